@@ -1,0 +1,6 @@
+namespace UfoClaw.Engine;
+
+/// <summary>Placeholder until the engine core lands.</summary>
+public static class Log
+{
+}
