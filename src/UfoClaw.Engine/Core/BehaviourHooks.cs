@@ -1,0 +1,36 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace UfoClaw.Engine;
+
+/// <summary>Which per-frame callbacks a behaviour type overrides, so the loop only visits those that do work.</summary>
+[Flags]
+internal enum BehaviourHooks
+{
+    None = 0,
+    Update = 1,
+    FixedUpdate = 2,
+    LateUpdate = 4,
+}
+
+internal static class BehaviourHookCache
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourHooks> s_cache = new();
+
+    public static BehaviourHooks For(Type type) => s_cache.GetOrAdd(type, Inspect);
+
+    private static BehaviourHooks Inspect(Type type)
+    {
+        var hooks = BehaviourHooks.None;
+        if (Overrides(type, nameof(Behaviour.Update))) hooks |= BehaviourHooks.Update;
+        if (Overrides(type, nameof(Behaviour.FixedUpdate))) hooks |= BehaviourHooks.FixedUpdate;
+        if (Overrides(type, nameof(Behaviour.LateUpdate))) hooks |= BehaviourHooks.LateUpdate;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.GetBaseDefinition().DeclaringType == typeof(Behaviour) && method.DeclaringType != typeof(Behaviour);
+    }
+}

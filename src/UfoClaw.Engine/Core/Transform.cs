@@ -1,0 +1,186 @@
+using System.Numerics;
+
+namespace UfoClaw.Engine;
+
+/// <summary>
+/// Position, rotation (degrees about the view axis) and scale of a node relative to its parent, y up.
+/// The world pose is cached and recomputed only after a change above or at this node.
+/// </summary>
+public class Transform
+{
+    private Vector3 m_localPosition;
+    private float m_localRotation;
+    private Vector3 m_localScale = Vector3.One;
+    private Matrix3x2 m_world = Matrix3x2.Identity;
+    private float m_worldZ;
+    private float m_worldRotation;
+    private Vector2 m_lossyScale = Vector2.One;
+    private bool m_dirty = true;
+
+    internal Transform(Node node) => Node = node;
+
+    public Node Node { get; }
+
+    public Transform? Parent => Node.Parent?.Transform;
+
+    public virtual Vector3 LocalPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            if (m_localPosition == value) return;
+            m_localPosition = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>Local rotation in degrees, counter-clockwise.</summary>
+    public float LocalRotation
+    {
+        get => m_localRotation;
+        set
+        {
+            if (m_localRotation == value) return;
+            m_localRotation = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => m_localScale;
+        set
+        {
+            if (m_localScale == value) return;
+            m_localScale = value;
+            Invalidate();
+        }
+    }
+
+    public Vector3 Position
+    {
+        get
+        {
+            Refresh();
+            return new Vector3(m_world.Translation, m_worldZ);
+        }
+        set
+        {
+            var parent = Parent;
+            if (parent is null)
+            {
+                LocalPosition = value;
+                return;
+            }
+            var local = parent.InverseTransformPoint(new Vector2(value.X, value.Y));
+            LocalPosition = new Vector3(local, value.Z - parent.Position.Z);
+        }
+    }
+
+    /// <summary>World rotation in degrees.</summary>
+    public float Rotation
+    {
+        get
+        {
+            Refresh();
+            return m_worldRotation;
+        }
+        set => LocalRotation = value - (Parent?.Rotation ?? 0f);
+    }
+
+    public Vector2 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return m_lossyScale;
+        }
+    }
+
+    public Matrix3x2 LocalToWorld
+    {
+        get
+        {
+            Refresh();
+            return m_world;
+        }
+    }
+
+    public Vector2 Right => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitX, LocalToWorld));
+
+    public Vector2 Up => Vector2.Normalize(Vector2.TransformNormal(Vector2.UnitY, LocalToWorld));
+
+    public void SetLossyScale(Vector2 scale)
+    {
+        var parentScale = Parent?.LossyScale ?? Vector2.One;
+        float sx = parentScale.X == 0 ? scale.X : scale.X / parentScale.X;
+        float sy = parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y;
+        LocalScale = new Vector3(sx, sy, m_localScale.Z);
+    }
+
+    public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
+
+    public Vector2 TransformDirection(Vector2 local) => Vector2.TransformNormal(local, LocalToWorld);
+
+    public Vector2 InverseTransformPoint(Vector2 world) =>
+        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(world, inverse) : Vector2.Zero;
+
+    public void Translate(Vector3 delta) => LocalPosition += delta;
+
+    /// <summary>The local offset that places this node in its parent; rect transforms derive it from their anchors.</summary>
+    protected virtual Vector2 LayoutOffset() => new(m_localPosition.X, m_localPosition.Y);
+
+    protected internal void Invalidate()
+    {
+        if (m_dirty) return;
+        m_dirty = true;
+        var children = Node.ChildList;
+        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        OnInvalidated();
+    }
+
+    /// <summary>Called when this transform's world pose went stale (rect transforms also drop cached rects).</summary>
+    protected virtual void OnInvalidated() { }
+
+    internal void OnHierarchyChanged()
+    {
+        m_dirty = false;
+        Invalidate();
+    }
+
+    protected internal Vector3 RawLocalPosition
+    {
+        get => m_localPosition;
+        set
+        {
+            m_localPosition = value;
+            Invalidate();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!m_dirty) return;
+        var offset = LayoutOffset();
+        var local = Matrix3x2.CreateScale(m_localScale.X, m_localScale.Y)
+                    * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
+                    * Matrix3x2.CreateTranslation(offset);
+        var parent = Parent;
+        if (parent is null)
+        {
+            m_world = local;
+            m_worldZ = m_localPosition.Z;
+            m_worldRotation = m_localRotation;
+            m_lossyScale = new Vector2(m_localScale.X, m_localScale.Y);
+        }
+        else
+        {
+            m_world = local * parent.LocalToWorld;
+            m_worldZ = m_localPosition.Z + parent.Position.Z;
+            m_worldRotation = m_localRotation + parent.Rotation;
+            var ps = parent.LossyScale;
+            m_lossyScale = new Vector2(m_localScale.X * ps.X, m_localScale.Y * ps.Y);
+        }
+        m_dirty = false;
+    }
+}

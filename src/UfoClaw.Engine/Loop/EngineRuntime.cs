@@ -1,0 +1,303 @@
+namespace UfoClaw.Engine;
+
+/// <summary>
+/// The engine: one main thread running frames. Each frame: input and main-thread work, scene operations,
+/// start callbacks, fixed steps of <see cref="GameTime.FixedDelta"/>, frame callbacks, routines,
+/// frame systems, late callbacks, drawing, end-of-frame routines.
+/// </summary>
+public sealed class EngineRuntime : IDisposable
+{
+    private readonly List<IFrameSystem> m_frameSystems = [];
+    private readonly List<IFixedStepSystem> m_fixedSystems = [];
+    private Renderer[] m_drawBuffer = new Renderer[256];
+    private double m_lastNow;
+    private double m_startNow;
+    private double m_fixedAccumulator;
+    private bool m_hadFocus = true;
+    private bool m_quitRequested;
+    private bool m_quitDone;
+    private bool m_disposed;
+
+    private EngineRuntime(IClock clock, IPlatform platform)
+    {
+        Clock = clock;
+        Platform = platform;
+        Lifecycle = new Lifecycle();
+        Scenes = new SceneDirector(Lifecycle);
+        Routines = new RoutineScheduler();
+        m_startNow = m_lastNow = clock.Now;
+    }
+
+    public static EngineRuntime? Current { get; private set; }
+
+    public IClock Clock { get; }
+
+    public IPlatform Platform { get; }
+
+    public Lifecycle Lifecycle { get; }
+
+    public SceneDirector Scenes { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public InputState Input { get; } = new();
+
+    public DrawList DrawList { get; } = new();
+
+    public ManualClock? ManualClock => Clock as ManualClock;
+
+    public bool IsQuitRequested => m_quitRequested;
+
+    /// <summary>The frame loop has finished its quit callbacks; the host should stop ticking.</summary>
+    public bool HasQuit => m_quitDone;
+
+    /// <summary>Starts a fresh engine, replacing any current one.</summary>
+    public static EngineRuntime Create(IClock? clock = null, IPlatform? platform = null)
+    {
+        Current?.Dispose();
+        GameTime.ResetAll();
+        Camera2D.ResetMain();
+        MainThread.BindToCurrentThread();
+        Application.IsQuitting = false;
+        Application.IsFocused = true;
+        var runtime = new EngineRuntime(clock ?? new RealClock(), platform ?? new HeadlessPlatform());
+        Current = runtime;
+        return runtime;
+    }
+
+    /// <summary>A headless engine on a manual clock, for tests.</summary>
+    public static EngineRuntime CreateHeadless() => Create(new ManualClock(), new HeadlessPlatform());
+
+    public static EngineRuntime Require() =>
+        Current ?? throw new InvalidOperationException("No engine is running: create one with EngineRuntime.Create first");
+
+    public void AddSystem(IFrameSystem system)
+    {
+        if (!m_frameSystems.Contains(system)) m_frameSystems.Add(system);
+    }
+
+    public void AddFixedSystem(IFixedStepSystem system)
+    {
+        if (!m_fixedSystems.Contains(system)) m_fixedSystems.Add(system);
+    }
+
+    public void RemoveSystem(IFrameSystem system) => m_frameSystems.Remove(system);
+
+    public void RemoveFixedSystem(IFixedStepSystem system) => m_fixedSystems.Remove(system);
+
+    public T? GetSystem<T>() where T : class
+    {
+        foreach (var s in m_frameSystems) if (s is T t) return t;
+        foreach (var s in m_fixedSystems) if (s is T t) return t;
+        return null;
+    }
+
+    public void RequestQuit() => m_quitRequested = true;
+
+    /// <summary>Advances the manual clock and runs one frame.</summary>
+    public void Step(float seconds)
+    {
+        (ManualClock ?? throw new InvalidOperationException("Step needs the manual clock")).Advance(seconds);
+        Tick();
+    }
+
+    public void StepFrames(int frames, float seconds = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++) Step(seconds);
+    }
+
+    /// <summary>Steps frames until the condition holds or the time runs out; returns whether it held.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds, float frame = 1f / 60f)
+    {
+        for (float t = 0; t < maxSeconds; t += frame)
+        {
+            if (condition()) return true;
+            Step(frame);
+        }
+        return condition();
+    }
+
+    /// <summary>Runs frames until the application quits.</summary>
+    public void Run()
+    {
+        while (!m_quitDone) Tick();
+    }
+
+    public void Tick()
+    {
+        if (m_disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
+        if (m_quitDone) return;
+        double now = Clock.Now;
+        float unscaled = (float)Math.Clamp(now - m_lastNow, 0, GameTime.MAX_DELTA);
+        m_lastNow = now;
+        float scaled = unscaled * GameTime.TimeScale;
+
+        GameTime.FrameCount++;
+        GameTime.UnscaledDelta = unscaled;
+        GameTime.Delta = scaled;
+        GameTime.UnscaledTime += unscaled;
+        GameTime.Time += scaled;
+        GameTime.RealtimeSinceStartup = now - m_startNow;
+
+        Input.BeginFrame();
+        Platform.PollInput(Input);
+        MainThread.Drain();
+        NoticeFocus();
+        if (Input.QuitRequested) m_quitRequested = true;
+
+        Scenes.AdvanceOperations();
+        Lifecycle.RunPendingStarts();
+        RunFixedSteps(scaled);
+        WalkUpdate(Lifecycle.UpdateList);
+        Routines.Advance(endOfFrame: false);
+        for (int i = 0; i < m_frameSystems.Count; i++) m_frameSystems[i].Update(scaled, unscaled);
+        WalkLate(Lifecycle.LateList);
+        Draw();
+        Routines.Advance(endOfFrame: true);
+
+        if (m_quitRequested) FinishQuit();
+    }
+
+    private void RunFixedSteps(float scaled)
+    {
+        m_fixedAccumulator += scaled;
+        float step = GameTime.FixedDelta;
+        if (step <= 0) return;
+        while (m_fixedAccumulator >= step - 1e-7)
+        {
+            m_fixedAccumulator -= step;
+            GameTime.InFixedStep = true;
+            GameTime.Delta = step;
+            Lifecycle.RunPendingStarts();
+            WalkFixed(Lifecycle.FixedList);
+            for (int i = 0; i < m_fixedSystems.Count; i++) m_fixedSystems[i].FixedStep(step);
+            GameTime.InFixedStep = false;
+        }
+        if (m_fixedAccumulator < 0) m_fixedAccumulator = 0;
+        GameTime.Delta = scaled;
+    }
+
+    private static void WalkUpdate(BehaviourList list)
+    {
+        list.BeginWalk();
+        try
+        {
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.m_live || !b.m_started) continue;
+                try { b.Update(); }
+                catch (Exception e) { Log.Exception(e, $"Update of {b}"); }
+            }
+        }
+        finally { list.EndWalk(); }
+    }
+
+    private static void WalkFixed(BehaviourList list)
+    {
+        list.BeginWalk();
+        try
+        {
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.m_live || !b.m_started) continue;
+                try { b.FixedUpdate(); }
+                catch (Exception e) { Log.Exception(e, $"FixedUpdate of {b}"); }
+            }
+        }
+        finally { list.EndWalk(); }
+    }
+
+    private static void WalkLate(BehaviourList list)
+    {
+        list.BeginWalk();
+        try
+        {
+            int count = list.Count;
+            for (int i = 0; i < count; i++)
+            {
+                var b = list[i];
+                if (b is null || !b.m_live || !b.m_started) continue;
+                try { b.LateUpdate(); }
+                catch (Exception e) { Log.Exception(e, $"LateUpdate of {b}"); }
+            }
+        }
+        finally { list.EndWalk(); }
+    }
+
+    private void Draw()
+    {
+        DrawList.Clear();
+        var list = Lifecycle.RendererList;
+        int n = 0;
+        list.BeginWalk();
+        try
+        {
+            if (m_drawBuffer.Length < list.Count) Array.Resize(ref m_drawBuffer, Math.Max(list.Count, m_drawBuffer.Length * 2));
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] is Renderer r && r.m_live) m_drawBuffer[n++] = r;
+            }
+            Array.Sort(m_drawBuffer, 0, n, RendererOrder.Instance);
+            for (int i = 0; i < n; i++)
+            {
+                var r = m_drawBuffer[i];
+                if (!r.m_live) continue;
+                try { r.Draw(DrawList); }
+                catch (Exception e) { Log.Exception(e, $"Draw of {r}"); }
+            }
+        }
+        finally
+        {
+            list.EndWalk();
+            Array.Clear(m_drawBuffer, 0, n);
+        }
+        DrawList.CurrentOwner = null;
+        Platform.Present(DrawList, Camera2D.Main?.Background ?? new Color(24, 28, 48));
+    }
+
+    private void NoticeFocus()
+    {
+        bool focus = Input.HasFocus;
+        if (focus == m_hadFocus) return;
+        m_hadFocus = focus;
+        Application.IsFocused = focus;
+        foreach (var b in AllAwokenBehaviours())
+        {
+            try { b.OnApplicationPause(!focus); }
+            catch (Exception e) { Log.Exception(e, $"OnApplicationPause of {b}"); }
+        }
+    }
+
+    private void FinishQuit()
+    {
+        if (m_quitDone) return;
+        Application.IsQuitting = true;
+        foreach (var b in AllAwokenBehaviours())
+        {
+            try { b.OnApplicationQuit(); }
+            catch (Exception e) { Log.Exception(e, $"OnApplicationQuit of {b}"); }
+        }
+        Preferences.FlushIfLoaded();
+        m_quitDone = true;
+    }
+
+    private List<Behaviour> AllAwokenBehaviours()
+    {
+        var all = new List<Behaviour>();
+        foreach (var root in Scenes.AllRoots().ToArray()) root.GetComponentsInChildren(all, includeInactive: true);
+        all.RemoveAll(static b => !b.m_awoken || b.m_destroyed);
+        return all;
+    }
+
+    public void Dispose()
+    {
+        if (m_disposed) return;
+        m_disposed = true;
+        Platform.Dispose();
+        if (Current == this) Current = null;
+    }
+}

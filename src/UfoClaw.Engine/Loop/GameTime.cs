@@ -1,0 +1,40 @@
+namespace UfoClaw.Engine;
+
+/// <summary>
+/// Frame time as the game reads it. Inside a physics step <see cref="Delta"/> is the fixed step,
+/// as behaviours expect when they integrate in their step callback.
+/// </summary>
+public static class GameTime
+{
+    public const float DEFAULT_FIXED_DELTA = 0.02f;
+
+    /// <summary>Longest frame the simulation accepts; a longer stall is cut so physics never spirals.</summary>
+    public const float MAX_DELTA = 0.25f;
+
+    private static float s_timeScale = 1f;
+
+    public static float Delta { get; internal set; }
+    public static float UnscaledDelta { get; internal set; }
+    public static float Time { get; internal set; }
+    public static float UnscaledTime { get; internal set; }
+    public static float FixedDelta { get; set; } = DEFAULT_FIXED_DELTA;
+    public static double RealtimeSinceStartup { get; internal set; }
+    public static long FrameCount { get; internal set; }
+    public static bool InFixedStep { get; internal set; }
+
+    public static float TimeScale
+    {
+        get => s_timeScale;
+        set => s_timeScale = value < 0 ? 0 : value;
+    }
+
+    internal static void ResetAll()
+    {
+        Delta = UnscaledDelta = Time = UnscaledTime = 0;
+        RealtimeSinceStartup = 0;
+        FrameCount = 0;
+        InFixedStep = false;
+        s_timeScale = 1f;
+        FixedDelta = DEFAULT_FIXED_DELTA;
+    }
+}

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace UfoClaw.Engine;
+
+/// <summary>The design resolution every screen is laid out in; the backend letterboxes it into the window.</summary>
+public static class Screen
+{
+    public const float DESIGN_WIDTH = 1080f;
+    public const float DESIGN_HEIGHT = 1920f;
+
+    public static Vector2 DesignSize => new(DESIGN_WIDTH, DESIGN_HEIGHT);
+
+    /// <summary>The window's size in real pixels, as the platform last reported it.</summary>
+    public static Vector2 WindowSize { get; internal set; } = new(540, 960);
+}

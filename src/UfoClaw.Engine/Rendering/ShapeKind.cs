@@ -1,0 +1,8 @@
+namespace UfoClaw.Engine;
+
+public enum ShapeKind
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+}

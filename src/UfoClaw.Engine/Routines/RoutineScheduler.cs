@@ -1,0 +1,26 @@
+namespace UfoClaw.Engine;
+
+/// <summary>Advances every running routine once per frame, after the frame callbacks.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> m_running = [];
+
+    public int Count => m_running.Count;
+
+    internal void Start(Routine routine)
+    {
+        if (routine.Advance()) m_running.Add(routine);
+    }
+
+    internal void Advance(bool endOfFrame)
+    {
+        int count = m_running.Count;
+        for (int i = 0; i < count && i < m_running.Count; i++)
+        {
+            var routine = m_running[i];
+            if (routine.IsDone || !routine.Ready(endOfFrame)) continue;
+            routine.Advance();
+        }
+        m_running.RemoveAll(static r => r.IsDone);
+    }
+}
