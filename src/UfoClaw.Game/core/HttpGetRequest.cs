@@ -3,14 +3,14 @@ using System.Net.Http;
 namespace UfoClaw.Core;
 
 /// <summary>One HTTP GET whose answer is read whole: status, bytes and text, or the error.</summary>
-public sealed class WebRequest : IDisposable
+public sealed class HttpGetRequest : IDisposable
 {
     private static readonly HttpClient s_client = new() { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
 
     private CancellationTokenSource? m_cancel;
     private Task? m_task;
 
-    public WebRequest(string url)
+    public HttpGetRequest(string url)
     {
         Url = url ?? throw new ArgumentNullException(nameof(url));
     }
