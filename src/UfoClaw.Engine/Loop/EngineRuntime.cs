@@ -135,8 +135,8 @@ public sealed class EngineRuntime : IDisposable
         GameTime.FrameCount++;
         GameTime.UnscaledDelta = unscaled;
         GameTime.Delta = scaled;
-        GameTime.UnscaledTime += unscaled;
-        GameTime.Time += scaled;
+        GameTime.UnscaledTimeAsDouble += unscaled;
+        GameTime.TimeAsDouble += scaled;
         GameTime.RealtimeSinceStartup = now - m_startNow;
 
         Input.BeginFrame();
