@@ -4,7 +4,7 @@ namespace UfoClaw.Server.Cloud;
 /// A cloud call that fails on purpose: the code and message go back to the client as the Parse error body,
 /// and the call's transaction is rolled back.
 /// </summary>
-public sealed class CloudException : Exception
+internal sealed class CloudException : Exception
 {
     public CloudException(RESPONSE_ERROR_CODE code, string message) : base(message)
     {

@@ -4,7 +4,7 @@ namespace UfoClaw.Server.Cloud;
 /// The error codes a failed cloud call answers with. Below 1000 they are the Parse client's own numbers,
 /// from 100000 up the game's. The client decides its retries and popups by these numbers, so they never change.
 /// </summary>
-public enum RESPONSE_ERROR_CODE
+internal enum RESPONSE_ERROR_CODE
 {
     OTHER_CAUSE = -1,
     INTERNAL_SERVER_ERROR = 1,

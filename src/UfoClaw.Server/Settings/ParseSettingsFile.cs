@@ -6,7 +6,7 @@ namespace UfoClaw.Server.Settings;
 /// data/settings/parseSettings.json, the server-set file the game reads too: the sets (name, server address,
 /// application id, client key, LiveQuery address) and which set a development and a release build use.
 /// </summary>
-public sealed class ParseSettingsFile
+internal sealed class ParseSettingsFile
 {
     public const string FILE_NAME = "parseSettings.json";
 

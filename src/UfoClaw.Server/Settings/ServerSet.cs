@@ -1,7 +1,7 @@
 namespace UfoClaw.Server.Settings;
 
 /// <summary>One backend the game can talk to, as the server-set file describes it.</summary>
-public sealed class ServerSet
+internal sealed class ServerSet
 {
     public required string Name { get; init; }
 
