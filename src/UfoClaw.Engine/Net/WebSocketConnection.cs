@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using System.Text;
+using System.Threading.Channels;
 
 namespace UfoClaw.Engine;
 
@@ -15,7 +16,7 @@ public sealed class WebSocketConnection : IDisposable
     private readonly Uri m_uri;
     private readonly ClientWebSocket m_socket = new();
     private readonly CancellationTokenSource m_cancel = new();
-    private readonly SemaphoreSlim m_sendLock = new(1, 1);
+    private readonly Channel<byte[]> m_outgoing = Channel.CreateUnbounded<byte[]>(new UnboundedChannelOptions { SingleReader = true });
     private volatile WebSocketState m_state = WebSocketState.Closed;
     private int m_closedReported;
 
@@ -56,23 +57,21 @@ public sealed class WebSocketConnection : IDisposable
             MainThread.Post(() => ErrorRaised?.Invoke("send on a socket that is not open"));
             return;
         }
-        var bytes = Encoding.UTF8.GetBytes(text);
-        _ = Task.Run(async () =>
+        m_outgoing.Writer.TryWrite(Encoding.UTF8.GetBytes(text));
+    }
+
+    // One writer drains the queue, so frames leave in the order they were sent.
+    private async Task SendLoopAsync()
+    {
+        try
         {
-            await m_sendLock.WaitAsync(m_cancel.Token).ConfigureAwait(false);
-            try
-            {
+            await foreach (var bytes in m_outgoing.Reader.ReadAllAsync(m_cancel.Token).ConfigureAwait(false))
                 await m_socket.SendAsync(bytes, WebSocketMessageType.Text, true, m_cancel.Token).ConfigureAwait(false);
-            }
-            catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
-            {
-                Fail("send failed: " + e.Message);
-            }
-            finally
-            {
-                m_sendLock.Release();
-            }
-        });
+        }
+        catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
+        {
+            if (!m_cancel.IsCancellationRequested && m_state == WebSocketState.Open) Fail("send failed: " + e.Message);
+        }
     }
 
     /// <summary>Closes the socket politely; the close callback follows on the main thread.</summary>
@@ -102,6 +101,7 @@ public sealed class WebSocketConnection : IDisposable
             await m_socket.ConnectAsync(m_uri, m_cancel.Token).ConfigureAwait(false);
             HandshakeStatus = (int)m_socket.HttpStatusCode;
             m_state = WebSocketState.Open;
+            _ = Task.Run(SendLoopAsync);
             MainThread.Post(() => Opened?.Invoke());
         }
         catch (Exception e) when (e is WebSocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException or System.Net.Http.HttpRequestException)
