@@ -30,7 +30,7 @@ public sealed class LoveTimeResult
     public bool DequeueNextLoveDate() => NextLoveDateQueue.TryDequeue(out _);
 
     /// <summary>The optional list under the key, or null when the key is missing.</summary>
-    internal static LoveTimeResult? TryRead(IDictionary<string, object?> map, string key)
+    internal static LoveTimeResult? TryRead(IDictionary<string, object?>? map, string key)
     {
         var list = ParseUtils.TryGetList(map, key);
         return list is null ? null : new LoveTimeResult(list);
