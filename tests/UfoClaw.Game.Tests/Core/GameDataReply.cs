@@ -43,6 +43,8 @@ internal static class GameDataReply
         ["finalWorld"] = new Dictionary<string, object?> { ["worldIndex"] = 41L },
         ["deleteGracePeriod"] = 129_600_000L,
         ["squadron"] = new Dictionary<string, object?> { ["maxSquad"] = 30L },
+        ["resourceTypeData"] = new Dictionary<string, object?>(),
+        ["clawData"] = new Dictionary<string, object?>(),
     };
 
     public static GetGameDataResult From(Dictionary<string, object?> result)
