@@ -1,6 +1,51 @@
+using UfoClaw.App.Showcases;
+using UfoClaw.Engine.Raylib;
+
 namespace UfoClaw.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine($"Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 2;
+        }
+
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "The game stopped");
+            return 1;
+        }
+    }
+
+    private static int Run(LaunchOptions options)
+    {
+        string showcase = options.Showcase ?? "engine";
+        if (!ShowcaseRegistry.TryGet(showcase, out var build))
+        {
+            Console.Error.WriteLine($"Unknown showcase '{showcase}'. Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 2;
+        }
+
+        using var platform = new RaylibPlatform("UfoClaw", FontPaths.ForId, options.Script, options.Width, options.Height);
+        using var runtime = EngineRuntime.Create(new RealClock(), platform);
+        runtime.Scenes.Register(0, showcase, build);
+        runtime.Scenes.Load(0);
+        if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
+        runtime.Run();
+        Log.Info("Goodbye");
+        return 0;
+    }
 }

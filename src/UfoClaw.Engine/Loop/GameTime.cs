@@ -15,8 +15,11 @@ public static class GameTime
 
     public static float Delta { get; internal set; }
     public static float UnscaledDelta { get; internal set; }
-    public static float Time { get; internal set; }
-    public static float UnscaledTime { get; internal set; }
+    /// <summary>Scaled seconds since start; <see cref="TimeAsDouble"/> keeps full precision over long sessions.</summary>
+    public static float Time => (float)TimeAsDouble;
+    public static float UnscaledTime => (float)UnscaledTimeAsDouble;
+    public static double TimeAsDouble { get; internal set; }
+    public static double UnscaledTimeAsDouble { get; internal set; }
     public static float FixedDelta { get; set; } = DEFAULT_FIXED_DELTA;
     public static double RealtimeSinceStartup { get; internal set; }
     public static long FrameCount { get; internal set; }
@@ -30,7 +33,8 @@ public static class GameTime
 
     internal static void ResetAll()
     {
-        Delta = UnscaledDelta = Time = UnscaledTime = 0;
+        Delta = UnscaledDelta = 0;
+        TimeAsDouble = UnscaledTimeAsDouble = 0;
         RealtimeSinceStartup = 0;
         FrameCount = 0;
         InFixedStep = false;

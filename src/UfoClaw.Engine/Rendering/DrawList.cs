@@ -37,13 +37,15 @@ public sealed class DrawList
         c.Origin = origin;
     }
 
-    public void StrokeRect(Rect dest, Color color, float thickness, float cornerRadius = 0)
+    public void StrokeRect(Rect dest, Color color, float thickness, float cornerRadius = 0, float rotation = 0, Vector2 origin = default)
     {
         ref var c = ref Next(DrawKind.RectOutline);
         c.Dest = dest;
         c.Color = color;
         c.Thickness = thickness;
         c.Radius = cornerRadius;
+        c.Rotation = rotation;
+        c.Origin = origin;
     }
 
     public void Gradient(Rect dest, Color top, Color bottom)

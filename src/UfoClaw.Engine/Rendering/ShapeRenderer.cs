@@ -34,6 +34,6 @@ public sealed class ShapeRenderer : Renderer
         var rect = new Rect(center.X - size.X * 0.5f, center.Y - size.Y * 0.5f, size.X, size.Y);
         float radius = Shape == ShapeKind.RoundedRectangle ? MathF.Min(size.X, size.Y) * 0.2f : 0;
         list.FillRect(rect, Color, radius, -Transform.Rotation, size * 0.5f);
-        if (OutlineWidth > 0 && Outline.A > 0) list.StrokeRect(rect, Outline, OutlineWidth, radius);
+        if (OutlineWidth > 0 && Outline.A > 0) list.StrokeRect(rect, Outline, OutlineWidth, radius, -Transform.Rotation, size * 0.5f);
     }
 }

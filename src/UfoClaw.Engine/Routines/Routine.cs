@@ -99,7 +99,7 @@ public sealed class Routine
                 break;
             case WaitSeconds seconds:
                 ResumeRealtime = seconds.Realtime;
-                ResumeTime = (seconds.Realtime ? GameTime.RealtimeSinceStartup : GameTime.Time) + seconds.Duration;
+                ResumeTime = (seconds.Realtime ? GameTime.RealtimeSinceStartup : GameTime.TimeAsDouble) + seconds.Duration;
                 ResumeFrame = 0;
                 break;
             case WaitCondition condition:
@@ -123,7 +123,7 @@ public sealed class Routine
         if (Condition is not null) return Condition.Satisfied();
         if (ResumeFrame == 0)
         {
-            double now = ResumeRealtime ? GameTime.RealtimeSinceStartup : GameTime.Time;
+            double now = ResumeRealtime ? GameTime.RealtimeSinceStartup : GameTime.TimeAsDouble;
             return now >= ResumeTime - 1e-6;
         }
         return GameTime.FrameCount >= ResumeFrame;

@@ -1,0 +1,134 @@
+using System.Numerics;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+using RlRect = Raylib_cs.Rectangle;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace UfoClaw.Engine.Raylib;
+
+/// <summary>Draws one frame's draw list with raylib, scaled into the letterboxed design area.</summary>
+internal sealed class DrawListPainter
+{
+    private const int CORNER_SEGMENTS = 8;
+
+    private readonly TextureCache m_textures;
+    private readonly FontCache m_fonts;
+    private readonly Stack<Rect> m_clips = new();
+
+    public DrawListPainter(TextureCache textures, FontCache fonts)
+    {
+        m_textures = textures;
+        m_fonts = fonts;
+    }
+
+    public void Paint(DrawList list, Color background, Letterbox box)
+    {
+        var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
+        RL.BeginMode2D(camera);
+        RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        m_clips.Clear();
+        foreach (ref readonly var c in list.Commands) Paint(in c, box);
+        if (m_clips.Count > 0) RL.EndScissorMode();
+        RL.EndMode2D();
+    }
+
+    private void Paint(in DrawCommand c, Letterbox box)
+    {
+        var color = Convert(c.Color);
+        switch (c.Kind)
+        {
+            case DrawKind.Rect:
+                PaintRect(in c, color);
+                break;
+            case DrawKind.RectOutline:
+                PaintOutline(in c, color);
+                break;
+            case DrawKind.Gradient:
+                RL.DrawRectangleGradientV((int)c.Dest.X, (int)c.Dest.Y, (int)MathF.Ceiling(c.Dest.Width), (int)MathF.Ceiling(c.Dest.Height), color, Convert(c.Color2));
+                break;
+            case DrawKind.Circle:
+                if (c.Thickness > 0) RL.DrawRing(c.A, MathF.Max(0, c.Radius - c.Thickness), c.Radius, 0, 360, 48, color);
+                else RL.DrawCircleV(c.A, c.Radius, color);
+                break;
+            case DrawKind.Line:
+                RL.DrawLineEx(c.A, c.B, c.Thickness, color);
+                break;
+            case DrawKind.Triangle:
+                // raylib wants counter-clockwise points on screen.
+                if (Cross(c.A, c.B, c.C) < 0) RL.DrawTriangle(c.A, c.B, c.C, color);
+                else RL.DrawTriangle(c.A, c.C, c.B, color);
+                break;
+            case DrawKind.Texture when c.Texture is not null && !c.Texture.IsDisposed:
+                var texture = m_textures.Get(c.Texture);
+                var dest = new RlRect(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
+                RL.DrawTexturePro(texture, ToRl(c.Source), dest, c.Origin, c.Rotation, color);
+                break;
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
+                var font = m_fonts.Get(c.FontId, c.Text);
+                if (c.Rotation != 0) RL.DrawTextPro(font, c.Text, c.A, Vector2.Zero, c.Rotation, c.FontSize, c.Spacing, color);
+                else RL.DrawTextEx(font, c.Text, c.A, c.FontSize, c.Spacing, color);
+                break;
+            case DrawKind.PushClip:
+                var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(c.Dest) : c.Dest;
+                m_clips.Push(clip);
+                BeginClip(clip, box);
+                break;
+            case DrawKind.PopClip:
+                if (m_clips.Count == 0) break;
+                m_clips.Pop();
+                RL.EndScissorMode();
+                if (m_clips.Count > 0) BeginClip(m_clips.Peek(), box);
+                break;
+        }
+    }
+
+    private static void PaintRect(in DrawCommand c, RlColor color)
+    {
+        var rect = BeginRotation(in c);
+        if (c.Radius > 0) RL.DrawRectangleRounded(rect, Roundness(c.Dest, c.Radius), CORNER_SEGMENTS, color);
+        else RL.DrawRectangleRec(rect, color);
+        EndRotation(in c);
+    }
+
+    private static void PaintOutline(in DrawCommand c, RlColor color)
+    {
+        var rect = BeginRotation(in c);
+        if (c.Radius > 0) RL.DrawRectangleRoundedLinesEx(rect, Roundness(c.Dest, c.Radius), CORNER_SEGMENTS, c.Thickness, color);
+        else RL.DrawRectangleLinesEx(rect, c.Thickness, color);
+        EndRotation(in c);
+    }
+
+    // A rotated rectangle is drawn unrotated in a frame turned about its origin, so corners stay round.
+    private static RlRect BeginRotation(in DrawCommand c)
+    {
+        if (c.Rotation == 0) return ToRl(c.Dest);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, 0);
+        Rlgl.Rotatef(c.Rotation, 0, 0, 1);
+        return new RlRect(-c.Origin.X, -c.Origin.Y, c.Dest.Width, c.Dest.Height);
+    }
+
+    private static void EndRotation(in DrawCommand c)
+    {
+        if (c.Rotation != 0) Rlgl.PopMatrix();
+    }
+
+    private static void BeginClip(Rect clip, Letterbox box)
+    {
+        var min = box.DesignToWindow(clip.Min);
+        var max = box.DesignToWindow(clip.Max);
+        RL.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+    }
+
+    private static float Roundness(Rect r, float radius)
+    {
+        float shorter = MathF.Min(r.Width, r.Height);
+        return shorter <= 0 ? 0 : Math.Clamp(radius * 2f / shorter, 0f, 1f);
+    }
+
+    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => (b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X);
+
+    private static RlRect ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
+
+    private static RlColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
+
+namespace UfoClaw.Engine.Raylib;
+
+/// <summary>
+/// The desktop platform: a resizable portrait window that letterboxes the design space, the mouse as the
+/// finger, Escape as the back key, the close button as quit. It can also replay a small script of clicks
+/// and screenshots, so end-to-end tests drive the real window.
+/// </summary>
+public sealed class RaylibPlatform : IPlatform
+{
+    public const int DEFAULT_WIDTH = 540;
+    public const int DEFAULT_HEIGHT = 960;
+
+    private readonly TextureCache m_textures = new();
+    private readonly FontCache m_fonts;
+    private readonly DrawListPainter m_painter;
+    private readonly List<ScriptedAction> m_script;
+    private readonly double m_startTime;
+    private bool m_everFocused;
+    private bool m_scriptedRelease;
+    private Vector2 m_scriptedPosition;
+    private bool m_scriptedBack;
+    private Letterbox m_letterbox;
+    private bool m_disposed;
+
+    public RaylibPlatform(string title, Func<int, string?> fontPaths, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        RL.SetWindowMinSize(270, 480);
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(60);
+        m_fonts = new FontCache(fontPaths);
+        m_painter = new DrawListPainter(m_textures, m_fonts);
+        m_script = (script ?? []).OrderBy(a => a.AtSeconds).ToList();
+        m_startTime = RL.GetTime();
+        Screen.WindowSize = new Vector2(width, height);
+    }
+
+    public string Name => "raylib";
+
+    public bool HasWindow => true;
+
+    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+
+    public void PollInput(InputState input)
+    {
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        Screen.WindowSize = new Vector2(w, h);
+        m_letterbox = Letterbox.For(w, h);
+
+        input.PointerPosition = m_letterbox.WindowToDesign(RL.GetMousePosition());
+        if (RL.IsMouseButtonPressed(MouseButton.Left)) input.Press(input.PointerPosition);
+        if (RL.IsMouseButtonReleased(MouseButton.Left)) input.Release(input.PointerPosition);
+        input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        input.ScrollDelta = RL.GetMouseWheelMove();
+        input.BackPressed = RL.IsKeyPressed(KeyboardKey.Escape);
+        ReadKeys(input);
+
+        // Without a window manager the window may never report focus; only a real loss counts as a pause.
+        bool focused = RL.IsWindowFocused();
+        m_everFocused |= focused;
+        input.HasFocus = !RL.IsWindowMinimized() && (focused || !m_everFocused);
+        input.QuitRequested |= RL.WindowShouldClose();
+
+        ApplyScript(input);
+    }
+
+    public void Present(DrawList drawList, Engine.Color background)
+    {
+        m_textures.ReleaseDisposed();
+        RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        m_painter.Paint(drawList, background, m_letterbox);
+        TakeDueScreenshots();
+        RL.EndDrawing();
+    }
+
+    private static void ReadKeys(InputState input)
+    {
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed()) input.AddTyped(c);
+        AddKey(input, KeyboardKey.Enter, "enter");
+        AddKey(input, KeyboardKey.KpEnter, "enter");
+        AddKey(input, KeyboardKey.Backspace, "backspace");
+        AddKey(input, KeyboardKey.Delete, "delete");
+        AddKey(input, KeyboardKey.Left, "left");
+        AddKey(input, KeyboardKey.Right, "right");
+        AddKey(input, KeyboardKey.Up, "up");
+        AddKey(input, KeyboardKey.Down, "down");
+        AddKey(input, KeyboardKey.Home, "home");
+        AddKey(input, KeyboardKey.End, "end");
+        AddKey(input, KeyboardKey.Tab, "tab");
+        AddKey(input, KeyboardKey.F1, "f1");
+        bool ctrl = RL.IsKeyDown(KeyboardKey.LeftControl) || RL.IsKeyDown(KeyboardKey.RightControl);
+        if (ctrl && IsPressedOrRepeated(KeyboardKey.V)) input.KeysPressed.Add("paste");
+        if (ctrl && IsPressedOrRepeated(KeyboardKey.C)) input.KeysPressed.Add("copy");
+        if (ctrl && IsPressedOrRepeated(KeyboardKey.A)) input.KeysPressed.Add("select-all");
+    }
+
+    private static void AddKey(InputState input, KeyboardKey key, string name)
+    {
+        if (IsPressedOrRepeated(key)) input.KeysPressed.Add(name);
+    }
+
+    private static bool IsPressedOrRepeated(KeyboardKey key) => RL.IsKeyPressed(key) || RL.IsKeyPressedRepeat(key);
+
+    /// <summary>The clipboard's text, for paste into input fields.</summary>
+    public static string Clipboard
+    {
+        get => RL.GetClipboardText_() ?? "";
+        set => RL.SetClipboardText(value);
+    }
+
+    private double Elapsed => RL.GetTime() - m_startTime;
+
+    private void ApplyScript(InputState input)
+    {
+        if (m_scriptedRelease)
+        {
+            input.Release(m_scriptedPosition);
+            m_scriptedRelease = false;
+        }
+        if (m_scriptedBack)
+        {
+            m_scriptedBack = false;
+        }
+        double now = Elapsed;
+        while (m_script.Count > 0 && m_script[0].Kind != ScriptedActionKind.Screenshot && m_script[0].AtSeconds <= now)
+        {
+            var action = m_script[0];
+            m_script.RemoveAt(0);
+            if (action.Kind == ScriptedActionKind.Click)
+            {
+                input.Press(action.Position);
+                m_scriptedPosition = action.Position;
+                m_scriptedRelease = true;
+                return;
+            }
+            input.BackPressed = true;
+            m_scriptedBack = true;
+        }
+    }
+
+    private void TakeDueScreenshots()
+    {
+        double now = Elapsed;
+        for (int i = 0; i < m_script.Count; i++)
+        {
+            var action = m_script[i];
+            if (action.Kind != ScriptedActionKind.Screenshot || action.AtSeconds > now) continue;
+            m_script.RemoveAt(i--);
+            var image = RL.LoadImageFromScreen();
+            try
+            {
+                var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(action.Path!));
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                if (!RL.ExportImage(image, action.Path!)) Log.Error($"Screenshot could not be written to {action.Path}");
+                else Log.Info($"Screenshot written to {action.Path}");
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (m_disposed) return;
+        m_disposed = true;
+        m_fonts.Dispose();
+        m_textures.Dispose();
+        RL.CloseWindow();
+    }
+}

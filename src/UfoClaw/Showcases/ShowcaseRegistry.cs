@@ -1,0 +1,14 @@
+namespace UfoClaw.App.Showcases;
+
+/// <summary>Small scenes that exercise one engine facility in the real window (for tools and end-to-end tests).</summary>
+public static class ShowcaseRegistry
+{
+    private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = EngineShowcase.Build,
+    };
+
+    public static IEnumerable<string> Names => s_showcases.Keys.Order();
+
+    public static bool TryGet(string name, out Action<Scene> build) => s_showcases.TryGetValue(name, out build!);
+}

@@ -1,0 +1,175 @@
+using System.Collections;
+using UfoClaw.Engine;
+
+namespace UfoClaw.Engine.Tests.Routines;
+
+public sealed class RoutineTests : EngineTest
+{
+    private readonly List<string> m_log = [];
+
+    private Host NewHost() => new Node("Host").AddComponent<Host>();
+
+    [Fact]
+    public void A_routine_runs_to_its_first_wait_at_once_then_once_per_frame()
+    {
+        var host = NewHost();
+        host.StartRoutine(Steps());
+        Assert.Equal(["a"], m_log);
+
+        Runtime.Step(0.016f);
+        Assert.Equal(["a", "b"], m_log);
+        Runtime.Step(0.016f);
+        Assert.Equal(["a", "b", "c"], m_log);
+
+        IEnumerator Steps()
+        {
+            m_log.Add("a");
+            yield return null;
+            m_log.Add("b");
+            yield return Wait.NextFrame;
+            m_log.Add("c");
+        }
+    }
+
+    [Fact]
+    public void Scaled_waits_follow_time_scale_and_real_waits_do_not()
+    {
+        var host = NewHost();
+        var scaled = host.StartRoutine(WaitThen(Wait.Seconds(1f), "scaled"));
+        var real = host.StartRoutine(WaitThen(Wait.RealSeconds(1f), "real"));
+        GameTime.TimeScale = 0.5f;
+
+        Runtime.StepFrames(55, 0.02f); // 1.1 s real, 0.55 s scaled
+        Assert.Equal(["real"], m_log);
+        Runtime.StepFrames(50, 0.02f);
+        Assert.Equal(["real", "scaled"], m_log);
+        Assert.True(scaled.IsDone && real.IsDone);
+    }
+
+    [Fact]
+    public void A_wait_of_one_point_nine_five_seconds_resumes_on_the_first_frame_at_or_after_it()
+    {
+        var host = NewHost();
+        float resumedAt = -1;
+        host.StartRoutine(Timed());
+        Runtime.StepFrames(200, 0.01f);
+        Assert.Equal(1.95f, resumedAt, 2);
+
+        IEnumerator Timed()
+        {
+            yield return Wait.Seconds(1.95f);
+            resumedAt = GameTime.Time;
+        }
+    }
+
+    [Fact]
+    public void Conditions_nested_steps_and_other_routines_can_be_waited_for()
+    {
+        var host = NewHost();
+        bool gate = false;
+        var inner = host.StartRoutine(WaitThen(Wait.Until(() => gate), "gate"));
+        host.StartRoutine(Outer());
+
+        Runtime.StepFrames(3);
+        Assert.Equal(["nested"], m_log);
+        gate = true;
+        Runtime.StepFrames(2);
+        Assert.Equal(["nested", "gate", "after inner"], m_log);
+
+        IEnumerator Outer()
+        {
+            yield return Nested();
+            yield return inner;
+            m_log.Add("after inner");
+        }
+
+        IEnumerator Nested()
+        {
+            m_log.Add("nested");
+            yield break;
+        }
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop all")]
+    public void A_routine_stops_silently_with_its_owner(string how)
+    {
+        var host = NewHost();
+        var routine = host.StartRoutine(Forever());
+        Runtime.StepFrames(2);
+        int before = m_log.Count;
+
+        switch (how)
+        {
+            case "disable": host.Enabled = false; break;
+            case "deactivate": host.Node.SetActive(false); break;
+            case "destroy": Node.Destroy(host.Node); break;
+            default: host.StopAllRoutines(); break;
+        }
+        Runtime.StepFrames(3);
+
+        Assert.True(routine.IsDone);
+        Assert.Equal(before, m_log.Count);
+        Assert.Equal(0, Runtime.Routines.Count);
+        Assert.DoesNotContain(Logs.Entries, e => e.Level == LogLevel.Error);
+
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                m_log.Add("tick");
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void End_of_frame_waits_resume_after_drawing_in_the_same_frame()
+    {
+        var host = NewHost();
+        new Node("Painter").AddComponent(new Painter(m_log));
+        Runtime.Step(0.016f);
+        m_log.Clear();
+        host.StartRoutine(AtEnd());
+        Runtime.Step(0.016f);
+        Assert.Equal(["draw", "end of frame"], m_log);
+
+        IEnumerator AtEnd()
+        {
+            yield return Wait.EndOfFrame;
+            m_log.Add("end of frame");
+        }
+    }
+
+    [Fact]
+    public void A_throwing_routine_is_logged_and_stopped()
+    {
+        var host = NewHost();
+        var routine = host.StartRoutine(Throws());
+        Runtime.Step(0.016f);
+        Assert.True(routine.IsDone);
+        Assert.True(Logs.Contains(LogLevel.Error, "Routine of Host"));
+
+        static IEnumerator Throws()
+        {
+            yield return null;
+            throw new InvalidOperationException("bad step");
+        }
+    }
+
+    private IEnumerator WaitThen(Wait wait, string label)
+    {
+        yield return wait;
+        m_log.Add(label);
+    }
+
+    private sealed class Host : Behaviour;
+
+    private sealed class Painter(List<string> log) : Renderer
+    {
+        protected internal override void Draw(DrawList list) => log.Add("draw");
+    }
+}
