@@ -375,7 +375,7 @@ public sealed class TextLayoutEngine
             };
             if (settings.RightToLeft) ReverseVisible(start, count);
             int firstChar = layout.Characters.Count;
-            EmitLine(parsed, l, start, count, x0, y0 + baseline, layout, ref visible);
+            EmitLine(parsed, l, start, count, x0, y0 + baseline, settings.CharacterSpacing * 0.01f, layout, ref visible);
             layout.Lines.Add(new TextLineInfo(x0, width, y0 + baseline - a, y0 + baseline, y0 + baseline + d, firstChar, layout.Characters.Count - firstChar));
         }
         layout.VisibleCharacterCount = visible;
@@ -407,7 +407,7 @@ public sealed class TextLayoutEngine
         m_order.Reverse(start, end - start);
     }
 
-    private void EmitLine(ParsedText parsed, int line, int start, int count, float x0, float baselineY, TextLayout layout, ref int visible)
+    private void EmitLine(ParsedText parsed, int line, int start, int count, float x0, float baselineY, float spacingPerEm, TextLayout layout, ref int visible)
     {
         var elements = parsed.Elements;
         float x = x0;
@@ -427,6 +427,7 @@ public sealed class TextLayoutEngine
                 Position = new Vector2(runX, baselineY - runAscent),
                 Size = runSize,
                 FaceId = runFace,
+                Spacing = spacingPerEm * runSize,
                 Color = runColor,
                 HasColor = runHasColor,
                 Alpha = runAlpha,
