@@ -18,7 +18,17 @@ public sealed class Canvas : Renderer
     private long m_layoutFrame = -1;
     private EngineRuntime? m_runtime;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    private CanvasRenderMode m_renderMode = CanvasRenderMode.ScreenSpace;
+
+    public CanvasRenderMode RenderMode
+    {
+        get => m_renderMode;
+        set
+        {
+            m_renderMode = value;
+            if (RectTransform is { } rt) rt.RootSize = value == CanvasRenderMode.ScreenSpace ? m_referenceResolution : null;
+        }
+    }
 
     /// <summary>The camera a world-space canvas is seen through; the main camera when none is set.</summary>
     public Camera2D? WorldCamera { get; set; }

@@ -6,7 +6,7 @@ namespace UfoClaw.Engine;
 /// Turns the frame's pointer input into UI events: enter and exit, down, up, click (after release on the
 /// node that took the press), begin drag, drag, end drag and scroll. The top-most raycast target under the
 /// pointer receives them, and each event goes to the nearest node at or above it that handles it. A drag
-/// taken by a parent (a scroll view) cancels the press of the child it started on. One event system runs
+/// is never a click, and a drag taken by a parent (a scroll view) also releases the child it started on. One event system runs
 /// per engine; canvases make it when the first of them wakes.
 /// </summary>
 public sealed class EventSystem : Behaviour
@@ -166,6 +166,8 @@ public sealed class EventSystem : Behaviour
         {
             Execute(drag, data, s_beginDrag);
             data.Dragging = true;
+            // A press that turned into a drag is no click, even on a node that takes both.
+            data.EligibleForClick = false;
         }
         if (!data.Dragging || !data.IsPointerMoving) return;
         if (data.PointerPress is { } press && press != drag)
