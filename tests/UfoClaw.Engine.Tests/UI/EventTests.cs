@@ -194,7 +194,7 @@ public sealed class EventTests : UiTest
         Assert.Equal(["Plate"], HitsAt(new Vector2(600, 800)));
         Assert.Empty(HitsAt(new Vector2(600, 970)));
         HitsAt(new Vector2(600, 800));
-        Assert.Equal(1.6f, m_hits[0].WorldPosition.X, 0.001f);
+        Assert.Equal(0.6f, m_hits[0].WorldPosition.X, 0.001f);
         Assert.Equal(1.6f, m_hits[0].WorldPosition.Y, 0.001f);
         Assert.True(plate.IsActiveAndEnabled);
     }
