@@ -151,10 +151,12 @@ public sealed class Canvas : Renderer
     {
         int n = 0;
         var runtime = EngineRuntime.Current;
+        for (int i = s_live.Count - 1; i >= 0; i--)
+            if (s_live[i].m_runtime != runtime) s_live.RemoveAt(i); // left behind by an engine that was shut down
         for (int i = 0; i < s_live.Count; i++)
         {
             var c = s_live[i];
-            if (c.m_runtime != runtime || !c.IsActiveAndEnabled || c.RectTransform is null || c.IsInline) continue;
+            if (!c.IsActiveAndEnabled || c.RectTransform is null || c.IsInline) continue;
             if (n == s_sortBuffer.Length) Array.Resize(ref s_sortBuffer, n * 2);
             s_sortBuffer[n++] = c;
         }
