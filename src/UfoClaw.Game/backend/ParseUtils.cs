@@ -82,6 +82,20 @@ public static partial class ParseUtils
     public static List<T>? GetTypedList<T>(IDictionary<string, object?>? map, string key) where T : IResultList, new() =>
         ConvertList(GetList(map, key), key, MakeRecord<T>);
 
+    /// <summary>
+    /// One reward per element map, in order, each made by <see cref="RewardItemFactory"/>; an element the
+    /// factory refuses stays as a null entry. None, without a log, when the key is missing.
+    /// </summary>
+    public static List<RewardItem?>? GetRewardItemList(IDictionary<string, object?>? map, string key) =>
+        ConvertList(TryGetList(map, key), key, static (item, k) => RewardItemFactory.CreateRewardItem(ToElementMap(item, k)));
+
+    /// <summary>The reward of the map under the key; none, without a log, when the key is missing.</summary>
+    public static RewardItem? GetRewardItem(IDictionary<string, object?>? map, string key)
+    {
+        var reward = TryGetDictionary(map, key);
+        return reward is null ? null : RewardItemFactory.CreateRewardItem(reward);
+    }
+
     // ---- silent forms -----------------------------------------------------------------------------
 
     public static int TryGetInt32(IDictionary<string, object?>? map, string key, int defaultValue = 0) =>
