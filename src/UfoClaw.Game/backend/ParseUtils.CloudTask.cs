@@ -34,7 +34,7 @@ public static partial class ParseUtils
     /// <summary>The backend configuration's "debugFBCode", once fetched; empty before.</summary>
     public static string CONFIG_DEBUG_FB_CODE { get; private set; } = "";
 
-    /// <summary>Calls sent to the backend whose answer (or cancellation) has not come back yet.</summary>
+    /// <summary>Requests sent to the backend (calls and configuration fetches) whose answer or cancellation has not come back yet.</summary>
     internal static int PendingCloudCalls => Volatile.Read(ref s_pendingCloudCalls);
 
     /// <summary>
@@ -128,7 +128,7 @@ public static partial class ParseUtils
         if (client is not null)
         {
             task = client.GetConfigAsync();
-            _ = task.ContinueWith(static t => _ = t.Exception, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously);
+            Track(task);
         }
         double elapsed = 0;
         // A fetch that already failed is not waited for.
@@ -161,12 +161,18 @@ public static partial class ParseUtils
             return Task.FromException<object?>(new ParseException(ParseException.OTHER_CAUSE, e.Message, e));
         }
         // The source is left to the collector: it has no timer, and the time-out may still cancel it after the call ended.
+        Track(task);
+        return task;
+    }
+
+    /// <summary>Counts the request while it is out, and observes its failure so an abandoned one is not reported as unobserved.</summary>
+    private static void Track(Task task)
+    {
         Interlocked.Increment(ref s_pendingCloudCalls);
         _ = task.ContinueWith(static t =>
         {
             _ = t.Exception;
             Interlocked.Decrement(ref s_pendingCloudCalls);
         }, TaskContinuationOptions.ExecuteSynchronously);
-        return task;
     }
 }

@@ -47,6 +47,9 @@ public sealed class ParseSetting
         set => instance = value;
     }
 
+    /// <summary>Forgets the loaded settings, so the next use reads the settings file again.</summary>
+    public static void Unload() => instance = null;
+
     public bool isLogging => finalLogEnabled;
 
     /// <summary>The package's version text of the loaded settings.</summary>
