@@ -54,7 +54,9 @@ public sealed class GameResetTests : IDisposable
         Assert.Equal(["PlayerManager", "TaskManager", "Tweens", "TimeManager", "AudioManager", "TutorialManager"], m_calls);
         Assert.True(m_scope.Logs.Contains(LogLevel.Info, "RESET GAME!"));
 
-        m_scope.Runtime.StepUntil(() => m_scope.Runtime.Scenes.GetSceneByBuildIndex(2) is null, 2f);
+        // The scenes change on the next frame, once the caller's callback is over.
+        Assert.NotNull(m_scope.Runtime.Scenes.GetSceneByBuildIndex(2));
+        m_scope.Runtime.Step(0.016f);
 
         var loaded = m_scope.Runtime.Scenes.LoadedScenes;
         Assert.Equal([1], loaded.Select(s => s.BuildIndex));
