@@ -16,6 +16,9 @@ public sealed class ReplyDecodeException : Exception
     public static ReplyDecodeException AbsentMap(string key) =>
         new($"Cannot read key \"{key}\": the map that should hold it is absent") { Key = key };
 
+    public static ReplyDecodeException MissingBlock(string key) =>
+        new($"Key \"{key}\" is missing and the reply cannot be read without it") { Key = key };
+
     public static ReplyDecodeException WrongKind(string key, object? value, string expected) =>
         new($"Key \"{key}\" holds {Describe(value)} where {expected} was expected") { Key = key };
 
