@@ -65,45 +65,44 @@ public sealed partial class ParseManager : MonoSingleton<ParseManager>
     // ---- factories: sign-in, account, status ----------------------------------------------------------
 
     /// <summary>A new guest account; no token is sent. Its reply stores the new session.</summary>
-    public CloudCommand<CloudMapResult> CreateGuestUser() =>
+    public CloudCommand<GetUserResult> CreateGuestUser() =>
         new(CLOUD_CREATE_USER, new ParseParam(), map =>
         {
-            var result = new CloudMapResult(map);
-            SetUserData(ParseUtils.GetString(result.Result, "sessionToken"), ParseUtils.GetString(result.Result, "username"));
+            var result = new GetUserResult(map);
+            SetUserData(result.UserResult.SessionToken, result.UserResult.Username);
             return result;
         });
 
     /// <summary>Signs in with the given token (not the stored one).</summary>
-    public CloudCommand<CloudMapResult> LoginWithSessionToken(string? sessionToken) =>
+    public CloudCommand<LoginUserResult> LoginWithSessionToken(string? sessionToken) =>
         new(CLOUD_LOGIN_USER, new ParseParam(sessionToken), LoginConverter());
 
-    public CloudCommand<CloudMapResult> LoginWithFacebook(string? sessionToken, string facebookId, string accessToken, bool createUser) =>
+    public CloudCommand<LoginUserResult> LoginWithFacebook(string? sessionToken, string facebookId, string accessToken, bool createUser) =>
         new(CLOUD_LOGIN_USER, new LoginWithFacebookParam(sessionToken, facebookId, accessToken, createUser), LoginConverter());
 
-    public CloudCommand<CloudMapResult> LoginWithAuthData(string? sessionToken, string authData, bool createUser) =>
+    public CloudCommand<LoginUserResult> LoginWithAuthData(string? sessionToken, string authData, bool createUser) =>
         new(CLOUD_LOGIN_USER, new LoginWithAuthDataParam(sessionToken, authData, createUser, (PLATFORM_TYPE)Global.GetPlatformType()), LoginConverter());
 
     /// <summary>Links a social-network account; a successful reply replaces the token.</summary>
-    public CloudCommand<CloudMapResult> LinkWithFacebook(string facebookId, string accessToken) =>
+    public CloudCommand<LinkWithFacebookResult> LinkWithFacebook(string facebookId, string accessToken) =>
         new(CLOUD_LINK_FACEBOOK, new LinkWithFacebookParam(m_sessionToken, facebookId, accessToken), map =>
         {
-            var result = new CloudMapResult(map);
-            if (ParseUtils.TryGetBoolean(result.Result, "isSuccess")) SetSessionToken(ParseUtils.GetString(result.Result, "sessionToken"));
+            var result = new LinkWithFacebookResult(map);
+            if (result.IsSuccess) SetSessionToken(result.SessionToken);
             return result;
         });
 
     /// <summary>Which kinds of sign-in the account of the given token has ("auth").</summary>
-    public CloudCommand<CloudMapResult> CheckSessionTokenType(string? sessionToken)
+    public CloudCommand<GetUserInfoResult> CheckSessionTokenType(string? sessionToken)
     {
         var param = new GetUserInfoParam(sessionToken, s_sessionTypeKeys);
-        var keys = param.UserInfoKeyList;
-        // Made per command: the record is told which keys were asked for.
-        return new CloudCommand<CloudMapResult>(CLOUD_GET_USER_INFO, param, map => new CloudMapResult(map) { RequestedKeys = keys });
+        // Made per command: the record reads the keys that were asked for.
+        return new CloudCommand<GetUserInfoResult>(CLOUD_GET_USER_INFO, param, GetUserInfoResult.Converter(param.UserInfoKeyList));
     }
 
     /// <summary>Maintenance, minimum version, the data-check stamp and the server's time; never sends a token.</summary>
-    public CloudCommand<CloudMapResult> GetServerStatus() =>
-        new(CLOUD_GET_SERVER_STATUS, new ParseParam(), CachedConverter<CloudMapResult>());
+    public CloudCommand<GetServerStatusResult> GetServerStatus() =>
+        new(CLOUD_GET_SERVER_STATUS, new ParseParam(), CachedConverter<GetServerStatusResult>());
 
     public CloudCommand<BasicResult> SetDeviceToken(string deviceToken) =>
         new(CLOUD_SET_DEVICE_TOKEN, new SetDeviceTokenParam(m_sessionToken, deviceToken), CachedConverter<BasicResult>());
@@ -111,27 +110,22 @@ public sealed partial class ParseManager : MonoSingleton<ParseManager>
     // ---- converters ---------------------------------------------------------------------------------
 
     /// <summary>
-    /// The cached converter of the calling factory: the record type's registered converter, made once and
+    /// The cached converter of the calling factory: the record type's registered converter, taken once and
     /// shared by every command that factory builds.
     /// </summary>
     private static Func<IDictionary<string, object?>, T> CachedConverter<T>([CallerMemberName] string factory = "") where T : ResultBase
     {
         if (s_converterCache.TryGetValue(factory, out var cached)) return (Func<IDictionary<string, object?>, T>)cached;
-        Func<IDictionary<string, object?>, T> converter = typeof(T) == typeof(CloudMapResult)
-            ? (Func<IDictionary<string, object?>, T>)(object)new Func<IDictionary<string, object?>, CloudMapResult>(CloudMapResult.Create)
-            : ReplyConverters.Get<T>();
+        var converter = ReplyConverters.Get<T>();
         s_converterCache[factory] = converter;
         return converter;
     }
 
     /// <summary>A sign-in reply stores the session only when it reports success; an account conflict leaves it alone.</summary>
-    private Func<IDictionary<string, object?>, CloudMapResult> LoginConverter() => map =>
+    private Func<IDictionary<string, object?>, LoginUserResult> LoginConverter() => map =>
     {
-        var result = new CloudMapResult(map);
-        if (ParseUtils.TryGetBoolean(result.Result, "isSuccess"))
-        {
-            SetUserData(ParseUtils.GetString(result.Result, "sessionToken"), ParseUtils.GetString(result.Result, "username"));
-        }
+        var result = new LoginUserResult(map);
+        if (result.IsSuccess) SetUserData(result.UserResult!.SessionToken, result.UserResult.Username);
         return result;
     };
 }

@@ -38,7 +38,7 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         scope.Runtime.Step(0f);
     }
 
-    private static CloudCommand<CloudMapResult> Call(string function, string? token) => new(function, new ParseParam(token), CloudMapResult.Create);
+    private static CloudCommand<GetUserResult> GetUser(string? token) => new("getUser", new ParseParam(token), ReplyConverters.Get<GetUserResult>());
 
     [Fact]
     public void A_call_sends_the_session_first_its_keys_in_order_and_the_request_key_last()
@@ -244,7 +244,7 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         scope.Manager.SetUserData("not-a-session", "ghost");
         Preferences.SetString("storedSession", "not-a-session");
 
-        var outcome = Run(scope, Call("getUser", scope.Manager.SessionToken), alsoOnFail: scope.Controller.OnExceptionHandler);
+        var outcome = Run(scope, GetUser(scope.Manager.SessionToken), alsoOnFail: scope.Controller.OnExceptionHandler);
         scope.PumpUntil(() => outcome.Done, "getUser");
 
         Assert.Equal(RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN, Assert.Single(outcome.Failures).GetResponseErrorCode());
@@ -265,7 +265,7 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         using var scope = new PipelineScope(server);
         var heard = new List<ErrorResponse?>();
         scope.Controller.SubscribeToCloudCommandProcess((_, error) => heard.Add(error));
-        var command = new CloudCommand<CloudMapResult>(STATUS, new ParseParam(), _ => throw new ReplyDecodeException("broken"));
+        var command = new CloudCommand<BasicResult>(STATUS, new ParseParam(), _ => throw new ReplyDecodeException("broken"));
 
         var outcome = Run(scope, command, bypassValidation: true, alsoOnFail: scope.Controller.OnExceptionHandler);
         scope.PumpUntil(() => outcome.Done, "the undecodable reply");

@@ -1,15 +1,17 @@
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.Replies;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Backend;
 
 public sealed class CloudCommandTests
 {
-    private static CloudCommand<CloudMapResult> Command(string function, ParseParam? param = null, bool key = true) =>
-        new(function, param ?? new ParseParam("tok"), CloudMapResult.Create, key);
+    private static CloudCommand<BasicResult> Command(string function, ParseParam? param = null, bool key = true) =>
+        new(function, param ?? new ParseParam("tok"), ReplyConverters.Get<BasicResult>(), key);
 
-    private static string? Key(ParseParam param) => param.ParamDict.TryGetValue(CloudCommand<CloudMapResult>.REQUEST_KEY, out var key) ? (string?)key : null;
+    private static string? Key(ParseParam param) => param.ParamDict.TryGetValue(CloudCommand<BasicResult>.REQUEST_KEY, out var key) ? (string?)key : null;
 
     [Fact]
     public void The_request_key_names_the_function_and_the_game_clock_ticks_and_comes_last()
@@ -60,7 +62,7 @@ public sealed class CloudCommandTests
         b.AddCloudCommand(Command("getShopItems"), _ => seen.Add("b1"));
 
         a.AddCloudCommandGroup(b);
-        var fixture = new CloudMapResult(Replies.ReplyJson.Reply("{}"));
+        var fixture = new BasicResult(ReplyJson.Reply("{}"));
         foreach (var callback in a.OnSuccessCallbackList) callback?.Invoke(fixture);
 
         Assert.Equal(["getUser", "getFriends", "getShopItems"], a.CloudCommandList.Select(c => c.Function));

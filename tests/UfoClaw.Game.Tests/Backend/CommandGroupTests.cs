@@ -1,12 +1,13 @@
 using UfoClaw.Backend;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Backend;
 
 /// <summary>Command groups run by the network controller against the real local backend.</summary>
 public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixture<LocalBackendFixture>
 {
-    private static readonly string[] s_functions = ["getUser", "getGameData", ParseManager.CLOUD_GET_USER_INFO];
+    private static readonly string[] s_functions = ["getUser", ParseManager.CLOUD_GET_SERVER_STATUS, ParseManager.CLOUD_GET_USER_INFO];
 
     private sealed class GroupRun
     {
@@ -23,11 +24,13 @@ public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixtur
         scope.Probe.Clear();
         var run = new GroupRun();
         var group = new CloudCommandGroup();
-        foreach (var function in s_functions)
+        group.AddCloudCommand(new CloudCommand<GetUserResult>("getUser", new ParseParam(token), ReplyConverters.Get<GetUserResult>()), _ => run.Successes.Add("getUser"));
+        group.AddCloudCommand(scope.Manager.GetServerStatus(), _ => run.Successes.Add(ParseManager.CLOUD_GET_SERVER_STATUS));
+        group.AddCloudCommand(scope.Manager.CheckSessionTokenType(token), r =>
         {
-            var command = new CloudCommand<CloudMapResult>(function, new ParseParam(token), CloudMapResult.Create);
-            group.AddCloudCommand(command, _ => run.Successes.Add(function));
-        }
+            Assert.Equal([AUTH_TYPE.GUEST], r.AuthType);
+            run.Successes.Add(ParseManager.CLOUD_GET_USER_INFO);
+        });
         return (group, run);
     }
 
@@ -84,16 +87,16 @@ public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixtur
     {
         using var scope = new PipelineScope(server);
         var (group, run) = Start(scope);
-        scope.Probe.Fail("getGameData", 202);
+        scope.Probe.Fail(ParseManager.CLOUD_GET_SERVER_STATUS, 202);
 
         RunGroup(scope, group, run);
         scope.PumpUntil(() => run.Completions.Count > 0, "the group");
         scope.Runtime.StepFrames(10, 0.1f);
 
         var error = Assert.Single(run.Completions);
-        Assert.Equal(("getGameData", RESPONSE_ERROR_CODE.USERNAME_TAKEN), (error!.CloudFuncName, error.GetResponseErrorCode()));
-        Assert.DoesNotContain("getGameData", run.Successes);
-        Assert.Equal(1, scope.Probe.Count("getGameData"));
+        Assert.Equal((ParseManager.CLOUD_GET_SERVER_STATUS, RESPONSE_ERROR_CODE.USERNAME_TAKEN), (error!.CloudFuncName, error.GetResponseErrorCode()));
+        Assert.DoesNotContain(ParseManager.CLOUD_GET_SERVER_STATUS, run.Successes);
+        Assert.Equal(1, scope.Probe.Count(ParseManager.CLOUD_GET_SERVER_STATUS));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Replies;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Backend;
 
@@ -22,7 +23,7 @@ public sealed class ParseManagerTests
         var check = scope.Manager.CheckSessionTokenType("given");
         Assert.Equal("given", check.ParseParam.ParamDict["sessionToken"]);
         Assert.Equal(["auth"], (List<string>)check.ParseParam.ParamDict["keys"]!);
-        Assert.Equal(["auth"], check.ProcessResult(ReplyJson.Reply("{}")).RequestedKeys);
+        Assert.Equal([AUTH_TYPE.GUEST], check.ProcessResult(ReplyJson.Reply("""{"authTypes": [1]}""")).AuthType);
     }
 
     [Fact]
@@ -35,17 +36,17 @@ public sealed class ParseManagerTests
         var login = manager.LoginWithSessionToken("given");
         Assert.Equal("given", login.ParseParam.ParamDict["sessionToken"]);
 
-        login.ProcessResult(ReplyJson.Reply("""{"isSuccess": false, "currentUser": {}, "otherUser": {}}"""));
+        login.ProcessResult(ReplyJson.Reply("""{"isSuccess": false, "current": {"authType": 1}, "other": {"authType": 3}}"""));
         Assert.Equal(("old", "player1"), (manager.SessionToken, manager.Username));
 
-        login.ProcessResult(ReplyJson.Reply("""{"isSuccess": true, "sessionToken": "new", "username": "player2"}"""));
-        Assert.Equal(("new", "player2"), (manager.SessionToken, manager.Username));
+        login.ProcessResult(ReplyJson.Reply(PlayerFixtures.Player("\"isSuccess\": true")));
+        Assert.Equal(("r:secret", "u-1"), (manager.SessionToken, manager.Username));
 
-        manager.LinkWithFacebook("fb", "acc").ProcessResult(ReplyJson.Reply("""{"isSuccess": true, "sessionToken": "linked"}"""));
-        Assert.Equal(("linked", "player2"), (manager.SessionToken, manager.Username));
+        manager.LinkWithFacebook("fb", "acc").ProcessResult(ReplyJson.Reply("""{"isSuccess": true, "fbName": "Ann", "sessionToken": "linked", "pictureUrl": ""}"""));
+        Assert.Equal(("linked", "u-1"), (manager.SessionToken, manager.Username));
 
-        manager.CreateGuestUser().ProcessResult(ReplyJson.Reply("""{"sessionToken": "guest", "username": "player3"}"""));
-        Assert.Equal(("guest", "player3"), (manager.SessionToken, manager.Username));
+        manager.CreateGuestUser().ProcessResult(ReplyJson.Reply(PlayerFixtures.Player().Replace("u-1", "u-2").Replace("r:secret", "guest")));
+        Assert.Equal(("guest", "u-2"), (manager.SessionToken, manager.Username));
     }
 
     [Fact]
