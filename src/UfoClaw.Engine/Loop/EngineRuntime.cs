@@ -241,7 +241,7 @@ public sealed class EngineRuntime : IDisposable
             {
                 if (list[i] is Renderer r && r.m_live) m_drawBuffer[n++] = r;
             }
-            Array.Sort(m_drawBuffer, 0, n, RendererOrder.Instance);
+            RendererOrder.Sort(m_drawBuffer, n);
             for (int i = 0; i < n; i++)
             {
                 var r = m_drawBuffer[i];

@@ -7,6 +7,7 @@ public static class ShowcaseRegistry
     {
         ["engine"] = EngineShowcase.Build,
         ["fx"] = FxShowcase.Build,
+        ["ui"] = UiShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

@@ -70,3 +70,26 @@ public sealed class DrawOrderTests : EngineTest
         protected internal override void Draw(DrawList list) => list.Text(Text, Vector2.Zero, 10, Color.White);
     }
 }
+
+public sealed class LargeDrawOrderTests : EngineTest
+{
+    [Fact]
+    public void Hundreds_of_renderers_come_out_fully_ordered()
+    {
+        var random = new Random(7);
+        for (int i = 0; i < 300; i++)
+            new Node($"r{i}").AddComponent(new OrderProbe(i)).SortingOrder = random.Next(-5, 6);
+
+        Runtime.Step(0.016f);
+
+        var drawn = Runtime.DrawList.Texts().Select(t => t.Split(':')).Select(p => (Order: int.Parse(p[0]), Index: int.Parse(p[1]))).ToList();
+        Assert.Equal(300, drawn.Count);
+        Assert.Equal(drawn.OrderBy(d => d.Order).ThenBy(d => d.Index).ToList(), drawn);
+    }
+
+    private sealed class OrderProbe(int index) : Renderer
+    {
+        protected internal override void Draw(DrawList list) =>
+            list.Text($"{SortingOrder}:{index}", System.Numerics.Vector2.Zero, 10, Color.White);
+    }
+}

@@ -1,0 +1,66 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>Runs the built game executable on the virtual screen with command-line automation, and waits for it to quit.</summary>
+public sealed class GameProcess
+{
+    public static string RepositoryRoot
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                if (File.Exists(Path.Combine(dir.FullName, "UfoClaw.sln"))) return dir.FullName;
+            throw new InvalidOperationException("The repository root (UfoClaw.sln) was not found above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public static string ExecutablePath
+    {
+        get
+        {
+            // The tests run from tests/UfoClaw.EndToEnd.Tests/bin/<Configuration>/net10.0.
+            var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+            var path = Path.Combine(RepositoryRoot, "src", "UfoClaw", "bin", configuration, "net10.0", "UfoClaw.dll");
+            return File.Exists(path) ? path : throw new FileNotFoundException("The game has not been built", path);
+        }
+    }
+
+    public int ExitCode { get; private set; }
+
+    public string Output { get; private set; } = "";
+
+    /// <summary>Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit code.</summary>
+    public static GameProcess Run(TimeSpan timeout, string dataDir, params string[] arguments)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(ExecutablePath);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = VirtualScreen.Display!;
+        info.Environment["UFOCLAW_DATA_DIR"] = dataDir;
+        // Software rendering works on any machine with Mesa, with or without a GPU.
+        info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+
+        var output = new StringBuilder();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output:\n{output}");
+        }
+        process.WaitForExit();
+        lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() };
+    }
+}

@@ -1,0 +1,58 @@
+using RL = Raylib_cs.Raylib;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>A screenshot's pixels, read on the CPU (no window needed).</summary>
+public sealed class Screenshot
+{
+    private readonly uint[] m_pixels;
+
+    private Screenshot(int width, int height, uint[] pixels)
+    {
+        Width = width;
+        Height = height;
+        m_pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public static unsafe Screenshot Load(string path)
+    {
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
+        var image = RL.LoadImage(path);
+        if (image.Width == 0) throw new InvalidDataException($"{path} is not a readable image");
+        try
+        {
+            var colors = RL.LoadImageColors(image);
+            var pixels = new uint[image.Width * image.Height];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                var c = colors[i];
+                pixels[i] = (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
+            }
+            RL.UnloadImageColors(colors);
+            return new Screenshot(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            RL.UnloadImage(image);
+        }
+    }
+
+    /// <summary>RGBA of the pixel at x, y (top-left origin).</summary>
+    public uint At(int x, int y) => m_pixels[y * Width + x];
+
+    public int DistinctColors() => m_pixels.Distinct().Count();
+
+    /// <summary>Share of the pixels in the rectangle that are not the given colour.</summary>
+    public double ShareDifferentFrom(uint color, int x, int y, int width, int height)
+    {
+        int different = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (At(col, row) != color) different++;
+        return (double)different / (width * height);
+    }
+}

@@ -1,0 +1,10 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>A test that needs the real game window; skipped with a clear message when no display can be had.</summary>
+public sealed class WindowFactAttribute : FactAttribute
+{
+    public WindowFactAttribute()
+    {
+        if (VirtualScreen.Display is null) Skip = VirtualScreen.Unavailable;
+    }
+}

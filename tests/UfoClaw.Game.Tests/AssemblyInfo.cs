@@ -1,0 +1,2 @@
+// Game managers are singletons and engine state is static, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
