@@ -3,6 +3,7 @@ using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace UfoClaw.Engine;
 
@@ -106,9 +107,10 @@ public abstract class Collider2D : Behaviour
             float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
             foreach (var f in m_fixtures)
             {
-                for (int c = 0; c < f.ProxyCount; c++)
+                f.Body.GetTransform(out ATransform xf);
+                for (int c = 0; c < f.Shape.ChildCount; c++)
                 {
-                    f.GetAABB(out AABB box, c);
+                    f.Shape.ComputeAABB(out AABB box, ref xf, c);
                     minX = MathF.Min(minX, box.LowerBound.X);
                     minY = MathF.Min(minY, box.LowerBound.Y);
                     maxX = MathF.Max(maxX, box.UpperBound.X);

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
 
 namespace UfoClaw.Engine;
 
@@ -36,9 +37,12 @@ internal sealed class TriggerTracker
             var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>();
             foreach (var fixture in trigger.m_fixtures)
             {
-                for (int c = 0; c < fixture.ProxyCount; c++)
+                // The fixture's own stored box goes stale when its body moves; the shape's box at the body's pose does not.
+                fixture.Body.GetTransform(out ATransform xf);
+                int children = fixture.Shape.ChildCount;
+                for (int c = 0; c < children; c++)
                 {
-                    fixture.GetAABB(out AABB box, c);
+                    fixture.Shape.ComputeAABB(out AABB box, ref xf, c);
                     m_world.m_aether.QueryAABB(m_onCandidate, ref box);
                 }
             }
