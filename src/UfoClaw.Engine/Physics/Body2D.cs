@@ -63,6 +63,7 @@ public sealed class Body2D : Behaviour
             if (m_aether is null) return;
             m_aether.BodyType = ToAether(value);
             ApplyCollisionMode();
+            ApplySleeping();
             ApplyMass();
         }
     }
@@ -186,14 +187,18 @@ public sealed class Body2D : Behaviour
         }
     }
 
-    /// <summary>Whether the simulation may put this body to sleep once it rests (on by default).</summary>
+    /// <summary>
+    /// Whether the simulation may put this body to sleep while it is dynamic and at rest (on by default). A body that
+    /// decides for itself when to stop, as the field's balls do by turning kinematic, switches this off. A kinematic
+    /// or static body at rest may always sleep: it still follows its node and triggers still see it.
+    /// </summary>
     public bool SleepingAllowed
     {
         get => m_sleepingAllowed;
         set
         {
             m_sleepingAllowed = value;
-            if (m_aether is not null) m_aether.SleepingAllowed = value;
+            ApplySleeping();
         }
     }
 
@@ -281,8 +286,8 @@ public sealed class Body2D : Behaviour
         body.LinearDamping = m_linearDamping;
         body.AngularDamping = m_angularDamping;
         body.FixedRotation = m_freezeRotation;
-        body.SleepingAllowed = m_sleepingAllowed;
         m_aether = body;
+        ApplySleeping();
         ApplyCollisionMode();
         if (m_type != BodyType2D.Static)
         {
@@ -436,6 +441,11 @@ public sealed class Body2D : Behaviour
             m_aether.ResetMassData();
             if (m_type == BodyType2D.Dynamic) m_aether.Mass = m_mass;
         }
+    }
+
+    private void ApplySleeping()
+    {
+        if (m_aether is not null) m_aether.SleepingAllowed = m_sleepingAllowed || m_type != BodyType2D.Dynamic;
     }
 
     private void ApplyCollisionMode()

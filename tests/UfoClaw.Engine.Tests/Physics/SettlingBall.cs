@@ -30,7 +30,12 @@ public sealed class SettlingBall : Behaviour
     /// <summary>The tag of whatever the ball touched when it took the field's layer.</summary>
     public string? LayerChangedOn { get; private set; }
 
-    protected internal override void Awake() => m_body = GetComponent<Body2D>()!;
+    protected internal override void Awake()
+    {
+        m_body = GetComponent<Body2D>()!;
+        // The ball decides itself when it rests; the simulation must not put it to sleep first.
+        m_body.SleepingAllowed = false;
+    }
 
     protected internal override void OnEnable() => m_prepare = null;
 
