@@ -7,9 +7,10 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// A rigid body for the colliders on its node. A dynamic body is moved by the simulation and writes its pose to the
-/// transform after each physics step; a kinematic body follows its transform (and <see cref="MovePosition"/>,
-/// <see cref="MoveRotation"/>), sweeping through the step so that it pushes what it meets. A body that is not
-/// simulated, disabled or on an inactive node is out of the world together with its colliders.
+/// transform after each physics step; moving its node by code (or moving a parent) puts it there at the next step.
+/// A kinematic body follows its transform (and <see cref="MovePosition"/>, <see cref="MoveRotation"/>), sweeping
+/// through the step so that it pushes what it meets. A body that is not simulated, disabled or on an inactive node
+/// is out of the world together with its colliders.
 /// Angles are degrees, counter-clockwise, as on <see cref="Transform"/>.
 /// </summary>
 public sealed class Body2D : Behaviour

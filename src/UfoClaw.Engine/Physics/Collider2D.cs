@@ -20,7 +20,7 @@ public abstract class Collider2D : Behaviour
     private Vector2 m_offset;
     private float m_friction = 0.4f;
     private float m_bounciness;
-    private readonly List<Shape> m_shapeBuffer = new(1);
+    private static readonly List<Shape> s_shapeBuffer = new(4);
 
     internal readonly int m_id = Interlocked.Increment(ref s_nextId);
     internal readonly List<AFixture> m_fixtures = new(1);
@@ -173,9 +173,18 @@ public abstract class Collider2D : Behaviour
     private void BuildFixtures(Vector2 scale)
     {
         m_fixtures.Clear();
-        m_shapeBuffer.Clear();
-        BuildShapes(scale, m_shapeBuffer);
-        foreach (var shape in m_shapeBuffer)
+        s_shapeBuffer.Clear();
+        try
+        {
+            BuildShapes(scale, s_shapeBuffer);
+        }
+        catch (Exception e)
+        {
+            // An outline the library cannot split (it crosses itself, say) leaves the collider without a shape, not the game without a frame.
+            Log.Exception(e, $"Shape of {GetType().Name} on '{Node.Name}'");
+            s_shapeBuffer.Clear();
+        }
+        foreach (var shape in s_shapeBuffer)
         {
             var fixture = new AFixture(shape)
             {
@@ -186,7 +195,7 @@ public abstract class Collider2D : Behaviour
             };
             m_fixtures.Add(fixture);
         }
-        m_shapeBuffer.Clear();
+        s_shapeBuffer.Clear();
         m_builtScale = scale;
         m_shapeDirty = false;
     }

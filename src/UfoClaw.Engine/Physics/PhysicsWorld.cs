@@ -343,7 +343,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             c.m_body?.ApplyMass();
             return;
         }
-        Leave(c);
+        Leave(c, forgetIgnores: false);
         c.Refilter();
         c.m_body?.ApplyMass();
         Join(c);
@@ -434,7 +434,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>Takes the collider out of every list and report: it is a new collider when it comes back.</summary>
-    private void Leave(Collider2D c)
+    private void Leave(Collider2D c, bool forgetIgnores = true)
     {
         if (!c.m_inSimulation) return;
         c.m_inSimulation = false;
@@ -443,7 +443,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         Remove(m_triggers, c, ref c.m_triggerIndex);
         Remove(m_statics, c, ref c.m_staticIndex);
         c.m_overlaps?.Clear();
-        if (c.m_ignored is { Count: > 0 } ignored)
+        if (forgetIgnores && c.m_ignored is { Count: > 0 } ignored)
         {
             foreach (var other in ignored)
             {

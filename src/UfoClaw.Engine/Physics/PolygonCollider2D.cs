@@ -34,6 +34,11 @@ public sealed class PolygonCollider2D : Collider2D
             Log.Warning($"Polygon collider on '{Node.Name}' has no area and is left out");
             return;
         }
+        if (!outline.IsSimple())
+        {
+            Log.Warning($"Polygon collider on '{Node.Name}' has an outline that crosses itself and is left out");
+            return;
+        }
         outline.ForceCounterClockWise();
         if (outline.Count <= Settings.MaxPolygonVertices && outline.IsConvex())
         {

@@ -188,4 +188,68 @@ public sealed class BodyTests : PhysicsTest
         Assert.InRange(At(inValley).Y, 0.2f + BALL_RADIUS, 0.2f + 2 * BALL_RADIUS);
         Assert.Equal(-2f + BALL_RADIUS, At(offRamp).Y, 0.02f);
     }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_fast_small_ball_passes_a_thin_wall_unless_its_collision_is_continuous(bool continuous, bool passes)
+    {
+        var wall = new Node("Wall");
+        wall.Transform.Position = new Vector3(3f, 0f, 0f);
+        wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.05f, 4f);
+        var bullet = Ball(Vector2.Zero, radius: 0.05f, name: "Bullet");
+        var body = bullet.GetComponent<Body2D>()!;
+        body.GravityScale = 0f;
+        body.ContinuousCollision = continuous;
+        body.Velocity = new Vector2(70f, 0f);
+
+        Steps(10);
+
+        Assert.Equal(passes, At(bullet).X > 3f);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f, 1f, 0f)]
+    [InlineData(90f, 1f, 0f, 1f)]
+    [InlineData(0f, 2f, 2f, 0f)]
+    [InlineData(180f, 0.5f, -0.5f, 0f)]
+    public void A_collider_offset_turns_and_scales_with_its_node(float rotation, float scale, float x, float y)
+    {
+        var node = new Node("Post");
+        node.Transform.LocalRotation = rotation;
+        node.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var box = node.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(0.2f, 0.2f);
+        box.Offset = new Vector2(1f, 0f);
+        Steps(1);
+
+        Assert.Same(box, World.OverlapPoint(new Vector2(x, y)));
+        Assert.Null(World.OverlapPoint(Vector2.Zero));
+        var bounds = box.Bounds;
+        Assert.Equal(x, bounds.Center.X, 0.001f);
+        Assert.Equal(y, bounds.Center.Y, 0.001f);
+        Assert.Equal(0.2f * scale, bounds.Width, 0.03f);
+    }
+
+    [Fact]
+    public void Outlines_that_cannot_hold_anything_are_refused_or_left_out_without_stopping_the_step()
+    {
+        var node = new Node("Shapes");
+        var polygon = node.AddComponent<PolygonCollider2D>();
+        Assert.Throws<ArgumentException>(() => polygon.SetPoints([new(0f, 0f), new(1f, 0f)]));
+        Assert.Throws<ArgumentException>(() => node.AddComponent<EdgeCollider2D>().SetPoints([new(float.NaN, 0f), new(1f, 0f)]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => node.AddComponent<CircleCollider2D>().Radius = -1f);
+
+        polygon.SetPoints([new(0f, 0f), new(1f, 0f), new(2f, 0f)]);
+        var crossing = new Node("Crossing").AddComponent<PolygonCollider2D>();
+        crossing.SetPoints([new(0f, 0f), new(2f, 1f), new(2f, 0f), new(0f, 3f)]);
+        Steps(2);
+
+        Assert.True(Logs.Contains(LogLevel.Warning, "'Shapes' has no area"));
+        Assert.True(Logs.Contains(LogLevel.Warning, "'Crossing' has an outline that crosses itself"));
+        Assert.Null(World.OverlapPoint(new Vector2(1.5f, 0.5f)));
+        var ball = Ball(new Vector2(5f, 1f));
+        Seconds(0.75f);
+        Assert.True(At(ball).Y < 0f, "the steps go on");
+    }
 }

@@ -124,4 +124,23 @@ public sealed class TriggerTests : PhysicsTest
 
         Assert.Equal(["enter:Other", "stay:Other"], log.Entries);
     }
+
+    [Fact]
+    public void A_floor_turned_into_a_trigger_lets_the_ball_through_and_reports_it_as_a_trigger()
+    {
+        var floor = Ground(0f, name: "Floor");
+        var ball = Ball(new Vector2(0f, 0.5f));
+        var log = Journal(ball);
+        Seconds(0.5f);
+        Assert.Equal(["hit:Floor"], log.Entries);
+
+        log.Entries.Clear();
+        floor.GetComponent<Collider2D>()!.IsTrigger = true;
+        Seconds(1.5f);
+
+        Assert.Equal("enter:Floor", log.Entries[0]);
+        Assert.Equal("exit:Floor", log.Entries[^1]);
+        Assert.All(log.Entries.Skip(1).SkipLast(1), e => Assert.Equal("stay:Floor", e));
+        Assert.True(At(ball).Y < -1f);
+    }
 }
