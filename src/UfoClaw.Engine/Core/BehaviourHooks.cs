@@ -16,7 +16,6 @@ internal enum BehaviourHooks
     TriggerEnter = 32,
     TriggerStay = 64,
     TriggerExit = 128,
-    Physics = CollisionEnter | CollisionExit | TriggerEnter | TriggerStay | TriggerExit,
 }
 
 internal static class BehaviourHookCache
