@@ -22,11 +22,15 @@ public static class UiText
     /// <summary>Whether the interface language is written right to left (Arabic).</summary>
     public static Func<bool> IsRightToLeftLanguage { get; set; } = static () => false;
 
+    /// <summary>The current language as its upper-case code ("EN", "ZH_CN").</summary>
+    public static Func<string> CurrentLanguageCode { get; set; } = static () => LanguageSheets.Shared.Language;
+
     public static string Get(string key, string sheet) => s_source(key, sheet);
 
     public static void ResetToDefaults()
     {
         s_source = LanguageSheets.Shared.Get;
         IsRightToLeftLanguage = static () => false;
+        CurrentLanguageCode = static () => LanguageSheets.Shared.Language;
     }
 }
