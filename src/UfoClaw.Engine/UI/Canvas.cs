@@ -47,6 +47,9 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>Whether the pointer can hit this canvas's graphics (popups switch it off while they animate).</summary>
+    public bool RaycastEnabled { get; set; } = true;
+
     /// <summary>Sprite pixels per canvas unit at 1: a sprite's native size is its pixels times this over its own pixels per unit.</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
@@ -151,10 +154,12 @@ public sealed class Canvas : Renderer
     {
         int n = 0;
         var runtime = EngineRuntime.Current;
+        for (int i = s_live.Count - 1; i >= 0; i--)
+            if (s_live[i].m_runtime != runtime) s_live.RemoveAt(i); // left behind by an engine that was shut down
         for (int i = 0; i < s_live.Count; i++)
         {
             var c = s_live[i];
-            if (c.m_runtime != runtime || !c.IsActiveAndEnabled || c.RectTransform is null || c.IsInline) continue;
+            if (!c.IsActiveAndEnabled || !c.RaycastEnabled || c.RectTransform is null || c.IsInline) continue;
             if (n == s_sortBuffer.Length) Array.Resize(ref s_sortBuffer, n * 2);
             s_sortBuffer[n++] = c;
         }

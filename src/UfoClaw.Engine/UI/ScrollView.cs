@@ -83,7 +83,8 @@ public sealed class ScrollView : Behaviour, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData data)
     {
-        if (Content is null || PointerLocal(data.Position) is not { } local) return;
+        // From where the finger went down, so the content follows it exactly once the drag threshold is passed.
+        if (Content is null || PointerLocal(data.PressPosition) is not { } local) return;
         UpdateBounds();
         m_pointerStartLocal = local;
         m_contentStartPosition = Content.AnchoredPosition;

@@ -66,6 +66,20 @@ public static class UiGeometry
         return Matrix3x2.Invert(m, out var inverse) ? Vector2.Transform(design, inverse) : null;
     }
 
+    /// <summary>A design-pixel point (the pointer's) in a UI rectangle's local space, through its canvas; null off any canvas.</summary>
+    public static Vector2? ScreenToLocal(RectTransform rect, Vector2 design)
+    {
+        var canvas = rect.Node.GetComponentInParent<Canvas>();
+        return canvas is null ? null : DesignToLocal(rect, canvas.WorldToDesign(), design);
+    }
+
+    /// <summary>A point of a UI rectangle's local space in design pixels, through its canvas.</summary>
+    public static Vector2 LocalToScreen(RectTransform rect, Vector2 local)
+    {
+        var canvas = rect.Node.GetComponentInParent<Canvas>();
+        return canvas is null ? local : Vector2.Transform(local, LocalToDesign(rect, canvas.WorldToDesign()));
+    }
+
     /// <summary>The part of a sprite's texture region that a fraction of its rectangle shows (fractions in local y-up terms).</summary>
     public static Rect SourceFor(Sprite sprite, float x0, float x1, float y0, float y1)
     {

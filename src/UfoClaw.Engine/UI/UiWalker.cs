@@ -56,7 +56,7 @@ internal static class UiWalker
         {
             var c = components[i];
             if (!c.IsActiveAndEnabled) continue;
-            if (c is Canvas canvas && canvas != self && canvas.OverrideSorting) return;
+            if (c is Canvas canvas && canvas != self && (canvas.OverrideSorting || !canvas.RaycastEnabled)) return;
             if (c is CanvasGroup group) blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
             else if (c is Mask m) mask = m;
         }

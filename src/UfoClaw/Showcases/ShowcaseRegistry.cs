@@ -6,6 +6,7 @@ public static class ShowcaseRegistry
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineShowcase.Build,
+        ["ui"] = UiShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

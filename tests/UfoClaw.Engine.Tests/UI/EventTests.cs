@@ -80,6 +80,9 @@ public sealed class EventTests : UiTest
             nested.SortingOrder = -1;
             Frame();
             Assert.Equal(["NestedBox", "InlineBox", "HudBox"], HitsAt(new Vector2(50, 50)));
+            inline.GetComponent<Canvas>()!.RaycastEnabled = false;
+            nested.RaycastEnabled = false;
+            Assert.Equal(["HudBox"], HitsAt(new Vector2(50, 50)));
         }
         finally
         {

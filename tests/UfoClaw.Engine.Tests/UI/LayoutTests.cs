@@ -137,4 +137,30 @@ public sealed class LayoutTests : UiTest
         Frame();
         Check(new Vector2(1440, 1920));
     }
+
+    [Fact]
+    public void Points_convert_between_screen_world_and_local_space_through_rotation_and_scale()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var box = Node.CreateUI("Box", canvas.Node).RectTransform!.Place(UiAnchors.TopLeft, new Vector2(200, 100), new Vector2(300, -400));
+        box.Pivot = new Vector2(0, 1);
+        box.LocalRotation = -90; // clockwise on screen: the box now hangs down-left of its top-left corner
+        box.LocalScale = new Vector3(2, 2, 1);
+        Frame();
+
+        // The top-left corner stays at design (300, 400); the local x axis now points down the screen, doubled.
+        Assert.Equal(new Vector2(300, 400), UiGeometry.LocalToScreen(box, Vector2.Zero), new Near());
+        Assert.Equal(new Vector2(300, 410), UiGeometry.LocalToScreen(box, new Vector2(5, 0)), new Near());
+        Assert.Equal(new Vector2(5, 0), UiGeometry.ScreenToLocal(box, new Vector2(300, 410))!.Value, new Near());
+        var world = canvas.DesignToWorld(new Vector2(300, 410));
+        Assert.Equal(new Vector2(300, 410), canvas.WorldToDesignPoint(world), new Near());
+        Assert.True(box.ContainsWorldPoint(canvas.DesignToWorld(new Vector2(250, 410))));
+        Assert.False(box.ContainsWorldPoint(canvas.DesignToWorld(new Vector2(350, 410))));
+    }
+
+    private sealed class Near : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.01f;
+        public int GetHashCode(Vector2 v) => 0;
+    }
 }
