@@ -7,6 +7,8 @@ namespace UfoClaw.Engine;
 /// </summary>
 public sealed class Sequence : Tween
 {
+    private const double EPSILON = 1e-5;
+
     private readonly List<SequenceEntry> m_entries = [];
     private readonly List<SequenceCallback> m_callbackList = [];
     private double m_lastStart;
@@ -114,7 +116,7 @@ public sealed class Sequence : Tween
             for (int i = 0; i < m_callbackList.Count && !m_killed; i++)
             {
                 var cb = m_callbackList[i];
-                if (from < cb.Time && cb.Time <= to) Invoke(cb.Action);
+                if (from + EPSILON < cb.Time && cb.Time <= to + EPSILON) Invoke(cb.Action);
             }
         }
         else

@@ -10,6 +10,8 @@ public abstract partial class Tween
 {
     public const Ease DEFAULT_EASE = Ease.OutQuad;
 
+    private const double EPSILON = 1e-5;
+
     internal float m_delay;
     internal float m_duration;
     internal int m_loops = 1;
@@ -237,6 +239,8 @@ public abstract partial class Tween
     private void MoveToCore(double position)
     {
         double full = FullDuration;
+        // Durations are floats and frame times add up in double: a hair short of the end is the end.
+        if (position < full && position + EPSILON >= full) position = full;
         position = Math.Clamp(position, 0, full);
         bool forward = position >= m_position;
         m_position = position;
@@ -271,7 +275,7 @@ public abstract partial class Tween
         else
         {
             double local = position - m_delay;
-            loop = (int)Math.Floor(local / m_duration);
+            loop = (int)Math.Floor((local + EPSILON) / m_duration);
             if (m_loops > 0 && loop >= m_loops) loop = m_loops - 1;
             t = Math.Clamp((local - (double)loop * m_duration) / m_duration, 0, 1);
             completed = loop;

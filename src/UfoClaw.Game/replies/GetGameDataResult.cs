@@ -4,7 +4,7 @@ namespace UfoClaw.Replies;
 /// Reply of "getGameData": the server's tuning of the whole game, fetched once at start-up and never
 /// changed after decoding.
 /// </summary>
-public sealed class GetGameDataResult : ResultBase
+public sealed class GetGameDataResult : ResultBase, IGameDataResult
 {
     public const int DEFAULT_DELETE_GRACE_PERIOD = 86_400_000;
 
@@ -188,4 +188,18 @@ public sealed class GetGameDataResult : ResultBase
 
     private static IEnumerable<T> Kinds<T>(List<int>? numbers) where T : struct, Enum =>
         (numbers ?? []).Select(static n => (T)Enum.ToObject(typeof(T), n));
+
+    // The configuration manager reads kinds by their numbers, so it stays free of the reply enums.
+    IReadOnlyList<int> IGameDataResult.QuantumClawGachaTypeExcludedList => Numbers(m_quantumExcluded);
+    IReadOnlyList<int> IGameDataResult.QuantumGachaDisplayOrder => Numbers(m_quantumGachaDisplayOrder);
+    IReadOnlyList<int> IGameDataResult.QuantumItemDisplayOrder => Numbers(m_quantumItemDisplayOrder);
+    IReadOnlyList<int> IGameDataResult.QuantumItemRevealOrder => Numbers(m_quantumItemRevealOrder);
+    IReadOnlyList<BoosterUnlockRequirement>? IGameDataResult.BoosterUnlockRequirementList => BoosterUnlockRequirementList;
+    IReadOnlyList<MultiplierUnlockRequirement>? IGameDataResult.MultiplierUnlockRequirementList => MultiplierUnlockRequirementList;
+    IReadOnlyDictionary<int, IReadOnlyList<int>> IGameDataResult.AvatarTierReqDict =>
+        m_avatarTierReqDict.ToDictionary(p => (int)p.Key, p => (IReadOnlyList<int>)p.Value);
+    long IGameDataResult.DeleteGracePeriod => DeleteGracePeriod;
+
+    private static int[] Numbers<TKind>(List<TKind> kinds) where TKind : struct, Enum =>
+        kinds.Select(k => Convert.ToInt32(k, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 }

@@ -51,6 +51,7 @@ public static partial class ReplyConverters
         Register(static m => new JoinSquadronResult(m));
         Register(static m => new ProvideSquadronSupportResult(m));
         Register(static m => new RequestSquadronActivityResult(m));
+        Register(static m => new SquadronNextRequestTimeInfo(m));
     }
 
     private static void RegisterSquadronChatReplies()

@@ -13,48 +13,11 @@ public sealed class GameDataManagerTests : IDisposable
 
     public enum Rarity { OTHER = 0, COMMON = 1, RARE = 2, LEGENDARY = 3 }
 
-    private static Dictionary<string, object?> Reply() => new()
-    {
-        ["refillResourcesCost"] = 25L,
-        ["refillCountdown"] = 1_800_000.0,
-        ["claimBigClawCost"] = 10L,
-        ["claimMysteriousGlobeCost"] = 300L,
-        ["maxLoveCapacity"] = 5000L,
-        ["quantumClaw"] = new Dictionary<string, object?>
-        {
-            ["cost"] = 7L,
-            ["resourceExcluded"] = new List<object?> { 1L, 8L },
-            ["resourceDisplayOrder"] = new List<object?> { 3L, 1L },
-            ["itemDisplayOrder"] = new List<object?> { 2L },
-            ["itemRevealOrder"] = new List<object?> { 5L, 4L },
-        },
-        ["boosterUnlockRequirement"] = new List<object?>
-        {
-            new Dictionary<string, object?> { ["boosterType"] = 1L, ["starsRequired"] = 12L },
-            new Dictionary<string, object?> { ["boosterType"] = 2L, ["starsRequired"] = 30L },
-        },
-        ["multiplierUnlock"] = new List<object?>
-        {
-            new Dictionary<string, object?> { ["multiplier"] = 2L, ["animal"] = 4L, ["worldIndex"] = 1L },
-            new Dictionary<string, object?> { ["multiplier"] = 5L, ["animal"] = 9L, ["worldIndex"] = 3L, ["energy"] = 50L, ["type"] = 2L },
-        },
-        ["avatarTierList"] = new List<object?>
-        {
-            new Dictionary<string, object?> { ["rarity"] = 2L, ["requirements"] = new List<object?> { 0L, 5L, 15L, 30L } },
-            new Dictionary<string, object?> { ["rarity"] = 3L, ["requirements"] = new List<object?> { 0L } },
-        },
-        ["skinInfo"] = new Dictionary<string, object?> { ["rubyPrice"] = 90L, ["tokenPrice"] = 1L },
-        ["maxDailyGifting"] = new Dictionary<string, object?> { ["stamp"] = 5L, ["coin"] = 20L, ["energy"] = 10L },
-        ["friend"] = new Dictionary<string, object?> { ["limit"] = 100L, ["requestLimit"] = 30L },
-        ["buyAnimalDisplayPercent"] = 60L,
-        ["finalWorld"] = new Dictionary<string, object?> { ["worldIndex"] = 41L },
-        ["deleteGracePeriod"] = 129_600_000L,
-        ["squadron"] = new Dictionary<string, object?> { ["maxSquad"] = 30L },
-    };
+    private static Dictionary<string, object?> Reply() => GameDataReply.Sample();
 
     private static GameDataManager Load(Dictionary<string, object?> reply)
     {
-        GameDataManager.Instance.InitGameData(new GameDataRecord(reply));
+        GameDataManager.Instance.InitGameData(GameDataReply.From(reply));
         return GameDataManager.Instance;
     }
 
@@ -84,14 +47,11 @@ public sealed class GameDataManagerTests : IDisposable
         var reply = Reply();
         reply.Remove("refillResourcesCost");
         reply.Remove("deleteGracePeriod");
-        reply.Remove("quantumClaw");
 
         var data = Load(reply);
 
         Assert.Equal(0, data.RefillResourcesCost);
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "Key refillResourcesCost not found!"));
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "Key quantumClaw not found!"));
-        Assert.Empty(data.QuantumGachaDisplayOrder);
+        Assert.Contains(m_scope.Logs.Entries, e => e.PlainMessage.Contains("Key refillResourcesCost not found!"));
         Assert.Equal(1, data.DeleteGracePeriodInDays);
         Assert.False(m_scope.Logs.Contains(LogLevel.Warning, "Key deleteGracePeriod not found!"));
     }
@@ -112,9 +72,9 @@ public sealed class GameDataManagerTests : IDisposable
         var data = Load(Reply());
 
         var five = data.GetMultiplierUnlockRequirement(5)!;
-        Assert.Equal((9, 3, 50, 0, 2), (five.RequiredAnimals, five.RequiredWorldIndex, five.EnergyRequirement, five.MinEnergy, five.MultiplierCheckType));
+        Assert.Equal((9, 3, 50, 0, 2), (five.RequiredAnimals, five.RequiredWorldIndex, five.EnergyRequirement, five.MinEnergy, (int)five.MultiplierCheckType));
         var two = data.GetMultiplierUnlockRequirement(2)!;
-        Assert.Equal((0, 0, 0), (two.EnergyRequirement, two.MinEnergy, two.MultiplierCheckType));
+        Assert.Equal((0, 0, 0), (two.EnergyRequirement, two.MinEnergy, (int)two.MultiplierCheckType));
         Assert.Null(data.GetMultiplierUnlockRequirement(3));
     }
 

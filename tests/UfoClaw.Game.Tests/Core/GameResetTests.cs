@@ -119,7 +119,9 @@ public sealed class GameResetTests : IDisposable
         time.AddCountdownListener("Refill", TimeManager.DateTimeNow.AddHours(1), (_, _, _) => { });
         states.AddNewState("Grab", (_, _) => m_calls.Add("grab"), null);
         loading.OnGameSceneInitialized += () => m_calls.Add("initialised");
-        GameDataManager.Instance.InitGameData(new GameDataRecord(new Dictionary<string, object?> { ["refillResourcesCost"] = 40L }));
+        var configuration = GameDataReply.Sample();
+        configuration["refillResourcesCost"] = 40L;
+        GameDataManager.Instance.InitGameData(GameDataReply.From(configuration));
 
         Global.ResetGame(false, false);
 
