@@ -1,0 +1,10 @@
+namespace UfoClaw.Core;
+
+public enum BOOSTER_TYPE
+{
+    OTHER = 0,
+    HACK = 1,
+    ATTACK = 2,
+    SHIELD = 3,
+    KIDNAP = 4,
+}

@@ -1,0 +1,7 @@
+namespace UfoClaw.Core;
+
+public enum COLLAB_TYPE
+{
+    OTHER = 0,
+    DODURIRAR = 1,
+}

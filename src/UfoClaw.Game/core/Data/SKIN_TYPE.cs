@@ -1,0 +1,10 @@
+namespace UfoClaw.Core;
+
+public enum SKIN_TYPE
+{
+    OTHER = 0,
+    AVATAR = 1,
+    SHIP = 2,
+    STICK = 3,
+    CHARACTER = 4,
+}

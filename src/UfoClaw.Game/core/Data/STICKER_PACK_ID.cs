@@ -1,0 +1,7 @@
+namespace UfoClaw.Core;
+
+public enum STICKER_PACK_ID
+{
+    NONE = 0,
+    DODURIRAR = 1,
+}
