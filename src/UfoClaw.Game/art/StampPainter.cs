@@ -55,7 +55,7 @@ public static class StampPainter
         {
             case 0: WorldPainter.PaintPlanet(c, theme, new RectF(26, 32, 108, 108), new Seeded(name)); break;
             case 1: CreaturePainter.Draw(c, CreatureLook.ForAnimal(theme, stamp % CreaturePainter.ANIMALS_PER_WORLD), new RectF(30, 34, 100, 116), stamp % 2); break;
-            case 2: ShipPainter.Draw(c, new RectF(24, 50, 112, 76), album, (stamp % 4) + 1, SkinArt.SkinColor(album, stamp % 4 + 1)); break;
+            case 2: ShipPainter.Draw(c, new RectF(24, 50, 112, 76), album, stamp / 4 + 1, SkinArt.SkinColor(album, stamp / 4 + 1)); break;
             default: IconPainter.Draw(c, ItemArt.For(StampItems[stamp % StampItems.Length]), new RectF(34, 40, 92, 92), false); break;
         }
         c.Stroke(picture, 3f, color.Darker(0.4f));

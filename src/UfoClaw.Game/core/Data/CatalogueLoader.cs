@@ -20,7 +20,7 @@ public static class CatalogueLoader
         {
             return CatalogueJson.Parse<T>(text);
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             Log.Error($"Catalogue {path} is not valid: {e.Message}");
             return new T();

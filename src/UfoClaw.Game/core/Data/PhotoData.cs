@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace UfoClaw.Core;
 
 /// <summary>One photo: its name (sheet PHOTO) and its sprite.</summary>
@@ -6,6 +8,7 @@ public sealed class PhotoData
     public string m_nameKey = "";
     public AssetReferenceAtlasedSprite m_photoAsset = new("");
 
+    [JsonIgnore]
     public AssetReferenceAtlasedSprite PhotoAsset => m_photoAsset;
 
     public string GetPhotoName() => CatalogueText.Get(m_nameKey, STRING_TABLE.PHOTO);

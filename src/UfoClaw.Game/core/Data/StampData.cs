@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace UfoClaw.Core;
 
 /// <summary>One stamp: its name (sheet STAMP) and its sprite in the album's stamp atlas.</summary>
@@ -6,6 +8,7 @@ public sealed class StampData
     public string m_nameKey = "";
     public AssetReferenceAtlasedSprite m_stampAsset = new("");
 
+    [JsonIgnore]
     public AssetReferenceAtlasedSprite StampAsset => m_stampAsset;
 
     /// <summary>"{prefix} {name}", the prefix telling a shiny stamp from a normal one.</summary>
