@@ -149,42 +149,54 @@ public sealed class LocalizedComponentTests
     public void FontGroupsPickTheDefaultTheBuiltInOrTheDownloadedFont()
     {
         using var scope = new LocalizationScope();
-        var defaultFont = new FontSettings(FontRegistry.Default, new FontMaterial("outlined", Color.Black, 2));
-        var group = new LocalizedFontGroup { defaultFontSettings = defaultFont };
-        group.AddLocalizedFontSetting([new FontSettingsPair(LanguageCode.JA, new AssetReferenceFontSettings("old")), new FontSettingsPair(LanguageCode.JA, new AssetReferenceFontSettings("font_ja"))]);
-        group.AddLocalizedFontSetting([new FontSettingsPair(LanguageCode.JA, new AssetReferenceFontSettings("font_ja_2"))]);
+        var group = new LocalizedFontGroup { defaultFontSettings = "font_main" };
+        group.AddLocalizedFontSetting([Pair(LanguageCode.JA, "old"), Pair(LanguageCode.JA, "font_main_ja")]);
+        group.AddLocalizedFontSetting([Pair(LanguageCode.JA, "font_main_ja_2")]);
 
         // A default language uses the default font even though the group is not built in.
-        Assert.Same(defaultFont, group.GetBuiltInFontSettings(LanguageCode.FR));
-        Assert.Equal("font_ja_2", group.GetAssetRefFontSettings(LanguageCode.JA)!.AssetGUID);
+        Assert.Same(FontRegistry.Default, group.GetBuiltInFontSettings(LanguageCode.FR).fontAsset);
+        Assert.Equal("font_main_ja_2", group.GetAssetRefFontSettings(LanguageCode.JA)!.AssetGUID);
         Assert.Single(group.localizedFontSettingsList);
         Assert.Null(group.GetAssetRefFontSettings(LanguageCode.KO));
         Assert.True(scope.Logs.Contains(LogLevel.Warning, "Missing font setting asset reference for language: KO"));
-        Assert.Same(defaultFont, group.GetBuiltInFontSettings(LanguageCode.TH));
+        Assert.Same(FontRegistry.Default, group.GetBuiltInFontSettings(LanguageCode.TH).fontAsset);
         Assert.True(scope.Logs.Contains(LogLevel.Warning, "Cannot find built in fonts for lang: TH"));
-
-        var label = NewLocalizedLabel("language", configure: l => l.m_fontGroup = group).m_textMesh!;
-        Assert.Equal(2, label.OutlineWidth);
+        Assert.Same(FontRegistry.ForLanguage("AR"), FontSettingsLibrary.Get("font_main_ar").fontAsset);
 
         Assert.Null(new FontSettings(null).GetFontMaterial(true));
         Assert.Equal(FontRegistry.Default.Name, new FontSettings(FontRegistry.Default).GetFontMaterial(true)!.Name);
         Assert.Null(new FontSettings(FontRegistry.Default).GetFontMaterial(false));
+        var outlined = new FontSettings(FontRegistry.Default, new FontMaterial("outlined", Color.Black, 2));
+        var label = NewLocalizedLabel("language").m_textMesh!;
+        outlined.ApplyTo(label);
+        Assert.Equal(2, label.OutlineWidth);
+    }
+
+    [Fact]
+    public void ALabelWhoseLanguageIsNotBuiltInLoadsItsFontThroughTheAssetManager()
+    {
+        using var scope = new AssetTestScope("production");
+        Language.SwitchLanguage(LanguageCode.AR);
+        var group = new LocalizedFontGroup { defaultFontSettings = "font_main" };
+        group.AddLocalizedFontSetting([Pair(LanguageCode.AR, "font_main_ar")]);
+
+        var label = NewLocalizedLabel("language", configure: l => l.m_fontGroup = group).m_textMesh!;
+
+        Assert.True(scope.RunUntil(() => label.Font == FontRegistry.ForLanguage("AR")));
     }
 
     [Fact]
     public void TextureGroupsGiveTheLanguageVersionOrTheDefault()
     {
         using var scope = new LocalizationScope();
-        var english = PlaceholderSpriteSource.Make("banner_en");
-        var japanese = PlaceholderSpriteSource.Make("banner_ja");
         var builtIn = new LocalizedFontGroupTexture
         {
-            defaultSprite = english,
+            defaultSprite = new HeldSprite("logo_default"),
             m_useBuiltInTexture = true,
-            builtInTextureSettingsList = [new BuiltInTextureSettingsPair(LanguageCode.JA, japanese)],
+            builtInTextureSettingsList = [new BuiltInTextureSettingsPair { m_languageCode = LanguageCode.JA, m_sprite = new HeldSprite("logo_ja") }],
         };
-        Assert.Same(japanese, builtIn.GetBuiltInSprite(LanguageCode.JA));
-        Assert.Same(english, builtIn.GetBuiltInSprite(LanguageCode.KO));
+        Assert.Equal("logo_ja", builtIn.GetBuiltInSprite(LanguageCode.JA)?.Name);
+        Assert.Equal("logo_default", builtIn.GetBuiltInSprite(LanguageCode.KO)?.Name);
         Assert.True(scope.Logs.Contains(LogLevel.Warning, "Cannot find built in texture for lang: KO"));
 
         Language.SwitchLanguage(LanguageCode.JA);
@@ -197,15 +209,22 @@ public sealed class LocalizedComponentTests
             m_textureGroup = builtIn,
             m_localizeImageDatas = [new LocalizeImageData { lcode = LanguageCode.JA, offsetPos = new Vector2(1, 2) }],
         });
+        var english = PlaceholderSprite.Make("english");
         var rendererNode = new Node("World banner");
         var renderer = rendererNode.AddComponent<SpriteRenderer>();
         renderer.Sprite = english;
-        rendererNode.AddComponent(new LocalizedSpriteRenderer { m_textureGroup = new LocalizedFontGroupTexture { defaultSprite = english, builtInTextureSettingsList = [new BuiltInTextureSettingsPair(LanguageCode.JA, japanese)] } });
+        rendererNode.AddComponent(new LocalizedSpriteRenderer
+        {
+            m_textureGroup = new LocalizedFontGroupTexture { builtInTextureSettingsList = [new BuiltInTextureSettingsPair { m_languageCode = LanguageCode.JA, m_sprite = new HeldSprite("logo_ja") }] },
+        });
         scope.Runtime.StepFrames(1);
 
-        Assert.Same(japanese, image.Sprite);
+        Assert.Equal(builtIn.GetBuiltInSprite(LanguageCode.JA)?.Name, image.Sprite?.Name);
         Assert.Equal(new Vector3(6, 7, 0), imageNode.Transform.LocalPosition);
         // A renderer whose group is not built in keeps its sprite outside English.
         Assert.Same(english, renderer.Sprite);
     }
+
+    private static FontSettingsPair Pair(LanguageCode code, string reference) =>
+        new() { m_languageCode = code, FontSettingsReference = new AssetReferenceFontSettings(reference) };
 }

@@ -192,7 +192,7 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
     private static Sprite MissingSprite(SpriteAtlas atlas, string name)
     {
         Log.Warning($"Sprite {name} not found in {atlas.Name}");
-        var placeholder = PlaceholderSpriteSource.Make(name);
+        var placeholder = PlaceholderSprite.Make(name);
         atlas.Add(placeholder);
         return placeholder;
     }
