@@ -12,10 +12,10 @@ internal sealed class DrawListPainter
     private const int CORNER_SEGMENTS = 8;
 
     private readonly TextureCache m_textures;
-    private readonly FontCache m_fonts;
+    private readonly RaylibFonts m_fonts;
     private readonly Stack<Rect> m_clips = new();
 
-    public DrawListPainter(TextureCache textures, FontCache fonts)
+    public DrawListPainter(TextureCache textures, RaylibFonts fonts)
     {
         m_textures = textures;
         m_fonts = fonts;
@@ -64,9 +64,7 @@ internal sealed class DrawListPainter
                 RL.DrawTexturePro(texture, ToRl(c.Source), dest, c.Origin, c.Rotation, color);
                 break;
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text):
-                var font = m_fonts.Get(c.FontId, c.Text);
-                if (c.Rotation != 0) RL.DrawTextPro(font, c.Text, c.A, Vector2.Zero, c.Rotation, c.FontSize, c.Spacing, color);
-                else RL.DrawTextEx(font, c.Text, c.A, c.FontSize, c.Spacing, color);
+                m_fonts.Draw(in c, box.Scale, color);
                 break;
             case DrawKind.PushClip:
                 var clip = m_clips.Count > 0 ? m_clips.Peek().Intersect(c.Dest) : c.Dest;

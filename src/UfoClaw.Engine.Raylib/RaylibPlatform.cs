@@ -16,7 +16,7 @@ public sealed class RaylibPlatform : IPlatform
     public const int DEFAULT_HEIGHT = 960;
 
     private readonly TextureCache m_textures = new();
-    private readonly FontCache m_fonts;
+    private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
     private readonly List<ScriptedAction> m_script;
     private readonly double m_startTime;
@@ -27,7 +27,7 @@ public sealed class RaylibPlatform : IPlatform
     private Letterbox m_letterbox;
     private bool m_disposed;
 
-    public RaylibPlatform(string title, Func<int, string?> fontPaths, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
+    public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
@@ -36,7 +36,8 @@ public sealed class RaylibPlatform : IPlatform
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
-        m_fonts = new FontCache(fontPaths);
+        Engine.Clipboard.Reader = () => Clipboard;
+        Engine.Clipboard.Writer = text => Clipboard = text;
         m_painter = new DrawListPainter(m_textures, m_fonts);
         m_script = (script ?? []).OrderBy(a => a.AtSeconds).ToList();
         m_startTime = RL.GetTime();
@@ -176,6 +177,8 @@ public sealed class RaylibPlatform : IPlatform
         m_disposed = true;
         m_fonts.Dispose();
         m_textures.Dispose();
+        Engine.Clipboard.Reader = null;
+        Engine.Clipboard.Writer = null;
         RL.CloseWindow();
     }
 }

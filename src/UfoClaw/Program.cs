@@ -39,8 +39,10 @@ public static class Program
             return 2;
         }
 
-        using var platform = new RaylibPlatform("UfoClaw", FontPaths.ForId, options.Script, options.Width, options.Height);
+        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
+        using var audio = new RaylibAudio();
+        AudioSystem.Install(runtime, audio);
         runtime.Scenes.Register(0, showcase, build);
         runtime.Scenes.Load(0);
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);

@@ -1,2 +1,2 @@
-// Engine state (the current runtime, time, logs) is static, so tests run one at a time.
+// Game managers are singletons and engine state is static, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

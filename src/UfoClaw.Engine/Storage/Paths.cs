@@ -48,7 +48,7 @@ public static class Paths
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "data");
-            if (Directory.Exists(Path.Combine(candidate, "settings")) || Directory.Exists(Path.Combine(candidate, "languages"))) return candidate;
+            if (Directory.Exists(Path.Combine(candidate, "settings")) || Directory.Exists(Path.Combine(candidate, "languages")) || Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
         }
         return Path.Combine(AppContext.BaseDirectory, "data");
     }

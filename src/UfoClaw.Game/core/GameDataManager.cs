@@ -46,7 +46,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
 
     /// <summary>Whole days, truncated: 1.5 days give 1.</summary>
     public int DeleteGracePeriodInDays =>
-        (int)((m_gameDataResult?.DeleteGracePeriod ?? GameDataRecord.DEFAULT_DELETE_GRACE_PERIOD) / MILLISECONDS_PER_DAY);
+        (int)((m_gameDataResult?.DeleteGracePeriod ?? GetGameDataResult.DEFAULT_DELETE_GRACE_PERIOD) / MILLISECONDS_PER_DAY);
 
     public int MaxSquadronMember => m_gameDataResult?.MaxSquadronMember ?? 0;
     public int CreateSquadronCost => m_gameDataResult?.CreateSquadronCost ?? 0;
@@ -70,7 +70,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     {
         int number = Convert.ToInt32(boosterType, System.Globalization.CultureInfo.InvariantCulture);
         foreach (var r in m_gameDataResult?.BoosterUnlockRequirementList ?? [])
-            if (r.BoosterType == number) return r.RequiredStars;
+            if ((int)r.BoosterType == number) return r.RequiredStars;
         Log.Warning(string.Format("Booster: {0} required stars not found!", boosterType));
         return int.MaxValue;
     }

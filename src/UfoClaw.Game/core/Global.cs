@@ -46,14 +46,14 @@ public static class Global
         SaveSystem.SaveGame();
         Log.Info("<color=red>RESET GAME!</color>");
         Resets.RunAll();
-        try
+        // The caller is often an object of the game scene: the scene changes at the start of the next frame,
+        // after the caller's callback has returned.
+        var scenes = EngineRuntime.Require().Scenes;
+        MainThread.Post(() =>
         {
-            EngineRuntime.Require().Scenes.LoadAsync(LOGIN_SCENE_INDEX, additive: false);
-        }
-        catch (ArgumentException e)
-        {
-            Log.Error("The login scene could not be loaded after the reset: " + e.Message);
-        }
+            if (scenes.IsRegistered(LOGIN_SCENE_INDEX)) scenes.Load(LOGIN_SCENE_INDEX);
+            else Log.Error($"The login scene (build index {LOGIN_SCENE_INDEX}) is not registered; the reset cannot restart the game");
+        });
     }
 
     public static void AddGuestSessionAttempt()

@@ -14,7 +14,7 @@ namespace UfoClaw.Core;
 /// </remarks>
 public sealed class TimeManager : MonoSingleton<TimeManager>
 {
-    private const float TICK_INTERVAL = 1f;
+    private const double TICK_INTERVAL = 1.0;
 
     private static readonly DateTime EPOCH = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 
@@ -25,7 +25,7 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     private readonly List<string> m_listenerIdList = [];
     private readonly Dictionary<string, CountdownListener> m_listenerDict = new(StringComparer.Ordinal);
-    private float m_nextTickTime;
+    private double m_nextTickTime;
 
     /// <summary>Where the clock reads real time and device time. Replacing it starts the clock afresh, unsynchronised.</summary>
     public static IGameClockSource ClockSource
@@ -149,13 +149,13 @@ public sealed class TimeManager : MonoSingleton<TimeManager>
 
     protected override void InitInstance()
     {
-        m_nextTickTime = GameTime.Time + TICK_INTERVAL;
+        m_nextTickTime = GameTime.TimeAsDouble + TICK_INTERVAL;
     }
 
     protected override void Update()
     {
-        if (GameTime.Time + 1e-6f < m_nextTickTime) return;
-        m_nextTickTime = GameTime.Time + TICK_INTERVAL;
+        if (GameTime.TimeAsDouble + 1e-6 < m_nextTickTime) return;
+        m_nextTickTime = GameTime.TimeAsDouble + TICK_INTERVAL;
         TickAll();
     }
 

@@ -11,7 +11,7 @@ public static class WebRequestUtils
     /// A routine that sends the request, waits for it and calls <paramref name="cbRequest"/> with whether it
     /// succeeded (the caller reads the answer inside the call); the request is disposed of afterwards.
     /// </summary>
-    public static IEnumerator SendWebRequest(WebRequest request, Action<bool> cbRequest, int timeDuration)
+    public static IEnumerator SendWebRequest(HttpGetRequest request, Action<bool> cbRequest, int timeDuration)
     {
         request.Timeout = timeDuration;
         request.Send();

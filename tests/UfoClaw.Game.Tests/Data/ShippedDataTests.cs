@@ -1,5 +1,6 @@
 using UfoClaw.Art;
 using UfoClaw.Core;
+using UfoClaw.Replies;
 using UfoClaw.Engine;
 
 namespace UfoClaw.Game.Tests.Data;

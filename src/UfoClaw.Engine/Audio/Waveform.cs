@@ -1,0 +1,9 @@
+namespace UfoClaw.Engine;
+
+public enum Waveform
+{
+    Sine,
+    Triangle,
+    Square,
+    Saw,
+}

@@ -1,0 +1,9 @@
+namespace UfoClaw.Engine;
+
+public enum WebSocketState
+{
+    Closed,
+    Connecting,
+    Open,
+    Closing,
+}

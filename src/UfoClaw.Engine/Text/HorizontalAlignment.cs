@@ -1,0 +1,8 @@
+namespace UfoClaw.Engine;
+
+public enum HorizontalAlignment : byte
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,32 @@
+namespace UfoClaw.Engine;
+
+/// <summary>Where a line may break: after spaces, and between characters of scripts written without spaces.</summary>
+internal static class LineBreakRules
+{
+    private const string NO_BREAK_BEFORE = "、。，．・：；？！ー）」』】〉》〕｝］!%),.:;?]}…々ゝゞヽヾぁぃぅぇぉっゃゅょゎァィゥェォッャュョヮヵヶ";
+
+    public static bool IsWhitespace(int cp) => cp == ' ' || cp == '\t' || cp == 0x3000 || cp == 0x2002 || cp == 0x2003 || cp == 0x2009;
+
+    public static bool IsZeroWidth(int cp) => cp is 0x200B or 0x200C or 0x200D or 0x2060 or 0xFEFF or 0x200E or 0x200F;
+
+    /// <summary>Ideographs, kana and hangul: a line may break between any two of them.</summary>
+    public static bool IsCjk(int cp) =>
+        cp is >= 0x3040 and <= 0x30FF       // kana
+        or >= 0x3400 and <= 0x4DBF          // extension A
+        or >= 0x4E00 and <= 0x9FFF          // unified ideographs
+        or >= 0xF900 and <= 0xFAFF
+        or >= 0xAC00 and <= 0xD7AF          // hangul syllables
+        or >= 0x3000 and <= 0x303F          // CJK punctuation
+        or >= 0xFF00 and <= 0xFFEF          // full-width forms
+        or >= 0x20000 and <= 0x2FFFF;
+
+    public static bool NoBreakBefore(int cp) => cp < 0x10000 && NO_BREAK_BEFORE.Contains((char)cp);
+
+    /// <summary>Whether a line may end after <paramref name="cp"/> when <paramref name="next"/> follows.</summary>
+    public static bool CanBreakAfter(int cp, int next)
+    {
+        if (next >= 0 && NoBreakBefore(next)) return false;
+        if (IsWhitespace(cp)) return true;
+        return IsCjk(cp) || next >= 0 && IsCjk(next) && !IsWhitespace(next);
+    }
+}

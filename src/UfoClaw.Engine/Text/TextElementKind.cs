@@ -1,0 +1,8 @@
+namespace UfoClaw.Engine;
+
+public enum TextElementKind : byte
+{
+    Glyph,
+    Sprite,
+    LineBreak,
+}

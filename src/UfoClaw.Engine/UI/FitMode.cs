@@ -1,0 +1,8 @@
+namespace UfoClaw.Engine;
+
+public enum FitMode
+{
+    Unconstrained,
+    MinSize,
+    PreferredSize,
+}

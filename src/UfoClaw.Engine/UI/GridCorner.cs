@@ -1,0 +1,9 @@
+namespace UfoClaw.Engine;
+
+public enum GridCorner
+{
+    UpperLeft,
+    UpperRight,
+    LowerLeft,
+    LowerRight,
+}

@@ -1,0 +1,7 @@
+namespace UfoClaw.Engine;
+
+/// <summary>The pointer left this node and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData data);
+}

@@ -1,0 +1,9 @@
+namespace UfoClaw.Engine;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

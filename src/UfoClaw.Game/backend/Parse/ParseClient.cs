@@ -1,0 +1,129 @@
+using System.Net;
+using System.Text;
+using System.Text.Json;
+
+namespace UfoClaw.Backend.Parse;
+
+/// <summary>
+/// The client side of the backend's REST protocol: cloud functions and the configuration. Calls run on the
+/// thread pool and complete their tasks there; the game polls the tasks once per frame. Failures surface as
+/// <see cref="ParseException"/>: the server's code and message, 100 for a transport failure, -1 otherwise.
+/// </summary>
+public sealed class ParseClient : IDisposable
+{
+    public const string APPLICATION_ID_HEADER = "X-Parse-Application-Id";
+    public const string CLIENT_KEY_HEADER = "X-Parse-Client-Key";
+
+    private static ParseClient? s_current;
+
+    private readonly HttpClient m_http;
+
+    public ParseClient(ParseClientSettings settings, HttpMessageHandler? handler = null)
+    {
+        Settings = settings;
+        m_http = handler is null ? new HttpClient() : new HttpClient(handler);
+        // The game's own 20 s limit decides; the transport only guards against a hung socket.
+        m_http.Timeout = TimeSpan.FromSeconds(60);
+        m_http.BaseAddress = new Uri(settings.BaseUrl);
+        m_http.DefaultRequestHeaders.Add(APPLICATION_ID_HEADER, settings.ApplicationId);
+        m_http.DefaultRequestHeaders.Add(CLIENT_KEY_HEADER, settings.ClientKey);
+    }
+
+    public ParseClientSettings Settings { get; }
+
+    /// <summary>The client the game initialised; null before set-up.</summary>
+    public static ParseClient? Current => s_current;
+
+    public static ParseClient Initialize(ParseClientSettings settings)
+    {
+        s_current?.Dispose();
+        s_current = new ParseClient(settings);
+        return s_current;
+    }
+
+    /// <summary>Drops the current client; calls made afterwards fail as not initialised.</summary>
+    public static void Shutdown()
+    {
+        var current = s_current;
+        s_current = null;
+        current?.Dispose();
+    }
+
+    /// <summary>Calls a cloud function with a parameter map and returns its result.</summary>
+    /// <remarks>The map is written out before this returns, so the caller may change it afterwards.</remarks>
+    public Task<object?> CallFunctionAsync(string name, IEnumerable<KeyValuePair<string, object?>> parameters, CancellationToken cancellation = default)
+    {
+        var body = ParseJson.Write(parameters);
+        return Task.Run(async () =>
+        {
+            var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation).ConfigureAwait(false);
+            return reply is IDictionary<string, object?> map && map.TryGetValue("result", out var result)
+                ? result
+                : throw new ParseException(ParseException.OTHER_CAUSE, $"The reply of \"{name}\" has no result");
+        }, cancellation);
+    }
+
+    /// <summary>Fetches the backend's configuration parameters.</summary>
+    public Task<IDictionary<string, object?>> GetConfigAsync(CancellationToken cancellation = default) =>
+        Task.Run(async () =>
+        {
+            var reply = await SendAsync(HttpMethod.Get, "config", null, cancellation).ConfigureAwait(false);
+            return reply is IDictionary<string, object?> map && map.TryGetValue("params", out var p) && p is IDictionary<string, object?> config
+                ? config
+                : new OrderedDictionary<string, object?>();
+        }, cancellation);
+
+    /// <summary>Sends one REST request and returns the decoded JSON body of a success.</summary>
+    public async Task<object?> SendAsync(HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken = null)
+    {
+        using var request = new HttpRequestMessage(method, relativePath);
+        if (jsonBody is not null) request.Content = new StringContent(jsonBody, Encoding.UTF8, "application/json");
+        if (sessionToken is not null) request.Headers.Add("X-Parse-Session-Token", sessionToken);
+        HttpResponseMessage response;
+        string text;
+        try
+        {
+            response = await m_http.SendAsync(request, cancellation).ConfigureAwait(false);
+            text = await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
+        {
+            throw;
+        }
+        catch (Exception e) when (e is HttpRequestException or IOException or TaskCanceledException)
+        {
+            throw new ParseException(ParseException.CONNECTION_FAILED, "The backend could not be reached: " + e.Message, e);
+        }
+        using (response)
+        {
+            object? decoded;
+            try
+            {
+                decoded = text.Length == 0 ? null : ParseJson.Parse(text);
+            }
+            catch (JsonException)
+            {
+                throw new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)response.StatusCode} with a body that is not JSON");
+            }
+            if (response.IsSuccessStatusCode) return decoded;
+            throw ErrorFrom(response.StatusCode, decoded);
+        }
+    }
+
+    private static ParseException ErrorFrom(HttpStatusCode status, object? body)
+    {
+        if (body is IDictionary<string, object?> map)
+        {
+            string message = map.TryGetValue("error", out var e) && e is string s ? s : status.ToString();
+            if (map.TryGetValue("code", out var c) && c is long code) return new ParseException((int)code, message);
+            return new ParseException(ParseException.OTHER_CAUSE, message);
+        }
+        return new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)status} {status}");
+    }
+
+    public void Dispose()
+    {
+        m_http.Dispose();
+        if (s_current == this) s_current = null;
+    }
+}

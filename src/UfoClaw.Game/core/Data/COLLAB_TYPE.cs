@@ -1,7 +1,0 @@
-namespace UfoClaw.Core;
-
-public enum COLLAB_TYPE
-{
-    OTHER = 0,
-    DODURIRAR = 1,
-}

@@ -1,0 +1,15 @@
+namespace UfoClaw.Replies;
+
+/// <summary>A score milestone reached, with what it gave.</summary>
+public sealed class AchievedMilestone : IResultList
+{
+    public int RequiredScore { get; set; }
+
+    public List<RewardItem?>? RewardList { get; set; }
+
+    public void Init(IDictionary<string, object?> map)
+    {
+        RequiredScore = ParseUtils.GetInt32(map, "milestone");
+        RewardList = ParseUtils.GetRewardItemList(map, "rewardReceived");
+    }
+}

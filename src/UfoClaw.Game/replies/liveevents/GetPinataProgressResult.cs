@@ -1,0 +1,25 @@
+namespace UfoClaw.Replies;
+
+/// <summary>The player's progress in the pinata event.</summary>
+public sealed class GetPinataProgressResult : ResultBase
+{
+    public GetPinataProgressResult(IDictionary<string, object?> map) : base(map)
+    {
+        var root = GetResultRoot(map);
+        TokenCollected = ParseUtils.GetInt32(root, "tokenCollected");
+        IsInitialTokensSpawned = ParseUtils.GetBoolean(root, "isInitialTokensSpawned");
+        EndDate = ParseUtils.TryGetNullableDateTime(root, "endTime");
+        HasConsolationReward = ParseUtils.TryGetBoolean(root, "pendingConsolationReward");
+        IsEventEnded = ParseUtils.TryGetBoolean(root, "isEventEnded");
+    }
+
+    public int TokenCollected { get; }
+
+    public bool IsInitialTokensSpawned { get; }
+
+    public DateTime? EndDate { get; }
+
+    public bool HasConsolationReward { get; }
+
+    public bool IsEventEnded { get; }
+}

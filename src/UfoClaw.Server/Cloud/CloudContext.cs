@@ -1,0 +1,139 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Randomness;
+using UfoClaw.Server.Settings;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Cloud;
+
+/// <summary>
+/// What a cloud function works with: the caller's player and session, the call's clock and randomness, the
+/// tuning and the store, all inside the call's one transaction. Changes to <see cref="Player"/> are saved when
+/// the function returns; nothing is saved when it throws.
+/// </summary>
+internal sealed class CloudContext
+{
+    private readonly BackendServices m_services;
+    private readonly CloudParams m_args;
+    private readonly List<LiveRowChange> m_liveChanges = [];
+    private readonly List<string> m_endedSessions = [];
+    private PlayerAccount? m_account;
+    private string? m_sessionToken;
+    private string? m_sessionHash;
+    private GameRandom? m_random;
+    private bool m_accountDeleted;
+
+    public CloudContext(string function, CloudParams args, BackendServices services, StoreTransaction store, long nowMs)
+    {
+        Function = function;
+        m_args = args;
+        m_services = services;
+        Store = store;
+        NowMs = nowMs;
+    }
+
+    public string Function { get; }
+
+    /// <summary>The call's time, milliseconds since 1970 (UTC); one value for the whole call.</summary>
+    public long NowMs { get; }
+
+    public GameTuning Tuning => m_services.Tuning;
+
+    public ServerSettings Settings => m_services.Settings;
+
+    public StoreTransaction Store { get; }
+
+    public bool HasSession => m_account is not null && !m_accountDeleted;
+
+    public PlayerAccount Account => HasSession ? m_account! : throw new InvalidOperationException($"\"{Function}\" has no session.");
+
+    public PlayerState Player => Account.State;
+
+    /// <summary>The caller's token, to write into replies that carry it; never log it.</summary>
+    public string SessionToken => HasSession ? m_sessionToken! : throw new InvalidOperationException($"\"{Function}\" has no session.");
+
+    internal string? SessionHash => m_sessionHash;
+
+    internal IReadOnlyList<LiveRowChange> LiveChanges => m_liveChanges;
+
+    internal IReadOnlyList<string> EndedSessions => m_endedSessions;
+
+    /// <summary>The player's own random stream for this call, continuing where his last call's stream stopped.</summary>
+    public GameRandom Random => m_random ??= new GameRandom(m_services.RandomSeed, Account.Id, Player.RandomDraws++);
+
+    /// <summary>Binds the call to the session named by "sessionToken", or fails with 209.</summary>
+    public void RequireSession()
+    {
+        if (HasSession)
+        {
+            return;
+        }
+
+        var token = m_args.Map["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String
+            ? value.GetValue<string>()
+            : null;
+        if (string.IsNullOrEmpty(token))
+        {
+            throw CloudException.InvalidSession();
+        }
+
+        var hash = TokenHash.Of(token);
+        var playerId = Store.Sessions.FindActivePlayer(hash) ?? throw CloudException.InvalidSession();
+        var account = Store.Players.FindById(playerId) ?? throw CloudException.InvalidSession();
+        Bind(account, token, hash);
+    }
+
+    /// <summary>Opens a new session for the player and binds the call to it; returns the new token.</summary>
+    public string StartSession(PlayerAccount account)
+    {
+        var token = TokenHash.NewToken();
+        var hash = TokenHash.Of(token);
+        Store.Sessions.Create(hash, account.Id, NowMs);
+        Bind(account, token, hash);
+        return token;
+    }
+
+    /// <summary>Removes the caller's player and ends every session he has.</summary>
+    public void DeleteAccount()
+    {
+        var account = Account;
+        m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(account.Id));
+        Store.Players.Delete(account.Id);
+        m_accountDeleted = true;
+    }
+
+    /// <summary>Creates or updates a LiveQuery row; subscribers hear of it once the call has committed.</summary>
+    public LiveRow SaveLiveRow(string className, string? objectId, JsonObject fields)
+    {
+        var change = LiveRowService.Save(Store, className, objectId, fields, NowMs);
+        m_liveChanges.Add(change);
+        return change.After;
+    }
+
+    internal void SaveChanges()
+    {
+        if (!HasSession)
+        {
+            return;
+        }
+
+        var json = PlayerStateJson.Write(m_account!.State);
+        if (json != m_account.LoadedStateJson)
+        {
+            Store.Players.Save(m_account, json, NowMs);
+        }
+    }
+
+    private void Bind(PlayerAccount account, string token, string hash)
+    {
+        m_account = account;
+        m_sessionToken = token;
+        m_sessionHash = hash;
+        m_random = null;
+        PlayerClock.Settle(account.State, NowMs, Tuning.Player);
+    }
+}

@@ -1,0 +1,3 @@
+namespace UfoClaw.Server.Cloud;
+
+internal sealed record CloudFunctionEntry(string Name, CloudFunctionAccess Access, CloudFunction Function);

@@ -1,0 +1,27 @@
+namespace UfoClaw.Server.Cloud;
+
+/// <summary>The cloud functions the server answers, by their exact names.</summary>
+internal sealed class CloudFunctionRegistry
+{
+    private readonly Dictionary<string, CloudFunctionEntry> m_entries = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => m_entries.Keys;
+
+    public void Add(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Session, function);
+
+    public void AddPublic(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Public, function);
+
+    public void AddDeveloper(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Developer, function);
+
+    public void AddGroup(ICloudFunctionGroup group) => group.Register(this);
+
+    public CloudFunctionEntry? Find(string name) => m_entries.GetValueOrDefault(name);
+
+    private void Register(string name, CloudFunctionAccess access, CloudFunction function)
+    {
+        if (!m_entries.TryAdd(name, new CloudFunctionEntry(name, access, function)))
+        {
+            throw new InvalidOperationException($"Cloud function \"{name}\" is registered twice.");
+        }
+    }
+}

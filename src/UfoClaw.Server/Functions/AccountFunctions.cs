@@ -1,0 +1,91 @@
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>Guest accounts and sign-in with a stored session token.</summary>
+internal sealed class AccountFunctions : ICloudFunctionGroup
+{
+    private const string USERNAME_ALPHABET = "abcdefghijklmnopqrstuvwxyz0123456789";
+    private const int USERNAME_LENGTH = 10;
+
+    // AUTH_TYPE of the client: every account of this server is a guest account for now.
+    private const int AUTH_TYPE_GUEST = 1;
+
+    private static readonly string[] ProviderKeys = ["facebookId", "facebookAccessToken", "googleAuth", "appleAuth"];
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddPublic("createUser", CreateUser);
+        registry.AddPublic("login", Login);
+        registry.Add("getUserInfo", GetUserInfo);
+    }
+
+    private static JsonObject CreateUser(CloudParams args, CloudContext call)
+    {
+        var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
+        var account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+        var token = call.StartSession(account);
+        NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+        return PlayerRecordWriter.Write(account, token, call.Tuning);
+    }
+
+    private static JsonObject Login(CloudParams args, CloudContext call)
+    {
+        foreach (var key in ProviderKeys)
+        {
+            if (args.Has(key))
+            {
+                throw new CloudException(RESPONSE_ERROR_CODE.UNSUPPORTED_SERVICE,
+                    "Signing in with a social-network or platform account is not available on this server; play as a guest.");
+            }
+        }
+
+        call.RequireSession();
+        var result = new JsonObject { ["isSuccess"] = true };
+        return PlayerRecordWriter.WriteInto(result, call.Account, call.SessionToken, call.Tuning);
+    }
+
+    private static JsonObject GetUserInfo(CloudParams args, CloudContext call)
+    {
+        var result = new JsonObject { ["syncTime"] = call.NowMs };
+        foreach (var key in args.TryGetStringList("keys") ?? [])
+        {
+            if (PlayerResources.IsCurrency(key))
+            {
+                result[key] = PlayerResources.Get(call.Player, key);
+            }
+            else if (key == "energy")
+            {
+                result["energy"] = PlayerRecordWriter.Energy(call.Player.Energy, call.Tuning.Player.Energy);
+            }
+            else if (key == "auth")
+            {
+                result["authTypes"] = new JsonArray(AUTH_TYPE_GUEST);
+            }
+            else if (key == "collab")
+            {
+                result["collab"] = new JsonArray();
+            }
+
+            // Keys of features this server does not hold yet are left out; the client reads them as absent.
+        }
+
+        return result;
+    }
+
+    private static string NewUsername(StoreTransaction store)
+    {
+        while (true)
+        {
+            var username = RandomNumberGenerator.GetString(USERNAME_ALPHABET, USERNAME_LENGTH);
+            if (!store.Players.UsernameExists(username))
+            {
+                return username;
+            }
+        }
+    }
+}

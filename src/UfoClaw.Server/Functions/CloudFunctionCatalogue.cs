@@ -1,0 +1,18 @@
+using UfoClaw.Server.Cloud;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>Every feature area's cloud functions; a new area adds its group here.</summary>
+internal static class CloudFunctionCatalogue
+{
+    public static CloudFunctionRegistry Create()
+    {
+        var registry = new CloudFunctionRegistry();
+        registry.AddGroup(new StatusFunctions());
+        registry.AddGroup(new AccountFunctions());
+        registry.AddGroup(new PlayerFunctions());
+        registry.AddGroup(new GameDataFunctions());
+        registry.AddGroup(new DeveloperFunctions());
+        return registry;
+    }
+}

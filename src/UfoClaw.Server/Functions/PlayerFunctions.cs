@@ -1,0 +1,17 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>The whole player record, for the player-data sync.</summary>
+internal sealed class PlayerFunctions : ICloudFunctionGroup
+{
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("getUser", GetUser);
+    }
+
+    private static JsonObject GetUser(CloudParams args, CloudContext call) =>
+        PlayerRecordWriter.Write(call.Account, call.SessionToken, call.Tuning);
+}

@@ -1,0 +1,42 @@
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Settings;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Hosting;
+
+/// <summary>Everything one running server shares between its endpoints, made once at start.</summary>
+internal sealed class BackendServices
+{
+    public required ServerSettings Settings { get; init; }
+
+    public required ServerSet ServerSet { get; init; }
+
+    public required GameTuning Tuning { get; init; }
+
+    public required CloudFunctionRegistry Registry { get; init; }
+
+    public required GameDatabase Database { get; init; }
+
+    public required LiveQueryHub Hub { get; init; }
+
+    public required LiveQueryAccess Access { get; init; }
+
+    public required LiveRowService LiveRows { get; init; }
+
+    public required TimeProvider Time { get; init; }
+
+    public required bool DeveloperMode { get; init; }
+
+    public required long RandomSeed { get; init; }
+
+    public required string AssetsDirectory { get; init; }
+
+    public required Action<string> Log { get; init; }
+
+    /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>
+    public CloudCallHook? TestHook { get; init; }
+
+    public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
+}

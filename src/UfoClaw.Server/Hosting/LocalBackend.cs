@@ -1,0 +1,175 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using UfoClaw.Server.Functions;
+using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Rest;
+using UfoClaw.Server.Settings;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Hosting;
+
+/// <summary>
+/// The local backend: a Parse-speaking server (cloud functions, config, LiveQuery) plus the version check and the
+/// remote assets, on 127.0.0.1 only. The game starts one with <see cref="StartAsync"/> and stops it by disposing it.
+/// </summary>
+public sealed class LocalBackend : IAsyncDisposable, IDisposable
+{
+    private const long MAX_REQUEST_BYTES = 1024 * 1024;
+
+    private readonly WebApplication m_app;
+    private int m_stopped;
+
+    private LocalBackend(WebApplication app, BackendServices services, int port)
+    {
+        m_app = app;
+        Services = services;
+        Port = port;
+        BaseAddress = new Uri($"http://127.0.0.1:{port}/");
+        ParseServerUrl = new Uri(BaseAddress, ServerRoutes.PARSE_MOUNT);
+        LiveQueryUrl = new Uri($"ws://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}");
+    }
+
+    /// <summary>The loopback port the server listens on.</summary>
+    public int Port { get; }
+
+    /// <summary>http://127.0.0.1:{port}/: the version check ("latest-ver") and the asset location hang off it.</summary>
+    public Uri BaseAddress { get; }
+
+    /// <summary>The Parse server address of the server set (http://127.0.0.1:{port}/parse).</summary>
+    public Uri ParseServerUrl { get; }
+
+    /// <summary>The LiveQuery address of the server set (ws://127.0.0.1:{port}/parse).</summary>
+    public Uri LiveQueryUrl { get; }
+
+    /// <summary>The server set whose application id and client key this server accepts.</summary>
+    public string ServerSetName => Services.ServerSet.Name;
+
+    public bool DeveloperMode => Services.DeveloperMode;
+
+    /// <summary>The folder of the remote assets; "dev", "staging" and "production" are its subfolders.</summary>
+    public string AssetsDirectory => Services.AssetsDirectory;
+
+    internal BackendServices Services { get; }
+
+    /// <summary>
+    /// Loads the settings and tuning, opens (or creates) the database and starts listening. Fails with a
+    /// <see cref="TuningException"/> when a settings or tuning file is missing or wrong.
+    /// </summary>
+    public static async Task<LocalBackend> StartAsync(LocalBackendOptions options, CancellationToken cancellationToken = default)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(options.DataDirectory);
+        var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
+        var tuningDirectory = options.TuningDirectory ?? Path.Combine(dataRoot, "server");
+        var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
+
+        var settings = ServerSettings.Load(tuningDirectory);
+        var tuning = GameTuning.Load(tuningDirectory);
+        var serverSetName = options.ServerSetName ?? settings.ServerSet;
+        var serverSet = ParseSettingsFile.Load(settingsFile).Find(serverSetName)
+            ?? throw new TuningException($"{settingsFile} has no server set named \"{serverSetName}\".");
+        var log = options.Log ?? (_ => { });
+
+        var database = GameDatabase.Open(options.DataDirectory);
+        try
+        {
+            var hub = new LiveQueryHub();
+            var services = new BackendServices
+            {
+                Settings = settings,
+                ServerSet = serverSet,
+                Tuning = tuning,
+                Registry = CloudFunctionCatalogue.Create(),
+                Database = database,
+                Hub = hub,
+                Access = new LiveQueryAccess(database),
+                LiveRows = new LiveRowService(database, hub, options.Time),
+                Time = options.Time,
+                DeveloperMode = options.DeveloperMode,
+                RandomSeed = options.RandomSeed ?? settings.RandomSeed,
+                AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
+                Log = log,
+                TestHook = options.TestHook,
+            };
+
+            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+            builder.Logging.ClearProviders();
+            builder.Logging.AddProvider(new SinkLoggerProvider(log));
+            builder.WebHost.ConfigureKestrel(kestrel =>
+            {
+                kestrel.Listen(IPAddress.Loopback, options.Port);
+                kestrel.Limits.MaxRequestBodySize = MAX_REQUEST_BYTES;
+                kestrel.AddServerHeader = false;
+            });
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
+
+            var app = builder.Build();
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+            ServerRoutes.Map(app, services);
+            try
+            {
+                await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            }
+            catch
+            {
+                await app.DisposeAsync().ConfigureAwait(false);
+                throw;
+            }
+
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+                ?? throw new InvalidOperationException("The web host reported no address.");
+            var backend = new LocalBackend(app, services, new Uri(address).Port);
+            log($"local backend listening on {backend.ParseServerUrl} (server set \"{serverSet.Name}\"{(options.DeveloperMode ? ", developer mode" : "")})");
+            return backend;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes LiveQuery connections, lets running calls finish, stops listening and closes the database.</summary>
+    public async Task StopAsync()
+    {
+        if (Interlocked.Exchange(ref m_stopped, 1) != 0)
+        {
+            return;
+        }
+
+        try
+        {
+            Services.Hub.CloseAll();
+            await m_app.StopAsync().ConfigureAwait(false);
+            await m_app.DisposeAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            Services.Database.Dispose();
+        }
+    }
+
+    public ValueTask DisposeAsync() => new(StopAsync());
+
+    public void Dispose() => StopAsync().GetAwaiter().GetResult();
+
+    /// <summary>Creates or updates a LiveQuery row and pushes it to the subscriptions it matches.</summary>
+    internal Task<LiveRow> SaveLiveRowAsync(string className, string? objectId, JsonObject fields) =>
+        Services.LiveRows.SaveAsync(className, objectId, fields);
+
+    /// <summary>Revokes one session; later calls with its token answer 209 and its LiveQuery connection is closed.</summary>
+    internal async Task<bool> RevokeSessionAsync(string sessionToken)
+    {
+        var hash = TokenHash.Of(sessionToken);
+        var revoked = await Services.Database.RunAsync(store => store.Sessions.Revoke(hash, Services.NowMs)).ConfigureAwait(false);
+        Services.Hub.EndSessions([hash]);
+        return revoked;
+    }
+}

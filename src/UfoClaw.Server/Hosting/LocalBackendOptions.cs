@@ -1,0 +1,38 @@
+namespace UfoClaw.Server.Hosting;
+
+/// <summary>How to start a <see cref="LocalBackend"/>. Only <see cref="DataDirectory"/> is required.</summary>
+public sealed class LocalBackendOptions
+{
+    /// <summary>Folder of the server's database file (created when missing). Players and sessions live there across restarts.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
+    public int Port { get; init; }
+
+    /// <summary>The server's tuning folder (server.json, gameData.json, ...); by default data/server/ beside the binaries.</summary>
+    public string? TuningDirectory { get; init; }
+
+    /// <summary>The server-set file; by default data/settings/parseSettings.json beside the binaries.</summary>
+    public string? SettingsFile { get; init; }
+
+    /// <summary>The server set whose application id and client key are accepted; by default the one server.json names.</summary>
+    public string? ServerSetName { get; init; }
+
+    /// <summary>The remote-asset folder with one subfolder per set; by default assets/ in the tuning folder.</summary>
+    public string? AssetsDirectory { get; init; }
+
+    /// <summary>Allows the developer cheat functions.</summary>
+    public bool DeveloperMode { get; init; }
+
+    /// <summary>Replaces server.json's random seed.</summary>
+    public long? RandomSeed { get; init; }
+
+    /// <summary>The server's clock; tests pass a manual one.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Where log lines go (one per cloud call, plus warnings); none by default.</summary>
+    public Action<string>? Log { get; init; }
+
+    /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
+    public CloudCallHook? TestHook { get; init; }
+}

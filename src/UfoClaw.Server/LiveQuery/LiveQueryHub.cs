@@ -1,0 +1,63 @@
+using System.Collections.Concurrent;
+
+namespace UfoClaw.Server.LiveQuery;
+
+/// <summary>The open LiveQuery connections; hands every saved row to each of them.</summary>
+internal sealed class LiveQueryHub
+{
+    private readonly ConcurrentDictionary<long, LiveQueryConnection> m_connections = new();
+    private long m_lastClientId;
+
+    public int ConnectionCount => m_connections.Count;
+
+    public long NextClientId() => Interlocked.Increment(ref m_lastClientId);
+
+    public void Add(LiveQueryConnection connection) => m_connections[connection.ConnectionId] = connection;
+
+    public void Remove(LiveQueryConnection connection) => m_connections.TryRemove(connection.ConnectionId, out _);
+
+    public void Publish(IEnumerable<LiveRowChange> changes)
+    {
+        foreach (var change in changes)
+        {
+            foreach (var connection in m_connections.Values)
+            {
+                connection.Deliver(change);
+            }
+        }
+    }
+
+    /// <summary>Tells the connections of ended sessions so, and closes them.</summary>
+    public void EndSessions(IReadOnlyCollection<string> tokenHashes)
+    {
+        if (tokenHashes.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var connection in m_connections.Values)
+        {
+            if (connection.SessionHash is { } hash && tokenHashes.Contains(hash))
+            {
+                connection.EndSession();
+            }
+        }
+    }
+
+    /// <summary>Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it.</summary>
+    public void DropSubscriptions(long playerId, string className)
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.DropSubscriptions(playerId, className);
+        }
+    }
+
+    public void CloseAll()
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.Close(System.Net.WebSockets.WebSocketCloseStatus.EndpointUnavailable, "Server stopping");
+        }
+    }
+}

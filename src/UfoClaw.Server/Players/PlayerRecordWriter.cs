@@ -1,0 +1,135 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Players;
+
+/// <summary>
+/// Writes the player record that "createUser", "login" and "getUser" answer with, under the keys the client
+/// decodes. Dates go out as milliseconds since 1970; optional dates that were never set are left out.
+/// </summary>
+internal static class PlayerRecordWriter
+{
+    public static JsonObject Write(PlayerAccount account, string sessionToken, GameTuning tuning) =>
+        WriteInto(new JsonObject(), account, sessionToken, tuning);
+
+    public static JsonObject WriteInto(JsonObject record, PlayerAccount account, string sessionToken, GameTuning tuning)
+    {
+        var state = account.State;
+        record["createdTime"] = account.CreatedMs;
+        record["username"] = account.Username;
+        record["displayName"] = state.DisplayName;
+        record["sessionToken"] = sessionToken;
+        record["isFBLinked"] = false;
+        record["pictureIndex"] = state.PictureIndex;
+        record["isGameServiceLinked"] = false;
+        record["isNameBanned"] = false;
+        record["isPrereg"] = false;
+        record["coins"] = state.Coins;
+        record["ruby"] = state.Ruby;
+        record["oxygem"] = state.Oxygem;
+        record["star"] = state.Star;
+        record["bigClaw"] = state.BigClaw;
+        record["drone"] = state.Drone;
+        record["food"] = state.Food;
+        record["mineral"] = state.Mineral;
+        record["avatarToken"] = state.AvatarToken;
+        record["dailyKey"] = state.DailyKey;
+        record["freeRefill"] = state.FreeRefill;
+        record["shinyMatter"] = state.ShinyMatter;
+        record["quantumClaw"] = state.QuantumClaw;
+        record["isHomeLearned"] = state.IsHomeLearned;
+        record["isStealLearned"] = state.IsStealLearned;
+        record["worldIndex"] = state.WorldIndex;
+        record["isMaxWorld"] = state.IsMaxWorld;
+        record["currentDailyMilestone"] = state.CurrentDailyMilestone;
+        record["totalClawCount"] = state.TotalClawCount;
+        record["helper"] = Helper(state.Helper);
+        record["boosterMachines"] = Boosters(state.Boosters, tuning.Boosters);
+        record["energy"] = Energy(state.Energy, tuning.Player.Energy);
+        record["energyRegen"] = tuning.Player.Energy.RegenPerPeriod;
+        record["skinInfo"] = Skins(state.Skins);
+        record["nextDailyFreeSkinTime"] = state.NextDailyFreeSkinTimeMs;
+        record["freeRefillEligible"] = false;
+        record["gifting"] = new JsonObject
+        {
+            ["stamp"] = new JsonObject { ["given"] = state.StampGifting.Count, ["nextReset"] = state.StampGifting.NextResetMs },
+            ["coin"] = new JsonObject { ["received"] = state.CoinGifting.Count, ["nextReset"] = state.CoinGifting.NextResetMs },
+            ["energy"] = new JsonObject { ["received"] = state.EnergyGifting.Count, ["nextReset"] = state.EnergyGifting.NextResetMs },
+        };
+        record["isCoinCapped"] = tuning.GameData.CoinCap >= 0 && state.Coins >= tuning.GameData.CoinCap;
+        record["isVIPFreeSkinClaimed"] = false;
+        record["isReviewed"] = state.IsReviewed;
+        record["multiplierInfo"] = new JsonObject { ["highestMultiplier"] = state.HighestMultiplier };
+        record["isLockForDeletion"] = false;
+        record["nftSkinOwned"] = 0;
+        return record;
+    }
+
+    public static JsonObject Energy(EnergyState energy, EnergyTuning tuning) => new()
+    {
+        ["value"] = energy.Value,
+        ["max"] = energy.Max,
+        ["regenPeriod"] = tuning.RegenPeriodMs,
+        ["regenPerPeriod"] = tuning.RegenPerPeriod,
+        ["lastUpdated"] = energy.LastUpdatedMs,
+    };
+
+    private static JsonObject Helper(HelperState helper)
+    {
+        var map = new JsonObject
+        {
+            ["selected"] = helper.Selected,
+            ["level"] = helper.Level,
+            ["boosterControlling"] = helper.BoosterControlling,
+        };
+        AddDate(map, "sleepTime", helper.SleepTimeMs);
+        AddDate(map, "wakeTime", helper.WakeTimeMs);
+        AddDate(map, "nextFreeFoodTime", helper.NextFreeFoodTimeMs);
+        return map;
+    }
+
+    private static JsonArray Boosters(List<BoosterState> boosters, BoosterTuning tuning)
+    {
+        var list = new JsonArray();
+        foreach (var booster in boosters)
+        {
+            var level = tuning.Level(booster.Type, booster.Level);
+            var next = tuning.Level(booster.Type, booster.Level + 1);
+            list.Add(new JsonObject
+            {
+                ["type"] = booster.Type,
+                ["level"] = booster.Level,
+                ["exp"] = booster.Exp,
+                ["nextExp"] = level?.ExpToNext ?? -1,
+                ["value"] = level?.Value ?? 0.0,
+                ["nextValue"] = next?.Value ?? -1.0,
+            });
+        }
+
+        return list;
+    }
+
+    private static JsonObject Skins(AppliedSkinSet skins) => new()
+    {
+        ["avatar"] = Skin(skins.Avatar),
+        ["ship"] = Skin(skins.Ship),
+        ["stick"] = Skin(skins.Stick),
+        ["character"] = Skin(skins.Character),
+    };
+
+    private static JsonObject Skin(AppliedSkin skin) => new()
+    {
+        ["selected"] = skin.Selected,
+        ["categoryIndex"] = skin.CategoryIndex,
+        ["tier"] = skin.Tier,
+    };
+
+    private static void AddDate(JsonObject map, string key, long ms)
+    {
+        if (ms > 0)
+        {
+            map[key] = ms;
+        }
+    }
+}

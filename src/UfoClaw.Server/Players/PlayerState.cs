@@ -1,0 +1,75 @@
+namespace UfoClaw.Server.Players;
+
+/// <summary>
+/// Everything the server keeps about one player, stored as one JSON document. New fields get a default here,
+/// so documents written before they existed still read.
+/// </summary>
+internal sealed class PlayerState
+{
+    public int Schema { get; set; } = 1;
+
+    public string DisplayName { get; set; } = "";
+
+    public int PictureIndex { get; set; }
+
+    public long Coins { get; set; }
+
+    public int Ruby { get; set; }
+
+    public int Oxygem { get; set; }
+
+    public int Star { get; set; }
+
+    public int BigClaw { get; set; }
+
+    public int Drone { get; set; }
+
+    public int Food { get; set; }
+
+    public int Mineral { get; set; }
+
+    public int AvatarToken { get; set; }
+
+    public int DailyKey { get; set; }
+
+    public int FreeRefill { get; set; }
+
+    public int ShinyMatter { get; set; }
+
+    public int QuantumClaw { get; set; }
+
+    public bool IsHomeLearned { get; set; }
+
+    public bool IsStealLearned { get; set; }
+
+    public int WorldIndex { get; set; }
+
+    public bool IsMaxWorld { get; set; }
+
+    public int CurrentDailyMilestone { get; set; }
+
+    public int TotalClawCount { get; set; }
+
+    public HelperState Helper { get; set; } = new();
+
+    public List<BoosterState> Boosters { get; set; } = [];
+
+    public EnergyState Energy { get; set; } = new();
+
+    public AppliedSkinSet Skins { get; set; } = new();
+
+    public GiftingState StampGifting { get; set; } = new();
+
+    public GiftingState CoinGifting { get; set; } = new();
+
+    public GiftingState EnergyGifting { get; set; } = new();
+
+    public long NextDailyFreeSkinTimeMs { get; set; }
+
+    public bool IsReviewed { get; set; }
+
+    public int HighestMultiplier { get; set; } = 1;
+
+    /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
+    public long RandomDraws { get; set; }
+}

@@ -1,0 +1,32 @@
+using Microsoft.Data.Sqlite;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>Rows that LiveQuery subscribers hear about (notifications, squadron activity and chat).</summary>
+internal sealed class LiveRowTable : TableBase
+{
+    public LiveRowTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    {
+    }
+
+    public StoredLiveRow? Find(string className, string objectId)
+    {
+        using var command = Command(
+            "SELECT created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND object_id = $id;",
+            ("$class", className), ("$id", objectId));
+        using var reader = command.ExecuteReader();
+        return reader.Read()
+            ? new StoredLiveRow(className, objectId, reader.GetInt64(0), reader.GetInt64(1), reader.GetString(2))
+            : null;
+    }
+
+    public void Insert(StoredLiveRow row) =>
+        Execute(
+            "INSERT INTO live_rows (class_name, object_id, created_ms, updated_ms, data) VALUES ($class, $id, $created, $updated, $data);",
+            ("$class", row.ClassName), ("$id", row.ObjectId), ("$created", row.CreatedMs), ("$updated", row.UpdatedMs), ("$data", row.DataJson));
+
+    public void Update(StoredLiveRow row) =>
+        Execute(
+            "UPDATE live_rows SET updated_ms = $updated, data = $data WHERE class_name = $class AND object_id = $id;",
+            ("$updated", row.UpdatedMs), ("$data", row.DataJson), ("$class", row.ClassName), ("$id", row.ObjectId));
+}

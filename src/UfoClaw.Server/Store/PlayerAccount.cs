@@ -1,0 +1,20 @@
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>One player as stored: the searchable columns and the state document.</summary>
+internal sealed class PlayerAccount
+{
+    public required long Id { get; init; }
+
+    public required string Username { get; init; }
+
+    public string? SquadronId { get; set; }
+
+    public required long CreatedMs { get; init; }
+
+    public required PlayerState State { get; set; }
+
+    /// <summary>The state document as it was read, to tell whether a call changed anything.</summary>
+    public required string LoadedStateJson { get; set; }
+}

@@ -1,0 +1,87 @@
+using Microsoft.Data.Sqlite;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>
+/// The tables of the store. Each step of the list runs once, in order, and the database remembers how far it got
+/// (user_version), so a later issue adds a step at the end and never edits an old one.
+/// </summary>
+internal static class Schema
+{
+    private static readonly string[] Steps =
+    [
+        """
+        CREATE TABLE players (
+            id INTEGER PRIMARY KEY,
+            username TEXT NOT NULL UNIQUE,
+            squadron_id TEXT NULL,
+            created_ms INTEGER NOT NULL,
+            updated_ms INTEGER NOT NULL,
+            state TEXT NOT NULL
+        );
+        CREATE INDEX players_squadron ON players(squadron_id);
+        CREATE TABLE sessions (
+            token_hash TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms INTEGER NOT NULL,
+            revoked_ms INTEGER NULL
+        );
+        CREATE INDEX sessions_player ON sessions(player_id);
+        CREATE TABLE request_replies (
+            token_hash TEXT NOT NULL,
+            function TEXT NOT NULL,
+            request_key TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            reply TEXT NOT NULL,
+            PRIMARY KEY (token_hash, function, request_key)
+        );
+        CREATE INDEX request_replies_created ON request_replies(created_ms);
+        CREATE TABLE live_rows (
+            class_name TEXT NOT NULL,
+            object_id TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            updated_ms INTEGER NOT NULL,
+            data TEXT NOT NULL,
+            PRIMARY KEY (class_name, object_id)
+        );
+        """,
+    ];
+
+    public static void Apply(SqliteConnection connection)
+    {
+        var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version;"));
+        if (version > Steps.Length)
+        {
+            throw new InvalidOperationException(
+                $"The database was written by a newer server (schema {version}, this server knows {Steps.Length}).");
+        }
+
+        for (var step = version; step < Steps.Length; step++)
+        {
+            using var transaction = connection.BeginTransaction();
+            using (var command = connection.CreateCommand())
+            {
+                command.Transaction = transaction;
+                command.CommandText = Steps[step];
+                command.ExecuteNonQuery();
+            }
+
+            using (var command = connection.CreateCommand())
+            {
+                command.Transaction = transaction;
+                // PRAGMA takes no parameters; the value is our own loop counter.
+                command.CommandText = $"PRAGMA user_version = {step + 1};";
+                command.ExecuteNonQuery();
+            }
+
+            transaction.Commit();
+        }
+    }
+
+    private static object? Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+}

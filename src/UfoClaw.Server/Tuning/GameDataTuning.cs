@@ -1,0 +1,139 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace UfoClaw.Server.Tuning;
+
+/// <summary>
+/// data/server/gameData.json: the game configuration exactly as "getGameData" sends it, plus typed lookups of
+/// the values the server's own rules need (claw capacities, ball weights, the coin cap).
+/// </summary>
+internal sealed class GameDataTuning
+{
+    private static readonly (string Path, JsonValueKind Kind)[] RequiredValues =
+    [
+        ("refillResourcesCost", JsonValueKind.Number),
+        ("refillCountdown", JsonValueKind.Number),
+        ("claimBigClawCost", JsonValueKind.Number),
+        ("claimMysteriousGlobeCost", JsonValueKind.Number),
+        ("maxLoveCapacity", JsonValueKind.Number),
+        ("quantumClaw.cost", JsonValueKind.Number),
+        ("quantumClaw.resourceExcluded", JsonValueKind.Array),
+        ("quantumClaw.resourceDisplayOrder", JsonValueKind.Array),
+        ("quantumClaw.itemDisplayOrder", JsonValueKind.Array),
+        ("quantumClaw.itemRevealOrder", JsonValueKind.Array),
+        ("resourceTypeData", JsonValueKind.Object),
+        ("clawData", JsonValueKind.Object),
+        ("boosterUnlockRequirement", JsonValueKind.Array),
+        ("multiplierUnlock", JsonValueKind.Array),
+        ("avatarTierList", JsonValueKind.Array),
+        ("skinInfo.rubyPrice", JsonValueKind.Number),
+        ("skinInfo.tokenPrice", JsonValueKind.Number),
+        ("maxDailyGifting.stamp", JsonValueKind.Number),
+        ("maxDailyGifting.coin", JsonValueKind.Number),
+        ("maxDailyGifting.energy", JsonValueKind.Number),
+        ("friend.limit", JsonValueKind.Number),
+        ("friend.requestLimit", JsonValueKind.Number),
+        ("buyAnimalDisplayPercent", JsonValueKind.Number),
+        ("finalWorld.worldIndex", JsonValueKind.Number),
+        ("squadron", JsonValueKind.Object),
+    ];
+
+    private readonly Dictionary<int, int> m_clawCapacities;
+    private readonly Dictionary<int, (double Small, double Big)> m_ballWeights;
+
+    private GameDataTuning(JsonObject reply, Dictionary<int, int> clawCapacities, Dictionary<int, (double, double)> ballWeights, long coinCap)
+    {
+        Reply = reply;
+        m_clawCapacities = clawCapacities;
+        m_ballWeights = ballWeights;
+        CoinCap = coinCap;
+    }
+
+    /// <summary>The "getGameData" payload; callers send a copy, never this object.</summary>
+    public JsonObject Reply { get; }
+
+    /// <summary>The most coins a player may hold; -1 for no cap.</summary>
+    public long CoinCap { get; }
+
+    public static GameDataTuning Parse(string path, byte[] bytes)
+    {
+        JsonObject root;
+        try
+        {
+            root = JsonNode.Parse(bytes) as JsonObject ?? throw new TuningException($"{path} must hold a JSON object.");
+        }
+        catch (JsonException error)
+        {
+            throw new TuningException($"{path} cannot be read: {error.Message}", error);
+        }
+
+        foreach (var (valuePath, kind) in RequiredValues)
+        {
+            var node = Find(root, valuePath);
+            if (node is null || node.GetValueKind() != kind)
+            {
+                throw new TuningException($"{path}: \"{valuePath}\" is missing or not a {kind.ToString().ToLowerInvariant()}.");
+            }
+        }
+
+        var claws = new Dictionary<int, int>();
+        foreach (var (key, node) in root["clawData"]!.AsObject())
+        {
+            var clawType = KindKey(path, "clawData", key);
+            var capacity = Number(path, $"clawData.{key}.capacity", node?["capacity"]);
+            if (capacity <= 0)
+            {
+                throw new TuningException($"{path}: \"clawData.{key}.capacity\" must be above 0.");
+            }
+
+            claws[clawType] = (int)capacity;
+        }
+
+        var weights = new Dictionary<int, (double, double)>();
+        foreach (var (key, node) in root["resourceTypeData"]!.AsObject())
+        {
+            var ballType = KindKey(path, "resourceTypeData", key);
+            var small = Number(path, $"resourceTypeData.{key}.weightage", node?["weightage"]);
+            var big = node?["bigClawWeightage"] is { } bigNode ? Number(path, $"resourceTypeData.{key}.bigClawWeightage", bigNode) : -1.0;
+            if (small < 0)
+            {
+                throw new TuningException($"{path}: \"resourceTypeData.{key}.weightage\" must not be negative.");
+            }
+
+            // The client's own rule: a negative big-claw weight means "same as the small claw".
+            weights[ballType] = (small, big >= 0 ? big : small);
+        }
+
+        var coinCap = root["finalWorld"]?["coinCap"] is { } capNode ? (long)Number(path, "finalWorld.coinCap", capNode) : -1;
+        return new GameDataTuning(root, claws, weights, coinCap);
+    }
+
+    /// <summary>The capacity of a claw kind; null for a kind the game data does not know.</summary>
+    public int? ClawCapacity(int clawType) => m_clawCapacities.TryGetValue(clawType, out var capacity) ? capacity : null;
+
+    /// <summary>The weight of a ball kind in a claw kind (the big claw, 2, has its own weights); null when unknown.</summary>
+    public double? BallWeight(int ballType, int clawType) =>
+        m_ballWeights.TryGetValue(ballType, out var weight) ? (clawType == 2 ? weight.Big : weight.Small) : null;
+
+    private static JsonNode? Find(JsonObject root, string path)
+    {
+        JsonNode? node = root;
+        foreach (var part in path.Split('.'))
+        {
+            node = node is JsonObject map && map.TryGetPropertyValue(part, out var child) ? child : null;
+        }
+
+        return node;
+    }
+
+    private static int KindKey(string path, string block, string key) =>
+        int.TryParse(key, NumberStyles.None, CultureInfo.InvariantCulture, out var kind)
+            ? kind
+            : throw new TuningException($"{path}: \"{block}\" keys must be kind numbers, not \"{key}\".");
+
+    private static double Number(string path, string valuePath, JsonNode? node) =>
+        node is JsonValue value && value.GetValueKind() == JsonValueKind.Number
+            ? value.GetValue<double>()
+            : throw new TuningException($"{path}: \"{valuePath}\" is missing or not a number.");
+}

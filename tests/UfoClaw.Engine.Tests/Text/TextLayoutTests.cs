@@ -1,0 +1,166 @@
+using System.Numerics;
+using UfoClaw.Engine;
+
+namespace UfoClaw.Engine.Tests.Text;
+
+/// <summary>Noto Sans at 100 px per em: A is 63.9 wide, W 93, space 26, "…" 79.1; ascent 106.9, descent 29.3, cap 71.4.</summary>
+public class TextLayoutTests
+{
+    private static TextLayout Layout(string text, TextSettings settings)
+    {
+        var parsed = new ParsedText();
+        new RichTextParser().Parse(text, true, parsed, settings.Sprites);
+        var layout = new TextLayout();
+        new TextLayoutEngine().Layout(parsed, settings, layout);
+        return layout;
+    }
+
+    private static TextSettings Settings(float width, float height, float size = 100f, bool wrap = true, TextOverflow overflow = TextOverflow.Overflow, TextAlignment alignment = TextAlignment.TopLeft)
+    {
+        var s = TextSettings.Default(width, height, size);
+        s.Wrap = wrap;
+        s.Overflow = overflow;
+        s.Alignment = alignment;
+        return s;
+    }
+
+    [Theory]
+    [InlineData("WWWWW", 300f, "WW\u2026")]
+    [InlineData("WWWWW", 358.2f, "WWW\u2026")]
+    [InlineData("WWWWW", 358.0f, "WW\u2026")]
+    [InlineData("WW WW", 300f, "WW\u2026")]        // the space before the cut is dropped
+    [InlineData("WWW", 279.05f, "WWW")]            // fits exactly: nothing is cut
+    [InlineData("W", 10f, "\u2026")]
+    public void Ellipsis_keeps_the_longest_prefix_that_leaves_room_for_it(string text, float width, string shown)
+    {
+        var layout = Layout(text, Settings(width, 500, wrap: false, overflow: TextOverflow.Ellipsis));
+        Assert.Equal(shown, layout.VisibleText);
+        Assert.Equal(shown != text, layout.IsTruncated);
+        float right = layout.Runs.Max(r => r.Position.X + Sum(r));
+        Assert.True(shown == "\u2026" || right <= width + 0.01f, $"ends at {right}");
+    }
+
+    private static float Sum(TextRun run)
+    {
+        var face = FontRegistry.Get(run.FaceId);
+        return run.Text.EnumerateRunes().Sum(r => face.Advance(r.Value, run.Size) + run.Spacing);
+    }
+
+    [Fact]
+    public void Wrapped_text_that_runs_out_of_height_ends_its_last_line_with_an_ellipsis()
+    {
+        // Three lines of "AAA" would be needed; two fit in 280.
+        var layout = Layout("AAA AAA AAA", Settings(200, 280, overflow: TextOverflow.Ellipsis));
+        Assert.Equal(2, layout.Lines.Count);
+        Assert.Equal("AAA \nA\u2026", layout.VisibleText); // "AA…" would need 206.9
+        var truncated = Layout("AAA AAA AAA", Settings(200, 280, overflow: TextOverflow.Truncate));
+        Assert.Equal("AAA \nAAA ", truncated.VisibleText);
+        Assert.True(truncated.IsTruncated);
+    }
+
+    [Fact]
+    public void Lines_break_after_spaces_between_ideographs_and_never_before_closing_punctuation()
+    {
+        var latin = Layout("AAA AAA", Settings(200, 1000));
+        Assert.Equal("AAA \nAAA", latin.VisibleText);
+        Assert.Equal(191.7f, latin.Lines[0].Width, 0.01f);
+        Assert.Equal(latin.Lines[0].Baseline + 29.3f + 106.9f, latin.Lines[1].Baseline, 0.01f);
+
+        Assert.Equal(3, Layout("日本語日本語", Settings(250, 1000)).Lines.Count);
+        Assert.Equal("日\n本。", Layout("日本。", Settings(200, 1000)).VisibleText);
+        Assert.Equal("WW\nWW\nW", Layout("WWWWW", Settings(200, 1000)).VisibleText);
+    }
+
+    [Theory]
+    [InlineData(TextAlignment.TopLeft, 0f, 0f)]
+    [InlineData(TextAlignment.TopRight, 336.1f, 0f)]
+    [InlineData(TextAlignment.Center, 168.05f, 131.9f)]
+    [InlineData(TextAlignment.BottomLeft, 0f, 263.8f)]
+    [InlineData(TextAlignment.BaselineRight, 336.1f, 93.1f)]
+    [InlineData(TextAlignment.Capline, 168.05f, 128.8f)]
+    [InlineData(TextAlignment.MidlineLeft, 0f, 128.8f)]
+    public void Alignment_places_a_line_in_its_box(TextAlignment alignment, float x, float y)
+    {
+        var run = Layout("A", Settings(400, 400, alignment: alignment)).Runs.Single();
+        Assert.Equal(x, run.Position.X, 0.05f);
+        Assert.Equal(y, run.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void Midline_centres_the_block_from_the_first_capitals_to_the_last_baseline()
+    {
+        var layout = Layout("A\nA", Settings(400, 400, alignment: TextAlignment.Midline));
+        float capTop = layout.Lines[0].Baseline - 71.4f, lastBaseline = layout.Lines[1].Baseline;
+        Assert.Equal(200f, (capTop + lastBaseline) / 2, 0.05f);
+    }
+
+    [Fact]
+    public void Auto_size_finds_the_largest_size_that_fits_between_the_bounds()
+    {
+        var s = Settings(465, 200, wrap: false);
+        s.AutoSize = true;
+        s.MinFontSize = 10;
+        s.MaxFontSize = 100;
+        var layout = Layout("WWWWWWWWWW", s);
+        Assert.InRange(layout.FontSize, 49.9f, 50f);
+        s.MinFontSize = 60;
+        Assert.Equal(60f, Layout("WWWWWWWWWW", s).FontSize);
+        Assert.Equal(100f, Layout("W", s).FontSize);
+    }
+
+    [Fact]
+    public void Characters_the_font_lacks_come_from_a_fallback_face_in_their_own_run()
+    {
+        var layout = Layout("A日A", Settings(1000, 400));
+        Assert.Equal(["A", "日", "A"], layout.Runs.Select(r => r.Text));
+        var cjk = FontRegistry.Get(layout.Runs[1].FaceId);
+        Assert.True(cjk.HasGlyph('日'));
+        Assert.Equal(63.9f, layout.Runs[1].Position.X, 0.01f);
+        Assert.Equal(163.9f, layout.Runs[2].Position.X, 0.01f);
+        // The line makes room for the taller face; each run sits on the same baseline.
+        Assert.Equal(116f, layout.Lines[0].Baseline, 0.01f);
+        Assert.Equal(116f - 106.9f, layout.Runs[0].Position.Y, 0.01f);
+        Assert.Equal(0f, layout.Runs[1].Position.Y, 0.01f);
+        Assert.True(cjk.GlyphSetVersion > 0);
+    }
+
+    [Fact]
+    public void Links_are_found_under_a_point_and_sprites_take_their_place_in_the_line()
+    {
+        var sheet = new SpriteSheet("icons");
+        sheet.Add(new Sprite("coin", new Texture("t", 20, 10)));
+        var s = Settings(2000, 400);
+        s.Sprites = sheet;
+        var layout = Layout("go <link=\"shop\">here</link> <sprite=0>x", s);
+        float goWidth = FontRegistry.Default.Regular.Advance('g', 100) + FontRegistry.Default.Regular.Advance('o', 100) + 26f;
+        Assert.Equal("shop", layout.LinkAt(new Vector2(goWidth + 5, 60)));
+        Assert.Null(layout.LinkAt(new Vector2(goWidth - 5, 60)));
+        var sprite = layout.Sprites.Single();
+        Assert.Equal(200f, sprite.Box.Width, 0.01f); // twice as wide as high, one em high
+        var x = layout.Runs.Last();
+        Assert.Equal(sprite.Box.XMax, x.Position.X, 0.01f);
+    }
+
+    [Fact]
+    public void Right_to_left_lines_show_their_first_character_rightmost()
+    {
+        var s = Settings(1000, 400, alignment: TextAlignment.TopRight);
+        s.RightToLeft = true;
+        var layout = Layout("ab cd", s);
+        Assert.Equal("dc ba", layout.VisibleText);
+        Assert.Equal(1000f, layout.Lines[0].X + layout.Lines[0].Width, 0.01f);
+    }
+
+    [Fact]
+    public void Underline_and_strike_through_follow_their_characters()
+    {
+        var layout = Layout("a<u>bc</u>d<s>e</s>", Settings(1000, 400));
+        Assert.Equal(2, layout.Strokes.Count);
+        var face = FontRegistry.Default.Regular;
+        float a = face.Advance('a', 100), bc = face.Advance('b', 100) + face.Advance('c', 100);
+        Assert.Equal(a, layout.Strokes[0].From.X, 0.01f);
+        Assert.Equal(a + bc, layout.Strokes[0].To.X, 0.01f);
+        Assert.True(layout.Strokes[0].From.Y > layout.Lines[0].Baseline);
+        Assert.True(layout.Strokes[1].From.Y < layout.Lines[0].Baseline);
+    }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+using UfoClaw.Engine;
+
+namespace UfoClaw.Engine.Tests.UI;
+
+/// <summary>A headless platform that feeds one queued pointer step per frame, as a window would.</summary>
+public sealed class PointerPlatform : IPlatform
+{
+    private readonly Queue<Action<InputState>> m_steps = new();
+
+    public string Name => "pointer";
+    public bool HasWindow => false;
+
+    public void Queue(Action<InputState> step) => m_steps.Enqueue(step);
+
+    public void PollInput(InputState input)
+    {
+        if (m_steps.Count > 0) m_steps.Dequeue()(input);
+    }
+
+    public void Present(DrawList drawList, Color background) { }
+    public void SetTargetFrameRate(int framesPerSecond) { }
+    public void Dispose() { }
+}

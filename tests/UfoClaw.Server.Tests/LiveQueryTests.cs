@@ -1,0 +1,204 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>LiveQuery over a real WebSocket: connect, subscribe, pushed rows and the refusals.</summary>
+public sealed class LiveQueryTests : IAsyncLifetime
+{
+    private TestBackend m_server = null!;
+
+    public async Task InitializeAsync() => m_server = await TestBackend.StartAsync();
+
+    public async Task DisposeAsync() => await m_server.DisposeAsync();
+
+    [Fact]
+    public async Task APlayerHearsTheNotificationsPushedToHim()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+
+        var connected = await live.ConnectAsync(m_server.AppId, token);
+        var subscribed = await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "createdDate", "type", "data");
+        var row = await m_server.Backend.SaveLiveRowAsync("LiveNotification", null, new JsonObject
+        {
+            ["receiver"] = username,
+            ["type"] = 3,
+            ["data"] = new JsonObject { ["coins"] = 250 },
+            ["activator"] = "someone",
+        });
+        var created = await live.ReceiveAsync();
+        await m_server.Backend.SaveLiveRowAsync("LiveNotification", row.ObjectId, new JsonObject { ["type"] = 1 });
+        var updated = await live.ReceiveAsync();
+
+        Assert.Equal("connected", connected["op"]!.GetValue<string>());
+        var clientId = connected["clientId"]!.GetValue<long>();
+        Assert.Equal("subscribed", subscribed["op"]!.GetValue<string>());
+        Assert.Equal(1001, subscribed["requestId"]!.GetValue<int>());
+        Assert.Equal(clientId, subscribed["clientId"]!.GetValue<long>());
+
+        Assert.Equal("create", created!["op"]!.GetValue<string>());
+        Assert.Equal(1001, created["requestId"]!.GetValue<int>());
+        var pushed = created["object"]!.AsObject();
+        Assert.Equal(row.ObjectId, pushed["objectId"]!.GetValue<string>());
+        Assert.Equal("2024-03-01T12:00:00.000Z", pushed["createdAt"]!.GetValue<string>());
+        Assert.Equal(3, pushed["type"]!.GetValue<int>());
+        Assert.Equal(250, pushed["data"]!["coins"]!.GetValue<int>());
+        // Only the asked-for fields (and Parse's own) are sent.
+        Assert.False(pushed.ContainsKey("receiver"));
+        Assert.False(pushed.ContainsKey("activator"));
+
+        Assert.Equal("update", updated!["op"]!.GetValue<string>());
+        Assert.Equal(1, updated["object"]!["type"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task AnotherPlayersNotificationsCanNeitherBeSubscribedNorHeard()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        var (_, otherName) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+
+        var refused = await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = otherName }, "type");
+        var widened = await live.SubscribeAsync(1004, "LiveNotification", new JsonObject(), "type");
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+        await m_server.Backend.SaveLiveRowAsync("LiveNotification", null, new JsonObject { ["receiver"] = otherName, ["type"] = 1 });
+        await m_server.Backend.SaveLiveRowAsync("LiveNotification", null, new JsonObject { ["receiver"] = username, ["type"] = 2 });
+        var heard = await live.ReceiveAsync();
+
+        foreach (var error in new[] { refused, widened })
+        {
+            Assert.Equal("error", error["op"]!.GetValue<string>());
+            Assert.Equal(119, error["code"]!.GetValue<int>());
+            Assert.False(error["reconnect"]!.GetValue<bool>());
+        }
+
+        Assert.Equal(1001, refused["requestId"]!.GetValue<int>());
+        Assert.Equal(2, heard!["object"]!["type"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task SquadronRowsAreOpenOnlyToTheSquadronsMembers()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+
+        var withoutSquadron = await live.SubscribeAsync(1002, "SquadronActivity", new JsonObject { ["squadronId"] = "sq1" }, "type");
+        await JoinSquadronAsync(username, "sq1");
+        var ownActivity = await live.SubscribeAsync(1002, "SquadronActivity", new JsonObject { ["squadronId"] = "sq1" }, "type");
+        var ownChat = await live.SubscribeAsync(1003, "SquadronChat", new JsonObject { ["squadronId"] = "sq1" }, "message");
+        var otherChat = await live.SubscribeAsync(1005, "SquadronChat", new JsonObject { ["squadronId"] = "sq2" }, "message");
+        var otherClass = await live.SubscribeAsync(1006, "_User", new JsonObject { ["username"] = username }, "coins");
+        await m_server.Backend.SaveLiveRowAsync("SquadronChat", null, new JsonObject { ["squadronId"] = "sq1", ["message"] = "hello" });
+        var chat = await live.ReceiveAsync();
+
+        Assert.Equal("error", withoutSquadron["op"]!.GetValue<string>());
+        Assert.Equal("subscribed", ownActivity["op"]!.GetValue<string>());
+        Assert.Equal("subscribed", ownChat["op"]!.GetValue<string>());
+        Assert.Equal(119, otherChat["code"]!.GetValue<int>());
+        Assert.Equal(119, otherClass["code"]!.GetValue<int>());
+        Assert.Equal(1003, chat!["requestId"]!.GetValue<int>());
+        Assert.Equal("hello", chat["object"]!["message"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task UnsubscribedQueriesHearNothingMore()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+
+        await live.SendAsync(new JsonObject { ["op"] = "unsubscribe", ["requestId"] = 1001 });
+        var unsubscribed = await live.ReceiveAsync();
+        await live.SendAsync(new JsonObject { ["op"] = "unsubscribe", ["requestId"] = 1001 });
+        var unknown = await live.ReceiveAsync();
+        await m_server.Backend.SaveLiveRowAsync("LiveNotification", null, new JsonObject { ["receiver"] = username, ["type"] = 1 });
+        await live.SendAsync(new JsonObject { ["op"] = "hello" });
+        var next = await live.ReceiveAsync();
+
+        Assert.Equal("unsubscribed", unsubscribed!["op"]!.GetValue<string>());
+        Assert.Equal(2, unknown!["code"]!.GetValue<int>());
+        // The pushed row would have come before the answer to "hello".
+        Assert.Equal("error", next!["op"]!.GetValue<string>());
+        Assert.Equal(1, next["code"]!.GetValue<int>());
+    }
+
+    public static TheoryData<string, string, string?, int> BadConnects => new()
+    {
+        { "wrong application id", "not-the-app", "valid", 4 },
+        { "no session token", "app", null, 209 },
+        { "unknown session token", "app", "r:00000000000000000000000000000000", 209 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadConnects))]
+    public async Task ABadConnectIsAnsweredWithAnErrorAndLeavesTheSocketUnconnected(string why, string appId, string? token, int code)
+    {
+        var (valid, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+
+        var error = await live.ConnectAsync(appId == "app" ? m_server.AppId : appId, token == "valid" ? valid : token);
+        var subscribe = await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+
+        Assert.True(error["op"]!.GetValue<string>() == "error", why);
+        Assert.Equal(code, error["code"]!.GetValue<int>());
+        Assert.False(error["reconnect"]!.GetValue<bool>());
+        Assert.Equal(4, subscribe["code"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task RevokingTheSessionEndsItsLiveQueryConnection()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+
+        await m_server.Backend.RevokeSessionAsync(token);
+        var ended = await live.ReceiveAsync();
+        var closed = await live.ReceiveAsync();
+
+        Assert.Equal(209, ended!["code"]!.GetValue<int>());
+        Assert.Null(closed);
+    }
+
+    [Fact]
+    public async Task RowsSavedByACloudCallArePushedOnlyWhenTheCallSucceeds()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        m_server.Backend.Services.Registry.Add("testNotify", (args, call) =>
+        {
+            call.SaveLiveRow("LiveNotification", null, new JsonObject { ["receiver"] = call.Account.Username, ["type"] = args.GetInt32("type") });
+            if (args.TryGetBoolean("fail", false))
+            {
+                throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, "Not enough coins");
+            }
+
+            return new JsonObject { ["isSuccess"] = true };
+        });
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+
+        var failed = await m_server.Client.CallAsAsync(token, "testNotify", new JsonObject { ["type"] = 1, ["fail"] = true });
+        await m_server.Client.CallAsAsync(token, "testNotify", new JsonObject { ["type"] = 2 });
+        var pushed = await live.ReceiveAsync();
+
+        Assert.Equal(110001, failed.ErrorCode);
+        Assert.Equal("create", pushed!["op"]!.GetValue<string>());
+        Assert.Equal(2, pushed["object"]!["type"]!.GetValue<int>());
+    }
+
+    private Task JoinSquadronAsync(string username, string squadronId) =>
+        m_server.Backend.Services.Database.RunAsync(store =>
+        {
+            var account = store.Players.FindByUsername(username)!;
+            account.SquadronId = squadronId;
+            store.Players.Save(account, account.LoadedStateJson, m_server.Clock.NowMs);
+            return true;
+        });
+}

@@ -1,0 +1,127 @@
+using System.Text;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>Guest accounts, sign-in with the stored token, revocation and persistence across restarts.</summary>
+public sealed class SessionTests : IAsyncLifetime
+{
+    private TestBackend m_server = null!;
+
+    public async Task InitializeAsync() => m_server = await TestBackend.StartAsync(developer: true);
+
+    public async Task DisposeAsync() => await m_server.DisposeAsync();
+
+    [Fact]
+    public async Task ANewGuestStartsWithTheTunedStateAndASessionToken()
+    {
+        var record = (await m_server.Client.CallAsync("createUser", new JsonObject { ["requestKey"] = "createUser_1" })).Result;
+
+        Assert.StartsWith("r:", record["sessionToken"]!.GetValue<string>(), StringComparison.Ordinal);
+        Assert.Matches("^[a-z0-9]{10}$", record["username"]!.GetValue<string>());
+        Assert.StartsWith("Guest", record["displayName"]!.GetValue<string>(), StringComparison.Ordinal);
+        Assert.Equal(500, record["coins"]!.GetValue<long>());
+        Assert.Equal(20, record["ruby"]!.GetValue<int>());
+        Assert.Equal(0, record["star"]!.GetValue<int>());
+        Assert.Equal(30, record["energy"]!["value"]!.GetValue<int>());
+        Assert.Equal(30, record["energy"]!["max"]!.GetValue<int>());
+        Assert.Equal(120000, record["energy"]!["regenPeriod"]!.GetValue<long>());
+        Assert.Equal(4, record["boosterMachines"]!.AsArray().Count);
+        Assert.Equal(10, record["boosterMachines"]![0]!["nextExp"]!.GetValue<int>());
+        Assert.Equal(m_server.Clock.NowMs, record["createdTime"]!.GetValue<long>());
+        foreach (var slot in new[] { "avatar", "ship", "stick", "character" })
+        {
+            Assert.NotNull(record["skinInfo"]![slot]!["selected"]);
+        }
+    }
+
+    [Fact]
+    public async Task LoginWithTheStoredTokenGivesTheSamePlayer()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+
+        var login = (await m_server.Client.CallAsAsync(token, "login", new JsonObject { ["requestKey"] = "login_1" })).Result;
+        var info = (await m_server.Client.CallAsAsync(token, "getUserInfo", new JsonObject { ["keys"] = new JsonArray("auth", "coins", "energy") })).Result;
+
+        Assert.True(login["isSuccess"]!.GetValue<bool>());
+        Assert.Equal(username, login["username"]!.GetValue<string>());
+        Assert.Equal(token, login["sessionToken"]!.GetValue<string>());
+        Assert.Equal(1, info["authTypes"]![0]!.GetValue<int>());
+        Assert.Equal(500, info["coins"]!.GetValue<long>());
+        Assert.Equal(30, info["energy"]!["value"]!.GetValue<int>());
+        Assert.False(info.ContainsKey("ruby"));
+    }
+
+    [Fact]
+    public async Task ARevokedSessionIsRefusedWhileOtherSessionsGoOn()
+    {
+        var (revoked, _) = await m_server.Client.CreateGuestAsync();
+        var (other, _) = await m_server.Client.CreateGuestAsync();
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await m_server.Client.CallAsAsync(revoked, "getUser")).Status);
+
+        Assert.True(await m_server.Backend.RevokeSessionAsync(revoked));
+
+        Assert.Equal(209, (await m_server.Client.CallAsAsync(revoked, "getUser")).ErrorCode);
+        Assert.Equal(209, (await m_server.Client.CallAsAsync(revoked, "login")).ErrorCode);
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await m_server.Client.CallAsAsync(other, "getUser")).Status);
+    }
+
+    [Fact]
+    public async Task PlayersSessionsAndStateSurviveARestart()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await m_server.Client.CallAsAsync(token, "manipulateResources", new JsonObject
+        {
+            ["resources"] = new JsonObject { ["coins"] = 1234, ["ruby"] = 7 },
+            ["isIncrement"] = false,
+        });
+
+        await m_server.RestartAsync();
+
+        var login = (await m_server.Client.CallAsAsync(token, "login")).Result;
+        Assert.Equal(username, login["username"]!.GetValue<string>());
+        Assert.Equal(1234, login["coins"]!.GetValue<long>());
+        Assert.Equal(7, login["ruby"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task RemovingTheAccountEndsItsSession()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+
+        Assert.True((await m_server.Client.CallAsAsync(token, "removeUser", new JsonObject { ["requestKey"] = "removeUser_1" })).Result["isSuccess"]!.GetValue<bool>());
+
+        Assert.Equal(209, (await m_server.Client.CallAsAsync(token, "getUser")).ErrorCode);
+        var stillThere = await m_server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username));
+        Assert.Null(stillThere);
+    }
+
+    [Fact]
+    public async Task TheDatabaseHoldsNoSessionTokenInClear()
+    {
+        var (token, _) = await m_server.Client.CreateGuestAsync();
+        // Kept replies of these calls carry the token in the player record.
+        await m_server.Client.CallAsAsync(token, "getUser", new JsonObject { ["requestKey"] = "getUser_1" });
+        await m_server.Client.CallAsAsync(token, "login", new JsonObject { ["requestKey"] = "login_1" });
+        await m_server.Backend.DisposeAsync();
+
+        var secret = Encoding.UTF8.GetBytes(token[2..]);
+        foreach (var file in Directory.GetFiles(m_server.DataDirectory))
+        {
+            var bytes = await File.ReadAllBytesAsync(file);
+            Assert.True(bytes.AsSpan().IndexOf(secret) < 0, $"{Path.GetFileName(file)} holds the token");
+        }
+
+        await m_server.RestartAsync();
+        Assert.Equal(token, (await m_server.Client.CallAsAsync(token, "getUser", new JsonObject { ["requestKey"] = "getUser_1" })).Result["sessionToken"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void StoredTokensAreHashedWithSha256()
+    {
+        Assert.Equal("ba7816bf8f01cfea414140de5dae2223b00361a396177a9cb410ff61f20015ad", TokenHash.Of("abc"));
+        Assert.NotEqual(TokenHash.NewToken(), TokenHash.NewToken());
+    }
+}

@@ -1,0 +1,99 @@
+using UfoClaw.Server.Hosting;
+
+namespace UfoClaw.Server.Tests.Support;
+
+/// <summary>
+/// A real local backend on a free loopback port with a database in a temporary folder, and a client for it.
+/// <see cref="RestartAsync"/> starts a new server on the same database.
+/// </summary>
+public sealed class TestBackend : IAsyncDisposable
+{
+    private readonly string m_root;
+    private readonly bool m_developer;
+    private readonly long? m_seed;
+    private readonly string? m_assetsDirectory;
+    private readonly List<string> m_log = [];
+
+    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock)
+    {
+        m_root = root;
+        m_developer = developer;
+        m_seed = seed;
+        m_assetsDirectory = assetsDirectory;
+        Clock = clock;
+    }
+
+    public ManualClock Clock { get; }
+
+    public LocalBackend Backend { get; private set; } = null!;
+
+    public CloudClient Client { get; private set; } = null!;
+
+    public string DataDirectory => Path.Combine(m_root, "data");
+
+    public string AppId => Backend.Services.ServerSet.AppId;
+
+    public string ClientKey => Backend.Services.ServerSet.DotNetKey;
+
+    public IReadOnlyList<string> LogLines
+    {
+        get
+        {
+            lock (m_log)
+            {
+                return m_log.ToList();
+            }
+        }
+    }
+
+    public static async Task<TestBackend> StartAsync(bool developer = false, long? seed = null, string? assetsDirectory = null)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
+        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)));
+        await backend.OpenAsync();
+        return backend;
+    }
+
+    public async Task RestartAsync()
+    {
+        Client.Dispose();
+        await Backend.DisposeAsync();
+        await OpenAsync();
+    }
+
+    public LiveQueryTestClient NewLiveQueryClient() => new(Backend.LiveQueryUrl);
+
+    public async ValueTask DisposeAsync()
+    {
+        Client.Dispose();
+        await Backend.DisposeAsync();
+        try
+        {
+            Directory.Delete(m_root, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    private async Task OpenAsync()
+    {
+        Backend = await LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = DataDirectory,
+            DeveloperMode = m_developer,
+            RandomSeed = m_seed,
+            AssetsDirectory = m_assetsDirectory,
+            Time = Clock,
+            Log = line =>
+            {
+                lock (m_log)
+                {
+                    m_log.Add(line);
+                }
+            },
+        });
+        Client = new CloudClient(Backend.BaseAddress, AppId, ClientKey);
+    }
+}
