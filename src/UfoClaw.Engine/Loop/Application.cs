@@ -9,6 +9,9 @@ public static class Application
 
     public static string ProductName { get; set; } = "UfoClaw";
 
+    /// <summary>A development build: the host sets it (the executable from its options); false for players.</summary>
+    public static bool IsDebugBuild { get; set; }
+
     /// <summary>Total system memory in megabytes (the game picks its frame rate from it).</summary>
     public static long SystemMemoryMB =>
         GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024);

@@ -35,5 +35,8 @@ internal sealed class BackendServices
 
     public required Action<string> Log { get; init; }
 
+    /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>
+    public CloudCallHook? TestHook { get; init; }
+
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -96,6 +96,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 RandomSeed = options.RandomSeed ?? settings.RandomSeed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
                 Log = log,
+                TestHook = options.TestHook,
             };
 
             var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });

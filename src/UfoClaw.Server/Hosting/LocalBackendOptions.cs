@@ -32,4 +32,7 @@ public sealed class LocalBackendOptions
 
     /// <summary>Where log lines go (one per cloud call, plus warnings); none by default.</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
+    public CloudCallHook? TestHook { get; init; }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
@@ -56,6 +57,25 @@ internal sealed class CloudFunctionEndpoint
         {
             await JsonReply.ErrorAsync(context.Response, RESPONSE_ERROR_CODE.INVALID_JSON, "Invalid JSON").ConfigureAwait(false);
             return;
+        }
+
+        if (m_services.TestHook is { } hook)
+        {
+            CloudCallIntercept? intercept;
+            try
+            {
+                intercept = await hook(new CloudCallRequest(name, Encoding.UTF8.GetString(body)), context.RequestAborted).ConfigureAwait(false);
+            }
+            catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+            {
+                return;
+            }
+
+            if (intercept is not null)
+            {
+                await JsonReply.ErrorAsync(context.Response, (RESPONSE_ERROR_CODE)intercept.Code, intercept.Message).ConfigureAwait(false);
+                return;
+            }
         }
 
         var result = await m_runner.RunAsync(name, args, context.RequestAborted).ConfigureAwait(false);

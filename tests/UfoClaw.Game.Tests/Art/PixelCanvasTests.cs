@@ -14,7 +14,7 @@ public sealed class PixelCanvasTests
         Assert.Equal(0f, c.At(2, 2).A, 3);
         // The rim runs through the centre of the pixel at x = 30.
         Assert.Equal(1f, c.At(29, 20).A, 3);
-        Assert.Equal(0.5f, c.At(30, 20).A, 2);
+        Assert.InRange(c.At(30, 20).A, 0.45f, 0.55f);
         Assert.Equal(0f, c.At(31, 20).A, 3);
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using UfoClaw.Core;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Data;
 

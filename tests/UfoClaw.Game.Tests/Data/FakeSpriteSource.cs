@@ -1,4 +1,5 @@
 using UfoClaw.Core;
+using UfoClaw.Replies;
 using UfoClaw.Engine;
 
 namespace UfoClaw.Game.Tests.Data;

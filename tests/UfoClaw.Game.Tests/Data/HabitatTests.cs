@@ -1,4 +1,5 @@
 using UfoClaw.Core;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Data;
 

@@ -92,7 +92,7 @@ public sealed class ShopAndEventTests : DataTest
             m_dailyRewardList = [new() { m_rewardType = REWARD_TYPE.COIN, m_sprites = [new HeldSprite("pile_0"), new HeldSprite("pile_1")] }],
         };
 
-        Assert.Equal("pile_1", rewards.GetSprite(REWARD_TYPE.COIN, 1)!.Name);
+        Assert.Equal("pile_1", rewards.GetSprite(new DailyRewardItem { RewardType = REWARD_TYPE.COIN, DisplayType = 1 })!.Name);
         Assert.Equal("pile_0", rewards.GetSprite(REWARD_TYPE.COIN, -1)!.Name);
         Assert.True(Warned("DisplayTypeIndex: -1 is out of boundary!"));
         Assert.Null(rewards.GetSprite(REWARD_TYPE.RUBY, 0));

@@ -71,7 +71,7 @@ public sealed class SkinTests : DataTest
 
         Assert.Equal(SKIN_RARITY_TYPE.LEGENDARY, suits.GetSkinRarity(9, 1));
         Assert.True(Erred("Spacesuit theme [9] not found! Returning default theme."));
-        Assert.Equal(SKIN_RARITY_TYPE.RARE, suits.GetSkinRarity(9, 5));
+        Assert.Equal(SKIN_RARITY_TYPE.RARE, suits.GetSkinRarity(new SkinInfo(SKIN_TYPE.AVATAR, 9, 5, 1, 0)));
         Assert.True(Erred("Spacesuit skin not found! CategoryIndex[1] | SkinIndex[5]"));
     }
 

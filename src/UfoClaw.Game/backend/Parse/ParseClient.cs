@@ -41,16 +41,27 @@ public sealed class ParseClient : IDisposable
         return s_current;
     }
 
+    /// <summary>Drops the current client; calls made afterwards fail as not initialised.</summary>
+    public static void Shutdown()
+    {
+        var current = s_current;
+        s_current = null;
+        current?.Dispose();
+    }
+
     /// <summary>Calls a cloud function with a parameter map and returns its result.</summary>
-    public Task<object?> CallFunctionAsync(string name, IEnumerable<KeyValuePair<string, object?>> parameters, CancellationToken cancellation = default) =>
-        Task.Run(async () =>
+    /// <remarks>The map is written out before this returns, so the caller may change it afterwards.</remarks>
+    public Task<object?> CallFunctionAsync(string name, IEnumerable<KeyValuePair<string, object?>> parameters, CancellationToken cancellation = default)
+    {
+        var body = ParseJson.Write(parameters);
+        return Task.Run(async () =>
         {
-            var body = ParseJson.Write(parameters);
             var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation).ConfigureAwait(false);
             return reply is IDictionary<string, object?> map && map.TryGetValue("result", out var result)
                 ? result
                 : throw new ParseException(ParseException.OTHER_CAUSE, $"The reply of \"{name}\" has no result");
         }, cancellation);
+    }
 
     /// <summary>Fetches the backend's configuration parameters.</summary>
     public Task<IDictionary<string, object?>> GetConfigAsync(CancellationToken cancellation = default) =>

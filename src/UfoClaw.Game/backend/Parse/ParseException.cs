@@ -6,6 +6,7 @@ public sealed class ParseException : Exception
     public const int OTHER_CAUSE = -1;
     public const int CONNECTION_FAILED = 100;
     public const int INVALID_JSON = 107;
+    public const int NOT_INITIALIZED = 109;
     public const int TIMEOUT = 124;
     public const int SCRIPT_FAILED = 141;
     public const int INVALID_SESSION_TOKEN = 209;
@@ -13,6 +14,11 @@ public sealed class ParseException : Exception
     public ParseException(int code, string message, Exception? inner = null) : base(message, inner) => Code = code;
 
     public int Code { get; }
+
+    /// <summary>The code as the client library names it ("Timeout", "ConnectionFailed"); a code it has no name for as its number.</summary>
+    public string CodeName => Enum.IsDefined((ParseErrorCode)Code)
+        ? ((ParseErrorCode)Code).ToString()
+        : Code.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public override string ToString() => $"ParseException {Code}: {Message}";
 }

@@ -5,7 +5,9 @@ public sealed class DailyRewardDataCollection
 {
     public List<DailyRewardData> m_dailyRewardList = [];
 
-    /// <summary>The picture of a daily-login reward (its kind and display type); none for a kind without pictures.</summary>
+    /// <summary>The picture of a daily-login reward by its kind and display type; none for a kind without pictures.</summary>
+    public Sprite? GetSprite(DailyRewardItem item) => GetSprite(item.RewardType, item.DisplayType);
+
     public Sprite? GetSprite(REWARD_TYPE rewardType, int displayType)
     {
         foreach (var reward in m_dailyRewardList)

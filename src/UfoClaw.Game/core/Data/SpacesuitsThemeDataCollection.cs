@@ -32,6 +32,8 @@ public sealed class SpacesuitsThemeDataCollection
 
     public bool Contains(int themeId) => GetSpacesuitsThemeData(themeId, false) is not null;
 
+    public SKIN_RARITY_TYPE GetSkinRarity(SkinInfo skinInfo) => GetSkinRarity(skinInfo.CategoryIndex, skinInfo.SkinIndex);
+
     public SKIN_RARITY_TYPE GetSkinRarity(int categoryIndex, int skinIndex) =>
         GetSpacesuitsThemeData(categoryIndex, true)!.GetSpacesuitsData(skinIndex).m_rarityType;
 

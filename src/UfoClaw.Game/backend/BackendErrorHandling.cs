@@ -1,0 +1,23 @@
+namespace UfoClaw.Backend;
+
+/// <summary>What the exception handler does with a failed call's code.</summary>
+public enum BackendErrorHandling
+{
+    /// <summary>The detailed popup whose one button restarts the game.</summary>
+    CRITICAL,
+
+    /// <summary>The server's message; nothing else happens.</summary>
+    NOTICE,
+
+    /// <summary>Code, function and message; nothing else happens.</summary>
+    DETAILED_NOTICE,
+
+    /// <summary>The session is gone: the button signs out and restarts.</summary>
+    SESSION_RESET,
+
+    /// <summary>The habitat is out of step with the server: fetch it again.</summary>
+    HABITAT_RESYNC,
+
+    /// <summary>The name was changed too recently.</summary>
+    NAME_COOLDOWN,
+}

@@ -1,0 +1,48 @@
+using System.Globalization;
+
+namespace UfoClaw.Backend;
+
+/// <summary>
+/// Per error code: how often a failed call is repeated on its own, whether the player is then offered a
+/// retry, and what the exception handler shows. Every code not named here is neither retried nor offered,
+/// and restarts the game from the handler.
+/// </summary>
+public static class BackendErrorPolicy
+{
+    public const int AUTO_RETRY_COMMON_ERROR = 2;
+    public const int RACE_CONDITION_MAX_RETRY = 5;
+    public const int ADS_NOT_FOUND_MAX_RETRY = 3;
+
+    /// <summary>Automatic retries before the call is offered to the player or handed to its caller.</summary>
+    public static int GetAutoRetryCount(RESPONSE_ERROR_CODE code) => code switch
+    {
+        RESPONSE_ERROR_CODE.OTHER_CAUSE or RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR or
+        RESPONSE_ERROR_CODE.CONNECTION_FAILED or RESPONSE_ERROR_CODE.RETRY => AUTO_RETRY_COMMON_ERROR,
+        RESPONSE_ERROR_CODE.INVALID_CHANNEL_NAME or RESPONSE_ERROR_CODE.CLAIM_LOVE_RACE_CONDITION => RACE_CONDITION_MAX_RETRY,
+        RESPONSE_ERROR_CODE.ADS_NOT_FOUND => ADS_NOT_FOUND_MAX_RETRY,
+        _ => 0,
+    };
+
+    /// <summary>The codes of a passing trouble (connection, server, time-out) that the player may retry.</summary>
+    public static bool IsOfferedForRetry(RESPONSE_ERROR_CODE code) => code is
+        RESPONSE_ERROR_CODE.OTHER_CAUSE or RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR or
+        RESPONSE_ERROR_CODE.CONNECTION_FAILED or RESPONSE_ERROR_CODE.TIMEOUT or RESPONSE_ERROR_CODE.RETRY;
+
+    /// <summary>
+    /// What the exception handler does. Every "not enough of something" code gets the detailed notice: a
+    /// player short of avatar tokens, daily keys or shiny matter is told so instead of having his game restarted.
+    /// </summary>
+    public static BackendErrorHandling GetHandling(RESPONSE_ERROR_CODE code) => code switch
+    {
+        RESPONSE_ERROR_CODE.SESSION_MISSING or RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN => BackendErrorHandling.SESSION_RESET,
+        RESPONSE_ERROR_CODE.USERNAME_TAKEN or RESPONSE_ERROR_CODE.ADS_NOT_FOUND => BackendErrorHandling.NOTICE,
+        RESPONSE_ERROR_CODE.INSUFFICIENT_LOVE or RESPONSE_ERROR_CODE.MAX_BUILDING_LEVEL => BackendErrorHandling.HABITAT_RESYNC,
+        RESPONSE_ERROR_CODE.CHANGE_NAME_COOLDOWN => BackendErrorHandling.NAME_COOLDOWN,
+        >= RESPONSE_ERROR_CODE.INSUFFICIENT_COINS and <= RESPONSE_ERROR_CODE.INSUFFICIENT_SHINY_MATTER => BackendErrorHandling.DETAILED_NOTICE,
+        _ => BackendErrorHandling.CRITICAL,
+    };
+
+    /// <summary>A code as the player sees it: its member name ("CONNECTION_FAILED"), or the number when it has none.</summary>
+    public static string GetCodeName(RESPONSE_ERROR_CODE code) =>
+        Enum.IsDefined(code) ? code.ToString() : ((int)code).ToString(CultureInfo.InvariantCulture);
+}

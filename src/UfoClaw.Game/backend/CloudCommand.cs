@@ -1,0 +1,49 @@
+using System.Globalization;
+
+namespace UfoClaw.Backend;
+
+/// <summary>
+/// One prepared call of a cloud function: its name, its parameter object and the converter that turns the
+/// reply map into the record <typeparamref name="T"/>. Inert until a network controller runs it; every run
+/// sends the same parameter object, so retries carry the same "requestKey" and the server can tell a repeat
+/// from a new request.
+/// </summary>
+public sealed class CloudCommand<T> where T : ResultBase
+{
+    public const string REQUEST_KEY = "requestKey";
+
+    /// <summary>
+    /// Keeps the caller's parameter object itself (not a copy). With <paramref name="generateRequestKey"/> it
+    /// adds "requestKey" = "{function}_{ticks of the game clock}", so a parameter object goes into at most one such command.
+    /// </summary>
+    public CloudCommand(string funcName, ParseParam param, Func<IDictionary<string, object?>, T> processResult, bool generateRequestKey = true)
+    {
+        ArgumentNullException.ThrowIfNull(funcName);
+        ArgumentNullException.ThrowIfNull(param);
+        ArgumentNullException.ThrowIfNull(processResult);
+        Function = funcName;
+        ParseParam = param;
+        ProcessResult = processResult;
+        if (generateRequestKey) param.AddEntry(REQUEST_KEY, MakeRequestKey(funcName));
+    }
+
+    public string Function { get; private set; }
+
+    public ParseParam ParseParam { get; }
+
+    /// <summary>The only place where the reply is decoded.</summary>
+    public Func<IDictionary<string, object?>, T> ProcessResult { get; }
+
+    /// <summary>Calls another function with the same map; the request key keeps the name it was made with.</summary>
+    public void SetFunction(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        Function = name;
+    }
+
+    /// <summary>Adds one entry after those already in the map.</summary>
+    public void AddParam(string key, object? obj) => ParseParam.AddEntry(key, obj);
+
+    internal static string MakeRequestKey(string funcName) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", funcName, TimeManager.DateTimeNow.Ticks);
+}
