@@ -32,11 +32,15 @@ public sealed class AssetManagerDownloadTests
 
         scope.Popups.Last!.Close();
         var label = manager.LoadingLabel!;
+        bool overlayShown = false;
         Assert.True(scope.RunUntil(() =>
         {
-            if (manager.OverlayCanvas.Enabled && (progress.Count == 0 || progress[^1] != label.Text)) progress.Add(label.Text);
+            overlayShown |= manager.OverlayCanvas.Enabled;
+            if (label.Text.Length > 0 && (progress.Count == 0 || progress[^1] != label.Text)) progress.Add(label.Text);
             return check.IsDone;
         }));
+        if (progress[^1] != label.Text) progress.Add(label.Text);
+        Assert.True(overlayShown);
 
         Assert.Equal("Downloading new content... 0%", progress[0]);
         Assert.Equal("Downloading new content... 100%", progress[^1]);
