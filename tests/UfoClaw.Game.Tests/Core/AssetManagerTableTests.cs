@@ -152,6 +152,36 @@ public sealed class AssetManagerTableTests
     }
 
     [Fact]
+    public void AWorldsArtFromTheDesignerCataloguesLoadsAsPaintedAtlases()
+    {
+        using var scope = new AssetTestScope("production");
+        CoreTestScope.Spawn<DataManager>("DataManager");
+        var m = scope.Manager;
+        var world = DataManager.GetWorldAssetData(0)!;
+        var habitat = DataManager.GetHabitatDataCollection(0)!;
+
+        m.PrepareWorldAssets(0);
+        Assert.Equal([world.m_backgroundAsset.AssetGUID, world.m_jumboSkeletonAsset.AssetGUID, habitat.m_atlasAsset.AssetGUID, habitat.m_skeletonAsset.AssetGUID],
+            m.PendingAssets.Select(r => r.AssetGUID));
+        var load = m.StartRoutine(m.LoadPendingAssets((Action?)null));
+        Assert.True(scope.RunUntil(() => load.IsDone));
+
+        // The catalogues' own lookups now go through the asset manager and get the painted art.
+        CatalogueAssets.Source = new AssetManagerSpriteSource();
+        try
+        {
+            var background = world.GetBackground();
+            Assert.NotNull(background);
+            Assert.Equal(world.m_backgroundAsset.SubObjectName, background!.Name);
+            Assert.NotNull(world.GetJumboSkeletonData());
+        }
+        finally
+        {
+            CatalogueAssets.UseDefault();
+        }
+    }
+
+    [Fact]
     public void PicturesByUrlAreCachedUntilTheReset()
     {
         string folder = Path.Combine(Path.GetTempPath(), "ufoclaw-pics-" + Guid.NewGuid().ToString("N"));
@@ -231,9 +261,9 @@ public sealed class AssetManagerTableTests
         public AssetReferenceAtlasedSprite? HomelandAtlas => null;
         public IReadOnlyList<(AssetReferenceAtlasedSprite? Floor, AssetReferenceAtlasedSprite? Props)> HomelandFloors => [];
         public AssetReferenceAtlasedSprite? GetPropAtlas(int floorIndex) => new("atlas_props_" + floorIndex);
-        public AssetReferenceAtlasedSprite? GetDailyOfferBackground(int backgroundId) => null;
+        public AssetReference? GetDailyOfferBackground(int backgroundId) => null;
         public AssetReferenceAtlasedSprite? DailyOfferItemAtlas => null;
-        public AssetReferenceAtlasedSprite? MoleOfferBackground => null;
+        public AssetReference? MoleOfferBackground => null;
         public AssetReferenceAtlasedSprite? PowerUpAtlas => new("atlas_power");
         public AssetReferenceAtlasedSprite? EmojiAtlas => new("atlas_emoji");
         public AssetReferenceAtlasedSprite? GetAvatarGroupBanner(int groupId) => new("banner_" + groupId);
