@@ -101,8 +101,8 @@ public sealed class AssetManagerTableTests
     {
         using var scope = new AssetTestScope("production");
         var m = scope.Manager;
-        var catalogues = new FakeCatalogues();
-        AssetManager.Catalogues = catalogues;
+        var before = AssetManager.Catalogues;
+        AssetManager.Catalogues = new FakeCatalogues();
         try
         {
             var result = ClawResult(
@@ -132,7 +132,7 @@ public sealed class AssetManagerTableTests
         }
         finally
         {
-            AssetManager.Catalogues = new EmptyAssetCatalogues();
+            AssetManager.Catalogues = before;
             PlayerProgress.Current = null;
         }
     }
@@ -156,6 +156,7 @@ public sealed class AssetManagerTableTests
     {
         using var scope = new AssetTestScope("production");
         CoreTestScope.Spawn<DataManager>("DataManager");
+        AssetManager.Catalogues = new DataAssetCatalogues();
         var m = scope.Manager;
         var world = DataManager.GetWorldAssetData(0)!;
         var habitat = DataManager.GetHabitatDataCollection(0)!;
