@@ -1,3 +1,4 @@
+using UfoClaw.UI;
 using UfoClaw.Core;
 using UfoClaw.Replies;
 using UfoClaw.Engine;
