@@ -7,6 +7,7 @@ public static class ShowcaseRegistry
     {
         ["engine"] = EngineShowcase.Build,
         ["ui"] = UiShowcase.Build,
+        ["popups"] = PopupShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
