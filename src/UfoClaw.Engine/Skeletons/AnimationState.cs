@@ -11,6 +11,10 @@ public sealed class AnimationState
     /// <summary>Times this close count as reached: float durations and summed frame times differ in the last digits.</summary>
     internal const double EPSILON = 1e-5;
 
+    private static readonly Action<TrackEntry> s_raiseStart = static e => e.RaiseStart();
+    private static readonly Action<TrackEntry> s_raiseComplete = static e => e.RaiseComplete();
+    private static readonly Action<TrackEntry> s_raiseEnd = static e => e.RaiseEnd();
+
     private readonly List<TrackEntry?> m_tracks = [];
     private readonly Dictionary<(string, string), float> m_mixes = [];
 
@@ -156,7 +160,7 @@ public sealed class AnimationState
             if (entry.m_trackTime < 0) return; // still waiting for its delay
             entry.m_started = true;
             before = 0;
-            Raise(entry, Start, static e => e.RaiseStart());
+            Raise(entry, Start, s_raiseStart);
         }
 
         // What plays now may hand over to the next queued entry within this frame.
@@ -176,7 +180,7 @@ public sealed class AnimationState
             Put(track, next);
             next.m_started = true;
             next.m_trackTime = seconds * next.TimeScale;
-            Raise(next, Start, static e => e.RaiseStart());
+            Raise(next, Start, s_raiseStart);
             entry = next;
             before = 0;
         }
@@ -199,7 +203,7 @@ public sealed class AnimationState
             {
                 for (int i = 0; i < events.Count; i++) RaiseEvent(entry, events[i]);
                 entry.m_completedLoops = 1;
-                Raise(entry, Complete, static e => e.RaiseComplete());
+                Raise(entry, Complete, s_raiseComplete);
             }
             return;
         }
@@ -222,7 +226,7 @@ public sealed class AnimationState
             if (from < end && end <= to && entry.m_completedLoops <= loop)
             {
                 entry.m_completedLoops = loop + 1;
-                Raise(entry, Complete, static e => e.RaiseComplete());
+                Raise(entry, Complete, s_raiseComplete);
                 if (entry.m_ended || m_tracks[entry.TrackIndex] != entry) return;
             }
             if (!entry.Loop) break;
@@ -266,7 +270,7 @@ public sealed class AnimationState
         if (entry.m_ended) return;
         entry.m_ended = true;
         if (!entry.m_started) return;
-        Raise(entry, End, static e => e.RaiseEnd());
+        Raise(entry, End, s_raiseEnd);
     }
 
     private void Put(int track, TrackEntry entry)

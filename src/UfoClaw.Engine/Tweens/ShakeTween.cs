@@ -9,6 +9,8 @@ namespace UfoClaw.Engine;
 /// </summary>
 public sealed class ShakeTween : Tween
 {
+    public const int MAX_POINTS = 4096;
+
     private readonly Func<Vector3> m_getter;
     private readonly Action<Vector3> m_setter;
     private readonly Vector3 m_strength;
@@ -41,7 +43,8 @@ public sealed class ShakeTween : Tween
     {
         m_origin = m_getter();
         var random = Runner.Random;
-        int n = Math.Max(2, (int)MathF.Round(m_vibrato * m_duration));
+        // The path is capped so that memory stays small: a very long shake jumps less often than its rate.
+        int n = (int)Math.Clamp(MathF.Round(m_vibrato * m_duration), 2, MAX_POINTS);
         m_offsets = new Vector3[n];
         float angle = (float)(random.NextDouble() * 360.0);
         for (int i = 0; i < n - 1; i++)

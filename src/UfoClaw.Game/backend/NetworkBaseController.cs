@@ -176,7 +176,8 @@ public partial class NetworkBaseController : Behaviour
     public ErrorResponse? ValidateResult(ResultBase result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        string? expected = ParseManager.IsInitialized ? ParseManager.Instance!.DataCheck : null;
+        // Without the facade there is no stamp to match: that is a set-up fault, and the lookup logs it.
+        string? expected = ParseManager.Instance?.DataCheck;
         if (string.Equals(result.DataCheck, expected, StringComparison.Ordinal)) return null;
         BackendEnvironment.Popups.ShowConfirmationMessageBox(
             BackendEnvironment.GetText("new_data_notice", BackendEnvironment.SHEET_POPUP),

@@ -226,6 +226,35 @@ public sealed class SkeletonViewTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_of_an_animating_view_allocates_nothing()
+    {
+        NewCamera();
+        var views = new[] { WorldView(TestSkeletons.Ship()), WorldView(TestSkeletons.Ship(SkeletonPainters.BONES)) };
+        foreach (var v in views)
+        {
+            v.SetAnimation(0, "idle", true);
+            v.SetAnimation(1, "open", false);
+            v.AddAnimation(1, "fade", false);
+            v.AddAnimation(1, "left", true);
+            v.AnimationEvent += (_, _) => { };
+        }
+        var list = new DrawList();
+        Runtime.Step(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            list.Clear();
+            foreach (var v in views)
+            {
+                v.Update();
+                v.Draw(list);
+            }
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("left", views[0].CurrentAnimationName(1));
+    }
+
+    [Fact]
     public void The_builder_refuses_what_would_not_work()
     {
         var b = new SkeletonDataBuilder("x", "shapes").Bone("root").Slot("s", "root");

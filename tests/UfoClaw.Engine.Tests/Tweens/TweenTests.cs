@@ -324,6 +324,26 @@ public sealed class TweenTests : EngineTest
         Assert.Equal(["1", "1", "0", "0", "0", "0", "0", "-1", "-1", "-2"], shown);
     }
 
+    [Fact]
+    public void A_frame_of_many_running_tweens_allocates_nothing()
+    {
+        var nodes = Enumerable.Range(0, 50).Select(i => new Node($"N{i}")).ToArray();
+        foreach (var n in nodes)
+        {
+            n.MoveTo(new Vector3(5, 5, 0), 10f).SetEase(Ease.OutBack).SetLoops(-1, LoopType.Yoyo);
+            n.Transform.ShakePosition(10f, 1f);
+            n.PathTo([new Vector3(1, 2, 0), new Vector3(3, 0, 0)], 10f).OnWaypointChange(_ => { });
+        }
+        var sequence = Tween.Sequence().Append(ValueTo(1f, 1f)).InsertCallback(0.5f, () => { }).Join(Tween.To(() => Color.White, _ => { }, Color.Red, 1f)).SetLoops(-1);
+        Runtime.Step(FRAME);
+        var tweener = Tweener.Current;
+        for (int i = 0; i < 10; i++) tweener.Update(FRAME, FRAME);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) tweener.Update(FRAME, FRAME);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(sequence.CompletedLoops >= 2);
+    }
+
     private sealed class FakeLabel : IHasText
     {
         public string Text { get; set; } = "";
