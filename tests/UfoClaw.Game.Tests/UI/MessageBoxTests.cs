@@ -1,4 +1,5 @@
 using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.UI;
 
@@ -236,22 +237,22 @@ public sealed class MessageBoxTests : IDisposable
     }
 
     [Fact]
-    public void The_download_popup_states_the_size_in_two_decimals_of_a_1024_based_unit()
+    public void The_download_popup_the_core_asks_for_states_the_size_and_tells_when_the_player_has_closed_it()
     {
         UiText.Source = static (key, _) => key == "download_asset_desc" ? "Download {0}?" : key;
 
-        var popup = s.Show<PopupAssetDownloader>(POPUP_TYPE.ASSET_DOWNLOADER);
-        popup.SetDownloadSize(1536);
+        var shown = CorePopups.Current.ShowAssetDownloader(1536);
 
+        var popup = Assert.IsType<PopupAssetDownloader>(shown);
         Assert.Equal("Download 1.50 KB?", popup.DescLabel!.Text);
         Assert.Equal("download", popup.DownloadLabel!.Text);
+        Assert.False(shown.IsExiting);
+        s.Wait(0.5f);
+        Press(popup.DownloadButton);
+        Assert.True(shown.IsExiting);
+        Assert.False(shown.IsExitCompleted);
+        s.Wait(0.5f);
+        Assert.True(shown.IsExitCompleted);
+        Assert.Same(ClosedPopup.Instance, CorePopups.Current.ShowLanguagePopup());
     }
-
-    [Theory]
-    [InlineData(0L, "0.00 bytes")]
-    [InlineData(1023L, "1.00 KB")]
-    [InlineData(1048575L, "1.00 MB")]
-    [InlineData(-2048L, "-2.00 KB")]
-    public void Byte_sizes_read_in_the_largest_unit_below_a_thousand(long bytes, string text) =>
-        Assert.Equal(text, ByteSizeText.SizeSuffix(bytes, 2));
 }

@@ -89,6 +89,7 @@ internal sealed class PopupTestScope : IDisposable
         PopupTemplateLibrary.ResetToDefaults();
         UiText.ResetToDefaults();
         BackendEnvironment.ResetToDefaults();
+        CorePopups.ResetToDefault();
         PopupManager.TriggerTutorial = null;
         Application.OpenUrlHandler = static url => Log.Info($"Open URL: {url}");
         DeviceInfo.Current = new DeviceInfo();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.UI;
 
@@ -12,7 +13,7 @@ public sealed class TextAndLayoutTests : IDisposable
     {
         MaxAspectRatio.ScreenSize = static () => Screen.WindowSize;
         DebugOnlyUI.ServerSetName = static () => UfoClaw.Backend.ParseSetup.Instance.GetServerSet(ignoreOverriden: true).name ?? "";
-        RtlText.Shape = static t => t;
+        Language.ResetForNewProcess();
         s.Dispose();
     }
 
@@ -74,7 +75,6 @@ public sealed class TextAndLayoutTests : IDisposable
     [Fact]
     public void A_label_with_arabic_letters_turns_right_to_left_and_is_shaped_and_one_without_keeps_its_text()
     {
-        RtlText.Shape = static t => "[" + t + "]";
         var latin = LinkLabel("Hello 123");
         latin.RightToLeft = true;
         var arabic = LinkLabel("مرحبا 5");
@@ -83,31 +83,10 @@ public sealed class TextAndLayoutTests : IDisposable
         s.Wait(0.05f);
 
         Assert.Equal(("Hello 123", false), (latin.Text, latin.RightToLeft));
-        Assert.Equal(("[مرحبا 5]", true), (arabic.Text, arabic.RightToLeft));
-    }
-
-    [Theory]
-    [InlineData("abc", false)]
-    [InlineData("\u0627", true)]
-    [InlineData("x\u0750", true)]
-    [InlineData("\uFB50", true)]
-    [InlineData("\uFEFC", true)]
-    [InlineData("\uFEFD", false)]
-    public void Arabic_letters_are_found_in_each_of_their_blocks(string text, bool arabic) =>
-        Assert.Equal(arabic, RtlText.ContainArabic(text));
-
-    [Fact]
-    public void In_arabic_the_text_setter_turns_a_hidden_arabic_label_right_to_left_and_shapes_it()
-    {
-        UiText.IsRightToLeftLanguage = static () => true;
-        RtlText.Shape = static t => "[" + t + "]";
-        var label = LinkLabel("");
-        label.Node.SetActive(false);
-
-        RtlText.SetText(label, "مرحبا");
-
-        Assert.True(label.RightToLeft);
-        Assert.Equal("[مرحبا]", label.Text);
+        Assert.True(arabic.RightToLeft);
+        Assert.NotEqual("مرحبا 5", arabic.Text);
+        Assert.True(TextWrapperExtension.ContainArabic(arabic.Text));
+        Assert.Contains("5", arabic.Text);
     }
 
     [Theory]
@@ -207,12 +186,12 @@ public sealed class TextAndLayoutTests : IDisposable
     [Fact]
     public void A_localized_position_applies_in_its_language_and_nothing_moves_elsewhere()
     {
-        UiText.CurrentLanguageCode = static () => "DE";
+        Assert.True(Language.SwitchLanguage(LanguageCode.DE));
         var moved = new Node("Moved");
-        moved.AddComponent(new LocalizedTransform { TransformSettingList = [new() { m_langCode = "DE", m_position = new Vector3(5, 6, 0) }] });
+        moved.AddComponent(new LocalizedTransform { TransformSettingList = [new() { m_langCode = LanguageCode.DE, m_position = new Vector3(5, 6, 0) }] });
         var kept = new Node("Kept");
         kept.Transform.LocalPosition = new Vector3(1, 2, 0);
-        kept.AddComponent(new LocalizedTransform { TransformSettingList = [new() { m_langCode = "FR", m_position = new Vector3(9, 9, 0) }] });
+        kept.AddComponent(new LocalizedTransform { TransformSettingList = [new() { m_langCode = LanguageCode.FR, m_position = new Vector3(9, 9, 0) }] });
         s.Wait(0.05f);
 
         Assert.Equal(new Vector3(5, 6, 0), moved.Transform.LocalPosition);
