@@ -9,6 +9,7 @@ public static class ShowcaseRegistry
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["text"] = TextShowcase.Build,
+        ["popups"] = PopupShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
