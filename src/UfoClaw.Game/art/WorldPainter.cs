@@ -36,11 +36,11 @@ public static class WorldPainter
         Stars(c, rng, new RectF(0, 0, 540, 560), DarkSky(t) ? 70 : 25);
         for (int i = 0; i < 4; i++)
             c.Fill(new EllipseShape(rng.Range(40, 500), rng.Range(120, 520), rng.Range(90, 160), rng.Range(40, 80), rng.Range(-30, 30)), t.Secondary.WithAlpha(0.12f), 60f);
-        var far = new CircleShape(400, 210, 90);
-        c.Fill(far, new RadialGradient(370, 180, 120, t.Accent.Lighter(0.3f).WithAlpha(0.75f), t.Accent.Darker(0.2f).WithAlpha(0.75f)));
-        c.FillClipped(new EllipseShape(420, 240, 110, 26, -18), far, t.Accent.Darker(0.35f).WithAlpha(0.5f));
-        c.Stroke(new EllipseShape(400, 210, 150, 30, -18).Subtract(new BoxShape(new RectF(300, 120, 200, 84), 0, -18)), 6f, t.Secondary.WithAlpha(0.55f));
-        c.Fill(new CircleShape(110, 150, 26), Rgba.White.WithAlpha(0.5f), 6f);
+        var far = new CircleShape(420, 130, 58);
+        c.Fill(far, new RadialGradient(400, 110, 80, t.Accent.Lighter(0.3f).WithAlpha(0.55f), t.Accent.Darker(0.2f).WithAlpha(0.55f)));
+        c.FillClipped(new EllipseShape(435, 150, 70, 16, -18), far, t.Accent.Darker(0.35f).WithAlpha(0.4f));
+        c.Stroke(new EllipseShape(420, 130, 96, 19, -18).Subtract(new BoxShape(new RectF(340, 74, 160, 54), 0, -18)), 4f, t.Secondary.WithAlpha(0.4f));
+        c.Fill(new CircleShape(70, 250, 18), Rgba.White.WithAlpha(0.35f), 5f);
         Hills(c, t, rng, 640, t.SkyBottom.Darker(0.25f).WithAlpha(0.8f), 70);
         Hills(c, t, rng, 760, t.Ground.Darker(0.3f), 50);
         c.Fill(new BoxShape(new RectF(0, 800, 540, 160)), LinearGradient.Vertical(new RectF(0, 800, 540, 160), t.Ground.Darker(0.3f), t.Ground.Darker(0.5f)));

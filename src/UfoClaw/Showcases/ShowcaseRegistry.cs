@@ -5,6 +5,7 @@ public static class ShowcaseRegistry
 {
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["art"] = ArtShowcase.Build,
         ["engine"] = EngineShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
