@@ -11,6 +11,7 @@ public static class ShowcaseRegistry
         ["ui"] = UiShowcase.Build,
         ["text"] = TextShowcase.Build,
         ["popups"] = PopupShowcase.Build,
+        ["settings"] = SettingsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
