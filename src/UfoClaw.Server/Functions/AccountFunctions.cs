@@ -65,7 +65,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
             state.FacebookId = facebookId;
             state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
-            account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+            account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
             var newToken = call.StartSession(account);
             NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
             return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, newToken, call.Tuning);
