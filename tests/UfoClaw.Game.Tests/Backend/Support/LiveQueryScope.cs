@@ -109,6 +109,8 @@ internal sealed class LiveQueryScope : IDisposable
     {
         Manager.CloseSocket();
         LiveQueryEnvironment.ResetToDefaults();
+        // The manager makes news entries its own records; later tests expect the plain stand-in.
+        UfoClaw.Replies.ReplyFactories.Reset();
         Global.PlayerSession = null;
         m_pipeline.Dispose();
     }
