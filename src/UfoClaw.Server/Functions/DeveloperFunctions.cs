@@ -52,7 +52,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
             }
             else if (key == "love")
             {
-                throw DeveloperMenuFunctions.NotAvailable("manipulateResources", "habitats (love lives in a habitat)");
+                throw NotAvailable("manipulateResources", "habitats (love lives in a habitat)");
             }
             else
             {
@@ -211,4 +211,8 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
     }
 
     private static JsonObject Done() => new() { ["isSuccess"] = true };
+
+    /// <summary>The refusal of a cheat whose player state the server does not keep yet.</summary>
+    public static CloudException NotAvailable(string function, string state) =>
+        new(RESPONSE_ERROR_CODE.COMMAND_UNAVAILABLE, $"\"{function}\" is not available yet: the server keeps no {state} yet.");
 }
