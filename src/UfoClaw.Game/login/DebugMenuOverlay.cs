@@ -13,7 +13,7 @@ public static class DebugMenuOverlay
     public const int DEFAULT_FLOOR_COUNT = 5;
     public const int DEFAULT_ALBUM_COUNT = 8;
 
-    private static readonly Color Sheet = new(16, 20, 40, 236);
+    private static readonly Color Sheet = new(16, 20, 40, 250);
     private static readonly Color Section = new(36, 44, 78);
     private static readonly Color Heading = new(160, 190, 255);
     private static readonly Color ButtonBlue = new(72, 110, 200);
@@ -23,7 +23,8 @@ public static class DebugMenuOverlay
 
     public static Node Create(DebugMenuController menu, int helperCount = DEFAULT_HELPER_COUNT, int floorCount = DEFAULT_FLOOR_COUNT, int albumCount = DEFAULT_ALBUM_COUNT)
     {
-        var canvas = Ui.Canvas("DebugMenuCanvas", PopupManager.GetPopupTopLayerName(), 500, menu.Node);
+        // A root canvas of its own: a canvas under a plain node is not drawn.
+        var canvas = Ui.Canvas("DebugMenuCanvas", PopupManager.GetPopupTopLayerName(), 500);
         var root = canvas.Node;
         var sheet = Ui.Panel(root, "Sheet", Sheet);
         var title = Ui.Label(sheet.Node, "Title", "Developer menu", 56, TextAlignment.Left, Color.White);
@@ -101,7 +102,7 @@ public static class DebugMenuOverlay
         var fpsLabel = fps.Node.GetComponentInChildren<Label>()!;
         fps.Node.GetComponent<Button>()!.OnClick += () =>
         {
-            if (FPSCounter.Instance?.FpsText is not { } text) return;
+            if (!FPSCounter.IsInitialized || FPSCounter.Instance?.FpsText is not { } text) return;
             text.Node.SetActive(!text.Node.ActiveSelf);
             UpdateFpsLabel(fpsLabel);
         };
@@ -113,7 +114,7 @@ public static class DebugMenuOverlay
     }
 
     private static void UpdateFpsLabel(Label label) =>
-        label.SetPlainText(FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS");
+        label.SetPlainText(FPSCounter.IsInitialized && FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS");
 
     private static Node SectionBox(Node parent, string name)
     {
