@@ -61,7 +61,8 @@ public abstract class HorizontalOrVerticalLayout : LayoutGroup
             {
                 var child = RectChildren[i];
                 ChildSizes(child, axis, out float min, out float preferred, out float flexible);
-                float required = Math.Clamp(inner, min, flexible > 0 ? size : preferred);
+                // A child whose minimum exceeds its preferred size gets its minimum.
+                float required = Math.Clamp(inner, min, Math.Max(min, flexible > 0 ? size : preferred));
                 float start = StartOffset(axis, required);
                 if (control) SetChildAlongAxis(child, axis, start, required);
                 else SetChildAlongAxis(child, axis, start + (required - child.SizeDelta.GetAxis(axis)) * alignment);

@@ -86,10 +86,28 @@ public sealed class DebugMenuController : NetworkBaseController
 
     public static bool IsMenuAllowed() => ParseSetup.Instance is { } setup && setup.IsDeveloperMenuAllowed;
 
-    public void ToggleDebugMenu()
+    public static readonly Color HIGHLIGHT_COLOR = new(255, 235, 4);
+
+    /// <summary>The forced-action buttons' images, by action; the chosen one turns yellow.</summary>
+    public Image?[] ActionButtonImages { get; } = new Image?[(int)ACTION_ITEM_TYPE.TOTAL];
+
+    /// <summary>Called on opening, so that the display toggles' labels tell their current state.</summary>
+    public event Action? OnMenuOpened;
+
+    public void ToggleDebugMenu() => SetDebugMenuActive(!IsOpen);
+
+    public void SetDebugMenuActive(bool active)
     {
-        IsOpen = !IsOpen;
-        MenuRoot?.SetActive(IsOpen);
+        IsOpen = active;
+        MenuRoot?.SetActive(active);
+        if (active) OnMenuOpened?.Invoke();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // The desktop's stand-in for the dashboard's cheat button.
+        if (Input.KeyPressed("f1")) CheatButtonClick();
     }
 
     public void CloseButtonClick() => ToggleDebugMenu();
@@ -97,9 +115,31 @@ public sealed class DebugMenuController : NetworkBaseController
     // ---- forced grabs -----------------------------------------------------------------------------------
 
     /// <summary>Chooses the forced action; a second click on the chosen one keeps it.</summary>
-    public void SetFixedActionType(ACTION_ITEM_TYPE type) => m_fixedActionType = type < ACTION_ITEM_TYPE.ATTACK ? 0 : type;
+    public void SetFixedActionType(ACTION_ITEM_TYPE type)
+    {
+        ResetButtonImage();
+        if (type < ACTION_ITEM_TYPE.ATTACK || type >= ACTION_ITEM_TYPE.TOTAL)
+        {
+            m_fixedActionType = 0;
+            return;
+        }
+        if (ActionButtonImages[(int)type] is { } image) image.Color = HIGHLIGHT_COLOR;
+        m_fixedActionType = type;
+    }
 
-    public void ResetFixedActionType() => m_fixedActionType = 0;
+    public void ResetFixedActionType()
+    {
+        ResetButtonImage();
+        m_fixedActionType = 0;
+    }
+
+    public void ResetButtonImage()
+    {
+        foreach (var image in ActionButtonImages)
+        {
+            if (image is not null) image.Color = Color.White;
+        }
+    }
 
     public void GetAttackGachaButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.ATTACK);
     public void GetStealButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.STEAL);
@@ -190,6 +230,16 @@ public sealed class DebugMenuController : NetworkBaseController
     public void ClearDataButtonClicked() => Core.Global.ResetGame(true, true);
 
     public void RestartGameClick() => Core.Global.ResetGame(false, false);
+
+    public const string INTRO_SEEN_KEY = "_intro_seen";
+
+    /// <summary>The intro comic plays again at the next start.</summary>
+    public void ResetStorySeenClick()
+    {
+        Preferences.SetInt(INTRO_SEEN_KEY, 0);
+        Preferences.Flush();
+        Core.Global.ResetGame(false, false);
+    }
 
     private void Plain(string function, (string Key, int Value)? extra, string[] followUps, string log)
     {

@@ -12,6 +12,7 @@ public static class ShowcaseRegistry
         ["text"] = TextShowcase.Build,
         ["popups"] = PopupShowcase.Build,
         ["settings"] = SettingsShowcase.Build,
+        ["settings2"] = Settings2Showcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

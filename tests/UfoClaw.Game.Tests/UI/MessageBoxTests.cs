@@ -253,6 +253,7 @@ public sealed class MessageBoxTests : IDisposable
         Assert.False(shown.IsExitCompleted);
         s.Wait(0.5f);
         Assert.True(shown.IsExitCompleted);
-        Assert.Same(ClosedPopup.Instance, CorePopups.Current.ShowLanguagePopup());
+        // The language prompt of the localization service now opens the real language list.
+        Assert.IsType<UfoClaw.Login.PopupLanguages>(CorePopups.Current.ShowLanguagePopup());
     }
 }

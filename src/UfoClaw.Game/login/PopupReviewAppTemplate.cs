@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace UfoClaw.Login;
+
+/// <summary>The review request: a row of stars, the ask, up to three reward badges, and later or rate.</summary>
+public sealed class PopupReviewAppTemplate : PopupTemplate
+{
+    public const int REWARD_CELLS = 3;
+
+    private static readonly Lazy<Sprite> s_badge = new(() => PopupArt.RoundedBox("review-reward", 96, 48, 5, new Color(255, 236, 150), new Color(250, 190, 60), new Color(170, 110, 20)));
+
+    public PopupReviewAppTemplate() : base("PopupReviewApp") { }
+
+    public override POPUP_TYPE PopupType => POPUP_TYPE.REVIEW_APP;
+
+    protected override void BuildPopup(Node root)
+    {
+        PopupKit.Root(root);
+        var popup = root.AddComponent<PopupReviewApp>();
+        var frame = PopupKit.Frame(root, 860);
+        LoginKit.Title(frame.Node, UiText.Get("review_title", UiText.SHEET_POPUP));
+        var stars = LoginKit.Row(frame.Node, "Stars", 110);
+        var starLabel = Ui.Label(stars.Node, "Stars", "★★★★★", 96, TextAlignment.Center, new Color(250, 190, 60));
+        starLabel.OutlineColor = new Color(170, 110, 20);
+        starLabel.OutlineWidth = 3;
+        LoginKit.Text(frame.Node, "Description", 160).Text = UiText.Get("review_desc", UiText.SHEET_POPUP);
+        var rewards = LoginKit.Row(frame.Node, "Rewards", 220);
+        var layout = Ui.Layout<HorizontalLayout>(rewards.Node, 30, default, ChildAlignment.MiddleCenter);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        for (int i = 0; i < REWARD_CELLS; i++) popup.RewardUIList.Add(Cell(rewards.Node, i));
+        var row = PopupKit.ButtonRow(frame.Node);
+        var later = PopupKit.Button(row.Node, "LaterButton", PopupArt.CancelButton, out var laterCaption);
+        laterCaption.Text = UiText.Get("review_later", UiText.SHEET_POPUP);
+        later.OnClick += popup.PopupCloseButtonClick;
+        var ok = PopupKit.Button(row.Node, "RateButton", PopupArt.OkButton, out var okCaption);
+        okCaption.Text = UiText.Get("review_rate", UiText.SHEET_POPUP);
+        ok.OnClick += popup.OKButtonClick;
+        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+    }
+
+    private static ReviewRewardCell Cell(Node parent, int index)
+    {
+        var cell = Node.CreateUI("Reward" + index, parent);
+        cell.RectTransform!.SizeDelta = new Vector2(200, 210);
+        var element = cell.AddComponent<LayoutElement>();
+        element.PreferredWidth = 200;
+        element.PreferredHeight = 210;
+        var badge = Ui.Image(cell, "Badge", s_badge.Value, Color.White, new Vector2(140, 140));
+        badge.RaycastTarget = false;
+        badge.RectTransform!.Place(UiAnchors.Top, new Vector2(140, 140));
+        var amount = Ui.Label(badge.Node, "Amount", "", 40, TextAlignment.Center, Color.White, plain: true);
+        amount.FontStyle = FontStyle.Bold;
+        amount.OutlineColor = new Color(120, 70, 10);
+        amount.OutlineWidth = 3;
+        var kind = Ui.Label(cell, "Kind", "", 30, TextAlignment.Center, PopupArt.SoftInk, plain: true);
+        kind.RectTransform!.Band(0, 60, 0);
+        kind.WordWrap = false;
+        kind.Overflow = TextOverflow.Ellipsis;
+        cell.SetActive(false);
+        return cell.AddComponent(new ReviewRewardCell { Amount = amount, Kind = kind });
+    }
+}

@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace UfoClaw.Login;
+
+/// <summary>One reward of the review request: a round badge and the amount.</summary>
+public sealed class ReviewRewardCell : Behaviour
+{
+    public Label? Amount { get; set; }
+    public Label? Kind { get; set; }
+
+    public void SetRewardItem(RewardItem reward)
+    {
+        Amount?.SetPlainText("×" + reward.Value.ToString("N0", CultureInfo.InvariantCulture));
+        string key = "item_" + RewardItem.ConvertRewardTypeToItemType(reward.RewardType).ToString().ToLowerInvariant();
+        Kind?.SetPlainText(Language.Has(key, UiText.SHEET_COMMON) ? UiText.Get(key, UiText.SHEET_COMMON) : "");
+    }
+}

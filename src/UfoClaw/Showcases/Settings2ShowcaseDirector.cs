@@ -1,0 +1,76 @@
+using System.Collections;
+using UfoClaw.Backend;
+using UfoClaw.Core;
+using UfoClaw.Login;
+using UfoClaw.Server.Hosting;
+using UfoClaw.UI;
+
+namespace UfoClaw.App.Showcases;
+
+/// <summary>Signs a guest in and opens the smaller account popups one after another, then the developer menu.</summary>
+public sealed class Settings2ShowcaseDirector : NetworkBaseController
+{
+    public LocalBackend? Backend { get; set; }
+
+    public string? DataDirectory { get; set; }
+
+    protected override void Start()
+    {
+        base.Start();
+        StartRoutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        var facade = ParseManager.Instance!;
+        yield return RunCloudCommand(facade.CreateGuestUser(), r => AccountProfile.Current = AccountProfile.From(r.UserResult), Fail, bypassValidation: true);
+        yield return RunCloudCommand(facade.GetServerStatus(), r => facade.SetDataCheck(r.DataCheck), Fail, bypassValidation: true);
+        AccountProfile.Current.DeletionTime = DateTime.UtcNow.AddDays(7);
+        var popups = PopupManager.Instance!;
+        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
+        DebugMenuOverlay.Create(menu);
+
+        Action[] steps =
+        [
+            () => popups.ShowPopup(POPUP_TYPE.NEWS),
+            () => popups.ShowPopup(POPUP_TYPE.LANGUAGE),
+            () => (popups.GetPopupController(POPUP_TYPE.LANGUAGE) as PopupLanguages)?.OnClickLanguage(GameLanguage.All.Count - 1),
+            () => popups.ShowPopup(POPUP_TYPE.CREDITS),
+            () => popups.ShowPopup(POPUP_TYPE.REVIEW_APP),
+            () =>
+            {
+                // The platform's capture, taken before the popup covers the screen; none on the desktop.
+                var size = Screen.WindowSize;
+                var picture = ScreenshotController.Capture(Camera2D.Main, (int)size.X, (int)size.Y);
+                (popups.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT) as PopupShareScreenshot)?.Setup(picture, 7);
+            },
+            () => popups.ShowPopup(POPUP_TYPE.LOGIN_REMINDER),
+            () => popups.ShowPopup(POPUP_TYPE.DELETE_ACCOUNT),
+            () => popups.ShowPopup(POPUP_TYPE.RETRIEVE_ACCOUNT),
+            () =>
+            {
+                menu.SetDebugMenuActive(true);
+                menu.GetKidnapButtonClicked();
+            },
+        ];
+        for (int i = 0; i < steps.Length; i++)
+        {
+            float at = Settings2Showcase.FIRST_AT + i * Settings2Showcase.STEP;
+            yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= at);
+            // The confirmation opens over the language list; every other step replaces the popups shown.
+            if (i != 2) popups.HideAllPopups(false);
+            steps[i]();
+        }
+    }
+
+    private static void Fail(ErrorResponse error) => Log.Error("Settings showcase: " + error);
+
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        Backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        if (DataDirectory is null) return;
+        try { Directory.Delete(DataDirectory, recursive: true); }
+        catch (IOException) { }
+    }
+}
