@@ -3,7 +3,7 @@ using System.Numerics;
 namespace UfoClaw.Engine;
 
 /// <summary>A flat shape of a size in world units at its node, seen through the main camera.</summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IHasColor
 {
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 

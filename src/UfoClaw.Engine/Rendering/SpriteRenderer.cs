@@ -3,7 +3,7 @@ using System.Numerics;
 namespace UfoClaw.Engine;
 
 /// <summary>A sprite drawn at its node through the main camera; a missing sprite shows a labelled placeholder.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IHasColor
 {
     public Sprite? Sprite { get; set; }
 
