@@ -5,7 +5,8 @@ namespace UfoClaw.Engine;
 /// <summary>
 /// Lets out particles (a rate over time and bursts) from a point or a circle, in a cone of directions,
 /// and moves them with gravity and drag over their lifetime, changing colour and size as they age. In the
-/// world it draws through the main camera (world units); on a UI node at its rect transform (canvas units).
+/// world it draws through the main camera (world units); on a UI node at its rect transform (canvas units),
+/// drawn by its canvas in hierarchy order through the <see cref="UiParticleRenderer"/> it brings.
 /// Particles live in one array made up front, so a frame allocates nothing. Simulated after the frame updates.
 /// </summary>
 public sealed class ParticleEmitter : Renderer, IHasColor
@@ -183,6 +184,11 @@ public sealed class ParticleEmitter : Renderer, IHasColor
         if (m_count > 0) m_playing = true;
     }
 
+    protected internal override void Awake()
+    {
+        if (Node.RectTransform is not null && GetComponent<UiParticleRenderer>() is null) AddComponent<UiParticleRenderer>();
+    }
+
     protected internal override void Start()
     {
         if (PlayOnAwake) Play();
@@ -224,18 +230,27 @@ public sealed class ParticleEmitter : Renderer, IHasColor
 
     protected internal override void Draw(DrawList list)
     {
-        if (m_count == 0) return;
-        bool ui = Node.RectTransform is not null;
+        if (m_count == 0 || IsDrawnByCanvas) return;
         Matrix3x2 space;
-        if (ui) space = UiSpace.WorldToDesign(Node);
+        if (Node.RectTransform is not null) space = UiSpace.WorldToDesign(Node);
         else if (Camera2D.Main is { } camera) space = UiSpace.CameraToDesign(camera);
         else return;
+        Paint(list, space, Color);
+    }
+
+    /// <summary>A canvas draws this emitter through its UI renderer.</summary>
+    internal bool IsDrawnByCanvas =>
+        Node.RectTransform is not null && GetComponent<UiParticleRenderer>() is { IsActiveAndEnabled: true } && Node.GetComponentInParent<Canvas>() is not null;
+
+    /// <summary>Draws the particles; <paramref name="space"/> maps world (or canvas) space to design pixels.</summary>
+    internal void Paint(DrawList list, Matrix3x2 space, Color tint)
+    {
+        if (m_count == 0) return;
         var toDesign = SimulationSpace == SimulationSpace.Local ? Transform.LocalToWorld * space : space;
         var ax = Vector2.TransformNormal(Vector2.UnitX, toDesign);
         float ppu = (ax.Length() + Vector2.TransformNormal(Vector2.UnitY, toDesign).Length()) * 0.5f;
         float frameAngle = MathF.Atan2(ax.Y, ax.X) * 180f / MathF.PI;
         list.CurrentOwner = Node.Name;
-        var tint = Color;
         for (int i = 0; i < m_count; i++)
         {
             ref readonly var p = ref m_particles[i];

@@ -5,8 +5,10 @@ namespace UfoClaw.Engine;
 /// <summary>
 /// Shows an animated skeleton, in the world (seen through the main camera, one skeleton unit per world
 /// unit) or, on a UI node, at its rect transform (<see cref="UiUnitsPerUnit"/> canvas units per skeleton
-/// unit, the pivot at the skeleton's origin). The painter of the data's kind draws it; a kind without a
-/// painter, or a view without data, is a labelled placeholder. Animations advance in the frame update.
+/// unit, the pivot at the skeleton's origin). On a UI node it brings a <see cref="UiSkeletonRenderer"/>,
+/// so that its canvas draws it among the other UI in hierarchy order, faded by canvas groups and clipped
+/// by masks. The painter of the data's kind draws it; a kind without a painter, or a view without data,
+/// is a labelled placeholder. Animations advance in the frame update.
 /// </summary>
 public sealed class SkeletonView : Renderer, IHasColor
 {
@@ -193,6 +195,11 @@ public sealed class SkeletonView : Renderer, IHasColor
         return camera is null ? null : Transform.LocalToWorld * UiSpace.CameraToDesign(camera);
     }
 
+    protected internal override void Awake()
+    {
+        if (Node.RectTransform is not null && GetComponent<UiSkeletonRenderer>() is null) AddComponent<UiSkeletonRenderer>();
+    }
+
     protected internal override void Update()
     {
         TakeLoaded();
@@ -205,7 +212,18 @@ public sealed class SkeletonView : Renderer, IHasColor
 
     protected internal override void Draw(DrawList list)
     {
+        if (IsDrawnByCanvas) return;
         if (SkeletonToDesign() is not { } toDesign) return;
+        Paint(list, toDesign, Color);
+    }
+
+    /// <summary>A canvas draws this view through its UI renderer.</summary>
+    internal bool IsDrawnByCanvas =>
+        Node.RectTransform is not null && GetComponent<UiSkeletonRenderer>() is { IsActiveAndEnabled: true } && Node.GetComponentInParent<Canvas>() is not null;
+
+    /// <summary>Draws the figure with skeleton space mapped to design pixels by <paramref name="toDesign"/>.</summary>
+    internal void Paint(DrawList list, Matrix3x2 toDesign, Color tint)
+    {
         list.CurrentOwner = Node.Name;
         if (Skeleton is null || m_data is null)
         {
@@ -218,7 +236,7 @@ public sealed class SkeletonView : Renderer, IHasColor
             Placeholder.Draw(list, DesignRect(toDesign, SkeletonBounds.Of(Skeleton)), $"{m_data.Kind}: {m_data.Name}");
             return;
         }
-        painter.Paint(this, Skeleton, new SkeletonDrawContext(list, toDesign, Color));
+        painter.Paint(this, Skeleton, new SkeletonDrawContext(list, toDesign, tint));
     }
 
     private void TakeLoaded()

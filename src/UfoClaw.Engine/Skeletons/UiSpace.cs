@@ -3,9 +3,9 @@ using System.Numerics;
 namespace UfoClaw.Engine;
 
 /// <summary>
-/// Where UI world space (the space rect transforms live in) lands on the design screen. Without a UI kit
-/// to ask, the topmost rect transform is taken as a screen-filling canvas, fitted to 1080 × 1920 as a
-/// screen-space canvas is; the UI kit can set <see cref="Resolver"/> to answer from its canvases instead.
+/// Where UI world space (the space rect transforms live in) lands on the design screen: the canvas above
+/// the node decides; without one the topmost rect transform is taken as a screen-filling canvas, fitted
+/// to 1080 × 1920 as a screen-space canvas is. <see cref="Resolver"/> can answer first.
 /// </summary>
 public static class UiSpace
 {
@@ -15,6 +15,7 @@ public static class UiSpace
     public static Matrix3x2 WorldToDesign(Node node)
     {
         if (Resolver?.Invoke(node) is { } m) return m;
+        if (node.GetComponentInParent<Canvas>() is { } canvas) return canvas.WorldToDesign();
         RectTransform? top = null;
         for (var n = node; n is not null; n = n.Parent)
             if (n.RectTransform is { } r) top = r;

@@ -1,7 +1,7 @@
 namespace UfoClaw.Engine;
 
 /// <summary>Fades, disables and makes click-through a whole subtree at once.</summary>
-public sealed class CanvasGroup : Behaviour
+public sealed class CanvasGroup : Behaviour, IHasAlpha
 {
     private float m_alpha = 1f;
 

@@ -6,7 +6,7 @@ namespace UfoClaw.Engine;
 /// Something a canvas draws for its node (an image, a label). It has a colour, and can be a raycast target:
 /// only graphics with <see cref="RaycastTarget"/> set receive pointer events for their node and its parents.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, IHasColor
 {
     public Color Color { get; set; } = Color.White;
 

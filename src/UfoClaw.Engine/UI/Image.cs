@@ -6,7 +6,7 @@ namespace UfoClaw.Engine;
 /// A sprite on a UI rectangle: simple, nine-sliced, tiled or filled (horizontal, vertical, radial).
 /// Without a sprite it draws a flat rectangle of its colour, rounded by <see cref="CornerRadius"/>.
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public sealed class Image : Graphic, ILayoutElement, IHasFillAmount
 {
     private const int MAX_TILES = 1024;
 

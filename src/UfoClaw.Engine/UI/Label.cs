@@ -8,7 +8,7 @@ namespace UfoClaw.Engine;
 /// (or <see cref="RichText"/> false) so that tags in it never take effect. The layout is kept until the text,
 /// a setting or the rectangle's size changes.
 /// </summary>
-public sealed class Label : Graphic, ILayoutElement
+public sealed class Label : Graphic, ILayoutElement, IHasText
 {
     private readonly ParsedText m_parsed = new();
     private readonly TextLayout m_layout = new();

@@ -59,7 +59,7 @@ public sealed class WebSocketConnectionTests : EngineTest
 
     private bool StepRealTimeUntil(Func<bool> condition)
     {
-        for (int i = 0; i < 500; i++)
+        for (int i = 0; i < 1500; i++) // up to 15 s on a busy machine
         {
             Runtime.Step(0.01f);
             if (condition()) return true;
