@@ -34,7 +34,7 @@ public sealed class AvatarDoorTransition : Behaviour
 
     public float InitLagDurationAdd => m_initLagDurationAdd;
 
-    protected override void Start()
+    protected override void Awake()
     {
         m_lightSeqs = new Sequence[LightOnImages.Length];
         for (int i = 0; i < LightOnImages.Length; i++)
