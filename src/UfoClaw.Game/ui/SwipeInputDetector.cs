@@ -15,7 +15,7 @@ public sealed class SwipeInputDetector : Behaviour
     private readonly List<string> m_ignoreTags = [];
     private readonly List<DIRECTION> m_allowOnlySwipeDirectionList = [];
     private readonly List<RaycastResult> m_hits = [];
-    private ISwipeRegion? m_region;
+    private MonoRect? m_region;
     private Vector3 m_startPosition;
     private bool m_startSwipe;
     private bool m_swipeFromEdge;
@@ -29,10 +29,10 @@ public sealed class SwipeInputDetector : Behaviour
     /// <summary>Turns the pointer into world space; the main camera when none is set.</summary>
     public Camera2D? Camera { get; set; }
 
-    /// <summary>Where a press may start a swipe; the whole view of the camera unless set.</summary>
-    public ISwipeRegion Region
+    /// <summary>Where a press may start a swipe; the camera's whole view (on this object) unless set.</summary>
+    public MonoRect Region
     {
-        get => m_region ??= new CameraSwipeRegion(() => Camera ?? Camera2D.Main);
+        get => m_region ??= CreateRegion();
         set => m_region = value ?? throw new ArgumentNullException(nameof(value));
     }
 
@@ -56,6 +56,15 @@ public sealed class SwipeInputDetector : Behaviour
 
     public void SetRegionRelativeAnchors(Transform? topAnchor, Transform? rightAnchor, Transform? bottomAnchor, Transform? leftAnchor) =>
         Region.SetRelativeAnchors(topAnchor, rightAnchor, bottomAnchor, leftAnchor);
+
+    private MonoRect CreateRegion()
+    {
+        var region = Node.AddComponent<MonoRect>();
+        region.Camera = Camera ?? Camera2D.Main;
+        region.IsDynamicRect = true;
+        region.SetRelativeAnchors(null, null, null, null);
+        return region;
+    }
 
     public void SetAllowOnlyDirection(DIRECTION dir)
     {

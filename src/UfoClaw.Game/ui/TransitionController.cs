@@ -45,7 +45,7 @@ public sealed class TransitionController : Behaviour
     public Node? GameDashboardCanvas { get; set; }
 
     /// <summary>The full-screen invisible blocker shown during every transition.</summary>
-    public Node? InputBlockOverlay { get; set; }
+    public InputBlockOverlay? InputBlockOverlay { get; set; }
 
     public Node? TransitionCanvas { get; set; }
 
@@ -74,7 +74,8 @@ public sealed class TransitionController : Behaviour
     public void Init()
     {
         DoorTransition?.Node.SetActive(false);
-        InputBlockOverlay?.SetActive(false);
+        InputBlockOverlay?.SetInputBlockType(INPUT_BLOCK_TYPE.INVISIBLE);
+        SetIsInputBlockOverlayActive(false);
     }
 
     /// <summary>+1 or −1: which way the cameras go to reach <paramref name="menu"/> from <paramref name="from"/>.</summary>
@@ -215,9 +216,9 @@ public sealed class TransitionController : Behaviour
         return AVATAR_LAB_TRANSITION_DURATION;
     }
 
-    public void SetIsInputBlockOverlayActive(bool active) => InputBlockOverlay?.SetActive(active);
+    public void SetIsInputBlockOverlayActive(bool active) => InputBlockOverlay?.Node.SetActive(active);
 
-    public bool HasInputBlock() => InputBlockOverlay is { ActiveSelf: true };
+    public bool HasInputBlock() => InputBlockOverlay is { Node.ActiveSelf: true };
 
     private void OnMidpoint(MENU_TYPE menu, int dir)
     {

@@ -27,7 +27,7 @@ public sealed class UISwipeInput : Behaviour, IBeginDragHandler, IDragHandler, I
 
     public string? TargetTag { get; private set; }
 
-    /// <summary>A pointer on the UI canvas's world plane, for the vertical band test at release; the event system's when not set.</summary>
+    /// <summary>The pointer in the target's world, for the band test at release; the scene's position converter when not set.</summary>
     public Func<Vector2>? WorldPointer { get; set; }
 
     public bool IsDragBegun => m_isInitialized;
@@ -125,7 +125,7 @@ public sealed class UISwipeInput : Behaviour, IBeginDragHandler, IDragHandler, I
 
         float dx = position.X - m_beginDragPosition.X;
         if (m_target is null) return;
-        var pointer = WorldPointer?.Invoke() ?? PointerOnTargetPlane(position);
+        var pointer = WorldPointer?.Invoke() ?? PositionConverter.Instance?.GetWorldMousePosition() ?? PointerOnTargetPlane(position);
         Span<Vector2> corners = stackalloc Vector2[4];
         m_target.GetWorldCorners(corners);
         float bottom = MathF.Min(corners[0].Y, corners[1].Y);
