@@ -4,4 +4,7 @@ namespace UfoClaw.UI;
 public interface IClawScreen
 {
     void ProcessDeepLinkData(string host, string path, bool fromStartup);
+
+    /// <summary>Marks a place where an interstitial advertisement may be shown next.</summary>
+    void FlagInterstitialLocation(string location);
 }

@@ -20,6 +20,9 @@ public static class MenuEnvironment
 
     public static IScreenEffects Effects { get; set; } = NoScreenServices.Instance;
 
+    /// <summary>The player's statistics as they are now.</summary>
+    public static Func<PlayerStatsData> PlayerStats { get; set; } = static () => new PlayerStatsData();
+
     /// <summary>Whether the developer menu is shown.</summary>
     public static Func<bool> IsDebugMenuShown { get; set; } = static () => false;
 
@@ -33,5 +36,6 @@ public static class MenuEnvironment
         Events = NoScreenServices.Instance;
         Effects = NoScreenServices.Instance;
         IsDebugMenuShown = static () => false;
+        PlayerStats = static () => new PlayerStatsData();
     }
 }

@@ -15,6 +15,8 @@ public sealed class PlaceholderMenuController : MenuBaseController, IClawScreen,
     public void ProcessDeepLinkData(string host, string path, bool fromStartup) =>
         Log.Info($"Deep link {host}/{path} (start-up {fromStartup}) has no handler yet");
 
+    public void FlagInterstitialLocation(string location) { }
+
     public void Init() { }
 
     public void ShakeHabitat(float duration, float strength, int vibrato) => Shake(duration, strength, vibrato);
