@@ -57,6 +57,21 @@ public abstract class Behaviour
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnApplicationQuit() { }
 
+    /// <summary>A solid collider of this object started touching <paramref name="collision"/>'s collider.</summary>
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+
+    /// <summary>A solid collider of this object stopped touching another; not raised when a collider is switched off or leaves with its object.</summary>
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+
+    /// <summary>A trigger of this object started overlapping <paramref name="other"/>, or this object's collider entered another's trigger.</summary>
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+
+    /// <summary>Raised at every physics step while the overlap lasts.</summary>
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+
+    /// <summary>The overlap ended; not raised when a collider is switched off or leaves with its object.</summary>
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+
     public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
 
     public T AddComponent<T>() where T : Behaviour, new() => Node.AddComponent<T>();

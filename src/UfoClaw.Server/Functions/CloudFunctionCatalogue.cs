@@ -13,6 +13,13 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
         registry.AddGroup(new DeveloperFunctions());
+        registry.AddGroup(new ProfileFunctions());
+        registry.AddGroup(new AccountDeletionFunctions());
+        registry.AddGroup(new SocialLinkFunctions());
+        registry.AddGroup(new MailboxFunctions());
+        registry.AddGroup(new NewsFunctions());
+        registry.AddGroup(new ReviewFunctions());
+        registry.AddGroup(new DeveloperMenuFunctions());
         return registry;
     }
 }

@@ -72,4 +72,26 @@ internal sealed class PlayerState
 
     /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
     public long RandomDraws { get; set; }
+
+    // ---- account, profile and mailbox ----
+
+    /// <summary>The profile language, by the client's language code ("EN", "ZH_TW").</summary>
+    public string LocaleIdentifier { get; set; } = "EN";
+
+    /// <summary>The linked social-network account id; empty when not linked.</summary>
+    public string FacebookId { get; set; } = "";
+
+    public string FacebookName { get; set; } = "";
+
+    public string PictureUrl { get; set; } = "";
+
+    /// <summary>When a locked account is removed for good (ms since 1970); 0 when not locked for deletion.</summary>
+    public long DeletionTimeMs { get; set; }
+
+    public List<DevGiftState> DevGifts { get; set; } = [];
+
+    public long NextDevGiftId { get; set; } = 1;
+
+    /// <summary>The tutorial condition the developer menu sets.</summary>
+    public bool TutorialCondition { get; set; }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.UI;
 
 namespace UfoClaw.App.Showcases;
@@ -52,7 +53,8 @@ public static class PopupShowcase
             yield return Wait.Seconds(0.5f);
             if (box.OkButton?.ClickableArea?.RectTransform is { } hit && box.RootCanvas is { } canvas)
             {
-                var center = canvas.WorldToDesignPoint(UiMath.GetCenterPosition(hit));
+                var world = hit.GetCenterPosition();
+                var center = canvas.WorldToDesignPoint(new Vector2(world.X, world.Y));
                 Log.Info($"Action button at {center.X:0},{center.Y:0}");
             }
         }

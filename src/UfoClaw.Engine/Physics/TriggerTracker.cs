@@ -1,0 +1,101 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+
+namespace UfoClaw.Engine;
+
+/// <summary>
+/// Finds trigger overlaps itself after every step: a box query around each trigger and an exact shape test for
+/// each collider in the box. Unlike the solver's own contacts this sees kinematic, static and sleeping bodies, and
+/// colliders that already overlap when a trigger is switched on. A pair whose colliders have not moved since the
+/// last test keeps its answer, so a resting pile costs a lookup per ball.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly PhysicsWorld m_world;
+    private readonly QueryReportFixtureDelegate m_onCandidate;
+    private PhysicsEventQueue m_events = null!;
+    private Collider2D m_trigger = null!;
+    private int m_pass;
+
+    public TriggerTracker(PhysicsWorld world)
+    {
+        m_world = world;
+        m_onCandidate = OnCandidate;
+    }
+
+    public void Detect(List<Collider2D> triggers, PhysicsEventQueue events)
+    {
+        m_events = events;
+        m_pass++;
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            m_trigger = trigger;
+            var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>();
+            foreach (var fixture in trigger.m_fixtures)
+            {
+                // The fixture's own stored box goes stale when its body moves; the shape's box at the body's pose does not.
+                fixture.Body.GetTransform(out ATransform xf);
+                int children = fixture.Shape.ChildCount;
+                for (int c = 0; c < children; c++)
+                {
+                    fixture.Shape.ComputeAABB(out AABB box, ref xf, c);
+                    m_world.m_aether.QueryAABB(m_onCandidate, ref box);
+                }
+            }
+            foreach (var (other, state) in overlaps)
+            {
+                if (state.SeenPass == m_pass)
+                {
+                    if (!state.Touching) overlaps.Remove(other);
+                    continue;
+                }
+                // Out of the box, filtered away or gone from the world.
+                if (state.Touching && other.m_inSimulation && other.m_generation == state.Generation)
+                    events.Add(PhysicsEventKind.TriggerExit, trigger, other);
+                overlaps.Remove(other);
+            }
+        }
+        m_trigger = null!;
+        m_events = null!;
+    }
+
+    private bool OnCandidate(AFixture fixture)
+    {
+        if (fixture.Tag is not Collider2D other) return true;
+        var trigger = m_trigger;
+        if (other == trigger || !other.m_inSimulation) return true;
+        if (other.m_body is not null && other.m_body == trigger.m_body) return true;
+        // Two triggers: the one made first reports the pair to both.
+        if (other.IsTrigger && other.m_id < trigger.m_id) return true;
+        if (!m_world.ShouldInteract(trigger, other)) return true;
+
+        ref var state = ref CollectionsMarshal.GetValueRefOrAddDefault(trigger.m_overlaps!, other, out bool exists);
+        if (exists && state.Generation != other.m_generation)
+        {
+            state = default;
+            exists = false;
+        }
+        if (exists && state.SeenPass == m_pass) return true;
+        state.Generation = other.m_generation;
+        state.SeenPass = m_pass;
+
+        bool moved = !exists || state.CheckedAt < trigger.LastMoved || state.CheckedAt < other.LastMoved;
+        bool overlap = moved ? ShapeOverlap.Test(trigger, other) : state.Touching;
+        state.CheckedAt = m_world.Stamp;
+        if (overlap)
+        {
+            m_events.Add(state.Touching ? PhysicsEventKind.TriggerStay : PhysicsEventKind.TriggerEnter, trigger, other);
+            state.Touching = true;
+        }
+        else if (state.Touching)
+        {
+            m_events.Add(PhysicsEventKind.TriggerExit, trigger, other);
+            state.Touching = false;
+        }
+        return true;
+    }
+}
