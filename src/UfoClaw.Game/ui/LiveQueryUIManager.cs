@@ -15,6 +15,7 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
 
     private Queue<IPushedEvent> m_eventUIQueue = new();
     private LiveQueryUICanvas? m_subscribedCanvas;
+    private EngineRuntime? m_runtime;
 
     public LiveQueryUICanvas? LiveQueryCanvas { get; set; }
 
@@ -23,6 +24,7 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
     protected override void AwakeManager()
     {
         m_eventUIQueue = new Queue<IPushedEvent>();
+        m_runtime = EngineRuntime.Current;
         PushedEvents.OnLiveQueryReceived += OnLiveQueryReceived;
         if (LiveQueryCanvas is { } canvas)
         {
@@ -40,6 +42,12 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
 
     public void OnLiveQueryReceived(IPushedEvent pushed)
     {
+        // A manager whose scene is gone without its objects being destroyed (the engine was shut) lets go.
+        if (IsDestroyed || m_runtime != EngineRuntime.Current)
+        {
+            PushedEvents.OnLiveQueryReceived -= OnLiveQueryReceived;
+            return;
+        }
         Apply(pushed);
         if (!pushed.ShowEventPlateUI()) return;
         m_eventUIQueue.Enqueue(pushed);
