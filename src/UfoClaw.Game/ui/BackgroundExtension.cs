@@ -19,7 +19,7 @@ public sealed class BackgroundExtension : Behaviour
     {
         SpriteRenderer ??= GetComponent<SpriteRenderer>();
         if (SpriteRenderer is not { } sprite) return;
-        var edge = MenuManager.Find()?.GetScreenEdge() ?? DefaultEdge();
+        var edge = MenuManager.FindScreenEdge();
         var size = sprite.Size;
         float w = size.X, h = size.Y;
         var local = Transform.LocalPosition;
@@ -48,11 +48,5 @@ public sealed class BackgroundExtension : Behaviour
         }
         Transform.LocalPosition = local;
         sprite.Size = new Vector2(w, h);
-    }
-
-    private static Vector2 DefaultEdge()
-    {
-        float size = Camera2D.Main?.OrthographicSize ?? Screen.DESIGN_HEIGHT / 200f;
-        return new Vector2(size * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT, size);
     }
 }

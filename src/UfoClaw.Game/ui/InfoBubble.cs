@@ -36,7 +36,7 @@ public abstract class InfoBubble : Behaviour
         }
         else
         {
-            float e = (MenuManager.Find()?.GetScreenEdge() ?? Vector2.Zero).X;
+            float e = MenuManager.FindScreenEdge().X;
             Span<Vector2> corners = stackalloc Vector2[4];
             body.GetWorldCorners(corners);
             float half = body.Size.X / 2;

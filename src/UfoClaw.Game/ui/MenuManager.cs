@@ -511,12 +511,20 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     public Vector2 GetScreenEdge()
     {
         if (m_screenEdge.X != 0) return m_screenEdge;
-        var camera = PositionConverter.Instance?.UiCamera ?? Camera2D.Main;
-        if (camera is null) return Vector2.Zero;
-        float aspect = (float)Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
-        m_screenEdge = new Vector2(aspect * camera.OrthographicSize, camera.OrthographicSize);
+        m_screenEdge = ComputeScreenEdge(PositionConverter.Instance?.UiCamera ?? Camera2D.Main);
         return m_screenEdge;
     }
+
+    /// <summary>The half extents of a camera's view (zero without a camera).</summary>
+    public static Vector2 ComputeScreenEdge(Camera2D? camera)
+    {
+        if (camera is null) return Vector2.Zero;
+        float aspect = (float)Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
+        return new Vector2(aspect * camera.OrthographicSize, camera.OrthographicSize);
+    }
+
+    /// <summary>The screen manager's screen edge, or the main camera's view when the scene has no screen manager.</summary>
+    public static Vector2 FindScreenEdge() => Find()?.GetScreenEdge() ?? ComputeScreenEdge(Camera2D.Main);
 
     /// <summary>The scene's screen manager, none (and no warning) when the scene has none.</summary>
     public static MenuManager? Find() =>

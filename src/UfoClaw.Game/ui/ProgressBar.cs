@@ -89,7 +89,7 @@ public class ProgressBar : Behaviour
 
     /// <summary>The bar at <paramref name="percent"/> of its maximum, rounded to the nearest value (halves to even).</summary>
     public void Fill(float percent, float duration) =>
-        SetValue((int)Math.Round(m_maxValue * (double)percent, MidpointRounding.ToEven), duration);
+        SetValue((int)MathF.Round(m_maxValue * percent, MidpointRounding.ToEven), duration);
 
     public virtual void OverwriteLabel(string text) => Text?.Text(text, false);
 
