@@ -12,6 +12,12 @@ public sealed partial class ParseManager
     public const string CLOUD_GET_USER = "getUser";
     public const string CLOUD_MANIPULATE_RESOURCES = "manipulateResources";
     public const string CLOUD_MANIPULATE_BOOSTER = "manipulateBooster";
+    public const string CLOUD_MANIPULATE_HELPER_DNA = "manipulateHelperDNA";
+    public const string CLOUD_FILL_ALL_NORMAL_ANIMALS = "fillAllNormalAnimals";
+    public const string CLOUD_ALMOST_COMPLETE_WORLD = "almostCompleteWorld";
+    public const string CLOUD_OBTAIN_SKIN = "obtainSkin";
+    public const string CLOUD_FILL_ALL_PROPS = "fillAllProps";
+    public const string CLOUD_FILL_ALL_STAMPS = "fillAllStamps";
     public const string CLOUD_MANIPULATE_TUTORIAL_CONDITION = "manipulateTutorialCondition";
     public const string CLOUD_REMOVE_USER = "removeUser";
 
@@ -88,6 +94,25 @@ public sealed partial class ParseManager
         var param = new ParseParam(m_sessionToken);
         param.AddEntry("condition", condition);
         return new CloudCommand<BasicResult>(CLOUD_MANIPULATE_TUTORIAL_CONDITION, param, CachedConverter<BasicResult>());
+    }
+
+    public CloudCommand<BasicResult> CheatHelperDNA(int helperIndex, int dna, bool isIncrement)
+    {
+        var param = new ParseParam(m_sessionToken);
+        param.AddEntry("helperIndex", helperIndex);
+        param.AddEntry("dna", dna);
+        param.AddEntry("isIncrement", isIncrement);
+        return new CloudCommand<BasicResult>(CLOUD_MANIPULATE_HELPER_DNA, param, CachedConverter<BasicResult>());
+    }
+
+    public CloudCommand<BasicResult> CheatObtainSkin(int categoryIndex, int skinIndex, int skinType, int amount)
+    {
+        var param = new ParseParam(m_sessionToken);
+        param.AddEntry("categoryIndex", categoryIndex);
+        param.AddEntry("skinIndex", skinIndex);
+        param.AddEntry("skinType", skinType);
+        param.AddEntry("amount", amount);
+        return new CloudCommand<BasicResult>(CLOUD_OBTAIN_SKIN, param, CachedConverter<BasicResult>());
     }
 
     /// <summary>Removes the account of the given token.</summary>

@@ -1,17 +1,12 @@
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
-using UfoClaw.Server.Store;
 
 namespace UfoClaw.Server.Functions;
 
 /// <summary>Guest accounts and sign-in with a stored session token.</summary>
 internal sealed class AccountFunctions : ICloudFunctionGroup
 {
-    private const string USERNAME_ALPHABET = "abcdefghijklmnopqrstuvwxyz0123456789";
-    private const int USERNAME_LENGTH = 10;
-
     // AUTH_TYPE of the client: every account of this server is a guest account for now.
     private const int AUTH_TYPE_GUEST = 1;
 
@@ -27,7 +22,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
     {
         var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
-        var account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+        var account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
         var token = call.StartSession(account);
         NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
         return PlayerRecordWriter.Write(account, token, call.Tuning);
@@ -70,7 +65,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
             state.FacebookId = facebookId;
             state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
-            account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+            account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
             var newToken = call.StartSession(account);
             NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
             return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, newToken, call.Tuning);
@@ -107,17 +102,5 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         }
 
         return result;
-    }
-
-    private static string NewUsername(StoreTransaction store)
-    {
-        while (true)
-        {
-            var username = RandomNumberGenerator.GetString(USERNAME_ALPHABET, USERNAME_LENGTH);
-            if (!store.Players.UsernameExists(username))
-            {
-                return username;
-            }
-        }
     }
 }

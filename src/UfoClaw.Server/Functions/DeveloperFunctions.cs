@@ -38,6 +38,10 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
                     PlayerResources.Set(call.Player, key, amount);
                 }
             }
+            else if (key == "love")
+            {
+                throw DeveloperMenuFunctions.NotAvailable("manipulateResources", "habitats (love lives in a habitat)");
+            }
             else
             {
                 throw CloudException.BadParameter($"Unknown resource \"{key}\".");

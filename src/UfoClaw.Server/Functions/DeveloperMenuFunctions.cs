@@ -13,7 +13,22 @@ internal sealed class DeveloperMenuFunctions : ICloudFunctionGroup
     {
         registry.AddDeveloper("manipulateBooster", ManipulateBooster);
         registry.AddDeveloper("manipulateTutorialCondition", ManipulateTutorialCondition);
+        // The server keeps no helper DNA, habitats, skins, homeland props or stamp albums yet; these cheats
+        // answer that plainly instead of pretending to have worked.
+        registry.AddDeveloper("manipulateHelperDNA", NotAvailableYet("helper DNA"));
+        registry.AddDeveloper("fillAllNormalAnimals", NotAvailableYet("habitats"));
+        registry.AddDeveloper("almostCompleteWorld", NotAvailableYet("habitats"));
+        registry.AddDeveloper("obtainSkin", NotAvailableYet("skins"));
+        registry.AddDeveloper("fillAllProps", NotAvailableYet("homeland props"));
+        registry.AddDeveloper("fillAllStamps", NotAvailableYet("stamp albums"));
     }
+
+    /// <summary>The refusal of a cheat whose player state the server does not keep yet.</summary>
+    public static CloudException NotAvailable(string function, string state) =>
+        new(RESPONSE_ERROR_CODE.COMMAND_UNAVAILABLE, $"\"{function}\" is not available yet: the server keeps no {state} yet.");
+
+    private static CloudFunction NotAvailableYet(string state) =>
+        (args, call) => throw NotAvailable(call.Function, state);
 
     /// <summary>"boosters": maps of "type" and "level"; each named booster is set to that level, added when missing.</summary>
     private static JsonObject ManipulateBooster(CloudParams args, CloudContext call)

@@ -8,7 +8,8 @@ namespace UfoClaw.App.Showcases;
 /// <summary>
 /// The popup framework at work over a stand-in claw screen: a message box opens over the dimmed screen;
 /// its action button (centre at design <see cref="ACTION_BUTTON"/>) opens a critical error box on the error
-/// layer above it, with the support link and the restart button.
+/// layer above it, with the support link and the restart button. Escape closes the message box while no
+/// error box covers it.
 /// </summary>
 public static class PopupShowcase
 {
@@ -37,16 +38,25 @@ public static class PopupShowcase
 
         protected override void Start() => StartRoutine(Run());
 
+        // Escape is the back key: it reaches the top popup once nothing loads or enters, as on the claw screen.
+        protected override void Update()
+        {
+            if (!Input.BackPressed || Manager is not { } popups) return;
+            if (popups.IsLoading || popups.IsPopupEntering() || popups.GetActivePopupController() is null) return;
+            popups.TriggerAndroidBackButtonClick();
+        }
+
         private System.Collections.IEnumerator Run()
         {
             yield return Wait.Seconds(0.5f);
             var box = Manager?.ShowMessageBox(
                 "Your UFO is fully charged. Grab as many balls as you can before the timer runs out!",
-                null, _ => ShowCriticalError(), "Welcome back!", "Tip: bigger claws hold heavier balls.");
+                null, yes => { if (yes) ShowCriticalError(); }, "Welcome back!", "Tip: bigger claws hold heavier balls.");
             if (box?.Frame?.RectTransform is not { } frame) yield break;
             box.SetButtonsText("Show error");
             box.SetAutoHideAfterActionClick(false);
             box.ShowCloseButton();
+            box.EnableAndroidBackButton();
             // The frame hangs from its lower edge, so the action button stands at the same place whatever the texts.
             frame.Pivot = new Vector2(0.5f, 0);
             frame.AnchoredPosition = new Vector2(0, Screen.DESIGN_HEIGHT / 2 - FRAME_BOTTOM);
