@@ -23,6 +23,9 @@ public static class MenuEnvironment
     /// <summary>The player's statistics as they are now.</summary>
     public static Func<PlayerStatsData> PlayerStats { get; set; } = static () => new PlayerStatsData();
 
+    /// <summary>Whether the game scene has come in and the login scene gone (the loading manager says so).</summary>
+    public static Func<bool> IsGameInitialized { get; set; } = DefaultIsGameInitialized;
+
     /// <summary>Whether the developer menu is shown.</summary>
     public static Func<bool> IsDebugMenuShown { get; set; } = static () => false;
 
@@ -37,5 +40,10 @@ public static class MenuEnvironment
         Effects = NoScreenServices.Instance;
         IsDebugMenuShown = static () => false;
         PlayerStats = static () => new PlayerStatsData();
+        IsGameInitialized = DefaultIsGameInitialized;
     }
+
+    private static bool DefaultIsGameInitialized() =>
+        (LoadingManager.IsInitialized || EngineRuntime.Current?.Scenes.FindObjectOfType<LoadingManager>() is not null)
+        && LoadingManager.Instance is { IsGameInitialized: true };
 }

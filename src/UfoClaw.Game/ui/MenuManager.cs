@@ -306,7 +306,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
 
     // ---- back key and swipes ----
 
-    private bool IsGameInitialized => m_loading is { IsDestroyed: false, IsGameInitialized: true };
+    private static bool IsGameInitialized => MenuEnvironment.IsGameInitialized();
 
     /// <summary>The back key, once per frame: the top popup closes, else the side panel, else the screen answers.</summary>
     public void CheckAndroidBackButtonEvent()
