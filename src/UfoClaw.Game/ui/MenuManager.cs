@@ -106,6 +106,8 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         SidePanelController?.InitController();
         HomelandMenu?.InitController();
         m_activeMenu = Game;
+        // The claw screen is shown from the start: its swipes start between the anchors already.
+        UpdateSwipeInputRegion(m_menuType);
     }
 
     protected override void StartManager()

@@ -32,7 +32,7 @@ public static class ScreensShowcase
         fixedCamera.Transform.Position = new Vector3(0, 0, -10);
         new Node("PositionConverter").AddComponent(new PositionConverter { GameCamera = gameCamera, UiCamera = fixedCamera });
 
-        var popups = new Node("PopupManager").AddComponent<PopupManager>();
+        new Node("PopupManager").AddComponent<PopupManager>();
 
         var game = Screen("GameManager", MENU_TYPE.GAMEPLAY, "Claw machine", "Swipe up: habitat\nSwipe down: daily spin", ClawColor, gameCamera, new Vector2(0, TransitionController.GAME_CAMERA_HOME_Y), true);
         var habitat = Screen("HabitatMenu", MENU_TYPE.HABITAT, "Habitat", "Swipe down: claw machine", HabitatColor, fixedCamera, Vector2.Zero, false);
@@ -84,7 +84,6 @@ public static class ScreensShowcase
         });
         menu.OnMenuChanged += () => Log.Info("Screen: " + menu.GetCurrentMenuType());
         transition.OnTransitionCompleted += () => Log.Info("Transition complete: " + menu.GetCurrentMenuType());
-        _ = popups;
     }
 
     /// <summary>A stand-in screen: a world-space canvas of the reference size in its colour, with its name and a hint.</summary>
