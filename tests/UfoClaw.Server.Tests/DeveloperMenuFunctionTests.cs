@@ -17,7 +17,7 @@ public sealed class DeveloperMenuFunctionTests
         await server.Client.CallAsAsync(token, "manipulateResources", Resources("energy", 42, false));
         var boost = await server.Client.CallAsAsync(token, "manipulateBooster", new JsonObject
         {
-            ["boosters"] = new JsonArray(new JsonObject { ["type"] = 0, ["level"] = 1 }, new JsonObject { ["type"] = 1, ["level"] = 1 }),
+            ["boosters"] = new JsonArray(new JsonObject { ["type"] = 1, ["level"] = 1 }, new JsonObject { ["type"] = 2, ["level"] = 1 }),
         });
         Assert.True(boost.Result["isSuccess"]!.GetValue<bool>());
 
@@ -25,28 +25,6 @@ public sealed class DeveloperMenuFunctionTests
         Assert.Equal(777, user["coins"]!.GetValue<long>());
         Assert.True(user["bigClaw"]!.GetValue<int>() >= 100);
         Assert.Equal(42, user["energy"]!["value"]!.GetValue<int>());
-    }
-
-    [Theory]
-    [InlineData("manipulateHelperDNA", "helper DNA")]
-    [InlineData("fillAllNormalAnimals", "habitats")]
-    [InlineData("almostCompleteWorld", "habitats")]
-    [InlineData("obtainSkin", "skins")]
-    [InlineData("fillAllProps", "homeland props")]
-    [InlineData("fillAllStamps", "stamp albums")]
-    public async Task CheatsOfStateTheServerDoesNotKeepYetSaySo(string function, string state)
-    {
-        await using var server = await TestBackend.StartAsync(developer: true);
-        var (token, _) = await server.Client.CreateGuestAsync();
-        var reply = await server.Client.CallAsAsync(token, function, new JsonObject { ["helperIndex"] = 0, ["dna"] = 5, ["isIncrement"] = true });
-        Assert.Equal(108, reply.ErrorCode);
-        Assert.Contains("not available yet", reply.ErrorMessage, StringComparison.Ordinal);
-        Assert.Contains(state, reply.ErrorMessage, StringComparison.Ordinal);
-
-        // Outside developer mode the refusal is the developer one, not the missing state.
-        await using var release = await TestBackend.StartAsync(developer: false);
-        var (other, _) = await release.Client.CreateGuestAsync();
-        Assert.Equal(119, (await release.Client.CallAsAsync(other, function)).ErrorCode);
     }
 
     [Fact]

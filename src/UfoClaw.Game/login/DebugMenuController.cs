@@ -138,7 +138,7 @@ public sealed class DebugMenuController : NetworkBaseController
         if (ParseManager.Instance is not { } facade) return;
         var followUps = new List<string> { ParseManager.CLOUD_GET_USER };
         if (refreshHabitat) followUps.Add(CLOUD_GET_USER_HABITAT);
-        StartRoutine(CheatRoutine(facade.CheatUserResource(key, amount, isIncrement), followUps, null));
+        StartRoutine(CheatRoutine(facade._CheatUserResources(key, amount, isIncrement), followUps, null));
     }
 
     // ---- other cheats ------------------------------------------------------------------------------------
@@ -146,7 +146,7 @@ public sealed class DebugMenuController : NetworkBaseController
     public void DNAButtonClicked()
     {
         if (ParseManager.Instance is not { } facade || !TryReadWholeNumber(DnaCountInput, out int dna)) return;
-        StartRoutine(CheatRoutine(facade.CheatHelperDNA(HelperIndex, dna, true), [CLOUD_GET_HELPERS], null));
+        StartRoutine(CheatRoutine(facade._CheatHelperDNA(HelperIndex, dna, true), [CLOUD_GET_HELPERS], null));
     }
 
     public void FillAllNormalAnimalsButtonClicked() =>
@@ -158,7 +158,7 @@ public sealed class DebugMenuController : NetworkBaseController
     public void BuySkin(int categoryIndex, int skinIndex, int skinType, int amount)
     {
         if (ParseManager.Instance is not { } facade) return;
-        StartRoutine(CheatRoutine(facade.CheatObtainSkin(categoryIndex, skinIndex, skinType, amount),
+        StartRoutine(CheatRoutine(facade._ObtainSkin((SKIN_TYPE)skinType, categoryIndex, skinIndex, amount),
             [CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS],
             $"Skin obtained: type {skinType}, theme {categoryIndex}, skin {skinIndex}"));
     }
@@ -166,7 +166,7 @@ public sealed class DebugMenuController : NetworkBaseController
     public void SetTutorialButtonClicked(bool condition)
     {
         if (ParseManager.Instance is not { } facade) return;
-        StartRoutine(CheatRoutine(facade.CheatTutorialCondition(condition), [], "Success | Tutorial Unlocked: " + condition));
+        StartRoutine(CheatRoutine(facade._SetTutorialCondition(condition), [], "Success | Tutorial Unlocked: " + condition));
     }
 
     public void UnlockAllBoosters(IEnumerable<int> boosterTypes)
@@ -184,7 +184,7 @@ public sealed class DebugMenuController : NetworkBaseController
     public void RemoveAccountButtonClicked()
     {
         if (ParseManager.Instance is not { } facade) return;
-        StartRoutine(CheatRoutine(facade.RemoveUser(facade.SessionToken), [], null, () => Core.Global.ResetGame(true, true)));
+        StartRoutine(CheatRoutine(facade._RemoveUser(facade.SessionToken), [], null, () => Core.Global.ResetGame(true, true)));
     }
 
     public void ClearDataButtonClicked() => Core.Global.ResetGame(true, true);

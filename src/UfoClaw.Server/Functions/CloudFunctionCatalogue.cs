@@ -20,7 +20,6 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new MailboxFunctions());
         registry.AddGroup(new NewsFunctions());
         registry.AddGroup(new ReviewFunctions());
-        registry.AddGroup(new DeveloperMenuFunctions());
         return registry;
     }
 }

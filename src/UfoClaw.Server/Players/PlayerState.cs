@@ -70,6 +70,16 @@ internal sealed class PlayerState
 
     public int HighestMultiplier { get; set; } = 1;
 
+    /// <summary>DNA held per helper, by helper index.</summary>
+    public Dictionary<int, int> HelperDna { get; set; } = [];
+
+    public List<OwnedSkin> OwnedSkins { get; set; } = [];
+
+    /// <summary>The condition the tutorials wait for is met.</summary>
+    public bool TutorialConditionUnlocked { get; set; }
+
+    public DeveloperFillState DeveloperFills { get; set; } = new();
+
     /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
     public long RandomDraws { get; set; }
 
