@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using UfoClaw.Backend.LiveQuery;
 
 namespace UfoClaw.UI;
 
@@ -16,6 +17,7 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
     private Queue<IPushedEvent> m_eventUIQueue = new();
     private LiveQueryUICanvas? m_subscribedCanvas;
     private EngineRuntime? m_runtime;
+    private LiveQueryManager? m_liveQuery;
 
     public LiveQueryUICanvas? LiveQueryCanvas { get; set; }
 
@@ -26,6 +28,11 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
         m_eventUIQueue = new Queue<IPushedEvent>();
         m_runtime = EngineRuntime.Current;
         PushedEvents.OnLiveQueryReceived += OnLiveQueryReceived;
+        if (LiveQueryManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<LiveQueryManager>() is not null)
+        {
+            m_liveQuery = LiveQueryManager.Instance;
+            if (m_liveQuery is not null) m_liveQuery.OnLiveQueryReceived += OnLiveQueryRecordReceived;
+        }
         if (LiveQueryCanvas is { } canvas)
         {
             canvas.OnEventPlateUIHidden += OnEventPlateUIHiddenHandler;
@@ -36,9 +43,12 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
     protected override void OnDestroy()
     {
         PushedEvents.OnLiveQueryReceived -= OnLiveQueryReceived;
+        if (m_liveQuery is not null) m_liveQuery.OnLiveQueryReceived -= OnLiveQueryRecordReceived;
         if (m_subscribedCanvas is not null) m_subscribedCanvas.OnEventPlateUIHidden -= OnEventPlateUIHiddenHandler;
         base.OnDestroy();
     }
+
+    private void OnLiveQueryRecordReceived(LiveQueryBaseEvent record) => OnLiveQueryReceived(new LiveQueryPushedEvent(record));
 
     public void OnLiveQueryReceived(IPushedEvent pushed)
     {

@@ -9,7 +9,6 @@ namespace UfoClaw.UI;
 /// </summary>
 public sealed class PopupPlayerStats : PopupBaseController
 {
-    public const string CLOUD_GET_RANKINGS = "getRankings";
     public const string JOIN_DATE_KEY = "stat_join_date";
     public const string NO_RANK_TEXT = "...";
     public const string INTERSTITIAL_LOCATION = "statistics";
@@ -103,8 +102,13 @@ public sealed class PopupPlayerStats : PopupBaseController
     private IEnumerator FetchRankings()
     {
         ShowLoadingIndicator(LOADING_INDICATOR_TYPE.DEFAULT);
-        var command = new CloudCommand<GetRankingsResult>(CLOUD_GET_RANKINGS, new ParseParam(ParseManager.IsInitialized ? ParseManager.Instance!.SessionToken : null), map => new GetRankingsResult(map));
-        yield return RunCloudCommand(command, result =>
+        if (ParseManager.Instance is not { } facade)
+        {
+            HideLoadingIndicator();
+            m_fetch = null;
+            yield break;
+        }
+        yield return RunCloudCommand(facade.GetRankings(), result =>
         {
             UpdateDisplay(result.GetRanking(LEADERBOARD_TYPE.NATION), result.GetRanking(LEADERBOARD_TYPE.GLOBAL));
             SetIsContentVisible(true);

@@ -1,8 +1,8 @@
 namespace UfoClaw.UI;
 
 /// <summary>
-/// Where pushed events reach the screen framework: the LiveQuery client publishes each record meant for the
-/// player (held back during a claw turn and published in arrival order afterwards).
+/// A second door for pushed events besides the LiveQuery client (which the plate manager hears directly):
+/// tools and tests publish here.
 /// </summary>
 public static class PushedEvents
 {
