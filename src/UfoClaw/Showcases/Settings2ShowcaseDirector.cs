@@ -2,29 +2,16 @@ using System.Collections;
 using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Login;
-using UfoClaw.Server.Hosting;
 using UfoClaw.UI;
 
 namespace UfoClaw.App.Showcases;
 
 /// <summary>Signs a guest in and opens the smaller account popups one after another, then the developer menu.</summary>
-public sealed class Settings2ShowcaseDirector : NetworkBaseController
+public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
 {
-    public LocalBackend? Backend { get; set; }
-
-    public string? DataDirectory { get; set; }
-
-    protected override void Start()
-    {
-        base.Start();
-        StartRoutine(Run());
-    }
-
-    private IEnumerator Run()
+    protected override IEnumerator Steps()
     {
         var facade = ParseManager.Instance!;
-        yield return RunCloudCommand(facade.CreateGuestUser(), r => AccountProfile.Current = AccountProfile.From(r.UserResult), Fail, bypassValidation: true);
-        yield return RunCloudCommand(facade.GetServerStatus(), r => facade.SetDataCheck(r.DataCheck), Fail, bypassValidation: true);
         AccountProfile.Current.DeletionTime = DateTime.UtcNow.AddDays(7);
         var popups = PopupManager.Instance!;
         var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
@@ -61,16 +48,5 @@ public sealed class Settings2ShowcaseDirector : NetworkBaseController
             if (i != 2) popups.HideAllPopups(false);
             steps[i]();
         }
-    }
-
-    private static void Fail(ErrorResponse error) => Log.Error("Settings showcase: " + error);
-
-    protected override void OnApplicationQuit()
-    {
-        base.OnApplicationQuit();
-        Backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-        if (DataDirectory is null) return;
-        try { Directory.Delete(DataDirectory, recursive: true); }
-        catch (IOException) { }
     }
 }

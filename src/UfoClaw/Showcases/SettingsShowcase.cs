@@ -1,7 +1,6 @@
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Login;
-using UfoClaw.Server.Hosting;
 using UfoClaw.UI;
 
 namespace UfoClaw.App.Showcases;
@@ -16,31 +15,5 @@ public static class SettingsShowcase
     public const float PROFILE_AT = 4.5f;
     public const float MAILBOX_AT = 7.5f;
 
-    public static void Build(Scene scene)
-    {
-        new Node("Main Camera").AddComponent<Camera2D>();
-        var canvas = Ui.Canvas("BackgroundCanvas");
-        var back = Ui.Panel(canvas.Node, "Background", new Color(40, 52, 110));
-        back.RaycastTarget = false;
-        var title = Ui.Label(canvas.Node, "Title", "Account screens", 64);
-        title.RectTransform!.Band(1, 140, -40);
-
-        Application.IsDebugBuild = true;
-        var data = Path.Combine(Path.GetTempPath(), "ufoclaw-settings-showcase-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(data);
-        var backend = LocalBackend.StartAsync(new LocalBackendOptions
-        {
-            DataDirectory = data,
-            DeveloperMode = true,
-            ServerSetName = ParseSetting.Instance.debugServerSet,
-        }).GetAwaiter().GetResult();
-        ParseSetting.Instance.SetLocalBackendPort(backend.Port);
-        ParseSetup.createInstanceIfNeed();
-
-        new Node("ParseManager").AddComponent<ParseManager>();
-        new Node("PopupManager").AddComponent<PopupManager>();
-        var director = new Node("SettingsShowcase").AddComponent<SettingsShowcaseDirector>();
-        director.Backend = backend;
-        director.DataDirectory = data;
-    }
+    public static void Build(Scene scene) => AccountShowcaseScene.Build<SettingsShowcaseDirector>("SettingsShowcase");
 }

@@ -1,0 +1,41 @@
+using UfoClaw.Server.Hosting;
+using UfoClaw.Backend;
+using UfoClaw.Backend.Parse;
+using UfoClaw.UI;
+
+namespace UfoClaw.App.Showcases;
+
+/// <summary>
+/// What the account showcases share: a backdrop, an in-process local backend in developer mode on a
+/// throw-away folder, the backend client pointed at it, and the popup manager; the director runs the rest.
+/// </summary>
+public static class AccountShowcaseScene
+{
+    public static void Build<TDirector>(string name) where TDirector : AccountShowcaseDirector, new()
+    {
+        new Node("Main Camera").AddComponent<Camera2D>();
+        var canvas = Ui.Canvas("BackgroundCanvas");
+        var back = Ui.Panel(canvas.Node, "Background", new Color(40, 52, 110));
+        back.RaycastTarget = false;
+        var title = Ui.Label(canvas.Node, "Title", "Account screens", 64);
+        title.RectTransform!.Band(1, 140, -40);
+
+        Application.IsDebugBuild = true;
+        var data = Path.Combine(Path.GetTempPath(), "ufoclaw-" + name.ToLowerInvariant() + "-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(data);
+        var backend = LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = data,
+            DeveloperMode = true,
+            ServerSetName = ParseSetting.Instance.debugServerSet,
+        }).GetAwaiter().GetResult();
+        ParseSetting.Instance.SetLocalBackendPort(backend.Port);
+        ParseSetup.createInstanceIfNeed();
+
+        new Node("ParseManager").AddComponent<ParseManager>();
+        new Node("PopupManager").AddComponent<PopupManager>();
+        var director = new Node(name).AddComponent<TDirector>();
+        director.Backend = backend;
+        director.DataDirectory = data;
+    }
+}
