@@ -16,6 +16,12 @@ public sealed class SpriteRenderer : Renderer, IHasColor
 
     public bool FlipY { get; set; }
 
+    /// <summary>Simple draws the sprite at its own size; sliced and tiled draw it over <see cref="Size"/>.</summary>
+    public SpriteDrawMode DrawMode { get; set; }
+
+    /// <summary>The drawn size in world units when <see cref="DrawMode"/> is not simple.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
     protected internal override void Draw(DrawList list)
     {
         var camera = Camera2D.Main;
@@ -31,7 +37,7 @@ public sealed class SpriteRenderer : Renderer, IHasColor
             Placeholder.Draw(list, new Rect(screen.X - s.X / 2, screen.Y - s.Y / 2, s.X, s.Y), MissingName ?? Node.Name);
             return;
         }
-        var size = Sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
+        var size = (DrawMode == SpriteDrawMode.Simple ? Sprite.WorldSize : Size) * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * ppu;
         // The sprite pivot is y up; screen rectangles are y down.
         var origin = new Vector2(Sprite.Pivot.X * size.X, (1f - Sprite.Pivot.Y) * size.Y);
         var dest = new Rect(screen.X - origin.X, screen.Y - origin.Y, size.X, size.Y);

@@ -18,6 +18,10 @@ public sealed class GameResetRegistry
         registry.Register(ResetStep.ServerTweenStateManager, static () => ServerTweenStateManager.Instance?.Reset());
         registry.Register(ResetStep.LoadingManager, static () => LoadingManager.Instance?.Reset());
         registry.Register(ResetStep.TimeManager, static () => TimeManager.Instance?.Reset());
+        registry.Register(ResetStep.AssetManager, static () =>
+        {
+            if (AssetManager.IsInitialized) AssetManager.Instance!.Reset();
+        });
         registry.Register(ResetStep.AudioManager, static () => AudioManager.Instance?.Reset());
         return registry;
     }

@@ -1,0 +1,4 @@
+namespace UfoClaw.Core;
+
+/// <summary>A single sprite.</summary>
+public sealed class AssetReferenceSprite(string guid) : AssetReference(guid);

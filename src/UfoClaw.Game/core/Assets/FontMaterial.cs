@@ -1,0 +1,4 @@
+namespace UfoClaw.Core;
+
+/// <summary>How a font is drawn beyond its glyphs: the outline.</summary>
+public sealed record FontMaterial(string Name, Color OutlineColor, float OutlineWidth);

@@ -1,0 +1,29 @@
+using System.Globalization;
+
+namespace UfoClaw.Core;
+
+/// <summary>Dates as texts, by fixed pattern in the device's culture or in the culture of a game language.</summary>
+public static class DateUtils
+{
+    public static string ToFormat_ddMMMMyyyy(DateTime date) => date.ToString("dd MMMM yyyy", CultureInfo.CurrentCulture);
+
+    public static string ToFormat_ddMMM(DateTime date) => date.ToString("dd MMM", CultureInfo.CurrentCulture);
+
+    /// <summary>The date in the general format of the language's culture.</summary>
+    public static string ToFormat_Localization(DateTime date, LanguageCode languageCode) =>
+        Checked(date.ToString(LocalizationManager.GetCultureInfo(languageCode)));
+
+    /// <summary>The short-date pattern of the language's culture, with the device culture's names and separators.</summary>
+    public static string ToFormat_LocalizationDate(DateTime date, LanguageCode languageCode) =>
+        Checked(date.ToString(LocalizationManager.GetCultureInfo(languageCode).DateTimeFormat.ShortDatePattern, CultureInfo.CurrentCulture));
+
+    /// <summary>The short-time pattern of the language's culture, with the device culture's names and separators.</summary>
+    public static string ToFormat_LocalizationTime(DateTime date, LanguageCode languageCode) =>
+        Checked(date.ToString(LocalizationManager.GetCultureInfo(languageCode).DateTimeFormat.ShortTimePattern, CultureInfo.CurrentCulture));
+
+    private static string Checked(string text)
+    {
+        if (string.IsNullOrEmpty(text)) Log.Warning("Language not found to format the date!!!");
+        return text;
+    }
+}

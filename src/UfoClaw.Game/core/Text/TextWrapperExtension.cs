@@ -1,0 +1,131 @@
+using System.Text;
+
+namespace UfoClaw.Core;
+
+/// <summary>
+/// How the game writes texts into labels so that Arabic reads right: with the language Arabic, a label whose
+/// right-to-left flag is on gets its text shaped and reversed (it lays the text out from the right again);
+/// labels that stand for plain texts get Arabic shaped into display order. Every conversion shares one builder.
+/// </summary>
+public static class TextWrapperExtension
+{
+    private static readonly StringBuilder s_builder = new(2048);
+
+    /// <summary>Writes <paramref name="text"/> into a rich-text label, prepared for right to left when the language is Arabic.</summary>
+    public static void Text(this Label label, string? text, bool fix)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        text ??= "";
+        if (!LocalizationManager.CurrLangIsArabic())
+        {
+            label.Text = text;
+            return;
+        }
+        if (!label.Node.ActiveInHierarchy && ContainArabic(text)) label.RightToLeft = true;
+        if (label.RightToLeft) text = PrepareForReversingLabel(text, fix);
+        label.Text = text;
+    }
+
+    /// <summary>The label's text in reading order: reversed back when it was written for right to left.</summary>
+    public static string Text(this Label label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        if (LocalizationManager.CurrLangIsArabic() && label.RightToLeft) return RtlShaper.Reverse(label.Text);
+        return label.Text;
+    }
+
+    /// <summary>Writes an input field's text: shaped (not reversed) when the language is Arabic and the text holds Arabic.</summary>
+    public static void Text(this InputField field, string? text, bool fix)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        text ??= "";
+        if (LocalizationManager.CurrLangIsArabic() && ContainArabic(text)) text = Shape(text, fix, farsi: false);
+        field.Text = text;
+    }
+
+    /// <summary>An input field's text in reading order.</summary>
+    public static string Text(this InputField field)
+    {
+        ArgumentNullException.ThrowIfNull(field);
+        string text = field.Text;
+        return LocalizationManager.CurrLangIsArabic() && ContainArabic(text) ? RtlShaper.Reverse(text) : text;
+    }
+
+    /// <summary>
+    /// Writes into a label that stands for a plain UI text (it has no right-to-left flag): Arabic is shaped into
+    /// display order whatever the language, and not reversed.
+    /// </summary>
+    public static void SetLegacyText(this Label label, string? text, bool fix)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        text ??= "";
+        label.Text = ContainArabic(text) ? Shape(text, fix, farsi: false) : text;
+    }
+
+    public static bool ContainArabic(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return false;
+        foreach (char c in text)
+        {
+            if (c is >= '\u0600' and <= '\u06FF' or >= '\u0750' and <= '\u077F' or >= '\uFB50' and <= '\uFC3F' or >= '\uFE70' and <= '\uFEFC')
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Left alignments of a rich-text label become the right alignments of the same line.</summary>
+    public static void SwitchRTLAlignment(this Label label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Alignment = label.Alignment switch
+        {
+            TextAlignment.TopLeft => TextAlignment.TopRight,
+            TextAlignment.Left => TextAlignment.Right,
+            TextAlignment.BottomLeft => TextAlignment.BottomRight,
+            TextAlignment.BaselineLeft => TextAlignment.BaselineRight,
+            TextAlignment.MidlineLeft => TextAlignment.MidlineRight,
+            TextAlignment.CaplineLeft => TextAlignment.CaplineRight,
+            var other => other,
+        };
+    }
+
+    /// <summary>For a label standing for a plain UI text: only upper-, middle- and lower-left become right.</summary>
+    public static void SwitchLegacyRTLAlignment(this Label label)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.Alignment = label.Alignment switch
+        {
+            TextAlignment.TopLeft => TextAlignment.TopRight,
+            TextAlignment.Left => TextAlignment.Right,
+            TextAlignment.BottomLeft => TextAlignment.BottomRight,
+            var other => other,
+        };
+    }
+
+    /// <summary>Shaped (with <paramref name="fix"/>) or copied, then reversed line by line: what a right-to-left label is given.</summary>
+    internal static string PrepareForReversingLabel(string text, bool fix)
+    {
+        s_builder.Clear();
+        if (fix) RtlShaper.Shared.Shape(text, s_builder, farsi: true, fixTextTags: true, preserveNumbers: true);
+        else s_builder.Append(text);
+        RtlShaper.Reverse(s_builder);
+        return s_builder.ToString();
+    }
+
+    /// <summary>Shaped into display order for a label that reads from the left; copied unchanged without <paramref name="fix"/>.</summary>
+    internal static string Shape(string text, bool fix, bool farsi)
+    {
+        if (!fix) return text;
+        s_builder.Clear();
+        RtlShaper.Shared.ShapeForDisplay(text, s_builder, farsi, fixTextTags: true, preserveNumbers: true);
+        return s_builder.ToString();
+    }
+
+    /// <summary>Shaped for a reversing label without the final reversal, into <paramref name="into"/> (the size-tag wrapper uses it).</summary>
+    internal static string ShapeInto(StringBuilder into, string text)
+    {
+        into.Clear();
+        RtlShaper.Shared.Shape(text, into, farsi: false, fixTextTags: true, preserveNumbers: true);
+        return into.ToString();
+    }
+}
