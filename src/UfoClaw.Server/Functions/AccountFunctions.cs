@@ -3,6 +3,7 @@ using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
@@ -15,6 +16,8 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     // AUTH_TYPE of the client: every account of this server is a guest account for now.
     private const int AUTH_TYPE_GUEST = 1;
 
+    private const long DAY_MS = 86_400_000;
+
     private static readonly string[] ProviderKeys = ["facebookId", "facebookAccessToken", "googleAuth", "appleAuth"];
 
     public void Register(CloudFunctionRegistry registry)
@@ -26,10 +29,11 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
     {
-        var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
+        var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
         var account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
         var token = call.StartSession(account);
         NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+        call.Player.LastLoginMs = call.NowMs;
         return PlayerRecordWriter.Write(account, token, call.Tuning);
     }
 
@@ -45,8 +49,20 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         }
 
         call.RequireSession();
+        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
         var result = new JsonObject { ["isSuccess"] = true };
         return PlayerRecordWriter.WriteInto(result, call.Account, call.SessionToken, call.Tuning);
+    }
+
+    /// <summary>A sign-in after a long enough absence earns the welcome-back gift, claimed later with "claimReturningRewards".</summary>
+    private static void NoteSignIn(PlayerState player, long nowMs, ReturningPlayerTuning returning)
+    {
+        if (player.LastLoginMs > 0 && nowMs - player.LastLoginMs >= returning.DaysAway * DAY_MS)
+        {
+            player.IsReturningRewardDue = true;
+        }
+
+        player.LastLoginMs = Math.Max(player.LastLoginMs, nowMs);
     }
 
     private static JsonObject GetUserInfo(CloudParams args, CloudContext call)

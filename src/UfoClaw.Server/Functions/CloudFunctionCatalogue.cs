@@ -12,6 +12,13 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AccountFunctions());
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
+        registry.AddGroup(new ProfileFunctions());
+        registry.AddGroup(new WorldFunctions());
+        registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new SocialListFunctions());
+        registry.AddGroup(new DailyRewardFunctions());
+        registry.AddGroup(new LiveEventListFunctions());
+        registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         return registry;
     }

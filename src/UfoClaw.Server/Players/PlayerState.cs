@@ -70,6 +70,30 @@ internal sealed class PlayerState
 
     public int HighestMultiplier { get; set; } = 1;
 
+    /// <summary>The language the player plays in, as the client names it ("EN", "ZH_TW"); empty until he says.</summary>
+    public string LocaleIdentifier { get; set; } = "";
+
+    /// <summary>The client's tutorial steps by tutorial key.</summary>
+    public Dictionary<string, int> ClientTutorial { get; set; } = [];
+
+    /// <summary>The player's habitats, one per planet he has reached.</summary>
+    public List<HabitatState> Habitats { get; set; } = [];
+
+    public List<OwnedSkin> OwnedSkins { get; set; } = [];
+
+    public DailyLoginState DailyLogin { get; set; } = new();
+
+    public bool IsWelcomeChestClaimed { get; set; }
+
+    /// <summary>Developer gifts already claimed, by gift id.</summary>
+    public List<string> ClaimedDevGifts { get; set; } = [];
+
+    /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>
+    public long LastLoginMs { get; set; }
+
+    /// <summary>The welcome-back gift is waiting to be claimed.</summary>
+    public bool IsReturningRewardDue { get; set; }
+
     /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
     public long RandomDraws { get; set; }
 }
