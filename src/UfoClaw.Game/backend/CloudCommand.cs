@@ -44,6 +44,16 @@ public sealed class CloudCommand<T> where T : ResultBase
     /// <summary>Adds one entry after those already in the map.</summary>
     public void AddParam(string key, object? obj) => ParseParam.AddEntry(key, obj);
 
-    internal static string MakeRequestKey(string funcName) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", funcName, TimeManager.DateTimeNow.Ticks);
+    // The last clock reading used in a key, by function: commands of one function built within one clock tick
+    // (the four skin lists of the start-up group) would otherwise share a key and the server would answer
+    // every one of them with the first one's reply.
+    private static readonly Dictionary<string, long> s_lastKeyTicks = new(StringComparer.Ordinal);
+
+    internal static string MakeRequestKey(string funcName)
+    {
+        long ticks = TimeManager.DateTimeNow.Ticks;
+        if (s_lastKeyTicks.TryGetValue(funcName, out long last) && ticks <= last) ticks = last + 1;
+        s_lastKeyTicks[funcName] = ticks;
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", funcName, ticks);
+    }
 }

@@ -1,0 +1,23 @@
+namespace UfoClaw.Login;
+
+/// <summary>
+/// The platform services the login scene reaches, each plugged in by its owner; the desktop stand-ins until
+/// then. The LiveQuery client is none until the backend client's one is plugged in; the start sequence then
+/// goes on without it.
+/// </summary>
+public static class LoginPlatform
+{
+    public static ISocialSignIn Social { get; set; } = new DesktopSocialSignIn();
+
+    public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
+
+    public static ILoginLiveQuery? LiveQuery { get; set; }
+
+    /// <summary>Back to the stand-ins (tests).</summary>
+    public static void ResetToDefaults()
+    {
+        Social = new DesktopSocialSignIn();
+        PlatformSignIn = new DesktopPlatformSignIn();
+        LiveQuery = null;
+    }
+}
