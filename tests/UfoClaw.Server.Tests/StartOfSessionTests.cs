@@ -84,33 +84,6 @@ public sealed class StartOfSessionTests : IAsyncLifetime
         Assert.Contains(key, reply.ErrorMessage);
     }
 
-    [Theory]
-    [InlineData("ZH_TW", true)]
-    [InlineData("EN", true)]
-    [InlineData("english", false)]
-    [InlineData("EN; DROP TABLE", false)]
-    [InlineData("", false)]
-    public async Task TheProfileLanguageIsKeptOnlyWhenItIsALanguageCodeName(string locale, bool accepted)
-    {
-        var (token, _) = await m_server.Client.CreateGuestAsync();
-
-        var reply = await m_server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["localeIdentifier"] = locale });
-
-        if (accepted) Assert.Equal(locale, reply.Result["localeIdentifier"]!.GetValue<string>());
-        else Assert.Equal(141, reply.ErrorCode);
-    }
-
-    [Fact]
-    public async Task TheProfileCallChangesNothingElseHere()
-    {
-        var (token, _) = await m_server.Client.CreateGuestAsync();
-
-        var reply = await m_server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["localeIdentifier"] = "EN", ["displayName"] = "Hacker" });
-
-        Assert.Equal(141, reply.ErrorCode);
-        Assert.StartsWith("Guest", (await m_server.Client.CallAsAsync(token, "getUser")).Result["displayName"]!.GetValue<string>());
-    }
-
     [Fact]
     public async Task TheWelcomeBackGiftIsPaidOnceAfterTwoWeeksAwayAndNeverBefore()
     {
@@ -133,19 +106,15 @@ public sealed class StartOfSessionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task TheDailyLoginCalendarAndTheDeveloperGiftsComeFromTheCatalogue()
+    public async Task TheDailyLoginCalendarComesFromTheCatalogue()
     {
         var (token, _) = await m_server.Client.CreateGuestAsync();
 
         var login = (await m_server.Client.CallAsAsync(token, "getDailyLogin")).Result;
-        var gifts = (await m_server.Client.CallAsAsync(token, "getUserAvailableDevGift")).Result["gifts"]!.AsArray();
 
         Assert.Equal(0, login["currentProgress"]!.GetValue<int>());
         Assert.Equal(7, login["rewards"]!.AsArray().Count);
         Assert.True(login["isFirstCycle"]!.GetValue<bool>());
         Assert.Equal(m_server.Clock.NowMs, login["nextClaimTime"]!.GetValue<long>());
-        var gift = Assert.Single(gifts);
-        Assert.Equal("welcome-aboard", gift!["giftId"]!.GetValue<string>());
-        Assert.False(gift["isClaimed"]!.GetValue<bool>());
     }
 }

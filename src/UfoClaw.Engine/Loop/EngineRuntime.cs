@@ -148,10 +148,10 @@ public sealed class EngineRuntime : IDisposable
         Scenes.AdvanceOperations();
         Lifecycle.RunPendingStarts();
         RunFixedSteps(scaled);
-        WalkUpdate(Lifecycle.UpdateList);
+        Walk(Lifecycle.UpdateList, Phase.Update);
         Routines.Advance(endOfFrame: false);
         for (int i = 0; i < m_frameSystems.Count; i++) m_frameSystems[i].Update(scaled, unscaled);
-        WalkLate(Lifecycle.LateList);
+        Walk(Lifecycle.LateList, Phase.Late);
         Draw();
         Routines.Advance(endOfFrame: true);
 
@@ -169,7 +169,7 @@ public sealed class EngineRuntime : IDisposable
             GameTime.InFixedStep = true;
             GameTime.Delta = step;
             Lifecycle.RunPendingStarts();
-            WalkFixed(Lifecycle.FixedList);
+            Walk(Lifecycle.FixedList, Phase.Fixed);
             for (int i = 0; i < m_fixedSystems.Count; i++) m_fixedSystems[i].FixedStep(step);
             GameTime.InFixedStep = false;
         }
@@ -177,24 +177,9 @@ public sealed class EngineRuntime : IDisposable
         GameTime.Delta = scaled;
     }
 
-    private static void WalkUpdate(BehaviourList list)
-    {
-        list.BeginWalk();
-        try
-        {
-            int count = list.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var b = list[i];
-                if (b is null || !b.m_live || !b.m_started) continue;
-                try { b.Update(); }
-                catch (Exception e) { Log.Exception(e, $"Update of {b}"); }
-            }
-        }
-        finally { list.EndWalk(); }
-    }
+    private enum Phase { Update, Fixed, Late }
 
-    private static void WalkFixed(BehaviourList list)
+    private static void Walk(BehaviourList list, Phase phase)
     {
         list.BeginWalk();
         try
@@ -204,25 +189,16 @@ public sealed class EngineRuntime : IDisposable
             {
                 var b = list[i];
                 if (b is null || !b.m_live || !b.m_started) continue;
-                try { b.FixedUpdate(); }
-                catch (Exception e) { Log.Exception(e, $"FixedUpdate of {b}"); }
-            }
-        }
-        finally { list.EndWalk(); }
-    }
-
-    private static void WalkLate(BehaviourList list)
-    {
-        list.BeginWalk();
-        try
-        {
-            int count = list.Count;
-            for (int i = 0; i < count; i++)
-            {
-                var b = list[i];
-                if (b is null || !b.m_live || !b.m_started) continue;
-                try { b.LateUpdate(); }
-                catch (Exception e) { Log.Exception(e, $"LateUpdate of {b}"); }
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Update: b.Update(); break;
+                        case Phase.Fixed: b.FixedUpdate(); break;
+                        default: b.LateUpdate(); break;
+                    }
+                }
+                catch (Exception e) { Log.Exception(e, $"{phase} of {b}"); }
             }
         }
         finally { list.EndWalk(); }

@@ -189,26 +189,8 @@ public static partial class ParseUtils
     public static DateTime ConvertMsObjectToDateTime(object? timeObj, bool toLocalTime = false) =>
         ConvertMsToDateTime(ToDouble(timeObj, "milliseconds"), toLocalTime);
 
-    /// <summary>
-    /// -1, 0 or 1 as <paramref name="userVersion"/> is older than, equal to or newer than
-    /// <paramref name="serverVersion"/>. Only as many dotted parts as the server's version has are
-    /// compared, so 1.2.3.9 equals 1.2.3. Each part counts by the whole number it starts with, so a
-    /// pre-release part such as "0b1" reads 0 and a part without digits reads 0; a part the user's
-    /// version lacks counts as 0.
-    /// </summary>
-    public static int CompareVersion(string? userVersion, string? serverVersion)
-    {
-        var user = (userVersion ?? "").Split('.');
-        var server = (serverVersion ?? "").Split('.');
-        for (int i = 0; i < server.Length; i++)
-        {
-            long u = i < user.Length ? LeadingNumber(user[i]) : 0;
-            long s = LeadingNumber(server[i]);
-            if (u < s) return -1;
-            if (u > s) return 1;
-        }
-        return 0;
-    }
+    /// <summary>-1, 0 or 1 as <paramref name="userVersion"/> is older than, equal to or newer than <paramref name="serverVersion"/>.</summary>
+    public static int CompareVersion(string? userVersion, string? serverVersion) => VersionUtils.CompareVersion(userVersion, serverVersion);
 
     /// <summary>The running build's version compares below <paramref name="serverVersion"/>.</summary>
     public static bool GetIsOlderThan(string? serverVersion) => CompareVersion(Application.Version, serverVersion) < 0;
@@ -387,16 +369,4 @@ public static partial class ParseUtils
         TypeCode.SByte or TypeCode.Byte or TypeCode.Int16 or TypeCode.UInt16 or TypeCode.Int32 or
         TypeCode.UInt32 or TypeCode.Int64 or TypeCode.UInt64;
 
-    private static long LeadingNumber(string part)
-    {
-        long value = 0;
-        int i = 0;
-        while (i < part.Length && char.IsWhiteSpace(part[i])) i++;
-        for (; i < part.Length && part[i] is >= '0' and <= '9'; i++)
-        {
-            if (value > (long.MaxValue - 9) / 10) return long.MaxValue;
-            value = value * 10 + (part[i] - '0');
-        }
-        return value;
-    }
 }

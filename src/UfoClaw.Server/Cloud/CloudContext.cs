@@ -47,6 +47,9 @@ internal sealed class CloudContext
 
     public StoreTransaction Store { get; }
 
+    /// <summary>Whether the server runs in developer mode (cheats, the stand-in social network).</summary>
+    public bool DeveloperMode => m_services.DeveloperMode;
+
     public bool HasSession => m_account is not null && !m_accountDeleted;
 
     public PlayerAccount Account => HasSession ? m_account! : throw new InvalidOperationException($"\"{Function}\" has no session.");

@@ -39,16 +39,22 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
     private static JsonObject Login(CloudParams args, CloudContext call)
     {
+        if (args.Has("facebookId"))
+        {
+            return LoginWithFacebook(args, call);
+        }
+
         foreach (var key in ProviderKeys)
         {
             if (args.Has(key))
             {
                 throw new CloudException(RESPONSE_ERROR_CODE.UNSUPPORTED_SERVICE,
-                    "Signing in with a social-network or platform account is not available on this server; play as a guest.");
+                    "Signing in with a platform account is not available on this server; play as a guest.");
             }
         }
 
         call.RequireSession();
+        AccountDeletionFunctions.EnforceGracePeriod(call);
         NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
         var result = new JsonObject { ["isSuccess"] = true };
         return PlayerRecordWriter.WriteInto(result, call.Account, call.SessionToken, call.Tuning);
@@ -63,6 +69,34 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         }
 
         player.LastLoginMs = Math.Max(player.LastLoginMs, nowMs);
+    }
+
+    /// <summary>Signs into the account linked to the social-network id; with "createUser" a new linked account when there is none.</summary>
+    private static JsonObject LoginWithFacebook(CloudParams args, CloudContext call)
+    {
+        var facebookId = args.GetString("facebookId");
+        SocialLinkFunctions.VerifySocialToken(call.DeveloperMode, facebookId, args.GetString("facebookAccessToken"));
+        var account = call.Store.Players.FindByFacebookId(facebookId);
+        if (account is null)
+        {
+            if (!args.TryGetBoolean("createUser", false))
+            {
+                throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, "No account is linked to this social-network account.");
+            }
+            var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
+            state.FacebookId = facebookId;
+            state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
+            account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+            var newToken = call.StartSession(account);
+            NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+            call.Player.LastLoginMs = call.NowMs;
+            return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, newToken, call.Tuning);
+        }
+
+        var token = call.StartSession(account);
+        AccountDeletionFunctions.EnforceGracePeriod(call);
+        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
+        return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, token, call.Tuning);
     }
 
     private static JsonObject GetUserInfo(CloudParams args, CloudContext call)

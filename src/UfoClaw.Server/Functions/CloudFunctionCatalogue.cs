@@ -12,7 +12,6 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AccountFunctions());
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
-        registry.AddGroup(new ProfileFunctions());
         registry.AddGroup(new WorldFunctions());
         registry.AddGroup(new CollectionFunctions());
         registry.AddGroup(new SocialListFunctions());
@@ -20,6 +19,13 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new LiveEventListFunctions());
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
+        registry.AddGroup(new ProfileFunctions());
+        registry.AddGroup(new AccountDeletionFunctions());
+        registry.AddGroup(new SocialLinkFunctions());
+        registry.AddGroup(new MailboxFunctions());
+        registry.AddGroup(new NewsFunctions());
+        registry.AddGroup(new ReviewFunctions());
+        registry.AddGroup(new DeveloperMenuFunctions());
         return registry;
     }
 }

@@ -4,7 +4,7 @@ using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, developer gifts, the welcome-back gift, the shop and the bubble season.</summary>
+/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, the welcome-back gift, the shop and the bubble season.</summary>
 internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 {
     private const int PLATFORM_TYPE_LAST = 2;
@@ -13,7 +13,6 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
     {
         registry.Add("getDailyLogin", GetDailyLogin);
         registry.Add("getDailyOffer", GetDailyOffer);
-        registry.Add("getUserAvailableDevGift", GetUserAvailableDevGift);
         registry.Add("claimReturningRewards", ClaimReturningRewards);
         registry.Add("getShopItems", GetShopItems);
         registry.Add("getBubbleSeasonInfo", GetBubbleSeasonInfo);
@@ -38,8 +37,8 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
             ["currentProgress"] = Math.Min(login.Progress, calendar.Rewards.Count),
             ["refreshTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
             ["nextClaimTime"] = login.NextClaimMs,
-            ["rewards"] = RewardGrant.WriteAll(calendar.Rewards),
-            ["bonusRewards"] = login.IsFirstCycle ? RewardGrant.WriteAll(calendar.BonusRewards) : new JsonArray(),
+            ["rewards"] = CatalogueRewards.WriteAll(calendar.Rewards),
+            ["bonusRewards"] = login.IsFirstCycle ? CatalogueRewards.WriteAll(calendar.BonusRewards) : new JsonArray(),
             ["isFirstCycle"] = login.IsFirstCycle,
         };
     }
@@ -55,25 +54,6 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         };
     }
 
-    private static JsonObject GetUserAvailableDevGift(CloudParams args, CloudContext call)
-    {
-        var gifts = new JsonArray();
-        foreach (var gift in call.Tuning.Catalogue.DevGifts)
-        {
-            gifts.Add(new JsonObject
-            {
-                ["giftId"] = gift.GiftId,
-                ["giftType"] = gift.GiftType,
-                ["title"] = gift.Title,
-                ["message"] = gift.Message,
-                ["rewards"] = RewardGrant.WriteAll(gift.Rewards),
-                ["isClaimed"] = call.Player.ClaimedDevGifts.Contains(gift.GiftId),
-            });
-        }
-
-        return new JsonObject { ["gifts"] = gifts };
-    }
-
     /// <summary>Pays the welcome-back gift once when the last sign-in came after a long absence; otherwise the list is empty.</summary>
     private static JsonObject ClaimReturningRewards(CloudParams args, CloudContext call)
     {
@@ -82,8 +62,8 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         {
             foreach (var reward in call.Tuning.Catalogue.ReturningPlayer.Rewards)
             {
-                RewardGrant.Grant(call.Player, reward);
-                rewards.Add(RewardGrant.Write(reward));
+                CatalogueRewards.Grant(call.Player, reward, call.NowMs);
+                rewards.Add(CatalogueRewards.Write(reward));
             }
 
             call.Player.IsReturningRewardDue = false;

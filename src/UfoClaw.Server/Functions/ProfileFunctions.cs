@@ -1,37 +1,60 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The player's profile settings. Only the language is changed here; name and picture changes come with the profile screens.</summary>
-internal sealed partial class ProfileFunctions : ICloudFunctionGroup
+/// <summary>"updateProfile": the display name, the avatar picture and the profile language, each checked before it is kept.</summary>
+internal sealed class ProfileFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry)
+    /// <summary>Avatar pictures are numbered from 0; -1 is the social-network picture.</summary>
+    public const int MAX_PICTURE_INDEX = 99;
+
+    private static readonly HashSet<string> LanguageCodes = new(StringComparer.Ordinal)
     {
-        registry.Add("updateProfile", UpdateProfile);
-    }
+        "AR", "DE", "EN", "ES", "FR", "ID", "IT", "JA", "KO", "MS", "PT", "RU", "TH", "VI", "ZH_TW", "ZH_CN",
+    };
+
+    public void Register(CloudFunctionRegistry registry) => registry.Add("updateProfile", UpdateProfile);
 
     private static JsonObject UpdateProfile(CloudParams args, CloudContext call)
     {
-        foreach (var key in args.Keys)
+        var player = call.Player;
+        // Everything is checked first, so a refused call changes nothing.
+        var name = args.TryGetString("displayName");
+        if (name is not null && !DisplayNameRule.IsValid(name))
         {
-            if (key is not ("sessionToken" or "requestKey" or "localeIdentifier"))
+            throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, "The display name is not allowed.");
+        }
+
+        int? picture = args.Has("pictureIndex") ? args.GetInt32("pictureIndex") : null;
+        if (picture is { } index)
+        {
+            if (index < -1 || index > MAX_PICTURE_INDEX)
             {
-                throw CloudException.BadParameter($"Parameter \"{key}\" cannot be changed on this server.");
+                throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, $"There is no avatar picture {index}.");
+            }
+            if (index == -1 && string.IsNullOrEmpty(player.FacebookId))
+            {
+                throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, "The social-network picture needs a linked account.");
             }
         }
 
-        var locale = args.GetString("localeIdentifier");
-        if (!LanguageCodeName().IsMatch(locale))
+        var locale = args.TryGetString("localeIdentifier");
+        if (locale is not null && !LanguageCodes.Contains(locale))
         {
-            throw CloudException.BadParameter("Parameter \"localeIdentifier\" must be a language code name such as \"EN\" or \"ZH_TW\".");
+            throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, $"Unknown language \"{locale}\".");
         }
 
-        call.Player.LocaleIdentifier = locale;
-        return new JsonObject { ["localeIdentifier"] = locale };
-    }
+        if (name is not null) player.DisplayName = name;
+        if (picture is { } chosen) player.PictureIndex = chosen;
+        if (locale is not null) player.LocaleIdentifier = locale;
 
-    [GeneratedRegex("^[A-Z]{2,3}(_[A-Z]{2,4})?$")]
-    private static partial Regex LanguageCodeName();
+        return new JsonObject
+        {
+            ["displayName"] = player.DisplayName,
+            ["pictureIndex"] = player.PictureIndex,
+            ["localeIdentifier"] = player.LocaleIdentifier,
+        };
+    }
 }

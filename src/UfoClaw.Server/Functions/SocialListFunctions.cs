@@ -4,8 +4,8 @@ using UfoClaw.Server.Cloud;
 namespace UfoClaw.Server.Functions;
 
 /// <summary>
-/// The lists the start of a session reads about other players: friends, gifts, squadron and news. This server
-/// keeps no friendships, gifts, squadrons or news yet, so every player's lists are empty.
+/// The lists the start of a session reads about other players: friends, gifts and squadron. This server keeps
+/// no friendships, gifts or squadrons yet, so every player's lists are empty.
 /// </summary>
 internal sealed class SocialListFunctions : ICloudFunctionGroup
 {
@@ -14,7 +14,6 @@ internal sealed class SocialListFunctions : ICloudFunctionGroup
         registry.Add("getFriends", GetFriends);
         registry.Add("getGifts", GetGifts);
         registry.Add("getSquadron", GetSquadron);
-        registry.Add("getUserNotifications", GetUserNotifications);
     }
 
     private static JsonObject GetFriends(CloudParams args, CloudContext call) =>
@@ -33,7 +32,4 @@ internal sealed class SocialListFunctions : ICloudFunctionGroup
         // Not in a squadron: the reply has no "squadron".
         return new JsonObject { ["squads"] = new JsonArray() };
     }
-
-    private static JsonObject GetUserNotifications(CloudParams args, CloudContext call) =>
-        new() { ["notifications"] = new JsonArray() };
 }

@@ -20,8 +20,9 @@ internal static class PlayerRecordWriter
         record["username"] = account.Username;
         record["displayName"] = state.DisplayName;
         record["sessionToken"] = sessionToken;
-        record["isFBLinked"] = false;
+        record["isFBLinked"] = state.FacebookId.Length > 0;
         record["pictureIndex"] = state.PictureIndex;
+        record["pictureUrl"] = state.PictureUrl;
         record["isGameServiceLinked"] = false;
         record["isNameBanned"] = false;
         record["isPrereg"] = false;
@@ -61,7 +62,8 @@ internal static class PlayerRecordWriter
         record["isVIPFreeSkinClaimed"] = false;
         record["isReviewed"] = state.IsReviewed;
         record["multiplierInfo"] = new JsonObject { ["highestMultiplier"] = state.HighestMultiplier };
-        record["isLockForDeletion"] = false;
+        record["isLockForDeletion"] = state.DeletionTimeMs > 0;
+        AddDate(record, "deletionTime", state.DeletionTimeMs);
         record["nftSkinOwned"] = 0;
         return record;
     }

@@ -70,9 +70,6 @@ internal sealed class PlayerState
 
     public int HighestMultiplier { get; set; } = 1;
 
-    /// <summary>The language the player plays in, as the client names it ("EN", "ZH_TW"); empty until he says.</summary>
-    public string LocaleIdentifier { get; set; } = "";
-
     /// <summary>The client's tutorial steps by tutorial key.</summary>
     public Dictionary<string, int> ClientTutorial { get; set; } = [];
 
@@ -85,9 +82,6 @@ internal sealed class PlayerState
 
     public bool IsWelcomeChestClaimed { get; set; }
 
-    /// <summary>Developer gifts already claimed, by gift id.</summary>
-    public List<string> ClaimedDevGifts { get; set; } = [];
-
     /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>
     public long LastLoginMs { get; set; }
 
@@ -96,4 +90,26 @@ internal sealed class PlayerState
 
     /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
     public long RandomDraws { get; set; }
+
+    // ---- account, profile and mailbox ----
+
+    /// <summary>The profile language, by the client's language code ("EN", "ZH_TW").</summary>
+    public string LocaleIdentifier { get; set; } = "EN";
+
+    /// <summary>The linked social-network account id; empty when not linked.</summary>
+    public string FacebookId { get; set; } = "";
+
+    public string FacebookName { get; set; } = "";
+
+    public string PictureUrl { get; set; } = "";
+
+    /// <summary>When a locked account is removed for good (ms since 1970); 0 when not locked for deletion.</summary>
+    public long DeletionTimeMs { get; set; }
+
+    public List<DevGiftState> DevGifts { get; set; } = [];
+
+    public long NextDevGiftId { get; set; } = 1;
+
+    /// <summary>The tutorial condition the developer menu sets.</summary>
+    public bool TutorialCondition { get; set; }
 }

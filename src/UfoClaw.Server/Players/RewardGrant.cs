@@ -1,13 +1,14 @@
 using System.Text.Json.Nodes;
-using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Players;
 
-/// <summary>Credits catalogue rewards to a player and writes them as the client reads rewards ("rewardType", "value").</summary>
-internal static class RewardGrant
+/// <summary>
+/// A reward of a countable resource, numbered as the client numbers reward kinds; the kinds this server can
+/// credit are the ones with a resource key here.
+/// </summary>
+internal sealed class RewardGrant
 {
-    // REWARD_TYPE numbers of the client and the resource each credits.
-    private static readonly Dictionary<int, string> Resources = new()
+    private static readonly Dictionary<int, string> ResourceKeys = new()
     {
         [1] = "coins",
         [2] = "bigClaw",
@@ -22,26 +23,26 @@ internal static class RewardGrant
         [27] = "quantumClaw",
     };
 
-    public static bool IsGrantable(int rewardType) => Resources.ContainsKey(rewardType);
+    public int RewardType { get; set; }
 
-    public static void Grant(PlayerState state, RewardTuning reward) =>
-        PlayerResources.Add(state, Resources[reward.RewardType], reward.Value);
+    public int Value { get; set; }
 
-    public static JsonObject Write(RewardTuning reward) => new()
+    public static bool IsSupported(int rewardType) => ResourceKeys.ContainsKey(rewardType);
+
+    public JsonObject ToWire() => new() { ["rewardType"] = RewardType, ["value"] = Value };
+
+    /// <summary>Credits the reward to the player.</summary>
+    public void Apply(PlayerState player, long nowMs)
     {
-        ["rewardType"] = reward.RewardType,
-        ["value"] = reward.Value,
-        ["base"] = reward.Value,
-    };
-
-    public static JsonArray WriteAll(IEnumerable<RewardTuning> rewards)
-    {
-        var list = new JsonArray();
-        foreach (var reward in rewards)
+        var key = ResourceKeys[RewardType];
+        if (key == "energy")
         {
-            list.Add(Write(reward));
+            var energy = player.Energy;
+            PlayerClock.SetEnergy(energy, (int)Math.Clamp((long)energy.Value + Value, 0, int.MaxValue), nowMs);
         }
-
-        return list;
+        else
+        {
+            PlayerResources.Add(player, key, Value);
+        }
     }
 }

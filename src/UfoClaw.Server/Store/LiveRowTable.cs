@@ -29,4 +29,19 @@ internal sealed class LiveRowTable : TableBase
         Execute(
             "UPDATE live_rows SET updated_ms = $updated, data = $data WHERE class_name = $class AND object_id = $id;",
             ("$updated", row.UpdatedMs), ("$data", row.DataJson), ("$class", row.ClassName), ("$id", row.ObjectId));
+
+    /// <summary>The rows of a class whose text field <paramref name="field"/> equals <paramref name="value"/>, newest first.</summary>
+    public List<StoredLiveRow> ListByField(string className, string field, string value, int limit)
+    {
+        using var command = Command(
+            "SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND json_extract(data, $path) = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            ("$class", className), ("$path", "$." + field), ("$value", value), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+        }
+        return rows;
+    }
 }

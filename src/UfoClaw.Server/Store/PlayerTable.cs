@@ -15,6 +15,10 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
 
+    /// <summary>The player linked to a social-network account, if any.</summary>
+    public PlayerAccount? FindByFacebookId(string facebookId) =>
+        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE json_extract(state, '$.facebookId') = $fb LIMIT 1;", ("$fb", facebookId));
+
     public bool UsernameExists(string username)
     {
         using var command = Command("SELECT 1 FROM players WHERE username = $username;", ("$username", username));

@@ -167,11 +167,10 @@ internal sealed class GameTuning
     private static void ValidateCatalogue(CatalogueTuning catalogue)
     {
         var rewards = catalogue.DailyLogin.Rewards.Concat(catalogue.DailyLogin.BonusRewards)
-            .Concat(catalogue.ReturningPlayer.Rewards)
-            .Concat(catalogue.DevGifts.SelectMany(gift => gift.Rewards));
+            .Concat(catalogue.ReturningPlayer.Rewards);
         foreach (var reward in rewards)
         {
-            if (!Players.RewardGrant.IsGrantable(reward.RewardType) || reward.Value < 1)
+            if (!Players.RewardGrant.IsSupported(reward.RewardType) || reward.Value < 1)
             {
                 throw new TuningException($"{CATALOGUE_FILE}: reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
             }
@@ -185,11 +184,6 @@ internal sealed class GameTuning
         if (catalogue.ReturningPlayer.DaysAway < 1)
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
-        }
-
-        if (catalogue.DevGifts.Select(gift => gift.GiftId).Distinct(StringComparer.Ordinal).Count() != catalogue.DevGifts.Count)
-        {
-            throw new TuningException($"{CATALOGUE_FILE}: developer gift ids must differ.");
         }
 
         foreach (var liveEvent in catalogue.LiveEvents)

@@ -1,0 +1,75 @@
+namespace UfoClaw.Login;
+
+/// <summary>One avatar choice of the profile editor: its picture, a selection frame that grows it, and a tick for the saved avatar.</summary>
+public sealed class AvatarButton : Behaviour
+{
+    public const float ENABLED_SCALE = 1.25f;
+    public const float TWEEN_DURATION = 0.15f;
+
+    public delegate void AvatarButtonDelegate(AvatarButton button);
+
+    public AvatarButtonDelegate? OnAvatarButtonClick;
+
+    public Image? SelectionFrame { get; set; }
+    public Image? TickImage { get; set; }
+    public Image? Picture { get; set; }
+    public Node? LockedOverlay { get; set; }
+    private CustomButton? m_button;
+
+    public CustomButton? Button
+    {
+        get => m_button;
+        set
+        {
+            if (m_button is not null) m_button.OnClick -= OnButtonClick;
+            m_button = value;
+            if (m_button is not null) m_button.OnClick += OnButtonClick;
+        }
+    }
+
+    public int AvatarInt { get; private set; }
+
+    public bool IsFrameOn => SelectionFrame is { Node.ActiveSelf: true };
+
+    public void InitializeButton(int avatarInt, Sprite? sprite)
+    {
+        AvatarInt = avatarInt;
+        if (Picture is not null) Picture.Sprite = sprite;
+    }
+
+    public void SetPicture(Sprite? sprite)
+    {
+        if (Picture is not null) Picture.Sprite = sprite;
+    }
+
+    /// <summary>Every avatar of this build is free to choose.</summary>
+    public void SetIsUnlocked()
+    {
+        LockedOverlay?.SetActive(false);
+        Button?.SetIsInteractable(true);
+    }
+
+    public void SetIsPlayerAvatar(bool isPlayer) => TickImage?.Node.SetActive(isPlayer);
+
+    public void SetIsSelected(int selectedAvatarId)
+    {
+        if (selectedAvatarId == AvatarInt) EnableFrame();
+        else DisableFrame();
+    }
+
+    public void EnableFrame()
+    {
+        if (SelectionFrame is null || IsFrameOn) return;
+        SelectionFrame.Node.SetActive(true);
+        Transform.ScaleTo(ENABLED_SCALE, TWEEN_DURATION);
+    }
+
+    public void DisableFrame()
+    {
+        if (SelectionFrame is null || !IsFrameOn) return;
+        SelectionFrame.Node.SetActive(false);
+        Transform.ScaleTo(1f, TWEEN_DURATION);
+    }
+
+    public void OnButtonClick() => OnAvatarButtonClick?.Invoke(this);
+}

@@ -1,0 +1,20 @@
+namespace UfoClaw.Login;
+
+/// <summary>The avatar pictures a player can choose, by id from 0; drawn by <see cref="AvatarArt"/>.</summary>
+public static class AvatarCatalogue
+{
+    public const int COUNT = 12;
+
+    public static IEnumerable<int> Ids => Enumerable.Range(0, COUNT);
+
+    /// <summary>The picture of an id; an unknown id (or -1) shows the first one.</summary>
+    public static Sprite GetAvatarSprite(int avatarId)
+    {
+        if (avatarId < 0 || avatarId >= COUNT)
+        {
+            if (avatarId >= COUNT) Log.Warning($"PlayerAvatarData AvatarId {avatarId} not found!");
+            avatarId = 0;
+        }
+        return AvatarArt.Get(avatarId);
+    }
+}

@@ -1,0 +1,152 @@
+namespace UfoClaw.Login;
+
+/// <summary>
+/// The profile editor: the display name and the avatar picture, saved together with one "updateProfile".
+/// An unchanged profile closes without a call; an invalid name never leaves the device.
+/// </summary>
+public sealed class PopupEditPlayerProfile : PopupEditNameBase
+{
+    public const int SOCIAL_AVATAR_ID = -1;
+
+    private readonly List<AvatarButton> m_avatarButtons = [];
+    private int m_selectedAvatarIndex;
+
+    public InputField? InputField { get; set; }
+    public Image? Preview { get; set; }
+    public Label? PreviewName { get; set; }
+    public Node? AvatarSelectionUI { get; set; }
+    public RectTransform? SelectorContent { get; set; }
+    public AvatarButton? FbAvatarButton { get; set; }
+    public Node? FbLine { get; set; }
+    public Template? AvatarButtonTemplate { get; set; }
+
+    public IReadOnlyList<AvatarButton> AvatarButtons => m_avatarButtons;
+
+    public int SelectedAvatarIndex => m_selectedAvatarIndex;
+
+    public bool IsAvatarSelectionOpen => AvatarSelectionUI is { ActiveSelf: true };
+
+    public override POPUP_TYPE GetPopupType() => POPUP_TYPE.EDIT_PLAYER_PROFILE;
+
+    public override bool PerformNameValidation() => true;
+
+    public override string GetNewName() => ToSentName(InputField?.Text);
+
+    public override void InitController()
+    {
+        base.InitController();
+        if (FbAvatarButton is not null)
+        {
+            FbAvatarButton.InitializeButton(SOCIAL_AVATAR_ID, AvatarArt.Social);
+            FbAvatarButton.SetIsUnlocked();
+            FbAvatarButton.OnAvatarButtonClick += OnAvatarButtonClickHandler;
+        }
+        if (AvatarButtonTemplate is null || SelectorContent is null) return;
+        foreach (int id in AvatarCatalogue.Ids)
+        {
+            var button = Node.Instantiate(AvatarButtonTemplate, SelectorContent.Node).GetComponent<AvatarButton>()!;
+            button.InitializeButton(id, AvatarCatalogue.GetAvatarSprite(id));
+            button.OnAvatarButtonClick += OnAvatarButtonClickHandler;
+            m_avatarButtons.Add(button);
+        }
+    }
+
+    public override void OnEnter(bool isNew)
+    {
+        base.OnEnter(isNew);
+        if (!isNew) return;
+        var profile = AccountProfile.Current;
+        if (InputField is not null) InputField.Text = profile.DisplayName;
+        bool linked = profile.IsFBLinked;
+        FbAvatarButton?.Node.SetActive(linked);
+        FbLine?.SetActive(linked);
+        FbAvatarButton?.SetIsPlayerAvatar(profile.PictureIndex == SOCIAL_AVATAR_ID);
+        foreach (var button in m_avatarButtons)
+        {
+            button.SetIsPlayerAvatar(profile.PictureIndex == button.AvatarInt);
+            button.SetIsUnlocked();
+        }
+        m_selectedAvatarIndex = profile.PictureIndex;
+        ShowPreview(m_selectedAvatarIndex);
+        UpdateButtonFrame();
+        AvatarSelectionUI?.SetActive(false);
+    }
+
+    /// <summary>The confirm button: nothing changed closes the popup; otherwise the save.</summary>
+    public void ConfirmEditButtonClick()
+    {
+        var profile = AccountProfile.Current;
+        if ((InputField?.Text ?? "") == profile.DisplayName && m_selectedAvatarIndex == profile.PictureIndex)
+        {
+            Popups?.HidePopup(true);
+            return;
+        }
+        UpdateProfile();
+    }
+
+    public void UpdateProfile()
+    {
+        if (!CheckName()) return;
+        SendProfile(GetNewName(), m_selectedAvatarIndex, OnUpdateProfileSuccessHandler);
+    }
+
+    public void OnUpdateProfileSuccessHandler(UpdateProfileResult result)
+    {
+        HideLoadingIndicator();
+        AccountProfile.Current.UpdateProfileResult(result);
+        Popups?.HidePopup(true);
+        Popups?.ShowMessageBox(UiText.Get("edit_profile_success", UiText.SHEET_POPUP));
+    }
+
+    public void EnableDisableAvatarSelection()
+    {
+        if (AvatarSelectionUI is null) return;
+        if (IsAvatarSelectionOpen) ResetAvatarSelectionPopup();
+        else EnableAvatarSelectionPopup();
+    }
+
+    public void EnableAvatarSelectionPopup()
+    {
+        if (AvatarSelectionUI is null || IsAvatarSelectionOpen) return;
+        UiSound.Play(AudioItem.UI_POPUP_ENTER);
+        AvatarSelectionUI.SetActive(true);
+        AvatarSelectionUI.Transform.LocalScale = new System.Numerics.Vector3(0.6f);
+        AvatarSelectionUI.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack, 1.2f);
+    }
+
+    public void ResetAvatarSelectionPopup()
+    {
+        if (AvatarSelectionUI is null || !IsAvatarSelectionOpen) return;
+        UiSound.Play(AudioItem.UI_POPUP_EXIT);
+        AvatarSelectionUI.SetActive(false);
+    }
+
+    public void OnAvatarButtonClickHandler(AvatarButton button)
+    {
+        UiSound.Play(AudioItem.UI_CLICK);
+        m_selectedAvatarIndex = button.AvatarInt;
+        ShowPreview(m_selectedAvatarIndex);
+        UpdateButtonFrame();
+    }
+
+    /// <summary>After a social-network link: the network's name (blanks removed) and picture, not yet saved.</summary>
+    public void ApplyFBResult(LinkWithFacebookResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (InputField is not null) InputField.Text = UIUtils.GetDisplayedName(GameUtils.RemoveWhiteSpaces(result.FBName ?? ""), true);
+        m_selectedAvatarIndex = SOCIAL_AVATAR_ID;
+        ShowPreview(m_selectedAvatarIndex);
+        UpdateButtonFrame();
+    }
+
+    private void ShowPreview(int avatarId)
+    {
+        if (Preview is not null) Preview.Sprite = avatarId == SOCIAL_AVATAR_ID ? AvatarArt.Social : AvatarCatalogue.GetAvatarSprite(avatarId);
+    }
+
+    private void UpdateButtonFrame()
+    {
+        FbAvatarButton?.SetIsSelected(m_selectedAvatarIndex);
+        foreach (var button in m_avatarButtons) button.SetIsSelected(m_selectedAvatarIndex);
+    }
+}

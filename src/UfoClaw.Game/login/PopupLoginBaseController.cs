@@ -1,0 +1,120 @@
+using System.Collections;
+
+namespace UfoClaw.Login;
+
+/// <summary>
+/// The base of the popups that can link the account to the social network: the network sign-in, "linkFacebook",
+/// the account conflict and the friend list, with hooks for the subclasses.
+/// </summary>
+public abstract class PopupLoginBaseController : PopupBaseController
+{
+    private bool m_isLinking;
+
+    public bool IsLinking => m_isLinking;
+
+    public override void OnEnter(bool isNew)
+    {
+        base.OnEnter(isNew);
+        OnLoginBaseUIUpdate(AccountProfile.Current.IsFBLinked);
+    }
+
+    public virtual bool GetShowLinkSuccessPopup() => true;
+
+    public virtual void OnLoginBaseUIUpdate(bool isLoggedIn) { }
+
+    public virtual void OnFacebookLinkHandler(LinkWithFacebookResult? result, ErrorResponse? error) { }
+
+    public void LinkFacebookButtonClick()
+    {
+        if (AccountProfile.Current.IsFBLinked)
+        {
+            Popups?.ShowMessageBox(UiText.Get("fb_account_linked_msg", UiText.SHEET_POPUP));
+            return;
+        }
+        LinkToFacebook();
+    }
+
+    public void LinkToFacebook()
+    {
+        if (m_isLinking) return;
+        StartRoutine(LinkToFacebookCoroutine());
+    }
+
+    private IEnumerator LinkToFacebookCoroutine()
+    {
+        m_isLinking = true;
+        ShowLoadingIndicator();
+        var social = LocalSocialSignIn.Instance;
+        string? id = null, token = null;
+        if (social.IsLoggedIn)
+        {
+            id = social.UserId;
+            token = social.AccessToken;
+        }
+        else
+        {
+            bool answered = false;
+            social.LoginFB((i, t) => { id = i; token = t; answered = true; }, () => answered = true);
+            while (!answered) yield return null;
+        }
+
+        if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(token) || ParseManager.Instance is not { } facade)
+        {
+            HideLoadingIndicator();
+            ShowLinkError("err_failed_login_fb");
+            m_isLinking = false;
+            yield break;
+        }
+
+        LinkWithFacebookResult? reply = null;
+        ErrorResponse? failure = null;
+        yield return RunCloudCommand(facade.LinkWithFacebook(id, token), r => reply = r, e => failure = e);
+        if (failure is not null || reply is null)
+        {
+            if (failure is not null) OnLinkToFacebookExceptionHandler(failure);
+            HideLoadingIndicator();
+            m_isLinking = false;
+            yield break;
+        }
+
+        if (reply.IsSuccess)
+        {
+            AccountProfile.Current.LinkWithFacebookAccount(reply);
+            if (GetShowLinkSuccessPopup()) Popups?.ShowMessageBox(UiText.Get("fb_account_linked_msg", UiText.SHEET_POPUP));
+            OnFacebookLinkHandler(reply, null);
+            OnLoginBaseUIUpdate(true);
+            HideLoadingIndicator();
+            m_isLinking = false;
+            yield break;
+        }
+
+        // The network account belongs to another game account: the player chooses.
+        if (Popups?.ShowPopup(POPUP_TYPE.SWITCH_ACCOUNT) is PopupSwitchAccount switchPopup && reply.CurrentUser is { } current && reply.OtherUser is { } other)
+        {
+            switchPopup.SetData(current, other, switched =>
+            {
+                if (switched) return;
+                LocalSocialSignIn.Instance.LogoutFB();
+                Popups?.HidePopup(true);
+            });
+        }
+        HideLoadingIndicator();
+        m_isLinking = false;
+    }
+
+    public void OnLinkToFacebookExceptionHandler(ErrorResponse error)
+    {
+        OnLoginBaseUIUpdate(false);
+        OnFacebookLinkHandler(null, error);
+        if (error.GetResponseErrorCode() == RESPONSE_ERROR_CODE.ACCOUNT_ALREADY_LINKED)
+        {
+            LocalSocialSignIn.Instance.LogoutFB();
+            ShowLinkError("err_fb_another_account_linked");
+            return;
+        }
+        OnExceptionHandler(error);
+    }
+
+    private void ShowLinkError(string key) =>
+        Popups?.ShowPopupError("", UiText.Get(key, UiText.SHEET_ERROR), false, ERROR_LEVEL.SAFE, true);
+}

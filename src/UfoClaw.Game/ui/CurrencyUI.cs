@@ -1,0 +1,37 @@
+using System.Globalization;
+
+namespace UfoClaw.UI;
+
+/// <summary>A currency's icon and amount (with thousands separators) on a tintable backing.</summary>
+public sealed class CurrencyUI : Behaviour
+{
+    /// <summary>The simplified icon of an item type from the icon catalogue; the catalogue plugs itself in.</summary>
+    public static Func<ITEM_TYPE, Sprite?> IconLookup { get; set; } = static _ => null;
+
+    private ITEM_TYPE m_itemType;
+
+    public Image? Icon { get; set; }
+    public Label? QuantityLabel { get; set; }
+    public Image? Base { get; set; }
+
+    public ITEM_TYPE ItemType => m_itemType;
+
+    public void Init(ITEM_TYPE itemType)
+    {
+        m_itemType = itemType;
+        if (Icon is null || IconLookup(itemType) is not { } sprite) return;
+        Icon.Sprite = sprite;
+        Icon.SetNativeSize();
+    }
+
+    public void Init(ITEM_TYPE itemType, Color baseColor)
+    {
+        Init(itemType);
+        if (Base is not null) Base.Color = baseColor;
+    }
+
+    public void SetQuantity(int value)
+    {
+        if (QuantityLabel is not null) RtlText.SetText(QuantityLabel, value.ToString("N0", CultureInfo.InvariantCulture));
+    }
+}

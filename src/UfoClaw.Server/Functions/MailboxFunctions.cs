@@ -1,0 +1,101 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The mailbox: "getUserAvailableDevGift" lists the caller's own gifts, "claimDevGift" claims one of them once.
+/// Gifts live with their owner, so another player's gift id is simply not found.
+/// </summary>
+internal sealed class MailboxFunctions : ICloudFunctionGroup
+{
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("getUserAvailableDevGift", GetUserAvailableDevGift);
+        registry.Add("claimDevGift", ClaimDevGift);
+        registry.AddDeveloper("sendDevGift", SendDevGift);
+    }
+
+    private static JsonObject GetUserAvailableDevGift(CloudParams args, CloudContext call)
+    {
+        var gifts = new JsonArray();
+        foreach (var gift in call.Player.DevGifts)
+        {
+            if (!gift.IsExpired(call.NowMs)) gifts.Add(gift.ToWire());
+        }
+        return new JsonObject { ["gifts"] = gifts };
+    }
+
+    private static JsonObject ClaimDevGift(CloudParams args, CloudContext call)
+    {
+        var giftId = args.GetString("giftId");
+        var player = call.Player;
+        var gift = player.DevGifts.Find(g => g.GiftId == giftId)
+            ?? throw new CloudException(RESPONSE_ERROR_CODE.DEV_GIFT_NOT_FOUND, "There is no such gift in this mailbox.");
+        if (gift.IsClaimed)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.DEV_GIFT_CLAIMED, "This gift has already been claimed.");
+        }
+        if (gift.IsExpired(call.NowMs))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.DEV_GIFT_EXPIRED, "This gift has expired.");
+        }
+
+        gift.IsClaimed = true;
+        var received = new JsonArray();
+        foreach (var reward in gift.Rewards)
+        {
+            reward.Apply(player, call.NowMs);
+            received.Add(reward.ToWire());
+        }
+        return new JsonObject
+        {
+            ["rewardReceived"] = received,
+            ["energy"] = PlayerRecordWriter.Energy(player.Energy, call.Tuning.Player.Energy),
+        };
+    }
+
+    /// <summary>
+    /// Developer mode: puts "count" copies (1 by default) of a gift into the caller's mailbox: "title",
+    /// "message", "copy", "giftType", "rewards" (maps of "rewardType" and "value") and "expiresInMs" (0: never).
+    /// </summary>
+    private static JsonObject SendDevGift(CloudParams args, CloudContext call)
+    {
+        var count = args.TryGetInt32("count", 1);
+        if (count is < 1 or > 200) throw CloudException.BadParameter("\"count\" must be between 1 and 200.");
+        var rewards = new List<RewardGrant>();
+        foreach (var node in args.TryGetList("rewards") ?? [])
+        {
+            var map = new CloudParams(node as JsonObject ?? throw CloudException.BadParameter("A reward must be a map."));
+            var reward = new RewardGrant { RewardType = map.GetInt32("rewardType"), Value = map.GetInt32("value") };
+            if (!RewardGrant.IsSupported(reward.RewardType) || reward.Value <= 0)
+            {
+                throw CloudException.BadParameter($"Reward type {reward.RewardType} with value {reward.Value} cannot be given.");
+            }
+            rewards.Add(reward);
+        }
+
+        var expiresIn = args.TryGetInt64("expiresInMs", 0);
+        var player = call.Player;
+        var ids = new JsonArray();
+        for (int i = 0; i < count; i++)
+        {
+            var gift = new DevGiftState
+            {
+                GiftId = "gift" + (player.NextDevGiftId++).ToString(CultureInfo.InvariantCulture),
+                GiftType = args.TryGetInt32("giftType", 0),
+                Title = args.TryGetString("title") ?? "",
+                Message = args.TryGetString("message") ?? "",
+                Copy = args.TryGetString("copy") ?? "",
+                Rewards = rewards.Select(r => new RewardGrant { RewardType = r.RewardType, Value = r.Value }).ToList(),
+                CreatedMs = call.NowMs,
+                ExpiresMs = expiresIn > 0 ? call.NowMs + expiresIn : 0,
+            };
+            player.DevGifts.Add(gift);
+            ids.Add(gift.GiftId);
+        }
+        return new JsonObject { ["giftIds"] = ids };
+    }
+}

@@ -1,0 +1,76 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// "linkFacebook": links a social-network account to the caller. When that account already belongs to another
+/// player the reply describes both accounts so the player can choose; a caller already linked to a different
+/// account is refused with 208.
+/// </summary>
+internal sealed class SocialLinkFunctions : ICloudFunctionGroup
+{
+    private const int AUTH_TYPE_GUEST = 1;
+    private const int AUTH_TYPE_FACEBOOK = 2;
+
+    public void Register(CloudFunctionRegistry registry) => registry.Add("linkFacebook", LinkFacebook);
+
+    /// <summary>The card of one side of an account conflict.</summary>
+    public static JsonObject AuthUser(PlayerAccount account) => new()
+    {
+        ["authType"] = account.State.FacebookId.Length > 0 ? AUTH_TYPE_FACEBOOK : AUTH_TYPE_GUEST,
+        ["displayName"] = account.State.DisplayName,
+        ["worldIndex"] = account.State.WorldIndex,
+        ["star"] = account.State.Star,
+        ["ruby"] = account.State.Ruby,
+        ["bigClaw"] = account.State.BigClaw,
+    };
+
+    /// <summary>Checks the social network's id and token; only the developer servers' stand-in network exists here.</summary>
+    public static void VerifySocialToken(bool developerMode, string facebookId, string accessToken)
+    {
+        if (!developerMode)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.UNSUPPORTED_SERVICE,
+                "Social-network accounts are not available on this server; play as a guest.");
+        }
+        if (!LocalSocialNetwork.IsTokenValid(facebookId, accessToken))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_LINKED_SESSION, "The social-network sign-in could not be verified.");
+        }
+    }
+
+    private static JsonObject LinkFacebook(CloudParams args, CloudContext call)
+    {
+        var facebookId = args.GetString("facebookId");
+        VerifySocialToken(call.DeveloperMode, facebookId, args.GetString("facebookAccessToken"));
+        var player = call.Player;
+        if (player.FacebookId.Length > 0 && player.FacebookId != facebookId)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.ACCOUNT_ALREADY_LINKED, "This account is already linked to another social-network account.");
+        }
+
+        var owner = call.Store.Players.FindByFacebookId(facebookId);
+        if (owner is not null && owner.Id != call.Account.Id)
+        {
+            return new JsonObject
+            {
+                ["isSuccess"] = false,
+                ["current"] = AuthUser(call.Account),
+                ["other"] = AuthUser(owner),
+            };
+        }
+
+        player.FacebookId = facebookId;
+        player.FacebookName = LocalSocialNetwork.NameOf(facebookId);
+        return new JsonObject
+        {
+            ["isSuccess"] = true,
+            ["fbName"] = player.FacebookName,
+            ["sessionToken"] = call.SessionToken,
+            ["pictureUrl"] = player.PictureUrl,
+        };
+    }
+}

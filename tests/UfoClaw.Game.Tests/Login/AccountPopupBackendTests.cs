@@ -1,0 +1,106 @@
+using UfoClaw.Backend;
+using UfoClaw.Engine;
+using UfoClaw.Replies;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Login;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>The account popups against the real local backend, through the game's popup manager.</summary>
+public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture>
+{
+    private readonly LocalBackendFixture m_server;
+
+    public AccountPopupBackendTests(LocalBackendFixture server) => m_server = server;
+
+    [Fact]
+    public void MailboxOfSixtyGiftsShowsFiftyRows()
+    {
+        using var scope = new PipelineScope(m_server);
+        var popups = Start(scope);
+        Cheat(scope, "sendDevGift", ("count", 60), ("title", "Gift"), ("message", "A message that is far longer than a row can hold"));
+
+        var mailbox = (PopupMailbox)popups.ShowPopup(POPUP_TYPE.MAILBOX)!;
+        scope.PumpUntil(() => mailbox.Gifts.Count > 0, "the gift list");
+
+        Assert.Equal(60, mailbox.Gifts.Count);
+        Assert.Equal(PopupMailbox.MAX_MAILBOX_ITEM_COUNT, mailbox.VisibleRowCount);
+        Assert.Equal("A message that is far longer ...", mailbox.Items[0].DescLabel!.Text);
+    }
+
+    [Fact]
+    public void UnchangedProfileSendsNothingAndTrailingBlanksAreNotStored()
+    {
+        using var scope = new PipelineScope(m_server);
+        var popups = Start(scope);
+        AccountProfile.Current = new AccountProfile { DisplayName = "Space Cadet", PictureIndex = 3 };
+        var editor = (PopupEditPlayerProfile)popups.ShowPopup(POPUP_TYPE.EDIT_PLAYER_PROFILE)!;
+        scope.Runtime.Step(0.5f);
+
+        editor.ConfirmEditButtonClick();
+        Assert.Equal(0, editor.SentProfileUpdates);
+
+        // Invalid: stays on the device.
+        popups.ShowPopup(POPUP_TYPE.EDIT_PLAYER_PROFILE);
+        scope.Runtime.Step(0.5f);
+        editor.InputField!.Text = "ab  cd";
+        editor.ConfirmEditButtonClick();
+        Assert.Equal(0, editor.SentProfileUpdates);
+
+        // A long name is saved as typed, not with dots.
+        editor.InputField!.Text = "Captain Longname  ";
+        editor.ConfirmEditButtonClick();
+        scope.PumpUntil(() => AccountProfile.Current.DisplayName != "Space Cadet", "updateProfile");
+        Assert.Equal(1, editor.SentProfileUpdates);
+        Assert.Equal("Captain Longname", AccountProfile.Current.DisplayName);
+    }
+
+    [Fact]
+    public void LinkingAnAccountThatBelongsToAnotherPlayerOpensTheSwitchWithBothCards()
+    {
+        using var scope = new PipelineScope(m_server);
+        var popups = Start(scope);
+        // Another player owns network account 4242.
+        scope.SignInGuest();
+        Cheat(scope, "manipulateResources", ("resources", new Dictionary<string, object?> { ["ruby"] = 1234567 }), ("isIncrement", false));
+        LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "4242" };
+        bool linked = false;
+        scope.Controller.StartRoutine(scope.Controller.RunCloudCommand(scope.Manager.LinkWithFacebook("4242", "local-token-4242"), r => linked = r.IsSuccess, null));
+        scope.PumpUntil(() => linked, "the first link");
+
+        Start(scope, signIn: true);
+        LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "4242" };
+        AccountProfile.Current = new AccountProfile();
+        var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+        scope.Runtime.Step(0.5f);
+        settings.LinkFacebookButtonClick();
+        scope.PumpUntil(() => popups.GetActivePopupType() == POPUP_TYPE.SWITCH_ACCOUNT, "the switch popup");
+
+        var switcher = (PopupSwitchAccount)popups.GetActivePopupController()!;
+        Assert.Equal("1,234,567", switcher.AccountInfoUI!.RubyLabel!.Text);
+        Assert.False(switcher.OtherAccountInfoUI!.Node.ActiveSelf); // a guest sees only the other account
+        Assert.Equal("Facebook", switcher.AccountInfoUI.PlatformLabel!.Text);
+    }
+
+    private static PopupManager Start(PipelineScope scope, bool signIn = true)
+    {
+        var popups = PopupManager.Instance ?? new Node("PopupManager").AddComponent<PopupManager>();
+        scope.Runtime.Step(0f);
+        if (signIn)
+        {
+            scope.SignInGuest();
+            scope.ReadServerStatus();
+        }
+        return popups;
+    }
+
+    private static void Cheat(PipelineScope scope, string function, params (string Key, object? Value)[] entries)
+    {
+        var param = new ParseParam(scope.Manager.SessionToken);
+        foreach (var (key, value) in entries) param.AddEntry(key, value);
+        bool done = false;
+        scope.Controller.StartRoutine(scope.Controller.RunCloudCommand(new CloudCommand<BasicResult>(function, param, m => new BasicResult(m)), _ => done = true, e => throw new InvalidOperationException(e.ToString()), bypassValidation: true));
+        scope.PumpUntil(() => done, function);
+    }
+}
