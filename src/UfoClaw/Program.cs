@@ -43,6 +43,7 @@ public static class Program
             return 2;
         }
 
+        Application.OpenUrlHandler = SystemBrowser.Open;
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         using var audio = new RaylibAudio();

@@ -8,9 +8,6 @@ public sealed class ArabTestText : Behaviour
 {
     private readonly StringBuilder m_finalText = new(2048);
 
-    /// <summary>Switches the interface language; the localization plugs itself in.</summary>
-    public static Action<string> SwitchLanguage { get; set; } = static code => LanguageSheets.Shared.Language = code;
-
     public Label? TextMesh { get; set; }
     public string Key { get; set; } = "";
     public string Sheet { get; set; } = UiText.SHEET_COMMON;
@@ -25,7 +22,7 @@ public sealed class ArabTestText : Behaviour
 
     protected override void Start()
     {
-        SwitchLanguage("AR");
+        Language.SwitchLanguage(LanguageCode.AR);
         if (!UseArabicFix || TextMesh is null) return;
         TextMesh.RightToLeft = true;
         if (!string.IsNullOrEmpty(FormatStr))
@@ -44,12 +41,12 @@ public sealed class ArabTestText : Behaviour
         else if (!string.IsNullOrEmpty(CustomString)) text = FormatString(main, [CustomString]);
         else if (string.IsNullOrEmpty(Stat1) || string.IsNullOrEmpty(Stat2)) text = main;
         else text = FormatString(main, [Stat1, Stat2]);
-        RtlText.SetText(TextMesh, text);
+        TextMesh.Text(text, true);
     }
 
     public string GetLanguage(string key, string sheet) => UiText.Get(key, sheet);
 
-    public bool IsArabic(string strCompare) => RtlText.ContainArabic(strCompare);
+    public bool IsArabic(string strCompare) => TextWrapperExtension.ContainArabic(strCompare);
 
     /// <summary>Formats with the arguments, each one without Arabic letters reversed in place first.</summary>
     public string FormatString(string mainString, string[] args)
@@ -74,7 +71,7 @@ public sealed class ArabTestText : Behaviour
             var left = end - DateTime.Now;
             if (left < TimeSpan.Zero) left = TimeSpan.Zero;
             string time = $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}";
-            if (TextMesh is not null) RtlText.SetText(TextMesh, LoadingIndicator.SafeFormat(main, time));
+            if (TextMesh is not null) TextMesh.Text(LoadingIndicator.SafeFormat(main, time), true);
             yield return Wait.Seconds(1f);
         }
     }

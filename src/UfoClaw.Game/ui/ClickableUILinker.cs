@@ -36,7 +36,8 @@ public sealed class ClickableUILinker : ClickableUI, IPointerDownHandler, IPoint
         }
         if (RectTransform is not { } own || clickableUI.ClickableArea?.RectTransform is not { } area) return;
         own.SizeDelta = area.Rect.Size;
-        own.Position = new Vector3(UiMath.GetCenterPosition(area), own.Position.Z);
+        var center = area.GetCenterPosition();
+        own.Position = new Vector3(center.X, center.Y, own.Position.Z);
     }
 
     public void OnPointerDown(PointerEventData data) => m_targetLinker?.OnLinkerDown();

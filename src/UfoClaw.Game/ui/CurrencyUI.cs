@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace UfoClaw.UI;
 
 /// <summary>A currency's icon and amount (with thousands separators) on a tintable backing.</summary>
@@ -32,6 +30,6 @@ public sealed class CurrencyUI : Behaviour
 
     public void SetQuantity(int value)
     {
-        if (QuantityLabel is not null) RtlText.SetText(QuantityLabel, value.ToString("N0", CultureInfo.InvariantCulture));
+        if (QuantityLabel is not null) QuantityLabel.Text(value.ToDisplayedString(), true);
     }
 }

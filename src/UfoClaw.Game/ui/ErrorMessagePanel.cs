@@ -11,10 +11,10 @@ public sealed class ErrorMessagePanel : Behaviour
 
     public void Init(string errorTxt, string instructionTxt)
     {
-        if (ErrorTxt is not null) RtlText.SetText(ErrorTxt, errorTxt);
+        if (ErrorTxt is not null) ErrorTxt.Text(errorTxt, true);
         if (InstructionTxt is not null)
         {
-            RtlText.SetText(InstructionTxt, instructionTxt);
+            InstructionTxt.Text(instructionTxt, true);
             InstructionTxt.Node.SetActive(!string.IsNullOrEmpty(instructionTxt));
         }
     }

@@ -37,7 +37,7 @@ public sealed class InputPreviewOverlay : Behaviour
             else Hide();
             m_lastKeyboardVisible = visible;
         }
-        if (visible && PreviewLabel is not null && InputField is not null) RtlText.SetText(PreviewLabel, InputField.Text);
+        if (visible && PreviewLabel is not null && InputField is not null) PreviewLabel.Text(InputField.Text, true);
     }
 
     private void Show()

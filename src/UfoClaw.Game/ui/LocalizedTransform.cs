@@ -11,10 +11,10 @@ public sealed class LocalizedTransform : Behaviour
 
     public void LocalizePosition()
     {
-        string code = UiText.CurrentLanguageCode();
+        var code = LocalizationManager.GetCurrentLanguageCode();
         foreach (var pair in TransformSettingList)
         {
-            if (!string.Equals(pair.m_langCode, code, StringComparison.OrdinalIgnoreCase)) continue;
+            if (pair.m_langCode != code) continue;
             Transform.LocalPosition = pair.m_position;
             return;
         }
@@ -23,7 +23,7 @@ public sealed class LocalizedTransform : Behaviour
     /// <summary>A language code and the local position the object takes in it.</summary>
     public sealed class TransformSettingsPair
     {
-        public string m_langCode = "";
+        public LanguageCode m_langCode;
         public Vector3 m_position;
     }
 }

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace UfoClaw.UI;
 
 /// <summary>Turns a label's designer text into right-to-left text when it holds Arabic letters.</summary>
@@ -9,12 +11,16 @@ public sealed class OnStartArabFix : Behaviour
     {
         var label = Text ?? GetComponent<Label>();
         if (label is null) return;
-        if (!RtlText.ContainArabic(label.Text))
+        if (!TextWrapperExtension.ContainArabic(label.Text))
         {
             label.RightToLeft = false;
             return;
         }
         label.RightToLeft = true;
-        label.Text = RtlText.Shape(label.Text);
+        // Shaped into joined letters with tags and numbers kept, then reversed: what a right-to-left label takes.
+        var builder = new StringBuilder(2048);
+        RtlShaper.Shared.Shape(label.Text, builder, farsi: false, fixTextTags: true, preserveNumbers: true);
+        RtlShaper.Reverse(builder);
+        label.Text = builder.ToString();
     }
 }

@@ -17,8 +17,8 @@ public sealed class PopupAssetDownloader : PopupBaseController
 
     public void SetDownloadSize(long downloadSize)
     {
-        string size = ByteSizeText.SizeSuffix(downloadSize, 2);
-        if (DownloadLabel is not null) RtlText.SetText(DownloadLabel, UiText.Get("download", UiText.SHEET_COMMON));
-        if (DescLabel is not null) RtlText.SetText(DescLabel, LoadingIndicator.SafeFormat(UiText.Get("download_asset_desc", UiText.SHEET_POPUP), size));
+        string size = FileUtils.SizeSuffix(downloadSize, 2);
+        if (DownloadLabel is not null) DownloadLabel.Text(UiText.Get("download", UiText.SHEET_COMMON), true);
+        if (DescLabel is not null) DescLabel.Text(LoadingIndicator.SafeFormat(UiText.Get("download_asset_desc", UiText.SHEET_POPUP), size), true);
     }
 }

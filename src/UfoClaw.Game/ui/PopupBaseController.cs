@@ -8,7 +8,7 @@ namespace UfoClaw.UI;
 /// overlay, its raycasters switched off while it animates, its sorting, the close button and the back key,
 /// and the four events through which the popup manager tracks it. The manager alone shows and hides it.
 /// </summary>
-public abstract class PopupBaseController : NetworkBaseController
+public abstract class PopupBaseController : NetworkBaseController, IShownPopup
 {
     public const float POPUP_ENTER_DURATION = 0.3f;
     public const float POPUP_EXIT_DURATION = 0.2f;
@@ -46,6 +46,11 @@ public abstract class PopupBaseController : NetworkBaseController
     public Canvas? RootCanvas => m_rootCanvas;
     public CanvasGroup? CanvasGroup => m_canvasGroup;
     public bool IsShowing => m_showingCoroutine is { IsRunning: true };
+
+    /// <summary>Closed for good, its exit begun or done: routines waiting on a popup go on from here.</summary>
+    public bool IsExiting => m_popupState is POPUP_STATE.ON_EXIT or POPUP_STATE.ON_EXIT_COMPLETED;
+
+    public bool IsExitCompleted => m_popupState == POPUP_STATE.ON_EXIT_COMPLETED;
     public bool IsHiding => m_hidingCoroutine is { IsRunning: true };
 
     protected PopupManager? Popups => Manager is { IsDestroyed: false } m ? m : PopupManager.Instance;

@@ -121,6 +121,15 @@ public sealed partial class PopupManager
         return box;
     }
 
+    IShownPopup ICorePopups.ShowAssetDownloader(long downloadSize)
+    {
+        if (ShowPopup(POPUP_TYPE.ASSET_DOWNLOADER) is not PopupAssetDownloader popup) return ClosedPopup.Instance;
+        popup.SetDownloadSize(downloadSize);
+        return popup;
+    }
+
+    IShownPopup ICorePopups.ShowLanguagePopup() => ShowPopup(POPUP_TYPE.LANGUAGE) ?? (IShownPopup)ClosedPopup.Instance;
+
     void IBackendPopups.ShowPopupError(string title, string desc, bool showErrorPanel, ERROR_LEVEL errorType, bool autoHideAfterClick, Action<bool>? onBtnClickCb) =>
         ShowPopupError(title, desc, showErrorPanel, errorType, autoHideAfterClick, onBtnClickCb);
 

@@ -9,7 +9,7 @@ namespace UfoClaw.UI;
 /// screen below; the screen hears of popups only when they go, through <see cref="OnPopupExit"/> and
 /// <see cref="OnPopupExitCompleted"/>. It is also the backend client's popups.
 /// </summary>
-public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPopups
+public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPopups, ICorePopups
 {
     public const string RESOURCE_PREFAB_POPUP_PATH = "Prefabs/PopupControllers";
     public const float SHOW_POPUP_BLOCK_DURATION = 0.2f;
@@ -34,6 +34,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     private LoadingIndicator? m_loadingIndicator;
     private bool m_isPopupEntering;
     private IBackendPopups? m_previousBackendPopups;
+    private ICorePopups? m_previousCorePopups;
 
     public event Action<PopupBaseController>? OnPopupExit;
     public event Action<PopupBaseController>? OnPopupExitCompleted;
@@ -102,12 +103,16 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
         m_previousBackendPopups = BackendEnvironment.Popups;
         BackendEnvironment.Popups = this;
+        m_previousCorePopups = CorePopups.Current;
+        CorePopups.Current = this;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(BackendEnvironment.Popups, this))
             BackendEnvironment.Popups = m_previousBackendPopups is PopupManager { IsDestroyed: true } or null ? new LoggingBackendPopups() : m_previousBackendPopups;
+        if (ReferenceEquals(CorePopups.Current, this))
+            CorePopups.Current = m_previousCorePopups is PopupManager { IsDestroyed: true } or null ? new LoggingCorePopups() : m_previousCorePopups;
         base.OnDestroy();
     }
 

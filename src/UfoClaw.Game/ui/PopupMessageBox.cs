@@ -75,7 +75,7 @@ public sealed class PopupMessageBox : PopupBaseController
             if (!string.IsNullOrEmpty(msg))
             {
                 DescText.Alignment = alignment;
-                RtlText.SetText(DescText, msg);
+                DescText.Text(msg, true);
                 DescText.Node.SetActive(true);
             }
             else
@@ -130,8 +130,8 @@ public sealed class PopupMessageBox : PopupBaseController
     /// <summary>Button captions; none gives "ok" and "cancel".</summary>
     public void SetButtonsText(string? ok = null, string? cancel = null)
     {
-        if (OkButtonLabel is not null) RtlText.SetText(OkButtonLabel, ok ?? UiText.Get("ok", UiText.SHEET_COMMON));
-        if (CancelButtonLabel is not null) RtlText.SetText(CancelButtonLabel, cancel ?? UiText.Get("cancel", UiText.SHEET_COMMON));
+        if (OkButtonLabel is not null) OkButtonLabel.Text(ok ?? UiText.Get("ok", UiText.SHEET_COMMON), true);
+        if (CancelButtonLabel is not null) CancelButtonLabel.Text(cancel ?? UiText.Get("cancel", UiText.SHEET_COMMON), true);
     }
 
     public void ShowCloseButton() => CloseButton?.Node.SetActive(true);
@@ -262,7 +262,7 @@ public sealed class PopupMessageBox : PopupBaseController
             label.Node.SetActive(false);
             return;
         }
-        RtlText.SetText(label, text);
+        label.Text(text, true);
         label.Node.SetActive(true);
     }
 }

@@ -18,7 +18,7 @@ public sealed class TapToCopy : Behaviour
     public void CopyText()
     {
         if (Label is null) return;
-        string text = RtlText.GetText(Label);
+        string text = Label.Text();
         Clipboard.SetText(text);
         OnTextCopied?.Invoke(text);
     }

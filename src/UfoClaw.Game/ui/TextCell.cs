@@ -7,6 +7,6 @@ public sealed class TextCell : Behaviour
 
     public void SetText(string text)
     {
-        if (Text is not null) RtlText.SetText(Text, text);
+        if (Text is not null) Text.Text(text, true);
     }
 }

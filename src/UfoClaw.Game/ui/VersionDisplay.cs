@@ -19,7 +19,7 @@ public sealed class VersionDisplay : Behaviour
         string version = Resources.Exists(VERSION_ASSET_RESOURCE_PATH)
             ? (Resources.LoadText(VERSION_ASSET_RESOURCE_PATH) ?? "").Trim()
             : Application.Version;
-        RtlText.SetText(label, LoadingIndicator.SafeFormat(UiText.Get("version_short", UiText.SHEET_COMMON), version));
+        label.Text(LoadingIndicator.SafeFormat(UiText.Get("version_short", UiText.SHEET_COMMON), version), true);
         OnVersionDisplayUpdated?.Invoke(label);
     }
 }

@@ -8,6 +8,7 @@ public static class ShowcaseRegistry
         ["engine"] = EngineShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
+        ["popups"] = PopupShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

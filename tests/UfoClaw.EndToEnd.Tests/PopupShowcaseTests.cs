@@ -1,0 +1,55 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+public sealed class PopupShowcaseTests : IDisposable
+{
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-popups-").FullName;
+
+    private static int R(uint rgba) => (int)(rgba >> 24);
+    private static int G(uint rgba) => (int)((rgba >> 16) & 0xFF);
+    private static int B(uint rgba) => (int)((rgba >> 8) & 0xFF);
+
+    private static bool IsOrange(uint rgba) => R(rgba) > 220 && G(rgba) is > 110 and < 200 && B(rgba) < 100;
+
+    private static double Share(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
+    {
+        int hits = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (test(image.At(col, row))) hits++;
+        return (double)hits / (width * height);
+    }
+
+    [WindowFact]
+    public void A_message_box_dims_the_screen_and_its_button_opens_a_critical_error_box_above_it()
+    {
+        var before = Path.Combine(m_dir, "box.png");
+        var after = Path.Combine(m_dir, "error.png");
+
+        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
+            "--showcase", "popups", "--screenshot", before + "@2.5", "--click", "540,1204@3", "--screenshot", after + "@4", "--quit-after", "4.5");
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
+        // The showcase reports where the action button ended up; the click above aims there.
+        Assert.Contains("Action button at 540,1204", game.Output);
+        var box = Screenshot.Load(before);
+        var error = Screenshot.Load(after);
+
+        // The window is half the design size. The sky (40, 60, 130) below the popup is dimmed.
+        uint sky = box.At(30, 900);
+        Assert.True(R(sky) < 32 && B(sky) < 100, $"the screen under the message box is not dimmed: {sky:X8}");
+        // The message box's light panel, near its lower left corner (design 150, 1300).
+        uint panel = box.At(75, 650);
+        Assert.True(R(panel) > 200 && G(panel) > 200 && B(panel) > 230, $"no message box panel: {panel:X8}");
+        // Its green action button (design 540, 1204, left of the caption).
+        uint button = box.At(200, 602);
+        Assert.True(G(button) > 150 && R(button) < 150, $"no green action button: {button:X8}");
+        Assert.True(Share(box, IsOrange, 60, 200, 420, 400) < 0.001, "an error icon shows before the click");
+
+        // The error box carries the orange error icon, and a second dim darkens the screen further.
+        Assert.True(Share(error, IsOrange, 60, 200, 420, 400) > 0.005, "no error icon after the click");
+        uint darker = error.At(30, 900);
+        Assert.True(R(darker) + G(darker) + B(darker) < R(sky) + G(sky) + B(sky), $"the error box adds no dim: {darker:X8} after {sky:X8}");
+    }
+
+    public void Dispose() => Directory.Delete(m_dir, recursive: true);
+}
