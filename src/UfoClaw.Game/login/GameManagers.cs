@@ -19,6 +19,11 @@ public static class GameManagers
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
         Global.SocialSession = LoginPlatform.Social;
+        // The login scene's popups go just before the game scene comes in, so the game scene's own take over.
+        LoadingManager.DestroyLoginPopupManager = static () =>
+        {
+            if (PopupManager.IsRegistered) PopupManager.DestroySelf();
+        };
     }
 
     private static void Ensure<T>(string name) where T : MonoSingleton<T>, new()

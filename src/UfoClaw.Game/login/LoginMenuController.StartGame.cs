@@ -84,8 +84,7 @@ public sealed partial class LoginMenuController
         if (player.User?.IsLockForDeletion == true)
         {
             m_isProcessing = false;
-            if (ShowRetrieveAccount is { } retrieve) retrieve();
-            else Log.Warning("The account is locked for deletion and no retrieve-account popup is set up");
+            Popups()?.ShowPopup(POPUP_TYPE.RETRIEVE_ACCOUNT, POPUP_OVERLAY_TYPE.DEFAULT);
             yield break;
         }
         Fill(0.09f);
@@ -222,6 +221,7 @@ public sealed partial class LoginMenuController
         Global.IsFirstSession = user.Star == 0;
         var player = StartupPlayerState.Current ?? StartupPlayerState.BeginRun();
         player.InitPlayerInventory(user);
+        AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
         LoginPlatform.LiveQuery?.OpenSocket();
         SetLocalSessionToken(user.SessionToken);
@@ -236,16 +236,17 @@ public sealed partial class LoginMenuController
             InitUserResult(user);
             return;
         }
-        // The sign-in belongs to another account: the player chooses.
-        if (ShowSwitchAccount is { } show)
+        // The sign-in belongs to another account: the player chooses; a switch restarts the game by itself.
+        if (Popups()?.ShowPopup(POPUP_TYPE.SWITCH_ACCOUNT, POPUP_OVERLAY_TYPE.DEFAULT) is PopupSwitchAccount popup
+            && result.CurrentUser is { } current && result.OtherUser is { } other)
         {
-            show(result, switched =>
+            popup.SetData(current, other, switched =>
             {
                 if (!switched) KeepCurrentAccount(result);
             });
             return;
         }
-        Log.Warning("The sign-in belongs to another account and no account-switch popup is set up; keeping the current account");
+        Log.Warning("The sign-in belongs to another account and the account-switch popup cannot open; keeping the current account");
         KeepCurrentAccount(result);
     }
 
@@ -329,6 +330,9 @@ public sealed partial class LoginMenuController
         store();
         Log.Info(log);
     }
+
+    private static PopupManager? Popups() =>
+        PopupManager.IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is not null ? PopupManager.Instance : null;
 
     private void Fill(float progress) => m_loadingProgress?.Fill(progress, PROGRESS_FILL_DURATION);
 

@@ -43,15 +43,6 @@ public sealed partial class LoginMenuController : NetworkBaseController
     private bool m_autoContinue;
     private bool m_isLoggedIn;
 
-    /// <summary>Opens the account-switch choice when a sign-in belongs to another account; the callback hears whether the player switched.</summary>
-    public static Action<LoginUserResult, Action<bool>>? ShowSwitchAccount { get; set; }
-
-    /// <summary>Opens the retrieve-account popup of an account locked for deletion.</summary>
-    public static Action? ShowRetrieveAccount { get; set; }
-
-    /// <summary>Opens the quit-game question; by default a message box.</summary>
-    public static Action? ShowQuitGame { get; set; }
-
     public bool IsProcessing => m_isProcessing;
 
     public bool IsLoggedIn => m_isLoggedIn;
@@ -83,6 +74,7 @@ public sealed partial class LoginMenuController : NetworkBaseController
         if (m_loadingProgress is not null) m_loadingProgress.OnProgressBarUpdate += OnProgressBarUpdateHandler;
         m_loginAnimation?.Init();
         m_versionDisplay?.Node.SetActive(false);
+        if (m_versionDisplay?.GetComponent<VersionDisplay>() is { } version) version.OnVersionDisplayUpdated += OnVersionDisplayUpdatedHandler;
         m_serverTxt?.Node.SetActive(false);
         m_serverBadge?.SetActive(false);
 
@@ -136,7 +128,7 @@ public sealed partial class LoginMenuController : NetworkBaseController
 
         UpdateLoginLayout(accountType);
         m_versionDisplay?.Node.SetActive(true);
-        OnVersionDisplayUpdatedHandler(m_versionDisplay);
+        if (m_versionDisplay?.GetComponent<VersionDisplay>() is null) OnVersionDisplayUpdatedHandler(m_versionDisplay);
         bool buttonsDone = m_loginAnimation is null;
         m_loginAnimation?.PlayButtonAnimation(() => buttonsDone = true);
         yield return Wait.Until(() => buttonsDone);
@@ -315,15 +307,10 @@ public sealed partial class LoginMenuController : NetworkBaseController
     protected override void Update()
     {
         if (m_isProcessing || !Input.BackPressed) return;
-        if (ShowQuitGame is { } quit)
-        {
-            quit();
-            return;
-        }
-        BackendEnvironment.Popups.ShowConfirmationMessageBox(GetText("quit_game_notice", STRING_TABLE.POPUP), BUTTON_LAYOUT.CANCEL_OK, ok =>
-        {
-            if (ok) Application.Quit();
-        });
+        if (!PopupManager.IsRegistered && EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is null) return;
+        var popups = PopupManager.Instance!;
+        if (popups.PopupCount == 0) popups.ShowPopup(POPUP_TYPE.QUIT_GAME, POPUP_OVERLAY_TYPE.DEFAULT, withAnimation: true);
+        else if (!popups.IsPopupEntering()) popups.TriggerAndroidBackButtonClick();
     }
 
     // ---- session token --------------------------------------------------------------------------------

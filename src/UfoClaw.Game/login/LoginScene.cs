@@ -22,6 +22,7 @@ public static class LoginScene
     {
         new Node("Main Camera").AddComponent<Camera2D>();
         GameManagers.Ensure();
+        new Node("PopupManager").AddComponent<PopupManager>();
 
         var canvas = Ui.Canvas("LoginCanvas");
         var input = canvas.Node.AddComponent<CanvasGroup>();
@@ -35,7 +36,7 @@ public static class LoginScene
         AddPlanet(backdrop, "PlanetLeft", LoginArt.Planet("mint", new Color(140, 240, 200), new Color(40, 130, 130), ring: false),
             UiAnchors.Left, new Vector2(300, 300), new Vector2(-50, -700), new Vector2(-420, 0), 0f);
         AddPlanet(backdrop, "PlanetRight", LoginArt.Planet("peach", new Color(255, 190, 140), new Color(200, 80, 110), ring: true),
-            UiAnchors.Right, new Vector2(380, 380), new Vector2(70, 270), new Vector2(480, 0), 0.15f);
+            UiAnchors.Right, new Vector2(380, 380), new Vector2(70, 80), new Vector2(480, 0), 0.15f);
 
         // The title: a masked window of scrolling stars, a glow and the logo over it.
         var window = Ui.Panel(canvas.Node, "LogoWindow", new Color(12, 10, 40, 170), cornerRadius: 48);
@@ -77,6 +78,7 @@ public static class LoginScene
         var serverText = Ui.Label(serverPill.Node, "Text", "", 32, TextAlignment.Center, Color.White, plain: true);
         var version = Ui.Label(canvas.Node, "Version", "v" + Application.Version, 30, TextAlignment.Right, new Color(200, 200, 240, 200), plain: true);
         version.RectTransform!.Place(UiAnchors.BottomRight, new Vector2(400, 50), new Vector2(-36, 30));
+        version.Node.AddComponent<VersionDisplay>();
 
         // The progress bar with its percentage above and its status below.
         var barNode = Ui.Panel(canvas.Node, "ProgressBar", new Color(20, 16, 52, 230), cornerRadius: 30);

@@ -7,7 +7,7 @@ namespace UfoClaw.Login;
 /// </summary>
 public sealed class StartupPlayerState : IPlayerProgressState, IPlayerSession
 {
-    public const string AUTO_START_KEY = "__auto_start__";
+    public const string AUTO_START_KEY = LoginPreferences.AUTO_START_KEY;
     public const string INTRO_SEEN_KEY = "_intro_seen";
 
     private readonly List<SkinInfo> m_skins = [];

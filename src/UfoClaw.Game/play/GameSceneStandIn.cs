@@ -17,6 +17,7 @@ public static class GameSceneStandIn
     public static void Build(Scene scene)
     {
         new Node("Main Camera").AddComponent<Camera2D>();
+        new Node("PopupManager").AddComponent<PopupManager>();
         var player = StartupPlayerState.Current;
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
