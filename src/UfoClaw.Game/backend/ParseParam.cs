@@ -14,7 +14,7 @@ public class ParseParam
     /// <summary>Keys whose values are credentials: they never appear in a log.</summary>
     private static readonly HashSet<string> s_credentialKeys = new(StringComparer.Ordinal)
     {
-        SESSION_TOKEN_KEY, "facebookAccessToken", "googleAuth", "appleAuth", "authData",
+        SESSION_TOKEN_KEY, "facebookAccessToken", "accessToken", "googleAuth", "appleAuth", "authData",
     };
 
     /// <summary>What a credential shows as in the text forms meant for logs.</summary>
