@@ -34,34 +34,6 @@ public sealed partial class ParseManager
         return new CloudCommand<UpdateProfileLanguageResult>(CLOUD_UPDATE_PROFILE, param, CachedConverter<UpdateProfileLanguageResult>());
     }
 
-    /// <summary>Locks the account for deletion (<paramref name="isDelete"/>) or takes the lock back.</summary>
-    public CloudCommand<UpdateUserLockForDeletionResult> UpdateUserLockForDeletion(bool isDelete)
-    {
-        var param = new ParseParam(m_sessionToken);
-        param.AddEntry("isDelete", isDelete);
-        return new CloudCommand<UpdateUserLockForDeletionResult>(CLOUD_UPDATE_USER_LOCK_FOR_DELETION, param, CachedConverter<UpdateUserLockForDeletionResult>());
-    }
-
-    public CloudCommand<GetUserNewsListResult> GetUserNews() =>
-        new(CLOUD_GET_USER_NOTIFICATIONS, new ParseParam(m_sessionToken), CachedConverter<GetUserNewsListResult>());
-
-    public CloudCommand<GetDevGiftListResult> GetDevGiftList() =>
-        new(CLOUD_GET_DEV_GIFT_LIST, new ParseParam(m_sessionToken), CachedConverter<GetDevGiftListResult>());
-
-    public CloudCommand<ClaimDevGiftResult> ClaimDevGift(string giftId)
-    {
-        var param = new ParseParam(m_sessionToken);
-        param.AddEntry("giftId", giftId);
-        return new CloudCommand<ClaimDevGiftResult>(CLOUD_CLAIM_DEV_GIFT, param, CachedConverter<ClaimDevGiftResult>());
-    }
-
-    public CloudCommand<ClaimReviewRewardResult> ClaimReviewReward() =>
-        new(CLOUD_CLAIM_REVIEW_REWARD, new ParseParam(m_sessionToken), CachedConverter<ClaimReviewRewardResult>());
-
-    /// <summary>The whole player record again.</summary>
-    public CloudCommand<GetUserResult> GetUser() =>
-        new(CLOUD_GET_USER, new ParseParam(m_sessionToken), CachedConverter<GetUserResult>());
-
     // ---- developer menu -------------------------------------------------------------------------------
 
     /// <summary>Sets (or with <paramref name="isIncrement"/> adds to) one resource of the account.</summary>
