@@ -94,7 +94,7 @@ public sealed partial class LoginMenuController
         if (LocalizationManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<LocalizationManager>() is not null)
             yield return LocalizationManager.Instance!.PromptUserForLanguageChange();
         bool languageSaved = false;
-        yield return RunCloudCommand(StartSequenceCommands.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()),
+        yield return RunCloudCommand(manager.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()),
             _ => languageSaved = true, OnExceptionHandler);
         if (!languageSaved) yield break;
 
@@ -146,7 +146,7 @@ public sealed partial class LoginMenuController
         if (errorResponse is null)
         {
             var claim = new CloudCommandGroup();
-            claim.AddCloudCommand(StartSequenceCommands.ClaimPendingLiveEventRewards(), r => player.PendingLiveEventRewards = r);
+            claim.AddCloudCommand(manager.ClaimPendingLiveEventRewards(), r => player.PendingLiveEventRewards = r);
             yield return RunCloudCommandGroup(claim, error => errorResponse = error);
             Log.Info("CLAIMED PENDING LIVE EVENT REWARDS");
             Fill(0.45f);
@@ -158,7 +158,7 @@ public sealed partial class LoginMenuController
             if (player.Tutorials is not null && player.GetTutorialStep(TUTORIAL_FIRST_ANIMAL) > 0)
             {
                 var returning = new CloudCommandGroup();
-                returning.AddCloudCommand(StartSequenceCommands.ClaimReturningPlayerReward(), r =>
+                returning.AddCloudCommand(manager.ClaimReturningPlayerReward(), r =>
                 {
                     player.ReturningPlayerReward = r;
                     Log.Info("CLAIMED RETURNING PLAYER REWARD");
@@ -270,46 +270,48 @@ public sealed partial class LoginMenuController
 
     // ---- the command groups -------------------------------------------------------------------------
 
-    private CloudCommandGroup CreateGameDataGroup(StartupPlayerState player)
+    private static CloudCommandGroup CreateGameDataGroup(StartupPlayerState player)
     {
+        var manager = ParseManager.Instance!;
         var group = new CloudCommandGroup();
-        group.AddCloudCommand(StartSequenceCommands.GetGameData(), r =>
+        group.AddCloudCommand(manager.GetGameData(), r =>
         {
             GameDataManager.Instance.InitGameData(r);
             Log.Info("INIT GAME DATA");
         });
-        group.AddCloudCommand(StartSequenceCommands.GetHelperList(), r => Keep(() => player.HelperList = r, "INIT HELPER INVENTORY"));
-        group.AddCloudCommand(StartSequenceCommands.GetAvatarGroupList(), r => Keep(() => player.AvatarGroupList = r, "INIT AVATAR GROUP LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserSkinList(SKIN_TYPE.SHIP), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (SPACESHIP)"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserSkinList(SKIN_TYPE.AVATAR), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (AVATAR)"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserSkinList(SKIN_TYPE.CHARACTER), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (CHARACTER)"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserSkinList(SKIN_TYPE.STICK), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (JOYSTICK)"));
-        group.AddCloudCommand(StartSequenceCommands.GetStampAlbumList(), r => Keep(() => player.StampAlbums = r, "INIT STAMP ALBUM LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserPhotoAlbums(), r => Keep(() => player.PhotoAlbums = r, "INIT PHOTO ALBUM LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserHome(), r => Keep(() => player.Home = r, "INIT PLAYER HOME"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserFriendList(), r => Keep(() => player.Friends = r, "INIT FRIEND LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetShopItemList(), r => Keep(() => player.Shop = r, "INIT SHOP ITEM LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserNews(), r => Keep(() => player.News = r, "INIT NEWS LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetClientTutorials(), r => Keep(() => player.Tutorials = r, "INIT TUTORIAL LIST"));
-        group.AddCloudCommand(StartSequenceCommands.GetDevGiftList(), r => Keep(() => player.DevGifts = r, "INIT DEV GIFT REWARD"));
-        group.AddCloudCommand(StartSequenceCommands.GetDailyLogin(), r => Keep(() => player.DailyLoginResult = r, "INIT DAILY LOGIN REWARD"));
-        group.AddCloudCommand(StartSequenceCommands.GetDailyOffer(), r => Keep(() => player.DailyOfferResult = r, "INIT DAILY OFFER"));
+        group.AddCloudCommand(manager.GetHelperList(), r => Keep(() => player.HelperList = r, "INIT HELPER INVENTORY"));
+        group.AddCloudCommand(manager.GetAvatarGroupList(null), r => Keep(() => player.AvatarGroupList = r, "INIT AVATAR GROUP LIST"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.SHIP), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (SPACESHIP)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.AVATAR), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (AVATAR)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.CHARACTER), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (CHARACTER)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.STICK), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (JOYSTICK)"));
+        group.AddCloudCommand(manager.GetStampAlbumList(null), r => Keep(() => player.StampAlbums = r, "INIT STAMP ALBUM LIST"));
+        group.AddCloudCommand(manager.GetUserPhotoAlbums(), r => Keep(() => player.PhotoAlbums = r, "INIT PHOTO ALBUM LIST"));
+        group.AddCloudCommand(manager.GetUserHome(), r => Keep(() => player.Home = r, "INIT PLAYER HOME"));
+        group.AddCloudCommand(manager.GetUserFriendList(), r => Keep(() => player.Friends = r, "INIT FRIEND LIST"));
+        group.AddCloudCommand(manager.GetShopItemList(), r => Keep(() => player.Shop = r, "INIT SHOP ITEM LIST"));
+        group.AddCloudCommand(manager.GetUserNews(), r => Keep(() => player.News = r, "INIT NEWS LIST"));
+        group.AddCloudCommand(manager.GetClientTutorials(), r => Keep(() => player.Tutorials = r, "INIT TUTORIAL LIST"));
+        group.AddCloudCommand(manager.GetDevGiftList(), r => Keep(() => player.DevGifts = r, "INIT DEV GIFT REWARD"));
+        group.AddCloudCommand(manager.GetDailyLogin(), r => Keep(() => player.DailyLoginResult = r, "INIT DAILY LOGIN REWARD"));
+        group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.DailyOfferResult = r, "INIT DAILY OFFER"));
         // The groups of the bubble season, the live events and the squadron.
-        group.AddCloudCommand(StartSequenceCommands.GetBubbleSeasonInfo(), r => player.BubbleSeason = r);
-        group.AddCloudCommand(StartSequenceCommands.GetLiveEventList(), r => player.LiveEvents = r);
-        group.AddCloudCommand(StartSequenceCommands.GetSquadron(), r => player.Squadron = r);
+        group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => player.BubbleSeason = r);
+        group.AddCloudCommand(manager.GetLiveEventList(), r => player.LiveEvents = r);
+        group.AddCloudCommand(manager.GetSquadron(null), r => player.Squadron = r);
         return group;
     }
 
-    private CloudCommandGroup CreatePlayerDataGroup(StartupPlayerState player)
+    private static CloudCommandGroup CreatePlayerDataGroup(StartupPlayerState player)
     {
+        var manager = ParseManager.Instance!;
         var group = new CloudCommandGroup();
-        group.AddCloudCommand(StartSequenceCommands.GetUserWorld(), r => Keep(() => player.World = r, "INIT PLAYER WORLD"));
-        group.AddCloudCommand(StartSequenceCommands.GetWorldGameData(), r => Keep(() => player.WorldGameData = r, "INIT WORLD GAME DATA"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserHabitat(), r => Keep(() => player.Habitat = r, "INIT PLAYER HABITAT"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => player.Missions = r, "INIT PLAYER MISSIONS!!"));
-        group.AddCloudCommand(StartSequenceCommands.GetUserStampAlbumList(), r => Keep(() => player.StampInventory = r, "INIT PLAYER STAMP INVENTORY"));
-        group.AddCloudCommand(StartSequenceCommands.GetGiftList(), r => Keep(() => player.Gifts = r, "INIT PLAYER GIFT LIST"));
+        group.AddCloudCommand(manager.GetUserWorld(), r => Keep(() => player.World = r, "INIT PLAYER WORLD"));
+        group.AddCloudCommand(manager.GetWorldGameData(), r => Keep(() => player.WorldGameData = r, "INIT WORLD GAME DATA"));
+        group.AddCloudCommand(manager.GetUserHabitat(), r => Keep(() => player.Habitat = r, "INIT PLAYER HABITAT"));
+        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => player.Missions = r, "INIT PLAYER MISSIONS!!"));
+        group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.StampInventory = r, "INIT PLAYER STAMP INVENTORY"));
+        group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.Gifts = r, "INIT PLAYER GIFT LIST"));
         return group;
     }
 

@@ -271,7 +271,7 @@ public sealed partial class LoginMenuController : NetworkBaseController
         m_isProcessing = true;
         m_loadingText?.Node.SetActive(true);
         m_loadingText?.Text("Removing user...", true);
-        StartRoutine(RunCloudCommand(StartSequenceCommands.RemoveUser(GetLocalSessionToken()), _ =>
+        StartRoutine(RunCloudCommand(ParseManager.Instance!._RemoveUser(GetLocalSessionToken()), _ =>
         {
             m_loadingText?.Text("User has been succesfully removed!", true);
             Global.ResetGame(true, true);
