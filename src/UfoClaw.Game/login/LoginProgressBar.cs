@@ -11,8 +11,13 @@ public sealed class LoginProgressBar : Behaviour
     private float m_value;
     private int m_lastUnits = -1;
 
-    /// <summary>The fill; its right anchor follows the value.</summary>
+    /// <summary>The fill, anchored to the track's left edge; its width follows the value.</summary>
     public RectTransform? m_fill;
+
+    /// <summary>The fill never gets narrower than this (a round cap), nor wider than the track less its margins.</summary>
+    public float m_minFillWidth;
+
+    public float m_fillMargin;
 
     public int Max { get; private set; } = 100;
 
@@ -63,7 +68,11 @@ public sealed class LoginProgressBar : Behaviour
     private void SetValue(float value)
     {
         m_value = value;
-        if (m_fill is not null) m_fill.AnchorMax = new System.Numerics.Vector2(value, 1);
+        if (m_fill is not null && RectTransform is { } track)
+        {
+            float room = Math.Max(0f, track.Rect.Width - 2 * m_fillMargin - m_minFillWidth);
+            m_fill.SizeDelta = m_fill.SizeDelta with { X = m_minFillWidth + room * value };
+        }
         int units = (int)MathF.Round(value * Max, MidpointRounding.ToEven);
         if (units == m_lastUnits) return;
         m_lastUnits = units;

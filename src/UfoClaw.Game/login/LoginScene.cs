@@ -88,12 +88,15 @@ public static class LoginScene
         var fill = Ui.Panel(barNode.Node, "Fill", new Color(90, 220, 255), cornerRadius: 26);
         fill.RectTransform!.AnchorMin = Vector2.Zero;
         fill.RectTransform.AnchorMax = new Vector2(0, 1);
-        fill.RectTransform.OffsetMin = new Vector2(4, 4);
-        fill.RectTransform.OffsetMax = new Vector2(-4, -4);
+        fill.RectTransform.Pivot = new Vector2(0, 0.5f);
+        fill.RectTransform.SizeDelta = new Vector2(52, -8);
+        fill.RectTransform.AnchoredPosition = new Vector2(4, 0);
         var shine = Ui.Panel(fill.Node, "Shine", new Color(255, 255, 255, 70), cornerRadius: 12);
         shine.RectTransform!.Stretch(10, 24, 10, 6);
         var bar = barNode.Node.AddComponent<LoginProgressBar>();
         bar.m_fill = fill.RectTransform;
+        bar.m_minFillWidth = 52;
+        bar.m_fillMargin = 4;
         var percent = Ui.Label(barNode.Node, "Percent", "", 40, TextAlignment.Center, Color.White);
         percent.FontStyle = FontStyle.Bold;
         percent.OutlineColor = OUTLINE;
