@@ -128,7 +128,8 @@ public sealed partial class LoginMenuController : NetworkBaseController
 
         UpdateLoginLayout(accountType);
         m_versionDisplay?.Node.SetActive(true);
-        if (m_versionDisplay?.GetComponent<VersionDisplay>() is null) OnVersionDisplayUpdatedHandler(m_versionDisplay);
+        // The version display may have written its label before this screen listened.
+        OnVersionDisplayUpdatedHandler(m_versionDisplay);
         bool buttonsDone = m_loginAnimation is null;
         m_loginAnimation?.PlayButtonAnimation(() => buttonsDone = true);
         yield return Wait.Until(() => buttonsDone);

@@ -96,6 +96,22 @@ public sealed class LoginLayoutTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, false, "")]
+    [InlineData(true, true, "Dev Server")]
+    public async Task The_server_badge_names_the_set_only_off_the_release_set(bool developer, bool shown, string name)
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences, developer);
+        scope.Start();
+
+        var login = scope.WaitForLayout(LAYOUT.NEW_USER);
+
+        Assert.Equal(shown, login.m_serverBadge!.ActiveSelf);
+        if (shown) Assert.Equal(name, login.m_serverTxt!.Text);
+        Assert.True(login.m_versionDisplay!.Node.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(5, 200, "Loading... 2%")]
     [InlineData(7, 200, "Loading... 4%")]
     [InlineData(819, 820, "Loading... 100%")]
