@@ -34,6 +34,8 @@ internal sealed unsafe class TextureCache : IDisposable
             uploaded = RL.LoadTextureFromImage(image);
         }
         RL.SetTextureFilter(uploaded, texture.Smooth ? Raylib_cs.TextureFilter.Bilinear : Raylib_cs.TextureFilter.Point);
+        // Sprites end at their texture's edge; repeating would blend the opposite edge into a seam.
+        RL.SetTextureWrap(uploaded, Raylib_cs.TextureWrap.Clamp);
         m_uploaded[texture.Id] = (uploaded, texture.Version);
         return uploaded;
     }

@@ -47,7 +47,7 @@ public sealed class RequestKeyTests : IAsyncLifetime
         var (token, _) = await m_server.Client.CreateGuestAsync();
         var failing = new JsonObject
         {
-            ["resources"] = new JsonObject { ["coins"] = 100, ["love"] = 5 },
+            ["resources"] = new JsonObject { ["coins"] = 100, ["sparkle"] = 5 },
             ["isIncrement"] = true,
             ["requestKey"] = "manipulateResources_9",
         };

@@ -12,11 +12,17 @@ public sealed partial class ParseManager
     public const string CLOUD_GET_USER = "getUser";
     public const string CLOUD_MANIPULATE_RESOURCES = "manipulateResources";
     public const string CLOUD_MANIPULATE_BOOSTER = "manipulateBooster";
+    public const string CLOUD_MANIPULATE_HELPER_DNA = "manipulateHelperDNA";
+    public const string CLOUD_FILL_ALL_NORMAL_ANIMALS = "fillAllNormalAnimals";
+    public const string CLOUD_ALMOST_COMPLETE_WORLD = "almostCompleteWorld";
+    public const string CLOUD_OBTAIN_SKIN = "obtainSkin";
+    public const string CLOUD_FILL_ALL_PROPS = "fillAllProps";
+    public const string CLOUD_FILL_ALL_STAMPS = "fillAllStamps";
     public const string CLOUD_MANIPULATE_TUTORIAL_CONDITION = "manipulateTutorialCondition";
     public const string CLOUD_REMOVE_USER = "removeUser";
 
     /// <summary>Name, picture and language of the profile; "isTutorial" false.</summary>
-    public CloudCommand<UpdateProfileResult> UpdateProfile(string displayName, int pictureIndex, string localeIdentifier)
+    internal CloudCommand<UpdateProfileResult> UpdateProfile(string displayName, int pictureIndex, string localeIdentifier)
     {
         var param = new ParseParam(m_sessionToken);
         param.AddEntry("displayName", displayName);
@@ -27,7 +33,7 @@ public sealed partial class ParseManager
     }
 
     /// <summary>Only the profile language.</summary>
-    public CloudCommand<UpdateProfileLanguageResult> UpdateProfileLanguage(string localeIdentifier)
+    internal CloudCommand<UpdateProfileLanguageResult> UpdateProfileLanguage(string localeIdentifier)
     {
         var param = new ParseParam(m_sessionToken);
         param.AddEntry("localeIdentifier", localeIdentifier);
@@ -36,17 +42,8 @@ public sealed partial class ParseManager
 
     // ---- developer menu -------------------------------------------------------------------------------
 
-    /// <summary>Sets (or with <paramref name="isIncrement"/> adds to) one resource of the account.</summary>
-    public CloudCommand<BasicResult> CheatUserResource(string resourceKey, int amount, bool isIncrement)
-    {
-        var param = new ParseParam(m_sessionToken);
-        param.AddEntry("resources", new Dictionary<string, object?> { [resourceKey] = amount });
-        param.AddEntry("isIncrement", isIncrement);
-        return new CloudCommand<BasicResult>(CLOUD_MANIPULATE_RESOURCES, param, CachedConverter<BasicResult>());
-    }
-
     /// <summary>Every booster (type, level) given.</summary>
-    public CloudCommand<BasicResult> CheatBoosters(IEnumerable<(int Type, int Level)> boosters)
+    internal CloudCommand<BasicResult> CheatBoosters(IEnumerable<(int Type, int Level)> boosters)
     {
         var list = new List<object?>();
         foreach (var (type, level) in boosters) list.Add(new Dictionary<string, object?> { ["type"] = type, ["level"] = level });
@@ -55,14 +52,4 @@ public sealed partial class ParseManager
         return new CloudCommand<BasicResult>(CLOUD_MANIPULATE_BOOSTER, param, CachedConverter<BasicResult>());
     }
 
-    public CloudCommand<BasicResult> CheatTutorialCondition(bool condition)
-    {
-        var param = new ParseParam(m_sessionToken);
-        param.AddEntry("condition", condition);
-        return new CloudCommand<BasicResult>(CLOUD_MANIPULATE_TUTORIAL_CONDITION, param, CachedConverter<BasicResult>());
-    }
-
-    /// <summary>Removes the account of the given token.</summary>
-    public CloudCommand<BasicResult> RemoveUser(string? sessionToken) =>
-        new(CLOUD_REMOVE_USER, new ParseParam(sessionToken), CachedConverter<BasicResult>());
 }

@@ -9,6 +9,11 @@ public static class LoginKit
     public static readonly Color TrackOn = new(76, 175, 80);
     public static readonly Color TrackOff = new(189, 195, 210);
 
+    private static readonly Lazy<Sprite> s_tintButton = new(() => PopupArt.RoundedBox("login-button-tint", 120, 40, 6, new Color(255, 255, 255), new Color(206, 214, 232), new Color(40, 48, 80)));
+
+    /// <summary>A light button face that takes its colour from the image tint (the link button's two looks).</summary>
+    public static Sprite TintButton => s_tintButton.Value;
+
     /// <summary>A fixed-height row in a frame's column.</summary>
     public static RectTransform Row(Node parent, string name, float height)
     {
@@ -43,11 +48,13 @@ public static class LoginKit
         track.RectTransform!.Place(UiAnchors.Right, new Vector2(150, 72), new Vector2(-36, 0));
         var fillArea = Ui.Rect(track.Node, "FillArea");
         var fill = Ui.Image(fillArea.Node, "Fill", null, TrackOn);
+        fill.RectTransform!.SizeDelta = Vector2.Zero;
         fill.CornerRadius = 36;
         fill.RaycastTarget = false;
         var handleArea = Ui.Rect(track.Node, "HandleArea");
         handleArea.Stretch(36, 0, 36, 0);
-        var handle = Ui.Image(handleArea.Node, "Handle", null, Color.White, new Vector2(60, 60));
+        // The slider stretches the knob over the track's height; 12 less leaves a rim all round.
+        var handle = Ui.Image(handleArea.Node, "Handle", null, Color.White, new Vector2(60, -12));
         handle.CornerRadius = 30;
         handle.RaycastTarget = false;
         var slider = track.Node.AddComponent<Slider>();

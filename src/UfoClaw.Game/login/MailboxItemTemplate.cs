@@ -23,11 +23,11 @@ public sealed class MailboxItemTemplate : Template
         Ui.Label(icon.Node, "Flap", "✉", 60, TextAlignment.Center, Color.White);
         var titleLabel = Ui.Label(root, "Title", "", 42, TextAlignment.Left, PopupArt.Ink, plain: true);
         titleLabel.FontStyle = FontStyle.Bold;
-        titleLabel.RectTransform!.Stretch(170, 22, 30, 78);
+        titleLabel.RectTransform!.Stretch(170, 74, 30, 20);
         titleLabel.WordWrap = false;
         titleLabel.Overflow = TextOverflow.Ellipsis;
         var desc = Ui.Label(root, "Desc", "", 34, TextAlignment.Left, PopupArt.SoftInk, plain: true);
-        desc.RectTransform!.Stretch(170, 78, 30, 18);
+        desc.RectTransform!.Stretch(170, 22, 30, 80);
         desc.WordWrap = false;
         desc.Overflow = TextOverflow.Ellipsis;
         var item = root.AddComponent(new MailboxItem { Icon = icon, TitleLabel = titleLabel, DescLabel = desc });

@@ -26,7 +26,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public static Func<bool> IsTapClawTutorialDone { get; set; } = static () => true;
 
     /// <summary>Whether the device can vibrate.</summary>
-    public static Func<bool> IsHapticSupported { get; set; } = static () => HapticManager.Instance?.IsHapticSupported ?? false;
+    public static Func<bool> IsHapticSupported { get; set; } = static () => HapticManager.IsInitialized && HapticManager.Instance!.IsHapticSupported;
 
     public Node? ActiveContent { get; private set; }
 

@@ -20,7 +20,7 @@ public sealed class PopupGameSettingsTemplate : PopupTemplate
         popup.MusicToggle = music.Toggle;
         popup.SfxToggle = sound.Toggle;
 
-        var link = LoginKit.WideButton(frame.Node, "LinkButton", "", PopupArt.OkButton, popup.LinkFacebookButtonClick);
+        var link = LoginKit.WideButton(frame.Node, "LinkButton", "", LoginKit.TintButton, popup.LinkFacebookButtonClick);
         popup.FbConnectText = link.Text;
         popup.FbButtonImage = link.ButtonImages[0];
         LoginKit.WideButton(frame.Node, "ManageAccountButton", UiText.Get("manage_account", UiText.SHEET_COMMON), PopupArt.OkButton, popup.ManageAccountButtonClick);

@@ -1,6 +1,6 @@
 namespace UfoClaw.Replies;
 
-/// <summary>What a grabbed ball or an inventory change yields, as the server numbers it: currencies, raid actions, animals and claws, power cards from 100, event items from 200, festive items from 1400.</summary>
+/// <summary>What a grabbed ball or an inventory change yields, as the server numbers it; the server may send numbers outside the list.</summary>
 public enum ITEM_TYPE
 {
     OTHER = 0,

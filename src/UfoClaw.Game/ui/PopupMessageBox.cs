@@ -247,9 +247,9 @@ public sealed class PopupMessageBox : PopupBaseController
         if (TitleText is not null) TitleText.Color = style.m_overrideTitleColor ? style.m_titleColor : d.m_titleColor;
         if (DescText is not null) DescText.Color = style.m_overrideDescColor ? style.m_descColor : d.m_descColor;
         if (SubDescText is not null) SubDescText.Color = style.m_overrideSubDescColor ? style.m_subDescColor : d.m_subDescColor;
-        if (Frame is not null) Frame.Sprite = style.m_overrideFrameSprite ? style.m_frameSprite : d.m_frameSprite;
-        OkButton?.SetButtonImages(style.m_overrideButtonOKSprite ? style.m_buttonOKSprite : d.m_buttonOKSprite);
-        CancelButton?.SetButtonImages(style.m_overrideButtonCancelSprite ? style.m_buttonCancelSprite : d.m_buttonCancelSprite);
+        if (Frame is not null) Frame.Sprite = (style.m_overrideFrameSprite ? style.m_frameSprite : d.m_frameSprite).GetSprite();
+        OkButton?.SetButtonImages((style.m_overrideButtonOKSprite ? style.m_buttonOKSprite : d.m_buttonOKSprite).GetSprite());
+        CancelButton?.SetButtonImages((style.m_overrideButtonCancelSprite ? style.m_buttonCancelSprite : d.m_buttonCancelSprite).GetSprite());
         m_hasStyleModified = false;
         m_currentStyle = style;
     }

@@ -36,9 +36,9 @@ public sealed class PopupMessageBoxTemplate : PopupTemplate
             m_titleColor = PopupArt.Ink,
             m_descColor = PopupArt.SoftInk,
             m_subDescColor = PopupArt.SoftInk,
-            m_frameSprite = PopupArt.Panel,
-            m_buttonOKSprite = PopupArt.OkButton,
-            m_buttonCancelSprite = PopupArt.CancelButton,
+            m_frameSprite = SpriteData.Painted(PopupArt.Panel),
+            m_buttonOKSprite = SpriteData.Painted(PopupArt.OkButton),
+            m_buttonCancelSprite = SpriteData.Painted(PopupArt.CancelButton),
         };
         root.AddComponent(new PopupMessageBox
         {

@@ -21,7 +21,14 @@ internal sealed class CloudCallRunner
         m_services = services;
     }
 
-    public async Task<CloudCallResult> RunAsync(string name, JsonObject args, CancellationToken cancellationToken)
+    public Task<CloudCallResult> RunAsync(string name, JsonObject args, CancellationToken cancellationToken) =>
+        RunAsync(name, args, null, cancellationToken);
+
+    /// <summary>
+    /// Runs the call; <paramref name="headerSessionToken"/> is the X-Parse-Session-Token header, used when the
+    /// body carries no "sessionToken" (the Parse client's own calls send the signed-in user's session that way).
+    /// </summary>
+    public async Task<CloudCallResult> RunAsync(string name, JsonObject args, string? headerSessionToken, CancellationToken cancellationToken)
     {
         var started = Stopwatch.GetTimestamp();
         var trace = new CloudCallTrace();
@@ -36,7 +43,7 @@ internal sealed class CloudCallRunner
                     $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
-            var outcome = await m_services.Database.RunAsync(store => Execute(entry, args, store, trace), cancellationToken).ConfigureAwait(false);
+            var outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
             result = CloudCallResult.Success(outcome.Envelope);
@@ -61,11 +68,11 @@ internal sealed class CloudCallRunner
         return result;
     }
 
-    private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, Store.StoreTransaction store, CloudCallTrace trace)
+    private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var nowMs = m_services.NowMs;
         var parameters = new CloudParams(args);
-        var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs);
+        var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken);
         string? requestKey = null;
         if (entry.Access != CloudFunctionAccess.Public)
         {
@@ -90,7 +97,7 @@ internal sealed class CloudCallRunner
         }
 
         call.SaveChanges();
-        var envelope = ReplyEnvelope.Wrap(reply, m_services.Settings.Maintenance.Enabled, m_services.Tuning.DataCheck);
+        var envelope = entry.Enveloped ? ReplyEnvelope.Wrap(reply, m_services.Settings.Maintenance.Enabled, m_services.Tuning.DataCheck) : reply;
         if (requestKey is not null && call.HasSession)
         {
             store.Replies.Store(call.SessionHash!, entry.Name, requestKey, nowMs, ReplyTokens.Redact(envelope));

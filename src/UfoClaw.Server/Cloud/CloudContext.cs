@@ -25,10 +25,12 @@ internal sealed class CloudContext
     private string? m_sessionToken;
     private string? m_sessionHash;
     private GameRandom? m_random;
+    private readonly string? m_headerSessionToken;
     private bool m_accountDeleted;
 
-    public CloudContext(string function, CloudParams args, BackendServices services, StoreTransaction store, long nowMs)
+    public CloudContext(string function, CloudParams args, BackendServices services, StoreTransaction store, long nowMs, string? headerSessionToken = null)
     {
+        m_headerSessionToken = headerSessionToken;
         Function = function;
         m_args = args;
         m_services = services;
@@ -68,7 +70,7 @@ internal sealed class CloudContext
     /// <summary>The player's own random stream for this call, continuing where his last call's stream stopped.</summary>
     public GameRandom Random => m_random ??= new GameRandom(m_services.RandomSeed, Account.Id, Player.RandomDraws++);
 
-    /// <summary>Binds the call to the session named by "sessionToken", or fails with 209.</summary>
+    /// <summary>Binds the call to the session named by "sessionToken" (else by the session header), or fails with 209.</summary>
     public void RequireSession()
     {
         if (HasSession)
@@ -78,7 +80,7 @@ internal sealed class CloudContext
 
         var token = m_args.Map["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String
             ? value.GetValue<string>()
-            : null;
+            : m_headerSessionToken;
         if (string.IsNullOrEmpty(token))
         {
             throw CloudException.InvalidSession();
@@ -107,6 +109,19 @@ internal sealed class CloudContext
         m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(account.Id));
         Store.Players.Delete(account.Id);
         m_accountDeleted = true;
+    }
+
+    /// <summary>Removes a player (the caller or another, such as the account a merge folds away) and ends his sessions.</summary>
+    public void DeleteAccountOf(long playerId)
+    {
+        if (HasSession && playerId == m_account!.Id)
+        {
+            DeleteAccount();
+            return;
+        }
+
+        m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(playerId));
+        Store.Players.Delete(playerId);
     }
 
     /// <summary>Creates or updates a LiveQuery row; subscribers hear of it once the call has committed.</summary>

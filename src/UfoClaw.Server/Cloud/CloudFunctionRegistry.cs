@@ -13,13 +13,19 @@ internal sealed class CloudFunctionRegistry
 
     public void AddDeveloper(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Developer, function);
 
+    /// <summary>
+    /// A session function whose reply goes out as the function returns it, not inside the game's envelope: the
+    /// account package's own functions answer {"status", "message"} directly.
+    /// </summary>
+    public void AddWithoutEnvelope(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Session, function, enveloped: false);
+
     public void AddGroup(ICloudFunctionGroup group) => group.Register(this);
 
     public CloudFunctionEntry? Find(string name) => m_entries.GetValueOrDefault(name);
 
-    private void Register(string name, CloudFunctionAccess access, CloudFunction function)
+    private void Register(string name, CloudFunctionAccess access, CloudFunction function, bool enveloped = true)
     {
-        if (!m_entries.TryAdd(name, new CloudFunctionEntry(name, access, function)))
+        if (!m_entries.TryAdd(name, new CloudFunctionEntry(name, access, function, enveloped)))
         {
             throw new InvalidOperationException($"Cloud function \"{name}\" is registered twice.");
         }

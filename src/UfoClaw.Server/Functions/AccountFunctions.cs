@@ -1,8 +1,6 @@
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
-using UfoClaw.Server.Store;
 using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
@@ -10,9 +8,6 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Guest accounts and sign-in with a stored session token.</summary>
 internal sealed class AccountFunctions : ICloudFunctionGroup
 {
-    private const string USERNAME_ALPHABET = "abcdefghijklmnopqrstuvwxyz0123456789";
-    private const int USERNAME_LENGTH = 10;
-
     // AUTH_TYPE of the client: every account of this server is a guest account for now.
     private const int AUTH_TYPE_GUEST = 1;
 
@@ -30,7 +25,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
     {
         var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
-        var account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+        var account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
         var token = call.StartSession(account);
         NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
         call.Player.LastLoginMs = call.NowMs;
@@ -86,7 +81,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
             state.FacebookId = facebookId;
             state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
-            account = call.Store.Players.Insert(NewUsername(call.Store), state, call.NowMs);
+            account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
             var newToken = call.StartSession(account);
             NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
             call.Player.LastLoginMs = call.NowMs;
@@ -125,17 +120,5 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         }
 
         return result;
-    }
-
-    private static string NewUsername(StoreTransaction store)
-    {
-        while (true)
-        {
-            var username = RandomNumberGenerator.GetString(USERNAME_ALPHABET, USERNAME_LENGTH);
-            if (!store.Players.UsernameExists(username))
-            {
-                return username;
-            }
-        }
     }
 }

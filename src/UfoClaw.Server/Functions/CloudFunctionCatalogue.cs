@@ -10,6 +10,7 @@ internal static class CloudFunctionCatalogue
         var registry = new CloudFunctionRegistry();
         registry.AddGroup(new StatusFunctions());
         registry.AddGroup(new AccountFunctions());
+        registry.AddGroup(new AccountLinkFunctions());
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
         registry.AddGroup(new WorldFunctions());
@@ -25,7 +26,6 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new MailboxFunctions());
         registry.AddGroup(new NewsFunctions());
         registry.AddGroup(new ReviewFunctions());
-        registry.AddGroup(new DeveloperMenuFunctions());
         return registry;
     }
 }

@@ -79,17 +79,17 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
         var skins = new JsonArray();
         foreach (var skin in call.Player.OwnedSkins)
         {
-            if (type is not null && skin.Type != type)
+            if (type is not null && skin.SkinType != type)
             {
                 continue;
             }
 
             skins.Add(new JsonObject
             {
-                ["type"] = skin.Type,
+                ["type"] = skin.SkinType,
                 ["categoryIndex"] = skin.CategoryIndex,
                 ["skinIndex"] = skin.SkinIndex,
-                ["totalObtained"] = skin.TotalObtained,
+                ["totalObtained"] = skin.Count,
             });
         }
 

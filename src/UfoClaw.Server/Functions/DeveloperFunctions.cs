@@ -7,10 +7,22 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Cheats of the developer menu; registered as developer functions, so refused unless the server runs in developer mode.</summary>
 internal sealed class DeveloperFunctions : ICloudFunctionGroup
 {
+    private const int MAX_SKIN_COPIES = 999;
+
     public void Register(CloudFunctionRegistry registry)
     {
         registry.AddDeveloper("manipulateResources", ManipulateResources);
         registry.AddDeveloper("removeUser", RemoveUser);
+        registry.AddDeveloper("manipulateHelperDNA", ManipulateHelperDna);
+        registry.AddDeveloper("fillAllNormalAnimals", FillAllNormalAnimals);
+        registry.AddDeveloper("almostCompleteWorld", AlmostCompleteWorld);
+        registry.AddDeveloper("obtainSkin", ObtainSkin);
+        registry.AddDeveloper("manipulateTutorialCondition", ManipulateTutorialCondition);
+        registry.AddDeveloper("manipulateBooster", ManipulateBooster);
+        registry.AddDeveloper("fillAllProps", FillAllProps);
+        registry.AddDeveloper("fillAllStamps", FillAllStamps);
+        registry.AddDeveloper("collectResourcesManipulation", ForcedClawTurn.AllBalls);
+        registry.AddDeveloper("collectResourcesCapsuleManipulation", ForcedClawTurn.Capsules);
     }
 
     /// <summary>Sets or adds to resources: "resources" maps resource keys to amounts, "isIncrement" says which.</summary>
@@ -38,18 +50,169 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
                     PlayerResources.Set(call.Player, key, amount);
                 }
             }
+            else if (key == "love")
+            {
+                throw NotAvailable("manipulateResources", "habitats (love lives in a habitat)");
+            }
             else
             {
                 throw CloudException.BadParameter($"Unknown resource \"{key}\".");
             }
         }
 
-        return new JsonObject { ["isSuccess"] = true };
+        return Done();
     }
 
     private static JsonObject RemoveUser(CloudParams args, CloudContext call)
     {
         call.DeleteAccount();
-        return new JsonObject { ["isSuccess"] = true };
+        return Done();
     }
+
+    /// <summary>Sets or adds to one helper's DNA; it never goes below zero.</summary>
+    private static JsonObject ManipulateHelperDna(CloudParams args, CloudContext call)
+    {
+        var helperIndex = NotNegative(args, "helperIndex");
+        var dna = args.GetInt32("dna");
+        var isIncrement = args.GetBoolean("isIncrement");
+        var held = call.Player.HelperDna.GetValueOrDefault(helperIndex);
+        call.Player.HelperDna[helperIndex] = (int)Math.Clamp(isIncrement ? (long)held + dna : dna, 0, int.MaxValue);
+        return Done();
+    }
+
+    private static JsonObject FillAllNormalAnimals(CloudParams args, CloudContext call)
+    {
+        AddOnce(call.Player.DeveloperFills.FilledAnimalWorlds, call.Player.WorldIndex);
+        return Done();
+    }
+
+    private static JsonObject AlmostCompleteWorld(CloudParams args, CloudContext call)
+    {
+        AddOnce(call.Player.DeveloperFills.AlmostCompleteWorlds, call.Player.WorldIndex);
+        return Done();
+    }
+
+    /// <summary>Hands the player copies of one skin of a kind (1 avatar, 2 ship, 3 joystick, 4 character).</summary>
+    private static JsonObject ObtainSkin(CloudParams args, CloudContext call)
+    {
+        var categoryIndex = NotNegative(args, "categoryIndex");
+        var skinIndex = NotNegative(args, "skinIndex");
+        var skinType = args.GetInt32("skinType");
+        var amount = args.GetInt32("amount");
+        if (skinType is < 1 or > 4)
+        {
+            throw CloudException.BadParameter("\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character).");
+        }
+
+        if (amount is < 1 or > MAX_SKIN_COPIES)
+        {
+            throw CloudException.BadParameter($"\"amount\" must be 1 to {MAX_SKIN_COPIES}.");
+        }
+
+        var owned = call.Player.OwnedSkins.Find(s => s.SkinType == skinType && s.CategoryIndex == categoryIndex && s.SkinIndex == skinIndex);
+        if (owned is null)
+        {
+            owned = new OwnedSkin { SkinType = skinType, CategoryIndex = categoryIndex, SkinIndex = skinIndex };
+            call.Player.OwnedSkins.Add(owned);
+        }
+
+        owned.Count = Math.Min(MAX_SKIN_COPIES, owned.Count + amount);
+        return Done();
+    }
+
+    private static JsonObject ManipulateTutorialCondition(CloudParams args, CloudContext call)
+    {
+        call.Player.TutorialConditionUnlocked = args.GetBoolean("condition");
+        return Done();
+    }
+
+    /// <summary>Puts each listed booster at a level of its level table; a booster the player lacks is added.</summary>
+    private static JsonObject ManipulateBooster(CloudParams args, CloudContext call)
+    {
+        var list = args.GetList("boosters");
+        var changes = new List<(int Type, int Level)>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not JsonObject entry)
+            {
+                throw CloudException.BadParameter($"\"boosters\" item {i} must be a map.");
+            }
+
+            var booster = new CloudParams(entry);
+            var type = booster.GetInt32("type");
+            var level = booster.GetInt32("level");
+            if (call.Tuning.Boosters.Level(type, 1) is null)
+            {
+                throw CloudException.BadParameter($"Booster {type} is not in the booster table.");
+            }
+
+            if (call.Tuning.Boosters.Level(type, level) is null)
+            {
+                throw CloudException.BadParameter($"Booster {type} has no level {level}.");
+            }
+
+            changes.Add((type, level));
+        }
+
+        // Checked first, then applied, so a bad entry changes nothing.
+        foreach (var (type, level) in changes)
+        {
+            var state = call.Player.Boosters.Find(b => b.Type == type);
+            if (state is null)
+            {
+                state = new BoosterState { Type = type };
+                call.Player.Boosters.Add(state);
+            }
+
+            state.Level = level;
+            state.Exp = 0;
+        }
+
+        return Done();
+    }
+
+    private static JsonObject FillAllProps(CloudParams args, CloudContext call)
+    {
+        AddOnce(call.Player.DeveloperFills.FilledHomeFloors, NotNegative(args, "floorIndex"));
+        return Done();
+    }
+
+    /// <summary>Fills one stamp album of a kind (1 normal, 2 shiny).</summary>
+    private static JsonObject FillAllStamps(CloudParams args, CloudContext call)
+    {
+        var albumIndex = NotNegative(args, "albumIndex");
+        var type = args.GetInt32("type");
+        if (type is not (1 or 2))
+        {
+            throw CloudException.BadParameter("\"type\" must be 1 (normal album) or 2 (shiny album).");
+        }
+
+        var albums = call.Player.DeveloperFills.FilledStampAlbums;
+        if (!albums.Exists(a => a.AlbumIndex == albumIndex && a.Type == type))
+        {
+            albums.Add(new FilledStampAlbum { AlbumIndex = albumIndex, Type = type });
+        }
+
+        return Done();
+    }
+
+    private static int NotNegative(CloudParams args, string key)
+    {
+        var value = args.GetInt32(key);
+        return value >= 0 ? value : throw CloudException.BadParameter($"\"{key}\" must not be negative.");
+    }
+
+    private static void AddOnce(List<int> list, int value)
+    {
+        if (!list.Contains(value))
+        {
+            list.Add(value);
+        }
+    }
+
+    private static JsonObject Done() => new() { ["isSuccess"] = true };
+
+    /// <summary>The refusal of a cheat whose player state the server does not keep yet.</summary>
+    public static CloudException NotAvailable(string function, string state) =>
+        new(RESPONSE_ERROR_CODE.COMMAND_UNAVAILABLE, $"\"{function}\" is not available yet: the server keeps no {state} yet.");
 }

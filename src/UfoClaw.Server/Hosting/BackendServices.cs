@@ -37,6 +37,9 @@ internal sealed class BackendServices
 
     public required string AssetsDirectory { get; init; }
 
+    /// <summary>The key of the development identity tokens; empty when none is set.</summary>
+    public required string IdentitySecret { get; init; }
+
     public required Action<string> Log { get; init; }
 
     /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>

@@ -109,6 +109,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 DeveloperMode = options.DeveloperMode,
                 RandomSeed = options.RandomSeed ?? settings.RandomSeed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
+                IdentitySecret = options.IdentitySecret ?? settings.IdentitySecret ?? "",
                 Log = log,
                 TestHook = options.TestHook,
             };

@@ -33,6 +33,9 @@ public sealed class LocalBackendOptions
     /// <summary>Replaces server.json's random seed.</summary>
     public long? RandomSeed { get; init; }
 
+    /// <summary>Replaces server.json's identity secret (the key of the desktop sign-in stand-ins' tokens).</summary>
+    public string? IdentitySecret { get; init; }
+
     /// <summary>The server's clock; tests pass a manual one.</summary>
     public TimeProvider Time { get; init; } = TimeProvider.System;
 

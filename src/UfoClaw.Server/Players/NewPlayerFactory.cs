@@ -63,7 +63,7 @@ internal static class NewPlayerFactory
         AnimalSlots = Enumerable.Repeat(-1, world.AnimalCost.Count).ToList(),
     };
 
-    private static OwnedSkin Owned(int type, AppliedSkin skin) => new() { Type = type, CategoryIndex = skin.CategoryIndex, SkinIndex = skin.Selected };
+    private static OwnedSkin Owned(int type, AppliedSkin skin) => new() { SkinType = type, CategoryIndex = skin.CategoryIndex, SkinIndex = skin.Selected, Count = 1 };
 
     /// <summary>The guest's name and picture, drawn from the player's own random stream.</summary>
     public static void Personalise(PlayerState state, PlayerTuning tuning, GameRandom random)

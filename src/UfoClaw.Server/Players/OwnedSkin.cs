@@ -1,13 +1,13 @@
 namespace UfoClaw.Server.Players;
 
-/// <summary>One skin in a player's wardrobe: its kind (SKIN_TYPE number), category and index, and how often it was obtained.</summary>
+/// <summary>Copies of one skin the player owns.</summary>
 internal sealed class OwnedSkin
 {
-    public int Type { get; set; }
+    public int SkinType { get; set; }
 
     public int CategoryIndex { get; set; }
 
     public int SkinIndex { get; set; }
 
-    public int TotalObtained { get; set; } = 1;
+    public int Count { get; set; }
 }

@@ -76,8 +76,6 @@ internal sealed class PlayerState
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 
-    public List<OwnedSkin> OwnedSkins { get; set; } = [];
-
     public DailyLoginState DailyLogin { get; set; } = new();
 
     public bool IsWelcomeChestClaimed { get; set; }
@@ -87,6 +85,16 @@ internal sealed class PlayerState
 
     /// <summary>The welcome-back gift is waiting to be claimed.</summary>
     public bool IsReturningRewardDue { get; set; }
+
+    /// <summary>DNA held per helper, by helper index.</summary>
+    public Dictionary<int, int> HelperDna { get; set; } = [];
+
+    public List<OwnedSkin> OwnedSkins { get; set; } = [];
+
+    /// <summary>The condition the tutorials wait for is met.</summary>
+    public bool TutorialConditionUnlocked { get; set; }
+
+    public DeveloperFillState DeveloperFills { get; set; } = new();
 
     /// <summary>How many random streams this player has used; the next call's randomness continues from here.</summary>
     public long RandomDraws { get; set; }

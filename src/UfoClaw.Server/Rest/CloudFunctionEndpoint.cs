@@ -78,7 +78,7 @@ internal sealed class CloudFunctionEndpoint
             }
         }
 
-        var result = await m_runner.RunAsync(name, args, context.RequestAborted).ConfigureAwait(false);
+        var result = await m_runner.RunAsync(name, args, RestHandler.SessionToken(context), context.RequestAborted).ConfigureAwait(false);
         if (result.Envelope is { } envelope)
         {
             await JsonReply.WriteAsync(context.Response, StatusCodes.Status200OK, new JsonObject { ["result"] = envelope }).ConfigureAwait(false);

@@ -45,6 +45,40 @@ internal static class Schema
             PRIMARY KEY (class_name, object_id)
         );
         """,
+        """
+        CREATE TABLE users (
+            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
+            object_id TEXT NOT NULL UNIQUE,
+            email TEXT NULL UNIQUE,
+            password_hash TEXT NULL,
+            fields TEXT NOT NULL,
+            updated_ms INTEGER NOT NULL
+        );
+        CREATE TABLE auth_links (
+            provider TEXT NOT NULL,
+            provider_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            data TEXT NOT NULL,
+            linked_ms INTEGER NOT NULL,
+            PRIMARY KEY (provider, provider_id),
+            UNIQUE (player_id, provider)
+        );
+        CREATE TABLE ownership_proofs (
+            token_hash TEXT NOT NULL REFERENCES sessions(token_hash) ON DELETE CASCADE,
+            provider TEXT NOT NULL,
+            provider_id TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (token_hash, provider, provider_id)
+        );
+        CREATE TABLE installations (
+            installation_id TEXT PRIMARY KEY,
+            object_id TEXT NOT NULL UNIQUE,
+            player_id INTEGER NULL REFERENCES players(id) ON DELETE SET NULL,
+            created_ms INTEGER NOT NULL,
+            updated_ms INTEGER NOT NULL,
+            data TEXT NOT NULL
+        );
+        """,
     ];
 
     public static void Apply(SqliteConnection connection)

@@ -11,6 +11,10 @@ internal sealed class StoreTransaction
         Sessions = new SessionTable(connection, transaction);
         Replies = new RequestReplyTable(connection, transaction);
         LiveRows = new LiveRowTable(connection, transaction);
+        Users = new UserTable(connection, transaction);
+        AuthLinks = new AuthLinkTable(connection, transaction);
+        OwnershipProofs = new OwnershipProofTable(connection, transaction);
+        Installations = new InstallationTable(connection, transaction);
     }
 
     public PlayerTable Players { get; }
@@ -20,4 +24,12 @@ internal sealed class StoreTransaction
     public RequestReplyTable Replies { get; }
 
     public LiveRowTable LiveRows { get; }
+
+    public UserTable Users { get; }
+
+    public AuthLinkTable AuthLinks { get; }
+
+    public OwnershipProofTable OwnershipProofs { get; }
+
+    public InstallationTable Installations { get; }
 }

@@ -5,10 +5,13 @@ public static class ShowcaseRegistry
 {
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
+        ["art"] = ArtShowcase.Build,
         ["engine"] = EngineShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
+        ["text"] = TextShowcase.Build,
         ["popups"] = PopupShowcase.Build,
+        ["settings"] = SettingsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

@@ -163,6 +163,8 @@ public sealed class PathPunchShakeTests : EngineTest
     [Fact]
     public void Rotation_and_anchored_position_punch_and_shake_too()
     {
+        // Seeded, so the shake's reach is the same on every run.
+        Tweener.Current.Random = new Random(11);
         var ui = Node.CreateUI("Panel");
         var rect = ui.RectTransform!;
         rect.AnchoredPosition = new Vector2(10, 20);

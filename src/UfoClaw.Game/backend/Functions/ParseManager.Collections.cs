@@ -54,9 +54,6 @@ public sealed partial class ParseManager
         new("getShopItems", new GetShopItemListParam(m_sessionToken), CachedConverter<GetShopItemListResult>());
 
     /// <summary>Buys a currency item with coins or rubies. Its reply record does not exist yet: the payload is kept as sent.</summary>
-    public CloudCommand<PendingReplyResult> PurchaseItem(int itemId)
-    {
-        PendingReplyResult.EnsureRegistered();
-        return new("purchaseItem", new PurchaseShopItemParam(m_sessionToken, itemId), CachedConverter<PendingReplyResult>());
-    }
+    public CloudCommand<PendingReplyResult> PurchaseItem(int itemId) =>
+        new("purchaseItem", new PurchaseShopItemParam(m_sessionToken, itemId), PendingReplyResult.Converter);
 }

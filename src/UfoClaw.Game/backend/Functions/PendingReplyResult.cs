@@ -6,17 +6,14 @@ namespace UfoClaw.Backend;
 /// </summary>
 public sealed class PendingReplyResult : ResultBase
 {
-    public PendingReplyResult(IDictionary<string, object?> map) : base(map)
+    private PendingReplyResult(IDictionary<string, object?> map) : base(map)
     {
         Result = ParseUtils.TryGetDictionary(map, "result");
     }
 
+    /// <summary>The one converter, shared by every command that decodes into the stand-in.</summary>
+    public static Func<IDictionary<string, object?>, PendingReplyResult> Converter { get; } = static map => new PendingReplyResult(map);
+
     /// <summary>The payload under "result", or none.</summary>
     public IDictionary<string, object?>? Result { get; }
-
-    /// <summary>Makes sure the converter is registered before a factory asks for it.</summary>
-    internal static void EnsureRegistered()
-    {
-        if (!ReplyConverters.Has<PendingReplyResult>()) ReplyConverters.Register(static m => new PendingReplyResult(m));
-    }
 }

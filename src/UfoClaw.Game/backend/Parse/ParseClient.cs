@@ -5,11 +5,12 @@ using System.Text.Json;
 namespace UfoClaw.Backend.Parse;
 
 /// <summary>
-/// The client side of the backend's REST protocol: cloud functions and the configuration. Calls run on the
+/// The client side of the backend's REST protocol: cloud functions and the configuration (users, sessions and the
+/// installation in the other part of this class). Calls run on the
 /// thread pool and complete their tasks there; the game polls the tasks once per frame. Failures surface as
 /// <see cref="ParseException"/>: the server's code and message, 100 for a transport failure, -1 otherwise.
 /// </summary>
-public sealed class ParseClient : IDisposable
+public sealed partial class ParseClient : IDisposable
 {
     public const string APPLICATION_ID_HEADER = "X-Parse-Application-Id";
     public const string CLIENT_KEY_HEADER = "X-Parse-Client-Key";
@@ -63,14 +64,16 @@ public sealed class ParseClient : IDisposable
         }, cancellation);
     }
 
-    /// <summary>Fetches the backend's configuration parameters.</summary>
+    /// <summary>Fetches the backend's configuration parameters; they become <see cref="CurrentConfig"/>.</summary>
     public Task<IDictionary<string, object?>> GetConfigAsync(CancellationToken cancellation = default) =>
         Task.Run(async () =>
         {
             var reply = await SendAsync(HttpMethod.Get, "config", null, cancellation).ConfigureAwait(false);
-            return reply is IDictionary<string, object?> map && map.TryGetValue("params", out var p) && p is IDictionary<string, object?> config
-                ? config
+            var config = reply is IDictionary<string, object?> map && map.TryGetValue("params", out var p) && p is IDictionary<string, object?> found
+                ? found
                 : new OrderedDictionary<string, object?>();
+            Volatile.Write(ref m_currentConfig, config);
+            return config;
         }, cancellation);
 
     /// <summary>Sends one REST request and returns the decoded JSON body of a success.</summary>
@@ -123,6 +126,14 @@ public sealed class ParseClient : IDisposable
 
     public void Dispose()
     {
+        // The signed-in user goes with the client; the providers must not keep his credentials.
+        bool hadUser;
+        lock (m_userLock)
+        {
+            hadUser = m_currentUser is not null;
+            m_currentUser = null;
+        }
+        if (hadUser) DeauthenticateAll();
         m_http.Dispose();
         if (s_current == this) s_current = null;
     }

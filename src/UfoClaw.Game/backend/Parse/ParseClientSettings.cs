@@ -5,4 +5,7 @@ public sealed record ParseClientSettings(string ServerUrl, string ApplicationId,
 {
     /// <summary>The server address with exactly one trailing slash, so relative paths join cleanly.</summary>
     public string BaseUrl => ServerUrl.EndsWith('/') ? ServerUrl : ServerUrl + "/";
+
+    /// <summary>Where the client keeps its settings file; none means the engine's persistent data folder.</summary>
+    public string? StorageFolder { get; init; }
 }

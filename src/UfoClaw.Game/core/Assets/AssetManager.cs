@@ -28,7 +28,7 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
     private Dictionary<Image, AssetReferenceAtlasedSprite> m_imageDict = [];
 
     /// <summary>The designer catalogues' references; the data registry installs its own.</summary>
-    public static IAssetCatalogues Catalogues { get; set; } = new EmptyAssetCatalogues();
+    public static IAssetCatalogues Catalogues { get; set; } = new DataAssetCatalogues();
 
     /// <summary>The manager's own overlay, shown only while a download shows its progress there.</summary>
     public Canvas? OverlayCanvas => m_canvas;
@@ -192,7 +192,7 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
     private static Sprite MissingSprite(SpriteAtlas atlas, string name)
     {
         Log.Warning($"Sprite {name} not found in {atlas.Name}");
-        var placeholder = PlaceholderSpriteSource.Make(name);
+        var placeholder = PlaceholderSprite.Make(name);
         atlas.Add(placeholder);
         return placeholder;
     }

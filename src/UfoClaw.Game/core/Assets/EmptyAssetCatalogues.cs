@@ -8,9 +8,9 @@ public sealed class EmptyAssetCatalogues : IAssetCatalogues
     public AssetReferenceAtlasedSprite? HomelandAtlas => null;
     public IReadOnlyList<(AssetReferenceAtlasedSprite? Floor, AssetReferenceAtlasedSprite? Props)> HomelandFloors => [];
     public AssetReferenceAtlasedSprite? GetPropAtlas(int floorIndex) => null;
-    public AssetReferenceAtlasedSprite? GetDailyOfferBackground(int backgroundId) => null;
+    public AssetReference? GetDailyOfferBackground(int backgroundId) => null;
     public AssetReferenceAtlasedSprite? DailyOfferItemAtlas => null;
-    public AssetReferenceAtlasedSprite? MoleOfferBackground => null;
+    public AssetReference? MoleOfferBackground => null;
     public AssetReferenceAtlasedSprite? PowerUpAtlas => null;
     public AssetReferenceAtlasedSprite? EmojiAtlas => null;
     public AssetReferenceAtlasedSprite? GetAvatarGroupBanner(int groupId) => null;

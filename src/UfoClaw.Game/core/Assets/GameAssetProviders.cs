@@ -1,23 +1,32 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Art;
 
 namespace UfoClaw.Core;
 
 /// <summary>
-/// Tells the asset system how the game's assets are made: sprites and atlases by the painters (through
-/// <see cref="ISpriteSource"/>), fonts from the shipped font families (a bundle may name the family and an
-/// outline), skeleton data by name, templates from <see cref="AssetTemplates"/>.
+/// Tells the asset system how the game's assets are made: sprites, atlases and skeletons by the painters
+/// (reached through <see cref="Art"/>, by name), fonts from the shipped font families (a bundle may name the
+/// family and an outline), templates from <see cref="AssetTemplates"/>. What no painter knows becomes a
+/// visible placeholder with its name.
 /// </summary>
 public static class GameAssetProviders
 {
-    public static ISpriteSource Sprites { get; set; } = new PlaceholderSpriteSource();
+    private static ISpriteSource? s_art;
+
+    /// <summary>The painters, asked by name; the game's painted art unless a test sets its own.</summary>
+    public static ISpriteSource Art
+    {
+        get => s_art ??= new ArtSpriteSource(ArtLibrary.Shared);
+        set => s_art = value;
+    }
 
     public static void Install(AssetSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);
-        system.RegisterProvider<Sprite>(l => Sprites.GetSprite(l.Address, l.Data));
-        system.RegisterProvider<SpriteAtlas>(l => Sprites.GetAtlas(l.Address, l.Data));
+        system.RegisterProvider<Sprite>(l => Art.GetSprite(l.Address) ?? PlaceholderSprite.Make(l.Address));
+        system.RegisterProvider<SpriteAtlas>(MakeAtlas);
         system.RegisterProvider<FontSettings>(MakeFontSettings);
-        system.RegisterProvider<SkeletonDataAsset>(l => new SkeletonDataAsset(l.Data?["name"]?.GetValue<string>() ?? l.Address));
+        system.RegisterProvider<SkeletonDataAsset>(l => Art.GetSkeleton(l.Address) ?? new SkeletonDataAsset(l.Data?["name"]?.GetValue<string>() ?? l.Address));
         system.RegisterProvider<Template>(l => AssetTemplates.Find(l.Address));
     }
 
@@ -29,11 +38,24 @@ public static class GameAssetProviders
         return system;
     }
 
+    /// <summary>An atlas: the sprites its bundle lists are painted now, any other is painted when first asked for.</summary>
+    private static SpriteAtlas MakeAtlas(AssetLocation location)
+    {
+        var atlas = new SpriteAtlas(location.Address, resolve: static name => Art.GetSprite(name));
+        if (location.Data?["sprites"] is JsonArray names)
+        {
+            foreach (var n in names)
+                if (n?.GetValue<string>() is { Length: > 0 } name) atlas.Add(Art.GetSprite(name) is { } painted && painted.Name == name ? painted : PlaceholderSprite.Make(name));
+        }
+        return atlas;
+    }
+
     private static FontSettings? MakeFontSettings(AssetLocation location)
     {
-        string familyName = location.Data?["family"]?.GetValue<string>() ?? location.Address;
-        var family = FontRegistry.Family(familyName);
+        string? named = location.Data?["family"]?.GetValue<string>();
+        var family = named is null ? FontSettingsLibrary.Get(location.Address).fontAsset : FontRegistry.Family(named);
         if (family is null) return null;
+        string familyName = family.Name;
         FontMaterial? material = null;
         if (location.Data?["outline"] is JsonObject outline)
         {

@@ -19,11 +19,11 @@ public interface IAssetCatalogues
 
     AssetReferenceAtlasedSprite? GetPropAtlas(int floorIndex);
 
-    AssetReferenceAtlasedSprite? GetDailyOfferBackground(int backgroundId);
+    AssetReference? GetDailyOfferBackground(int backgroundId);
 
     AssetReferenceAtlasedSprite? DailyOfferItemAtlas { get; }
 
-    AssetReferenceAtlasedSprite? MoleOfferBackground { get; }
+    AssetReference? MoleOfferBackground { get; }
 
     AssetReferenceAtlasedSprite? PowerUpAtlas { get; }
 

@@ -28,6 +28,8 @@ public sealed class RtlShaper
     {
         public Kind Kind;
         public int Codepoint;
+        // The character as written, before it took its joined form.
+        public int Source;
         // A tag's text in the input; swapped between the two tags of a pair when a run is reversed.
         public int TagStart;
         public int TagLength;
@@ -141,6 +143,7 @@ public sealed class RtlShaper
             ref var t = ref Add();
             t.Kind = Kind.Char;
             t.Codepoint = cp;
+            t.Source = cp;
             i += width;
         }
     }
@@ -174,9 +177,9 @@ public sealed class RtlShaper
 
     // Joining looks through marks and formatting tags, not through pictures.
     private bool SkippedForJoining(int k) =>
-        m_tokens[k].Removed || m_tokens[k].Kind == Kind.Tag || (m_tokens[k].Kind == Kind.Char && ArabicLetters.IsMark(m_tokens[k].Codepoint));
+        m_tokens[k].Kind == Kind.Tag || (m_tokens[k].Kind == Kind.Char && ArabicLetters.IsMark(m_tokens[k].Source));
 
-    private int JoiningTypeAt(int k) => m_tokens[k].Kind == Kind.Char ? ArabicLetters.JoiningType(m_tokens[k].Codepoint) : ArabicLetters.NONE;
+    private int JoiningTypeAt(int k) => m_tokens[k].Kind == Kind.Char ? ArabicLetters.JoiningType(m_tokens[k].Source) : ArabicLetters.NONE;
 
     private void Join()
     {
@@ -184,7 +187,7 @@ public sealed class RtlShaper
         {
             ref var t = ref m_tokens[k];
             if (t.Kind != Kind.Char || t.Removed) continue;
-            int type = ArabicLetters.JoiningType(t.Codepoint);
+            int type = ArabicLetters.JoiningType(t.Source);
             if (type is ArabicLetters.NONE or ArabicLetters.TRANSPARENT or ArabicLetters.CAUSING) continue;
 
             int prev = k - 1;
@@ -196,8 +199,8 @@ public sealed class RtlShaper
             bool joinsBack = type is ArabicLetters.DUAL or ArabicLetters.RIGHT;
             bool joinsPrev = joinsBack && prevType is ArabicLetters.DUAL or ArabicLetters.CAUSING;
 
-            if (t.Codepoint == ArabicLetters.LAM && next < m_count && m_tokens[next].Kind == Kind.Char
-                && ArabicLetters.LamAlef(m_tokens[next].Codepoint) is int ligature and > 0)
+            if (t.Source == ArabicLetters.LAM && next < m_count && m_tokens[next].Kind == Kind.Char
+                && ArabicLetters.LamAlef(m_tokens[next].Source) is int ligature and > 0)
             {
                 t.Codepoint = ligature + (joinsPrev ? 1 : 0);
                 m_tokens[next].Removed = true;
@@ -211,7 +214,7 @@ public sealed class RtlShaper
                 (true, false) => 1,
                 _ => 0,
             };
-            t.Codepoint = ArabicLetters.Form(t.Codepoint, form);
+            t.Codepoint = ArabicLetters.Form(t.Source, form);
         }
     }
 

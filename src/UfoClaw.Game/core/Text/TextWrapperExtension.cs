@@ -103,7 +103,7 @@ public static class TextWrapperExtension
     }
 
     /// <summary>Shaped (with <paramref name="fix"/>) or copied, then reversed line by line: what a right-to-left label is given.</summary>
-    internal static string PrepareForReversingLabel(string text, bool fix)
+    public static string PrepareForReversingLabel(string text, bool fix)
     {
         s_builder.Clear();
         if (fix) RtlShaper.Shared.Shape(text, s_builder, farsi: true, fixTextTags: true, preserveNumbers: true);

@@ -67,41 +67,41 @@ internal sealed class CloudFunctionTable
         return problems;
     }
 
-    private static void CheckMap(IDictionary map, JsonArray spec, string path, List<string> problems, ICollection<string>? presentKeys)
+    private static void CheckMap(IDictionary map, JsonArray shape, string path, List<string> problems, ICollection<string>? presentKeys)
     {
         int next = 0;
         foreach (DictionaryEntry pair in map)
         {
             var key = (string)pair.Key;
             int found = -1;
-            for (int i = next; i < spec.Count; i++)
+            for (int i = next; i < shape.Count; i++)
             {
-                if ((string)spec[i]!["key"]! == key) { found = i; break; }
+                if ((string)shape[i]!["key"]! == key) { found = i; break; }
             }
             if (found < 0)
             {
                 problems.Add($"{path}\"{key}\" is not in the table, or out of order");
                 continue;
             }
-            for (int i = next; i < found; i++) RequirePresentOrOptional(spec[i]!, path, problems);
+            for (int i = next; i < found; i++) RequirePresentOrOptional(shape[i]!, path, problems);
             next = found + 1;
             presentKeys?.Add(path + key);
-            CheckValue(pair.Value, spec[found]!, path + key, problems);
+            CheckValue(pair.Value, shape[found]!, path + key, problems);
         }
-        for (int i = next; i < spec.Count; i++) RequirePresentOrOptional(spec[i]!, path, problems);
+        for (int i = next; i < shape.Count; i++) RequirePresentOrOptional(shape[i]!, path, problems);
     }
 
-    private static void RequirePresentOrOptional(JsonNode keySpec, string path, List<string> problems)
+    private static void RequirePresentOrOptional(JsonNode keyShape, string path, List<string> problems)
     {
-        if (keySpec["optional"]?.GetValue<bool>() != true) problems.Add($"{path}\"{keySpec["key"]}\" is missing");
+        if (keyShape["optional"]?.GetValue<bool>() != true) problems.Add($"{path}\"{keyShape["key"]}\" is missing");
     }
 
-    private static void CheckValue(object? value, JsonNode spec, string path, List<string> problems)
+    private static void CheckValue(object? value, JsonNode shape, string path, List<string> problems)
     {
-        var type = (string)spec["type"]!;
+        var type = (string)shape["type"]!;
         if (value is null)
         {
-            if (type != "any" && spec["nullable"]?.GetValue<bool>() != true) problems.Add($"{path} is null");
+            if (type != "any" && shape["nullable"]?.GetValue<bool>() != true) problems.Add($"{path} is null");
             return;
         }
         switch (type)
@@ -115,15 +115,15 @@ internal sealed class CloudFunctionTable
             case "double" when value is double:
                 return;
             case "map" when value is IDictionary map:
-                if (spec["keys"] is JsonArray keys) CheckMap(map, keys, path + ".", problems, null);
-                if (spec["values"] is { } valueSpec)
+                if (shape["keys"] is JsonArray keys) CheckMap(map, keys, path + ".", problems, null);
+                if (shape["values"] is { } valueShape)
                 {
-                    foreach (DictionaryEntry pair in map) CheckValue(pair.Value, valueSpec, $"{path}.{pair.Key}", problems);
+                    foreach (DictionaryEntry pair in map) CheckValue(pair.Value, valueShape, $"{path}.{pair.Key}", problems);
                 }
                 return;
             case "list" when value is IEnumerable list and not string and not IDictionary:
                 int index = 0;
-                foreach (var item in list) CheckValue(item, spec["items"]!, $"{path}[{index++}]", problems);
+                foreach (var item in list) CheckValue(item, shape["items"]!, $"{path}[{index++}]", problems);
                 return;
         }
         problems.Add($"{path} is a {value.GetType().Name}, not {type}");

@@ -16,10 +16,19 @@ public sealed class LocalBackendFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(m_data);
+        await StartBackendAsync(0);
+    }
+
+    /// <summary>Stops the server as a shutdown would; the database stays for <see cref="StartBackendAsync"/>.</summary>
+    public Task StopBackendAsync() => Backend.StopAsync();
+
+    /// <summary>Starts a server on the database (again), on the given loopback port (0 for a free one).</summary>
+    public async Task StartBackendAsync(int port)
+    {
         Backend = await LocalBackend.StartAsync(new LocalBackendOptions
         {
             DataDirectory = m_data,
-            Port = 0,
+            Port = port,
             DeveloperMode = true,
             ServerSetName = SERVER_SET,
             RandomSeed = 11,

@@ -1,0 +1,38 @@
+namespace UfoClaw.Art;
+
+/// <summary>
+/// The art's skeletons for the engine's skeleton views: each named skeleton becomes skeleton data of the kind
+/// <see cref="KIND"/> with one skin per painted still, a body bone and gentle idle and open animations. The
+/// still of the current skin is drawn on the body bone.
+/// </summary>
+public static class ArtSkeletons
+{
+    public const string KIND = "art_still";
+    public const string BODY = "body";
+
+    /// <summary>The skeleton data of a skeleton the art knows, made and registered on first use; none for others.</summary>
+    public static SkeletonData? Data(string name, ArtLibrary? library = null)
+    {
+        library ??= ArtLibrary.Shared;
+        Install(library);
+        if (SkeletonLibrary.Find(name) is { Kind: KIND } known) return known;
+        if (!library.KnowsSkeleton(name)) return null;
+        var skins = library.GetSkeleton(name)!.Skins;
+        var builder = new SkeletonDataBuilder(name, KIND).Bone(BODY, SkeletonDataBuilder.ROOT);
+        foreach (var skin in skins) builder.Skin(skin);
+        builder.Animation("idle", 1.6f, a => a.TranslateY(BODY, (0f, 0f), (0.8f, 0.05f), (1.6f, 0f)));
+        builder.Animation("open", 0.5f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.18f), (0.5f, 1f)));
+        builder.DefaultMix(0.1f);
+        if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));
+        var data = builder.Build();
+        SkeletonLibrary.Register(data);
+        return data;
+    }
+
+    /// <summary>Makes sure the engine draws skeletons of the art's kind with the painted stills.</summary>
+    public static void Install(ArtLibrary library)
+    {
+        if (SkeletonPainters.For(KIND) is StillPainter painter && painter.Library == library) return;
+        SkeletonPainters.Register(KIND, new StillPainter(library));
+    }
+}

@@ -1,0 +1,12 @@
+namespace UfoClaw.Art;
+
+public sealed class CircleShape(float cx, float cy, float radius) : Shape
+{
+    public override float Distance(float x, float y)
+    {
+        float dx = x - cx, dy = y - cy;
+        return MathF.Sqrt(dx * dx + dy * dy) - radius;
+    }
+
+    public override RectF Bounds => RectF.Around(cx, cy, radius, radius);
+}

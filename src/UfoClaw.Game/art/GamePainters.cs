@@ -1,0 +1,26 @@
+namespace UfoClaw.Art;
+
+/// <summary>Registers every painter of the game with a library.</summary>
+public static class GamePainters
+{
+    public static void RegisterAll(ArtLibrary library)
+    {
+        IconPainter.Register(library);
+        BallPainter.Register(library);
+        BallSkeletons.Register(library);
+        WorldPainter.Register(library);
+        BuildingPainter.Register(library);
+        CreaturePainter.Register(library);
+        ShipPainter.Register(library);
+        SuitPainter.Register(library);
+        UiPainter.Register(library);
+        StampPainter.Register(library);
+        PhotoPainter.Register(library);
+        EmojiPainter.Register(library);
+        EmblemPainter.Register(library);
+        CardPainter.Register(library);
+        ShopPainter.Register(library);
+        HomePainter.Register(library);
+        ProfilePainter.Register(library);
+    }
+}

@@ -1,0 +1,8 @@
+namespace UfoClaw.Art;
+
+public sealed class GrowShape(Shape inner, float amount) : Shape
+{
+    public override float Distance(float x, float y) => inner.Distance(x, y) - amount;
+
+    public override RectF Bounds => inner.Bounds.Inflate(MathF.Max(amount, 0));
+}

@@ -1,0 +1,8 @@
+namespace UfoClaw.Art;
+
+public sealed class IntersectShape(Shape a, Shape b) : Shape
+{
+    public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), b.Distance(x, y));
+
+    public override RectF Bounds => a.Bounds;
+}

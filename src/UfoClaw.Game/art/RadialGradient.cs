@@ -1,0 +1,12 @@
+namespace UfoClaw.Art;
+
+/// <summary>A gradient from a centre outwards.</summary>
+public sealed class RadialGradient(float cx, float cy, float radius, Rgba inner, Rgba outer) : IPaint
+{
+    public Rgba At(float x, float y)
+    {
+        float dx = x - cx, dy = y - cy;
+        float t = Math.Clamp(MathF.Sqrt(dx * dx + dy * dy) / radius, 0f, 1f);
+        return Rgba.Mix(inner, outer, t);
+    }
+}

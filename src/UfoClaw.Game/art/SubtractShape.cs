@@ -1,0 +1,8 @@
+namespace UfoClaw.Art;
+
+public sealed class SubtractShape(Shape a, Shape cut) : Shape
+{
+    public override float Distance(float x, float y) => MathF.Max(a.Distance(x, y), -cut.Distance(x, y));
+
+    public override RectF Bounds => a.Bounds;
+}

@@ -1,0 +1,254 @@
+using System.Text.Json;
+
+namespace UfoClaw.Backend.LiveQuery;
+
+/// <summary>The server's messages: confirmations, and the rows of the three subscriptions.</summary>
+public sealed partial class LiveQueryManager
+{
+    private static readonly Dictionary<string, PARSE_OP_TYPE> s_opTypes = new(StringComparer.Ordinal)
+    {
+        ["connect"] = PARSE_OP_TYPE.CONNECT,
+        ["connected"] = PARSE_OP_TYPE.CONNECTED,
+        ["subscribe"] = PARSE_OP_TYPE.SUBSCRIBE,
+        ["subscribed"] = PARSE_OP_TYPE.SUBSCRIBED,
+        ["create"] = PARSE_OP_TYPE.CREATE,
+        ["update"] = PARSE_OP_TYPE.UPDATE,
+        ["enter"] = PARSE_OP_TYPE.ENTER,
+        ["leave"] = PARSE_OP_TYPE.LEAVE,
+        ["delete"] = PARSE_OP_TYPE.DELETE,
+        ["unsubscribe"] = PARSE_OP_TYPE.UNSUBSCRIBE,
+        ["unsubscribed"] = PARSE_OP_TYPE.UNSUBSCRIBED,
+        ["error"] = PARSE_OP_TYPE.ERROR,
+    };
+
+    /// <summary>The type of a server "op", in any letter case; an unknown op warns and counts as an error.</summary>
+    public static PARSE_OP_TYPE ConvertToOPType(string? opString)
+    {
+        if (opString is not null && s_opTypes.TryGetValue(opString.ToLowerInvariant(), out var type)) return type;
+        Log.Warning($"Parse OP: {opString} not implemented!");
+        return PARSE_OP_TYPE.ERROR;
+    }
+
+    private void HandleOnWebSocketMessageDelegate(WebSocketConnection socket, string message)
+    {
+        if (!IsHeld(socket)) return;
+        // Server messages carry no session token, so they may be logged whole.
+        Log.Info("<color=orange>LiveQuery:</color> HandleOnWebSocketMessageDelegate: " + message);
+        if (string.IsNullOrEmpty(message))
+        {
+            Log.Warning("LiveQuery message is empty!");
+            return;
+        }
+
+        IDictionary<string, object?> map;
+        try
+        {
+            if (ParseJson.Parse(message) is not IDictionary<string, object?> parsed) return;
+            map = parsed;
+        }
+        catch (JsonException)
+        {
+            return;
+        }
+        if (!map.TryGetValue("op", out var op) || op is not string opText) return;
+
+        var requestId = map.TryGetValue("requestId", out var id) && id is long number ? (LIVEQUERY_REQUEST_ID)number : 0;
+        switch (ConvertToOPType(opText))
+        {
+            case PARSE_OP_TYPE.CONNECTED:
+                m_reopenAttempts = 0;
+                Resubscribe();
+                break;
+            case PARSE_OP_TYPE.SUBSCRIBED:
+                OnSubscribed(requestId);
+                break;
+            case PARSE_OP_TYPE.CREATE:
+            case PARSE_OP_TYPE.UPDATE:
+                if (map.TryGetValue("object", out var row) && row is IDictionary<string, object?> rowMap) HandleRow(requestId, rowMap);
+                break;
+            case PARSE_OP_TYPE.UNSUBSCRIBED:
+                OnUnsubscribed(requestId);
+                break;
+        }
+    }
+
+    private void OnSubscribed(LIVEQUERY_REQUEST_ID requestId)
+    {
+        Action? callback;
+        switch (requestId)
+        {
+            case LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION:
+                m_liveNotificationSubscribed = true;
+                callback = OnLiveNotificationSubcribed;
+                OnLiveNotificationSubcribed = null;
+                break;
+            case LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY:
+                m_squadActivitySubscribed = true;
+                callback = OnSquadActivitySubcribed;
+                OnSquadActivitySubcribed = null;
+                break;
+            case LIVEQUERY_REQUEST_ID.SQUADRON_CHAT:
+                m_squadMessageSubscribed = true;
+                callback = OnSquadMessageSubcribed;
+                OnSquadMessageSubcribed = null;
+                break;
+            default:
+                return;
+        }
+        callback?.Invoke();
+        Log.Info($"<color=orange>LiveQuery SUBSCRIBED: {requestId}!</color>");
+    }
+
+    private void OnUnsubscribed(LIVEQUERY_REQUEST_ID requestId)
+    {
+        switch (requestId)
+        {
+            case LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION: m_liveNotificationSubscribed = false; break;
+            case LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY: m_squadActivitySubscribed = false; break;
+            case LIVEQUERY_REQUEST_ID.SQUADRON_CHAT: m_squadMessageSubscribed = false; break;
+            default: return;
+        }
+        Log.Info($"<color=red>LiveQuery UNSUBSCRIBED: {requestId}!</color>");
+    }
+
+    /// <summary>
+    /// After a reopen, once the server confirms the connection: chat and activity again when they were confirmed
+    /// and the player is still in a squadron, the live notifications always. Callbacks still waiting are dropped.
+    /// </summary>
+    private void Resubscribe()
+    {
+        if (!m_needResubscribe) return;
+        var squadronId = LiveQueryEnvironment.Squadron?.SquadronId;
+        if (m_squadMessageSubscribed)
+        {
+            m_squadMessageSubscribed = false;
+            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronMessage(squadronId, null);
+        }
+        if (m_squadActivitySubscribed)
+        {
+            m_squadActivitySubscribed = false;
+            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronActivity(squadronId, null);
+        }
+        m_liveNotificationSubscribed = false;
+        Subscribe_LiveNotification(null);
+        m_needResubscribe = false;
+    }
+
+    private void HandleRow(LIVEQUERY_REQUEST_ID requestId, IDictionary<string, object?> row)
+    {
+        try
+        {
+            switch (requestId)
+            {
+                case LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION: HandleLiveNotification(row); break;
+                case LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY: HandleSquadronActivity(row); break;
+                case LIVEQUERY_REQUEST_ID.SQUADRON_CHAT: HandleSquadronChat(row); break;
+            }
+        }
+        catch (ReplyDecodeException e)
+        {
+            // A row of the wrong shape is dropped like one without its essentials; the socket goes on.
+            Log.Warning($"LiveQuery {requestId} row dropped: {e.Message}");
+        }
+    }
+
+    private void HandleLiveNotification(IDictionary<string, object?> row)
+    {
+        Log.Info("<color=orange>INCOMING LIVE NOTIFICATION!!!</color>");
+        if (!LiveQueryRow.Has(row, "type", out _)) return;
+        var type = (LIVE_NOTIFICATION_TYPE)ParseUtils.GetInt32(row, "type");
+        DateTime? createdAt = LiveQueryRow.Has(row, "createdAt", out var created)
+            ? LiveQueryRow.IsoToUtc(created, "createdAt")
+            : LiveQueryRow.DateMap(row, "createdDate");
+        var data = LiveQueryRow.Has(row, "data", out _) ? ParseUtils.GetDictionary(row, "data") : null;
+        if (data is null)
+        {
+            Log.Warning($"LiveNotification {LiveQueryRow.MemberName(type)} doesn't contain data!");
+            return;
+        }
+        var record = LiveQueryFactory.CreateLiveNotificationEvent(ParseUtils.TryGetString(row, "objectId"), type, data, createdAt);
+        if (record is null) return;
+        if (LiveQueryRow.Has(row, "activator", out _)) record.SetActivatorUsername(ParseUtils.GetString(row, "activator"));
+        if (m_isDisabled) m_pendingEventList.Add(record);
+        else OnLiveQueryReceived?.Invoke(record);
+    }
+
+    private void HandleSquadronActivity(IDictionary<string, object?> row)
+    {
+        if (!LiveQueryEnvironment.IsInSquadron || !LiveQueryRow.Has(row, "type", out _)) return;
+        var type = (SQUADRON_ACTIVITY_TYPE)ParseUtils.GetInt32(row, "type");
+        var data = LiveQueryRow.Has(row, "data", out _) ? ParseUtils.GetDictionary(row, "data") : null;
+        if (data is null) return;
+        var record = LiveQueryFactory.CreateSquadronActivityEvent(
+            ParseUtils.TryGetString(row, "objectId"),
+            ParseUtils.TryGetString(row, "activityId"),
+            ParseUtils.TryGetString(row, "username"),
+            type,
+            data,
+            LiveQueryRow.DateMap(row, "chatDate"),
+            LiveQueryRow.DateMap(row, "expiryDate"),
+            LiveQueryRow.OptionalBoolean(row, "isCompleted"));
+        if (record is null)
+        {
+            Log.Warning($"<color=orange>No event data found for {LiveQueryRow.MemberName(type)}</color>");
+            return;
+        }
+        Deliver(record);
+    }
+
+    private void HandleSquadronChat(IDictionary<string, object?> row)
+    {
+        if (!LiveQueryEnvironment.IsInSquadron) return;
+        var record = LiveQueryFactory.CreateSquadronActivityEvent(ParseUtils.TryGetString(row, "objectId"), "", "", SQUADRON_ACTIVITY_TYPE.MESSAGE,
+            row, LiveQueryRow.DateMap(row, "chatDate"), null, false);
+        // Chat is never held back: the chat screen shows it while a claw turn runs.
+        if (record is not null) OnLQSquadronActivityReceived?.Invoke(record);
+    }
+
+    /// <summary>An activity by kind: requests of the player's own that were given to also reach the plates.</summary>
+    private void Deliver(LQSquadronActivityBase record)
+    {
+        switch (record)
+        {
+            case LiveQuerySquadEnergy energy:
+                DeliverRequest(record, !energy.IsCancelled && IsOwn(energy.RequestorUsername) && energy.EnergyReceived >= 1);
+                break;
+            case LiveQuerySquadStamp stamp:
+                DeliverRequest(record, !stamp.IsCancelled && IsOwn(stamp.RequestorUsername) && stamp.SquadronDonors is { Count: > 0 });
+                break;
+            case LiveQuerySquadPhoto photo:
+                DeliverRequest(record, !photo.IsCancelled && IsOwn(photo.RequestorUsername) && photo.SquadronDonors is { Count: > 0 });
+                break;
+            case LiveQuerySquadMemberJoin:
+                DeliverToSquadron(record, holdWhenDisabled: true);
+                break;
+            case LiveQuerySquadMemberLeave leave:
+                DeliverToSquadron(record, holdWhenDisabled: leave.IsKicked && IsOwn(leave.RequestorUsername));
+                break;
+            case LiveQuerySquadChangeLeader:
+                DeliverToSquadron(record, holdWhenDisabled: false);
+                break;
+        }
+    }
+
+    private void DeliverRequest(LQSquadronActivityBase record, bool showPlate)
+    {
+        if (m_isDisabled)
+        {
+            // The squadron listeners do not hear of requests that changed during the turn.
+            if (showPlate) m_pendingEventList.Add(record);
+            return;
+        }
+        if (showPlate) OnLiveQueryReceived?.Invoke(record);
+        OnLQSquadronActivityReceived?.Invoke(record);
+    }
+
+    private void DeliverToSquadron(LQSquadronActivityBase record, bool holdWhenDisabled)
+    {
+        if (!m_isDisabled) OnLQSquadronActivityReceived?.Invoke(record);
+        else if (holdWhenDisabled) m_pendingSqdActivityList.Add(record);
+    }
+
+    private static bool IsOwn(string? requestorUsername) =>
+        !string.IsNullOrEmpty(requestorUsername) && requestorUsername == LiveQueryEnvironment.PlayerUsername;
+}

@@ -1,0 +1,10 @@
+namespace UfoClaw.Core;
+
+/// <summary>The message-box look, popup and offer styles and atlas of one festive photo-album event.</summary>
+public sealed class FestiveAlbumSettingsData
+{
+    public MessageBoxStyle? MessageBoxStyle;
+    public StyleRecord LiveEventPopupSetting = new();
+    public StyleRecord IapTierOfferUIStyle = new();
+    public AssetReferenceAtlasedSprite SpriteAtlas = new("");
+}

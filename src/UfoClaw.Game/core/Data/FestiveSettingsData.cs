@@ -1,0 +1,18 @@
+namespace UfoClaw.Core;
+
+/// <summary>The colours and screen styles of one festive event.</summary>
+public sealed class FestiveSettingsData
+{
+    public Color PopupTitleFontColor = Color.White;
+    public Color MoleSubtitleFontColor = Color.White;
+    public MessageBoxStyle? MessageBoxStyle;
+    public bool CustomTOTFontColor;
+    public Color TOTFontColor = Color.White;
+    public Color TOTFontOutlineColor = Color.Black;
+    public StyleRecord LiveEventPopupStyle = new();
+    public StyleRecord AssembleHubUIStyle = new();
+    public StyleRecord FestiveShopUIStyle = new();
+    public StyleRecord DailyWordGameUIStyle = new();
+    public StyleRecord IapTierOfferUIStyle = new();
+    public StyleRecord DamagedSpaceshipPopupStyle = new();
+}

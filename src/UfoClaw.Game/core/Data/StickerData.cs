@@ -1,0 +1,8 @@
+namespace UfoClaw.Core;
+
+/// <summary>One sticker and the frame animation that plays it.</summary>
+public sealed class StickerData
+{
+    public int m_id;
+    public SpriteAnimData m_animData = new();
+}

@@ -1,0 +1,238 @@
+using System.Collections;
+using System.Globalization;
+using UfoClaw.Backend;
+using UfoClaw.Replies;
+
+namespace UfoClaw.Login;
+
+/// <summary>
+/// The developer menu over the game screen: cheats that change the signed-in account on the server, the
+/// forced result of the next grabs and the debugging displays. It opens only off the release server set;
+/// every server control runs one routine under the loading indicator, and cheat failures are only logged.
+/// </summary>
+public sealed class DebugMenuController : NetworkBaseController
+{
+    public enum ACTION_ITEM_TYPE
+    {
+        ATTACK = 1,
+        STEAL = 2,
+        KIDNAP = 3,
+        FOOL_STONE = 4,
+        TOTAL = 5,
+    }
+
+    public static readonly ITEM_TYPE[] VALIDATED_ITEM_TYPES =
+    [
+        ITEM_TYPE.OTHER, ITEM_TYPE.COINS, ITEM_TYPE.DRONE, ITEM_TYPE.ENERGY, ITEM_TYPE.ANIMAL, ITEM_TYPE.OXYGEM,
+        ITEM_TYPE.DNA, ITEM_TYPE.BOMB, ITEM_TYPE.AVATAR_TOKEN, ITEM_TYPE.DAILY_KEY, ITEM_TYPE.RUBY,
+    ];
+
+    public const string CLOUD_GET_HELPERS = "getHelpers";
+    public const string CLOUD_GET_USER_HABITAT = "getUserHabitat";
+    public const string CLOUD_GET_USER_HOME = "getUserHome";
+    public const string CLOUD_GET_USER_STAMP_ALBUMS = "getUserStampAlbums";
+    public const string CLOUD_GET_USER_SKINS = "getUserSkins";
+
+    private ACTION_ITEM_TYPE m_fixedActionType;
+
+    public static DebugMenuController? Instance { get; private set; }
+
+    /// <summary>Whether the menu shows; the screen manager refuses swipes while it does.</summary>
+    public bool IsOpen { get; private set; }
+
+    /// <summary>The menu's overlay, shown exactly while open (none in headless use).</summary>
+    public Node? MenuRoot { get; set; }
+
+    /// <summary>The forced action of the next grab; 0 when none.</summary>
+    public ACTION_ITEM_TYPE FixedActionType => m_fixedActionType;
+
+    /// <summary>Index into <see cref="VALIDATED_ITEM_TYPES"/> chosen in the item list; 0 is off.</summary>
+    public int ItemTypeIndex { get; set; }
+
+    public ITEM_TYPE FixedItemType => VALIDATED_ITEM_TYPES[Math.Clamp(ItemTypeIndex, 0, VALIDATED_ITEM_TYPES.Length - 1)];
+
+    public string CurrencyInput { get; set; } = "";
+    public string DnaCountInput { get; set; } = "";
+    public string EnergyCountInput { get; set; } = "";
+    public int HelperIndex { get; set; }
+    public int HomelandFloorIndex { get; set; }
+    public int AlbumIndex { get; set; }
+
+    /// <summary>Hears the player record that replaces the cached inventory after a cheat.</summary>
+    public event Action<UserResult>? OnPlayerRecordRefreshed;
+
+    /// <summary>The calls of the last server control, in order (for the log and tools).</summary>
+    public List<string> LastCalls { get; } = [];
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Instance = this;
+        MenuRoot?.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+        base.OnDestroy();
+    }
+
+    /// <summary>The dashboard's cheat button: toggles the menu, except on the release set.</summary>
+    public void CheatButtonClick()
+    {
+        if (!IsMenuAllowed()) return;
+        ToggleDebugMenu();
+    }
+
+    public static bool IsMenuAllowed() => ParseSetup.Instance is { } setup && setup.IsDeveloperMenuAllowed;
+
+    public void ToggleDebugMenu()
+    {
+        IsOpen = !IsOpen;
+        MenuRoot?.SetActive(IsOpen);
+    }
+
+    public void CloseButtonClick() => ToggleDebugMenu();
+
+    // ---- forced grabs -----------------------------------------------------------------------------------
+
+    /// <summary>Chooses the forced action; a second click on the chosen one keeps it.</summary>
+    public void SetFixedActionType(ACTION_ITEM_TYPE type) => m_fixedActionType = type < ACTION_ITEM_TYPE.ATTACK ? 0 : type;
+
+    public void ResetFixedActionType() => m_fixedActionType = 0;
+
+    public void GetAttackGachaButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.ATTACK);
+    public void GetStealButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.STEAL);
+    public void GetKidnapButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.KIDNAP);
+    public void GetZevoVozizButtonClicked() => SetFixedActionType(ACTION_ITEM_TYPE.FOOL_STONE);
+    public void ResetItemCategoryDropdown() => ItemTypeIndex = 0;
+
+    // ---- resources --------------------------------------------------------------------------------------
+
+    public void AddCoinButtonClicked() => CheatTyped("coins", CurrencyInput);
+    public void AddRubyButtonClicked() => CheatTyped("ruby", CurrencyInput);
+    public void RefillEnergyButtonClicked() => CheatTyped("energy", EnergyCountInput);
+    public void AddFoodButtonClicked() => CheatResource("food", 10, true);
+    public void AddDailyKeyButtonClicked() => CheatResource("dailyKey", 10, true);
+    public void AddLoveButtonClicked() => CheatResource("love", 99, false, refreshHabitat: true);
+    public void AddStarButtonClicked() => CheatResource("star", 36, false);
+    public void AddBigClawButtonClicked() => CheatResource("bigClaw", 50, true);
+    public void AddMineralButtonClicked() => CheatResource("mineral", 99, false);
+    public void AddOxygemButtonClicked() => CheatResource("oxygem", 100, true);
+    public void RefillDronesButtonClicked() => CheatResource("drone", 3, false);
+    public void ResetStampGiftClick() => CheatResource("stampGifting", 0, false);
+    public void ResetCoinGiftClick() => CheatResource("coinGifting", 0, false);
+    public void ResetEnergyGiftClick() => CheatResource("energyGifting", 0, false);
+
+    /// <summary>Whole numbers only; any other text sends nothing.</summary>
+    public static bool TryReadWholeNumber(string? text, out int value) =>
+        int.TryParse(text?.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
+
+    private void CheatTyped(string key, string text)
+    {
+        if (TryReadWholeNumber(text, out int amount)) CheatResource(key, amount, false);
+    }
+
+    public void CheatResource(string key, int amount, bool isIncrement, bool refreshHabitat = false)
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        var followUps = new List<string> { ParseManager.CLOUD_GET_USER };
+        if (refreshHabitat) followUps.Add(CLOUD_GET_USER_HABITAT);
+        StartRoutine(CheatRoutine(facade._CheatUserResources(key, amount, isIncrement), followUps, null));
+    }
+
+    // ---- other cheats ------------------------------------------------------------------------------------
+
+    public void DNAButtonClicked()
+    {
+        if (ParseManager.Instance is not { } facade || !TryReadWholeNumber(DnaCountInput, out int dna)) return;
+        StartRoutine(CheatRoutine(facade._CheatHelperDNA(HelperIndex, dna, true), [CLOUD_GET_HELPERS], null));
+    }
+
+    public void FillAllNormalAnimalsButtonClicked() =>
+        Plain(ParseManager.CLOUD_FILL_ALL_NORMAL_ANIMALS, null, [CLOUD_GET_USER_HABITAT], "Animals Filled!");
+
+    public void FillWorldToAlmostCompleteButtonClicked() =>
+        Plain(ParseManager.CLOUD_ALMOST_COMPLETE_WORLD, null, [CLOUD_GET_USER_HABITAT], "World Almost Complete!");
+
+    public void BuySkin(int categoryIndex, int skinIndex, int skinType, int amount)
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        StartRoutine(CheatRoutine(facade._ObtainSkin((SKIN_TYPE)skinType, categoryIndex, skinIndex, amount),
+            [CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS],
+            $"Skin obtained: type {skinType}, theme {categoryIndex}, skin {skinIndex}"));
+    }
+
+    public void SetTutorialButtonClicked(bool condition)
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        StartRoutine(CheatRoutine(facade._SetTutorialCondition(condition), [], "Success | Tutorial Unlocked: " + condition));
+    }
+
+    public void UnlockAllBoosters(IEnumerable<int> boosterTypes)
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        StartRoutine(CheatRoutine(facade.CheatBoosters(boosterTypes.Select(t => (t, 1))), [ParseManager.CLOUD_GET_USER], "All Boosters level set to 1"));
+    }
+
+    public void FillHomePropClick() =>
+        Plain(ParseManager.CLOUD_FILL_ALL_PROPS, ("floorIndex", HomelandFloorIndex), [CLOUD_GET_USER_HOME], "Filled Floor " + HomelandFloorIndex);
+
+    public void FillStampAlbumClick() =>
+        Plain(ParseManager.CLOUD_FILL_ALL_STAMPS, ("albumIndex", AlbumIndex), [CLOUD_GET_USER_STAMP_ALBUMS], "Filled Stamp Album " + AlbumIndex);
+
+    public void RemoveAccountButtonClicked()
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        StartRoutine(CheatRoutine(facade._RemoveUser(facade.SessionToken), [], null, () => Core.Global.ResetGame(true, true)));
+    }
+
+    public void ClearDataButtonClicked() => Core.Global.ResetGame(true, true);
+
+    public void RestartGameClick() => Core.Global.ResetGame(false, false);
+
+    private void Plain(string function, (string Key, int Value)? extra, string[] followUps, string log)
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        var param = new ParseParam(facade.SessionToken);
+        if (extra is { } e) param.AddEntry(e.Key, e.Value);
+        if (function == ParseManager.CLOUD_FILL_ALL_STAMPS) param.AddEntry("type", 1);
+        StartRoutine(CheatRoutine(new CloudCommand<BasicResult>(function, param, m => new BasicResult(m)), followUps, log));
+    }
+
+    /// <summary>The cheat, then its refreshes in order; the first failure is logged and ends the run.</summary>
+    private IEnumerator CheatRoutine(CloudCommand<BasicResult> cheat, IReadOnlyList<string> followUps, string? successLog, Action? onDone = null)
+    {
+        LastCalls.Clear();
+        ShowLoadingIndicator();
+        bool failed = false;
+        LastCalls.Add(cheat.Function);
+        yield return RunCloudCommand(cheat, null, e => { failed = true; OnCheatExceptionHandler(e); });
+        if (!failed)
+        {
+            if (successLog is not null) Log.Info(successLog);
+            foreach (var function in followUps)
+            {
+                if (failed || ParseManager.Instance is not { } facade) break;
+                LastCalls.Add(function);
+                if (function == ParseManager.CLOUD_GET_USER)
+                {
+                    yield return RunCloudCommand(facade.GetUser(), r => OnPlayerRecordRefreshed?.Invoke(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
+                }
+                else
+                {
+                    var command = new CloudCommand<BasicResult>(function, new ParseParam(facade.SessionToken), m => new BasicResult(m));
+                    yield return RunCloudCommand(command, null, e => { failed = true; OnCheatExceptionHandler(e); });
+                }
+            }
+            if (!failed) onDone?.Invoke();
+        }
+        HideLoadingIndicator();
+    }
+
+    private void OnCheatExceptionHandler(ErrorResponse error)
+    {
+        HideLoadingIndicator();
+        Log.Warning("Cheat failed: " + error);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Microsoft.AspNetCore.Http;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Users;
+
+namespace UfoClaw.Server.Rest;
+
+/// <summary>
+/// POST /parse/installations: creates or updates a device's push registration by its "installationId". Only the
+/// standard installation fields are taken; a valid session header binds the installation to its player.
+/// </summary>
+internal sealed partial class InstallationEndpoint
+{
+    private const int MAX_TEXT_LENGTH = 512;
+
+    private static readonly HashSet<string> TextFields = new(StringComparer.Ordinal)
+    {
+        "installationId", "deviceType", "deviceToken", "pushType", "GCMSenderId", "parseVersion", "appIdentifier", "appName",
+        "appVersion", "timeZone", "localeIdentifier",
+    };
+
+    private readonly BackendServices m_services;
+
+    public InstallationEndpoint(BackendServices services)
+    {
+        m_services = services;
+    }
+
+    public Task HandleAsync(HttpContext context) =>
+        RestHandler.RunAsync(context, m_services, "installations", async () =>
+        {
+            var token = RestHandler.SessionToken(context);
+            var body = await RestHandler.ReadObjectAsync(context).ConfigureAwait(false);
+            Check(body);
+            var installationId = RestHandler.Text(body, "installationId")!;
+            return await m_services.Database.RunAsync(store =>
+            {
+                var nowMs = m_services.NowMs;
+                long? playerId = token is null ? null : UserSessions.Require(store, token).Account.Id;
+                if (store.Installations.Find(installationId) is { } existing)
+                {
+                    var data = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];
+                    foreach (var (key, value) in body)
+                    {
+                        data[key] = value?.DeepClone();
+                    }
+
+                    store.Installations.Update(existing with { PlayerId = playerId ?? existing.PlayerId, UpdatedMs = nowMs, DataJson = data.ToJsonString() });
+                    return new RestReply(StatusCodes.Status200OK,
+                        new JsonObject { ["objectId"] = existing.ObjectId, ["updatedAt"] = ParseDates.Format(nowMs) });
+                }
+
+                var created = store.Installations.Insert(installationId, playerId, body.ToJsonString(), nowMs);
+                return new RestReply(StatusCodes.Status201Created,
+                    new JsonObject { ["objectId"] = created.ObjectId, ["createdAt"] = ParseDates.Format(nowMs) },
+                    ServerRoutes.PARSE_MOUNT + "/installations/" + created.ObjectId);
+            }, context.RequestAborted).ConfigureAwait(false);
+        });
+
+    private static void Check(JsonObject body)
+    {
+        if (RestHandler.Text(body, "installationId") is not { } id || !InstallationId().IsMatch(id))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, "installationId must be a device id of 8 to 64 hexadecimal digits and hyphens.");
+        }
+
+        foreach (var (key, value) in body)
+        {
+            var valid = key switch
+            {
+                "badge" => value is JsonValue badge && badge.GetValueKind() == JsonValueKind.Number,
+                "channels" => value is JsonArray channels && channels.All(c => c is JsonValue v && v.GetValueKind() == JsonValueKind.String),
+                _ when TextFields.Contains(key) => value is JsonValue text && text.GetValueKind() == JsonValueKind.String
+                    && text.GetValue<string>().Length <= MAX_TEXT_LENGTH,
+                _ => throw new CloudException(RESPONSE_ERROR_CODE.INVALID_KEY_NAME, $"Invalid field name: {key}."),
+            };
+            if (!valid)
+            {
+                throw new CloudException(RESPONSE_ERROR_CODE.INCORRECT_TYPE, $"Installation field \"{key}\" has the wrong type.");
+            }
+        }
+    }
+
+    [GeneratedRegex("^[0-9A-Fa-f-]{8,64}$")]
+    private static partial Regex InstallationId();
+}

@@ -1,0 +1,98 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Microsoft.AspNetCore.Http;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Hosting;
+
+namespace UfoClaw.Server.Rest;
+
+/// <summary>
+/// The frame of the user, login and installation endpoints: the application keys, the JSON body, the session
+/// header, and failures as the Parse error body (a fault of ours is logged and answered with the generic code 1).
+/// </summary>
+internal static class RestHandler
+{
+    public const string SESSION_HEADER = "X-Parse-Session-Token";
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
+
+    public static async Task RunAsync(HttpContext context, BackendServices services, string what, Func<Task<RestReply>> work)
+    {
+        if (!ParseKeyCheck.IsAuthorized(context.Request, services.ServerSet))
+        {
+            services.Log($"rest {what} refused: wrong application id or client key");
+            await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);
+            return;
+        }
+
+        RestReply reply;
+        try
+        {
+            reply = await work().ConfigureAwait(false);
+        }
+        catch (CloudException error)
+        {
+            services.Log($"rest {what} code={(int)error.Code}");
+            await JsonReply.ErrorAsync(context.Response, error.Code, error.Message).ConfigureAwait(false);
+            return;
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception error)
+        {
+            services.Log($"rest {what} failed: {error}");
+            await JsonReply.ErrorAsync(context.Response, RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "Internal server error").ConfigureAwait(false);
+            return;
+        }
+
+        services.Log($"rest {what} ok");
+        if (reply.Location is not null)
+        {
+            context.Response.Headers.Location = reply.Location;
+        }
+
+        await JsonReply.WriteAsync(context.Response, reply.Status, reply.Body).ConfigureAwait(false);
+    }
+
+    /// <summary>The request's JSON object (an empty body is an empty object); 107 for anything else, 116 when too large.</summary>
+    public static async Task<JsonObject> ReadObjectAsync(HttpContext context)
+    {
+        byte[] body;
+        try
+        {
+            using var buffer = new MemoryStream();
+            await context.Request.Body.CopyToAsync(buffer, context.RequestAborted).ConfigureAwait(false);
+            body = buffer.ToArray();
+        }
+        catch (BadHttpRequestException error) when (error.StatusCode == StatusCodes.Status413PayloadTooLarge)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_TOO_LARGE, "The request is too large.");
+        }
+
+        if (body.Length == 0)
+        {
+            return [];
+        }
+
+        try
+        {
+            return JsonNode.Parse(body, documentOptions: ParseOptions) as JsonObject
+                ?? throw new CloudException(RESPONSE_ERROR_CODE.INVALID_JSON, "Invalid JSON");
+        }
+        catch (JsonException)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_JSON, "Invalid JSON");
+        }
+    }
+
+    public static string? SessionToken(HttpContext context)
+    {
+        var token = context.Request.Headers[SESSION_HEADER].ToString();
+        return token.Length == 0 ? null : token;
+    }
+
+    public static string? Text(JsonObject body, string key) =>
+        body[key] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+}

@@ -1,0 +1,43 @@
+using UfoClaw.Backend;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Replies;
+
+namespace UfoClaw.Game.Tests.Backend;
+
+/// <summary>The developer cheat calls through the whole pipeline to the local backend in developer mode, their replies decoded into records.</summary>
+public sealed class DeveloperCheatCallTests(LocalBackendFixture server) : IClassFixture<LocalBackendFixture>
+{
+    private static T Run<T>(PipelineScope scope, CloudCommand<T> command) where T : ResultBase
+    {
+        T? result = null;
+        scope.Controller.StartRoutine(scope.Controller.RunCloudCommand(command, r => result = r, e => throw new InvalidOperationException(e.ToString())));
+        scope.PumpUntil(() => result is not null, command.Function);
+        return result!;
+    }
+
+    [Fact]
+    public void A_forced_claw_turn_and_the_booster_cheat_reach_the_player_record()
+    {
+        using var scope = new PipelineScope(server);
+        scope.ReadServerStatus();
+        scope.SignInGuest();
+        DeveloperCheatSources.Menu = new TestDeveloperMenu { FixedItemType = ITEM_TYPE.RUBY };
+        DeveloperCheatSources.BoosterTypes = static () => [BOOSTER_TYPE.HACK, BOOSTER_TYPE.SHIELD];
+        try
+        {
+            var turn = Run(scope, scope.Manager._CheatGetAllBallResult([new TestBall(GACHA_TYPE.COINS), new TestRevealBall(2)], 2, CLAW_TYPE.SMALL));
+            Assert.True(Run(scope, scope.Manager._UnlockAllBoosters(3)).IsSuccess);
+            var player = Run(scope, scope.Manager.GetUser()).UserResult;
+
+            Assert.Equal([ITEM_TYPE.RUBY, ITEM_TYPE.RUBY], turn.ResultList!.Select(r => Assert.Single(r.ItemList!).ItemType));
+            Assert.True(turn.ResultList![^1].IsLastGacha);
+            Assert.Equal(28, turn.EnergyResult.Energy);
+            Assert.Equal(20 + 2 * 2, player.Ruby);
+            Assert.Equal([3, 1, 3, 1], player.BoosterResultList!.Select(b => b.BoosterLevel));
+        }
+        finally
+        {
+            DeveloperCheatSources.Reset();
+        }
+    }
+}

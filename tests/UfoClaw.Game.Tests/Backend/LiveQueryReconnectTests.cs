@@ -1,0 +1,46 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Backend.LiveQuery;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Backend.Support;
+
+namespace UfoClaw.Game.Tests.Backend;
+
+/// <summary>A local backend that goes away and comes back on the same port and database: the client reopens with a growing pause and resubscribes.</summary>
+public sealed class LiveQueryReconnectTests
+{
+    [Fact]
+    public void Killing_the_server_and_starting_it_again_reconnects_and_resubscribes()
+    {
+        var server = new LocalBackendFixture();
+        LiveQueryScope.Server(server.InitializeAsync);
+        try
+        {
+            using var scope = new LiveQueryScope(server);
+            scope.ConnectAndSubscribe();
+            scope.JoinSquadron("sq-restart");
+            int port = server.Backend.Port;
+
+            LiveQueryScope.Server(server.StopBackendAsync);
+            scope.PumpUntil(() => scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 4 s"), "a second, longer pause while the server is away");
+            Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 2 s"));
+            Assert.False(scope.Manager.IsConnected());
+
+            LiveQueryScope.Server(() => server.StartBackendAsync(port));
+            scope.PumpUntil(() => scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: LIVE_NOTIFICATION!") == 2
+                && scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: SQUADRON_ACTIVITY!") == 2
+                && scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: SQUADRON_CHAT!") == 2, "the resubscriptions on the new server");
+            Assert.Equal(2, scope.Sent("connect").Count);
+            Assert.True(scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT));
+
+            Assert.Equal([1001L, 1002L, 1003L, 1003L, 1002L, 1001L], scope.Sent("subscribe").Select(f => (long)f["requestId"]!));
+            var pusher = new UfoClaw.Server.LiveQuery.LiveRowPusher(server.Backend);
+            LiveQueryScope.Server(() => pusher.PushLiveNotificationAsync(scope.Username, 3, JsonNode.Parse("""{"coinsLost": 7}""")!.AsObject()));
+            scope.PumpUntil(() => scope.Plates.Count == 1, "a steal pushed by the new server");
+            Assert.Equal(7, Assert.IsType<LiveQueryStealEvent>(scope.Plates[0]).CoinsLost);
+        }
+        finally
+        {
+            LiveQueryScope.Server(server.DisposeAsync);
+        }
+    }
+}

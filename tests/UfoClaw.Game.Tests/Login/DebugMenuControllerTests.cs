@@ -1,0 +1,76 @@
+using UfoClaw.Backend;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Login;
+using UfoClaw.Replies;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>The developer menu's cheats against the real local backend.</summary>
+public sealed class DebugMenuControllerTests : IClassFixture<LocalBackendFixture>
+{
+    private readonly LocalBackendFixture m_server;
+
+    public DebugMenuControllerTests(LocalBackendFixture server) => m_server = server;
+
+    [Fact]
+    public void AddCoinsSetsTheTypedAmountAndRefreshesThePlayerRecord()
+    {
+        using var scope = new PipelineScope(m_server);
+        scope.SignInGuest();
+        scope.ReadServerStatus();
+        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
+        UserResult? refreshed = null;
+        menu.OnPlayerRecordRefreshed += r => refreshed = r;
+
+        menu.CurrencyInput = "12.5"; // not a whole number: nothing is sent
+        menu.AddCoinButtonClicked();
+        Assert.Empty(menu.LastCalls);
+
+        menu.CurrencyInput = "4321";
+        menu.AddCoinButtonClicked();
+        Assert.True(scope.Popups.IsLoading);
+        scope.PumpUntil(() => refreshed is not null, "the refreshed record");
+        Assert.Equal(["manipulateResources", "getUser"], menu.LastCalls);
+        Assert.Equal(4321, refreshed!.Coin);
+        Assert.False(scope.Popups.IsLoading);
+    }
+
+    [Fact]
+    public void AFailedCheatHidesTheIndicatorSendsNoRefreshAndShowsNoPopup()
+    {
+        using var scope = new PipelineScope(m_server);
+        scope.SignInGuest();
+        scope.ReadServerStatus();
+        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
+
+        int refreshesBefore = m_server.Probe.Count("getUser");
+        // The server keeps no habitats yet, so love is refused before its two refreshes.
+        menu.AddLoveButtonClicked();
+        scope.PumpUntil(() => !scope.Popups.IsLoading, "the refusal");
+        scope.WaitForServer();
+        Assert.Equal(["manipulateResources"], menu.LastCalls);
+        Assert.Equal(refreshesBefore, m_server.Probe.Count("getUser"));
+        Assert.Empty(scope.Popups.Open);
+        Assert.Contains(scope.Logs.Entries, e => e.Message.Contains("not available yet", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ForcedActionsReplaceEachOtherAndTheItemListStartsOff()
+    {
+        using var scope = new PipelineScope();
+        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
+        Assert.Equal(ITEM_TYPE.OTHER, menu.FixedItemType);
+
+        menu.GetKidnapButtonClicked();
+        menu.GetStealButtonClicked();
+        Assert.Equal(DebugMenuController.ACTION_ITEM_TYPE.STEAL, menu.FixedActionType);
+        menu.SetFixedActionType(0);
+        Assert.Equal(0, (int)menu.FixedActionType);
+
+        menu.ItemTypeIndex = 10;
+        Assert.Equal(ITEM_TYPE.RUBY, menu.FixedItemType);
+        menu.ResetItemCategoryDropdown();
+        Assert.Equal(ITEM_TYPE.OTHER, menu.FixedItemType);
+    }
+}

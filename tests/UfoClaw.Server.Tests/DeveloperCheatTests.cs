@@ -1,0 +1,115 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>The developer menu's cheats: refused outside developer mode, checked like any call, and real changes to the player's state.</summary>
+public sealed class DeveloperCheatTests
+{
+    private static JsonObject Args(string json) => JsonNode.Parse(json)!.AsObject();
+
+    private static Task<PlayerState> StateAsync(TestBackend server, string username) =>
+        server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
+
+    public static TheoryData<string> Cheats => new()
+    {
+        "manipulateHelperDNA", "fillAllNormalAnimals", "almostCompleteWorld", "obtainSkin", "manipulateTutorialCondition", "manipulateBooster",
+        "fillAllProps", "fillAllStamps", "collectResourcesManipulation", "collectResourcesCapsuleManipulation",
+    };
+
+    [Theory]
+    [MemberData(nameof(Cheats))]
+    public async Task Every_cheat_is_refused_outside_developer_mode(string function)
+    {
+        await using var server = await TestBackend.StartAsync(developer: false);
+        var (token, _) = await server.Client.CreateGuestAsync();
+
+        var reply = await server.Client.CallAsAsync(token, function);
+
+        Assert.Equal(119, reply.ErrorCode);
+        Assert.Contains("developer mode", reply.ErrorMessage);
+    }
+
+    [Fact]
+    public async Task Cheats_change_the_players_state()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        async Task Call(string function, string args) => _ = (await server.Client.CallAsAsync(token, function, Args(args))).Result;
+
+        await Call("manipulateHelperDNA", """{"helperIndex": 1, "dna": 50, "isIncrement": false}""");
+        await Call("manipulateHelperDNA", """{"helperIndex": 1, "dna": 20, "isIncrement": true}""");
+        await Call("manipulateHelperDNA", """{"helperIndex": 2, "dna": -9, "isIncrement": true}""");
+        await Call("obtainSkin", """{"categoryIndex": 3, "skinIndex": 4, "skinType": 2, "amount": 1}""");
+        await Call("obtainSkin", """{"categoryIndex": 3, "skinIndex": 4, "skinType": 2, "amount": 2}""");
+        await Call("manipulateTutorialCondition", """{"condition": true}""");
+        await Call("manipulateBooster", """{"boosters": [{"type": 2, "level": 4}, {"type": 3, "level": 2}]}""");
+        await Call("fillAllNormalAnimals", "{}");
+        await Call("almostCompleteWorld", "{}");
+        await Call("fillAllProps", """{"floorIndex": 2}""");
+        await Call("fillAllProps", """{"floorIndex": 2}""");
+        await Call("fillAllStamps", """{"albumIndex": 5, "type": 2}""");
+
+        var state = await StateAsync(server, username);
+        Assert.Equal(new Dictionary<int, int> { [1] = 70, [2] = 0 }, state.HelperDna);
+        var skin = Assert.Single(state.OwnedSkins);
+        Assert.Equal((2, 3, 4, 3), (skin.SkinType, skin.CategoryIndex, skin.SkinIndex, skin.Count));
+        Assert.True(state.TutorialConditionUnlocked);
+        Assert.Equal([0], state.DeveloperFills.FilledAnimalWorlds);
+        Assert.Equal([0], state.DeveloperFills.AlmostCompleteWorlds);
+        Assert.Equal([2], state.DeveloperFills.FilledHomeFloors);
+        Assert.Equal((5, 2), (state.DeveloperFills.FilledStampAlbums[0].AlbumIndex, state.DeveloperFills.FilledStampAlbums[0].Type));
+        var boosters = (await server.Client.CallAsAsync(token, "getUser")).Result["boosterMachines"]!.AsArray();
+        Assert.Equal([1, 4, 2, 1], boosters.Select(b => b!["level"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task A_cheat_with_a_bad_entry_changes_nothing()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+
+        var booster = await server.Client.CallAsAsync(token, "manipulateBooster", Args("""{"boosters": [{"type": 2, "level": 3}, {"type": 2, "level": 999}]}"""));
+        var skin = await server.Client.CallAsAsync(token, "obtainSkin", Args("""{"categoryIndex": 0, "skinIndex": 0, "skinType": 9, "amount": 1}"""));
+        var album = await server.Client.CallAsAsync(token, "fillAllStamps", Args("""{"albumIndex": -1, "type": 1}"""));
+
+        Assert.Equal((141, 141, 141), (booster.ErrorCode, skin.ErrorCode, album.ErrorCode));
+        Assert.Contains("no level 999", booster.ErrorMessage);
+        var state = await StateAsync(server, username);
+        Assert.Equal(1, state.Boosters.Single(b => b.Type == 2).Level);
+        Assert.Empty(state.OwnedSkins);
+        Assert.Empty(state.DeveloperFills.FilledStampAlbums);
+    }
+
+    [Fact]
+    public async Task A_forced_claw_turn_pays_the_claw_and_yields_the_forced_items()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, _) = await server.Client.CreateGuestAsync();
+
+        var coins = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 5}, {"type": 8, "animal": 3}], "energyMultiplier": 2, "clawType": 1, "resultItemType": 1}
+            """))).Result;
+        var capsule = (await server.Client.CallAsAsync(token, "collectResourcesCapsuleManipulation", Args("""
+            {"collectedResources": [{"type": 3}, {"type": 5}], "energyMultiplier": 3, "clawType": 2, "specifiedAction": 2}
+            """))).Result;
+        var noBigClaw = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 5}], "energyMultiplier": 1, "clawType": 2, "resultItemType": 19}
+            """));
+        var overloaded = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 1}, {"type": 4}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 19}
+            """));
+
+        Assert.Equal([1, 1], coins["collectedResources"]!.AsArray().Select(r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
+        Assert.Equal(200, coins["collectedResources"]![0]!["itemsReceived"]![0]!["value"]!.GetValue<int>());
+        Assert.Equal(28, coins["energy"]!["value"]!.GetValue<int>());
+        Assert.Equal([3, 1], capsule["collectedResources"]!.AsArray().Select(r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
+        Assert.Equal(110011, noBigClaw.ErrorCode);
+        Assert.Equal(800000, overloaded.ErrorCode);
+
+        var player = (await server.Client.CallAsAsync(token, "getUser")).Result;
+        Assert.Equal((500 + 400 + 300, 0, 28, 2), (player["coins"]!.GetValue<long>(), player["bigClaw"]!.GetValue<int>(),
+            player["energy"]!["value"]!.GetValue<int>(), player["totalClawCount"]!.GetValue<int>()));
+    }
+}

@@ -1,0 +1,240 @@
+using System.Net;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>The Parse user endpoints: what auth data and passwords sign in, what a session may change, the id count, log-out, installations.</summary>
+public sealed class UserEndpointTests : IAsyncLifetime
+{
+    private TestBackend m_server = null!;
+    private UserRestClient m_users = null!;
+
+    public async Task InitializeAsync()
+    {
+        m_server = await TestBackend.StartAsync();
+        m_users = new UserRestClient(m_server);
+    }
+
+    public async Task DisposeAsync() => await m_server.DisposeAsync();
+
+    public static TheoryData<string, int> RefusedAuthData => new()
+    {
+        { """{"authData":{"facebook":{"id":"ID","access_token":"forged"}}}""", 101 },
+        { """{"authData":{"facebook":{"id":"ID","access_token":"TOKEN(facebook,OTHER)"}}}""", 101 },
+        { """{"authData":{"facebook":{"id":"ID","access_token":"TOKEN(google,ID)"}}}""", 101 },
+        { """{"authData":{"facebook":{"id":"ID"}}}""", 101 },
+        { """{"authData":{"facebook":{"id":"","access_token":"TOKEN(facebook,)"}}}""", 101 },
+        { """{"authData":{"facebook":{"access_token":"TOKEN(facebook,ID)"}}}""", 250 },
+        { """{"authData":{"facebook":"ID"}}""", 101 },
+        { """{"authData":{"xiaomi":{"id":"ID","mode":"Beta","login_token":"TOKEN(xiaomi,ID)"}}}""", 101 },
+        { """{"authData":{"gcenter":{"id":"ID","pKeyUrl":"u","sig":"TOKEN(gcenter,ID)","salt":"s","timeStamp":"1"}}}""", 101 },
+        { """{"authData":{"twitter":{"id":"ID","auth_token":"x"}}}""", 252 },
+        { """{"authData":{"anonymous":{"id":"ID"},"facebook":{"id":"ID","access_token":"TOKEN(facebook,ID)"}}}""", 252 },
+        { """{"authData":{"anonymous":{"id":"ID"}},"coins":5000}""", 105 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedAuthData))]
+    public async Task Auth_data_signs_in_only_when_the_server_can_verify_it(string template, int code)
+    {
+        var id = UserRestClient.NewId("user");
+        var body = template.Replace("TOKEN(facebook,ID)", m_users.Token("facebook", id))
+            .Replace("TOKEN(facebook,OTHER)", m_users.Token("facebook", id + "x"))
+            .Replace("TOKEN(facebook,)", m_users.Token("facebook", ""))
+            .Replace("TOKEN(google,ID)", m_users.Token("google", id))
+            .Replace("TOKEN(xiaomi,ID)", m_users.Token("xiaomi", id))
+            .Replace("TOKEN(gcenter,ID)", m_users.Token("gcenter", id))
+            .Replace("\"ID\"", "\"" + id + "\"");
+
+        var reply = await m_users.SendAsync(HttpMethod.Post, "users", JsonNode.Parse(body));
+        var count = await m_users.SendAsync(HttpMethod.Get, $"users?where={Uri.EscapeDataString($$"""{"authData.facebook.id":"{{id}}"}""")}&count=1&limit=0");
+
+        Assert.Equal(code, reply.Error.Code);
+        Assert.Equal(0, count.Ok["count"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task A_provider_id_signs_in_to_the_player_holding_it_and_its_token_is_never_kept()
+    {
+        var id = UserRestClient.NewId("gp");
+
+        var first = await m_users.SignInAsync("gpgames", id);
+        var second = await m_users.SignInAsync("gpgames", id);
+
+        Assert.Equal(HttpStatusCode.Created, first.Status);
+        Assert.Equal("/parse/users/" + first.Ok["objectId"]!.GetValue<string>(), first.Location);
+        Assert.Equal(HttpStatusCode.OK, second.Status);
+        Assert.Equal(first.Ok["objectId"]!.GetValue<string>(), second.Ok["objectId"]!.GetValue<string>());
+        Assert.NotEqual(first.Ok["sessionToken"]!.GetValue<string>(), second.Ok["sessionToken"]!.GetValue<string>());
+        Assert.Equal($$$"""{"gpgames":{"id":"{{{id}}}"}}""", second.Ok["authData"]!.ToJsonString());
+        var kept = await m_server.Backend.Services.Database.RunAsync(store =>
+            store.AuthLinks.ForPlayer(store.Users.FindByObjectId(first.Ok["objectId"]!.GetValue<string>())!.PlayerId));
+        Assert.DoesNotContain(m_users.Token("gpgames", id), Assert.Single(kept).DataJson, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task Without_an_identity_secret_only_anonymous_accounts_sign_in()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = folder, IdentitySecret = "" });
+        using var http = new HttpClient { BaseAddress = backend.BaseAddress };
+        async Task<(int Status, JsonNode? Body)> SignIn(string authData)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "parse/users") { Content = new StringContent(authData) };
+            request.Headers.Add("X-Parse-Application-Id", backend.Services.ServerSet.AppId);
+            request.Headers.Add("X-Parse-Client-Key", backend.Services.ServerSet.DotNetKey);
+            using var response = await http.SendAsync(request);
+            return ((int)response.StatusCode, JsonNode.Parse(await response.Content.ReadAsStringAsync()));
+        }
+
+        var facebook = await SignIn("""{"authData":{"facebook":{"id":"1","access_token":"anything"}}}""");
+        var anonymous = await SignIn("""{"authData":{"anonymous":{"id":"9b2f6c1e-0000-4000-8000-000000000001"}}}""");
+
+        Assert.Equal((400, 252), (facebook.Status, facebook.Body!["code"]!.GetValue<int>()));
+        Assert.Equal(201, anonymous.Status);
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task The_count_query_tells_only_whether_an_id_is_taken()
+    {
+        var id = UserRestClient.NewId("fb");
+        await m_users.NewAccountAsync("facebook", id);
+        Task<UserReply> Count(string where, string rest = "&count=1&limit=0") =>
+            m_users.SendAsync(HttpMethod.Get, "users?where=" + Uri.EscapeDataString(where) + rest);
+
+        var taken = await Count($$"""{"authData.facebook.id":"{{id}}"}""");
+        var free = await Count($$"""{"authData.google.id":"{{id}}"}""");
+
+        Assert.Equal("""{"results":[],"count":1}""", taken.Ok.ToJsonString());
+        Assert.Equal(0, free.Ok["count"]!.GetValue<int>());
+        Assert.Equal(119, (await Count($$"""{"authData.facebook.id":"{{id}}"}""", "&count=1")).Error.Code);
+        Assert.Equal(119, (await Count($$"""{"authData.facebook.id":"{{id}}"}""", "&count=1&limit=5")).Error.Code);
+        Assert.Equal(102, (await Count("""{"username":"someone"}""")).Error.Code);
+        Assert.Equal(102, (await Count("""{"authData.facebook.id":{"$exists":true}}""")).Error.Code);
+        Assert.Equal(102, (await Count($$"""{"authData.facebook.id":"{{id}}","username":"x"}""")).Error.Code);
+        Assert.Equal(102, (await Count("{not json")).Error.Code);
+    }
+
+    [Fact]
+    public async Task Passwords_are_kept_as_PBKDF2_and_a_wrong_name_answers_like_a_wrong_password()
+    {
+        var name = UserRestClient.NewId("pilot");
+        var signUp = await m_users.SendAsync(HttpMethod.Post, "users", new JsonObject { ["username"] = name, ["password"] = "s3cret pass", ["email"] = "Pilot@Example.org" });
+        var objectId = signUp.Ok["objectId"]!.GetValue<string>();
+        var stored = await m_server.Backend.Services.Database.RunAsync(store => store.Users.FindByObjectId(objectId)!);
+
+        Assert.StartsWith("pbkdf2-sha512$210000$", stored.PasswordHash, StringComparison.Ordinal);
+        Assert.DoesNotContain("s3cret", stored.PasswordHash, StringComparison.Ordinal);
+        Assert.Equal("pilot@example.org", stored.Email);
+
+        var wrongPassword = await m_users.SendAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name, ["password"] = "s3cret pas" });
+        var wrongName = await m_users.SendAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name + "x", ["password"] = "s3cret pass" });
+        var right = await m_users.SendAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name, ["password"] = "s3cret pass" });
+
+        Assert.Equal((101, "Invalid username/password."), wrongPassword.Error);
+        Assert.Equal(wrongPassword.Error, wrongName.Error);
+        Assert.Equal(objectId, right.Ok["objectId"]!.GetValue<string>());
+        Assert.StartsWith("r:", right.Ok["sessionToken"]!.GetValue<string>(), StringComparison.Ordinal);
+
+        async Task<int> SignUpCode(JsonObject body) => (await m_users.SendAsync(HttpMethod.Post, "users", body)).Error.Code;
+        Assert.Equal(202, await SignUpCode(new JsonObject { ["username"] = name, ["password"] = "other" }));
+        Assert.Equal(203, await SignUpCode(new JsonObject { ["username"] = name + "2", ["password"] = "other", ["email"] = "pilot@example.org" }));
+        Assert.Equal(125, await SignUpCode(new JsonObject { ["username"] = name + "3", ["password"] = "other", ["email"] = "not an address" }));
+        Assert.Equal(200, await SignUpCode(new JsonObject { ["password"] = "other" }));
+        Assert.Equal(201, await SignUpCode(new JsonObject { ["username"] = name + "4" }));
+    }
+
+    [Fact]
+    public async Task A_session_saves_only_its_own_user_and_its_free_fields_never_reach_the_game_state()
+    {
+        var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var (theirs, _) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+
+        var other = await m_users.SendAsync(HttpMethod.Put, "users/" + theirs, new JsonObject { ["note"] = "hi" }, session);
+        var noSession = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["note"] = "hi" });
+        var reserved = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["_hashed_password"] = "x" }, session);
+        var rename = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["username"] = "admin" }, session);
+        var saved = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["coins"] = 999999, ["note"] = "hi" }, session);
+        var me = await m_users.SendAsync(HttpMethod.Get, "users/me", session: session);
+        var info = await m_server.Client.CallAsAsync(session, "getUserInfo", new JsonObject { ["keys"] = new JsonArray("coins") });
+
+        Assert.Equal((206, $"Cannot modify user {theirs}."), other.Error);
+        Assert.Equal(209, noSession.Error.Code);
+        Assert.Equal(105, reserved.Error.Code);
+        Assert.Equal(119, rename.Error.Code);
+        Assert.True(saved.Ok.AsObject().ContainsKey("updatedAt"));
+        Assert.Equal("hi", me.Ok["note"]!.GetValue<string>());
+        Assert.Equal(999999, me.Ok["coins"]!.GetValue<int>());
+        Assert.Equal(500, info.Result["coins"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public async Task A_link_of_an_id_another_player_holds_is_refused_whole_but_proves_the_id()
+    {
+        var facebook = UserRestClient.NewId("fb");
+        await m_users.NewAccountAsync("facebook", facebook);
+        var (guest, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+
+        var body = new JsonObject
+        {
+            ["authData"] = new JsonObject { ["facebook"] = m_users.AuthData("facebook", facebook) },
+            ["note"] = "kept?",
+        };
+        var refused = await m_users.SendAsync(HttpMethod.Put, "users/" + guest, body, session);
+        var me = await m_users.SendAsync(HttpMethod.Get, "users/me", session: session);
+        var proven = await m_server.Backend.Services.Database.RunAsync(store =>
+            store.OwnershipProofs.Has(Store.TokenHash.Of(session), "facebook", facebook, 0));
+
+        Assert.Equal((208, "this auth is already used"), refused.Error);
+        Assert.False(me.Ok.AsObject().ContainsKey("note"));
+        Assert.Equal(["anonymous"], me.Ok["authData"]!.AsObject().Select(p => p.Key));
+        Assert.True(proven);
+    }
+
+    [Fact]
+    public async Task Log_out_ends_the_session_for_the_user_endpoints_and_the_cloud_functions()
+    {
+        var (_, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+
+        var logout = await m_users.SendAsync(HttpMethod.Post, "logout", new JsonObject(), session);
+        var me = await m_users.SendAsync(HttpMethod.Get, "users/me", session: session);
+        var cloud = await m_server.Client.CallAsAsync(session, "getUserInfo", new JsonObject { ["keys"] = new JsonArray("coins") });
+        var again = await m_users.SendAsync(HttpMethod.Post, "logout", new JsonObject(), session);
+
+        Assert.Equal("{}", logout.Ok.ToJsonString());
+        Assert.Equal(209, me.Error.Code);
+        Assert.Equal(209, cloud.ErrorCode);
+        Assert.Equal(209, again.Error.Code);
+    }
+
+    [Fact]
+    public async Task Installations_are_kept_by_device_id_take_only_installation_fields_and_bind_to_the_session()
+    {
+        var (_, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var device = Guid.NewGuid().ToString();
+
+        var created = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["parseVersion"] = "1.0.0" });
+        var updated = await m_users.SendAsync(HttpMethod.Post, "installations",
+            new JsonObject { ["installationId"] = device, ["deviceToken"] = "tok", ["pushType"] = "gcm", ["deviceType"] = "android", ["GCMSenderId"] = "42" }, session);
+        var unknownField = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["coins"] = 5 });
+        var badId = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = "../../etc" });
+        var wrongType = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["deviceToken"] = 5 });
+        var badSession = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device }, "r:unknown");
+        var stored = await m_server.Backend.Services.Database.RunAsync(store => store.Installations.Find(device)!);
+
+        Assert.Equal(HttpStatusCode.Created, created.Status);
+        Assert.Equal(HttpStatusCode.OK, updated.Status);
+        Assert.Equal(created.Ok["objectId"]!.GetValue<string>(), updated.Ok["objectId"]!.GetValue<string>());
+        Assert.Equal(105, unknownField.Error.Code);
+        Assert.Equal(142, badId.Error.Code);
+        Assert.Equal(111, wrongType.Error.Code);
+        Assert.Equal(209, badSession.Error.Code);
+        Assert.NotNull(stored.PlayerId);
+        var data = JsonNode.Parse(stored.DataJson)!;
+        Assert.Equal(("1.0.0", "tok", "42"), (data["parseVersion"]!.GetValue<string>(), data["deviceToken"]!.GetValue<string>(), data["GCMSenderId"]!.GetValue<string>()));
+    }
+}
