@@ -49,6 +49,9 @@ public sealed partial class StartupTests : IDisposable
         Assert.Equal(["claimPendingLiveEventRewards"], calls.Skip(29).Select(c => c.Function));
         string player = calls[1].Player;
         Assert.All(calls.Skip(2), c => Assert.Equal(player, c.Player));
+        // The live connection of the signed-in player, with his notifications subscribed.
+        Assert.Contains($"livequery connect player={player}", first.Output);
+        Assert.Contains("\"op\":\"subscribed\",\"clientId\":1,\"requestId\":1001", first.Output);
 
         // The session token is kept in the user's data folder, readable by him alone, and never logged.
         var preferences = Path.Combine(data, "preferences.json");

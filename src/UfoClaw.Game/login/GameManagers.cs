@@ -1,3 +1,5 @@
+using UfoClaw.Backend.LiveQuery;
+
 namespace UfoClaw.Login;
 
 /// <summary>
@@ -14,6 +16,7 @@ public static class GameManagers
         Ensure<LocalizationManager>("LocalizationManager");
         Ensure<AssetManager>("AssetManager");
         Ensure<AudioManager>("AudioManager");
+        Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);

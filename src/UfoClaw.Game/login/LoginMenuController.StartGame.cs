@@ -1,4 +1,5 @@
 using System.Collections;
+using UfoClaw.Backend.LiveQuery;
 
 namespace UfoClaw.Login;
 
@@ -98,23 +99,16 @@ public sealed partial class LoginMenuController
             _ => languageSaved = true, OnExceptionHandler);
         if (!languageSaved) yield break;
 
-        // 5. The live connection, at most 10 s of frame time.
-        var liveQuery = LoginPlatform.LiveQuery;
-        if (liveQuery is null)
+        // 5. The live connection (opened by the sign-in), at most 10 s of frame time.
+        var liveQuery = LiveQueryManager.Instance;
+        float waited = 0f;
+        while (liveQuery is not null && !liveQuery.IsConnected() && waited < LIVE_QUERY_TIMEOUT)
         {
-            Log.Warning("No LiveQuery client is set up; starting without live notifications");
-        }
-        else
-        {
-            float waited = 0f;
-            while (!liveQuery.IsConnected && waited < LIVE_QUERY_TIMEOUT)
-            {
-                yield return null;
-                waited += GameTime.Delta;
-            }
+            yield return null;
+            waited += GameTime.Delta;
         }
         Fill(0.15f);
-        liveQuery?.SubscribeLiveNotification();
+        liveQuery?.Subscribe_LiveNotification(null);
 
         // 6. The game's data.
         ErrorResponse? errorResponse = null;
@@ -223,7 +217,7 @@ public sealed partial class LoginMenuController
         player.InitPlayerInventory(user);
         AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
-        LoginPlatform.LiveQuery?.OpenSocket();
+        LiveQueryManager.Instance?.OpenSocket();
         SetLocalSessionToken(user.SessionToken);
     }
 

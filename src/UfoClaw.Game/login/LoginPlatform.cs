@@ -1,9 +1,7 @@
 namespace UfoClaw.Login;
 
 /// <summary>
-/// The platform services the login scene reaches, each plugged in by its owner; the desktop stand-ins until
-/// then. The LiveQuery client is none until the backend client's one is plugged in; the start sequence then
-/// goes on without it.
+/// The platform services the login scene reaches, each plugged in by its owner; the desktop stand-ins until then.
 /// </summary>
 public static class LoginPlatform
 {
@@ -11,13 +9,10 @@ public static class LoginPlatform
 
     public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
 
-    public static ILoginLiveQuery? LiveQuery { get; set; }
-
     /// <summary>Back to the stand-ins (tests).</summary>
     public static void ResetToDefaults()
     {
         Social = new DesktopSocialSignIn();
         PlatformSignIn = new DesktopPlatformSignIn();
-        LiveQuery = null;
     }
 }
