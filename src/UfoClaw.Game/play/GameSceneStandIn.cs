@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Art;
 using UfoClaw.Login;
 
 namespace UfoClaw.Play;
@@ -34,9 +35,9 @@ public static class GameSceneStandIn
         row.Stretch(24, 20, 24, 20);
         var layout = Ui.Layout<HorizontalLayout>(row.Node, spacing: 20, alignment: ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = true;
-        AddCounter(row.Node, "Coins", Format(player?.Coin ?? 0), CoinIcon);
-        AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.Claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.MaxClaw.ToString("N0", CultureInfo.InvariantCulture)}", ClawIcon);
-        AddCounter(row.Node, "Rubies", Format(player?.Ruby ?? 0), RubyIcon);
+        AddCounter(row.Node, "Coins", Format(player?.Coin ?? 0), Icon("icon_coins", CoinIcon));
+        AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.Claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.MaxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
+        AddCounter(row.Node, "Rubies", Format(player?.Ruby ?? 0), Icon("icon_ruby", RubyIcon));
 
         var planet = Ui.Label(canvas.Node, "Planet", PlanetTitle(player), 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
         planet.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 70), new Vector2(0, -190));
@@ -76,6 +77,17 @@ public static class GameSceneStandIn
         label.OutlineWidth = 4;
         label.RectTransform!.Stretch(100, 0, 22, 0);
     }
+
+    /// <summary>The counter's icon from the game's painted art; a drawn shape where the art has none.</summary>
+    private static Action<Node> Icon(string name, Action<Node> fallback) => node =>
+    {
+        if (ArtLibrary.Shared.Get(name) is { } sprite)
+        {
+            Ui.Image(node, name, sprite).RectTransform!.Stretch();
+            return;
+        }
+        fallback(node);
+    };
 
     private static void CoinIcon(Node node)
     {
