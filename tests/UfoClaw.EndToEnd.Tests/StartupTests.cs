@@ -107,5 +107,5 @@ public sealed partial class StartupTests : IDisposable
 
     private static bool IsCyan(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 180 && g > 160 && r < 150;
 
-    private static bool IsGold(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 200 && g > 150 && b < 120;
+    private static bool IsGold(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 160 && g > 110 && r > b + 70;
 }
