@@ -128,6 +128,11 @@ internal sealed unsafe class RaylibFonts : IDisposable
         m_codepoints.Clear();
         face.CopyRequested(m_codepoints);
         if (m_codepoints.Count == 0) return;
+        // The rasteriser sizes its atlas from the glyphs' total width; a handful of large glyphs gets an atlas
+        // too small for them and the last ones are dropped. Printable ASCII always comes along, which makes the
+        // estimate large enough (and saves rebuilds for most later texts).
+        for (int cp = 33; cp < 127; cp++)
+            if (!m_codepoints.Contains(cp) && face.HasGlyph(cp)) m_codepoints.Add(cp);
         var points = m_codepoints.ToArray();
         var font = RL.LoadFontFromMemory("." + face.FileType, bytes, bucket, points, points.Length);
         if (font.GlyphCount == 0 || font.Texture.Id == 0)

@@ -15,6 +15,9 @@ public sealed class RaylibPlatform : IPlatform
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
 
+    /// <summary>Seconds a scripted drag takes from its press to its release.</summary>
+    public const double DRAG_DURATION = 0.3;
+
     private readonly TextureCache m_textures = new();
     private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
@@ -24,6 +27,7 @@ public sealed class RaylibPlatform : IPlatform
     private bool m_scriptedRelease;
     private Vector2 m_scriptedPosition;
     private bool m_scriptedBack;
+    private ScriptedAction? m_drag;
     private Letterbox m_letterbox;
     private bool m_disposed;
 
@@ -132,10 +136,29 @@ public sealed class RaylibPlatform : IPlatform
             m_scriptedBack = false;
         }
         double now = Elapsed;
+        if (m_drag is { } drag)
+        {
+            // The finger moves in a straight line and lifts at the end.
+            double t = Math.Clamp((now - drag.AtSeconds) / DRAG_DURATION, 0, 1);
+            input.PointerPosition = Vector2.Lerp(drag.Position, drag.End, (float)t);
+            input.PointerHeld = true;
+            if (t >= 1)
+            {
+                input.Release(drag.End);
+                m_drag = null;
+            }
+            return;
+        }
         while (m_script.Count > 0 && m_script[0].Kind != ScriptedActionKind.Screenshot && m_script[0].AtSeconds <= now)
         {
             var action = m_script[0];
             m_script.RemoveAt(0);
+            if (action.Kind == ScriptedActionKind.Drag)
+            {
+                input.Press(action.Position);
+                m_drag = action with { AtSeconds = now };
+                return;
+            }
             if (action.Kind == ScriptedActionKind.Click)
             {
                 input.Press(action.Position);

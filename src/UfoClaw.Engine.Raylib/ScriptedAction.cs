@@ -2,12 +2,16 @@ using System.Numerics;
 
 namespace UfoClaw.Engine.Raylib;
 
-/// <summary>One step of a command-line automation script: a click, a back-key press or a screenshot at a time.</summary>
-public sealed record ScriptedAction(ScriptedActionKind Kind, double AtSeconds, Vector2 Position = default, string? Path = null);
+/// <summary>
+/// One step of a command-line automation script: a click, a back-key press, a drag (from
+/// <see cref="Position"/> to <see cref="End"/>) or a screenshot at a time.
+/// </summary>
+public sealed record ScriptedAction(ScriptedActionKind Kind, double AtSeconds, Vector2 Position = default, string? Path = null, Vector2 End = default);
 
 public enum ScriptedActionKind
 {
     Click,
     Back,
     Screenshot,
+    Drag,
 }

@@ -7,7 +7,8 @@ namespace UfoClaw.App;
 /// <summary>
 /// Command-line options. Besides choosing what to open, a small script of clicks, back-key presses and
 /// screenshots lets tests and tools drive the real window:
-/// --click X,Y@SECONDS (design pixels), --back @SECONDS, --screenshot PATH@SECONDS, --quit-after SECONDS.
+/// --click X,Y@SECONDS (design pixels), --drag X1,Y1:X2,Y2@SECONDS (a swipe), --back @SECONDS,
+/// --screenshot PATH@SECONDS, --quit-after SECONDS.
 /// Without --showcase the game itself starts, on the release server set, or with --developer on the developer set.
 /// </summary>
 public sealed class LaunchOptions
@@ -53,6 +54,12 @@ public sealed class LaunchOptions
                 case "--click":
                     var (point, clickAt) = SplitAt(Value(), arg);
                     options.Script.Add(new ScriptedAction(ScriptedActionKind.Click, clickAt, ParsePoint(point)));
+                    break;
+                case "--drag":
+                    var (line, dragAt) = SplitAt(Value(), arg);
+                    var ends = line.Split(':');
+                    if (ends.Length != 2) throw new ArgumentException("--drag takes X1,Y1:X2,Y2@SECONDS");
+                    options.Script.Add(new ScriptedAction(ScriptedActionKind.Drag, dragAt, ParsePoint(ends[0]), End: ParsePoint(ends[1])));
                     break;
                 case "--back":
                     var (_, backAt) = SplitAt(Value(), arg);

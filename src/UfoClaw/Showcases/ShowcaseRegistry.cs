@@ -9,6 +9,7 @@ public static class ShowcaseRegistry
         ["engine"] = EngineShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
+        ["screens"] = ScreensShowcase.Build,
         ["text"] = TextShowcase.Build,
         ["popups"] = PopupShowcase.Build,
         ["settings"] = SettingsShowcase.Build,

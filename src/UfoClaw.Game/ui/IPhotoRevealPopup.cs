@@ -1,0 +1,7 @@
+namespace UfoClaw.UI;
+
+/// <summary>The photo reveal popup, as the reward display fills it.</summary>
+public interface IPhotoRevealPopup
+{
+    void SetPhotoResults(RewardItemPhoto photos, bool skipIntroTransition);
+}
