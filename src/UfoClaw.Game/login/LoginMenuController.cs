@@ -8,7 +8,7 @@ namespace UfoClaw.Login;
 /// title animation, fetches the current language's downloadable assets and then shows the sign-in buttons or
 /// continues by itself. Every sign-in ends in the start sequence (<see cref="StartGame"/>).
 /// </summary>
-public sealed partial class LoginMenuController : NetworkBaseController
+public sealed partial class LoginMenuController : MenuBaseController
 {
     public enum LOGIN_LAYOUT
     {
