@@ -9,10 +9,14 @@ namespace UfoClaw.App;
 /// screenshots lets tests and tools drive the real window:
 /// --click X,Y@SECONDS (design pixels), --drag X1,Y1:X2,Y2@SECONDS (a swipe), --back @SECONDS,
 /// --screenshot PATH@SECONDS, --quit-after SECONDS.
+/// Without --showcase the game itself starts, on the release server set, or with --developer on the developer set.
 /// </summary>
 public sealed class LaunchOptions
 {
     public string? Showcase { get; private set; }
+
+    /// <summary>The developer set: developer menu and cheats, the local backend in developer mode.</summary>
+    public bool Developer { get; private set; }
 
     public double? QuitAfterSeconds { get; private set; }
 
@@ -33,6 +37,9 @@ public sealed class LaunchOptions
             {
                 case "--showcase":
                     options.Showcase = Value();
+                    break;
+                case "--developer":
+                    options.Developer = true;
                     break;
                 case "--quit-after":
                     options.QuitAfterSeconds = ParseSeconds(Value(), arg);

@@ -53,8 +53,10 @@ public sealed class DeveloperCheatTests
 
         var state = await StateAsync(server, username);
         Assert.Equal(new Dictionary<int, int> { [1] = 70, [2] = 0 }, state.HelperDna);
-        var skin = Assert.Single(state.OwnedSkins);
+        // A new player's wardrobe holds his four applied skins; the cheat adds one more.
+        var skin = Assert.Single(state.OwnedSkins, s => s.CategoryIndex == 3);
         Assert.Equal((2, 3, 4, 3), (skin.SkinType, skin.CategoryIndex, skin.SkinIndex, skin.Count));
+        Assert.Equal(5, state.OwnedSkins.Count);
         Assert.True(state.TutorialConditionUnlocked);
         Assert.Equal([0], state.DeveloperFills.FilledAnimalWorlds);
         Assert.Equal([0], state.DeveloperFills.AlmostCompleteWorlds);
@@ -78,7 +80,8 @@ public sealed class DeveloperCheatTests
         Assert.Contains("no level 999", booster.ErrorMessage);
         var state = await StateAsync(server, username);
         Assert.Equal(1, state.Boosters.Single(b => b.Type == 2).Level);
-        Assert.Empty(state.OwnedSkins);
+        // Only the four applied skins a new player starts with.
+        Assert.Equal(4, state.OwnedSkins.Count);
         Assert.Empty(state.DeveloperFills.FilledStampAlbums);
     }
 

@@ -3,12 +3,27 @@ namespace UfoClaw.Engine;
 /// <summary>Writes a file so that a crash leaves either the old or the new content, never a torn mix.</summary>
 public static class AtomicFile
 {
-    public static void WriteAllText(string path, string content)
+    /// <summary>
+    /// Writes <paramref name="content"/> to <paramref name="path"/>. With <paramref name="userOnly"/> the file is
+    /// readable and writable by its owner only (mode 600 on Unix), from the moment it exists.
+    /// </summary>
+    public static void WriteAllText(string path, string content, bool userOnly = false)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var options = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write, Share = FileShare.None };
+        if (userOnly && !OperatingSystem.IsWindows())
+        {
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            // A leftover temporary file would keep its old mode.
+            File.Delete(temp);
+        }
+        else
+        {
+            options.Mode = FileMode.Create;
+        }
+        using (var stream = new FileStream(temp, options))
         using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
         {
             writer.Write(content);

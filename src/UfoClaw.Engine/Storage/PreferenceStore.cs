@@ -67,7 +67,8 @@ public sealed class PreferenceStore
                 _ => new JsonObject { ["string"] = (string)value },
             };
         }
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        // The store holds the session token: only its owner may read it.
+        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }), userOnly: true);
         m_dirty = false;
     }
 

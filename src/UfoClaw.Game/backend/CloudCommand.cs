@@ -44,6 +44,24 @@ public sealed class CloudCommand<T> where T : ResultBase
     /// <summary>Adds one entry after those already in the map.</summary>
     public void AddParam(string key, object? obj) => ParseParam.AddEntry(key, obj);
 
-    internal static string MakeRequestKey(string funcName) =>
-        string.Format(CultureInfo.InvariantCulture, "{0}_{1}", funcName, TimeManager.DateTimeNow.Ticks);
+    // By function: the clock reading of its last key and the ticks that key used. Commands of one function
+    // built at one clock reading (the four skin lists of the start-up group) would otherwise share a key, and
+    // the server would answer every one of them with the first one's reply. The clock reads whole
+    // milliseconds, so counting up within a reading never reaches the next one.
+    private static readonly Dictionary<string, (long Reading, long Issued)> s_lastKeys = new(StringComparer.Ordinal);
+    private static EngineRuntime? s_keysRuntime;
+
+    internal static string MakeRequestKey(string funcName)
+    {
+        // A new engine (a restart, a test) starts with a new clock.
+        if (!ReferenceEquals(s_keysRuntime, EngineRuntime.Current))
+        {
+            s_lastKeys.Clear();
+            s_keysRuntime = EngineRuntime.Current;
+        }
+        long reading = TimeManager.DateTimeNow.Ticks;
+        long ticks = s_lastKeys.TryGetValue(funcName, out var last) && last.Reading == reading ? last.Issued + 1 : reading;
+        s_lastKeys[funcName] = (reading, ticks);
+        return string.Format(CultureInfo.InvariantCulture, "{0}_{1}", funcName, ticks);
+    }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
@@ -9,6 +10,8 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 {
     // AUTH_TYPE of the client: every account of this server is a guest account for now.
     private const int AUTH_TYPE_GUEST = 1;
+
+    private const long DAY_MS = 86_400_000;
 
     private static readonly string[] ProviderKeys = ["facebookId", "facebookAccessToken", "googleAuth", "appleAuth"];
 
@@ -21,10 +24,11 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
     {
-        var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
+        var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
         var account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
         var token = call.StartSession(account);
         NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+        call.Player.LastLoginMs = call.NowMs;
         return PlayerRecordWriter.Write(account, token, call.Tuning);
     }
 
@@ -46,8 +50,20 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
         call.RequireSession();
         AccountDeletionFunctions.EnforceGracePeriod(call);
+        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
         var result = new JsonObject { ["isSuccess"] = true };
         return PlayerRecordWriter.WriteInto(result, call.Account, call.SessionToken, call.Tuning);
+    }
+
+    /// <summary>A sign-in after a long enough absence earns the welcome-back gift, claimed later with "claimReturningRewards".</summary>
+    private static void NoteSignIn(PlayerState player, long nowMs, ReturningPlayerTuning returning)
+    {
+        if (player.LastLoginMs > 0 && nowMs - player.LastLoginMs >= returning.DaysAway * DAY_MS)
+        {
+            player.IsReturningRewardDue = true;
+        }
+
+        player.LastLoginMs = Math.Max(player.LastLoginMs, nowMs);
     }
 
     /// <summary>Signs into the account linked to the social-network id; with "createUser" a new linked account when there is none.</summary>
@@ -62,17 +78,19 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             {
                 throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, "No account is linked to this social-network account.");
             }
-            var state = NewPlayerFactory.Create(call.Tuning.Player, call.NowMs);
+            var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
             state.FacebookId = facebookId;
             state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
             account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
             var newToken = call.StartSession(account);
             NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+            call.Player.LastLoginMs = call.NowMs;
             return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, newToken, call.Tuning);
         }
 
         var token = call.StartSession(account);
         AccountDeletionFunctions.EnforceGracePeriod(call);
+        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
         return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, token, call.Tuning);
     }
 

@@ -13,6 +13,12 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AccountLinkFunctions());
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
+        registry.AddGroup(new WorldFunctions());
+        registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new SocialListFunctions());
+        registry.AddGroup(new DailyRewardFunctions());
+        registry.AddGroup(new LiveEventListFunctions());
+        registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         registry.AddGroup(new ProfileFunctions());
         registry.AddGroup(new AccountDeletionFunctions());

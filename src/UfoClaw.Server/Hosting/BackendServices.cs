@@ -11,7 +11,11 @@ internal sealed class BackendServices
 {
     public required ServerSettings Settings { get; init; }
 
+    /// <summary>The set the server presents itself as.</summary>
     public required ServerSet ServerSet { get; init; }
+
+    /// <summary>Every set whose application id and client key are accepted; <see cref="ServerSet"/> first.</summary>
+    public required IReadOnlyList<ServerSet> AcceptedSets { get; init; }
 
     public required GameTuning Tuning { get; init; }
 

@@ -49,8 +49,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     /// <summary>The LiveQuery address of the server set (ws://127.0.0.1:{port}/parse).</summary>
     public Uri LiveQueryUrl { get; }
 
-    /// <summary>The server set whose application id and client key this server accepts.</summary>
+    /// <summary>The server set this server presents itself as.</summary>
     public string ServerSetName => Services.ServerSet.Name;
+
+    /// <summary>Every server set whose application id and client key this server accepts, its own first.</summary>
+    public IReadOnlyList<string> AcceptedServerSetNames => Services.AcceptedSets.Select(set => set.Name).ToArray();
 
     public bool DeveloperMode => Services.DeveloperMode;
 
@@ -73,8 +76,18 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var settings = ServerSettings.Load(tuningDirectory);
         var tuning = GameTuning.Load(tuningDirectory);
         var serverSetName = options.ServerSetName ?? settings.ServerSet;
-        var serverSet = ParseSettingsFile.Load(settingsFile).Find(serverSetName)
+        var setFile = ParseSettingsFile.Load(settingsFile);
+        var serverSet = setFile.Find(serverSetName)
             ?? throw new TuningException($"{settingsFile} has no server set named \"{serverSetName}\".");
+        var acceptedSets = new List<ServerSet> { serverSet };
+        foreach (var name in options.AcceptedServerSets ?? [])
+        {
+            var set = setFile.Find(name) ?? throw new TuningException($"{settingsFile} has no server set named \"{name}\".");
+            if (!acceptedSets.Contains(set))
+            {
+                acceptedSets.Add(set);
+            }
+        }
         var log = options.Log ?? (_ => { });
 
         var database = GameDatabase.Open(options.DataDirectory);
@@ -85,6 +98,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             {
                 Settings = settings,
                 ServerSet = serverSet,
+                AcceptedSets = acceptedSets,
                 Tuning = tuning,
                 Registry = CloudFunctionCatalogue.Create(),
                 Database = database,
@@ -127,7 +141,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The web host reported no address.");
             var backend = new LocalBackend(app, services, new Uri(address).Port);
-            log($"local backend listening on {backend.ParseServerUrl} (server set \"{serverSet.Name}\"{(options.DeveloperMode ? ", developer mode" : "")})");
+            log($"local backend listening on {backend.ParseServerUrl} (server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
             return backend;
         }
         catch

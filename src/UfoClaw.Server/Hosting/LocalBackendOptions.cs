@@ -18,6 +18,12 @@ public sealed class LocalBackendOptions
     /// <summary>The server set whose application id and client key are accepted; by default the one server.json names.</summary>
     public string? ServerSetName { get; init; }
 
+    /// <summary>
+    /// Further server sets whose application id and client key are accepted besides <see cref="ServerSetName"/>'s:
+    /// a game may move from its release set to the staging set after its version check. None by default.
+    /// </summary>
+    public IReadOnlyList<string>? AcceptedServerSets { get; init; }
+
     /// <summary>The remote-asset folder with one subfolder per set; by default assets/ in the tuning folder.</summary>
     public string? AssetsDirectory { get; init; }
 

@@ -7,11 +7,12 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--tuning DIR] [--settings FILE] [--seed N]
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N]
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
           --server-set NAME  server set whose application id and client key are accepted (default: from server.json)
+          --accept-set NAME  a further server set whose id and key are accepted (repeatable)
           --tuning DIR       tuning folder (default: data/server beside the binaries)
           --settings FILE    server-set file (default: data/settings/parseSettings.json beside the binaries)
           --seed N           random seed (default: from server.json)
@@ -25,6 +26,7 @@ internal static class ServerCommandLine
         string data = Path.Combine(Environment.CurrentDirectory, "server-data");
         string? serverSet = null, tuning = null, settings = null;
         long? seed = null;
+        var accepted = new List<string>();
         var developer = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -55,7 +57,7 @@ internal static class ServerCommandLine
 
                     seed = seedValue;
                     break;
-                case "--data" or "--server-set" or "--tuning" or "--settings":
+                case "--data" or "--server-set" or "--accept-set" or "--tuning" or "--settings":
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
                     {
@@ -67,6 +69,7 @@ internal static class ServerCommandLine
                     {
                         case "--data": data = Path.GetFullPath(value); break;
                         case "--server-set": serverSet = value; break;
+                        case "--accept-set": accepted.Add(value); break;
                         case "--tuning": tuning = Path.GetFullPath(value); break;
                         default: settings = Path.GetFullPath(value); break;
                     }
@@ -84,6 +87,7 @@ internal static class ServerCommandLine
             Port = port,
             DeveloperMode = developer,
             ServerSetName = serverSet,
+            AcceptedServerSets = accepted,
             TuningDirectory = tuning,
             SettingsFile = settings,
             RandomSeed = seed,

@@ -25,7 +25,7 @@ internal sealed class LiveQueryConnection
     private readonly WebSocket m_socket;
     private readonly LiveQueryHub m_hub;
     private readonly LiveQueryAccess m_access;
-    private readonly ServerSet m_serverSet;
+    private readonly IReadOnlyList<ServerSet> m_acceptedSets;
     private readonly Action<string> m_log;
     private readonly Channel<LiveQueryOutgoing> m_outbox = Channel.CreateBounded<LiveQueryOutgoing>(
         new BoundedChannelOptions(OUTBOX_CAPACITY) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
@@ -36,12 +36,12 @@ internal sealed class LiveQueryConnection
     private long m_clientId;
     private int m_closing;
 
-    public LiveQueryConnection(WebSocket socket, LiveQueryHub hub, LiveQueryAccess access, ServerSet serverSet, Action<string> log)
+    public LiveQueryConnection(WebSocket socket, LiveQueryHub hub, LiveQueryAccess access, IReadOnlyList<ServerSet> acceptedSets, Action<string> log)
     {
         m_socket = socket;
         m_hub = hub;
         m_access = access;
-        m_serverSet = serverSet;
+        m_acceptedSets = acceptedSets;
         m_log = log;
         ConnectionId = Interlocked.Increment(ref s_lastConnectionId);
     }
@@ -282,7 +282,7 @@ internal sealed class LiveQueryConnection
             return;
         }
 
-        if (!SameSecret(Text(message, "applicationId"), m_serverSet.AppId))
+        if (!IsAcceptedApplication(Text(message, "applicationId")))
         {
             m_log("livequery connect refused: wrong application id");
             Send(LiveQueryMessages.Error(LiveQueryErrorCode.NOT_CONNECTED, "Invalid application id.", reconnect: false));
@@ -429,6 +429,17 @@ internal sealed class LiveQueryConnection
         }
 
         return fields;
+    }
+
+    private bool IsAcceptedApplication(string? applicationId)
+    {
+        var accepted = false;
+        foreach (var set in m_acceptedSets)
+        {
+            accepted |= SameSecret(applicationId, set.AppId);
+        }
+
+        return accepted;
     }
 
     private static bool SameSecret(string? given, string expected) =>

@@ -7,8 +7,15 @@ namespace UfoClaw.Server.Players;
 /// <summary>Builds the state of a new guest from the new-player tuning.</summary>
 internal static class NewPlayerFactory
 {
-    public static PlayerState Create(PlayerTuning tuning, long nowMs)
+    // SKIN_TYPE numbers of the client.
+    private const int SKIN_AVATAR = 1;
+    private const int SKIN_SHIP = 2;
+    private const int SKIN_STICK = 3;
+    private const int SKIN_CHARACTER = 4;
+
+    public static PlayerState Create(GameTuning gameTuning, long nowMs)
     {
+        var tuning = gameTuning.Player;
         var start = tuning.NewPlayer;
         var state = new PlayerState
         {
@@ -33,9 +40,30 @@ internal static class NewPlayerFactory
             state.Boosters.Add(new BoosterState { Type = boosterType, Level = 1, Exp = 0 });
         }
 
+        // The applied skins are the wardrobe a new player starts with.
+        state.OwnedSkins.Add(Owned(SKIN_AVATAR, state.Skins.Avatar));
+        state.OwnedSkins.Add(Owned(SKIN_SHIP, state.Skins.Ship));
+        state.OwnedSkins.Add(Owned(SKIN_STICK, state.Skins.Stick));
+        state.OwnedSkins.Add(Owned(SKIN_CHARACTER, state.Skins.Character));
+
+        state.WorldIndex = 0;
+        state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!));
+        state.DailyLogin = new DailyLoginState { Progress = 0, NextClaimMs = nowMs, IsFirstCycle = true };
+
         PlayerClock.Settle(state, nowMs, tuning);
         return state;
     }
+
+    /// <summary>A habitat as the player finds it on arriving at <paramref name="world"/>: the tuned start levels, no love, empty slots.</summary>
+    public static HabitatState HabitatOn(WorldTuning world) => new()
+    {
+        WorldIndex = world.Index,
+        Love = 0,
+        BuildingLevels = [.. world.StartBuildingLevels],
+        AnimalSlots = Enumerable.Repeat(-1, world.AnimalCost.Count).ToList(),
+    };
+
+    private static OwnedSkin Owned(int type, AppliedSkin skin) => new() { SkinType = type, CategoryIndex = skin.CategoryIndex, SkinIndex = skin.Selected, Count = 1 };
 
     /// <summary>The guest's name and picture, drawn from the player's own random stream.</summary>
     public static void Personalise(PlayerState state, PlayerTuning tuning, GameRandom random)

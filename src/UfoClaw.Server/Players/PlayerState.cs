@@ -70,6 +70,22 @@ internal sealed class PlayerState
 
     public int HighestMultiplier { get; set; } = 1;
 
+    /// <summary>The client's tutorial steps by tutorial key.</summary>
+    public Dictionary<string, int> ClientTutorial { get; set; } = [];
+
+    /// <summary>The player's habitats, one per planet he has reached.</summary>
+    public List<HabitatState> Habitats { get; set; } = [];
+
+    public DailyLoginState DailyLogin { get; set; } = new();
+
+    public bool IsWelcomeChestClaimed { get; set; }
+
+    /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>
+    public long LastLoginMs { get; set; }
+
+    /// <summary>The welcome-back gift is waiting to be claimed.</summary>
+    public bool IsReturningRewardDue { get; set; }
+
     /// <summary>DNA held per helper, by helper index.</summary>
     public Dictionary<int, int> HelperDna { get; set; } = [];
 

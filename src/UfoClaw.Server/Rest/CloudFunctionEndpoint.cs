@@ -23,7 +23,7 @@ internal sealed class CloudFunctionEndpoint
 
     public async Task HandleAsync(HttpContext context, string name)
     {
-        if (!ParseKeyCheck.IsAuthorized(context.Request, m_services.ServerSet))
+        if (!ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets))
         {
             m_services.Log("rest functions refused: wrong application id or client key");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);

@@ -15,7 +15,7 @@ internal sealed class ConfigEndpoint
     }
 
     public Task HandleAsync(HttpContext context) =>
-        ParseKeyCheck.IsAuthorized(context.Request, m_services.ServerSet)
+        ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets)
             ? JsonReply.WriteAsync(context.Response, StatusCodes.Status200OK, new JsonObject { ["params"] = m_services.Settings.Config.DeepClone() })
             : JsonReply.UnauthorizedAsync(context.Response);
 }

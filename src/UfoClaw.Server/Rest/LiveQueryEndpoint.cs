@@ -27,7 +27,7 @@ internal sealed class LiveQueryEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        var connection = new LiveQueryConnection(socket, m_services.Hub, m_services.Access, m_services.ServerSet, m_services.Log);
+        var connection = new LiveQueryConnection(socket, m_services.Hub, m_services.Access, m_services.AcceptedSets, m_services.Log);
         await connection.RunAsync(m_lifetime.ApplicationStopping).ConfigureAwait(false);
     }
 }

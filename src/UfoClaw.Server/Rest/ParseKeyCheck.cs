@@ -11,7 +11,8 @@ namespace UfoClaw.Server.Rest;
 /// </summary>
 internal static class ParseKeyCheck
 {
-    public static bool IsAuthorized(HttpRequest request, ServerSet serverSet)
+    /// <summary>Whether the call carries the application id and client key of one of <paramref name="accepted"/>.</summary>
+    public static bool IsAuthorized(HttpRequest request, IReadOnlyList<ServerSet> accepted)
     {
         var clientKey = request.Headers["X-Parse-Client-Key"].ToString();
         if (clientKey.Length == 0)
@@ -19,10 +20,17 @@ internal static class ParseKeyCheck
             clientKey = request.Headers["X-Parse-Windows-Key"].ToString();
         }
 
-        // Both are checked, whatever the first says, so a wrong id takes as long as a wrong key.
-        var idMatches = Same(request.Headers["X-Parse-Application-Id"].ToString(), serverSet.AppId);
-        var keyMatches = Same(clientKey, serverSet.DotNetKey);
-        return idMatches & keyMatches;
+        var appId = request.Headers["X-Parse-Application-Id"].ToString();
+        var authorized = false;
+        foreach (var set in accepted)
+        {
+            // Every set and both values are checked, whatever an earlier one says, so a wrong pair takes as long as a right one.
+            var idMatches = Same(appId, set.AppId);
+            var keyMatches = Same(clientKey, set.DotNetKey);
+            authorized |= idMatches & keyMatches;
+        }
+
+        return authorized;
     }
 
     private static bool Same(string given, string expected) =>

@@ -18,7 +18,7 @@ internal static class RestHandler
 
     public static async Task RunAsync(HttpContext context, BackendServices services, string what, Func<Task<RestReply>> work)
     {
-        if (!ParseKeyCheck.IsAuthorized(context.Request, services.ServerSet))
+        if (!ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets))
         {
             services.Log($"rest {what} refused: wrong application id or client key");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);

@@ -11,12 +11,16 @@ internal sealed class GameTuning
     public const string GAME_DATA_FILE = "gameData.json";
     public const string PLAYER_FILE = "player.json";
     public const string BOOSTERS_FILE = "boosters.json";
+    public const string WORLDS_FILE = "worlds.json";
+    public const string CATALOGUE_FILE = "catalogue.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, string dataCheck)
     {
         GameData = gameData;
         Player = player;
         Boosters = boosters;
+        Worlds = worlds;
+        Catalogue = catalogue;
         DataCheck = dataCheck;
     }
 
@@ -26,6 +30,10 @@ internal sealed class GameTuning
 
     public BoosterTuning Boosters { get; }
 
+    public WorldsTuning Worlds { get; }
+
+    public CatalogueTuning Catalogue { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -34,18 +42,26 @@ internal sealed class GameTuning
         var gameDataBytes = ReadFile(directory, GAME_DATA_FILE);
         var playerBytes = ReadFile(directory, PLAYER_FILE);
         var boosterBytes = ReadFile(directory, BOOSTERS_FILE);
+        var worldBytes = ReadFile(directory, WORLDS_FILE);
+        var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
 
         var gameData = GameDataTuning.Parse(GAME_DATA_FILE, gameDataBytes);
         var player = TuningJson.Read<PlayerTuning>(PLAYER_FILE, playerBytes);
         var boosters = TuningJson.Read<BoosterTuning>(BOOSTERS_FILE, boosterBytes);
+        var worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes);
+        var catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes);
         Validate(player, boosters);
+        ValidateWorlds(worlds);
+        ValidateCatalogue(catalogue);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
         hash.AppendData(playerBytes);
         hash.AppendData(boosterBytes);
+        hash.AppendData(worldBytes);
+        hash.AppendData(catalogueBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData, player, boosters, stamp);
+        return new GameTuning(gameData, player, boosters, worlds, catalogue, stamp);
     }
 
     private static byte[] ReadFile(string directory, string name)
@@ -105,6 +121,76 @@ internal sealed class GameTuning
             if (boosters.Level(boosterType, 1) is null)
             {
                 throw new TuningException($"{BOOSTERS_FILE} has no level table for booster type {boosterType}.");
+            }
+        }
+    }
+
+    private static void ValidateWorlds(WorldsTuning tuning)
+    {
+        if (tuning.Worlds.Count == 0 || tuning.Find(0) is null)
+        {
+            throw new TuningException($"{WORLDS_FILE} needs a world with index 0, where new players start.");
+        }
+
+        foreach (var world in tuning.Worlds)
+        {
+            if (tuning.Worlds.Count(other => other.Index == world.Index) > 1)
+            {
+                throw new TuningException($"{WORLDS_FILE}: world index {world.Index} is used twice.");
+            }
+
+            if (world.BuildingPrice.Count == 0 || world.StartBuildingLevels.Count != world.BuildingPrice.Count)
+            {
+                throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs one start level per building.");
+            }
+
+            for (var i = 0; i < world.StartBuildingLevels.Count; i++)
+            {
+                if (world.StartBuildingLevels[i] < 0 || world.StartBuildingLevels[i] > world.BuildingPrice[i].Count)
+                {
+                    throw new TuningException($"{WORLDS_FILE}: world {world.Index}, building {i} starts beyond its price list.");
+                }
+            }
+
+            foreach (var (kind, count) in world.Balls)
+            {
+                // Animal, chocolate and embedded balls carry lists of contents, not counts.
+                if (!int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var number)
+                    || number is 7 or 8 or 203 or 1406 || count < 0)
+                {
+                    throw new TuningException($"{WORLDS_FILE}: world {world.Index} has a ball entry \"{kind}\" that is not a kind number with a count.");
+                }
+            }
+        }
+    }
+
+    private static void ValidateCatalogue(CatalogueTuning catalogue)
+    {
+        var rewards = catalogue.DailyLogin.Rewards.Concat(catalogue.DailyLogin.BonusRewards)
+            .Concat(catalogue.ReturningPlayer.Rewards);
+        foreach (var reward in rewards)
+        {
+            if (!Players.RewardGrant.IsSupported(reward.RewardType) || reward.Value < 1)
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
+            }
+        }
+
+        if (catalogue.DailyLogin.Rewards.Count == 0)
+        {
+            throw new TuningException($"{CATALOGUE_FILE}: \"dailyLogin.rewards\" needs at least one day.");
+        }
+
+        if (catalogue.ReturningPlayer.DaysAway < 1)
+        {
+            throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
+        }
+
+        foreach (var liveEvent in catalogue.LiveEvents)
+        {
+            if (liveEvent.EndTime <= liveEvent.StartTime || liveEvent.LiveEventType < 1)
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: live event \"{liveEvent.EventId}\" needs a type and must end after it starts.");
             }
         }
     }

@@ -12,7 +12,8 @@ internal static class NewAccounts
         string? email, string? passwordHash, string fieldsJson, long nowMs)
     {
         var tuning = services.Tuning.Player;
-        var state = NewPlayerFactory.Create(tuning, nowMs);
+        var state = NewPlayerFactory.Create(services.Tuning, nowMs);
+        state.LastLoginMs = nowMs;
         var account = store.Players.Insert(username ?? GuestNames.New(store), state, nowMs);
         NewPlayerFactory.Personalise(state, tuning, new GameRandom(services.RandomSeed, account.Id, state.RandomDraws++));
         store.Players.Save(account, PlayerStateJson.Write(state), nowMs);

@@ -40,7 +40,8 @@ public sealed class CloudCommandTests
         var group = new CloudCommandGroup();
         group.AddCloudCommand(first, null);
 
-        Assert.Equal(key, Key(sameTick.ParseParam));
+        // Two commands of one function at one clock reading must not share a key, or the server would answer the second with the first one's reply.
+        Assert.Equal(key[..^1] + (char)(key[^1] + 1), Key(sameTick.ParseParam));
         Assert.StartsWith("collectResources_", key);
         Assert.Equal("collectResourcesManipulation", group.CloudCommandList[0].Function);
         Assert.Same(first.ParseParam, group.CloudCommandList[0].ParseParam);

@@ -1,0 +1,38 @@
+using UfoClaw.Backend.LiveQuery;
+
+namespace UfoClaw.Login;
+
+/// <summary>
+/// The managers that live for the whole run, each on its own object, made by the first scene that needs them
+/// (a later scene's copy would destroy itself) and joined to the backend client's environment.
+/// </summary>
+public static class GameManagers
+{
+    public static void Ensure()
+    {
+        Ensure<ParseManager>("ParseManager");
+        Ensure<TimeManager>("TimeManager");
+        Ensure<LoadingManager>("LoadingManager");
+        Ensure<LocalizationManager>("LocalizationManager");
+        Ensure<AssetManager>("AssetManager");
+        Ensure<AudioManager>("AudioManager");
+        Ensure<LiveQueryManager>("LiveQueryManager");
+        ParseSetup.createInstanceIfNeed();
+
+        BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
+        GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
+        Global.SocialSession = LoginPlatform.Social;
+        // The login scene's popups go just before the game scene comes in, so the game scene's own take over.
+        LoadingManager.DestroyLoginPopupManager = static () =>
+        {
+            if (PopupManager.IsRegistered) PopupManager.DestroySelf();
+        };
+    }
+
+    private static void Ensure<T>(string name) where T : MonoSingleton<T>, new()
+    {
+        if (MonoSingleton<T>.IsInitialized) return;
+        if (EngineRuntime.Require().Scenes.FindObjectOfType<T>(includeInactive: true) is not null) return;
+        new Node(name).AddComponent<T>();
+    }
+}

@@ -1,0 +1,4 @@
+namespace UfoClaw.Login;
+
+/// <summary>The server's time of a status reply, as the game clock reads it.</summary>
+public sealed record ServerTimeReply(DateTime? FetchedTime) : IServerTimeReply;

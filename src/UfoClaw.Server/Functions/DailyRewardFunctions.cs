@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, the welcome-back gift, the shop and the bubble season.</summary>
+internal sealed class DailyRewardFunctions : ICloudFunctionGroup
+{
+    private const int PLATFORM_TYPE_LAST = 2;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("getDailyLogin", GetDailyLogin);
+        registry.Add("getDailyOffer", GetDailyOffer);
+        registry.Add("claimReturningRewards", ClaimReturningRewards);
+        registry.Add("getShopItems", GetShopItems);
+        registry.Add("getBubbleSeasonInfo", GetBubbleSeasonInfo);
+    }
+
+    /// <summary>The platform number of the calls whose answer depends on it: 0 other, 1 iOS, 2 Android.</summary>
+    public static int RequirePlatform(CloudParams args)
+    {
+        var platform = args.GetInt32("platformType");
+        return platform is >= 0 and <= PLATFORM_TYPE_LAST
+            ? platform
+            : throw CloudException.BadParameter("Parameter \"platformType\" must be 0, 1 or 2.");
+    }
+
+    private static JsonObject GetDailyLogin(CloudParams args, CloudContext call)
+    {
+        var login = call.Player.DailyLogin;
+        var calendar = call.Tuning.Catalogue.DailyLogin;
+        var resetOffsetMs = call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;
+        return new JsonObject
+        {
+            ["currentProgress"] = Math.Min(login.Progress, calendar.Rewards.Count),
+            ["refreshTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
+            ["nextClaimTime"] = login.NextClaimMs,
+            ["rewards"] = CatalogueRewards.WriteAll(calendar.Rewards),
+            ["bonusRewards"] = login.IsFirstCycle ? CatalogueRewards.WriteAll(calendar.BonusRewards) : new JsonArray(),
+            ["isFirstCycle"] = login.IsFirstCycle,
+        };
+    }
+
+    private static JsonObject GetDailyOffer(CloudParams args, CloudContext call)
+    {
+        // No daily offers are published yet; the next selection is made at the daily reset.
+        var resetOffsetMs = call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;
+        return new JsonObject
+        {
+            ["currentOffers"] = new JsonArray(),
+            ["nextOfferTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
+        };
+    }
+
+    /// <summary>Pays the welcome-back gift once when the last sign-in came after a long absence; otherwise the list is empty.</summary>
+    private static JsonObject ClaimReturningRewards(CloudParams args, CloudContext call)
+    {
+        var rewards = new JsonArray();
+        if (call.Player.IsReturningRewardDue)
+        {
+            foreach (var reward in call.Tuning.Catalogue.ReturningPlayer.Rewards)
+            {
+                CatalogueRewards.Grant(call.Player, reward, call.NowMs);
+                rewards.Add(CatalogueRewards.Write(reward));
+            }
+
+            call.Player.IsReturningRewardDue = false;
+        }
+
+        return new JsonObject { ["rewards"] = rewards };
+    }
+
+    private static JsonObject GetShopItems(CloudParams args, CloudContext call)
+    {
+        RequirePlatform(args);
+        // The shop's categories are published with the shop; the server only says whether it is open.
+        return new JsonObject
+        {
+            ["shopAvailability"] = new JsonObject { ["android"] = call.Tuning.Catalogue.ShopAvailable },
+            ["categories"] = new JsonArray(),
+        };
+    }
+
+    private static JsonObject GetBubbleSeasonInfo(CloudParams args, CloudContext call) =>
+        new()
+        {
+            // No bubble season is running.
+            ["isInit"] = false,
+            ["isMerchantAppeared"] = false,
+            ["isBubbleSeasonLearned"] = false,
+            ["dailyReward"] = new JsonObject { ["list"] = new JsonArray() },
+        };
+}

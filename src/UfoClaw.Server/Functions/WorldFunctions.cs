@@ -1,0 +1,140 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>The player's planet: its field of balls, its tables of costs, his habitat there and his homeland tower.</summary>
+internal sealed class WorldFunctions : ICloudFunctionGroup
+{
+    // ANIMAL_STATUS numbers of the client.
+    private const int SLOT_EMPTY = 1;
+    private const int SLOT_OCCUPIED = 2;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("getUserWorld", GetUserWorld);
+        registry.Add("getWorldGameData", GetWorldGameData);
+        registry.Add("getUserHabitat", GetUserHabitat);
+        registry.Add("getUserHome", GetUserHome);
+    }
+
+    /// <summary>The planet the player is on; a player whose planet left the tuning is sent back to the first.</summary>
+    public static WorldTuning CurrentWorld(CloudContext call)
+    {
+        var world = call.Tuning.Worlds.Find(call.Player.WorldIndex);
+        if (world is not null)
+        {
+            return world;
+        }
+
+        call.Player.WorldIndex = 0;
+        return call.Tuning.Worlds.Find(0)!;
+    }
+
+    /// <summary>The player's habitat on his current planet, made as he would find it when he has none there yet.</summary>
+    public static HabitatState CurrentHabitat(CloudContext call)
+    {
+        var world = CurrentWorld(call);
+        var habitat = call.Player.Habitats.Find(h => h.WorldIndex == world.Index);
+        if (habitat is null)
+        {
+            habitat = NewPlayerFactory.HabitatOn(world);
+            call.Player.Habitats.Add(habitat);
+        }
+
+        return habitat;
+    }
+
+    private static JsonObject GetUserWorld(CloudParams args, CloudContext call)
+    {
+        var world = CurrentWorld(call);
+        var balls = new JsonObject();
+        foreach (var (kind, count) in world.Balls)
+        {
+            balls[kind] = count;
+        }
+
+        return new JsonObject
+        {
+            ["worldIndex"] = world.Index,
+            ["availableResources"] = balls,
+            ["forceAllocation"] = false,
+        };
+    }
+
+    private static JsonObject GetWorldGameData(CloudParams args, CloudContext call)
+    {
+        var world = CurrentWorld(call);
+        var prices = new JsonArray();
+        foreach (var building in world.BuildingPrice)
+        {
+            prices.Add(Ints(building));
+        }
+
+        return new JsonObject
+        {
+            ["building"] = new JsonObject
+            {
+                ["price"] = prices,
+                ["repairPrice"] = new JsonObject { ["normal"] = Ints(world.RepairPrice), ["jumbo"] = Ints(world.JumboRepairPrice) },
+                ["levelLoveGain"] = Ints(world.LevelLoveGain),
+            },
+            ["kidnapCost"] = new JsonObject { ["normal"] = Ints(world.KidnapCost), ["jumbo"] = Ints(world.JumboKidnapCost) },
+            ["dailyReward"] = new JsonObject { ["coins"] = world.DailyRewardCoins },
+            ["animalCost"] = Ints(world.AnimalCost),
+            ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
+            ["hoardCap"] = world.HoardCap,
+            ["missions"] = new JsonArray(),
+        };
+    }
+
+    private static JsonObject GetUserHabitat(CloudParams args, CloudContext call)
+    {
+        var habitat = CurrentHabitat(call);
+        var buildings = new JsonArray();
+        foreach (var level in habitat.BuildingLevels)
+        {
+            buildings.Add(new JsonObject { ["level"] = level, ["love"] = 0, ["attackBarricades"] = new JsonArray() });
+        }
+
+        var slots = new JsonArray();
+        foreach (var animal in habitat.AnimalSlots)
+        {
+            slots.Add(animal < 0
+                ? new JsonObject { ["status"] = SLOT_EMPTY }
+                : new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal, ["love"] = 0 });
+        }
+
+        return new JsonObject
+        {
+            ["worldIndex"] = habitat.WorldIndex,
+            ["love"] = habitat.Love,
+            ["buildings"] = buildings,
+            ["animalSlots"] = slots,
+        };
+    }
+
+    private static JsonObject GetUserHome(CloudParams args, CloudContext call)
+    {
+        // The homeland tower opens later in the game; until then it has no floors. Its animal rewards renew daily.
+        var resetOffsetMs = call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;
+        return new JsonObject
+        {
+            ["floors"] = new JsonArray(),
+            ["nextAnimalRewardTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
+        };
+    }
+
+    private static JsonArray Ints(IEnumerable<int> values)
+    {
+        var list = new JsonArray();
+        foreach (var value in values)
+        {
+            list.Add(value);
+        }
+
+        return list;
+    }
+}

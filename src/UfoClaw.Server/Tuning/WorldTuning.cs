@@ -1,0 +1,38 @@
+namespace UfoClaw.Server.Tuning;
+
+/// <summary>One planet of data/server/worlds.json: its habitat's buildings, animals and costs, and the balls of its field.</summary>
+internal sealed class WorldTuning
+{
+    public required int Index { get; init; }
+
+    public required string Name { get; init; }
+
+    /// <summary>Upgrade price of each building by level: one list per building, entry n is the price of level n + 1.</summary>
+    public required List<List<int>> BuildingPrice { get; init; }
+
+    /// <summary>Level of each building when the player arrives on the planet.</summary>
+    public required List<int> StartBuildingLevels { get; init; }
+
+    /// <summary>Love a building yields per collection at each level (entry 0 is level 1).</summary>
+    public required List<int> LevelLoveGain { get; init; }
+
+    public required List<int> RepairPrice { get; init; }
+
+    public required List<int> JumboRepairPrice { get; init; }
+
+    public required List<int> KidnapCost { get; init; }
+
+    public required List<int> JumboKidnapCost { get; init; }
+
+    /// <summary>Coin price of the n-th animal bought; also the number of animal slots.</summary>
+    public required List<int> AnimalCost { get; init; }
+
+    /// <summary>Coins the planet's daily reward gives.</summary>
+    public required int DailyRewardCoins { get; init; }
+
+    /// <summary>Most coins that can pile up uncollected; -1 for no cap.</summary>
+    public int HoardCap { get; init; } = -1;
+
+    /// <summary>The balls lying in a fresh field, by ball kind number.</summary>
+    public required Dictionary<string, int> Balls { get; init; }
+}

@@ -1,0 +1,111 @@
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>The real game on a fresh data folder: a new guest plays into the game scene, and the next start is the same player.</summary>
+public sealed partial class StartupTests : IDisposable
+{
+    // Design (540, 1425), the guest and the continue button, is window (270, 712) at 540 x 960.
+    private const string PRIMARY_BUTTON = "540,1425";
+
+    private static readonly string[] s_gameDataGroup =
+    [
+        "getGameData", "getHelpers", "getAvatarGroups", "getUserSkins", "getUserSkins", "getUserSkins", "getUserSkins",
+        "getStampAlbums", "getUserPhotoAlbums", "getUserHome", "getFriends", "getShopItems", "getUserNotifications",
+        "getClientTutorial", "getUserAvailableDevGift", "getDailyLogin", "getDailyOffer", "getBubbleSeasonInfo", "getLiveEvents", "getSquadron",
+    ];
+
+    private static readonly string[] s_playerDataGroup =
+        ["getUserWorld", "getWorldGameData", "getUserHabitat", "getUserMission", "getUserStampAlbums", "getGifts"];
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-start-").FullName;
+
+    [GeneratedRegex(@"\[server\] cloud (\w+) player=(\S+) \S+ (\w+)")]
+    private static partial Regex ServerCall();
+
+    [WindowFact]
+    public void A_new_guest_plays_into_the_game_scene_and_the_next_start_is_the_same_player()
+    {
+        var data = Path.Combine(m_dir, "data");
+        var shots = Path.Combine(m_dir, "shots");
+        Directory.CreateDirectory(shots);
+        string Shot(string name) => Path.Combine(shots, name + ".png");
+
+        var first = GameProcess.Run(TimeSpan.FromSeconds(120), data,
+            // The sequence runs in well under a second on the loopback backend: several shots catch the bar on the way.
+            "--screenshot", Shot("login") + "@6.5", "--click", PRIMARY_BUTTON + "@7",
+            "--screenshot", Shot("loading1") + "@7.1", "--screenshot", Shot("loading2") + "@7.25",
+            "--screenshot", Shot("loading3") + "@7.4", "--screenshot", Shot("loading4") + "@7.6",
+            "--screenshot", Shot("game") + "@17", "--quit-after", "18");
+
+        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}");
+        Assert.Contains("Goodbye", first.Output);
+        var calls = Calls(first.Output);
+        Assert.All(calls, c => Assert.Equal("ok", c.Outcome));
+        Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3).Select(c => c.Function));
+        Assert.Equal(s_gameDataGroup.Order(), calls.Skip(3).Take(20).Select(c => c.Function).Order());
+        Assert.Equal(s_playerDataGroup.Order(), calls.Skip(23).Take(6).Select(c => c.Function).Order());
+        Assert.Equal(["claimPendingLiveEventRewards"], calls.Skip(29).Select(c => c.Function));
+        string player = calls[1].Player;
+        Assert.All(calls.Skip(2), c => Assert.Equal(player, c.Player));
+        // The live connection of the signed-in player, with his notifications subscribed.
+        Assert.Contains($"livequery connect player={player}", first.Output);
+        Assert.Contains("\"op\":\"subscribed\",\"clientId\":1,\"requestId\":1001", first.Output);
+
+        // The session token is kept in the user's data folder, readable by him alone, and never logged.
+        var preferences = Path.Combine(data, "preferences.json");
+        var token = JsonNode.Parse(File.ReadAllText(preferences))!["__session_token__"]!["string"]!.GetValue<string>();
+        Assert.False(string.IsNullOrEmpty(token));
+        Assert.DoesNotContain(token, first.Output);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(preferences));
+        Assert.True(File.Exists(Path.Combine(data, "server", "ufoclaw.db")) || Directory.GetFiles(Path.Combine(data, "server")).Length > 0,
+            "the local backend keeps its data in the user's data folder");
+
+        var login = Screenshot.Load(Shot("login"));
+        Assert.True(login.DistinctColors() > 200, "the login screen looks blank");
+        Assert.True(IsGreen(login.At(100, 712)), $"no guest button at the primary place: {login.At(100, 712):X8}");
+        // The progress bar's track spans design x 130..950 at y 1130; its fill starts at the left.
+        var loading = Enumerable.Range(1, 4).Select(i => Screenshot.Load(Shot("loading" + i))).ToList();
+        Assert.Contains(loading, shot => IsCyan(shot.At(80, 565)));
+        var game = Screenshot.Load(Shot("game"));
+        // The coin counter's icon sits at the header's left: gold.
+        Assert.True(IsGold(game.At(48, 50)), $"no coin counter in the header: {game.At(48, 50):X8}");
+
+        var second = GameProcess.Run(TimeSpan.FromSeconds(120), data,
+            "--click", PRIMARY_BUTTON + "@7", "--screenshot", Shot("game-again") + "@17", "--quit-after", "18");
+
+        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Output}");
+        var again = Calls(second.Output);
+        Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], again.Take(4).Select(c => c.Function));
+        Assert.DoesNotContain(again, c => c.Function == "createUser");
+        // The status call carries no session; every other call is the same player's.
+        Assert.All(again.Where(c => c.Function != "getServerStatus"), c => Assert.Equal(player, c.Player));
+        Assert.Contains("claimPendingLiveEventRewards", again.Select(c => c.Function));
+        Assert.True(IsGold(Screenshot.Load(Shot("game-again")).At(48, 50)), "the second start did not reach the game scene");
+    }
+
+    public void Dispose()
+    {
+        // Keep the screenshots for a look when asked.
+        var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var file in Directory.GetFiles(Path.Combine(m_dir, "shots"))) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+
+    private static List<(string Function, string Player, string Outcome)> Calls(string output) =>
+        ServerCall().Matches(output).Select(m => (m.Groups[1].Value, m.Groups[2].Value, m.Groups[3].Value)).ToList();
+
+    private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)((pixel >> 16) & 0xFF), (int)((pixel >> 8) & 0xFF));
+
+    private static bool IsGreen(uint pixel) => Rgb(pixel) is var (r, g, b) && g > 120 && g > r + 30 && g > b + 30;
+
+    private static bool IsCyan(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 180 && g > 160 && r < 150;
+
+    private static bool IsGold(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 160 && g > 110 && r > b + 70;
+}

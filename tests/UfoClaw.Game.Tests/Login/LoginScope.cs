@@ -1,0 +1,121 @@
+using UfoClaw.Backend;
+using UfoClaw.Backend.Parse;
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.Core;
+using UfoClaw.Login;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>
+/// One start of the game, headless: a fresh engine on the manual clock, the game's three scenes, the release set
+/// pointed at a local backend, and a preference store in a given folder (a second scope on the same folder is
+/// the next start on the same machine). The backend's popups are recorded so a test can press their buttons.
+/// </summary>
+internal sealed class LoginScope : IDisposable
+{
+    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(60);
+
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false)
+    {
+        Log.ConsoleEnabled = false;
+        Runtime = EngineRuntime.CreateHeadless();
+        PreferencesPath = Path.Combine(preferencesFolder, Preferences.FILE_NAME);
+        Preferences.Store = new PreferenceStore(PreferencesPath);
+        Clock = new TestClockSource();
+        TimeManager.ClockSource = Clock;
+        SaveSystem.ResetForNewProcess();
+        Singleton<GameDataManager>.Discard();
+        HapticAgent.Discard();
+        HapticClientFactory.Create = static () => new DesktopHapticClient();
+        Global.Resets = GameResetRegistry.CreateDefault();
+        Global.PlayerSession = null;
+        Global.SocialSession = null;
+        DeviceInfo.Current = new DeviceInfo();
+        Logs = new LogCapture();
+
+        BackendEnvironment.ResetToDefaults();
+        LoginPlatform.ResetToDefaults();
+        ParseClient.Shutdown();
+        ParseSetting.Unload();
+        VersionCheckSettings.ResetToDefaults();
+        AddressableSettings.ResetToDefaults();
+        Application.IsDebugBuild = developer;
+        Application.Version = "1.0.0";
+        GameRandom.Seed(5);
+        ParseSetting.Instance.SetLocalBackendPort(backendPort);
+        VersionCheckSettings.SetLocalBackendPort(backendPort);
+        AddressableSettings.SetServerPort(backendPort);
+
+        // The scenes' popup managers take the backend's popups; the test keeps them.
+        Runtime.Scenes.SceneLoaded += (_, _) => BackendEnvironment.Popups = Popups;
+        StartupScenes.Register(Runtime.Scenes);
+    }
+
+    public EngineRuntime Runtime { get; }
+
+    public TestClockSource Clock { get; }
+
+    public LogCapture Logs { get; }
+
+    public string PreferencesPath { get; }
+
+    public RecordingPopups Popups { get; } = new();
+
+    public LoginMenuController? Controller => Runtime.Scenes.FindObjectOfType<LoginMenuController>();
+
+    public bool IsGameInitialized => LoadingManager.IsInitialized && LoadingManager.Instance!.IsGameInitialized;
+
+    public void Start() => Runtime.Scenes.Load(StartupScenes.SETUP);
+
+    /// <summary>Waits until the login screen shows its buttons in <paramref name="layout"/> and takes taps.</summary>
+    public LoginMenuController WaitForLayout(LoginMenuController.LOGIN_LAYOUT layout)
+    {
+        PumpUntil(() => Controller is { IsProcessing: false } c && c.m_loginLayout?.Layout == layout, "the login layout " + layout);
+        return Controller!;
+    }
+
+    /// <summary>
+    /// Runs frames until the condition holds. While a call is out no game time passes, so the server's speed
+    /// never counts against the game's own waits and time-outs.
+    /// </summary>
+    public void PumpUntil(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + "\n" + string.Join("\n", Logs.Entries.TakeLast(30)));
+            if (ParseUtils.PendingCloudCalls > 0)
+            {
+                Thread.Sleep(1);
+                Runtime.Step(0f);
+            }
+            else
+            {
+                Runtime.Step(0.05f);
+            }
+        }
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of game time, waiting out the calls on the way.</summary>
+    public void Run(float seconds)
+    {
+        float until = GameTime.Time + seconds;
+        PumpUntil(() => GameTime.Time >= until, $"{seconds} s of game time");
+    }
+
+    public void Dispose()
+    {
+        Logs.Dispose();
+        ParseClient.Shutdown();
+        ParseSetting.Unload();
+        VersionCheckSettings.ResetToDefaults();
+        AddressableSettings.ResetToDefaults();
+        LoadingManager.DestroyLoginPopupManager = null;
+        BackendEnvironment.ResetToDefaults();
+        LoginPlatform.ResetToDefaults();
+        Application.IsDebugBuild = false;
+        Runtime.Dispose();
+    }
+}

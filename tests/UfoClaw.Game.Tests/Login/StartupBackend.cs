@@ -1,0 +1,84 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Server.Hosting;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>
+/// The local backend as the game embeds it for players (the release set, staging accepted), on a loopback
+/// port with a temporary database and its own copy of the tuning, whose server settings a test may change.
+/// It can be stopped and started again on the same port and database.
+/// </summary>
+internal sealed class StartupBackend : IAsyncDisposable
+{
+    private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-startup-" + Guid.NewGuid().ToString("N"));
+    private LocalBackend? m_backend;
+    private int m_port;
+
+    public ServerProbe Probe { get; } = new();
+
+    public int Port => m_port;
+
+    public string DataDirectory => Path.Combine(m_root, "data");
+
+    /// <summary>The functions called so far, in the order the server received them.</summary>
+    public List<string> Functions => Probe.Requests.Select(r => r.Function).ToList();
+
+    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null)
+    {
+        var backend = new StartupBackend();
+        backend.CopyTuning(editServerSettings);
+        await backend.OpenAsync();
+        return backend;
+    }
+
+    public async Task StopAsync()
+    {
+        if (m_backend is null) return;
+        await m_backend.DisposeAsync();
+        m_backend = null;
+    }
+
+    /// <summary>A new server on the same port and database, as after a restart of the machine's backend.</summary>
+    public Task RestartAsync() => OpenAsync();
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        try { Directory.Delete(m_root, recursive: true); }
+        catch (IOException) { }
+    }
+
+    private string TuningDirectory => Path.Combine(m_root, "tuning");
+
+    private void CopyTuning(Action<JsonObject>? edit)
+    {
+        var source = Path.Combine(AppContext.BaseDirectory, "data", "server");
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(TuningDirectory, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        if (edit is null) return;
+        var path = Path.Combine(TuningDirectory, "server.json");
+        var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        edit(settings);
+        File.WriteAllText(path, settings.ToJsonString());
+    }
+
+    private async Task OpenAsync()
+    {
+        m_backend = await LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = DataDirectory,
+            Port = m_port,
+            TuningDirectory = TuningDirectory,
+            ServerSetName = "Release Set",
+            AcceptedServerSets = ["Staging Server"],
+            RandomSeed = 3,
+            TestHook = Probe.Hook,
+        });
+        m_port = m_backend.Port;
+    }
+}
