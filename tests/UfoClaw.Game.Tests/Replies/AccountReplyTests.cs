@@ -5,6 +5,9 @@ namespace UfoClaw.Game.Tests.Replies;
 
 public sealed class AccountReplyTests
 {
+    // Other tests plug the LiveQuery client's news records in; these read the replies' own stand-ins.
+    public AccountReplyTests() => ReplyFactories.Reset();
+
     private const string Conflict = """
         {"isSuccess": false,
          "current": {"authType": 1, "displayName": "Guest", "worldIndex": 0, "star": 3, "ruby": 0, "bigClaw": 1},
