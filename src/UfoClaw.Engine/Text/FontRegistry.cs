@@ -163,17 +163,17 @@ public static class FontRegistry
         return new FontFamily(name, regular, bold, italic, boldItalic);
     }
 
-    /// <summary>A spec is a file name in the fonts folder, with "#n" for face n of a collection.</summary>
-    private static FontFace AddFromSpec(string name, string spec, FontStyle style, FontStyle synthetic)
+    /// <summary>An entry is a file name in the fonts folder, with "#n" for face n of a collection.</summary>
+    private static FontFace AddFromSpec(string name, string entry, FontStyle style, FontStyle synthetic)
     {
         int faceIndex = 0;
-        int hash = spec.LastIndexOf('#');
-        if (hash >= 0 && int.TryParse(spec.AsSpan(hash + 1), out int n))
+        int hash = entry.LastIndexOf('#');
+        if (hash >= 0 && int.TryParse(entry.AsSpan(hash + 1), out int n))
         {
             faceIndex = n;
-            spec = spec[..hash];
+            entry = entry[..hash];
         }
-        string? path = spec.Length == 0 || spec.Contains("..", StringComparison.Ordinal) ? null : Path.Combine(Folder, spec);
+        string? path = entry.Length == 0 || entry.Contains("..", StringComparison.Ordinal) ? null : Path.Combine(Folder, entry);
         return AddFace(name, path, faceIndex, style, synthetic);
     }
 
