@@ -32,7 +32,8 @@ public sealed class PopupLanguagesTemplate : PopupTemplate
         {
             var language = GameLanguage.All[i];
             var button = PopupKit.Button(grid, language.Code.ToString(), s_face.Value, out var caption, new Vector2(380, 96), 40);
-            caption.SetPlainText(language.NativeName);
+            // Names are our own texts; Arabic needs shaping into display order in a left-to-right label.
+            caption.SetLegacyText(language.NativeName, true);
             caption.Color = PopupArt.Ink;
             caption.OutlineWidth = 0;
             int id = i;
