@@ -10,6 +10,8 @@ public static class GameManagers
 {
     public static void Ensure()
     {
+        // Before the asset manager, so its first lookups already reach the painted art.
+        StartupAssets.Install();
         Ensure<ParseManager>("ParseManager");
         Ensure<TimeManager>("TimeManager");
         Ensure<LoadingManager>("LoadingManager");

@@ -116,6 +116,9 @@ internal sealed class LoginScope : IDisposable
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
         Application.IsDebugBuild = false;
+        // The start-up put the game's asset system and picture source in place; later tests start bare.
+        CatalogueAssets.UseDefault();
+        Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));
         Runtime.Dispose();
     }
 }
