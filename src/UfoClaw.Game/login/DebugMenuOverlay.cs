@@ -21,8 +21,12 @@ public static class DebugMenuOverlay
     private static readonly Color ButtonGreen = new(60, 160, 90);
     private static readonly Vector2 ButtonSize = new(236, 88);
 
-    public static Node Create(DebugMenuController menu, int helperCount = DEFAULT_HELPER_COUNT, int floorCount = DEFAULT_FLOOR_COUNT, int albumCount = DEFAULT_ALBUM_COUNT)
+    /// <summary>Counts left out come from the loaded catalogues (<see cref="DebugMenuCounts"/>).</summary>
+    public static Node Create(DebugMenuController menu, int? helperCount = null, int? floorCount = null, int? albumCount = null)
     {
+        int helpers = helperCount ?? DebugMenuCounts.Helpers;
+        int floors = floorCount ?? DebugMenuCounts.Floors;
+        int albums = albumCount ?? DebugMenuCounts.Albums;
         // A root canvas of its own: a canvas under a plain node is not drawn.
         var canvas = Ui.Canvas("DebugMenuCanvas", PopupManager.GetPopupTopLayerName(), 500);
         var root = canvas.Node;
@@ -69,13 +73,13 @@ public static class DebugMenuOverlay
             }));
 
         var world = SectionBox(content.Node, "Helpers and world");
-        Dropdown(world, listLayer, Enumerable.Range(1, helperCount).Select(i => $"Helper DNA {i}"), i => menu.HelperIndex = i);
+        Dropdown(world, listLayer, Enumerable.Range(1, helpers).Select(i => $"Helper DNA {i}"), i => menu.HelperIndex = i);
         Field(world, "DNA", v => menu.DnaCountInput = v);
         Buttons(world, ("Add DNA", ButtonGreen, menu.DNAButtonClicked));
         Buttons(world, ("Fill animals", ButtonGreen, menu.FillAllNormalAnimalsButtonClicked), ("World almost done", ButtonGreen, menu.FillWorldToAlmostCompleteButtonClicked));
-        Dropdown(world, listLayer, Enumerable.Range(1, floorCount).Select(i => $"Home Floor {i}"), i => menu.HomelandFloorIndex = i);
+        Dropdown(world, listLayer, Enumerable.Range(1, floors).Select(i => $"Home Floor {i}"), i => menu.HomelandFloorIndex = i);
         Buttons(world, ("Fill floor props", ButtonGreen, menu.FillHomePropClick));
-        Dropdown(world, listLayer, Enumerable.Range(1, albumCount).Select(i => $"Album {i}"), i => menu.AlbumIndex = i);
+        Dropdown(world, listLayer, Enumerable.Range(1, albums).Select(i => $"Album {i}"), i => menu.AlbumIndex = i);
         Buttons(world, ("Fill stamp album", ButtonGreen, menu.FillStampAlbumClick));
         Buttons(world, ("Tutorials on", ButtonBlue, () => menu.SetTutorialButtonClicked(true)), ("Tutorials off", ButtonBlue, () => menu.SetTutorialButtonClicked(false)));
 
