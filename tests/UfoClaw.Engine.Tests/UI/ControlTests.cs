@@ -84,10 +84,10 @@ public sealed class ControlTests : UiTest
     public void The_wheel_scrolls_the_list_under_the_pointer()
     {
         var scroll = List(30, out var content, ScrollMovement.Clamped);
-        Platform.Queue(i => { i.PointerPosition = new Vector2(200, 500); i.ScrollDelta = -2; });
+        Platform.QueueInput(i => { i.PointerPosition = new Vector2(200, 500); i.ScrollDelta = -2; });
         Frame();
         Assert.Equal(2 * scroll.ScrollSensitivity, content.AnchoredPosition.Y, 0.01f);
-        Platform.Queue(i => { i.PointerPosition = new Vector2(200, 500); i.ScrollDelta = 5; });
+        Platform.QueueInput(i => { i.PointerPosition = new Vector2(200, 500); i.ScrollDelta = 5; });
         Frame();
         Assert.Equal(0f, content.AnchoredPosition.Y, 0.01f);
     }

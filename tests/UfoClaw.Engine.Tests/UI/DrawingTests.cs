@@ -157,7 +157,7 @@ public sealed class DrawingTests : UiTest
             Ui.Button(row.Node, "Go", "Go");
         }
         Frame(5);
-        Platform.Queue(i => i.PointerPosition = new Vector2(300, 300));
+        Platform.QueueInput(i => i.PointerPosition = new Vector2(300, 300));
         Frame(5);
 
         long before = GC.GetAllocatedBytesForCurrentThread();

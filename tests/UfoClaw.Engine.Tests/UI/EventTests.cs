@@ -109,7 +109,7 @@ public sealed class EventTests : UiTest
         Assert.Equal(["down", "exit", "begin-drag", "drag", "up", "end-drag"], recorder.Events); // released elsewhere: no click
 
         recorder.Events.Clear();
-        Platform.Queue(i => { i.PointerPosition = new Vector2(50, 50); i.ScrollDelta = 2; });
+        Platform.QueueInput(i => { i.PointerPosition = new Vector2(50, 50); i.ScrollDelta = 2; });
         Frame();
         Assert.Equal(["enter", "scroll 2"], recorder.Events);
     }

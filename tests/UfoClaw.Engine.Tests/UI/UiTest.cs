@@ -13,7 +13,7 @@ public abstract class UiTest : IDisposable
         Logs = new LogCapture();
     }
 
-    protected PointerPlatform Platform { get; } = new();
+    protected HeadlessPlatform Platform { get; } = new();
 
     protected EngineRuntime Runtime { get; }
 
@@ -23,19 +23,19 @@ public abstract class UiTest : IDisposable
 
     protected void Press(Vector2 at)
     {
-        Platform.Queue(i => i.Press(at));
+        Platform.QueueInput(i => i.Press(at));
         Frame();
     }
 
     protected void MoveTo(Vector2 at)
     {
-        Platform.Queue(i => { i.PointerPosition = at; });
+        Platform.QueueInput(i => { i.PointerPosition = at; });
         Frame();
     }
 
     protected void Release(Vector2 at)
     {
-        Platform.Queue(i => i.Release(at));
+        Platform.QueueInput(i => i.Release(at));
         Frame();
     }
 
@@ -54,7 +54,7 @@ public abstract class UiTest : IDisposable
 
     protected void Type(string text, params string[] keys)
     {
-        Platform.Queue(i =>
+        Platform.QueueInput(i =>
         {
             foreach (var rune in text.EnumerateRunes()) i.AddTyped(rune.Value);
             foreach (var k in keys) i.KeysPressed.Add(k);

@@ -16,7 +16,7 @@ internal sealed class PopupTestScope : IDisposable
     public const float FRAME = 1f / 60f;
 
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "ufoclaw-ui-" + Guid.NewGuid().ToString("N"));
-    private readonly PointerPlatform m_platform = new();
+    private readonly HeadlessPlatform m_platform = new();
 
     public PopupTestScope(long graphicsMemoryMB = 2048)
     {
@@ -63,9 +63,9 @@ internal sealed class PopupTestScope : IDisposable
     /// <summary>A tap at a design-pixel point: press in one frame, release in the next.</summary>
     public void Tap(Vector2 at)
     {
-        m_platform.Queue(i => i.Press(at));
+        m_platform.QueueInput(i => i.Press(at));
         Runtime.Step(FRAME);
-        m_platform.Queue(i => i.Release(at));
+        m_platform.QueueInput(i => i.Release(at));
         Runtime.Step(FRAME);
     }
 

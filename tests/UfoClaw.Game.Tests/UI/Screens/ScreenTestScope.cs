@@ -56,7 +56,7 @@ internal sealed class ScreenTestScope : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public PointerPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; } = new();
 
     public LogCapture Logs { get; }
 
@@ -113,7 +113,7 @@ internal sealed class ScreenTestScope : IDisposable
     public void Press(Vector2 world)
     {
         var at = FixedCamera.WorldToScreen(world);
-        Platform.Queue(i => i.Press(at));
+        Platform.QueueInput(i => i.Press(at));
         Frame();
     }
 
@@ -121,25 +121,25 @@ internal sealed class ScreenTestScope : IDisposable
     public void MoveTo(Vector2 world)
     {
         var at = FixedCamera.WorldToScreen(world);
-        Platform.Queue(i => i.PointerPosition = at);
+        Platform.QueueInput(i => i.PointerPosition = at);
         Frame();
     }
 
     public void Release()
     {
-        Platform.Queue(i => i.Release(i.PointerPosition));
+        Platform.QueueInput(i => i.Release(i.PointerPosition));
         Frame();
     }
 
     public void Back()
     {
-        Platform.Queue(static i => i.BackPressed = true);
+        Platform.QueueInput(static i => i.BackPressed = true);
         Frame();
     }
 
     public void SetFocus(bool focus)
     {
-        Platform.Queue(i => i.HasFocus = focus);
+        Platform.QueueInput(i => i.HasFocus = focus);
         Frame();
     }
 

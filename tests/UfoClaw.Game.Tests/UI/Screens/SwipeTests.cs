@@ -55,7 +55,7 @@ public sealed class SwipeTests : IDisposable
     public void A_press_released_in_its_own_frame_only_cancels()
     {
         var at = m_scope.FixedCamera.WorldToScreen(Vector2.Zero);
-        m_scope.Platform.Queue(i =>
+        m_scope.Platform.QueueInput(i =>
         {
             i.Press(at);
             i.Release(at);

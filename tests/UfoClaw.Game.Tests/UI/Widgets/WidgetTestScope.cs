@@ -22,7 +22,7 @@ internal sealed class WidgetTestScope : IDisposable
 
     public EngineRuntime Runtime { get; }
 
-    public PointerPlatform Platform { get; } = new();
+    public HeadlessPlatform Platform { get; } = new();
 
     public LogCapture Logs { get; }
 
