@@ -50,6 +50,20 @@ internal sealed class PlayerScope : IDisposable
         GameDataManager.Instance.InitGameData(GameDataReply.From(data));
     }
 
+    /// <summary>Animal slots: <paramref name="found"/> holding an animal, then <paramref name="empty"/> empty, then <paramref name="kidnapped"/> robbed.</summary>
+    public static List<AnimalSlotResult> AnimalSlots(int found, int empty = 0, int kidnapped = 0)
+    {
+        var slots = new List<AnimalSlotResult>();
+        for (int i = 0; i < found + empty + kidnapped; i++)
+        {
+            var status = i < found ? ANIMAL_STATUS.OCCUPIED : i < found + empty ? ANIMAL_STATUS.EMPTY : ANIMAL_STATUS.KIDNAPPED;
+            var map = new Dictionary<string, object?> { ["status"] = (long)status, ["animal"] = (long)i };
+            if (status == ANIMAL_STATUS.KIDNAPPED) map["kidnapper"] = new Dictionary<string, object?> { ["username"] = "raider" };
+            slots.Add(new AnimalSlotResult(i, map));
+        }
+        return slots;
+    }
+
     /// <summary>A multiplier step requirement as the game data writes it.</summary>
     public static MultiplierUnlockRequirement Requirement(int multiplier, MULTIPLIER_CHECK_TYPE type, int world = 0, int animals = 0,
         int minWorld = 0, int maxMark = 0, int minMark = 0) => new()
