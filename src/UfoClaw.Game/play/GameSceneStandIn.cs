@@ -20,6 +20,8 @@ public static class GameSceneStandIn
         new Node("Main Camera").AddComponent<Camera2D>();
         new Node("PopupManager").AddComponent<PopupManager>();
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        // The activity heartbeat runs for as long as the game scene lives, counted from the login.
+        if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
         var stars = Ui.Image(canvas.Node, "Stars", LoginArt.StarField());
