@@ -40,6 +40,7 @@ public static class GameSceneStandIn
         AddCounter(row.Node, "Coins", Format(player?.m_coin ?? 0), Icon("icon_coins", CoinIcon));
         AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.m_claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.m_maxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
         AddCounter(row.Node, "Rubies", Format(player?.m_ruby ?? 0), Icon("icon_ruby", RubyIcon));
+        if (player is not null) Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
 
         var planet = Ui.Label(canvas.Node, "Planet", PlanetTitle(player), 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
         planet.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 70), new Vector2(0, -190));
