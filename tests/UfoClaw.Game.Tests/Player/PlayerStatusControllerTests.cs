@@ -75,5 +75,10 @@ public sealed class PlayerStatusControllerTests(LocalBackendFixture server) : IC
         m_scope.Pipeline.PumpUntil(() => Sent == 1, "the failed update");
         Assert.True(m_scope.Time.HasCountdownListener(PlayerStatusController.TIMER_KEY));
         Assert.True(status.m_nextUpdateTime > TimeManager.DateTimeNow);
+
+        // The countdown goes with the game scene's object.
+        Node.Destroy(status.Node);
+        m_scope.Runtime.Step(0.1f);
+        Assert.False(m_scope.Time.HasCountdownListener(PlayerStatusController.TIMER_KEY));
     }
 }
