@@ -13,6 +13,7 @@ using UfoClaw.Server.Rest;
 using UfoClaw.Server.Settings;
 using UfoClaw.Server.Store;
 using UfoClaw.Server.Tuning;
+using UfoClaw.Server.Users;
 
 namespace UfoClaw.Server.Hosting;
 
@@ -109,7 +110,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 DeveloperMode = options.DeveloperMode,
                 RandomSeed = options.RandomSeed ?? settings.RandomSeed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
-                IdentitySecret = options.IdentitySecret ?? settings.IdentitySecret ?? "",
+                IdentitySecret = options.IdentitySecret ?? IdentitySecretFile.LoadOrCreate(options.DataDirectory),
                 Log = log,
                 TestHook = options.TestHook,
             };

@@ -21,10 +21,18 @@ internal sealed class GameDatabase : IDisposable
 
     public static GameDatabase Open(string directory)
     {
-        Directory.CreateDirectory(directory);
+        UserOnlyFiles.EnsureFolder(directory);
+        var path = Path.Combine(directory, FILE_NAME);
+        // SQLite gives its -wal and -shm files the mode of the database file, so that one is made user-only first.
+        UserOnlyFiles.Create(path);
+        foreach (var file in new[] { path, path + "-wal", path + "-shm" })
+        {
+            UserOnlyFiles.Tighten(file);
+        }
+
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(directory, FILE_NAME),
+            DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             ForeignKeys = true,
