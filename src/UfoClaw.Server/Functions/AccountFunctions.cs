@@ -19,7 +19,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     {
         registry.AddPublic("createUser", CreateUser);
         registry.AddPublic("login", Login);
-        registry.Add("getUserInfo", GetUserInfo);
+        registry.AddReadOnly("getUserInfo", GetUserInfo);
     }
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)

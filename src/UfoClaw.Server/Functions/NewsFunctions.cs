@@ -9,7 +9,7 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
 {
     public const int MAX_NEWS = 50;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("getUserNotifications", GetUserNotifications);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getUserNotifications", GetUserNotifications);
 
     private static JsonObject GetUserNotifications(CloudParams args, CloudContext call)
     {

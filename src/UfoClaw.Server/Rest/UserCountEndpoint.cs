@@ -31,7 +31,7 @@ internal sealed partial class UserCountEndpoint
             }
 
             var (provider, id) = ReadCondition(query["where"].ToString());
-            var held = await m_services.Database.RunAsync(store => store.AuthLinks.FindPlayer(provider, id) is not null, context.RequestAborted)
+            var held = await m_services.Database.ReadAsync(store => store.AuthLinks.FindPlayer(provider, id) is not null, context.RequestAborted)
                 .ConfigureAwait(false);
             return new RestReply(StatusCodes.Status200OK, new JsonObject { ["results"] = new JsonArray(), ["count"] = held ? 1 : 0 });
         });

@@ -1,22 +1,29 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>
-/// The one SQLite file of the server. All work goes through <see cref="RunAsync{T}"/>, one transaction at a time on
-/// one connection: calls never see each other's half-done changes and SQLite never has to wait on itself.
+/// The one SQLite file of the server. Work that changes state goes through <see cref="RunAsync{T}"/>, one write
+/// transaction at a time on one connection, so calls never see each other's half-done changes and SQLite never
+/// waits on itself. Work that only reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a
+/// read-only connection of its own, which WAL runs beside the writer on the last committed state.
 /// </summary>
 internal sealed class GameDatabase : IDisposable
 {
     public const string FILE_NAME = "ufoclaw.db";
 
     private readonly SqliteConnection m_connection;
+    private readonly string m_readerConnectionString;
     private readonly SemaphoreSlim m_gate = new(1, 1);
-    private bool m_disposed;
+    private readonly ConcurrentBag<SqliteConnection> m_idleReaders = [];
+    private readonly Lock m_readersLock = new();
+    private volatile bool m_disposed;
 
-    private GameDatabase(SqliteConnection connection)
+    private GameDatabase(SqliteConnection connection, string readerConnectionString)
     {
         m_connection = connection;
+        m_readerConnectionString = readerConnectionString;
     }
 
     public static GameDatabase Open(string directory)
@@ -41,14 +48,10 @@ internal sealed class GameDatabase : IDisposable
         try
         {
             connection.Open();
-            using (var command = connection.CreateCommand())
-            {
-                command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;";
-                command.ExecuteNonQuery();
-            }
-
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;");
             Schema.Apply(connection);
-            return new GameDatabase(connection);
+            builder.Mode = SqliteOpenMode.ReadOnly;
+            return new GameDatabase(connection, builder.ToString());
         }
         catch
         {
@@ -57,7 +60,7 @@ internal sealed class GameDatabase : IDisposable
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in one transaction; it commits when the work returns and rolls back when it throws.</summary>
+    /// <summary>Runs <paramref name="work"/> in one write transaction; it commits when the work returns and rolls back when it throws.</summary>
     public async Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
         await m_gate.WaitAsync(cancellationToken).ConfigureAwait(false);
@@ -68,6 +71,45 @@ internal sealed class GameDatabase : IDisposable
             var result = work(new StoreTransaction(m_connection, transaction));
             transaction.Commit();
             return result;
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in a read transaction beside the writer; it sees one committed state throughout.
+    /// Any write inside it fails (the connection is read-only).
+    /// </summary>
+    public Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        var connection = RentReader();
+        try
+        {
+            using var transaction = connection.BeginTransaction(deferred: true);
+            var result = work(new StoreTransaction(connection, transaction));
+            transaction.Commit();
+            return Task.FromResult(result);
+        }
+        finally
+        {
+            ReturnReader(connection);
+        }
+    }
+
+    /// <summary>Writes the WAL back into the database file, so that a copy of the file alone is whole.</summary>
+    public async Task CheckpointAsync()
+    {
+        await m_gate.WaitAsync().ConfigureAwait(false);
+        try
+        {
+            if (!m_disposed)
+            {
+                Pragma(m_connection, "PRAGMA wal_checkpoint(TRUNCATE);");
+            }
         }
         finally
         {
@@ -86,11 +128,61 @@ internal sealed class GameDatabase : IDisposable
             }
 
             m_disposed = true;
+            lock (m_readersLock)
+            {
+                while (m_idleReaders.TryTake(out var reader))
+                {
+                    reader.Dispose();
+                }
+            }
+
             m_connection.Dispose();
         }
         finally
         {
             m_gate.Release();
         }
+    }
+
+    private SqliteConnection RentReader()
+    {
+        if (m_idleReaders.TryTake(out var idle))
+        {
+            return idle;
+        }
+
+        var connection = new SqliteConnection(m_readerConnectionString);
+        try
+        {
+            connection.Open();
+            Pragma(connection, "PRAGMA busy_timeout = 5000;");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private void ReturnReader(SqliteConnection connection)
+    {
+        lock (m_readersLock)
+        {
+            if (!m_disposed)
+            {
+                m_idleReaders.Add(connection);
+                return;
+            }
+        }
+
+        connection.Dispose();
+    }
+
+    private static void Pragma(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
     }
 }

@@ -15,7 +15,7 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
 
-    /// <summary>The player linked to a social-network account, if any.</summary>
+    /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE json_extract(state, '$.facebookId') = $fb LIMIT 1;", ("$fb", facebookId));
 
