@@ -241,7 +241,7 @@ internal sealed class LiveQueryConnection
         JsonObject? message;
         try
         {
-            message = JsonNode.Parse(text) as JsonObject;
+            message = WireJsonReader.Parse(text) as JsonObject;
         }
         catch (JsonException)
         {

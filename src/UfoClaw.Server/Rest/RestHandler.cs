@@ -14,8 +14,6 @@ internal static class RestHandler
 {
     public const string SESSION_HEADER = "X-Parse-Session-Token";
 
-    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
-
     public static async Task RunAsync(HttpContext context, BackendServices services, string what, Func<Task<RestReply>> work)
     {
         if (!ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets))
@@ -78,7 +76,7 @@ internal static class RestHandler
 
         try
         {
-            return JsonNode.Parse(body, documentOptions: ParseOptions) as JsonObject
+            return WireJsonReader.Parse(body) as JsonObject
                 ?? throw new CloudException(RESPONSE_ERROR_CODE.INVALID_JSON, "Invalid JSON");
         }
         catch (JsonException)

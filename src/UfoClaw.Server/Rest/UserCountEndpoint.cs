@@ -41,7 +41,7 @@ internal sealed partial class UserCountEndpoint
         JsonObject? condition;
         try
         {
-            condition = where.Length == 0 ? null : JsonNode.Parse(where) as JsonObject;
+            condition = where.Length == 0 ? null : WireJsonReader.Parse(where) as JsonObject;
         }
         catch (JsonException)
         {
