@@ -25,6 +25,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 {
     private const long MAX_REQUEST_BYTES = 1024 * 1024;
 
+    // How long calls in flight may take to finish when the server stops; the whole stop stays within a few seconds.
+    private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
+
     private readonly WebApplication m_app;
     private int m_stopped;
 
@@ -124,7 +127,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 kestrel.Limits.MaxRequestBodySize = MAX_REQUEST_BYTES;
                 kestrel.AddServerHeader = false;
             });
-            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
+            builder.Services.AddSingleton<IHostLifetime, OwnerHostLifetime>();
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = SHUTDOWN_TIMEOUT);
 
             var app = builder.Build();
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
@@ -152,7 +156,10 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Closes LiveQuery connections, lets running calls finish, stops listening and closes the database.</summary>
+    /// <summary>
+    /// Stops taking requests, closes LiveQuery connections with a close frame, lets running calls finish, then
+    /// writes the database's log back into its file and closes it.
+    /// </summary>
     public async Task StopAsync()
     {
         if (Interlocked.Exchange(ref m_stopped, 1) != 0)
@@ -165,6 +172,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             Services.Hub.CloseAll();
             await m_app.StopAsync().ConfigureAwait(false);
             await m_app.DisposeAsync().ConfigureAwait(false);
+            await Services.Database.CheckpointAsync().ConfigureAwait(false);
         }
         finally
         {
