@@ -129,7 +129,19 @@ internal sealed class CloudContext
     {
         var change = LiveRowService.Save(Store, className, objectId, fields, NowMs);
         m_liveChanges.Add(change);
-        return change.After;
+        return change.Row;
+    }
+
+    /// <summary>Deletes a LiveQuery row; subscribers it matched hear of it once the call has committed. False when there was none.</summary>
+    public bool DeleteLiveRow(string className, string objectId)
+    {
+        if (LiveRowService.Delete(Store, className, objectId) is not { } change)
+        {
+            return false;
+        }
+
+        m_liveChanges.Add(change);
+        return true;
     }
 
     internal void SaveChanges()

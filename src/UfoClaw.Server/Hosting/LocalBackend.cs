@@ -188,6 +188,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     internal Task<LiveRow> SaveLiveRowAsync(string className, string? objectId, JsonObject fields) =>
         Services.LiveRows.SaveAsync(className, objectId, fields);
 
+    /// <summary>Deletes a LiveQuery row and tells the subscriptions it matched.</summary>
+    internal Task<bool> DeleteLiveRowAsync(string className, string objectId) => Services.LiveRows.DeleteAsync(className, objectId);
+
     /// <summary>Revokes one session; later calls with its token answer 209 and its LiveQuery connection is closed.</summary>
     internal async Task<bool> RevokeSessionAsync(string sessionToken)
     {

@@ -82,6 +82,9 @@ public sealed class LiveRowPusher
     public async Task<string> PushRawAsync(string className, JsonObject fields) =>
         (await m_backend.SaveLiveRowAsync(className, null, fields).ConfigureAwait(false)).ObjectId;
 
+    /// <summary>Deletes a row of any class; its subscribers hear a "delete" event. False when there was no such row.</summary>
+    public Task<bool> DeleteAsync(string className, string objectId) => m_backend.DeleteLiveRowAsync(className, objectId);
+
     /// <summary>Puts the player into a squadron (none takes him out); returns whether the player exists.</summary>
     public Task<bool> SetSquadronAsync(string username, string? squadronId) =>
         m_backend.Services.Database.RunAsync(store =>

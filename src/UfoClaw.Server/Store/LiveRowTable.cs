@@ -30,6 +30,9 @@ internal sealed class LiveRowTable : TableBase
             "UPDATE live_rows SET updated_ms = $updated, data = $data WHERE class_name = $class AND object_id = $id;",
             ("$updated", row.UpdatedMs), ("$data", row.DataJson), ("$class", row.ClassName), ("$id", row.ObjectId));
 
+    public bool Delete(string className, string objectId) =>
+        Execute("DELETE FROM live_rows WHERE class_name = $class AND object_id = $id;", ("$class", className), ("$id", objectId)) > 0;
+
     /// <summary>
     /// The rows of a class whose text field <paramref name="field"/> equals <paramref name="value"/>, newest first.
     /// Only the indexed fields can be looked up, so no look-up ever scans the whole table.
