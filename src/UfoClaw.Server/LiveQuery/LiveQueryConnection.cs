@@ -97,6 +97,15 @@ internal sealed class LiveQueryConnection
         }
     }
 
+    /// <summary>Sends an error that concerns the whole connection (no request id).</summary>
+    public void Report(int code, string message, bool reconnect)
+    {
+        lock (m_sendLock)
+        {
+            Send(LiveQueryMessages.Error(code, message, reconnect));
+        }
+    }
+
     /// <summary>
     /// Ended sessions: a connection opened with one is told so and closed; subscriptions granted to one (by a token
     /// in the subscribe) are dropped, each with an error naming it.

@@ -50,6 +50,15 @@ internal sealed class LiveQueryHub
         }
     }
 
+    /// <summary>Sends every connection an error that concerns it whole.</summary>
+    public void ReportToAll(int code, string message, bool reconnect)
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.Report(code, message, reconnect);
+        }
+    }
+
     public void CloseAll()
     {
         foreach (var connection in m_connections.Values)

@@ -82,6 +82,13 @@ public sealed class LiveRowPusher
     public async Task<string> PushRawAsync(string className, JsonObject fields) =>
         (await m_backend.SaveLiveRowAsync(className, null, fields).ConfigureAwait(false)).ObjectId;
 
+    /// <summary>
+    /// Sends every LiveQuery connection an error as Parse Server sends one for a fault of its own (code 1 and
+    /// "reconnect": true by default), so tests can see a client start afresh.
+    /// </summary>
+    public void PushServerError(string message, int code = 1, bool reconnect = true) =>
+        m_backend.Services.Hub.ReportToAll(code, message, reconnect);
+
     /// <summary>Deletes a row of any class; its subscribers hear a "delete" event. False when there was no such row.</summary>
     public Task<bool> DeleteAsync(string className, string objectId) => m_backend.DeleteLiveRowAsync(className, objectId);
 
