@@ -78,7 +78,11 @@ internal sealed class CloudCallRunner
         var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken);
         string? requestKey = null;
         string? paramsHash = null;
-        if (entry.Access != CloudFunctionAccess.Public)
+        if (entry.Access == CloudFunctionAccess.Public)
+        {
+            call.RejectInvalidSessionHeader();
+        }
+        else
         {
             call.RequireSession();
             trace.Player = call.Account.Username;
@@ -126,7 +130,11 @@ internal sealed class CloudCallRunner
     {
         var parameters = new CloudParams(args);
         var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken);
-        if (entry.Access != CloudFunctionAccess.Public)
+        if (entry.Access == CloudFunctionAccess.Public)
+        {
+            call.RejectInvalidSessionHeader();
+        }
+        else
         {
             call.RequireSession();
             trace.Player = call.Account.Username;

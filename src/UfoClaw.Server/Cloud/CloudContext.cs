@@ -92,6 +92,18 @@ internal sealed class CloudContext
         Bind(account, token, hash);
     }
 
+    /// <summary>
+    /// Refuses (209) a session header that names no valid session, as Parse refuses it on every request, a public
+    /// function's included; no header is fine. It does not bind the call.
+    /// </summary>
+    public void RejectInvalidSessionHeader()
+    {
+        if (!string.IsNullOrEmpty(m_headerSessionToken) && Store.Sessions.FindActivePlayer(TokenHash.Of(m_headerSessionToken)) is null)
+        {
+            throw CloudException.InvalidSession();
+        }
+    }
+
     /// <summary>Opens a new session for the player and binds the call to it; returns the new token.</summary>
     public string StartSession(PlayerAccount account)
     {

@@ -48,7 +48,9 @@ internal static class RestHandler
         services.Log($"rest {what} ok");
         if (reply.Location is not null)
         {
-            context.Response.Headers.Location = reply.Location;
+            // Absolute, as Parse writes it: a client may resolve it against nothing.
+            var request = context.Request;
+            context.Response.Headers.Location = new Uri(new Uri($"{request.Scheme}://{request.Host}"), reply.Location).ToString();
         }
 
         await JsonReply.WriteAsync(context.Response, reply.Status, reply.Body).ConfigureAwait(false);
