@@ -27,7 +27,7 @@ public sealed class LiveRowPusher
             ["receiver"] = receiver,
             ["type"] = type,
             ["data"] = data.DeepClone(),
-            ["createdDate"] = DateMap(m_backend.Services.NowMs),
+            ["createdDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
         };
         if (activator is not null)
         {
@@ -51,13 +51,13 @@ public sealed class LiveRowPusher
             ["activityId"] = activityId,
             ["username"] = requester,
             ["data"] = data.DeepClone(),
-            ["chatDate"] = DateMap(m_backend.Services.NowMs),
+            ["chatDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
             ["isCompleted"] = isCompleted,
             ["isCancelled"] = data["isCancelled"]?.DeepClone() ?? false,
         };
         if (expiryMs is { } expiry)
         {
-            fields["expiryDate"] = DateMap(expiry);
+            fields["expiryDate"] = LiveRow.DateMap(expiry);
         }
 
         return (await m_backend.SaveLiveRowAsync(LiveQueryAccess.SQUADRON_ACTIVITY, objectId, fields).ConfigureAwait(false)).ObjectId;
@@ -71,7 +71,7 @@ public sealed class LiveRowPusher
             ["squadronId"] = squadronId,
             ["username"] = username,
             ["message"] = message,
-            ["chatDate"] = DateMap(m_backend.Services.NowMs),
+            ["chatDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
             ["stickerPackId"] = stickerPackId,
             ["stickerId"] = stickerId,
         };
@@ -105,7 +105,4 @@ public sealed class LiveRowPusher
             store.Players.Save(account, account.LoadedStateJson, m_backend.Services.NowMs);
             return true;
         });
-
-    /// <summary>A date as Parse writes it inside a row.</summary>
-    private static JsonObject DateMap(long ms) => new() { ["__type"] = "Date", ["iso"] = LiveRow.IsoTime(ms) };
 }
