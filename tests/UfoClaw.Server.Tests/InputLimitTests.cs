@@ -21,6 +21,8 @@ public sealed class InputLimitTests : IAsyncLifetime
     private async Task<(HttpStatusCode Status, JsonNode? Body)> PostRawAsync(string path, string body, string? session = null)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "parse/" + path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
+        // The body goes only once the server has asked for it: one it refuses at once is then never half sent.
+        request.Headers.ExpectContinue = true;
         request.Headers.Add("X-Parse-Application-Id", m_server.AppId);
         request.Headers.Add("X-Parse-Client-Key", m_server.ClientKey);
         if (session is not null)

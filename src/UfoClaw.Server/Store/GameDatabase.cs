@@ -16,6 +16,8 @@ internal sealed class GameDatabase : IDisposable
     private readonly SqliteConnection m_connection;
     private readonly string m_readerConnectionString;
     private readonly SemaphoreSlim m_gate = new(1, 1);
+    // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
+    private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
     private readonly ConcurrentBag<SqliteConnection> m_idleReaders = [];
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
@@ -82,21 +84,28 @@ internal sealed class GameDatabase : IDisposable
     /// Runs <paramref name="work"/> in a read transaction beside the writer; it sees one committed state throughout.
     /// Any write inside it fails (the connection is read-only).
     /// </summary>
-    public Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
-        cancellationToken.ThrowIfCancellationRequested();
-        ObjectDisposedException.ThrowIf(m_disposed, this);
-        var connection = RentReader();
+        await m_readGate.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
-            using var transaction = connection.BeginTransaction(deferred: true);
-            var result = work(new StoreTransaction(connection, transaction));
-            transaction.Commit();
-            return Task.FromResult(result);
+            ObjectDisposedException.ThrowIf(m_disposed, this);
+            var connection = RentReader();
+            try
+            {
+                using var transaction = connection.BeginTransaction(deferred: true);
+                var result = work(new StoreTransaction(connection, transaction));
+                transaction.Commit();
+                return result;
+            }
+            finally
+            {
+                ReturnReader(connection);
+            }
         }
         finally
         {
-            ReturnReader(connection);
+            m_readGate.Release();
         }
     }
 
