@@ -12,6 +12,12 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? FindById(long id) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE id = $id;", ("$id", id));
 
+    /// <summary>The player of a session that exists and is not revoked, in one look-up.</summary>
+    public PlayerAccount? FindBySession(string tokenHash) =>
+        ReadOne(
+            "SELECT p.id, p.username, p.squadron_id, p.created_ms, p.state FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL;",
+            ("$hash", tokenHash));
+
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
 
