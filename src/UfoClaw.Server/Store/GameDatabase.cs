@@ -14,17 +14,19 @@ internal sealed class GameDatabase : IDisposable
     public const string FILE_NAME = "ufoclaw.db";
 
     private readonly SqliteConnection m_connection;
+    private readonly StatementCache m_statements;
     private readonly string m_readerConnectionString;
     private readonly SemaphoreSlim m_gate = new(1, 1);
     // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
     private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
-    private readonly ConcurrentBag<SqliteConnection> m_idleReaders = [];
+    private readonly ConcurrentBag<Reader> m_idleReaders = [];
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
 
     private GameDatabase(SqliteConnection connection, string readerConnectionString)
     {
         m_connection = connection;
+        m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
     }
 
@@ -70,7 +72,7 @@ internal sealed class GameDatabase : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             using var transaction = m_connection.BeginTransaction(deferred: false);
-            var result = work(new StoreTransaction(m_connection, transaction));
+            var result = work(new StoreTransaction(m_connection, m_statements, transaction));
             transaction.Commit();
             return result;
         }
@@ -90,17 +92,17 @@ internal sealed class GameDatabase : IDisposable
         try
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
-            var connection = RentReader();
+            var reader = RentReader();
             try
             {
-                using var transaction = connection.BeginTransaction(deferred: true);
-                var result = work(new StoreTransaction(connection, transaction));
+                using var transaction = reader.Connection.BeginTransaction(deferred: true);
+                var result = work(new StoreTransaction(reader.Connection, reader.Statements, transaction));
                 transaction.Commit();
                 return result;
             }
             finally
             {
-                ReturnReader(connection);
+                ReturnReader(reader);
             }
         }
         finally
@@ -145,6 +147,7 @@ internal sealed class GameDatabase : IDisposable
                 }
             }
 
+            m_statements.Dispose();
             m_connection.Dispose();
         }
         finally
@@ -153,7 +156,7 @@ internal sealed class GameDatabase : IDisposable
         }
     }
 
-    private SqliteConnection RentReader()
+    private Reader RentReader()
     {
         if (m_idleReaders.TryTake(out var idle))
         {
@@ -165,7 +168,7 @@ internal sealed class GameDatabase : IDisposable
         {
             connection.Open();
             Pragma(connection, "PRAGMA busy_timeout = 5000;");
-            return connection;
+            return new Reader(connection, new StatementCache(connection));
         }
         catch
         {
@@ -174,18 +177,18 @@ internal sealed class GameDatabase : IDisposable
         }
     }
 
-    private void ReturnReader(SqliteConnection connection)
+    private void ReturnReader(Reader reader)
     {
         lock (m_readersLock)
         {
             if (!m_disposed)
             {
-                m_idleReaders.Add(connection);
+                m_idleReaders.Add(reader);
                 return;
             }
         }
 
-        connection.Dispose();
+        reader.Dispose();
     }
 
     private static void Pragma(SqliteConnection connection, string sql)
@@ -193,5 +196,15 @@ internal sealed class GameDatabase : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>A read-only connection with its prepared statements.</summary>
+    private sealed record Reader(SqliteConnection Connection, StatementCache Statements) : IDisposable
+    {
+        public void Dispose()
+        {
+            Statements.Dispose();
+            Connection.Dispose();
+        }
     }
 }

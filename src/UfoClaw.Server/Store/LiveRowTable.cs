@@ -5,7 +5,7 @@ namespace UfoClaw.Server.Store;
 /// <summary>Rows that LiveQuery subscribers hear about (notifications, squadron activity and chat).</summary>
 internal sealed class LiveRowTable : TableBase
 {
-    public LiveRowTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public LiveRowTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

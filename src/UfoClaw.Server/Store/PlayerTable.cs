@@ -5,7 +5,7 @@ namespace UfoClaw.Server.Store;
 
 internal sealed class PlayerTable : TableBase
 {
-    public PlayerTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public PlayerTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

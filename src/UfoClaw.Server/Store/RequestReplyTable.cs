@@ -9,7 +9,7 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal sealed class RequestReplyTable : TableBase
 {
-    public RequestReplyTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public RequestReplyTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

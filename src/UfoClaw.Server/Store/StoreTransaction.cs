@@ -8,18 +8,18 @@ internal sealed class StoreTransaction
     private readonly SqliteConnection m_connection;
     private readonly SqliteTransaction m_transaction;
 
-    public StoreTransaction(SqliteConnection connection, SqliteTransaction transaction)
+    public StoreTransaction(SqliteConnection connection, StatementCache statements, SqliteTransaction transaction)
     {
         m_connection = connection;
         m_transaction = transaction;
-        Players = new PlayerTable(connection, transaction);
-        Sessions = new SessionTable(connection, transaction);
-        Replies = new RequestReplyTable(connection, transaction);
-        LiveRows = new LiveRowTable(connection, transaction);
-        Users = new UserTable(connection, transaction);
-        AuthLinks = new AuthLinkTable(connection, transaction);
-        OwnershipProofs = new OwnershipProofTable(connection, transaction);
-        Installations = new InstallationTable(connection, transaction);
+        Players = new PlayerTable(statements, transaction);
+        Sessions = new SessionTable(statements, transaction);
+        Replies = new RequestReplyTable(statements, transaction);
+        LiveRows = new LiveRowTable(statements, transaction);
+        Users = new UserTable(statements, transaction);
+        AuthLinks = new AuthLinkTable(statements, transaction);
+        OwnershipProofs = new OwnershipProofTable(statements, transaction);
+        Installations = new InstallationTable(statements, transaction);
     }
 
     public PlayerTable Players { get; }
