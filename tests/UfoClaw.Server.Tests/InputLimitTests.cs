@@ -82,6 +82,7 @@ public sealed class InputLimitTests : IAsyncLifetime
         { "a title over the gift's own cap", new JsonObject { ["title"] = new string('x', 201) } },
         { "a count above the range", new JsonObject { ["count"] = 201 } },
         { "a count below the range", new JsonObject { ["count"] = 0 } },
+        { "an expiry that would overflow the clock", new JsonObject { ["expiresInMs"] = long.MaxValue } },
         { "too many rewards", new JsonObject { ["rewards"] = new JsonArray(Enumerable.Range(0, 21).Select(_ => (JsonNode)new JsonObject { ["rewardType"] = 1, ["value"] = 1 }).ToArray()) } },
     };
 

@@ -17,6 +17,7 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
     private const int MAX_TITLE_LENGTH = 200;
     private const int MAX_MESSAGE_LENGTH = 2000;
     private const int MAX_REWARDS = 20;
+    private const long MAX_EXPIRY_MS = 366L * 86_400_000;
 
     public void Register(CloudFunctionRegistry registry)
     {
@@ -98,6 +99,11 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
         }
 
         var expiresIn = args.TryGetInt64("expiresInMs", 0);
+        if (expiresIn is < 0 or > MAX_EXPIRY_MS)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Parameter \"expiresInMs\" must be between 0 and {MAX_EXPIRY_MS}.");
+        }
+
         var player = call.Player;
         var ids = new JsonArray();
         for (int i = 0; i < count; i++)
