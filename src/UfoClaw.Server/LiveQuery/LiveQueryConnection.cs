@@ -49,7 +49,6 @@ internal sealed class LiveQueryConnection
 
     public long ConnectionId { get; }
 
-
     public async Task RunAsync(CancellationToken stopping)
     {
         m_hub.Add(this);
