@@ -72,7 +72,7 @@ internal sealed class GameDatabase : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             using var transaction = m_connection.BeginTransaction(deferred: false);
-            var result = work(new StoreTransaction(m_connection, m_statements, transaction));
+            var result = work(new StoreTransaction(m_statements, transaction));
             transaction.Commit();
             return result;
         }
@@ -96,7 +96,7 @@ internal sealed class GameDatabase : IDisposable
             try
             {
                 using var transaction = reader.Connection.BeginTransaction(deferred: true);
-                var result = work(new StoreTransaction(reader.Connection, reader.Statements, transaction));
+                var result = work(new StoreTransaction(reader.Statements, transaction));
                 transaction.Commit();
                 return result;
             }

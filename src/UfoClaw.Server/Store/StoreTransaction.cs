@@ -5,12 +5,12 @@ namespace UfoClaw.Server.Store;
 /// <summary>The tables as seen from inside one transaction.</summary>
 internal sealed class StoreTransaction
 {
-    private readonly SqliteConnection m_connection;
+    private readonly StatementCache m_statements;
     private readonly SqliteTransaction m_transaction;
 
-    public StoreTransaction(SqliteConnection connection, StatementCache statements, SqliteTransaction transaction)
+    public StoreTransaction(StatementCache statements, SqliteTransaction transaction)
     {
-        m_connection = connection;
+        m_statements = statements;
         m_transaction = transaction;
         Players = new PlayerTable(statements, transaction);
         Sessions = new SessionTable(statements, transaction);
@@ -41,9 +41,7 @@ internal sealed class StoreTransaction
     /// <summary>How many rows this connection has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount()
     {
-        using var command = m_connection.CreateCommand();
-        command.Transaction = m_transaction;
-        command.CommandText = "SELECT total_changes();";
+        using var command = m_statements.Rent("SELECT total_changes();", m_transaction);
         return Convert.ToInt64(command.ExecuteScalar());
     }
 }
