@@ -5,5 +5,15 @@ namespace UfoClaw.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
+    public static void Main(string[] args)
+    {
+        if (args.Length > 0 && args[0] == "load")
+        {
+            ServerLoadBench.RunAsync(args[1..]).GetAwaiter().GetResult();
+            return;
+        }
+
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    }
 }

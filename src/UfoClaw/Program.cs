@@ -67,6 +67,14 @@ public static class Program
 
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
+        // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
+        void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+        {
+            context.Cancel = true;
+            runtime.RequestQuit();
+        }
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
         StartupScenes.Register(runtime.Scenes);

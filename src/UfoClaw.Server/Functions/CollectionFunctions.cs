@@ -13,9 +13,9 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("getHelpers", GetHelpers);
-        registry.Add("getAvatarGroups", GetAvatarGroups);
+        registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
         registry.Add("getUserSkins", GetUserSkins);
-        registry.Add("getStampAlbums", GetStampAlbums);
+        registry.AddReadOnly("getStampAlbums", GetStampAlbums);
         registry.Add("getUserStampAlbums", GetUserStampAlbums);
         registry.Add("getUserPhotoAlbums", GetUserPhotoAlbums);
     }

@@ -24,7 +24,7 @@ internal sealed class LiveQueryAccess
     public Task<LiveQuerySession?> FindSessionAsync(string token, CancellationToken cancellationToken)
     {
         var hash = TokenHash.Of(token);
-        return m_database.RunAsync(store =>
+        return m_database.ReadAsync(store =>
         {
             var playerId = store.Sessions.FindActivePlayer(hash);
             var player = playerId is { } id ? store.Players.FindById(id) : null;
@@ -34,7 +34,7 @@ internal sealed class LiveQueryAccess
 
     /// <summary>Null when the session may subscribe to this query, otherwise why not.</summary>
     public Task<string?> RefusalAsync(LiveQuerySession session, string className, JsonObject where, CancellationToken cancellationToken) =>
-        m_database.RunAsync(store =>
+        m_database.ReadAsync(store =>
         {
             if (store.Sessions.FindActivePlayer(session.TokenHash) != session.PlayerId || store.Players.FindById(session.PlayerId) is not { } player)
             {

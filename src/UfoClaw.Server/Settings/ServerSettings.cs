@@ -26,12 +26,6 @@ internal sealed class ServerSettings
     /// <summary>Where the remote assets are served; the server sets' folders ("dev", "staging", "production") follow it.</summary>
     public string AssetsPath { get; init; } = "/zimbrel";
 
-    /// <summary>
-    /// The key that signs the development identities of the desktop sign-in stand-ins: a provider's token must be
-    /// the HMAC of its provider name and id under this key. None or empty: only anonymous accounts can sign in with auth data.
-    /// </summary>
-    public string? IdentitySecret { get; init; }
-
     /// <summary>The parameters of GET /parse/config.</summary>
     public JsonObject Config { get; init; } = [];
 

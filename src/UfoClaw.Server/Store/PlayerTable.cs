@@ -5,17 +5,23 @@ namespace UfoClaw.Server.Store;
 
 internal sealed class PlayerTable : TableBase
 {
-    public PlayerTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public PlayerTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 
     public PlayerAccount? FindById(long id) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE id = $id;", ("$id", id));
 
+    /// <summary>The player of a session that exists and is not revoked, in one look-up.</summary>
+    public PlayerAccount? FindBySession(string tokenHash) =>
+        ReadOne(
+            "SELECT p.id, p.username, p.squadron_id, p.created_ms, p.state FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL;",
+            ("$hash", tokenHash));
+
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
 
-    /// <summary>The player linked to a social-network account, if any.</summary>
+    /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
         ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE json_extract(state, '$.facebookId') = $fb LIMIT 1;", ("$fb", facebookId));
 

@@ -4,7 +4,7 @@ namespace UfoClaw.Server.Store;
 
 internal sealed class SessionTable : TableBase
 {
-    public SessionTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public SessionTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

@@ -15,8 +15,7 @@ internal static class UserSessions
         }
 
         var hash = TokenHash.Of(token);
-        var playerId = store.Sessions.FindActivePlayer(hash) ?? throw CloudException.InvalidSession();
-        var account = store.Players.FindById(playerId) ?? throw CloudException.InvalidSession();
+        var account = store.Players.FindBySession(hash) ?? throw CloudException.InvalidSession();
         return new SessionUser(account, hash);
     }
 
