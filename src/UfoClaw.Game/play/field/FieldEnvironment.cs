@@ -8,12 +8,12 @@ public static class FieldEnvironment
     public static IFieldEffects Effects { get; set; } = NoFieldEffects.Instance;
 
     /// <summary>The player state the field lays itself out from.</summary>
-    public static IFieldPlayerState Player { get; set; } = new FieldPlayerState();
+    public static IFieldPlayerState Player { get; set; } = PlayerFieldState.Instance;
 
     public static void ResetToDefaults()
     {
         Services = FieldServices.Instance;
         Effects = NoFieldEffects.Instance;
-        Player = new FieldPlayerState();
+        Player = PlayerFieldState.Instance;
     }
 }

@@ -1,6 +1,6 @@
 namespace UfoClaw.Play.Field;
 
-/// <summary>A plain holder of the field's player state, filled from a world reply until the player-state cache serves it.</summary>
+/// <summary>A plain holder of the field's player state, for a field shown without the player-state cache.</summary>
 public sealed class FieldPlayerState : IFieldPlayerState
 {
     public List<List<GachaBallRate>>? GachaBallRateLists { get; set; }

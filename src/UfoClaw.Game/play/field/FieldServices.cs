@@ -2,7 +2,7 @@ namespace UfoClaw.Play.Field;
 
 /// <summary>
 /// The field's services through the game's managers when they are there: the audio manager, the popup manager's
-/// invisible input block, the screen manager and the tutorial query of the screen framework. Analytics sends nothing yet.
+/// invisible input block, the screen manager and the player state's tutorial query. Analytics sends nothing yet.
 /// </summary>
 public sealed class FieldServices : IFieldServices
 {
@@ -26,7 +26,7 @@ public sealed class FieldServices : IFieldServices
 
     public bool IsGameplayScreen() => !MenuManager.IsRegistered || MenuManager.Instance?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;
 
-    public bool GetIsTutorialCompleted(string tutorialKey) => MenuEnvironment.Tasks.GetIsTutorialCompleted(tutorialKey);
+    public bool GetIsTutorialCompleted(string tutorialKey) => PlayerTutorials.Current.GetIsTutorialCompleted(tutorialKey);
 
     public void SendEventBubble(int status) { }
 }
