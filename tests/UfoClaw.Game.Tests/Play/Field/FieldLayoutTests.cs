@@ -76,4 +76,23 @@ public sealed class FieldLayoutTests : FieldFixture
         Assert.All(field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
         Assert.All(field.SpawnUnitList, b => Assert.InRange(b.Transform.Position.Y, 0f, ClawFieldScene.FIELD_HEIGHT));
     }
+
+    [Fact]
+    public void Every_world_of_the_server_gives_as_many_embedded_orbs_as_the_field_has_places()
+    {
+        var worlds = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FindServerTuning("worlds.json")))!["worlds"]!.AsArray();
+        Assert.NotEmpty(worlds);
+        Assert.All(worlds, w => Assert.Equal(ClawFieldScene.SPECIAL_SPAWN_POINT_COUNT, w!["embeddedOrbs"]!.GetValue<int>()));
+        Assert.True(ClawFieldScene.SPECIAL_SPAWN_POINT_COUNT <= GachaManager.GACHA_SPECIAL_POOL_COUNT);
+    }
+
+    private static string FindServerTuning(string file)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "data", "server", file);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException(file);
+    }
 }
