@@ -34,6 +34,8 @@ public class FieldBenchmark
     {
         m_falling = new FieldScene();
         DropBlock(m_falling);
+        // The balls join the simulation at the next step.
+        m_falling.Step();
     }
 
     [IterationCleanup(Target = nameof(FallingField))]
