@@ -170,6 +170,8 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
     public void AddToPool(GachaBall ball)
     {
         ball.ResetGlow();
+        // A ball destroyed while still falling in would keep the drop's tag into its next life.
+        ball.Node.Tag = Constant.TAG_GACHA;
         switch (ball)
         {
             case GachaBallCustomId custom: m_gachaBallCustomIdPool.Add(custom); break;

@@ -62,6 +62,30 @@ public sealed class FieldLayoutTests : FieldFixture
     }
 
     [Fact]
+    public void The_forced_layout_makes_the_balls_that_carry_ids_and_takes_the_orbs_from_the_priority_lists()
+    {
+        var field = BuildField();
+        Player.PriorityGachaBallRateLists = [[new GachaBallSpecialRate(GACHA_TYPE.EMBEDDED_ORBS, 0, [1, 3]), new GachaBallRate(GACHA_TYPE.STONE, 2)], [], []];
+        Player.GachaBallRateLists =
+        [
+            [new GachaBallAnimalRate(GACHA_TYPE.ANIMAL, 0, [4, 5]), new GachaBallCustomIdRate(GACHA_TYPE.VALENTINE_CHOCOLATE, 0, [2])],
+            Rates((GACHA_TYPE.JUMBO_BUBBLE, 1)),
+            Rates((GACHA_TYPE.COINS, 3)),
+        ];
+        Player.IsForceAllocation = true;
+
+        field.Init(null);
+
+        Assert.True(Logs.Contains(LogLevel.Info, "INIT FROM FORCE ALLOCATION!!"));
+        Assert.Equal([1, 3], field.SpecialGachaList.Select(o => o.SpecialId));
+        Assert.Equal(Scene!.SpecialSpawnPoints[3].Position, field.SpecialGachaList[1].Transform.Position);
+        Assert.Equal([4, 5], field.SpawnUnitList.OfType<GachaBallReveal>().Select(a => a.AnimalId).Order());
+        Assert.Equal(2, Assert.Single(field.SpawnUnitList.OfType<GachaBallCustomId>()).CustomId);
+        Assert.True(Assert.Single(field.SpawnUnitList.OfType<GachaBallJumboBubble>()).IsAnimating);
+        Assert.Equal(2 + 2 + 1 + 1 + 3, field.SpawnUnitList.Count);
+    }
+
+    [Fact]
     public void A_laid_out_pile_stays_put_and_freezes_once_the_check_starts()
     {
         var field = BuildField();
