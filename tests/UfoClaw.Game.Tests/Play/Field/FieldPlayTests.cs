@@ -92,6 +92,20 @@ public sealed class FieldPlayTests : FieldFixture
         Assert.Equal([AudioItem.OBJ_POWER_REFILL], Services.Sounds);
     }
 
+    [Fact]
+    public void The_normal_lists_drop_only_once_every_priority_zone_is_done()
+    {
+        var field = BuildField();
+        field.RefillGachaBalls([Rates((GACHA_TYPE.COINS, 2)), Rates((GACHA_TYPE.COINS, 2))], [Rates((GACHA_TYPE.STONE, 3)), Rates((GACHA_TYPE.STONE, 1))], false, null);
+
+        Steps(10);
+
+        var kinds = field.SpawnUnitList.Select(b => b.GetGachaType()).ToList();
+        Assert.Equal(8, kinds.Count);
+        Assert.Equal(Enumerable.Repeat(GACHA_TYPE.STONE, 4), kinds.Take(4));
+        Assert.Equal(Enumerable.Repeat(GACHA_TYPE.COINS, 4), kinds.Skip(4));
+    }
+
     [Theory]
     [InlineData(51, AudioItem.OBJ_FULL_REFILL)]
     [InlineData(50, AudioItem.OBJ_POWER_REFILL)]
