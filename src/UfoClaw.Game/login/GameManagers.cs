@@ -18,6 +18,7 @@ public static class GameManagers
         Ensure<LocalizationManager>("LocalizationManager");
         Ensure<AssetManager>("AssetManager");
         Ensure<AudioManager>("AudioManager");
+        Ensure<DataManager>("DataManager");
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
 

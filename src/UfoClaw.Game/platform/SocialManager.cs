@@ -1,0 +1,29 @@
+namespace UfoClaw.Platform;
+
+/// <summary>The social network as the game's screens use it: for now, players' pictures.</summary>
+public static class SocialManager
+{
+    public static IUserPictureService Pictures { get; set; } = new UrlUserPictures();
+
+    /// <summary>Replaces the image's sprite with the player's social-network picture once it is there.</summary>
+    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, Image image, Action<bool>? onComplete = null)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        Pictures.FetchUserPicture(userName, pictureUrl, sprite =>
+        {
+            if (!image.IsDestroyed) image.Sprite = sprite;
+        }, onComplete);
+    }
+
+    /// <inheritdoc cref="FetchUserPictureAndApply(string?, string?, Image, Action{bool}?)"/>
+    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, SpriteRenderer renderer, Action<bool>? onComplete = null)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        Pictures.FetchUserPicture(userName, pictureUrl, sprite =>
+        {
+            if (!renderer.IsDestroyed) renderer.Sprite = sprite;
+        }, onComplete);
+    }
+
+    public static void ResetToDefaults() => Pictures = new UrlUserPictures();
+}
