@@ -39,7 +39,7 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }
 
-    private static ReviewRewardCell Cell(Node parent, int index)
+    internal static ReviewRewardCell Cell(Node parent, int index)
     {
         var cell = Node.CreateUI("Reward" + index, parent);
         cell.RectTransform!.SizeDelta = new Vector2(200, 210);
