@@ -87,7 +87,7 @@ internal sealed class CloudContext
         }
 
         var hash = TokenHash.Of(token);
-        var playerId = Store.Sessions.FindActivePlayer(hash) ?? throw CloudException.InvalidSession();
+        var playerId = Store.Sessions.FindActivePlayer(hash, NowMs) ?? throw CloudException.InvalidSession();
         var account = Store.Players.FindById(playerId) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
     }

@@ -40,7 +40,7 @@ internal sealed partial class InstallationEndpoint
             return await m_services.Database.RunAsync(store =>
             {
                 var nowMs = m_services.NowMs;
-                long? playerId = token is null ? null : UserSessions.Require(store, token).Account.Id;
+                long? playerId = token is null ? null : UserSessions.Require(store, token, m_services.NowMs).Account.Id;
                 if (store.Installations.Find(installationId) is { } existing)
                 {
                     var data = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];

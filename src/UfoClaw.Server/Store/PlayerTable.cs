@@ -43,6 +43,15 @@ internal sealed class PlayerTable : TableBase
         account.LoadedStateJson = stateJson;
     }
 
+    /// <summary>How many other players have more stars; with a language, only players of that profile language count.</summary>
+    public int CountWithMoreStars(long exceptId, int star, string? localeIdentifier = null)
+    {
+        string sql = "SELECT COUNT(*) FROM players WHERE id <> $id AND COALESCE(json_extract(state, '$.star'), 0) > $star"
+            + (localeIdentifier is null ? ";" : " AND json_extract(state, '$.localeIdentifier') = $locale;");
+        using var command = Command(sql, ("$id", exceptId), ("$star", star), ("$locale", localeIdentifier));
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
+    }
+
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
 
     private PlayerAccount? ReadOne(string sql, params (string, object?)[] parameters)

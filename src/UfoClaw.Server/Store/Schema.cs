@@ -79,6 +79,11 @@ internal static class Schema
             data TEXT NOT NULL
         );
         """,
+        // Sessions expire; those stored before get a full year from this step, so a saved "Continue" keeps working.
+        """
+        ALTER TABLE sessions ADD COLUMN expires_ms INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET expires_ms = CAST(strftime('%s', 'now') AS INTEGER) * 1000 + 31536000000;
+        """,
     ];
 
     public static void Apply(SqliteConnection connection)
