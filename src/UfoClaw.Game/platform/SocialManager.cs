@@ -5,6 +5,14 @@ public static class SocialManager
 {
     public static IUserPictureService Pictures { get; set; } = new UrlUserPictures();
 
+    /// <summary>Finds the player's picture (cached, else downloaded) and reports it; an empty address reports (false, none).</summary>
+    public static void FetchUserPicture(string? userName, string? pictureUrl, Action<bool, Sprite?> onComplete)
+    {
+        ArgumentNullException.ThrowIfNull(onComplete);
+        Sprite? found = null;
+        Pictures.FetchUserPicture(userName, pictureUrl, sprite => found = sprite, ok => onComplete(ok, found));
+    }
+
     /// <summary>Replaces the image's sprite with the player's social-network picture once it is there.</summary>
     public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, Image image, Action<bool>? onComplete = null)
     {

@@ -62,6 +62,9 @@ public interface IScreenPlayer
     /// <summary>Credits rewards the server has already granted to the cached state.</summary>
     void ReceiveRewards(IReadOnlyList<RewardItem> rewards);
 
+    /// <summary>Replaces the cached friend list (after a social-network link).</summary>
+    void InitUserFriendList(GetUserFriendListResult friends);
+
     /// <summary>Keeps the player's developer gifts, for the mailbox badge.</summary>
     void InitDevGiftList(GetDevGiftListResult gifts);
 }

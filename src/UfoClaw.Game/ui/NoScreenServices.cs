@@ -38,6 +38,7 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnaly
     public void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap) { }
     public void ReceiveRewards(IReadOnlyList<RewardItem> rewards) { }
     public void InitDevGiftList(GetDevGiftListResult gifts) { }
+    public void InitUserFriendList(GetUserFriendListResult friends) { }
 
     public bool GetIsProcessing() => false;
     public bool GetIsTutorialProcessing() => false;

@@ -1,4 +1,5 @@
 using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Replies;
 using UfoClaw.Game.Tests.Backend.Support;
@@ -124,6 +125,54 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
         scope.PumpUntil(() => AccountProfile.Current.DisplayName != "Space Cadet", "updateProfile");
         Assert.Equal(1, editor.SentProfileUpdates);
         Assert.Equal("Captain Longname", AccountProfile.Current.DisplayName);
+    }
+
+    [Fact]
+    public void ALinkFromTheSettingsRefreshesTheFriendsAndReportsTheGuestStarts()
+    {
+        using var scope = new PipelineScope(m_server);
+        var calls = new List<string>();
+        MenuEnvironment.Player = new FakeScreenServices(calls);
+        var analytics = new RecordingAnalytics();
+        LoginPlatform.Analytics = analytics;
+        try
+        {
+            var popups = Start(scope);
+            Global.AddGuestSessionAttempt();
+            LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "5151" };
+            AccountProfile.Current = new AccountProfile();
+            var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+            scope.Runtime.Step(0.5f);
+
+            settings.LinkFacebookButtonClick();
+            scope.PumpUntil(() => analytics.Events.Count == 2, "the link");
+
+            Assert.Equal(["login after 1 guest starts", "settings prompt: True, 1"], analytics.Events);
+            Assert.Equal(["InitUserFriendList"], calls);
+            var functions = m_server.Probe.Requests.Select(r => r.Function).ToList();
+            Assert.True(functions.IndexOf("getFriends") > functions.IndexOf("linkFacebook"), string.Join(", ", functions));
+        }
+        finally
+        {
+            MenuEnvironment.ResetToDefaults();
+            LoginPlatform.ResetToDefaults();
+            Preferences.DeleteKey(Global.GUEST_ATTEMPT_KEY);
+        }
+    }
+
+    private sealed class RecordingAnalytics : ILoginAnalytics
+    {
+        public List<string> Events { get; } = [];
+
+        public void DebugUserFB(string text, string? fbId) { }
+
+        public void SendLoginFB(int guestAttempCount) => Events.Add($"login after {guestAttempCount} guest starts");
+
+        public void SendSettingLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add($"settings prompt: {isFBLogin}, {guestAttempCount}");
+
+        public void SendEnergyDepletedLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("energy prompt");
+
+        public void SendAfterPurchaseLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("purchase prompt");
     }
 
     [Fact]

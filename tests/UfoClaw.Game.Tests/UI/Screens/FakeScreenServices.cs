@@ -59,6 +59,8 @@ internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenA
 
     public void InitDevGiftList(GetDevGiftListResult gifts) => Calls.Add("InitDevGiftList");
 
+    public void InitUserFriendList(GetUserFriendListResult friends) => Calls.Add("InitUserFriendList");
+
     // ---- tasks and tutorials ----
     public bool TaskBusy { get; set; }
     public bool TutorialBusy { get; set; }
