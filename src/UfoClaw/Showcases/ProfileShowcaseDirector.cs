@@ -66,5 +66,8 @@ public sealed class ProfileShowcaseDirector : AccountShowcaseDirector
         var visitor = s_players[1];
         PopupManager.Instance?.ShowMessageWithProfileDisplay(visitor, BUTTON_LAYOUT.OK_ONLY, null,
             UiText.Get("news_other", UiText.SHEET_POPUP).Replace("{0}", UIUtils.GetDisplayedName(visitor.DisplayName ?? "", false), StringComparison.Ordinal));
+        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= ProfileShowcase.WELCOME_AT);
+        PopupManager.Instance?.HideAllPopups(false);
+        PopupManager.Instance?.ShowPopup(POPUP_TYPE.EARLY_ACCESS_WELCOME_NOTICE);
     }
 }
