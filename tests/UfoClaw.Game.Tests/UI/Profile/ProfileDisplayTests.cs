@@ -35,6 +35,7 @@ public sealed class ProfileDisplayTests : IDisposable
     public void Dispose()
     {
         SocialManager.ResetToDefaults();
+        ReplyFactories.Reset();
         CatalogueAssets.UseDefault();
         m_scope.Dispose();
     }
@@ -191,6 +192,30 @@ public sealed class ProfileDisplayTests : IDisposable
         Assert.Equal("Visit Ann?", panel.InstructionText!.Text);
         Assert.False(panel.DescriptionText!.Node.ActiveSelf);
         Assert.Equal(BUTTON_LAYOUT.CANCEL_OK, box.CurrentLayout);
+    }
+
+    [Fact]
+    public void A_news_row_shows_who_did_it_what_the_plate_says_and_the_kinds_icon()
+    {
+        ReplyFactories.LiveNotifications = new UfoClaw.Backend.LiveQuery.LiveQueryNewsFactory();
+        DataManager.Instance!.m_iconDataCollection = new IconDataCollection
+        {
+            m_itemList = [new IconData { m_itemType = ITEM_TYPE.STEAL, m_spriteData = SpriteData.Held("icon_steal") }],
+        };
+        var news = new NewsResult();
+        news.Init(UfoClaw.Game.Tests.Replies.ReplyJson.Map("""
+            {"objectId": "n1", "type": 3, "time": 1709294400000,
+             "data": {"coinsLost": 1200, "activator": {"username": "thief", "displayName": "A rather long thief name", "pictureIndex": 3, "isVIP": true}}}
+            """));
+        var row = new UfoClaw.Login.NewsItemTemplate().Instantiate().GetComponent<UfoClaw.Login.NewsItem>()!;
+
+        row.Init(news);
+
+        Assert.Equal("A rather lon...", row.Profile!.NameLabel!.Text);
+        Assert.Same(row.Profile.VipFrame, row.Profile.FrameImage!.Sprite);
+        Assert.Contains(1200.ToDisplayedString(), row.Message!.Text);
+        Assert.NotEqual("", row.TimeLabel!.Text);
+        Assert.Equal("icon_steal", row.Icon!.Sprite!.Name);
     }
 
     private sealed class Collabs(bool active) : ICollaborationStatus
