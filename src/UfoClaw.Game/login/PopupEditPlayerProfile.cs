@@ -69,11 +69,12 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
             FbAvatarButton.SetPicture(null);
             if (profile.PictureIndex == SOCIAL_AVATAR_ID) PlayerProfileDisplay?.SetProfilePicture((Sprite?)null);
             var fbButton = FbAvatarButton;
-            SocialManager.Pictures.FetchUserPicture(profile.Username, profile.PictureUrl, sprite =>
+            SocialManager.FetchUserPicture(profile.Username, profile.PictureUrl, (ok, sprite) =>
             {
+                if (!ok) return;
                 fbButton.SetPicture(sprite);
                 if (m_selectedAvatarIndex == SOCIAL_AVATAR_ID) PlayerProfileDisplay?.SetProfilePicture(sprite);
-            }, null);
+            });
         }
         var entries = AvatarEntries;
         for (int i = 0; i < m_avatarButtons.Count; i++)
@@ -158,11 +159,12 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         if (InputField is not null) InputField.Text = UIUtils.GetDisplayedName(GameUtils.RemoveWhiteSpaces(result.FBName ?? ""), true);
         m_selectedAvatarIndex = SOCIAL_AVATAR_ID;
         var fbButton = FbAvatarButton;
-        SocialManager.Pictures.FetchUserPicture(AccountProfile.Current.Username, result.PictureUrl, sprite =>
+        SocialManager.FetchUserPicture(AccountProfile.Current.Username, result.PictureUrl, (ok, sprite) =>
         {
+            if (!ok) return;
             PlayerProfileDisplay?.SetProfilePicture(sprite);
             fbButton?.SetPicture(sprite);
-        }, null);
+        });
         UpdateButtonFrame();
     }
 

@@ -218,6 +218,36 @@ public sealed class ProfileDisplayTests : IDisposable
         Assert.Equal("icon_steal", row.Icon!.Sprite!.Name);
     }
 
+    [Fact]
+    public void The_profile_editor_offers_the_catalogue_with_collaboration_avatars_locked_and_previews_the_saved_one()
+    {
+        using var popups = new PopupTestScope();
+        CatalogueAssets.Source = m_sprites;
+        var data = new Node("DataManager").AddComponent<DataManager>();
+        data.m_playerAvatarDataCollection = new PlayerAvatarDataCollection
+        {
+            m_avatarList =
+            [
+                new PlayerAvatarData { avatarId = 3, avatarSprite = new HeldSprite("profile_03") },
+                new PlayerAvatarData { avatarId = 9, m_packId = PROFILE_AVATAR_PACK_ID.DODURIRAR, avatarSprite = new HeldSprite("profile_09") },
+            ],
+        };
+        UfoClaw.Login.AccountProfile.Current = new UfoClaw.Login.AccountProfile { DisplayName = "Ann", PictureIndex = 3, IsVIP = true };
+        try
+        {
+            var editor = popups.Show<UfoClaw.Login.PopupEditPlayerProfile>(POPUP_TYPE.EDIT_PLAYER_PROFILE);
+
+            Assert.Equal([3, 9], editor.AvatarButtons.Select(b => b.AvatarInt));
+            Assert.Equal([false, true], editor.AvatarButtons.Select(b => b.IsLocked));
+            Assert.Equal("profile_03", editor.PlayerProfileDisplay!.ProfileImage!.Sprite!.Name);
+            Assert.Same(editor.PlayerProfileDisplay.VipFrame, editor.PlayerProfileDisplay.FrameImage!.Sprite);
+        }
+        finally
+        {
+            UfoClaw.Login.AccountProfile.Current = new UfoClaw.Login.AccountProfile();
+        }
+    }
+
     private sealed class Collabs(bool active) : ICollaborationStatus
     {
         public bool GetIsCollabActivated(COLLAB_TYPE type) => active;
