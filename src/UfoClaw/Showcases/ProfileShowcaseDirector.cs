@@ -22,7 +22,6 @@ public sealed class ProfileShowcaseDirector : AccountShowcaseDirector
     protected override void Awake()
     {
         base.Awake();
-        if (!DataManager.IsInitialized) new Node("DataManager").AddComponent<DataManager>();
         var canvas = Ui.Canvas("ProfileCanvas", sortingOrder: 1);
         var grid = Ui.Rect(canvas.Node, "Players");
         grid.Place(UiAnchors.Center, new Vector2(800, 880), new Vector2(0, 80));
