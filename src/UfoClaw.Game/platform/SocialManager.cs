@@ -13,23 +13,26 @@ public static class SocialManager
         Pictures.FetchUserPicture(userName, pictureUrl, sprite => found = sprite, ok => onComplete(ok, found));
     }
 
-    /// <summary>Replaces the image's sprite with the player's social-network picture once it is there.</summary>
-    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, Image image, Action<bool>? onComplete = null)
+    /// <summary>
+    /// Replaces the image's sprite with the player's social-network picture once it is there, unless
+    /// <paramref name="isStillWanted"/> says by then that the image shows someone else (a recycled list row).
+    /// </summary>
+    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, Image image, Action<bool>? onComplete = null, Func<bool>? isStillWanted = null)
     {
         ArgumentNullException.ThrowIfNull(image);
         Pictures.FetchUserPicture(userName, pictureUrl, sprite =>
         {
-            if (!image.IsDestroyed) image.Sprite = sprite;
+            if (!image.IsDestroyed && (isStillWanted?.Invoke() ?? true)) image.Sprite = sprite;
         }, onComplete);
     }
 
-    /// <inheritdoc cref="FetchUserPictureAndApply(string?, string?, Image, Action{bool}?)"/>
-    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, SpriteRenderer renderer, Action<bool>? onComplete = null)
+    /// <inheritdoc cref="FetchUserPictureAndApply(string?, string?, Image, Action{bool}?, Func{bool}?)"/>
+    public static void FetchUserPictureAndApply(string? userName, string? pictureUrl, SpriteRenderer renderer, Action<bool>? onComplete = null, Func<bool>? isStillWanted = null)
     {
         ArgumentNullException.ThrowIfNull(renderer);
         Pictures.FetchUserPicture(userName, pictureUrl, sprite =>
         {
-            if (!renderer.IsDestroyed) renderer.Sprite = sprite;
+            if (!renderer.IsDestroyed && (isStillWanted?.Invoke() ?? true)) renderer.Sprite = sprite;
         }, onComplete);
     }
 

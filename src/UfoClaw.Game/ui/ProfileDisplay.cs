@@ -14,7 +14,7 @@ public class ProfileDisplay : ProfileDisplayBase
         ArgumentNullException.ThrowIfNull(user);
         if (ProfileRenderer is null) return;
         ProfileRenderer.Sprite = GetAvatarSprite(user.PictureIndex);
-        if (user.PictureIndex < 0) SocialManager.FetchUserPictureAndApply(user.Username, user.PictureUrl, ProfileRenderer);
+        if (user.PictureIndex < 0) SocialManager.FetchUserPictureAndApply(user.Username, user.PictureUrl, ProfileRenderer, isStillWanted: StillShows(User));
     }
 
     public void SetProfileFrame(Sprite? frame)

@@ -84,4 +84,7 @@ public abstract class ProfileDisplayBase : Behaviour
         DataManager.PlayerAvatarDataCollections?.GetAvatarSprite(avatarIndex < 0 ? 0 : avatarIndex);
 
     public abstract void SetProfilePicture(OtherUser user);
+
+    /// <summary>While the display still shows <paramref name="shown"/>: a late picture must not land on a row reused for someone else.</summary>
+    protected Func<bool> StillShows(OtherUser? shown) => () => ReferenceEquals(m_user, shown);
 }

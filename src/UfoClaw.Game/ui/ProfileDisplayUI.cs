@@ -19,7 +19,7 @@ public class ProfileDisplayUI : ProfileDisplayBase
         if (ProfileImage is not null)
         {
             ProfileImage.Sprite = GetAvatarSprite(user.PictureIndex);
-            if (user.PictureIndex < 0) SocialManager.FetchUserPictureAndApply(user.Username, user.PictureUrl, ProfileImage);
+            if (user.PictureIndex < 0) SocialManager.FetchUserPictureAndApply(user.Username, user.PictureUrl, ProfileImage, isStillWanted: StillShows(User));
         }
         SetIsVIPFrame(user.IsVIP);
     }

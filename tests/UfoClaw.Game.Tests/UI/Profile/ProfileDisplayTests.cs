@@ -102,6 +102,18 @@ public sealed class ProfileDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_late_picture_does_not_land_on_a_display_that_shows_someone_else_by_then()
+    {
+        var display = Display();
+        display.SetProfile(User("Ann", -1, url: "http://pictures/ann.png"));
+        display.SetProfile(User("Bob", 3));
+
+        m_pictures.Complete(new Sprite("ann", new Texture("a", 2, 2)));
+
+        Assert.Equal("profile_03", display.ProfileImage!.Sprite!.Name);
+    }
+
+    [Fact]
     public void A_failed_or_empty_download_keeps_the_placeholder()
     {
         var display = Display();
