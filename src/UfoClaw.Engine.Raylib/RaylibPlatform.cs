@@ -10,7 +10,7 @@ namespace UfoClaw.Engine.Raylib;
 /// finger, Escape as the back key, the close button as quit. It can also replay a small script of clicks
 /// and screenshots, so end-to-end tests drive the real window.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed class RaylibPlatform : IPlatform, IFrameCapture
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
@@ -85,6 +85,50 @@ public sealed class RaylibPlatform : IPlatform
         m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
         RL.EndDrawing();
+    }
+
+    public unsafe Texture? CaptureFrame(DrawList drawList, Engine.Color background, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        if (width <= 0 || height <= 0) return null;
+        var target = RL.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+        {
+            Log.Warning($"A {width}x{height} picture could not be made for the capture");
+            return null;
+        }
+        try
+        {
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            m_painter.Paint(drawList, background, Letterbox.For(width, height));
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render targets are stored bottom row first.
+                RL.ImageFlipVertical(ref image);
+                var colors = RL.LoadImageColors(image);
+                try
+                {
+                    var pixels = new Engine.Color[width * height];
+                    for (int i = 0; i < pixels.Length; i++) pixels[i] = new Engine.Color(colors[i].R, colors[i].G, colors[i].B, 255);
+                    return new Texture("Capture", width, height, pixels);
+                }
+                finally
+                {
+                    RL.UnloadImageColors(colors);
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
     }
 
     private static void ReadKeys(InputState input)

@@ -44,6 +44,8 @@ public sealed class GameProcess
         foreach (var a in arguments) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = VirtualScreen.Display!;
         info.Environment["UFOCLAW_DATA_DIR"] = dataDir;
+        // Shared pictures stay in the test's folder, never in the user's own pictures.
+        info.Environment["UFOCLAW_PICTURES_DIR"] = Path.Combine(dataDir, "pictures");
         // Software rendering works on any machine with Mesa, with or without a GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
 

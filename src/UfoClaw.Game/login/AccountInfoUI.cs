@@ -15,7 +15,11 @@ public sealed class AccountInfoUI : Behaviour
         ArgumentNullException.ThrowIfNull(info);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         PlatformLabel?.SetPlainText(GameUtils.GetAuthTypeText(info.AuthType));
-        NameLabel?.SetPlainText(info.DisplayName ?? "");
+        if (NameLabel is not null)
+        {
+            NameLabel.RichText = false;
+            NameLabel.SetLegacyText(info.DisplayName, true);
+        }
         PlanetLabel?.SetPlainText((info.WorldIndex + 1).ToString(culture));
         StarLabel?.SetPlainText(info.Star.ToString(culture));
         RubyLabel?.SetPlainText(info.Ruby.ToString("N0", culture));

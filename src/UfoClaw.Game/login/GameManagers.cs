@@ -18,6 +18,7 @@ public static class GameManagers
         Ensure<LocalizationManager>("LocalizationManager");
         Ensure<AssetManager>("AssetManager");
         Ensure<AudioManager>("AudioManager");
+        Ensure<DataManager>("DataManager");
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
         EnsurePlayer();
@@ -25,6 +26,8 @@ public static class GameManagers
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
         Global.SocialSession = LoginPlatform.Social;
+        DeveloperCheatSources.BoosterTypes = static () =>
+            DataManager.BoosterCollection?.m_boosterList.Select(b => b.m_type).ToList() ?? [];
         // The login scene's popups go just before the game scene comes in, so the game scene's own take over.
         LoadingManager.DestroyLoginPopupManager = static () =>
         {

@@ -57,9 +57,20 @@ public sealed partial class LoginMenuController
         string token = m_lastSessionToken;
         if (!string.IsNullOrEmpty(fbId))
         {
+            var analytics = LoginPlatform.Analytics;
+            analytics.DebugUserFB($"StartFBLogin: {fbId}", fbId);
             Status(GetText("login_fb_desc", STRING_TABLE.COMMON));
-            yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser),
-                OnLoginSuccessHandler, OnLoginExceptionHandler);
+            yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser), result =>
+            {
+                analytics.DebugUserFB($"FB Login Result: {result.IsSuccess}!", fbId);
+                int guestAttempts = Global.GetGuestSessionAttempt();
+                if (result.IsSuccess && createUser && guestAttempts > 0) analytics.SendLoginFB(guestAttempts);
+                OnLoginSuccessHandler(result);
+            }, error =>
+            {
+                analytics.DebugUserFB($"FB Login Result ERROR: {error}!", fbId);
+                OnLoginExceptionHandler(error);
+            });
         }
         else if (string.IsNullOrEmpty(authData) && token.Length == 0)
         {
@@ -91,15 +102,14 @@ public sealed partial class LoginMenuController
             yield break;
         }
         Fill(0.09f);
+        LoginPlatform.PushNotifications.CheckForInitialization(player);
         Fill(0.1f);
 
         // 4. The language.
         if (LocalizationManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<LocalizationManager>() is not null)
             yield return LocalizationManager.Instance!.PromptUserForLanguageChange();
-        bool languageSaved = false;
-        yield return RunCloudCommand(manager.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()),
-            _ => languageSaved = true, OnExceptionHandler);
-        if (!languageSaved) yield break;
+        // A refused language save is the error popup's to handle; the start goes on, the language is only a preference.
+        yield return RunCloudCommand(manager.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()), null, OnExceptionHandler);
 
         // 5. The live connection (opened by the sign-in), at most 10 s of frame time.
         var liveQuery = LiveQueryManager.Instance;
@@ -175,6 +185,8 @@ public sealed partial class LoginMenuController
         {
             var assets = AssetManager.Instance!;
             assets.PreparePlayerAssets(player);
+            LoginPlatform.CollaborationAssets.PrepareAssets(assets, player);
+            LoginPlatform.LiveEventAssets.PrepareAssets(assets, player);
             var command = assets.CreateLoadAssetCommandFromPendingAssets(true, null, true);
             yield return assets.CheckDownloadableAssets(command, m_loadingText, true);
             Status(GetText("load_asset_desc", STRING_TABLE.COMMON));

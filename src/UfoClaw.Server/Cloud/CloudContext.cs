@@ -87,7 +87,7 @@ internal sealed class CloudContext
         }
 
         var hash = TokenHash.Of(token);
-        var account = Store.Players.FindBySession(hash) ?? throw CloudException.InvalidSession();
+        var account = Store.Players.FindBySession(hash, NowMs) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
     }
 
@@ -97,7 +97,7 @@ internal sealed class CloudContext
     /// </summary>
     public void RejectInvalidSessionHeader()
     {
-        if (!string.IsNullOrEmpty(m_headerSessionToken) && Store.Sessions.FindActivePlayer(TokenHash.Of(m_headerSessionToken)) is null)
+        if (!string.IsNullOrEmpty(m_headerSessionToken) && Store.Sessions.FindActivePlayer(TokenHash.Of(m_headerSessionToken), NowMs) is null)
         {
             throw CloudException.InvalidSession();
         }

@@ -107,7 +107,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 Registry = CloudFunctionCatalogue.Create(),
                 Database = database,
                 Hub = hub,
-                Access = new LiveQueryAccess(database),
+                Access = new LiveQueryAccess(database, options.Time),
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
                 DeveloperMode = options.DeveloperMode,

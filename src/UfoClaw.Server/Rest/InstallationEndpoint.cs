@@ -41,7 +41,7 @@ internal sealed partial class InstallationEndpoint
             return await m_services.Database.RunAsync(store =>
             {
                 var nowMs = m_services.NowMs;
-                long? playerId = token is null ? null : UserSessions.Require(store, token).Account.Id;
+                long? playerId = token is null ? null : UserSessions.Require(store, token, m_services.NowMs).Account.Id;
                 if (store.Installations.Find(installationId) is { } existing)
                 {
                     // A device bound to a player stays his: only a session of that player writes it. Whoever

@@ -27,7 +27,7 @@ internal sealed class LogoutEndpoint
 
             var hash = await m_services.Database.RunAsync(store =>
             {
-                var session = UserSessions.Require(store, token);
+                var session = UserSessions.Require(store, token, m_services.NowMs);
                 store.Sessions.Revoke(session.TokenHash, m_services.NowMs);
                 return session.TokenHash;
             }, context.RequestAborted).ConfigureAwait(false);

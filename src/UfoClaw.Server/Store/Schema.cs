@@ -103,6 +103,11 @@ internal static class Schema
         CREATE INDEX live_rows_receiver ON live_rows(class_name, json_extract(data, '$.receiver'), created_ms);
         CREATE INDEX live_rows_squadron ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms);
         """,
+        // Sessions expire; those stored before get a full year from this step, so a saved "Continue" keeps working.
+        """
+        ALTER TABLE sessions ADD COLUMN expires_ms INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET expires_ms = CAST(strftime('%s', 'now') AS INTEGER) * 1000 + 31536000000;
+        """,
     ];
 
     public static void Apply(SqliteConnection connection)

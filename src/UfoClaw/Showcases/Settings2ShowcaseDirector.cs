@@ -26,9 +26,9 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
             () => popups.ShowPopup(POPUP_TYPE.REVIEW_APP),
             () =>
             {
-                // The platform's capture, taken before the popup covers the screen; none on the desktop.
+                // The window's capture, taken before the popup covers the screen.
                 var size = Screen.WindowSize;
-                var picture = ScreenshotController.Capture(Camera2D.Main, (int)size.X, (int)size.Y);
+                var picture = GameUtils.GetTargetCameraTexture2D(Camera2D.Main, (int)size.X, (int)size.Y);
                 (popups.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT) as PopupShareScreenshot)?.Setup(picture, 7);
             },
             () => popups.ShowPopup(POPUP_TYPE.LOGIN_REMINDER),

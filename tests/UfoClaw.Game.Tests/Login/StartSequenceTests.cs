@@ -101,6 +101,42 @@ public sealed class StartSequenceTests : IDisposable
     }
 
     [Fact]
+    public async Task A_refused_language_save_shows_its_error_and_the_start_goes_on_through_push_and_feature_assets()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var hooks = new RecordingStartupHooks();
+        LoginPlatform.PushNotifications = hooks;
+        LoginPlatform.CollaborationAssets = hooks;
+        LoginPlatform.LiveEventAssets = hooks;
+        server.Probe.Fail("updateProfile", 142, times: 1);
+        try
+        {
+            scope.Start();
+            var login = scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
+            login.CreateGuestButtonClick();
+            scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
+
+            Assert.Single(scope.Popups.ErrorPopups);
+            Assert.Equal(["push", "assets", "assets"], hooks.Calls);
+            Assert.Contains("getGameData", server.Functions);
+        }
+        finally
+        {
+            LoginPlatform.ResetToDefaults();
+        }
+    }
+
+    private sealed class RecordingStartupHooks : IPushNotificationStart, IStartupAssetSource
+    {
+        public List<string> Calls { get; } = [];
+
+        public void CheckForInitialization(PlayerManager player) => Calls.Add(player.m_playerProfile is null ? "push without player" : "push");
+
+        public void PrepareAssets(AssetManager assets, PlayerManager player) => Calls.Add("assets");
+    }
+
+    [Fact]
     public async Task Maintenance_stops_the_start_with_its_notice_whose_button_restarts_at_the_login_scene()
     {
         await using var server = await StartupBackend.StartAsync(s => s["maintenance"]!["enabled"] = true);

@@ -297,7 +297,7 @@ public sealed partial class PlayerManager
             case REWARD_TYPE.STAMP_PACK:
             case REWARD_TYPE.SHINY_STAMP:
                 if (reward is RewardItemStampPack pack)
-                    foreach (var map in pack.StampDataList ?? []) AddStamp(new StampResult(map));
+                    foreach (var stamp in pack.StampList ?? []) AddStamp(stamp);
                 break;
             case REWARD_TYPE.DAILY_KEY: AddDailyKey(value); break;
             case REWARD_TYPE.ENERGY_CAP_UPGRADE: AddClawCapacity(value); break;

@@ -40,6 +40,8 @@ public sealed partial class PlayerManager
 
     public string? Username => m_playerProfile?.Username;
 
+    void IScreenPlayer.ReceiveRewards(IReadOnlyList<RewardItem> rewards) => ReceiveRewards(rewards);
+
     public AppliedSkinList? AppliedSkinList => m_appliedSkinList;
 
     public GetDailyLoginResult? DailyLoginResult => m_dailyLoginResult;
