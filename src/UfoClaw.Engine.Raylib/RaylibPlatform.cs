@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -22,6 +23,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
     private readonly List<ScriptedAction> m_script;
+    private readonly ConcurrentQueue<ScriptedAction> m_commands = new();
     private readonly double m_startTime;
     private bool m_everFocused;
     private bool m_scriptedRelease;
@@ -124,8 +126,23 @@ public sealed class RaylibPlatform : IPlatform
 
     private double Elapsed => RL.GetTime() - m_startTime;
 
+    /// <summary>Adds an action to do as soon as possible, from any thread (commands typed while the game runs).</summary>
+    public void Enqueue(ScriptedAction action) => m_commands.Enqueue(action);
+
+    private void TakeCommands()
+    {
+        double now = Elapsed;
+        while (m_commands.TryDequeue(out var command))
+        {
+            var due = command with { AtSeconds = now };
+            int at = m_script.FindIndex(a => a.AtSeconds > now);
+            m_script.Insert(at < 0 ? m_script.Count : at, due);
+        }
+    }
+
     private void ApplyScript(InputState input)
     {
+        if (!m_commands.IsEmpty) TakeCommands();
         if (m_scriptedRelease)
         {
             input.Release(m_scriptedPosition);
@@ -166,6 +183,11 @@ public sealed class RaylibPlatform : IPlatform
                 m_scriptedRelease = true;
                 return;
             }
+            if (action.Kind == ScriptedActionKind.Key)
+            {
+                input.KeysPressed.Add(action.Key!);
+                continue;
+            }
             input.BackPressed = true;
             m_scriptedBack = true;
         }
@@ -185,7 +207,7 @@ public sealed class RaylibPlatform : IPlatform
                 var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(action.Path!));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 if (!RL.ExportImage(image, action.Path!)) Log.Error($"Screenshot could not be written to {action.Path}");
-                else Log.Info($"Screenshot written to {action.Path}");
+                else Log.Step($"Screenshot written to {action.Path}");
             }
             finally
             {

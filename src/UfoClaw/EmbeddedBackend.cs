@@ -12,13 +12,14 @@ public static class EmbeddedBackend
 {
     public const string DATA_FOLDER = "server";
 
-    public static LocalBackend Start(bool developer)
+    public static LocalBackend Start(bool developer, long? seed)
     {
         var options = new LocalBackendOptions
         {
             DataDirectory = Path.Combine(Paths.PersistentDataPath, DATA_FOLDER),
             Port = 0,
             DeveloperMode = developer,
+            RandomSeed = seed,
             ServerSetName = developer ? Constant.SERVER_DEV_NAME : Constant.SERVER_PRODUCTION_NAME,
             AcceptedServerSets = developer ? [] : [Constant.SERVER_STAGING_NAME],
             Log = static line => Log.Info("[server] " + line),

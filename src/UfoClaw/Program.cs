@@ -19,10 +19,20 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine($"Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            Console.Error.WriteLine("UfoClaw --help lists the options.");
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine($"Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 0;
+        }
+
+        // The console keeps to warnings, errors and steps; the log file gets everything.
+        Log.ConsoleLevel = LogLevel.Warning;
+        using var logFile = OpenLogFile();
         try
         {
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
@@ -31,6 +41,22 @@ public static class Program
         {
             Log.Exception(e, "The game stopped");
             return 1;
+        }
+    }
+
+    private static LogFile? OpenLogFile()
+    {
+        try
+        {
+            var file = LogFile.Open();
+            Log.Step($"Log file: {file.Path}");
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file cannot be written ({e.Message}); the log goes to the console only");
+            Log.ConsoleLevel = LogLevel.Info;
+            return null;
         }
     }
 
@@ -51,19 +77,34 @@ public static class Program
         runtime.Scenes.Register(0, showcase, build);
         runtime.Scenes.Load(0);
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
+        if (options.Control) ControlInput.Start(platform);
         runtime.Run();
-        Log.Info("Goodbye");
+        Log.Step("Goodbye");
         return 0;
     }
 
-    /// <summary>The game: the embedded local backend on a free loopback port, then the set-up scene against it.</summary>
+    /// <summary>
+    /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
+    /// backend on a free loopback port.
+    /// </summary>
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
-        using var backend = EmbeddedBackend.Start(options.Developer);
-        ParseSetting.Instance.SetLocalBackendPort(backend.Port);
-        VersionCheckSettings.SetLocalBackendPort(backend.Port);
-        AddressableSettings.SetServerPort(backend.Port);
+        using var backend = options.Backend is null ? EmbeddedBackend.Start(options.Developer, options.Seed) : null;
+        if (options.Backend is { } joined)
+        {
+            ParseSetting.Instance.JoinBackend(joined.Server.ToString(), joined.LiveQuery.ToString());
+            VersionCheckSettings.SetHost(joined.Host);
+            AddressableSettings.SetHost(joined.Host);
+            Log.Step($"Joining the backend at {joined.Server}");
+        }
+        else
+        {
+            ParseSetting.Instance.SetLocalBackendPort(backend!.Port);
+            VersionCheckSettings.SetLocalBackendPort(backend.Port);
+            AddressableSettings.SetServerPort(backend.Port);
+            Log.Step($"Local backend on {backend.BaseAddress}");
+        }
 
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
@@ -72,8 +113,9 @@ public static class Program
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
+        if (options.Control) ControlInput.Start(platform);
         runtime.Run();
-        Log.Info("Goodbye");
+        Log.Step("Goodbye");
         return 0;
     }
 }

@@ -220,6 +220,7 @@ public sealed class SceneDirector
         {
             m_building = outer;
         }
+        Log.Step($"Scene {scene.Name} loaded");
         SceneLoaded?.Invoke(scene, additive);
         return scene;
     }

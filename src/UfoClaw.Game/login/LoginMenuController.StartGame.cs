@@ -211,6 +211,7 @@ public sealed partial class LoginMenuController
     public void InitUserResult(UserResult user)
     {
         m_isLoggedIn = true;
+        Log.Step($"Signed in as {user.Username}");
         m_usernameText?.SetPlainText(user.Username ?? "");
         Global.IsFirstSession = user.Star == 0;
         var player = StartupPlayerState.Current ?? StartupPlayerState.BeginRun();
