@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using UfoClaw.Engine.Raylib;
+using UfoClaw.Login;
 
 namespace UfoClaw.App;
 

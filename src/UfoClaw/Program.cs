@@ -93,9 +93,7 @@ public static class Program
         using var backend = options.Backend is null ? EmbeddedBackend.Start(options.Developer, options.Seed) : null;
         if (options.Backend is { } joined)
         {
-            ParseSetting.Instance.JoinBackend(joined.Server.ToString(), joined.LiveQuery.ToString());
-            VersionCheckSettings.SetHost(joined.Host);
-            AddressableSettings.SetHost(joined.Host);
+            joined.Join();
             Log.Step($"Joining the backend at {joined.Server}");
         }
         else

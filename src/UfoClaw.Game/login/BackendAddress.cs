@@ -1,4 +1,7 @@
-namespace UfoClaw.App;
+using UfoClaw.Backend.Parse;
+using UfoClaw.Core;
+
+namespace UfoClaw.Login;
 
 /// <summary>
 /// A running backend the game joins: its REST address (with the mount path, e.g. http://127.0.0.1:18611/parse),
@@ -17,5 +20,16 @@ public sealed record BackendAddress(Uri Server, Uri LiveQuery, string Host)
             throw new ArgumentException($"--backend needs the mount path of the backend, e.g. http://127.0.0.1:18611/parse (not '{text}')");
         var liveQuery = new UriBuilder(server) { Scheme = uri.Scheme == Uri.UriSchemeHttps ? "wss" : "ws" }.Uri;
         return new BackendAddress(server, liveQuery, server.GetLeftPart(UriPartial.Authority) + "/");
+    }
+
+    /// <summary>
+    /// Points the game at this backend instead of its own: the server sets that name the local backend (their
+    /// application ids and client keys kept), the version check and the remote assets.
+    /// </summary>
+    public void Join()
+    {
+        ParseSetting.Instance.JoinBackend(Server.ToString(), LiveQuery.ToString());
+        VersionCheckSettings.SetHost(Host);
+        AddressableSettings.SetHost(Host);
     }
 }
