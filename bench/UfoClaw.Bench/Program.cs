@@ -5,5 +5,17 @@ namespace UfoClaw.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    public static int Main(string[] args)
+    {
+        var rest = args.Skip(1).ToList();
+        switch (args.FirstOrDefault())
+        {
+            case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
+            case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -36,9 +36,7 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        OpenWindow(width, height, title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
@@ -51,6 +49,31 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public string Name => "raylib";
+
+    /// <summary>Whether the window smooths edges by 4x multisampling (only where the GPU does it).</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>
+    /// Opens the window, with 4x multisampling only where the GPU does it: drawn by the CPU it would double every
+    /// frame's cost. A window that turns out to be drawn by the CPU after all is opened again without it.
+    /// </summary>
+    private void OpenWindow(int width, int height, string title)
+    {
+        Multisampled = !GraphicsProbe.SoftwareRequested();
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        string? renderer = GraphicsProbe.Renderer();
+        if (Multisampled && GraphicsProbe.IsSoftware(renderer))
+        {
+            RL.CloseWindow();
+            Multisampled = false;
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(width, height, title);
+            if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
+        }
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}");
+    }
 
     public bool HasWindow => true;
 
@@ -83,7 +106,6 @@ public sealed class RaylibPlatform : IPlatform
     {
         m_textures.ReleaseDisposed();
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
         m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
         RL.EndDrawing();

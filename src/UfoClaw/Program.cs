@@ -79,6 +79,7 @@ public static class Program
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
+        Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
         Log.Step("Goodbye");
         return 0;
     }
@@ -113,6 +114,7 @@ public static class Program
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
+        Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
         Log.Step("Goodbye");
         return 0;
     }
