@@ -10,7 +10,7 @@ public class EngineFrameBench
 {
     private EngineRuntime m_runtime = null!;
 
-    [Params(1000, 2000)]
+    [Params(1000, 2000, 4000)]
     public int Objects { get; set; }
 
     [GlobalSetup]

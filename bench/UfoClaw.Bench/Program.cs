@@ -13,6 +13,7 @@ public static class Program
         {
             case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
+            case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

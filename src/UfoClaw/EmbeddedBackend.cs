@@ -12,7 +12,8 @@ public static class EmbeddedBackend
 {
     public const string DATA_FOLDER = "server";
 
-    public static LocalBackend Start(bool developer, long? seed)
+    /// <summary>Starts the backend on a worker thread, so the caller can open the window meanwhile.</summary>
+    public static Task<LocalBackend> StartAsync(bool developer, long? seed)
     {
         var options = new LocalBackendOptions
         {
@@ -24,6 +25,28 @@ public static class EmbeddedBackend
             AcceptedServerSets = developer ? [] : [Constant.SERVER_STAGING_NAME],
             Log = static line => Log.Info("[server] " + line),
         };
-        return LocalBackend.StartAsync(options).GetAwaiter().GetResult();
+        return Task.Run(async () =>
+        {
+            var backend = await LocalBackend.StartAsync(options).ConfigureAwait(false);
+            _ = Task.Run(() => WarmUpAsync(backend));
+            return backend;
+        });
+    }
+
+    /// <summary>
+    /// One version request while the set-up scene is still being built: the HTTP code of both sides is compiled
+    /// then, off the main thread, instead of during the set-up scene's own version check.
+    /// </summary>
+    private static async Task WarmUpAsync(LocalBackend backend)
+    {
+        try
+        {
+            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var _ = await http.GetAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=0")).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            // Only a head start: the real check reports its own failures.
+        }
     }
 }

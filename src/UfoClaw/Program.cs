@@ -86,12 +86,30 @@ public static class Program
 
     /// <summary>
     /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
-    /// backend on a free loopback port.
+    /// backend on a free loopback port, which starts while the window opens.
     /// </summary>
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
-        using var backend = options.Backend is null ? EmbeddedBackend.Start(options.Developer, options.Seed) : null;
+        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed) : null;
+        try
+        {
+            return RunGame(options, starting);
+        }
+        finally
+        {
+            // Stopped after the window has closed; one that failed to start has nothing to stop.
+            if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
+            else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting)
+    {
+        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
+        using var runtime = EngineRuntime.Create(new RealClock(), platform);
+        using var audio = new RaylibAudio();
+        AudioSystem.Install(runtime, audio);
         if (options.Backend is { } joined)
         {
             joined.Join();
@@ -99,16 +117,13 @@ public static class Program
         }
         else
         {
-            ParseSetting.Instance.SetLocalBackendPort(backend!.Port);
+            var backend = starting!.GetAwaiter().GetResult();
+            ParseSetting.Instance.SetLocalBackendPort(backend.Port);
             VersionCheckSettings.SetLocalBackendPort(backend.Port);
             AddressableSettings.SetServerPort(backend.Port);
             Log.Step($"Local backend on {backend.BaseAddress}");
         }
 
-        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
-        using var runtime = EngineRuntime.Create(new RealClock(), platform);
-        using var audio = new RaylibAudio();
-        AudioSystem.Install(runtime, audio);
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
