@@ -74,6 +74,24 @@ public sealed class GameProcess
         lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() + LogOf(dataDir) };
     }
 
+    /// <summary>Ends a child process still running (a test that failed half-way) and releases it.</summary>
+    public static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended by itself meanwhile.
+        }
+        process.Dispose();
+    }
+
     /// <summary>The log file the last run wrote in the data folder, or nothing.</summary>
     public static string LogOf(string dataDir)
     {

@@ -128,21 +128,7 @@ public sealed class GameSession : IDisposable
         return m_process.ExitCode;
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            if (!m_process.HasExited)
-            {
-                m_process.Kill(entireProcessTree: true);
-                m_process.WaitForExit();
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        m_process.Dispose();
-    }
+    public void Dispose() => GameProcess.Stop(m_process);
 
     private void Send(string command)
     {

@@ -41,21 +41,7 @@ public sealed partial class StandaloneBackend : IDisposable
 
     public static StandaloneBackend Start(string dataDir, long seed = 5) => new(dataDir, seed);
 
-    public void Dispose()
-    {
-        try
-        {
-            if (!m_process.HasExited)
-            {
-                m_process.Kill(entireProcessTree: true);
-                m_process.WaitForExit();
-            }
-        }
-        catch (InvalidOperationException)
-        {
-        }
-        m_process.Dispose();
-    }
+    public void Dispose() => GameProcess.Stop(m_process);
 
     private static string ServerPath
     {
