@@ -28,17 +28,14 @@ internal sealed class BenchDisplay : IDisposable
         }
     }
 
-    /// <summary>The built game; the Release build when there is one.</summary>
+    /// <summary>The game built with this benchmark (the same configuration: building the benchmark builds it).</summary>
     public static string GamePath
     {
         get
         {
-            foreach (var configuration in new[] { "Release", "Debug" })
-            {
-                var path = Path.Combine(RepositoryRoot, "src", "UfoClaw", "bin", configuration, "net10.0", "UfoClaw.dll");
-                if (File.Exists(path)) return path;
-            }
-            throw new FileNotFoundException("Build the game first (dotnet build -c Release src/UfoClaw)");
+            var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
+            var path = Path.Combine(RepositoryRoot, "src", "UfoClaw", "bin", configuration, "net10.0", "UfoClaw.dll");
+            return File.Exists(path) ? path : throw new FileNotFoundException($"Build the game first (dotnet build -c {configuration} bench/UfoClaw.Bench)", path);
         }
     }
 

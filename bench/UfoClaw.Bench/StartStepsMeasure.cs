@@ -9,7 +9,7 @@ namespace UfoClaw.Bench;
 /// run, timed step by step from the moment the process is started, by the time stamps of its log file. The game's
 /// own waits between the steps (the set-up scene's delay, the title animation) are part of the time; the report
 /// gives each step's mean and the whole.
-/// Run: dotnet build -c Release src/UfoClaw &amp;&amp; dotnet run -c Release --project bench/UfoClaw.Bench -- start-steps [RUNS]
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- start-steps [RUNS]
 /// </summary>
 internal static partial class StartStepsMeasure
 {
