@@ -76,6 +76,12 @@ public static class Program
         AudioSystem.Install(runtime, audio);
         runtime.Scenes.Register(0, showcase, build);
         runtime.Scenes.Load(0);
+        return RunFrames(options, platform, runtime);
+    }
+
+    /// <summary>The frame loop until the game quits, with the automation the options ask for.</summary>
+    private static int RunFrames(LaunchOptions options, RaylibPlatform platform, EngineRuntime runtime)
+    {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
@@ -126,11 +132,6 @@ public static class Program
 
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
-        if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
-        if (options.Control) ControlInput.Start(platform);
-        runtime.Run();
-        Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
-        Log.Step("Goodbye");
-        return 0;
+        return RunFrames(options, platform, runtime);
     }
 }
