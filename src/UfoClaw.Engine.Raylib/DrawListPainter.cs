@@ -23,33 +23,13 @@ internal sealed class DrawListPainter
 
     public void Paint(DrawList list, Color background, Letterbox box)
     {
-        // The background is a clear of the whole window and the bars beside the game are painted black over it:
-        // drawn by the CPU, a clear costs far less than a blended rectangle over the whole game area.
-        RL.ClearBackground(Convert(background));
-        PaintBars(box);
         var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         RL.BeginMode2D(camera);
+        RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
         m_clips.Clear();
         foreach (ref readonly var c in list.Commands) Paint(in c, box);
         if (m_clips.Count > 0) RL.EndScissorMode();
         RL.EndMode2D();
-    }
-
-    private static void PaintBars(Letterbox box)
-    {
-        var black = new RlColor(0, 0, 0, 255);
-        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
-        int left = (int)MathF.Ceiling(box.Offset.X), top = (int)MathF.Ceiling(box.Offset.Y);
-        if (left > 0)
-        {
-            RL.DrawRectangle(0, 0, left, h, black);
-            RL.DrawRectangle(w - left, 0, left, h, black);
-        }
-        if (top > 0)
-        {
-            RL.DrawRectangle(0, 0, w, top, black);
-            RL.DrawRectangle(0, h - top, w, top, black);
-        }
     }
 
     private void Paint(in DrawCommand c, Letterbox box)

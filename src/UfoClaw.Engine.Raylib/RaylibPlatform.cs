@@ -106,6 +106,7 @@ public sealed class RaylibPlatform : IPlatform
     {
         m_textures.ReleaseDisposed();
         RL.BeginDrawing();
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
         m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
         RL.EndDrawing();

@@ -211,7 +211,6 @@ public sealed partial class LoginMenuController
     public void InitUserResult(UserResult user)
     {
         m_isLoggedIn = true;
-        Log.Step($"Signed in as {user.Username}");
         m_usernameText?.SetPlainText(user.Username ?? "");
         Global.IsFirstSession = user.Star == 0;
         var player = StartupPlayerState.Current ?? StartupPlayerState.BeginRun();
@@ -220,6 +219,7 @@ public sealed partial class LoginMenuController
         player.SetLoginDate(TimeManager.DateTimeNow);
         LiveQueryManager.Instance?.OpenSocket();
         SetLocalSessionToken(user.SessionToken);
+        Log.Step($"Signed in as {user.Username}");
     }
 
     public void OnCreateUserSuccessHandler(GetUserResult result) => InitUserResult(result.UserResult);
