@@ -19,8 +19,8 @@ internal static partial class StartStepsMeasure
     [
         ("process start to log file", "[step] Log file: "),
         ("window open", "[info] Graphics: "),
-        ("local backend listening", "[step] Local backend on "),
         ("set-up scene loaded", "[step] Scene Setup loaded"),
+        ("local backend listening", "[step] Local backend on "),
         ("login scene loaded", "[step] Scene Login loaded"),
         ("account type known", "[info] Account type: "),
         ("title animation done", "[info] Prepare language font assets!"),

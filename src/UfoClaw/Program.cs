@@ -1,4 +1,5 @@
 using UfoClaw.App.Showcases;
+using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
 using UfoClaw.Engine.Raylib;
@@ -92,15 +93,16 @@ public static class Program
 
     /// <summary>
     /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
-    /// backend on a free loopback port, which starts while the window opens.
+    /// backend on a free loopback port, which starts while the window opens and the set-up scene is built.
     /// </summary>
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
-        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed) : null;
+        int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
+        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
         try
         {
-            return RunGame(options, starting);
+            return RunGame(options, starting, port);
         }
         finally
         {
@@ -110,7 +112,7 @@ public static class Program
         }
     }
 
-    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting)
+    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
     {
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
@@ -123,15 +125,29 @@ public static class Program
         }
         else
         {
-            var backend = starting!.GetAwaiter().GetResult();
-            ParseSetting.Instance.SetLocalBackendPort(backend.Port);
-            VersionCheckSettings.SetLocalBackendPort(backend.Port);
-            AddressableSettings.SetServerPort(backend.Port);
-            Log.Step($"Local backend on {backend.BaseAddress}");
+            UseLocalBackendPort(port);
         }
 
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
+        if (starting is not null)
+        {
+            // The set-up scene talks to the backend from its first frame on.
+            var backend = starting.GetAwaiter().GetResult();
+            if (backend.Port != port)
+            {
+                UseLocalBackendPort(backend.Port);
+                ParseSetup.Instance.InitWithServerSet(ParseSetting.Instance.CurrentServerSet);
+            }
+            Log.Step($"Local backend on {backend.BaseAddress}");
+        }
         return RunFrames(options, platform, runtime);
+    }
+
+    private static void UseLocalBackendPort(int port)
+    {
+        ParseSetting.Instance.SetLocalBackendPort(port);
+        VersionCheckSettings.SetLocalBackendPort(port);
+        AddressableSettings.SetServerPort(port);
     }
 }
