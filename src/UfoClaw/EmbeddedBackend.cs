@@ -34,18 +34,15 @@ public static class EmbeddedBackend
         var options = Options(port);
         return Task.Run(async () =>
         {
-            LocalBackend backend;
             try
             {
-                backend = await LocalBackend.StartAsync(options).ConfigureAwait(false);
+                return await LocalBackend.StartAsync(options).ConfigureAwait(false);
             }
             catch (IOException taken)
             {
                 Log.Warning($"Port {port} was taken meanwhile ({taken.Message}); the local backend takes another");
-                backend = await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
+                return await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
             }
-            _ = Task.Run(() => WarmUpAsync(backend));
-            return backend;
         });
     }
 
@@ -61,23 +58,6 @@ public static class EmbeddedBackend
         finally
         {
             probe.Stop();
-        }
-    }
-
-    /// <summary>
-    /// One version request while the set-up scene is still being built: the HTTP code of both sides is compiled
-    /// then, off the main thread, instead of during the set-up scene's own version check.
-    /// </summary>
-    private static async Task WarmUpAsync(LocalBackend backend)
-    {
-        try
-        {
-            using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
-            using var _ = await http.GetAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=0")).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
-        {
-            // Only a head start: the real check reports its own failures.
         }
     }
 }
