@@ -6,14 +6,21 @@ public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
-    public static void Main(string[] args)
+    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "load")
+        var rest = args.Skip(1).ToList();
+        switch (args.FirstOrDefault())
         {
-            ServerLoadBench.RunAsync(args[1..]).GetAwaiter().GetResult();
-            return;
+            case "load":
+                ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
+            case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
+            case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
         }
-
-        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -233,6 +233,7 @@ public sealed partial class LoginMenuController
         player.SetLoginDate(TimeManager.DateTimeNow);
         LiveQueryManager.Instance?.OpenSocket();
         SetLocalSessionToken(user.SessionToken);
+        Log.Step($"Signed in as \"{user.DisplayName}\" (picture {user.PictureIndex})");
     }
 
     public void OnCreateUserSuccessHandler(GetUserResult result) => InitUserResult(result.UserResult);

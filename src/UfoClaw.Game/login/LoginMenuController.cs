@@ -136,6 +136,7 @@ public sealed partial class LoginMenuController : MenuBaseController
 
         CheckAutoContinue();
         m_isProcessing = false;
+        Log.Step("Title screen ready");
     }
 
     // ---- layout -------------------------------------------------------------------------------------

@@ -93,6 +93,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             }
         }
         var log = options.Log ?? (_ => { });
+        // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
+        long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
         var database = GameDatabase.Open(options.DataDirectory);
         try
@@ -111,7 +114,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
                 DeveloperMode = options.DeveloperMode,
-                RandomSeed = options.RandomSeed ?? settings.RandomSeed,
+                RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
                 IdentitySecret = options.IdentitySecret ?? IdentitySecretFile.LoadOrCreate(options.DataDirectory),
                 Log = log,

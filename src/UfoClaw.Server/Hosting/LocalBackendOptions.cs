@@ -30,7 +30,7 @@ public sealed class LocalBackendOptions
     /// <summary>Allows the developer cheat functions.</summary>
     public bool DeveloperMode { get; init; }
 
-    /// <summary>Replaces server.json's random seed.</summary>
+    /// <summary>The random seed; by default server.json's when it names one, else one drawn from the system at each start.</summary>
     public long? RandomSeed { get; init; }
 
     /// <summary>

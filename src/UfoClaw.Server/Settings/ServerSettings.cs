@@ -19,7 +19,8 @@ internal sealed class ServerSettings
 
     public MaintenanceSettings Maintenance { get; init; } = new();
 
-    public required long RandomSeed { get; init; }
+    /// <summary>A fixed random seed for every start; none (the default) draws a fresh one from the system at each start.</summary>
+    public long? RandomSeed { get; init; }
 
     public int RequestKeyLifetimeHours { get; init; } = 24;
 
