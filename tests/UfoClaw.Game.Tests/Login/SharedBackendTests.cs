@@ -1,3 +1,4 @@
+using UfoClaw.Player;
 using System.Text.RegularExpressions;
 using UfoClaw.Core;
 using UfoClaw.Engine;
@@ -27,7 +28,7 @@ public sealed partial class SharedBackendTests : IDisposable
             scope.Start();
             scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
             scope.PumpUntil(() => scope.IsGameInitialized, "the game scene of the " + install + " install");
-            players.Add((StartupPlayerState.Current!.Username!, Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY)));
+            players.Add((PlayerManager.Instance!.Username!, Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY)));
         }
 
         Assert.NotEqual(players[0].Name, players[1].Name);
