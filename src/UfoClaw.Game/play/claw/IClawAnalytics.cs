@@ -1,0 +1,7 @@
+namespace UfoClaw.Play;
+
+/// <summary>The claw's analytics: the bubble event.</summary>
+public interface IClawAnalytics
+{
+    void SendEventBubble(int status);
+}
