@@ -8,4 +8,13 @@ public interface IClawPlayer
 
     /// <summary>Whether the claws one small-claw drop costs at the selected bet are held; tells the player when they are not.</summary>
     bool CheckDropEnergy();
+
+    /// <summary>The skins the player wears now; none before the start sequence.</summary>
+    AppliedSkinList? AppliedSkinList { get; }
+
+    event Action<AppliedSkinInfo>? OnAvatarSkinChanged;
+
+    event Action<AppliedSkinInfo>? OnSpaceshipSkinChanged;
+
+    event Action<AppliedSkinInfo>? OnCharacterSkinChanged;
 }

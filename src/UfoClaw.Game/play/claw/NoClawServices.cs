@@ -9,6 +9,14 @@ public sealed class NoClawServices : IClawPlayer, IClawTutorial, IClawAnalytics
 
     public bool CheckDropEnergy() => true;
 
+    public AppliedSkinList? AppliedSkinList => null;
+
+    public event Action<AppliedSkinInfo>? OnAvatarSkinChanged { add { } remove { } }
+
+    public event Action<AppliedSkinInfo>? OnSpaceshipSkinChanged { add { } remove { } }
+
+    public event Action<AppliedSkinInfo>? OnCharacterSkinChanged { add { } remove { } }
+
     public bool GetIsTutorialCompleted(string tutorialKey) => MenuEnvironment.Tasks.GetIsTutorialCompleted(tutorialKey);
 
     public void TriggerClawCancel() { }
