@@ -19,7 +19,8 @@ public sealed partial class ClawController
         if (distance <= 2f * halfHeight || halfWidth <= 0f) return distance;
         var down = Vector2.Normalize(Transform.TransformDirection(DOWN));
         int samples = (int)MathF.Ceiling(distance / MathF.Max(halfHeight, halfWidth * 0.5f));
-        int mask = m_layerTest | Layers.MaskOf(Layers.NameToLayer(GachaTags.LAYER_GACHA));
+        int gacha = Layers.NameToLayer(GachaTags.LAYER_GACHA);
+        int mask = gacha >= 0 ? m_layerTest | Layers.MaskOf(gacha) : m_layerTest;
         for (int i = 1; i <= samples; i++)
         {
             float along = distance * i / samples;

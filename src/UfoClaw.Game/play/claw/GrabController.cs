@@ -16,6 +16,8 @@ public sealed class GrabController : Behaviour
     private void Report(Collider2D other, bool entered)
     {
         if (other.Tag != GachaTags.GACHA) return;
-        if (other.Node.GetComponent<IClawBall>() is { } ball) OnGrabGacha?.Invoke(ball, entered);
+        if (other.Node.GetComponent<IClawBall>() is { } ball) Report(ball, entered);
     }
+
+    internal void Report(IClawBall ball, bool entered) => OnGrabGacha?.Invoke(ball, entered);
 }

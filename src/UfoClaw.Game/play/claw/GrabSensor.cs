@@ -26,6 +26,11 @@ public sealed class GrabSensor : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (m_enable && Stops(other)) OnSenseGacha?.Invoke();
+        if (Stops(other)) Sense();
+    }
+
+    internal void Sense()
+    {
+        if (m_enable) OnSenseGacha?.Invoke();
     }
 }
