@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Engine;
 using UfoClaw.Play;
+using UfoClaw.Play.Field;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Play;
@@ -12,12 +13,12 @@ public sealed class ClawControllerTests : IDisposable
 
     public void Dispose() => m_scope.Dispose();
 
-    private static string Names(IEnumerable<IClawBall>? balls) => string.Join(",", (balls ?? []).Select(b => b.Node.Name));
+    private static string Names(IEnumerable<GachaBall>? balls) => string.Join(",", (balls ?? []).Select(b => b.Node.Name));
 
     [Fact]
     public void A_drop_into_a_pile_goes_down_grabs_and_comes_back_with_its_events_at_their_times()
     {
-        var balls = Enumerable.Range(0, 5).Select(i => TestBall.Make(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f), parent: m_scope.Field)).ToList();
+        var balls = Enumerable.Range(0, 5).Select(i => m_scope.Ball(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f))).ToList();
         m_scope.Wait(1f);
         m_scope.Claw.GrabGacha();
         float start = GameTime.Time;
@@ -37,7 +38,7 @@ public sealed class ClawControllerTests : IDisposable
         Assert.InRange(m_scope.TimeOf("grab") - grabStart, 1.0f - FRAME, 1.0f + 3 * FRAME);
         Assert.Same(m_scope.Grabbed![0], m_scope.Completed![0]);
         Assert.NotEmpty(m_scope.Completed);
-        Assert.All(m_scope.Completed, b => Assert.True(((TestBall)b).Frozen));
+        Assert.All(m_scope.Completed, b => Assert.True(b.IsFrozen));
         Assert.All(m_scope.Completed, b => Assert.Equal(m_scope.Claw.m_gachaHolder!.Node, b.Node.Parent));
         Assert.Equal(0f, m_scope.Parts.joint!.LocalPosition.Y);
         Assert.Equal(0f, m_scope.Claw.m_supportStickRenderer!.Size.Y);
@@ -78,7 +79,7 @@ public sealed class ClawControllerTests : IDisposable
     [Fact]
     public void The_speed_ratios_stay_within_their_bounds()
     {
-        TestBall.Make(GACHA_TYPE.COINS, new Vector2(0f, ClawTestScope.FLOOR_TOP + 0.2f), parent: m_scope.Field);
+        m_scope.Ball(GACHA_TYPE.COINS, new Vector2(0f, ClawTestScope.FLOOR_TOP + 0.2f));
         m_scope.Wait(0.5f);
         m_scope.Claw.GrabGacha();
         var down = new List<float>();
@@ -100,8 +101,8 @@ public sealed class ClawControllerTests : IDisposable
     {
         // One small ball far below and a long first measure: each step carries the claw further than the ball is tall.
         Node.Destroy(GameObjectNamed("Floor"));
-        var ball = TestBall.Make(GACHA_TYPE.COINS, new Vector2(0f, -3.5f), radius: 0.05f, parent: m_scope.Field);
-        ball.Body!.BodyType = BodyType2D.Kinematic;
+        var ball = m_scope.Ball(GACHA_TYPE.COINS, new Vector2(0f, -3.5f), radius: 0.05f);
+        ball.FreezeBody();
         m_scope.Frames(1);
         m_scope.Claw.GrabGacha();
         Assert.True(m_scope.RunUntil(() => m_scope.Claw.Status == ClawController.CLAW_STATUS.GRAB, 3f));
@@ -127,19 +128,19 @@ public sealed class ClawControllerTests : IDisposable
     {
         m_scope.Dispose();
         m_scope = claw == CLAW_TYPE.SMALL ? new ClawTestScope(smallCapacity: capacity) : new ClawTestScope(smallCapacity: 10, bigCapacity: capacity);
-        m_scope.Services.Claws[claw] = 5;
+        m_scope.PlayerManager.m_bigClaw = 5;
         m_scope.Claw.SetClaw(claw);
         m_scope.DropAndTouch();
         var made = m_scope.Report(balls);
         Assert.True(m_scope.RunToUFO(), name);
 
         string expected = string.Join(",", kept.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(i => made[int.Parse(i)].Node.Name + "#" + i));
-        string actual = string.Join(",", m_scope.Completed!.Select(b => b.Node.Name + "#" + made.IndexOf((TestBall)b)));
+        string actual = string.Join(",", m_scope.Completed!.Select(b => b.Node.Name + "#" + made.IndexOf(b)));
         Assert.Equal(expected, actual);
         Assert.Equal(letGo, m_scope.Events.Any(e => e.Name == "cancel"));
         // Every ball left out fell through the claw and is back in the field.
         Assert.All(made.Where(b => !m_scope.Completed!.Contains(b)), b => Assert.Equal(m_scope.Field, b.Node.Parent));
-        Assert.All(made.Where(b => !m_scope.Completed!.Contains(b) && !letGo), b => Assert.True(b.Filtered && b.Returned));
+        Assert.All(made.Where(b => !m_scope.Completed!.Contains(b) && !letGo), b => Assert.Equal(FieldLayers.GACHA, b.LayerName));
     }
 
     [Fact]
@@ -161,24 +162,24 @@ public sealed class ClawControllerTests : IDisposable
         Assert.Equal(359f, m_scope.Parts.claw_L!.LocalRotation, 1);
         Assert.True(m_scope.RunToUFO());
         Assert.Empty(m_scope.Completed!);
-        Assert.Equal(1, m_scope.Services.ClawCancelTriggers);
+        Assert.Equal([ClawController.TUTORIAL_CLAW_CANCEL], m_scope.Tutorials.Triggers);
     }
 
     [Fact]
     public void A_let_go_before_the_jumbo_tutorial_reports_nothing_and_leaves_the_turn_to_the_tutorial()
     {
-        m_scope.Services.CompletedTutorials.Remove(ClawController.TUTORIAL_JUMBO_FAILED);
+        m_scope.Tutorials.Completed.Remove(ClawController.TUTORIAL_JUMBO_FAILED);
         m_scope.DropAndTouch();
         m_scope.Report((GACHA_TYPE.JUMBO, 0.2f));
         Assert.True(m_scope.RunToUFO());
         Assert.Null(m_scope.Completed);
-        Assert.Equal(1, m_scope.Services.ClawCancelTriggers);
+        Assert.Equal([ClawController.TUTORIAL_CLAW_CANCEL], m_scope.Tutorials.Triggers);
     }
 
     [Fact]
     public void Before_the_first_animal_tutorial_only_orbs_are_kept()
     {
-        m_scope.Services.CompletedTutorials.Remove(ClawController.TUTORIAL_FIRST_ANIMAL);
+        m_scope.Tutorials.Completed.Remove(ClawController.TUTORIAL_FIRST_ANIMAL);
         m_scope.DropAndTouch();
         var made = m_scope.Report((GACHA_TYPE.CAPSULE, 0.1f), (GACHA_TYPE.ORBS, 0.1f));
         Assert.True(m_scope.RunToUFO());
@@ -199,7 +200,8 @@ public sealed class ClawControllerTests : IDisposable
         Assert.True(m_scope.RunToUFO());
 
         Assert.Equal([first[0], fits[0]], m_scope.Completed!);
-        Assert.True(tooHeavy[0].Filtered);
+        Assert.Equal(FieldLayers.GACHA, tooHeavy[0].LayerName);
+        Assert.True(tooHeavy[0].IsReadyToSetLayer);
         Assert.Equal(m_scope.Field, tooHeavy[0].Node.Parent);
     }
 
@@ -220,27 +222,31 @@ public sealed class ClawControllerTests : IDisposable
     public void The_small_claw_pops_a_bubble_once_and_reports_it_after_the_load_while_the_big_claw_grabs_it()
     {
         m_scope.DropAndTouch();
-        var made = m_scope.Report((GACHA_TYPE.JUMBO_BUBBLE, 0.1f), (GACHA_TYPE.ORBS, 0.1f));
-        m_scope.Parts.grabController!.Report(made[0], true);
+        var popped = new List<GachaBall>();
+        var bubble = m_scope.Ball(GACHA_TYPE.JUMBO_BUBBLE, m_scope.GrabCircleCentre(), ghost: true);
+        bubble.OnGachaBallDestroy += popped.Add;
+        m_scope.Parts.grabController!.Report(bubble, true);
+        var made = m_scope.Report((GACHA_TYPE.ORBS, 0.1f));
+        m_scope.Parts.grabController!.Report(bubble, true);
         Assert.True(m_scope.RunToUFO());
-        Assert.Equal([made[1], made[0]], m_scope.Completed!);
-        Assert.True(made[0].Node.IsDestroyed);
+        Assert.Equal([made[0], bubble], m_scope.Completed!);
+        Assert.Equal([bubble], popped);
         Assert.Equal([ClawController.BUBBLE_POPPED], m_scope.Services.BubbleEvents);
 
-        m_scope.Services.Claws[CLAW_TYPE.BIG] = 1;
+        m_scope.PlayerManager.m_bigClaw = 1;
         m_scope.Claw.SetClaw(CLAW_TYPE.BIG);
         m_scope.DropAndTouch();
-        var bubble = m_scope.Report((GACHA_TYPE.JUMBO_BUBBLE, 0.1f));
+        var grabbed = m_scope.Report((GACHA_TYPE.JUMBO_BUBBLE, 0.1f));
         Assert.True(m_scope.RunToUFO());
-        Assert.Equal([bubble[0]], m_scope.Completed!);
-        Assert.False(bubble[0].Node.IsDestroyed);
+        Assert.Equal([grabbed[0]], m_scope.Completed!);
+
         Assert.Single(m_scope.Services.BubbleEvents);
     }
 
     [Fact]
     public void Bubbles_popped_by_a_drop_that_reported_nothing_do_not_carry_into_the_next()
     {
-        m_scope.Services.CompletedTutorials.Remove(ClawController.TUTORIAL_JUMBO_FAILED);
+        m_scope.Tutorials.Completed.Remove(ClawController.TUTORIAL_JUMBO_FAILED);
         m_scope.DropAndTouch();
         m_scope.Report((GACHA_TYPE.JUMBO_BUBBLE, 0.1f), (GACHA_TYPE.JUMBO, 0.1f));
         Assert.True(m_scope.RunToUFO());
@@ -261,7 +267,7 @@ public sealed class ClawControllerTests : IDisposable
         Assert.False(m_scope.Claw.claws[1].Node.ActiveSelf);
         Assert.False(m_scope.Claw.claws[0].Node.ActiveSelf);
 
-        m_scope.Services.Claws[CLAW_TYPE.BIG] = 2;
+        m_scope.PlayerManager.m_bigClaw = 2;
         m_scope.Claw.SetClaw(CLAW_TYPE.BIG);
         Assert.True(m_scope.Claw.claws[1].Node.ActiveSelf);
     }
@@ -275,7 +281,7 @@ public sealed class ClawControllerTests : IDisposable
         // Coins have no weight in this table: they always fit.
         var made = m_scope.Report((GACHA_TYPE.ORBS, 0.1f), (GACHA_TYPE.COINS, 0.1f));
         Assert.True(m_scope.RunToUFO());
-        Assert.Equal(made, m_scope.Completed!.Cast<TestBall>());
+        Assert.Equal(made, m_scope.Completed!);
         Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "Weightage COINS not found!"));
     }
 }

@@ -3,13 +3,15 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Play;
+using UfoClaw.Play.Field;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Play;
 
 /// <summary>
 /// A headless claw field on the manual clock: the field's layers, a camera, a floor, the game data's claw
-/// capacities and ball weights, test services, and the claw machine hanging from a ship at y 3.
+/// capacities and ball weights, a player holding 20 small claws, and the claw machine hanging from a ship at y 3.
 /// </summary>
 internal sealed class ClawTestScope : IDisposable
 {
@@ -21,18 +23,17 @@ internal sealed class ClawTestScope : IDisposable
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
         Logs = new LogCapture();
-        Layers.Define(GachaTags.LAYER_GACHA, "newGacha", "specialGacha", GachaTags.LAYER_VOID, GachaTags.LAYER_CLAWED, ClawRig.CLAW_LAYER, "collidableObject");
-        int voidLayer = Layers.NameToLayer(GachaTags.LAYER_VOID);
-        for (int layer = 0; layer < Layers.COUNT; layer++) Layers.IgnoreLayerCollision(voidLayer, layer);
-        Layers.IgnoreLayerCollision(voidLayer, voidLayer, false);
+        FieldLayers.Define();
+        FieldLayers.SetClawMachineCollision(true);
+        PlayerManager = new Node("PlayerManager").AddComponent<PlayerManager>();
+        PlayerManager.m_claw = 20;
+        PlayerTutorials.Current = Tutorials;
+        FieldEnvironment.Services = Services;
         new Node("Main Camera").AddComponent<Camera2D>();
         var floor = new Node("Floor");
         floor.Transform.Position = new Vector3(0f, FLOOR_TOP - 0.5f, 0f);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
         GameDataManager.Instance.InitGameData(GameData(smallCapacity, bigCapacity, weights ?? DefaultWeights()));
-        ClawFieldServices.Player = Services;
-        ClawFieldServices.Tutorial = Services;
-        ClawFieldServices.Analytics = Services;
         Ship = new Node("Ship");
         Ship.Transform.Position = new Vector3(0f, 3f, 0f);
         Field = new Node("Field");
@@ -48,7 +49,11 @@ internal sealed class ClawTestScope : IDisposable
 
     public LogCapture Logs { get; }
 
-    public TestClawServices Services { get; } = new();
+    public ClawBallServices Services { get; } = new();
+
+    public ClawTestTutorials Tutorials { get; } = new();
+
+    public PlayerManager PlayerManager { get; }
 
     public Node Ship { get; }
 
@@ -58,11 +63,11 @@ internal sealed class ClawTestScope : IDisposable
 
     public List<(string Name, float Time)> Events { get; } = [];
 
-    public List<IClawBall>? Grabbed { get; private set; }
+    public List<GachaBall>? Grabbed { get; private set; }
 
-    public List<IClawBall>? Completed { get; private set; }
+    public List<GachaBall>? Completed { get; private set; }
 
-    private List<IClawBall>? m_turnList;
+    private List<GachaBall>? m_turnList;
 
     /// <summary>What the game screen does when a turn ends: empties the load it was handed.</summary>
     public void EndTurn() => m_turnList?.Clear();
@@ -131,13 +136,13 @@ internal sealed class ClawTestScope : IDisposable
     }
 
     /// <summary>Ghost balls reported to the grab circle in order, at offsets from its centre in units of (circle radius + ball radius).</summary>
-    public List<TestBall> Report(params (GACHA_TYPE Type, float Reach)[] balls)
+    public List<GachaBall> Report(params (GACHA_TYPE Type, float Reach)[] balls)
     {
         var centre = GrabCircleCentre();
-        var made = new List<TestBall>();
+        var made = new List<GachaBall>();
         foreach (var (type, reach) in balls)
         {
-            var ball = TestBall.Make(type, centre + new Vector2(reach * (GrabCircleRadius + 0.2f), 0f), ghost: true, parent: Field);
+            var ball = Ball(type, centre + new Vector2(reach * (GrabCircleRadius + BALL_RADIUS), 0f), ghost: true);
             Parts.grabController!.Report(ball, true);
             made.Add(ball);
         }
@@ -146,9 +151,24 @@ internal sealed class ClawTestScope : IDisposable
 
     public bool RunToUFO() => RunUntil(() => !Claw.GetIsGrabbing(), 15f);
 
+    public const float BALL_RADIUS = 0.2f;
+
+    /// <summary>A ball of the field; a ghost keeps its collider's size but stays out of the physics.</summary>
+    public GachaBall Ball(GACHA_TYPE type, Vector2 at, float radius = BALL_RADIUS, bool ghost = false)
+    {
+        var node = Node.Instantiate(new GachaBallTemplate<GachaBall>("Ball_" + type, radius), Field);
+        node.Name = "Ball_" + type;
+        node.Transform.Position = new Vector3(at, 0f);
+        var ball = node.GetComponent<GachaBall>()!;
+        ball.Init(type, GACHA_SURFACE_TYPE.GLASS, null, null, radius, 1f);
+        if (ghost) ball.Body.Simulated = false;
+        return ball;
+    }
+
     public void Dispose()
     {
-        ClawFieldServices.ResetToDefaults();
+        FieldEnvironment.ResetToDefaults();
+        PlayerTutorials.Current = ClientTutorialProgress.Instance;
         Singleton<GameDataManager>.Discard();
         Logs.Dispose();
         Runtime.Dispose();

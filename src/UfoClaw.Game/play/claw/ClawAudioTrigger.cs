@@ -4,7 +4,7 @@ namespace UfoClaw.Play;
 public sealed class ClawAudioTrigger : Behaviour
 {
     public Collider2D? m_collider;
-    private readonly Dictionary<Node, IClawBall> m_collidedObjDict = [];
+    private readonly Dictionary<Node, GachaBall> m_collidedObjDict = [];
 
     protected override void Awake() => m_collider ??= GetComponent<Collider2D>();
 
@@ -15,7 +15,7 @@ public sealed class ClawAudioTrigger : Behaviour
 
     public void ResetCollision()
     {
-        foreach (var ball in m_collidedObjDict.Values) ball.IsOnHitAudioPlayed = false;
+        foreach (var ball in m_collidedObjDict.Values) ball.ResetOnHitAudio();
         m_collidedObjDict.Clear();
     }
 
@@ -25,10 +25,9 @@ public sealed class ClawAudioTrigger : Behaviour
 
     private void Sound(Collider2D other)
     {
-        if (other.Tag != GachaTags.GACHA || m_collidedObjDict.ContainsKey(other.Node)) return;
-        if (other.Node.GetComponent<IClawBall>() is not { } ball) return;
-        AudioManager.Instance?.PlayAudio(ball.CollisionAudioItem, 0f, 1f);
-        ball.IsOnHitAudioPlayed = true;
+        if (other.Tag != Constant.TAG_GACHA || m_collidedObjDict.ContainsKey(other.Node)) return;
+        if (other.Node.GetComponent<GachaBall>() is not { } ball) return;
+        ball.PlayOnHitSFX();
         m_collidedObjDict[other.Node] = ball;
     }
 }

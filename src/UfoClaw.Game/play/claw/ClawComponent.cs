@@ -9,10 +9,10 @@ public sealed class ClawComponent : Behaviour
     public Transform? gacha_parent;
     public GrabSensor? grabSensor;
     public GrabController? grabController;
-    public Node? downSensor;
-    public Node? upSensor;
+    public WakeUpSensor? downSensor;
+    public WakeUpSensor? upSensor;
     public ClawAudioTrigger[] m_clawAudioTriggers = [];
-    public Behaviour[] m_destroySensors = [];
+    public DestroySensor[] m_destroySensors = [];
 
     public BoxCollider2D? DownSensorBoxCollider { get; set; }
 
@@ -23,16 +23,16 @@ public sealed class ClawComponent : Behaviour
         DownSensorBoxCollider = downSensor?.GetComponent<BoxCollider2D>();
         UpSensorBoxCollider = upSensor?.GetComponent<BoxCollider2D>();
         // A claw at rest senses nothing.
-        downSensor?.SetActive(false);
-        upSensor?.SetActive(false);
+        downSensor?.Node.SetActive(false);
+        upSensor?.Node.SetActive(false);
         SetDestroySensors(false);
         SetAudioTriggers(false);
     }
 
     public void PrepareToDown()
     {
-        downSensor?.SetActive(true);
-        upSensor?.SetActive(false);
+        downSensor?.Node.SetActive(true);
+        upSensor?.Node.SetActive(false);
         SetDestroySensors(true);
         foreach (var trigger in m_clawAudioTriggers)
         {
@@ -43,23 +43,27 @@ public sealed class ClawComponent : Behaviour
 
     public void PrepareToUp()
     {
-        upSensor?.SetActive(true);
-        downSensor?.SetActive(false);
+        upSensor?.Node.SetActive(true);
+        downSensor?.Node.SetActive(false);
     }
 
     public void StopSensor()
     {
-        downSensor?.GetComponent<IWakeUpArea>()?.Clear();
-        upSensor?.GetComponent<IWakeUpArea>()?.Clear();
-        downSensor?.SetActive(false);
-        upSensor?.SetActive(false);
+        downSensor?.Clear();
+        upSensor?.Clear();
+        downSensor?.Node.SetActive(false);
+        upSensor?.Node.SetActive(false);
         SetDestroySensors(false);
         SetAudioTriggers(false);
     }
 
     private void SetDestroySensors(bool enabled)
     {
-        foreach (var sensor in m_destroySensors) sensor.Enabled = enabled;
+        foreach (var sensor in m_destroySensors)
+        {
+            if (enabled) sensor.Enable();
+            else sensor.Disable();
+        }
     }
 
     private void SetAudioTriggers(bool enabled)

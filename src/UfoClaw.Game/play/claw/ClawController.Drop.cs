@@ -183,17 +183,17 @@ public sealed partial class ClawController
         Play(AudioItem.CLAW_CHAIN_END);
         m_claw?.StopSensor();
         m_isGrabFinalized = true;
-        if (ClawFieldServices.Tutorial.GetIsTutorialCompleted(TUTORIAL_JUMBO_FAILED) || !m_shouldReleaseGrab)
+        if (PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_JUMBO_FAILED) || !m_shouldReleaseGrab)
         {
             m_grabbedGachaList.AddRange(m_destroyedGachaList);
             m_destroyedGachaList.Clear();
             OnClawComplete?.Invoke(m_grabbedGachaList);
             if (m_gachaHolder is not null) SetGachaParent(m_gachaHolder);
-            if (m_shouldReleaseGrab) ClawFieldServices.Tutorial.TriggerClawCancel();
+            if (m_shouldReleaseGrab) PlayerTutorials.Current.TriggerTutorial(TUTORIAL_CLAW_CANCEL);
         }
         else
         {
-            ClawFieldServices.Tutorial.TriggerClawCancel();
+            PlayerTutorials.Current.TriggerTutorial(TUTORIAL_CLAW_CANCEL);
         }
         m_shouldReleaseGrab = false;
         m_isGrabbing = false;
@@ -210,7 +210,7 @@ public sealed partial class ClawController
 
     private void OnGrabSomethingHandler() => m_isGrabSomething = true;
 
-    private void OnQuantumClawCompleteHandler(List<IClawBall> detected)
+    private void OnQuantumClawCompleteHandler(List<GachaBall> detected)
     {
         m_isGrabbing = false;
         m_isGrabFinalized = true;

@@ -10,21 +10,21 @@ public sealed partial class ClawController
     {
         int capacity = ClawTuning.GetClawCapacity(CLAW_TYPE.SMALL);
         foreach (var ball in m_grabbedGachaList)
-            if (ClawTuning.GetWeight(ball.GachaType, CLAW_TYPE.SMALL) > capacity) return IsGachaWithinRange(ball, HEAVY_BALL_RANGE);
+            if (ClawTuning.GetWeight(ball.GetGachaType(), CLAW_TYPE.SMALL) > capacity) return IsGachaWithinRange(ball, HEAVY_BALL_RANGE);
         return false;
     }
 
     private bool HasContainGacha(GACHA_TYPE type)
     {
         foreach (var ball in m_grabbedGachaList)
-            if (ball.GachaType == type) return IsGachaWithinRange(ball, JUMBO_RANGE);
+            if (ball.GetGachaType() == type) return IsGachaWithinRange(ball, JUMBO_RANGE);
         return false;
     }
 
     /// <summary>Whether the ball's centre lies within a share of the summed radii of the grab circle and the ball.</summary>
-    public bool IsGachaWithinRange(IClawBall ball, float range)
+    public bool IsGachaWithinRange(GachaBall ball, float range)
     {
-        if (Parts?.grabController?.Collider is not { } circle || ball.BallCollider is not { } collider || m_claw is null) return false;
+        if (Parts?.grabController?.Collider is not { } circle || ball.Collider is not { } collider || m_claw is null) return false;
         var p1 = circle.Transform.TransformPoint(circle.Offset);
         var p2 = ball.Node.Transform.TransformPoint(collider.Offset);
         // The radii are divided by the scales, as the scene's tuning expects.
@@ -56,35 +56,36 @@ public sealed partial class ClawController
     }
 
     /// <summary>One step of the capacity walk: true (and the weight counted) when the ball stays in the load.</summary>
-    private bool Fits(IClawBall ball)
+    private bool Fits(GachaBall ball)
     {
-        bool tutorialDone = ClawFieldServices.Tutorial.GetIsTutorialCompleted(TUTORIAL_FIRST_ANIMAL);
-        if (!tutorialDone && ball.GachaType != GACHA_TYPE.ORBS) return false;
-        if (tutorialDone && m_priorityGachaType != GACHA_TYPE.OTHER && ball.GachaType != m_priorityGachaType) return false;
-        float weight = ClawTuning.GetWeight(ball.GachaType, m_activatedClawType);
+        bool tutorialDone = PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_FIRST_ANIMAL);
+        if (!tutorialDone && ball.GetGachaType() != GACHA_TYPE.ORBS) return false;
+        if (tutorialDone && m_priorityGachaType != GACHA_TYPE.OTHER && ball.GetGachaType() != m_priorityGachaType) return false;
+        float weight = ClawTuning.GetWeight(ball.GetGachaType(), m_activatedClawType);
         if (m_loadWeight + weight > ClawTuning.GetClawCapacity(m_activatedClawType)) return false;
         m_loadWeight += weight;
         return true;
     }
 
     /// <summary>Lets a ball fall out of the claw: layer "void", and the fingers no longer touch it.</summary>
-    private void Filter(IClawBall ball)
+    private void Filter(GachaBall ball)
     {
         ball.SetIsFiltered(true);
         SetFingersIgnore(ball, true);
     }
 
-    private void SetFingersIgnore(IClawBall ball, bool ignore)
+    private void SetFingersIgnore(GachaBall ball, bool ignore)
     {
-        if (ball.BallCollider is not { } collider) return;
+        if (ball.Collider is not { } collider) return;
         foreach (var finger in (ReadOnlySpan<Transform?>)[Parts?.claw_L, Parts?.claw_R])
             if (finger?.Node.GetComponent<Collider2D>() is { } fingerCollider) PhysicsWorld.Current.IgnoreCollision(fingerCollider, collider, ignore);
     }
 
     private void ResetGachaIgnoreList()
     {
-        m_ignoreGachaList.RemoveAll(static ball => ball.Node.IsDestroyed);
-        int voidLayer = Layers.NameToLayer(GachaTags.LAYER_VOID);
+        // A ball handed back to its pool is gone from the field as much as a destroyed one.
+        m_ignoreGachaList.RemoveAll(static ball => ball.Node.IsDestroyed || !ball.Node.ActiveInHierarchy);
+        int voidLayer = Layers.NameToLayer(FieldLayers.VOID);
         foreach (var ball in m_ignoreGachaList)
         {
             SetFingersIgnore(ball, false);
@@ -93,7 +94,7 @@ public sealed partial class ClawController
         m_ignoreGachaList.Clear();
     }
 
-    private void OnGrabGachaHandler(IClawBall ball, bool entered)
+    private void OnGrabGachaHandler(GachaBall ball, bool entered)
     {
         if (m_isGrabFinalized) return;
         if (!entered)
@@ -116,7 +117,7 @@ public sealed partial class ClawController
     /// A ball that enters the circle while the claw rises is weighed against what is left of the capacity, so the
     /// reported load never exceeds it; one that fits rides with the load.
     /// </summary>
-    private bool JoinsAfterFilter(IClawBall ball)
+    private bool JoinsAfterFilter(GachaBall ball)
     {
         if (filterBall && !Fits(ball)) return false;
         if (Parts?.gacha_parent is { } parent) ball.Node.SetParent(parent.Node);
@@ -124,23 +125,29 @@ public sealed partial class ClawController
         return true;
     }
 
-    private void HandleExitRangeGacha(IClawBall ball)
+    private void HandleExitRangeGacha(GachaBall ball)
     {
-        if (m_ignoreGachaList.Contains(ball)) ball.ReturnFromFilter();
+        if (m_ignoreGachaList.Contains(ball))
+        {
+            // Back in the field: layer "gacha", no longer held awake, ready to sound and to settle its layer on the next touch.
+            ball.SetIsFiltered(false);
+            ball.ReadyOnHitAudio();
+            ball.ReadyLayerChange();
+        }
         var parent = ball.Node.Parent?.Transform;
         if (parent is not null && m_gachaSpawnParent is not null && (parent == Parts?.gacha_parent || parent == m_gachaHolder))
             ball.Node.SetParent(m_gachaSpawnParent.Node);
     }
 
-    private void OnDestroyGachaHandler(IClawBall ball) => FilterGachaOnTouch(ball);
+    private void OnDestroyGachaHandler(GachaBall ball) => FilterGachaOnTouch(ball);
 
     /// <summary>The small claw pops a jumbo bubble at its touch; true when it did.</summary>
-    private bool FilterGachaOnTouch(IClawBall ball)
+    private bool FilterGachaOnTouch(GachaBall ball)
     {
-        if (m_activatedClawType != CLAW_TYPE.SMALL || ball.GachaType != GACHA_TYPE.JUMBO_BUBBLE || m_destroyedGachaList.Contains(ball)) return false;
+        if (m_activatedClawType != CLAW_TYPE.SMALL || ball.GetGachaType() != GACHA_TYPE.JUMBO_BUBBLE || m_destroyedGachaList.Contains(ball)) return false;
         m_destroyedGachaList.Add(ball);
         ball.DestroySelf();
-        ClawFieldServices.Analytics.SendEventBubble(BUBBLE_POPPED);
+        FieldEnvironment.Services.SendEventBubble(BUBBLE_POPPED);
         return true;
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class ClawController
         if (distance <= 2f * halfHeight || halfWidth <= 0f) return distance;
         var down = Vector2.Normalize(Transform.TransformDirection(DOWN));
         int samples = (int)MathF.Ceiling(distance / MathF.Max(halfHeight, halfWidth * 0.5f));
-        int gacha = Layers.NameToLayer(GachaTags.LAYER_GACHA);
+        int gacha = Layers.NameToLayer(FieldLayers.GACHA);
         int mask = gacha >= 0 ? m_layerTest | Layers.MaskOf(gacha) : m_layerTest;
         for (int i = 1; i <= samples; i++)
         {

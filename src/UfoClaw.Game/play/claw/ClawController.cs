@@ -38,13 +38,15 @@ public sealed partial class ClawController : Behaviour
     public const float JUMBO_RANGE = 0.25f;
     public const string TUTORIAL_FIRST_ANIMAL = "tut_first_animal";
     public const string TUTORIAL_JUMBO_FAILED = "tut_jumbo_failed";
+    /// <summary>The tutorial trigger of a drop that let go of its load.</summary>
+    public const string TUTORIAL_CLAW_CANCEL = "CLAW_CANCEL";
     /// <summary>The analytics status of a bubble the claw popped.</summary>
     public const int BUBBLE_POPPED = 2;
 
     public event Action? OnClawDown;
     public event Action? OnClawCancel;
-    public event Action<List<IClawBall>>? OnGrab;
-    public event Action<List<IClawBall>>? OnClawComplete;
+    public event Action<List<GachaBall>>? OnGrab;
+    public event Action<List<GachaBall>>? OnClawComplete;
 
     public SpriteRenderer? m_supportStickRenderer;
     public Claw? m_claw;
@@ -56,9 +58,9 @@ public sealed partial class ClawController : Behaviour
     public bool filterBall = true;
     public int m_layerTest = Layers.ALL;
 
-    private readonly List<IClawBall> m_grabbedGachaList = [];
-    private readonly List<IClawBall> m_ignoreGachaList = [];
-    private readonly List<IClawBall> m_destroyedGachaList = [];
+    private readonly List<GachaBall> m_grabbedGachaList = [];
+    private readonly List<GachaBall> m_ignoreGachaList = [];
+    private readonly List<GachaBall> m_destroyedGachaList = [];
     private bool m_isGrabbing;
     private bool m_isGrabSomething;
     private CLAW_STATUS m_clawStatus = CLAW_STATUS.IDLE;
@@ -80,9 +82,9 @@ public sealed partial class ClawController : Behaviour
     public bool IsQuantumClawScanAnimDone => m_quantumClaw?.IsScanAnimDone ?? true;
 
     /// <summary>The load of the current drop (the very list the events hand out).</summary>
-    public IReadOnlyList<IClawBall> GrabbedGachaList => m_grabbedGachaList;
+    public IReadOnlyList<GachaBall> GrabbedGachaList => m_grabbedGachaList;
 
-    public IReadOnlyList<IClawBall> IgnoredGachaList => m_ignoreGachaList;
+    public IReadOnlyList<GachaBall> IgnoredGachaList => m_ignoreGachaList;
 
     public float TotalDistance => m_totalDist;
 
@@ -94,8 +96,7 @@ public sealed partial class ClawController : Behaviour
             if (claw.m_component is not { } parts) continue;
             if (parts.grabSensor is not null) parts.grabSensor.OnSenseGacha += OnGrabSomethingHandler;
             if (parts.grabController is not null) parts.grabController.OnGrabGacha += OnGrabGachaHandler;
-            foreach (var sensor in parts.m_destroySensors)
-                if (sensor is IBallTouchReporter reporter) reporter.OnDestroyGacha += OnDestroyGachaHandler;
+            foreach (var sensor in parts.m_destroySensors) sensor.OnDestroyGacha += OnDestroyGachaHandler;
         }
         if (m_quantumClaw is not null) m_quantumClaw.OnClawComplete += OnQuantumClawCompleteHandler;
     }
@@ -132,7 +133,7 @@ public sealed partial class ClawController : Behaviour
         m_claw?.Node.SetActive(false);
         int index = (int)type - 1;
         m_claw = index >= 0 && index < claws.Count ? claws[index] : null;
-        m_claw?.Node.SetActive(ClawFieldServices.Player.GetClawCount(type) > 0);
+        m_claw?.Node.SetActive(ClawController.GetHeldClaws(type) > 0);
     }
 
     public void SetGachaParent(Transform parent)
@@ -146,9 +147,22 @@ public sealed partial class ClawController : Behaviour
         return new Vector3(local, 0f);
     }
 
-    public void HandlerDestroyGacha(IClawBall ball) { }
+    public void HandlerDestroyGacha(GachaBall ball) { }
 
     private ClawComponent? Parts => m_claw?.m_component;
+
+    /// <summary>How many claws of a kind the player holds.</summary>
+    public static int GetHeldClaws(CLAW_TYPE type)
+    {
+        if (PlayerManager.Instance is not { } player) return 0;
+        return type switch
+        {
+            CLAW_TYPE.SMALL => player.m_claw,
+            CLAW_TYPE.BIG => player.m_bigClaw,
+            CLAW_TYPE.QUANTUM => player.m_quantumClaw,
+            _ => 0,
+        };
+    }
 
     private static void Play(AudioItem item) => AudioManager.Instance?.PlayAudio(item, 0f, 1f);
 

@@ -11,9 +11,9 @@ namespace UfoClaw.Play;
 public static class ClawRig
 {
     /// <summary>Layer of the claw's solid parts: it meets the balls only while a turn runs.</summary>
-    public const string CLAW_LAYER = "clawmachine";
+    public const string CLAW_LAYER = FieldLayers.CLAW_MACHINE;
     /// <summary>What the descent's ray sees: the field's balls, its embedded orbs and its ground.</summary>
-    public static readonly string[] RAY_LAYERS = [Layers.DEFAULT_NAME, GachaTags.LAYER_GACHA, "specialGacha"];
+    public static readonly string[] RAY_LAYERS = [Layers.DEFAULT_NAME, FieldLayers.GACHA, FieldLayers.SPECIAL_GACHA];
 
     /// <summary>The scene values of one claw kind, in world units at scale 1.</summary>
     public readonly record struct Shape(string Kind, float HeadHeight, float FingerLength, float FingerWidth, float GrabRadius, Vector2 SensorSize, Vector2 DownBox, Vector2 UpBox);
@@ -86,6 +86,7 @@ public static class ClawRig
             downSensor = down,
             upSensor = up,
             m_clawAudioTriggers = [sound],
+            m_destroySensors = [left.Node.AddComponent<DestroySensor>(), right.Node.AddComponent<DestroySensor>()],
         };
         head.AddComponent(parts);
         return head.AddComponent(new Claw { m_component = parts });
@@ -118,12 +119,13 @@ public static class ClawRig
         return finger.Transform;
     }
 
-    private static Node WakeBox(Node head, string name, Vector2 size, float y)
+    /// <summary>A box that keeps the resting balls in it awake, so that the claw's fingers can move them.</summary>
+    private static WakeUpSensor WakeBox(Node head, string name, Vector2 size, float y)
     {
         var node = new Node(name, head);
         node.Transform.LocalPosition = new Vector3(0f, y, 0f);
         Trigger<BoxCollider2D>(node).Size = size;
-        return node;
+        return node.AddComponent<WakeUpSensor>();
     }
 
     private static T Trigger<T>(Node node) where T : Collider2D, new()

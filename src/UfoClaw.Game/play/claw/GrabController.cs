@@ -5,7 +5,7 @@ public sealed class GrabController : Behaviour
 {
     public CircleCollider2D? Collider { get; private set; }
 
-    public event Action<IClawBall, bool>? OnGrabGacha;
+    public event Action<GachaBall, bool>? OnGrabGacha;
 
     protected override void Awake() => Collider = GetComponent<CircleCollider2D>();
 
@@ -15,9 +15,9 @@ public sealed class GrabController : Behaviour
 
     private void Report(Collider2D other, bool entered)
     {
-        if (other.Tag != GachaTags.GACHA) return;
-        if (other.Node.GetComponent<IClawBall>() is { } ball) Report(ball, entered);
+        if (other.Tag != Constant.TAG_GACHA) return;
+        if (other.Node.GetComponent<GachaBall>() is { } ball) Report(ball, entered);
     }
 
-    internal void Report(IClawBall ball, bool entered) => OnGrabGacha?.Invoke(ball, entered);
+    internal void Report(GachaBall ball, bool entered) => OnGrabGacha?.Invoke(ball, entered);
 }

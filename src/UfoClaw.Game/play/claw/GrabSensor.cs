@@ -22,7 +22,7 @@ public sealed class GrabSensor : Behaviour
     }
 
     /// <summary>Whether a touch of this collider should stop the claw.</summary>
-    public static bool Stops(Collider2D other) => other.Tag == GachaTags.GACHA || other.Node.Name == COLLIDER_NAME;
+    public static bool Stops(Collider2D other) => other.Tag == Constant.TAG_GACHA || other.Node.Name == COLLIDER_NAME;
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {

@@ -12,7 +12,7 @@ public sealed partial class UFO : Behaviour
 {
     public delegate void UFODelegate();
     public delegate void UFOClawTypeDelegate(CLAW_TYPE type);
-    public delegate void UFOClawResultDelegate(List<IClawBall> gachaBalls, string? eventId);
+    public delegate void UFOClawResultDelegate(List<GachaBall> gachaBalls, string? eventId);
     public delegate void UFOClawChangeDelegate(CLAW_TYPE clawType);
 
     public event UFODelegate? OnReceiveClawDownCallback;
@@ -36,7 +36,7 @@ public sealed partial class UFO : Behaviour
     private readonly string[] m_clawNames = ["", "small", "big", "quantum"];
     private readonly List<Body2D> m_clawBodies = [];
     private float m_clawAngle;
-    private IClawPlayer? m_player;
+    private PlayerManager? m_player;
 
     public string? LiveEventId { get; private set; }
 
@@ -51,7 +51,7 @@ public sealed partial class UFO : Behaviour
     public float ClawAngle => m_clawAngle;
 
     public bool IsSmallClawDisable =>
-        ClawFieldServices.Player.GetClawCount(CLAW_TYPE.SMALL) <= 0 || m_clawController?.m_activatedClawType != CLAW_TYPE.SMALL;
+        ClawController.GetHeldClaws(CLAW_TYPE.SMALL) <= 0 || m_clawController?.m_activatedClawType != CLAW_TYPE.SMALL;
 
     public bool IsThinkingEftPlaying => m_ufoSkeletonController is { IsThinkingEftPlaying: true };
 
@@ -84,11 +84,12 @@ public sealed partial class UFO : Behaviour
     private void SubscribeSkins()
     {
         if (m_ufoSkeletonController is not { } skeleton) return;
-        m_player = ClawFieldServices.Player;
+        m_player = PlayerManager.Instance;
+        if (m_player is null) return;
         m_player.OnAvatarSkinChanged += skeleton.OnAvatarSkinChangedHandler;
         m_player.OnSpaceshipSkinChanged += skeleton.OnSpaceshipSkinChangedHandler;
         m_player.OnCharacterSkinChanged += skeleton.OnCharacterSkinChangedHandler;
-        if (m_player.AppliedSkinList is not { } skins) return;
+        if (m_player.m_appliedSkinList is not { } skins) return;
         skeleton.SetAvatarSkin(skins.AvatarSkin);
         skeleton.SetCharacterSkin(skins.CharacterSkin);
         skeleton.SetSpaceshipSkin(skins.SpaceshipSkin);
@@ -101,7 +102,7 @@ public sealed partial class UFO : Behaviour
         switch (claw.m_activatedClawType)
         {
             case CLAW_TYPE.SMALL:
-                if (!ClawFieldServices.Player.CheckDropEnergy()) return;
+                if (PlayerManager.Instance is not { } player || !player.CheckIsCurrencySufficient(ITEM_TYPE.ENERGY, player.GetEnergyCost(), true)) return;
                 claw.GrabGacha();
                 break;
             case CLAW_TYPE.BIG:
@@ -126,7 +127,7 @@ public sealed partial class UFO : Behaviour
     }
 
     public bool IsClawActivatable(CLAW_TYPE type) =>
-        type is CLAW_TYPE.SMALL or CLAW_TYPE.BIG or CLAW_TYPE.QUANTUM && ClawFieldServices.Player.GetClawCount(type) > 0;
+        type is CLAW_TYPE.SMALL or CLAW_TYPE.BIG or CLAW_TYPE.QUANTUM && ClawController.GetHeldClaws(type) > 0;
 
     /// <summary>The claw's bodies take part in the physics only during a drop; they follow their transforms.</summary>
     public void EnableClawRigidbody(bool enable)
@@ -165,9 +166,9 @@ public sealed partial class UFO : Behaviour
         OnReceiveClawDownCallback?.Invoke();
     }
 
-    private void OnGrabHandler(List<IClawBall> balls) => OnReceiveGrabCallback?.Invoke(balls, LiveEventId);
+    private void OnGrabHandler(List<GachaBall> balls) => OnReceiveGrabCallback?.Invoke(balls, LiveEventId);
 
-    private void OnClawCompleteHandler(List<IClawBall> balls)
+    private void OnClawCompleteHandler(List<GachaBall> balls)
     {
         m_clawAngle = m_ufoRoot?.Rotation ?? 0f;
         OnReceiveClawCompleteCallback?.Invoke(balls, LiveEventId);

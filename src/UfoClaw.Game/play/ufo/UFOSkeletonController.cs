@@ -111,11 +111,20 @@ public sealed partial class UFOSkeletonController : Behaviour
         ToggleHamFace(categoryIndex);
     }
 
-    public void OnAvatarSkinChangedHandler(AppliedSkinInfo skin) => SetAvatarSkin(skin);
+    public void OnAvatarSkinChangedHandler(AppliedSkinInfo? skin)
+    {
+        if (skin is not null) SetAvatarSkin(skin);
+    }
 
-    public void OnSpaceshipSkinChangedHandler(AppliedSkinInfo skin) => SetSpaceshipSkin(skin);
+    public void OnSpaceshipSkinChangedHandler(AppliedSkinInfo? skin)
+    {
+        if (skin is not null) SetSpaceshipSkin(skin);
+    }
 
-    public void OnCharacterSkinChangedHandler(AppliedSkinInfo skin) => SetCharacterSkin(skin);
+    public void OnCharacterSkinChangedHandler(AppliedSkinInfo? skin)
+    {
+        if (skin is not null) SetCharacterSkin(skin);
+    }
 
     /// <summary>Puts the pet's ears on or off as the spacesuit allows.</summary>
     public void ToggleCharacterEar()

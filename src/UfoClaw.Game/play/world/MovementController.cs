@@ -1,4 +1,4 @@
-namespace UfoClaw.Play;
+namespace UfoClaw.Play.World;
 
 /// <summary>
 /// Turns the UFO about the planet's centre by the lever, turns the camera with it at the view's edge, stops the
