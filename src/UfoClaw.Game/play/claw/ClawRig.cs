@@ -33,6 +33,8 @@ public static class ClawRig
         stick.SortingOrder = 4;
         var holder = new Node("GachaHolder", node);
         var claws = new List<Claw> { BuildClaw(node, SMALL, art), BuildClaw(node, BIG, art), BuildPlainClaw(node) };
+        // Only the active claw's head shows; the controller picks it at creation.
+        foreach (var claw in claws) claw.Node.SetActive(false);
         var controller = new ClawController
         {
             m_supportStickRenderer = stick,

@@ -8,7 +8,7 @@ namespace UfoClaw.Play;
 /// switches the claw kind with its animations, tags the claw's reports with the live event it plays for,
 /// swings with the movement and plays the moving sounds.
 /// </summary>
-public sealed partial class UFO : Behaviour
+public sealed partial class UFO : Behaviour, IFieldUfo
 {
     public delegate void UFODelegate();
     public delegate void UFOClawTypeDelegate(CLAW_TYPE type);
@@ -44,9 +44,12 @@ public sealed partial class UFO : Behaviour
 
     public bool IsSwitchingClaw { get; private set; }
 
-    public float Angle => m_ufoRoot?.Rotation ?? 0f;
+    /// <summary>The ship's world angle about the planet's centre with its swing, 0 to 360.</summary>
+    public float Angle => Normalised(m_ufoRoot?.Rotation ?? 0f);
 
-    public float BaseAngle => ((Transform.Rotation % 360f) + 360f) % 360f;
+    public float BaseAngle => Normalised(Transform.Rotation);
+
+    private static float Normalised(float degrees) => ((degrees % 360f) + 360f) % 360f;
 
     public float ClawAngle => m_clawAngle;
 

@@ -1,0 +1,145 @@
+using System.Globalization;
+using System.Numerics;
+using UfoClaw.Play;
+using UfoClaw.Play.Field;
+using UfoClaw.Play.World;
+using UfoClaw.Replies;
+
+namespace UfoClaw.App.Showcases;
+
+/// <summary>
+/// Drives the claw showcase from its buttons as the game screen would from the lever and the grab button, and
+/// logs each state a test waits for. While the claw is down among the balls the game holds still until the drop
+/// button is pressed again, so a screenshot can be taken of that moment.
+/// </summary>
+public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, GachaManager field) : Behaviour
+{
+    public const float TURN_SECONDS = 0.5f;
+
+    private static ClawShowcaseDirector? s_current;
+    private float m_turnLeft;
+    private MOVE_STATE m_turning = MOVE_STATE.IDLE;
+    private bool m_gliding;
+    private bool m_heldDown;
+    private bool m_sawGrab;
+    private List<GachaBall>? m_load;
+
+    protected override void Awake()
+    {
+        s_current = this;
+        ufo.OnReceiveClawCompleteCallback += OnClawComplete;
+    }
+
+    // The field is laid out once every object of the scene has come alive (the catalogues among them).
+    protected override void Start()
+    {
+        field.Init(null);
+        Log.Info("Claw showcase: ready");
+    }
+
+    protected override void OnDestroy()
+    {
+        if (s_current == this) s_current = null;
+        GameTime.TimeScale = 1f;
+    }
+
+    public static void BuildButtons()
+    {
+        var canvas = Ui.Canvas("ShowcaseButtons", sortingOrder: 50);
+        Button(canvas.Node, "TurnLeft", "<", new Vector2(-380, -110), () => s_current?.Turn(MOVE_STATE.LEFT));
+        Button(canvas.Node, "Drop", "DROP", new Vector2(0, -110), () => s_current?.Drop());
+        Button(canvas.Node, "TurnRight", ">", new Vector2(380, -110), () => s_current?.Turn(MOVE_STATE.RIGHT));
+        Button(canvas.Node, "Switch", "SWITCH", new Vector2(380, -270), () => s_current?.Switch());
+    }
+
+    private static void Button(Node parent, string name, string caption, Vector2 at, Action click)
+    {
+        var button = Ui.Button(parent, name, caption, click, new Vector2(300, 140), new Color(255, 150, 40), fontSize: 60);
+        button.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 140), at);
+        ((Image)button.TargetGraphic!).CornerRadius = 60;
+    }
+
+    private void Turn(MOVE_STATE direction)
+    {
+        if (ufo.m_clawController!.GetIsGrabbing()) return;
+        m_turning = direction;
+        m_turnLeft = TURN_SECONDS;
+    }
+
+    private void Drop()
+    {
+        if (m_heldDown)
+        {
+            m_heldDown = false;
+            GameTime.TimeScale = 1f;
+            return;
+        }
+        if (ufo.m_clawController!.GetIsGrabbing() || ufo.IsSwitchingClaw) return;
+        LetGoOfLoad();
+        m_sawGrab = false;
+        FieldLayers.SetClawMachineCollision(true);
+        ufo.StartGrabGacha();
+    }
+
+    private void Switch()
+    {
+        if (ufo.IsSwitchingClaw || ufo.m_clawController!.GetIsGrabbing()) return;
+        ufo.SwitchClaw(ufo.m_clawController.m_activatedClawType == CLAW_TYPE.SMALL ? CLAW_TYPE.BIG : CLAW_TYPE.SMALL);
+    }
+
+    /// <summary>The end of the last turn: the held balls drop back into the field.</summary>
+    private void LetGoOfLoad()
+    {
+        if (m_load is null) return;
+        foreach (var ball in m_load)
+        {
+            ball.Node.SetParent(field.spawnParent ?? field.Node);
+            ball.SetForceAwake(true, 2f);
+        }
+        m_load.Clear();
+        m_load = null;
+    }
+
+    protected override void Update()
+    {
+        if (m_turnLeft > 0f)
+        {
+            m_turnLeft -= GameTime.Delta;
+            movement.SetDirection(m_turning);
+            movement.Move(1f);
+            if (m_turnLeft <= 0f)
+            {
+                movement.SetDirection(MOVE_STATE.SLIDING);
+                m_gliding = true;
+            }
+        }
+        else if (m_gliding && movement.Direction == MOVE_STATE.IDLE)
+        {
+            m_gliding = false;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: UFO turned to {0:0.0} degrees", movement.UFORotateValue));
+        }
+        else if (m_gliding && movement.Speed == 0f)
+        {
+            m_gliding = false;
+            Log.Info("Claw showcase: UFO stopped at the planet's end");
+        }
+        if (!m_sawGrab && ufo.m_clawController!.Status == ClawController.CLAW_STATUS.GRAB)
+        {
+            m_sawGrab = true;
+            m_heldDown = true;
+            GameTime.TimeScale = 0f;
+            Log.Info("Claw showcase: claw down among the balls");
+        }
+    }
+
+    private void OnClawComplete(List<GachaBall> balls, string? eventId)
+    {
+        m_load = balls;
+        ufo.EnableClawRigidbody(false);
+        FieldLayers.SetClawMachineCollision(false);
+        var claw = ufo.m_clawController!.m_activatedClawType;
+        float weight = balls.Sum(b => ClawTuning.GetWeight(b.GetGachaType(), claw));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: claw back with {0} balls weighing {1} of capacity {2}",
+            balls.Count, weight, ClawTuning.GetClawCapacity(claw)));
+    }
+}
