@@ -32,6 +32,7 @@ public static class ClawShowcase
         var player = playerNode.AddComponent<PlayerManager>();
         player.m_claw = 20;
         player.m_bigClaw = 3;
+        player.SetIsIntroSeen(true);
         player.m_appliedSkinList = new AppliedSkinList(new Dictionary<string, object?>
         {
             ["avatar"] = new Dictionary<string, object?> { ["selected"] = 2L, ["categoryIndex"] = 1L, ["tier"] = 1L },
@@ -42,13 +43,19 @@ public static class ClawShowcase
         GameRandom.Seed(26);
         FieldEnvironment.Player = new FieldPlayerState { GachaBallRateLists = Zones(), IsForceAllocation = false };
 
+        new Node("ClawShowcase").AddComponent(new ClawShowcaseDirector(player));
+    }
+
+    /// <summary>The claw field with the player's UFO and the planet's camera, once the pictures they show are loaded.</summary>
+    internal static (UFO Ufo, MovementController Movement, GachaManager Field) BuildField()
+    {
         var field = new ClawFieldScene();
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         ufo.SetGachaInitialParent(field.SpawnParent.Transform);
         field.GachaManager.m_ufo = ufo;
         var movement = PlanetRig.Build(field.Root, ufo, ClawFieldScene.PLANET_CENTRE);
-        field.Root.AddComponent(new ClawShowcaseDirector(ufo, movement, field.GachaManager));
         ClawShowcaseDirector.BuildButtons();
+        return (ufo, movement, field.GachaManager);
     }
 
     private static List<List<GachaBallRate>> Zones()

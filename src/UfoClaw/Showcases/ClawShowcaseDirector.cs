@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Core;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
 using UfoClaw.Play.World;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 
 namespace UfoClaw.App.Showcases;
@@ -12,7 +14,7 @@ namespace UfoClaw.App.Showcases;
 /// logs each state a test waits for. While the claw is down among the balls the game holds still until the drop
 /// button is pressed again, so a screenshot can be taken of that moment.
 /// </summary>
-public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, GachaManager field) : Behaviour
+public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
 {
     public const float TURN_SECONDS = 0.5f;
 
@@ -23,17 +25,31 @@ public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, G
     private bool m_heldDown;
     private bool m_sawGrab;
     private List<GachaBall>? m_load;
+    private UFO ufo = null!;
+    private MovementController movement = null!;
+    private GachaManager field = null!;
+    private bool m_ready;
 
-    protected override void Awake()
+    protected override void Awake() => s_current = this;
+
+    // The field comes once every object of the scene is alive and the pictures of the player's ship and of the
+    // balls are loaded, as the loading screen sees to in the game.
+    protected override void Start() => StartRoutine(Prepare());
+
+    private System.Collections.IEnumerator Prepare()
     {
-        s_current = this;
+        if (AssetManager.Instance is { } assets)
+        {
+            assets.PreparePlayerAssets(player);
+            // The balls' pictures, which the game screen's own preparation will queue.
+            if (DataManager.GachaDataCollection is { } balls) assets.AddToPendingAsset(balls.gachaSpawnDataList.Select(d => (AssetReference?)d.m_spriteData.m_spriteAsset));
+            yield return assets.LoadPendingAssets((Action?)null);
+        }
+        (ufo, movement, field) = ClawShowcase.BuildField();
         ufo.OnReceiveClawCompleteCallback += OnClawComplete;
-    }
-
-    // The field is laid out once every object of the scene has come alive (the catalogues among them).
-    protected override void Start()
-    {
+        yield return null;
         field.Init(null);
+        m_ready = true;
         Log.Info("Claw showcase: ready");
     }
 
@@ -61,7 +77,7 @@ public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, G
 
     private void Turn(MOVE_STATE direction)
     {
-        if (ufo.m_clawController!.GetIsGrabbing()) return;
+        if (!m_ready || ufo.m_clawController!.GetIsGrabbing()) return;
         m_turning = direction;
         m_turnLeft = TURN_SECONDS;
     }
@@ -74,7 +90,7 @@ public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, G
             GameTime.TimeScale = 1f;
             return;
         }
-        if (ufo.m_clawController!.GetIsGrabbing() || ufo.IsSwitchingClaw) return;
+        if (!m_ready || ufo.m_clawController!.GetIsGrabbing() || ufo.IsSwitchingClaw) return;
         LetGoOfLoad();
         m_sawGrab = false;
         FieldLayers.SetClawMachineCollision(true);
@@ -83,7 +99,7 @@ public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, G
 
     private void Switch()
     {
-        if (ufo.IsSwitchingClaw || ufo.m_clawController!.GetIsGrabbing()) return;
+        if (!m_ready || ufo.IsSwitchingClaw || ufo.m_clawController!.GetIsGrabbing()) return;
         ufo.SwitchClaw(ufo.m_clawController.m_activatedClawType == CLAW_TYPE.SMALL ? CLAW_TYPE.BIG : CLAW_TYPE.SMALL);
     }
 
@@ -102,6 +118,7 @@ public sealed class ClawShowcaseDirector(UFO ufo, MovementController movement, G
 
     protected override void Update()
     {
+        if (!m_ready) return;
         if (m_turnLeft > 0f)
         {
             m_turnLeft -= GameTime.Delta;

@@ -149,6 +149,8 @@ public sealed class UFOTests : IDisposable
         Frames(30);
         Assert.Equal(2f * tilt, Signed(Claw.Transform.LocalRotation), 2);
 
+        // A tilt asked for just before the reset does not finish after it.
+        m_ufo.UpdateSwingAnimation(lever);
         m_ufo.ResetSwingAnimation();
         Frames(90);
         Assert.Equal(0f, Signed(m_ufo.m_ufoRoot.LocalRotation), 2);

@@ -18,8 +18,8 @@ public static class ClawRig
     /// <summary>The scene values of one claw kind, in world units at scale 1.</summary>
     public readonly record struct Shape(string Kind, float HeadHeight, float FingerLength, float FingerWidth, float GrabRadius, Vector2 SensorSize, Vector2 DownBox, Vector2 UpBox);
 
-    public static readonly Shape SMALL = new("small", 0.28f, 0.52f, 0.09f, 0.26f, new Vector2(0.3f, 0.14f), new Vector2(1.2f, 0.6f), new Vector2(1.2f, 1.6f));
-    public static readonly Shape BIG = new("big", 0.36f, 0.7f, 0.11f, 0.36f, new Vector2(0.42f, 0.16f), new Vector2(1.6f, 0.8f), new Vector2(1.6f, 2.0f));
+    public static readonly Shape SMALL = new("small", 0.28f, 0.52f, 0.09f, 0.34f, new Vector2(0.3f, 0.14f), new Vector2(1.2f, 0.6f), new Vector2(1.2f, 1.6f));
+    public static readonly Shape BIG = new("big", 0.36f, 0.7f, 0.11f, 0.46f, new Vector2(0.42f, 0.16f), new Vector2(1.6f, 0.8f), new Vector2(1.6f, 2.0f));
 
     public static ClawController Build(Node parent, ArtLibrary? art = null)
     {
@@ -65,7 +65,7 @@ public static class ClawRig
 
         var circleNode = new Node("GrabCircle", head);
         // Around the finger tips, reaching just below them: what the claw touches is what it closes on.
-        circleNode.Transform.LocalPosition = new Vector3(0f, tipY + shape.GrabRadius * 0.3f, 0f);
+        circleNode.Transform.LocalPosition = new Vector3(0f, tipY + 0.05f, 0f);
         Trigger<CircleCollider2D>(circleNode).Radius = shape.GrabRadius;
         var grab = circleNode.AddComponent<GrabController>();
 

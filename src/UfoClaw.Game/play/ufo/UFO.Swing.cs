@@ -62,6 +62,10 @@ public sealed partial class UFO
     {
         if (m_isSwingResetting) return;
         m_isSwingResetting = true;
+        // A tilt still on its way would otherwise finish after the reset and leave the ship or the claw leaning.
+        m_ufoRoot?.KillTweens();
+        m_clawRoot?.KillTweens();
+        m_clawController?.Transform.KillTweens();
         float a = Signed(m_ufoRoot?.LocalRotation ?? 0f);
         m_ufoRoot?.LocalRotateTo(0f, MathF.Abs(a) / 20f).SetEase(Ease.OutSine);
         m_clawRoot?.LocalRotateTo(0f, MathF.Abs(a) / 20f).SetEase(Ease.OutSine);
