@@ -33,6 +33,9 @@ public static class ClawShowcase
         player.m_claw = 20;
         player.m_bigClaw = 3;
         player.SetIsIntroSeen(true);
+        // A player past the first tutorials, whose claw keeps every kind of ball.
+        player.m_tutorialResult = new GetClientTutorialResult(ParseJson.ParseObject(
+            """{"isMaintenance": false, "dataCheck": {"android": "showcase"}, "result": {"clientTutorial": {"tut_first_animal": 1, "tut_jumbo_failed": 1}}}"""));
         player.m_appliedSkinList = new AppliedSkinList(new Dictionary<string, object?>
         {
             ["avatar"] = new Dictionary<string, object?> { ["selected"] = 2L, ["categoryIndex"] = 1L, ["tier"] = 1L },

@@ -133,7 +133,7 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
         else if (m_gliding && movement.Direction == MOVE_STATE.IDLE)
         {
             m_gliding = false;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: UFO turned to {0:0.0} degrees", movement.UFORotateValue));
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: UFO turned to {0:0.0} degrees, ship at {1}", movement.UFORotateValue, OnScreen(ufo.m_ufoRoot!)));
         }
         else if (m_gliding && movement.Speed == 0f)
         {
@@ -145,8 +145,15 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
             m_sawGrab = true;
             m_heldDown = true;
             GameTime.TimeScale = 0f;
-            Log.Info("Claw showcase: claw down among the balls");
+            Log.Info("Claw showcase: claw down among the balls, claw at " + OnScreen(ufo.m_clawController.m_claw!.Transform));
         }
+    }
+
+    /// <summary>Where a part of the scene shows, in design pixels.</summary>
+    private static string OnScreen(Transform t)
+    {
+        var at = Camera2D.Main?.WorldToScreen(new Vector2(t.Position.X, t.Position.Y)) ?? Vector2.Zero;
+        return string.Format(CultureInfo.InvariantCulture, "{0:0},{1:0}", at.X, at.Y);
     }
 
     private void OnClawComplete(List<GachaBall> balls, string? eventId)
@@ -156,7 +163,7 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
         FieldLayers.SetClawMachineCollision(false);
         var claw = ufo.m_clawController!.m_activatedClawType;
         float weight = balls.Sum(b => ClawTuning.GetWeight(b.GetGachaType(), claw));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: claw back with {0} balls weighing {1} of capacity {2}",
-            balls.Count, weight, ClawTuning.GetClawCapacity(claw)));
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: claw back with {0} balls weighing {1} of capacity {2}, claw at {3}",
+            balls.Count, weight, ClawTuning.GetClawCapacity(claw), OnScreen(ufo.m_clawController.m_claw!.Transform)));
     }
 }
