@@ -26,10 +26,23 @@ public class ClawDropBenchmark
     public void Setup()
     {
         m_scene = new ClawDropScene();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < STEPS; i++) m_scene.PlayStep();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"// {m_scene.Drops} drops in {STEPS} steps brought back {m_scene.Grabbed} balls; {bytes} B allocated, {bytes / (double)STEPS:0.#} B per step");
+        long bytes = 0, moving = 0;
+        int movingSteps = 0;
+        for (int i = 0; i < STEPS; i++)
+        {
+            var status = m_scene.Claw.Status;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            m_scene.PlayStep();
+            long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+            bytes += spent;
+            // The steps in which the claw only travels, its state unchanged.
+            if (status == m_scene.Claw.Status && status is UfoClaw.Play.ClawController.CLAW_STATUS.DOWN or UfoClaw.Play.ClawController.CLAW_STATUS.UP)
+            {
+                moving += spent;
+                movingSteps++;
+            }
+        }
+        Console.WriteLine($"// {m_scene.Drops} drops in {STEPS} steps brought back {m_scene.Grabbed} balls; {bytes} B allocated, {bytes / (double)STEPS:0.#} B per step; {moving} B in the {movingSteps} steps of travel");
     }
 
     [GlobalCleanup]

@@ -130,6 +130,8 @@ internal sealed class ClawTestScope : IDisposable
         EndTurn();
         Claw.GrabGacha();
         Assert.True(RunUntil(() => Claw.Status == ClawController.CLAW_STATUS.DOWN));
+        // A few steps down, so that the chain is longer than the arrival's 0.2.
+        Frames(6);
         Parts.grabSensor!.Sense();
         Frames(2);
         Assert.Equal(ClawController.CLAW_STATUS.GRAB, Claw.Status);

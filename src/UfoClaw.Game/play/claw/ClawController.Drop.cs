@@ -21,19 +21,10 @@ public sealed partial class ClawController
         var joint = Parts?.joint ?? Transform;
         var hit = PhysicsWorld.Current.Raycast(Flat(joint.Position), DOWN, float.PositiveInfinity, m_layerTest);
         m_totalDist = hit ? hit.Distance : MathF.Abs(MenuManager.FindScreenEdge().Y);
-        float length = PlayAnimation(CLAW_ANIMATION.OPEN);
-        StartRoutine(StartDescent(length));
+        Schedule(DropPhase.OPENING, PlayAnimation(CLAW_ANIMATION.OPEN));
     }
 
-    private IEnumerator StartDescent(float delay)
-    {
-        yield return Wait.Seconds(delay);
-        Play(AudioItem.CLAW_CHAIN_START);
-        Play(AudioItem.CLAW_CHAIN_LOOP);
-        m_clawStatus = CLAW_STATUS.DOWN;
-    }
-
-    /// <summary>The fingers' tween for an animation; returns its length in seconds.</summary>
+    /// <summary>The fingers' turn for an animation; returns its length in seconds.</summary>
     public float PlayAnimation(CLAW_ANIMATION animation)
     {
         bool small = m_activatedClawType == CLAW_TYPE.SMALL;
@@ -45,21 +36,56 @@ public sealed partial class ClawController
         };
         if (sound != AudioItem.NONE) Play(sound);
         m_prevClawAnimation = animation;
-        return TurnFingers(angle, length, Ease.InOutQuad);
+        m_fingers.Start(Parts, angle, length, Ease.InOutQuad);
+        return length;
     }
 
     /// <summary>The plain form: open to 50° in 0.5 s or close to 1° in 0.8 s, with the default ease and no sound.</summary>
-    public float PlayAnimation(bool open) =>
-        TurnFingers(open ? 50f : 1f, open ? CLAW_OPEN_ANIM_LENGTH : CLAW_CLOSE_ANIM_LENGTH, Tween.DEFAULT_EASE);
-
-    private float TurnFingers(float angle, float length, Ease ease)
+    public float PlayAnimation(bool open)
     {
-        sequence?.Kill();
-        sequence = Tween.Sequence();
-        if (Parts?.claw_R is { } right) sequence.Join(right.LocalRotateTo(angle, length, RotateMode.Fast).SetEase(ease));
-        if (Parts?.claw_L is { } left) sequence.Join(left.LocalRotateTo(360f - angle, length, RotateMode.Fast).SetEase(ease));
-        if (sequence.Count == 0) sequence.AppendInterval(length);
+        float length = open ? CLAW_OPEN_ANIM_LENGTH : CLAW_CLOSE_ANIM_LENGTH;
+        m_fingers.Start(Parts, open ? 50f : 1f, length, Tween.DEFAULT_EASE);
         return length;
+    }
+
+    /// <summary>The next step of the drop, due once the current finger animation has had its time.</summary>
+    private void Schedule(DropPhase phase, float seconds)
+    {
+        m_phase = phase;
+        m_phaseDueAt = GameTime.TimeAsDouble + seconds;
+    }
+
+    /// <summary>
+    /// The drop's waits run on the game clock in the frame step rather than as routines, and the fingers turn
+    /// without tweens, so that a drop allocates nothing while it runs.
+    /// </summary>
+    private void RunPhase()
+    {
+        if (m_phase == DropPhase.NONE || GameTime.TimeAsDouble < m_phaseDueAt) return;
+        var phase = m_phase;
+        m_phase = DropPhase.NONE;
+        switch (phase)
+        {
+            case DropPhase.OPENING:
+                Play(AudioItem.CLAW_CHAIN_START);
+                Play(AudioItem.CLAW_CHAIN_LOOP);
+                m_clawStatus = CLAW_STATUS.DOWN;
+                break;
+            case DropPhase.HALF_CLOSED:
+                if (m_activatedClawType != CLAW_TYPE.BIG) m_shouldReleaseGrab = IsContainBigGacha();
+                else if (HasContainGacha(GACHA_TYPE.JUMBO)) m_priorityGachaType = GACHA_TYPE.JUMBO;
+                if (m_shouldReleaseGrab) Schedule(DropPhase.LETTING_GO, PlayAnimation(CLAW_ANIMATION.OPEN));
+                else Schedule(DropPhase.CLOSING, PlayAnimation(CLAW_ANIMATION.CLOSE));
+                break;
+            case DropPhase.LETTING_GO:
+                OnClawCancel?.Invoke();
+                PlayAnimation(CLAW_ANIMATION.CLOSE);
+                ClawUp();
+                break;
+            case DropPhase.CLOSING:
+                ClawUp();
+                break;
+        }
     }
 
     protected override void FixedUpdate()
@@ -75,6 +101,8 @@ public sealed partial class ClawController
 
     protected override void Update()
     {
+        m_fingers.Update(GameTime.Delta);
+        RunPhase();
         if (m_clawStatus == CLAW_STATUS.DOWN) UpdateDown();
         else if (m_clawStatus == CLAW_STATUS.UP) UpdateUp();
     }
@@ -86,7 +114,7 @@ public sealed partial class ClawController
             Stop(AudioItem.CLAW_CHAIN_LOOP);
             Play(AudioItem.CLAW_CHAIN_END);
             m_clawStatus = CLAW_STATUS.GRAB;
-            StartRoutine(GrabRoutine());
+            BeginGrab();
             return;
         }
         if (m_claw is not null && m_claw.Transform.Position.Y < -MenuManager.FindScreenEdge().Y) m_isGrabSomething = true;
@@ -143,24 +171,13 @@ public sealed partial class ClawController
         return true;
     }
 
-    private IEnumerator GrabRoutine()
+    /// <summary>The grab: half-close on what lies in the circle, then let go or close (see the phases).</summary>
+    private void BeginGrab()
     {
         m_grabPosY = Parts?.joint?.LocalPosition.Y ?? 0f;
         m_clawSizeY = Parts?.DownSensorBoxCollider?.Size.Y ?? 0f;
         m_priorityGachaType = GACHA_TYPE.OTHER;
-        yield return Wait.Seconds(PlayAnimation(CLAW_ANIMATION.SEMI));
-        if (m_activatedClawType != CLAW_TYPE.BIG) m_shouldReleaseGrab = IsContainBigGacha();
-        else if (HasContainGacha(GACHA_TYPE.JUMBO)) m_priorityGachaType = GACHA_TYPE.JUMBO;
-        if (m_shouldReleaseGrab)
-        {
-            yield return Wait.Seconds(PlayAnimation(CLAW_ANIMATION.OPEN));
-            OnClawCancel?.Invoke();
-            PlayAnimation(CLAW_ANIMATION.CLOSE);
-            ClawUp();
-            yield break;
-        }
-        yield return Wait.Seconds(PlayAnimation(CLAW_ANIMATION.CLOSE));
-        ClawUp();
+        Schedule(DropPhase.HALF_CLOSED, PlayAnimation(CLAW_ANIMATION.SEMI));
     }
 
     private void ClawUp()

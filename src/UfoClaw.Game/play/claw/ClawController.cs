@@ -25,6 +25,16 @@ public sealed partial class ClawController : Behaviour
         CLOSE = 3,
     }
 
+    /// <summary>The steps of a drop that follow a finger animation.</summary>
+    private enum DropPhase
+    {
+        NONE,
+        OPENING,
+        HALF_CLOSED,
+        LETTING_GO,
+        CLOSING,
+    }
+
     public const float CLAW_SPEED = 20f;
     public const float MIN_SPEED_DOWN_RATIO = 0.25f;
     public const float MIN_SPEED_UP_RATIO = 0.15f;
@@ -67,7 +77,9 @@ public sealed partial class ClawController : Behaviour
     private bool m_shouldReleaseGrab;
     private GACHA_TYPE m_priorityGachaType = GACHA_TYPE.OTHER;
     private CLAW_ANIMATION m_prevClawAnimation = CLAW_ANIMATION.NONE;
-    private Sequence? sequence;
+    private readonly FingerMotion m_fingers = new();
+    private DropPhase m_phase = DropPhase.NONE;
+    private double m_phaseDueAt;
     // Nothing is under way before the first drop, so the grab circle is not listened to.
     private bool m_isGrabFinalized = true;
     private bool m_freezedGrabGacha;
