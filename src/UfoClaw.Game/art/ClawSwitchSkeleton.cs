@@ -19,26 +19,24 @@ public static class ClawSwitchSkeleton
         if (SkeletonPainters.For(KIND) is not Painter painter || painter.Library != library) SkeletonPainters.Register(KIND, new Painter(library));
         if (SkeletonLibrary.Find(NAME) is { Kind: KIND } known) return known;
         var builder = new SkeletonDataBuilder(NAME, KIND).Bone(SkeletonDataBuilder.ROOT);
-        foreach (var kind in Kinds) builder.Bone(kind, SkeletonDataBuilder.ROOT, y: HIDDEN_Y, scaleX: 0f, scaleY: 0f);
+        // Scales multiply the setup pose's, so every bone stands at full size there and each animation hides the
+        // kinds it does not show.
+        foreach (var kind in Kinds) builder.Bone(kind, SkeletonDataBuilder.ROOT);
         foreach (var kind in Kinds)
         {
             float outTime = Length(kind, true), inTime = Length(kind, false);
-            builder.Animation(kind + "_out", outTime, a => Out(a, kind, 0f, outTime));
-            builder.Animation(kind + "_in", inTime, a => In(a, kind, 0f, inTime));
+            builder.Animation(kind + "_out", outTime, a => HideOthers(Out(a, kind, 0f, outTime), kind));
+            builder.Animation(kind + "_in", inTime, a => HideOthers(In(a, kind, 0f, inTime), kind));
             foreach (var to in Kinds)
             {
                 if (to == kind) continue;
                 float length = SwitchLength(kind, to), half = length / 2f;
-                builder.Animation(kind + "_to_" + to, length, a =>
-                {
-                    In(a, kind, 0f, half);
-                    Out(a, to, half, length);
-                });
+                builder.Animation(kind + "_to_" + to, length, a => HideOthers(Out(In(a, kind, 0f, half), to, half, length), kind, to));
             }
         }
-        builder.Animation("quantum_idle", 1.6f, a => Shown(a, "quantum").Rotate("quantum", (0f, 0f), (0.4f, 3f), (1.2f, -3f), (1.6f, 0f)));
-        builder.Animation("quantum_close_to_open", 0.867f * TIME_SCALE, a => Shown(a, "quantum").Scale("quantum", (0f, 1f), (0.867f * TIME_SCALE, 1.18f)));
-        builder.Animation("quantum_open_to_close", 0.733f * TIME_SCALE, a => Shown(a, "quantum").Scale("quantum", (0f, 1.18f), (0.733f * TIME_SCALE, 1f)));
+        builder.Animation("quantum_idle", 1.6f, a => HideOthers(a.Rotate("quantum", (0f, 0f), (0.4f, 3f), (1.2f, -3f), (1.6f, 0f)), "quantum"));
+        builder.Animation("quantum_close_to_open", 0.867f * TIME_SCALE, a => HideOthers(a.Scale("quantum", (0f, 1f), (0.867f * TIME_SCALE, 1.18f)), "quantum"));
+        builder.Animation("quantum_open_to_close", 0.733f * TIME_SCALE, a => HideOthers(a.Scale("quantum", (0f, 1.18f), (0.733f * TIME_SCALE, 1f)), "quantum"));
         var data = builder.Build();
         SkeletonLibrary.Register(data);
         return data;
@@ -62,7 +60,12 @@ public static class ClawSwitchSkeleton
         _ => 1.467f,
     };
 
-    private static AnimationBuilder Shown(AnimationBuilder a, string kind) => a.TranslateY(kind, (0f, 0f));
+    private static AnimationBuilder HideOthers(AnimationBuilder a, params string[] shown)
+    {
+        foreach (var kind in Kinds)
+            if (!shown.Contains(kind)) a.Scale(kind, (0f, 0f));
+        return a;
+    }
 
     private static AnimationBuilder Out(AnimationBuilder a, string kind, float start, float end) =>
         a.TranslateY(kind, (start, HIDDEN_Y), (end, 0f)).Scale(kind, (start, 0f), (start + (end - start) * 0.6f, 1.08f), (end, 1f));

@@ -61,6 +61,20 @@ public sealed class UFOTests : IDisposable
     }
 
     [Fact]
+    public void The_switching_skeleton_puts_the_small_claw_in_and_brings_the_big_one_out()
+    {
+        m_ufo.SwitchClaw(CLAW_TYPE.BIG);
+        float Scale(string bone) => m_ufo.m_clawAnimation!.Skeleton!.FindBone(bone)!.WorldMatrix.M11;
+        Frames(10);
+        Assert.True(Scale("small") > 0.5f);
+        Assert.Equal(0f, Scale("big"));
+        Assert.Equal(0f, Scale("quantum"));
+        Frames(40);
+        Assert.Equal(0f, Scale("small"), 3);
+        Assert.True(Scale("big") > 0.5f);
+    }
+
+    [Fact]
     public void Switching_to_the_active_kind_raises_the_switch_and_nothing_else()
     {
         m_ufo.SwitchClaw(CLAW_TYPE.SMALL);
