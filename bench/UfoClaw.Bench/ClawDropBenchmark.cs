@@ -26,9 +26,11 @@ public class ClawDropBenchmark
     public void Setup()
     {
         m_scene = new ClawDropScene();
+        // A few drops first, so that the lists and maps of the claw and the field have grown to their size.
+        for (int i = 0; i < 3 * STEPS; i++) m_scene.PlayStep();
         long bytes = 0, moving = 0;
-        int movingSteps = 0;
-        for (int i = 0; i < STEPS; i++)
+        int movingSteps = 0, drops = m_scene.Drops, grabbed = m_scene.Grabbed;
+        for (int i = 0; i < 2 * STEPS; i++)
         {
             var status = m_scene.Claw.Status;
             long before = GC.GetAllocatedBytesForCurrentThread();
@@ -42,7 +44,7 @@ public class ClawDropBenchmark
                 movingSteps++;
             }
         }
-        Console.WriteLine($"// {m_scene.Drops} drops in {STEPS} steps brought back {m_scene.Grabbed} balls; {bytes} B allocated, {bytes / (double)STEPS:0.#} B per step; {moving} B in the {movingSteps} steps of travel");
+        Console.WriteLine($"// {m_scene.Drops - drops} drops in {2 * STEPS} steps brought back {m_scene.Grabbed - grabbed} balls; {bytes} B allocated, {bytes / (2.0 * STEPS):0.#} B per step; {moving} B in the {movingSteps} steps of travel");
     }
 
     [GlobalCleanup]
