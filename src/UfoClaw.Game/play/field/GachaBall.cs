@@ -8,7 +8,7 @@ namespace UfoClaw.Play.Field;
 /// simulate. The claw, a drone, a blast or a reposition wakes it. Pooled by the field and handed back through
 /// <see cref="OnGachaBallDestroy"/>.
 /// </summary>
-public class GachaBall : Behaviour
+public class GachaBall : Behaviour, IGachaBall
 {
     public const float CLAMP_VELOCITY_THRESHOLD = 10f;
     public const float FREEZE_VELOCITY_THRESHOLD = 0.01f;
@@ -76,6 +76,9 @@ public class GachaBall : Behaviour
     public IFieldGame? GameManager => m_gameManager;
 
     public GACHA_TYPE GetGachaType() => m_type;
+
+    /// <summary>The kind the claw calls send for the ball.</summary>
+    public GACHA_TYPE GachaType => m_type;
 
     protected override void Awake()
     {

@@ -1,7 +1,7 @@
 namespace UfoClaw.Play.Field;
 
 /// <summary>A ball whose custom id picks its picture (the valentine chocolates).</summary>
-public sealed class GachaBallCustomId : GachaBall
+public sealed class GachaBallCustomId : GachaBall, IGachaBallCustomId
 {
     private int m_customId;
 

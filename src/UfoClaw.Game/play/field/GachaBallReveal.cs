@@ -1,7 +1,7 @@
 namespace UfoClaw.Play.Field;
 
 /// <summary>An animal ball: the ball shows the animal's skeleton inside and carries the animal's id.</summary>
-public sealed class GachaBallReveal : GachaBall
+public sealed class GachaBallReveal : GachaBall, IGachaBallReveal
 {
     private SkeletonView? m_skeletonAnimation;
     private int m_animalId;

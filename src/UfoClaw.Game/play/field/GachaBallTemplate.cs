@@ -8,7 +8,8 @@ public sealed class GachaBallTemplate<T> : Template where T : GachaBall, new()
 {
     public const string SPRITE_NAME = GachaBallTemplate.SPRITE_NAME;
 
-    public GachaBallTemplate(string name, float radius = 0.22f, float mass = 1f) : base(name, root => GachaBallTemplate.Build<T>(root, radius, mass)) { }
+    public GachaBallTemplate(string name, float radius = 0.22f, float mass = 1f, bool withOverlay = true)
+        : base(name, root => GachaBallTemplate.Build<T>(root, radius, mass, withOverlay)) { }
 }
 
 public static class GachaBallTemplate
@@ -17,7 +18,7 @@ public static class GachaBallTemplate
     public const string FILL_NAME = "Fill";
     public const string ANIMAL_NAME = "Animal";
 
-    internal static void Build<T>(Node root, float radius, float mass) where T : GachaBall, new()
+    internal static void Build<T>(Node root, float radius, float mass, bool withOverlay) where T : GachaBall, new()
     {
         root.Tag = Constant.TAG_GACHA;
         int layer = Layers.NameToLayer(FieldLayers.GACHA);
@@ -29,11 +30,14 @@ public static class GachaBallTemplate
         var renderer = sprite.AddComponent<SpriteRenderer>();
         renderer.SortingLayer = SortingLayers.DEFAULT;
         renderer.SortingOrder = 10;
-        var fill = new Node(FILL_NAME, sprite);
-        var overlay = fill.AddComponent<SpriteRenderer>();
-        overlay.SortingOrder = 12;
-        overlay.Color = Color.White.WithAlpha(0f);
-        fill.SetActive(false);
+        if (withOverlay)
+        {
+            var fill = new Node(FILL_NAME, sprite);
+            var overlay = fill.AddComponent<SpriteRenderer>();
+            overlay.SortingOrder = 12;
+            overlay.Color = Color.White.WithAlpha(0f);
+            fill.SetActive(false);
+        }
         if (typeof(T) == typeof(GachaBallReveal))
         {
             var animal = new Node(ANIMAL_NAME, root);

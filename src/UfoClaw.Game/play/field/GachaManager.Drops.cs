@@ -90,6 +90,8 @@ public sealed partial class GachaManager
 
     private void InitAnimal(GachaBallReveal ball, GachaSpawnData data, int animalId)
     {
+        // The animal ball's own picture first: the object may have been another kind in an earlier life.
+        ball.Renderer.Sprite = data.GetSprite(Player.Progress);
         var habitat = DataManager.GetHabitatDataCollection(Player.Progress);
         ball.Init(GACHA_TYPE.ANIMAL, data.m_surfaceType, animalId, habitat?.GetAnimalSkeletonDataAsset(), habitat?.GetAnimalKey(animalId) ?? "",
             data.m_colliderRadius, data.m_mass);

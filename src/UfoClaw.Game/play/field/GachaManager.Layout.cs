@@ -84,15 +84,7 @@ public sealed partial class GachaManager
 
             int s = GetSizeInCell(data.Size);
             var cell = FindPlacementCell(s, min, max, ref cursor, occupied, gaps);
-            for (int dx = 0; dx < s; dx++)
-            {
-                for (int dy = 0; dy < s; dy++)
-                {
-                    var c = (cell.x + dx, cell.y + dy);
-                    occupied.Add(c);
-                    gaps.RemoveAll(g => g == c);
-                }
-            }
+            Occupy(cell, s, occupied, gaps);
             int cx = cell.x + s / 2, cy = cell.y + s / 2;
             var position = s % 2 == 1 ? m_grid.GetCellCenterWorld(cx, cy) : m_grid.CellToWorld(cx, cy);
             PlaceBall(ball, position, GameRandom.Range(0, 360));
@@ -106,8 +98,21 @@ public sealed partial class GachaManager
             else
             {
                 m_remaining.Remove(kind);
-                m_tickets.RemoveAll(t => t == kind);
+                for (int i = m_tickets.Count - 1; i >= 0; i--)
+                    if (m_tickets[i] == kind) m_tickets.RemoveAt(i);
             }
+        }
+    }
+
+    /// <summary>Marks the square's cells occupied and takes them off the gap list (where a cell may stand more than once).</summary>
+    private static void Occupy((int x, int y) cell, int s, HashSet<(int, int)> occupied, List<(int x, int y)> gaps)
+    {
+        for (int dx = 0; dx < s; dx++)
+            for (int dy = 0; dy < s; dy++) occupied.Add((cell.x + dx, cell.y + dy));
+        for (int i = gaps.Count - 1; i >= 0; i--)
+        {
+            var g = gaps[i];
+            if (g.x >= cell.x && g.x < cell.x + s && g.y >= cell.y && g.y < cell.y + s) gaps.RemoveAt(i);
         }
     }
 

@@ -154,7 +154,7 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
     public static void SetGachaBallDefaultName(GachaBall ball, int index) =>
         ball.Node.Name = string.Format(CultureInfo.InvariantCulture, "Gacha_{0}_{1}", ball.GetGachaType(), index);
 
-    public static bool IsGachaTypeWithCustomId(GACHA_TYPE type) => type == GACHA_TYPE.VALENTINE_CHOCOLATE;
+    public static bool IsGachaTypeWithCustomId(GACHA_TYPE type) => CollectedResourceList.IsGachaTypeWithCustomId(type);
 
     /// <summary>An idle ball of the pool that serves the kind.</summary>
     public GachaBall RetrieveFromPool(GACHA_TYPE type) => type switch
@@ -170,6 +170,8 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
     public void AddToPool(GachaBall ball)
     {
         ball.ResetGlow();
+        // A ball destroyed while still falling in would keep the drop's tag into its next life.
+        ball.Node.Tag = Constant.TAG_GACHA;
         switch (ball)
         {
             case GachaBallCustomId custom: m_gachaBallCustomIdPool.Add(custom); break;

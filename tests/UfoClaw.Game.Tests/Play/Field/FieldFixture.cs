@@ -41,7 +41,7 @@ public abstract class FieldFixture : IDisposable
 
     protected GachaDataCollection Catalogue { get; }
 
-    protected ClawFieldScene? Scene { get; private set; }
+    protected ClawFieldScene? Scene { get; set; }
 
     protected GachaManager Field => Scene!.GachaManager;
 

@@ -62,6 +62,30 @@ public sealed class FieldLayoutTests : FieldFixture
     }
 
     [Fact]
+    public void The_forced_layout_makes_the_balls_that_carry_ids_and_takes_the_orbs_from_the_priority_lists()
+    {
+        var field = BuildField();
+        Player.PriorityGachaBallRateLists = [[new GachaBallSpecialRate(GACHA_TYPE.EMBEDDED_ORBS, 0, [1, 3]), new GachaBallRate(GACHA_TYPE.STONE, 2)], [], []];
+        Player.GachaBallRateLists =
+        [
+            [new GachaBallAnimalRate(GACHA_TYPE.ANIMAL, 0, [4, 5]), new GachaBallCustomIdRate(GACHA_TYPE.VALENTINE_CHOCOLATE, 0, [2])],
+            Rates((GACHA_TYPE.JUMBO_BUBBLE, 1)),
+            Rates((GACHA_TYPE.COINS, 3)),
+        ];
+        Player.IsForceAllocation = true;
+
+        field.Init(null);
+
+        Assert.True(Logs.Contains(LogLevel.Info, "INIT FROM FORCE ALLOCATION!!"));
+        Assert.Equal([1, 3], field.SpecialGachaList.Select(o => o.SpecialId));
+        Assert.Equal(Scene!.SpecialSpawnPoints[3].Position, field.SpecialGachaList[1].Transform.Position);
+        Assert.Equal([4, 5], field.SpawnUnitList.OfType<GachaBallReveal>().Select(a => a.AnimalId).Order());
+        Assert.Equal(2, Assert.Single(field.SpawnUnitList.OfType<GachaBallCustomId>()).CustomId);
+        Assert.True(Assert.Single(field.SpawnUnitList.OfType<GachaBallJumboBubble>()).IsAnimating);
+        Assert.Equal(2 + 2 + 1 + 1 + 3, field.SpawnUnitList.Count);
+    }
+
+    [Fact]
     public void A_laid_out_pile_stays_put_and_freezes_once_the_check_starts()
     {
         var field = BuildField();
@@ -75,5 +99,37 @@ public sealed class FieldLayoutTests : FieldFixture
 
         Assert.All(field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
         Assert.All(field.SpawnUnitList, b => Assert.InRange(b.Transform.Position.Y, 0f, ClawFieldScene.FIELD_HEIGHT));
+    }
+
+    [Fact]
+    public void The_claw_machine_meets_the_pile_only_while_a_turn_switches_it_on()
+    {
+        BuildField();
+        int gacha = Layers.NameToLayer(FieldLayers.GACHA), claw = Layers.NameToLayer(FieldLayers.CLAW_MACHINE);
+        Assert.True(Layers.GetIgnoreLayerCollision(gacha, claw));
+        FieldLayers.SetClawMachineCollision(true);
+        Assert.False(Layers.GetIgnoreLayerCollision(gacha, claw));
+        Assert.True(Layers.GetIgnoreLayerCollision(Layers.NameToLayer(FieldLayers.VOID), claw));
+        Assert.False(Layers.GetIgnoreLayerCollision(gacha, Layers.NameToLayer(FieldLayers.NEW_GACHA)));
+        Assert.Equal(new System.Numerics.Vector2(0f, -9.81f), PhysicsWorld.Current.Gravity);
+    }
+
+    [Fact]
+    public void Every_world_of_the_server_gives_as_many_embedded_orbs_as_the_field_has_places()
+    {
+        var worlds = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FindServerTuning("worlds.json")))!["worlds"]!.AsArray();
+        Assert.NotEmpty(worlds);
+        Assert.All(worlds, w => Assert.Equal(ClawFieldScene.SPECIAL_SPAWN_POINT_COUNT, w!["embeddedOrbs"]!.GetValue<int>()));
+        Assert.True(ClawFieldScene.SPECIAL_SPAWN_POINT_COUNT <= GachaManager.GACHA_SPECIAL_POOL_COUNT);
+    }
+
+    private static string FindServerTuning(string file)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            var path = Path.Combine(dir.FullName, "data", "server", file);
+            if (File.Exists(path)) return path;
+        }
+        throw new FileNotFoundException(file);
     }
 }
