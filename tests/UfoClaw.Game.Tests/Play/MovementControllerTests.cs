@@ -20,7 +20,7 @@ public sealed class MovementControllerTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         FieldLayers.Define();
-        new Node("PlayerManager").AddComponent<PlayerManager>();
+        new Node("PlayerManager").AddComponent<PlayerManager>().m_claw = 5;
         var root = new Node("Field");
         m_ufo = UFORig.Build(root, ClawFieldScene.PLANET_CENTRE);
         m_movement = PlanetRig.Build(root, m_ufo, ClawFieldScene.PLANET_CENTRE);
@@ -110,6 +110,16 @@ public sealed class MovementControllerTests : IDisposable
         Assert.Equal(0f, m_movement.Speed);
         Assert.Equal(MOVE_STATE.SLIDING, m_movement.Direction);
         Assert.Equal(ufo, m_movement.UFORotateValue);
+    }
+
+    [Fact]
+    public void A_drop_into_an_empty_field_stops_on_the_ground()
+    {
+        var claw = m_ufo.m_clawController!;
+        m_ufo.StartGrabGacha();
+        for (int i = 0; i < 120 && claw.Status != ClawController.CLAW_STATUS.GRAB; i++) Frames(1);
+        Assert.Equal(ClawController.CLAW_STATUS.GRAB, claw.Status);
+        Assert.InRange(claw.m_claw!.ClawComponent!.grabSensor!.Transform.Position.Y, -0.3f, 0.5f);
     }
 
     [Fact]

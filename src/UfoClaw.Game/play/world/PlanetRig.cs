@@ -18,6 +18,8 @@ public static class PlanetRig
     /// <summary>The planet's ends lie just outside the field's walls.</summary>
     public const float PLANET_END_X = ClawFieldScene.WALL_INNER_X + 0.3f;
 
+    public const float GROUND_STOP_HEIGHT = 0.1f;
+
     public static float ViewHalfWidth => CAMERA_SIZE * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
 
     public static MovementController Build(Node parent, UFO ufo, Vector2 planetCentre, ArtLibrary? art = null)
@@ -52,6 +54,12 @@ public static class PlanetRig
             end.Transform.Position = new Vector3(side * (PLANET_END_X + 0.5f), CAMERA_RADIUS + planetCentre.Y, 0f);
             planetSensors[i] = end.Node.AddComponent(new BoundaryDetection { m_direction = direction });
         }
+
+        // The claw's grab sensor stops on anything named "Collider": a thin strip along the floor's top, so that a
+        // drop into an empty spot ends on the ground instead of sinking through it.
+        var ground = new Node(GrabSensor.COLLIDER_NAME, parent);
+        ground.Transform.Position = new Vector3(0f, -GROUND_STOP_HEIGHT / 2f, 0f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(2f * ClawFieldScene.WALL_INNER_X, GROUND_STOP_HEIGHT);
 
         var background = new Node("Background", cameraNode);
         background.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
