@@ -46,6 +46,9 @@ public static class EmbeddedBackend
         });
     }
 
+    /// <summary>Starts the backend and waits for it (the showcases, which have nothing to show before it).</summary>
+    public static LocalBackend Start(bool developer, long? seed = null) => StartAsync(developer, seed, 0).GetAwaiter().GetResult();
+
     /// <summary>A loopback port that is free now.</summary>
     public static int FreePort()
     {
