@@ -50,7 +50,7 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
         yield return null;
         field.Init(null);
         m_ready = true;
-        Log.Info("Claw showcase: ready");
+        Log.Step("Claw showcase: ready");
     }
 
     protected override void OnDestroy()
@@ -133,19 +133,19 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
         else if (m_gliding && movement.Direction == MOVE_STATE.IDLE)
         {
             m_gliding = false;
-            Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: UFO turned to {0:0.0} degrees, ship at {1}", movement.UFORotateValue, OnScreen(ufo.m_ufoRoot!)));
+            Log.Step(string.Format(CultureInfo.InvariantCulture, "Claw showcase: UFO turned to {0:0.0} degrees, ship at {1}", movement.UFORotateValue, OnScreen(ufo.m_ufoRoot!)));
         }
         else if (m_gliding && movement.Speed == 0f)
         {
             m_gliding = false;
-            Log.Info("Claw showcase: UFO stopped at the planet's end");
+            Log.Step("Claw showcase: UFO stopped at the planet's end");
         }
         if (!m_sawGrab && ufo.m_clawController!.Status == ClawController.CLAW_STATUS.GRAB)
         {
             m_sawGrab = true;
             m_heldDown = true;
             GameTime.TimeScale = 0f;
-            Log.Info("Claw showcase: claw down among the balls, claw at " + OnScreen(ufo.m_clawController.m_claw!.Transform));
+            Log.Step("Claw showcase: claw down among the balls, claw at " + OnScreen(ufo.m_clawController.m_claw!.Transform));
         }
     }
 
@@ -163,7 +163,7 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
         FieldLayers.SetClawMachineCollision(false);
         var claw = ufo.m_clawController!.m_activatedClawType;
         float weight = balls.Sum(b => ClawTuning.GetWeight(b.GetGachaType(), claw));
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Claw showcase: claw back with {0} balls weighing {1} of capacity {2}, claw at {3}",
+        Log.Step(string.Format(CultureInfo.InvariantCulture, "Claw showcase: claw back with {0} balls weighing {1} of capacity {2}, claw at {3}",
             balls.Count, weight, ClawTuning.GetClawCapacity(claw), OnScreen(ufo.m_clawController.m_claw!.Transform)));
     }
 }

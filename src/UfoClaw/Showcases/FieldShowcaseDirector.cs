@@ -73,7 +73,7 @@ public sealed class FieldShowcaseDirector : NetworkBaseController
             yield return null;
         }
         SaveSystem.SaveGame();
-        Log.Info($"Field at rest after {waited:0.0} s and saved");
+        Log.Step($"Field at rest after {waited:0.0} s and saved");
     }
 
     /// <summary>Every ball frozen, but the ones kept awake on purpose.</summary>
