@@ -116,12 +116,17 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
 
     private Tween? RotateTo(float angle, float duration, Action onComplete)
     {
-        if (duration <= 0f)
+        // A tween starts moving a frame after it is made, and the lever gets a new one every frame while the
+        // finger (or auto-move) keeps going: this frame's share of the turn is taken at once, the rest tweened.
+        float step = GameTime.Delta;
+        if (duration <= step)
         {
             Transform.LocalRotation = angle;
             return null;
         }
-        return Tween.To(() => Transform.LocalRotation, v => Transform.LocalRotation = v, angle, duration)
+        float current = Transform.LocalRotation;
+        Transform.LocalRotation = current + (angle - current) * (step / duration);
+        return Tween.To(() => Transform.LocalRotation, v => Transform.LocalRotation = v, angle, duration - step)
             .SetEase(Ease.Linear).SetTarget(Transform).OnComplete(onComplete);
     }
 
