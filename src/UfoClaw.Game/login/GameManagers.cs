@@ -20,6 +20,7 @@ public static class GameManagers
         Ensure<AudioManager>("AudioManager");
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
+        EnsurePlayer();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
@@ -29,6 +30,19 @@ public static class GameManagers
         {
             if (PopupManager.IsRegistered) PopupManager.DestroySelf();
         };
+    }
+
+    /// <summary>The player cache, for the screens, the core and the game reset.</summary>
+    private static void EnsurePlayer()
+    {
+        var player = PlayerManager.Ensure();
+        MenuEnvironment.Player = player;
+        PlayerProgress.Current = player;
+        Global.PlayerSession = player;
+        Global.Resets.Register(ResetStep.PlayerManager, static () =>
+        {
+            if (PlayerManager.IsRegistered) PlayerManager.Instance!.Reset();
+        });
     }
 
     private static void Ensure<T>(string name) where T : MonoSingleton<T>, new()

@@ -158,7 +158,7 @@ public sealed partial class LoginMenuController : MenuBaseController
             }
             return;
         }
-        if (StartupPlayerState.GetIsAutoStartGame())
+        if (PlayerManager.GetIsAutoStartGame())
         {
             m_autoContinue = true;
             SetLoginLayout(LOGIN_LAYOUT.PROCESSING);

@@ -6,8 +6,8 @@ using UfoClaw.Login;
 namespace UfoClaw.Play;
 
 /// <summary>
-/// Scene 2 until its controller arrives: the header with the player's coins, claws and rubies as the start
-/// sequence left them, his planet's name, and the empty claw field.
+/// Scene 2 until its controller arrives: the header with the player's coins, claws and rubies from the player
+/// cache, his planet's name, and the empty claw field.
 /// </summary>
 public static class GameSceneStandIn
 {
@@ -19,7 +19,7 @@ public static class GameSceneStandIn
     {
         new Node("Main Camera").AddComponent<Camera2D>();
         new Node("PopupManager").AddComponent<PopupManager>();
-        var player = StartupPlayerState.Current;
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
         var stars = Ui.Image(canvas.Node, "Stars", LoginArt.StarField());
@@ -35,9 +35,9 @@ public static class GameSceneStandIn
         row.Stretch(24, 20, 24, 20);
         var layout = Ui.Layout<HorizontalLayout>(row.Node, spacing: 20, alignment: ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = true;
-        AddCounter(row.Node, "Coins", Format(player?.Coin ?? 0), Icon("icon_coins", CoinIcon));
-        AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.Claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.MaxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
-        AddCounter(row.Node, "Rubies", Format(player?.Ruby ?? 0), Icon("icon_ruby", RubyIcon));
+        AddCounter(row.Node, "Coins", Format(player?.m_coin ?? 0), Icon("icon_coins", CoinIcon));
+        AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.m_claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.m_maxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
+        AddCounter(row.Node, "Rubies", Format(player?.m_ruby ?? 0), Icon("icon_ruby", RubyIcon));
 
         var planet = Ui.Label(canvas.Node, "Planet", PlanetTitle(player), 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
         planet.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 70), new Vector2(0, -190));
@@ -57,10 +57,10 @@ public static class GameSceneStandIn
 
     private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    private static string PlanetTitle(StartupPlayerState? player)
+    private static string PlanetTitle(PlayerManager? player)
     {
-        if (player?.User is not { } user) return "";
-        return $"{user.DisplayName}  ·  Planet {user.Progress + 1}";
+        if (player?.m_playerProfile is not { } profile) return "";
+        return $"{profile.DisplayName}  ·  Planet {player.m_progress + 1}";
     }
 
     private static void AddCounter(Node parent, string name, string value, Action<Node> icon)

@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Login;
+using UfoClaw.Player;
 
 namespace UfoClaw.Game.Tests.Login;
 
@@ -65,10 +66,10 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Equal(StartupScenes.GAME, scope.Runtime.Scenes.ActiveScene.BuildIndex);
             Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
 
-            username = StartupPlayerState.Current!.Username!;
+            username = PlayerManager.Instance!.Username!;
             token = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);
             Assert.Equal(ParseManager.Instance!.SessionToken, token);
-            Assert.Equal(0, Preferences.GetInt(StartupPlayerState.AUTO_START_KEY, 1));
+            Assert.Equal(0, Preferences.GetInt(PlayerManager.AUTO_START_KEY, 1));
             Assert.DoesNotContain(scope.Logs.Entries, e => e.Message.Contains(token, StringComparison.Ordinal));
             if (!OperatingSystem.IsWindows())
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(scope.PreferencesPath));
@@ -88,7 +89,7 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], calls.Take(4));
             Assert.DoesNotContain("createUser", calls);
             Assert.Contains(token, server.Probe.Bodies("login").Single());
-            Assert.Equal(username, StartupPlayerState.Current!.Username);
+            Assert.Equal(username, PlayerManager.Instance!.Username);
             Assert.Equal(token, Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY));
         }
     }
