@@ -63,7 +63,7 @@ public sealed partial class GameDashboard
         SetMonitorLight(false);
         SetMonitorFrame(false);
         FreeFoodIcon?.SetActive(true);
-        if (MenuManager.Instance is { } menu && menu.GetCurrentMenuType() != MENU_TYPE.GAMEPLAY) return;
+        if (MenuManager.IsRegistered && MenuManager.Instance!.GetCurrentMenuType() != MENU_TYPE.GAMEPLAY) return;
         if (FreeFoodIcon is not { } icon) return;
         icon.Transform.LocalScale = Vector3.Zero;
         m_foodIconTween = icon.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack, 1.5f).OnComplete(() => m_foodIconTween = null);

@@ -74,7 +74,10 @@ public sealed partial class GameDashboard
 
     public void EnergyAdButtonClicked() => HudServices.Screens.OpenWatchAdReward(ADS_TYPE.ENERGY, UpdateEnergyAdsAvailability);
 
-    public void AstroButtonClick() => MenuManager.Instance?.ChangeMenu(MENU_TYPE.DAILY_SPIN, true, 0, null);
+    public void AstroButtonClick()
+    {
+        if (MenuManager.IsRegistered) MenuManager.Instance!.ChangeMenu(MENU_TYPE.DAILY_SPIN, true, 0, null);
+    }
 
     private static void SlideIn(Node button)
     {
