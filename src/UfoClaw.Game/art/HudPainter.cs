@@ -35,6 +35,7 @@ public static class HudPainter
         library.AddSprite("hud_sparkle", m => Glow(m.Value, ArtStyle.Gold));
         library.AddSprite("hud_button_(?<k>booster|stamp|ad|astro|menu|exit|food|topup|side|daily|objective|shop|final)", m => SmallButton(m.Value, m.Groups["k"].Value));
         library.AddSprite("hud_drone", m => Icon(m.Value, Motif.Drone, ArtStyle.Steel));
+        library.AddSprite("hud_star", m => Icon(m.Value, Motif.Star, ArtStyle.Gold));
         library.AddSprite("hud_steal_frame", m => StealFrame(m.Value));
         library.AddSprite("hud_indicator", m => Panel(m.Value, Rgba.Hex("#3B2F8C"), 0.95f, 96));
     }

@@ -1,6 +1,7 @@
 using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Hud;
 using UfoClaw.Login;
 using UfoClaw.Player;
 
@@ -64,7 +65,7 @@ public sealed class StartSequenceTests : IDisposable
             // The game scene alone, its header showing the new player's tuned start.
             Assert.Null(scope.Runtime.Scenes.GetSceneByBuildIndex(StartupScenes.LOGIN));
             Assert.Equal(StartupScenes.GAME, scope.Runtime.Scenes.ActiveScene.BuildIndex);
-            Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
+            Assert.Equal(["500", "30 / 30", "20"], HeaderCounters(scope));
 
             username = PlayerManager.Instance!.Username!;
             token = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);
@@ -173,7 +174,7 @@ public sealed class StartSequenceTests : IDisposable
 
         // The whole group went again, and the sequence went on from there.
         Assert.Equal(s_gameDataGroup.Order(), server.Functions.Take(20).Order());
-        Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
+        Assert.Equal(["500", "30 / 30", "20"], HeaderCounters(scope));
         Assert.Single(scope.Popups.ErrorPopups);
     }
 
@@ -181,9 +182,11 @@ public sealed class StartSequenceTests : IDisposable
         (layout.m_fbButton!.Node.ActiveSelf, layout.m_guestButton!.Node.ActiveSelf, layout.m_continueButton!.Node.ActiveSelf,
             layout.m_googleButton!.Node.ActiveSelf, layout.m_siwaButton!.Node.ActiveSelf);
 
-    private static List<string> HeaderCounters(LoginScope scope) =>
-        scope.Runtime.Scenes.FindObjectsOfType<Label>()
-            .Where(l => l.Node.Name == "Value" && l.Node.Parent?.Parent?.Name == "Counters")
-            .Select(l => l.Text)
-            .ToList();
+    /// <summary>The coins and rubies of the header and the claws of the dashboard.</summary>
+    private static List<string> HeaderCounters(LoginScope scope)
+    {
+        var header = scope.Runtime.Scenes.FindObjectOfType<GameHeader>()!;
+        var dashboard = scope.Runtime.Scenes.FindObjectOfType<GameDashboard>()!;
+        return [header.CoinIncrementText!.Label!.Text, dashboard.ClawCountText!.Text, header.RubyIncrementText!.Label!.Text];
+    }
 }
