@@ -20,7 +20,11 @@ public static class GameHeaderBuilder
     private static void BuildTree(Node root)
     {
         root.RectTransform!.Band(1, HEIGHT);
-        var h = new GameHeader();
+        // Its own canvas, so that a popup can lift it above itself and screens can make it ignore touches.
+        var canvas = root.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 10;
+        var h = new GameHeader { HeaderCanvas = canvas };
         GameHeader? header = null;
         var bar = Group(root, "Bar", 10, 14, 1060, 146);
         Ui.Panel(bar, "Panel", Color.White, Pic("hud_panel"));
