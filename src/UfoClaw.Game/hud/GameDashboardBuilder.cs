@@ -140,9 +140,9 @@ public static class GameDashboardBuilder
         // The lever: the suit theme's stick on a dial, tilting about its foot.
         var leverBase = Group(root, "LeverBase", 420, 14, 260, 300);
         Picture(leverBase, "Dial", "hud_lever_base", 2, 0, 256, 160);
-        d.JoystickLeftArrow = Picture(leverBase, "LeftArrow", "hud_arrow_off", 20, 120, 56, 56);
+        d.JoystickLeftArrow = Picture(leverBase, "LeftArrow", "hud_arrow_off", 44, 120, 56, 56);
         d.JoystickLeftArrow.Transform.LocalScale = new Vector3(-1, 1, 1);
-        d.JoystickRightArrow = Picture(leverBase, "RightArrow", "hud_arrow_off", 240, 120, 56, 56);
+        d.JoystickRightArrow = Picture(leverBase, "RightArrow", "hud_arrow_off", 216, 120, 56, 56);
         d.JoystickArrowOn = Pic("hud_arrow_on");
         d.JoystickArrowOff = Pic("hud_arrow_off");
         var stick = Ui.Image(leverBase, "Lever", Pic("joystick_t001"), size: new Vector2(200, 240));
@@ -153,7 +153,7 @@ public static class GameDashboardBuilder
 
         // Refill with its timer tab, which the button slides up to reveal.
         var refillHolder = Group(root, "RefillSlot", 700, 40, 150, 280);
-        var tab = Picture(refillHolder, "TimerTab", "hud_timer_tab", 0, 0, 150, 80);
+        var tab = Picture(refillHolder, "TimerTab", "hud_timer_tab", 10, 10, 130, 70);
         var refillNode = Group(refillHolder, "RefillButton", 0, 0, 150, 150);
         var refillImageHolder = Group(refillNode, "Holder", 0, 0, 150, 150);
         var refillIcon = Ui.Image(refillImageHolder, "Icon", Pic("hud_refill"));

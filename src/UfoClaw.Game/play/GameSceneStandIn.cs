@@ -44,6 +44,7 @@ public static class GameSceneStandIn
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         header.Init();
         dashboard.Init();
+        dashboard.UpdateStampButtonAvailability();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;
