@@ -67,6 +67,7 @@ public sealed partial class GameDashboard
     public CustomButton? EnergyAdButton { get; set; }
     public CustomButton? AstroButton { get; set; }
     public Label? AstroAmountText { get; set; }
+    public NotificationBadge? StampNotifBadge { get; set; }
     public CustomButton? BoosterButton { get; set; }
     public IBoosterButton? BoosterButtonLook { get; set; }
     public RefillButton? RefillButton { get; set; }

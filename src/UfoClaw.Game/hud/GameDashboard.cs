@@ -46,6 +46,7 @@ public sealed partial class GameDashboard : NetworkBaseController
         if (m_isInitialized) return;
         m_isInitialized = true;
         FreeFoodIcon?.SetActive(false);
+        StampNotifBadge?.InitNotification();
         var player = Player;
         if (player is not null)
         {

@@ -111,6 +111,12 @@ public static class GameDashboardBuilder
         d.HelperSpeechBubble = speech;
         d.BoosterButton = Button(root, "BoosterButton", "hud_button_booster", 24, 24, 104, 104, () => dashboard!.BoosterButtonClicked());
         d.StampButton = Button(root, "StampButton", "hud_button_stamp", 126, 24, 104, 104, () => dashboard!.StampButtonClicked());
+        var stampBadge = Picture(d.StampButton.Node, "Badge", "ui_badge", 68, 68, 40, 40);
+        d.StampNotifBadge = stampBadge.Node.AddComponent(new NotificationBadge
+        {
+            Icon = stampBadge, SubscriptionNotifs = [NOTIFICATION_TYPE.NEW_STAMP, NOTIFICATION_TYPE.NEW_SHINY_STAMP, NOTIFICATION_TYPE.STAMP_GIFT],
+        });
+        stampBadge.Node.SetActive(false);
 
         // Claw-kind toggle with its counts per kind and the quantum lock.
         var toggleNode = Group(root, "ClawToggle", 250, 160, 150, 150);

@@ -2,6 +2,8 @@ using System.Numerics;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Widgets;
 using UfoClaw.Hud;
+using UfoClaw.Core;
+using UfoClaw.Replies;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Hud;
@@ -100,5 +102,52 @@ public sealed class RefillButtonTests : IDisposable
         m_refill.SetIsRefilling(false);
         Assert.False(m_refill.IsSpinning);
         Assert.Equal(0f, m_refill.ButtonImage.Transform.LocalRotation, 1);
+    }
+}
+
+public sealed class RefillRewardItemTests : IDisposable
+{
+    private readonly WidgetTestScope m_scope = new();
+    private readonly System.Globalization.CultureInfo m_culture = System.Globalization.CultureInfo.CurrentCulture;
+    private readonly RefillRewardItem m_item;
+
+    public RefillRewardItemTests()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        new Node("DataManager").AddComponent<DataManager>();
+        RefillRewardItem? item = null;
+        WidgetTestScope.Build("Reward", root => item = root.AddComponent(new RefillRewardItem
+        {
+            RewardIcon = Ui.Image(root, "Icon", null), QuantityText = Ui.Label(root, "Amount", ""),
+        }));
+        m_item = item!;
+    }
+
+    public void Dispose()
+    {
+        System.Globalization.CultureInfo.CurrentCulture = m_culture;
+        m_scope.Dispose();
+    }
+
+    [Fact]
+    public void An_amount_reads_with_thousands_separators_and_a_hidden_label_keeps_its_text()
+    {
+        m_item.SetRewardItem(new RewardItem(REWARD_TYPE.COIN, 12345), true);
+        Assert.Equal("+12,345", m_item.QuantityText!.Text);
+        Assert.NotNull(m_item.RewardIcon!.Sprite);
+        m_item.SetRewardItem(null, 7, false);
+        Assert.False(m_item.QuantityText.Node.ActiveSelf);
+        Assert.Equal("+12,345", m_item.QuantityText.Text);
+    }
+
+    [Fact]
+    public void A_stamp_pack_of_a_count_no_pack_has_keeps_the_previous_icon()
+    {
+        m_item.SetRewardItem(new RewardItem(REWARD_TYPE.STAMP_PACK, 5), true);
+        var pack = m_item.RewardIcon!.Sprite;
+        Assert.NotNull(pack);
+        Assert.Equal("", m_item.QuantityText!.Text);
+        m_item.SetRewardItem(new RewardItem(REWARD_TYPE.STAMP_PACK, 4), true);
+        Assert.Same(pack, m_item.RewardIcon.Sprite);
     }
 }
