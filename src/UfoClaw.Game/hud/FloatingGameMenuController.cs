@@ -7,7 +7,7 @@ namespace UfoClaw.Hud;
 /// The two floating columns of side buttons beside the claw field and the stack of power-up indicators under
 /// the right one. It shows the four fixed buttons and lends pooled plain and timer buttons to other features.
 /// </summary>
-public sealed partial class FloatingGameMenuController : Behaviour, IFloatingMenu
+public sealed partial class FloatingGameMenuController : NetworkBaseController, IFloatingMenu
 {
     public const int SIDEBTN_POOL_COUNT = 20;
     public const int TIMER_SIDEBTN_POOL_COUNT = 5;
@@ -60,9 +60,10 @@ public sealed partial class FloatingGameMenuController : Behaviour, IFloatingMen
 
     public int IdleIndicatorCount => m_powerIndicatorPool.Count;
 
-    public void InitController()
+    public override void InitController()
     {
         if (m_initialized) return;
+        base.InitController();
         m_initialized = true;
         var holder = SideButtonPoolParent ?? Node;
         if (IndicatorTemplate is not null)
