@@ -53,10 +53,10 @@ public sealed partial class GameDashboard
 
     // ---- lever ----
 
-    public void UpdateJoystickUI(UfoClaw.Play.MOVE_STATE dir)
+    public void UpdateJoystickUI(UfoClaw.Play.World.MOVE_STATE dir)
     {
-        if (JoystickLeftArrow is not null) JoystickLeftArrow.Sprite = dir == UfoClaw.Play.MOVE_STATE.LEFT ? JoystickArrowOn : JoystickArrowOff;
-        if (JoystickRightArrow is not null) JoystickRightArrow.Sprite = dir == UfoClaw.Play.MOVE_STATE.RIGHT ? JoystickArrowOn : JoystickArrowOff;
+        if (JoystickLeftArrow is not null) JoystickLeftArrow.Sprite = dir == UfoClaw.Play.World.MOVE_STATE.LEFT ? JoystickArrowOn : JoystickArrowOff;
+        if (JoystickRightArrow is not null) JoystickRightArrow.Sprite = dir == UfoClaw.Play.World.MOVE_STATE.RIGHT ? JoystickArrowOn : JoystickArrowOff;
     }
 
     public void UpdateJoystickSkin(AppliedSkinInfo? info)

@@ -1,4 +1,4 @@
-namespace UfoClaw.Play;
+namespace UfoClaw.Play.World;
 
 /// <summary>How the UFO moves: still, pushed left or right by the lever, or gliding after its release.</summary>
 public enum MOVE_STATE
