@@ -18,6 +18,8 @@ public static class GameSceneStandIn
         new Node("Main Camera").AddComponent<Camera2D>();
         new Node("PopupManager").AddComponent<PopupManager>();
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        // The activity heartbeat runs for as long as the game scene lives, counted from the login.
+        if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
         var stars = Ui.Image(canvas.Node, "Stars", LoginArt.StarField());
@@ -39,7 +41,16 @@ public static class GameSceneStandIn
         var saucer = Ui.Image(field.Node, "Saucer", LoginArt.Saucer(), size: new Vector2(280, 140));
         saucer.RectTransform!.Place(UiAnchors.Top, new Vector2(280, 140), new Vector2(0, -20));
 
+        if (player is not null)
+        {
+            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
+            // What the game screen's start does for the player state: the refill timer and the bet steps.
+            player.UpdateEnergyTimer();
+            player.InitMultipliers();
+        }
+
         // The claw screen's frame: the header first, then the dashboard, as the game controller sets them up.
+        // Both follow the player cache's change events.
         var header = GameHeaderBuilder.Build(canvas.Node);
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         header.Init();

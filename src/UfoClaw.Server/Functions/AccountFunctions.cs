@@ -115,6 +115,16 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             {
                 result["collab"] = new JsonArray();
             }
+            else if (key == "barricadeAndKidnapCount")
+            {
+                // Barricades and kidnapped slots come with raids; until then a habitat has none.
+                result[key] = 0;
+            }
+            else if (key == "habitatShield")
+            {
+                // Shields come with power cards; until then there are none.
+                result[key] = new JsonObject { ["hp"] = 0 };
+            }
 
             // Keys of features this server does not hold yet are left out; the client reads them as absent.
         }

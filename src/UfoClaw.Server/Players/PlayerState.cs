@@ -83,6 +83,9 @@ internal sealed class PlayerState
     /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>
     public long LastLoginMs { get; set; }
 
+    /// <summary>When the game last reported the player active, milliseconds since 1970; 0 before the first report.</summary>
+    public long LastActiveMs { get; set; }
+
     /// <summary>The welcome-back gift is waiting to be claimed.</summary>
     public bool IsReturningRewardDue { get; set; }
 

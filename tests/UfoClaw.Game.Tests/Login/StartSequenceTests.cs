@@ -66,6 +66,12 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Null(scope.Runtime.Scenes.GetSceneByBuildIndex(StartupScenes.LOGIN));
             Assert.Equal(StartupScenes.GAME, scope.Runtime.Scenes.ActiveScene.BuildIndex);
             Assert.Equal(["500", "30 / 30", "20"], HeaderCounters(scope));
+            // The header follows the player cache: a reward and a payment move it (the counters count there).
+            var cache = PlayerManager.Instance!;
+            cache.AddCoin(1_500, -1);
+            cache.AddClaw(-2);
+            cache.AddRuby(-5);
+            scope.PumpUntil(() => HeaderCounters(scope).SequenceEqual(["2,000", "28 / 30", "15"]), "the header's counters after a reward and a payment");
 
             username = PlayerManager.Instance!.Username!;
             token = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);

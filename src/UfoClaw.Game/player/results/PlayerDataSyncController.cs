@@ -99,41 +99,41 @@ public sealed class PlayerDataSyncController : NetworkBaseController
     /// cached habitat fetches the habitat first. A failure applies nothing and reports nothing; the callback
     /// runs either way, so a waiting screen goes on.
     /// </summary>
-    public IEnumerator SyncPlayerBasicData(Action? callback)
+    public IEnumerator SyncPlayerBasicData(Action? callback) => SyncUserInfo(BASIC_DATA_KEYS, ApplyBasicData, callback);
+
+    public IEnumerator SyncPlayerCollabData(Action? callback) => SyncUserInfo(COLLAB_KEYS, static reply =>
     {
-        m_processingCount++;
-        try
-        {
-            GetUserInfoResult? reply = null;
-            var parse = ParseManager.Instance;
-            if (parse is not null) yield return RunCloudCommand(parse.GetUserInfo(BASIC_DATA_KEYS), r => reply = r, null);
-            var player = Player();
-            if (reply is not null && player is not null)
-            {
-                if (reply.Coins is { } coins) player.SetCoin(coins, -1);
-                if (reply.Drone is { } drone) player.SetDrone(drone);
-                if (reply.HabitatShield is { } shield) player.UpdateShieldCount(shield);
-                if (reply.BarricadeAndKidnapCount is { } count && count != player.GetTotalBarricadeAndKidnapCount())
-                    yield return SyncPlayerHabitat(null);
-                if (reply.SyncDate is { } syncDate) player.SetUserInfoSyncDate(syncDate);
-            }
-        }
-        finally
-        {
-            if (m_processingCount > 0) m_processingCount--;
-        }
-        callback?.Invoke();
+        PlayerNeighbours.Current.SetCollaborations(reply.Collaborations ?? []);
+        return null;
+    }, callback);
+
+    private IEnumerator? ApplyBasicData(GetUserInfoResult reply)
+    {
+        if (Player() is not { } player) return null;
+        if (reply.Coins is { } coins) player.SetCoin(coins, -1);
+        if (reply.Drone is { } drone) player.SetDrone(drone);
+        if (reply.HabitatShield is { } shield) player.UpdateShieldCount(shield);
+        bool habitatOutOfDate = reply.BarricadeAndKidnapCount is { } count && count != player.GetTotalBarricadeAndKidnapCount();
+        return FinishBasicData(player, reply, habitatOutOfDate);
     }
 
-    public IEnumerator SyncPlayerCollabData(Action? callback)
+    // The habitat comes before the sync date and the callback, so that both see it.
+    private IEnumerator FinishBasicData(PlayerManager player, GetUserInfoResult reply, bool habitatOutOfDate)
+    {
+        if (habitatOutOfDate) yield return SyncPlayerHabitat(null);
+        if (reply.SyncDate is { } syncDate) player.SetUserInfoSyncDate(syncDate);
+    }
+
+    // One "getUserInfo" sync that reports through IsProcessing: a failure applies nothing and reports nothing.
+    private IEnumerator SyncUserInfo(string[] keys, Func<GetUserInfoResult, IEnumerator?> apply, Action? callback)
     {
         m_processingCount++;
         try
         {
             GetUserInfoResult? reply = null;
             var parse = ParseManager.Instance;
-            if (parse is not null) yield return RunCloudCommand(parse.GetUserInfo(COLLAB_KEYS), r => reply = r, null);
-            if (reply is not null) PlayerNeighbours.Current.SetCollaborations(reply.Collaborations ?? []);
+            if (parse is not null) yield return RunCloudCommand(parse.GetUserInfo(keys), r => reply = r, null);
+            if (reply is not null && apply(reply) is { } more) yield return more;
         }
         finally
         {

@@ -48,6 +48,12 @@ public sealed class PlayerStatusController : NetworkBaseController
         ScheduleStatusUpdateTimer();
     }
 
+    // The countdown calls back into this component; it goes with the game scene.
+    protected override void OnDestroy()
+    {
+        if (TimeManager.IsInitialized && TimeManager.Instance is { } time && time.HasCountdownListener(TIMER_KEY)) time.RemoveCountdownListener(TIMER_KEY);
+    }
+
     private void AdvanceNextUpdateTime()
     {
         m_nextUpdateTime = m_nextUpdateTime.AddSeconds(GameRandom.Range(MIN_INTERVAL, MAX_INTERVAL));

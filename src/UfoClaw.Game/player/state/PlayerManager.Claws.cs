@@ -31,7 +31,9 @@ public sealed partial class PlayerManager
     public void UpdateEnergyTimer()
     {
         if (m_claw >= m_maxClaw || m_clawTimerCoroutine is { IsRunning: true }) return;
-        m_clawTimerCoroutine = StartRoutine(EnergyTimerCoroutine());
+        var routine = StartRoutine(EnergyTimerCoroutine());
+        // Its first step runs at once and may already have reached the maximum.
+        m_clawTimerCoroutine = routine.IsDone ? null : routine;
     }
 
     /// <summary>A new refill routine for this manager, not started.</summary>
