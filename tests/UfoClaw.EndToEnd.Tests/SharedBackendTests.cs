@@ -26,7 +26,7 @@ public sealed partial class SharedBackendTests : IDisposable
         {
             game.WaitFor("Scene Game loaded");
             var shot = game.Screenshot(Path.Combine(m_dir, $"game{i}.png"));
-            Assert.True(IsGold(shot.At(48, 50)), $"window {i} shows no coin counter in the header: {shot.At(48, 50):X8}");
+            Assert.True(IsGold(shot.At(40, 40)), $"window {i} shows no coin counter in the header: {shot.At(40, 40):X8}");
         }
         foreach (var game in windows) Assert.Equal(0, game.Quit());
 
