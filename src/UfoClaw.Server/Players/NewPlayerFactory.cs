@@ -48,6 +48,7 @@ internal static class NewPlayerFactory
 
         state.WorldIndex = 0;
         state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!));
+        state.Field = PlayerField.FreshOn(gameTuning.Worlds.Find(0)!);
         state.DailyLogin = new DailyLoginState { Progress = 0, NextClaimMs = nowMs, IsFirstCycle = true };
 
         PlayerClock.Settle(state, nowMs, tuning);

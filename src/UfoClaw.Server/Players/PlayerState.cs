@@ -73,6 +73,9 @@ internal sealed class PlayerState
     /// <summary>The client's tutorial steps by tutorial key.</summary>
     public Dictionary<string, int> ClientTutorial { get; set; } = [];
 
+    /// <summary>The balls lying in the field of his planet.</summary>
+    public FieldState Field { get; set; } = new();
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 

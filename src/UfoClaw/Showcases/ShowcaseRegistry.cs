@@ -7,6 +7,7 @@ public static class ShowcaseRegistry
     {
         ["art"] = ArtShowcase.Build,
         ["engine"] = EngineShowcase.Build,
+        ["field"] = FieldShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
