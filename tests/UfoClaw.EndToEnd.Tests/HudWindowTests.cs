@@ -35,6 +35,25 @@ public sealed class HudWindowTests : IDisposable
         Assert.False(IsKnob(upright.At(312, 868)), "the lever still leans after the release");
     }
 
+    [WindowFact]
+    public void In_the_showcase_the_toggle_switches_to_the_big_claw_and_the_bet_button_goes_with_the_small_one()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        // The claw-kind toggle stands at design (325, 1690), window (162, 845).
+        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(m_dir, "data"),
+            "--showcase", "hud", "--screenshot", Shot("small") + "@3", "--click", "325,1690@3.5",
+            "--screenshot", Shot("big") + "@4.5", "--quit-after", "5");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Assert.Contains("Hud showcase ready", run.Output);
+
+        var small = Screenshot.Load(Shot("small"));
+        Assert.True(IsGreen(small.At(318, 770)), $"no bet button beside the small claw's counter: {small.At(318, 770):X8}");
+        Assert.True(IsCyan(small.At(175, 845)), $"the toggle does not show the small claw: {small.At(175, 845):X8}");
+        var big = Screenshot.Load(Shot("big"));
+        Assert.False(IsGreen(big.At(318, 770)), "the bet button stayed for the big claw");
+        Assert.True(IsGold(big.At(150, 830)), $"the toggle does not show the big claw: {big.At(150, 830):X8}");
+    }
+
     public void Dispose()
     {
         var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
@@ -60,6 +79,8 @@ public sealed class HudWindowTests : IDisposable
     private static bool IsGold(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 160 && g > 110 && r > b + 70;
 
     private static bool IsCyan(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 180 && g > 160 && r < 150;
+
+    private static bool IsGreen(uint pixel) => Rgb(pixel) is var (r, g, b) && g > 150 && g > r + 40 && g > b + 40;
 
     private static bool IsYellow(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 200 && g > 170 && b < 140;
 

@@ -12,7 +12,6 @@ namespace UfoClaw.Hud;
 public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerDownHandler, IDragHandler
 {
     public const string RUN_SORTING_LAYER = "Popup_0";
-    public const string IDLE_SORTING_LAYER = "UI";
     public const float SPEED_LIMIT = 0.7f;
     public const float SPEED_RAMP_TIME = 0.35f;
     public const float STOP_ANGLE = 0.025f;
@@ -22,6 +21,7 @@ public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerD
     private readonly MonoPool<ParticleSystemCallback> m_particlePool = new();
     private IAutoMoveHost? m_gameManager;
     private Canvas? m_canvas;
+    private string m_idleSortingLayer = SortingLayers.DEFAULT;
     private Node? m_joystickBase;
     private Node? m_joystickParent;
     private JoystickController? m_joystick;
@@ -57,6 +57,9 @@ public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerD
 
     public Vector2 WorldPos => m_worldPos;
 
+    /// <summary>Tap markers waiting in the pool.</summary>
+    public int IdleMarkerCount => m_particlePool.Count;
+
     /// <summary>Whether auto-move pressed the grab button since the last reading; reading it clears it.</summary>
     public bool IsClawInitiated
     {
@@ -71,6 +74,8 @@ public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerD
     protected override void Awake()
     {
         m_canvas = GetComponent<Canvas>();
+        // A run lifts the layer above the popups' first level and then puts it back on its own.
+        if (m_canvas is not null) m_idleSortingLayer = m_canvas.SortingLayer;
         if (ParticlePrefab is not null)
             m_particlePool.Init(ParticlePrefab, MARKER_POOL_SIZE, ParticleHolder ?? Node, ParticleHolder ?? Node);
     }
@@ -155,7 +160,7 @@ public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerD
         }
         Tween.Kill(this);
         m_targetAngle = 0;
-        if (m_canvas is not null) m_canvas.SortingLayer = IDLE_SORTING_LAYER;
+        if (m_canvas is not null) m_canvas.SortingLayer = m_idleSortingLayer;
         m_joystickBase?.SetParent(m_joystickParent, worldPositionStays: true);
         if (!m_isInterrupted)
         {
@@ -237,7 +242,7 @@ public sealed class AutoMoveController : Behaviour, IPointerUpHandler, IPointerD
         {
             m_isMoving = false;
             if (m_joystickBase is not null && m_joystickBase.Parent == Node) m_joystickBase.SetParent(m_joystickParent, worldPositionStays: true);
-            if (m_canvas is not null) m_canvas.SortingLayer = IDLE_SORTING_LAYER;
+            if (m_canvas is not null) m_canvas.SortingLayer = m_idleSortingLayer;
             HideInputBlock();
             m_run = null;
         }

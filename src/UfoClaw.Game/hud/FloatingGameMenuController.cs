@@ -26,6 +26,7 @@ public sealed partial class FloatingGameMenuController : NetworkBaseController, 
     private bool m_isTransitioning;
     private Sequence? m_hidePowerSequence;
     private bool m_initialized;
+    private float? m_leftRootHome;
 
     /// <summary>Raised at the end of each claw turn (off event planets); turn-based indicators count down.</summary>
     public event Action<CLAW_TYPE>? OnClawUpdate;
@@ -142,12 +143,17 @@ public sealed partial class FloatingGameMenuController : NetworkBaseController, 
         OnClawUpdate?.Invoke(clawType);
     }
 
+    /// <summary>The left column moves down by the profile's height while the steal target (or the exit button) shows.</summary>
     public void OnStealProfileVisibilityChangedHandler(bool visible)
     {
         if (LeftRoot is null) return;
-        var p = LeftRoot.LocalPosition;
-        LeftRoot.LocalPosition = new Vector3(p.X, visible ? STEAL_PROFILE_OFFSET : 0, p.Z);
+        m_leftRootHome ??= LeftRoot.AnchoredPosition.Y;
+        var p = LeftRoot.AnchoredPosition;
+        LeftRoot.AnchoredPosition = new Vector2(p.X, m_leftRootHome.Value + (visible ? STEAL_PROFILE_OFFSET : 0));
     }
+
+    /// <summary>How far the left column stands below its root while it makes room.</summary>
+    public float LeftRootOffset => LeftRoot is null || m_leftRootHome is null ? 0 : LeftRoot.AnchoredPosition.Y - m_leftRootHome.Value;
 
     public void SetWeatherButton(bool visible)
     {

@@ -25,8 +25,7 @@ public sealed class AutoMoveTests : IDisposable
         m_field.Joystick = lever;
         m_field.JoystickBase = baseNode;
         m_field.GrabButton = grab;
-        var layer = Ui.Canvas("AutoMove", "UI");
-        m_autoMove = layer.Node.AddComponent<AutoMoveController>();
+        m_autoMove = AutoMoveBuilder.Build();
         m_autoMove.SetReferences(m_field);
         m_field.Lever = lever;
         m_scope.Wait(0.05f);
@@ -53,6 +52,7 @@ public sealed class AutoMoveTests : IDisposable
         Assert.InRange(m_field.Angle, 360f - 45.05f, 360f - 44.95f);
         Assert.Equal(0, m_scope.Manager.InputBlockCount());
         Assert.NotSame(m_autoMove.Node, m_field.JoystickBase.Parent);
+        Assert.Equal(SortingLayers.DEFAULT, m_autoMove.GetComponent<Canvas>()!.SortingLayer);
         Assert.True(m_autoMove.IsClawInitiated);
         Assert.False(m_autoMove.IsClawInitiated);
     }
@@ -80,6 +80,18 @@ public sealed class AutoMoveTests : IDisposable
         TapAtWorld(new Vector2(0, 3));
         Assert.False(m_autoMove.IsRunning);
         Assert.Equal(1, m_scope.Logs.Count(LogLevel.Info, "Auto move disabled!!"));
+    }
+
+    [Fact]
+    public void Each_tap_plays_a_marker_that_goes_back_to_its_pool_when_its_sparkles_are_done()
+    {
+        Assert.Equal(5, m_autoMove.IdleMarkerCount);
+        m_autoMove.SetDisable(false);
+        TapAtWorld(new Vector2(0, 3));
+        TapAtWorld(new Vector2(0.01f, 3));
+        Assert.Equal(3, m_autoMove.IdleMarkerCount);
+        m_scope.Wait(1.5f);
+        Assert.Equal(5, m_autoMove.IdleMarkerCount);
     }
 
     [Fact]

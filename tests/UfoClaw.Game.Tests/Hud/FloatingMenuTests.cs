@@ -145,9 +145,9 @@ public sealed class FloatingMenuTests : IDisposable
     public void The_left_column_makes_room_while_the_steal_profile_shows()
     {
         m_menu.OnStealProfileVisibilityChangedHandler(true);
-        Assert.Equal(-120f, m_menu.LeftRoot!.LocalPosition.Y);
+        Assert.Equal(-120f, m_menu.LeftRootOffset);
         m_menu.OnStealProfileVisibilityChangedHandler(false);
-        Assert.Equal(0f, m_menu.LeftRoot.LocalPosition.Y);
+        Assert.Equal(0f, m_menu.LeftRootOffset);
     }
 
     private sealed class Owner : IPowerUpOwner

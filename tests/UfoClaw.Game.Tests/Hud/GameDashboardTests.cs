@@ -34,6 +34,15 @@ public sealed class GameDashboardTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_the_frame_names_is_painted()
+    {
+        string[] ours = ["hud_", "icon_", "bet_", "joystick_", "ui_badge"];
+        Assert.DoesNotContain(UfoClaw.Art.ArtLibrary.Shared.Missing, name => ours.Any(name.StartsWith));
+        Assert.NotNull(D.GrabButton!.GetButtonImage());
+        Assert.NotNull(m_scope.Header.CoinIncrementText!.Node.Parent!.Children[1].GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
     public void The_regeneration_countdown_adds_a_second_and_drops_the_hours()
     {
         m_scope.Player.m_claw = 10;

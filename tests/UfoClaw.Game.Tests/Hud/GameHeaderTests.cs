@@ -63,15 +63,15 @@ public sealed class GameHeaderTests : IDisposable
         m_scope.Player.m_stealTarget = Target("Zed", 10);
         H.OnStealTargetChangedHandler(m_scope.Player.m_stealTarget);
         Assert.True(H.IsStealProfileShown);
-        var left = H.FloatingMenuController!.LeftRoot!;
-        Assert.Equal(FloatingGameMenuController.STEAL_PROFILE_OFFSET, left.LocalPosition.Y);
+        var menu = H.FloatingMenuController!;
+        Assert.Equal(FloatingGameMenuController.STEAL_PROFILE_OFFSET, menu.LeftRootOffset);
 
         m_scope.Player.m_isEventPlanet = true;
         H.SetActiveExitPlanetButton(true);
         Assert.False(H.IsStealProfileShown);
         Assert.True(H.ExitPlanetGroup!.ActiveSelf);
         Assert.True(m_groupShown[^1]);
-        Assert.Equal(FloatingGameMenuController.STEAL_PROFILE_OFFSET, left.LocalPosition.Y);
+        Assert.Equal(FloatingGameMenuController.STEAL_PROFILE_OFFSET, menu.LeftRootOffset);
 
         m_scope.Player.m_isEventPlanet = false;
         H.SetActiveExitPlanetButton(false);
@@ -81,7 +81,7 @@ public sealed class GameHeaderTests : IDisposable
         H.OnStealTargetChangedHandler(null);
         Assert.False(H.IsStealProfileShown);
         Assert.False(m_groupShown[^1]);
-        Assert.Equal(0f, left.LocalPosition.Y);
+        Assert.Equal(0f, menu.LeftRootOffset);
     }
 
     [Fact]
