@@ -28,4 +28,26 @@ public sealed class FieldArtTests : FieldFixture
         Assert.True(animal.SkeletonAnimation.HasSkin("p001_anm_03"));
         Assert.DoesNotContain(Logs.Entries, e => e.Level == LogLevel.Error);
     }
+
+    [Fact]
+    public void The_popup_ball_opens_with_its_kind_skin_and_shows_the_animal_only_for_animal_balls()
+    {
+        new Node("DataManager").AddComponent<DataManager>();
+        var node = new Node("GachaSpine");
+        var spine = node.AddComponent<GachaSpine>();
+        spine.m_gachaSpine = new Node("Ball", node).AddComponent<SkeletonView>();
+        spine.m_animalSpine = new Node("Animal", node).AddComponent<SkeletonView>();
+
+        Assert.True(spine.SetGachaSkin(GACHA_TYPE.ORBS));
+        Assert.Equal("obj_orb", spine.SkeletonAnim!.InitialSkinName);
+        Assert.True(spine.SkeletonAnim.HasSkin("obj_orb"));
+        Assert.False(spine.m_animalSpine.Node.ActiveSelf);
+
+        Assert.True(spine.SetGachaSkin(GACHA_TYPE.ANIMAL, 1));
+        Assert.True(spine.m_animalSpine.Node.ActiveSelf);
+        Assert.Equal("p001_anm_02", spine.m_animalSpine.InitialSkinName);
+
+        Assert.False(spine.SetGachaSkin(GACHA_TYPE.WORLD_CUP_BALL));
+        Assert.DoesNotContain(Logs.Entries, e => e.Level == LogLevel.Error);
+    }
 }

@@ -102,6 +102,19 @@ public sealed class FieldLayoutTests : FieldFixture
     }
 
     [Fact]
+    public void The_claw_machine_meets_the_pile_only_while_a_turn_switches_it_on()
+    {
+        BuildField();
+        int gacha = Layers.NameToLayer(FieldLayers.GACHA), claw = Layers.NameToLayer(FieldLayers.CLAW_MACHINE);
+        Assert.True(Layers.GetIgnoreLayerCollision(gacha, claw));
+        FieldLayers.SetClawMachineCollision(true);
+        Assert.False(Layers.GetIgnoreLayerCollision(gacha, claw));
+        Assert.True(Layers.GetIgnoreLayerCollision(Layers.NameToLayer(FieldLayers.VOID), claw));
+        Assert.False(Layers.GetIgnoreLayerCollision(gacha, Layers.NameToLayer(FieldLayers.NEW_GACHA)));
+        Assert.Equal(new System.Numerics.Vector2(0f, -9.81f), PhysicsWorld.Current.Gravity);
+    }
+
+    [Fact]
     public void Every_world_of_the_server_gives_as_many_embedded_orbs_as_the_field_has_places()
     {
         var worlds = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FindServerTuning("worlds.json")))!["worlds"]!.AsArray();

@@ -92,6 +92,20 @@ public sealed class FieldPlayTests : FieldFixture
         Assert.Equal([AudioItem.OBJ_POWER_REFILL], Services.Sounds);
     }
 
+    [Fact]
+    public void The_normal_lists_drop_only_once_every_priority_zone_is_done()
+    {
+        var field = BuildField();
+        field.RefillGachaBalls([Rates((GACHA_TYPE.COINS, 2)), Rates((GACHA_TYPE.COINS, 2))], [Rates((GACHA_TYPE.STONE, 3)), Rates((GACHA_TYPE.STONE, 1))], false, null);
+
+        Steps(10);
+
+        var kinds = field.SpawnUnitList.Select(b => b.GetGachaType()).ToList();
+        Assert.Equal(8, kinds.Count);
+        Assert.Equal(Enumerable.Repeat(GACHA_TYPE.STONE, 4), kinds.Take(4));
+        Assert.Equal(Enumerable.Repeat(GACHA_TYPE.COINS, 4), kinds.Skip(4));
+    }
+
     [Theory]
     [InlineData(51, AudioItem.OBJ_FULL_REFILL)]
     [InlineData(50, AudioItem.OBJ_POWER_REFILL)]
@@ -185,6 +199,34 @@ public sealed class FieldPlayTests : FieldFixture
         Assert.True(ball.IsForceAwake);
         Seconds(2.1f);
         Assert.False(ball.IsForceAwake);
+    }
+
+    [Theory]
+    [InlineData("gacha", true)]
+    [InlineData("NewGacha", true)]
+    [InlineData("bonus_gacha_2", true)]
+    [InlineData("Gacha", false)]
+    [InlineData("PlanetForeground", false)]
+    public void The_off_screen_zone_counts_a_ball_by_a_case_sensitive_piece_of_its_tag(string tag, bool ball)
+    {
+        BuildField();
+        Assert.Equal(ball, Scene!.OffscreenHandler.IsRepositionalType(tag));
+    }
+
+    [Fact]
+    public void A_collidable_object_that_falls_out_is_put_back_at_the_drop_point()
+    {
+        var field = LaidOut((GACHA_TYPE.ORBS, 1));
+        var crate = new Node("Crate") { Layer = Layers.NameToLayer(FieldLayers.COLLIDABLE_OBJECT) };
+        crate.Transform.Position = new Vector3(1f, 3f, 0f);
+        crate.AddComponent<Body2D>().GravityScale = 0f;
+        crate.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
+        Steps(1);
+        crate.Transform.Position = new Vector3(1f, -4f, 2f);
+        Steps(2);
+
+        var drop = field.DropPoint!.Position;
+        Assert.Equal(new Vector3(drop.X, drop.Y, 0f), crate.Transform.Position);
     }
 
     [Fact]
