@@ -5,11 +5,17 @@ namespace UfoClaw.Effects;
 /// <summary>Places the effect service in a claw screen: its targets are the header and dashboard, and lifted counters stay on their canvas, drawn last.</summary>
 public static class EffectManagerBuilder
 {
+    public const int LIFT_SORTING_ORDER = 40;
+
     public static EffectManager Build(Node screenCanvas, GameHeader? header, GameDashboard? dashboard)
     {
         var manager = new Node("EffectManager").AddComponent(new EffectManager { m_gameHeader = header, m_gameDashboard = dashboard });
         var lift = Node.CreateUI("EffectLift", screenCanvas);
         lift.RectTransform!.Stretch();
+        // Its own sorting, above the header's and dashboard's canvases, so a lifted counter is drawn over its frame.
+        var canvas = lift.AddComponent<Canvas>();
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = LIFT_SORTING_ORDER;
         if (manager.m_frontCustomCanvas is { } front) front.Parent = lift;
         return manager;
     }

@@ -10,10 +10,16 @@ public static class EffectPlane
 {
     public static Camera2D? UiCamera => PositionConverter.Instance?.UiCamera ?? Camera2D.Main;
 
+    /// <summary>Where icons land on a target: a rectangle's middle, whatever its pivot, else the target's position.</summary>
     public static Vector3 PositionOf(Transform target)
     {
         var p = target.Position;
-        if (target is not RectTransform || target.Node.GetComponentInParent<Canvas>() is not { } canvas) return p;
+        if (target is not RectTransform rect) return p;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        rect.GetWorldCorners(corners);
+        var middle = (corners[0] + corners[2]) * 0.5f;
+        p = new Vector3(middle, p.Z);
+        if (target.Node.GetComponentInParent<Canvas>() is not { } canvas) return p;
         var root = canvas.RootCanvas;
         if (root.RenderMode != CanvasRenderMode.ScreenSpace) return p;
         var design = root.WorldToDesignPoint(new Vector2(p.X, p.Y));

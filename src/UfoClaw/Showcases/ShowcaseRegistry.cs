@@ -8,6 +8,7 @@ public static class ShowcaseRegistry
         ["art"] = ArtShowcase.Build,
         ["engine"] = EngineShowcase.Build,
         ["field"] = FieldShowcase.Build,
+        ["flights"] = FlightsShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
