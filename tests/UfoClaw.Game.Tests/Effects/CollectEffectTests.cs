@@ -24,7 +24,7 @@ public sealed class CollectEffectTests : IDisposable
         float took = m_scope.WaitUntil(() => m_scope.Player.m_mineral != 5);
         Assert.InRange(took, 0f, 0.1f + FRAMES);
         Assert.Equal(45, m_scope.Player.m_mineral);
-        Assert.Contains(Pops(), p => p.Text == "<sprite=32>+40");
+        Assert.Contains(EffectScope.ActivePops(), p => p.Text == "<sprite=32>+40");
         m_scope.Frame();
         Assert.Equal(0, m_scope.SpritesInFlight);
     }
@@ -37,7 +37,7 @@ public sealed class CollectEffectTests : IDisposable
         Assert.Equal(6, m_scope.SpritesInFlight);
         m_scope.Wait(time + FRAMES);
         Assert.Equal(5, m_scope.Player.m_mineral);
-        Assert.DoesNotContain(Pops(), p => p.Text.Contains("+1"));
+        Assert.DoesNotContain(EffectScope.ActivePops(), p => p.Text.Contains("+1"));
         Assert.Equal(0, m_scope.SpritesInFlight);
     }
 
@@ -50,7 +50,7 @@ public sealed class CollectEffectTests : IDisposable
         {
             m_scope.Frame();
             t += UI.PopupTestScope.FRAME;
-            if (popAt is null && Pops().Any(p => p.Text.EndsWith("+3", StringComparison.Ordinal))) popAt = t;
+            if (popAt is null && EffectScope.ActivePops().Any(p => p.Text.EndsWith("+3", StringComparison.Ordinal))) popAt = t;
         }
         // The back-out ease runs over the flight and the shrink together, so the claw arrives well before 1.5 s.
         Assert.InRange(popAt!.Value, 0.2f, 1.5f);
@@ -70,7 +70,4 @@ public sealed class CollectEffectTests : IDisposable
         m_scope.Wait(0.5f);
         Assert.Equal(0, m_scope.SpritesInFlight);
     }
-
-    private static List<TextPopEffect> Pops() =>
-        EngineRuntime.Require().Scenes.FindObjectsOfType<TextPopEffect>().Where(p => p.Node.ActiveInHierarchy).ToList();
 }

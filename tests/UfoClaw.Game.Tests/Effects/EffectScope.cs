@@ -70,6 +70,12 @@ internal sealed class EffectScope : IDisposable
         return ball;
     }
 
+    public static List<TextPopEffect> ActivePops() =>
+        EngineRuntime.Require().Scenes.FindObjectsOfType<TextPopEffect>().Where(p => p.Node.ActiveInHierarchy).ToList();
+
+    public static List<SpriteEffect> InFlight() =>
+        EngineRuntime.Require().Scenes.FindObjectsOfType<SpriteEffect>().Where(s => s.Node.ActiveInHierarchy).ToList();
+
     public void Dispose()
     {
         EffectManager.Neighbours = NoEffectNeighbours.Instance;

@@ -34,7 +34,7 @@ public sealed class FlightTests : IDisposable
         Assert.Equal([2, 1, 0], each.Select(e => e.Sprites));
         Assert.Equal((ITEM_TYPE.COINS, 23, 2, 3), (last!.Value.Kind, last.Value.Total, last.Value.Refund, last.Value.Landed));
         Assert.Equal(m_scope.Effects.GetEffectData(EFFECT_DATA_TYPE.COIN).TargetPosition, last.Value.To);
-        Assert.Contains(ActivePops(), p => p.Text == "+23");
+        Assert.Contains(EffectScope.ActivePops(), p => p.Text == "+23");
     }
 
     [Fact]
@@ -45,7 +45,7 @@ public sealed class FlightTests : IDisposable
         m_scope.Effects.PlayCollectCurrencyEffect(ITEM_TYPE.PINATA_TOKEN, balls, 0, (_, _) => each++, (_, t, _, _) => total = t);
         m_scope.WaitUntil(() => total >= 0);
         Assert.Equal((0, 10), (each, total));
-        Assert.DoesNotContain(ActivePops(), p => p.Text == "+10");
+        Assert.DoesNotContain(EffectScope.ActivePops(), p => p.Text == "+10");
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class FlightTests : IDisposable
     {
         m_scope.Effects.PlayFlyToUiEffect(Vector3.Zero, new Vector3(4, 0, 0), null, 1, endSize: 0.2f);
         m_scope.Frame();
-        var icon = InFlight().Single();
+        var icon = EffectScope.InFlight().Single();
         m_scope.Wait(0.2f);
         Assert.InRange(icon.Transform.Position.X, 1.5f, 2.5f);
         m_scope.Wait(0.15f);
@@ -140,15 +140,9 @@ public sealed class FlightTests : IDisposable
         m_scope.Effects.PlayItemFlyToUiEffect(Vector3.Zero, new Vector3(0, 5, 0), ITEM_TYPE.OTHER, 3, () => done = true, randomSize: false);
         m_scope.Frame();
         Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "Sprite for effect OTHER not found!"));
-        Assert.All(InFlight(), s => Assert.Same(m_scope.Effects.m_coinSprite, s.SpriteRenderer!.Sprite));
+        Assert.All(EffectScope.InFlight(), s => Assert.Same(m_scope.Effects.m_coinSprite, s.SpriteRenderer!.Sprite));
         m_scope.Wait(0.06f);
-        Assert.All(InFlight(), s => Assert.InRange(s.Transform.LocalScale.X, 0.5f, 1.2f));
+        Assert.All(EffectScope.InFlight(), s => Assert.InRange(s.Transform.LocalScale.X, 0.5f, 1.2f));
         Assert.True(m_scope.WaitUntil(() => done) < 3f);
     }
-
-    private List<SpriteEffect> InFlight() =>
-        UfoClaw.Engine.EngineRuntime.Require().Scenes.FindObjectsOfType<SpriteEffect>().Where(s => s.Node.ActiveInHierarchy).ToList();
-
-    private static List<TextPopEffect> ActivePops() =>
-        UfoClaw.Engine.EngineRuntime.Require().Scenes.FindObjectsOfType<TextPopEffect>().Where(p => p.Node.ActiveInHierarchy).ToList();
 }

@@ -24,7 +24,7 @@ public sealed class SequenceTests : IDisposable
         m_scope.Effects.PlayExtractGachaAnimation(GACHA_TYPE.COINS, ball, null, 0.25f);
         var flying = m_scope.Effects.m_spriteEffectPool.Count == EffectManager.m_spriteEffectPoolCount - 1;
         Assert.True(flying);
-        var sprite = EngineRuntime.Require().Scenes.FindObjectsOfType<SpriteEffect>().Single(s => s.Node.ActiveInHierarchy);
+        var sprite = EffectScope.InFlight().Single();
         m_scope.Wait(0.25f - FRAMES);
         Assert.InRange(sprite.Transform.LocalScale.X, 0.85f, 1f);
         m_scope.Wait(2 * FRAMES);
@@ -55,7 +55,7 @@ public sealed class SequenceTests : IDisposable
     {
         var building = new Node("Building").Transform;
         m_scope.Effects.PlayLandedEffect(building);
-        var puff = EngineRuntime.Require().Scenes.FindObjectsOfType<SpriteEffect>().Single(s => s.Node.ActiveInHierarchy);
+        var puff = EffectScope.InFlight().Single();
         m_scope.Wait(0.4f);
         building.Position = new Vector3(3, 1, 0);
         Assert.Equal(new Vector3(3, 1, 0), puff.Transform.Position);
