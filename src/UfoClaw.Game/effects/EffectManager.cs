@@ -74,6 +74,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     public readonly Dictionary<AnimalNameEffect, int> m_spawnAnimalName = [];
 
     private ParticleSpawnPool? m_particlePool;
+    private HudEffectsBridge? m_hudEffects;
 
     public ParticleSpawnPool ParticlePool => m_particlePool ??= new ParticleSpawnPool(m_effectPooler);
 
@@ -90,6 +91,8 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         m_animalNameEffectPool.Init(m_animalNameEffectPrefab!, m_animalNamePoolCount, m_effectPooler, null!, a => a.OnAnimationComplete += OnAnimalNameEffectCompleteHandler);
         m_gachaSpine?.Node.SetActive(true);
         MenuEnvironment.Effects = this;
+        m_hudEffects = new HudEffectsBridge(this);
+        HudServices.Effects = m_hudEffects;
     }
 
     protected override void StartManager()
@@ -101,6 +104,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     protected override void OnDestroy()
     {
         if (ReferenceEquals(MenuEnvironment.Effects, this)) MenuEnvironment.Effects = NoScreenServices.Instance;
+        if (ReferenceEquals(HudServices.Effects, m_hudEffects)) HudServices.Effects = NoHudEffects.Instance;
         base.OnDestroy();
     }
 

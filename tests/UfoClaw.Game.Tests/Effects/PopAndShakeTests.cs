@@ -49,6 +49,13 @@ public sealed class PopAndShakeTests : IDisposable
     }
 
     [Fact]
+    public void The_dashboards_big_claw_pop_is_a_text_pop_of_the_service()
+    {
+        m_scope.Dashboard.BigClawGainedPopup(2);
+        Assert.Contains(EffectScope.ActivePops(), p => p.Text == "+2");
+    }
+
+    [Fact]
     public void A_new_shake_cuts_the_running_one_short_and_puts_the_camera_back_first()
     {
         var camera = m_scope.Camera.Transform;
