@@ -83,6 +83,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         SetDesignDefaults();
         m_effectPooler ??= new Node("EffectPooler", Node);
         m_frontCustomCanvas ??= CreateFrontCanvas();
+        m_ray ??= CreateRay(m_frontCustomCanvas.Node);
         m_particlePool = new ParticleSpawnPool(m_effectPooler);
         m_textPopEffectPool.Init(m_textPopEffectPrefab!, m_textPopEffectPoolCount, m_effectPooler, null!, p => p.OnAnimationComplete += OnTextPopEffectCompleteHandler);
         m_spriteEffectPool.Init(m_spriteEffectPrefab!, m_spriteEffectPoolCount, m_effectPooler, null!, s => s.OnSpriteEffectHidden += RemoveSpriteEffect);
@@ -141,6 +142,16 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.RectTransform!.SizeDelta = new Vector2(100, 100);
         return node.AddComponent(new FrontCustomCanvas { Canvas = canvas });
+    }
+
+    /// <summary>The light ray over gathered items: hidden, at scale 0, until an accumulation shows it.</summary>
+    private static Image CreateRay(Node frontCanvas)
+    {
+        var ray = Ui.Image(frontCanvas, "Ray", ArtLibrary.Shared.Get("fx_ray"), size: new Vector2(320, 640));
+        ray.RaycastTarget = false;
+        ray.Transform.LocalScale = Vector3.Zero;
+        ray.Node.SetActive(false);
+        return ray;
     }
 
     // Counters over overlays.

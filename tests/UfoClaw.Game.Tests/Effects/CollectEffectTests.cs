@@ -65,9 +65,16 @@ public sealed class CollectEffectTests : IDisposable
     {
         var area = new Node("Area").AddComponent<UfoClaw.UI.MonoRect>();
         Assert.Equal(1.15f, m_scope.Effects.PlayAccumulateEffect(ITEM_TYPE.MINERAL, Vector3.Zero, area, 10), 3);
+        var ray = m_scope.Effects.m_ray!;
         m_scope.Wait(0.6f);
         Assert.Equal(10, m_scope.SpritesInFlight);
-        m_scope.Wait(0.5f);
+        Assert.False(ray.Node.ActiveSelf);
+        m_scope.Wait(0.1f);
+        Assert.True(ray.Node.ActiveSelf);
+        m_scope.Wait(0.4f);
         Assert.Equal(0, m_scope.SpritesInFlight);
+        m_scope.Wait(0.35f);
+        Assert.False(ray.Node.ActiveSelf);
+        Assert.Equal(Vector3.Zero, ray.Transform.LocalScale);
     }
 }
