@@ -7,8 +7,8 @@ namespace UfoClaw.Art;
 /// The claw screen's frame: the dashboard and header panels ("hud_panel"), counter pills, the claw bar, the
 /// grab and refill buttons with the timer tab, the claw-kind toggle per kind with its lock, the mineral card,
 /// the lever base and arrows, the bet arrow, the helper monitor on and off, the small round buttons (booster,
-/// stamps, ad, astro, menu, exit planet, side buttons), the sparkle, the drone, the steal frame and the
-/// power-up indicator plate.
+/// stamps, ad, astro, menu, exit planet, side buttons), the sparkle, the drone, the star, the helper's love
+/// and money emoticons, the steal frame and the power-up indicator plate.
 /// </summary>
 public static class HudPainter
 {
@@ -34,9 +34,10 @@ public static class HudPainter
         library.AddSprite("hud_monitor_glow", m => Glow(m.Value, ArtStyle.Energy));
         library.AddSprite("hud_sparkle", m => Glow(m.Value, ArtStyle.Gold));
         library.AddSprite("hud_button_(?<k>booster|stamp|ad|astro|menu|exit|food|topup|side|daily|objective|shop|final)", m => SmallButton(m.Value, m.Groups["k"].Value));
-        library.AddSprite("hud_drone", m => Icon(m.Value, Motif.Drone, ArtStyle.Steel));
+        library.AddSprite("hud_drone", m => Icon(m.Value, Motif.Drone, ArtStyle.Energy));
         library.AddSprite("hud_star", m => Icon(m.Value, Motif.Star, ArtStyle.Gold));
         library.AddSprite("hud_steal_frame", m => StealFrame(m.Value));
+        library.AddSprite("hud_emoticon_(?<k>love|money)", m => Emoticon(m.Value, m.Groups["k"].Value == "love" ? Motif.Heart : Motif.Coin));
         library.AddSprite("hud_indicator", m => Panel(m.Value, Rgba.Hex("#3B2F8C"), 0.95f, 96));
     }
 
@@ -169,6 +170,16 @@ public static class HudPainter
     {
         var c = new PixelCanvas(96, 96);
         MotifPainter.Draw(c, motif, new RectF(6, 6, 84, 84), false, tint);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>A speech-bubble emoticon over the helper: a heart for love, a coin for money.</summary>
+    private static Sprite Emoticon(string name, Motif motif)
+    {
+        var c = new PixelCanvas(112, 112);
+        var bubble = new CircleShape(56, 50, 44).Union(PolygonShape.Of(2f, 40, 84, 30, 106, 62, 90));
+        Pen.Body(c, bubble, Rgba.White, 4);
+        MotifPainter.Draw(c, motif, new RectF(28, 22, 56, 56));
         return c.ToSprite(name);
     }
 

@@ -8,7 +8,16 @@ internal static class HudKit
 {
     public static readonly Color OUTLINE = new(43, 33, 64);
 
-    public static Sprite? Pic(string name) => ArtLibrary.Shared.Get(name);
+    private static readonly HashSet<string> s_requested = new(StringComparer.Ordinal);
+
+    /// <summary>Every picture name the frame has asked for, so a test can tell a misspelt one.</summary>
+    public static IReadOnlyCollection<string> RequestedNames => s_requested;
+
+    public static Sprite? Pic(string name)
+    {
+        s_requested.Add(name);
+        return ArtLibrary.Shared.Get(name);
+    }
 
     /// <summary>Pins a rectangle by its lower-left corner inside its parent, in canvas units.</summary>
     public static RectTransform At(RectTransform rect, float x, float y, float width, float height)

@@ -54,9 +54,10 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
     {
         m_isPointerDown = false;
         KillTween(ref m_joystickTweener);
-        float current = SignedRotation();
-        m_resetTweener = RotateTo(0f, MathF.Abs(current) / RESET_ROTATION_SPEED, () => m_resetTweener = null);
-        OnJoystickUp?.Invoke(GetJoystickRotatePercentage(), false);
+        // The release reports the tilt the finger let go at, before the spring-back's first step.
+        float released = GetJoystickRotatePercentage();
+        m_resetTweener = RotateTo(0f, MathF.Abs(SignedRotation()) / RESET_ROTATION_SPEED, () => m_resetTweener = null);
+        OnJoystickUp?.Invoke(released, false);
     }
 
     /// <summary>Tilts the lever to a fraction of its reach as auto-move asks, telling the listeners it was auto-move.</summary>

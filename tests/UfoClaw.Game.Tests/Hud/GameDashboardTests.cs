@@ -36,8 +36,8 @@ public sealed class GameDashboardTests : IDisposable
     [Fact]
     public void Every_picture_the_frame_names_is_painted()
     {
-        string[] ours = ["hud_", "icon_", "bet_", "joystick_", "ui_badge"];
-        Assert.DoesNotContain(UfoClaw.Art.ArtLibrary.Shared.Missing, name => ours.Any(name.StartsWith));
+        Assert.Contains("hud_grab", HudKit.RequestedNames);
+        Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
         Assert.NotNull(D.GrabButton!.GetButtonImage());
         Assert.NotNull(m_scope.Header.CoinIncrementText!.Node.Parent!.Children[1].GetComponent<Image>()!.Sprite);
     }
