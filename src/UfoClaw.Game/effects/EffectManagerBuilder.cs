@@ -7,6 +7,16 @@ public static class EffectManagerBuilder
 {
     public const int LIFT_SORTING_ORDER = 40;
 
+    /// <summary>The grabbed ball's skeleton that flies to the centre; hidden until a ball flies.</summary>
+    public static GachaSpine BallSkeleton(Node parent)
+    {
+        var node = new Node("GachaSpine", parent);
+        var ball = new Node("Ball", node).AddComponent(new SkeletonView { SortingLayer = EffectTemplates.EFFECT_SORTING_LAYER, SortingOrder = EffectTemplates.TEXT_ORDER - 1 });
+        var animal = new Node("Animal", node).AddComponent(new SkeletonView { SortingLayer = EffectTemplates.EFFECT_SORTING_LAYER, SortingOrder = EffectTemplates.TEXT_ORDER - 1 });
+        animal.Node.SetActive(false);
+        return node.AddComponent(new GachaSpine { m_gachaSpine = ball, m_animalSpine = animal });
+    }
+
     public static EffectManager Build(Node screenCanvas, GameHeader? header, GameDashboard? dashboard)
     {
         var manager = new Node("EffectManager").AddComponent(new EffectManager { m_gameHeader = header, m_gameDashboard = dashboard });
@@ -17,6 +27,7 @@ public static class EffectManagerBuilder
         canvas.OverrideSorting = true;
         canvas.SortingOrder = LIFT_SORTING_ORDER;
         if (manager.m_frontCustomCanvas is { } front) front.Parent = lift;
+        manager.m_gachaSpine = BallSkeleton(manager.Node);
         return manager;
     }
 }

@@ -33,6 +33,21 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_kind_with_a_skin_flies_as_the_ball_skeleton_which_hides_again_at_the_end()
+    {
+        var spine = m_scope.Effects.m_gachaSpine!;
+        Assert.False(spine.Node.ActiveSelf);
+        var ball = new Node("Orb").Transform;
+        ball.Rotation = 270f;
+        m_scope.Effects.PlayExtractGachaAnimation(GACHA_TYPE.ORBS, ball, null, 0.25f);
+        Assert.True(spine.Node.ActiveSelf);
+        Assert.Equal(EffectManager.m_spriteEffectPoolCount, m_scope.Effects.m_spriteEffectPool.Count);
+        m_scope.Wait(0.25f + FRAMES);
+        Assert.Equal(0f, spine.Transform.Rotation, 1);
+        Assert.False(spine.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_bomb_on_the_ufo_explodes_half_a_second_after_the_call_and_completes_two_seconds_later_leaving_smoke()
     {
         var neighbours = new EffectTableTests.FakeNeighbours { UfoPosition = new Vector3(0, 6, 0) };
