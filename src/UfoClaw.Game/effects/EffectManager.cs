@@ -75,6 +75,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
 
     private ParticleSpawnPool? m_particlePool;
     private HudEffectsBridge? m_hudEffects;
+    private FieldEffectsBridge? m_fieldEffects;
 
     public ParticleSpawnPool ParticlePool => m_particlePool ??= new ParticleSpawnPool(m_effectPooler);
 
@@ -94,6 +95,8 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         MenuEnvironment.Effects = this;
         m_hudEffects = new HudEffectsBridge(this);
         HudServices.Effects = m_hudEffects;
+        m_fieldEffects = new FieldEffectsBridge(this);
+        FieldEnvironment.Effects = m_fieldEffects;
     }
 
     protected override void StartManager()
@@ -106,6 +109,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     {
         if (ReferenceEquals(MenuEnvironment.Effects, this)) MenuEnvironment.Effects = NoScreenServices.Instance;
         if (ReferenceEquals(HudServices.Effects, m_hudEffects)) HudServices.Effects = NoHudEffects.Instance;
+        if (ReferenceEquals(FieldEnvironment.Effects, m_fieldEffects)) FieldEnvironment.Effects = NoFieldEffects.Instance;
         base.OnDestroy();
     }
 

@@ -94,12 +94,29 @@ public sealed class EffectTableTests : IDisposable
     }
 
     [Fact]
-    public void The_service_is_the_screens_shaker_while_it_lives()
+    public void The_service_serves_the_screens_shake_and_the_fields_particles_while_it_lives()
     {
         Assert.Same(m_scope.Effects, UfoClaw.UI.MenuEnvironment.Effects);
+        UfoClaw.Play.Field.FieldEnvironment.Effects.PlaySmoke(new Vector3(1, 2, 3), 2f);
+        var smoke = m_scope.Effects.m_smokeParticle!;
+        Assert.Equal(1, m_scope.Effects.ParticlePool.CountOf(smoke));
+        UfoClaw.Play.Field.FieldEnvironment.Effects.PlaySmoke(Vector3.Zero, 1f);
+        Assert.Equal(2, m_scope.Effects.ParticlePool.CountOf(smoke));
+
         Node.Destroy(m_scope.Effects.Node);
         m_scope.Frame();
         Assert.Same(UfoClaw.UI.NoScreenServices.Instance, UfoClaw.UI.MenuEnvironment.Effects);
+        Assert.Same(UfoClaw.Play.Field.NoFieldEffects.Instance, UfoClaw.Play.Field.FieldEnvironment.Effects);
+    }
+
+    [Fact]
+    public void A_particle_instance_is_reused_once_its_burst_is_over()
+    {
+        m_scope.Effects.InstantiateExplosionParticles(Vector3.Zero);
+        var explosion = m_scope.Effects.m_explosionParticle!;
+        m_scope.Wait(2f);
+        m_scope.Effects.InstantiateExplosionParticles(new Vector3(4, 0, 0), 1.5f);
+        Assert.Equal(1, m_scope.Effects.ParticlePool.CountOf(explosion));
     }
 
     internal sealed class FakeNeighbours : IEffectNeighbours
