@@ -184,6 +184,32 @@ public sealed class TextLayoutEngine
         }
         if (lineStart < m_count || m_lines.Count == 0 || m_measured[m_count - 1].Kind == TextElementKind.LineBreak)
             m_lines.Add((lineStart, m_count - lineStart));
+        AvoidLoneLastCharacter();
+    }
+
+    /// <summary>
+    /// Text without spaces must not end on a line of one character (and its closing punctuation): the wrapped
+    /// line before gives up its last character, when it can break there and keeps more than one.
+    /// </summary>
+    private void AvoidLoneLastCharacter()
+    {
+        if (m_lines.Count < 2) return;
+        var (start, count) = m_lines[^1];
+        var (prevStart, prevCount) = m_lines[^2];
+        if (prevCount < 3 || m_measured[prevStart + prevCount - 1].Kind != TextElementKind.Glyph) return;
+        int body = 0, first = -1;
+        for (int k = start; k < start + count; k++)
+        {
+            ref var m = ref m_measured[k];
+            if (m.Kind == TextElementKind.LineBreak || (m.Kind == TextElementKind.Glyph && (LineBreakRules.NoBreakBefore(m.Codepoint) || LineBreakRules.IsZeroWidth(m.Codepoint)))) continue;
+            if (m.Kind != TextElementKind.Glyph || !LineBreakRules.IsCjk(m.Codepoint) || ++body > 1) return;
+            first = k;
+        }
+        if (first != start) return;
+        int moved = prevStart + prevCount - 1;
+        if (!LineBreakRules.IsCjk(m_measured[moved].Codepoint) || !LineBreakRules.CanBreakAfter(m_measured[moved - 1].Codepoint, m_measured[moved].Codepoint)) return;
+        m_lines[^2] = (prevStart, prevCount - 1);
+        m_lines[^1] = (moved, count + 1);
     }
 
     /// <summary>Width without trailing spaces and line breaks.</summary>

@@ -118,7 +118,7 @@ public static class DebugMenuOverlay
     }
 
     private static void UpdateFpsLabel(Label label) =>
-        label.SetPlainText(FPSCounter.IsInitialized && FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS");
+        label.PlainText(FPSCounter.IsInitialized && FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS", true);
 
     private static Node SectionBox(Node parent, string name)
     {

@@ -234,8 +234,11 @@ public sealed partial class LoginMenuController : MenuBaseController
         {
             HideLoadingIndicator();
             m_isProcessing = false;
-            string desc = string.Format(CultureInfo.InvariantCulture, "{0}\n\n<size=25>Code: {1}</size>",
-                GetText("err_failed_login_fb", STRING_TABLE.ERROR), string.IsNullOrEmpty(error) ? "-" : error);
+            // Where the platform has no social network there is nothing to retry: say so instead of a failure.
+            string desc = error == DesktopSocialSignIn.NOT_AVAILABLE
+                ? GetText("err_social_unavailable", STRING_TABLE.ERROR)
+                : string.Format(CultureInfo.InvariantCulture, "{0}\n\n<size=25>Code: {1}</size>",
+                    GetText("err_failed_login_fb", STRING_TABLE.ERROR), string.IsNullOrEmpty(error) ? "-" : error);
             BackendEnvironment.Popups.ShowPopupError("", desc, false, ERROR_LEVEL.SAFE, true, null);
         });
     }
@@ -373,7 +376,7 @@ public sealed partial class LoginMenuController : MenuBaseController
         m_serverTxt.Node.SetActive(show);
         m_serverBadge?.SetActive(show);
         if (!show) return;
-        m_serverTxt.SetPlainText(name ?? "");
+        m_serverTxt.PlainText(name ?? "", true);
     }
 
     /// <summary>Fills the bar's second half: 0.5 + <paramref name="progress"/> × 0.5, over 0.5 s.</summary>

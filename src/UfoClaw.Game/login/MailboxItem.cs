@@ -27,8 +27,8 @@ public sealed class MailboxItem : Behaviour
     public void SetMailboxItem(DevGiftResult gift)
     {
         Gift = gift ?? throw new ArgumentNullException(nameof(gift));
-        TitleLabel?.SetPlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title);
-        DescLabel?.SetPlainText(ShortMessage(gift.Message));
+        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title, true);
+        DescLabel?.PlainText(ShortMessage(gift.Message), true);
         UpdateMailboxItemIcon();
     }
 

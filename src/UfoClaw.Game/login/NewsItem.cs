@@ -19,11 +19,11 @@ public sealed class NewsItem : Behaviour
         var who = news.Activator;
         if (Portrait is not null) Portrait.Sprite = who is { PictureIndex: >= 0 } ? AvatarArt.Get(who.PictureIndex) : AvatarArt.Social;
         string name = string.IsNullOrEmpty(who?.DisplayName) ? OtherUser.DEFAULT_DISPLAY_NAME : who!.DisplayName!;
-        Message?.SetPlainText(GetMessage(news.NewsType, name));
-        TimeLabel?.SetPlainText(GetTimeText(news.CreatedDate, TimeManager.DateTimeNow));
+        Message?.PlainText(GetMessage(news.NewsType, name), true);
+        TimeLabel?.PlainText(GetTimeText(news.CreatedDate, TimeManager.DateTimeNow), true);
         var (glyph, color) = GetLook(news.NewsType);
         if (Icon is not null) Icon.Color = color;
-        IconGlyph?.SetPlainText(glyph);
+        IconGlyph?.PlainText(glyph, true);
     }
 
     public static string GetMessage(LIVE_NOTIFICATION_TYPE type, string name)

@@ -24,7 +24,7 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         var menu = pictureRow.Node.AddComponent<CustomButton>();
         menu.ClickableArea = PopupKit.HitArea(pictureRow.Node);
         menu.OnClick += popup.EnableDisableAvatarSelection;
-        LoginKit.Text(frame.Node, "Hint", 50, PopupKit.SMALL_TEXT_SIZE).Text = UiText.Get("edit_profile_pick_avatar", UiText.SHEET_POPUP);
+        LoginKit.Text(frame.Node, "Hint", 50, PopupKit.SMALL_TEXT_SIZE).Text(UiText.Get("edit_profile_pick_avatar", UiText.SHEET_POPUP), true);
 
         var fieldRow = LoginKit.Row(frame.Node, "NameRow", 120);
         var field = Ui.InputField(fieldRow.Node, "NameInput", UiText.Get("player_name_hint", UiText.SHEET_POPUP), new Vector2(700, 110), PopupEditNameBase.NAME_CHARACTER_LIMIT, 46);
@@ -33,7 +33,7 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
 
         var buttons = PopupKit.ButtonRow(frame.Node);
         var confirm = PopupKit.Button(buttons.Node, "ConfirmButton", PopupArt.OkButton, out var confirmLabel);
-        confirmLabel.Text = UiText.Get("confirm", UiText.SHEET_COMMON);
+        confirmLabel.Text(UiText.Get("confirm", UiText.SHEET_COMMON), true);
         confirm.OnClick += popup.ConfirmEditButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 

@@ -32,12 +32,12 @@ public sealed class PopupMailboxContent : PopupBaseController
     {
         m_giftResult = gift ?? throw new ArgumentNullException(nameof(gift));
         m_onClaimGiftCb = onClaimGiftCb;
-        TitleLabel?.SetPlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title);
-        MessageLabel?.SetPlainText(string.IsNullOrEmpty(gift.Message) ? "No Message" : gift.Message);
+        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title, true);
+        MessageLabel?.PlainText(string.IsNullOrEmpty(gift.Message) ? "No Message" : gift.Message, true);
         CodeLabel?.Node.SetActive(gift.HasCopyableText && !gift.HasRewards);
-        CodeLabel?.SetPlainText(gift.Copy ?? "");
+        CodeLabel?.PlainText(gift.Copy ?? "", true);
         RewardLabel?.Node.SetActive(gift.HasRewards);
-        RewardLabel?.SetPlainText(RewardText(gift.RewardList));
+        RewardLabel?.PlainText(RewardText(gift.RewardList), true);
         ClaimButton?.Node.SetActive(gift.HasRewards);
         UpdateClaimButtonStatus();
     }
@@ -46,7 +46,7 @@ public sealed class PopupMailboxContent : PopupBaseController
     {
         if (ClaimButton is null || m_giftResult is null) return;
         ClaimButton.SetIsInteractable(!m_giftResult.IsClaimed);
-        ClaimButton.Text?.SetPlainText(UiText.Get(m_giftResult.IsClaimed ? "claimed" : "claim", UiText.SHEET_COMMON));
+        ClaimButton.Text?.PlainText(UiText.Get(m_giftResult.IsClaimed ? "claimed" : "claim", UiText.SHEET_COMMON), true);
     }
 
     public void ClaimButtonClick()

@@ -73,7 +73,7 @@ public sealed class PopupShareScreenshot : PopupBaseController
         string name = GetShareFileName(m_planetId);
         if (!GameUtils.SaveTexture2DToFile(m_ssTexture, name))
         {
-            StatusLabel?.SetPlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP));
+            StatusLabel?.PlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP), true);
             return;
         }
         SavedPath = Path.Combine(Paths.PersistentDataPath, name + ".jpg");
@@ -82,7 +82,7 @@ public sealed class PopupShareScreenshot : PopupBaseController
             share(UiText.Get("screenshot_subject", UiText.SHEET_POPUP), UiText.Get("screenshot_content", UiText.SHEET_POPUP), SavedPath, OnShareResult);
             return;
         }
-        StatusLabel?.SetPlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", SavedPath, StringComparison.Ordinal));
+        StatusLabel?.PlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", SavedPath, StringComparison.Ordinal), true);
     }
 
     /// <summary>Only a finished share closes the popup; a cancelled or failed one leaves it open.</summary>
@@ -96,7 +96,7 @@ public sealed class PopupShareScreenshot : PopupBaseController
         bool available = m_ssTexture is not null;
         ShareButton?.SetIsInteractable(available);
         if (StatusLabel is null) return;
-        if (!available) StatusLabel.SetPlainText(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP));
-        else if (SavedPath is null) StatusLabel.SetPlainText(UiText.Get("screenshot_content", UiText.SHEET_POPUP));
+        if (!available) StatusLabel.PlainText(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP), true);
+        else if (SavedPath is null) StatusLabel.PlainText(UiText.Get("screenshot_content", UiText.SHEET_POPUP), true);
     }
 }

@@ -39,7 +39,8 @@ public static class GameSceneStandIn
         AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.Claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.MaxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
         AddCounter(row.Node, "Rubies", Format(player?.Ruby ?? 0), Icon("icon_ruby", RubyIcon));
 
-        var planet = Ui.Label(canvas.Node, "Planet", PlanetTitle(player), 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
+        var planet = Ui.Label(canvas.Node, "Planet", "", 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
+        planet.PlainText(PlanetTitle(player), true);
         planet.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 70), new Vector2(0, -190));
 
         // The claw field: a glass case with a floor, still empty.
@@ -60,7 +61,8 @@ public static class GameSceneStandIn
     private static string PlanetTitle(StartupPlayerState? player)
     {
         if (player?.User is not { } user) return "";
-        return $"{user.DisplayName}  ·  Planet {user.Progress + 1}";
+        string planet = UiText.Get("planet_number", UiText.SHEET_COMMON).Replace("{0}", (user.Progress + 1).ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        return $"{user.DisplayName}  ·  {planet}";
     }
 
     private static void AddCounter(Node parent, string name, string value, Action<Node> icon)

@@ -72,6 +72,15 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("日本語日本語日", 350f, "日本語\n日本\n語日")]          // a lone ideograph takes one from the line before
+    [InlineData("日本語日本語日か?", 420f, "日本語日\n本語\n日か?")]    // and so does one held back by its closing mark
+    [InlineData("日本語日本語日本。", 350f, "日本語\n日本語\n日本。")]  // two on the last line are fine
+    [InlineData("日本\n日", 350f, "日本\n日")]                       // after a line break nothing is moved
+    [InlineData("日本語日 A", 350f, "日本語\n日 A")]                  // nor on a line with other script
+    public void Text_without_spaces_never_ends_on_a_lone_character(string text, float width, string shown) =>
+        Assert.Equal(shown, Layout(text, Settings(width, 1000)).VisibleText);
+
+    [Theory]
     [InlineData(TextAlignment.TopLeft, 0f, 0f)]
     [InlineData(TextAlignment.TopRight, 336.1f, 0f)]
     [InlineData(TextAlignment.Center, 168.05f, 131.9f)]

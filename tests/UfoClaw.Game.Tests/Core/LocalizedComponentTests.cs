@@ -130,6 +130,7 @@ public sealed class LocalizedComponentTests
         Assert.True(first.RightToLeft);
         Assert.Equal(TextAlignment.Right, second.Alignment);
         Assert.Equal(TextWrapperExtension.PrepareForReversingLabel("بدلة الفضاء", true), first.Text);
+        Assert.True(plain.RightToLeft);
         Assert.Equal(Shaped("عصا التحكم"), plain.Text);
 
         // A label that was hidden during the change catches up when it is shown again.
@@ -143,7 +144,7 @@ public sealed class LocalizedComponentTests
         Assert.Equal("Joystick", plain.Text);
     }
 
-    private static string Shaped(string text) => TextWrapperExtension.Shape(text, true, farsi: false);
+    private static string Shaped(string text) => TextWrapperExtension.PrepareForReversingLabel(text, true, farsi: false);
 
     [Fact]
     public void FontGroupsPickTheDefaultTheBuiltInOrTheDownloadedFont()

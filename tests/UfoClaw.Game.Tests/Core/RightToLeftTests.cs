@@ -102,9 +102,11 @@ public sealed class RightToLeftTests
 
         var plain = NewLabel(rightToLeft: false);
         plain.SetLegacyText("سلام 12", true);
-        // Display order for a label that reads from the left.
-        Assert.Equal("12 \uFEE1\uFEFC\uFEB3", plain.Text);
+        // Laid out from the right like every Arabic label, whatever the language.
+        Assert.True(plain.RightToLeft);
+        Assert.Equal("12 \uFEE1\uFEFC\uFEB3", VisibleLeftToRight(plain));
         plain.SetLegacyText("Hello", true);
+        Assert.False(plain.RightToLeft);
         Assert.Equal("Hello", plain.Text);
     }
 
@@ -150,6 +152,36 @@ public sealed class RightToLeftTests
         var family = FontRegistry.ForLanguage("AR");
         foreach (int cp in new[] { 0xFEB3, 0xFEA0, 0xFEDE, 0xFEFB, 0xFEFC, 0xFE94 })
             Assert.True(family.Regular.HasGlyph(cp) || FontRegistry.Resolve(family.Regular, cp) is not null, $"U+{cp:X4}");
+    }
+
+    [Fact]
+    public void AWrappedArabicLabelBreaksOnTheLogicalTextAndShowsEachLineFromTheRight()
+    {
+        using var scope = new LocalizationScope();
+        Language.SwitchLanguage(LanguageCode.AR);
+        // A label built for left-to-right text, as most popups' are.
+        var label = NewLabel(rightToLeft: false);
+        label.RectTransform!.Stretch();
+        label.RectTransform.SizeDelta = new Vector2(0, 0);
+        label.RectTransform.Place(UiAnchors.Center, new Vector2(520, 400), Vector2.Zero);
+        const string TEXT = "قيّمنا في المتجر واحصل على هدية شكر!";
+
+        label.Text(TEXT, true);
+
+        Assert.True(label.RightToLeft);
+        Assert.Equal(TextAlignment.Right, label.Alignment);
+        var lines = label.Layout.Characters.GroupBy(c => c.Line).OrderBy(g => g.Key).ToList();
+        Assert.Equal(2, lines.Count);
+        // Read from the right, line after line, the words come in the sentence's order, their letters joined.
+        string ReadFromTheRight(IEnumerable<TextCharInfo> line) =>
+            string.Concat(line.OrderByDescending(c => c.X).ThenBy(c => c.SourceIndex).Select(c => label.Text[c.SourceIndex])).Trim();
+        string shaped = TextWrapperExtension.PrepareForReversingLabel(TEXT, true);
+        var read = lines.Select(ReadFromTheRight).ToList();
+        Assert.Equal(shaped, read[0] + " " + read[1]);
+        Assert.StartsWith("\uFED7", read[0]);      // the first letter, qaf, in its initial form, stands rightmost on top
+        Assert.EndsWith("!", read[1]);
+        // The first line is the longer one: the break was chosen from the start of the sentence.
+        Assert.True(read[0].Length > read[1].Length, string.Join(" | ", read));
     }
 
     internal static Label NewLabel(bool rightToLeft)
