@@ -49,6 +49,7 @@ public static class Program
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
         runtime.Scenes.Register(0, showcase, build);
+        StartupScenes.RegisterTitleAndGame(runtime.Scenes);
         runtime.Scenes.Load(0);
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
         runtime.Run();

@@ -1,6 +1,6 @@
 namespace UfoClaw.Login;
 
-/// <summary>The avatar pictures a player can choose, by id from 0; drawn by <see cref="AvatarArt"/>.</summary>
+/// <summary>The avatar pictures a player can choose, by id from 0; the painted profile pictures.</summary>
 public static class AvatarCatalogue
 {
     public const int COUNT = 12;
@@ -15,6 +15,7 @@ public static class AvatarCatalogue
             if (avatarId >= COUNT) Log.Warning($"PlayerAvatarData AvatarId {avatarId} not found!");
             avatarId = 0;
         }
-        return AvatarArt.Get(avatarId);
+        // The painted profile pictures, numbered from 1.
+        return UfoClaw.Art.ArtLibrary.Shared.Get($"profile_{avatarId + 1:00}") ?? AvatarArt.Get(avatarId);
     }
 }

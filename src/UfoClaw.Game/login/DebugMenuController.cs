@@ -103,13 +103,6 @@ public sealed class DebugMenuController : NetworkBaseController
         if (active) OnMenuOpened?.Invoke();
     }
 
-    protected override void Update()
-    {
-        base.Update();
-        // The desktop's stand-in for the dashboard's cheat button.
-        if (Input.KeyPressed("f1")) CheatButtonClick();
-    }
-
     public void CloseButtonClick() => ToggleDebugMenu();
 
     // ---- forced grabs -----------------------------------------------------------------------------------

@@ -149,6 +149,12 @@ public static class DebugMenuOverlay
         {
             var (caption, color, click) = buttons[i];
             var button = Ui.Button(row, caption, caption, click, ButtonSize, color, fontSize: 32);
+            // Long captions shrink to fit their button, with a margin, rather than lose their end.
+            var label = button.Node.GetComponentInChildren<Label>()!;
+            label.RectTransform!.Stretch(10, 0, 10, 0);
+            label.AutoSize = true;
+            label.MinFontSize = 20;
+            label.MaxFontSize = 32;
             faces[i] = (Image)button.TargetGraphic!;
         }
         return faces;

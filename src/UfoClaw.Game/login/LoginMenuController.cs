@@ -312,9 +312,7 @@ public sealed partial class LoginMenuController : MenuBaseController
     {
         if (m_isProcessing || !Input.BackPressed) return;
         if (!PopupManager.IsRegistered && EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is null) return;
-        var popups = PopupManager.Instance!;
-        if (popups.PopupCount == 0) popups.ShowPopup(POPUP_TYPE.QUIT_GAME, POPUP_OVERLAY_TYPE.DEFAULT, withAnimation: true);
-        else if (!popups.IsPopupEntering()) popups.TriggerAndroidBackButtonClick();
+        BackKeyRouter.Route(PopupManager.Instance!);
     }
 
     // ---- session token --------------------------------------------------------------------------------

@@ -23,6 +23,7 @@ public static class LoginScene
         new Node("Main Camera").AddComponent<Camera2D>();
         GameManagers.Ensure();
         new Node("PopupManager").AddComponent<PopupManager>();
+        new Node("DeveloperMenuKey").AddComponent<DeveloperMenuKey>();
 
         var canvas = Ui.Canvas("LoginCanvas");
         var input = canvas.Node.AddComponent<CanvasGroup>();
@@ -177,7 +178,12 @@ public static class LoginScene
         captionLabel.FontStyle = FontStyle.Bold;
         captionLabel.OutlineColor = OUTLINE;
         captionLabel.OutlineWidth = 5;
-        captionLabel.RectTransform!.Stretch(20, 8, 20, 0);
+        // A margin all round, and long captions (Japanese, Arabic) shrink to keep it.
+        captionLabel.RectTransform!.Stretch(40, 8, 40, 0);
+        captionLabel.AutoSize = true;
+        captionLabel.MinFontSize = 28;
+        captionLabel.MaxFontSize = 48;
+        captionLabel.Text(caption, true);
         return button;
     }
 }

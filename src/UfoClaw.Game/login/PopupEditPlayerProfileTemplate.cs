@@ -37,18 +37,21 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         confirm.OnClick += popup.ConfirmEditButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 
-        // The avatar grid, over the editor.
-        var selection = Ui.Rect(root, "AvatarSelection");
-        var grid = Ui.Image(selection.Node, "Panel", PopupArt.Panel, Color.White, new Vector2(860, 720));
+        // The avatar grid: a sheet over the whole editor, so its close button covers the editor's exactly and
+        // only one shows; the social-network picture sits under the grid.
+        var selection = Ui.Rect(frame.Node, "AvatarSelection");
+        selection.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        selection.Stretch();
+        var grid = Ui.Image(selection.Node, "Panel", PopupArt.Panel, Color.White);
         grid.Type = ImageType.Sliced;
-        grid.RectTransform!.Place(UiAnchors.Center, new Vector2(860, 720), new Vector2(0, -140));
+        grid.RectTransform!.Stretch();
         var content = Node.CreateUI("Content", grid.Node).RectTransform!;
-        content.Stretch(50, 50, 50, 50);
+        content.Stretch(50, 110, 50, 250);
         var layout = content.Node.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(170, 170);
         layout.Spacing = new Vector2(26, 26);
         var fbHolder = Node.CreateUI("Social", grid.Node).RectTransform!;
-        fbHolder.Place(UiAnchors.Top, new Vector2(170, 170), new Vector2(0, 110));
+        fbHolder.Place(UiAnchors.Bottom, new Vector2(170, 170), new Vector2(0, 50));
         popup.FbAvatarButton = new AvatarButtonTemplate().BuildOn(fbHolder.Node);
         popup.FbLine = fbHolder.Node;
         popup.SelectorContent = content;

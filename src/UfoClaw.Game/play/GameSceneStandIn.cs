@@ -19,6 +19,9 @@ public static class GameSceneStandIn
     {
         new Node("Main Camera").AddComponent<Camera2D>();
         new Node("PopupManager").AddComponent<PopupManager>();
+        var keys = new Node("DesktopKeys");
+        keys.AddComponent<ClawScreenBackKey>();
+        keys.AddComponent<DeveloperMenuKey>();
         var player = StartupPlayerState.Current;
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
