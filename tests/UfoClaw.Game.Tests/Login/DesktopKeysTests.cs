@@ -1,0 +1,83 @@
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Login;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>F1 and Escape in the game scene of a real start, and the developer menu's reset back to the title.</summary>
+public sealed class DesktopKeysTests : IDisposable
+{
+    private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-keys-").FullName;
+
+    public void Dispose() => Directory.Delete(m_preferences, recursive: true);
+
+    private static void Press(LoginScope scope, Action<InputState> key)
+    {
+        // Input of the frame is read first, then posted work runs: the press lands inside the next frame.
+        var input = scope.Runtime.Input;
+        MainThread.Post(() => key(input));
+        scope.Runtime.Step(0f);
+        scope.Runtime.Step(0.4f);
+    }
+
+    private static void PressF1(LoginScope scope) => Press(scope, static i => i.KeysPressed.Add(DeveloperMenuKey.KEY));
+
+    private static void PressBack(LoginScope scope) => Press(scope, static i => i.BackPressed = true);
+
+    private static LoginScope StartIntoTheGame(int port, string preferences, bool developer)
+    {
+        var scope = new LoginScope(port, preferences, developer);
+        scope.Start();
+        scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        scope.PumpUntil(() => scope.IsGameInitialized && scope.Runtime.Scenes.ActiveScene.BuildIndex == StartupScenes.GAME, "the game scene");
+        return scope;
+    }
+
+    [Fact]
+    public async Task On_the_release_set_F1_builds_no_menu_and_Escape_offers_to_quit_then_closes_the_offer()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = StartIntoTheGame(server.Port, m_preferences, developer: false);
+
+        PressF1(scope);
+        Assert.Null(DebugMenuController.Instance);
+
+        var popups = PopupManager.Instance!;
+        PressBack(scope);
+        Assert.Equal(POPUP_TYPE.QUIT_GAME, popups.GetActivePopupType());
+        scope.Run(1f);
+        PressBack(scope);
+        scope.Run(0.5f);
+        Assert.Equal(0, popups.PopupCount);
+        Assert.False(Application.IsQuitting);
+    }
+
+    [Fact]
+    public async Task Off_the_release_set_F1_toggles_the_menu_Escape_closes_it_and_clear_data_restarts_at_the_title_cleanly()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = StartIntoTheGame(server.Port, m_preferences, developer: true);
+
+        PressF1(scope);
+        var menu = DebugMenuController.Instance!;
+        Assert.True(menu.IsOpen);
+        Assert.True(menu.MenuRoot!.ActiveSelf);
+        PressF1(scope);
+        Assert.False(menu.IsOpen);
+        PressF1(scope);
+        // Escape closes the menu before it would offer to quit.
+        PressBack(scope);
+        Assert.False(menu.IsOpen);
+        Assert.Equal(0, PopupManager.Instance!.PopupCount);
+
+        menu.ClearDataButtonClicked();
+        scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
+
+        Assert.Equal(StartupScenes.LOGIN, scope.Runtime.Scenes.ActiveScene.BuildIndex);
+        Assert.DoesNotContain(scope.Logs.Entries, e => e.Level >= LogLevel.Error || e.PlainMessage.Contains("Missing", StringComparison.Ordinal));
+        // And on the title the same key opens the menu.
+        PressF1(scope);
+        Assert.True(DebugMenuController.Instance is { IsOpen: true });
+    }
+}
