@@ -50,6 +50,7 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         var layout = content.Node.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(170, 170);
         layout.Spacing = new Vector2(26, 26);
+        layout.ChildAlignment = ChildAlignment.UpperCenter;
         var fbHolder = Node.CreateUI("Social", grid.Node).RectTransform!;
         fbHolder.Place(UiAnchors.Bottom, new Vector2(170, 170), new Vector2(0, 50));
         popup.FbAvatarButton = new AvatarButtonTemplate().BuildOn(fbHolder.Node);
