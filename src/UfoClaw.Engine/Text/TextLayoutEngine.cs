@@ -425,13 +425,53 @@ public sealed class TextLayoutEngine
         return cap > 0 ? cap : (settings.Font ?? FontRegistry.Default).Regular.CapHeight(size);
     }
 
-    /// <summary>Right-to-left lines show their characters in reverse; trailing spaces stay at the logical end.</summary>
+    /// <summary>
+    /// A right-to-left line, broken on the logical text, is put in display order: its characters stand from the
+    /// right, except that runs of left-to-right text (other scripts' letters and digits, with what lies between
+    /// them) still read from the left. Trailing spaces stay at the logical end.
+    /// </summary>
     private void ReverseVisible(int start, int count)
     {
         int end = start + count;
         while (end > start && IsTrailing(m_measured[m_order[end - 1]])) end--;
         m_order.Reverse(start, end - start);
+        // Reversed, a left-to-right run reads backwards: turn each one back.
+        int i = start;
+        while (i < end)
+        {
+            if (Direction(i) != TextDirection.LeftToRight)
+            {
+                i++;
+                continue;
+            }
+            int last = i;
+            for (int k = i + 1; k < end; k++)
+            {
+                var d = Direction(k);
+                if (d == TextDirection.RightToLeft) break;
+                if (d == TextDirection.LeftToRight) last = k;
+            }
+            m_order.Reverse(i, last - i + 1);
+            i = last + 1;
+        }
     }
+
+    private TextDirection Direction(int orderIndex)
+    {
+        ref var m = ref m_measured[m_order[orderIndex]];
+        if (m.Kind != TextElementKind.Glyph) return TextDirection.Neutral;
+        int cp = m.Codepoint;
+        // Digits read from the left in any script; so do signs that belong to a number beside them.
+        if (LineBreakRules.IsDigit(cp)) return TextDirection.LeftToRight;
+        if (LineBreakRules.IsNumberSign(cp) && (IsDigitAt(orderIndex - 1) || IsDigitAt(orderIndex + 1))) return TextDirection.LeftToRight;
+        if (LineBreakRules.IsRightToLeftScript(cp)) return TextDirection.RightToLeft;
+        return LineBreakRules.IsLetter(cp) ? TextDirection.LeftToRight : TextDirection.Neutral;
+    }
+
+    private bool IsDigitAt(int orderIndex) =>
+        orderIndex >= 0 && orderIndex < m_order.Count && m_measured[m_order[orderIndex]] is { Kind: TextElementKind.Glyph } m && LineBreakRules.IsDigit(m.Codepoint);
+
+    private enum TextDirection : byte { Neutral, LeftToRight, RightToLeft }
 
     private void EmitLine(ParsedText parsed, int line, int start, int count, float x0, float baselineY, float spacingPerEm, TextLayout layout, ref int visible)
     {

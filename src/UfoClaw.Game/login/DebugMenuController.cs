@@ -35,7 +35,12 @@ public sealed class DebugMenuController : NetworkBaseController
 
     private ACTION_ITEM_TYPE m_fixedActionType;
 
-    public static DebugMenuController? Instance { get; private set; }
+    private static DebugMenuController? s_instance;
+    private static EngineRuntime? s_runtime;
+
+    /// <summary>The menu of the running engine's scenes; none once it is destroyed or its engine is gone.</summary>
+    public static DebugMenuController? Instance =>
+        s_instance is { IsDestroyed: false } && s_runtime is not null && s_runtime == EngineRuntime.Current ? s_instance : null;
 
     /// <summary>Whether the menu shows; the screen manager refuses swipes while it does.</summary>
     public bool IsOpen { get; private set; }
@@ -67,13 +72,14 @@ public sealed class DebugMenuController : NetworkBaseController
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        s_instance = this;
+        s_runtime = EngineRuntime.Current;
         MenuRoot?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (s_instance == this) s_instance = null;
         base.OnDestroy();
     }
 

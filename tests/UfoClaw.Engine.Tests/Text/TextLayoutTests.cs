@@ -155,9 +155,21 @@ public class TextLayoutTests
     {
         var s = Settings(1000, 400, alignment: TextAlignment.TopRight);
         s.RightToLeft = true;
-        var layout = Layout("ab cd", s);
-        Assert.Equal("dc ba", layout.VisibleText);
+        // Hebrew letters stand from the right; a word and a number in another script still read from the left.
+        var layout = Layout("\u05D0\u05D1 ab 12% \u05D2", s);
+        Assert.Equal("\u05D2 ab 12% \u05D1\u05D0", layout.VisibleText);
         Assert.Equal(1000f, layout.Lines[0].X + layout.Lines[0].Width, 0.01f);
+        Assert.Equal("\u05D2 12 \u05D1\u05D0", Layout("\u05D0\u05D1 12 \u05D2", s).VisibleText);
+    }
+
+    [Fact]
+    public void A_wrapped_right_to_left_line_breaks_on_the_reading_order_before_it_is_turned()
+    {
+        var s = Settings(500, 1000, alignment: TextAlignment.TopRight);
+        s.RightToLeft = true;
+        // Two words of another script inside right-to-left text, the break between them: each line keeps its own.
+        var layout = Layout("\u05D0\u05D0 AAA BBB \u05D1\u05D1", s);
+        Assert.Equal("AAA \u05D0\u05D0 \n\u05D1\u05D1 BBB", layout.VisibleText);
     }
 
     [Fact]

@@ -4,7 +4,7 @@ namespace UfoClaw.Core;
 
 /// <summary>
 /// How the game writes texts into labels so that Arabic reads right: with the language Arabic, a label whose
-/// right-to-left flag is on gets its text shaped and reversed (it lays the text out from the right again);
+/// right-to-left flag is on gets its text shaped, in reading order;
 /// labels that stand for plain texts get the same treatment whenever their text holds Arabic. The label breaks its
 /// lines on that logical text and lays each line out from the right, so wrapped lines read in order too.
 /// Every conversion shares one builder.
@@ -25,7 +25,7 @@ public static class TextWrapperExtension
         }
         // Every label showing Arabic reads from the right, whether or not it was built for it.
         if (ContainArabic(text)) TurnRightToLeft(label);
-        if (label.RightToLeft) text = PrepareForReversingLabel(text, fix, fixTags: label.RichText);
+        if (label.RightToLeft) text = PrepareForRightToLeftLabel(text, fix, fixTags: label.RichText);
         label.Text = text;
     }
 
@@ -37,11 +37,10 @@ public static class TextWrapperExtension
         label.Text(text, fix);
     }
 
-    /// <summary>The label's text in reading order: reversed back when it was written for right to left.</summary>
+    /// <summary>The label's text in reading order (a right-to-left label keeps it so; it orders only what it shows).</summary>
     public static string Text(this Label label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        if (LocalizationManager.CurrLangIsArabic() && label.RightToLeft) return RtlShaper.Reverse(label.Text);
         return label.Text;
     }
 
@@ -74,7 +73,7 @@ public static class TextWrapperExtension
         bool arabic = ContainArabic(text);
         if (arabic) TurnRightToLeft(label);
         else label.RightToLeft = false;
-        label.Text = arabic ? PrepareForReversingLabel(text, fix, fixTags: label.RichText, farsi: false) : text;
+        label.Text = arabic ? PrepareForRightToLeftLabel(text, fix, fixTags: label.RichText, farsi: false) : text;
     }
 
     /// <summary>Switches the label's right-to-left flag on; a left-aligned label then aligns to the right.</summary>
@@ -125,13 +124,15 @@ public static class TextWrapperExtension
         };
     }
 
-    /// <summary>Shaped (with <paramref name="fix"/>) or copied, then reversed line by line: what a right-to-left label is given.</summary>
-    public static string PrepareForReversingLabel(string text, bool fix, bool fixTags = true, bool farsi = true)
+    /// <summary>
+    /// Shaped (with <paramref name="fix"/>) or copied, in reading order: what a right-to-left label is given.
+    /// The label breaks its lines on it and then puts each line in display order.
+    /// </summary>
+    public static string PrepareForRightToLeftLabel(string text, bool fix, bool fixTags = true, bool farsi = true)
     {
+        if (!fix) return text;
         s_builder.Clear();
-        if (fix) RtlShaper.Shared.Shape(text, s_builder, farsi, fixTextTags: fixTags, preserveNumbers: true);
-        else s_builder.Append(text);
-        RtlShaper.Reverse(s_builder);
+        RtlShaper.Shared.Shape(text, s_builder, farsi, fixTextTags: fixTags, preserveNumbers: true);
         return s_builder.ToString();
     }
 
@@ -144,7 +145,7 @@ public static class TextWrapperExtension
         return s_builder.ToString();
     }
 
-    /// <summary>Shaped for a reversing label without the final reversal, into <paramref name="into"/> (the size-tag wrapper uses it).</summary>
+    /// <summary>Shaped for a right-to-left label, into <paramref name="into"/> (the size-tag wrapper uses it).</summary>
     internal static string ShapeInto(StringBuilder into, string text)
     {
         into.Clear();
