@@ -80,14 +80,15 @@ public static class LoginKit
     {
         var title = PopupKit.Text(frame, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(text, true);
-        title.Node.AddComponent<LayoutElement>().PreferredHeight = 90;
+        // At least one line's room; a title that wraps (German, Spanish…) takes the room it needs.
+        title.Node.AddComponent<LayoutElement>().MinHeight = 90;
         return title;
     }
 
     public static Label Text(Node frame, string name, float height, float size = PopupKit.TEXT_SIZE)
     {
         var label = PopupKit.Text(frame, name, size);
-        label.Node.AddComponent<LayoutElement>().PreferredHeight = height;
+        label.Node.AddComponent<LayoutElement>().MinHeight = height;
         return label;
     }
 }
