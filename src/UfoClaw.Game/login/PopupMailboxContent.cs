@@ -32,8 +32,8 @@ public sealed class PopupMailboxContent : PopupBaseController
     {
         m_giftResult = gift ?? throw new ArgumentNullException(nameof(gift));
         m_onClaimGiftCb = onClaimGiftCb;
-        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title, true);
-        MessageLabel?.PlainText(string.IsNullOrEmpty(gift.Message) ? "No Message" : gift.Message, true);
+        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? UiText.Get(MailboxItem.UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
+        MessageLabel?.PlainText(string.IsNullOrEmpty(gift.Message) ? UiText.Get(MailboxItem.NO_MESSAGE_KEY, UiText.SHEET_POPUP) : gift.Message, true);
         CodeLabel?.Node.SetActive(gift.HasCopyableText && !gift.HasRewards);
         CodeLabel?.PlainText(gift.Copy ?? "", true);
         RewardLabel?.Node.SetActive(gift.HasRewards);
