@@ -160,6 +160,9 @@ public class TextLayoutTests
         Assert.Equal("\u05D2 ab 12% \u05D1\u05D0", layout.VisibleText);
         Assert.Equal(1000f, layout.Lines[0].X + layout.Lines[0].Width, 0.01f);
         Assert.Equal("\u05D2 12 \u05D1\u05D0", Layout("\u05D0\u05D1 12 \u05D2", s).VisibleText);
+        // A number after right-to-left text stands alone, its separators kept; it joins a left-to-right word only after one.
+        Assert.Equal("ab 1.0.0 \u05D0", Layout("\u05D0 1.0.0 ab", s).VisibleText);
+        Assert.Equal("ab 12 \u05D0", Layout("\u05D0 ab 12", s).VisibleText);
     }
 
     [Fact]
