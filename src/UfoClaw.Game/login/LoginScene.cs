@@ -126,10 +126,11 @@ public static class LoginScene
         layout.SetLayout(LoginMenuController.LOGIN_LAYOUT.NONE);
 
         var dev = Node.CreateUI("DeveloperButtons", canvas.Node);
-        dev.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(560, 90), new Vector2(30, 24));
+        // Wide enough that the captions keep clear of the rounded ends.
+        dev.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(636, 90), new Vector2(30, 24));
         Ui.Layout<HorizontalLayout>(dev, spacing: 16);
-        Ui.Button(dev, "ClearData", "Clear data", () => controller?.ClearDataButtonClick(), new Vector2(260, 80), new Color(200, 70, 90), fontSize: 30);
-        Ui.Button(dev, "RemoveAccount", "Remove account", () => controller?.RemoveAccountButtonClick(), new Vector2(260, 80), new Color(200, 70, 90), fontSize: 30);
+        Ui.Button(dev, "ClearData", "Clear data", () => controller?.ClearDataButtonClick(), new Vector2(310, 80), new Color(200, 70, 90), fontSize: 30);
+        Ui.Button(dev, "RemoveAccount", "Remove account", () => controller?.RemoveAccountButtonClick(), new Vector2(310, 80), new Color(200, 70, 90), fontSize: 30);
         layout.m_editorLayout = dev;
 
         // Everything starts behind an overlay that fades.

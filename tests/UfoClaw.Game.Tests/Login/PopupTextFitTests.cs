@@ -1,6 +1,7 @@
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Login;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Login;
@@ -19,6 +20,8 @@ public sealed class PopupTextFitTests
     // Font metrics may pass a one-line box by a few units; a second line or a cut may not.
     private const float SLACK = 10f;
 
+    private const float TITLE_BUTTON_MARGIN = 30f;
+
     [Fact]
     public void Every_text_of_the_account_popups_fits_its_box_in_all_sixteen_languages()
     {
@@ -36,10 +39,44 @@ public sealed class PopupTextFitTests
     }
 
     [Fact]
+    public void The_title_buttons_keep_their_captions_whole_in_all_sixteen_languages()
+    {
+        string preferences = Directory.CreateTempSubdirectory("ufoclaw-title-fit-").FullName;
+        var cut = new List<string>();
+        try
+        {
+            foreach (var language in GameLanguage.All)
+            {
+                using var scope = new LoginScope(1, preferences);
+                Language.SwitchLanguage(language.Code);
+                scope.Runtime.Scenes.Load(StartupScenes.LOGIN);
+                scope.Runtime.Step(0.1f);
+                scope.Runtime.Step(0.1f);
+                var buttons = scope.Runtime.Scenes.FindObjectsOfType<Button>(includeInactive: true);
+                Assert.NotEmpty(buttons);
+                foreach (var button in buttons)
+                {
+                    if (button.Node.GetComponentInChildren<Label>(includeInactive: true) is not { Text.Length: > 0 } caption) continue;
+                    // A caption keeps clear of its button's rounded ends.
+                    float room = button.RectTransform!.Rect.Width - 2 * TITLE_BUTTON_MARGIN;
+                    if (caption.Layout.IsTruncated || caption.Layout.TextSize.X > room)
+                        cut.Add($"{language.Code} {button.Node.Name}: \"{caption.Text}\"");
+                }
+            }
+        }
+        finally
+        {
+            Language.ResetForNewProcess();
+            Directory.Delete(preferences, recursive: true);
+        }
+        Assert.Empty(cut);
+    }
+
+    [Fact]
     public void The_developer_menu_shows_every_caption_whole()
     {
         using var scope = new PipelineScope();
-        var menu = UfoClaw.Login.DeveloperMenuKey.Create();
+        var menu = DeveloperMenuKey.Create();
         menu.SetDebugMenuActive(true);
         scope.Runtime.Step(0.1f);
 
