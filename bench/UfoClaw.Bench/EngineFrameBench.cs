@@ -4,13 +4,13 @@ using UfoClaw.Engine;
 
 namespace UfoClaw.Bench;
 
-/// <summary>One engine frame with 1,000 active objects that move every frame and draw a shape each.</summary>
+/// <summary>One engine frame with 1,000 and 2,000 active objects that move every frame and draw a shape each: twice the objects should cost about twice the time.</summary>
 [MemoryDiagnoser]
 public class EngineFrameBench
 {
     private EngineRuntime m_runtime = null!;
 
-    [Params(1000)]
+    [Params(1000, 2000, 4000)]
     public int Objects { get; set; }
 
     [GlobalSetup]

@@ -5,5 +5,22 @@ namespace UfoClaw.Bench;
 public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
+    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    public static int Main(string[] args)
+    {
+        var rest = args.Skip(1).ToList();
+        switch (args.FirstOrDefault())
+        {
+            case "load":
+                ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
+            case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
+            case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
+            default:
+                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+                return 0;
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -10,7 +11,7 @@ namespace UfoClaw.Engine.Raylib;
 /// finger, Escape as the back key, the close button as quit. It can also replay a small script of clicks
 /// and screenshots, so end-to-end tests drive the real window.
 /// </summary>
-public sealed class RaylibPlatform : IPlatform
+public sealed class RaylibPlatform : IPlatform, IFrameCapture
 {
     public const int DEFAULT_WIDTH = 540;
     public const int DEFAULT_HEIGHT = 960;
@@ -22,6 +23,7 @@ public sealed class RaylibPlatform : IPlatform
     private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
     private readonly List<ScriptedAction> m_script;
+    private readonly ConcurrentQueue<ScriptedAction> m_commands = new();
     private readonly double m_startTime;
     private bool m_everFocused;
     private bool m_scriptedRelease;
@@ -34,9 +36,7 @@ public sealed class RaylibPlatform : IPlatform
     public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(width, height, title);
-        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        OpenWindow(width, height, title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetTargetFPS(60);
@@ -49,6 +49,31 @@ public sealed class RaylibPlatform : IPlatform
     }
 
     public string Name => "raylib";
+
+    /// <summary>Whether the window smooths edges by 4x multisampling (only where the GPU does it).</summary>
+    public bool Multisampled { get; private set; }
+
+    /// <summary>
+    /// Opens the window, with 4x multisampling only where the GPU does it: drawn by the CPU it would double every
+    /// frame's cost. A window that turns out to be drawn by the CPU after all is opened again without it.
+    /// </summary>
+    private void OpenWindow(int width, int height, string title)
+    {
+        Multisampled = !GraphicsProbe.SoftwareRequested();
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
+        RL.InitWindow(width, height, title);
+        if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        string? renderer = GraphicsProbe.Renderer();
+        if (Multisampled && GraphicsProbe.IsSoftware(renderer))
+        {
+            RL.CloseWindow();
+            Multisampled = false;
+            RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+            RL.InitWindow(width, height, title);
+            if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
+        }
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}");
+    }
 
     public bool HasWindow => true;
 
@@ -85,6 +110,50 @@ public sealed class RaylibPlatform : IPlatform
         m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
         RL.EndDrawing();
+    }
+
+    public unsafe Texture? CaptureFrame(DrawList drawList, Engine.Color background, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(drawList);
+        if (width <= 0 || height <= 0) return null;
+        var target = RL.LoadRenderTexture(width, height);
+        if (target.Id == 0)
+        {
+            Log.Warning($"A {width}x{height} picture could not be made for the capture");
+            return null;
+        }
+        try
+        {
+            RL.BeginTextureMode(target);
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            m_painter.Paint(drawList, background, Letterbox.For(width, height));
+            RL.EndTextureMode();
+            var image = RL.LoadImageFromTexture(target.Texture);
+            try
+            {
+                // Render targets are stored bottom row first.
+                RL.ImageFlipVertical(ref image);
+                var colors = RL.LoadImageColors(image);
+                try
+                {
+                    var pixels = new Engine.Color[width * height];
+                    for (int i = 0; i < pixels.Length; i++) pixels[i] = new Engine.Color(colors[i].R, colors[i].G, colors[i].B, 255);
+                    return new Texture("Capture", width, height, pixels);
+                }
+                finally
+                {
+                    RL.UnloadImageColors(colors);
+                }
+            }
+            finally
+            {
+                RL.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            RL.UnloadRenderTexture(target);
+        }
     }
 
     private static void ReadKeys(InputState input)
@@ -124,8 +193,23 @@ public sealed class RaylibPlatform : IPlatform
 
     private double Elapsed => RL.GetTime() - m_startTime;
 
+    /// <summary>Adds an action to do as soon as possible, from any thread (commands typed while the game runs).</summary>
+    public void Enqueue(ScriptedAction action) => m_commands.Enqueue(action);
+
+    private void TakeCommands()
+    {
+        double now = Elapsed;
+        while (m_commands.TryDequeue(out var command))
+        {
+            var due = command with { AtSeconds = now };
+            int at = m_script.FindIndex(a => a.AtSeconds > now);
+            m_script.Insert(at < 0 ? m_script.Count : at, due);
+        }
+    }
+
     private void ApplyScript(InputState input)
     {
+        if (!m_commands.IsEmpty) TakeCommands();
         if (m_scriptedRelease)
         {
             input.Release(m_scriptedPosition);
@@ -166,6 +250,11 @@ public sealed class RaylibPlatform : IPlatform
                 m_scriptedRelease = true;
                 return;
             }
+            if (action.Kind == ScriptedActionKind.Key)
+            {
+                input.KeysPressed.Add(action.Key!);
+                continue;
+            }
             input.BackPressed = true;
             m_scriptedBack = true;
         }
@@ -185,7 +274,7 @@ public sealed class RaylibPlatform : IPlatform
                 var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(action.Path!));
                 if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
                 if (!RL.ExportImage(image, action.Path!)) Log.Error($"Screenshot could not be written to {action.Path}");
-                else Log.Info($"Screenshot written to {action.Path}");
+                else Log.Step($"Screenshot written to {action.Path}");
             }
             finally
             {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using UfoClaw.Server.Hosting;
 using UfoClaw.Server.Tuning;
 
@@ -34,16 +35,21 @@ public static class Program
         await using (backend.ConfigureAwait(false))
         {
             var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-            Console.CancelKeyPress += (_, e) =>
+            void OnSignal(PosixSignalContext context)
             {
-                e.Cancel = true;
+                // Handled here: the backend stops whole (calls in flight finish, sockets close, the database is checkpointed).
+                context.Cancel = true;
                 stop.TrySetResult();
-            };
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => stop.TrySetResult();
+            }
+
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
             Console.WriteLine($"LiveQuery on {backend.LiveQueryUrl}; version check on {backend.BaseAddress}latest-ver. Ctrl+C stops.");
             await stop.Task.ConfigureAwait(false);
+            Console.WriteLine("Stopping.");
         }
 
+        Console.WriteLine("Stopped.");
         return 0;
     }
 }

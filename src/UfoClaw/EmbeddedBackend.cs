@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using UfoClaw.Core;
 using UfoClaw.Server.Hosting;
 
@@ -12,17 +14,53 @@ public static class EmbeddedBackend
 {
     public const string DATA_FOLDER = "server";
 
-    public static LocalBackend Start(bool developer)
+    /// <summary>
+    /// Starts the backend on a worker thread, so the caller can open the window and build the set-up scene meanwhile,
+    /// on <paramref name="port"/> (from <see cref="FreePort"/>, so the addresses are known before it listens). Should
+    /// another program take that port in the meantime, it listens on another free one: the caller compares.
+    /// </summary>
+    public static Task<LocalBackend> StartAsync(bool developer, long? seed, int port)
     {
-        var options = new LocalBackendOptions
+        LocalBackendOptions Options(int onPort) => new()
         {
             DataDirectory = Path.Combine(Paths.PersistentDataPath, DATA_FOLDER),
-            Port = 0,
+            Port = onPort,
             DeveloperMode = developer,
+            RandomSeed = seed,
             ServerSetName = developer ? Constant.SERVER_DEV_NAME : Constant.SERVER_PRODUCTION_NAME,
             AcceptedServerSets = developer ? [] : [Constant.SERVER_STAGING_NAME],
             Log = static line => Log.Info("[server] " + line),
         };
-        return LocalBackend.StartAsync(options).GetAwaiter().GetResult();
+        var options = Options(port);
+        return Task.Run(async () =>
+        {
+            try
+            {
+                return await LocalBackend.StartAsync(options).ConfigureAwait(false);
+            }
+            catch (IOException taken)
+            {
+                Log.Warning($"Port {port} was taken meanwhile ({taken.Message}); the local backend takes another");
+                return await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
+            }
+        });
+    }
+
+    /// <summary>Starts the backend and waits for it (the showcases, which have nothing to show before it).</summary>
+    public static LocalBackend Start(bool developer, long? seed = null) => StartAsync(developer, seed, 0).GetAwaiter().GetResult();
+
+    /// <summary>A loopback port that is free now.</summary>
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        try
+        {
+            return ((IPEndPoint)probe.LocalEndpoint).Port;
+        }
+        finally
+        {
+            probe.Stop();
+        }
     }
 }

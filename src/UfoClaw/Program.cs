@@ -1,4 +1,5 @@
 using UfoClaw.App.Showcases;
+using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
 using UfoClaw.Engine.Raylib;
@@ -19,10 +20,20 @@ public static class Program
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine($"Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            Console.Error.WriteLine("UfoClaw --help lists the options.");
             return 2;
         }
 
+        if (options.Help)
+        {
+            Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine($"Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 0;
+        }
+
+        // The console keeps to warnings, errors and steps; the log file gets everything.
+        Log.ConsoleLevel = LogLevel.Warning;
+        using var logFile = OpenLogFile();
         try
         {
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
@@ -31,6 +42,22 @@ public static class Program
         {
             Log.Exception(e, "The game stopped");
             return 1;
+        }
+    }
+
+    private static LogFile? OpenLogFile()
+    {
+        try
+        {
+            var file = LogFile.Open();
+            Log.Step($"Log file: {file.Path}");
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file cannot be written ({e.Message}); the log goes to the console only");
+            Log.ConsoleLevel = LogLevel.Info;
+            return null;
         }
     }
 
@@ -51,30 +78,85 @@ public static class Program
         runtime.Scenes.Register(0, showcase, build);
         StartupScenes.RegisterTitleAndGame(runtime.Scenes);
         runtime.Scenes.Load(0);
+        return RunFrames(options, platform, runtime);
+    }
+
+    /// <summary>The frame loop until the game quits, with the automation the options ask for.</summary>
+    private static int RunFrames(LaunchOptions options, RaylibPlatform platform, EngineRuntime runtime)
+    {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
+        if (options.Control) ControlInput.Start(platform);
         runtime.Run();
-        Log.Info("Goodbye");
+        Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
+        Log.Step("Goodbye");
         return 0;
     }
 
-    /// <summary>The game: the embedded local backend on a free loopback port, then the set-up scene against it.</summary>
+    /// <summary>
+    /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
+    /// backend on a free loopback port, which starts while the window opens and the set-up scene is built.
+    /// </summary>
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
-        using var backend = EmbeddedBackend.Start(options.Developer);
-        ParseSetting.Instance.SetLocalBackendPort(backend.Port);
-        VersionCheckSettings.SetLocalBackendPort(backend.Port);
-        AddressableSettings.SetServerPort(backend.Port);
+        int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
+        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
+        try
+        {
+            return RunGame(options, starting, port);
+        }
+        finally
+        {
+            // Stopped after the window has closed; one that failed to start has nothing to stop.
+            if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
+            else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+    }
 
+    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
+    {
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
+        // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
+        void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
+        {
+            context.Cancel = true;
+            runtime.RequestQuit();
+        }
+        using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, QuitOnSignal);
+        using var interrupt = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGINT, QuitOnSignal);
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
+        if (options.Backend is { } joined)
+        {
+            joined.Join();
+            Log.Step($"Joining the backend at {joined.Server}");
+        }
+        else
+        {
+            UseLocalBackendPort(port);
+        }
+
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
-        if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
-        runtime.Run();
-        Log.Info("Goodbye");
-        return 0;
+        if (starting is not null)
+        {
+            // The set-up scene talks to the backend from its first frame on.
+            var backend = starting.GetAwaiter().GetResult();
+            if (backend.Port != port)
+            {
+                UseLocalBackendPort(backend.Port);
+                ParseSetup.Instance.InitWithServerSet(ParseSetting.Instance.CurrentServerSet);
+            }
+            Log.Step($"Local backend on {backend.BaseAddress}");
+        }
+        return RunFrames(options, platform, runtime);
+    }
+
+    private static void UseLocalBackendPort(int port)
+    {
+        ParseSetting.Instance.SetLocalBackendPort(port);
+        VersionCheckSettings.SetLocalBackendPort(port);
+        AddressableSettings.SetServerPort(port);
     }
 }

@@ -31,8 +31,8 @@ public sealed class GameProcess
 
     public string Output { get; private set; } = "";
 
-    /// <summary>Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit code.</summary>
-    public static GameProcess Run(TimeSpan timeout, string dataDir, params string[] arguments)
+    /// <summary>How to start the game with its data in <paramref name="dataDir"/> on the virtual screen.</summary>
+    public static ProcessStartInfo StartInfo(string dataDir, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -44,9 +44,21 @@ public sealed class GameProcess
         foreach (var a in arguments) info.ArgumentList.Add(a);
         info.Environment["DISPLAY"] = VirtualScreen.Display!;
         info.Environment["UFOCLAW_DATA_DIR"] = dataDir;
+        // Shared pictures stay in the test's folder, never in the user's own pictures.
+        info.Environment["UFOCLAW_PICTURES_DIR"] = Path.Combine(dataDir, "pictures");
         // Software rendering works on any machine with Mesa, with or without a GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        return info;
+    }
 
+    /// <summary>
+    /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit
+    /// code and its output: the console followed by the log file of that run. New tests use <see cref="GameSession"/>,
+    /// which waits for the game's signals instead of fixed times.
+    /// </summary>
+    public static GameProcess Run(TimeSpan timeout, string dataDir, params string[] arguments)
+    {
+        var info = StartInfo(dataDir, arguments);
         var output = new StringBuilder();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };
@@ -58,9 +70,34 @@ public sealed class GameProcess
         {
             process.Kill(entireProcessTree: true);
             process.WaitForExit();
-            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output:\n{output}");
+            throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output:\n{output}{LogOf(dataDir)}");
         }
         process.WaitForExit();
-        lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() };
+        lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() + LogOf(dataDir) };
+    }
+
+    /// <summary>Ends a child process still running (a test that failed half-way) and releases it.</summary>
+    public static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit();
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It ended by itself meanwhile.
+        }
+        process.Dispose();
+    }
+
+    /// <summary>The log file the last run wrote in the data folder, or nothing.</summary>
+    public static string LogOf(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "logs", "ufoclaw.log");
+        return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 }

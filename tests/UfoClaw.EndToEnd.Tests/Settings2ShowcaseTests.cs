@@ -16,21 +16,30 @@ public sealed class Settings2ShowcaseTests : IDisposable
     [WindowFact]
     public void The_language_list_marks_the_current_language_and_the_developer_menu_covers_the_screen()
     {
-        var languages = Path.Combine(m_dir, "languages.png");
-        var menu = Path.Combine(m_dir, "menu.png");
+        var data = Path.Combine(m_dir, "data");
+        Screenshot list, sheet;
+        string output;
+        using (var game = GameSession.Start(data, "--showcase", "settings2"))
+        {
+            game.WaitFor("Showcase step 1 shown");
+            list = game.Screenshot(Path.Combine(m_dir, "languages.png"));
+            // The right arrow key steps on through the popups to the developer menu.
+            for (int step = 2; step <= 9; step++)
+            {
+                game.Press("right");
+                game.WaitFor($"Showcase step {step} shown");
+            }
+            sheet = game.Screenshot(Path.Combine(m_dir, "menu.png"));
+            Assert.Equal(0, game.Quit());
+            output = game.Console + game.Log;
+        }
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "settings2", "--screenshot", languages + "@5.5", "--screenshot", menu + "@25.5", "--quit-after", "26");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.DoesNotContain("[error]", game.Output);
+        Assert.DoesNotContain("[error]", output);
         // The window is half the design size: English (left column, second row) is green, Spanish beside it light.
-        var list = Screenshot.Load(languages);
         Assert.True(IsGreen(list.At(95, 372)), $"the current language is not marked: {list.At(95, 372):X8}");
         Assert.True(IsLight(list.At(292, 372)), $"another language is marked: {list.At(292, 372):X8}");
 
         // The developer menu's dark sheet lies over the whole screen, its close button red in the corner.
-        var sheet = Screenshot.Load(menu);
         Assert.True(IsDark(sheet.At(10, 940)), $"no developer sheet: {sheet.At(10, 940):X8}");
         var (r, g, b) = Rgb(sheet.At(484, 22));
         Assert.True(r > 180 && g < 110 && b < 110, $"no close button: {sheet.At(484, 22):X8}");

@@ -3,8 +3,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>Confirming a language in the account showcase restarts the game at its title, as in the game itself.</summary>
 public sealed class ShowcaseResetTests : IDisposable
 {
-    // The confirmation opens at 6.5 s; its confirm button is at design (722, 1140).
-    private const string CONFIRM_BUTTON = "722,1140";
+    // Step 2 of the settings2 showcase is the language confirmation; its confirm button is at design (722, 1140).
+    private const int CONFIRM_STEP = 2;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-showcase-reset-").FullName;
 
@@ -13,17 +13,26 @@ public sealed class ShowcaseResetTests : IDisposable
     [WindowFact]
     public void Confirming_a_language_leaves_the_popup_behind_and_shows_the_title_without_errors()
     {
-        var title = Path.Combine(m_dir, "title.png");
+        Screenshot title;
+        string output;
+        using (var game = GameSession.Start(Path.Combine(m_dir, "data"), "--showcase", "settings2"))
+        {
+            game.WaitFor("Showcase step 1 shown");
+            game.Press("right");
+            game.WaitFor($"Showcase step {CONFIRM_STEP} shown");
+            game.Click(722, 1140);
+            game.WaitFor("RESET GAME!");
+            game.WaitFor("Title screen ready");
+            title = game.Screenshot(Path.Combine(m_dir, "title.png"));
+            Assert.Equal(0, game.Quit());
+            output = game.Console + game.Log;
+        }
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "settings2", "--click", CONFIRM_BUTTON + "@7.5", "--screenshot", title + "@12", "--quit-after", "12.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("RESET GAME!", game.Output);
-        Assert.DoesNotContain("[error]", game.Output);
-        Assert.DoesNotContain("Missing MonoSingleton", game.Output);
+        Assert.DoesNotContain("[error]", output);
+        Assert.DoesNotContain("Missing MonoSingleton", output);
+        Assert.DoesNotContain("is not registered", output);
         // The title's guest button, green, where the confirmation's buttons were.
-        var (r, g, b) = Rgb(Screenshot.Load(title).At(100, 712));
+        var (r, g, b) = Rgb(title.At(100, 712));
         Assert.True(g > r + 30 && g > b + 30, $"no title after the reset: {r},{g},{b}");
     }
 

@@ -32,16 +32,27 @@ public sealed partial class StartupTests : IDisposable
         Directory.CreateDirectory(shots);
         string Shot(string name) => Path.Combine(shots, name + ".png");
 
-        var first = GameProcess.Run(TimeSpan.FromSeconds(120), data,
-            // The sequence runs in well under a second on the loopback backend: several shots catch the bar on the way.
-            "--screenshot", Shot("login") + "@6.5", "--click", PRIMARY_BUTTON + "@7",
-            "--screenshot", Shot("loading1") + "@7.1", "--screenshot", Shot("loading2") + "@7.25",
-            "--screenshot", Shot("loading3") + "@7.4", "--screenshot", Shot("loading4") + "@7.6",
-            "--screenshot", Shot("game") + "@17", "--quit-after", "18");
+        string firstLog, firstConsole;
+        Screenshot login, game;
+        var loading = new List<Screenshot>();
+        using (var first = GameSession.Start(data, "--seed", "7"))
+        {
+            first.WaitFor("Title screen ready");
+            login = first.Screenshot(Shot("login"));
+            first.Click(540, 1425);
+            // The sequence runs in well under a second on the loopback backend: shots on its way catch the bar.
+            first.WaitFor("Signed in as");
+            loading.Add(first.Screenshot(Shot("loading1")));
+            loading.Add(first.Screenshot(Shot("loading2")));
+            first.WaitFor("Scene Game loaded");
+            game = first.Screenshot(Shot("game"));
+            Assert.Equal(0, first.Quit());
+            firstLog = first.Log;
+            firstConsole = first.Console;
+        }
 
-        Assert.True(first.ExitCode == 0, $"exit code {first.ExitCode}\n{first.Output}");
-        Assert.Contains("Goodbye", first.Output);
-        var calls = Calls(first.Output);
+        Assert.Contains("Goodbye", firstLog);
+        var calls = Calls(firstLog);
         Assert.All(calls, c => Assert.Equal("ok", c.Outcome));
         Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3).Select(c => c.Function));
         Assert.Equal(s_gameDataGroup.Order(), calls.Skip(3).Take(20).Select(c => c.Function).Order());
@@ -50,40 +61,50 @@ public sealed partial class StartupTests : IDisposable
         string player = calls[1].Player;
         Assert.All(calls.Skip(2), c => Assert.Equal(player, c.Player));
         // The live connection of the signed-in player, with his notifications subscribed.
-        Assert.Contains($"livequery connect player={player}", first.Output);
-        Assert.Contains("\"op\":\"subscribed\",\"clientId\":1,\"requestId\":1001", first.Output);
+        Assert.Contains($"livequery connect player={player}", firstLog);
+        Assert.Contains("\"op\":\"subscribed\",\"clientId\":1,\"requestId\":1001", firstLog);
+        // The console keeps to steps, warnings and errors: no reply bodies, no per-call lines.
+        Assert.DoesNotContain("RESULT", firstConsole);
+        Assert.DoesNotContain("[server] cloud", firstConsole);
+        Assert.Contains("[step] Scene Game loaded", firstConsole);
 
         // The session token is kept in the user's data folder, readable by him alone, and never logged.
         var preferences = Path.Combine(data, "preferences.json");
         var token = JsonNode.Parse(File.ReadAllText(preferences))!["__session_token__"]!["string"]!.GetValue<string>();
         Assert.False(string.IsNullOrEmpty(token));
-        Assert.DoesNotContain(token, first.Output);
+        Assert.DoesNotContain(token, firstLog);
+        Assert.DoesNotContain(token, firstConsole);
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(preferences));
         Assert.True(File.Exists(Path.Combine(data, "server", "ufoclaw.db")) || Directory.GetFiles(Path.Combine(data, "server")).Length > 0,
             "the local backend keeps its data in the user's data folder");
 
-        var login = Screenshot.Load(Shot("login"));
         Assert.True(login.DistinctColors() > 200, "the login screen looks blank");
         Assert.True(IsGreen(login.At(100, 712)), $"no guest button at the primary place: {login.At(100, 712):X8}");
         // The progress bar's track spans design x 130..950 at y 1130; its fill starts at the left.
-        var loading = Enumerable.Range(1, 4).Select(i => Screenshot.Load(Shot("loading" + i))).ToList();
         Assert.Contains(loading, shot => IsCyan(shot.At(80, 565)));
-        var game = Screenshot.Load(Shot("game"));
         // The coin counter's icon sits at the header's left: gold.
         Assert.True(IsGold(game.At(48, 50)), $"no coin counter in the header: {game.At(48, 50):X8}");
 
-        var second = GameProcess.Run(TimeSpan.FromSeconds(120), data,
-            "--click", PRIMARY_BUTTON + "@7", "--screenshot", Shot("game-again") + "@17", "--quit-after", "18");
+        string secondLog;
+        using (var second = GameSession.Start(data, "--seed", "7"))
+        {
+            second.WaitFor("Title screen ready");
+            second.Click(540, 1425);
+            second.WaitFor("Scene Game loaded");
+            Assert.True(IsGold(second.Screenshot(Shot("game-again")).At(48, 50)), "the second start did not reach the game scene");
+            Assert.Equal(0, second.Quit());
+            secondLog = second.Log;
+        }
 
-        Assert.True(second.ExitCode == 0, $"exit code {second.ExitCode}\n{second.Output}");
-        var again = Calls(second.Output);
+        var again = Calls(secondLog);
         Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], again.Take(4).Select(c => c.Function));
         Assert.DoesNotContain(again, c => c.Function == "createUser");
         // The status call carries no session; every other call is the same player's.
         Assert.All(again.Where(c => c.Function != "getServerStatus"), c => Assert.Equal(player, c.Player));
         Assert.Contains("claimPendingLiveEventRewards", again.Select(c => c.Function));
-        Assert.True(IsGold(Screenshot.Load(Shot("game-again")).At(48, 50)), "the second start did not reach the game scene");
+        // Each start begins a fresh log file and keeps the one before.
+        Assert.True(File.Exists(Path.Combine(data, "logs", "ufoclaw.1.log")), "the first start's log was not kept");
     }
 
     public void Dispose()

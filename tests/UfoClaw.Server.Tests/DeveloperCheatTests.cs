@@ -32,6 +32,20 @@ public sealed class DeveloperCheatTests
     }
 
     [Fact]
+    public async Task Helper_dna_set_by_the_cheat_is_read_back_by_getHelpers()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, _) = await server.Client.CreateGuestAsync();
+
+        await server.Client.CallAsAsync(token, "manipulateHelperDNA", Args("""{"helperIndex": 4, "dna": 35, "isIncrement": false}"""));
+        await server.Client.CallAsAsync(token, "manipulateHelperDNA", Args("""{"helperIndex": 2, "dna": 0, "isIncrement": false}"""));
+
+        var helpers = (await server.Client.CallAsAsync(token, "getHelpers")).Result["helpers"]!.AsArray();
+        var helper = Assert.Single(helpers)!;
+        Assert.Equal((4, 35), (helper["index"]!.GetValue<int>(), helper["dna"]!.GetValue<int>()));
+    }
+
+    [Fact]
     public async Task Cheats_change_the_players_state()
     {
         await using var server = await TestBackend.StartAsync(developer: true);

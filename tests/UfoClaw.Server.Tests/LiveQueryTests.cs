@@ -127,10 +127,91 @@ public sealed class LiveQueryTests : IAsyncLifetime
         Assert.Equal(1, next["code"]!.GetValue<int>());
     }
 
+    private static JsonObject Subscribe(int requestId, string className, JsonObject where, string? sessionToken = null, params string[] keys)
+    {
+        var message = new JsonObject
+        {
+            ["op"] = "subscribe",
+            ["requestId"] = requestId,
+            ["query"] = new JsonObject
+            {
+                ["className"] = className,
+                ["where"] = where,
+                ["keys"] = new JsonArray(keys.Select(key => (JsonNode?)JsonValue.Create(key)).ToArray()),
+            },
+        };
+        if (sessionToken is not null)
+        {
+            message["sessionToken"] = sessionToken;
+        }
+
+        return message;
+    }
+
+    [Fact]
+    public async Task Keys_limit_what_is_sent_and_update_enter_leave_and_delete_carry_what_the_row_was()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+        await live.ConnectAsync(m_server.AppId, token);
+        await JoinSquadronAsync(username, "sq1");
+        await live.SendAsync(Subscribe(7, "SquadronActivity", new JsonObject { ["squadronId"] = "sq1" }, null, "squadronId", "isCompleted"));
+        Assert.Equal("subscribed", (await live.ReceiveAsync())!["op"]!.GetValue<string>());
+        var pusher = new UfoClaw.Server.LiveQuery.LiveRowPusher(m_server.Backend);
+
+        var id = await pusher.PushSquadronActivityAsync("sq1", 1, "a1", username, new JsonObject());
+        var created = await live.ReceiveAsync();
+        await pusher.PushSquadronActivityAsync("sq1", 1, "a1", username, new JsonObject(), isCompleted: true, objectId: id);
+        var updated = await live.ReceiveAsync();
+        await pusher.PushSquadronActivityAsync("sq2", 1, "a1", username, new JsonObject(), isCompleted: true, objectId: id);
+        var left = await live.ReceiveAsync();
+        await pusher.PushSquadronActivityAsync("sq1", 1, "a1", username, new JsonObject(), isCompleted: false, objectId: id);
+        var entered = await live.ReceiveAsync();
+        Assert.True(await pusher.DeleteAsync("SquadronActivity", id));
+        var deleted = await live.ReceiveAsync();
+
+        Assert.Equal(["create", "update", "leave", "enter", "delete"], new[] { created, updated, left, entered, deleted }.Select(e => e!["op"]!.GetValue<string>()));
+        var sent = created!["object"]!.AsObject().Select(pair => pair.Key).Order();
+        Assert.Equal(["className", "createdAt", "isCompleted", "objectId", "squadronId", "updatedAt"], sent);
+        Assert.False(created.ContainsKey("original"));
+        Assert.Equal((false, true), (updated!["original"]!["isCompleted"]!.GetValue<bool>(), updated["object"]!["isCompleted"]!.GetValue<bool>()));
+        Assert.Equal(("sq1", "sq2"), (left!["original"]!["squadronId"]!.GetValue<string>(), left["object"]!["squadronId"]!.GetValue<string>()));
+        Assert.Equal(("sq2", true, false), (entered!["original"]!["squadronId"]!.GetValue<string>(), entered["original"]!["isCompleted"]!.GetValue<bool>(),
+            entered["object"]!["isCompleted"]!.GetValue<bool>()));
+        Assert.False(entered["original"]!.AsObject().ContainsKey("username"));
+        Assert.Equal(id, deleted!["object"]!["objectId"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_socket_connects_without_a_session_but_a_players_rows_need_his_session_in_the_subscribe()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        var (otherToken, _) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+
+        var connected = await live.ConnectAsync(m_server.AppId, null);
+        await live.SendAsync(Subscribe(1, "LiveNotification", new JsonObject { ["receiver"] = username }));
+        var withoutSession = await live.ReceiveAsync();
+        await live.SendAsync(Subscribe(2, "LiveNotification", new JsonObject { ["receiver"] = username }, otherToken));
+        var othersSession = await live.ReceiveAsync();
+        await live.SendAsync(Subscribe(3, "LiveNotification", new JsonObject { ["receiver"] = username }, token, "type"));
+        var ownSession = await live.ReceiveAsync();
+        await live.SendAsync(new JsonObject { ["op"] = "connect", ["applicationId"] = m_server.AppId });
+        var again = await live.ReceiveAsync();
+        await m_server.Backend.SaveLiveRowAsync("LiveNotification", null, new JsonObject { ["receiver"] = username, ["type"] = 4 });
+        var heard = await live.ReceiveAsync();
+
+        Assert.Equal("connected", connected["op"]!.GetValue<string>());
+        Assert.Equal((209, 1), (withoutSession!["code"]!.GetValue<int>(), withoutSession["requestId"]!.GetValue<int>()));
+        Assert.Equal(119, othersSession!["code"]!.GetValue<int>());
+        Assert.Equal("subscribed", ownSession!["op"]!.GetValue<string>());
+        Assert.Equal(("connected", connected["clientId"]!.GetValue<long>()), (again!["op"]!.GetValue<string>(), again["clientId"]!.GetValue<long>()));
+        Assert.Equal((3, 4), (heard!["requestId"]!.GetValue<int>(), heard["object"]!["type"]!.GetValue<int>()));
+    }
+
     public static TheoryData<string, string, string?, int> BadConnects => new()
     {
         { "wrong application id", "not-the-app", "valid", 4 },
-        { "no session token", "app", null, 209 },
         { "unknown session token", "app", "r:00000000000000000000000000000000", 209 },
     };
 

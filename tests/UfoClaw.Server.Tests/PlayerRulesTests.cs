@@ -122,9 +122,9 @@ public sealed class PlayerRulesTests
     }
 
     [Fact]
-    public async Task TheSameSeedGivesTheSameGuests()
+    public async Task TheSameSeedGivesTheSameGuestsAndWithoutOneEachStartDrawsItsOwn()
     {
-        async Task<List<string>> GuestsAsync(long seed)
+        async Task<List<string>> GuestsAsync(long? seed)
         {
             await using var server = await TestBackend.StartAsync(seed: seed);
             var guests = new List<string>();
@@ -143,6 +143,8 @@ public sealed class PlayerRulesTests
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
+        // Two installs started without a seed do not meet the same first guests.
+        Assert.NotEqual(await GuestsAsync(null), await GuestsAsync(null));
     }
 
     [Fact]

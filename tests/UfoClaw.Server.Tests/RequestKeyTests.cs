@@ -3,7 +3,7 @@ using UfoClaw.Server.Tests.Support;
 
 namespace UfoClaw.Server.Tests;
 
-/// <summary>A retried call (same session, function and "requestKey") acts once and gets the first reply back.</summary>
+/// <summary>A retried call (same player, function and "requestKey") acts once and gets the first reply back.</summary>
 public sealed class RequestKeyTests : IAsyncLifetime
 {
     private TestBackend m_server = null!;
@@ -59,6 +59,67 @@ public sealed class RequestKeyTests : IAsyncLifetime
         Assert.Equal(141, second.ErrorCode);
         // The coins before the unknown key were rolled back with the rest of the call.
         Assert.Equal(500, await CoinsAsync(token));
+    }
+
+    [Fact]
+    public async Task OneKeyFromTwoSessionsOfOnePlayerActsOnce()
+    {
+        var users = new UserRestClient(m_server);
+        var device = Guid.NewGuid().ToString();
+        var (_, first) = await users.NewAccountAsync("anonymous", device);
+        var (_, second) = await users.NewAccountAsync("anonymous", device);
+        Assert.NotEqual(first, second);
+        var before = await CoinsAsync(first);
+
+        var fromFirst = await AddCoinsAsync(first, 100, "manipulateResources_7");
+        var fromSecond = await AddCoinsAsync(second, 100, "manipulateResources_7");
+
+        Assert.Equal(before + 100, await CoinsAsync(second));
+        // The replay carries the token of the session that asked, not the one that stored the reply.
+        Assert.DoesNotContain(first, fromSecond.Body!.ToJsonString(), StringComparison.Ordinal);
+        Assert.Equal(fromFirst.Body!.ToJsonString().Replace(first, second, StringComparison.Ordinal), fromSecond.Body!.ToJsonString());
+    }
+
+    [Fact]
+    public async Task AKeyReusedWithOtherParametersIsRefusedAndChangesNothing()
+    {
+        var (token, _) = await m_server.Client.CreateGuestAsync();
+        await AddCoinsAsync(token, 100, "manipulateResources_3");
+
+        var reused = await AddCoinsAsync(token, 5000, "manipulateResources_3");
+        // The same parameters in another key order are still the same call.
+        var reordered = await m_server.Client.CallAsAsync(token, "manipulateResources", new JsonObject
+        {
+            ["requestKey"] = "manipulateResources_3",
+            ["isIncrement"] = true,
+            ["resources"] = new JsonObject { ["coins"] = 100 },
+        });
+
+        Assert.Equal(100000, reused.ErrorCode);
+        Assert.Equal(System.Net.HttpStatusCode.OK, reordered.Status);
+        Assert.Equal(600, await CoinsAsync(token));
+    }
+
+    [Fact]
+    public async Task OnlyCallsThatChangeStateKeepTheirReply()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+
+        // A read-only function, a function that may write but changes nothing here, and one that changes coins.
+        await m_server.Client.CallAsAsync(token, "getUser", new JsonObject { ["requestKey"] = "getUser_1" });
+        await m_server.Client.CallAsAsync(token, "getUserMission", new JsonObject { ["requestKey"] = "getUserMission_1" });
+        await m_server.Client.CallAsAsync(token, "getUserMission", new JsonObject { ["requestKey"] = "getUserMission_1" });
+        await AddCoinsAsync(token, 100, "manipulateResources_1");
+        var kept = await m_server.Backend.Services.Database.ReadAsync(store =>
+        {
+            var playerId = store.Players.FindByUsername(username)!.Id;
+            return new[] { "getUser", "getUserMission", "manipulateResources" }
+                .Where(function => store.Replies.Find(playerId, function, function + "_1", 0) is not null)
+                .ToList();
+        });
+
+        Assert.Equal(["manipulateResources"], kept);
+        Assert.DoesNotContain(m_server.LogLines, line => line.StartsWith("cloud getUser", StringComparison.Ordinal) && line.EndsWith(" replayed", StringComparison.Ordinal));
     }
 
     private Task<CloudReply> AddCoinsAsync(string token, int amount, string requestKey) =>

@@ -69,6 +69,44 @@ public sealed class SessionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task ASessionExpiresAfterAYearUnlessExtendedAndAnExpiredOneCannotBeExtended()
+    {
+        var (kept, _) = await m_server.Client.CreateGuestAsync();
+        var (left, _) = await m_server.Client.CreateGuestAsync();
+
+        m_server.Clock.Advance(TimeSpan.FromDays(300));
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await m_server.Client.CallAsAsync(kept, "extendSessionToken")).Status);
+        m_server.Clock.Advance(TimeSpan.FromDays(100));
+
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await m_server.Client.CallAsAsync(kept, "getUser")).Status);
+        Assert.Equal(209, (await m_server.Client.CallAsAsync(left, "getUser")).ErrorCode);
+        Assert.Equal(209, (await m_server.Client.CallAsAsync(left, "extendSessionToken")).ErrorCode);
+    }
+
+    [Fact]
+    public async Task SessionsStoredBeforeExpiryExistedGetAFullLifetime()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await m_server.Backend.DisposeAsync();
+        // The database as the server before session expiry left it.
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(m_server.DataDirectory, "ufoclaw.db")};Pooling=False"))
+        {
+            connection.Open();
+            using var read = connection.CreateCommand();
+            read.CommandText = "PRAGMA user_version;";
+            long version = (long)read.ExecuteScalar()!;
+            using var command = connection.CreateCommand();
+            // The expiry step is the last one; the schema version is our own number, not outside input.
+            command.CommandText = $"ALTER TABLE sessions DROP COLUMN expires_ms; PRAGMA user_version = {version - 1};";
+            command.ExecuteNonQuery();
+        }
+
+        await m_server.RestartAsync();
+
+        Assert.Equal(username, (await m_server.Client.CallAsAsync(token, "login")).Result["username"]!.GetValue<string>());
+    }
+
+    [Fact]
     public async Task PlayersSessionsAndStateSurviveARestart()
     {
         var (token, username) = await m_server.Client.CreateGuestAsync();

@@ -64,7 +64,7 @@ public sealed class UserEndpointTests : IAsyncLifetime
         var second = await m_users.SignInAsync("gpgames", id);
 
         Assert.Equal(HttpStatusCode.Created, first.Status);
-        Assert.Equal("/parse/users/" + first.Ok["objectId"]!.GetValue<string>(), first.Location);
+        Assert.Equal(new Uri(m_server.Backend.ParseServerUrl, "/parse/users/" + first.Ok["objectId"]!.GetValue<string>()).ToString(), first.Location);
         Assert.Equal(HttpStatusCode.OK, second.Status);
         Assert.Equal(first.Ok["objectId"]!.GetValue<string>(), second.Ok["objectId"]!.GetValue<string>());
         Assert.NotEqual(first.Ok["sessionToken"]!.GetValue<string>(), second.Ok["sessionToken"]!.GetValue<string>());

@@ -23,6 +23,23 @@ public static class AudioClips
         return clip;
     }
 
+    /// <summary>
+    /// Loads or synthesises the named clips that are not cached yet, on several threads at once, so that the
+    /// following <see cref="Get"/> calls find them ready.
+    /// </summary>
+    public static void Prepare(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        var missing = names.Where(n => !string.IsNullOrEmpty(n) && !s_cache.ContainsKey(n)).Distinct(StringComparer.Ordinal).ToArray();
+        if (missing.Length == 0) return;
+        var made = new AudioClip?[missing.Length];
+        Parallel.For(0, missing.Length, i => made[i] = LoadFile(missing[i]));
+        int firstMissing = Array.FindIndex(made, c => c is null);
+        if (firstMissing >= 0) TellAboutStandIns(missing[firstMissing]);
+        Parallel.For(0, missing.Length, i => made[i] ??= AudioSynth.ForName(missing[i]));
+        for (int i = 0; i < missing.Length; i++) s_cache[missing[i]] = made[i]!;
+    }
+
     /// <summary>The clip read from its file, or null when there is no readable file.</summary>
     public static AudioClip? Find(string name)
     {
@@ -71,11 +88,14 @@ public static class AudioClips
 
     private static AudioClip StandIn(string name)
     {
-        if (!s_toldAboutStandIns)
-        {
-            s_toldAboutStandIns = true;
-            Log.Info($"Some sounds have no file in {FOLDER}/ (the first: '{name}'); synthesised sounds stand in");
-        }
+        TellAboutStandIns(name);
         return AudioSynth.ForName(name);
+    }
+
+    private static void TellAboutStandIns(string name)
+    {
+        if (s_toldAboutStandIns) return;
+        s_toldAboutStandIns = true;
+        Log.Info($"Some sounds have no file in {FOLDER}/ (the first: '{name}'); synthesised sounds stand in");
     }
 }

@@ -18,6 +18,9 @@ internal sealed class BehaviourList
 
     public int Count => m_count;
 
+    /// <summary>Counts additions and removals, so a copy kept in another order knows when it is stale.</summary>
+    public int Version { get; private set; }
+
     public Behaviour? this[int index] => m_items[index];
 
     public void Add(Behaviour behaviour)
@@ -27,6 +30,7 @@ internal sealed class BehaviourList
         m_items[m_count] = behaviour;
         SetSlot(behaviour, m_count);
         m_count++;
+        Version++;
     }
 
     public void Remove(Behaviour behaviour)
@@ -36,6 +40,7 @@ internal sealed class BehaviourList
         m_items[slot] = null;
         SetSlot(behaviour, -1);
         m_holes++;
+        Version++;
         if (m_walking == 0) Compact();
     }
 

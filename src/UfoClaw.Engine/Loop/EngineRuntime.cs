@@ -10,6 +10,8 @@ public sealed class EngineRuntime : IDisposable
     private readonly List<IFrameSystem> m_frameSystems = [];
     private readonly List<IFixedStepSystem> m_fixedSystems = [];
     private Renderer[] m_drawBuffer = new Renderer[256];
+    private int m_drawCount;
+    private long m_drawOrderKey = -1;
     private double m_lastNow;
     private double m_startNow;
     private double m_fixedAccumulator;
@@ -207,32 +209,36 @@ public sealed class EngineRuntime : IDisposable
     private void Draw()
     {
         DrawList.Clear();
+        // Sorted again only when a renderer came or went or an order changed: most frames change none.
         var list = Lifecycle.RendererList;
-        int n = 0;
-        list.BeginWalk();
-        try
+        long orderKey = (long)list.Version << 32 | (uint)RendererOrder.Version;
+        if (orderKey != m_drawOrderKey)
         {
-            if (m_drawBuffer.Length < list.Count) Array.Resize(ref m_drawBuffer, Math.Max(list.Count, m_drawBuffer.Length * 2));
-            for (int i = 0; i < list.Count; i++)
-            {
-                if (list[i] is Renderer r && r.m_live) m_drawBuffer[n++] = r;
-            }
-            RendererOrder.Sort(m_drawBuffer, n);
-            for (int i = 0; i < n; i++)
-            {
-                var r = m_drawBuffer[i];
-                if (!r.m_live) continue;
-                try { r.Draw(DrawList); }
-                catch (Exception e) { Log.Exception(e, $"Draw of {r}"); }
-            }
+            SortRenderers(list);
+            m_drawOrderKey = orderKey;
         }
-        finally
+        for (int i = 0; i < m_drawCount; i++)
         {
-            list.EndWalk();
-            Array.Clear(m_drawBuffer, 0, n);
+            var r = m_drawBuffer[i];
+            if (!r.m_live) continue;
+            try { r.Draw(DrawList); }
+            catch (Exception e) { Log.Exception(e, $"Draw of {r}"); }
         }
         DrawList.CurrentOwner = null;
         Platform.Present(DrawList, Camera2D.Main?.Background ?? new Color(24, 28, 48));
+    }
+
+    private void SortRenderers(BehaviourList list)
+    {
+        Array.Clear(m_drawBuffer, 0, m_drawCount);
+        int n = 0;
+        if (m_drawBuffer.Length < list.Count) Array.Resize(ref m_drawBuffer, Math.Max(list.Count, m_drawBuffer.Length * 2));
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Renderer r) m_drawBuffer[n++] = r;
+        }
+        RendererOrder.Sort(m_drawBuffer, n);
+        m_drawCount = n;
     }
 
     private void NoticeFocus()

@@ -10,9 +10,30 @@ public abstract class Renderer : Behaviour
 
     internal long m_sequence = Interlocked.Increment(ref s_sequence);
 
-    public string SortingLayer { get; set; } = SortingLayers.DEFAULT;
+    private string m_sortingLayer = SortingLayers.DEFAULT;
+    private int m_sortingOrder;
 
-    public int SortingOrder { get; set; }
+    public string SortingLayer
+    {
+        get => m_sortingLayer;
+        set
+        {
+            if (m_sortingLayer == value) return;
+            m_sortingLayer = value;
+            RendererOrder.Changed();
+        }
+    }
+
+    public int SortingOrder
+    {
+        get => m_sortingOrder;
+        set
+        {
+            if (m_sortingOrder == value) return;
+            m_sortingOrder = value;
+            RendererOrder.Changed();
+        }
+    }
 
     /// <summary>Adds this renderer's drawing to <paramref name="list"/>, in design pixels.</summary>
     protected internal abstract void Draw(DrawList list);

@@ -2,11 +2,16 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// Draw order of renderers: sorting layer, order in layer, creation. Sorted with our own quicksort because
-/// the framework's sorts wrap a comparer in a delegate, an allocation every frame.
+/// the framework's sorts wrap a comparer in a delegate, an allocation every frame. <see cref="Version"/> counts
+/// the changes of any renderer's layer or order and of the layer list, so a sorted list is kept until one comes.
 /// </summary>
 internal static class RendererOrder
 {
     private const int INSERTION_LIMIT = 16;
+
+    public static int Version { get; private set; }
+
+    public static void Changed() => Version++;
 
     public static int Compare(Renderer x, Renderer y)
     {

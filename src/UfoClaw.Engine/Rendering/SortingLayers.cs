@@ -22,6 +22,7 @@ public static class SortingLayers
             if (!s_order.TryAdd(names[i], i)) throw new ArgumentException($"sorting layer '{names[i]}' is defined twice", nameof(names));
         }
         s_names = (string[])names.Clone();
+        RendererOrder.Changed();
     }
 
     public static bool Exists(string name) => s_order.ContainsKey(name);

@@ -208,6 +208,7 @@ public sealed class SceneDirector
         }
         var outer = m_building;
         m_building = scene;
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
             m_lifecycle.Build(() =>
@@ -220,6 +221,7 @@ public sealed class SceneDirector
         {
             m_building = outer;
         }
+        Log.Step($"Scene {scene.Name} loaded ({System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms to build)");
         SceneLoaded?.Invoke(scene, additive);
         return scene;
     }

@@ -57,6 +57,7 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     public IReadOnlyList<int> QuantumItemDisplayOrder => m_gameDataResult?.QuantumItemDisplayOrder ?? [];
     public IReadOnlyList<int> QuantumItemRevealOrder => m_gameDataResult?.QuantumItemRevealOrder ?? [];
     public IReadOnlyList<MultiplierUnlockRequirement>? MultiplierUnlockRequirementList => m_gameDataResult?.MultiplierUnlockRequirementList;
+    public ClawCollection? ClawCollection => m_gameDataResult?.ClawCollection;
 
     public MultiplierUnlockRequirement? GetMultiplierUnlockRequirement(int multiplier)
     {

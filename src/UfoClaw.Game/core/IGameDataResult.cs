@@ -19,6 +19,9 @@ public interface IGameDataResult
     IReadOnlyList<BoosterUnlockRequirement>? BoosterUnlockRequirementList { get; }
     IReadOnlyList<MultiplierUnlockRequirement>? MultiplierUnlockRequirementList { get; }
 
+    /// <summary>The claw kinds' capacities and unlock requirements; none when the configuration has no claw table.</summary>
+    ClawCollection? ClawCollection => null;
+
     /// <summary>Per skin rarity (its number), the avatar counts that reach each tier; entry 0 is tier 0.</summary>
     IReadOnlyDictionary<int, IReadOnlyList<int>> AvatarTierReqDict { get; }
 

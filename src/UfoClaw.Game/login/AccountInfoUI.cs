@@ -15,7 +15,11 @@ public sealed class AccountInfoUI : Behaviour
         ArgumentNullException.ThrowIfNull(info);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
         PlatformLabel?.PlainText(GameUtils.GetAuthTypeText(info.AuthType), true);
-        NameLabel?.PlainText(info.DisplayName ?? "", true);
+        if (NameLabel is not null)
+        {
+            NameLabel.RichText = false;
+            NameLabel.SetLegacyText(info.DisplayName, true);
+        }
         PlanetLabel?.PlainText((info.WorldIndex + 1).ToString(culture), true);
         StarLabel?.PlainText(info.Star.ToString(culture), true);
         RubyLabel?.PlainText(info.Ruby.ToString("N0", culture), true);

@@ -14,6 +14,8 @@ public sealed class AvatarButton : Behaviour
     public Image? TickImage { get; set; }
     public Image? Picture { get; set; }
     public Node? LockedOverlay { get; set; }
+    public Node? CategoryUI { get; set; }
+    public Image? CategoryIcon { get; set; }
     private CustomButton? m_button;
 
     public CustomButton? Button
@@ -42,12 +44,30 @@ public sealed class AvatarButton : Behaviour
         if (Picture is not null) Picture.Sprite = sprite;
     }
 
-    /// <summary>Every avatar of this build is free to choose.</summary>
-    public void SetIsUnlocked()
+    /// <summary>Default avatars are free; a collaboration's avatars wait for the collaboration, with its badge shown meanwhile.</summary>
+    public void SetIsUnlocked(PROFILE_AVATAR_PACK_ID pack)
     {
-        LockedOverlay?.SetActive(false);
-        Button?.SetIsInteractable(true);
+        bool locked;
+        switch (pack)
+        {
+            case PROFILE_AVATAR_PACK_ID.DEFAULT:
+                locked = false;
+                break;
+            case PROFILE_AVATAR_PACK_ID.DODURIRAR:
+                var collabs = MenuEnvironment.Collaborations;
+                locked = !collabs.GetIsCollabActivated(COLLAB_TYPE.DODURIRAR);
+                if (CategoryIcon is not null) CategoryIcon.Sprite = collabs.GetCollabIcon(COLLAB_TYPE.DODURIRAR);
+                break;
+            default:
+                locked = true;
+                break;
+        }
+        CategoryUI?.SetActive(pack != PROFILE_AVATAR_PACK_ID.DEFAULT && locked);
+        LockedOverlay?.SetActive(locked);
+        Button?.SetIsInteractable(!locked);
     }
+
+    public bool IsLocked => LockedOverlay is { ActiveSelf: true };
 
     public void SetIsPlayerAvatar(bool isPlayer) => TickImage?.Node.SetActive(isPlayer);
 

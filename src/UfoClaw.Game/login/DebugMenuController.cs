@@ -10,7 +10,7 @@ namespace UfoClaw.Login;
 /// forced result of the next grabs and the debugging displays. It opens only off the release server set;
 /// every server control runs one routine under the loading indicator, and cheat failures are only logged.
 /// </summary>
-public sealed class DebugMenuController : NetworkBaseController
+public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuCheats
 {
     public enum ACTION_ITEM_TYPE
     {
@@ -54,6 +54,9 @@ public sealed class DebugMenuController : NetworkBaseController
     /// <summary>Index into <see cref="VALIDATED_ITEM_TYPES"/> chosen in the item list; 0 is off.</summary>
     public int ItemTypeIndex { get; set; }
 
+    // The nested kinds are numbered as the backend's.
+    Backend.ACTION_ITEM_TYPE IDeveloperMenuCheats.FixedActionType => (Backend.ACTION_ITEM_TYPE)(int)m_fixedActionType;
+
     public ITEM_TYPE FixedItemType => VALIDATED_ITEM_TYPES[Math.Clamp(ItemTypeIndex, 0, VALIDATED_ITEM_TYPES.Length - 1)];
 
     public string CurrencyInput { get; set; } = "";
@@ -74,12 +77,15 @@ public sealed class DebugMenuController : NetworkBaseController
         base.Awake();
         s_instance = this;
         s_runtime = EngineRuntime.Current;
+        // The claw turn's cheat call reads the forced grab from here.
+        DeveloperCheatSources.Menu = this;
         MenuRoot?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
         if (s_instance == this) s_instance = null;
+        if (DeveloperCheatSources.Menu == this) DeveloperCheatSources.Menu = null;
         base.OnDestroy();
     }
 

@@ -18,17 +18,34 @@ public static class GameManagers
         Ensure<LocalizationManager>("LocalizationManager");
         Ensure<AssetManager>("AssetManager");
         Ensure<AudioManager>("AudioManager");
+        Ensure<DataManager>("DataManager");
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
+        EnsurePlayer();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
         Global.SocialSession = LoginPlatform.Social;
+        DeveloperCheatSources.BoosterTypes = static () =>
+            DataManager.BoosterCollection?.m_boosterList.Select(b => b.m_type).ToList() ?? [];
         // The login scene's popups go just before the game scene comes in, so the game scene's own take over.
         LoadingManager.DestroyLoginPopupManager = static () =>
         {
             if (PopupManager.IsRegistered) PopupManager.DestroySelf();
         };
+    }
+
+    /// <summary>The player cache, for the screens, the core and the game reset.</summary>
+    private static void EnsurePlayer()
+    {
+        var player = PlayerManager.Ensure();
+        MenuEnvironment.Player = player;
+        PlayerProgress.Current = player;
+        Global.PlayerSession = player;
+        Global.Resets.Register(ResetStep.PlayerManager, static () =>
+        {
+            if (PlayerManager.IsRegistered) PlayerManager.Instance!.Reset();
+        });
     }
 
     private static void Ensure<T>(string name) where T : MonoSingleton<T>, new()

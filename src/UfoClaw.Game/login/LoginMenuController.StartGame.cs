@@ -21,7 +21,9 @@ public sealed partial class LoginMenuController
         SetLoginLayout(LOGIN_LAYOUT.PROCESSING);
         Fill(0f);
         Status(GetText("connect_server_desc", STRING_TABLE.COMMON));
-        var player = StartupPlayerState.BeginRun();
+        var player = PlayerManager.Ensure();
+        var records = StartupRecords.BeginRun();
+        var skins = new List<SkinInfo>();
         var manager = ParseManager.Instance!;
 
         // 1. May the game start at all?
@@ -55,9 +57,20 @@ public sealed partial class LoginMenuController
         string token = m_lastSessionToken;
         if (!string.IsNullOrEmpty(fbId))
         {
+            var analytics = LoginPlatform.Analytics;
+            analytics.DebugUserFB($"StartFBLogin: {fbId}", fbId);
             Status(GetText("login_fb_desc", STRING_TABLE.COMMON));
-            yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser),
-                OnLoginSuccessHandler, OnLoginExceptionHandler);
+            yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser), result =>
+            {
+                analytics.DebugUserFB($"FB Login Result: {result.IsSuccess}!", fbId);
+                int guestAttempts = Global.GetGuestSessionAttempt();
+                if (result.IsSuccess && createUser && guestAttempts > 0) analytics.SendLoginFB(guestAttempts);
+                OnLoginSuccessHandler(result);
+            }, error =>
+            {
+                analytics.DebugUserFB($"FB Login Result ERROR: {error}!", fbId);
+                OnLoginExceptionHandler(error);
+            });
         }
         else if (string.IsNullOrEmpty(authData) && token.Length == 0)
         {
@@ -82,22 +95,21 @@ public sealed partial class LoginMenuController
         Fill(0.08f);
 
         // 3. An account on its way to deletion may still be retrieved.
-        if (player.User?.IsLockForDeletion == true)
+        if (player.m_isLockForDeletion)
         {
             m_isProcessing = false;
             Popups()?.ShowPopup(POPUP_TYPE.RETRIEVE_ACCOUNT, POPUP_OVERLAY_TYPE.DEFAULT);
             yield break;
         }
         Fill(0.09f);
+        LoginPlatform.PushNotifications.CheckForInitialization(player);
         Fill(0.1f);
 
         // 4. The language.
         if (LocalizationManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<LocalizationManager>() is not null)
             yield return LocalizationManager.Instance!.PromptUserForLanguageChange();
-        bool languageSaved = false;
-        yield return RunCloudCommand(manager.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()),
-            _ => languageSaved = true, OnExceptionHandler);
-        if (!languageSaved) yield break;
+        // A refused language save is the error popup's to handle; the start goes on, the language is only a preference.
+        yield return RunCloudCommand(manager.UpdateProfileLanguage(LocalizationManager.GetCurrentLanguageCode()), null, OnExceptionHandler);
 
         // 5. The live connection (opened by the sign-in), at most 10 s of frame time.
         var liveQuery = LiveQueryManager.Instance;
@@ -114,33 +126,33 @@ public sealed partial class LoginMenuController
         ErrorResponse? errorResponse = null;
         Status(GetText("get_game_data_desc", STRING_TABLE.COMMON));
         bool groupDone = false;
-        yield return RunCloudCommandGroup(CreateGameDataGroup(player), error =>
+        yield return RunCloudCommandGroup(CreateGameDataGroup(player, records, skins), error =>
         {
             errorResponse = error;
             groupDone = true;
         });
-        player.InitSkinInventory();
+        player.InitSkinInventory(skins);
 
         // 7. The player's data.
         if (errorResponse is null && groupDone)
         {
             Fill(0.3f);
             Status(GetText("get_player_data_desc", STRING_TABLE.COMMON));
-            yield return RunCloudCommandGroup(CreatePlayerDataGroup(player), error => errorResponse = error);
+            yield return RunCloudCommandGroup(CreatePlayerDataGroup(player, records), error => errorResponse = error);
         }
 
         // 8. Live events: progress, then rewards kept while the player was away.
         if (errorResponse is null)
         {
             Fill(0.35f);
-            yield return FetchLiveEventProgress(player, error => errorResponse = error);
+            yield return FetchLiveEventProgress(records, error => errorResponse = error);
             Log.Info("INIT EVENT PROGRESS");
             Fill(0.4f);
         }
         if (errorResponse is null)
         {
             var claim = new CloudCommandGroup();
-            claim.AddCloudCommand(manager.ClaimPendingLiveEventRewards(), r => player.PendingLiveEventRewards = r);
+            claim.AddCloudCommand(manager.ClaimPendingLiveEventRewards(), r => records.PendingLiveEventRewards = r);
             yield return RunCloudCommandGroup(claim, error => errorResponse = error);
             Log.Info("CLAIMED PENDING LIVE EVENT REWARDS");
             Fill(0.45f);
@@ -149,12 +161,12 @@ public sealed partial class LoginMenuController
         // 9. The welcome-back gift, for players past their first animal.
         if (errorResponse is null)
         {
-            if (player.Tutorials is not null && player.GetTutorialStep(TUTORIAL_FIRST_ANIMAL) > 0)
+            if (player.m_tutorialResult is not null && player.GetTutorialStep(TUTORIAL_FIRST_ANIMAL) > 0)
             {
                 var returning = new CloudCommandGroup();
                 returning.AddCloudCommand(manager.ClaimReturningPlayerReward(), r =>
                 {
-                    player.ReturningPlayerReward = r;
+                    player.InitReturningPlayerReward(r);
                     Log.Info("CLAIMED RETURNING PLAYER REWARD");
                 });
                 yield return RunCloudCommandGroup(returning, error => errorResponse = error);
@@ -173,6 +185,8 @@ public sealed partial class LoginMenuController
         {
             var assets = AssetManager.Instance!;
             assets.PreparePlayerAssets(player);
+            LoginPlatform.CollaborationAssets.PrepareAssets(assets, player);
+            LoginPlatform.LiveEventAssets.PrepareAssets(assets, player);
             var command = assets.CreateLoadAssetCommandFromPendingAssets(true, null, true);
             yield return assets.CheckDownloadableAssets(command, m_loadingText, true);
             Status(GetText("load_asset_desc", STRING_TABLE.COMMON));
@@ -213,12 +227,13 @@ public sealed partial class LoginMenuController
         m_isLoggedIn = true;
         m_usernameText?.PlainText(user.Username ?? "", true);
         Global.IsFirstSession = user.Star == 0;
-        var player = StartupPlayerState.Current ?? StartupPlayerState.BeginRun();
+        var player = PlayerManager.Ensure();
         player.InitPlayerInventory(user);
         AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
         LiveQueryManager.Instance?.OpenSocket();
         SetLocalSessionToken(user.SessionToken);
+        Log.Step($"Signed in as \"{user.DisplayName}\" (picture {user.PictureIndex})");
     }
 
     public void OnCreateUserSuccessHandler(GetUserResult result) => InitUserResult(result.UserResult);
@@ -264,7 +279,7 @@ public sealed partial class LoginMenuController
 
     // ---- the command groups -------------------------------------------------------------------------
 
-    private static CloudCommandGroup CreateGameDataGroup(StartupPlayerState player)
+    private static CloudCommandGroup CreateGameDataGroup(PlayerManager player, StartupRecords records, List<SkinInfo> skins)
     {
         var manager = ParseManager.Instance!;
         var group = new CloudCommandGroup();
@@ -273,39 +288,37 @@ public sealed partial class LoginMenuController
             GameDataManager.Instance.InitGameData(r);
             Log.Info("INIT GAME DATA");
         });
-        group.AddCloudCommand(manager.GetHelperList(), r => Keep(() => player.HelperList = r, "INIT HELPER INVENTORY"));
-        group.AddCloudCommand(manager.GetAvatarGroupList(null), r => Keep(() => player.AvatarGroupList = r, "INIT AVATAR GROUP LIST"));
-        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.SHIP), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (SPACESHIP)"));
-        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.AVATAR), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (AVATAR)"));
-        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.CHARACTER), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (CHARACTER)"));
-        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.STICK), r => Keep(() => player.AddSkins(r.SkinInfoList), "INIT SKIN INVENTORY (JOYSTICK)"));
-        group.AddCloudCommand(manager.GetStampAlbumList(null), r => Keep(() => player.StampAlbums = r, "INIT STAMP ALBUM LIST"));
-        group.AddCloudCommand(manager.GetUserPhotoAlbums(), r => Keep(() => player.PhotoAlbums = r, "INIT PHOTO ALBUM LIST"));
-        group.AddCloudCommand(manager.GetUserHome(), r => Keep(() => player.Home = r, "INIT PLAYER HOME"));
-        group.AddCloudCommand(manager.GetUserFriendList(), r => Keep(() => player.Friends = r, "INIT FRIEND LIST"));
-        group.AddCloudCommand(manager.GetShopItemList(), r => Keep(() => player.Shop = r, "INIT SHOP ITEM LIST"));
-        group.AddCloudCommand(manager.GetUserNews(), r => Keep(() => player.News = r, "INIT NEWS LIST"));
-        group.AddCloudCommand(manager.GetClientTutorials(), r => Keep(() => player.Tutorials = r, "INIT TUTORIAL LIST"));
-        group.AddCloudCommand(manager.GetDevGiftList(), r => Keep(() => player.DevGifts = r, "INIT DEV GIFT REWARD"));
-        group.AddCloudCommand(manager.GetDailyLogin(), r => Keep(() => player.DailyLoginResult = r, "INIT DAILY LOGIN REWARD"));
-        group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.DailyOfferResult = r, "INIT DAILY OFFER"));
+        group.AddCloudCommand(manager.GetHelperList(), r => Keep(() => player.InitHelperInventory(r), "INIT HELPER INVENTORY"));
+        group.AddCloudCommand(manager.GetAvatarGroupList(null), r => Keep(() => player.InitAvatarGroupList(r), "INIT AVATAR GROUP LIST"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.SHIP), r => Keep(() => skins.AddRange(r.SkinInfoList), "INIT SKIN INVENTORY (SPACESHIP)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.AVATAR), r => Keep(() => skins.AddRange(r.SkinInfoList), "INIT SKIN INVENTORY (AVATAR)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.CHARACTER), r => Keep(() => skins.AddRange(r.SkinInfoList), "INIT SKIN INVENTORY (CHARACTER)"));
+        group.AddCloudCommand(manager.GetUserSkinList(SKIN_TYPE.STICK), r => Keep(() => skins.AddRange(r.SkinInfoList), "INIT SKIN INVENTORY (JOYSTICK)"));
+        group.AddCloudCommand(manager.GetStampAlbumList(null), r => Keep(() => player.InitStampAlbumList(r), "INIT STAMP ALBUM LIST"));
+        group.AddCloudCommand(manager.GetUserPhotoAlbums(), r => Keep(() => player.InitPhotoAlbumList(r), "INIT PHOTO ALBUM LIST"));
+        group.AddCloudCommand(manager.GetUserHome(), r => Keep(() => player.InitPlayerHome(r), "INIT PLAYER HOME"));
+        group.AddCloudCommand(manager.GetUserFriendList(), r => Keep(() => player.InitUserFriendList(r), "INIT FRIEND LIST"));
+        group.AddCloudCommand(manager.GetShopItemList(), r => Keep(() => player.InitShopItemList(r), "INIT SHOP ITEM LIST"));
+        group.AddCloudCommand(manager.GetUserNews(), r => Keep(() => player.InitNews(r), "INIT NEWS LIST"));
+        group.AddCloudCommand(manager.GetClientTutorials(), r => Keep(() => player.InitClientTutorial(r), "INIT TUTORIAL LIST"));
+        group.AddCloudCommand(manager.GetDevGiftList(), r => Keep(() => player.InitDevGiftList(r), "INIT DEV GIFT REWARD"));
+        group.AddCloudCommand(manager.GetDailyLogin(), r => Keep(() => player.InitDailyLogin(r), "INIT DAILY LOGIN REWARD"));
+        group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.InitDailyOffer(r), "INIT DAILY OFFER"));
         // The groups of the bubble season, the live events and the squadron.
-        group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => player.BubbleSeason = r);
-        group.AddCloudCommand(manager.GetLiveEventList(), r => player.LiveEvents = r);
-        group.AddCloudCommand(manager.GetSquadron(null), r => player.Squadron = r);
+        group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
+        group.AddCloudCommand(manager.GetLiveEventList(), r => records.LiveEvents = r);
+        group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
         return group;
     }
 
-    private static CloudCommandGroup CreatePlayerDataGroup(StartupPlayerState player)
+    /// <summary>The world, world game data and habitat of the sync service first, then missions, stamps and gifts.</summary>
+    private static CloudCommandGroup CreatePlayerDataGroup(PlayerManager player, StartupRecords records)
     {
         var manager = ParseManager.Instance!;
-        var group = new CloudCommandGroup();
-        group.AddCloudCommand(manager.GetUserWorld(), r => Keep(() => player.World = r, "INIT PLAYER WORLD"));
-        group.AddCloudCommand(manager.GetWorldGameData(), r => Keep(() => player.WorldGameData = r, "INIT WORLD GAME DATA"));
-        group.AddCloudCommand(manager.GetUserHabitat(), r => Keep(() => player.Habitat = r, "INIT PLAYER HABITAT"));
-        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => player.Missions = r, "INIT PLAYER MISSIONS!!"));
-        group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.StampInventory = r, "INIT PLAYER STAMP INVENTORY"));
-        group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.Gifts = r, "INIT PLAYER GIFT LIST"));
+        var group = PlayerDataSyncController.CreateCloudCommandGroup();
+        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => records.Missions = r, "INIT PLAYER MISSIONS!!"));
+        group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.InitStampInventory(r), "INIT PLAYER STAMP INVENTORY"));
+        group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.InitGiftList(r), "INIT PLAYER GIFT LIST"));
         return group;
     }
 
@@ -313,9 +326,9 @@ public sealed partial class LoginMenuController
     /// The progress of the live events running now. No event kind keeps a progress call on this build yet, so
     /// the fetch reports at once, naming the events it had to leave out.
     /// </summary>
-    private static IEnumerator FetchLiveEventProgress(StartupPlayerState player, Action<ErrorResponse?> onDone)
+    private static IEnumerator FetchLiveEventProgress(StartupRecords records, Action<ErrorResponse?> onDone)
     {
-        foreach (var liveEvent in player.LiveEvents?.ActiveEventList ?? [])
+        foreach (var liveEvent in records.LiveEvents?.ActiveEventList ?? [])
             Log.Warning($"Live event progress of type {liveEvent.LiveEventType} not implemented yet!");
         onDone(null);
         yield break;

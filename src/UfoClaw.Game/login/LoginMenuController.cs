@@ -136,6 +136,7 @@ public sealed partial class LoginMenuController : MenuBaseController
 
         CheckAutoContinue();
         m_isProcessing = false;
+        Log.Step("Title screen ready");
     }
 
     // ---- layout -------------------------------------------------------------------------------------
@@ -158,7 +159,7 @@ public sealed partial class LoginMenuController : MenuBaseController
             }
             return;
         }
-        if (StartupPlayerState.GetIsAutoStartGame())
+        if (PlayerManager.GetIsAutoStartGame())
         {
             m_autoContinue = true;
             SetLoginLayout(LOGIN_LAYOUT.PROCESSING);

@@ -9,10 +9,24 @@ public static class LoginPlatform
 
     public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
 
+    public static ILoginAnalytics Analytics { get; set; } = NoStartupServices.Instance;
+
+    public static IPushNotificationStart PushNotifications { get; set; } = NoStartupServices.Instance;
+
+    /// <summary>The active collaborations' assets.</summary>
+    public static IStartupAssetSource CollaborationAssets { get; set; } = NoStartupServices.Instance;
+
+    /// <summary>The live events' assets.</summary>
+    public static IStartupAssetSource LiveEventAssets { get; set; } = NoStartupServices.Instance;
+
     /// <summary>Back to the stand-ins (tests).</summary>
     public static void ResetToDefaults()
     {
         Social = new DesktopSocialSignIn();
         PlatformSignIn = new DesktopPlatformSignIn();
+        Analytics = NoStartupServices.Instance;
+        PushNotifications = NoStartupServices.Instance;
+        CollaborationAssets = NoStartupServices.Instance;
+        LiveEventAssets = NoStartupServices.Instance;
     }
 }

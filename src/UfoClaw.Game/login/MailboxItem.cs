@@ -12,9 +12,13 @@ public sealed class MailboxItem : Behaviour
     public Image? Icon { get; set; }
     public Label? TitleLabel { get; set; }
     public Label? DescLabel { get; set; }
-    public Color DefaultColor { get; set; } = new(255, 167, 38);
-    public Color InviteColor { get; set; } = new(102, 187, 106);
-    public Color OpenedColor { get; set; } = new(176, 190, 197);
+    public CustomButton? Button { get; set; }
+    public Image? ButtonImage { get; set; }
+    public MailSprite DefaultMailSprite { get; set; } = MailArt.Default;
+    public MailSprite InviteFriendMailSprite { get; set; } = MailArt.InviteFriend;
+    public MailSprite ButtonSprite { get; set; } = MailArt.Button;
+
+    private MailSprite? m_selectedMailSprite;
 
     public DevGiftResult? Gift { get; private set; }
 
@@ -33,13 +37,18 @@ public sealed class MailboxItem : Behaviour
         Gift = gift ?? throw new ArgumentNullException(nameof(gift));
         TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? UiText.Get(UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
         DescLabel?.PlainText(ShortMessage(gift.Message), true);
+        m_selectedMailSprite = GetMailSprite(gift.Type);
         UpdateMailboxItemIcon();
     }
 
+    public MailSprite GetMailSprite(DEV_GIFT_TYPE type) => type == DEV_GIFT_TYPE.FRIEND_INVITE ? InviteFriendMailSprite : DefaultMailSprite;
+
     public void UpdateMailboxItemIcon()
     {
-        if (Icon is null || Gift is null) return;
-        Icon.Color = Gift.IsClaimed ? OpenedColor : Gift.Type == DEV_GIFT_TYPE.FRIEND_INVITE ? InviteColor : DefaultColor;
+        if (Gift is null || m_selectedMailSprite is null) return;
+        bool opened = Gift.IsClaimed;
+        if (Icon is not null) Icon.Sprite = opened ? m_selectedMailSprite.Opened : m_selectedMailSprite.Default;
+        if (ButtonImage is not null) ButtonImage.Sprite = opened ? ButtonSprite.Opened : ButtonSprite.Default;
     }
 
     public void OpenButtonClick() => OnMailboxItemClick?.Invoke(this);

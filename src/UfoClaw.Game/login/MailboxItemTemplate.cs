@@ -14,13 +14,12 @@ public sealed class MailboxItemTemplate : Template
         root.RectTransform!.SizeDelta = new Vector2(820, ROW_HEIGHT);
         var element = root.AddComponent<LayoutElement>();
         element.PreferredHeight = ROW_HEIGHT;
-        var back = Ui.Panel(root, "Back", LoginKit.RowColor, null, 28);
+        var back = Ui.Panel(root, "Back", Color.White, MailArt.Button.Default);
+        back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
         var icon = Ui.Image(root, "Icon", null, Color.White, new Vector2(104, 80));
-        icon.CornerRadius = 14;
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Left, new Vector2(104, 80), new Vector2(36, 0));
-        Ui.Label(icon.Node, "Flap", "✉", 60, TextAlignment.Center, Color.White);
         var titleLabel = Ui.Label(root, "Title", "", 42, TextAlignment.Left, PopupArt.Ink, plain: true);
         titleLabel.FontStyle = FontStyle.Bold;
         titleLabel.RectTransform!.Stretch(170, 74, 30, 20);
@@ -30,8 +29,8 @@ public sealed class MailboxItemTemplate : Template
         desc.RectTransform!.Stretch(170, 22, 30, 80);
         desc.WordWrap = false;
         desc.Overflow = TextOverflow.Ellipsis;
-        var item = root.AddComponent(new MailboxItem { Icon = icon, TitleLabel = titleLabel, DescLabel = desc });
         var button = root.AddComponent<CustomButton>();
+        var item = root.AddComponent(new MailboxItem { Icon = icon, TitleLabel = titleLabel, DescLabel = desc, Button = button, ButtonImage = back });
         button.ClickableArea = PopupKit.HitArea(root);
         button.ImageRect = root.RectTransform;
         button.OnClick += item.OpenButtonClick;

@@ -1,3 +1,5 @@
+using UfoClaw.Platform;
+
 namespace UfoClaw.Login;
 
 /// <summary>
@@ -12,8 +14,7 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
     private int m_selectedAvatarIndex;
 
     public InputField? InputField { get; set; }
-    public Image? Preview { get; set; }
-    public Label? PreviewName { get; set; }
+    public ProfileDisplayUI? PlayerProfileDisplay { get; set; }
     public Node? AvatarSelectionUI { get; set; }
     public RectTransform? SelectorContent { get; set; }
     public AvatarButton? FbAvatarButton { get; set; }
@@ -37,15 +38,15 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         base.InitController();
         if (FbAvatarButton is not null)
         {
-            FbAvatarButton.InitializeButton(SOCIAL_AVATAR_ID, AvatarArt.Social);
-            FbAvatarButton.SetIsUnlocked();
+            FbAvatarButton.InitializeButton(SOCIAL_AVATAR_ID, null);
+            FbAvatarButton.SetIsUnlocked(PROFILE_AVATAR_PACK_ID.DEFAULT);
             FbAvatarButton.OnAvatarButtonClick += OnAvatarButtonClickHandler;
         }
         if (AvatarButtonTemplate is null || SelectorContent is null) return;
-        foreach (int id in AvatarCatalogue.Ids)
+        foreach (var avatar in AvatarEntries)
         {
             var button = Node.Instantiate(AvatarButtonTemplate, SelectorContent.Node).GetComponent<AvatarButton>()!;
-            button.InitializeButton(id, AvatarCatalogue.GetAvatarSprite(id));
+            button.InitializeButton(avatar.avatarId, avatar.avatarSprite?.Sprite);
             button.OnAvatarButtonClick += OnAvatarButtonClickHandler;
             m_avatarButtons.Add(button);
         }
@@ -61,13 +62,29 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         FbAvatarButton?.Node.SetActive(linked);
         FbLine?.SetActive(linked);
         FbAvatarButton?.SetIsPlayerAvatar(profile.PictureIndex == SOCIAL_AVATAR_ID);
-        foreach (var button in m_avatarButtons)
+        PlayerProfileDisplay?.SetIsVIPFrame(profile.IsVIP);
+        if (linked && FbAvatarButton is not null)
         {
+            // A failed or empty download leaves no picture rather than an old one.
+            FbAvatarButton.SetPicture(null);
+            if (profile.PictureIndex == SOCIAL_AVATAR_ID) PlayerProfileDisplay?.SetProfilePicture((Sprite?)null);
+            var fbButton = FbAvatarButton;
+            SocialManager.FetchUserPicture(profile.Username, profile.PictureUrl, (ok, sprite) =>
+            {
+                if (!ok) return;
+                fbButton.SetPicture(sprite);
+                if (m_selectedAvatarIndex == SOCIAL_AVATAR_ID) PlayerProfileDisplay?.SetProfilePicture(sprite);
+            });
+        }
+        var entries = AvatarEntries;
+        for (int i = 0; i < m_avatarButtons.Count; i++)
+        {
+            var button = m_avatarButtons[i];
             button.SetIsPlayerAvatar(profile.PictureIndex == button.AvatarInt);
-            button.SetIsUnlocked();
+            button.SetIsUnlocked(i < entries.Count ? entries[i].m_packId : PROFILE_AVATAR_PACK_ID.DEFAULT);
         }
         m_selectedAvatarIndex = profile.PictureIndex;
-        ShowPreview(m_selectedAvatarIndex);
+        if (m_selectedAvatarIndex >= 0) ShowPreview(m_selectedAvatarIndex);
         UpdateButtonFrame();
         AvatarSelectionUI?.SetActive(false);
     }
@@ -125,7 +142,13 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
     {
         UiSound.Play(AudioItem.UI_CLICK);
         m_selectedAvatarIndex = button.AvatarInt;
-        ShowPreview(m_selectedAvatarIndex);
+        if (m_selectedAvatarIndex == SOCIAL_AVATAR_ID)
+        {
+            var profile = AccountProfile.Current;
+            if (profile.IsFBLinked && PlayerProfileDisplay?.ProfileImage is { } image)
+                SocialManager.FetchUserPictureAndApply(profile.Username, profile.PictureUrl, image);
+        }
+        else ShowPreview(m_selectedAvatarIndex);
         UpdateButtonFrame();
     }
 
@@ -135,14 +158,20 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         ArgumentNullException.ThrowIfNull(result);
         if (InputField is not null) InputField.Text = UIUtils.GetDisplayedName(GameUtils.RemoveWhiteSpaces(result.FBName ?? ""), true);
         m_selectedAvatarIndex = SOCIAL_AVATAR_ID;
-        ShowPreview(m_selectedAvatarIndex);
+        var fbButton = FbAvatarButton;
+        SocialManager.FetchUserPicture(AccountProfile.Current.Username, result.PictureUrl, (ok, sprite) =>
+        {
+            if (!ok) return;
+            PlayerProfileDisplay?.SetProfilePicture(sprite);
+            fbButton?.SetPicture(sprite);
+        });
         UpdateButtonFrame();
     }
 
-    private void ShowPreview(int avatarId)
-    {
-        if (Preview is not null) Preview.Sprite = avatarId == SOCIAL_AVATAR_ID ? AvatarArt.Social : AvatarCatalogue.GetAvatarSprite(avatarId);
-    }
+    private void ShowPreview(int avatarId) => PlayerProfileDisplay?.SetProfilePicture(ProfileDisplayBase.GetAvatarSprite(avatarId));
+
+    private static IReadOnlyList<PlayerAvatarData> AvatarEntries =>
+        (IReadOnlyList<PlayerAvatarData>?)DataManager.PlayerAvatarDataCollections?.m_avatarList ?? [];
 
     private void UpdateButtonFrame()
     {

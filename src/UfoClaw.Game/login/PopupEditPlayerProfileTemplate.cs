@@ -17,10 +17,9 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         LoginKit.Title(frame.Node, UiText.Get("edit_profile", UiText.SHEET_POPUP));
 
         var pictureRow = LoginKit.Row(frame.Node, "PictureRow", 260);
-        var preview = Ui.Image(pictureRow.Node, "Preview", null, Color.White, new Vector2(240, 240));
+        var preview = ProfileDisplayKit.Portrait(pictureRow.Node, "Preview", 240);
         preview.RectTransform!.Place(UiAnchors.Center, new Vector2(240, 240));
-        preview.RaycastTarget = false;
-        popup.Preview = preview;
+        popup.PlayerProfileDisplay = preview;
         var menu = pictureRow.Node.AddComponent<CustomButton>();
         menu.ClickableArea = PopupKit.HitArea(pictureRow.Node);
         menu.OnClick += popup.EnableDisableAvatarSelection;

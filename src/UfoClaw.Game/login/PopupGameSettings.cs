@@ -55,6 +55,12 @@ public sealed class PopupGameSettings : PopupLoginBaseController
         AdditionalContent?.SetActive(false);
     }
 
+    public override void OnFacebookLinkHandler(LinkWithFacebookResult? result, ErrorResponse? error)
+    {
+        base.OnFacebookLinkHandler(result, error);
+        if (result is not null) LoginPlatform.Analytics.SendSettingLoginPromptOption(true, Global.GetGuestSessionAttempt());
+    }
+
     public override void OnLoginBaseUIUpdate(bool isLoggedIn)
     {
         if (FbButtonImage is not null) FbButtonImage.Color = isLoggedIn ? OffColor : OnColor;

@@ -1,4 +1,5 @@
 using System.Collections;
+using UfoClaw.Platform;
 
 namespace UfoClaw.Login;
 
@@ -80,7 +81,12 @@ public abstract class PopupLoginBaseController : PopupBaseController
         if (reply.IsSuccess)
         {
             AccountProfile.Current.LinkWithFacebookAccount(reply);
+            int guestAttempts = Global.GetGuestSessionAttempt();
+            if (guestAttempts > 0) LoginPlatform.Analytics.SendLoginFB(guestAttempts);
             if (GetShowLinkSuccessPopup()) Popups?.ShowMessageBox(UiText.Get("fb_account_linked_msg", UiText.SHEET_POPUP));
+            // Warms the picture cache, so the portraits that show the player find it at once.
+            SocialManager.FetchUserPicture(AccountProfile.Current.Username, reply.PictureUrl, static (_, _) => { });
+            yield return RunCloudCommand(facade.GetUserFriendList(), MenuEnvironment.Player.InitUserFriendList, OnExceptionHandler);
             OnFacebookLinkHandler(reply, null);
             OnLoginBaseUIUpdate(true);
             HideLoadingIndicator();

@@ -50,6 +50,10 @@ public sealed class PopupLoginReminder : PopupLoginBaseController
         yield return Wait.Until(() => editor.IsExiting);
     }
 
-    private void LogChoice(bool linked) =>
-        Log.Info($"Login prompt ({(m_isAfterPurchase ? "after purchase" : "energy depleted")}): social login {linked}, guest attempts {Global.GetGuestSessionAttempt()}");
+    private void LogChoice(bool linked)
+    {
+        int guestAttempts = Global.GetGuestSessionAttempt();
+        if (m_isAfterPurchase) LoginPlatform.Analytics.SendAfterPurchaseLoginPromptOption(linked, guestAttempts);
+        else LoginPlatform.Analytics.SendEnergyDepletedLoginPromptOption(linked, guestAttempts);
+    }
 }

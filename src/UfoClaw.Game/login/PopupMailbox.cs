@@ -51,6 +51,8 @@ public sealed class PopupMailbox : PopupBaseController
     public void OnGetDevGiftListSuccessHandler(GetDevGiftListResult result)
     {
         HideLoadingIndicator();
+        MenuEnvironment.Player.InitDevGiftList(result);
+        NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.MAILBOX);
         Gifts = result.DevGiftResultList ?? [];
         InitMailboxItemList(Gifts);
         NoMailLabel?.SetActive(Gifts.Count == 0);
@@ -75,5 +77,11 @@ public sealed class PopupMailbox : PopupBaseController
         {
             content.SetMailboxContent(item.Gift, item.UpdateMailboxItemIcon);
         }
+    }
+
+    public override void OnExit(bool isPermanent)
+    {
+        base.OnExit(isPermanent);
+        if (isPermanent) NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.MAILBOX);
     }
 }

@@ -10,43 +10,38 @@ public sealed class PopupMailboxContent : PopupBaseController
     private Action? m_onClaimGiftCb;
 
     public Label? TitleLabel { get; set; }
-    public Label? MessageLabel { get; set; }
-    public Label? CodeLabel { get; set; }
-    public Label? RewardLabel { get; set; }
-    public CustomButton? ClaimButton { get; set; }
+    public MailboxContentItemBase? MailboxContentItemMessage { get; set; }
+    public MailboxContentItemReward? MailboxContentItemReward { get; set; }
+    public MailboxContentItemSecureCode? MailBoxContentItemSecureCode { get; set; }
 
     public DevGiftResult? Gift => m_giftResult;
-
-    /// <summary>The rewards of the last successful claim.</summary>
-    public List<RewardItem?>? LastRewards { get; private set; }
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.MAILBOX_CONTENT;
 
     public override void InitController()
     {
         base.InitController();
-        if (ClaimButton is not null) ClaimButton.OnClick += ClaimButtonClick;
+        MailboxContentItemMessage?.Init();
+        MailboxContentItemReward?.Init();
+        MailBoxContentItemSecureCode?.Init();
+        if (MailboxContentItemReward?.ClaimButton is { } claim) claim.OnClick += ClaimButtonClick;
     }
 
     public void SetMailboxContent(DevGiftResult gift, Action? onClaimGiftCb)
     {
         m_giftResult = gift ?? throw new ArgumentNullException(nameof(gift));
         m_onClaimGiftCb = onClaimGiftCb;
-        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? UiText.Get(MailboxItem.UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
-        MessageLabel?.PlainText(string.IsNullOrEmpty(gift.Message) ? UiText.Get(MailboxItem.NO_MESSAGE_KEY, UiText.SHEET_POPUP) : gift.Message, true);
-        CodeLabel?.Node.SetActive(gift.HasCopyableText && !gift.HasRewards);
-        CodeLabel?.PlainText(gift.Copy ?? "", true);
-        RewardLabel?.Node.SetActive(gift.HasRewards);
-        RewardLabel?.PlainText(RewardText(gift.RewardList), true);
-        ClaimButton?.Node.SetActive(gift.HasRewards);
-        UpdateClaimButtonStatus();
-    }
-
-    public void UpdateClaimButtonStatus()
-    {
-        if (ClaimButton is null || m_giftResult is null) return;
-        ClaimButton.SetIsInteractable(!m_giftResult.IsClaimed);
-        ClaimButton.Text?.PlainText(UiText.Get(m_giftResult.IsClaimed ? "claimed" : "claim", UiText.SHEET_COMMON), true);
+        if (TitleLabel is not null)
+        {
+            TitleLabel.RichText = false;
+            TitleLabel.Text(string.IsNullOrEmpty(gift.Title) ? UiText.Get(MailboxItem.UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
+        }
+        MailboxContentItemBase? block = gift.HasRewards ? MailboxContentItemReward
+            : gift.HasCopyableText ? MailBoxContentItemSecureCode
+            : MailboxContentItemMessage;
+        if (block is null) return;
+        block.Node.SetActive(true);
+        block.SetContent(this, gift);
     }
 
     public void ClaimButtonClick()
@@ -56,15 +51,23 @@ public sealed class PopupMailboxContent : PopupBaseController
         StartRoutine(RunCloudCommand(facade.ClaimDevGift(id), result =>
         {
             HideLoadingIndicator();
-            gift.SetIsClaimed(true);
-            LastRewards = result.RewardItemList;
             Popups?.HidePopup(true);
+            gift.SetIsClaimed(true);
             m_onClaimGiftCb?.Invoke();
+            ShowAndReceiveRewards(result.RewardItemList?.Where(r => r is not null).Select(r => r!).ToList() ?? []);
         }, error =>
         {
             HideLoadingIndicator();
             OnExceptionHandler(error);
         }));
+    }
+
+    /// <summary>The rewards are credited once the player has seen them all, so the counters move after the display.</summary>
+    private static void ShowAndReceiveRewards(List<RewardItem> rewards)
+    {
+        void Receive() => MenuEnvironment.Player.ReceiveRewards(rewards);
+        if (MenuManager.IsRegistered) MenuManager.Instance!.ShowRewards(rewards, Receive);
+        else Receive();
     }
 
     public override void PopupCloseButtonClick()
@@ -96,10 +99,12 @@ public sealed class PopupMailboxContent : PopupBaseController
         base.PopupCloseButtonClick();
     }
 
-    private static string RewardText(List<RewardItem?>? rewards)
+    public override void OnExitCompleted(bool isPermanent)
     {
-        if (rewards is null) return "";
-        var parts = rewards.Where(r => r is not null).Select(r => $"{r!.RewardType} × {r.Value.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)}");
-        return string.Join("   ", parts);
+        base.OnExitCompleted(isPermanent);
+        if (!isPermanent) return;
+        MailboxContentItemMessage?.Node.SetActive(false);
+        MailboxContentItemReward?.Node.SetActive(false);
+        MailBoxContentItemSecureCode?.Node.SetActive(false);
     }
 }

@@ -110,6 +110,7 @@ public class PopupNews : PopupBaseController
         if (!isPermanent) return;
         m_isLatestNewsOnly = false;
         SetLatestNewsId(m_newsItemList.Count > 0 ? m_newsItemList[0].NewsResult?.ObjectId ?? "" : "");
+        NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.NEWS);
     }
 
     public override void OnExitCompleted(bool isPermanent)

@@ -7,7 +7,7 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
 {
     public const int REWARD_CELLS = 3;
 
-    private static readonly Lazy<Sprite> s_badge = new(() => PopupArt.RoundedBox("review-reward", 96, 48, 5, new Color(255, 236, 150), new Color(250, 190, 60), new Color(170, 110, 20)));
+    private static readonly Lazy<Sprite> s_badge = new(() => PopupArt.RoundedBox("review-reward", 140, 64, 5, new Color(255, 236, 150), new Color(250, 190, 60), new Color(170, 110, 20)));
 
     public PopupReviewAppTemplate() : base("PopupReviewApp") { }
 
@@ -39,7 +39,7 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }
 
-    private static ReviewRewardCell Cell(Node parent, int index)
+    internal static ReviewRewardCell Cell(Node parent, int index)
     {
         var cell = Node.CreateUI("Reward" + index, parent);
         cell.RectTransform!.SizeDelta = new Vector2(200, 210);
@@ -49,7 +49,12 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         var badge = Ui.Image(cell, "Badge", s_badge.Value, Color.White, new Vector2(140, 140));
         badge.RaycastTarget = false;
         badge.RectTransform!.Place(UiAnchors.Top, new Vector2(140, 140));
+        var icon = Ui.Image(badge.Node, "Icon", null, Color.White, new Vector2(96, 96));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform!.Place(UiAnchors.Center, new Vector2(96, 96), new Vector2(0, 8));
         var amount = Ui.Label(badge.Node, "Amount", "", 40, TextAlignment.Center, Color.White, plain: true);
+        amount.RectTransform!.Band(0, 56, 0);
         amount.FontStyle = FontStyle.Bold;
         amount.OutlineColor = new Color(120, 70, 10);
         amount.OutlineWidth = 3;
@@ -58,6 +63,6 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         kind.WordWrap = false;
         kind.Overflow = TextOverflow.Ellipsis;
         cell.SetActive(false);
-        return cell.AddComponent(new ReviewRewardCell { Amount = amount, Kind = kind });
+        return cell.AddComponent(new ReviewRewardCell { Icon = icon, Amount = amount, Kind = kind });
     }
 }

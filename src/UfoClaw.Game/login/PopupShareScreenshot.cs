@@ -1,21 +1,17 @@
 using System.Globalization;
+using UfoClaw.Platform;
 
 namespace UfoClaw.Login;
 
 /// <summary>
-/// Shows a planet picture and shares it: the picture is written in the persistent data folder under the
-/// planet's name and handed to the device's share sheet. Where there is no share sheet the popup says where
-/// the file was saved; where the platform gives no picture it says that sharing is not available.
+/// Shows a planet picture and shares it under the planet's name through the platform's share. Where the
+/// platform keeps it as a file (the desktop) the popup says where; where there is no picture it says that
+/// sharing is not available.
 /// </summary>
 public sealed class PopupShareScreenshot : PopupBaseController
 {
-    public const string SHARED_RESULT = "shared";
-
     private Texture? m_ssTexture;
     private int m_planetId;
-
-    /// <summary>The device's share sheet (subject, text, picture file, result callback); none on the desktop.</summary>
-    public static Action<string, string, string, Action<string>>? NativeShare { get; set; }
 
     public Image? ScreenshotPreview { get; set; }
     public Label? StatusLabel { get; set; }
@@ -70,25 +66,27 @@ public sealed class PopupShareScreenshot : PopupBaseController
             UpdateStatus();
             return;
         }
-        string name = GetShareFileName(m_planetId);
-        if (!GameUtils.SaveTexture2DToFile(m_ssTexture, name))
-        {
-            StatusLabel?.PlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP), true);
-            return;
-        }
-        SavedPath = Path.Combine(Paths.PersistentDataPath, name + ".jpg");
-        if (NativeShare is { } share)
-        {
-            share(UiText.Get("screenshot_subject", UiText.SHEET_POPUP), UiText.Get("screenshot_content", UiText.SHEET_POPUP), SavedPath, OnShareResult);
-            return;
-        }
-        StatusLabel?.PlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", SavedPath, StringComparison.Ordinal), true);
+        PlatformShare.Current.ShareImage(UiText.Get("screenshot_subject", UiText.SHEET_POPUP), UiText.Get("screenshot_content", UiText.SHEET_POPUP),
+            m_ssTexture, GetShareFileName(m_planetId), OnShareResult);
     }
 
     /// <summary>Only a finished share closes the popup; a cancelled or failed one leaves it open.</summary>
-    public void OnShareResult(string result)
+    public void OnShareResult(string result, string? savedPath)
     {
-        if (result == SHARED_RESULT) PopupCloseButtonClick();
+        if (savedPath is not null) SavedPath = savedPath;
+        switch (result)
+        {
+            case ShareResults.SHARED:
+                PopupCloseButtonClick();
+                break;
+            case ShareResults.SAVED when savedPath is not null:
+                StatusLabel?.PlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", savedPath, StringComparison.Ordinal)
+                    + "\n" + UiText.Get("screenshot_text_copied", UiText.SHEET_POPUP), true);
+                break;
+            case ShareResults.FAILED:
+                StatusLabel?.PlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP), true);
+                break;
+        }
     }
 
     private void UpdateStatus()

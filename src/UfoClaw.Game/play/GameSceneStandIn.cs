@@ -6,8 +6,8 @@ using UfoClaw.Login;
 namespace UfoClaw.Play;
 
 /// <summary>
-/// Scene 2 until its controller arrives: the header with the player's coins, claws and rubies as the start
-/// sequence left them, his planet's name, and the empty claw field.
+/// Scene 2 until its controller arrives: the header with the player's coins, claws and rubies from the player
+/// cache, his planet's name, and the empty claw field.
 /// </summary>
 public static class GameSceneStandIn
 {
@@ -22,7 +22,9 @@ public static class GameSceneStandIn
         var keys = new Node("DesktopKeys");
         keys.AddComponent<ClawScreenBackKey>();
         keys.AddComponent<DeveloperMenuKey>();
-        var player = StartupPlayerState.Current;
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        // The activity heartbeat runs for as long as the game scene lives, counted from the login.
+        if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
         var canvas = Ui.Canvas("GameCanvas");
         Ui.Image(canvas.Node, "Sky", LoginArt.Sky()).RectTransform!.Stretch();
         var stars = Ui.Image(canvas.Node, "Stars", LoginArt.StarField());
@@ -38,9 +40,21 @@ public static class GameSceneStandIn
         row.Stretch(24, 20, 24, 20);
         var layout = Ui.Layout<HorizontalLayout>(row.Node, spacing: 20, alignment: ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = true;
-        AddCounter(row.Node, "Coins", Format(player?.Coin ?? 0), Icon("icon_coins", CoinIcon));
-        AddCounter(row.Node, "Claws", player is null ? "0" : $"{player.Claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.MaxClaw.ToString("N0", CultureInfo.InvariantCulture)}", Icon("icon_energy", ClawIcon));
-        AddCounter(row.Node, "Rubies", Format(player?.Ruby ?? 0), Icon("icon_ruby", RubyIcon));
+        var coins = AddCounter(row.Node, "Coins", Format(player?.m_coin ?? 0), Icon("icon_coins", CoinIcon));
+        var claws = AddCounter(row.Node, "Claws", player is null ? "0" : ClawText(player), Icon("icon_energy", ClawIcon));
+        var rubies = AddCounter(row.Node, "Rubies", Format(player?.m_ruby ?? 0), Icon("icon_ruby", RubyIcon));
+        if (player is not null)
+        {
+            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
+            // The counters follow the cache; the game reset drops these listeners with the scene.
+            player.OnCoinValueChanged += (value, _) => coins.Text = Format(value);
+            player.OnClawValueChanged += _ => claws.Text = ClawText(player);
+            player.OnClawCapacityValueChanged += _ => claws.Text = ClawText(player);
+            player.OnRubyValueChanged += value => rubies.Text = Format(value);
+            // What the game screen's start does for the player state: the refill timer and the bet steps.
+            player.UpdateEnergyTimer();
+            player.InitMultipliers();
+        }
 
         var planet = Ui.Label(canvas.Node, "Planet", "", 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
         planet.PlainText(PlanetTitle(player), true);
@@ -61,14 +75,17 @@ public static class GameSceneStandIn
 
     private static string Format(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
 
-    private static string PlanetTitle(StartupPlayerState? player)
+    private static string ClawText(PlayerManager player) =>
+        $"{player.m_claw.ToString("N0", CultureInfo.InvariantCulture)}/{player.m_maxClaw.ToString("N0", CultureInfo.InvariantCulture)}";
+
+    private static string PlanetTitle(PlayerManager? player)
     {
-        if (player?.User is not { } user) return "";
-        string planet = UiText.Get("planet_number", UiText.SHEET_COMMON).Replace("{0}", (user.Progress + 1).ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
-        return $"{user.DisplayName}  ·  {planet}";
+        if (player?.m_playerProfile is not { } profile) return "";
+        string planet = UiText.Get("planet_number", UiText.SHEET_COMMON).Replace("{0}", (player.m_progress + 1).ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        return $"{profile.DisplayName}  ·  {planet}";
     }
 
-    private static void AddCounter(Node parent, string name, string value, Action<Node> icon)
+    private static Label AddCounter(Node parent, string name, string value, Action<Node> icon)
     {
         var pill = Ui.Panel(parent, name, new Color(44, 36, 96), cornerRadius: 36);
         pill.OutlineColor = OUTLINE;
@@ -81,6 +98,7 @@ public static class GameSceneStandIn
         label.OutlineColor = OUTLINE;
         label.OutlineWidth = 4;
         label.RectTransform!.Stretch(100, 0, 22, 0);
+        return label;
     }
 
     /// <summary>The counter's icon from the game's painted art; a drawn shape where the art has none.</summary>

@@ -1,22 +1,20 @@
 namespace UfoClaw.Replies;
 
-/// <summary>
-/// A collaboration's offer. Its shop item is kept as the element's map until the shop records read it.
-/// </summary>
+/// <summary>A collaboration's offer: its kind, its end and the store pack it sells.</summary>
 public sealed class CollabGameData : IResultList
 {
     public COLLAB_TYPE CollabType { get; set; }
 
     public DateTime? EndDate { get; set; }
 
-    /// <summary>The map the collaboration's shop item is read from (the element itself).</summary>
-    public IDictionary<string, object?>? IAPItemData { get; set; }
+    /// <summary>The store pack, read from the same element.</summary>
+    public ShopItemIAPResult? IAPItem { get; set; }
 
     public void Init(IDictionary<string, object?> map)
     {
         CollabType = (COLLAB_TYPE)ParseUtils.GetInt32(map, "collabType");
         EndDate = ParseUtils.TryGetNullableDateTime(map, "endTime");
-        IAPItemData = map;
+        IAPItem = new ShopItemIAPResult(map);
     }
 
     /// <summary>Only a collaboration with an end date still ahead on the server clock.</summary>

@@ -1,17 +1,14 @@
 namespace UfoClaw.Replies;
 
-/// <summary>
-/// A photo reward: the photos, the claws used so far and the purchase data per rarity. The photos are
-/// kept as the server's element maps until the photo records read them.
-/// </summary>
+/// <summary>A photo reward: the photos, the claws used so far and the purchase data per rarity.</summary>
 public sealed class RewardItemPhoto : RewardItem
 {
     public RewardItemPhoto() { }
 
     public RewardItemPhoto(IDictionary<string, object?> map) : base(map) { }
 
-    /// <summary>The "photoReceived" element maps, in order; none when the key is missing.</summary>
-    public List<IDictionary<string, object?>>? PhotoDataList { get; set; }
+    /// <summary>The photos of "photoReceived", in order; none when the key is missing.</summary>
+    public List<PhotoResult>? PhotoList { get; set; }
 
     public int ClawsUsed { get; set; }
 
@@ -24,7 +21,7 @@ public sealed class RewardItemPhoto : RewardItem
     public override void Init(IDictionary<string, object?> map)
     {
         base.Init(map);
-        PhotoDataList = ParseUtils.TryGetDictionaryList(map, "photoReceived");
+        PhotoList = ParseUtils.TryGetTypedList<PhotoResult>(map, "photoReceived");
         // Claws used so far, keyed by the claw kind's number.
         var tracking = ParseUtils.TryGetDictionary(map, "clawTracking");
         ClawsUsed = tracking is null ? 0 : ParseUtils.TryGetInt32(tracking, "1", 0);

@@ -58,4 +58,13 @@ public interface IScreenPlayer
     void ProcessLiveQueryAttackEvent(IPushedEvent attack);
 
     void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap);
+
+    /// <summary>Credits rewards the server has already granted to the cached state.</summary>
+    void ReceiveRewards(IReadOnlyList<RewardItem> rewards);
+
+    /// <summary>Replaces the cached friend list (after a social-network link).</summary>
+    void InitUserFriendList(GetUserFriendListResult friends);
+
+    /// <summary>Keeps the player's developer gifts, for the mailbox badge.</summary>
+    void InitDevGiftList(GetDevGiftListResult gifts);
 }

@@ -20,6 +20,8 @@ public static class MenuEnvironment
 
     public static IScreenEffects Effects { get; set; } = NoScreenServices.Instance;
 
+    public static ICollaborationStatus Collaborations { get; set; } = NoCollaborations.Instance;
+
     /// <summary>The player's statistics as they are now.</summary>
     public static Func<PlayerStatsData> PlayerStats { get; set; } = static () => new PlayerStatsData();
 
@@ -38,6 +40,7 @@ public static class MenuEnvironment
         Assets = NoScreenServices.Instance;
         Events = NoScreenServices.Instance;
         Effects = NoScreenServices.Instance;
+        Collaborations = NoCollaborations.Instance;
         IsDebugMenuShown = static () => false;
         PlayerStats = static () => new PlayerStatsData();
         IsGameInitialized = DefaultIsGameInitialized;

@@ -36,6 +36,9 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnaly
     public bool GetIsNewerThanLastUserInfoSyncDate(DateTime date) => true;
     public void ProcessLiveQueryAttackEvent(IPushedEvent attack) { }
     public void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap) { }
+    public void ReceiveRewards(IReadOnlyList<RewardItem> rewards) { }
+    public void InitDevGiftList(GetDevGiftListResult gifts) { }
+    public void InitUserFriendList(GetUserFriendListResult friends) { }
 
     public bool GetIsProcessing() => false;
     public bool GetIsTutorialProcessing() => false;

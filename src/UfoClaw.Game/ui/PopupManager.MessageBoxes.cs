@@ -107,6 +107,18 @@ public sealed partial class PopupManager
         return box;
     }
 
+    /// <summary>A message box about another player: his portrait and name, an instruction and an optional description.</summary>
+    public PopupMessageBox? ShowMessageWithProfileDisplay(OtherUser? user, BUTTON_LAYOUT buttonLayout, Action<bool>? onBtnClickCb, string instruct, string desc = "", MessageBoxStyle? style = null)
+    {
+        if (ShowPopup(POPUP_TYPE.MESSAGE_BOX, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupMessageBox box) return null;
+        var panelNode = Node.Instantiate(NameIconPanelPrefab, box.PrefabHolder?.Node);
+        panelNode.GetComponent<NameIconPanel>()?.Init(user, instruct, desc);
+        box.SetMessageBox("", style, onBtnClickCb, "", "", TextAlignment.Center, panelNode);
+        box.SetButtonLayout(buttonLayout);
+        box.SetAutoHideAfterActionClick(true);
+        return box;
+    }
+
     public PopupMessageBox? ShowConfirmationMessageBox(string desc, BUTTON_LAYOUT buttonLayout, Action<bool>? onBtnClickCb, MessageBoxStyle? style = null, string title = "", string subDesc = "")
     {
         var box = ShowMessageBox(desc, style, onBtnClickCb, title, subDesc);

@@ -46,7 +46,8 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     public Template InputBlockOverlayPrefab { get; set; } = new InputBlockOverlayTemplate();
     public Template LoadingIndicatorPrefab { get; set; } = new LoadingIndicatorTemplate();
     public Template ErrorMessagePanelPrefab { get; set; } = new ErrorMessagePanelTemplate();
-    public Template? NameIconPanelPrefab { get; set; }
+
+    public Template NameIconPanelPrefab { get; set; } = new NameIconPanelTemplate();
 
     /// <summary>Parent of every popup controller and overlay; made by the manager when none is set.</summary>
     public Canvas? PopupCanvas { get; set; }

@@ -7,7 +7,8 @@ namespace UfoClaw.Server.Cloud;
 
 /// <summary>
 /// Runs one cloud call: finds the function, checks the session, answers a repeated request key from the kept
-/// reply, runs the function in one transaction, wraps the envelope, then pushes what the call saved for LiveQuery.
+/// reply, runs the function in one transaction (a read transaction for a function registered as read-only),
+/// wraps the envelope, then pushes what the call saved for LiveQuery.
 /// </summary>
 internal sealed class CloudCallRunner
 {
@@ -43,7 +44,9 @@ internal sealed class CloudCallRunner
                     $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
-            var outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            var outcome = entry.ReadsOnly
+                ? await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false)
+                : await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
             result = CloudCallResult.Success(outcome.Envelope);
@@ -74,22 +77,36 @@ internal sealed class CloudCallRunner
         var parameters = new CloudParams(args);
         var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken);
         string? requestKey = null;
-        if (entry.Access != CloudFunctionAccess.Public)
+        string? paramsHash = null;
+        if (entry.Access == CloudFunctionAccess.Public)
+        {
+            call.RejectInvalidSessionHeader();
+        }
+        else
         {
             call.RequireSession();
             trace.Player = call.Account.Username;
             requestKey = args["requestKey"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
             if (requestKey is not null)
             {
+                paramsHash = RequestParamsHash.Of(args);
                 var since = nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;
-                if (store.Replies.Find(call.SessionHash!, entry.Name, requestKey, since) is { } kept)
+                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, since) is { } kept)
                 {
+                    // A reply kept before parameters were hashed has none and replays as it always did.
+                    if (kept.ParamsHash.Length > 0 && kept.ParamsHash != paramsHash)
+                    {
+                        throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST,
+                            $"The requestKey \"{requestKey}\" was already used for a \"{entry.Name}\" call with other parameters.");
+                    }
+
                     trace.Replayed = true;
-                    return new CloudCallOutcome(ReplyTokens.Restore(kept, call.SessionToken), [], []);
+                    return new CloudCallOutcome(ReplyTokens.Restore(kept.Reply, call.SessionToken), [], []);
                 }
             }
         }
 
+        var changesBefore = requestKey is null ? 0 : store.ChangeCount();
         var reply = entry.Function(parameters, call);
         if (call.HasSession)
         {
@@ -98,13 +115,39 @@ internal sealed class CloudCallRunner
 
         call.SaveChanges();
         var envelope = entry.Enveloped ? ReplyEnvelope.Wrap(reply, m_services.Settings.Maintenance.Enabled, m_services.Tuning.DataCheck) : reply;
-        if (requestKey is not null && call.HasSession)
+        // Only a call that changed state needs its reply kept: a repeat of one that changed nothing acts the same.
+        if (requestKey is not null && call.HasSession && store.ChangeCount() != changesBefore)
         {
-            store.Replies.Store(call.SessionHash!, entry.Name, requestKey, nowMs, ReplyTokens.Redact(envelope));
+            store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
         PurgeIfDue(store, nowMs);
         return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions);
+    }
+
+    /// <summary>A function that only reads: a read transaction, nothing saved, no reply kept.</summary>
+    private CloudCallOutcome ExecuteReading(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
+    {
+        var parameters = new CloudParams(args);
+        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken);
+        if (entry.Access == CloudFunctionAccess.Public)
+        {
+            call.RejectInvalidSessionHeader();
+        }
+        else
+        {
+            call.RequireSession();
+            trace.Player = call.Account.Username;
+        }
+
+        var reply = entry.Function(parameters, call);
+        if (call.LiveChanges.Count > 0 || call.EndedSessions.Count > 0)
+        {
+            throw new InvalidOperationException($"\"{entry.Name}\" is registered as read-only but changed rows or sessions.");
+        }
+
+        var envelope = entry.Enveloped ? ReplyEnvelope.Wrap(reply, m_services.Settings.Maintenance.Enabled, m_services.Tuning.DataCheck) : reply;
+        return new CloudCallOutcome(envelope, [], []);
     }
 
     private void PurgeIfDue(Store.StoreTransaction store, long nowMs)

@@ -87,9 +87,20 @@ internal sealed class CloudContext
         }
 
         var hash = TokenHash.Of(token);
-        var playerId = Store.Sessions.FindActivePlayer(hash) ?? throw CloudException.InvalidSession();
-        var account = Store.Players.FindById(playerId) ?? throw CloudException.InvalidSession();
+        var account = Store.Players.FindBySession(hash, NowMs) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
+    }
+
+    /// <summary>
+    /// Refuses (209) a session header that names no valid session, as Parse refuses it on every request, a public
+    /// function's included; no header is fine. It does not bind the call.
+    /// </summary>
+    public void RejectInvalidSessionHeader()
+    {
+        if (!string.IsNullOrEmpty(m_headerSessionToken) && Store.Sessions.FindActivePlayer(TokenHash.Of(m_headerSessionToken), NowMs) is null)
+        {
+            throw CloudException.InvalidSession();
+        }
     }
 
     /// <summary>Opens a new session for the player and binds the call to it; returns the new token.</summary>
@@ -129,7 +140,19 @@ internal sealed class CloudContext
     {
         var change = LiveRowService.Save(Store, className, objectId, fields, NowMs);
         m_liveChanges.Add(change);
-        return change.After;
+        return change.Row;
+    }
+
+    /// <summary>Deletes a LiveQuery row; subscribers it matched hear of it once the call has committed. False when there was none.</summary>
+    public bool DeleteLiveRow(string className, string objectId)
+    {
+        if (LiveRowService.Delete(Store, className, objectId) is not { } change)
+        {
+            return false;
+        }
+
+        m_liveChanges.Add(change);
+        return true;
     }
 
     internal void SaveChanges()

@@ -19,13 +19,22 @@ internal sealed class CloudFunctionRegistry
     /// </summary>
     public void AddWithoutEnvelope(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Session, function, enveloped: false);
 
+    /// <summary>
+    /// A session function that only reads: it runs beside other calls in a read transaction, and neither what it
+    /// changes nor its reply is kept. Use it only where a repeat of the call can never act differently.
+    /// </summary>
+    public void AddReadOnly(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Session, function, readsOnly: true);
+
+    /// <summary>A public function that only reads (see <see cref="AddReadOnly"/>).</summary>
+    public void AddPublicReadOnly(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Public, function, readsOnly: true);
+
     public void AddGroup(ICloudFunctionGroup group) => group.Register(this);
 
     public CloudFunctionEntry? Find(string name) => m_entries.GetValueOrDefault(name);
 
-    private void Register(string name, CloudFunctionAccess access, CloudFunction function, bool enveloped = true)
+    private void Register(string name, CloudFunctionAccess access, CloudFunction function, bool enveloped = true, bool readsOnly = false)
     {
-        if (!m_entries.TryAdd(name, new CloudFunctionEntry(name, access, function, enveloped)))
+        if (!m_entries.TryAdd(name, new CloudFunctionEntry(name, access, function, enveloped, readsOnly)))
         {
             throw new InvalidOperationException($"Cloud function \"{name}\" is registered twice.");
         }

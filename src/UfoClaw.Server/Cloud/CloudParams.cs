@@ -5,10 +5,13 @@ namespace UfoClaw.Server.Cloud;
 
 /// <summary>
 /// Typed reads of a call's parameter map. A missing required key or a value of the wrong kind is the
-/// caller's mistake: it fails the call with code 141 and a message naming the key, never with a crash.
+/// caller's mistake: it fails the call with code 141 and a message naming the key, never with a crash. A text
+/// longer than <see cref="MAX_TEXT_LENGTH"/> is a value out of range (100000): nothing a client sends is kept at any size.
 /// </summary>
 internal sealed class CloudParams
 {
+    public const int MAX_TEXT_LENGTH = 8 * 1024;
+
     private readonly JsonObject m_map;
     private readonly string m_prefix;
 
@@ -92,10 +95,32 @@ internal sealed class CloudParams
 
     private string Name(string key) => m_prefix + key;
 
-    private string ReadString(string key, JsonNode node) =>
-        node is JsonValue value && value.GetValueKind() == JsonValueKind.String
+    private string ReadString(string key, JsonNode node)
+    {
+        var text = node is JsonValue value && value.GetValueKind() == JsonValueKind.String
             ? value.GetValue<string>()
             : throw CloudException.BadParameter($"Parameter \"{Name(key)}\" must be a text.");
+        return text.Length <= MAX_TEXT_LENGTH ? text : throw TooLong(key, MAX_TEXT_LENGTH);
+    }
+
+    /// <summary>A text no longer than <paramref name="maxLength"/>, for texts kept in the player's record.</summary>
+    public string? TryGetString(string key, int maxLength, string? defaultValue = null)
+    {
+        var text = TryGetString(key, defaultValue);
+        return text is null || text.Length <= maxLength ? text : throw TooLong(key, maxLength);
+    }
+
+    /// <summary>A whole number within [<paramref name="min"/>, <paramref name="max"/>]; outside it is 100000.</summary>
+    public int TryGetInt32(string key, int defaultValue, int min, int max)
+    {
+        var value = TryGetInt32(key, defaultValue);
+        return value >= min && value <= max
+            ? value
+            : throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Parameter \"{Name(key)}\" must be between {min} and {max}.");
+    }
+
+    private CloudException TooLong(string key, int maxLength) =>
+        new(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Parameter \"{Name(key)}\" is too long (at most {maxLength} characters).");
 
     private int ReadInt32(string key, JsonNode node)
     {

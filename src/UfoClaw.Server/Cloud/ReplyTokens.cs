@@ -4,7 +4,7 @@ namespace UfoClaw.Server.Cloud;
 
 /// <summary>
 /// Kept replies must not hold session tokens in clear. They are blanked before a reply is stored and filled in
-/// again, with the caller's own token, when it is replayed; replays only ever go to the session that stored them.
+/// again, with the caller's own token, when it is replayed; replays only ever go to the player whose call stored them.
 /// </summary>
 internal static class ReplyTokens
 {

@@ -19,7 +19,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     {
         registry.AddPublic("createUser", CreateUser);
         registry.AddPublic("login", Login);
-        registry.Add("getUserInfo", GetUserInfo);
+        registry.AddReadOnly("getUserInfo", GetUserInfo);
     }
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
@@ -66,7 +66,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         player.LastLoginMs = Math.Max(player.LastLoginMs, nowMs);
     }
 
-    /// <summary>Signs into the account linked to the social-network id; with "createUser" a new linked account when there is none.</summary>
+    /// <summary>Signs into the account linked to the social-network id; with "isCreateUser" a new linked account when there is none.</summary>
     private static JsonObject LoginWithFacebook(CloudParams args, CloudContext call)
     {
         var facebookId = args.GetString("facebookId");
@@ -74,7 +74,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
         var account = call.Store.Players.FindByFacebookId(facebookId);
         if (account is null)
         {
-            if (!args.TryGetBoolean("createUser", false))
+            if (!args.TryGetBoolean("isCreateUser", false))
             {
                 throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, "No account is linked to this social-network account.");
             }
@@ -114,6 +114,16 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             else if (key == "collab")
             {
                 result["collab"] = new JsonArray();
+            }
+            else if (key == "barricadeAndKidnapCount")
+            {
+                // Barricades and kidnapped slots come with raids; until then a habitat has none.
+                result[key] = 0;
+            }
+            else if (key == "habitatShield")
+            {
+                // Shields come with power cards; until then there are none.
+                result[key] = new JsonObject { ["hp"] = 0 };
             }
 
             // Keys of features this server does not hold yet are left out; the client reads them as absent.

@@ -33,8 +33,12 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
         registry.AddWithoutEnvelope("MergeAccount", MergeAccount);
     }
 
-    // Sessions of this server do not expire, so there is no date to move; the call confirms the session is live.
-    private static JsonObject ExtendSessionToken(CloudParams args, CloudContext call) => Status(SUCCESS, "Session extended");
+    // The session has just been checked live, so it gets a full lifetime from now.
+    private static JsonObject ExtendSessionToken(CloudParams args, CloudContext call)
+    {
+        if (!call.Store.Sessions.Extend(TokenHash.Of(call.SessionToken), call.NowMs)) throw CloudException.InvalidSession();
+        return Status(SUCCESS, "Session extended");
+    }
 
     private static JsonObject CheckAccountLinkage(CloudParams args, CloudContext call)
     {

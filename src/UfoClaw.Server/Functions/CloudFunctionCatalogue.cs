@@ -26,6 +26,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new MailboxFunctions());
         registry.AddGroup(new NewsFunctions());
         registry.AddGroup(new ReviewFunctions());
+        registry.AddGroup(new PlayerStatusFunctions());
+        registry.AddGroup(new RankingFunctions());
         return registry;
     }
 }

@@ -13,16 +13,21 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("getHelpers", GetHelpers);
-        registry.Add("getAvatarGroups", GetAvatarGroups);
+        registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
         registry.Add("getUserSkins", GetUserSkins);
-        registry.Add("getStampAlbums", GetStampAlbums);
+        registry.AddReadOnly("getStampAlbums", GetStampAlbums);
         registry.Add("getUserStampAlbums", GetUserStampAlbums);
         registry.Add("getUserPhotoAlbums", GetUserPhotoAlbums);
     }
 
+    /// <summary>
+    /// The selected helper, and every other helper the player holds DNA of (the developer cheat gives DNA before
+    /// helpers can be caught), each with its DNA.
+    /// </summary>
     private static JsonObject GetHelpers(CloudParams args, CloudContext call)
     {
         var helper = call.Player.Helper;
+        var dna = call.Player.HelperDna;
         var helpers = new JsonArray();
         if (helper.Selected >= 0)
         {
@@ -30,7 +35,7 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
             {
                 ["index"] = helper.Selected,
                 ["level"] = helper.Level,
-                ["dna"] = 0,
+                ["dna"] = dna.GetValueOrDefault(helper.Selected),
                 ["nextDna"] = -1,
                 ["sleepTime"] = helper.SleepTimeMs,
             };
@@ -40,6 +45,11 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
             }
 
             helpers.Add(entry);
+        }
+
+        foreach (var (index, held) in dna.Where(d => d.Key != helper.Selected && d.Value > 0).OrderBy(d => d.Key))
+        {
+            helpers.Add(new JsonObject { ["index"] = index, ["level"] = 1, ["dna"] = held, ["nextDna"] = -1, ["sleepTime"] = 0 });
         }
 
         return new JsonObject { ["selectedHelperIndex"] = helper.Selected, ["helpers"] = helpers };

@@ -8,7 +8,7 @@ internal sealed class GameDataFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getGameData", GetGameData);
+        registry.AddReadOnly("getGameData", GetGameData);
     }
 
     private static JsonObject GetGameData(CloudParams args, CloudContext call) =>

@@ -11,6 +11,14 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class MailboxFunctions : ICloudFunctionGroup
 {
+    // Every gift lives in the player's record, so what one may hold is bounded.
+    private const int MAX_GIFTS_PER_SEND = 200;
+    private const int MAX_MAILBOX_GIFTS = 500;
+    private const int MAX_TITLE_LENGTH = 200;
+    private const int MAX_MESSAGE_LENGTH = 2000;
+    private const int MAX_REWARDS = 20;
+    private const long MAX_EXPIRY_MS = 366L * 86_400_000;
+
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("getUserAvailableDevGift", GetUserAvailableDevGift);
@@ -63,10 +71,23 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
     /// </summary>
     private static JsonObject SendDevGift(CloudParams args, CloudContext call)
     {
-        var count = args.TryGetInt32("count", 1);
-        if (count is < 1 or > 200) throw CloudException.BadParameter("\"count\" must be between 1 and 200.");
+        var count = args.TryGetInt32("count", 1, 1, MAX_GIFTS_PER_SEND);
+        if (call.Player.DevGifts.Count + count > MAX_MAILBOX_GIFTS)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"The mailbox holds at most {MAX_MAILBOX_GIFTS} gifts.");
+        }
+
+        var title = args.TryGetString("title", MAX_TITLE_LENGTH) ?? "";
+        var message = args.TryGetString("message", MAX_MESSAGE_LENGTH) ?? "";
+        var copy = args.TryGetString("copy", MAX_TITLE_LENGTH) ?? "";
+        var rewardList = args.TryGetList("rewards") ?? [];
+        if (rewardList.Count > MAX_REWARDS)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"A gift holds at most {MAX_REWARDS} rewards.");
+        }
+
         var rewards = new List<RewardGrant>();
-        foreach (var node in args.TryGetList("rewards") ?? [])
+        foreach (var node in rewardList)
         {
             var map = new CloudParams(node as JsonObject ?? throw CloudException.BadParameter("A reward must be a map."));
             var reward = new RewardGrant { RewardType = map.GetInt32("rewardType"), Value = map.GetInt32("value") };
@@ -78,6 +99,11 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
         }
 
         var expiresIn = args.TryGetInt64("expiresInMs", 0);
+        if (expiresIn is < 0 or > MAX_EXPIRY_MS)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Parameter \"expiresInMs\" must be between 0 and {MAX_EXPIRY_MS}.");
+        }
+
         var player = call.Player;
         var ids = new JsonArray();
         for (int i = 0; i < count; i++)
@@ -86,9 +112,9 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
             {
                 GiftId = "gift" + (player.NextDevGiftId++).ToString(CultureInfo.InvariantCulture),
                 GiftType = args.TryGetInt32("giftType", 0),
-                Title = args.TryGetString("title") ?? "",
-                Message = args.TryGetString("message") ?? "",
-                Copy = args.TryGetString("copy") ?? "",
+                Title = title,
+                Message = message,
+                Copy = copy,
                 Rewards = rewards.Select(r => new RewardGrant { RewardType = r.RewardType, Value = r.Value }).ToList(),
                 CreatedMs = call.NowMs,
                 ExpiresMs = expiresIn > 0 ? call.NowMs + expiresIn : 0,

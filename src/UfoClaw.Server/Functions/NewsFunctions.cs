@@ -4,12 +4,44 @@ using UfoClaw.Server.LiveQuery;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>"getUserNotifications": the live notifications kept for the caller, newest first.</summary>
+/// <summary>
+/// "getUserNotifications": the live notifications kept for the caller, newest first. In developer mode
+/// "sendDevLiveNotification" writes one to the caller, so a client's LiveQuery subscription can be tried on a
+/// server of its own.
+/// </summary>
 internal sealed class NewsFunctions : ICloudFunctionGroup
 {
     public const int MAX_NEWS = 50;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("getUserNotifications", GetUserNotifications);
+    private const int FIRST_TYPE = 1;
+    private const int LAST_TYPE = 5;
+    private const int MAX_ACTIVATOR_LENGTH = 64;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getUserNotifications", GetUserNotifications);
+        registry.AddDeveloper("sendDevLiveNotification", SendDevLiveNotification);
+    }
+
+    /// <summary>Developer mode: a notification of "type" (1 to 5) with the "data" map for the caller; answers its "objectId".</summary>
+    private static JsonObject SendDevLiveNotification(CloudParams args, CloudContext call)
+    {
+        var type = args.TryGetInt32("type", LAST_TYPE, FIRST_TYPE, LAST_TYPE);
+        var data = args.TryGetMap("data")?.Map ?? [];
+        var fields = new JsonObject
+        {
+            ["receiver"] = call.Account.Username,
+            ["type"] = type,
+            ["data"] = data.DeepClone(),
+            ["createdDate"] = LiveRow.DateMap(call.NowMs),
+        };
+        if (args.TryGetString("activator", MAX_ACTIVATOR_LENGTH) is { } activator)
+        {
+            fields["activator"] = activator;
+        }
+
+        return new JsonObject { ["objectId"] = call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, fields).ObjectId };
+    }
 
     private static JsonObject GetUserNotifications(CloudParams args, CloudContext call)
     {

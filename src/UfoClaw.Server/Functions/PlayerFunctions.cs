@@ -9,7 +9,7 @@ internal sealed class PlayerFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getUser", GetUser);
+        registry.AddReadOnly("getUser", GetUser);
     }
 
     private static JsonObject GetUser(CloudParams args, CloudContext call) =>

@@ -8,7 +8,7 @@ internal sealed class StatusFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddPublic("getServerStatus", GetServerStatus);
+        registry.AddPublicReadOnly("getServerStatus", GetServerStatus);
     }
 
     private static JsonObject GetServerStatus(CloudParams args, CloudContext call)

@@ -47,21 +47,24 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         return habitat;
     }
 
+    /// <summary>The field now, and, the first time after a fresh field, its layout zone by zone (then marked handed out).</summary>
     private static JsonObject GetUserWorld(CloudParams args, CloudContext call)
     {
         var world = CurrentWorld(call);
-        var balls = new JsonObject();
-        foreach (var (kind, count) in world.Balls)
-        {
-            balls[kind] = count;
-        }
-
-        return new JsonObject
+        var field = PlayerField.Current(call.Player, world);
+        var reply = new JsonObject
         {
             ["worldIndex"] = world.Index,
-            ["availableResources"] = balls,
+            ["availableResources"] = PlayerField.AvailableResources(field),
             ["forceAllocation"] = false,
         };
+        if (field.IsAllocationPending)
+        {
+            reply["resourceAllocation"] = PlayerField.Allocation(field, world);
+            field.IsAllocationPending = false;
+        }
+
+        return reply;
     }
 
     private static JsonObject GetWorldGameData(CloudParams args, CloudContext call)

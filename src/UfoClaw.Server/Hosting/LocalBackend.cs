@@ -13,6 +13,7 @@ using UfoClaw.Server.Rest;
 using UfoClaw.Server.Settings;
 using UfoClaw.Server.Store;
 using UfoClaw.Server.Tuning;
+using UfoClaw.Server.Users;
 
 namespace UfoClaw.Server.Hosting;
 
@@ -23,6 +24,9 @@ namespace UfoClaw.Server.Hosting;
 public sealed class LocalBackend : IAsyncDisposable, IDisposable
 {
     private const long MAX_REQUEST_BYTES = 1024 * 1024;
+
+    // How long calls in flight may take to finish when the server stops; the whole stop stays within a few seconds.
+    private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
 
     private readonly WebApplication m_app;
     private int m_stopped;
@@ -89,6 +93,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             }
         }
         var log = options.Log ?? (_ => { });
+        // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
+        long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
         var database = GameDatabase.Open(options.DataDirectory);
         try
@@ -103,13 +110,13 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 Registry = CloudFunctionCatalogue.Create(),
                 Database = database,
                 Hub = hub,
-                Access = new LiveQueryAccess(database),
+                Access = new LiveQueryAccess(database, options.Time),
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
                 DeveloperMode = options.DeveloperMode,
-                RandomSeed = options.RandomSeed ?? settings.RandomSeed,
+                RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
-                IdentitySecret = options.IdentitySecret ?? settings.IdentitySecret ?? "",
+                IdentitySecret = options.IdentitySecret ?? IdentitySecretFile.LoadOrCreate(options.DataDirectory),
                 Log = log,
                 TestHook = options.TestHook,
             };
@@ -123,7 +130,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 kestrel.Limits.MaxRequestBodySize = MAX_REQUEST_BYTES;
                 kestrel.AddServerHeader = false;
             });
-            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(5));
+            builder.Services.AddSingleton<IHostLifetime, OwnerHostLifetime>();
+            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = SHUTDOWN_TIMEOUT);
 
             var app = builder.Build();
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
@@ -151,7 +159,10 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Closes LiveQuery connections, lets running calls finish, stops listening and closes the database.</summary>
+    /// <summary>
+    /// Stops taking requests, closes LiveQuery connections with a close frame, lets running calls finish, then
+    /// writes the database's log back into its file and closes it.
+    /// </summary>
     public async Task StopAsync()
     {
         if (Interlocked.Exchange(ref m_stopped, 1) != 0)
@@ -164,6 +175,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             Services.Hub.CloseAll();
             await m_app.StopAsync().ConfigureAwait(false);
             await m_app.DisposeAsync().ConfigureAwait(false);
+            await Services.Database.CheckpointAsync().ConfigureAwait(false);
         }
         finally
         {
@@ -178,6 +190,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     /// <summary>Creates or updates a LiveQuery row and pushes it to the subscriptions it matches.</summary>
     internal Task<LiveRow> SaveLiveRowAsync(string className, string? objectId, JsonObject fields) =>
         Services.LiveRows.SaveAsync(className, objectId, fields);
+
+    /// <summary>Deletes a LiveQuery row and tells the subscriptions it matched.</summary>
+    internal Task<bool> DeleteLiveRowAsync(string className, string objectId) => Services.LiveRows.DeleteAsync(className, objectId);
 
     /// <summary>Revokes one session; later calls with its token answer 209 and its LiveQuery connection is closed.</summary>
     internal async Task<bool> RevokeSessionAsync(string sessionToken)

@@ -30,10 +30,13 @@ public sealed class LocalBackendOptions
     /// <summary>Allows the developer cheat functions.</summary>
     public bool DeveloperMode { get; init; }
 
-    /// <summary>Replaces server.json's random seed.</summary>
+    /// <summary>The random seed; by default server.json's when it names one, else one drawn from the system at each start.</summary>
     public long? RandomSeed { get; init; }
 
-    /// <summary>Replaces server.json's identity secret (the key of the desktop sign-in stand-ins' tokens).</summary>
+    /// <summary>
+    /// Replaces the install's own identity secret (the key of the sign-in stand-ins' tokens, kept in the data folder);
+    /// tests give their backend one they know. Empty: provider sign-ins are refused.
+    /// </summary>
     public string? IdentitySecret { get; init; }
 
     /// <summary>The server's clock; tests pass a manual one.</summary>

@@ -15,7 +15,7 @@ internal static class ServerCommandLine
           --accept-set NAME  a further server set whose id and key are accepted (repeatable)
           --tuning DIR       tuning folder (default: data/server beside the binaries)
           --settings FILE    server-set file (default: data/settings/parseSettings.json beside the binaries)
-          --seed N           random seed (default: from server.json)
+          --seed N           random seed (default: drawn from the system at each start)
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for --help).</summary>

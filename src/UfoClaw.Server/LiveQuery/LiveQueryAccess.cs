@@ -15,18 +15,22 @@ internal sealed class LiveQueryAccess
     public const string SQUADRON_CHAT = "SquadronChat";
 
     private readonly GameDatabase m_database;
+    private readonly TimeProvider m_time;
 
-    public LiveQueryAccess(GameDatabase database)
+    public LiveQueryAccess(GameDatabase database, TimeProvider time)
     {
         m_database = database;
+        m_time = time;
     }
+
+    private long NowMs => m_time.GetUtcNow().ToUnixTimeMilliseconds();
 
     public Task<LiveQuerySession?> FindSessionAsync(string token, CancellationToken cancellationToken)
     {
         var hash = TokenHash.Of(token);
-        return m_database.RunAsync(store =>
+        return m_database.ReadAsync(store =>
         {
-            var playerId = store.Sessions.FindActivePlayer(hash);
+            var playerId = store.Sessions.FindActivePlayer(hash, NowMs);
             var player = playerId is { } id ? store.Players.FindById(id) : null;
             return player is null ? null : new LiveQuerySession(hash, player.Id, player.Username);
         }, cancellationToken);
@@ -34,9 +38,9 @@ internal sealed class LiveQueryAccess
 
     /// <summary>Null when the session may subscribe to this query, otherwise why not.</summary>
     public Task<string?> RefusalAsync(LiveQuerySession session, string className, JsonObject where, CancellationToken cancellationToken) =>
-        m_database.RunAsync(store =>
+        m_database.ReadAsync(store =>
         {
-            if (store.Sessions.FindActivePlayer(session.TokenHash) != session.PlayerId || store.Players.FindById(session.PlayerId) is not { } player)
+            if (store.Sessions.FindActivePlayer(session.TokenHash, NowMs) != session.PlayerId || store.Players.FindById(session.PlayerId) is not { } player)
             {
                 return "The session has ended.";
             }

@@ -33,6 +33,7 @@ internal sealed class LiveQueryConnection
     private readonly CancellationTokenSource m_abort = new();
     private readonly Lock m_sendLock = new();
     private LiveQuerySession? m_session;
+    private bool m_connected;
     private long m_clientId;
     private int m_closing;
 
@@ -47,8 +48,6 @@ internal sealed class LiveQueryConnection
     }
 
     public long ConnectionId { get; }
-
-    public string? SessionHash => Volatile.Read(ref m_session)?.TokenHash;
 
     public async Task RunAsync(CancellationToken stopping)
     {
@@ -79,27 +78,64 @@ internal sealed class LiveQueryConnection
     {
         lock (m_sendLock)
         {
-            if (Volatile.Read(ref m_session) is null)
+            if (!m_connected)
             {
                 return;
             }
 
             foreach (var subscription in m_subscriptions.Values)
             {
-                if (subscription.Classify(change) is { } op)
+                if (subscription.Classify(change) is not { } op)
                 {
-                    Send(LiveQueryMessages.Event(op, m_clientId, subscription.RequestId, subscription.Select(change.After)));
+                    continue;
+                }
+
+                var original = op is LiveQueryOp.UPDATE or LiveQueryOp.ENTER or LiveQueryOp.LEAVE ? subscription.Select(change.Before!) : null;
+                Send(LiveQueryMessages.Event(op, m_clientId, subscription.RequestId, subscription.Select(change.Row), original));
+            }
+        }
+    }
+
+    /// <summary>Sends an error that concerns the whole connection (no request id).</summary>
+    public void Report(int code, string message, bool reconnect)
+    {
+        lock (m_sendLock)
+        {
+            Send(LiveQueryMessages.Error(code, message, reconnect));
+        }
+    }
+
+    /// <summary>
+    /// Ended sessions: a connection opened with one is told so and closed; subscriptions granted to one (by a token
+    /// in the subscribe) are dropped, each with an error naming it.
+    /// </summary>
+    public void EndSessions(IReadOnlyCollection<string> tokenHashes)
+    {
+        if (Volatile.Read(ref m_session) is { } session && tokenHashes.Contains(session.TokenHash))
+        {
+            EndSession();
+            return;
+        }
+
+        lock (m_sendLock)
+        {
+            foreach (var (requestId, subscription) in m_subscriptions)
+            {
+                if (tokenHashes.Contains(subscription.Session.TokenHash) && m_subscriptions.TryRemove(requestId, out _))
+                {
+                    Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "The session of this subscription has ended.", reconnect: false, requestId));
                 }
             }
         }
     }
 
-    public void EndSession()
+    private void EndSession()
     {
         lock (m_sendLock)
         {
             Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "The session has ended.", reconnect: false));
             Volatile.Write(ref m_session, null);
+            m_connected = false;
             m_subscriptions.Clear();
         }
 
@@ -110,14 +146,9 @@ internal sealed class LiveQueryConnection
     {
         lock (m_sendLock)
         {
-            if (Volatile.Read(ref m_session)?.PlayerId != playerId)
-            {
-                return;
-            }
-
             foreach (var (requestId, subscription) in m_subscriptions)
             {
-                if (subscription.ClassName == className)
+                if (subscription.PlayerId == playerId && subscription.ClassName == className)
                 {
                     m_subscriptions.TryRemove(requestId, out _);
                 }
@@ -241,7 +272,7 @@ internal sealed class LiveQueryConnection
         JsonObject? message;
         try
         {
-            message = JsonNode.Parse(text) as JsonObject;
+            message = WireJsonReader.Parse(text) as JsonObject;
         }
         catch (JsonException)
         {
@@ -274,14 +305,12 @@ internal sealed class LiveQueryConnection
         }
     }
 
+    /// <summary>
+    /// Connects the socket, with or without a session (as Parse allows: a subscription to a player's rows then
+    /// brings its own token). A second connect on the socket answers "connected" again and may change its session.
+    /// </summary>
     private async Task ConnectAsync(JsonObject message)
     {
-        if (Volatile.Read(ref m_session) is not null)
-        {
-            Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_MESSAGE, "Already connected.", reconnect: false));
-            return;
-        }
-
         if (!IsAcceptedApplication(Text(message, "applicationId")))
         {
             m_log("livequery connect refused: wrong application id");
@@ -290,22 +319,31 @@ internal sealed class LiveQueryConnection
         }
 
         var token = Text(message, "sessionToken");
-        var session = string.IsNullOrEmpty(token) ? null : await m_access.FindSessionAsync(token, m_abort.Token).ConfigureAwait(false);
-        if (session is null)
+        LiveQuerySession? session = null;
+        if (!string.IsNullOrEmpty(token))
         {
-            m_log("livequery connect refused: invalid session token");
-            Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "Invalid session token.", reconnect: false));
-            return;
+            session = await m_access.FindSessionAsync(token, m_abort.Token).ConfigureAwait(false);
+            if (session is null)
+            {
+                m_log("livequery connect refused: invalid session token");
+                Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "Invalid session token.", reconnect: false));
+                return;
+            }
         }
 
         lock (m_sendLock)
         {
-            m_clientId = m_hub.NextClientId();
+            if (!m_connected)
+            {
+                m_clientId = m_hub.NextClientId();
+                m_connected = true;
+            }
+
             Volatile.Write(ref m_session, session);
             Send(LiveQueryMessages.Connected(m_clientId));
         }
 
-        m_log($"livequery connect player={session.Username} client={m_clientId}");
+        m_log($"livequery connect player={session?.Username ?? "(none)"} client={m_clientId}");
     }
 
     private async Task SubscribeAsync(JsonObject message)
@@ -316,7 +354,7 @@ internal sealed class LiveQueryConnection
             return;
         }
 
-        if (Volatile.Read(ref m_session) is not { } session)
+        if (!Volatile.Read(ref m_connected))
         {
             Send(LiveQueryMessages.Error(LiveQueryErrorCode.NOT_CONNECTED, "Connect before subscribing.", reconnect: false, requestId));
             return;
@@ -330,23 +368,36 @@ internal sealed class LiveQueryConnection
             JsonObject map => (JsonObject)map.DeepClone(),
             _ => null,
         };
-        List<string>? fields = null;
-        var fieldsValid = true;
+        List<string>? keys = null;
+        var keysValid = true;
         if (query is not null)
         {
-            fields = Fields(query["fields"], out fieldsValid);
+            // "keys" is what a current client sends; "fields" is the older name of the same list.
+            keys = Keys(query["keys"] ?? query["fields"], out keysValid);
         }
 
-        if (className is null || where is null || !fieldsValid)
+        if (className is null || where is null || !keysValid)
         {
             Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_MESSAGE,
-                "\"subscribe\" needs \"query\" with a \"className\", an optional \"where\" map and optional \"fields\" texts.", reconnect: false, requestId));
+                "\"subscribe\" needs \"query\" with a \"className\", an optional \"where\" map and optional \"keys\" texts.", reconnect: false, requestId));
             return;
         }
 
-        if (Text(message, "sessionToken") is { Length: > 0 } token && TokenHash.Of(token) != session.TokenHash)
+        var session = Volatile.Read(ref m_session);
+        if (Text(message, "sessionToken") is { Length: > 0 } token && TokenHash.Of(token) != session?.TokenHash)
         {
-            Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "The session token is not the one this connection was opened with.", reconnect: false, requestId));
+            session = await m_access.FindSessionAsync(token, m_abort.Token).ConfigureAwait(false);
+            if (session is null)
+            {
+                Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "Invalid session token.", reconnect: false, requestId));
+                return;
+            }
+        }
+
+        if (session is null)
+        {
+            Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN,
+                "Subscribing needs the session of the player whose rows these are (in the connect or the subscribe).", reconnect: false, requestId));
             return;
         }
 
@@ -360,13 +411,13 @@ internal sealed class LiveQueryConnection
 
         lock (m_sendLock)
         {
-            if (Volatile.Read(ref m_session) is null)
+            if (!m_connected)
             {
                 return;
             }
 
             // A second subscribe with the same id replaces the first, as the client may send one before the first is answered.
-            m_subscriptions[requestId] = new LiveSubscription(requestId, className, where, fields, session.PlayerId);
+            m_subscriptions[requestId] = new LiveSubscription(requestId, className, where, keys, session);
             Send(LiveQueryMessages.Subscribed(m_clientId, requestId));
         }
     }
@@ -381,7 +432,7 @@ internal sealed class LiveQueryConnection
 
         lock (m_sendLock)
         {
-            if (Volatile.Read(ref m_session) is null)
+            if (!m_connected)
             {
                 Send(LiveQueryMessages.Error(LiveQueryErrorCode.NOT_CONNECTED, "Connect before unsubscribing.", reconnect: false, requestId));
             }
@@ -402,7 +453,7 @@ internal sealed class LiveQueryConnection
     private static int? RequestId(JsonObject message) =>
         message["requestId"] is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<int>(out var id) ? id : null;
 
-    private static List<string>? Fields(JsonNode? node, out bool valid)
+    private static List<string>? Keys(JsonNode? node, out bool valid)
     {
         valid = true;
         if (node is null)

@@ -27,7 +27,7 @@ internal sealed class LiveQueryHub
         }
     }
 
-    /// <summary>Tells the connections of ended sessions so, and closes them.</summary>
+    /// <summary>Tells the connections and subscriptions of ended sessions so; connections opened with one are closed.</summary>
     public void EndSessions(IReadOnlyCollection<string> tokenHashes)
     {
         if (tokenHashes.Count == 0)
@@ -37,10 +37,7 @@ internal sealed class LiveQueryHub
 
         foreach (var connection in m_connections.Values)
         {
-            if (connection.SessionHash is { } hash && tokenHashes.Contains(hash))
-            {
-                connection.EndSession();
-            }
+            connection.EndSessions(tokenHashes);
         }
     }
 
@@ -50,6 +47,15 @@ internal sealed class LiveQueryHub
         foreach (var connection in m_connections.Values)
         {
             connection.DropSubscriptions(playerId, className);
+        }
+    }
+
+    /// <summary>Sends every connection an error that concerns it whole.</summary>
+    public void ReportToAll(int code, string message, bool reconnect)
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.Report(code, message, reconnect);
         }
     }
 

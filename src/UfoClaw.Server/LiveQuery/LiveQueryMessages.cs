@@ -13,8 +13,17 @@ internal static class LiveQueryMessages
     public static JsonObject Unsubscribed(long clientId, int requestId) =>
         new() { ["op"] = "unsubscribed", ["clientId"] = clientId, ["requestId"] = requestId };
 
-    public static JsonObject Event(string op, long clientId, int requestId, JsonObject row) =>
-        new() { ["op"] = op, ["clientId"] = clientId, ["requestId"] = requestId, ["object"] = row };
+    /// <summary>A row event; update, enter and leave also carry the row as it was before ("original").</summary>
+    public static JsonObject Event(string op, long clientId, int requestId, JsonObject row, JsonObject? original = null)
+    {
+        var map = new JsonObject { ["op"] = op, ["clientId"] = clientId, ["requestId"] = requestId, ["object"] = row };
+        if (original is not null)
+        {
+            map["original"] = original;
+        }
+
+        return map;
+    }
 
     public static JsonObject Error(int code, string message, bool reconnect, int? requestId = null)
     {

@@ -7,4 +7,5 @@ internal static class LiveQueryOp
     public const string UPDATE = "update";
     public const string ENTER = "enter";
     public const string LEAVE = "leave";
+    public const string DELETE = "delete";
 }

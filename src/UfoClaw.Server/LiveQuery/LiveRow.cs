@@ -26,4 +26,7 @@ internal sealed record LiveRow(string ClassName, string ObjectId, long CreatedMs
 
     public static string IsoTime(long ms) =>
         DateTimeOffset.FromUnixTimeMilliseconds(ms).UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture);
+
+    /// <summary>A date as Parse writes it inside a row.</summary>
+    public static JsonObject DateMap(long ms) => new() { ["__type"] = "Date", ["iso"] = IsoTime(ms) };
 }

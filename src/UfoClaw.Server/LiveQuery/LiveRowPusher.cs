@@ -27,7 +27,7 @@ public sealed class LiveRowPusher
             ["receiver"] = receiver,
             ["type"] = type,
             ["data"] = data.DeepClone(),
-            ["createdDate"] = DateMap(m_backend.Services.NowMs),
+            ["createdDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
         };
         if (activator is not null)
         {
@@ -51,13 +51,13 @@ public sealed class LiveRowPusher
             ["activityId"] = activityId,
             ["username"] = requester,
             ["data"] = data.DeepClone(),
-            ["chatDate"] = DateMap(m_backend.Services.NowMs),
+            ["chatDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
             ["isCompleted"] = isCompleted,
             ["isCancelled"] = data["isCancelled"]?.DeepClone() ?? false,
         };
         if (expiryMs is { } expiry)
         {
-            fields["expiryDate"] = DateMap(expiry);
+            fields["expiryDate"] = LiveRow.DateMap(expiry);
         }
 
         return (await m_backend.SaveLiveRowAsync(LiveQueryAccess.SQUADRON_ACTIVITY, objectId, fields).ConfigureAwait(false)).ObjectId;
@@ -71,7 +71,7 @@ public sealed class LiveRowPusher
             ["squadronId"] = squadronId,
             ["username"] = username,
             ["message"] = message,
-            ["chatDate"] = DateMap(m_backend.Services.NowMs),
+            ["chatDate"] = LiveRow.DateMap(m_backend.Services.NowMs),
             ["stickerPackId"] = stickerPackId,
             ["stickerId"] = stickerId,
         };
@@ -81,6 +81,16 @@ public sealed class LiveRowPusher
     /// <summary>A row of any shape (one lacking what the game needs, say); returns its object id.</summary>
     public async Task<string> PushRawAsync(string className, JsonObject fields) =>
         (await m_backend.SaveLiveRowAsync(className, null, fields).ConfigureAwait(false)).ObjectId;
+
+    /// <summary>
+    /// Sends every LiveQuery connection an error as Parse Server sends one for a fault of its own (code 1 and
+    /// "reconnect": true by default), so tests can see a client start afresh.
+    /// </summary>
+    public void PushServerError(string message, int code = 1, bool reconnect = true) =>
+        m_backend.Services.Hub.ReportToAll(code, message, reconnect);
+
+    /// <summary>Deletes a row of any class; its subscribers hear a "delete" event. False when there was no such row.</summary>
+    public Task<bool> DeleteAsync(string className, string objectId) => m_backend.DeleteLiveRowAsync(className, objectId);
 
     /// <summary>Puts the player into a squadron (none takes him out); returns whether the player exists.</summary>
     public Task<bool> SetSquadronAsync(string username, string? squadronId) =>
@@ -95,7 +105,4 @@ public sealed class LiveRowPusher
             store.Players.Save(account, account.LoadedStateJson, m_backend.Services.NowMs);
             return true;
         });
-
-    /// <summary>A date as Parse writes it inside a row.</summary>
-    private static JsonObject DateMap(long ms) => new() { ["__type"] = "Date", ["iso"] = LiveRow.IsoTime(ms) };
 }

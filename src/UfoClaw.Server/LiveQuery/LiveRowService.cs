@@ -65,13 +65,39 @@ internal sealed class LiveRowService
             new LiveRow(className, existing.ObjectId, existing.CreatedMs, nowMs, after));
     }
 
+    /// <summary>Deletes a row; the change (null when there was no such row) is published once the transaction has committed.</summary>
+    public static LiveRowChange? Delete(StoreTransaction store, string className, string objectId)
+    {
+        if (store.LiveRows.Find(className, objectId) is not { } existing)
+        {
+            return null;
+        }
+
+        store.LiveRows.Delete(className, objectId);
+        var data = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];
+        return new LiveRowChange(new LiveRow(className, objectId, existing.CreatedMs, existing.UpdatedMs, data), null);
+    }
+
+    /// <summary>Deletes a row in a transaction of its own and tells the subscriptions it matched; false when there was none.</summary>
+    public async Task<bool> DeleteAsync(string className, string objectId, CancellationToken cancellationToken = default)
+    {
+        var change = await m_database.RunAsync(store => Delete(store, className, objectId), cancellationToken).ConfigureAwait(false);
+        if (change is null)
+        {
+            return false;
+        }
+
+        m_hub.Publish([change]);
+        return true;
+    }
+
     /// <summary>Saves a row in a transaction of its own and pushes it to the subscriptions it matches.</summary>
     public async Task<LiveRow> SaveAsync(string className, string? objectId, JsonObject fields, CancellationToken cancellationToken = default)
     {
         var nowMs = m_time.GetUtcNow().ToUnixTimeMilliseconds();
         var change = await m_database.RunAsync(store => Save(store, className, objectId, fields, nowMs), cancellationToken).ConfigureAwait(false);
         m_hub.Publish([change]);
-        return change.After;
+        return change.Row;
     }
 
     private static string NewObjectId() => RandomNumberGenerator.GetString(ID_ALPHABET, 10);

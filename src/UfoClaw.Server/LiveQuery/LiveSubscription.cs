@@ -2,19 +2,22 @@ using System.Text.Json.Nodes;
 
 namespace UfoClaw.Server.LiveQuery;
 
-/// <summary>One subscription of a connection: a class, equality conditions on fields, and the fields to send.</summary>
+/// <summary>
+/// One subscription of a connection: a class, equality conditions on fields, the keys to send ("keys", or the
+/// older "fields"), and the session it was granted to.
+/// </summary>
 internal sealed class LiveSubscription
 {
-    // Parse always sends these, whatever "fields" asks for.
+    // Parse always sends these, whatever "keys" asks for.
     private static readonly string[] AlwaysSent = ["className", "objectId", "createdAt", "updatedAt"];
 
-    public LiveSubscription(int requestId, string className, JsonObject where, IReadOnlyList<string>? fields, long playerId)
+    public LiveSubscription(int requestId, string className, JsonObject where, IReadOnlyList<string>? fields, LiveQuerySession session)
     {
         RequestId = requestId;
         ClassName = className;
         Where = where;
         Fields = fields;
-        PlayerId = playerId;
+        Session = session;
     }
 
     public int RequestId { get; }
@@ -25,24 +28,27 @@ internal sealed class LiveSubscription
 
     public IReadOnlyList<string>? Fields { get; }
 
-    public long PlayerId { get; }
+    public LiveQuerySession Session { get; }
+
+    public long PlayerId => Session.PlayerId;
 
     /// <summary>The event this change means for the subscription, or null when it does not concern it.</summary>
     public string? Classify(LiveRowChange change)
     {
-        if (change.After.ClassName != ClassName)
+        if (change.Row.ClassName != ClassName)
         {
             return null;
         }
 
-        var now = Matches(change.After.Data);
+        var now = change.After is not null && Matches(change.After.Data);
         var before = change.Before is not null && Matches(change.Before.Data);
-        return (change.Before is null, before, now) switch
+        return (change.Before is null, change.After is null, before, now) switch
         {
-            (true, _, true) => LiveQueryOp.CREATE,
-            (false, true, true) => LiveQueryOp.UPDATE,
-            (false, false, true) => LiveQueryOp.ENTER,
-            (false, true, false) => LiveQueryOp.LEAVE,
+            (true, false, _, true) => LiveQueryOp.CREATE,
+            (false, true, true, _) => LiveQueryOp.DELETE,
+            (false, false, true, true) => LiveQueryOp.UPDATE,
+            (false, false, false, true) => LiveQueryOp.ENTER,
+            (false, false, true, false) => LiveQueryOp.LEAVE,
             _ => null,
         };
     }

@@ -48,6 +48,7 @@ internal static class NewPlayerFactory
 
         state.WorldIndex = 0;
         state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!));
+        state.Field = PlayerField.FreshOn(gameTuning.Worlds.Find(0)!);
         state.DailyLogin = new DailyLoginState { Progress = 0, NextClaimMs = nowMs, IsFirstCycle = true };
 
         PlayerClock.Settle(state, nowMs, tuning);
@@ -69,7 +70,7 @@ internal static class NewPlayerFactory
     public static void Personalise(PlayerState state, PlayerTuning tuning, GameRandom random)
     {
         state.DisplayName = tuning.NewPlayer.DisplayNamePrefix + random.Next(10_000, 100_000).ToString(CultureInfo.InvariantCulture);
-        state.PictureIndex = random.Next(tuning.NewPlayer.PictureCount);
+        state.PictureIndex = 1 + random.Next(tuning.NewPlayer.PictureCount);
     }
 
     private static AppliedSkin Skin(SkinTuning skin) => new() { CategoryIndex = skin.CategoryIndex, Selected = skin.Selected };

@@ -73,6 +73,9 @@ internal sealed class PlayerState
     /// <summary>The client's tutorial steps by tutorial key.</summary>
     public Dictionary<string, int> ClientTutorial { get; set; } = [];
 
+    /// <summary>The balls lying in the field of his planet.</summary>
+    public FieldState Field { get; set; } = new();
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 
@@ -82,6 +85,9 @@ internal sealed class PlayerState
 
     /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>
     public long LastLoginMs { get; set; }
+
+    /// <summary>When the game last reported the player active, milliseconds since 1970; 0 before the first report.</summary>
+    public long LastActiveMs { get; set; }
 
     /// <summary>The welcome-back gift is waiting to be claimed.</summary>
     public bool IsReturningRewardDue { get; set; }

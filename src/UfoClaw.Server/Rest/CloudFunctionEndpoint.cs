@@ -10,8 +10,6 @@ namespace UfoClaw.Server.Rest;
 /// <summary>POST /parse/functions/{name}: the JSON parameter map in, {"result": envelope} or the Parse error out.</summary>
 internal sealed class CloudFunctionEndpoint
 {
-    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
-
     private readonly BackendServices m_services;
     private readonly CloudCallRunner m_runner;
 
@@ -46,7 +44,7 @@ internal sealed class CloudFunctionEndpoint
         JsonObject? args;
         try
         {
-            args = body.Length == 0 ? [] : JsonNode.Parse(body, documentOptions: ParseOptions) as JsonObject;
+            args = body.Length == 0 ? [] : WireJsonReader.Parse(body) as JsonObject;
         }
         catch (JsonException)
         {

@@ -20,7 +20,7 @@ internal sealed class CurrentUserEndpoint
             var token = RestHandler.SessionToken(context);
             return m_services.Database.RunAsync(store =>
             {
-                var session = UserSessions.Require(store, token);
+                var session = UserSessions.Require(store, token, m_services.NowMs);
                 var account = session.Account;
                 var user = store.Users.Ensure(account.Id, m_services.NowMs);
                 return new RestReply(StatusCodes.Status200OK, UserJson.Write(account, user, store.AuthLinks.ForPlayer(account.Id), token));

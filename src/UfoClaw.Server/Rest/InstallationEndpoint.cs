@@ -11,7 +11,8 @@ namespace UfoClaw.Server.Rest;
 
 /// <summary>
 /// POST /parse/installations: creates or updates a device's push registration by its "installationId". Only the
-/// standard installation fields are taken; a valid session header binds the installation to its player.
+/// standard installation fields are taken; a valid session header binds the installation to its player, and once
+/// bound it is written only with a session of that player (another player's is refused with 119, none with 209).
 /// </summary>
 internal sealed partial class InstallationEndpoint
 {
@@ -40,9 +41,24 @@ internal sealed partial class InstallationEndpoint
             return await m_services.Database.RunAsync(store =>
             {
                 var nowMs = m_services.NowMs;
-                long? playerId = token is null ? null : UserSessions.Require(store, token).Account.Id;
+                long? playerId = token is null ? null : UserSessions.Require(store, token, m_services.NowMs).Account.Id;
                 if (store.Installations.Find(installationId) is { } existing)
                 {
+                    // A device bound to a player stays his: only a session of that player writes it. Whoever
+                    // merely knows the installation id cannot move another player's pushes to himself.
+                    if (existing.PlayerId is { } owner)
+                    {
+                        if (playerId is null)
+                        {
+                            throw CloudException.InvalidSession();
+                        }
+
+                        if (playerId != owner)
+                        {
+                            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, "This installation belongs to another player.");
+                        }
+                    }
+
                     var data = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];
                     foreach (var (key, value) in body)
                     {

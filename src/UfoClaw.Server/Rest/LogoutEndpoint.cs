@@ -5,7 +5,7 @@ using UfoClaw.Server.Users;
 
 namespace UfoClaw.Server.Rest;
 
-/// <summary>POST /parse/logout: ends the session of the header; its LiveQuery connection closes with it.</summary>
+/// <summary>POST /parse/logout: ends the session of the header (none: nothing to do); its LiveQuery connection closes with it.</summary>
 internal sealed class LogoutEndpoint
 {
     private readonly BackendServices m_services;
@@ -19,9 +19,15 @@ internal sealed class LogoutEndpoint
         RestHandler.RunAsync(context, m_services, "logout", async () =>
         {
             var token = RestHandler.SessionToken(context);
+            if (token is null)
+            {
+                // Nothing to end: Parse answers a log-out without a session as done.
+                return new RestReply(StatusCodes.Status200OK, new JsonObject());
+            }
+
             var hash = await m_services.Database.RunAsync(store =>
             {
-                var session = UserSessions.Require(store, token);
+                var session = UserSessions.Require(store, token, m_services.NowMs);
                 store.Sessions.Revoke(session.TokenHash, m_services.NowMs);
                 return session.TokenHash;
             }, context.RequestAborted).ConfigureAwait(false);

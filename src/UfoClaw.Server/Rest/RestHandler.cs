@@ -14,8 +14,6 @@ internal static class RestHandler
 {
     public const string SESSION_HEADER = "X-Parse-Session-Token";
 
-    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = 64 };
-
     public static async Task RunAsync(HttpContext context, BackendServices services, string what, Func<Task<RestReply>> work)
     {
         if (!ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets))
@@ -50,7 +48,9 @@ internal static class RestHandler
         services.Log($"rest {what} ok");
         if (reply.Location is not null)
         {
-            context.Response.Headers.Location = reply.Location;
+            // Absolute, as Parse writes it: a client may resolve it against nothing.
+            var request = context.Request;
+            context.Response.Headers.Location = new Uri(new Uri($"{request.Scheme}://{request.Host}"), reply.Location).ToString();
         }
 
         await JsonReply.WriteAsync(context.Response, reply.Status, reply.Body).ConfigureAwait(false);
@@ -78,7 +78,7 @@ internal static class RestHandler
 
         try
         {
-            return JsonNode.Parse(body, documentOptions: ParseOptions) as JsonObject
+            return WireJsonReader.Parse(body) as JsonObject
                 ?? throw new CloudException(RESPONSE_ERROR_CODE.INVALID_JSON, "Invalid JSON");
         }
         catch (JsonException)

@@ -28,6 +28,10 @@ internal static class ServerRoutes
         var installations = new InstallationEndpoint(services);
         var liveQuery = new LiveQueryEndpoint(services, app.Services.GetRequiredService<IHostApplicationLifetime>());
 
+        // Before routing, so that a request in the JavaScript SDK's form is routed by its real method.
+        app.Use(JavaScriptSdkForm.RewriteAsync);
+        app.UseRouting();
+
         app.MapPost(PARSE_MOUNT + "/functions/{name}", (HttpContext context, string name) => functions.HandleAsync(context, name));
         app.MapGet(PARSE_MOUNT + "/config", (HttpContext context) => config.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/users", (HttpContext context) => signUp.HandleAsync(context));

@@ -31,7 +31,7 @@ internal sealed partial class UserCountEndpoint
             }
 
             var (provider, id) = ReadCondition(query["where"].ToString());
-            var held = await m_services.Database.RunAsync(store => store.AuthLinks.FindPlayer(provider, id) is not null, context.RequestAborted)
+            var held = await m_services.Database.ReadAsync(store => store.AuthLinks.FindPlayer(provider, id) is not null, context.RequestAborted)
                 .ConfigureAwait(false);
             return new RestReply(StatusCodes.Status200OK, new JsonObject { ["results"] = new JsonArray(), ["count"] = held ? 1 : 0 });
         });
@@ -41,7 +41,7 @@ internal sealed partial class UserCountEndpoint
         JsonObject? condition;
         try
         {
-            condition = where.Length == 0 ? null : JsonNode.Parse(where) as JsonObject;
+            condition = where.Length == 0 ? null : WireJsonReader.Parse(where) as JsonObject;
         }
         catch (JsonException)
         {

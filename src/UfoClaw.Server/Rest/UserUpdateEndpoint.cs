@@ -45,7 +45,7 @@ internal sealed class UserUpdateEndpoint
             var refusal = await m_services.Database.RunAsync(store =>
             {
                 var nowMs = m_services.NowMs;
-                var session = UserSessions.Require(store, token);
+                var session = UserSessions.Require(store, token, m_services.NowMs);
                 var account = session.Account;
                 var user = store.Users.Ensure(account.Id, nowMs);
                 if (user.ObjectId != objectId)

@@ -19,18 +19,13 @@ internal sealed class ServerSettings
 
     public MaintenanceSettings Maintenance { get; init; } = new();
 
-    public required long RandomSeed { get; init; }
+    /// <summary>A fixed random seed for every start; none (the default) draws a fresh one from the system at each start.</summary>
+    public long? RandomSeed { get; init; }
 
     public int RequestKeyLifetimeHours { get; init; } = 24;
 
     /// <summary>Where the remote assets are served; the server sets' folders ("dev", "staging", "production") follow it.</summary>
     public string AssetsPath { get; init; } = "/zimbrel";
-
-    /// <summary>
-    /// The key that signs the development identities of the desktop sign-in stand-ins: a provider's token must be
-    /// the HMAC of its provider name and id under this key. None or empty: only anonymous accounts can sign in with auth data.
-    /// </summary>
-    public string? IdentitySecret { get; init; }
 
     /// <summary>The parameters of GET /parse/config.</summary>
     public JsonObject Config { get; init; } = [];

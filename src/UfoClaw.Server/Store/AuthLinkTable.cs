@@ -5,7 +5,7 @@ namespace UfoClaw.Server.Store;
 /// <summary>Which player holds which provider id; one id belongs to at most one player, a player has at most one id per provider.</summary>
 internal sealed class AuthLinkTable : TableBase
 {
-    public AuthLinkTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public AuthLinkTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

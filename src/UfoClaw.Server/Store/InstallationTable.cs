@@ -7,7 +7,7 @@ internal sealed class InstallationTable : TableBase
 {
     private const string ID_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    public InstallationTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public InstallationTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

@@ -5,7 +5,7 @@ namespace UfoClaw.Server.Store;
 /// <summary>Rows that LiveQuery subscribers hear about (notifications, squadron activity and chat).</summary>
 internal sealed class LiveRowTable : TableBase
 {
-    public LiveRowTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public LiveRowTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 
@@ -30,12 +30,26 @@ internal sealed class LiveRowTable : TableBase
             "UPDATE live_rows SET updated_ms = $updated, data = $data WHERE class_name = $class AND object_id = $id;",
             ("$updated", row.UpdatedMs), ("$data", row.DataJson), ("$class", row.ClassName), ("$id", row.ObjectId));
 
-    /// <summary>The rows of a class whose text field <paramref name="field"/> equals <paramref name="value"/>, newest first.</summary>
+    public bool Delete(string className, string objectId) =>
+        Execute("DELETE FROM live_rows WHERE class_name = $class AND object_id = $id;", ("$class", className), ("$id", objectId)) > 0;
+
+    /// <summary>
+    /// The rows of a class whose text field <paramref name="field"/> equals <paramref name="value"/>, newest first.
+    /// Only the indexed fields can be looked up, so no look-up ever scans the whole table.
+    /// </summary>
     public List<StoredLiveRow> ListByField(string className, string field, string value, int limit)
     {
+        // The path is written into the statement (it must equal the index's expression for the index to be used);
+        // it is one of our own constants, never outside input.
+        var path = field switch
+        {
+            "receiver" => "$.receiver",
+            "squadronId" => "$.squadronId",
+            _ => throw new ArgumentException($"Live rows cannot be looked up by \"{field}\" (it has no index).", nameof(field)),
+        };
         using var command = Command(
-            "SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND json_extract(data, $path) = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
-            ("$class", className), ("$path", "$." + field), ("$value", value), ("$limit", limit));
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND json_extract(data, '{path}') = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            ("$class", className), ("$value", value), ("$limit", limit));
         using var reader = command.ExecuteReader();
         var rows = new List<StoredLiveRow>();
         while (reader.Read())

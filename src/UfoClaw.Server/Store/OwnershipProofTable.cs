@@ -8,7 +8,7 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal sealed class OwnershipProofTable : TableBase
 {
-    public OwnershipProofTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public OwnershipProofTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

@@ -3,33 +3,35 @@ using Microsoft.Data.Sqlite;
 namespace UfoClaw.Server.Store;
 
 /// <summary>
-/// Replies kept by request key, so that a call the client retries (same session, function and key) is answered
-/// from here instead of acting twice.
+/// Replies kept by request key, so that a call the client retries (same player, function and key) is answered
+/// from here instead of acting twice. The hash of the call's parameters is kept beside it, so that a key reused
+/// for a different call is told apart from a retry.
 /// </summary>
 internal sealed class RequestReplyTable : TableBase
 {
-    public RequestReplyTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public RequestReplyTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 
-    public string? Find(string tokenHash, string function, string requestKey, long notBeforeMs)
+    public KeptReply? Find(long playerId, string function, string requestKey, long notBeforeMs)
     {
         using var command = Command(
             """
-            SELECT reply FROM request_replies
-            WHERE token_hash = $hash AND function = $function AND request_key = $key AND created_ms >= $since;
+            SELECT params_hash, reply FROM request_replies
+            WHERE player_id = $player AND function = $function AND request_key = $key AND created_ms >= $since;
             """,
-            ("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs));
-        return command.ExecuteScalar() as string;
+            ("$player", playerId), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    public void Store(string tokenHash, string function, string requestKey, long nowMs, string reply) =>
+    public void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply) =>
         Execute(
             """
-            INSERT OR REPLACE INTO request_replies (token_hash, function, request_key, created_ms, reply)
-            VALUES ($hash, $function, $key, $now, $reply);
+            INSERT OR REPLACE INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
+            VALUES ($player, $function, $key, $hash, $now, $reply);
             """,
-            ("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$now", nowMs), ("$reply", reply));
+            ("$player", playerId), ("$function", function), ("$key", requestKey), ("$hash", paramsHash), ("$now", nowMs), ("$reply", reply));
 
     public int PurgeOlderThan(long beforeMs) =>
         Execute("DELETE FROM request_replies WHERE created_ms < $before;", ("$before", beforeMs));

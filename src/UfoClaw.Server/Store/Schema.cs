@@ -79,6 +79,35 @@ internal static class Schema
             data TEXT NOT NULL
         );
         """,
+        // Kept replies move from the session to the player, so a key sent from two sessions of one player acts once;
+        // a reply kept before has no record of its parameters (empty) and replays as it did. The looked-up JSON
+        // fields get indexes, so those look-ups stop scanning every row.
+        """
+        ALTER TABLE request_replies RENAME TO request_replies_by_session;
+        CREATE TABLE request_replies (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            function TEXT NOT NULL,
+            request_key TEXT NOT NULL,
+            params_hash TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            reply TEXT NOT NULL,
+            PRIMARY KEY (player_id, function, request_key)
+        );
+        INSERT OR IGNORE INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
+            SELECT s.player_id, r.function, r.request_key, '', r.created_ms, r.reply
+            FROM request_replies_by_session r JOIN sessions s ON s.token_hash = r.token_hash
+            ORDER BY r.created_ms DESC;
+        DROP TABLE request_replies_by_session;
+        CREATE INDEX request_replies_created ON request_replies(created_ms);
+        CREATE INDEX players_facebook_id ON players(json_extract(state, '$.facebookId'));
+        CREATE INDEX live_rows_receiver ON live_rows(class_name, json_extract(data, '$.receiver'), created_ms);
+        CREATE INDEX live_rows_squadron ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms);
+        """,
+        // Sessions expire; those stored before get a full year from this step, so a saved "Continue" keeps working.
+        """
+        ALTER TABLE sessions ADD COLUMN expires_ms INTEGER NOT NULL DEFAULT 0;
+        UPDATE sessions SET expires_ms = CAST(strftime('%s', 'now') AS INTEGER) * 1000 + 31536000000;
+        """,
     ];
 
     public static void Apply(SqliteConnection connection)

@@ -5,16 +5,21 @@ namespace UfoClaw.Server.Store;
 /// <summary>The tables as seen from inside one transaction.</summary>
 internal sealed class StoreTransaction
 {
-    public StoreTransaction(SqliteConnection connection, SqliteTransaction transaction)
+    private readonly StatementCache m_statements;
+    private readonly SqliteTransaction m_transaction;
+
+    public StoreTransaction(StatementCache statements, SqliteTransaction transaction)
     {
-        Players = new PlayerTable(connection, transaction);
-        Sessions = new SessionTable(connection, transaction);
-        Replies = new RequestReplyTable(connection, transaction);
-        LiveRows = new LiveRowTable(connection, transaction);
-        Users = new UserTable(connection, transaction);
-        AuthLinks = new AuthLinkTable(connection, transaction);
-        OwnershipProofs = new OwnershipProofTable(connection, transaction);
-        Installations = new InstallationTable(connection, transaction);
+        m_statements = statements;
+        m_transaction = transaction;
+        Players = new PlayerTable(statements, transaction);
+        Sessions = new SessionTable(statements, transaction);
+        Replies = new RequestReplyTable(statements, transaction);
+        LiveRows = new LiveRowTable(statements, transaction);
+        Users = new UserTable(statements, transaction);
+        AuthLinks = new AuthLinkTable(statements, transaction);
+        OwnershipProofs = new OwnershipProofTable(statements, transaction);
+        Installations = new InstallationTable(statements, transaction);
     }
 
     public PlayerTable Players { get; }
@@ -32,4 +37,11 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    /// <summary>How many rows this connection has written so far; two readings tell whether work in between changed anything.</summary>
+    public long ChangeCount()
+    {
+        using var command = m_statements.Rent("SELECT total_changes();", m_transaction);
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
 }

@@ -9,7 +9,7 @@ internal sealed class UserTable : TableBase
     private const int ID_LENGTH = 10;
     private const string COLUMNS = "player_id, object_id, email, password_hash, fields, updated_ms";
 
-    public UserTable(SqliteConnection connection, SqliteTransaction transaction) : base(connection, transaction)
+    public UserTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
     {
     }
 

@@ -161,6 +161,19 @@ internal sealed class GameTuning
                     throw new TuningException($"{WORLDS_FILE}: world {world.Index} has a ball entry \"{kind}\" that is not a kind number with a count.");
                 }
             }
+
+            foreach (var kind in world.PriorityBalls)
+            {
+                if (!world.Balls.ContainsKey(kind))
+                {
+                    throw new TuningException($"{WORLDS_FILE}: world {world.Index} lays \"{kind}\" at the bottom but has no such balls.");
+                }
+            }
+
+            if (world.EmbeddedOrbs < 0)
+            {
+                throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs \"embeddedOrbs\" of 0 or more.");
+            }
         }
     }
 

@@ -4,6 +4,7 @@ internal sealed class NewPlayerTuning
 {
     public required string DisplayNamePrefix { get; init; }
 
+    /// <summary>How many avatar pictures a guest may start with; the avatar catalogue numbers them from 1.</summary>
     public required int PictureCount { get; init; }
 
     /// <summary>Starting amounts by resource key ("coins", "ruby", ...).</summary>

@@ -33,6 +33,12 @@ internal sealed class WorldTuning
     /// <summary>Most coins that can pile up uncollected; -1 for no cap.</summary>
     public int HoardCap { get; init; } = -1;
 
-    /// <summary>The balls lying in a fresh field, by ball kind number.</summary>
+    /// <summary>The balls lying in a fresh field, by ball kind number (plain kinds only; the embedded orbs come on top).</summary>
     public required Dictionary<string, int> Balls { get; init; }
+
+    /// <summary>The kinds of <see cref="Balls"/> laid out first, at the bottom of the pile.</summary>
+    public List<string> PriorityBalls { get; init; } = [];
+
+    /// <summary>Embedded orbs of a fresh field, one per special place in the field, with the ids 0 to count - 1.</summary>
+    public int EmbeddedOrbs { get; init; }
 }

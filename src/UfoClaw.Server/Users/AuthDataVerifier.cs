@@ -58,7 +58,7 @@ internal sealed class AuthDataVerifier
             if (m_secret.Length == 0)
             {
                 throw new CloudException(RESPONSE_ERROR_CODE.UNSUPPORTED_SERVICE,
-                    $"Signing in with \"{provider}\" is not set up on this server (no identity secret in its settings).");
+                    $"Signing in with \"{provider}\" is not set up on this server (it has no identity secret).");
             }
 
             if (Text(map, tokenKey) is not { Length: > 0 and <= MAX_VALUE_LENGTH } token || !IdentityToken.Matches(m_secret, provider, id, token))

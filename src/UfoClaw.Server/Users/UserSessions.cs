@@ -7,7 +7,7 @@ namespace UfoClaw.Server.Users;
 internal static class UserSessions
 {
     /// <summary>The player of an active session, or 209.</summary>
-    public static SessionUser Require(StoreTransaction store, string? token)
+    public static SessionUser Require(StoreTransaction store, string? token, long nowMs)
     {
         if (string.IsNullOrEmpty(token))
         {
@@ -15,8 +15,7 @@ internal static class UserSessions
         }
 
         var hash = TokenHash.Of(token);
-        var playerId = store.Sessions.FindActivePlayer(hash) ?? throw CloudException.InvalidSession();
-        var account = store.Players.FindById(playerId) ?? throw CloudException.InvalidSession();
+        var account = store.Players.FindBySession(hash, nowMs) ?? throw CloudException.InvalidSession();
         return new SessionUser(account, hash);
     }
 

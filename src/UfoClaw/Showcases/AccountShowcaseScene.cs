@@ -33,6 +33,7 @@ public static class AccountShowcaseScene
         ParseSetup.createInstanceIfNeed();
 
         new Node("ParseManager").AddComponent<ParseManager>();
+        new Node("DataManager").AddComponent<UfoClaw.Core.DataManager>();
         new Node("PopupManager").AddComponent<PopupManager>();
         var director = new Node(name).AddComponent<TDirector>();
         director.Backend = backend;

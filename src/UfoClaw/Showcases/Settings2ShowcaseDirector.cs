@@ -26,9 +26,9 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
             () => popups.ShowPopup(POPUP_TYPE.REVIEW_APP),
             () =>
             {
-                // The platform's capture, taken before the popup covers the screen; none on the desktop.
+                // The window's capture, taken before the popup covers the screen.
                 var size = Screen.WindowSize;
-                var picture = ScreenshotController.Capture(Camera2D.Main, (int)size.X, (int)size.Y);
+                var picture = GameUtils.GetTargetCameraTexture2D(Camera2D.Main, (int)size.X, (int)size.Y);
                 (popups.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT) as PopupShareScreenshot)?.Setup(picture, 7);
             },
             () => popups.ShowPopup(POPUP_TYPE.LOGIN_REMINDER),
@@ -42,11 +42,16 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
         ];
         for (int i = 0; i < steps.Length; i++)
         {
-            float at = Settings2Showcase.FIRST_AT + i * Settings2Showcase.STEP;
-            yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= at);
+            // The next step comes after a while, or at once on the right arrow key (tests press it once they have looked).
+            float shownAt = (float)GameTime.RealtimeSinceStartup;
+            float wait = i == 0 ? Settings2Showcase.FIRST_AT : Settings2Showcase.STEP;
+            yield return Wait.Until(() => Input.KeyPressed(Settings2Showcase.NEXT_KEY) || GameTime.RealtimeSinceStartup >= shownAt + wait);
             // The confirmation opens over the language list; every other step replaces the popups shown.
             if (i != 2) popups.HideAllPopups(false);
             steps[i]();
+            // Shown once its opening animation is over: the signal a test takes its screenshot on.
+            yield return Wait.Seconds(PopupBaseController.POPUP_ENTER_DURATION + 0.1f);
+            Log.Step($"Showcase step {i} shown");
         }
     }
 }

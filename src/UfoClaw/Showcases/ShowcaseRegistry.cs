@@ -6,7 +6,9 @@ public static class ShowcaseRegistry
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["art"] = ArtShowcase.Build,
+        ["claw"] = ClawShowcase.Build,
         ["engine"] = EngineShowcase.Build,
+        ["field"] = FieldShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
@@ -14,6 +16,7 @@ public static class ShowcaseRegistry
         ["popups"] = PopupShowcase.Build,
         ["settings"] = SettingsShowcase.Build,
         ["settings2"] = Settings2Showcase.Build,
+        ["profile"] = ProfileShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

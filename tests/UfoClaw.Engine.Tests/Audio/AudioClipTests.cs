@@ -96,6 +96,24 @@ public sealed class AudioClipTests : EngineTest
     }
 
     [Fact]
+    public void Prepared_clips_are_the_ones_get_would_make_and_are_kept()
+    {
+        WriteFile("coin.wav", WavCodec.EncodeMono16(new short[4410], 44100));
+        AudioClips.Prepare(["coin", "BGM_MAIN", "UI_CLICK", "coin", ""]);
+
+        var coin = AudioClips.Get("coin");
+        Assert.False(coin.IsSynthesized);
+        Assert.Equal(0.1f, coin.Length, 4);
+        var music = AudioClips.Get("BGM_MAIN");
+        Assert.True(music.IsSynthesized);
+        Assert.Equal(AudioSynth.ForName("BGM_MAIN").Length, music.Length);
+        Assert.Equal(3, AudioClips.CachedCount);
+        Assert.Equal(1, Logs.Count(LogLevel.Info, "synthesised sounds stand in"));
+        AudioClips.Prepare(["coin"]);
+        Assert.Same(coin, AudioClips.Get("coin"));
+    }
+
+    [Fact]
     public void An_ogg_file_is_found_when_there_is_no_wav_and_a_broken_file_gets_a_stand_in()
     {
         WriteFile("theme.ogg", OggFixture.Make(1, 22050, 44100));

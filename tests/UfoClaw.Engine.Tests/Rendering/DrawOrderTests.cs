@@ -28,6 +28,42 @@ public sealed class DrawOrderTests : EngineTest
     }
 
     [Fact]
+    public void The_order_kept_between_frames_follows_every_change()
+    {
+        SortingLayers.Define("Background", "Default");
+        try
+        {
+            var a = Make("a", "Default", 1);
+            var b = Make("b", "Default", 2);
+            Runtime.Step(0.016f);
+            Assert.Equal(["a", "b"], Runtime.DrawList.Texts());
+
+            a.SortingOrder = 3;
+            Runtime.Step(0.016f);
+            Assert.Equal(["b", "a"], Runtime.DrawList.Texts());
+
+            Make("c", "Background", 9);
+            b.SortingLayer = "Background";
+            Runtime.Step(0.016f);
+            Assert.Equal(["b", "c", "a"], Runtime.DrawList.Texts());
+
+            b.Node.SetActive(false);
+            SortingLayers.Define("Default", "Background");
+            Runtime.Step(0.016f);
+            Assert.Equal(["a", "c"], Runtime.DrawList.Texts());
+
+            b.Node.SetActive(true);
+            Node.Destroy(a.Node);
+            Runtime.Step(0.016f);
+            Assert.Equal(["b", "c"], Runtime.DrawList.Texts());
+        }
+        finally
+        {
+            SortingLayers.Define(SortingLayers.DEFAULT);
+        }
+    }
+
+    [Fact]
     public void Inactive_and_disabled_renderers_do_not_draw()
     {
         Make("shown", SortingLayers.DEFAULT, 0);

@@ -40,4 +40,19 @@ public sealed class DeveloperCheatCallTests(LocalBackendFixture server) : IClass
             DeveloperCheatSources.Reset();
         }
     }
+
+    [Fact]
+    public void A_social_sign_in_with_create_user_makes_the_account_the_next_sign_in_finds()
+    {
+        using var scope = new PipelineScope(server);
+        scope.ReadServerStatus();
+        var facebookId = "fb-" + Guid.NewGuid().ToString("N")[..10];
+        var token = UfoClaw.Login.LocalSocialSignIn.TOKEN_PREFIX + facebookId;
+
+        var created = Run(scope, scope.Manager.LoginWithFacebook(null, facebookId, token, true));
+        var again = Run(scope, scope.Manager.LoginWithFacebook(null, facebookId, token, false));
+
+        Assert.True(created.IsSuccess);
+        Assert.Equal(created.UserResult!.Username, again.UserResult!.Username);
+    }
 }

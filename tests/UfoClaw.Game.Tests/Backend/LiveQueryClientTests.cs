@@ -25,12 +25,12 @@ public sealed class LiveQueryClientTests(LocalBackendFixture server) : IClassFix
         Assert.Equal(["op", "requestId", "query", "sessionToken"], subscribe.Keys);
         Assert.Equal((1001L, scope.Token), (subscribe["requestId"], subscribe["sessionToken"]));
         var query = (IDictionary<string, object?>)subscribe["query"]!;
-        Assert.Equal(["className", "where", "fields"], query.Keys);
+        Assert.Equal(["className", "where", "keys"], query.Keys);
         Assert.Equal("LiveNotification", query["className"]);
         var where = (IDictionary<string, object?>)query["where"]!;
         Assert.Equal(["receiver"], where.Keys);
         Assert.Equal(scope.Username, where["receiver"]);
-        Assert.Equal(["createdDate", "type", "data", "activator"], ((List<object?>)query["fields"]!).Cast<string>());
+        Assert.Equal(["createdDate", "type", "data", "activator"], ((List<object?>)query["keys"]!).Cast<string>());
 
         Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: Send CONNECT"));
         Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: Send SUBSCRIBE [LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION]"));

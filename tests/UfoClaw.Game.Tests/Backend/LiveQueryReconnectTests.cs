@@ -43,4 +43,41 @@ public sealed class LiveQueryReconnectTests
             LiveQueryScope.Server(server.DisposeAsync);
         }
     }
+
+    [Fact]
+    public void A_server_error_marked_reconnect_reopens_and_resubscribes_and_subscriptions_ask_for_keys()
+    {
+        var server = new LocalBackendFixture();
+        LiveQueryScope.Server(server.InitializeAsync);
+        try
+        {
+            using var scope = new LiveQueryScope(server);
+            scope.ConnectAndSubscribe();
+            scope.JoinSquadron("sq-error");
+
+            scope.Pusher.PushServerError("Additional properties not allowed");
+            scope.PumpUntil(() => scope.Manager.IsReopenScheduled, "the reopen after the error");
+            var subscribedMeanwhile = scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION)
+                || scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT);
+            scope.PumpUntil(() => scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: LIVE_NOTIFICATION!") == 2
+                && scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: SQUADRON_CHAT!") == 2, "the resubscriptions");
+
+            Assert.False(subscribedMeanwhile);
+            Assert.True(scope.Logs.Contains(LogLevel.Warning, "LiveQuery: the server reports error 1: Additional properties not allowed"));
+            Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 2 s"));
+            Assert.Equal(2, scope.Sent("connect").Count);
+            Assert.True(scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY));
+            var subscribes = scope.Sent("subscribe");
+            Assert.All(subscribes, frame =>
+            {
+                var query = (IDictionary<string, object?>)frame["query"]!;
+                Assert.False(query.ContainsKey("fields"));
+                Assert.NotEmpty((IEnumerable<object?>)query["keys"]!);
+            });
+        }
+        finally
+        {
+            LiveQueryScope.Server(server.DisposeAsync);
+        }
+    }
 }

@@ -24,6 +24,8 @@ public sealed class ParseJsonTests
     [InlineData("{} {}")]
     [InlineData("")]
     [InlineData("[1]")]
+    [InlineData("{\"name\": \"\\ud800\"}")]
+    [InlineData("{\"\\udc00\": 1}")]
     public void Malformed_or_non_object_text_is_a_json_error(string text) =>
         Assert.ThrowsAny<JsonException>(() => ParseJson.ParseObject(text));
 

@@ -161,4 +161,21 @@ public sealed class GameUtilsTests
         public CleanUpMoleIAPStatus? CleanUpMoleIAPStatus { get; init; }
         public bool GetIsPlayerEquippedSkin(SKIN_TYPE skinType, int categoryIndex, int skinIndex) => false;
     }
+
+    [Theory]
+    [InlineData(0.5f, 0.5f, 0f, 0f)]
+    [InlineData(0f, 0f, 0.5f, 0.25f)]
+    [InlineData(0.5f, 1f, 0f, -0.25f)]
+    public void A_box_fits_the_sprites_bounds_whatever_its_pivot(float pivotX, float pivotY, float offsetX, float offsetY)
+    {
+        using var runtime = EngineRuntime.CreateHeadless();
+        var box = new Node("Ball").AddComponent<BoxCollider2D>();
+        // 100 x 50 pixels at 100 per unit: 1 x 0.5 units.
+        var sprite = new Sprite("ball", new Texture("t", 100, 50), pivot: new System.Numerics.Vector2(pivotX, pivotY));
+
+        GameUtils.ResizeBoxCollider2D(box, sprite);
+
+        Assert.Equal(new System.Numerics.Vector2(1f, 0.5f), box.Size);
+        Assert.Equal(new System.Numerics.Vector2(offsetX, offsetY), box.Offset);
+    }
 }

@@ -59,6 +59,23 @@ public sealed class RegistryTests : DataTest
         Assert.False(new SpriteData().HasSprite());
     }
 
+    public static TheoryData<string> SpriteKinds => new() { "painted", "held", "atlased" };
+
+    [Theory]
+    [MemberData(nameof(SpriteKinds))]
+    public void A_sprite_entry_that_gives_a_sprite_says_it_has_one(string kind)
+    {
+        var entry = kind switch
+        {
+            "painted" => SpriteData.Painted(new Sprite("painted", new Texture("p", 2, 2))),
+            "held" => SpriteData.Held("held"),
+            _ => SpriteData.Dynamic("atlas", "ball"),
+        };
+
+        Assert.NotNull(entry.GetSprite());
+        Assert.True(entry.HasSprite());
+    }
+
     [Fact]
     public void Skeleton_entries_hand_out_a_reference_only_when_it_has_to_be_loaded()
     {

@@ -1,7 +1,9 @@
 using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Replies;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Login;
 using UfoClaw.UI;
 
@@ -30,6 +32,75 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
     }
 
     [Fact]
+    public void ClaimedMailRewardsAreShownThenCreditedAndTheRowTurnsOpened()
+    {
+        using var scope = new PipelineScope(m_server);
+        var calls = new List<string>();
+        var player = new FakeScreenServices(calls);
+        MenuEnvironment.Player = player;
+        PopupTemplateLibrary.Register(new RecordingPopupTemplate(POPUP_TYPE.REWARD_DISPLAY, calls));
+        try
+        {
+            var popups = Start(scope);
+            new Node("MenuManager").AddComponent<MenuManager>();
+            var rewards = new List<object?>
+            {
+                new Dictionary<string, object?> { ["rewardType"] = (int)REWARD_TYPE.COIN, ["value"] = 500 },
+                new Dictionary<string, object?> { ["rewardType"] = (int)REWARD_TYPE.RUBY, ["value"] = 3 },
+            };
+            Cheat(scope, "sendDevGift", ("title", "Thanks"), ("message", "For playing"), ("giftType", (int)DEV_GIFT_TYPE.FRIEND_INVITE), ("rewards", rewards));
+            var mailbox = (PopupMailbox)popups.ShowPopup(POPUP_TYPE.MAILBOX)!;
+            scope.PumpUntil(() => mailbox.Gifts.Count > 0, "the gift list");
+            var row = mailbox.Items[0];
+            Assert.Same(row.InviteFriendMailSprite.Default, row.Icon!.Sprite);
+
+            row.OpenButtonClick();
+            var content = (PopupMailboxContent)popups.GetActivePopupController()!;
+            var block = content.MailboxContentItemReward!;
+            Assert.True(block.Node.ActiveSelf);
+            Assert.False(content.MailBoxContentItemSecureCode!.Node.ActiveSelf);
+            Assert.Equal([true, true, false], block.RewardItems.Take(3).Select(c => c.Node.ActiveSelf));
+            block.ClaimButton!.OnPointerClick(null);
+            scope.PumpUntil(() => calls.Contains("REWARD_DISPLAY: rewards COIN,RUBY"), "the reward display");
+
+            Assert.Empty(player.Received); // credited only once the display is closed
+            Assert.True(content.Gift!.IsClaimed);
+            Assert.Same(row.InviteFriendMailSprite.Opened, row.Icon.Sprite);
+            Assert.Same(row.ButtonSprite.Opened, row.ButtonImage!.Sprite);
+            popups.HidePopup(false);
+            scope.PumpUntil(() => player.Received.Count > 0, "the credit");
+            Assert.Equal([(REWARD_TYPE.COIN, 500), (REWARD_TYPE.RUBY, 3)], player.Received.Select(r => (r.RewardType, (int)r.Value)));
+        }
+        finally
+        {
+            PopupTemplateLibrary.ResetToDefaults();
+            MenuEnvironment.ResetToDefaults();
+        }
+    }
+
+    [Fact]
+    public void ClosingACodeMailClaimsItOnceAndTheCopiedCodeSaysSo()
+    {
+        using var scope = new PipelineScope(m_server);
+        var popups = Start(scope);
+        Cheat(scope, "sendDevGift", ("title", "Code"), ("copy", "SPACE-42"));
+        var mailbox = (PopupMailbox)popups.ShowPopup(POPUP_TYPE.MAILBOX)!;
+        scope.PumpUntil(() => mailbox.Gifts.Count > 0, "the gift list");
+
+        mailbox.Items[0].OpenButtonClick();
+        var content = (PopupMailboxContent)popups.GetActivePopupController()!;
+        var code = content.MailBoxContentItemSecureCode!;
+        Assert.True(code.Node.ActiveSelf);
+        Assert.Equal("SPACE-42", code.CopyText!.Text);
+        code.CopyTextScript!.CopyText();
+        Assert.Equal("Copied!", code.CopyText.Text);
+
+        content.PopupCloseButtonClick();
+        scope.PumpUntil(() => content.Gift!.IsClaimed, "the claim");
+        Assert.Same(mailbox.Items[0].DefaultMailSprite.Opened, mailbox.Items[0].Icon!.Sprite);
+    }
+
+    [Fact]
     public void UnchangedProfileSendsNothingAndTrailingBlanksAreNotStored()
     {
         using var scope = new PipelineScope(m_server);
@@ -54,6 +125,54 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
         scope.PumpUntil(() => AccountProfile.Current.DisplayName != "Space Cadet", "updateProfile");
         Assert.Equal(1, editor.SentProfileUpdates);
         Assert.Equal("Captain Longname", AccountProfile.Current.DisplayName);
+    }
+
+    [Fact]
+    public void ALinkFromTheSettingsRefreshesTheFriendsAndReportsTheGuestStarts()
+    {
+        using var scope = new PipelineScope(m_server);
+        var calls = new List<string>();
+        MenuEnvironment.Player = new FakeScreenServices(calls);
+        var analytics = new RecordingAnalytics();
+        LoginPlatform.Analytics = analytics;
+        try
+        {
+            var popups = Start(scope);
+            Global.AddGuestSessionAttempt();
+            LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "5151" };
+            AccountProfile.Current = new AccountProfile();
+            var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+            scope.Runtime.Step(0.5f);
+
+            settings.LinkFacebookButtonClick();
+            scope.PumpUntil(() => analytics.Events.Count == 2, "the link");
+
+            Assert.Equal(["login after 1 guest starts", "settings prompt: True, 1"], analytics.Events);
+            Assert.Equal(["InitUserFriendList"], calls);
+            var functions = m_server.Probe.Requests.Select(r => r.Function).ToList();
+            Assert.True(functions.IndexOf("getFriends") > functions.IndexOf("linkFacebook"), string.Join(", ", functions));
+        }
+        finally
+        {
+            MenuEnvironment.ResetToDefaults();
+            LoginPlatform.ResetToDefaults();
+            Preferences.DeleteKey(Global.GUEST_ATTEMPT_KEY);
+        }
+    }
+
+    private sealed class RecordingAnalytics : ILoginAnalytics
+    {
+        public List<string> Events { get; } = [];
+
+        public void DebugUserFB(string text, string? fbId) { }
+
+        public void SendLoginFB(int guestAttempCount) => Events.Add($"login after {guestAttempCount} guest starts");
+
+        public void SendSettingLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add($"settings prompt: {isFBLogin}, {guestAttempCount}");
+
+        public void SendEnergyDepletedLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("energy prompt");
+
+        public void SendAfterPurchaseLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("purchase prompt");
     }
 
     [Fact]

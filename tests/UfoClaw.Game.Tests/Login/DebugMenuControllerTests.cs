@@ -37,6 +37,31 @@ public sealed class DebugMenuControllerTests : IClassFixture<LocalBackendFixture
     }
 
     [Fact]
+    public void TheMenuIsWhereTheClawTurnFindsTheForcedGrabWhileItExists()
+    {
+        using var scope = new PipelineScope(m_server);
+        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
+        try
+        {
+            menu.ItemTypeIndex = Array.IndexOf(DebugMenuController.VALIDATED_ITEM_TYPES, ITEM_TYPE.RUBY);
+            menu.SetFixedActionType(DebugMenuController.ACTION_ITEM_TYPE.KIDNAP);
+
+            var cheats = DeveloperCheatSources.Menu!;
+            Assert.Equal((ACTION_ITEM_TYPE.KIDNAP, ITEM_TYPE.RUBY), (cheats.FixedActionType, cheats.FixedItemType));
+            cheats.ResetFixedActionType();
+            Assert.Equal(ACTION_ITEM_TYPE.NONE, cheats.FixedActionType);
+
+            Node.Destroy(menu.Node);
+            scope.Runtime.Step(0f);
+            Assert.Null(DeveloperCheatSources.Menu);
+        }
+        finally
+        {
+            DeveloperCheatSources.Reset();
+        }
+    }
+
+    [Fact]
     public void AFailedCheatHidesTheIndicatorSendsNoRefreshAndShowsNoPopup()
     {
         using var scope = new PipelineScope(m_server);

@@ -86,11 +86,16 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.False(menu.IsOpen);
         Assert.Equal(0, PopupManager.Instance!.PopupCount);
 
+        int before = scope.Logs.Entries.Count;
         menu.ClearDataButtonClicked();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
 
         Assert.Equal(StartupScenes.LOGIN, scope.Runtime.Scenes.ActiveScene.BuildIndex);
-        Assert.DoesNotContain(scope.Logs.Entries, e => e.Level >= LogLevel.Error || e.PlainMessage.Contains("Missing", StringComparison.Ordinal));
+        // The reset and the title it leads to log no error and miss no manager.
+        var problems = scope.Logs.Entries.Skip(before)
+            .Where(e => e.Level >= LogLevel.Error || e.PlainMessage.Contains("Missing", StringComparison.Ordinal))
+            .Select(e => e.PlainMessage);
+        Assert.Empty(problems);
         // And on the title the same key opens the menu.
         PressF1(scope);
         Assert.True(DebugMenuController.Instance is { IsOpen: true });

@@ -1,6 +1,7 @@
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Login;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 using LAYOUT = UfoClaw.Login.LoginMenuController.LOGIN_LAYOUT;
@@ -34,7 +35,7 @@ public sealed class LoginLayoutTests : IDisposable
     public void The_layout_follows_the_stored_account(AUTH_TYPE kind, bool socialSession, bool authCache, int? autoStart, LAYOUT expected, bool autoContinue, string buttons)
     {
         using var scope = new LoginScope(1, m_preferences);
-        if (autoStart is { } value) Preferences.SetInt(StartupPlayerState.AUTO_START_KEY, value);
+        if (autoStart is { } value) Preferences.SetInt(PlayerManager.AUTO_START_KEY, value);
         LoginPlatform.Social = new SignedInSocial(socialSession);
         Global.SetAuthDataCache(authCache ? "auth" : "");
         scope.Runtime.Scenes.Load(StartupScenes.LOGIN);
@@ -65,7 +66,7 @@ public sealed class LoginLayoutTests : IDisposable
             first.WaitForLayout(LAYOUT.NEW_USER).CreateGuestButtonClick();
             first.PumpUntil(() => first.IsGameInitialized, "the first start");
             firstToken = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);
-            Preferences.DeleteKey(StartupPlayerState.AUTO_START_KEY);
+            Preferences.DeleteKey(PlayerManager.AUTO_START_KEY);
             Preferences.Flush();
         }
         server.Probe.Clear();

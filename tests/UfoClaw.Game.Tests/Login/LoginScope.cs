@@ -17,7 +17,8 @@ internal sealed class LoginScope : IDisposable
 {
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(60);
 
-    public LoginScope(int backendPort, string preferencesFolder, bool developer = false)
+    /// <param name="joined">When given, the game joins that backend by its address, as with --backend, instead of the port.</param>
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
@@ -44,9 +45,16 @@ internal sealed class LoginScope : IDisposable
         Application.IsDebugBuild = developer;
         Application.Version = "1.0.0";
         GameRandom.Seed(5);
-        ParseSetting.Instance.SetLocalBackendPort(backendPort);
-        VersionCheckSettings.SetLocalBackendPort(backendPort);
-        AddressableSettings.SetServerPort(backendPort);
+        if (joined is not null)
+        {
+            joined.Join();
+        }
+        else
+        {
+            ParseSetting.Instance.SetLocalBackendPort(backendPort);
+            VersionCheckSettings.SetLocalBackendPort(backendPort);
+            AddressableSettings.SetServerPort(backendPort);
+        }
 
         // The scenes' popup managers take the backend's popups; the test keeps them.
         Runtime.Scenes.SceneLoaded += (_, _) => BackendEnvironment.Popups = Popups;

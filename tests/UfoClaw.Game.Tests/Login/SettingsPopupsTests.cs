@@ -1,3 +1,4 @@
+using UfoClaw.Platform;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
@@ -52,41 +53,81 @@ public sealed class SettingsPopupsTests
         Assert.Equal(name, PopupShareScreenshot.GetShareFileName(planet));
 
     [Fact]
-    public void Sharing_writes_the_picture_in_the_data_folder_and_only_a_finished_share_closes()
+    public void Sharing_hands_the_picture_to_the_platform_and_only_a_finished_share_closes()
     {
         using var scope = new PipelineScope();
-        string folder = Directory.CreateTempSubdirectory("ufoclaw-share-").FullName;
-        Paths.PersistentDataPath = folder;
         var popups = new Node("PopupManager").AddComponent<PopupManager>();
         scope.Runtime.Step(0f);
         var share = (PopupShareScreenshot)popups.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT)!;
         scope.Runtime.Step(0.5f);
-
-        // No picture from the platform: nothing to share, and the popup says so.
-        share.Setup(null, 7);
-        share.OnClickShare();
-        Assert.Null(share.SavedPath);
-        Assert.Equal(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP), share.StatusLabel!.Text);
-
-        string? sharedFile = null;
-        Action<string>? answer = null;
-        PopupShareScreenshot.NativeShare = (_, _, file, done) => { sharedFile = file; answer = done; };
+        var platform = new RecordingShare();
+        PlatformShare.Current = platform;
         try
         {
+            // No picture (headless has no capture): nothing to share, and the popup says so.
+            share.Setup(GameUtils.GetTargetCameraTexture2D(null, 540, 960), 7);
+            share.OnClickShare();
+            Assert.Empty(platform.Names);
+            Assert.Equal(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP), share.StatusLabel!.Text);
+
             share.Setup(new Texture("shot", 4, 4), 7);
             share.OnClickShare();
-            Assert.Equal(Path.Combine(Paths.PersistentDataPath, "zimbrel_planet_007.jpg"), sharedFile);
-            Assert.True(File.Exists(sharedFile));
-            answer!("cancelled");
+            Assert.Equal("zimbrel_planet_007", Assert.Single(platform.Names));
+            platform.Answer!(ShareResults.SAVED, "/pictures/zimbrel_planet_007.png");
+            Assert.StartsWith(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", "/pictures/zimbrel_planet_007.png"), share.StatusLabel.Text);
+            platform.Answer(ShareResults.CANCELLED, null);
             Assert.Equal(1, popups.PopupCount);
-            answer("shared");
+            platform.Answer(ShareResults.SHARED, null);
             scope.Runtime.Step(0.5f);
             Assert.Equal(0, popups.PopupCount);
         }
         finally
         {
-            PopupShareScreenshot.NativeShare = null;
+            PlatformShare.ResetToDefaults();
+        }
+    }
+
+    [Fact]
+    public void The_desktop_share_saves_a_png_in_the_pictures_folder_without_replacing_one_and_copies_the_text()
+    {
+        using var scope = new PipelineScope();
+        string folder = Directory.CreateTempSubdirectory("ufoclaw-pictures-").FullName;
+        Environment.SetEnvironmentVariable(DesktopShare.PICTURES_DIR_VARIABLE, folder);
+        try
+        {
+            var picture = new Texture("shot", 3, 2);
+            picture.SetPixel(2, 1, new Color(10, 200, 30));
+            var results = new List<(string, string?)>();
+            var share = new DesktopShare();
+
+            share.ShareImage("subject", "Come and play", picture, "planet", (r, p) => results.Add((r, p)));
+            share.ShareImage("subject", "Come and play", picture, "planet", (r, p) => results.Add((r, p)));
+            share.ShareImage("subject", "", picture, "../escape", (r, p) => results.Add((r, p)));
+
+            Assert.Equal([(ShareResults.SAVED, Path.Combine(folder, "planet.png")), (ShareResults.SAVED, Path.Combine(folder, "planet_2.png")), (ShareResults.FAILED, null)], results);
+            var png = StbImageSharp.ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(folder, "planet.png")), StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            Assert.Equal((3, 2), (png.Width, png.Height));
+            Assert.Equal([10, 200, 30], png.Data.Skip((1 * 3 + 2) * 4).Take(3).Select(b => (int)b));
+            Assert.Equal("Come and play", Clipboard.GetText());
+            Assert.Equal(["planet.png", "planet_2.png"], Directory.GetFiles(folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable(DesktopShare.PICTURES_DIR_VARIABLE, null);
             Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private sealed class RecordingShare : IPlatformShare
+    {
+        public List<string> Names { get; } = [];
+
+        public Action<string, string?>? Answer { get; private set; }
+
+        public void ShareImage(string subject, string text, Texture picture, string fileName, Action<string, string?> onResult)
+        {
+            Names.Add(fileName);
+            Answer = onResult;
         }
     }
 

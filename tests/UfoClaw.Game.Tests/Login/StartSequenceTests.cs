@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Login;
+using UfoClaw.Player;
 
 namespace UfoClaw.Game.Tests.Login;
 
@@ -64,11 +65,17 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Null(scope.Runtime.Scenes.GetSceneByBuildIndex(StartupScenes.LOGIN));
             Assert.Equal(StartupScenes.GAME, scope.Runtime.Scenes.ActiveScene.BuildIndex);
             Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
+            // The header follows the player cache: a reward and a payment move it at once.
+            var cache = PlayerManager.Instance!;
+            cache.AddCoin(1_500, -1);
+            cache.AddClaw(-2);
+            cache.AddRuby(-5);
+            Assert.Equal(["2,000", "28/30", "15"], HeaderCounters(scope));
 
-            username = StartupPlayerState.Current!.Username!;
+            username = PlayerManager.Instance!.Username!;
             token = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);
             Assert.Equal(ParseManager.Instance!.SessionToken, token);
-            Assert.Equal(0, Preferences.GetInt(StartupPlayerState.AUTO_START_KEY, 1));
+            Assert.Equal(0, Preferences.GetInt(PlayerManager.AUTO_START_KEY, 1));
             Assert.DoesNotContain(scope.Logs.Entries, e => e.Message.Contains(token, StringComparison.Ordinal));
             if (!OperatingSystem.IsWindows())
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(scope.PreferencesPath));
@@ -88,9 +95,45 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], calls.Take(4));
             Assert.DoesNotContain("createUser", calls);
             Assert.Contains(token, server.Probe.Bodies("login").Single());
-            Assert.Equal(username, StartupPlayerState.Current!.Username);
+            Assert.Equal(username, PlayerManager.Instance!.Username);
             Assert.Equal(token, Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY));
         }
+    }
+
+    [Fact]
+    public async Task A_refused_language_save_shows_its_error_and_the_start_goes_on_through_push_and_feature_assets()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var hooks = new RecordingStartupHooks();
+        LoginPlatform.PushNotifications = hooks;
+        LoginPlatform.CollaborationAssets = hooks;
+        LoginPlatform.LiveEventAssets = hooks;
+        server.Probe.Fail("updateProfile", 142, times: 1);
+        try
+        {
+            scope.Start();
+            var login = scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
+            login.CreateGuestButtonClick();
+            scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
+
+            Assert.Single(scope.Popups.ErrorPopups);
+            Assert.Equal(["push", "assets", "assets"], hooks.Calls);
+            Assert.Contains("getGameData", server.Functions);
+        }
+        finally
+        {
+            LoginPlatform.ResetToDefaults();
+        }
+    }
+
+    private sealed class RecordingStartupHooks : IPushNotificationStart, IStartupAssetSource
+    {
+        public List<string> Calls { get; } = [];
+
+        public void CheckForInitialization(PlayerManager player) => Calls.Add(player.m_playerProfile is null ? "push without player" : "push");
+
+        public void PrepareAssets(AssetManager assets, PlayerManager player) => Calls.Add("assets");
     }
 
     [Fact]

@@ -18,6 +18,14 @@ internal sealed class StartupBackend : IAsyncDisposable
 
     public ServerProbe Probe { get; } = new();
 
+    /// <summary>The server's log lines so far (one per cloud call and LiveQuery connection, with the player).</summary>
+    public IReadOnlyList<string> LogLines
+    {
+        get { lock (m_log) return m_log.ToArray(); }
+    }
+
+    private readonly List<string> m_log = [];
+
     public int Port => m_port;
 
     public string DataDirectory => Path.Combine(m_root, "data");
@@ -81,6 +89,7 @@ internal sealed class StartupBackend : IAsyncDisposable
             AcceptedServerSets = ["Staging Server"],
             RandomSeed = 3,
             TestHook = Probe.Hook,
+            Log = line => { lock (m_log) m_log.Add(line); },
         });
         m_port = m_backend.Port;
     }

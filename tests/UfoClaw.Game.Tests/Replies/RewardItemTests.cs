@@ -104,15 +104,32 @@ public sealed class RewardItemTests
     {
         using var log = new LogProbe();
         var photo = (RewardItemPhoto)RewardItemFactory.CreateRewardItem(ReplyJson.Map(
-            """{"rewardType": 20, "clawTracking": {"1": 12}, "rarities": [{"rarity": 1, "amount": 3}], "photoReceived": [{"albumIndex": 1}]}"""))!;
+            """{"rewardType": 20, "clawTracking": {"1": 12}, "rarities": [{"rarity": 1, "amount": 3}], "photoReceived": [{"groupIndex": 2, "albumIndex": 1, "photoIndex": 4, "rarity": 2, "current": 1}]}"""))!;
         var bare = (RewardItemPhoto)RewardItemFactory.CreateRewardItem(ReplyJson.Map("""{"rewardType": 20}"""))!;
 
         Assert.Equal((12, 0), (photo.ClawsUsed, photo.GiantClawsUsed));
-        Assert.Single(photo.PhotoDataList!);
+        var received = Assert.Single(photo.PhotoList!);
+        Assert.Equal((2, (PHOTO_ALBUM_TYPE)1, 4, PHOTO_RARITY.RARE), (received.GroupIndex, received.AlbumIndex, received.PhotoIndex, received.PhotoRarity));
         Assert.Equal(3, photo.GetPhotoIAPData(PHOTO_RARITY.COMMON)!.Amount);
         Assert.Null(photo.GetPhotoIAPData(PHOTO_RARITY.RARE));
         Assert.Null(bare.GetPhotoIAPData(PHOTO_RARITY.RARE));
         Assert.Equal(["PhotoIAP Data not found of rarity RARE!"], log.Texts(LogLevel.Info));
+    }
+
+    [Fact]
+    public void Stamp_packs_and_collaboration_offers_read_typed_records()
+    {
+        var pack = (RewardItemStampPack)RewardItemFactory.CreateRewardItem(ReplyJson.Map(
+            """{"rewardType": 13, "value": 1, "stampReceived": [{"type": 2, "albumIndex": 3, "stampIndex": 5, "stars": 4, "isBonus": true}]}"""))!;
+        var empty = (RewardItemStampPack)RewardItemFactory.CreateRewardItem(ReplyJson.Map("""{"rewardType": 8, "value": 1}"""))!;
+        var collab = new CollabGameData();
+        collab.Init(ReplyJson.Map("""{"collabType": 1, "productId": "collab.pack", "items": [{"rewardType": 7, "value": 30}], "bonusRewards": []}"""));
+
+        var stamp = Assert.Single(pack.StampList!);
+        Assert.Equal((STAMP_ALBUM_TYPE.SHINY, 3, 5, 4, true), (stamp.StampType, stamp.AlbumIndex, stamp.StampIndex, stamp.Stars, stamp.IsBonus));
+        Assert.True(pack.HasStampResult);
+        Assert.False(empty.HasStampResult);
+        Assert.Equal(("collab.pack", REWARD_TYPE.RUBY, 30), (collab.IAPItem!.ProductId, collab.IAPItem.ItemList![0]!.RewardType, collab.IAPItem.ItemList[0]!.Value));
     }
 
     [Fact]

@@ -25,10 +25,13 @@ public sealed class LiveQueryTestClient : IAsyncDisposable
         await m_socket.ConnectAsync(m_url, timeout.Token);
     }
 
-    public async Task SendAsync(JsonObject message)
+    public Task SendAsync(JsonObject message) => SendTextAsync(message.ToJsonString());
+
+    /// <summary>Sends the text as it is, for messages no JSON writer would make.</summary>
+    public async Task SendTextAsync(string text)
     {
         using var timeout = new CancellationTokenSource(Patience);
-        await m_socket.SendAsync(Encoding.UTF8.GetBytes(message.ToJsonString()), WebSocketMessageType.Text, true, timeout.Token);
+        await m_socket.SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, true, timeout.Token);
     }
 
     /// <summary>The next text message, or null when the server closed the socket.</summary>

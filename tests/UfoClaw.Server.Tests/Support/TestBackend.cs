@@ -46,7 +46,10 @@ public sealed class TestBackend : IAsyncDisposable
         }
     }
 
-    public static async Task<TestBackend> StartAsync(bool developer = false, long? seed = null, string? assetsDirectory = null)
+    /// <summary>The seed tests run on unless they ask for another; none draws one from the system as a real start does.</summary>
+    public const long FIXED_SEED = 7340033;
+
+    public static async Task<TestBackend> StartAsync(bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
         var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)));

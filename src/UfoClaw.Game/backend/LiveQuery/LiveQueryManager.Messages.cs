@@ -56,11 +56,18 @@ public sealed partial class LiveQueryManager
         switch (ConvertToOPType(opText))
         {
             case PARSE_OP_TYPE.CONNECTED:
-                m_reopenAttempts = 0;
+                // After a refusal the pause keeps growing until a subscription is taken, or a refused one would loop.
+                if (!m_refusedByServer) m_reopenAttempts = 0;
                 Resubscribe();
+                m_subscriptionsSuspended = false;
                 break;
             case PARSE_OP_TYPE.SUBSCRIBED:
+                m_refusedByServer = false;
+                m_reopenAttempts = 0;
                 OnSubscribed(requestId);
+                break;
+            case PARSE_OP_TYPE.ERROR:
+                OnServerError(map);
                 break;
             case PARSE_OP_TYPE.CREATE:
             case PARSE_OP_TYPE.UPDATE:
@@ -69,6 +76,25 @@ public sealed partial class LiveQueryManager
             case PARSE_OP_TYPE.UNSUBSCRIBED:
                 OnUnsubscribed(requestId);
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The server's "error". One marked "reconnect": true means the server wants a fresh start: the socket is
+    /// reopened after the growing pause and everything is subscribed again. Others are only reported.
+    /// </summary>
+    private void OnServerError(IDictionary<string, object?> map)
+    {
+        var code = map.TryGetValue("code", out var number) ? number : null;
+        var text = map.TryGetValue("error", out var error) ? error as string : null;
+        Log.Warning($"LiveQuery: the server reports error {code}: {text}");
+        if (map.TryGetValue("reconnect", out var reconnect) && reconnect is true)
+        {
+            m_subscriptionsSuspended = true;
+            m_refusedByServer = true;
+            m_needResubscribe = true;
+            ReleaseSocket();
+            ScheduleReopen();
         }
     }
 

@@ -14,6 +14,10 @@ namespace UfoClaw.Backend.LiveQuery;
 /// A socket that fails or that the server closes is reopened after a pause that grows from
 /// <see cref="REOPEN_FIRST_DELAY"/> to <see cref="REOPEN_MAX_DELAY"/> seconds, and the subscriptions are sent
 /// again once the server confirms the new connection. A socket is always closed before another replaces it.
+/// An "error" the server marks with "reconnect": true (a fault on its side, or a subscription it could not take)
+/// is handled the same way: the socket is reopened after the growing pause and everything is subscribed again;
+/// meanwhile <see cref="IsSubscribed"/> is false. Subscriptions name their keys as "keys", the name current
+/// servers accept (they refuse the older "fields").
 /// </remarks>
 public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
 {
@@ -41,6 +45,8 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     private bool m_squadMessageSubscribed;
     private bool m_socketFailed;
     private bool m_openReported;
+    private bool m_subscriptionsSuspended;
+    private bool m_refusedByServer;
     private int m_reopenAttempts;
     private Routine? m_reopenRoutine;
 
@@ -98,6 +104,8 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
         m_liveNotificationSubscribed = false;
         m_squadActivitySubscribed = false;
         m_squadMessageSubscribed = false;
+        m_subscriptionsSuspended = false;
+        m_refusedByServer = false;
         m_reopenAttempts = 0;
         CloseSocket();
     }
@@ -179,7 +187,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     /// <summary>Subscription 1001: the notifications whose receiver is the signed-in player.</summary>
     public void Subscribe_LiveNotification(Action? isSubcribedCB)
     {
-        if (m_liveNotificationSubscribed)
+        if (IsSubscribed(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION))
         {
             isSubcribedCB?.Invoke();
             return;
@@ -191,7 +199,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     /// <summary>Subscription 1002: the activity of the given squadron.</summary>
     public void Subscribe_SquadronActivity(string? squadronId, Action? isSubscribeCB)
     {
-        if (m_squadActivitySubscribed)
+        if (IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY))
         {
             isSubscribeCB?.Invoke();
             return;
@@ -203,7 +211,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     /// <summary>Subscription 1003: the chat of the given squadron.</summary>
     public void Subscribe_SquadronMessage(string? squadronId, Action? isSubscribeCB)
     {
-        if (m_squadMessageSubscribed)
+        if (IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT))
         {
             Log.Warning("SQUADRON_CHAT already subscribed!");
             isSubscribeCB?.Invoke();
@@ -226,8 +234,11 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
         Log.Info("LiveQuery: Send UN-SUBSCRIBE");
     }
 
-    /// <summary>The server has confirmed the subscription and not its removal; false for any other id.</summary>
-    public bool IsSubscribed(LIVEQUERY_REQUEST_ID requestId) => requestId switch
+    /// <summary>
+    /// The server has confirmed the subscription and not its removal, and no server error has put it in doubt since;
+    /// false for any other id.
+    /// </summary>
+    public bool IsSubscribed(LIVEQUERY_REQUEST_ID requestId) => !m_subscriptionsSuspended && requestId switch
     {
         LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION => m_liveNotificationSubscribed,
         LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY => m_squadActivitySubscribed,
@@ -269,7 +280,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
             {
                 ["className"] = className,
                 ["where"] = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { [whereKey] = whereValue },
-                ["fields"] = fields,
+                ["keys"] = fields,
             },
             ["sessionToken"] = SessionToken,
         });

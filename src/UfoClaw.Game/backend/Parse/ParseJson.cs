@@ -53,7 +53,7 @@ public static class ParseJson
             case JsonTokenType.False:
                 return false;
             case JsonTokenType.String:
-                return reader.GetString();
+                return Text(ref reader);
             case JsonTokenType.Number:
                 if (reader.TryGetInt64(out long l)) return l;
                 return reader.GetDouble();
@@ -65,13 +65,26 @@ public static class ParseJson
                 var map = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
                 {
-                    string key = reader.GetString()!;
+                    string key = Text(ref reader);
                     reader.Read();
                     map[key] = ReadValue(ref reader);
                 }
                 return map;
             default:
                 throw new JsonException($"unexpected JSON token {reader.TokenType}");
+        }
+    }
+
+    /// <summary>A string token; an escape that leaves half a surrogate pair is malformed text like any other.</summary>
+    private static string Text(ref Utf8JsonReader reader)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new JsonException("the JSON text holds half a surrogate pair", error);
         }
     }
 

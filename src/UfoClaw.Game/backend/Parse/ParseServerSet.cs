@@ -37,6 +37,9 @@ public readonly struct ParseServerSet
             liveQueryUrl?.Replace(PORT_PLACEHOLDER, text, StringComparison.Ordinal));
     }
 
+    /// <summary>The set with other addresses, its ids and keys kept.</summary>
+    public ParseServerSet WithAddresses(string server, string liveQueryUrl) => new(name, server, appId, dotNetKey, liveQueryUrl);
+
     /// <summary>The server address when it is a usable http(s) address (no placeholder left).</summary>
     public bool TryGetServerUri(out Uri? uri)
     {

@@ -19,6 +19,7 @@ public sealed class ParseSetting
     private static ParseSetting? instance;
 
     private int? m_localBackendPort;
+    private (string Server, string LiveQuery)? m_joinedBackend;
 
     public ParseSetting(IReadOnlyList<ParseServerSet>? serverSets = null, string? debugServerSet = null, string? releaseServerSet = null,
         bool finalLogEnabled = false, string? version = null)
@@ -66,7 +67,9 @@ public sealed class ParseSetting
     {
         foreach (var set in serverSets)
         {
-            if (set.name is not null && set.name == _name) return m_localBackendPort is { } port ? set.WithPort(port) : set;
+            if (set.name is null || set.name != _name) continue;
+            if (m_joinedBackend is { } joined && set.UsesLocalBackend) return set.WithAddresses(joined.Server, joined.LiveQuery);
+            return m_localBackendPort is { } port ? set.WithPort(port) : set;
         }
         Log.Warning(SET_NOT_FOUND);
         return default;
@@ -77,6 +80,17 @@ public sealed class ParseSetting
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(port);
         m_localBackendPort = port;
+    }
+
+    /// <summary>
+    /// Points the sets that name the game's own local backend at a backend already running elsewhere, from now
+    /// on; their application ids and client keys stay.
+    /// </summary>
+    public void JoinBackend(string server, string liveQueryUrl)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(server);
+        ArgumentException.ThrowIfNullOrWhiteSpace(liveQueryUrl);
+        m_joinedBackend = (server, liveQueryUrl);
     }
 
     /// <summary>Reads the settings from their JSON text; a malformed text gives empty settings with an error.</summary>

@@ -20,7 +20,8 @@ public sealed class SpriteData
     }
 
     public bool HasSprite() =>
-        m_painted is not null || m_isDynamicAsset ? m_spriteAsset is not null && m_spriteAsset.RuntimeKeyIsValid() : m_sprite is not null && !string.IsNullOrEmpty(m_sprite.Name);
+        m_painted is not null
+        || (m_isDynamicAsset ? m_spriteAsset is not null && m_spriteAsset.RuntimeKeyIsValid() : m_sprite is not null && !string.IsNullOrEmpty(m_sprite.Name));
 
     public static SpriteData Painted(Sprite sprite) => new() { m_painted = sprite };
 

@@ -53,6 +53,14 @@ internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenA
     public void ProcessLiveQueryAttackEvent(IPushedEvent attack) => Calls.Add("ProcessAttack");
     public void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap) => Calls.Add("ProcessKidnap");
 
+    public List<RewardItem> Received { get; } = [];
+
+    public void ReceiveRewards(IReadOnlyList<RewardItem> rewards) => Received.AddRange(rewards);
+
+    public void InitDevGiftList(GetDevGiftListResult gifts) => Calls.Add("InitDevGiftList");
+
+    public void InitUserFriendList(GetUserFriendListResult friends) => Calls.Add("InitUserFriendList");
+
     // ---- tasks and tutorials ----
     public bool TaskBusy { get; set; }
     public bool TutorialBusy { get; set; }

@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.Bench;
+
+/// <summary>
+/// Launch to title as a new player sees it: the real game in its window under Xvfb, on a fresh data folder each
+/// run, timed step by step from the moment the process is started, by the time stamps of its log file. The game's
+/// own waits between the steps (the set-up scene's delay, the title animation) are part of the time; the report
+/// gives each step's mean and the whole.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- start-steps [RUNS]
+/// </summary>
+internal static partial class StartStepsMeasure
+{
+    public const string COMMAND = "start-steps";
+
+    private static readonly (string Name, string Line)[] s_steps =
+    [
+        ("process start to log file", "[step] Log file: "),
+        ("window open", "[info] Graphics: "),
+        ("set-up scene loaded", "[step] Scene Setup loaded"),
+        ("local backend listening", "[step] Local backend on "),
+        ("login scene loaded", "[step] Scene Login loaded"),
+        ("account type known", "[info] Account type: "),
+        ("title animation done", "[info] Prepare language font assets!"),
+        ("title screen ready", "[step] Title screen ready"),
+    ];
+
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) ")]
+    private static partial Regex Stamp();
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        int runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        using var display = BenchDisplay.Start();
+        var times = new List<double[]>();
+        for (int run = 0; run < runs; run++)
+        {
+            var data = Directory.CreateTempSubdirectory("ufoclaw-bench-start-").FullName;
+            try
+            {
+                var ready = new ManualResetEventSlim();
+                var launched = DateTime.Now;
+                using var game = display.StartChild(BenchDisplay.GamePath, ["--control", "--seed", "1"], data,
+                    line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) ready.Set(); });
+                if (!ready.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The title screen did not come up");
+                game.StandardInput.WriteLine("quit");
+                if (!game.WaitForExit(30_000)) game.Kill();
+                times.Add(StepTimes(File.ReadAllLines(Path.Combine(data, "logs", "ufoclaw.log")), launched));
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        Console.WriteLine($"Launch to title over {runs} runs (seconds from process start; mean of the step, mean total at that step):");
+        double previous = 0;
+        for (int i = 0; i < s_steps.Length; i++)
+        {
+            double at = times.Average(t => t[i]);
+            Console.WriteLine($"  {s_steps[i].Name,-28} +{at - previous,6:F3}   {at,6:F3}");
+            previous = at;
+        }
+        Console.WriteLine($"  launch to title: mean {times.Average(t => t[^1]):F3} s, best {times.Min(t => t[^1]):F3} s");
+        return 0;
+    }
+
+    private static double[] StepTimes(string[] log, DateTime launched)
+    {
+        var result = new double[s_steps.Length];
+        for (int i = 0; i < s_steps.Length; i++)
+        {
+            var line = log.FirstOrDefault(l => l.Contains(s_steps[i].Line, StringComparison.Ordinal))
+                ?? throw new InvalidDataException($"The log has no line \"{s_steps[i].Line}\"");
+            var time = DateTime.ParseExact(Stamp().Match(line).Groups[1].Value, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            result[i] = (launched.Date + time.TimeOfDay - launched).TotalSeconds;
+        }
+        return result;
+    }
+}

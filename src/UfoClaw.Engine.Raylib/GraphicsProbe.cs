@@ -1,0 +1,46 @@
+using System.Runtime.InteropServices;
+
+namespace UfoClaw.Engine.Raylib;
+
+/// <summary>
+/// Whether the window's OpenGL is drawn by the CPU (Mesa's llvmpipe and kin, as under Xvfb or on a machine without
+/// a GPU driver). There, multisampling does not smooth edges for free: it doubles the cost of every frame.
+/// </summary>
+internal static class GraphicsProbe
+{
+    private const uint GL_RENDERER = 0x1F01;
+
+    private static readonly string[] s_softwareRenderers =
+        ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "gdi generic", "microsoft basic render", "apple software renderer"];
+
+    /// <summary>Software rendering asked for before the window opens (Mesa's own switches).</summary>
+    public static bool SoftwareRequested()
+    {
+        var always = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
+        if (!string.IsNullOrEmpty(always) && always != "0" && !always.Equals("false", StringComparison.OrdinalIgnoreCase)) return true;
+        var driver = Environment.GetEnvironmentVariable("GALLIUM_DRIVER");
+        return driver is "llvmpipe" or "softpipe" or "swrast";
+    }
+
+    public static bool IsSoftware(string? renderer) =>
+        renderer is not null && s_softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>The current OpenGL context's renderer name, or none where it cannot be read.</summary>
+    public static unsafe string? Renderer()
+    {
+        foreach (var name in LibraryNames())
+        {
+            if (!NativeLibrary.TryLoad(name, out var library)) continue;
+            if (!NativeLibrary.TryGetExport(library, "glGetString", out var export)) continue;
+            var glGetString = (delegate* unmanaged<uint, nint>)export;
+            var text = glGetString(GL_RENDERER);
+            return text == 0 ? null : Marshal.PtrToStringUTF8(text);
+        }
+        return null;
+    }
+
+    private static string[] LibraryNames() =>
+        OperatingSystem.IsWindows() ? ["opengl32.dll"]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+        : ["libGL.so.1", "libGLX.so.0", "libOpenGL.so.0"];
+}

@@ -1,0 +1,11 @@
+namespace UfoClaw.Platform;
+
+/// <summary>The device's way of sharing a picture with a text.</summary>
+public interface IPlatformShare
+{
+    /// <summary>
+    /// Shares <paramref name="picture"/> as a file named <paramref name="fileName"/> (no extension) with a subject
+    /// and a text; reports a result (<see cref="ShareResults"/>) and the file it kept, if any.
+    /// </summary>
+    void ShareImage(string subject, string text, Texture picture, string fileName, Action<string, string?> onResult);
+}

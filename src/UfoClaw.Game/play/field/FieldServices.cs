@@ -1,0 +1,32 @@
+namespace UfoClaw.Play.Field;
+
+/// <summary>
+/// The field's services through the game's managers when they are there: the audio manager, the popup manager's
+/// invisible input block, the screen manager and the player state's tutorial query. Analytics sends nothing yet.
+/// </summary>
+public sealed class FieldServices : IFieldServices
+{
+    public static readonly FieldServices Instance = new();
+
+    public void PlayAudio(AudioItem item)
+    {
+        if (item == AudioItem.NONE || !AudioManager.IsInitialized) return;
+        AudioManager.Instance?.PlayAudio(item, 0f, 1f);
+    }
+
+    public void ShowInputBlock()
+    {
+        if (PopupManager.IsRegistered) PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+    }
+
+    public void HideInputBlock()
+    {
+        if (PopupManager.IsRegistered) PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+    }
+
+    public bool IsGameplayScreen() => !MenuManager.IsRegistered || MenuManager.Instance?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;
+
+    public bool GetIsTutorialCompleted(string tutorialKey) => PlayerTutorials.Current.GetIsTutorialCompleted(tutorialKey);
+
+    public void SendEventBubble(int status) { }
+}

@@ -1,0 +1,368 @@
+using System.Numerics;
+
+namespace UfoClaw.Play.Field;
+
+/// <summary>
+/// One physical ball of the claw field. It rests by itself: its step check starts 2 s after it is set up, and once
+/// its speed has stopped changing for half a second it freezes (kinematic) so that a resting pile costs nothing to
+/// simulate. The claw, a drone, a blast or a reposition wakes it. Pooled by the field and handed back through
+/// <see cref="OnGachaBallDestroy"/>.
+/// </summary>
+public class GachaBall : Behaviour, IGachaBall
+{
+    public const float CLAMP_VELOCITY_THRESHOLD = 10f;
+    public const float FREEZE_VELOCITY_THRESHOLD = 0.01f;
+    public const float PREPARE_SLEEP_DELAY = 0.5f;
+
+    /// <summary>Seconds after set-up before the step check starts, so a ball laid out in the pile can settle first.</summary>
+    public const float CHECK_ENABLE_DELAY = 2f;
+
+    private const float REST_DELTA = FREEZE_VELOCITY_THRESHOLD * FREEZE_VELOCITY_THRESHOLD;
+
+    public delegate void OnDestroyDelegate(GachaBall ball);
+
+    /// <summary>Raised by <see cref="DestroySelf"/>; the field returns the ball to its pool.</summary>
+    public event OnDestroyDelegate? OnGachaBallDestroy;
+
+    /// <summary>An amount attached by reward code, read by the collect effect.</summary>
+    public int m_amount;
+
+    protected float m_radius;
+    protected GACHA_TYPE m_type;
+    protected bool m_forceAwake;
+    protected float m_lastVelocitySqr;
+    protected float m_currVelocitySqr;
+    protected bool m_isCheckingDisabled;
+    protected bool m_isOnHitAudioPlayed;
+    protected bool m_isReadyToSetLayer;
+    protected bool m_isReadyToPlayAudio;
+    protected IFieldGame? m_gameManager;
+    protected GACHA_SURFACE_TYPE m_surfaceType;
+    protected AudioItem m_collisionAudioItem;
+    protected Tween? m_glowTween;
+
+    // The game's waits are timers on the game clock rather than routines, so a falling pile allocates nothing per step.
+    private double m_enableCheckAt = double.NaN;
+    private double m_prepareSleepAt = double.NaN;
+    private double m_autoSleepAt = double.NaN;
+
+    public CircleCollider2D Collider { get; private set; } = null!;
+
+    public SpriteRenderer Renderer { get; private set; } = null!;
+
+    public Body2D Body { get; private set; } = null!;
+
+    /// <summary>The overlay copy of the picture used for the glow and the fade; none on balls without one.</summary>
+    public SpriteRenderer? Fill { get; private set; }
+
+    public float Radius => m_radius;
+
+    public bool IsForceAwake => m_forceAwake;
+
+    public bool IsCheckingDisabled => m_isCheckingDisabled;
+
+    public bool IsFrozen => Body.BodyType == BodyType2D.Kinematic;
+
+    public bool IsPreparingToSleep => !double.IsNaN(m_prepareSleepAt);
+
+    public bool IsReadyToSetLayer => m_isReadyToSetLayer;
+
+    public bool IsReadyToPlayAudio => m_isReadyToPlayAudio;
+
+    public bool IsOnHitAudioPlayed => m_isOnHitAudioPlayed;
+
+    public GACHA_SURFACE_TYPE SurfaceType => m_surfaceType;
+
+    public IFieldGame? GameManager => m_gameManager;
+
+    public GACHA_TYPE GetGachaType() => m_type;
+
+    /// <summary>The kind the claw calls send for the ball.</summary>
+    public GACHA_TYPE GachaType => m_type;
+
+    protected override void Awake()
+    {
+        Body = GetComponent<Body2D>()!;
+        Collider = GetComponent<CircleCollider2D>()!;
+        Renderer = Node.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!;
+        Fill = Renderer.Node.Find(GachaBallTemplate.FILL_NAME)?.GetComponent<SpriteRenderer>();
+        // The ball decides itself when it rests; the simulation must not put it to sleep first.
+        Body.SleepingAllowed = false;
+    }
+
+    protected override void OnDisable()
+    {
+        // A pooled ball keeps no pending wait; the next set-up starts its own.
+        m_prepareSleepAt = double.NaN;
+        m_autoSleepAt = double.NaN;
+    }
+
+    public virtual void Init(GACHA_TYPE type, GACHA_SURFACE_TYPE surfaceType, IFieldGame? gameManager, Sprite? sprite, float colliderRadius, float mass)
+    {
+        SetSurfaceType(surfaceType);
+        m_type = type;
+        SetPicture(sprite);
+        SetShape(colliderRadius, mass);
+        m_isCheckingDisabled = true;
+        m_isOnHitAudioPlayed = false;
+        InitGachaBody();
+        SetLayer(FieldLayers.GACHA);
+        Collider.Radius = colliderRadius;
+        m_gameManager = gameManager;
+    }
+
+    public void SetSurfaceType(GACHA_SURFACE_TYPE surfaceType)
+    {
+        m_surfaceType = surfaceType;
+        m_collisionAudioItem = ConvertSurfaceTypeToAudioItem(surfaceType);
+    }
+
+    public static AudioItem ConvertSurfaceTypeToAudioItem(GACHA_SURFACE_TYPE surfaceType)
+    {
+        switch (surfaceType)
+        {
+            case GACHA_SURFACE_TYPE.NONE: return AudioItem.NONE;
+            case GACHA_SURFACE_TYPE.GOLD: return AudioItem.COLLISION_GOLD;
+            case GACHA_SURFACE_TYPE.STONE: return AudioItem.COLLISION_STONE;
+            case GACHA_SURFACE_TYPE.METAL: return AudioItem.COLLISION_METAL;
+            case GACHA_SURFACE_TYPE.GLASS: return AudioItem.COLLISION_GLASS;
+            case GACHA_SURFACE_TYPE.HOLLOW: return AudioItem.COLLISION_HOLLOW;
+            case GACHA_SURFACE_TYPE.ROCK: return AudioItem.COLLISION_ROCK;
+            case GACHA_SURFACE_TYPE.PINATA: return AudioItem.COLLISION_PINATA;
+            default:
+                Log.Warning($"SurfaceType: {surfaceType} not implemented yet!");
+                return AudioItem.NONE;
+        }
+    }
+
+    /// <summary>The picture on the renderer and, hidden, on the overlay.</summary>
+    protected void SetPicture(Sprite? sprite)
+    {
+        Renderer.Sprite = sprite;
+        Renderer.MissingName = sprite is null ? m_type.ToString() : null;
+        if (Fill is not null)
+        {
+            Fill.Sprite = sprite;
+            HideFill();
+        }
+    }
+
+    protected void SetShape(float colliderRadius, float mass)
+    {
+        m_radius = colliderRadius;
+        if (mass > 0f && float.IsFinite(mass)) Body.Mass = mass;
+        Transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Makes the body dynamic and starts the wait after which the step check runs.</summary>
+    public void InitGachaBody()
+    {
+        Body.BodyType = BodyType2D.Dynamic;
+        m_enableCheckAt = GameTime.TimeAsDouble + CHECK_ENABLE_DELAY;
+    }
+
+    protected override void FixedUpdate()
+    {
+        double now = GameTime.TimeAsDouble;
+        if (!double.IsNaN(m_autoSleepAt) && now >= m_autoSleepAt)
+        {
+            m_autoSleepAt = double.NaN;
+            m_forceAwake = false;
+        }
+        if (!double.IsNaN(m_enableCheckAt) && now >= m_enableCheckAt)
+        {
+            m_enableCheckAt = double.NaN;
+            m_isCheckingDisabled = false;
+        }
+        if (!double.IsNaN(m_prepareSleepAt) && now >= m_prepareSleepAt) PrepareToSleep();
+        if (m_isCheckingDisabled) return;
+
+        bool dynamic = Body.BodyType == BodyType2D.Dynamic;
+        var velocity = Body.Velocity;
+        float c = velocity.LengthSquared();
+        m_currVelocitySqr = c;
+        if (!m_forceAwake && dynamic && MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping && double.IsNaN(m_prepareSleepAt))
+            m_prepareSleepAt = now + PREPARE_SLEEP_DELAY;
+        if (dynamic) ClampVelocity(Body);
+        m_lastVelocitySqr = c;
+    }
+
+    private void PrepareToSleep()
+    {
+        m_prepareSleepAt = double.NaN;
+        if (!Node.ActiveInHierarchy) return;
+        float c = Body.Velocity.LengthSquared();
+        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping) FreezeBody();
+    }
+
+    /// <summary>Limits each velocity component to ±10.</summary>
+    public static void ClampVelocity(Body2D body)
+    {
+        var v = body.Velocity;
+        if (MathF.Abs(v.X) <= CLAMP_VELOCITY_THRESHOLD && MathF.Abs(v.Y) <= CLAMP_VELOCITY_THRESHOLD) return;
+        body.Velocity = new Vector2(
+            Math.Clamp(v.X, -CLAMP_VELOCITY_THRESHOLD, CLAMP_VELOCITY_THRESHOLD),
+            Math.Clamp(v.Y, -CLAMP_VELOCITY_THRESHOLD, CLAMP_VELOCITY_THRESHOLD));
+    }
+
+    /// <summary>Keeps the ball awake; a delay above 0 lets it sleep again after that many seconds.</summary>
+    public void SetForceAwake(bool value, float autoSleepDelay)
+    {
+        SetForceAwake(value);
+        m_autoSleepAt = autoSleepDelay > 0f ? GameTime.TimeAsDouble + autoSleepDelay : double.NaN;
+    }
+
+    /// <summary>Keeps the ball awake (or lets it rest) and leaves a running automatic sleep alone.</summary>
+    public void SetForceAwake(bool value)
+    {
+        m_forceAwake = value;
+        if (!value) return;
+        Body.BodyType = BodyType2D.Dynamic;
+        Body.WakeUp();
+    }
+
+    /// <summary>A filtered ball falls through the claw.</summary>
+    public void SetIsFiltered(bool value)
+    {
+        if (value)
+        {
+            SetLayer(FieldLayers.VOID);
+            SetForceAwake(true);
+        }
+        else
+        {
+            SetLayer(FieldLayers.GACHA);
+            m_forceAwake = false;
+        }
+    }
+
+    public void FreezeBody()
+    {
+        Body.Velocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
+        Body.BodyType = BodyType2D.Kinematic;
+    }
+
+    public void SetLayer(string layerName)
+    {
+        int layer = Layers.NameToLayer(layerName);
+        if (layer >= 0) Node.Layer = layer;
+    }
+
+    public string LayerName => Layers.LayerToName(Node.Layer);
+
+    public void ReadyOnHitAudio() => m_isReadyToPlayAudio = true;
+
+    public void ReadyLayerChange() => m_isReadyToSetLayer = true;
+
+    public void PlayOnHitSFX()
+    {
+        FieldEnvironment.Services.PlayAudio(m_collisionAudioItem);
+        m_isOnHitAudioPlayed = true;
+    }
+
+    public void ResetOnHitAudio() => m_isOnHitAudioPlayed = false;
+
+    protected override void OnCollisionEnter2D(Collision2D collision)
+    {
+        string tag = collision.Tag;
+        if (m_isReadyToPlayAudio && !m_isOnHitAudioPlayed
+            && (tag == Constant.TAG_GACHA || tag == Constant.TAG_PLANET_FOREGROUND || tag == Constant.TAG_PLANET_BOUNDARY))
+        {
+            PlayOnHitSFX();
+            m_isReadyToPlayAudio = false;
+        }
+        if (m_isReadyToSetLayer && (tag == Constant.TAG_GACHA || tag == Constant.TAG_PLANET_FOREGROUND))
+        {
+            m_isReadyToSetLayer = false;
+            Node.Tag = Constant.TAG_GACHA;
+            // An embedded orb keeps its own layer; only its tag says it has landed.
+            if (GetType() != typeof(GachaBallSpecial)) SetLayer(FieldLayers.GACHA);
+        }
+    }
+
+    public virtual void AnimateIdle() { }
+
+    /// <summary>Hands the ball back to the field: still, kinematic, its first-contact flags cleared.</summary>
+    public virtual void DestroySelf()
+    {
+        m_forceAwake = false;
+        m_autoSleepAt = double.NaN;
+        m_prepareSleepAt = double.NaN;
+        Body.BodyType = BodyType2D.Kinematic;
+        Body.Velocity = Vector2.Zero;
+        Body.AngularVelocity = 0f;
+        m_isReadyToPlayAudio = false;
+        m_isOnHitAudioPlayed = false;
+        m_isReadyToSetLayer = false;
+        OnGachaBallDestroy?.Invoke(this);
+    }
+
+    public Tween? PlayGlow(float duration, Ease ease)
+    {
+        if (Fill is null) return null;
+        var fill = Fill;
+        fill.Node.SetActive(true);
+        fill.Color = fill.Color.WithAlpha(0f);
+        m_glowTween = FadeFill(1f, duration).SetEase(ease).OnComplete(() => m_glowTween = null);
+        return m_glowTween;
+    }
+
+    public void ResetGlow()
+    {
+        m_glowTween?.Kill(false);
+        m_glowTween = null;
+        if (Fill is not null) HideFill();
+    }
+
+    /// <summary>
+    /// Fades the ball out and destroys it. A ball without an overlay cannot fade: it is destroyed at once (and
+    /// the answer is none), so that a ball already taken off the field's lists does not linger unsaved.
+    /// </summary>
+    public Tween? DestroyWithFadeOut(float duration, Ease ease)
+    {
+        if (m_glowTween is not null)
+        {
+            m_glowTween.Kill(true);
+            m_glowTween = null;
+        }
+        if (Fill is null)
+        {
+            DestroySelf();
+            return null;
+        }
+        Fill.Node.SetActive(true);
+        return FadeOut(duration, ease);
+    }
+
+    public virtual Tween? FadeOut(float duration, Ease ease)
+    {
+        var fill = Fill;
+        fill?.Node.SetActive(true);
+        var sequence = Tween.Sequence();
+        if (fill is not null) sequence.Join(FadeFill(0f, duration).SetEase(ease));
+        var renderer = Renderer;
+        sequence.Join(Tween.To(() => renderer.Color.AF, a => renderer.Color = renderer.Color.WithAlpha(a), 0f, duration).SetEase(Ease.OutQuad));
+        sequence.OnComplete(() =>
+        {
+            if (fill is not null) HideFill();
+            renderer.Color = renderer.Color.WithAlpha(1f);
+            m_glowTween = null;
+            DestroySelf();
+        });
+        m_glowTween = sequence;
+        return sequence;
+    }
+
+    private ValueTween<float> FadeFill(float alpha, float duration)
+    {
+        var fill = Fill!;
+        return Tween.To(() => fill.Color.AF, a => fill.Color = fill.Color.WithAlpha(a), alpha, duration);
+    }
+
+    private void HideFill()
+    {
+        Fill!.Color = Fill.Color.WithAlpha(0f);
+        Fill.Node.SetActive(false);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// "getRankings": the caller's place by stars among all stored players (global) and among the players of his
+/// profile language (nation: the server keeps no country). Players with as many stars share a place.
+/// </summary>
+internal sealed class RankingFunctions : ICloudFunctionGroup
+{
+    public const int GLOBAL = 1;
+    public const int NATION = 2;
+
+    public void Register(CloudFunctionRegistry registry) => registry.Add("getRankings", GetRankings);
+
+    private static JsonObject GetRankings(CloudParams args, CloudContext call)
+    {
+        var player = call.Player;
+        int global = 1 + call.Store.Players.CountWithMoreStars(call.Account.Id, player.Star);
+        int nation = 1 + call.Store.Players.CountWithMoreStars(call.Account.Id, player.Star, player.LocaleIdentifier);
+        return new JsonObject
+        {
+            ["rankings"] = new JsonArray
+            {
+                new JsonObject { ["leaderboardType"] = GLOBAL, ["ranking"] = global },
+                new JsonObject { ["leaderboardType"] = NATION, ["ranking"] = nation },
+            },
+        };
+    }
+}

@@ -1,0 +1,37 @@
+using UfoClaw.Engine.Raylib;
+
+namespace UfoClaw.App;
+
+/// <summary>
+/// Automation commands from standard input (--control), one a line: "--click X,Y", "--drag X1,Y1:X2,Y2",
+/// "--back", "--screenshot PATH" act at once; "quit" (or the end of the input) quits through the normal
+/// quit path. Tests send them when the game has signalled what it reached, instead of guessing times.
+/// </summary>
+public static class ControlInput
+{
+    public static void Start(RaylibPlatform platform)
+    {
+        var reader = new Thread(() => Read(platform)) { IsBackground = true, Name = "control input" };
+        reader.Start();
+    }
+
+    private static void Read(RaylibPlatform platform)
+    {
+        while (Console.In.ReadLine() is { } line)
+        {
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            if (line == "quit") break;
+            try
+            {
+                platform.Enqueue(LaunchOptions.ParseCommand(line, 0));
+                Log.Info("Control: " + line);
+            }
+            catch (ArgumentException e)
+            {
+                Log.Warning($"Control command '{line}' ignored: {e.Message}");
+            }
+        }
+        MainThread.Post(Application.Quit);
+    }
+}

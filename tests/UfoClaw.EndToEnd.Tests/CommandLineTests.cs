@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>The executable's command line, without a window: help, and clear errors for bad options.</summary>
+public sealed class CommandLineTests
+{
+    private static (int ExitCode, string Out, string Err) Run(params string[] arguments)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(GameProcess.ExecutablePath);
+        foreach (var a in arguments) info.ArgumentList.Add(a);
+        info.Environment["UFOCLAW_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "ufoclaw-cli-" + Guid.NewGuid().ToString("N"));
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(30_000), "the game did not answer its command line");
+        return (process.ExitCode, stdout.Result, stderr.Result);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_succeeds()
+    {
+        var (code, text, _) = Run("--help");
+        Assert.Equal(0, code);
+        foreach (var option in new[] { "--help", "--developer", "--backend URL", "--seed N", "--showcase NAME", "--size WxH", "--control",
+                     "--click X,Y@SECONDS", "--drag", "--back", "--screenshot PATH@SECONDS", "--quit-after SECONDS" })
+            Assert.Contains(option, text);
+        Assert.Contains("Showcases: ", text);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "Unknown option --bogus")]
+    [InlineData("--backend ftp://127.0.0.1:1/parse", "--backend takes the backend's http or https address")]
+    [InlineData("--backend http://127.0.0.1:18611", "--backend needs the mount path")]
+    [InlineData("--backend", "--backend needs a value URL")]
+    [InlineData("--seed x", "--seed: 'x' is not a whole number")]
+    [InlineData("--backend http://127.0.0.1:18611/parse --seed 3", "--seed sets the game's own backend")]
+    public void A_bad_option_is_named_and_fails_with_code_2(string arguments, string message)
+    {
+        var (code, _, error) = Run(arguments.Split(' '));
+        Assert.Equal(2, code);
+        Assert.Contains(message, error);
+        Assert.Contains("--help lists the options", error);
+    }
+}

@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Text;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The real game running under the test's control (--control): the test waits for a line the game logs (a step
+/// such as "Title screen ready", a backend call), then sends the next click, back press or screenshot. Each run
+/// takes only as long as its checks; nothing waits a fixed time.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    /// <summary>Longest wait for one signal; generous, since a slow machine only makes a run longer, not wrong.</summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(90);
+
+    private readonly Process m_process;
+    private readonly StringBuilder m_console = new();
+    private readonly string m_logPath;
+    private readonly TaskCompletionSource m_logOpened = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private long m_logRead;
+    private readonly StringBuilder m_log = new();
+    private int m_searchFrom;
+    private bool m_quit;
+
+    private GameSession(string dataDir, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment)
+    {
+        DataDirectory = dataDir;
+        m_logPath = Path.Combine(dataDir, "logs", "ufoclaw.log");
+        var info = GameProcess.StartInfo(dataDir, arguments.Append("--control"));
+        info.RedirectStandardInput = true;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
+        m_process = new Process { StartInfo = info };
+        m_process.OutputDataReceived += (_, e) => OnConsole(e.Data);
+        m_process.ErrorDataReceived += (_, e) => OnConsole(e.Data);
+        m_process.Start();
+        m_process.BeginOutputReadLine();
+        m_process.BeginErrorReadLine();
+    }
+
+    public string DataDirectory { get; }
+
+    /// <summary>What the game printed: warnings, errors and its steps.</summary>
+    public string Console
+    {
+        get { lock (m_console) return m_console.ToString(); }
+    }
+
+    /// <summary>The game's whole log so far (its log file).</summary>
+    public string Log
+    {
+        get
+        {
+            lock (m_log)
+            {
+                ReadLog();
+                return m_log.ToString();
+            }
+        }
+    }
+
+    public int ExitCode => m_process.ExitCode;
+
+    /// <summary>Starts the game with its data in <paramref name="dataDir"/>.</summary>
+    public static GameSession Start(string dataDir, params string[] arguments) => new(dataDir, arguments, null);
+
+    public static GameSession Start(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
+        new(dataDir, arguments, environment);
+
+    /// <summary>
+    /// Waits until the log has a line matching <paramref name="pattern"/> after the last line found by an earlier
+    /// wait, and returns its match. Fails with the log when the game quits or the time runs out first.
+    /// </summary>
+    public Match WaitFor(string pattern, TimeSpan? timeout = null)
+    {
+        var regex = new Regex(pattern, RegexOptions.CultureInvariant);
+        var clock = Stopwatch.StartNew();
+        var limit = timeout ?? DefaultTimeout;
+        while (true)
+        {
+            lock (m_log)
+            {
+                ReadLog();
+                var match = regex.Match(m_log.ToString(), m_searchFrom);
+                if (match.Success)
+                {
+                    m_searchFrom = match.Index + match.Length;
+                    return match;
+                }
+            }
+            if (m_process.HasExited)
+                throw new Xunit.Sdk.XunitException($"The game quit (exit code {m_process.ExitCode}) before logging /{pattern}/.\n{Describe()}");
+            if (clock.Elapsed > limit)
+                throw new TimeoutException($"The game did not log /{pattern}/ within {limit.TotalSeconds} s.\n{Describe()}");
+            Thread.Sleep(25);
+        }
+    }
+
+    /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
+    public void Click(int x, int y) => Send($"--click {x},{y}");
+
+    public void Back() => Send("--back");
+
+    /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
+    public void Press(string key) => Send("--key " + key);
+
+    public void Drag(int x1, int y1, int x2, int y2) => Send($"--drag {x1},{y1}:{x2},{y2}");
+
+    /// <summary>Saves the window as a PNG and waits until it is written.</summary>
+    public Screenshot Screenshot(string path)
+    {
+        Send("--screenshot " + path);
+        WaitFor("Screenshot written to " + Regex.Escape(path));
+        return EndToEnd.Tests.Screenshot.Load(path);
+    }
+
+    /// <summary>Quits through the game's quit path and waits for the process to end; returns the exit code.</summary>
+    public int Quit(TimeSpan? timeout = null)
+    {
+        if (!m_quit && !m_process.HasExited)
+        {
+            m_quit = true;
+            Send("quit");
+        }
+        if (!m_process.WaitForExit(timeout ?? DefaultTimeout))
+            throw new TimeoutException($"The game did not quit.\n{Describe()}");
+        m_process.WaitForExit();
+        return m_process.ExitCode;
+    }
+
+    public void Dispose() => GameProcess.Stop(m_process);
+
+    private void Send(string command)
+    {
+        m_process.StandardInput.WriteLine(command);
+        m_process.StandardInput.Flush();
+    }
+
+    private void OnConsole(string? line)
+    {
+        if (line is null) return;
+        lock (m_console) m_console.AppendLine(line);
+        // The game names its fresh log file first; an older one from an earlier run is not read.
+        if (line.Contains("Log file: ", StringComparison.Ordinal)) m_logOpened.TrySetResult();
+    }
+
+    private void ReadLog()
+    {
+        if (!m_logOpened.Task.IsCompleted || !File.Exists(m_logPath)) return;
+        using var stream = new FileStream(m_logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length <= m_logRead) return;
+        stream.Seek(m_logRead, SeekOrigin.Begin);
+        var bytes = new byte[stream.Length - m_logRead];
+        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        // Only whole lines, so a line is never matched half-written.
+        int end = Array.LastIndexOf(bytes, (byte)'\n', read - 1);
+        if (end < 0) return;
+        m_log.Append(Encoding.UTF8.GetString(bytes, 0, end + 1));
+        m_logRead += end + 1;
+    }
+
+    private string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
+}
