@@ -68,12 +68,7 @@ public sealed class ArabicScreensTests : IDisposable
 
     public void Dispose()
     {
-        var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
-        if (!string.IsNullOrEmpty(keep))
-        {
-            Directory.CreateDirectory(keep);
-            foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
-        }
+        Screenshot.KeepForLooking(m_dir);
         Directory.Delete(m_dir, recursive: true);
     }
 }
