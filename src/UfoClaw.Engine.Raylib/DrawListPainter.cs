@@ -26,9 +26,13 @@ internal sealed class DrawListPainter
         var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         RL.BeginMode2D(camera);
         RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        // Nothing draws into the bars: the game's area is the outermost clip, which no pop removes.
         m_clips.Clear();
+        var area = new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
+        m_clips.Push(area);
+        BeginClip(area, box);
         foreach (ref readonly var c in list.Commands) Paint(in c, box);
-        if (m_clips.Count > 0) RL.EndScissorMode();
+        RL.EndScissorMode();
         RL.EndMode2D();
     }
 
@@ -72,10 +76,10 @@ internal sealed class DrawListPainter
                 BeginClip(clip, box);
                 break;
             case DrawKind.PopClip:
-                if (m_clips.Count == 0) break;
+                if (m_clips.Count <= 1) break;
                 m_clips.Pop();
                 RL.EndScissorMode();
-                if (m_clips.Count > 0) BeginClip(m_clips.Peek(), box);
+                BeginClip(m_clips.Peek(), box);
                 break;
         }
     }

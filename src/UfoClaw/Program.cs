@@ -76,6 +76,7 @@ public static class Program
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
         runtime.Scenes.Register(0, showcase, build);
+        StartupScenes.RegisterTitleAndGame(runtime.Scenes);
         runtime.Scenes.Load(0);
         return RunFrames(options, platform, runtime);
     }

@@ -20,6 +20,21 @@ internal static class LineBreakRules
         or >= 0xFF00 and <= 0xFFEF          // full-width forms
         or >= 0x20000 and <= 0x2FFFF;
 
+    /// <summary>Hebrew, Arabic, Syriac, Thaana, their presentation forms and the right-to-left mark: written from the right.</summary>
+    public static bool IsRightToLeftScript(int cp) =>
+        cp is 0x200F or >= 0x0590 and <= 0x08FF or >= 0xFB1D and <= 0xFDFF or >= 0xFE70 and <= 0xFEFC or >= 0x10800 and <= 0x10FFF or >= 0x1E800 and <= 0x1EFFF;
+
+    /// <summary>Western and Arabic-Indic digits.</summary>
+    public static bool IsDigit(int cp) => cp is >= '0' and <= '9' or >= 0x0660 and <= 0x0669 or >= 0x06F0 and <= 0x06F9;
+
+    /// <summary>Signs that go with a number written beside them.</summary>
+    public static bool IsNumberSign(int cp) => cp is '%' or '$' or '#' or '+' or '-' or 0x00B0 or 0x20AC or 0x00A3 or 0x00A5 or 0x00A2 or 0x066A;
+
+    /// <summary>Marks that join the digits on both sides into one number (1.0.0, 1,200, 10:30, 3/1).</summary>
+    public static bool IsNumberSeparator(int cp) => cp is '.' or ',' or ':' or '/' or 0x066B or 0x066C;
+
+    public static bool IsLetter(int cp) => cp < 0x10000 ? char.IsLetter((char)cp) : char.IsLetter(char.ConvertFromUtf32(cp), 0);
+
     public static bool NoBreakBefore(int cp) => cp < 0x10000 && NO_BREAK_BEFORE.Contains((char)cp);
 
     /// <summary>Whether a line may end after <paramref name="cp"/> when <paramref name="next"/> follows.</summary>

@@ -19,6 +19,7 @@ public sealed class TextLayoutEngine
     private readonly List<int> m_order = [];
     private readonly List<(int Start, int Count)> m_lines = [];
     private readonly StringBuilder m_text = new();
+    private readonly List<byte> m_levels = [];
 
     internal static TextLayoutEngine Shared { get; } = new();
 
@@ -184,6 +185,32 @@ public sealed class TextLayoutEngine
         }
         if (lineStart < m_count || m_lines.Count == 0 || m_measured[m_count - 1].Kind == TextElementKind.LineBreak)
             m_lines.Add((lineStart, m_count - lineStart));
+        AvoidLoneLastCharacter();
+    }
+
+    /// <summary>
+    /// Text without spaces must not end on a line of one character (and its closing punctuation): the wrapped
+    /// line before gives up its last character, when it can break there and keeps more than one.
+    /// </summary>
+    private void AvoidLoneLastCharacter()
+    {
+        if (m_lines.Count < 2) return;
+        var (start, count) = m_lines[^1];
+        var (prevStart, prevCount) = m_lines[^2];
+        if (prevCount < 3 || m_measured[prevStart + prevCount - 1].Kind != TextElementKind.Glyph) return;
+        int body = 0, first = -1;
+        for (int k = start; k < start + count; k++)
+        {
+            ref var m = ref m_measured[k];
+            if (m.Kind == TextElementKind.LineBreak || (m.Kind == TextElementKind.Glyph && (LineBreakRules.NoBreakBefore(m.Codepoint) || LineBreakRules.IsZeroWidth(m.Codepoint)))) continue;
+            if (m.Kind != TextElementKind.Glyph || !LineBreakRules.IsCjk(m.Codepoint) || ++body > 1) return;
+            first = k;
+        }
+        if (first != start) return;
+        int moved = prevStart + prevCount - 1;
+        if (!LineBreakRules.IsCjk(m_measured[moved].Codepoint) || !LineBreakRules.CanBreakAfter(m_measured[moved - 1].Codepoint, m_measured[moved].Codepoint)) return;
+        m_lines[^2] = (prevStart, prevCount - 1);
+        m_lines[^1] = (moved, count + 1);
     }
 
     /// <summary>Width without trailing spaces and line breaks.</summary>
@@ -399,13 +426,79 @@ public sealed class TextLayoutEngine
         return cap > 0 ? cap : (settings.Font ?? FontRegistry.Default).Regular.CapHeight(size);
     }
 
-    /// <summary>Right-to-left lines show their characters in reverse; trailing spaces stay at the logical end.</summary>
+    /// <summary>
+    /// A right-to-left line, broken on the logical text, is put in display order: its characters stand from the
+    /// right, except that runs of left-to-right text (other scripts' letters, and numbers with their separators
+    /// and signs) still read from the left. Spaces and marks between two such runs join them when the text around
+    /// is left to right; a number after right-to-left text stands on its own, as the bidirectional rules have
+    /// it. Trailing spaces stay at the logical end.
+    /// </summary>
     private void ReverseVisible(int start, int count)
     {
         int end = start + count;
         while (end > start && IsTrailing(m_measured[m_order[end - 1]])) end--;
-        m_order.Reverse(start, end - start);
+        int n = end - start;
+        if (n <= 0) return;
+        m_levels.Clear();
+        // Levels in reading order: 1 right to left, 2 left to right; neutrals resolved from their neighbours.
+        bool lastStrongIsLeft = false;
+        for (int k = start; k < end; k++)
+        {
+            var d = Direction(k);
+            if (d == TextDirection.LeftToRight) lastStrongIsLeft = true;
+            else if (d == TextDirection.RightToLeft) lastStrongIsLeft = false;
+            m_levels.Add(d switch
+            {
+                TextDirection.RightToLeft => LEVEL_RIGHT,
+                TextDirection.LeftToRight => LEVEL_LEFT,
+                TextDirection.Number => lastStrongIsLeft ? LEVEL_LEFT : LEVEL_NUMBER,
+                _ => LEVEL_NEUTRAL,
+            });
+        }
+        for (int a = 0; a < n; a++)
+        {
+            if (m_levels[a] != LEVEL_NEUTRAL) continue;
+            int b = a;
+            while (b + 1 < n && m_levels[b + 1] == LEVEL_NEUTRAL) b++;
+            // Only left-to-right text on both sides makes them left to right; numbers count as right to left here.
+            bool left = a > 0 && m_levels[a - 1] == LEVEL_LEFT && b + 1 < n && m_levels[b + 1] == LEVEL_LEFT;
+            for (int k = a; k <= b; k++) m_levels[k] = left ? LEVEL_LEFT : LEVEL_RIGHT;
+            a = b;
+        }
+        m_order.Reverse(start, n);
+        m_levels.Reverse();
+        // Reversed, a left-to-right run (letters and numbers side by side form one) reads backwards: turn each back.
+        for (int a = 0; a < n; a++)
+        {
+            if (m_levels[a] == LEVEL_RIGHT) continue;
+            int b = a;
+            while (b + 1 < n && m_levels[b + 1] != LEVEL_RIGHT) b++;
+            m_order.Reverse(start + a, b - a + 1);
+            a = b;
+        }
     }
+
+    private const byte LEVEL_NEUTRAL = 0, LEVEL_RIGHT = 1, LEVEL_LEFT = 2, LEVEL_NUMBER = 3;
+
+    /// <summary>The direction of the element at a place of the line, in reading order.</summary>
+    private TextDirection Direction(int orderIndex)
+    {
+        ref var m = ref m_measured[m_order[orderIndex]];
+        if (m.Kind != TextElementKind.Glyph) return TextDirection.Neutral;
+        int cp = m.Codepoint;
+        // Digits read from the left in any script; so do the signs beside them and a separator between two.
+        if (LineBreakRules.IsDigit(cp)) return TextDirection.Number;
+        bool before = IsDigitAt(orderIndex - 1), after = IsDigitAt(orderIndex + 1);
+        if (LineBreakRules.IsNumberSign(cp) && (before || after)) return TextDirection.Number;
+        if (LineBreakRules.IsNumberSeparator(cp) && before && after) return TextDirection.Number;
+        if (LineBreakRules.IsRightToLeftScript(cp)) return TextDirection.RightToLeft;
+        return cp == 0x200E || LineBreakRules.IsLetter(cp) ? TextDirection.LeftToRight : TextDirection.Neutral;
+    }
+
+    private bool IsDigitAt(int orderIndex) =>
+        orderIndex >= 0 && orderIndex < m_order.Count && m_measured[m_order[orderIndex]] is { Kind: TextElementKind.Glyph } m && LineBreakRules.IsDigit(m.Codepoint);
+
+    private enum TextDirection : byte { Neutral, LeftToRight, RightToLeft, Number }
 
     private void EmitLine(ParsedText parsed, int line, int start, int count, float x0, float baselineY, float spacingPerEm, TextLayout layout, ref int visible)
     {

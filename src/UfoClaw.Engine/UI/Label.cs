@@ -120,7 +120,10 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         set => Set(ref m_maxFontSize, value);
     }
 
-    /// <summary>Lines are laid out from the right: the first character stands rightmost.</summary>
+    /// <summary>
+    /// Lines are laid out from the right: the text is in reading order, and after the lines are broken the first
+    /// character stands rightmost, while runs of left-to-right words and numbers still read from the left.
+    /// </summary>
     public bool RightToLeft
     {
         get => m_rightToLeft;

@@ -11,6 +11,11 @@ public static class ProfilePainter
 {
     public const int PICTURES = 12;
 
+    private static readonly (string Fur, Motif Keepsake)[] s_rabbits =
+    [
+        ("#FFD6E7", Motif.Carrot), ("#FFFFFF", Motif.Star), ("#E8B98A", Motif.Heart), ("#C9D3E8", Motif.Crown),
+    ];
+
     public static void Register(ArtLibrary library)
     {
         library.AddSprite(@"profile_(?<n>0[1-9]|1[0-2])", m => Profile(m.Value, int.Parse(m.Groups["n"].Value, CultureInfo.InvariantCulture)));
@@ -28,7 +33,13 @@ public static class ProfilePainter
         var disc = new CircleShape(64, 64, 60);
         c.Fill(disc, LinearGradient.Vertical(disc.Bounds, back.SkyTop, back.SkyBottom));
         if (n <= 8) CreaturePainter.Draw(c, CreatureLook.ForAnimal(back, n % CreaturePainter.ANIMALS_PER_WORLD), new RectF(18, 22, 92, 110), n % 2);
-        else MotifPainter.Draw(c, Motif.Rabbit, new RectF(14, 16, 100, 110), false, n % 2 == 0 ? Rgba.White : Rgba.Hex("#FFD6E7"));
+        else
+        {
+            // The collaboration's four rabbits: each its own fur and its own keepsake, so no two look alike.
+            var (fur, keepsake) = s_rabbits[n - 9];
+            MotifPainter.Draw(c, Motif.Rabbit, new RectF(14, 16, 100, 110), false, Rgba.Hex(fur));
+            MotifPainter.Draw(c, keepsake, new RectF(78, 74, 40, 40), false);
+        }
         var ring = new CircleShape(64, 64, 60).Subtract(new CircleShape(64, 64, 54));
         c.Mask(disc);
         c.Outlined(ring, n <= 8 ? Rgba.White : Rgba.Hex("#FF8FC8"), 3f);

@@ -15,14 +15,27 @@ public sealed class GameResetRegistry
     {
         var registry = new GameResetRegistry();
         registry.Register(ResetStep.GameDataManager, static () => GameDataManager.Instance.Reset());
-        registry.Register(ResetStep.ServerTweenStateManager, static () => ServerTweenStateManager.Instance?.Reset());
-        registry.Register(ResetStep.LoadingManager, static () => LoadingManager.Instance?.Reset());
-        registry.Register(ResetStep.TimeManager, static () => TimeManager.Instance?.Reset());
+        // A manager that never started (a showcase has few) has nothing to reset; looking it up would report it missing.
+        registry.Register(ResetStep.ServerTweenStateManager, static () =>
+        {
+            if (ServerTweenStateManager.IsInitialized) ServerTweenStateManager.Instance!.Reset();
+        });
+        registry.Register(ResetStep.LoadingManager, static () =>
+        {
+            if (LoadingManager.IsInitialized) LoadingManager.Instance!.Reset();
+        });
+        registry.Register(ResetStep.TimeManager, static () =>
+        {
+            if (TimeManager.IsInitialized) TimeManager.Instance!.Reset();
+        });
         registry.Register(ResetStep.AssetManager, static () =>
         {
             if (AssetManager.IsInitialized) AssetManager.Instance!.Reset();
         });
-        registry.Register(ResetStep.AudioManager, static () => AudioManager.Instance?.Reset());
+        registry.Register(ResetStep.AudioManager, static () =>
+        {
+            if (AudioManager.IsInitialized) AudioManager.Instance!.Reset();
+        });
         return registry;
     }
 

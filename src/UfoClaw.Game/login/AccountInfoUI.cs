@@ -14,15 +14,15 @@ public sealed class AccountInfoUI : Behaviour
     {
         ArgumentNullException.ThrowIfNull(info);
         var culture = System.Globalization.CultureInfo.InvariantCulture;
-        PlatformLabel?.SetPlainText(GameUtils.GetAuthTypeText(info.AuthType));
+        PlatformLabel?.PlainText(GameUtils.GetAuthTypeText(info.AuthType), true);
         if (NameLabel is not null)
         {
             NameLabel.RichText = false;
             NameLabel.SetLegacyText(info.DisplayName, true);
         }
-        PlanetLabel?.SetPlainText((info.WorldIndex + 1).ToString(culture));
-        StarLabel?.SetPlainText(info.Star.ToString(culture));
-        RubyLabel?.SetPlainText(info.Ruby.ToString("N0", culture));
-        BigClawLabel?.SetPlainText(info.BigClaw.ToString("N0", culture));
+        PlanetLabel?.PlainText((info.WorldIndex + 1).ToString(culture), true);
+        StarLabel?.PlainText(info.Star.ToString(culture), true);
+        RubyLabel?.PlainText(info.Ruby.ToString("N0", culture), true);
+        BigClawLabel?.PlainText(info.BigClaw.ToString("N0", culture), true);
     }
 }

@@ -12,7 +12,7 @@ public sealed class CreditsDataCollection
             new("credits_team_game", "credits_team_game_sub", ["Mara Lindqvist", "Tomas Okafor", "Priya Raman"]),
             new("credits_team_art", "", ["Jun Takeda", "Elena Varga"]),
             new("credits_team_sound", "", ["Noah Brenner"]),
-            new("credits_team_thanks", "credits_team_thanks_sub", ["Our players", "Our community testers"]),
+            new("credits_team_thanks", "credits_team_thanks_sub", ["credits_thanks_players", "credits_thanks_testers"], NamesAreKeys: true),
         ],
     };
 }

@@ -10,15 +10,16 @@ public sealed class CreditsTeam : Behaviour
 
     public void Generate(CreditsTeamData data)
     {
-        Title?.SetPlainText(UiText.Get(data.Title, UiText.SHEET_POPUP));
+        Title?.PlainText(UiText.Get(data.Title, UiText.SHEET_POPUP), true);
         bool hasSubtitle = !string.IsNullOrEmpty(data.Subtitle);
         Subtitle?.Node.SetActive(hasSubtitle);
-        if (hasSubtitle) Subtitle?.SetPlainText(UiText.Get(data.Subtitle, UiText.SHEET_POPUP));
+        if (hasSubtitle) Subtitle?.PlainText(UiText.Get(data.Subtitle, UiText.SHEET_POPUP), true);
         if (NamePrefab is null || MemberRoot is null) return;
         foreach (var name in data.Names)
         {
-            // Names are people's own; they are never translated.
-            Node.Instantiate(NamePrefab, MemberRoot).GetComponentInChildren<Label>()?.SetPlainText(name);
+            // People's names are their own and never translated; a team of many is named by a text key.
+            string shown = data.NamesAreKeys ? UiText.Get(name, UiText.SHEET_POPUP) : name;
+            Node.Instantiate(NamePrefab, MemberRoot).GetComponentInChildren<Label>()?.PlainText(shown, true);
         }
     }
 }

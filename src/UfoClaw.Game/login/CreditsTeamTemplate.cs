@@ -40,7 +40,12 @@ public sealed class CreditsTeamTemplate : Template
         {
             root.RectTransform!.SizeDelta = new Vector2(760, 52);
             root.AddComponent<LayoutElement>().PreferredHeight = 52;
-            Ui.Label(root, "Name", "", 40, TextAlignment.Center, PopupArt.SoftInk, plain: true);
+            // One line each: a long name (or a long team line in Vietnamese) shrinks rather than spill onto the next.
+            var name = Ui.Label(root, "Name", "", 40, TextAlignment.Center, PopupArt.SoftInk, plain: true);
+            name.WordWrap = false;
+            name.AutoSize = true;
+            name.MinFontSize = 24;
+            name.MaxFontSize = 40;
         }
     }
 }

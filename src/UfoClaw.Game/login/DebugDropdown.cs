@@ -85,5 +85,5 @@ public sealed class DebugDropdown : Behaviour
         Value = index;
     }
 
-    private void UpdateCaption() => Caption?.SetPlainText(m_options.Count == 0 ? "-" : m_options[m_value] + "  ▾");
+    private void UpdateCaption() => Caption?.PlainText(m_options.Count == 0 ? "-" : m_options[m_value] + "  ▾", true);
 }

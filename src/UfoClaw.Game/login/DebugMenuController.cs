@@ -35,7 +35,12 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
 
     private ACTION_ITEM_TYPE m_fixedActionType;
 
-    public static DebugMenuController? Instance { get; private set; }
+    private static DebugMenuController? s_instance;
+    private static EngineRuntime? s_runtime;
+
+    /// <summary>The menu of the running engine's scenes; none once it is destroyed or its engine is gone.</summary>
+    public static DebugMenuController? Instance =>
+        s_instance is { IsDestroyed: false } && s_runtime is not null && s_runtime == EngineRuntime.Current ? s_instance : null;
 
     /// <summary>Whether the menu shows; the screen manager refuses swipes while it does.</summary>
     public bool IsOpen { get; private set; }
@@ -70,7 +75,8 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     protected override void Awake()
     {
         base.Awake();
-        Instance = this;
+        s_instance = this;
+        s_runtime = EngineRuntime.Current;
         // The claw turn's cheat call reads the forced grab from here.
         DeveloperCheatSources.Menu = this;
         MenuRoot?.SetActive(false);
@@ -78,7 +84,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (s_instance == this) s_instance = null;
         if (DeveloperCheatSources.Menu == this) DeveloperCheatSources.Menu = null;
         base.OnDestroy();
     }
@@ -107,13 +113,6 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         IsOpen = active;
         MenuRoot?.SetActive(active);
         if (active) OnMenuOpened?.Invoke();
-    }
-
-    protected override void Update()
-    {
-        base.Update();
-        // The desktop's stand-in for the dashboard's cheat button.
-        if (Input.KeyPressed("f1")) CheatButtonClick();
     }
 
     public void CloseButtonClick() => ToggleDebugMenu();

@@ -118,7 +118,7 @@ public static class DebugMenuOverlay
     }
 
     private static void UpdateFpsLabel(Label label) =>
-        label.SetPlainText(FPSCounter.IsInitialized && FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS");
+        label.PlainText(FPSCounter.IsInitialized && FPSCounter.Instance?.FpsText is { Node.ActiveSelf: true } ? "Hide FPS" : "Show FPS", true);
 
     private static Node SectionBox(Node parent, string name)
     {
@@ -149,6 +149,12 @@ public static class DebugMenuOverlay
         {
             var (caption, color, click) = buttons[i];
             var button = Ui.Button(row, caption, caption, click, ButtonSize, color, fontSize: 32);
+            // Long captions shrink to fit their button, with a margin, rather than lose their end.
+            var label = button.Node.GetComponentInChildren<Label>()!;
+            label.RectTransform!.Stretch(10, 0, 10, 0);
+            label.AutoSize = true;
+            label.MinFontSize = 20;
+            label.MaxFontSize = 32;
             faces[i] = (Image)button.TargetGraphic!;
         }
         return faces;

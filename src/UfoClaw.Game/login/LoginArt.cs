@@ -109,6 +109,29 @@ public static class LoginArt
         return Color.Lerp(dark, light, shade);
     }));
 
+    /// <summary>An hourglass on an orange disc, the sand half run down: the account waits to be deleted.</summary>
+    public static Sprite Hourglass() => Cached("login_hourglass", () => Paint("login_hourglass", 160, 160, (x, y, w, h) =>
+    {
+        var outline = new Color(120, 60, 10);
+        float px = x + 0.5f - 80f, py = y + 0.5f - 80f;
+        float disc = MathF.Sqrt(px * px + py * py);
+        if (disc > 78f) return Color.Clear;
+        if (disc > 72f) return outline;
+        var back = Color.Lerp(new Color(255, 200, 110), new Color(240, 130, 40), (y + 0.5f) / 160f);
+        float ay = MathF.Abs(py);
+        // Two caps, and the glass between them narrowing to a neck at the middle.
+        if (ay is > 40f and < 50f && MathF.Abs(px) < 36f) return ay is > 41.5f and < 48.5f && MathF.Abs(px) < 34f ? new Color(250, 244, 230) : outline;
+        float half = 6f + 24f * ay / 40f;
+        if (ay > 40f || MathF.Abs(px) > half + 3f) return back;
+        if (MathF.Abs(px) > half) return outline;
+        // Sand: a little left on top, a heap below, a thin stream through the neck.
+        var sand = new Color(250, 196, 70);
+        bool top = py < 0 && py > -14f;
+        bool heap = py > 40f - 18f * (1f - MathF.Abs(px) / 28f);
+        bool stream = py >= 0 && MathF.Abs(px) < 1.6f;
+        return top || heap || stream ? sand : new Color(226, 240, 255);
+    }));
+
     /// <summary>A rounded button face with a lighter top and an outline, sliced so it stretches to any size.</summary>
     public static Sprite ButtonFace(string name, Color top, Color bottom) => Cached("login_button_" + name, () =>
     {

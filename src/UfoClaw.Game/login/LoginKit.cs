@@ -32,7 +32,7 @@ public static class LoginKit
         var back = Ui.Panel(row.Node, "Back", RowColor, null, 24);
         back.RaycastTarget = false;
         var label = PopupKit.Text(row.Node, "Caption", PopupKit.TEXT_SIZE, PopupArt.Ink, alignment: TextAlignment.Left);
-        label.Text = caption;
+        label.Text(caption, true);
         label.RectTransform!.Stretch(36, 0, 220, 0);
         var toggle = Switch(row.Node, onClick);
         var cover = Ui.Panel(row.Node, "DisableOverlay", new Color(255, 255, 255, 150), null, 24);
@@ -71,7 +71,7 @@ public static class LoginKit
     public static CustomButton WideButton(Node parent, string name, string caption, Sprite face, Action onClick, float width = 620)
     {
         var button = PopupKit.Button(parent, name, face, out var label, new Vector2(width, 120), 42);
-        label.Text = caption;
+        label.Text(caption, true);
         button.OnClick += onClick;
         return button;
     }
@@ -79,15 +79,16 @@ public static class LoginKit
     public static Label Title(Node frame, string text)
     {
         var title = PopupKit.Text(frame, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
-        title.Text = text;
-        title.Node.AddComponent<LayoutElement>().PreferredHeight = 90;
+        title.Text(text, true);
+        // At least one line's room; a title that wraps (German, Spanish…) takes the room it needs.
+        title.Node.AddComponent<LayoutElement>().MinHeight = 90;
         return title;
     }
 
     public static Label Text(Node frame, string name, float height, float size = PopupKit.TEXT_SIZE)
     {
         var label = PopupKit.Text(frame, name, size);
-        label.Node.AddComponent<LayoutElement>().PreferredHeight = height;
+        label.Node.AddComponent<LayoutElement>().MinHeight = height;
         return label;
     }
 }

@@ -225,7 +225,7 @@ public sealed partial class LoginMenuController
     public void InitUserResult(UserResult user)
     {
         m_isLoggedIn = true;
-        m_usernameText?.SetPlainText(user.Username ?? "");
+        m_usernameText?.PlainText(user.Username ?? "", true);
         Global.IsFirstSession = user.Star == 0;
         var player = PlayerManager.Ensure();
         player.InitPlayerInventory(user);

@@ -235,8 +235,11 @@ public sealed partial class LoginMenuController : MenuBaseController
         {
             HideLoadingIndicator();
             m_isProcessing = false;
-            string desc = string.Format(CultureInfo.InvariantCulture, "{0}\n\n<size=25>Code: {1}</size>",
-                GetText("err_failed_login_fb", STRING_TABLE.ERROR), string.IsNullOrEmpty(error) ? "-" : error);
+            // Where the platform has no social network there is nothing to retry: say so instead of a failure.
+            string desc = error == DesktopSocialSignIn.NOT_AVAILABLE
+                ? GetText("err_social_unavailable", STRING_TABLE.ERROR)
+                : string.Format(CultureInfo.InvariantCulture, "{0}\n\n<size=25>Code: {1}</size>",
+                    GetText("err_failed_login_fb", STRING_TABLE.ERROR), string.IsNullOrEmpty(error) ? "-" : error);
             BackendEnvironment.Popups.ShowPopupError("", desc, false, ERROR_LEVEL.SAFE, true, null);
         });
     }
@@ -310,9 +313,7 @@ public sealed partial class LoginMenuController : MenuBaseController
     {
         if (m_isProcessing || !Input.BackPressed) return;
         if (!PopupManager.IsRegistered && EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is null) return;
-        var popups = PopupManager.Instance!;
-        if (popups.PopupCount == 0) popups.ShowPopup(POPUP_TYPE.QUIT_GAME, POPUP_OVERLAY_TYPE.DEFAULT, withAnimation: true);
-        else if (!popups.IsPopupEntering()) popups.TriggerAndroidBackButtonClick();
+        BackKeyRouter.Route(PopupManager.Instance!);
     }
 
     // ---- session token --------------------------------------------------------------------------------
@@ -374,7 +375,7 @@ public sealed partial class LoginMenuController : MenuBaseController
         m_serverTxt.Node.SetActive(show);
         m_serverBadge?.SetActive(show);
         if (!show) return;
-        m_serverTxt.SetPlainText(name ?? "");
+        m_serverTxt.PlainText(name ?? "", true);
     }
 
     /// <summary>Fills the bar's second half: 0.5 + <paramref name="progress"/> × 0.5, over 0.5 s.</summary>

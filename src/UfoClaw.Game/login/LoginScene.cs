@@ -23,6 +23,7 @@ public static class LoginScene
         new Node("Main Camera").AddComponent<Camera2D>();
         GameManagers.Ensure();
         new Node("PopupManager").AddComponent<PopupManager>();
+        new Node("DeveloperMenuKey").AddComponent<DeveloperMenuKey>();
 
         var canvas = Ui.Canvas("LoginCanvas");
         var input = canvas.Node.AddComponent<CanvasGroup>();
@@ -125,10 +126,11 @@ public static class LoginScene
         layout.SetLayout(LoginMenuController.LOGIN_LAYOUT.NONE);
 
         var dev = Node.CreateUI("DeveloperButtons", canvas.Node);
-        dev.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(560, 90), new Vector2(30, 24));
+        // Wide enough that the captions keep clear of the rounded ends.
+        dev.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(636, 90), new Vector2(30, 24));
         Ui.Layout<HorizontalLayout>(dev, spacing: 16);
-        Ui.Button(dev, "ClearData", "Clear data", () => controller?.ClearDataButtonClick(), new Vector2(260, 80), new Color(200, 70, 90), fontSize: 30);
-        Ui.Button(dev, "RemoveAccount", "Remove account", () => controller?.RemoveAccountButtonClick(), new Vector2(260, 80), new Color(200, 70, 90), fontSize: 30);
+        Ui.Button(dev, "ClearData", "Clear data", () => controller?.ClearDataButtonClick(), new Vector2(310, 80), new Color(200, 70, 90), fontSize: 30);
+        Ui.Button(dev, "RemoveAccount", "Remove account", () => controller?.RemoveAccountButtonClick(), new Vector2(310, 80), new Color(200, 70, 90), fontSize: 30);
         layout.m_editorLayout = dev;
 
         // Everything starts behind an overlay that fades.
@@ -177,7 +179,12 @@ public static class LoginScene
         captionLabel.FontStyle = FontStyle.Bold;
         captionLabel.OutlineColor = OUTLINE;
         captionLabel.OutlineWidth = 5;
-        captionLabel.RectTransform!.Stretch(20, 8, 20, 0);
+        // A margin all round, and long captions (Japanese, Arabic) shrink to keep it.
+        captionLabel.RectTransform!.Stretch(40, 8, 40, 0);
+        captionLabel.AutoSize = true;
+        captionLabel.MinFontSize = 28;
+        captionLabel.MaxFontSize = 48;
+        captionLabel.Text(caption, true);
         return button;
     }
 }

@@ -17,6 +17,6 @@ public class MailboxContentItemBase : Behaviour
         GiftResult = gift;
         if (MessageTxt is null) return;
         MessageTxt.RichText = false;
-        MessageTxt.Text(string.IsNullOrEmpty(gift.Message) ? "No Message" : gift.Message, true);
+        MessageTxt.Text(string.IsNullOrEmpty(gift.Message) ? UiText.Get(MailboxItem.NO_MESSAGE_KEY, UiText.SHEET_POPUP) : gift.Message, true);
     }
 }

@@ -26,6 +26,6 @@ public sealed class MailboxContentItemReward : MailboxContentItemBase
     {
         if (GiftResult is null) return;
         ClaimButton?.SetIsInteractable(!GiftResult.IsClaimed);
-        ClaimLabel?.SetPlainText(UiText.Get(GiftResult.IsClaimed ? "claimed" : "claim", UiText.SHEET_COMMON));
+        ClaimLabel?.PlainText(UiText.Get(GiftResult.IsClaimed ? "claimed" : "claim", UiText.SHEET_COMMON), true);
     }
 }

@@ -23,13 +23,13 @@ public sealed class MailboxContentItemSecureCode : MailboxContentItemBase
     {
         base.SetContent(popup, gift);
         CopyGroup?.SetActive(gift.HasCopyableText);
-        CopyText?.SetPlainText(gift.Copy ?? "");
+        CopyText?.PlainText(gift.Copy ?? "", true);
         CopyTextScript?.SetButtonInteractability(true);
     }
 
     public void OnTextCopiedHandler(string text)
     {
-        CopyText?.SetPlainText(UiText.Get("copied", UiText.SHEET_COMMON));
+        CopyText?.PlainText(UiText.Get("copied", UiText.SHEET_COMMON), true);
         CopyTextScript?.SetButtonInteractability(false);
     }
 }

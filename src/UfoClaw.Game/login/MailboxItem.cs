@@ -22,17 +22,21 @@ public sealed class MailboxItem : Behaviour
 
     public DevGiftResult? Gift { get; private set; }
 
+    // A gift without a title or a message still says something, in the player's language.
+    public const string UNTITLED_KEY = "mail_untitled";
+    public const string NO_MESSAGE_KEY = "mail_no_message";
+
     public static string ShortMessage(string? message)
     {
-        if (string.IsNullOrEmpty(message)) return "No Message";
+        if (string.IsNullOrEmpty(message)) return UiText.Get(NO_MESSAGE_KEY, UiText.SHEET_POPUP);
         return message.Length >= MAX_SUBTITLE_LENGTH + 1 ? message[..MAX_SUBTITLE_LENGTH] + "..." : message;
     }
 
     public void SetMailboxItem(DevGiftResult gift)
     {
         Gift = gift ?? throw new ArgumentNullException(nameof(gift));
-        TitleLabel?.SetPlainText(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title);
-        DescLabel?.SetPlainText(ShortMessage(gift.Message));
+        TitleLabel?.PlainText(string.IsNullOrEmpty(gift.Title) ? UiText.Get(UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
+        DescLabel?.PlainText(ShortMessage(gift.Message), true);
         m_selectedMailSprite = GetMailSprite(gift.Type);
         UpdateMailboxItemIcon();
     }

@@ -16,7 +16,7 @@ public sealed class PopupConfirmLanguage : PopupBaseController
 
     public void InitContent(string title, LanguageCode code)
     {
-        TitleText?.SetPlainText(title);
+        TitleText?.PlainText(title, true);
         m_chosenLanguageCode = code;
     }
 

@@ -16,7 +16,7 @@ public sealed class PopupCreditsTemplate : PopupTemplate
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 1360));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
-        title.Text = UiText.Get("credits", UiText.SHEET_POPUP);
+        title.Text(UiText.Get("credits", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 120, -50);
         var area = Ui.Rect(frame.Node, "ListArea");
         area.Stretch(50, 60, 50, 190);
@@ -27,7 +27,7 @@ public sealed class PopupCreditsTemplate : PopupTemplate
         header.OutlineWidth = 3;
         header.Node.AddComponent<LayoutElement>().PreferredHeight = 110;
         var footer = PopupKit.Text(content.Node, "Footer", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk);
-        footer.Text = UiText.Get("credits_footer", UiText.SHEET_POPUP);
+        footer.Text(UiText.Get("credits_footer", UiText.SHEET_POPUP), true);
         footer.Node.AddComponent<LayoutElement>().PreferredHeight = 120;
         var popup = root.AddComponent(new PopupCredits
         {

@@ -22,7 +22,7 @@ public sealed class PopupDeleteAccount : PopupBaseController
         if (Desc1Txt is not null)
         {
             int days = GameDataManager.Instance?.DeleteGracePeriodInDays ?? 7;
-            Desc1Txt.Text = UiText.Get("del_acc_desc_1", UiText.SHEET_POPUP).Replace("{0}", days.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            Desc1Txt.Text(UiText.Get(UIUtils.GetCountableStringKey("del_acc_desc_1", days), UiText.SHEET_POPUP).Replace("{0}", days.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), true);
         }
         if (DeleteAccButton is not null) DeleteAccButton.OnClick += OnClickDeleteAccount;
     }

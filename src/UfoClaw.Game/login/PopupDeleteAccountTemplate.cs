@@ -40,7 +40,7 @@ public sealed class PopupDeleteAccountTemplate : PopupTemplate
         tick.FontStyle = FontStyle.Bold;
         popup.TickSprite = tick.Node;
         var caption = PopupKit.Text(agree.Node, "Caption", PopupKit.SMALL_TEXT_SIZE, PopupArt.Ink, alignment: TextAlignment.Left);
-        caption.Text = UiText.Get("del_acc_agree", UiText.SHEET_POPUP);
+        caption.Text(UiText.Get("del_acc_agree", UiText.SHEET_POPUP), true);
         caption.RectTransform!.Stretch(124, 0, 24, 0);
         var agreeButton = agree.Node.AddComponent<CustomButton>();
         agreeButton.ClickableArea = PopupKit.HitArea(agree.Node);
@@ -49,10 +49,10 @@ public sealed class PopupDeleteAccountTemplate : PopupTemplate
 
         var row = PopupKit.ButtonRow(frame.Node);
         var cancel = PopupKit.Button(row.Node, "CancelButton", PopupArt.OkButton, out var cancelCaption);
-        cancelCaption.Text = UiText.Get("cancel", UiText.SHEET_COMMON);
+        cancelCaption.Text(UiText.Get("cancel", UiText.SHEET_COMMON), true);
         cancel.OnClick += popup.PopupCloseButtonClick;
         popup.DeleteAccButton = PopupKit.Button(row.Node, "DeleteButton", PopupArt.CancelButton, out var deleteCaption);
-        deleteCaption.Text = UiText.Get("delete", UiText.SHEET_COMMON);
+        deleteCaption.Text(UiText.Get("delete", UiText.SHEET_COMMON), true);
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }
 }

@@ -23,7 +23,7 @@ public sealed class PopupDevGift : PopupBaseController
             _ => null,
         };
         if (shown is not { } s) return;
-        if (DescText is not null) DescText.Text = UiText.Get(s.Key, UiText.SHEET_POPUP);
+        if (DescText is not null) DescText.Text(UiText.Get(s.Key, UiText.SHEET_POPUP), true);
         if (Image is not null) Image.Sprite = s.Picture;
     }
 }

@@ -27,7 +27,7 @@ public sealed class PopupDevGiftTemplate : PopupTemplate
         popup.DescText = LoginKit.Text(frame.Node, "Description", 160);
         var row = PopupKit.ButtonRow(frame.Node);
         var ok = PopupKit.Button(row.Node, "OkButton", PopupArt.OkButton, out var caption);
-        caption.Text = UiText.Get("ok", UiText.SHEET_COMMON);
+        caption.Text(UiText.Get("ok", UiText.SHEET_COMMON), true);
         ok.OnClick += popup.PopupCloseButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }

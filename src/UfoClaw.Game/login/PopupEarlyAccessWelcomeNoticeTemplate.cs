@@ -13,10 +13,10 @@ public sealed class PopupEarlyAccessWelcomeNoticeTemplate : PopupTemplate
         var popup = root.AddComponent<PopupEarlyAccessWelcomeNotice>();
         var frame = PopupKit.Frame(root, 860);
         LoginKit.Title(frame.Node, UiText.Get("ea_welcome_title", PopupEarlyAccessWelcomeNotice.SHEET_EARLY_ACCESS));
-        LoginKit.Text(frame.Node, "Description", 330).Text = UiText.Get("ea_welcome_desc", PopupEarlyAccessWelcomeNotice.SHEET_EARLY_ACCESS);
+        LoginKit.Text(frame.Node, "Description", 330).Text(UiText.Get("ea_welcome_desc", PopupEarlyAccessWelcomeNotice.SHEET_EARLY_ACCESS), true);
         var row = PopupKit.ButtonRow(frame.Node);
         var ok = PopupKit.Button(row.Node, "OkButton", PopupArt.OkButton, out var caption);
-        caption.Text = UiText.Get("ok", UiText.SHEET_COMMON);
+        caption.Text(UiText.Get("ok", UiText.SHEET_COMMON), true);
         ok.OnClick += popup.PopupCloseButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }

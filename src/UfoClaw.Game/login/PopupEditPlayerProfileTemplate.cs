@@ -23,7 +23,7 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         var menu = pictureRow.Node.AddComponent<CustomButton>();
         menu.ClickableArea = PopupKit.HitArea(pictureRow.Node);
         menu.OnClick += popup.EnableDisableAvatarSelection;
-        LoginKit.Text(frame.Node, "Hint", 50, PopupKit.SMALL_TEXT_SIZE).Text = UiText.Get("edit_profile_pick_avatar", UiText.SHEET_POPUP);
+        LoginKit.Text(frame.Node, "Hint", 50, PopupKit.SMALL_TEXT_SIZE).Text(UiText.Get("edit_profile_pick_avatar", UiText.SHEET_POPUP), true);
 
         var fieldRow = LoginKit.Row(frame.Node, "NameRow", 120);
         var field = Ui.InputField(fieldRow.Node, "NameInput", UiText.Get("player_name_hint", UiText.SHEET_POPUP), new Vector2(700, 110), PopupEditNameBase.NAME_CHARACTER_LIMIT, 46);
@@ -32,22 +32,26 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
 
         var buttons = PopupKit.ButtonRow(frame.Node);
         var confirm = PopupKit.Button(buttons.Node, "ConfirmButton", PopupArt.OkButton, out var confirmLabel);
-        confirmLabel.Text = UiText.Get("confirm", UiText.SHEET_COMMON);
+        confirmLabel.Text(UiText.Get("confirm", UiText.SHEET_COMMON), true);
         confirm.OnClick += popup.ConfirmEditButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 
-        // The avatar grid, over the editor.
-        var selection = Ui.Rect(root, "AvatarSelection");
-        var grid = Ui.Image(selection.Node, "Panel", PopupArt.Panel, Color.White, new Vector2(860, 720));
+        // The avatar grid: a sheet over the whole editor, so its close button covers the editor's exactly and
+        // only one shows; the social-network picture sits under the grid.
+        var selection = Ui.Rect(frame.Node, "AvatarSelection");
+        selection.Node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        selection.Stretch();
+        var grid = Ui.Image(selection.Node, "Panel", PopupArt.Panel, Color.White);
         grid.Type = ImageType.Sliced;
-        grid.RectTransform!.Place(UiAnchors.Center, new Vector2(860, 720), new Vector2(0, -140));
+        grid.RectTransform!.Stretch();
         var content = Node.CreateUI("Content", grid.Node).RectTransform!;
-        content.Stretch(50, 50, 50, 50);
+        content.Stretch(50, 110, 50, 250);
         var layout = content.Node.AddComponent<GridLayout>();
         layout.CellSize = new Vector2(170, 170);
         layout.Spacing = new Vector2(26, 26);
+        layout.ChildAlignment = ChildAlignment.UpperCenter;
         var fbHolder = Node.CreateUI("Social", grid.Node).RectTransform!;
-        fbHolder.Place(UiAnchors.Top, new Vector2(170, 170), new Vector2(0, 110));
+        fbHolder.Place(UiAnchors.Bottom, new Vector2(170, 170), new Vector2(0, 50));
         popup.FbAvatarButton = new AvatarButtonTemplate().BuildOn(fbHolder.Node);
         popup.FbLine = fbHolder.Node;
         popup.SelectorContent = content;

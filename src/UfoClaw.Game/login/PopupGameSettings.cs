@@ -47,7 +47,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
         VibrationSettingPanel?.SetPanelInteractivity(IsHapticSupported());
         AutomoveSettingPanel?.SetPanelInteractivity(IsTapClawTutorialDone());
         CopyTextScript?.SetButtonInteractability(true);
-        UsernameLabel?.SetPlainText(AccountProfile.Current.Username);
+        UsernameLabel?.PlainText(AccountProfile.Current.Username, true);
         UpdateAudioUI(false);
         UpdateAutoMoveUI(false);
         UpdateVibrationUI(false);
@@ -64,7 +64,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public override void OnLoginBaseUIUpdate(bool isLoggedIn)
     {
         if (FbButtonImage is not null) FbButtonImage.Color = isLoggedIn ? OffColor : OnColor;
-        if (FbConnectText is not null) FbConnectText.Text = UiText.Get(isLoggedIn ? "linked" : "link", UiText.SHEET_COMMON);
+        if (FbConnectText is not null) FbConnectText.Text(UiText.Get(isLoggedIn ? "linked" : "link", UiText.SHEET_COMMON), true);
     }
 
     public void UpdateAudioUI(bool hasAnim)
@@ -154,7 +154,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
 
     public void OnTextCopiedHandler(string _)
     {
-        UsernameLabel?.SetPlainText(UiText.Get("copied", UiText.SHEET_COMMON));
+        UsernameLabel?.PlainText(UiText.Get("copied", UiText.SHEET_COMMON), true);
         CopyTextScript?.SetButtonInteractability(false);
     }
 

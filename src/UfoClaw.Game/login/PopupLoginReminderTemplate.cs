@@ -19,7 +19,7 @@ public sealed class PopupLoginReminderTemplate : PopupTemplate
         var icon = Ui.Image(badge.Node, "Icon", AvatarArt.Social, Color.White, new System.Numerics.Vector2(160, 160));
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new System.Numerics.Vector2(160, 160));
-        LoginKit.Text(frame.Node, "Description", 200).Text = UiText.Get("login_reminder_desc", UiText.SHEET_POPUP);
+        LoginKit.Text(frame.Node, "Description", 200).Text(UiText.Get("login_reminder_desc", UiText.SHEET_POPUP), true);
         LoginKit.WideButton(frame.Node, "FacebookButton", UiText.Get("link", UiText.SHEET_COMMON), s_social.Value, popup.OnClickFacebookHandler);
         LoginKit.WideButton(frame.Node, "GuestButton", UiText.Get("login_reminder_guest", UiText.SHEET_POPUP), PopupArt.CancelButton, popup.OnClickGuestHandler);
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;

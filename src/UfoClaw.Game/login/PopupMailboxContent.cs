@@ -34,7 +34,7 @@ public sealed class PopupMailboxContent : PopupBaseController
         if (TitleLabel is not null)
         {
             TitleLabel.RichText = false;
-            TitleLabel.Text(string.IsNullOrEmpty(gift.Title) ? "Mail" : gift.Title, true);
+            TitleLabel.Text(string.IsNullOrEmpty(gift.Title) ? UiText.Get(MailboxItem.UNTITLED_KEY, UiText.SHEET_POPUP) : gift.Title, true);
         }
         MailboxContentItemBase? block = gift.HasRewards ? MailboxContentItemReward
             : gift.HasCopyableText ? MailBoxContentItemSecureCode

@@ -35,7 +35,7 @@ public sealed class PopupMailboxContentTemplate : PopupTemplate
         code.CopyText = copyText;
         code.CopyTextScript = group.Node.AddComponent(new TapToCopy { Label = copyText });
         var hint = PopupKit.Text(codeColumn, "CopyHint", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk);
-        hint.Text = UiText.Get("mail_tap_to_copy", UiText.SHEET_POPUP);
+        hint.Text(UiText.Get("mail_tap_to_copy", UiText.SHEET_POPUP), true);
         popup.MailBoxContentItemSecureCode = code;
 
         var reward = Block<MailboxContentItemReward>(frame.Node, "RewardBlock", out var rewardColumn);

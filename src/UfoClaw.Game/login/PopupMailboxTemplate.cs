@@ -17,7 +17,7 @@ public sealed class PopupMailboxTemplate : PopupTemplate
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(920, 1400));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
-        title.Text = UiText.Get("mailbox", UiText.SHEET_POPUP);
+        title.Text(UiText.Get("mailbox", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 120, -50);
         var listArea = Ui.Rect(frame.Node, "ListArea");
         listArea.Stretch(50, 60, 50, 190);
@@ -26,7 +26,7 @@ public sealed class PopupMailboxTemplate : PopupTemplate
         popup.ScrollContent = content;
         popup.MailboxItemTemplate = new MailboxItemTemplate();
         var empty = PopupKit.Text(frame.Node, "NoMail", PopupKit.TEXT_SIZE, PopupArt.SoftInk);
-        empty.Text = UiText.Get("mailbox_empty", UiText.SHEET_POPUP);
+        empty.Text(UiText.Get("mailbox_empty", UiText.SHEET_POPUP), true);
         popup.NoMailLabel = empty.Node;
         empty.Node.SetActive(false);
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;

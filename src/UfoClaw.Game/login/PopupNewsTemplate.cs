@@ -16,7 +16,7 @@ public sealed class PopupNewsTemplate : PopupTemplate
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(920, 1400));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
-        title.Text = UiText.Get("news", UiText.SHEET_POPUP);
+        title.Text(UiText.Get("news", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 120, -50);
         var listArea = Ui.Rect(frame.Node, "ListArea");
         listArea.Stretch(50, 60, 50, 190);
@@ -24,7 +24,7 @@ public sealed class PopupNewsTemplate : PopupTemplate
         var pooler = Node.CreateUI("Pooler", root);
         pooler.SetActive(false);
         var empty = PopupKit.Text(frame.Node, "NoNews", PopupKit.TEXT_SIZE, PopupArt.SoftInk);
-        empty.Text = UiText.Get("news_empty", UiText.SHEET_POPUP);
+        empty.Text(UiText.Get("news_empty", UiText.SHEET_POPUP), true);
         empty.Node.SetActive(false);
         var popup = root.AddComponent(new PopupNews
         {

@@ -26,7 +26,7 @@ public sealed class PopupRetrieveAccount : PopupBaseController
         if (DeleteDesc1 is not null)
         {
             var when = AccountDates.LocalDate(AccountProfile.Current.DeletionTime);
-            DeleteDesc1.Text = UiText.Get("del_acc_wip_popup_desc_1", UiText.SHEET_POPUP).Replace("{0}", when, StringComparison.Ordinal);
+            DeleteDesc1.Text(UiText.Get("del_acc_wip_popup_desc_1", UiText.SHEET_POPUP).Replace("{0}", when, StringComparison.Ordinal), true);
         }
     }
 

@@ -59,6 +59,8 @@ public sealed class PopupReviewApp : PopupBaseController
             RewardUIList[i].Node.SetActive(shown);
             if (shown) RewardUIList[i].SetRewardItem(rewards![i]);
         }
+        // Without rewards their row gives up its room, so the ask sits right above the buttons.
+        if (RewardUIList.Count > 0) RewardUIList[0].Node.Parent?.SetActive(rewards is { Count: > 0 });
     }
 
     public void OKButtonClick()

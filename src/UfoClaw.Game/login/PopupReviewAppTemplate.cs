@@ -23,7 +23,7 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         var starLabel = Ui.Label(stars.Node, "Stars", "★★★★★", 96, TextAlignment.Center, new Color(250, 190, 60));
         starLabel.OutlineColor = new Color(170, 110, 20);
         starLabel.OutlineWidth = 3;
-        LoginKit.Text(frame.Node, "Description", 160).Text = UiText.Get("review_desc", UiText.SHEET_POPUP);
+        LoginKit.Text(frame.Node, "Description", 160).Text(UiText.Get("review_desc", UiText.SHEET_POPUP), true);
         var rewards = LoginKit.Row(frame.Node, "Rewards", 220);
         var layout = Ui.Layout<HorizontalLayout>(rewards.Node, 30, default, ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = false;
@@ -31,10 +31,10 @@ public sealed class PopupReviewAppTemplate : PopupTemplate
         for (int i = 0; i < REWARD_CELLS; i++) popup.RewardUIList.Add(Cell(rewards.Node, i));
         var row = PopupKit.ButtonRow(frame.Node);
         var later = PopupKit.Button(row.Node, "LaterButton", PopupArt.CancelButton, out var laterCaption);
-        laterCaption.Text = UiText.Get("review_later", UiText.SHEET_POPUP);
+        laterCaption.Text(UiText.Get("review_later", UiText.SHEET_POPUP), true);
         later.OnClick += popup.PopupCloseButtonClick;
         var ok = PopupKit.Button(row.Node, "RateButton", PopupArt.OkButton, out var okCaption);
-        okCaption.Text = UiText.Get("review_rate", UiText.SHEET_POPUP);
+        okCaption.Text(UiText.Get("review_rate", UiText.SHEET_POPUP), true);
         ok.OnClick += popup.OKButtonClick;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }

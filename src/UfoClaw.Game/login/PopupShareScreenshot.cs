@@ -80,11 +80,11 @@ public sealed class PopupShareScreenshot : PopupBaseController
                 PopupCloseButtonClick();
                 break;
             case ShareResults.SAVED when savedPath is not null:
-                StatusLabel?.SetPlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", savedPath, StringComparison.Ordinal)
-                    + "\n" + UiText.Get("screenshot_text_copied", UiText.SHEET_POPUP));
+                StatusLabel?.PlainText(UiText.Get("screenshot_saved", UiText.SHEET_POPUP).Replace("{0}", savedPath, StringComparison.Ordinal)
+                    + "\n" + UiText.Get("screenshot_text_copied", UiText.SHEET_POPUP), true);
                 break;
             case ShareResults.FAILED:
-                StatusLabel?.SetPlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP));
+                StatusLabel?.PlainText(UiText.Get("screenshot_save_failed", UiText.SHEET_POPUP), true);
                 break;
         }
     }
@@ -94,7 +94,7 @@ public sealed class PopupShareScreenshot : PopupBaseController
         bool available = m_ssTexture is not null;
         ShareButton?.SetIsInteractable(available);
         if (StatusLabel is null) return;
-        if (!available) StatusLabel.SetPlainText(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP));
-        else if (SavedPath is null) StatusLabel.SetPlainText(UiText.Get("screenshot_content", UiText.SHEET_POPUP));
+        if (!available) StatusLabel.PlainText(UiText.Get("screenshot_unavailable", UiText.SHEET_POPUP), true);
+        else if (SavedPath is null) StatusLabel.PlainText(UiText.Get("screenshot_content", UiText.SHEET_POPUP), true);
     }
 }

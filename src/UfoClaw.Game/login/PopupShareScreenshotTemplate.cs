@@ -30,7 +30,7 @@ public sealed class PopupShareScreenshotTemplate : PopupTemplate
         popup.StatusLabel = status;
         var row = PopupKit.ButtonRow(frame.Node);
         var share = PopupKit.Button(row.Node, "ShareButton", PopupArt.OkButton, out var caption);
-        caption.Text = UiText.Get("share", UiText.SHEET_COMMON);
+        caption.Text(UiText.Get("share", UiText.SHEET_COMMON), true);
         share.OnClick += popup.OnClickShare;
         popup.ShareButton = share;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;

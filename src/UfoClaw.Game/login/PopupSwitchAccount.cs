@@ -52,7 +52,7 @@ public sealed class PopupSwitchAccount : PopupLoginBaseController
             ArrowObj?.SetActive(true);
         }
         // The other account's name is the player's own text: it goes in as plain text.
-        if (DescLabel is not null) DescLabel.Text = format.Replace("{0}", RichTextParser.Escape(other.DisplayName ?? ""), StringComparison.Ordinal);
+        if (DescLabel is not null) DescLabel.Text(format.Replace("{0}", RichTextParser.Escape(other.DisplayName ?? ""), StringComparison.Ordinal), true);
     }
 
     public void OKButtonClick()

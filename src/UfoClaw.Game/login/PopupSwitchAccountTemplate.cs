@@ -22,9 +22,9 @@ public sealed class PopupSwitchAccountTemplate : PopupTemplate
         popup.ArrowObj = arrow.Node;
         var row = PopupKit.ButtonRow(frame.Node);
         popup.OkButton = PopupKit.Button(row.Node, "OkButton", PopupArt.OkButton, out var ok);
-        ok.Text = UiText.Get("yes", UiText.SHEET_COMMON);
+        ok.Text(UiText.Get("yes", UiText.SHEET_COMMON), true);
         popup.CancelButton = PopupKit.Button(row.Node, "CancelButton", PopupArt.CancelButton, out var no);
-        no.Text = UiText.Get("no", UiText.SHEET_COMMON);
+        no.Text(UiText.Get("no", UiText.SHEET_COMMON), true);
     }
 
     private static AccountInfoUI Card(Node parent, string name, Vector2 offset)

@@ -11,13 +11,13 @@ public sealed class ReviewRewardCell : Behaviour
 
     public void SetRewardItem(RewardItem reward)
     {
-        Amount?.SetPlainText("×" + reward.Value.ToString("N0", CultureInfo.InvariantCulture));
+        Amount?.PlainText("×" + reward.Value.ToString("N0", CultureInfo.InvariantCulture), true);
         if (Icon is not null)
         {
             Icon.Sprite = DataManager.IconCollection?.GetSprite(reward.RewardType, true);
             Icon.Node.SetActive(Icon.Sprite is not null);
         }
         string key = "item_" + RewardItem.ConvertRewardTypeToItemType(reward.RewardType).ToString().ToLowerInvariant();
-        Kind?.SetPlainText(Language.Has(key, UiText.SHEET_COMMON) ? UiText.Get(key, UiText.SHEET_COMMON) : "");
+        Kind?.PlainText(Language.Has(key, UiText.SHEET_COMMON) ? UiText.Get(key, UiText.SHEET_COMMON) : "", true);
     }
 }

@@ -10,6 +10,12 @@ public static class StartupScenes
     public static void Register(SceneDirector scenes)
     {
         scenes.Register(SETUP, SetupScene.NAME, SetupScene.Build);
+        RegisterTitleAndGame(scenes);
+    }
+
+    /// <summary>The login and game scenes alone: where a scene other than the set-up one starts (a showcase), a game reset still reaches the title.</summary>
+    public static void RegisterTitleAndGame(SceneDirector scenes)
+    {
         scenes.Register(LOGIN, LoginScene.NAME, LoginScene.Build);
         scenes.Register(GAME, UfoClaw.Play.GameSceneStandIn.NAME, UfoClaw.Play.GameSceneStandIn.Build);
     }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Effects;
@@ -18,6 +19,9 @@ public static class GameSceneStandIn
     {
         new Node("Main Camera").AddComponent<Camera2D>();
         new Node("PopupManager").AddComponent<PopupManager>();
+        var keys = new Node("DesktopKeys");
+        keys.AddComponent<ClawScreenBackKey>();
+        keys.AddComponent<DeveloperMenuKey>();
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
         // The activity heartbeat runs for as long as the game scene lives, counted from the login.
         if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
@@ -27,7 +31,8 @@ public static class GameSceneStandIn
         stars.RectTransform!.Stretch();
         stars.Color = new Color(255, 255, 255, 120);
 
-        var planet = Ui.Label(canvas.Node, "Planet", PlanetTitle(player), 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
+        var planet = Ui.Label(canvas.Node, "Planet", "", 44, TextAlignment.Center, new Color(230, 230, 255), plain: true);
+        planet.PlainText(PlanetTitle(player), true);
         planet.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 70), new Vector2(0, -190));
 
         // The claw field: a glass case with a floor, still empty.
@@ -68,6 +73,7 @@ public static class GameSceneStandIn
     private static string PlanetTitle(PlayerManager? player)
     {
         if (player?.m_playerProfile is not { } profile) return "";
-        return $"{profile.DisplayName}  ·  Planet {player.m_progress + 1}";
+        string planet = UiText.Get("planet_number", UiText.SHEET_COMMON).Replace("{0}", (player.m_progress + 1).ToString(CultureInfo.CurrentCulture), StringComparison.Ordinal);
+        return $"{profile.DisplayName}  ·  {planet}";
     }
 }

@@ -20,7 +20,7 @@ public sealed class LiveQueryEventPlateUI : Behaviour
     public void SetEventPlateUI(Sprite? icon, string displayName, string message)
     {
         if (Icon is not null) Icon.Sprite = icon;
-        NameLabel?.SetPlainText(UIUtils.GetDisplayedName(displayName ?? "", false));
+        NameLabel?.PlainText(UIUtils.GetDisplayedName(displayName ?? "", false), true);
         DescLabel?.Text(message, true);
     }
 }

@@ -189,7 +189,8 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
                 string animal = MenuEnvironment.Assets.GetAnimalName(pushed.WorldIndex, pushed.Animal);
                 return string.Format(culture, MenuText.Get(pushed.IsSuccess ? "notif_kidnap_success" : "notif_kidnap_failure", STRING_TABLE.COMMON), animal);
             case LIVE_NOTIFICATION_TYPE.STEAL:
-                return string.Format(culture, MenuText.Get("notif_steal", STRING_TABLE.COMMON), pushed.CoinsLost.ToDisplayedString());
+                string stealKey = UIUtils.GetCountableStringKey("notif_steal", (int)Math.Clamp(pushed.CoinsLost, 0, int.MaxValue));
+                return string.Format(culture, MenuText.Get(stealKey, STRING_TABLE.COMMON), pushed.CoinsLost.ToDisplayedString());
             case LIVE_NOTIFICATION_TYPE.PINATA_RACE_ROB:
                 return string.Format(culture, MenuText.Get("ui_pinata_race_notif", STRING_TABLE.LIVE_OPS), pushed.RobbedScore.ToDisplayedString());
             case LIVE_NOTIFICATION_TYPE.POP_UP_DAZUV_CODE:

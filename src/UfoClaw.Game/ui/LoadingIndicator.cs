@@ -79,7 +79,7 @@ public sealed class LoadingIndicator : Behaviour
         while (true)
         {
             if (Text is not null)
-                Text.Text = SafeFormat(UiText.Get(m_loadingKey, UiText.SHEET_COMMON), GetDotText(m_dotCount));
+                Text.Text(SafeFormat(UiText.Get(m_loadingKey, UiText.SHEET_COMMON), GetDotText(m_dotCount)), true);
             m_dotCount++;
             if (m_dotCount == 4) m_dotCount = 0;
             yield return Wait.Seconds(REFRESH_DOT_DURATION);

@@ -17,10 +17,9 @@ public sealed class OnStartArabFix : Behaviour
             return;
         }
         label.RightToLeft = true;
-        // Shaped into joined letters with tags and numbers kept, then reversed: what a right-to-left label takes.
+        // Shaped into joined letters with tags and numbers kept, in reading order: what a right-to-left label takes.
         var builder = new StringBuilder(2048);
         RtlShaper.Shared.Shape(label.Text, builder, farsi: false, fixTextTags: true, preserveNumbers: true);
-        RtlShaper.Reverse(builder);
         label.Text = builder.ToString();
     }
 }

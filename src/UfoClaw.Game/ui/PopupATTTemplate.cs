@@ -13,7 +13,7 @@ public sealed class PopupATTTemplate : PopupTemplate
         var frame = PopupKit.Frame(root);
         var row = PopupKit.ButtonRow(frame.Node);
         var ok = PopupKit.Button(row.Node, "OkButton", PopupArt.OkButton, out var okLabel);
-        okLabel.Text = UiText.Get("ok", UiText.SHEET_COMMON);
+        okLabel.Text(UiText.Get("ok", UiText.SHEET_COMMON), true);
         root.AddComponent(new PopupATT { OkButton = ok });
     }
 }

@@ -11,7 +11,7 @@ public sealed class PopupAssetDownloaderTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var frame = PopupKit.Frame(root);
-        PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true).Text = UiText.Get("download_asset_title", UiText.SHEET_POPUP);
+        PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true).Text(UiText.Get("download_asset_title", UiText.SHEET_POPUP), true);
         var desc = PopupKit.Text(frame.Node, "Description");
         var row = PopupKit.ButtonRow(frame.Node);
         var download = PopupKit.Button(row.Node, "DownloadButton", PopupArt.OkButton, out var downloadLabel);

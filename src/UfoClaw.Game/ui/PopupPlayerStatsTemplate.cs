@@ -13,7 +13,7 @@ public sealed class PopupPlayerStatsTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var frame = PopupKit.Frame(root, 900, spacing: 10);
-        PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true).Text = UiText.Get("stat_title", UiText.SHEET_POPUP);
+        PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true).Text(UiText.Get("stat_title", UiText.SHEET_POPUP), true);
 
         var content = Node.CreateUI("Content", frame.Node);
         var column = Ui.Layout<VerticalLayout>(content, 6);
@@ -54,7 +54,7 @@ public sealed class PopupPlayerStatsTemplate : PopupTemplate
         var row = Node.CreateUI(captionKey, parent);
         row.AddComponent<LayoutElement>().PreferredHeight = ROW_HEIGHT;
         var caption = PopupKit.Text(row, "Caption", PopupKit.SMALL_TEXT_SIZE, alignment: TextAlignment.Left);
-        caption.Text = UiText.Get(captionKey, UiText.SHEET_POPUP);
+        caption.Text(UiText.Get(captionKey, UiText.SHEET_POPUP), true);
         caption.RectTransform!.Stretch(0, 0, 300, 0);
         var value = PopupKit.Text(row, "Value", PopupKit.SMALL_TEXT_SIZE, PopupArt.Ink, bold: true, alignment: TextAlignment.Right);
         value.RectTransform!.Stretch(300, 0, 0, 0);

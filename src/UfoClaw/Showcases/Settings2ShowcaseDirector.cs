@@ -14,8 +14,8 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
         var facade = ParseManager.Instance!;
         AccountProfile.Current.DeletionTime = DateTime.UtcNow.AddDays(7);
         var popups = PopupManager.Instance!;
-        var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
-        DebugMenuOverlay.Create(menu);
+        var menu = DeveloperMenuKey.Create();
+        new Node("DeveloperMenuKey").AddComponent<DeveloperMenuKey>();
 
         Action[] steps =
         [

@@ -33,7 +33,7 @@ public static class TextShowcase
         ar.RectTransform!.Stretch(40, 20, 40, 20);
         ar.Font = FontRegistry.ForLanguage("AR");
         ar.RightToLeft = true;
-        ar.Text = TextWrapperExtension.PrepareForReversingLabel(Language.GetSpecial(LanguageCode.AR, "common", SENTENCE_KEY), true);
+        ar.Text = TextWrapperExtension.PrepareForRightToLeftLabel(Language.GetSpecial(LanguageCode.AR, "common", SENTENCE_KEY), true);
 
         var formats = Ui.Label(canvas.Node, "Formats", string.Join("\n",
             "1234 → " + 1234.ToShortDisplayedString() + "     2147483647 → " + int.MaxValue.ToShortDisplayedString(),

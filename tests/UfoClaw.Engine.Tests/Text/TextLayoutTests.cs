@@ -72,6 +72,15 @@ public class TextLayoutTests
     }
 
     [Theory]
+    [InlineData("日本語日本語日", 350f, "日本語\n日本\n語日")]          // a lone ideograph takes one from the line before
+    [InlineData("日本語日本語日か?", 420f, "日本語日\n本語\n日か?")]    // and so does one held back by its closing mark
+    [InlineData("日本語日本語日本。", 350f, "日本語\n日本語\n日本。")]  // two on the last line are fine
+    [InlineData("日本\n日", 350f, "日本\n日")]                       // after a line break nothing is moved
+    [InlineData("日本語日 A", 350f, "日本語\n日 A")]                  // nor on a line with other script
+    public void Text_without_spaces_never_ends_on_a_lone_character(string text, float width, string shown) =>
+        Assert.Equal(shown, Layout(text, Settings(width, 1000)).VisibleText);
+
+    [Theory]
     [InlineData(TextAlignment.TopLeft, 0f, 0f)]
     [InlineData(TextAlignment.TopRight, 336.1f, 0f)]
     [InlineData(TextAlignment.Center, 168.05f, 131.9f)]
@@ -146,9 +155,24 @@ public class TextLayoutTests
     {
         var s = Settings(1000, 400, alignment: TextAlignment.TopRight);
         s.RightToLeft = true;
-        var layout = Layout("ab cd", s);
-        Assert.Equal("dc ba", layout.VisibleText);
+        // Hebrew letters stand from the right; a word and a number in another script still read from the left.
+        var layout = Layout("\u05D0\u05D1 ab 12% \u05D2", s);
+        Assert.Equal("\u05D2 ab 12% \u05D1\u05D0", layout.VisibleText);
         Assert.Equal(1000f, layout.Lines[0].X + layout.Lines[0].Width, 0.01f);
+        Assert.Equal("\u05D2 12 \u05D1\u05D0", Layout("\u05D0\u05D1 12 \u05D2", s).VisibleText);
+        // A number after right-to-left text stands alone, its separators kept; it joins a left-to-right word only after one.
+        Assert.Equal("ab 1.0.0 \u05D0", Layout("\u05D0 1.0.0 ab", s).VisibleText);
+        Assert.Equal("ab 12 \u05D0", Layout("\u05D0 ab 12", s).VisibleText);
+    }
+
+    [Fact]
+    public void A_wrapped_right_to_left_line_breaks_on_the_reading_order_before_it_is_turned()
+    {
+        var s = Settings(500, 1000, alignment: TextAlignment.TopRight);
+        s.RightToLeft = true;
+        // Two words of another script inside right-to-left text, the break between them: each line keeps its own.
+        var layout = Layout("\u05D0\u05D0 AAA BBB \u05D1\u05D1", s);
+        Assert.Equal("AAA \u05D0\u05D0 \n\u05D1\u05D1 BBB", layout.VisibleText);
     }
 
     [Fact]

@@ -121,6 +121,9 @@ public sealed class FormattingTests
         Assert.Equal("07 Mar", DateUtils.ToFormat_ddMMM(date));
         Assert.Equal("07.03.2024", DateUtils.ToFormat_LocalizationDate(date, LanguageCode.DE));
         Assert.Equal("15:04", DateUtils.ToFormat_LocalizationTime(date, LanguageCode.DE));
+        // The Arabic short date carries an era marker, which the device's culture would write as "AD": none is shown.
+        Assert.Equal("7\u200F/3\u200F/2024", DateUtils.ToFormat_LocalizationDate(date, LanguageCode.AR));
+        Assert.Equal("yyyy/M/d 'g'", DateUtils.WithoutEra("gg yyyy/M/d 'g'"));
         // The Thai culture counts years in the Buddhist era.
         Assert.Contains("2567", DateUtils.ToFormat_Localization(date, LanguageCode.TH));
         Assert.Equal(date.ToString(CultureInfo.GetCultureInfo("ja-JP")), DateUtils.ToFormat_Localization(date, LanguageCode.JA));

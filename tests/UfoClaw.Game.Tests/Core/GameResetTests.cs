@@ -42,6 +42,19 @@ public sealed class GameResetTests : IDisposable
     }
 
     [Fact]
+    public void The_default_resets_skip_managers_that_never_started_without_an_error()
+    {
+        // As in a showcase or a game scene without the set-up scene's managers.
+        Global.Resets = GameResetRegistry.CreateDefault();
+
+        Global.ResetGame(false, false);
+        m_scope.Runtime.Step(0.016f);
+
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Level >= LogLevel.Warning && e.PlainMessage.Contains("Missing", StringComparison.Ordinal));
+        Assert.NotNull(m_scope.Runtime.Scenes.GetSceneByBuildIndex(1));
+    }
+
+    [Fact]
     public void The_registered_resets_run_in_their_fixed_order_then_the_login_scene_is_the_only_scene()
     {
         var registry = new GameResetRegistry();

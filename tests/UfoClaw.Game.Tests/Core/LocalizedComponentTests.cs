@@ -103,7 +103,7 @@ public sealed class LocalizedComponentTests
         Assert.Equal(TextAlignment.Right, turned.Alignment);
         Assert.True(kept.RightToLeft);
         Assert.Equal(TextAlignment.Left, kept.Alignment);
-        Assert.Equal(TextWrapperExtension.PrepareForReversingLabel("اللغة", true), turned.Text);
+        Assert.Equal(TextWrapperExtension.PrepareForRightToLeftLabel("اللغة", true), turned.Text);
     }
 
     [Fact]
@@ -129,12 +129,13 @@ public sealed class LocalizedComponentTests
         Language.SwitchLanguage(LanguageCode.AR);
         Assert.True(first.RightToLeft);
         Assert.Equal(TextAlignment.Right, second.Alignment);
-        Assert.Equal(TextWrapperExtension.PrepareForReversingLabel("بدلة الفضاء", true), first.Text);
+        Assert.Equal(TextWrapperExtension.PrepareForRightToLeftLabel("بدلة الفضاء", true), first.Text);
+        Assert.True(plain.RightToLeft);
         Assert.Equal(Shaped("عصا التحكم"), plain.Text);
 
         // A label that was hidden during the change catches up when it is shown again.
         hidden.Node.SetActive(true);
-        Assert.Equal(TextWrapperExtension.PrepareForReversingLabel("اللغة", true), hidden.m_textMesh!.Text);
+        Assert.Equal(TextWrapperExtension.PrepareForRightToLeftLabel("اللغة", true), hidden.m_textMesh!.Text);
 
         Language.SwitchLanguage(LanguageCode.EN);
         Assert.False(first.RightToLeft);
@@ -143,7 +144,7 @@ public sealed class LocalizedComponentTests
         Assert.Equal("Joystick", plain.Text);
     }
 
-    private static string Shaped(string text) => TextWrapperExtension.Shape(text, true, farsi: false);
+    private static string Shaped(string text) => TextWrapperExtension.PrepareForRightToLeftLabel(text, true, farsi: false);
 
     [Fact]
     public void FontGroupsPickTheDefaultTheBuiltInOrTheDownloadedFont()

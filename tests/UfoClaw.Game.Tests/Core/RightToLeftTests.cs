@@ -9,9 +9,8 @@ public sealed class RightToLeftTests
 {
     private const string SENTENCE = "سجل 25 <color=#FF3030>نقطة</color>";
 
-    // The same sentence with joined letter forms, in the order a right-to-left label is given it:
-    // logical, except that the digits are reversed so that the label's own reversal shows them as written.
-    private const string SENTENCE_FOR_LABEL = "\uFEB3\uFEA0\uFEDE 52 <color=#FF3030>\uFEE7\uFED8\uFEC4\uFE94</color>";
+    // The same sentence with joined letter forms, in reading order, as a right-to-left label is given it.
+    private const string SENTENCE_FOR_LABEL = "\uFEB3\uFEA0\uFEDE 25 <color=#FF3030>\uFEE7\uFED8\uFEC4\uFE94</color>";
 
     [Theory]
     [InlineData("سلام", "\uFEB3\uFEFC\uFEE1")]            // lam-alef after a joining letter takes its final form
@@ -28,7 +27,7 @@ public sealed class RightToLeftTests
     public void LettersTakeTheirJoinedForms(string logical, string expectedForLabel)
     {
         using var scope = new LocalizationScope();
-        Assert.Equal(expectedForLabel, TextWrapperExtension.PrepareForReversingLabel(logical, fix: true));
+        Assert.Equal(expectedForLabel, TextWrapperExtension.PrepareForRightToLeftLabel(logical, fix: true));
     }
 
     [Fact]
@@ -45,8 +44,8 @@ public sealed class RightToLeftTests
         Assert.Equal("\uFE94\uFEC4\uFED8\uFEE7 25 \uFEDE\uFEA0\uFEB3", VisibleLeftToRight(label));
         var redRuns = label.Layout.Runs.Where(r => r.HasColor).Select(r => r.Text).ToArray();
         Assert.Equal(["\uFE94\uFEC4\uFED8\uFEE7"], redRuns);
-        // Read back, the text is the shaped sentence in display order, its tag spelt backwards as written by the shaper.
-        Assert.Equal(RtlShaper.Reverse(SENTENCE_FOR_LABEL), label.Text());
+        // Read back, the text is the shaped sentence in reading order.
+        Assert.Equal(SENTENCE_FOR_LABEL, label.Text());
     }
 
     [Fact]
@@ -57,11 +56,11 @@ public sealed class RightToLeftTests
         var label = NewLabel(rightToLeft: true);
 
         label.Text("Get <b>25</b> coins", true);
-        Assert.Equal("snioc <b>52</b> teG", label.Text);
+        Assert.Equal("Get <b>25</b> coins", label.Text);
         Assert.Equal("Get 25 coins", VisibleLeftToRight(label));
 
         label.Text("مرحبا Bob و 10%", true);
-        Assert.Equal("\uFEE3\uFEAE\uFEA3\uFE92\uFE8E boB \uFEED %01", label.Text);
+        Assert.Equal("\uFEE3\uFEAE\uFEA3\uFE92\uFE8E Bob \uFEED 10%", label.Text);
         Assert.Equal("10% \uFEED Bob \uFE8E\uFE92\uFEA3\uFEAE\uFEE3", VisibleLeftToRight(label));
     }
 
@@ -85,7 +84,7 @@ public sealed class RightToLeftTests
     public void LinesKeepTheirOrder()
     {
         using var scope = new LocalizationScope();
-        Assert.Equal("\uFEB3\uFEA0\uFEDE\n\uFEE7\uFED8\uFEC4\uFE94", TextWrapperExtension.PrepareForReversingLabel("سجل\nنقطة", true));
+        Assert.Equal("\uFEB3\uFEA0\uFEDE\n\uFEE7\uFED8\uFEC4\uFE94", TextWrapperExtension.PrepareForRightToLeftLabel("سجل\nنقطة", true));
         var sb = new StringBuilder("ab\ncd");
         RtlShaper.Reverse(sb);
         Assert.Equal("ba\ndc", sb.ToString());
@@ -102,9 +101,11 @@ public sealed class RightToLeftTests
 
         var plain = NewLabel(rightToLeft: false);
         plain.SetLegacyText("سلام 12", true);
-        // Display order for a label that reads from the left.
-        Assert.Equal("12 \uFEE1\uFEFC\uFEB3", plain.Text);
+        // Laid out from the right like every Arabic label, whatever the language.
+        Assert.True(plain.RightToLeft);
+        Assert.Equal("12 \uFEE1\uFEFC\uFEB3", VisibleLeftToRight(plain));
         plain.SetLegacyText("Hello", true);
+        Assert.False(plain.RightToLeft);
         Assert.Equal("Hello", plain.Text);
     }
 
@@ -150,6 +151,36 @@ public sealed class RightToLeftTests
         var family = FontRegistry.ForLanguage("AR");
         foreach (int cp in new[] { 0xFEB3, 0xFEA0, 0xFEDE, 0xFEFB, 0xFEFC, 0xFE94 })
             Assert.True(family.Regular.HasGlyph(cp) || FontRegistry.Resolve(family.Regular, cp) is not null, $"U+{cp:X4}");
+    }
+
+    [Fact]
+    public void AWrappedArabicLabelBreaksOnTheLogicalTextAndShowsEachLineFromTheRight()
+    {
+        using var scope = new LocalizationScope();
+        Language.SwitchLanguage(LanguageCode.AR);
+        // A label built for left-to-right text, as most popups' are.
+        var label = NewLabel(rightToLeft: false);
+        label.RectTransform!.Stretch();
+        label.RectTransform.SizeDelta = new Vector2(0, 0);
+        label.RectTransform.Place(UiAnchors.Center, new Vector2(520, 400), Vector2.Zero);
+        const string TEXT = "قيّمنا في المتجر واحصل على هدية شكر!";
+
+        label.Text(TEXT, true);
+
+        Assert.True(label.RightToLeft);
+        Assert.Equal(TextAlignment.Right, label.Alignment);
+        var lines = label.Layout.Characters.GroupBy(c => c.Line).OrderBy(g => g.Key).ToList();
+        Assert.Equal(2, lines.Count);
+        // Read from the right, line after line, the words come in the sentence's order, their letters joined.
+        string ReadFromTheRight(IEnumerable<TextCharInfo> line) =>
+            string.Concat(line.OrderByDescending(c => c.X).ThenBy(c => c.SourceIndex).Select(c => label.Text[c.SourceIndex])).Trim();
+        string shaped = TextWrapperExtension.PrepareForRightToLeftLabel(TEXT, true);
+        var read = lines.Select(ReadFromTheRight).ToList();
+        Assert.Equal(shaped, read[0] + " " + read[1]);
+        Assert.StartsWith("\uFED7", read[0]);      // the first letter, qaf, in its initial form, stands rightmost on top
+        Assert.EndsWith("!", read[1]);
+        // The first line is the longer one: the break was chosen from the start of the sentence.
+        Assert.True(read[0].Length > read[1].Length, string.Join(" | ", read));
     }
 
     internal static Label NewLabel(bool rightToLeft)

@@ -14,6 +14,7 @@ internal sealed class StartupBackend : IAsyncDisposable
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-startup-" + Guid.NewGuid().ToString("N"));
     private LocalBackend? m_backend;
     private int m_port;
+    private bool m_developer;
 
     public ServerProbe Probe { get; } = new();
 
@@ -32,9 +33,10 @@ internal sealed class StartupBackend : IAsyncDisposable
     /// <summary>The functions called so far, in the order the server received them.</summary>
     public List<string> Functions => Probe.Requests.Select(r => r.Function).ToList();
 
-    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null)
+    /// <summary>Starts the backend; <paramref name="developer"/> makes it the developer set's, in developer mode, as with --developer.</summary>
+    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false)
     {
-        var backend = new StartupBackend();
+        var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
         await backend.OpenAsync();
         return backend;
@@ -82,7 +84,8 @@ internal sealed class StartupBackend : IAsyncDisposable
             DataDirectory = DataDirectory,
             Port = m_port,
             TuningDirectory = TuningDirectory,
-            ServerSetName = "Release Set",
+            ServerSetName = m_developer ? UfoClaw.Core.Constant.SERVER_DEV_NAME : UfoClaw.Core.Constant.SERVER_PRODUCTION_NAME,
+            DeveloperMode = m_developer,
             AcceptedServerSets = ["Staging Server"],
             RandomSeed = 3,
             TestHook = Probe.Hook,

@@ -6,7 +6,7 @@ public sealed record GameLanguage(LanguageCode Code, string NativeName, string C
     /// <summary>The game's languages in code order. Only Malay has no device language: it is chosen on the language screen only.</summary>
     public static readonly IReadOnlyList<GameLanguage> All =
     [
-        new(LanguageCode.AR, "عرب", "ar-SA", SystemLanguage.Arabic),
+        new(LanguageCode.AR, "العربية", "ar-SA", SystemLanguage.Arabic),
         new(LanguageCode.DE, "Deutsch", "de-DE", SystemLanguage.German),
         new(LanguageCode.EN, "English", "en-US", SystemLanguage.English),
         new(LanguageCode.ES, "Español", "es-ES", SystemLanguage.Spanish),

@@ -4,14 +4,13 @@ namespace UfoClaw.Core;
 
 /// <summary>
 /// Prepares right-to-left text for a renderer that draws glyphs one after another and knows nothing of
-/// Arabic. Letters take their joined forms (isolated, initial, medial, final) and lam followed by alef becomes
-/// its ligature; then each line is put in display order, left to right: Arabic runs reversed, runs of digits
-/// and of left-to-right words kept as written, brackets mirrored inside right-to-left runs.
+/// Arabic. Letters take their joined forms (isolated, initial, medial, final), lam followed by alef becomes
+/// its ligature, and brackets inside right-to-left runs are mirrored.
 /// <para>
-/// <see cref="Shape"/> writes that display order for a label that reverses its text once more: the caller
-/// reverses the result (<see cref="Reverse"/>) and the label lays it out from the right. Rich-text tags are
-/// then written backwards so that the reversal brings them back. <see cref="ShapeForDisplay"/> writes the
-/// display order for a label that lays its text out from the left, with tags that still read.
+/// <see cref="Shape"/> keeps the reading order: a right-to-left label breaks its lines on it and puts each
+/// line in display order itself. <see cref="ShapeForDisplay"/> writes the whole display order, left to right
+/// (Arabic runs reversed, digits and left-to-right words as written), for a field that lays its text out
+/// from the left in one line, with tags that still read.
 /// </para>
 /// Surrogate pairs (emoji in names) always stay whole. One shaper is shared on the main thread: it keeps its
 /// buffers between calls.
@@ -45,13 +44,13 @@ public sealed class RtlShaper
 
     public static RtlShaper Shared { get; } = new();
 
-    /// <summary>Shapes <paramref name="input"/> into <paramref name="output"/> (appended) in the display order meant for a reversing label.</summary>
+    /// <summary>Shapes <paramref name="input"/> into <paramref name="output"/> (appended), in reading order, for a right-to-left label.</summary>
     public void Shape(string input, StringBuilder output, bool farsi, bool fixTextTags, bool preserveNumbers) =>
-        Run(input, output, farsi, fixTextTags, preserveNumbers, forReversal: true);
+        Run(input, output, farsi, fixTextTags, preserveNumbers, display: false);
 
-    /// <summary>Shapes <paramref name="input"/> into <paramref name="output"/> (appended) in display order for a label that lays text out from the left.</summary>
+    /// <summary>Shapes <paramref name="input"/> into <paramref name="output"/> (appended) in display order for a field that lays text out from the left.</summary>
     public void ShapeForDisplay(string input, StringBuilder output, bool farsi, bool fixTextTags, bool preserveNumbers) =>
-        Run(input, output, farsi, fixTextTags, preserveNumbers, forReversal: false);
+        Run(input, output, farsi, fixTextTags, preserveNumbers, display: true);
 
     /// <summary>
     /// Reverses each line of <paramref name="text"/> in place by code point (a surrogate pair stays in its
@@ -90,20 +89,20 @@ public sealed class RtlShaper
         }
     }
 
-    private void Run(string input, StringBuilder output, bool farsi, bool fixTextTags, bool preserveNumbers, bool forReversal)
+    private void Run(string input, StringBuilder output, bool farsi, bool fixTextTags, bool preserveNumbers, bool display)
     {
         if (string.IsNullOrEmpty(input)) return;
         int start = 0;
         for (int i = 0; i <= input.Length; i++)
         {
             if (i < input.Length && input[i] != '\n') continue;
-            Paragraph(input, start, i, output, farsi, fixTextTags, preserveNumbers, forReversal);
+            Paragraph(input, start, i, output, farsi, fixTextTags, preserveNumbers, display);
             if (i < input.Length) output.Append('\n');
             start = i + 1;
         }
     }
 
-    private void Paragraph(string input, int from, int to, StringBuilder output, bool farsi, bool fixTags, bool preserveNumbers, bool forReversal)
+    private void Paragraph(string input, int from, int to, StringBuilder output, bool farsi, bool fixTags, bool preserveNumbers, bool display)
     {
         Tokenize(input, from, to, fixTags, preserveNumbers, farsi);
         Join();
@@ -111,8 +110,13 @@ public sealed class RtlShaper
         ResolveNumbers();
         ResolveNeutrals();
         AssignLevels();
-        BuildLogicalOrder(input);
-        Write(input, output, forReversal);
+        if (!display)
+        {
+            Write(input, output);
+            return;
+        }
+        BuildDisplayOrder(input);
+        WriteDisplayOrder(input, output);
     }
 
     private void Tokenize(string input, int from, int to, bool fixTags, bool preserveNumbers, bool farsi)
@@ -341,11 +345,8 @@ public sealed class RtlShaper
         }
     }
 
-    /// <summary>
-    /// The order a right-to-left label needs: logical, except that each left-to-right run is reversed so the
-    /// label's own reversal shows it as written.
-    /// </summary>
-    private void BuildLogicalOrder(string input)
+    /// <summary>The whole line in display order, from the left: each left-to-right run reversed, then the line.</summary>
+    private void BuildDisplayOrder(string input)
     {
         for (int k = 0; k < m_count; k++) m_order[k] = k;
         int i = 0;
@@ -357,6 +358,7 @@ public sealed class RtlShaper
             ReverseOrder(input, i, end);
             i = end + 1;
         }
+        if (m_count > 0) ReverseOrder(input, 0, m_count - 1);
     }
 
     /// <summary>Reverses order positions <paramref name="from"/> to <paramref name="to"/>; each pair of tags inside trades its texts so that the opening tag still comes first.</summary>
@@ -407,22 +409,20 @@ public sealed class RtlShaper
         return cut >= 0 ? body[..cut] : body;
     }
 
-    private void Write(string input, StringBuilder output, bool forReversal)
+    /// <summary>The tokens in reading order, tags as written.</summary>
+    private void Write(string input, StringBuilder output)
     {
-        if (forReversal)
+        for (int k = 0; k < m_count; k++)
         {
-            // The reversing label turns this round again: write the logical order backwards, tags spelt backwards.
-            for (int p = m_count - 1; p >= 0; p--)
-            {
-                ref var t = ref m_tokens[m_order[p]];
-                if (t.Removed) continue;
-                if (t.Kind == Kind.Char) { AppendChar(output, t); continue; }
-                for (int c = t.TagStart + t.TagLength - 1; c >= t.TagStart; c--) output.Append(input[c]);
-            }
-            return;
+            ref var t = ref m_tokens[k];
+            if (t.Removed) continue;
+            if (t.Kind == Kind.Char) AppendChar(output, t);
+            else output.Append(input, t.TagStart, t.TagLength);
         }
-        // Display order for a label that reads from the left: the whole line reversed, tag pairs traded.
-        ReverseOrder(input, 0, m_count - 1);
+    }
+
+    private void WriteDisplayOrder(string input, StringBuilder output)
+    {
         for (int p = 0; p < m_count; p++)
         {
             ref var t = ref m_tokens[m_order[p]];

@@ -4,8 +4,10 @@ namespace UfoClaw.Core;
 
 /// <summary>
 /// How the game writes texts into labels so that Arabic reads right: with the language Arabic, a label whose
-/// right-to-left flag is on gets its text shaped and reversed (it lays the text out from the right again);
-/// labels that stand for plain texts get Arabic shaped into display order. Every conversion shares one builder.
+/// right-to-left flag is on gets its text shaped, in reading order;
+/// labels that stand for plain texts get the same treatment whenever their text holds Arabic. The label breaks its
+/// lines on that logical text and lays each line out from the right, so wrapped lines read in order too.
+/// Every conversion shares one builder.
 /// </summary>
 public static class TextWrapperExtension
 {
@@ -21,16 +23,24 @@ public static class TextWrapperExtension
             label.Text = text;
             return;
         }
-        if (!label.Node.ActiveInHierarchy && ContainArabic(text)) label.RightToLeft = true;
-        if (label.RightToLeft) text = PrepareForReversingLabel(text, fix);
+        // Every label showing Arabic reads from the right, whether or not it was built for it.
+        if (ContainArabic(text)) TurnRightToLeft(label);
+        if (label.RightToLeft) text = PrepareForRightToLeftLabel(text, fix, fixTags: label.RichText);
         label.Text = text;
     }
 
-    /// <summary>The label's text in reading order: reversed back when it was written for right to left.</summary>
+    /// <summary>Writes a player's or the server's text (no tags take effect), prepared for right to left as <see cref="Text(Label, string?, bool)"/>.</summary>
+    public static void PlainText(this Label label, string? text, bool fix)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.RichText = false;
+        label.Text(text, fix);
+    }
+
+    /// <summary>The label's text in reading order (a right-to-left label keeps it so; it orders only what it shows).</summary>
     public static string Text(this Label label)
     {
         ArgumentNullException.ThrowIfNull(label);
-        if (LocalizationManager.CurrLangIsArabic() && label.RightToLeft) return RtlShaper.Reverse(label.Text);
         return label.Text;
     }
 
@@ -52,14 +62,26 @@ public static class TextWrapperExtension
     }
 
     /// <summary>
-    /// Writes into a label that stands for a plain UI text (it has no right-to-left flag): Arabic is shaped into
-    /// display order whatever the language, and not reversed.
+    /// Writes into a label that stands for a plain UI text: a text holding Arabic is shaped and laid out from
+    /// the right whatever the language.
     /// </summary>
     public static void SetLegacyText(this Label label, string? text, bool fix)
     {
         ArgumentNullException.ThrowIfNull(label);
         text ??= "";
-        label.Text = ContainArabic(text) ? Shape(text, fix, farsi: false) : text;
+        // The direction follows the text: a label that showed Arabic reads from the left again for other texts.
+        bool arabic = ContainArabic(text);
+        if (arabic) TurnRightToLeft(label);
+        else label.RightToLeft = false;
+        label.Text = arabic ? PrepareForRightToLeftLabel(text, fix, fixTags: label.RichText, farsi: false) : text;
+    }
+
+    /// <summary>Switches the label's right-to-left flag on; a left-aligned label then aligns to the right.</summary>
+    private static void TurnRightToLeft(Label label)
+    {
+        if (label.RightToLeft) return;
+        label.RightToLeft = true;
+        label.SwitchRTLAlignment();
     }
 
     public static bool ContainArabic(string? text)
@@ -102,13 +124,15 @@ public static class TextWrapperExtension
         };
     }
 
-    /// <summary>Shaped (with <paramref name="fix"/>) or copied, then reversed line by line: what a right-to-left label is given.</summary>
-    public static string PrepareForReversingLabel(string text, bool fix)
+    /// <summary>
+    /// Shaped (with <paramref name="fix"/>) or copied, in reading order: what a right-to-left label is given.
+    /// The label breaks its lines on it and then puts each line in display order.
+    /// </summary>
+    public static string PrepareForRightToLeftLabel(string text, bool fix, bool fixTags = true, bool farsi = true)
     {
+        if (!fix) return text;
         s_builder.Clear();
-        if (fix) RtlShaper.Shared.Shape(text, s_builder, farsi: true, fixTextTags: true, preserveNumbers: true);
-        else s_builder.Append(text);
-        RtlShaper.Reverse(s_builder);
+        RtlShaper.Shared.Shape(text, s_builder, farsi, fixTextTags: fixTags, preserveNumbers: true);
         return s_builder.ToString();
     }
 
@@ -121,7 +145,7 @@ public static class TextWrapperExtension
         return s_builder.ToString();
     }
 
-    /// <summary>Shaped for a reversing label without the final reversal, into <paramref name="into"/> (the size-tag wrapper uses it).</summary>
+    /// <summary>Shaped for a right-to-left label, into <paramref name="into"/> (the size-tag wrapper uses it).</summary>
     internal static string ShapeInto(StringBuilder into, string text)
     {
         into.Clear();
