@@ -19,7 +19,7 @@ public static class EffectTemplates
         var sprite = root.AddComponent(new SpriteRenderer { SortingLayer = EFFECT_SORTING_LAYER, SortingOrder = Effects.SpriteEffect.ORDER_IN_LAYER, Size = new Vector2(0.9f, 0.9f) });
         var anim = root.AddComponent(new SpriteAnimRenderer { Renderer = sprite });
         anim.Enabled = false;
-        var trail = root.AddComponent(new SpriteTrail { SortingLayer = EFFECT_SORTING_LAYER, SortingOrder = 1, Width = 0.28f });
+        var trail = root.AddComponent(new TrailRenderer { SortingLayer = EFFECT_SORTING_LAYER, SortingOrder = 1, Width = 0.28f });
         trail.Enabled = false;
         root.AddComponent(new Effects.SpriteEffect { SpriteRenderer = sprite, SpriteAnim = anim, TrailRenderer = trail });
     });

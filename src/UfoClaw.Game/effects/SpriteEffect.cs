@@ -23,7 +23,7 @@ public sealed class SpriteEffect : Behaviour
 
     public SpriteAnimRenderer? SpriteAnim { get; set; }
 
-    public SpriteTrail? TrailRenderer { get; set; }
+    public TrailRenderer? TrailRenderer { get; set; }
 
     protected override void Awake()
     {

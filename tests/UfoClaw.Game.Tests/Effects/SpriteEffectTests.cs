@@ -17,7 +17,7 @@ public sealed class SpriteEffectTests : IDisposable
         WidgetTestScope.Build("Sprite", root =>
         {
             var sprite = root.AddComponent(new SpriteRenderer { SortingLayer = "Default" });
-            var trail = root.AddComponent(new SpriteTrail { WidthMultiplier = 0.8f });
+            var trail = root.AddComponent(new TrailRenderer { WidthMultiplier = 0.8f });
             effect = root.AddComponent(new SpriteEffect { SpriteRenderer = sprite, TrailRenderer = trail });
         }, ui: false);
         return effect!;

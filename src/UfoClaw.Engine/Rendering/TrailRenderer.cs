@@ -1,12 +1,12 @@
 using System.Numerics;
 
-namespace UfoClaw.Effects;
+namespace UfoClaw.Engine;
 
 /// <summary>
 /// A fading ribbon behind a moving sprite: the node's last world positions, drawn as segments that narrow and
 /// fade along the way, coloured by a gradient and scaled by a width multiplier.
 /// </summary>
-public sealed class SpriteTrail : Renderer
+public sealed class TrailRenderer : Renderer
 {
     private const int MAX_POINTS = 24;
     private readonly Vector2[] m_points = new Vector2[MAX_POINTS];
@@ -30,7 +30,7 @@ public sealed class SpriteTrail : Renderer
         m_head = 0;
     }
 
-    protected override void LateUpdate()
+    protected internal override void LateUpdate()
     {
         if (!Emitting) return;
         var p = new Vector2(Transform.Position.X, Transform.Position.Y);
@@ -40,7 +40,7 @@ public sealed class SpriteTrail : Renderer
         if (m_count < MAX_POINTS) m_count++;
     }
 
-    protected override void Draw(DrawList list)
+    protected internal override void Draw(DrawList list)
     {
         if (m_count < 2 || WidthMultiplier <= 0 || Camera2D.Main is not { } camera) return;
         float ppu = camera.PixelsPerUnit;
