@@ -22,12 +22,13 @@ public sealed class PlayerCollectionTests : IDisposable
     [Fact]
     public void A_new_skin_is_marked_and_counted_once_until_looked_at()
     {
+        int badge = Badges.GetCount(NOTIFICATION_TYPE.NEW_SPACESHIP);
         Assert.True(Player.AddSkin(SKIN_TYPE.SHIP, 2, 5, 1, 0));
         Assert.False(Player.AddSkin(new SkinInfo(SKIN_TYPE.SHIP, 2, 5, 2, 1)));
 
         Assert.True(Player.GetIsNewSkin(SKIN_TYPE.SHIP, 2, 5));
         Assert.Equal(1, Preferences.GetInt("new_skin_SHIP_2_5"));
-        Assert.Equal(1, Badges.GetCount(NOTIFICATION_TYPE.NEW_SPACESHIP));
+        Assert.Equal(badge + 1, Badges.GetCount(NOTIFICATION_TYPE.NEW_SPACESHIP));
         Assert.True(Player.GetIsSkinUnlocked(SKIN_TYPE.SHIP, 2, 5));
         Assert.False(Player.GetIsSkinUnlocked(SKIN_TYPE.AVATAR, 2, 5));
 
@@ -41,6 +42,7 @@ public sealed class PlayerCollectionTests : IDisposable
     {
         Player.m_stampAlbumResult = Albums();
         var stamp = new StampResult(STAMP_ALBUM_TYPE.NORMAL, 1, 1, 1, false);
+        int badge = Badges.GetCount(NOTIFICATION_TYPE.NEW_STAMP);
 
         Player.AddStamp(stamp);
         Player.RemoveNewStampIndicator(stamp);
@@ -49,7 +51,7 @@ public sealed class PlayerCollectionTests : IDisposable
         Assert.Equal(2, Player.GetStampCount(stamp));
         Assert.False(Player.GetIsNewStamp(stamp));
         Assert.False(Player.GetHasNewStampNotification(1, STAMP_ALBUM_TYPE.NORMAL));
-        Assert.Equal(1, Badges.GetCount(NOTIFICATION_TYPE.NEW_STAMP));
+        Assert.Equal(badge + 1, Badges.GetCount(NOTIFICATION_TYPE.NEW_STAMP));
 
         Player.AddStamp(new StampResult(STAMP_ALBUM_TYPE.NORMAL, 1, 0, 1, false));
         Assert.True(Player.GetHasNewStampNotification(1, STAMP_ALBUM_TYPE.NORMAL));
