@@ -22,5 +22,6 @@ public static class GamePainters
         ShopPainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
+        EffectPainter.Register(library);
     }
 }
