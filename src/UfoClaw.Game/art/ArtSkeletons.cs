@@ -9,6 +9,10 @@ public static class ArtSkeletons
 {
     public const string KIND = "art_still";
     public const string BODY = "body";
+    public const string EFFECT_DEFAULT = "effect_default";
+    public const string EFFECT_SPECIAL = "effect_special";
+    /// <summary>The face slot that a suit or a pet shows when it, and not the other, wears the hamster's face.</summary>
+    public const string HAM_FACE = "ham_face";
 
     /// <summary>The skeleton data of a skeleton the art knows, made and registered on first use; none for others.</summary>
     public static SkeletonData? Data(string name, ArtLibrary? library = null)
@@ -22,12 +26,29 @@ public static class ArtSkeletons
         foreach (var skin in skins) builder.Skin(skin);
         builder.Animation("idle", 1.6f, a => a.TranslateY(BODY, (0f, 0f), (0.8f, 0.05f), (1.6f, 0f)));
         builder.Animation("open", 0.5f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.18f), (0.5f, 1f)));
+        // The ship leans into its move; the wardrobe's preview gives a little hop.
+        builder.Animation("left", 0.8f, a => a.Rotate(BODY, (0f, 4f), (0.4f, 6f), (0.8f, 4f)));
+        builder.Animation("right", 0.8f, a => a.Rotate(BODY, (0f, -4f), (0.4f, -6f), (0.8f, -4f)));
+        builder.Animation("preview", 0.9f, a => a.TranslateY(BODY, (0f, 0f), (0.3f, 0.18f), (0.6f, 0f), (0.75f, 0.05f), (0.9f, 0f)));
+        if (HasSkinEffects(name))
+        {
+            builder.Animation(EFFECT_DEFAULT, 1.2f, a => a.Scale(BODY, (0f, 1f), (0.6f, 1.03f), (1.2f, 1f)));
+            builder.Animation(EFFECT_SPECIAL, 0.6f, a => a.Scale(BODY, (0f, 1f), (0.25f, 1.12f), (0.6f, 1f)));
+        }
+        if (IsFigure(name)) builder.Slot(HAM_FACE, BODY);
         builder.DefaultMix(0.1f);
         if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));
         var data = builder.Build();
         SkeletonLibrary.Register(data);
         return data;
     }
+
+    /// <summary>The special ship and suit themes (numbered from 101) carry a looping and an occasional effect.</summary>
+    public static bool HasSkinEffects(string name) =>
+        (name.StartsWith("ships_t", StringComparison.Ordinal) || name.StartsWith("suits_t", StringComparison.Ordinal))
+        && int.TryParse(name.AsSpan(7), out int theme) && theme > 100;
+
+    private static bool IsFigure(string name) => name.StartsWith("suits_t", StringComparison.Ordinal) || name.StartsWith("character_", StringComparison.Ordinal);
 
     /// <summary>Makes sure the engine draws skeletons of the art's kind with the painted stills.</summary>
     public static void Install(ArtLibrary library)

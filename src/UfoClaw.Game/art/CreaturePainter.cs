@@ -22,7 +22,8 @@ public static class CreaturePainter
         library.AddSprite(WORLD + @"_anm_(?<n>0[1-5])", m => Animal(m.Value, m.Groups["p"].Value, Number(m, "n")));
         library.AddSkeleton(@"animals_" + WORLD, m => Enumerable.Range(1, ANIMALS_PER_WORLD).Select(i => $"{m.Groups["p"].Value}_anm_{i:00}").ToArray(),
             (m, skin) => library.Get(skin));
-        library.AddSkeleton(@"character_(?<n>0[1-6])", m => ["default", "happy"], (m, skin) => Character($"character_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin == "happy"));
+        // "cr_on" and "cr_default" are the pet with its ears out of the suit and tucked in.
+        library.AddSkeleton(@"character_(?<n>0[1-6])", m => ["default", "happy", "cr_on", "cr_default"], (m, skin) => Character($"character_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin == "happy", ears: skin != "cr_default"));
         library.AddSprite(@"character_(?<n>0[1-6])_icon", m => Character(m.Value, Number(m, "n"), false, icon: true));
         library.AddSkeleton(@"helper_(?<n>0[1-6])", m => Enumerable.Range(1, HELPER_STAGES).Select(i => $"lv{i}").ToArray(),
             (m, skin) => Helper($"helper_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin[2] - '0'));
@@ -50,11 +51,11 @@ public static class CreaturePainter
         _ => new(1, Rgba.Hex("#FFD45C"), ArtStyle.Cream, 6, 0, 1, 2, 2, ArtStyle.Ruby),
     };
 
-    private static Sprite Character(string name, int n, bool happy, bool icon = false)
+    private static Sprite Character(string name, int n, bool happy, bool icon = false, bool ears = true)
     {
         var c = new PixelCanvas(192, 192);
         if (icon) Pen.Body(c, new CircleShape(96, 96, 88), Rgba.Hex("#4B3B8F"), ArtStyle.OutlineFor(192));
-        Draw(c, CharacterLook(n), icon ? new RectF(30, 24, 132, 140) : new RectF(16, 16, 160, 168), happy ? 1 : 0);
+        Draw(c, ears ? CharacterLook(n) : CharacterLook(n) with { Ears = 0 }, icon ? new RectF(30, 24, 132, 140) : new RectF(16, 16, 160, 168), happy ? 1 : 0);
         return c.ToSprite(name, 160f, icon ? null : new System.Numerics.Vector2(0.5f, 8f / 192f));
     }
 

@@ -12,6 +12,7 @@ public static class GamePainters
         BuildingPainter.Register(library);
         CreaturePainter.Register(library);
         ShipPainter.Register(library);
+        ClawPainter.Register(library);
         SuitPainter.Register(library);
         UiPainter.Register(library);
         StampPainter.Register(library);

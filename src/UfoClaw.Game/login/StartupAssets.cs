@@ -16,5 +16,7 @@ public static class StartupAssets
         // since replacing it would drop its loaded handles and cache.
         if (!Assets.Current.HasProvider(typeof(Sprite))) Assets.Install(GameAssetProviders.CreateSystem());
         CatalogueAssets.Source = new AssetManagerSpriteSource();
+        // The catalogues' skeletons (ships, suits, pets, balls) become the painted skeletons the runtime draws.
+        SkeletonDataResolver.Resolve = static asset => ArtSkeletons.Data(asset.Name) ?? SkeletonLibrary.Find(asset.Name);
     }
 }

@@ -6,6 +6,7 @@ public static class ShowcaseRegistry
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["art"] = ArtShowcase.Build,
+        ["claw"] = ClawShowcase.Build,
         ["engine"] = EngineShowcase.Build,
         ["field"] = FieldShowcase.Build,
         ["fx"] = FxShowcase.Build,

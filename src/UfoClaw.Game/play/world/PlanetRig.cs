@@ -1,0 +1,92 @@
+using System.Numerics;
+using UfoClaw.Art;
+
+namespace UfoClaw.Play.World;
+
+/// <summary>
+/// The camera and the boundaries of the claw field, composed in code: the camera on a pivot at the planet's
+/// centre with its two edge colliders ("Boundary") and the two sensors at its view's edges that feel the UFO,
+/// the sensors fixed at the planet's two ends, the background and the movement controller.
+/// </summary>
+public static class PlanetRig
+{
+    /// <summary>The camera's distance from the planet's centre: the view shows the floor near its bottom edge.</summary>
+    public const float CAMERA_RADIUS = 105.6f;
+    public const float CAMERA_SIZE = 6.2f;
+    /// <summary>How far inside the view's edge the UFO starts taking the camera along.</summary>
+    public const float VIEW_EDGE_INSET = 1.1f;
+    /// <summary>The planet's ends lie just outside the field's walls.</summary>
+    public const float PLANET_END_X = ClawFieldScene.WALL_INNER_X + 0.3f;
+
+    public const float GROUND_STOP_HEIGHT = 0.1f;
+
+    public static float ViewHalfWidth => CAMERA_SIZE * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
+
+    public static MovementController Build(Node parent, UFO ufo, Vector2 planetCentre, ArtLibrary? art = null)
+    {
+        art ??= ArtLibrary.Shared;
+        var pivot = new Node("CameraPivot", parent);
+        pivot.Transform.Position = new Vector3(planetCentre, 0f);
+        var body = pivot.AddComponent<Body2D>();
+        body.BodyType = BodyType2D.Kinematic;
+        var cameraNode = new Node("Main Camera", pivot);
+        cameraNode.Transform.LocalPosition = new Vector3(0f, CAMERA_RADIUS, 0f);
+        var camera = cameraNode.AddComponent<Camera2D>();
+        camera.OrthographicSize = CAMERA_SIZE;
+
+        float half = ViewHalfWidth, ufoHeight = UFORig.UFO_RADIUS - CAMERA_RADIUS;
+        var cameraSensors = new BoundaryDetection[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1f : 1f;
+            var direction = i == 0 ? DIRECTION.LEFT : DIRECTION.RIGHT;
+            Box(cameraNode, "Boundary" + direction, new Vector2(side * half, 0f), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
+            var sensor = Box(cameraNode, "ViewEdge" + direction, new Vector2(side * (half - VIEW_EDGE_INSET + 0.5f), ufoHeight), new Vector2(1f, 2f));
+            cameraSensors[i] = sensor.Node.AddComponent(new BoundaryDetection { m_direction = direction });
+        }
+
+        var planetSensors = new BoundaryDetection[2];
+        for (int i = 0; i < 2; i++)
+        {
+            float side = i == 0 ? -1f : 1f;
+            var direction = i == 0 ? DIRECTION.LEFT : DIRECTION.RIGHT;
+            var end = Box(parent, "PlanetEnd" + direction, Vector2.Zero, new Vector2(1f, 14f));
+            end.Transform.Position = new Vector3(side * (PLANET_END_X + 0.5f), CAMERA_RADIUS + planetCentre.Y, 0f);
+            planetSensors[i] = end.Node.AddComponent(new BoundaryDetection { m_direction = direction });
+        }
+
+        // The claw's grab sensor stops on anything named "Collider": a thin strip along the floor's top, so that a
+        // drop into an empty spot ends on the ground instead of sinking through it.
+        var ground = new Node(GrabSensor.COLLIDER_NAME, parent);
+        ground.Transform.Position = new Vector3(0f, -GROUND_STOP_HEIGHT / 2f, 0f);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(2f * ClawFieldScene.WALL_INNER_X, GROUND_STOP_HEIGHT);
+
+        var background = new Node("Background", cameraNode);
+        background.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        var sky = background.AddComponent<SpriteRenderer>();
+        sky.Sprite = art.Get("p001_bg");
+        sky.MissingName = "Background";
+        sky.SortingOrder = -100;
+
+        var movement = new MovementController
+        {
+            m_UFO = ufo,
+            m_cameraRigidbody = body,
+            m_background = background.Transform,
+            m_planetBoundary = planetSensors,
+            m_CameraBoundary = cameraSensors,
+        };
+        new Node("MovementController", parent).AddComponent(movement);
+        return movement;
+    }
+
+    private static BoxCollider2D Box(Node parent, string name, Vector2 at, Vector2 size)
+    {
+        var node = new Node(name, parent);
+        node.Transform.LocalPosition = new Vector3(at, 0f);
+        var box = node.AddComponent<BoxCollider2D>();
+        box.Size = size;
+        box.IsTrigger = true;
+        return box;
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using UfoClaw.Engine;
+using UfoClaw.Play;
+using UfoClaw.Play.Field;
+using UfoClaw.Play.World;
+using UfoClaw.Player;
+
+namespace UfoClaw.Game.Tests.Play;
+
+/// <summary>The UFO and the camera turning about the planet's centre, on the field's real pivots and sensors.</summary>
+public sealed class MovementControllerTests : IDisposable
+{
+    private const float FRAME = 1f / 60f;
+    private readonly EngineRuntime m_runtime = EngineRuntime.CreateHeadless();
+    private readonly UFO m_ufo;
+    private readonly MovementController m_movement;
+    private readonly List<bool> m_boundaryEvents = [];
+
+    public MovementControllerTests()
+    {
+        Log.ConsoleEnabled = false;
+        FieldLayers.Define();
+        new Node("PlayerManager").AddComponent<PlayerManager>().m_claw = 5;
+        var root = new Node("Field");
+        m_ufo = UFORig.Build(root, ClawFieldScene.PLANET_CENTRE);
+        m_movement = PlanetRig.Build(root, m_ufo, ClawFieldScene.PLANET_CENTRE);
+        m_movement.OnBoundaryDetected += m_boundaryEvents.Add;
+        Frames(2);
+    }
+
+    public void Dispose() => m_runtime.Dispose();
+
+    private void Frames(int count) => m_runtime.StepFrames(count, FRAME);
+
+    private void Hold(MOVE_STATE direction, float deflection, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            m_movement.SetDirection(direction);
+            m_movement.Move(deflection);
+            Frames(1);
+        }
+    }
+
+    [Theory]
+    [InlineData(MOVE_STATE.LEFT, 1f, 5f)]
+    [InlineData(MOVE_STATE.LEFT, 0.5f, 2.5f)]
+    [InlineData(MOVE_STATE.RIGHT, 1f, -5f)]
+    public void The_lever_turns_the_ufo_by_its_deflection_and_the_camera_stays_while_the_ufo_is_in_view(MOVE_STATE direction, float deflection, float degreesPerSecond)
+    {
+        // A fifth of a second stays well inside the view.
+        Hold(direction, deflection, 12);
+        Assert.Equal(degreesPerSecond * 12 * FRAME, m_movement.UFORotateValue, 3);
+        Assert.Equal(0f, m_movement.CameraRotateValue);
+        Assert.Equal(m_movement.UFORotateValue, m_ufo.m_ufoRigidbody!.Rotation, 2);
+        // The ship leans with the lever, at most 10°.
+        Assert.Equal(10f * deflection * MathF.Sign(degreesPerSecond), Signed(m_ufo.m_ufoRoot!.LocalRotation), 3);
+    }
+
+    private static float Signed(float degrees) => degrees > 180f ? degrees - 360f : degrees;
+
+    [Fact]
+    public void A_release_at_full_speed_glides_to_a_stop_on_the_42nd_frame()
+    {
+        Hold(MOVE_STATE.LEFT, 1f, 6);
+        m_movement.SetDirection(MOVE_STATE.SLIDING);
+        int frames = 0;
+        while (m_movement.Direction != MOVE_STATE.IDLE && frames < 100)
+        {
+            Frames(1);
+            frames++;
+            if (m_movement.Direction != MOVE_STATE.IDLE) Assert.True(m_movement.Speed > MovementController.STOP_SPEED_THRESHOLD);
+        }
+        Assert.Equal(42, frames);
+        Assert.True(m_movement.Speed <= MovementController.STOP_SPEED_THRESHOLD);
+        Assert.False(m_ufo.IsMoveSFXPlaying);
+    }
+
+    [Fact]
+    public void At_the_view_edge_the_camera_turns_with_the_ufo_until_the_planet_ends_and_then_every_move_reports_the_boundary()
+    {
+        float cameraStartedAt = float.NaN;
+        for (int i = 0; i < 60 * 12 && m_boundaryEvents.Count == 0; i++)
+        {
+            float ufoBefore = m_movement.UFORotateValue, cameraBefore = m_movement.CameraRotateValue;
+            Hold(MOVE_STATE.LEFT, 1f, 1);
+            if (float.IsNaN(cameraStartedAt) && m_movement.CameraRotateValue != 0f) cameraStartedAt = ufoBefore;
+            if (!float.IsNaN(cameraStartedAt) && m_boundaryEvents.Count == 0 && m_movement.CameraRotateValue != cameraBefore)
+                Assert.Equal(m_movement.UFORotateValue - ufoBefore, m_movement.CameraRotateValue - cameraBefore, 4);
+        }
+        Assert.False(float.IsNaN(cameraStartedAt), "the camera never followed the UFO");
+        Assert.True(cameraStartedAt > 0.5f, "the camera followed before the UFO reached the view's edge");
+        Assert.True(m_movement.isUFOReachCamBoundary_L && m_movement.isCameraReachBoundary_L);
+        Assert.NotEmpty(m_boundaryEvents);
+
+        float ufo = m_movement.UFORotateValue, camera = m_movement.CameraRotateValue;
+        int before = m_boundaryEvents.Count;
+        Hold(MOVE_STATE.LEFT, 1f, 3);
+        Assert.Equal(before + 3, m_boundaryEvents.Count);
+        Assert.All(m_boundaryEvents, Assert.True);
+        Assert.Equal(ufo, m_movement.UFORotateValue);
+        Assert.Equal(camera, m_movement.CameraRotateValue);
+        Assert.Equal(-0.2f * camera, Signed(m_movement.m_background!.LocalRotation), 3);
+        // The UFO is still above the field, inside its walls.
+        Assert.InRange(m_ufo.m_ufoRoot!.Position.X, -ClawFieldScene.WALL_INNER_X, 0f);
+
+        // Released against the planet's end, it stops at once and stays sliding.
+        m_movement.SetDirection(MOVE_STATE.SLIDING);
+        Frames(2);
+        Assert.Equal(0f, m_movement.Speed);
+        Assert.Equal(MOVE_STATE.SLIDING, m_movement.Direction);
+        Assert.Equal(ufo, m_movement.UFORotateValue);
+    }
+
+    [Fact]
+    public void A_drop_into_an_empty_field_stops_on_the_ground()
+    {
+        var claw = m_ufo.m_clawController!;
+        m_ufo.StartGrabGacha();
+        for (int i = 0; i < 120 && claw.Status != ClawController.CLAW_STATUS.GRAB; i++) Frames(1);
+        Assert.Equal(ClawController.CLAW_STATUS.GRAB, claw.Status);
+        Assert.InRange(claw.m_claw!.ClawComponent!.grabSensor!.Transform.Position.Y, -0.3f, 0.5f);
+    }
+
+    [Fact]
+    public void Reset_puts_the_ufo_camera_and_background_back_at_the_planet_top()
+    {
+        Hold(MOVE_STATE.RIGHT, 1f, 30);
+        m_movement.Reset();
+        Frames(2);
+        Assert.Equal(0f, m_movement.UFORotateValue);
+        Assert.Equal(0f, m_movement.CameraRotateValue);
+        Assert.Equal(0f, m_ufo.m_ufoRigidbody!.Rotation, 3);
+        Assert.Equal(0f, m_movement.m_background!.LocalRotation);
+        Assert.Equal(MOVE_STATE.RIGHT, m_movement.Direction);
+    }
+}
