@@ -10,6 +10,7 @@ public static class ShowcaseRegistry
         ["engine"] = EngineShowcase.Build,
         ["field"] = FieldShowcase.Build,
         ["fx"] = FxShowcase.Build,
+        ["lightning"] = LightningShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
         ["text"] = TextShowcase.Build,
