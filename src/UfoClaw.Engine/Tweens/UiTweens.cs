@@ -9,6 +9,18 @@ public static class UiTweens
     public static ValueTween<Color> ColorTo(this IHasColor target, Color color, float duration) =>
         Tween.To(() => target.Color, v => target.Color = v, color, duration).SetTarget(target);
 
+    /// <summary>Tweens a line's start and end colours together, as one "from" pair to one "to" pair.</summary>
+    public static ValueTween<float> ColorTo(this LineRenderer line, Color fromStart, Color fromEnd, Color toStart, Color toEnd, float duration)
+    {
+        float progress = 0;
+        return Tween.To(() => progress, v =>
+        {
+            progress = v;
+            line.StartColor = Color.Lerp(fromStart, toStart, v);
+            line.EndColor = Color.Lerp(fromEnd, toEnd, v);
+        }, 1f, duration).SetTarget(line);
+    }
+
     public static ValueTween<float> FillTo(this IHasFillAmount target, float amount, float duration) =>
         Tween.To(() => target.FillAmount, v => target.FillAmount = Math.Clamp(v, 0f, 1f), amount, duration).SetTarget(target);
 

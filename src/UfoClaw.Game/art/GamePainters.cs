@@ -25,5 +25,6 @@ public static class GamePainters
         ProfilePainter.Register(library);
         HudPainter.Register(library);
         EffectPainter.Register(library);
+        LightningPainter.Register(library);
     }
 }

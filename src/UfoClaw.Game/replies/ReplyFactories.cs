@@ -8,7 +8,7 @@ namespace UfoClaw.Replies;
 public static class ReplyFactories
 {
     private static IGachaResultItemFactory s_gachaResultItems = new BasicGachaResultItemFactory();
-    private static IGachaResultLiveEventFactory s_liveEventResults = new BasicGachaResultLiveEventFactory();
+    private static IGachaResultLiveEventFactory s_liveEventResults = GachaResultLiveEventFactory.Instance;
     private static IMissionFactory s_missions = new BasicMissionFactory();
     private static IDailyTaskFactory s_dailyTasks = new BasicDailyTaskFactory();
     private static ILiveNotificationFactory s_liveNotifications = new BasicLiveNotificationFactory();
@@ -55,7 +55,7 @@ public static class ReplyFactories
     public static void Reset()
     {
         s_gachaResultItems = new BasicGachaResultItemFactory();
-        s_liveEventResults = new BasicGachaResultLiveEventFactory();
+        s_liveEventResults = GachaResultLiveEventFactory.Instance;
         s_missions = new BasicMissionFactory();
         s_dailyTasks = new BasicDailyTaskFactory();
         s_liveNotifications = new BasicLiveNotificationFactory();

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Store;
 
 namespace UfoClaw.Server.LiveQuery;
 
@@ -34,6 +35,22 @@ public sealed class LiveRowPusher
             fields["activator"] = activator;
         }
 
+        return (await m_backend.SaveLiveRowAsync(LiveQueryAccess.LIVE_NOTIFICATION, null, fields).ConfigureAwait(false)).ObjectId;
+    }
+
+    /// <summary>
+    /// A raid's notification for <paramref name="target"/> as the raid functions write it (build the data with
+    /// <see cref="RaidNotifications"/>'s builders, given the raider's account); returns the row's object id.
+    /// </summary>
+    internal async Task<string> PushRaidNotificationAsync(string target, string raider, int type, Func<PlayerAccount, JsonObject> data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        var fields = await m_backend.Services.Database.RunAsync(store =>
+        {
+            var targetAccount = store.Players.FindByUsername(target) ?? throw new ArgumentException($"No player \"{target}\".", nameof(target));
+            var raiderAccount = store.Players.FindByUsername(raider) ?? throw new ArgumentException($"No player \"{raider}\".", nameof(raider));
+            return RaidNotifications.Fields(targetAccount, raiderAccount, type, data(raiderAccount), m_backend.Services.NowMs);
+        }).ConfigureAwait(false);
         return (await m_backend.SaveLiveRowAsync(LiveQueryAccess.LIVE_NOTIFICATION, null, fields).ConfigureAwait(false)).ObjectId;
     }
 

@@ -59,7 +59,15 @@ internal static class PlayerRecordWriter
             ["energy"] = new JsonObject { ["received"] = state.EnergyGifting.Count, ["nextReset"] = state.EnergyGifting.NextResetMs },
         };
         record["isCoinCapped"] = tuning.GameData.CoinCap >= 0 && state.Coins >= tuning.GameData.CoinCap;
-        record["isVIPFreeSkinClaimed"] = false;
+        AddDate(record, "vipEndTime", state.VipEndTimeMs);
+        record["isVIPFreeSkinClaimed"] = state.IsVIPFreeSkinClaimed;
+        if (state.AvatarVoucher is { } vouchers)
+        {
+            record["limitedTimeCurrency"] = new JsonObject
+            {
+                ["avatarVoucher"] = new JsonObject { ["amount"] = vouchers.Amount, ["discount"] = vouchers.Discount, ["expiryTime"] = vouchers.ExpiryMs },
+            };
+        }
         record["isReviewed"] = state.IsReviewed;
         record["multiplierInfo"] = new JsonObject { ["highestMultiplier"] = state.HighestMultiplier };
         record["isLockForDeletion"] = state.DeletionTimeMs > 0;

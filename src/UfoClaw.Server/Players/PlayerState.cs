@@ -66,6 +66,14 @@ internal sealed class PlayerState
 
     public long NextDailyFreeSkinTimeMs { get; set; }
 
+    /// <summary>When the VIP status ends; 0 for a player who never had it.</summary>
+    public long VipEndTimeMs { get; set; }
+
+    public bool IsVIPFreeSkinClaimed { get; set; }
+
+    /// <summary>None until a shop or wardrobe reward grants a batch.</summary>
+    public AvatarVoucherState? AvatarVoucher { get; set; }
+
     public bool IsReviewed { get; set; }
 
     public int HighestMultiplier { get; set; } = 1;

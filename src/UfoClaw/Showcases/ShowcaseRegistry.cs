@@ -11,6 +11,7 @@ public static class ShowcaseRegistry
         ["field"] = FieldShowcase.Build,
         ["flights"] = FlightsShowcase.Build,
         ["fx"] = FxShowcase.Build,
+        ["lightning"] = LightningShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
         ["text"] = TextShowcase.Build,

@@ -205,7 +205,9 @@ public sealed partial class PlayerManager
             Log.Warning("Stamp albums are not loaded; the stamp is not kept");
             return;
         }
-        if (m_stampAlbumResult.AddStampResult(stamp)) NotificationAgent.Instance.AddStampNotificationCount(stamp.StampType);
+        if (!m_stampAlbumResult.AddStampResult(stamp)) return;
+        AddNewStampIndicator(stamp);
+        NotificationAgent.Instance.AddStampNotificationCount(stamp.StampType);
     }
 
     /// <summary>Stores an owned skin; a skin not owned before lights its kind's badge and answers true.</summary>
@@ -213,6 +215,7 @@ public sealed partial class PlayerManager
     {
         m_skinResult ??= new UserSkinResult([]);
         if (!m_skinResult.AddSkin(skinType, categoryIndex, skinIndex, totalObtained, tier)) return false;
+        AddNewSkinIndicator(skinType, categoryIndex, skinIndex);
         NotificationAgent.Instance.AddSkinNotificationCount(skinType);
         return true;
     }
@@ -302,7 +305,7 @@ public sealed partial class PlayerManager
             case REWARD_TYPE.DAILY_KEY: AddDailyKey(value); break;
             case REWARD_TYPE.ENERGY_CAP_UPGRADE: AddClawCapacity(value); break;
             case REWARD_TYPE.SKIN:
-                if (reward is RewardItemSkin skin) AddSkin(skin.SkinType, skin.CategoryIndex, skin.SkinIndex, 1, -1);
+                if (reward is RewardItemSkin skin) AddSkin(skin);
                 break;
             case REWARD_TYPE.FREE_REFILL: AddRefill(value); break;
             case REWARD_TYPE.AVATAR_VOUCHER:

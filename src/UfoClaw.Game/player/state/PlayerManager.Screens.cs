@@ -80,27 +80,6 @@ public sealed partial class PlayerManager
     /// <summary>A push older than the last basic-data sync is already in the synced values.</summary>
     public bool GetIsNewerThanLastUserInfoSyncDate(DateTime date) => m_lastUserInfoSyncDate is not { } sync || date > sync;
 
-    /// <summary>A pushed attack: a failed one costs the first habitat shield one charge (the power stays held at 0).</summary>
-    public void ProcessLiveQueryAttackEvent(IPushedEvent attack)
-    {
-        ArgumentNullException.ThrowIfNull(attack);
-        if (attack.IsSuccess)
-        {
-            // The barricade lands on the building with the next habitat reply.
-            Log.Info("Pushed attack on the habitat: the buildings follow with the next habitat sync");
-            return;
-        }
-        var shield = GetHabitatShield();
-        if (shield is not null) shield.ShieldCount = Math.Max(shield.ShieldCount - 1, 0);
-        OnShieldValueChanged?.Invoke(shield?.ShieldCount ?? 0);
-    }
-
-    public void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap)
-    {
-        ArgumentNullException.ThrowIfNull(kidnap);
-        Log.Info("Pushed kidnap from the habitat: the animal slots follow with the next habitat sync");
-    }
-
     public bool GetIsPlayerEquippedSkin(SKIN_TYPE skinType, int categoryIndex, int skinIndex)
     {
         var applied = m_appliedSkinList;

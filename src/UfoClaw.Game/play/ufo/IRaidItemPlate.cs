@@ -1,0 +1,13 @@
+using System.Numerics;
+
+namespace UfoClaw.Play;
+
+/// <summary>The multiplier plate shown under a jumbo raid item; the jumbo plate fills it.</summary>
+public interface IRaidItemPlate
+{
+    void SetVisible(bool visible);
+
+    void Init(ITEM_TYPE itemType, Vector3 position);
+
+    void SetMultiplier(int multiplier);
+}
