@@ -34,10 +34,6 @@ public sealed class ClawShowcaseTests : IDisposable
         return false;
     }
 
-    private static void Before(string output, string first, string then) =>
-        Assert.True(output.IndexOf(first, StringComparison.Ordinal) is >= 0 and var i && output.IndexOf(then, StringComparison.Ordinal) > i,
-            $"'{first}' should come before '{then}':\n{output}");
-
     [WindowFact]
     public void The_ufo_turns_drops_its_claw_among_the_balls_and_brings_back_no_more_than_its_capacity()
     {
@@ -46,19 +42,23 @@ public sealed class ClawShowcaseTests : IDisposable
         var back = Path.Combine(m_dir, "back.png");
 
         // Left, drop; the showcase holds still while the claw is down until the drop button is pressed again.
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "claw", "--click", "160,110@5", "--screenshot", turned + "@8",
-            "--click", "540,110@8.5", "--screenshot", down + "@11", "--click", "540,110@11.5",
-            "--screenshot", back + "@15", "--quit-after", "15.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        string log = game.Output;
-        // Each picture shows the moment it is meant to: the states were reached before it was taken.
-        Before(log, "Claw showcase: ready", "Claw showcase: UFO turned");
-        Before(log, "Claw showcase: UFO turned", "Screenshot written to " + turned);
-        Before(log, "Claw showcase: claw down among the balls", "Screenshot written to " + down);
-        Before(log, "Screenshot written to " + down, "Claw showcase: claw back");
-        Before(log, "Claw showcase: claw back", "Screenshot written to " + back);
+        // Each picture is taken once the showcase says the moment it is meant to show has come.
+        string log;
+        using (var game = GameSession.Start(m_dir, "--showcase", "claw"))
+        {
+            game.WaitFor("Claw showcase: ready");
+            game.Click(160, 110);
+            game.WaitFor("Claw showcase: UFO turned");
+            game.Screenshot(turned);
+            game.Click(540, 110);
+            game.WaitFor("Claw showcase: claw down among the balls");
+            game.Screenshot(down);
+            game.Click(540, 110);
+            game.WaitFor("Claw showcase: claw back");
+            game.Screenshot(back);
+            Assert.Equal(0, game.Quit());
+            log = game.Log;
+        }
 
         var ship = Point(log, "ship");
         Assert.True(ship.X < 200, $"the UFO did not turn left: ship at {ship}");
