@@ -41,6 +41,8 @@ public sealed class KnockKnockEffect : Behaviour
     {
         for (int i = 0; i < m_times; i++)
         {
+            // The last knock's tweens end in this same frame; left running they would overwrite the fresh start.
+            Tween.Kill(this);
             Reset();
             if (m_text is not null)
             {
@@ -62,6 +64,7 @@ public sealed class KnockKnockEffect : Behaviour
             EffectManager.PlayAudio(audio);
             yield return Wait.Seconds(m_delayBetweenTxt);
         }
+        Tween.Kill(this);
         m_isPlaying = false;
         Node.SetActive(false);
         m_cbComplete?.Invoke();
