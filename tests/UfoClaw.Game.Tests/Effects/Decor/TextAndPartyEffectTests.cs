@@ -118,6 +118,52 @@ public sealed class TextAndPartyEffectTests : IDisposable
         Assert.Equal(0f, effect.AlphaGroup, 2);
     }
 
+    [Theory]
+    [InlineData(LanguageCode.EN, null)]
+    [InlineData(LanguageCode.DE, "ui_xmas_word_4")]
+    public void The_translation_line_shows_only_outside_english_with_the_word_of_that_day(LanguageCode language, string? key)
+    {
+        Assert.True(Language.SwitchLanguage(language));
+        try
+        {
+            WordZoomEffect? effect = null;
+            WidgetTestScope.Build("WordZoom", root =>
+            {
+                var text = new Node("Word", root).AddComponent<Label>();
+                var translation = new Node("Translation", root).AddComponent<Label>();
+                effect = root.AddComponent(new WordZoomEffect { m_text = text, m_translatedTxt = translation });
+            });
+            effect!.Play("STAR", 4, "xmas", Vector3.Zero, Vector3.Zero, null);
+            Assert.Equal(key is not null, effect.m_translatedTxt!.Node.ActiveSelf);
+            if (key is not null) Assert.StartsWith(key, effect.m_translatedTxt.Text);
+        }
+        finally
+        {
+            Language.ResetForNewProcess();
+        }
+    }
+
+    [Fact]
+    public void The_wrap_pool_hands_out_its_three_effects_grows_when_empty_and_takes_each_back_when_its_beam_ends()
+    {
+        var template = new Template("Wrap", node => node.AddComponent<FakeWrap>());
+        var holder = new Node("Habitat").AddComponent(new AnimalWrapEffectController<FakeWrap> { m_animalWrapEffect = template });
+        Assert.Equal(3, holder.m_pool.Count);
+        var beams = Enumerable.Range(0, 4).Select(i => holder.PlayAnimalWrapEffect("slot" + i, "animal" + i)).ToList();
+        Assert.Equal(2, holder.m_pool.Count);
+        m_scope.Wait(0.25f);
+        Assert.All(beams, b => Assert.True(b.IsComplete));
+        Assert.Equal(6, holder.m_pool.Count);
+    }
+
+    private sealed class FakeWrap : Behaviour, IAnimalWrapEffect
+    {
+        public Action? OnWrapComplete { get; set; }
+
+        public Sequence WrapEffect(object slot, object animal) =>
+            Tween.Sequence().AppendInterval(0.2f).AppendCallback(() => OnWrapComplete?.Invoke());
+    }
+
     [Fact]
     public void Twelve_rays_light_in_groups_of_five_a_tenth_of_a_second_apart_and_hide_switches_all_off()
     {
