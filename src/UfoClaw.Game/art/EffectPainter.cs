@@ -4,8 +4,8 @@ namespace UfoClaw.Art;
 
 /// <summary>
 /// The effect service's pictures: the spinning coin's frames ("fx_coin_0" to "fx_coin_5"), the white glow
-/// circle, the landing puff, the love heart, sparks, a star burst, smoke, the light ray and the cracks of a
-/// breaking stone.
+/// circle, the landing puff, the love heart, sparks, a star burst, smoke, the light ray, the cracks of a
+/// breaking stone and the ship's thinking bubble.
 /// </summary>
 public static class EffectPainter
 {
@@ -22,6 +22,7 @@ public static class EffectPainter
         library.AddSprite("fx_smoke", m => Smoke(m.Value));
         library.AddSprite("fx_ray", m => Ray(m.Value));
         library.AddSprite("fx_crack", m => Crack(m.Value));
+        library.AddSprite("fx_think_bubble", m => ThinkBubble(m.Value));
     }
 
     private static Rgba GlowColor(string name) => name switch
@@ -56,6 +57,17 @@ public static class EffectPainter
         var c = new PixelCanvas(96, 96);
         c.Fill(new CircleShape(48, 48, 46), new RadialGradient(48, 48, 46, color.WithAlpha(alpha), color.WithAlpha(0f)));
         c.Fill(new CircleShape(48, 48, 18), new RadialGradient(48, 48, 18, Rgba.White.WithAlpha(alpha), Rgba.White.WithAlpha(alpha * 0.4f)));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>A thinking bubble: a soft white disc with an outline and a shine.</summary>
+    private static Sprite ThinkBubble(string name)
+    {
+        var c = new PixelCanvas(48, 48);
+        var disc = new CircleShape(24, 24, 20);
+        c.Shadow(disc, 0, 2, 3, ArtStyle.Shadow);
+        c.Outlined(disc, LinearGradient.Vertical(new RectF(4, 4, 40, 40), Rgba.White, Rgba.Hex("#D8E4F5")), 3, ArtStyle.Outline);
+        c.Fill(new EllipseShape(17, 16, 6, 3.5f, -30), ArtStyle.Highlight);
         return c.ToSprite(name);
     }
 

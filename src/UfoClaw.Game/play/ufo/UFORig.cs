@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Effects;
 
 namespace UfoClaw.Play;
 
@@ -99,11 +100,30 @@ public static class UFORig
             m_avatarEftController = avatar.Node.AddComponent<AvatarEffectController>(),
             m_spaceshipEftController = spaceship.Node.AddComponent<AvatarEffectController>(),
             m_ufoEftController = effects,
-            m_thinkingEft = new SilentThinkingEffect(),
+            m_thinkingEft = Thinking(ship),
             m_brokenParticleEffect = smoke,
         };
         ship.AddComponent(controller);
         return controller;
+    }
+
+    /// <summary>Three bubbles of growing size rising beside the ship, shown while it waits for the server.</summary>
+    private static ThinkingEffect Thinking(Node ship)
+    {
+        var root = new Node("Thinking", ship);
+        root.Transform.LocalPosition = new Vector3(0.55f, 0.45f, 0f);
+        var bubbles = new Node[3];
+        for (int i = 0; i < bubbles.Length; i++)
+        {
+            var bubble = new Node("Bubble" + i, root);
+            bubble.Transform.LocalPosition = new Vector3(0.14f * i, 0.16f * i, 0f);
+            bubble.Transform.LocalScale = new Vector3(0.35f + 0.2f * i);
+            var renderer = bubble.AddComponent<SpriteRenderer>();
+            renderer.Sprite = ArtLibrary.Shared.Get("fx_think_bubble");
+            renderer.SortingOrder = 8;
+            bubbles[i] = bubble;
+        }
+        return root.AddComponent(new ThinkingEffect { m_bubbleObjs = bubbles });
     }
 
     private static SkeletonView View(Node parent, string name, Vector3 at, float scale, int order)
