@@ -27,6 +27,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new NewsFunctions());
         registry.AddGroup(new ReviewFunctions());
         registry.AddGroup(new PlayerStatusFunctions());
+        registry.AddGroup(new ClawTurnFunctions(new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create())));
         return registry;
     }
 }
