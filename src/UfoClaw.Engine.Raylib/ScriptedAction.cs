@@ -4,9 +4,10 @@ namespace UfoClaw.Engine.Raylib;
 
 /// <summary>
 /// One step of a command-line automation script: a click, a back-key press, a drag (from
-/// <see cref="Position"/> to <see cref="End"/>) or a screenshot at a time.
+/// <see cref="Position"/> to <see cref="End"/>, the finger resting at the end for <see cref="HoldSeconds"/>
+/// before it lifts) or a screenshot at a time.
 /// </summary>
-public sealed record ScriptedAction(ScriptedActionKind Kind, double AtSeconds, Vector2 Position = default, string? Path = null, Vector2 End = default);
+public sealed record ScriptedAction(ScriptedActionKind Kind, double AtSeconds, Vector2 Position = default, string? Path = null, Vector2 End = default, double HoldSeconds = 0);
 
 public enum ScriptedActionKind
 {

@@ -7,7 +7,7 @@ namespace UfoClaw.App;
 /// <summary>
 /// Command-line options. Besides choosing what to open, a small script of clicks, back-key presses and
 /// screenshots lets tests and tools drive the real window:
-/// --click X,Y@SECONDS (design pixels), --drag X1,Y1:X2,Y2@SECONDS (a swipe), --back @SECONDS,
+/// --click X,Y@SECONDS (design pixels), --drag X1,Y1:X2,Y2@SECONDS[+HOLD] (a swipe, resting HOLD seconds at its end before lifting), --back @SECONDS,
 /// --screenshot PATH@SECONDS, --quit-after SECONDS.
 /// Without --showcase the game itself starts, on the release server set, or with --developer on the developer set.
 /// </summary>
@@ -56,10 +56,10 @@ public sealed class LaunchOptions
                     options.Script.Add(new ScriptedAction(ScriptedActionKind.Click, clickAt, ParsePoint(point)));
                     break;
                 case "--drag":
-                    var (line, dragAt) = SplitAt(Value(), arg);
+                    var (line, dragAt, hold) = SplitDrag(Value());
                     var ends = line.Split(':');
-                    if (ends.Length != 2) throw new ArgumentException("--drag takes X1,Y1:X2,Y2@SECONDS");
-                    options.Script.Add(new ScriptedAction(ScriptedActionKind.Drag, dragAt, ParsePoint(ends[0]), End: ParsePoint(ends[1])));
+                    if (ends.Length != 2) throw new ArgumentException("--drag takes X1,Y1:X2,Y2@SECONDS or X1,Y1:X2,Y2@SECONDS+HOLD");
+                    options.Script.Add(new ScriptedAction(ScriptedActionKind.Drag, dragAt, ParsePoint(ends[0]), End: ParsePoint(ends[1]), HoldSeconds: hold));
                     break;
                 case "--back":
                     var (_, backAt) = SplitAt(Value(), arg);
@@ -82,6 +82,17 @@ public sealed class LaunchOptions
         int at = value.LastIndexOf('@');
         if (at < 0) throw new ArgumentException($"{option} takes VALUE@SECONDS");
         return (value[..at], ParseSeconds(value[(at + 1)..], option));
+    }
+
+    /// <summary>A drag's time with an optional hold: "@2" or "@2+1.5" (rest 1.5 s at the end before lifting).</summary>
+    private static (string Line, double Seconds, double Hold) SplitDrag(string value)
+    {
+        int at = value.LastIndexOf('@');
+        if (at < 0) throw new ArgumentException("--drag takes VALUE@SECONDS");
+        string line = value[..at], when = value[(at + 1)..];
+        int plus = when.IndexOf('+');
+        if (plus < 0) return (line, ParseSeconds(when, "--drag"), 0);
+        return (line, ParseSeconds(when[..plus], "--drag"), ParseSeconds(when[(plus + 1)..], "--drag hold"));
     }
 
     private static double ParseSeconds(string text, string option) =>

@@ -71,7 +71,7 @@ public sealed partial class StartupTests : IDisposable
         Assert.Contains(loading, shot => IsCyan(shot.At(80, 565)));
         var game = Screenshot.Load(Shot("game"));
         // The coin counter's icon sits at the header's left: gold.
-        Assert.True(IsGold(game.At(48, 50)), $"no coin counter in the header: {game.At(48, 50):X8}");
+        Assert.True(IsGold(game.At(40, 40)), $"no coin counter in the header: {game.At(40, 40):X8}");
 
         var second = GameProcess.Run(TimeSpan.FromSeconds(120), data,
             "--click", PRIMARY_BUTTON + "@7", "--screenshot", Shot("game-again") + "@17", "--quit-after", "18");
@@ -83,7 +83,7 @@ public sealed partial class StartupTests : IDisposable
         // The status call carries no session; every other call is the same player's.
         Assert.All(again.Where(c => c.Function != "getServerStatus"), c => Assert.Equal(player, c.Player));
         Assert.Contains("claimPendingLiveEventRewards", again.Select(c => c.Function));
-        Assert.True(IsGold(Screenshot.Load(Shot("game-again")).At(48, 50)), "the second start did not reach the game scene");
+        Assert.True(IsGold(Screenshot.Load(Shot("game-again")).At(40, 40)), "the second start did not reach the game scene");
     }
 
     public void Dispose()

@@ -15,6 +15,7 @@ public static class ShowcaseRegistry
         ["popups"] = PopupShowcase.Build,
         ["settings"] = SettingsShowcase.Build,
         ["settings2"] = Settings2Showcase.Build,
+        ["hud"] = HudShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
