@@ -7,7 +7,7 @@ public static class RewardEnvironment
 
     public static IRewardScreen Screen { get; set; } = RewardScreen.Instance;
 
-    /// <summary>The claw reward popup; none until the claw screen has one, and then items complete unrevealed.</summary>
+    /// <summary>The claw reward popup; by default the popup manager's.</summary>
     public static IClawRewardPopup? Popup { get; set; }
 
     /// <summary>Rows of the item kinds whose features own their effect; a kind without one here uses the built-in rows.</summary>

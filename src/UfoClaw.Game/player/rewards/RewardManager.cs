@@ -59,7 +59,7 @@ public sealed partial class RewardManager : Behaviour
     ];
 
     /// <summary>Takes the claw reward popup the claw screen offers.</summary>
-    public void Init() => m_popupGachaReward = RewardEnvironment.Popup;
+    public void Init() => m_popupGachaReward = RewardEnvironment.Popup ?? new PopupGachaRewardChannel();
 
     public bool IsProcessing() => m_isQuantum
         ? m_itemIndex < (m_gachaResultItemList?.Count ?? 0) || m_hasProcessingReward
