@@ -16,6 +16,7 @@ public static class ShowcaseRegistry
         ["settings"] = SettingsShowcase.Build,
         ["settings2"] = Settings2Showcase.Build,
         ["hud"] = HudShowcase.Build,
+        ["rewards"] = RewardsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
