@@ -24,8 +24,10 @@ public sealed partial class PopupGachaReward
         {
             if (revealed) return;
             revealed = true;
+            AudioManager.Instance?.PlayAudio(AudioItem.OBJ_REVEAL);
             StartAnimation(skipIconPop: false);
         }
+        PlayOpenSound(kind);
         m_animationTrack = view.SetAnimation(0, GameUtils.GetGachaAnimName(kind), false);
         if (m_animationTrack is null)
         {
@@ -38,6 +40,22 @@ public sealed partial class PopupGachaReward
         };
         // An opening without its event would wait for ever: its end reveals the item.
         m_animationTrack.Complete += _ => Reveal();
+    }
+
+    private void PlayOpenSound(GACHA_TYPE kind)
+    {
+        AudioItem? sound = kind switch
+        {
+            GACHA_TYPE.JUMBO or GACHA_TYPE.FESTIVE_JUMBO => AudioItem.OBJ_JUMBO_OPEN,
+            GACHA_TYPE.ORBS or GACHA_TYPE.EMBEDDED_ORBS => AudioItem.OBJ_ORB_OPEN,
+            GACHA_TYPE.CAPSULE or GACHA_TYPE.FESTIVE_BALL or GACHA_TYPE.FESTIVE_EMBEDDED or GACHA_TYPE.FESTIVE_CAPSULE => AudioItem.OBJ_CAPSULE_OPEN,
+            GACHA_TYPE.ANIMAL or GACHA_TYPE.MYSTERIOUS_GLOBE or GACHA_TYPE.FESTIVE_ALPHABET_GLOBE => AudioItem.OBJ_MYSTERIOUS_BALL_OPEN,
+            GACHA_TYPE.GOLDEN_BALL => AudioItem.OBJ_GOLDEN_BALL_OPEN,
+            _ => null,
+        };
+        if (sound is { } item) AudioManager.Instance?.PlayAudio(item);
+        else Log.Warning($"GachaType: {kind} Open SFX not implemented!");
+        if (kind == GACHA_TYPE.ANIMAL) m_gachaSpine?.FadeAnimal(0.8f, 0.1f);
     }
 
     /// <summary>The reveal sequence: the icon pops, the name grows, a multiplier counts up; then the completion routine.</summary>
