@@ -24,7 +24,7 @@ public sealed partial class PopupGachaReward
         {
             if (revealed) return;
             revealed = true;
-            AudioManager.Instance?.PlayAudio(AudioItem.OBJ_REVEAL);
+            Audio?.PlayAudio(AudioItem.OBJ_REVEAL);
             StartAnimation(skipIconPop: false);
         }
         PlayOpenSound(kind);
@@ -42,6 +42,22 @@ public sealed partial class PopupGachaReward
         m_animationTrack.Complete += _ => Reveal();
     }
 
+    // A scene without sound (a showcase, a test) simply stays quiet.
+    private static AudioManager? Audio => AudioManager.IsInitialized ? AudioManager.Instance : null;
+
+    private void PlayItemRevealSound(bool skipIconPop)
+    {
+        if (m_gachaResultItem is not { } item || Audio is not { } audio) return;
+        var itemSound = AudioUtils.GetItemSfx(item.ItemType);
+        if (skipIconPop) audio.PlayAudio(itemSound);
+        else if (item.GetIsPowerItem()) audio.PlayAudio(AudioItem.OBJ_REVEAL_POWER_CARD);
+        else
+        {
+            if (item.ItemType is ITEM_TYPE.JUMBO_ATTACK or ITEM_TYPE.JUMBO_STEAL or ITEM_TYPE.JUMBO_KIDNAP) audio.PlayAudio(AudioItem.OBJ_REVEAL_JUMBO);
+            audio.PlayAudio(itemSound);
+        }
+    }
+
     private void PlayOpenSound(GACHA_TYPE kind)
     {
         AudioItem? sound = kind switch
@@ -53,7 +69,7 @@ public sealed partial class PopupGachaReward
             GACHA_TYPE.GOLDEN_BALL => AudioItem.OBJ_GOLDEN_BALL_OPEN,
             _ => null,
         };
-        if (sound is { } item) AudioManager.Instance?.PlayAudio(item);
+        if (sound is { } item) Audio?.PlayAudio(item);
         else Log.Warning($"GachaType: {kind} Open SFX not implemented!");
         if (kind == GACHA_TYPE.ANIMAL) m_gachaSpine?.FadeAnimal(0.8f, 0.1f);
     }
@@ -69,6 +85,7 @@ public sealed partial class PopupGachaReward
             if (skipIconPop) transform.LocalScale = Vector3.One;
             else sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack, 2f));
         }
+        PlayItemRevealSound(skipIconPop);
         if (m_gachaResultItem?.ItemType != ITEM_TYPE.FOOL_STONE_RECEIVER && m_description is { } description)
         {
             var transform = description.Node.Transform;
