@@ -1,0 +1,176 @@
+using System.Collections;
+using System.Numerics;
+
+namespace UfoClaw.Player;
+
+public sealed partial class PopupGachaReward
+{
+    /// <summary>Opens the ball: its skeleton plays the kind's opening, and the named event (or the opening's end) reveals the item.</summary>
+    private void PlayGachaAnimation(GACHA_TYPE kind)
+    {
+        if (m_iconScaleRoot is not null) m_iconScaleRoot.Node.Transform.LocalScale = Vector3.Zero;
+        string skin = kind == GACHA_TYPE.OTHER ? "" : GameUtils.GetGachaSkinName(kind, -1);
+        if (string.IsNullOrEmpty(skin) || m_gachaSpine?.SkeletonAnim is not { } view)
+        {
+            StartAnimation(skipIconPop: true);
+            return;
+        }
+        m_gachaSpine.Node.SetActive(true);
+        m_gachaSpine.ClearAnimationTracks();
+        m_gachaSpine.SetGachaSkin(kind);
+        string reveal = GameUtils.GetGachaEventName(kind);
+        bool revealed = false;
+        void Reveal()
+        {
+            if (revealed) return;
+            revealed = true;
+            Audio?.PlayAudio(AudioItem.OBJ_REVEAL);
+            StartAnimation(skipIconPop: false);
+        }
+        PlayOpenSound(kind);
+        m_animationTrack = view.SetAnimation(0, GameUtils.GetGachaAnimName(kind), false);
+        if (m_animationTrack is null)
+        {
+            Reveal();
+            return;
+        }
+        m_animationTrack.Event += (_, e) =>
+        {
+            if (e.Name == reveal) Reveal();
+        };
+        // An opening without its event would wait for ever: its end reveals the item.
+        m_animationTrack.Complete += _ => Reveal();
+    }
+
+    // A scene without sound (a showcase, a test) simply stays quiet.
+    private static AudioManager? Audio => AudioManager.IsInitialized ? AudioManager.Instance : null;
+
+    private void PlayItemRevealSound(bool skipIconPop)
+    {
+        if (m_gachaResultItem is not { } item || Audio is not { } audio) return;
+        var itemSound = AudioUtils.GetItemSfx(item.ItemType);
+        if (skipIconPop) audio.PlayAudio(itemSound);
+        else if (item.GetIsPowerItem()) audio.PlayAudio(AudioItem.OBJ_REVEAL_POWER_CARD);
+        else
+        {
+            if (item.ItemType is ITEM_TYPE.JUMBO_ATTACK or ITEM_TYPE.JUMBO_STEAL or ITEM_TYPE.JUMBO_KIDNAP) audio.PlayAudio(AudioItem.OBJ_REVEAL_JUMBO);
+            audio.PlayAudio(itemSound);
+        }
+    }
+
+    private void PlayOpenSound(GACHA_TYPE kind)
+    {
+        AudioItem? sound = kind switch
+        {
+            GACHA_TYPE.JUMBO or GACHA_TYPE.FESTIVE_JUMBO => AudioItem.OBJ_JUMBO_OPEN,
+            GACHA_TYPE.ORBS or GACHA_TYPE.EMBEDDED_ORBS => AudioItem.OBJ_ORB_OPEN,
+            GACHA_TYPE.CAPSULE or GACHA_TYPE.FESTIVE_BALL or GACHA_TYPE.FESTIVE_EMBEDDED or GACHA_TYPE.FESTIVE_CAPSULE => AudioItem.OBJ_CAPSULE_OPEN,
+            GACHA_TYPE.ANIMAL or GACHA_TYPE.MYSTERIOUS_GLOBE or GACHA_TYPE.FESTIVE_ALPHABET_GLOBE => AudioItem.OBJ_MYSTERIOUS_BALL_OPEN,
+            GACHA_TYPE.GOLDEN_BALL => AudioItem.OBJ_GOLDEN_BALL_OPEN,
+            _ => null,
+        };
+        if (sound is { } item) Audio?.PlayAudio(item);
+        else Log.Warning($"GachaType: {kind} Open SFX not implemented!");
+        if (kind == GACHA_TYPE.ANIMAL) m_gachaSpine?.FadeAnimal(0.8f, 0.1f);
+    }
+
+    /// <summary>The reveal sequence: the icon pops, the name grows, a multiplier counts up; then the completion routine.</summary>
+    private void StartAnimation(bool skipIconPop)
+    {
+        m_sequence?.Kill(false);
+        var sequence = Tween.Sequence();
+        if (m_iconScaleRoot is { } root)
+        {
+            var transform = root.Node.Transform;
+            if (skipIconPop) transform.LocalScale = Vector3.One;
+            else sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack, 2f));
+        }
+        PlayItemRevealSound(skipIconPop);
+        if (m_gachaResultItem?.ItemType != ITEM_TYPE.FOOL_STONE_RECEIVER && m_description is { } description)
+        {
+            var transform = description.Node.Transform;
+            sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.35f).SetEase(Ease.OutBack, 1.5f));
+        }
+        else
+        {
+            if (m_description is not null) m_description.Node.Transform.LocalScale = Vector3.One;
+        }
+        if (m_multiplierInfo.Multiplier >= 2)
+        {
+            sequence.AppendCallback(CountUp);
+            sequence.AppendInterval(0.5f);
+        }
+        sequence.OnComplete(OnGachaRevealAnimationCompleteHandler);
+        m_sequence = sequence;
+    }
+
+    private void OnGachaRevealAnimationCompleteHandler()
+    {
+        IsAnimationComplete = true;
+        m_sequence = null;
+        StartRoutine(CompleteRoutine());
+    }
+
+    private IEnumerator CompleteRoutine()
+    {
+        while (m_isPendingToProcess) yield return null;
+        m_isPendingToProcess = false;
+        yield return Wait.Seconds(COMPLETE_GACHA_REWARD_DELAY);
+        if (m_tapToClosePopup && m_inputDetectLayer is not null) m_inputDetectLayer.SetIsInteractable(true);
+        if (m_gachaResultItem?.ItemType == ITEM_TYPE.ANIMAL && m_playRewardExitAnimation)
+        {
+            StartRoutine(BeamUp());
+        }
+        else if (m_tapToClosePopup)
+        {
+            m_tapToCloseText?.Node.SetActive(true);
+        }
+        else
+        {
+            Popups?.HidePopup(true);
+            IsAnimationComplete = false;
+        }
+    }
+
+    /// <summary>The animal is beamed up off the screen, which closes the popup; input waits until it has gone.</summary>
+    private IEnumerator BeamUp()
+    {
+        Popups?.ShowInvisibleInputBlockOverlay();
+        if (m_loveCountRoot is { } love)
+        {
+            Tween.To(() => love.Transform.LocalScale, s => love.Transform.LocalScale = s, Vector3.Zero, 0.2f);
+        }
+        if (m_description is { } description)
+        {
+            Tween.To(() => description.Color.AF, a => description.Color = description.Color.WithAlpha(a), 0f, 0.2f);
+        }
+        yield return Wait.Seconds(0.5f);
+        IsAnimationComplete = false;
+        Popups?.HideInvisibleInputBlockOverlay();
+        Popups?.HidePopup(true);
+    }
+
+    /// <summary>The tag flies onto the amount, which punches and counts from its base to the multiplied whole.</summary>
+    private void CountUp()
+    {
+        var info = m_multiplierInfo;
+        var target = info.ItemType == ITEM_TYPE.ANIMAL ? m_loveCountLabel : m_description;
+        if (target is null) return;
+        var at = target.Node.Transform.Position;
+        var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? 2.5f : -2.5f, 0f);
+        MultiplierTag.Fly(from, at, info.Multiplier, () =>
+        {
+            if (info.ItemType != ITEM_TYPE.ANIMAL && info.TargetValue <= 1) return;
+            var scale = target.Node.Transform;
+            Tween.Sequence()
+                .Append(Tween.To(() => scale.LocalScale, s => scale.LocalScale = s, new Vector3(1.2f), 0.06f))
+                .Append(Tween.To(() => scale.LocalScale, s => scale.LocalScale = s, Vector3.One, 0.06f));
+            Tween.To(() => (float)info.BaseValue, v => target.Text = CountText(info, (int)MathF.Round(v)), info.TargetValue, COUNT_UP_TIME)
+                .SetEase(Ease.Linear);
+        });
+    }
+
+    public static string CountText(MultiplierInfo info, int value) => info.ItemType == ITEM_TYPE.ANIMAL
+        ? value.ToDisplayedString()
+        : GlobalStrings.GetRewardDescription(value.ToDisplayedString(), info.Suffix, true);
+}
