@@ -54,11 +54,11 @@ public sealed class ChestOpenLid : ChestBase
         var t = top.Transform;
         seq.Append(t.ShakePosition(LID_SHAKE_DURATION, new System.Numerics.Vector3(40, 0, 0), 40, 90, false, true));
         // The rise is relative to wherever the shake left the lid.
-        float from = 0, progress = 0;
+        float from = 0, progress = 0, scale = RewardPopupSpace.Scale(this, ScreenEdge());
         seq.Append(Tween.To(() => progress, p =>
             {
                 progress = p;
-                t.Position = t.Position with { Y = from + p * m_topMoveValue };
+                t.Position = t.Position with { Y = from + p * m_topMoveValue * scale };
             }, 1f, LID_RISE_DURATION)
             .SetEase(Ease.InQuad)
             .OnStart(() =>
@@ -71,7 +71,7 @@ public sealed class ChestOpenLid : ChestBase
                 }
             }));
         seq.AppendInterval(LID_WAIT);
-        seq.Append(t.MoveYTo(ScreenEdge() + 3f, LID_FLY_DURATION).SetEase(Ease.InQuart).OnStart(() =>
+        seq.Append(t.MoveYTo(RewardPopupSpace.ToWorld(this, ScreenEdge(), 0, ScreenEdge() + 3f).Y, LID_FLY_DURATION).SetEase(Ease.InQuart).OnStart(() =>
         {
             m_openParticle?.Stop();
             PlayGlow();

@@ -155,7 +155,7 @@ public class PopupRewardChest : PopupRewardBase
             display?.SetReward(item);
             if (display?.m_iconRoot is { } iconRoot)
             {
-                iconRoot.Position = iconRoot.Position with { Y = REWARD_START_Y };
+                iconRoot.Position = iconRoot.Position with { Y = At(0, REWARD_START_Y).Y };
                 iconRoot.LocalMoveYTo(REWARD_RISE_LOCAL_Y, REWARD_RISE_DURATION);
             }
             float show = display?.ShowReward(true) ?? 0;
@@ -177,7 +177,7 @@ public class PopupRewardChest : PopupRewardBase
                 yield return Wait.Seconds(HAND_OVER_DELAY);
                 display?.ShowIconOnly();
                 m_currentChest?.StopParticles();
-                m_chestRoot?.MoveYTo(-ScreenEdge() - 2f, 0.3f);
+                m_chestRoot?.MoveYTo(At(0, -ScreenEdge() - 2f).Y, 0.3f);
                 yield return Wait.Seconds(0.3f);
                 yield return HandOverStamps(item, wait: false);
             }
@@ -192,18 +192,20 @@ public class PopupRewardChest : PopupRewardBase
         var seq = Tween.Sequence().SetTarget(this);
         if (m_chestRoot is { } root)
         {
+            var middle = At(0, 0);
+            var land = At(0, CHEST_LAND_POS_Y);
             if (IsOpenLidType(m_chestType))
             {
                 seq.Append(root.ScaleTo(1, 0.4f).SetEase(Ease.OutBack));
-                seq.Join(root.MoveXTo(0, 0.4f));
-                seq.Join(root.MoveYTo(CHEST_LAND_POS_Y, 0.4f));
+                seq.Join(root.MoveXTo(middle.X, 0.4f));
+                seq.Join(root.MoveYTo(land.Y, 0.4f));
             }
             else
             {
                 seq.Append(root.ScaleTo(1, 0.3f).SetEase(Ease.OutBack));
-                seq.Join(root.MoveXTo(0, 0.3f));
-                seq.Join(root.MoveYTo(0, 0.3f));
-                seq.Append(root.MoveYTo(CHEST_LAND_POS_Y, 0.4f).SetEase(Ease.InQuad));
+                seq.Join(root.MoveXTo(middle.X, 0.3f));
+                seq.Join(root.MoveYTo(middle.Y, 0.3f));
+                seq.Append(root.MoveYTo(land.Y, 0.4f).SetEase(Ease.InQuad));
             }
         }
         seq.AppendInterval(0.3f);
@@ -211,6 +213,9 @@ public class PopupRewardChest : PopupRewardBase
         m_sequence = seq;
         return (float)seq.FullDuration;
     }
+
+    /// <summary>A point in the UI camera's units on this popup's canvas.</summary>
+    private Vector2 At(float x, float y) => RewardPopupSpace.ToWorld(this, ScreenEdge(), x, y);
 
     private void Use(ChestBase? chest, AudioItem sfx)
     {

@@ -19,6 +19,7 @@ public sealed class PopupRewardChestTemplate : PopupTemplate
         var content = RewardPopupKit.Build(root, popup);
         var chestRoot = Node.CreateUI("ChestRoot", content);
         chestRoot.RectTransform!.Place(UiAnchors.Center, CHEST_SIZE);
+        chestRoot.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         popup.m_chestRoot = chestRoot.Transform;
         popup.m_moleChest = Hinge(chestRoot, "MoleChest", RewardPopupArt.MoleClosed, RewardPopupArt.MoleOpen);
         popup.m_generalChest = Hinge(chestRoot, "GeneralChest", RewardPopupArt.GeneralClosed, RewardPopupArt.GeneralOpen);

@@ -50,10 +50,7 @@ public class RevealRewardDisplay : Behaviour
         sprite ??= data is { } d && d.HasSprite() ? d.GetSprite(false) : null;
         if (sprite is null) return;
         if (m_rewardIcon is null) return;
-        m_rewardIcon.Sprite = sprite;
-        m_rewardIcon.SetNativeSize();
-        m_rewardIcon.Node.SetActive(true);
-        PlaceParticleAt(m_rewardIcon.GetCenterPosition().Y);
+        ShowIcon(sprite);
     }
 
     public void SetReward(Sprite? sprite, string desc, AudioItem sfx)
@@ -62,11 +59,7 @@ public class RevealRewardDisplay : Behaviour
         SetDescription(desc);
         m_itemSFX = sfx;
         m_stampPackUI?.SetActive(false);
-        if (m_rewardIcon is null) return;
-        m_rewardIcon.Sprite = sprite;
-        m_rewardIcon.SetNativeSize();
-        m_rewardIcon.Node.SetActive(true);
-        PlaceParticleAt(m_rewardIcon.GetCenterPosition().Y);
+        ShowIcon(sprite);
     }
 
     /// <summary>For rewards drawn by something else (a skeleton): only the words, the sound and the glow's height.</summary>
@@ -181,6 +174,22 @@ public class RevealRewardDisplay : Behaviour
         seq.Kill();
     }
 
+    /// <summary>The largest side an icon is shown at; small catalogue icons are drawn up to it.</summary>
+    public float m_iconSize = 300f;
+
+    private void ShowIcon(Sprite? sprite)
+    {
+        if (m_rewardIcon is null) return;
+        m_rewardIcon.Sprite = sprite;
+        m_rewardIcon.SetNativeSize();
+        if (m_rewardIcon.RectTransform is { } rect && rect.SizeDelta is { X: > 0, Y: > 0 } size)
+        {
+            rect.SizeDelta = size * (m_iconSize / MathF.Max(size.X, size.Y));
+        }
+        m_rewardIcon.Node.SetActive(true);
+        PlaceParticleAt(m_rewardIcon.GetCenterPosition().Y);
+    }
+
     private void SetDescription(string text)
     {
         if (m_desc is not null) m_desc.Text = text;
@@ -193,7 +202,8 @@ public class RevealRewardDisplay : Behaviour
 
     private void PlaceParticleAt(float worldY)
     {
-        if (m_particle is null) return;
+        // A glow that sits under the icon root moves and pops with the icon already.
+        if (m_particle is null || m_particle.Parent == m_iconRoot?.Node) return;
         var p = m_particle.Transform.Position;
         m_particle.Transform.Position = p with { Y = worldY };
     }

@@ -17,9 +17,11 @@ public static class RewardPopupKit
         displayNode.RectTransform!.Stretch();
         var iconRoot = Node.CreateUI("IconRoot", displayNode);
         iconRoot.RectTransform!.Place(UiAnchors.Center, new Vector2(400, 400), new Vector2(0, 80));
+        iconRoot.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var glow = Ui.Image(iconRoot, "Glow", RewardPopupArt.Glow, Color.White, new Vector2(620, 620));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(620, 620));
+        glow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var icon = Ui.Image(iconRoot, "Icon", null, Color.White, new Vector2(300, 300));
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(300, 300));
@@ -29,6 +31,7 @@ public static class RewardPopupKit
         desc.OutlineWidth = 4;
         desc.WordWrap = true;
         desc.RectTransform!.Place(UiAnchors.Center, new Vector2(940, 200), new Vector2(0, -260));
+        desc.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var display = displayNode.AddComponent(new RevealRewardDisplay
         {
             m_iconRoot = iconRoot.Transform,
