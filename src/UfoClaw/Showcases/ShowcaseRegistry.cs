@@ -16,6 +16,7 @@ public static class ShowcaseRegistry
         ["popups"] = PopupShowcase.Build,
         ["settings"] = SettingsShowcase.Build,
         ["settings2"] = Settings2Showcase.Build,
+        ["hud"] = HudShowcase.Build,
         ["profile"] = ProfileShowcase.Build,
         ["rewards"] = RewardsShowcase.Build,
     };
