@@ -24,10 +24,10 @@ public sealed class BombTests : FieldFixture
 
     private (Bomb Bomb, int Destroyed) MakeBomb(Vector2 at)
     {
-        var node = new Node("Bomb");
+        var node = Node.Instantiate(new BombTemplate(), null);
         node.Transform.Position = new Vector3(at, 0);
-        var blast = new Node("Explosion", node).AddComponent<BombExplosion>();
-        var bomb = node.AddComponent(new Bomb { m_explosion = blast });
+        var bomb = node.GetComponent<Bomb>()!;
+        Assert.False(bomb.m_renderer!.Enabled);
         int destroyed = 0;
         bomb.OnBombDestroy += () => destroyed++;
         return (bomb, destroyed);
@@ -54,6 +54,8 @@ public sealed class BombTests : FieldFixture
         bomb.OnBombDestroy += () => blasts++;
 
         bomb.Activate(null);
+        Assert.Same(bomb.m_defaultBomb, bomb.m_renderer!.Sprite);
+        Assert.True(bomb.m_renderer.Enabled);
         for (int i = 0; i < fps * 3 && bomb.ExplodedAt is null; i++) Runtime.Step(1f / fps);
         Runtime.StepFrames(30, 1f / 60f);
 
