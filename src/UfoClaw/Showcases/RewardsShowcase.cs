@@ -7,7 +7,7 @@ namespace UfoClaw.App.Showcases;
 
 /// <summary>
 /// The reward popups in the real window: the reward display reveals three rewards one after another, then
-/// a mole chest lands, opens and lets its rewards rise. Each step writes a log line the tests wait for.
+/// a mole chest lands, opens and lets its rewards rise; then a bomb and the clean-up mole with its first line. Each step writes a log line the tests wait for.
 /// </summary>
 public static class RewardsShowcase
 {
@@ -42,6 +42,14 @@ public static class RewardsShowcase
                 [new RewardItem(REWARD_TYPE.COIN, 800), new RewardItem(REWARD_TYPE.RUBY, 3)], shown => closed = shown);
             Log.Info("Rewards showcase: chest shown");
             yield return Wait.Until(() => closed);
+            // The field's set pieces of this issue: the bomb as it falls and the mole with its first line.
+            var bomb = Node.Instantiate(new UfoClaw.Play.World.BombTemplate(), null);
+            bomb.Transform.Position = new System.Numerics.Vector3(-3f, 2f, 0);
+            bomb.GetComponent<UfoClaw.Play.World.Bomb>()!.m_renderer!.Enabled = true;
+            var mole = Node.Instantiate(new UfoClaw.Play.World.CleanUpMoleTemplate(), null).GetComponent<UfoClaw.Play.World.CleanUpMole>()!;
+            mole.Transform.Position = new System.Numerics.Vector3(1.5f, -104f, 0);
+            mole.ClawAngle = () => 0f;
+            mole.ShowCleanUpDialog();
             Log.Info("Rewards showcase: done");
         }
     }

@@ -30,7 +30,10 @@ public sealed class CleanUpMoleTemplate : Template
         dialog.Node.RectTransform!.SizeDelta = new Vector2(420, 180);
         dialog.Node.Transform.LocalPosition = new Vector3(0, 3.2f, 0);
         dialog.Node.Transform.LocalScale = new Vector3(0.01f);
-        var body = Ui.Image(dialog.Node, "Body", UI.PopupArt.Panel, Color.White, new Vector2(420, 180));
+        // The canvas keeps its world scale; the bubble inside it is what pops in and out.
+        var bubble = Node.CreateUI("Bubble", dialog.Node);
+        bubble.RectTransform!.SizeDelta = new Vector2(420, 180);
+        var body = Ui.Image(bubble, "Body", UI.PopupArt.Panel, Color.White, new Vector2(420, 180));
         body.Type = ImageType.Sliced;
         var text = Ui.Label(body.Node, "Text", "", 34, TextAlignment.Center, UI.PopupArt.Ink);
         text.WordWrap = true;
@@ -43,7 +46,7 @@ public sealed class CleanUpMoleTemplate : Template
             m_particlePrefab = new Template("MoleDirt", Dirt),
             m_particleSpawnRoot = dirtRoot,
             m_chestPos = chestPos.Transform,
-            m_dialog = dialog.Node.Transform,
+            m_dialog = bubble.Transform,
             m_dialogBody = body.Transform,
             m_dialogText = text,
         });
