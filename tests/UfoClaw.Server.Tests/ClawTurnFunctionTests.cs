@@ -22,24 +22,11 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
         return args;
     }
 
-    private async Task<(string Token, string Username)> NewPlayerWithFieldAsync()
-    {
-        var guest = await m_server.Client.CreateGuestAsync();
-        _ = (await m_server.Client.CallAsAsync(guest.Token, "getUserWorld")).Result;
-        return guest;
-    }
+    private Task<(string Token, string Username)> NewPlayerWithFieldAsync() => m_server.NewPlayerWithFieldAsync();
 
-    private Task<PlayerState> StateAsync(string username) =>
-        m_server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
+    private Task<PlayerState> StateAsync(string username) => m_server.StateAsync(username);
 
-    private Task EditAsync(string username, Action<PlayerState> edit) =>
-        m_server.Backend.Services.Database.RunAsync(store =>
-        {
-            var account = store.Players.FindByUsername(username)!;
-            edit(account.State);
-            store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
-            return 0;
-        });
+    private Task EditAsync(string username, Action<PlayerState> edit) => m_server.EditAsync(username, edit);
 
     public static TheoryData<string, string, int> Refusals => new()
     {

@@ -26,6 +26,9 @@ internal sealed class FieldState
     /// <summary>When the low field's automatic refill comes, ms since 1970; 0 when none is due.</summary>
     public long NextRefillMs { get; set; }
 
+    /// <summary>This field's clean-up rewards were paid; a new field pays them again.</summary>
+    public bool IsCleanUpRewarded { get; set; }
+
     /// <summary>Every ball in the field, plain or with an id.</summary>
     public int Total() => Counts.Values.Sum() + AnimalIds.Count + ChocolateIds.Count + EmbeddedOrbIds.Count;
 }

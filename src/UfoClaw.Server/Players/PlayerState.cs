@@ -84,6 +84,9 @@ internal sealed class PlayerState
     /// <summary>The balls lying in the field of his planet.</summary>
     public FieldState Field { get; set; } = new();
 
+    /// <summary>Bombs won and not exploded yet, oldest first; each pays one blast.</summary>
+    public List<PendingBomb> PendingBombs { get; set; } = [];
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 

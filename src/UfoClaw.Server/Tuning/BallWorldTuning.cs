@@ -19,4 +19,13 @@ internal sealed class BallWorldTuning
 
     /// <summary>Wait between the field falling below the mark and its refill; 0 refills at once.</summary>
     public long RefillDelayMs { get; init; }
+
+    /// <summary>
+    /// The clean-up marks, highest first: a turn that leaves fewer balls than the first asks the game to show the
+    /// clean-up message; fewer than the last and the field is cleaned up and pays <see cref="CleanUpRewards"/> once.
+    /// None: this planet has no clean-up.
+    /// </summary>
+    public List<int> CleanUpMarks { get; init; } = [];
+
+    public List<Players.RewardGrant> CleanUpRewards { get; init; } = [];
 }

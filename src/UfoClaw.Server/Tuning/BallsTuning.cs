@@ -8,6 +8,9 @@ internal sealed class BallsTuning
 
     public required List<BallWorldTuning> Worlds { get; init; }
 
+    /// <summary>The minerals a bomb's blast is worth; the defaults when the file names none.</summary>
+    public BombTuning Bomb { get; init; } = new();
+
     public IReadOnlyList<BallContentTuning>? Contents(int ballType) =>
         Balls.TryGetValue(ballType.ToString(System.Globalization.CultureInfo.InvariantCulture), out var list) ? list : null;
 

@@ -21,6 +21,7 @@ public static class ShowcaseRegistry
         ["profile"] = ProfileShowcase.Build,
         ["hud"] = HudShowcase.Build,
         ["rewards"] = RewardsShowcase.Build,
+        ["rewardpopups"] = RewardPopupsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

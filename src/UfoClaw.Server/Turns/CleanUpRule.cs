@@ -1,0 +1,38 @@
+using System.Text.Json.Nodes;
+
+namespace UfoClaw.Server.Turns;
+
+/// <summary>
+/// The planet's clean-up: a turn that takes the field below the first clean-up mark asks the game to show its
+/// message, and the first turn that leaves fewer balls than the last mark pays the clean-up rewards, once per field.
+/// </summary>
+internal sealed class CleanUpRule : IClawTurnRule
+{
+    public void Apply(ClawTurn turn)
+    {
+        var tuning = turn.Call.Tuning.Balls.World(turn.World.Index);
+        if (tuning.CleanUpMarks.Count == 0) return;
+        var field = turn.Field;
+        int after = field.Total();
+        int before = after + turn.Results.Count;
+        int first = tuning.CleanUpMarks[0], last = tuning.CleanUpMarks[^1];
+
+        bool display = before >= first && after < first;
+        JsonArray? rewards = null;
+        if (after < last && !field.IsCleanUpRewarded)
+        {
+            field.IsCleanUpRewarded = true;
+            rewards = [];
+            foreach (var reward in tuning.CleanUpRewards)
+            {
+                reward.Apply(turn.Call.Player, turn.Call.NowMs);
+                rewards.Add(reward.ToWire());
+            }
+        }
+
+        if (!display && rewards is null) return;
+        var block = new JsonObject { ["display"] = display };
+        if (rewards is not null) block["rewards"] = rewards;
+        turn.Reply["cleanUp"] = block;
+    }
+}

@@ -1,0 +1,47 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>The reward popups, the bomb and the clean-up mole in the real window.</summary>
+public sealed class RewardPopupsShowcaseTests : IDisposable
+{
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-rewards-").FullName;
+
+    private static int R(uint rgba) => (int)(rgba >> 24);
+    private static int G(uint rgba) => (int)((rgba >> 16) & 0xFF);
+    private static int B(uint rgba) => (int)((rgba >> 8) & 0xFF);
+
+    // The coin's and the glow's warm gold.
+    private static bool IsGold(uint rgba) => R(rgba) > 200 && G(rgba) > 150 && B(rgba) < 140;
+
+    private static double Share(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
+    {
+        int hits = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (test(image.At(col, row))) hits++;
+        return (double)hits / (width * height);
+    }
+
+    [WindowFact]
+    public void The_reward_display_reveals_a_reward_then_a_mole_chest_opens_and_the_mole_speaks()
+    {
+        var reward = Path.Combine(m_dir, "reward.png");
+        var chest = Path.Combine(m_dir, "chest.png");
+        var mole = Path.Combine(m_dir, "mole.png");
+
+        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
+            "--showcase", "rewardpopups", "--screenshot", reward + "@2", "--screenshot", chest + "@11.5", "--screenshot", mole + "@17", "--quit-after", "17.5");
+
+        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
+        Assert.Contains("Reward popups showcase: reward display shown", game.Output);
+        Assert.Contains("Reward popups showcase: chest shown", game.Output);
+        Assert.Contains("Reward popups showcase: done", game.Output);
+        // The window is half the design size: the first reward's coin and its glow fill the middle.
+        Assert.True(Share(Screenshot.Load(reward), IsGold, 170, 300, 200, 200) > 0.05, "no revealed coin in the middle");
+        Assert.True(Share(Screenshot.Load(chest), IsGold, 170, 300, 200, 250) > 0.03, "no open chest with its reward");
+        // The mole's speech bubble: a light panel above the mole.
+        var bubble = Screenshot.Load(mole);
+        Assert.True(Share(bubble, c => R(c) > 220 && G(c) > 220 && B(c) > 230, 100, 420, 300, 160) > 0.1, "no speech bubble");
+    }
+
+    public void Dispose() => Directory.Delete(m_dir, recursive: true);
+}

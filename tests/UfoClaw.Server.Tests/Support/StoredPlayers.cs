@@ -1,0 +1,26 @@
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Tests.Support;
+
+/// <summary>A test's way into the stored players of a backend: a new guest with his field, his state read and edited in place.</summary>
+internal static class StoredPlayers
+{
+    public static async Task<(string Token, string Username)> NewPlayerWithFieldAsync(this TestBackend server)
+    {
+        var guest = await server.Client.CreateGuestAsync();
+        _ = (await server.Client.CallAsAsync(guest.Token, "getUserWorld")).Result;
+        return guest;
+    }
+
+    public static Task<PlayerState> StateAsync(this TestBackend server, string username) =>
+        server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
+
+    public static Task EditAsync(this TestBackend server, string username, Action<PlayerState> edit) =>
+        server.Backend.Services.Database.RunAsync(store =>
+        {
+            var account = store.Players.FindByUsername(username)!;
+            edit(account.State);
+            store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
+            return 0;
+        });
+}
