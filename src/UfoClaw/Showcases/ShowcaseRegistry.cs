@@ -9,6 +9,7 @@ public static class ShowcaseRegistry
         ["claw"] = ClawShowcase.Build,
         ["engine"] = EngineShowcase.Build,
         ["field"] = FieldShowcase.Build,
+        ["flights"] = FlightsShowcase.Build,
         ["fx"] = FxShowcase.Build,
         ["ui"] = UiShowcase.Build,
         ["screens"] = ScreensShowcase.Build,
