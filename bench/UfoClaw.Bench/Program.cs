@@ -6,6 +6,7 @@ public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
     public static int Main(string[] args)
     {
@@ -14,6 +15,9 @@ public static class Program
         {
             case "load":
                 ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case "claw":
+                ClawTurnBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
             case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
