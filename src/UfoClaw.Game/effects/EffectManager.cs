@@ -94,6 +94,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         MenuEnvironment.Effects = this;
         m_hudEffects = new HudEffectsBridge(this);
         HudServices.Effects = m_hudEffects;
+        PutRewardRows();
     }
 
     protected override void StartManager()
@@ -106,6 +107,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     {
         if (ReferenceEquals(MenuEnvironment.Effects, this)) MenuEnvironment.Effects = NoScreenServices.Instance;
         if (ReferenceEquals(HudServices.Effects, m_hudEffects)) HudServices.Effects = NoHudEffects.Instance;
+        TakeRewardRows();
         base.OnDestroy();
     }
 
