@@ -24,7 +24,12 @@ public static class ArtSkeletons
         var skins = library.GetSkeleton(name)!.Skins;
         var builder = new SkeletonDataBuilder(name, KIND).Bone(BODY, SkeletonDataBuilder.ROOT);
         foreach (var skin in skins) builder.Skin(skin);
-        builder.Animation("idle", 1.6f, a => a.TranslateY(BODY, (0f, 0f), (0.8f, 0.05f), (1.6f, 0f)));
+        builder.Animation("idle", 1.6f, a =>
+        {
+            a.TranslateY(BODY, (0f, 0f), (0.8f, 0.05f), (1.6f, 0f));
+            // Halfway through its idle the helper's emoticon bubble pops up over the face.
+            if (IsHelper(name)) a.Event(0.8f, HELPER_EMOTICON_EVENT);
+        });
         builder.Animation("open", 0.5f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.18f), (0.5f, 1f)));
         // The ship leans into its move; the wardrobe's preview gives a little hop.
         builder.Animation("left", 0.8f, a => a.Rotate(BODY, (0f, 4f), (0.4f, 6f), (0.8f, 4f)));
@@ -36,6 +41,7 @@ public static class ArtSkeletons
             builder.Animation(EFFECT_SPECIAL, 0.6f, a => a.Scale(BODY, (0f, 1f), (0.25f, 1.12f), (0.6f, 1f)));
         }
         if (IsFigure(name)) builder.Slot(HAM_FACE, BODY);
+        if (IsHelper(name)) HelperMoves(builder);
         if (BallSkeletons.IsOpening(name))
         {
             // The ball wobbles, swells and cracks; the reward popup reveals the item at the named event.
@@ -58,6 +64,30 @@ public static class ArtSkeletons
     public static bool HasSkinEffects(string name) =>
         (name.StartsWith("ships_t", StringComparison.Ordinal) || name.StartsWith("suits_t", StringComparison.Ordinal))
         && int.TryParse(name.AsSpan(7), out int theme) && theme > 100;
+
+    public const string HELPER_FACE_BONE = "face";
+    public const string HELPER_EMOTICON_BONE = "emoticon";
+    public const string HELPER_EMOTICON_EVENT = "emoticon";
+
+    private static bool IsHelper(string name) => name.StartsWith("helper_", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The helper pet's moves: a hop on its machine, rising out of and dropping into view, munching and a happy
+    /// sparkle, with the face and emoticon bones the screens follow.
+    /// </summary>
+    private static void HelperMoves(SkeletonDataBuilder builder)
+    {
+        builder.Bone(HELPER_FACE_BONE, BODY, y: 0.55f).Bone(HELPER_EMOTICON_BONE, BODY, x: 0.45f, y: 1.05f);
+        builder.Animation("jump", 0.8f, a => a
+            .TranslateY(BODY, (0f, 0f), (0.15f, -0.08f), (0.4f, 0.45f), (0.6f, 0f), (0.8f, 0f))
+            .ScaleY(BODY, (0f, 1f), (0.15f, 0.85f), (0.3f, 1.1f), (0.6f, 0.9f), (0.8f, 1f)));
+        builder.Animation("up", 0.3f, a => a.TranslateY(BODY, (0f, 0f), (0.1f, -0.1f), (0.3f, 0.6f)).ScaleY(BODY, (0f, 1f), (0.1f, 0.85f), (0.3f, 1.15f)));
+        builder.Animation("down", 0.3f, a => a.ScaleY(BODY, (0f, 1.15f), (0.15f, 0.85f), (0.3f, 1f)));
+        builder.Animation("eating", 0.533f, a => a
+            .ScaleY(BODY, (0f, 1f), (0.133f, 0.88f), (0.266f, 1.05f), (0.533f, 1f))
+            .Rotate(BODY, (0f, 0f), (0.133f, -4f), (0.266f, 4f), (0.533f, 0f)));
+        builder.Animation("sparkle", 0.6f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.15f), (0.4f, 0.95f), (0.6f, 1f)).Rotate(BODY, (0f, 0f), (0.2f, 6f), (0.4f, -6f), (0.6f, 0f)));
+    }
 
     private static bool IsFigure(string name) => name.StartsWith("suits_t", StringComparison.Ordinal) || name.StartsWith("character_", StringComparison.Ordinal);
 

@@ -25,8 +25,9 @@ public static class CreaturePainter
         // "cr_on" and "cr_default" are the pet with its ears out of the suit and tucked in.
         library.AddSkeleton(@"character_(?<n>0[1-6])", m => ["default", "happy", "cr_on", "cr_default"], (m, skin) => Character($"character_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin == "happy", ears: skin != "cr_default"));
         library.AddSprite(@"character_(?<n>0[1-6])_icon", m => Character(m.Value, Number(m, "n"), false, icon: true));
-        library.AddSkeleton(@"helper_(?<n>0[1-6])", m => Enumerable.Range(1, HELPER_STAGES).Select(i => $"lv{i}").ToArray(),
-            (m, skin) => Helper($"helper_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin[2] - '0'));
+        // One skin per evolution stage, named as the helper screens ask for them ("hlp_lv1" upward).
+        library.AddSkeleton(@"helper_(?<n>0[1-6])", m => Enumerable.Range(1, HELPER_STAGES).Select(i => $"hlp_lv{i}").ToArray(),
+            (m, skin) => Helper($"helper_{m.Groups["n"].Value}_{skin}", Number(m, "n"), skin[^1] - '0'));
         library.AddSprite(@"helper_(?<n>0[1-6])_icon", m => Helper(m.Value, Number(m, "n"), 1, icon: true));
         library.AddSprite(@"helper_(?<n>0[1-6])_dna", m => HelperDna(m.Value, Number(m, "n")));
         library.AddSprite(@"sticker_1_(?<n>0[1-8])_f(?<f>[1-4])", m => Sticker(m.Value, Number(m, "n"), Number(m, "f")));

@@ -97,6 +97,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         HudServices.Effects = m_hudEffects;
         m_fieldEffects = new FieldEffectsBridge(this);
         FieldEnvironment.Effects = m_fieldEffects;
+        PutRewardRows();
     }
 
     protected override void StartManager()
@@ -110,6 +111,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         if (ReferenceEquals(MenuEnvironment.Effects, this)) MenuEnvironment.Effects = NoScreenServices.Instance;
         if (ReferenceEquals(HudServices.Effects, m_hudEffects)) HudServices.Effects = NoHudEffects.Instance;
         if (ReferenceEquals(FieldEnvironment.Effects, m_fieldEffects)) FieldEnvironment.Effects = NoFieldEffects.Instance;
+        TakeRewardRows();
         base.OnDestroy();
     }
 

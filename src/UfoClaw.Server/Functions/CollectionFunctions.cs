@@ -21,38 +21,39 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
     }
 
     /// <summary>
-    /// The selected helper, and every other helper the player holds DNA of (the developer cheat gives DNA before
-    /// helpers can be caught), each with its DNA.
+    /// Every helper the player has created or holds DNA of (the developer cheat gives DNA before helpers can be
+    /// caught), by index, with its DNA and the DNA its next stage needs; one not yet created has level 0.
     /// </summary>
     private static JsonObject GetHelpers(CloudParams args, CloudContext call)
     {
-        var helper = call.Player.Helper;
-        var dna = call.Player.HelperDna;
+        var player = call.Player;
+        var tuning = call.Tuning.Boosters.Helpers;
+        var indexes = player.Helpers.Select(h => h.Index)
+            .Concat(player.HelperDna.Where(d => d.Value > 0).Select(d => d.Key))
+            .Distinct()
+            .Order();
         var helpers = new JsonArray();
-        if (helper.Selected >= 0)
+        foreach (var index in indexes)
         {
+            var owned = player.Helpers.Find(h => h.Index == index);
+            var level = owned?.Level ?? 0;
             var entry = new JsonObject
             {
-                ["index"] = helper.Selected,
-                ["level"] = helper.Level,
-                ["dna"] = dna.GetValueOrDefault(helper.Selected),
-                ["nextDna"] = -1,
-                ["sleepTime"] = helper.SleepTimeMs,
+                ["index"] = index,
+                ["level"] = level,
+                ["dna"] = player.HelperDna.GetValueOrDefault(index),
+                ["nextDna"] = tuning.NextDna(level),
+                ["sleepTime"] = owned?.SleepTimeMs ?? 0,
             };
-            if (helper.WakeTimeMs > 0)
+            if (owned is { WakeTimeMs: > 0 })
             {
-                entry["wakeTime"] = helper.WakeTimeMs;
+                entry["wakeTime"] = owned.WakeTimeMs;
             }
 
             helpers.Add(entry);
         }
 
-        foreach (var (index, held) in dna.Where(d => d.Key != helper.Selected && d.Value > 0).OrderBy(d => d.Key))
-        {
-            helpers.Add(new JsonObject { ["index"] = index, ["level"] = 1, ["dna"] = held, ["nextDna"] = -1, ["sleepTime"] = 0 });
-        }
-
-        return new JsonObject { ["selectedHelperIndex"] = helper.Selected, ["helpers"] = helpers };
+        return new JsonObject { ["selectedHelperIndex"] = player.Helper.Selected, ["helpers"] = helpers };
     }
 
     private static JsonObject GetAvatarGroups(CloudParams args, CloudContext call)

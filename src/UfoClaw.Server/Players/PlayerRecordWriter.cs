@@ -104,20 +104,26 @@ internal static class PlayerRecordWriter
         var list = new JsonArray();
         foreach (var booster in boosters)
         {
-            var level = tuning.Level(booster.Type, booster.Level);
-            var next = tuning.Level(booster.Type, booster.Level + 1);
-            list.Add(new JsonObject
-            {
-                ["type"] = booster.Type,
-                ["level"] = booster.Level,
-                ["exp"] = booster.Exp,
-                ["nextExp"] = level?.ExpToNext ?? -1,
-                ["value"] = level?.Value ?? 0.0,
-                ["nextValue"] = next?.Value ?? -1.0,
-            });
+            list.Add(Booster(booster, tuning));
         }
 
         return list;
+    }
+
+    /// <summary>One booster machine as the client reads it.</summary>
+    public static JsonObject Booster(BoosterState booster, BoosterTuning tuning)
+    {
+        var level = tuning.Level(booster.Type, booster.Level);
+        var next = tuning.Level(booster.Type, booster.Level + 1);
+        return new JsonObject
+        {
+            ["type"] = booster.Type,
+            ["level"] = booster.Level,
+            ["exp"] = booster.Exp,
+            ["nextExp"] = level?.ExpToNext ?? -1,
+            ["value"] = level?.Value ?? 0.0,
+            ["nextValue"] = next?.Value ?? -1.0,
+        };
     }
 
     private static JsonObject Skins(AppliedSkinSet skins) => new()

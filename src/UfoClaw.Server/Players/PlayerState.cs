@@ -106,6 +106,9 @@ internal sealed class PlayerState
     /// <summary>DNA held per helper, by helper index.</summary>
     public Dictionary<int, int> HelperDna { get; set; } = [];
 
+    /// <summary>The helpers he has created, by helper index.</summary>
+    public List<OwnedHelper> Helpers { get; set; } = [];
+
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
 
     /// <summary>The condition the tutorials wait for is met.</summary>

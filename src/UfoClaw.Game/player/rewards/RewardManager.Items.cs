@@ -78,12 +78,19 @@ public sealed partial class RewardManager
     public void ProcessGachaResultItem(GachaResultItem item, int refundedEnergy, bool isLastGacha)
     {
         var call = new RewardItemCall(this, item, refundedEnergy, isLastGacha, m_popupGachaReward?.IconCentre ?? Vector3.Zero);
-        var player = PlayerManager.Instance;
         if (RewardEnvironment.Rows.TryGetValue(item.ItemType, out var row))
         {
             row.Process(call);
             return;
         }
+        ProcessBuiltInItem(call);
+    }
+
+    /// <summary>The built-in rows: what an item kind does when no feature has put its own row in place.</summary>
+    public void ProcessBuiltInItem(RewardItemCall call)
+    {
+        var item = call.Item;
+        var player = PlayerManager.Instance;
         switch (item.ItemType)
         {
             case ITEM_TYPE.COINS: Fly(call, 10, () => player?.AddCoin(item.Value, -1)); return;
