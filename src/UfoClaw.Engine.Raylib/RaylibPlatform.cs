@@ -222,11 +222,11 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         double now = Elapsed;
         if (m_drag is { } drag)
         {
-            // The finger moves in a straight line and lifts at the end.
+            // The finger moves in a straight line, rests at the end for the hold and lifts.
             double t = Math.Clamp((now - drag.AtSeconds) / DRAG_DURATION, 0, 1);
             input.PointerPosition = Vector2.Lerp(drag.Position, drag.End, (float)t);
             input.PointerHeld = true;
-            if (t >= 1)
+            if (t >= 1 && now - drag.AtSeconds >= DRAG_DURATION + drag.HoldSeconds)
             {
                 input.Release(drag.End);
                 m_drag = null;

@@ -32,7 +32,7 @@ public sealed class LaunchOptions
         new("--control", null, "read automation commands (the options below, without @SECONDS, and \"quit\") from standard input",
             static (o, _) => o.Control = true),
         new("--click", "X,Y@SECONDS", "click at design pixels of the 1080x1920 layout", static (o, v) => o.Script.Add(ParseAction("--click", v))),
-        new("--drag", "X1,Y1:X2,Y2@SECONDS", "swipe from one point to another", static (o, v) => o.Script.Add(ParseAction("--drag", v))),
+        new("--drag", "X1,Y1:X2,Y2@SECONDS[+HOLD]", "swipe from one point to another, resting HOLD seconds at its end before lifting", static (o, v) => o.Script.Add(ParseAction("--drag", v))),
         new("--key", "NAME@SECONDS", "press a key (f1, enter, tab, left, right, up, down, ...)", static (o, v) => o.Script.Add(ParseAction("--key", v))),
         new("--back", "@SECONDS", "press the back key (Escape)", static (o, v) => o.Script.Add(ParseAction("--back", v))),
         new("--screenshot", "PATH@SECONDS", "save the window as a PNG", static (o, v) => o.Script.Add(ParseAction("--screenshot", v))),
@@ -114,6 +114,16 @@ public sealed class LaunchOptions
 
     private static ScriptedAction ParseAction(string option, string value)
     {
+        double hold = 0;
+        if (option == "--drag")
+        {
+            int plus = value.LastIndexOf('+');
+            if (plus > value.LastIndexOf('@') && value.LastIndexOf('@') >= 0)
+            {
+                hold = ParseSeconds(value[(plus + 1)..], "--drag hold");
+                value = value[..plus];
+            }
+        }
         var (before, at) = SplitAt(value, option);
         switch (option)
         {
@@ -121,8 +131,8 @@ public sealed class LaunchOptions
                 return new ScriptedAction(ScriptedActionKind.Click, at, ParsePoint(before));
             case "--drag":
                 var ends = before.Split(':');
-                if (ends.Length != 2) throw new ArgumentException("--drag takes X1,Y1:X2,Y2@SECONDS");
-                return new ScriptedAction(ScriptedActionKind.Drag, at, ParsePoint(ends[0]), End: ParsePoint(ends[1]));
+                if (ends.Length != 2) throw new ArgumentException("--drag takes X1,Y1:X2,Y2@SECONDS or X1,Y1:X2,Y2@SECONDS+HOLD");
+                return new ScriptedAction(ScriptedActionKind.Drag, at, ParsePoint(ends[0]), End: ParsePoint(ends[1]), HoldSeconds: hold);
             case "--back":
                 return new ScriptedAction(ScriptedActionKind.Back, at);
             case "--key":

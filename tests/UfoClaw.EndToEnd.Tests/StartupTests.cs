@@ -84,7 +84,7 @@ public sealed partial class StartupTests : IDisposable
         // The progress bar's track spans design x 130..950 at y 1130; its fill starts at the left.
         Assert.Contains(loading, shot => IsCyan(shot.At(80, 565)));
         // The coin counter's icon sits at the header's left: gold.
-        Assert.True(IsGold(game.At(48, 50)), $"no coin counter in the header: {game.At(48, 50):X8}");
+        Assert.True(IsGold(game.At(40, 40)), $"no coin counter in the header: {game.At(40, 40):X8}");
 
         string secondLog;
         using (var second = GameSession.Start(data, "--seed", "7"))
@@ -92,7 +92,7 @@ public sealed partial class StartupTests : IDisposable
             second.WaitFor("Title screen ready");
             second.Click(540, 1425);
             second.WaitFor("Scene Game loaded");
-            Assert.True(IsGold(second.Screenshot(Shot("game-again")).At(48, 50)), "the second start did not reach the game scene");
+            Assert.True(IsGold(second.Screenshot(Shot("game-again")).At(40, 40)), "the second start did not reach the game scene");
             Assert.Equal(0, second.Quit());
             secondLog = second.Log;
         }

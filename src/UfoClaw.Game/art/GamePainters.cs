@@ -23,5 +23,6 @@ public static class GamePainters
         ShopPainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
+        HudPainter.Register(library);
     }
 }

@@ -273,7 +273,8 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
     // ---- free-standing overlays ----
 
-    public void ShowInputBlockOverlay(INPUT_BLOCK_TYPE type = INPUT_BLOCK_TYPE.OVERLAY)
+    /// <summary>Pushes an input-block layer; the returned layer is the handle that removes exactly this one.</summary>
+    public InputBlockOverlay ShowInputBlockOverlay(INPUT_BLOCK_TYPE type = INPUT_BLOCK_TYPE.OVERLAY)
     {
         var overlay = m_inputBlockOverlayPool.Get();
         overlay.SetInputBlockType(type);
@@ -288,6 +289,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         overlay.SetSortingLayerName(GetPopupLayerName(m_popupStack.Count));
         m_inputBlockOverlayStack.Push(overlay);
         OnInputBlockActive?.Invoke(true);
+        return overlay;
     }
 
     public void HideInputBlockOverlay()
@@ -302,7 +304,22 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         OnInputBlockActive?.Invoke(false);
     }
 
-    public void ShowInvisibleInputBlockOverlay() => ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
+    public InputBlockOverlay ShowInvisibleInputBlockOverlay() => ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
+
+    /// <summary>
+    /// Removes exactly the layer that <paramref name="layer"/> pushed, wherever it sits in the stack, so a
+    /// caller never takes away a layer someone pushed after it (a popup opened meanwhile). False when it is gone already.
+    /// </summary>
+    public bool HideInputBlockOverlay(InputBlockOverlay layer)
+    {
+        ArgumentNullException.ThrowIfNull(layer);
+        if (!m_inputBlockOverlayStack.Contains(layer)) return false;
+        var kept = m_inputBlockOverlayStack.Where(o => !ReferenceEquals(o, layer)).Reverse().ToArray();
+        m_inputBlockOverlayStack = new Stack<InputBlockOverlay>(kept);
+        ReturnOverlay(layer);
+        OnInputBlockActive?.Invoke(false);
+        return true;
+    }
 
     public void HideInvisibleInputBlockOverlay() => HideInputBlockOverlay();
 

@@ -17,6 +17,7 @@ public static class ShowcaseRegistry
         ["settings"] = SettingsShowcase.Build,
         ["settings2"] = Settings2Showcase.Build,
         ["profile"] = ProfileShowcase.Build,
+        ["hud"] = HudShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

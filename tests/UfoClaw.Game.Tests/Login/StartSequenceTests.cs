@@ -1,6 +1,7 @@
 using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Hud;
 using UfoClaw.Login;
 using UfoClaw.Player;
 
@@ -64,13 +65,13 @@ public sealed class StartSequenceTests : IDisposable
             // The game scene alone, its header showing the new player's tuned start.
             Assert.Null(scope.Runtime.Scenes.GetSceneByBuildIndex(StartupScenes.LOGIN));
             Assert.Equal(StartupScenes.GAME, scope.Runtime.Scenes.ActiveScene.BuildIndex);
-            Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
-            // The header follows the player cache: a reward and a payment move it at once.
+            Assert.Equal(["500", "30 / 30", "20"], HeaderCounters(scope));
+            // The header follows the player cache: a reward and a payment move it (the counters count there).
             var cache = PlayerManager.Instance!;
             cache.AddCoin(1_500, -1);
             cache.AddClaw(-2);
             cache.AddRuby(-5);
-            Assert.Equal(["2,000", "28/30", "15"], HeaderCounters(scope));
+            scope.PumpUntil(() => HeaderCounters(scope).SequenceEqual(["2,000", "28 / 30", "15"]), "the header's counters after a reward and a payment");
 
             username = PlayerManager.Instance!.Username!;
             token = Preferences.GetString(LoginMenuController.SESSION_TOKEN_KEY);
@@ -215,7 +216,7 @@ public sealed class StartSequenceTests : IDisposable
 
         // The whole group went again, and the sequence went on from there.
         Assert.Equal(s_gameDataGroup.Order(), server.Functions.Take(20).Order());
-        Assert.Equal(["500", "30/30", "20"], HeaderCounters(scope));
+        Assert.Equal(["500", "30 / 30", "20"], HeaderCounters(scope));
         Assert.Single(scope.Popups.ErrorPopups);
     }
 
@@ -223,9 +224,11 @@ public sealed class StartSequenceTests : IDisposable
         (layout.m_fbButton!.Node.ActiveSelf, layout.m_guestButton!.Node.ActiveSelf, layout.m_continueButton!.Node.ActiveSelf,
             layout.m_googleButton!.Node.ActiveSelf, layout.m_siwaButton!.Node.ActiveSelf);
 
-    private static List<string> HeaderCounters(LoginScope scope) =>
-        scope.Runtime.Scenes.FindObjectsOfType<Label>()
-            .Where(l => l.Node.Name == "Value" && l.Node.Parent?.Parent?.Name == "Counters")
-            .Select(l => l.Text)
-            .ToList();
+    /// <summary>The coins and rubies of the header and the claws of the dashboard.</summary>
+    private static List<string> HeaderCounters(LoginScope scope)
+    {
+        var header = scope.Runtime.Scenes.FindObjectOfType<GameHeader>()!;
+        var dashboard = scope.Runtime.Scenes.FindObjectOfType<GameDashboard>()!;
+        return [header.CoinIncrementText!.Label!.Text, dashboard.ClawCountText!.Text, header.RubyIncrementText!.Label!.Text];
+    }
 }

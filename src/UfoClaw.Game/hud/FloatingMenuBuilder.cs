@@ -1,0 +1,79 @@
+using System.Numerics;
+using static UfoClaw.Hud.HudKit;
+
+namespace UfoClaw.Hud;
+
+/// <summary>The two side-button columns under the header's ends, the indicator stack under the right one, and their pools.</summary>
+public static class FloatingMenuBuilder
+{
+    public const float BUTTON_SIZE = 112;
+
+    public static FloatingGameMenuController Build(Node header)
+    {
+        var node = Node.CreateUI("FloatingMenu", header);
+        node.RectTransform!.Stretch();
+        var left = Column(node, "LeftRoot", new Vector2(0, 1), 20);
+        var right = Column(node, "RightRoot", new Vector2(1, 1), -20);
+        var leftColumn = Buttons(left, "LeftColumn");
+        var rightColumn = Buttons(right, "RightColumn");
+        var powers = Node.CreateUI("PowerUps", right.Node).RectTransform!;
+        powers.Place(new Vector2(0.5f, 0), new Vector2(BUTTON_SIZE, 0));
+        var pool = Node.CreateUI("Pool", node);
+        pool.SetActive(false);
+        right.SizeDelta = new Vector2(BUTTON_SIZE, FloatingGameMenuController.MARGIN_TOP);
+        return node.AddComponent(new FloatingGameMenuController
+        {
+            LeftRoot = left, RightRoot = right, LeftSideButtonContainer = leftColumn, RightSideButtonContainer = rightColumn,
+            PowerUpContainer = powers, SideButtonPoolParent = pool,
+            SideButtonTemplate = new Template("SideButton", root => SideButtonTree(root, false), true),
+            TimerSideButtonTemplate = new Template("TimerSideButton", root => SideButtonTree(root, true), true),
+            DailyLoginSprite = Pic("hud_button_daily"), GameObjectiveSprite = Pic("hud_button_objective"),
+            ShopSprite = Pic("hud_button_shop"), PlanetEndSprite = Pic("hud_button_final"),
+        });
+    }
+
+    private static RectTransform Column(Node parent, string name, Vector2 anchor, float x)
+    {
+        var rect = Node.CreateUI(name, parent).RectTransform!;
+        rect.Place(anchor, new Vector2(BUTTON_SIZE, FloatingGameMenuController.MARGIN_TOP), new Vector2(x, -GameHeaderBuilder.HEIGHT - 10));
+        return rect;
+    }
+
+    private static RectTransform Buttons(RectTransform root, string name)
+    {
+        var column = Node.CreateUI(name, root.Node).RectTransform!;
+        column.Place(new Vector2(0.5f, 1), new Vector2(BUTTON_SIZE, 600), Vector2.Zero);
+        var layout = Ui.Layout<VerticalLayout>(column.Node, spacing: 12, alignment: ChildAlignment.UpperCenter);
+        layout.ChildForceExpandHeight = false;
+        layout.ControlChildHeight = false;
+        layout.ControlChildWidth = false;
+        return column;
+    }
+
+    private static void SideButtonTree(Node root, bool timer)
+    {
+        root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, timer ? BUTTON_SIZE + 40 : BUTTON_SIZE);
+        var face = Ui.Image(root, "Face", Pic("hud_button_side"), size: new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        face.RectTransform!.Place(UiAnchors.Top, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        var icon = Ui.Image(face.Node, "Icon", null, size: new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        icon.RectTransform!.Stretch();
+        icon.RaycastTarget = false;
+        var badge = Ui.Image(face.Node, "Badge", Pic("ui_badge"), size: new Vector2(36, 36));
+        badge.RectTransform!.Place(UiAnchors.TopRight, new Vector2(36, 36));
+        badge.Node.SetActive(false);
+        var button = root.AddComponent(new CustomButton { ImageRect = face.RectTransform, ButtonImages = [face] });
+        if (timer)
+        {
+            var label = Ui.Label(root, "Timer", "", 28, TextAlignment.Center, Color.White);
+            label.RectTransform!.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE + 40, 40));
+            label.OutlineColor = OUTLINE;
+            label.OutlineWidth = 3;
+            label.Node.SetActive(false);
+            var side = root.AddComponent(new TimerSideButton { Icon = icon, Notification = badge.Node, TimerLabel = label });
+            button.OnClick += side.OnClickBtnHandler;
+            return;
+        }
+        var plain = root.AddComponent(new SideButton { Icon = icon, Notification = badge.Node });
+        button.OnClick += plain.OnClickBtnHandler;
+    }
+}

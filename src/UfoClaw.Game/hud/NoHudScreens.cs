@@ -1,0 +1,17 @@
+namespace UfoClaw.Hud;
+
+/// <summary>Until those screens arrive: the buttons open nothing.</summary>
+public sealed class NoHudScreens : IHudScreens
+{
+    public static NoHudScreens Instance { get; } = new();
+
+    public void OpenShop(SHOP_ITEM_TYPE scrollTo) { }
+
+    public void OpenQuantumClawExchange() { }
+
+    public void OpenWatchAdReward(ADS_TYPE type, Action onClose) { }
+
+    public void OpenStampAlbum() { }
+
+    public void OpenHelperScreen() { }
+}
