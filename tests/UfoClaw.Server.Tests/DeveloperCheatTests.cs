@@ -104,29 +104,32 @@ public sealed class DeveloperCheatTests
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (token, _) = await server.Client.CreateGuestAsync();
+        _ = (await server.Client.CallAsAsync(token, "getUserWorld")).Result;
 
         var coins = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
-            {"collectedResources": [{"type": 5}, {"type": 8, "animal": 3}], "energyMultiplier": 2, "clawType": 1, "resultItemType": 1}
+            {"collectedResources": [{"type": 2}, {"type": 5}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 1}
             """))).Result;
         var capsule = (await server.Client.CallAsAsync(token, "collectResourcesCapsuleManipulation", Args("""
-            {"collectedResources": [{"type": 3}, {"type": 5}], "energyMultiplier": 3, "clawType": 2, "specifiedAction": 2}
+            {"collectedResources": [{"type": 3}, {"type": 5}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 2}
             """))).Result;
-        var noBigClaw = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
-            {"collectedResources": [{"type": 5}], "energyMultiplier": 1, "clawType": 2, "resultItemType": 19}
+        var notInField = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 8, "animal": 3}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 19}
             """));
         var overloaded = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
-            {"collectedResources": [{"type": 1}, {"type": 4}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 19}
+            {"collectedResources": [{"type": 6}, {"type": 6}, {"type": 6}, {"type": 6}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 19}
             """));
 
         Assert.Equal([1, 1], coins["collectedResources"]!.AsArray().Select(r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
-        Assert.Equal(200, coins["collectedResources"]![0]!["itemsReceived"]![0]!["value"]!.GetValue<int>());
-        Assert.Equal(28, coins["energy"]!["value"]!.GetValue<int>());
-        Assert.Equal([3, 1], capsule["collectedResources"]!.AsArray().Select(r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
-        Assert.Equal(110011, noBigClaw.ErrorCode);
+        Assert.Equal(100, coins["collectedResources"]![0]!["itemsReceived"]![0]!["value"]!.GetValue<int>());
+        Assert.Equal(29, coins["energy"]!["value"]!.GetValue<int>());
+        // The coin ball comes first; the capsule yields the forced steal.
+        Assert.Equal([(5, 1), (3, 3)], capsule["collectedResources"]!.AsArray()
+            .Select(r => (r!["resourceType"]!.GetValue<int>(), r["itemsReceived"]![0]!["itemType"]!.GetValue<int>())));
+        Assert.Equal(100000, notInField.ErrorCode);
         Assert.Equal(800000, overloaded.ErrorCode);
 
         var player = (await server.Client.CallAsAsync(token, "getUser")).Result;
-        Assert.Equal((500 + 400 + 300, 0, 28, 2), (player["coins"]!.GetValue<long>(), player["bigClaw"]!.GetValue<int>(),
+        Assert.Equal((500 + 200 + 50, 28, 2), (player["coins"]!.GetValue<long>(),
             player["energy"]!["value"]!.GetValue<int>(), player["totalClawCount"]!.GetValue<int>()));
     }
 }

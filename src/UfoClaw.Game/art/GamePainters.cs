@@ -24,5 +24,6 @@ public static class GamePainters
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);
+        EffectPainter.Register(library);
     }
 }

@@ -27,7 +27,7 @@ public sealed partial class FloatingGameMenuController
                 OnClawUpdate += indicator.OnClawUpdateHandler;
                 break;
             case GachaResultItemPowerHabitatShield shield:
-                indicator.InitCountBased(shield.ShieldCount, GameDataManager.Instance.MaxHabitatShield);
+                indicator.InitCountBased(shield.Shields, GameDataManager.Instance.MaxHabitatShield);
                 Owner.OnShieldValueChanged += indicator.OnShieldValueChangedHandler;
                 break;
             case GachaResultItemPowerAntiAttack antiAttack:
@@ -88,7 +88,7 @@ public sealed partial class FloatingGameMenuController
         switch (result)
         {
             case GachaResultItemPowerMultiplier multiplier: indicator.Topup(multiplier.Turn); break;
-            case GachaResultItemPowerHabitatShield shield: indicator.InitCountBased(shield.ShieldCount, GameDataManager.Instance.MaxHabitatShield); break;
+            case GachaResultItemPowerHabitatShield shield: indicator.InitCountBased(shield.Shields, GameDataManager.Instance.MaxHabitatShield); break;
             case GachaResultItemPowerAntiAttack antiAttack: indicator.Topup(antiAttack.EndDate); break;
         }
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Effects;
 using UfoClaw.Hud;
 using UfoClaw.Login;
 
@@ -56,6 +57,7 @@ public static class GameSceneStandIn
         header.Init();
         dashboard.Init();
         dashboard.UpdateStampButtonAvailability();
+        EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

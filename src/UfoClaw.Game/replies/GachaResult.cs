@@ -25,4 +25,10 @@ public class GachaResult : IResultList
     }
 
     public void SetIsLastGacha(bool isLastGacha) => IsLastGacha = isLastGacha;
+
+    /// <summary>A ball of the kinds that fly to their counters: stones, ores, coins, rubies, event tokens and festive materials.</summary>
+    public bool IsCurrencyGacha() => GachaType is GACHA_TYPE.STONE or GACHA_TYPE.COINS or GACHA_TYPE.BIG_COINS or GACHA_TYPE.RUBY
+        or GACHA_TYPE.BIG_ORE or GACHA_TYPE.ORE or GACHA_TYPE.JUMBO_STONE or GACHA_TYPE.PINATA_TOKEN or GACHA_TYPE.SMALL_STYLE_TROPHY
+        or GACHA_TYPE.BIG_STYLE_TROPHY or GACHA_TYPE.VALENTINE_CHOCOLATE or GACHA_TYPE.PINATA_RACE_TOKEN or GACHA_TYPE.FESTIVE_MAT_A
+        or GACHA_TYPE.FESTIVE_MAT_A_BIG or GACHA_TYPE.FESTIVE_MAT_B or GACHA_TYPE.FESTIVE_TOKEN or GACHA_TYPE.FESTIVE_ORE;
 }

@@ -7,7 +7,7 @@ namespace UfoClaw.Replies;
 /// </summary>
 public static class ReplyFactories
 {
-    private static IGachaResultItemFactory s_gachaResultItems = new BasicGachaResultItemFactory();
+    private static IGachaResultItemFactory s_gachaResultItems = GachaResultItemFactory.Instance;
     private static IGachaResultLiveEventFactory s_liveEventResults = new BasicGachaResultLiveEventFactory();
     private static IMissionFactory s_missions = new BasicMissionFactory();
     private static IDailyTaskFactory s_dailyTasks = new BasicDailyTaskFactory();
@@ -54,7 +54,7 @@ public static class ReplyFactories
     /// <summary>Puts every stand-in back (a test's clean slate).</summary>
     public static void Reset()
     {
-        s_gachaResultItems = new BasicGachaResultItemFactory();
+        s_gachaResultItems = GachaResultItemFactory.Instance;
         s_liveEventResults = new BasicGachaResultLiveEventFactory();
         s_missions = new BasicMissionFactory();
         s_dailyTasks = new BasicDailyTaskFactory();

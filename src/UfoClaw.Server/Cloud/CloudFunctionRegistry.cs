@@ -30,6 +30,27 @@ internal sealed class CloudFunctionRegistry
 
     public void AddGroup(ICloudFunctionGroup group) => group.Register(this);
 
+    /// <summary>Adds a feature's rule to a function already registered, so the feature extends it without rebuilding it.</summary>
+    public void AddReplyRule(string name, CloudReplyRule rule)
+    {
+        var entry = Find(name) ?? throw new InvalidOperationException($"Cloud function \"{name}\" is not registered.");
+        if (entry.ReadsOnly)
+        {
+            throw new InvalidOperationException($"Cloud function \"{name}\" only reads; a rule that changes state cannot join it.");
+        }
+
+        var inner = entry.Function;
+        m_entries[name] = entry with
+        {
+            Function = (args, call) =>
+            {
+                var reply = inner(args, call);
+                rule(args, call, reply);
+                return reply;
+            },
+        };
+    }
+
     public CloudFunctionEntry? Find(string name) => m_entries.GetValueOrDefault(name);
 
     private void Register(string name, CloudFunctionAccess access, CloudFunction function, bool enveloped = true, bool readsOnly = false)

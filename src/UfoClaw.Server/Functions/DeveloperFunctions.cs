@@ -21,8 +21,6 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         registry.AddDeveloper("manipulateBooster", ManipulateBooster);
         registry.AddDeveloper("fillAllProps", FillAllProps);
         registry.AddDeveloper("fillAllStamps", FillAllStamps);
-        registry.AddDeveloper("collectResourcesManipulation", ForcedClawTurn.AllBalls);
-        registry.AddDeveloper("collectResourcesCapsuleManipulation", ForcedClawTurn.Capsules);
     }
 
     /// <summary>Sets or adds to resources: "resources" maps resource keys to amounts, "isIncrement" says which.</summary>

@@ -24,7 +24,7 @@ internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
     private static JsonObject UpdateMultiplierInfo(CloudParams args, CloudContext call)
     {
         int highest = ReadHighestMultiplier(args);
-        if (highest != 1 && !IsUnlocked(call, highest))
+        if (highest != 1 && !IsMultiplierUnlocked(call, highest))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Multiplier {highest} is not unlocked.");
         }
@@ -59,7 +59,7 @@ internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
     /// The step of that multiplier is reached: from its lowest world on, past its world (or in it with its
     /// animals found), and, where its kind asks for claws, with the claws its marks ask for.
     /// </summary>
-    private static bool IsUnlocked(CloudContext call, int multiplier)
+    public static bool IsMultiplierUnlocked(CloudContext call, int multiplier)
     {
         foreach (var node in call.Tuning.GameData.Reply["multiplierUnlock"] as JsonArray ?? [])
         {
@@ -85,7 +85,8 @@ internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
         return false;
     }
 
-    private static int AnimalsFound(PlayerState player)
+    /// <summary>Animals found in the habitat of the player's planet.</summary>
+    public static int AnimalsFound(PlayerState player)
     {
         var habitat = player.Habitats.Find(h => h.WorldIndex == player.WorldIndex);
         return habitat?.AnimalSlots.Count(animal => animal >= 0) ?? 0;

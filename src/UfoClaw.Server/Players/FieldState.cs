@@ -22,4 +22,10 @@ internal sealed class FieldState
 
     /// <summary>The field is fresh and its layout has not been handed to the game yet.</summary>
     public bool IsAllocationPending { get; set; }
+
+    /// <summary>When the low field's automatic refill comes, ms since 1970; 0 when none is due.</summary>
+    public long NextRefillMs { get; set; }
+
+    /// <summary>Every ball in the field, plain or with an id.</summary>
+    public int Total() => Counts.Values.Sum() + AnimalIds.Count + ChocolateIds.Count + EmbeddedOrbIds.Count;
 }

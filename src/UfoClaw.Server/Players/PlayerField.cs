@@ -51,7 +51,10 @@ internal static class PlayerField
     /// out over the zones, the planet's bottom kinds in the priority lists. The embedded orbs are not in it (the game
     /// puts them at their places).
     /// </summary>
-    public static JsonArray Allocation(FieldState field, WorldTuning world)
+    public static JsonArray Allocation(FieldState field, WorldTuning world) => Allocation(field.Counts, world);
+
+    /// <summary>The layout of these balls as [priority lists, normal lists] (see above).</summary>
+    public static JsonArray Allocation(IReadOnlyDictionary<string, int> counts, WorldTuning world)
     {
         var priority = new JsonArray();
         var normal = new JsonArray();
@@ -59,7 +62,7 @@ internal static class PlayerField
         {
             var bottom = new JsonObject();
             var rest = new JsonObject();
-            foreach (var (kind, count) in field.Counts.OrderBy(e => Number(e.Key)))
+            foreach (var (kind, count) in counts.OrderBy(e => Number(e.Key)))
             {
                 var share = Share(count, zone);
                 if (share <= 0) continue;

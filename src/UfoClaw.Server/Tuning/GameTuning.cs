@@ -13,14 +13,16 @@ internal sealed class GameTuning
     public const string BOOSTERS_FILE = "boosters.json";
     public const string WORLDS_FILE = "worlds.json";
     public const string CATALOGUE_FILE = "catalogue.json";
+    public const string BALLS_FILE = "balls.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, string dataCheck)
     {
         GameData = gameData;
         Player = player;
         Boosters = boosters;
         Worlds = worlds;
         Catalogue = catalogue;
+        Balls = balls;
         DataCheck = dataCheck;
     }
 
@@ -34,6 +36,8 @@ internal sealed class GameTuning
 
     public CatalogueTuning Catalogue { get; }
 
+    public BallsTuning Balls { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -44,15 +48,18 @@ internal sealed class GameTuning
         var boosterBytes = ReadFile(directory, BOOSTERS_FILE);
         var worldBytes = ReadFile(directory, WORLDS_FILE);
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
+        var ballBytes = ReadFile(directory, BALLS_FILE);
 
         var gameData = GameDataTuning.Parse(GAME_DATA_FILE, gameDataBytes);
         var player = TuningJson.Read<PlayerTuning>(PLAYER_FILE, playerBytes);
         var boosters = TuningJson.Read<BoosterTuning>(BOOSTERS_FILE, boosterBytes);
         var worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes);
         var catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes);
+        var balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes);
         Validate(player, boosters);
         ValidateWorlds(worlds);
         ValidateCatalogue(catalogue);
+        ValidateBalls(balls, worlds);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -60,8 +67,9 @@ internal sealed class GameTuning
         hash.AppendData(boosterBytes);
         hash.AppendData(worldBytes);
         hash.AppendData(catalogueBytes);
+        hash.AppendData(ballBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData, player, boosters, worlds, catalogue, stamp);
+        return new GameTuning(gameData, player, boosters, worlds, catalogue, balls, stamp);
     }
 
     private static byte[] ReadFile(string directory, string name)
@@ -204,6 +212,43 @@ internal sealed class GameTuning
             if (liveEvent.EndTime <= liveEvent.StartTime || liveEvent.LiveEventType < 1)
             {
                 throw new TuningException($"{CATALOGUE_FILE}: live event \"{liveEvent.EventId}\" needs a type and must end after it starts.");
+            }
+        }
+    }
+
+    private static void ValidateBalls(BallsTuning balls, WorldsTuning worlds)
+    {
+        if (balls.Worlds.Find(w => w.WorldIndex == 0) is null)
+        {
+            throw new TuningException($"{BALLS_FILE} needs an entry for world 0.");
+        }
+
+        foreach (var world in balls.Worlds)
+        {
+            if (world.AmountScale <= 0 || world.LowWaterMark < 0 || world.RefillBatch < 0 || world.RefillDelayMs < 0
+                || world.WeightScale.Values.Any(factor => factor < 0))
+            {
+                throw new TuningException($"{BALLS_FILE}: world {world.WorldIndex} needs a positive amount scale and no negative marks, batch, delay or weight factor.");
+            }
+        }
+
+        foreach (var (kind, contents) in balls.Balls)
+        {
+            if (contents.Count == 0 || contents.Any(c => c.Weight < 0 || c.Amount < 0) || contents.Sum(c => c.Weight) <= 0)
+            {
+                throw new TuningException($"{BALLS_FILE}: ball kind \"{kind}\" needs items with weights and amounts of 0 or more, some weight above 0.");
+            }
+        }
+
+        // Every ball a planet's field holds must have contents, or a grab of it could never be answered.
+        foreach (var world in worlds.Worlds)
+        {
+            foreach (var kind in world.Balls.Keys.Append(Players.PlayerField.EMBEDDED_ORBS))
+            {
+                if (!balls.Balls.ContainsKey(kind) && (kind != Players.PlayerField.EMBEDDED_ORBS || world.EmbeddedOrbs > 0))
+                {
+                    throw new TuningException($"{BALLS_FILE} says nothing of ball kind \"{kind}\", which world {world.Index} holds.");
+                }
             }
         }
     }

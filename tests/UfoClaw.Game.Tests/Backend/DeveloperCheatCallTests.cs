@@ -25,14 +25,14 @@ public sealed class DeveloperCheatCallTests(LocalBackendFixture server) : IClass
         DeveloperCheatSources.BoosterTypes = static () => [BOOSTER_TYPE.HACK, BOOSTER_TYPE.SHIELD];
         try
         {
-            var turn = Run(scope, scope.Manager._CheatGetAllBallResult([new TestBall(GACHA_TYPE.COINS), new TestRevealBall(2)], 2, CLAW_TYPE.SMALL));
+            var turn = Run(scope, scope.Manager._CheatGetAllBallResult([new TestBall(GACHA_TYPE.COINS), new TestBall(GACHA_TYPE.ORBS)], 1, CLAW_TYPE.SMALL));
             Assert.True(Run(scope, scope.Manager._UnlockAllBoosters(3)).IsSuccess);
             var player = Run(scope, scope.Manager.GetUser()).UserResult;
 
             Assert.Equal([ITEM_TYPE.RUBY, ITEM_TYPE.RUBY], turn.ResultList!.Select(r => Assert.Single(r.ItemList!).ItemType));
             Assert.True(turn.ResultList![^1].IsLastGacha);
-            Assert.Equal(28, turn.EnergyResult.Energy);
-            Assert.Equal(20 + 2 * 2, player.Ruby);
+            Assert.Equal(29, turn.EnergyResult.Energy);
+            Assert.Equal(20 + 2, player.Ruby);
             Assert.Equal([3, 1, 3, 1], player.BoosterResultList!.Select(b => b.BoosterLevel));
         }
         finally

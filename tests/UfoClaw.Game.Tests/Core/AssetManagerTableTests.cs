@@ -246,7 +246,7 @@ public sealed class AssetManagerTableTests
             FloorIndex = floor;
         }
 
-        public bool GetIsPowerItem() => m_power;
+        public override bool GetIsPowerItem() => m_power;
 
         public IReadOnlyList<int>? AvatarGroupIndexList { get; }
 

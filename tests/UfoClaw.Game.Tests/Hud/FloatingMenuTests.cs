@@ -1,3 +1,4 @@
+using UfoClaw.Player;
 using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;

@@ -1,5 +1,6 @@
 using UfoClaw.Engine;
 using UfoClaw.Replies;
+using UfoClaw.Player;
 
 namespace UfoClaw.Game.Tests.Replies;
 
@@ -56,7 +57,7 @@ public sealed class PlayerRecordTests
             p => Assert.Equal((2, 5, -1), (((GachaResultItemPowerMultiplier)p).Multiplier, ((GachaResultItemPowerMultiplier)p).TurnLeft, ((GachaResultItemPowerMultiplier)p).PowerCardId)),
             p => Assert.Equal(3, ((GachaResultItemPowerMultiplier)p).Multiplier),
             p => Assert.Equal(ITEM_TYPE.MG_ANTI_ATTACK, p.ItemType),
-            p => Assert.Equal(2, ((GachaResultItemPowerHabitatShield)p).ShieldCount));
+            p => Assert.Equal(2, ((GachaResultItemPowerHabitatShield)p).Shields));
     }
 
     [Fact]

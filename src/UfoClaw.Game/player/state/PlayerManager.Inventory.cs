@@ -338,7 +338,7 @@ public sealed partial class PlayerManager
     public void AddPowerUp(GachaResultItem power)
     {
         ArgumentNullException.ThrowIfNull(power);
-        if (power is GachaResultItemPowerHabitatShield shield) OnShieldValueChanged?.Invoke(shield.ShieldCount);
+        if (power is GachaResultItemPowerHabitatShield shield) OnShieldValueChanged?.Invoke(shield.Shields);
         int index = m_activePowerList.FindIndex(p => p.ItemType == power.ItemType);
         if (index >= 0) m_activePowerList[index] = power;
         else m_activePowerList.Add(power);
@@ -358,12 +358,12 @@ public sealed partial class PlayerManager
     public bool GetHasPowerShield() =>
         m_activePowerList.Exists(static p => p.ItemType is ITEM_TYPE.MG_ANTI_ATTACK or ITEM_TYPE.MG_HABITAT_SHIELD);
 
-    public int GetShieldCount() => GetHabitatShield()?.ShieldCount ?? 0;
+    public int GetShieldCount() => GetHabitatShield()?.Shields ?? 0;
 
     public void UpdateShieldCount(int count)
     {
         if (GetHabitatShield() is not { } shield) return;
-        shield.ShieldCount = count;
+        shield.Shields = count;
         OnShieldValueChanged?.Invoke(count);
     }
 

@@ -91,8 +91,8 @@ public sealed partial class PlayerManager
             return;
         }
         var shield = GetHabitatShield();
-        if (shield is not null) shield.ShieldCount = Math.Max(shield.ShieldCount - 1, 0);
-        OnShieldValueChanged?.Invoke(shield?.ShieldCount ?? 0);
+        if (shield is not null) shield.Shields = Math.Max(shield.Shields - 1, 0);
+        OnShieldValueChanged?.Invoke(shield?.Shields ?? 0);
     }
 
     public void ProcessLiveQueryKidnapEvent(IPushedEvent kidnap)

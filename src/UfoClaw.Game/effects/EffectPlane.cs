@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace UfoClaw.Effects;
+
+/// <summary>
+/// Effects fly on the UI camera's world. A counter on a screen-space canvas is mapped through the screen onto
+/// it; a point of the play field through the game camera.
+/// </summary>
+public static class EffectPlane
+{
+    public static Camera2D? UiCamera => PositionConverter.Instance?.UiCamera ?? Camera2D.Main;
+
+    public static Vector3 PositionOf(Transform target)
+    {
+        var p = target.Position;
+        if (target is not RectTransform || target.Node.GetComponentInParent<Canvas>() is not { } canvas) return p;
+        var root = canvas.RootCanvas;
+        if (root.RenderMode != CanvasRenderMode.ScreenSpace) return p;
+        var design = root.WorldToDesignPoint(new Vector2(p.X, p.Y));
+        var world = UiCamera is { } camera ? camera.ScreenToWorld(design) : design;
+        return new Vector3(world, p.Z);
+    }
+
+    public static Vector3 FromGameWorld(Vector3 position)
+    {
+        var ui = PositionConverter.Instance is { } converter ? converter.FromGameWorldToUI(position) : new Vector2(position.X, position.Y);
+        return new Vector3(ui, 0f);
+    }
+}

@@ -1,0 +1,27 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Turns;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>The claw turns: the normal one, its festive form, and the developer menu's forced outcomes, all through one pipeline.</summary>
+internal sealed class ClawTurnFunctions : ICloudFunctionGroup
+{
+    private readonly ClawTurnPipeline m_pipeline;
+
+    public ClawTurnFunctions(ClawTurnPipeline pipeline) => m_pipeline = pipeline;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("collectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Normal, args, ClawTurnPipeline.DrawFromTuning));
+        registry.Add("collectResourceFestive", CollectResourceFestive);
+        registry.AddDeveloper("collectResourcesManipulation", (args, call) => ForcedClawTurn.AllBalls(m_pipeline, args, call));
+        registry.AddDeveloper("collectResourcesCapsuleManipulation", (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
+    }
+
+    private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)
+    {
+        // No player has an event planet until the festive events come; the turn's pipeline is ready for them.
+        throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open.");
+    }
+}

@@ -1,0 +1,36 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Turns;
+
+/// <summary>One claw turn while its rules run: the checked request, the player's field, every ball's result and the reply's extra keys.</summary>
+internal sealed class ClawTurn
+{
+    public ClawTurn(CloudContext call, ClawTurnForm form, ClawTurnRequest request, WorldTuning world, FieldState field)
+    {
+        Call = call;
+        Form = form;
+        Request = request;
+        World = world;
+        Field = field;
+        foreach (var ball in request.Balls) Results.Add(new TurnBallResult(ball));
+    }
+
+    public CloudContext Call { get; }
+
+    public ClawTurnForm Form { get; }
+
+    public ClawTurnRequest Request { get; }
+
+    public WorldTuning World { get; }
+
+    public FieldState Field { get; }
+
+    /// <summary>One result per grabbed ball, in grab order until the reply sorts them.</summary>
+    public List<TurnBallResult> Results { get; } = [];
+
+    /// <summary>Keys a rule adds to the reply ("worldCompleteInfo", "events", "missions", ...).</summary>
+    public JsonObject Reply { get; } = [];
+}

@@ -1,0 +1,61 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+
+namespace UfoClaw.Server.Turns;
+
+/// <summary>A claw turn's parameters as sent: the grabbed balls in grab order, the bet and the claw kind. Nothing is checked against the player here.</summary>
+internal sealed class ClawTurnRequest
+{
+    public const int SMALL_CLAW = 1;
+    public const int BIG_CLAW = 2;
+
+    private static readonly string[] IdKeys = ["embeddedOrbIndex", "animal", "tokenIndex"];
+
+    private ClawTurnRequest(List<TurnBall> balls, int multiplier, int clawType)
+    {
+        Balls = balls;
+        Multiplier = multiplier;
+        ClawType = clawType;
+    }
+
+    public IReadOnlyList<TurnBall> Balls { get; }
+
+    public int Multiplier { get; }
+
+    public int ClawType { get; }
+
+    public static ClawTurnRequest Read(CloudParams args)
+    {
+        var list = args.GetList("collectedResources");
+        if (list.Count > 200)
+        {
+            throw Invalid("A claw holds far fewer than 200 balls.");
+        }
+
+        var balls = new List<TurnBall>(list.Count);
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not JsonObject entry)
+            {
+                throw Invalid($"\"collectedResources\" item {i} must be a map.");
+            }
+
+            var ball = new CloudParams(entry);
+            int? id = null;
+            foreach (var key in IdKeys)
+            {
+                if (ball.Has(key))
+                {
+                    id = ball.GetInt32(key);
+                    break;
+                }
+            }
+
+            balls.Add(new TurnBall(ball.GetInt32("type"), id));
+        }
+
+        return new ClawTurnRequest(balls, args.GetInt32("energyMultiplier"), args.GetInt32("clawType"));
+    }
+
+    public static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
+}

@@ -1,0 +1,7 @@
+namespace UfoClaw.Server.Turns;
+
+/// <summary>The features' rules every claw turn runs, in this order. A feature adds its rule here; it never rebuilds the turn.</summary>
+internal static class ClawTurnRules
+{
+    public static IReadOnlyList<IClawTurnRule> Create() => [];
+}
