@@ -11,6 +11,6 @@ public static class StartupScenes
     {
         scenes.Register(SETUP, SetupScene.NAME, SetupScene.Build);
         scenes.Register(LOGIN, LoginScene.NAME, LoginScene.Build);
-        scenes.Register(GAME, UfoClaw.Play.GameSceneStandIn.NAME, UfoClaw.Play.GameSceneStandIn.Build);
+        scenes.Register(GAME, UfoClaw.Play.GameScene.NAME, UfoClaw.Play.GameScene.Build);
     }
 }
