@@ -260,7 +260,7 @@ public sealed partial class GameManager
                 ShowTurnError(error, ERROR_LEVEL.SAFE, () => FlagGrabError(error));
                 break;
             case RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON:
-                PopupManager.Instance?.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
+                BackendEnvironment.Popups.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
                     onBtnClickCb: _ => FlagGrabError(error));
                 break;
             default:
@@ -272,12 +272,7 @@ public sealed partial class GameManager
     private void ShowTurnError(ErrorResponse error, ERROR_LEVEL level, Action onButton)
     {
         string text = string.Format(PARSE_ERROR_TEMPLATE, error.GetResponseErrorCode(), error.CloudFuncName, error.ParseException?.Message ?? "");
-        if (PopupManager.Instance is not { } popups)
-        {
-            onButton();
-            return;
-        }
-        popups.ShowPopupError(Text("err_generic_title", BackendEnvironment.SHEET_ERROR), text, true, level, onBtnClickCb: _ => onButton());
+        BackendEnvironment.Popups.ShowPopupError(Text("err_generic_title", BackendEnvironment.SHEET_ERROR), text, true, level, onBtnClickCb: _ => onButton());
     }
 
     private static void FlagGrabError(ErrorResponse error) => (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.FlagErrorState(GRAB_STATE_KEY, error);

@@ -1,0 +1,111 @@
+using UfoClaw.Backend;
+using UfoClaw.Backend.LiveQuery;
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Login;
+using UfoClaw.Play;
+using UfoClaw.Play.Field;
+using UfoClaw.Play.Turn;
+using UfoClaw.Player;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Play.Turn;
+
+/// <summary>
+/// Claw turns of a new guest on the game scene as the start builds it: his real field, UFO and claw, against
+/// the local backend on a loopback port, on the manual clock.
+/// </summary>
+public sealed class ClawTurnTests : IDisposable
+{
+    private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-turn-").FullName;
+
+    public void Dispose() => Directory.Delete(m_preferences, recursive: true);
+
+    private static GameManager EnterGame(LoginScope scope)
+    {
+        scope.Start();
+        scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Game screen started"), "the game screen's start");
+        var game = scope.Runtime.Scenes.FindObjectOfType<GameManager>()!;
+        // The field settles before the claw goes down.
+        scope.Run(2f);
+        return game;
+    }
+
+    private static List<Node> FieldBalls(GameManager game)
+    {
+        var parent = game.m_gachaManager!.spawnParent!;
+        return Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(n => n.ActiveSelf).ToList();
+    }
+
+    [Fact]
+    public async Task A_turn_pays_its_claw_only_with_the_reply_holds_pushes_until_the_wind_up_and_takes_the_balls_out_of_the_field()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var player = PlayerManager.Instance!;
+        var pushes = LiveQueryManager.Instance!;
+        Assert.Equal(30, player.m_claw);
+        server.Probe.Clear();
+
+        int clawsAtComplete = -1;
+        bool pushesHeldAtComplete = false;
+        game.GetUFO()!.OnReceiveClawCompleteCallback += (_, _) =>
+        {
+            clawsAtComplete = player.m_claw;
+            pushesHeldAtComplete = pushes.IsDisabled;
+        };
+        game.m_gameDashboard!.GrabButtonClicked();
+        Assert.True(pushes.IsDisabled);
+        Assert.True(game.GetIsProcessing());
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        Assert.Equal(30, clawsAtComplete);
+        Assert.True(pushesHeldAtComplete);
+        Assert.Equal(["collectResources"], server.Functions);
+        Assert.Equal(29, player.m_claw);
+        Assert.False(pushes.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.False(game.HasPendingClawProcess);
+        Assert.Empty(game.ClawedGachaList);
+        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+        var grabbed = int.Parse(scope.Logs.Entries.Last(e => e.Message.StartsWith("ON GRAB COMPLETE COUNT: ", StringComparison.Ordinal)).Message[24..]);
+        // A new guest's claw keeps only orbs, so a drop may come back empty; it is sent and paid all the same.
+        Assert.Contains(scope.Logs.Entries, e => e.Message.StartsWith("Total GachaBalls : " + grabbed, StringComparison.Ordinal));
+        Assert.Equal(grabbed == 0, scope.Logs.Entries.Any(e => e.Message == "GRAB NOTHING"));
+    }
+
+    [Theory]
+    [InlineData(800000, false)]
+    [InlineData(110004, true)]
+    public async Task A_refused_grab_puts_the_balls_back_and_leaves_the_claws(int code, bool resyncs)
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var player = PlayerManager.Instance!;
+        int before = FieldBalls(game).Count;
+        server.Probe.Clear();
+        server.Probe.Fail("collectResources", code, times: 1);
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the turn's error popup");
+        var popup = scope.Popups.Top;
+        Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
+        Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
+        Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+        popup.Press(true);
+        scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
+
+        Assert.Equal(30, player.m_claw);
+        Assert.False(LiveQueryManager.Instance!.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.Equal(before, FieldBalls(game).Count);
+        Assert.All(FieldBalls(game), n => Assert.NotEqual(FieldLayers.CLAWED_GACHA, Layers.LayerToName(n.Layer)));
+        Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
+        Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
+    }
+}
