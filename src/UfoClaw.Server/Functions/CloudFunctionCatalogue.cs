@@ -28,6 +28,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ReviewFunctions());
         registry.AddGroup(new PlayerStatusFunctions());
         registry.AddGroup(new RankingFunctions());
+        registry.AddGroup(new RefillFunctions());
         registry.AddGroup(new ClawTurnFunctions(new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create())));
         return registry;
     }
