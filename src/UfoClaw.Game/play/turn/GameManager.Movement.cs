@@ -31,6 +31,7 @@ public sealed partial class GameManager
         m_gameDashboard?.PlayIdleAnimation();
         m_gameDashboard?.UpdateJoystickUI(MOVE_STATE.SLIDING);
         m_movementController?.SetDirection(MOVE_STATE.SLIDING);
+        Log.Info(FormattableString.Invariant($"Lever let go, UFO at {GetUFOBaseAngle():0.0} degrees"));
     }
 
     public void SetDirection(MOVE_STATE direction)

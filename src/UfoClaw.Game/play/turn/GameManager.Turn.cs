@@ -226,6 +226,7 @@ public sealed partial class GameManager
         m_gachaResults = null;
         EndWindUp();
         Log.Info("Claw turn wound up");
+        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw);
     }
 
     private void EndWindUp()
