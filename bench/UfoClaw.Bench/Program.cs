@@ -7,11 +7,15 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
     public static int Main(string[] args)
     {
         var rest = args.Skip(1).ToList();
         switch (args.FirstOrDefault())
         {
+            case "claw":
+                ClawTurnBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
             case "load":
                 ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;

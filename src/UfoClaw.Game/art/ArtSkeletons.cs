@@ -36,6 +36,17 @@ public static class ArtSkeletons
             builder.Animation(EFFECT_SPECIAL, 0.6f, a => a.Scale(BODY, (0f, 1f), (0.25f, 1.12f), (0.6f, 1f)));
         }
         if (IsFigure(name)) builder.Slot(HAM_FACE, BODY);
+        if (BallSkeletons.IsOpening(name))
+        {
+            // The ball wobbles, swells and cracks; the reward popup reveals the item at the named event.
+            foreach (var (animation, reveal) in BallSkeletons.OpenAnimations)
+            {
+                builder.Animation(animation, BallSkeletons.OPEN_TIME, a => a
+                    .Rotate(BODY, (0f, 0f), (0.12f, -9f), (0.24f, 9f), (0.36f, -6f), (0.48f, 0f))
+                    .Scale(BODY, (0f, 1f), (0.48f, 1f), (0.62f, 1.25f), (BallSkeletons.OPEN_TIME, 1.4f))
+                    .Event(BallSkeletons.REVEAL_AT, reveal));
+            }
+        }
         builder.DefaultMix(0.1f);
         if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));
         var data = builder.Build();

@@ -24,6 +24,26 @@ public static class BallSkeletons
         ["obj_e_jumbo"] = "evt_jumbo",
     };
 
+    /// <summary>How long a ball takes to open, and when it cracks (the popup reveals the item then).</summary>
+    public const float OPEN_TIME = 0.8f;
+    public const float REVEAL_AT = 0.62f;
+
+    private static readonly GACHA_TYPE[] s_openingKinds =
+    [
+        GACHA_TYPE.JUMBO, GACHA_TYPE.ORBS, GACHA_TYPE.CAPSULE, GACHA_TYPE.EMBEDDED_ORBS, GACHA_TYPE.ANIMAL, GACHA_TYPE.GOLDEN_BALL,
+        GACHA_TYPE.MYSTERIOUS_GLOBE, GACHA_TYPE.JUMBO_BUBBLE, GACHA_TYPE.DODURIRAR_CAPSULE, GACHA_TYPE.FESTIVE_BALL,
+        GACHA_TYPE.FESTIVE_ALPHABET_GLOBE, GACHA_TYPE.FESTIVE_EMBEDDED, GACHA_TYPE.FESTIVE_CAPSULE, GACHA_TYPE.FESTIVE_JUMBO,
+    ];
+
+    /// <summary>Every ball kind's opening animation with the event at which it cracks.</summary>
+    public static IReadOnlyList<(string Animation, string Reveal)> OpenAnimations { get; } =
+        s_openingKinds.Select(k => (GameUtils.GetGachaAnimName(k), GameUtils.GetGachaEventName(k))).Distinct().ToArray();
+
+    /// <summary>The skeletons the reward popup opens balls with.</summary>
+    public static bool IsOpening(string skeleton) =>
+        skeleton is "ball_open" or "jumbo_open" or "bubble_open" or "collab_capsule_open" or "balls_event" or "jumbo_event"
+        || System.Text.RegularExpressions.Regex.IsMatch(skeleton, "^jumbo_p0(0[1-9]|1[0-2])$");
+
     private static string[] JumboSkins => Enumerable.Range(1, WorldTheme.Count).Select(i => $"obj_jumbo_p{i:000}").ToArray();
 
     public static void Register(ArtLibrary library)

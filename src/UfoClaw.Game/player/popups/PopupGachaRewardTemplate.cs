@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace UfoClaw.Player;
+
+/// <summary>The claw reward popup: the opening ball over a glowing plate, the item's icon, its name plate, love count, digits and tap hint.</summary>
+public sealed class PopupGachaRewardTemplate : PopupTemplate
+{
+    public const int DIGITS = 6;
+    private const float DIGIT_WIDTH = 110f;
+
+    private static readonly Lazy<Sprite> s_glowPlate = new(() =>
+        PopupArt.RoundedBox("gacha-reward-plate", 160, 80, 6, new Color(255, 246, 214), new Color(255, 214, 140), new Color(214, 150, 60)));
+
+    private static readonly Lazy<Sprite> s_namePlate = new(() =>
+        PopupArt.RoundedBox("gacha-reward-name-plate", 120, 40, 5, new Color(255, 255, 255), new Color(226, 232, 252), new Color(120, 96, 170)));
+
+    private static readonly Lazy<Sprite> s_lovePlate = new(() =>
+        PopupArt.RoundedBox("gacha-reward-love-plate", 96, 46, 5, new Color(255, 214, 226), new Color(246, 130, 164), new Color(170, 50, 90)));
+
+    public PopupGachaRewardTemplate() : base("PopupGachaReward") { }
+
+    public override POPUP_TYPE PopupType => POPUP_TYPE.GACHA_REWARD;
+
+    protected override void BuildPopup(Node root)
+    {
+        PopupKit.Root(root);
+        var content = Ui.Rect(root, "Content");
+        content.Place(UiAnchors.Center, new Vector2(1080, 1400));
+        var plate = Ui.Image(content.Node, "GlowPlate", s_glowPlate.Value, new Color(255, 255, 255, 235));
+        plate.Type = ImageType.Sliced;
+        plate.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 640), new Vector2(0, 140));
+
+        var spineNode = Ui.Rect(content.Node, "GachaSpine");
+        spineNode.Place(UiAnchors.Center, new Vector2(440, 440), new Vector2(0, 140));
+        var view = spineNode.Node.AddComponent<SkeletonView>();
+        var spine = spineNode.Node.AddComponent(new GachaSpine { m_gachaSpine = view });
+
+        var particles = Ui.Rect(content.Node, "ParticleRoot");
+        particles.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, 140));
+        var scaleRoot = Ui.Rect(content.Node, "IconScaleRoot");
+        scaleRoot.Place(UiAnchors.Center, new Vector2(320, 320), new Vector2(0, 140));
+        var icon = Ui.Image(scaleRoot.Node, "Icon", null);
+        icon.RectTransform!.Place(UiAnchors.Center, new Vector2(280, 280));
+        icon.PreserveAspect = true;
+
+        var numbers = Ui.Rect(scaleRoot.Node, "Numbers");
+        numbers.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH * DIGITS, 180));
+        var digits = new Image[DIGITS];
+        for (int j = 0; j < DIGITS; j++)
+        {
+            // Ones digit first, drawn rightmost.
+            digits[j] = Ui.Image(numbers.Node, "Digit" + j, null);
+            digits[j].RectTransform!.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH, 160), new Vector2(DIGIT_WIDTH * (DIGITS - 1) / 2f - j * DIGIT_WIDTH, 0));
+            digits[j].PreserveAspect = true;
+        }
+
+        var namePlate = Ui.Image(content.Node, "NamePlate", s_namePlate.Value);
+        namePlate.Type = ImageType.Sliced;
+        namePlate.RectTransform!.Place(UiAnchors.Center, new Vector2(820, 150), new Vector2(0, -260));
+        var description = PopupKit.Text(namePlate.Node, "Description", 58, null, bold: true);
+        description.RectTransform!.Stretch();
+        var letter = PopupKit.Text(scaleRoot.Node, "Label", 150, PopupArt.Ink, bold: true);
+        letter.RectTransform!.Stretch();
+
+        var love = Ui.Image(content.Node, "LoveCount", s_lovePlate.Value);
+        love.Type = ImageType.Sliced;
+        love.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 110), new Vector2(0, -120));
+        var loveLabel = PopupKit.Text(love.Node, "LoveCountLabel", 60, Color.White, bold: true);
+        loveLabel.RectTransform!.Stretch();
+
+        var tap = PopupKit.Text(content.Node, "TapToClose", 46, Color.White, bold: true);
+        tap.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 80), new Vector2(0, -440));
+        tap.Text = UiText.Get("gacha_reward_tap_to_close", UiText.SHEET_POPUP);
+
+        var hit = PopupKit.HitArea(root);
+        hit.RectTransform!.Stretch();
+        var detect = hit.Node.AddComponent(new ClickableUI { ClickableArea = hit });
+
+        root.AddComponent(new PopupGachaReward
+        {
+            m_root = content,
+            m_gachaSpine = spine,
+            m_particleRoot = particles,
+            m_iconScaleRoot = scaleRoot,
+            m_icon = icon,
+            m_numberGroup = numbers.Node,
+            m_numbers = digits,
+            m_description = description,
+            m_label = letter,
+            m_loveCountRoot = love.Node,
+            m_loveCountLabel = loveLabel,
+            m_tapToCloseText = tap,
+            m_inputDetectLayer = detect,
+        });
+    }
+}

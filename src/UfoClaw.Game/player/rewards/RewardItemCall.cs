@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace UfoClaw.Player;
+
+/// <summary>One item being applied: what a row needs of the turn, and the ways to complete it.</summary>
+public sealed class RewardItemCall
+{
+    private readonly RewardManager m_manager;
+
+    internal RewardItemCall(RewardManager manager, GachaResultItem item, int refundedEnergy, bool isLastGacha, Vector3 iconCentre)
+    {
+        m_manager = manager;
+        Item = item;
+        RefundedEnergy = refundedEnergy;
+        IsLastGacha = isLastGacha;
+        IconCentre = iconCentre;
+    }
+
+    public GachaResultItem Item { get; }
+
+    public int RefundedEnergy { get; }
+
+    public bool IsLastGacha { get; }
+
+    /// <summary>Where the popup's icon sits; the item's flights start there.</summary>
+    public Vector3 IconCentre { get; }
+
+    public RewardManager Manager => m_manager;
+
+    /// <summary>The item is done; the turn goes on.</summary>
+    public void Complete() => m_manager.RewardProcessCompleted(false);
+
+    /// <summary>The item is done once the claw reward popup has finished closing.</summary>
+    public void CompleteAfterPopupExit() => m_manager.RewardProcessCompleted(true);
+}

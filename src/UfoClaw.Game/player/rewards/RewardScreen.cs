@@ -1,0 +1,27 @@
+namespace UfoClaw.Player;
+
+/// <summary>The claw screen's services through the popup and asset managers; missing managers are skipped.</summary>
+public sealed class RewardScreen : IRewardScreen
+{
+    public static readonly RewardScreen Instance = new();
+
+    public void ShowInvisibleInputBlockOverlay() => PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+
+    public void HideInvisibleInputBlockOverlay() => PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+
+    public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)
+    {
+        if (AssetManager.Instance is not { } assets)
+        {
+            onLoaded();
+            return;
+        }
+        assets.PrepareCollectResourcesAssets(result);
+        assets.StartRoutine(assets.LoadPendingAssets(onLoaded));
+    }
+
+    // The gacha tutorials come with the tutorial subsystem; until then none runs.
+    public bool IsTutorialRunning => false;
+
+    public void TriggerGachaTutorial(GACHA_TYPE kind, GachaResultItem? item) { }
+}
