@@ -63,7 +63,7 @@ public static class ClawTurnBench
     private static Task GiveClawsAndBallsAsync(LocalBackend backend, string token, int calls) =>
         backend.Services.Database.RunAsync(store =>
         {
-            var account = store.Players.FindBySession(UfoClaw.Server.Store.TokenHash.Of(token))!;
+            var account = store.Players.FindBySession(UfoClaw.Server.Store.TokenHash.Of(token), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())!;
             account.State.Energy.Value = calls * 2 + 1000;
             foreach (var kind in new[] { "5", "2", "11" }) account.State.Field.Counts[kind] = calls * 2 + 1000;
             store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
