@@ -25,7 +25,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         field.GachaManager.m_ufo = ufo;
         var movement = PlanetRig.Build(field.Root, ufo, ClawFieldScene.PLANET_CENTRE, null, CAMERA_RADIUS, CAMERA_SIZE);
+        var rewards = new Node("RewardManager").AddComponent<RewardManager>();
         var game = new Node("GameManager").AddComponent<GameManager>();
+        game.m_rewardManager = new RewardManagerClawRewards(rewards);
         game.m_ufo = ufo;
         game.m_movementController = movement;
         game.m_gachaManager = field.GachaManager;
