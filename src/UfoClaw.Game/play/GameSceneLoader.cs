@@ -28,6 +28,13 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         var rewards = new Node("RewardManager").AddComponent<RewardManager>();
         var game = new Node("GameManager").AddComponent<GameManager>();
         game.m_rewardManager = new RewardManagerClawRewards(rewards);
+        var world = new Node("WorldController").AddComponent<WorldController>();
+        world.m_gachaManager = field.GachaManager;
+        world.m_gameDashboard = dashboard;
+        world.m_backgroundController = movement.m_background?.Node.AddComponent<BackgroundController>();
+        if (world.m_backgroundController is { } background) background.m_background = movement.m_background!.Node.GetComponent<SpriteRenderer>();
+        game.m_worldController = world;
+        if (MenuManager.IsRegistered) MenuManager.Instance!.WorldController = world;
         game.m_ufo = ufo;
         game.m_movementController = movement;
         game.m_gachaManager = field.GachaManager;

@@ -24,6 +24,7 @@ public sealed partial class GameManager
         }
         CheckRefillTimer();
         Player?.InitMultipliers();
+        m_worldController?.SetupBackground();
         m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));
         RestoreAutoMove();
         SchedulePermanentTasks();
@@ -59,6 +60,7 @@ public sealed partial class GameManager
         m_rewardManager.OnProcessComplete += OnRewardProcessCompleteHandler;
         m_rewardManager.OnGainedStone += OnGainedStoneHandler;
         m_rewardManager.OnRewardItemShown += OnRewardItemShownHandler;
+        if (m_worldController is not null) m_worldController.OnWorldChanged += OnWorldChangedHandler;
         if (MenuManager.IsRegistered) MenuManager.Instance!.OnMenuChanged += OnMenuChangedHandler;
     }
 

@@ -108,4 +108,28 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
         Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
     }
+
+    [Fact]
+    public async Task A_world_change_lays_the_field_out_again_and_a_second_one_while_it_runs_is_refused()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var world = game.m_worldController!;
+        var firstBalls = FieldBalls(game);
+        int changes = 0;
+        world.OnWorldChanged += fromEvent => changes += fromEvent ? 100 : 1;
+
+        world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
+        world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
+        Assert.Contains(scope.Logs.Entries, e => e.Message.Contains("world change is already running", StringComparison.Ordinal));
+        scope.PumpUntil(() => !world.GetIsProcessing(), "the world change");
+
+        Assert.Equal(1, changes);
+        Assert.Single(scope.Logs.Entries, e => e.Message == "World changed: field laid out again");
+        // The old balls went back to their pools and a fresh layout of the planet took their place.
+        Assert.Equal(firstBalls.Count, FieldBalls(game).Count);
+        Assert.Null(game.GachaResults);
+        Assert.False(game.HasPendingClawProcess);
+    }
 }
