@@ -8,6 +8,7 @@ using UfoClaw.Play;
 using UfoClaw.Play.Field;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
+using UfoClaw.Replies;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Play.Turn;
@@ -131,5 +132,39 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal(firstBalls.Count, FieldBalls(game).Count);
         Assert.Null(game.GachaResults);
         Assert.False(game.HasPendingClawProcess);
+    }
+
+    [Fact]
+    public async Task A_let_go_before_the_jumbo_tutorial_drops_the_turn_cleanly_with_nothing_sent_or_paid_and_the_next_turn_plays()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var claw = game.GetUFO()!.m_clawController!;
+        server.Probe.Clear();
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => claw.Status == ClawController.CLAW_STATUS.GRAB, "the claw's grab");
+        // A jumbo stone, too heavy for the small claw, within its grab circle: the claw lets go of its whole load.
+        var circle = claw.m_claw!.ClawComponent!.grabController!;
+        var node = Node.Instantiate(new GachaBallTemplate<GachaBall>("Ball_JUMBO", 0.5f), game.m_gachaManager!.spawnParent);
+        node.Transform.Position = new System.Numerics.Vector3(circle.Collider!.Transform.TransformPoint(circle.Collider.Offset), 0f);
+        var jumbo = node.GetComponent<GachaBall>()!;
+        jumbo.Init(GACHA_TYPE.JUMBO_STONE, GACHA_SURFACE_TYPE.GLASS, null, null, 0.5f, 1f);
+        jumbo.Body.Simulated = false;
+        circle.Report(jumbo, true);
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw let go: turn dropped"), "the claw's return after letting go");
+
+        Assert.Empty(server.Functions);
+        Assert.Equal(30, PlayerManager.Instance!.m_claw);
+        Assert.False(ServerTweenStateManager.Instance!.HasState(GameManager.GRAB_STATE_KEY));
+        Assert.False(LiveQueryManager.Instance!.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.Empty(game.ClawedGachaList);
+        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+        Assert.Equal(["collectResources"], server.Functions);
     }
 }
