@@ -26,7 +26,7 @@ public static class ClawTurnBench
             http.DefaultRequestHeaders.Add("X-Parse-Application-Id", backend.Services.ServerSet.AppId);
             http.DefaultRequestHeaders.Add("X-Parse-Client-Key", backend.Services.ServerSet.DotNetKey);
             http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-            var token = await CreateGuestAsync(http);
+            var token = await ServerLoadBench.CreateGuestAsync(http);
             await CallAsync(http, "getUserWorld", new JsonObject { ["sessionToken"] = token });
             await GiveClawsAndBallsAsync(backend, token, calls);
 
@@ -69,12 +69,6 @@ public static class ClawTurnBench
             store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
             return 0;
         });
-
-    private static async Task<string> CreateGuestAsync(HttpClient http)
-    {
-        var reply = await CallAsync(http, "createUser", new JsonObject());
-        return reply["result"]!["result"]!["sessionToken"]!.GetValue<string>();
-    }
 
     private static async Task<JsonNode> CallAsync(HttpClient http, string function, JsonObject body)
     {

@@ -98,7 +98,7 @@ public static class ServerLoadBench
             $"{name,-44} {measured / elapsed,10:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
     }
 
-    private static async Task<string> CreateGuestAsync(HttpClient http)
+    internal static async Task<string> CreateGuestAsync(HttpClient http)
     {
         using var created = await http.PostAsync("parse/functions/createUser", new StringContent("{}", Encoding.UTF8, "application/json"));
         created.EnsureSuccessStatusCode();

@@ -187,3 +187,66 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
         Assert.Equal(120000, (await m_server.Client.CallAsAsync(token, "collectResourceFestive", Turn("""{"type": 5}"""))).ErrorCode);
     }
 }
+
+/// <summary>The turn's extension points: a feature's rule runs inside the turn's transaction and never rebuilds it.</summary>
+public sealed class ClawTurnRuleTests : IAsyncLifetime
+{
+    private TestBackend m_server = null!;
+
+    public async Task InitializeAsync() => m_server = await TestBackend.StartAsync();
+
+    public async Task DisposeAsync() => await m_server.DisposeAsync();
+
+    private sealed class Rule(Action<UfoClaw.Server.Turns.ClawTurn> apply) : UfoClaw.Server.Turns.IClawTurnRule
+    {
+        public void Apply(UfoClaw.Server.Turns.ClawTurn turn) => apply(turn);
+    }
+
+    private void AddTurn(string name, Action<UfoClaw.Server.Turns.ClawTurn> apply)
+    {
+        var pipeline = new UfoClaw.Server.Turns.ClawTurnPipeline([new Rule(apply)]);
+        m_server.Backend.Services.Registry.Add(name, (args, call) =>
+            pipeline.Run(call, UfoClaw.Server.Turns.ClawTurnForm.Normal, args, UfoClaw.Server.Turns.ClawTurnPipeline.DrawFromTuning));
+    }
+
+    private static JsonObject Coins() => JsonNode.Parse("""{"collectedResources": [{"type": 5}], "energyMultiplier": 1, "clawType": 1}""")!.AsObject();
+
+    [Fact]
+    public async Task A_rule_converts_holds_and_adds_reply_keys_and_only_what_is_not_held_is_credited()
+    {
+        AddTurn("ruleTurn", turn =>
+        {
+            var coin = turn.Results[0].Items[0];
+            coin.Value *= 10;
+            turn.Results[0].Items.Add(new UfoClaw.Server.Turns.TurnItem { ItemType = 19, Base = 5, Value = 5, IsHeld = true });
+            turn.Reply["events"] = new JsonArray();
+        });
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        _ = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
+        var before = await m_server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
+
+        var reply = (await m_server.Client.CallAsAsync(token, "ruleTurn", Coins())).Result;
+
+        var items = reply["collectedResources"]![0]!["itemsReceived"]!.AsArray();
+        Assert.Equal([(1, 500), (19, 5)], items.Select(i => (i!["itemType"]!.GetValue<int>(), i["value"]!.GetValue<int>())));
+        Assert.NotNull(reply["events"]);
+        var after = await m_server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
+        Assert.Equal((before.Coins + 500, before.Ruby), (after.Coins, after.Ruby));
+    }
+
+    [Fact]
+    public async Task A_rule_that_fails_fails_the_whole_turn_and_nothing_is_stored()
+    {
+        AddTurn("failingTurn", _ => throw new UfoClaw.Server.Cloud.CloudException(UfoClaw.Server.Cloud.RESPONSE_ERROR_CODE.INVALID_REQUEST, "no"));
+        m_server.Backend.Services.Registry.AddReplyRule("getUserWorld", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        var world = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
+        var before = await m_server.Backend.Services.Database.RunAsync(store => UfoClaw.Server.Players.PlayerStateJson.Write(store.Players.FindByUsername(username)!.State));
+
+        var reply = await m_server.Client.CallAsAsync(token, "failingTurn", Coins());
+
+        Assert.Equal(100000, reply.ErrorCode);
+        Assert.Equal(275, world["seenByRule"]!.GetValue<int>());
+        Assert.Equal(before, await m_server.Backend.Services.Database.RunAsync(store => UfoClaw.Server.Players.PlayerStateJson.Write(store.Players.FindByUsername(username)!.State)));
+    }
+}

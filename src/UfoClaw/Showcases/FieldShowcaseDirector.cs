@@ -84,7 +84,7 @@ public sealed class FieldShowcaseDirector : NetworkBaseController
         return true;
     }
 
-    private sealed class TutorialsDone(IFieldServices inner) : IFieldServices
+    internal sealed class TutorialsDone(IFieldServices inner) : IFieldServices
     {
         public void PlayAudio(AudioItem item) => inner.PlayAudio(item);
 

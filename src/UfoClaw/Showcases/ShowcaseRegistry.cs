@@ -18,6 +18,7 @@ public static class ShowcaseRegistry
         ["settings2"] = Settings2Showcase.Build,
         ["profile"] = ProfileShowcase.Build,
         ["hud"] = HudShowcase.Build,
+        ["rewards"] = RewardsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

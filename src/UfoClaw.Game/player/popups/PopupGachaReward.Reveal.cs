@@ -24,8 +24,10 @@ public sealed partial class PopupGachaReward
         {
             if (revealed) return;
             revealed = true;
+            Audio?.PlayAudio(AudioItem.OBJ_REVEAL);
             StartAnimation(skipIconPop: false);
         }
+        PlayOpenSound(kind);
         m_animationTrack = view.SetAnimation(0, GameUtils.GetGachaAnimName(kind), false);
         if (m_animationTrack is null)
         {
@@ -40,6 +42,38 @@ public sealed partial class PopupGachaReward
         m_animationTrack.Complete += _ => Reveal();
     }
 
+    // A scene without sound (a showcase, a test) simply stays quiet.
+    private static AudioManager? Audio => AudioManager.IsInitialized ? AudioManager.Instance : null;
+
+    private void PlayItemRevealSound(bool skipIconPop)
+    {
+        if (m_gachaResultItem is not { } item || Audio is not { } audio) return;
+        var itemSound = AudioUtils.GetItemSfx(item.ItemType);
+        if (skipIconPop) audio.PlayAudio(itemSound);
+        else if (item.GetIsPowerItem()) audio.PlayAudio(AudioItem.OBJ_REVEAL_POWER_CARD);
+        else
+        {
+            if (item.ItemType is ITEM_TYPE.JUMBO_ATTACK or ITEM_TYPE.JUMBO_STEAL or ITEM_TYPE.JUMBO_KIDNAP) audio.PlayAudio(AudioItem.OBJ_REVEAL_JUMBO);
+            audio.PlayAudio(itemSound);
+        }
+    }
+
+    private void PlayOpenSound(GACHA_TYPE kind)
+    {
+        AudioItem? sound = kind switch
+        {
+            GACHA_TYPE.JUMBO or GACHA_TYPE.FESTIVE_JUMBO => AudioItem.OBJ_JUMBO_OPEN,
+            GACHA_TYPE.ORBS or GACHA_TYPE.EMBEDDED_ORBS => AudioItem.OBJ_ORB_OPEN,
+            GACHA_TYPE.CAPSULE or GACHA_TYPE.FESTIVE_BALL or GACHA_TYPE.FESTIVE_EMBEDDED or GACHA_TYPE.FESTIVE_CAPSULE => AudioItem.OBJ_CAPSULE_OPEN,
+            GACHA_TYPE.ANIMAL or GACHA_TYPE.MYSTERIOUS_GLOBE or GACHA_TYPE.FESTIVE_ALPHABET_GLOBE => AudioItem.OBJ_MYSTERIOUS_BALL_OPEN,
+            GACHA_TYPE.GOLDEN_BALL => AudioItem.OBJ_GOLDEN_BALL_OPEN,
+            _ => null,
+        };
+        if (sound is { } item) Audio?.PlayAudio(item);
+        else Log.Warning($"GachaType: {kind} Open SFX not implemented!");
+        if (kind == GACHA_TYPE.ANIMAL) m_gachaSpine?.FadeAnimal(0.8f, 0.1f);
+    }
+
     /// <summary>The reveal sequence: the icon pops, the name grows, a multiplier counts up; then the completion routine.</summary>
     private void StartAnimation(bool skipIconPop)
     {
@@ -51,6 +85,7 @@ public sealed partial class PopupGachaReward
             if (skipIconPop) transform.LocalScale = Vector3.One;
             else sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack, 2f));
         }
+        PlayItemRevealSound(skipIconPop);
         if (m_gachaResultItem?.ItemType != ITEM_TYPE.FOOL_STONE_RECEIVER && m_description is { } description)
         {
             var transform = description.Node.Transform;

@@ -22,5 +22,6 @@ public sealed class PopupGachaRewardChannel : IClawRewardPopup
 
     public bool IsExitCompleted => m_popup?.IsExitCompleted ?? true;
 
-    public Vector3 IconCentre => m_popup?.m_icon?.Node.Transform.Position ?? Vector3.Zero;
+    /// <summary>The icon's centre on the effects' plane, where the item's flights start.</summary>
+    public Vector3 IconCentre => m_popup?.m_icon is { } icon ? UfoClaw.Effects.EffectPlane.PositionOf(icon.Node.Transform) : Vector3.Zero;
 }

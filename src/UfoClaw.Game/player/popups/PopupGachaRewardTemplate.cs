@@ -9,7 +9,7 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
     private const float DIGIT_WIDTH = 110f;
 
     private static readonly Lazy<Sprite> s_glowPlate = new(() =>
-        PopupArt.RoundedBox("gacha-reward-plate", 160, 80, 6, new Color(255, 246, 214), new Color(255, 214, 140), new Color(214, 150, 60)));
+        PopupArt.RoundedBox("gacha-reward-plate", 160, 52, 6, new Color(255, 246, 214), new Color(255, 214, 140), new Color(214, 150, 60)));
 
     private static readonly Lazy<Sprite> s_namePlate = new(() =>
         PopupArt.RoundedBox("gacha-reward-name-plate", 120, 40, 5, new Color(255, 255, 255), new Color(226, 232, 252), new Color(120, 96, 170)));

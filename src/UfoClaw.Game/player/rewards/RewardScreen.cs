@@ -11,7 +11,7 @@ public sealed class RewardScreen : IRewardScreen
 
     public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)
     {
-        if (AssetManager.Instance is not { } assets)
+        if (!AssetManager.IsInitialized || AssetManager.Instance is not { } assets)
         {
             onLoaded();
             return;

@@ -1,0 +1,135 @@
+using System.Collections;
+using UfoClaw.Backend;
+using UfoClaw.Backend.Parse;
+using UfoClaw.Core;
+using UfoClaw.Effects;
+using UfoClaw.Hud;
+using UfoClaw.Login;
+using UfoClaw.Play.Field;
+using UfoClaw.Player;
+using UfoClaw.Replies;
+using UfoClaw.Server.Hosting;
+using UfoClaw.UI;
+
+namespace UfoClaw.App.Showcases;
+
+/// <summary>
+/// Signs a new guest in, lays out his server field under the claw screen's header, grabs two coins, a big coin and an
+/// orb, sends the real turn and hands the reply to reward processing. The coin flight and the revealed popup are held
+/// still (the clock stopped, the popup's hold flag set) until the scripted pictures are taken.
+/// </summary>
+public sealed class RewardsShowcaseDirector : NetworkBaseController
+{
+    private const float MAX_SETTLE_SECONDS = 10f;
+
+    private LocalBackend? m_backend;
+    private ClawFieldScene? m_field;
+    private GameHeader? m_header;
+    private RewardManager? m_rewards;
+
+    protected override void Start()
+    {
+        base.Start();
+        Application.IsDebugBuild = true;
+        m_backend = EmbeddedBackend.Start(developer: true);
+        ParseSetting.Instance.SetLocalBackendPort(m_backend.Port);
+        ParseSetup.createInstanceIfNeed();
+        FieldEnvironment.Services = new FieldShowcaseDirector.TutorialsDone(FieldServices.Instance);
+        FieldScenery.Build();
+        m_field = new ClawFieldScene();
+        var canvas = Ui.Canvas("GameCanvas");
+        m_header = GameHeaderBuilder.Build(canvas.Node);
+        m_header.Init();
+        EffectManagerBuilder.Build(canvas.Node, m_header, null);
+        m_rewards = new Node("RewardManager").AddComponent<RewardManager>();
+        m_rewards.Init();
+        StartRoutine(Run());
+    }
+
+    private IEnumerator Run()
+    {
+        var facade = ParseManager.Instance!;
+        var player = PlayerManager.Instance!;
+        yield return RunCloudCommand(facade.CreateGuestUser(), r =>
+        {
+            LoginMenuController.SetLocalSessionToken(r.UserResult.SessionToken);
+            player.InitPlayerInventory(r.UserResult);
+            player.RefreshPlayerInventory();
+        }, Fail, bypassValidation: true);
+        yield return RunCloudCommand(facade.GetServerStatus(), r => facade.SetDataCheck(r.DataCheck), Fail, bypassValidation: true);
+        GetUserWorldResult? world = null;
+        yield return RunCloudCommand(facade.GetUserWorld(), r => world = r, Fail);
+        if (world is null) yield break;
+        player.InitPlayerWorld(world);
+        var field = m_field!.GachaManager;
+        field.Init(null);
+        for (float waited = 0f; waited < MAX_SETTLE_SECONDS && field.SpawnUnitList.Any(b => !b.IsFrozen && !b.IsForceAwake); waited += GameTime.Delta)
+        {
+            yield return null;
+        }
+
+        var grabbed = Pick(field, GACHA_TYPE.COINS, GACHA_TYPE.COINS, GACHA_TYPE.BIG_COINS, GACHA_TYPE.ORBS);
+        CollectResourcesResult? reply = null;
+        yield return RunCloudCommand(facade.GetGachaBallResult(grabbed, 1, CLAW_TYPE.SMALL), r => reply = r, Fail);
+        if (reply is null) yield break;
+        player.UpdateClawResult(reply.EnergyResult, false);
+        Log.Info($"Rewards showcase: the server answered {reply.ResultList!.Count} balls");
+
+        var rewards = m_rewards!;
+        bool flightHeld = false, popupHeld = false, done = false;
+        rewards.OnProcessComplete += () => done = true;
+        // As a tutorial does: the revealed item stays on screen until its picture is taken.
+        rewards.OnRewardItemShown += _ => (PopupManager.Instance?.GetActivePopupController() as PopupGachaReward)?.SetIsPendingToProcess(true);
+        rewards.RegisterGachaRewardResults(grabbed, reply, false);
+        rewards.InitReward();
+        // Let the coins leave the field before the clock stops.
+        yield return Wait.Seconds(0.7f);
+        // The coins are in the air: hold the clock until their picture is taken.
+        GameTime.TimeScale = 0f;
+        Log.Info("Rewards showcase: coin flight held");
+        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= RewardsShowcase.FLIGHT_HELD_UNTIL);
+        GameTime.TimeScale = 1f;
+        flightHeld = true;
+
+        PopupGachaReward? popup = null;
+        yield return Wait.Until(() => (popup = PopupManager.Instance?.GetActivePopupController() as PopupGachaReward) is { IsAnimationComplete: true } || done);
+        if (popup is not null && !done)
+        {
+            Log.Info($"Rewards showcase: the orb's {popup.m_gachaResultItem?.ItemType} is revealed and held");
+            yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= RewardsShowcase.POPUP_HELD_UNTIL);
+            popup.SetIsPendingToProcess(false);
+            popupHeld = true;
+        }
+        yield return Wait.Until(() => done);
+
+        // The header counts up to its total; the picture waits for the count to end.
+        var counter = m_header!.CoinIncrementText;
+        for (float waited = 0f; counter is not null && counter.CurrentValue != counter.FinalValue && waited < 5f; waited += GameTime.Delta) yield return null;
+        StoredCoins? stored = null;
+        yield return RunCloudCommand(facade.GetUser(), r => stored = new StoredCoins(r.UserResult.Coin), Fail);
+        Log.Info($"Rewards showcase: done (flight held {flightHeld}, popup held {popupHeld}); header coins {m_header!.CoinIncrementText?.Label?.Text}, player {player.m_coin}, stored {stored?.Coins}");
+    }
+
+    private sealed record StoredCoins(long Coins);
+
+    /// <summary>The first balls of those kinds in the field, as the claw would hold them.</summary>
+    private static List<GachaBall> Pick(GachaManager field, params GACHA_TYPE[] kinds)
+    {
+        var picked = new List<GachaBall>();
+        foreach (var kind in kinds)
+        {
+            var ball = field.SpawnUnitList.FirstOrDefault(b => b.GetGachaType() == kind && !picked.Contains(b));
+            if (ball is not null) picked.Add(ball);
+        }
+        return picked;
+    }
+
+    private static void Fail(ErrorResponse error) => Log.Error("Rewards showcase: " + error);
+
+    protected override void OnApplicationQuit()
+    {
+        base.OnApplicationQuit();
+        GameTime.TimeScale = 1f;
+        m_backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+}
