@@ -34,7 +34,7 @@ public static class HudPainter
         library.AddSprite("hud_monitor_glow", m => Glow(m.Value, ArtStyle.Energy));
         library.AddSprite("hud_sparkle", m => Glow(m.Value, ArtStyle.Gold));
         library.AddSprite("hud_button_(?<k>booster|stamp|ad|astro|menu|exit|food|topup|side|daily|objective|shop|final)", m => SmallButton(m.Value, m.Groups["k"].Value));
-        library.AddSprite("hud_drone", m => Icon(m.Value, Motif.Drone, ArtStyle.Steel));
+        library.AddSprite("hud_drone", m => Icon(m.Value, Motif.Drone, ArtStyle.Energy));
         library.AddSprite("hud_star", m => Icon(m.Value, Motif.Star, ArtStyle.Gold));
         library.AddSprite("hud_steal_frame", m => StealFrame(m.Value));
         library.AddSprite("hud_emoticon_(?<k>love|money)", m => Emoticon(m.Value, m.Groups["k"].Value == "love" ? Motif.Heart : Motif.Coin));

@@ -33,14 +33,14 @@ public static class GameHeaderBuilder
         (h.RubyIncrementText, h.RubyGroup, h.RubyIcon, h.RubyParticle) = Counter(bar, "Rubies", "icon_ruby", 356, 250, () => header!.OnClickRubyBtnHandler());
         (h.StarIncrementText, h.StarGroup, h.StarIcon, h.StarParticle) = Counter(bar, "Stars", "hud_star", 618, 190, null);
 
-        var drones = Group(bar, "Drones", 818, 38, 120, 70);
+        var drones = Group(bar, "Drones", 812, 38, 132, 70);
         h.DroneGroup = drones.RectTransform;
         h.Drones = new DroneUI[DRONE_SLOTS];
         for (int i = 0; i < DRONE_SLOTS; i++)
         {
-            var slot = Group(drones, "Drone" + i, i * 40, 0, 40, 70);
-            Picture(slot, "Empty", "hud_drone", 0, 15, 40, 40).Color = new Color(255, 255, 255, 60);
-            var drone = Picture(slot, "Drone", "hud_drone", 0, 15, 40, 40);
+            var slot = Group(drones, "Drone" + i, i * 44, 0, 44, 70);
+            Picture(slot, "Empty", "hud_drone", -4, 9, 52, 52).Color = new Color(255, 255, 255, 50);
+            var drone = Picture(slot, "Drone", "hud_drone", -4, 9, 52, 52);
             drone.Node.SetActive(false);
             h.Drones[i] = slot.AddComponent(new DroneUI { Drone = drone });
         }
@@ -57,9 +57,11 @@ public static class GameHeaderBuilder
         // Under the bar's left end: the steal target, or on an event planet the way home.
         var steal = Group(root, "StealProfile", 20, -112, 330, 112);
         Ui.Panel(steal, "Face", Color.White, Pic("hud_pill"));
+        var picture = Picture(steal, "Picture", "profile_01", 16, 16, 80, 80);
         Picture(steal, "Frame", "hud_steal_frame", 6, 6, 100, 100);
         var display = steal.AddComponent(new StealTargetDisplay
         {
+            Picture = picture,
             NameLabel = Text(steal, "Name", "", 30, 112, 56, 206, 44, TextAlignment.Left),
             CoinLabel = Text(steal, "Coins", "", 30, 150, 10, 168, 44, TextAlignment.Left, new Color(255, 214, 90)),
         });

@@ -1,7 +1,7 @@
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// The header's steal-target card until the raids bring their own: a framed picture, the target's name and
+/// The header's steal-target card until the raids bring their own: his chosen picture in a frame, his name and
 /// his coins. The name comes from another player, so it is always shown as plain text.
 /// </summary>
 public sealed class StealTargetDisplay : Behaviour, IStealProfile
@@ -9,6 +9,8 @@ public sealed class StealTargetDisplay : Behaviour, IStealProfile
     public Label? NameLabel { get; set; }
 
     public Label? CoinLabel { get; set; }
+
+    public Image? Picture { get; set; }
 
     public string ShownName { get; private set; } = "";
 
@@ -19,6 +21,7 @@ public sealed class StealTargetDisplay : Behaviour, IStealProfile
         ArgumentNullException.ThrowIfNull(user);
         ShownName = string.IsNullOrEmpty(user.DisplayName) ? OtherUser.DEFAULT_DISPLAY_NAME : user.DisplayName;
         NameLabel?.SetPlainText(ShownName);
+        if (Picture is not null && DataManager.PlayerAvatarDataCollections?.GetAvatarSprite(user.PictureIndex) is { } sprite) Picture.Sprite = sprite;
     }
 
     public void SetCoin(long coins)
