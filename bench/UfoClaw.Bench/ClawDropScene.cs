@@ -26,6 +26,7 @@ public sealed class ClawDropScene : IDisposable
         GameDataManager.Instance.InitGameData(GameData());
         FieldEnvironment.Player = new FieldPlayerState { GachaBallRateLists = [Zone(), Zone(), Zone()] };
         var field = new ClawFieldScene(configure: m => m.m_gachaSpawnDataCollection = Catalogue());
+        Root = field.Root;
         Ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         Ufo.SetGachaInitialParent(field.SpawnParent.Transform);
         Field = field.GachaManager;
@@ -38,6 +39,9 @@ public sealed class ClawDropScene : IDisposable
     }
 
     public UFO Ufo { get; }
+
+    /// <summary>The field's root, where the planet's camera and movement hang.</summary>
+    public Node Root { get; }
 
     public GachaManager Field { get; }
 

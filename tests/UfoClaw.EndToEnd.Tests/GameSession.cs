@@ -106,6 +106,10 @@ public sealed class GameSession : IDisposable
 
     public void Drag(int x1, int y1, int x2, int y2) => Send($"--drag {x1},{y1}:{x2},{y2}");
 
+    /// <summary>A drag whose finger rests <paramref name="holdSeconds"/> at its end before it lifts.</summary>
+    public void Drag(int x1, int y1, int x2, int y2, double holdSeconds) =>
+        Send(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--drag {x1},{y1}:{x2},{y2}@0+{holdSeconds}"));
+
     /// <summary>Saves the window as a PNG and waits until it is written.</summary>
     public Screenshot Screenshot(string path)
     {

@@ -24,7 +24,7 @@ public sealed partial class SharedBackendTests : IDisposable
         var names = windows.Select(game => game.WaitFor(@"Signed in as ("".*"" \(picture \d+\))").Groups[1].Value).ToList();
         foreach (var (game, i) in windows.Select((g, i) => (g, i)))
         {
-            game.WaitFor("Scene Game loaded");
+            game.WaitFor("Game screen started");
             var shot = game.Screenshot(Path.Combine(m_dir, $"game{i}.png"));
             Assert.True(IsGold(shot.At(40, 40)), $"window {i} shows no coin counter in the header: {shot.At(40, 40):X8}");
         }

@@ -24,6 +24,9 @@ public sealed class ServerTweenStateManager : MonoSingleton<ServerTweenStateMana
         m_stateDict[key] = new ServerTweenState(completionCallback, failedCallback);
     }
 
+    /// <summary>Drops one state without running either callback.</summary>
+    public bool RemoveState(string key) => m_stateDict.Remove(key);
+
     public void FlagTweenerState(string key)
     {
         if (Find(key) is { } state) state.IsTweenerDone = true;

@@ -17,6 +17,6 @@ public static class StartupScenes
     public static void RegisterTitleAndGame(SceneDirector scenes)
     {
         scenes.Register(LOGIN, LoginScene.NAME, LoginScene.Build);
-        scenes.Register(GAME, UfoClaw.Play.GameSceneStandIn.NAME, UfoClaw.Play.GameSceneStandIn.Build);
+        scenes.Register(GAME, UfoClaw.Play.GameScene.NAME, UfoClaw.Play.GameScene.Build);
     }
 }

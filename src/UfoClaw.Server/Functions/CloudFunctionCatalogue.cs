@@ -29,6 +29,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ReviewFunctions());
         registry.AddGroup(new PlayerStatusFunctions());
         registry.AddGroup(new RankingFunctions());
+        registry.AddGroup(new RefillFunctions());
         registry.AddGroup(new ClawTurnFunctions(new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create())));
         registry.AddGroup(new BombFunctions());
         return registry;

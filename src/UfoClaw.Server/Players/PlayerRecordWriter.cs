@@ -51,7 +51,7 @@ internal static class PlayerRecordWriter
         record["energyRegen"] = tuning.Player.Energy.RegenPerPeriod;
         record["skinInfo"] = Skins(state.Skins);
         record["nextDailyFreeSkinTime"] = state.NextDailyFreeSkinTimeMs;
-        record["freeRefillEligible"] = false;
+        record["freeRefillEligible"] = state.IsFreeRefillEligible;
         record["gifting"] = new JsonObject
         {
             ["stamp"] = new JsonObject { ["given"] = state.StampGifting.Count, ["nextReset"] = state.StampGifting.NextResetMs },

@@ -34,6 +34,9 @@ internal sealed class PlayerState
 
     public int FreeRefill { get; set; }
 
+    /// <summary>The first refill of the field is free until it is used.</summary>
+    public bool IsFreeRefillEligible { get; set; } = true;
+
     public int ShinyMatter { get; set; }
 
     public int QuantumClaw { get; set; }

@@ -211,6 +211,7 @@ public sealed partial class ClawController
         else
         {
             PlayerTutorials.Current.TriggerTutorial(TUTORIAL_CLAW_CANCEL);
+            OnClawLetGoReturned?.Invoke();
         }
         m_shouldReleaseGrab = false;
         m_isGrabbing = false;

@@ -58,6 +58,9 @@ public sealed partial class ClawController : Behaviour
     public event Action<List<GachaBall>>? OnGrab;
     public event Action<List<GachaBall>>? OnClawComplete;
 
+    /// <summary>The claw came back after letting go of its load without reporting a claw complete.</summary>
+    public event Action? OnClawLetGoReturned;
+
     public SpriteRenderer? m_supportStickRenderer;
     public Claw? m_claw;
     public IQuantumScanner? m_quantumClaw;

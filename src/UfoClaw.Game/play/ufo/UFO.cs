@@ -20,6 +20,7 @@ public sealed partial class UFO : Behaviour, IFieldUfo
     public event UFOClawResultDelegate? OnReceiveGrabCallback;
     public event UFOClawResultDelegate? OnReceiveClawCompleteCallback;
     public event UFOClawChangeDelegate? OnClawChangedCallback;
+    public event UFODelegate? OnReceiveClawLetGoCallback;
 
     public Body2D? m_ufoRigidbody;
     public Body2D? m_clawRigidbody;
@@ -68,6 +69,7 @@ public sealed partial class UFO : Behaviour, IFieldUfo
             m_clawController.OnClawComplete += OnClawCompleteHandler;
             m_clawController.OnGrab += OnGrabHandler;
             m_clawController.OnClawCancel += OnClawCancelHandler;
+            m_clawController.OnClawLetGoReturned += () => OnReceiveClawLetGoCallback?.Invoke();
             m_clawController.Node.GetComponentsInChildren(m_clawBodies, includeInactive: true);
         }
         if (m_clawRigidbody is not null && !m_clawBodies.Contains(m_clawRigidbody)) m_clawBodies.Add(m_clawRigidbody);

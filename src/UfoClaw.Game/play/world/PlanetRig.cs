@@ -22,7 +22,12 @@ public static class PlanetRig
 
     public static float ViewHalfWidth => CAMERA_SIZE * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
 
-    public static MovementController Build(Node parent, UFO ufo, Vector2 planetCentre, ArtLibrary? art = null)
+    /// <summary>
+    /// The camera at <paramref name="cameraRadius"/> from the planet's centre showing <paramref name="cameraSize"/>
+    /// half a view high; the UFO's bounds stay where they are whatever the framing.
+    /// </summary>
+    public static MovementController Build(Node parent, UFO ufo, Vector2 planetCentre, ArtLibrary? art = null,
+        float cameraRadius = CAMERA_RADIUS, float cameraSize = CAMERA_SIZE)
     {
         art ??= ArtLibrary.Shared;
         var pivot = new Node("CameraPivot", parent);
@@ -30,17 +35,17 @@ public static class PlanetRig
         var body = pivot.AddComponent<Body2D>();
         body.BodyType = BodyType2D.Kinematic;
         var cameraNode = new Node("Main Camera", pivot);
-        cameraNode.Transform.LocalPosition = new Vector3(0f, CAMERA_RADIUS, 0f);
+        cameraNode.Transform.LocalPosition = new Vector3(0f, cameraRadius, 0f);
         var camera = cameraNode.AddComponent<Camera2D>();
-        camera.OrthographicSize = CAMERA_SIZE;
+        camera.OrthographicSize = cameraSize;
 
-        float half = ViewHalfWidth, ufoHeight = UFORig.UFO_RADIUS - CAMERA_RADIUS;
+        float half = cameraSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT, ufoHeight = UFORig.UFO_RADIUS - cameraRadius, lift = CAMERA_RADIUS - cameraRadius;
         var cameraSensors = new BoundaryDetection[2];
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
             var direction = i == 0 ? DIRECTION.LEFT : DIRECTION.RIGHT;
-            Box(cameraNode, "Boundary" + direction, new Vector2(side * half, 0f), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
+            Box(cameraNode, "Boundary" + direction, new Vector2(side * half, lift), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
             var sensor = Box(cameraNode, "ViewEdge" + direction, new Vector2(side * (half - VIEW_EDGE_INSET + 0.5f), ufoHeight), new Vector2(1f, 2f));
             cameraSensors[i] = sensor.Node.AddComponent(new BoundaryDetection { m_direction = direction });
         }
@@ -63,6 +68,7 @@ public static class PlanetRig
 
         var background = new Node("Background", cameraNode);
         background.Transform.LocalPosition = new Vector3(0f, 0f, 0f);
+        background.Transform.LocalScale = new Vector3(cameraSize / CAMERA_SIZE, cameraSize / CAMERA_SIZE, 1f);
         var sky = background.AddComponent<SpriteRenderer>();
         sky.Sprite = art.Get("p001_bg");
         sky.MissingName = "Background";

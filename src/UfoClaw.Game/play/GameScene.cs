@@ -1,0 +1,44 @@
+using UfoClaw.Login;
+using UfoClaw.Effects;
+using UfoClaw.Hud;
+using UfoClaw.Play.Turn;
+
+namespace UfoClaw.Play;
+
+/// <summary>
+/// Scene 2, the claw screen: the planet's camera and background, the ball field with the player's UFO and its
+/// claw, the header and dashboard on the claw canvas, the effects, and the game screen controller that wires
+/// them together once the balls' pictures are loaded.
+/// </summary>
+public static class GameScene
+{
+    public const string NAME = "Game";
+
+    public static void Build(Scene scene)
+    {
+        new Node("PopupManager").AddComponent<PopupManager>();
+        var keys = new Node("DesktopKeys");
+        keys.AddComponent<ClawScreenBackKey>();
+        keys.AddComponent<DeveloperMenuKey>();
+        if (!ServerTweenStateManager.IsInitialized) new Node("ServerTweenStateManager").AddComponent<ServerTweenStateManager>();
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        // The activity heartbeat runs for as long as the game scene lives, counted from the login.
+        if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
+        if (player is not null)
+            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
+
+        // The claw canvas draws over the field, as the world-space canvas of the claw screen does.
+        var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
+        var header = GameHeaderBuilder.Build(canvas.Node);
+        var dashboard = GameDashboardBuilder.Build(canvas.Node);
+        var autoMove = AutoMoveBuilder.Build();
+        EffectManagerBuilder.Build(canvas.Node, header, dashboard);
+        dashboard.UpdateStampButtonAvailability();
+        if (MenuManager.IsRegistered)
+        {
+            MenuManager.Instance!.GameHeader = header;
+            MenuManager.Instance.GameDashboard = dashboard.RectTransform;
+        }
+        new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove));
+    }
+}

@@ -1,0 +1,47 @@
+using System.Collections;
+using UfoClaw.Hud;
+using UfoClaw.Play.Turn;
+
+namespace UfoClaw.Play;
+
+/// <summary>Loads the balls' pictures, then lays out the field and the UFO and hands them to the controller.</summary>
+public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, AutoMoveController? autoMove) : Behaviour
+{
+    // The field sits between the header and the dashboard: a wider view, lowered so the floor meets the dashboard.
+    public const float CAMERA_SIZE = 8.75f;
+    public const float CAMERA_RADIUS = 103.25f;
+
+    protected override void Start() => StartRoutine(Compose());
+
+    private IEnumerator Compose()
+    {
+        if (AssetManager.IsInitialized && DataManager.GachaDataCollection is { } balls)
+        {
+            var assets = AssetManager.Instance!;
+            assets.AddToPendingAsset(balls.gachaSpawnDataList.Select(d => (AssetReference?)d.m_spriteData.m_spriteAsset));
+            yield return assets.LoadPendingAssets((Action?)null);
+        }
+        var field = new ClawFieldScene();
+        var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
+        field.GachaManager.m_ufo = ufo;
+        var movement = PlanetRig.Build(field.Root, ufo, ClawFieldScene.PLANET_CENTRE, null, CAMERA_RADIUS, CAMERA_SIZE);
+        var rewards = new Node("RewardManager").AddComponent<RewardManager>();
+        var game = new Node("GameManager").AddComponent<GameManager>();
+        game.m_rewardManager = new RewardManagerClawRewards(rewards);
+        var world = new Node("WorldController").AddComponent<WorldController>();
+        world.m_gachaManager = field.GachaManager;
+        world.m_gameDashboard = dashboard;
+        world.m_backgroundController = movement.m_background?.Node.AddComponent<BackgroundController>();
+        if (world.m_backgroundController is { } background) background.m_background = movement.m_background!.Node.GetComponent<SpriteRenderer>();
+        game.m_worldController = world;
+        if (MenuManager.IsRegistered) MenuManager.Instance!.WorldController = world;
+        game.m_ufo = ufo;
+        game.m_movementController = movement;
+        game.m_gachaManager = field.GachaManager;
+        game.m_gameHeader = header;
+        game.m_gameDashboard = dashboard;
+        game.m_autoMoveController = autoMove;
+        if (MenuManager.IsRegistered) MenuManager.Instance!.Game = game;
+        Log.Info("Scene Game composed");
+    }
+}

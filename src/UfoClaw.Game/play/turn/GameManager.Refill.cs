@@ -1,0 +1,152 @@
+namespace UfoClaw.Play.Turn;
+
+/// <summary>The field's refills: bought with the refill button, when the countdown runs out, and from a turn's reply.</summary>
+public sealed partial class GameManager
+{
+    public const string TUTORIAL_REFILL = "tut_refill";
+
+    /// <summary>How the next bought refill is paid, decided from the same state for its label and its payment.</summary>
+    public enum RefillPayment
+    {
+        FREE_FIRST,
+        RUBY,
+        TICKET,
+    }
+
+    public static RefillPayment GetRefillPayment(PlayerManager player)
+    {
+        if (player.m_isFreeRefillEligible && !player.m_isEventPlanet) return RefillPayment.FREE_FIRST;
+        if (player.m_freeRefill <= 0 || player.m_isEventPlanet) return RefillPayment.RUBY;
+        return RefillPayment.TICKET;
+    }
+
+    /// <summary>The confirmation's OK label for the next refill.</summary>
+    public static string GetRefillLabel(PlayerManager player, int price) => GetRefillPayment(player) switch
+    {
+        RefillPayment.FREE_FIRST => UiText.Get("free", "common"),
+        RefillPayment.RUBY => string.Format("<sprite={0}> {1}", UIUtils.GetSpriteId(REWARD_TYPE.RUBY), price),
+        _ when player.m_freeRefill == 1 => string.Format("<sprite={0}> {1}", UIUtils.GetSpriteId(REWARD_TYPE.FREE_REFILL), 1),
+        _ => string.Format("<sprite={0}> {1} ({2})", UIUtils.GetSpriteId(REWARD_TYPE.FREE_REFILL), 1, player.m_freeRefill),
+    };
+
+    private void OnRefillButtonClickHandler()
+    {
+        if (Player is not { } player || PopupManager.Instance is not { } popups) return;
+        int price = GameDataManager.Instance.RefillResourcesCost;
+        PopupMessageBox? box = null;
+        box = popups.ShowMessageBox(string.Format(UiText.Get("refill_with_ruby", "popup"), price), ok =>
+        {
+            if (!ok)
+            {
+                box?.HidePopup();
+                return;
+            }
+            if (GetRefillPayment(player) == RefillPayment.RUBY && !player.CheckIsCurrencySufficient(ITEM_TYPE.RUBY, price, true)) return;
+            box?.HidePopup();
+            SendRefill(player);
+        });
+        if (box is null) return;
+        box.SetButtonLayout(BUTTON_LAYOUT.CANCEL_OK);
+        box.SetAutoHideAfterActionClick(false);
+        box.SetButtonsText(GetRefillLabel(player, price), UiText.Get("cancel", "common"));
+    }
+
+    private void SendRefill(PlayerManager player)
+    {
+        if (ParseManager.Instance is not { } parse) return;
+        if (player.m_isEventPlanet)
+        {
+            // The festive events bring their own refill; until then the event planet has none to buy.
+            Log.Warning("No festive refill without a festive event");
+            return;
+        }
+        ShowLoadingIndicator();
+        StartRoutine(RunCloudCommand(parse.RefillGachaBalls(), OnRefillGachaBallsSuccessHandler, OnRefillGachaBallsExceptionHandler));
+        m_gameDashboard?.StopAutoRefillTimer();
+    }
+
+    private void OnRefillGachaBallsSuccessHandler(RefillResourcesResult result)
+    {
+        HideLoadingIndicator();
+        if (Player is { } player)
+        {
+            switch (GetRefillPayment(player))
+            {
+                case RefillPayment.FREE_FIRST:
+                    player.m_isFreeRefillEligible = false;
+                    break;
+                case RefillPayment.RUBY:
+                    player.AddRuby(-GameDataManager.Instance.RefillResourcesCost);
+                    break;
+                default:
+                    player.AddRefill(-1);
+                    break;
+            }
+        }
+        RefillGachaBalls(result.GachaBallRateLists, result.PriorityGachaBallRateLists, null);
+    }
+
+    private void OnRefillGachaBallsExceptionHandler(ErrorResponse error)
+    {
+        OnExceptionHandler(error);
+        if (Player is { } player) m_gameDashboard?.SetAutoRefillDate(player.m_nextAutoRefillDate);
+    }
+
+    private void OnRefillReadyHandler()
+    {
+        if (ParseManager.Instance is not { } parse) return;
+        StartRoutine(RunCloudCommand(parse.ForceRefillResources(), OnAutoRefillSuccessHandler, OnExceptionHandler));
+    }
+
+    private void OnAutoRefillSuccessHandler(RefillResourcesResult result)
+    {
+        if (Player?.m_isEventPlanet ?? false) return;
+        RefillGachaBalls(result.GachaBallRateLists, result.PriorityGachaBallRateLists, null);
+    }
+
+    public void UpdateRefillWithCollectResource(CollectResourcesResult result)
+    {
+        if (result.AutoRefillGachaBallLists is { Count: > 0 } lists)
+        {
+            m_gameDashboard?.StopAutoRefillTimer();
+            RefillGachaBalls(lists, result.AutoRefillPriorityGachaBallLists, null);
+        }
+        else if (result.WorldCompletedInfo is not null)
+        {
+            m_gameDashboard?.CheckIsRefillReady();
+        }
+        m_gameDashboard?.SetIsRefillable(true);
+        if (result.ShowAutoRefillTimer && Player is { } player)
+        {
+            player.m_showAutoRefillTimer = true;
+            player.m_nextAutoRefillDate = result.NextAutoRefillDate;
+            m_gameDashboard?.SetAutoRefillDate(result.NextAutoRefillDate);
+        }
+    }
+
+    public void RefillGachaBalls(List<List<GachaBallRate>>? lists, List<List<GachaBallRate>>? priorityLists, Action? onComplete)
+    {
+        var button = m_gameDashboard?.RefillButton;
+        if (button is { IsShow: true }) button.SetIsRefilling(true);
+        if (m_gachaManager is null)
+        {
+            onComplete?.Invoke();
+            return;
+        }
+        m_gachaManager.RefillGachaBalls(lists, priorityLists, false, () =>
+        {
+            onComplete?.Invoke();
+            if (button is not { IsShow: true }) return;
+            button.SetIsRefilling(false);
+            button.HideTimer();
+        });
+    }
+
+    public void CheckRefillTimer()
+    {
+        if (Player is not { } player || player.m_isEventPlanet || !player.m_showAutoRefillTimer) return;
+        if (!PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_REFILL)) return;
+        Log.Info("show refill timer");
+        m_gameDashboard?.SetAutoRefillDate(player.m_nextAutoRefillDate);
+    }
+}

@@ -1,0 +1,341 @@
+using UfoClaw.Backend.LiveQuery;
+using System.Collections;
+
+namespace UfoClaw.Play.Turn;
+
+/// <summary>
+/// One claw turn: the claw check, pushes paused, the overlay from claw down, the "Grab" rendezvous of the claw's
+/// return and the server's reply, payment on success only, the reveal and the wind-up.
+/// </summary>
+public sealed partial class GameManager
+{
+    public const string GRAB_STATE_KEY = "Grab";
+    public const string CLAW_BUNDLE_TASK = "ShowClawBundlePopup";
+    public const string TUTORIAL_CLAW_DEPLETED = "tut_claw_depleted";
+    public const float CLAW_BUNDLE_DELAY = 0.2f;
+    public const float DROP_ON_SCENE_INTERVAL = 0.15f;
+
+    private bool m_isThinking;
+
+    public void OnGrabButtonClickHandler()
+    {
+        if (m_ufo is not { } ufo || ufo.IsSwitchingClaw || Player is not { } player) return;
+        if (IsClawProcessing || m_hasPendingClawProcess) return;
+        switch (GetCurrentClawType())
+        {
+            case CLAW_TYPE.SMALL:
+                if (!player.CheckIsCurrencySufficient(ITEM_TYPE.ENERGY, player.GetEnergyCost(), true))
+                {
+                    (AudioManager.IsInitialized ? AudioManager.Instance : null)?.PlayAudio(AudioItem.CLAW_FAIL, 0f, 1f);
+                    return;
+                }
+                break;
+            case CLAW_TYPE.QUANTUM:
+                if (!player.CheckIsCurrencySufficient(ITEM_TYPE.QUANTUM_CLAW, 1, true)) return;
+                break;
+            default:
+                if (!player.CheckIsCurrencySufficient(ITEM_TYPE.BIG_CLAW, 1, true)) return;
+                break;
+        }
+        ufo.StartGrabGacha();
+        Services.IsClawProcessing = true;
+        (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.DisableLiveQuery();
+        (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadPendingReleaseAssets();
+        FieldLayers.SetClawMachineCollision(true);
+    }
+
+    private void OnClawDownHandler()
+    {
+        m_gameDashboard?.SetIsRefillable(false);
+        m_gameDashboard?.PlayConfuseAnimation();
+        m_turnOverlay = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+    }
+
+    private void OnGrabHandler(List<GachaBall> balls, string? eventId)
+    {
+        var states = ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null;
+        if (GetCurrentClawType() == CLAW_TYPE.QUANTUM) states?.AddNewState(GRAB_STATE_KEY, OnQuantumGrabCompleteHandler, OnQuantumGrabErrorHandler);
+        else states?.AddNewState(GRAB_STATE_KEY, OnGrabCompleteHandler, OnGrabErrorHandler);
+        Log.Info("ON GRAB COUNT: " + balls.Count);
+        if (balls.Count == 0) m_gameDashboard?.PlaySadAnimation();
+        else m_gameDashboard?.PlayHappyAnimation();
+    }
+
+    private void OnClawCompleteHandler(List<GachaBall> balls, string? eventId)
+    {
+        Log.Info("ON GRAB COMPLETE COUNT: " + balls.Count);
+        (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.FlagTweenerState(GRAB_STATE_KEY);
+        // The claw's own list: clearing it at the end of the turn empties the claw too.
+        m_gachaItemList = balls;
+        m_ufo?.SetIsThinkingEffectVisible(true);
+        m_isThinking = true;
+        if (ParseManager.Instance is not { } parse)
+        {
+            OnGetGachaBallResultErrorHandler(new ErrorResponse("collectResources", null, new ParseException(-1, "No backend")));
+            return;
+        }
+        var type = GetCurrentClawType();
+        int bet = Player?.GetEnergyCost() ?? 1;
+        bool eventTurn = (Player?.m_isEventPlanet ?? false) || !string.IsNullOrEmpty(eventId);
+        string id = eventId ?? "";
+        IEnumerator call = type == CLAW_TYPE.QUANTUM
+            ? eventTurn
+                ? RunCloudCommand(parse.GetQuantumFestiveGachaBallResult(id, balls), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler)
+                : RunCloudCommand(parse.GetQuantumGachaBallResult(balls), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler)
+            : eventTurn
+                ? RunCloudCommand(parse.GetFestiveGachaBallResult(id, balls, bet, type), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler)
+                : RunCloudCommand(parse.GetGachaBallResult(balls, bet, type), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler);
+        StartRoutine(call);
+    }
+
+    /// <summary>
+    /// A let-go before the jumbo tutorial brings the claw back without a claw complete: the turn is dropped
+    /// whole, with nothing sent and nothing paid, so the screen is free again.
+    /// </summary>
+    private void OnClawLetGoHandler()
+    {
+        (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.RemoveState(GRAB_STATE_KEY);
+        m_gachaItemList = [];
+        m_ufo?.EnableClawRigidbody(false);
+        UpdateClawStatus();
+        ResumePushes();
+        PopTurnOverlay();
+        m_gameDashboard?.SetIsRefillable(true);
+        m_gameDashboard?.CheckIsRefillReady();
+        Log.Info("Claw let go: turn dropped");
+    }
+
+    private void OnGetGachaBallResultSuccessHandler(CollectResourcesResult result)
+    {
+        Log.Info("RECEIVE RESULT!");
+        HideThinking();
+        var results = result.ResultList ?? [];
+        Log.Info(string.Format("Total GachaBalls : {0} - [ {1} ]", results.Count, string.Join(", ", results.Select(r => r.GachaType.ToString()))));
+        var type = GetCurrentClawType();
+        if (Player is { } player)
+        {
+            switch (type)
+            {
+                case CLAW_TYPE.SMALL:
+                    int bet = player.GetEnergyCost();
+                    player.AddClaw(-bet);
+                    player.UpdateMultiplierState(true);
+                    player.m_totalClawCount += bet;
+                    Services.AddClawsUsed(bet, 0);
+                    break;
+                case CLAW_TYPE.QUANTUM:
+                    player.AddQuantumClaw(-1);
+                    break;
+                default:
+                    player.AddBigClaw(-1, false);
+                    player.m_bigClawCountPerSession++;
+                    Services.AddClawsUsed(0, 1);
+                    break;
+            }
+            player.UpdateClawResult(result.EnergyResult, false);
+            player.UpdateEnergyTimer();
+        }
+        if (type != CLAW_TYPE.QUANTUM) UpdateRefillWithCollectResource(result);
+        m_gachaManager?.RemoveGachasFromSpawnList(m_gachaItemList);
+        m_rewardManager.RegisterGachaRewardResults(m_gachaItemList, result, type == CLAW_TYPE.QUANTUM);
+        m_gachaResults = result;
+        (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.SetStateData(GRAB_STATE_KEY, result);
+        (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.FlagServerState(GRAB_STATE_KEY);
+    }
+
+    private void OnGrabCompleteHandler(string key, ServerTweenState state)
+    {
+        m_onTurnEnded?.Invoke(GetCurrentClawType());
+        m_hasPendingClawProcess = true;
+        m_autoMoveController?.SetDisable(true);
+        if (m_gachaResults?.ResultList is not { Count: > 0 })
+        {
+            PopTurnOverlay();
+            OnGachaRewardHandler();
+            OnRewardProcessCompleteHandler();
+            Log.Info("GRAB NOTHING");
+            return;
+        }
+        FieldLayers.SetClawMachineCollision(false);
+        foreach (var ball in m_gachaItemList) ball.SetLayer(FieldLayers.CLAWED_GACHA);
+        PopTurnOverlay();
+        m_rewardManager.InitReward();
+        ScheduleClawBundlePopupTask(CLAW_BUNDLE_DELAY);
+    }
+
+    private void OnQuantumGrabCompleteHandler(string key, ServerTweenState state)
+    {
+        // The quantum claw's sweep and drone come with the quantum claw; until then its turn ends as a plain one.
+        var result = m_gachaResults;
+        OnGrabCompleteHandler(key, state);
+        if (result is not null) UpdateRefillWithCollectResource(result);
+    }
+
+    public void ScheduleClawBundlePopupTask(float delay) =>
+        Services.QueueTask(CLAW_BUNDLE_TASK,
+            () => GetCurrentClawType() == CLAW_TYPE.SMALL && Player is { m_claw: 0 } && PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_CLAW_DEPLETED),
+            () => ClawBundleRoutine(delay));
+
+    private IEnumerator ClawBundleRoutine(float delay)
+    {
+        var overlay = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+        yield return Wait.Seconds(delay);
+        if (Player is { } player && !player.CheckIsCurrencySufficient(ITEM_TYPE.ENERGY, 1, true))
+            while (PopupManager.Instance is { } popups && popups.GetActivePopupController() is not null) yield return null;
+        if (overlay is not null) PopupManager.Instance?.HideInputBlockOverlay(overlay);
+    }
+
+    private void OnGachaRewardHandler()
+    {
+        Log.Info("Reward completed");
+        if (m_rewardManager.IsProcessing) return;
+        Log.Info("Done process all rewards");
+        UpdateClawStatus();
+        m_ufo?.EnableClawRigidbody(false);
+        m_gachaItemList.Clear();
+    }
+
+    private void OnGainedStoneHandler(int stones, int jumboStones)
+    {
+        for (int i = 0; i < stones; i++) m_gachaManager?.SpawnGacha(GACHA_TYPE.STONE);
+        for (int i = 0; i < jumboStones; i++) m_gachaManager?.SpawnGacha(GACHA_TYPE.JUMBO_STONE);
+    }
+
+    private void OnRewardProcessCompleteHandler() => StartRoutine(ClawProcessDoneCoroutine());
+
+    private IEnumerator ClawProcessDoneCoroutine()
+    {
+        if (m_gachaResults?.DropOnSceneResource is { } drops)
+        {
+            foreach (var rate in drops)
+                for (int i = 0; i < rate.Count; i++)
+                {
+                    m_gachaManager?.SpawnGacha(rate.GachaType);
+                    yield return Wait.Seconds(DROP_ON_SCENE_INTERVAL);
+                }
+        }
+        ResumePushes();
+        while (MenuEnvironment.Tasks.GetIsTutorialProcessing()) yield return null;
+        if (Player is { m_bigClawToBeReceived: > 0 } player) yield return CraftBigClawCoroutine(player.m_bigClawToBeReceived);
+        if (m_gachaResults is null)
+        {
+            EndWindUp();
+            yield break;
+        }
+        (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
+        m_gachaResults = null;
+        EndWindUp();
+        Log.Info("Claw turn wound up");
+        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw);
+    }
+
+    private void EndWindUp()
+    {
+        m_hasPendingClawProcess = false;
+        UpdateAutoMoveDisable();
+        m_gameDashboard?.UpdateEnergyAdsAvailability();
+        Services.CheckTaskQueue();
+    }
+
+    private void OnGetGachaBallResultErrorHandler(ErrorResponse error)
+    {
+        HideThinking();
+        if (IsErrorHandledInternally(error))
+        {
+            OnExceptionHandler(error);
+            return;
+        }
+        var code = error.GetResponseErrorCode();
+        switch (code)
+        {
+            case RESPONSE_ERROR_CODE.EXCEEDED_CLAW_CAPACITY:
+                ShowTurnError(error, ERROR_LEVEL.SAFE, () => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.INSUFFICIENT_CLAW:
+            case RESPONSE_ERROR_CODE.INSUFFICIENT_BIG_CLAW:
+                if (Player?.DataSyncController is { } sync)
+                {
+                    ShowLoadingIndicator();
+                    StartRoutine(sync.SyncPlayerInventory(_ => HideLoadingIndicator()));
+                }
+                ShowTurnError(error, ERROR_LEVEL.SAFE, () => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON:
+                BackendEnvironment.Popups.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
+                    onBtnClickCb: _ => FlagGrabError(error));
+                break;
+            default:
+                ShowTurnError(error, ERROR_LEVEL.CRITICAL, () => Global.ResetGame(false, false));
+                break;
+        }
+    }
+
+    private void ShowTurnError(ErrorResponse error, ERROR_LEVEL level, Action onButton)
+    {
+        string text = string.Format(PARSE_ERROR_TEMPLATE, error.GetResponseErrorCode(), error.CloudFuncName, error.ParseException?.Message ?? "");
+        BackendEnvironment.Popups.ShowPopupError(Text("err_generic_title", BackendEnvironment.SHEET_ERROR), text, true, level, onBtnClickCb: _ => onButton());
+    }
+
+    private static void FlagGrabError(ErrorResponse error) => (ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null)?.FlagErrorState(GRAB_STATE_KEY, error);
+
+    private void OnGrabErrorHandler(string key, ServerTweenState state) => StartRoutine(ResetGrabCoroutine());
+
+    private IEnumerator ResetGrabCoroutine()
+    {
+        var parent = m_gachaManager?.spawnParent;
+        foreach (var ball in m_gachaItemList)
+        {
+            ball.SetForceAwake(true, 0f);
+            ball.SetLayer(FieldLayers.GACHA);
+            if (parent is not null) ball.Node.SetParent(parent);
+        }
+        if (m_ufo is not null) yield return StartRoutine(m_ufo.ReleaseClawCoroutine());
+        UpdateClawStatus();
+        m_gachaItemList.Clear();
+        m_ufo?.EnableClawRigidbody(false);
+        ResumePushes();
+        PopTurnOverlay();
+        m_gameDashboard?.SetIsRefillable(true);
+        m_gameDashboard?.CheckIsRefillReady();
+    }
+
+    private void OnQuantumGrabErrorHandler(string key, ServerTweenState state)
+    {
+        foreach (var ball in m_gachaItemList) ball.SetLayer(FieldLayers.GACHA);
+        m_gachaItemList.Clear();
+        m_ufo?.EnableClawRigidbody(false);
+        m_ufo?.m_clawController?.ResetQuantumClaw();
+        ResumePushes();
+        PopTurnOverlay();
+    }
+
+    private void HideThinking()
+    {
+        m_isThinking = false;
+        m_ufo?.SetIsThinkingEffectVisible(false);
+    }
+
+    private static void ResumePushes()
+    {
+        (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.EnableLiveQuery();
+        Services.IsClawProcessing = false;
+        Services.CheckForPendingDestroyControllers();
+    }
+
+    private void PopTurnOverlay()
+    {
+        if (m_turnOverlay is null) return;
+        PopupManager.Instance?.HideInputBlockOverlay(m_turnOverlay);
+        m_turnOverlay = null;
+    }
+
+    private IEnumerator CraftBigClawCoroutine(int count)
+    {
+        var popup = PopupManager.Instance?.ShowPopup(POPUP_TYPE.ITEM_GAINED);
+        if (popup is not IItemGainedPopup gained) yield break;
+        gained.Setup(ITEM_TYPE.MINERAL, count, m_gameDashboard?.MineralIconRef);
+        while (!popup.IsExitCompleted) yield return null;
+    }
+
+    private static string Text(string key, string sheet) => UiText.Get(key, sheet);
+}

@@ -1,0 +1,41 @@
+using UfoClaw.Backend.LiveQuery;
+
+namespace UfoClaw.Play.Turn;
+
+/// <summary>A change of world ends whatever turn is in its reveal and lays the field out again for the new world.</summary>
+public sealed partial class GameManager
+{
+    public WorldController? m_worldController;
+
+    private void OnWorldChangedHandler(bool fromEvent)
+    {
+        var held = m_gachaResults;
+        if (held is not null)
+        {
+            if (held.CleanUpRewardList is { } cleanUp && Player is { } player) player.ReceiveRewards(cleanUp.OfType<RewardItem>().ToList());
+            (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.EnableLiveQuery();
+            Services.IsClawProcessing = false;
+            Services.CheckForPendingDestroyControllers();
+            (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
+        }
+        if (!fromEvent && Player is { } next) next.m_isCoinHoardMsgShown = false;
+
+        m_gachaResults = null;
+        m_rewardManager.Reset();
+        m_hasPendingClawProcess = false;
+        SetAutoMoveDisable(GetCurrentClawType() == CLAW_TYPE.QUANTUM);
+
+        m_ufo?.EnableClawRigidbody(false);
+        m_ufo?.SwitchClaw(CLAW_TYPE.SMALL);
+
+        if (m_gachaManager is { } field)
+        {
+            field.ClearGacha();
+            field.InitGacha(FieldEnvironment.Player.GachaBallRateLists is not null, false);
+        }
+        m_movementController?.Reset();
+        m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));
+        CheckRefillTimer();
+        Log.Info("World changed: field laid out again");
+    }
+}

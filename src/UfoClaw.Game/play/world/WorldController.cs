@@ -1,0 +1,116 @@
+using System.Collections;
+
+namespace UfoClaw.Play.World;
+
+/// <summary>
+/// The three changes of world behind the cloud transition: into the event planet, back to the player's planet, and
+/// on to the next planet, which ends on the habitat screen. Each change that the claw screen must follow is
+/// announced by <see cref="OnWorldChanged"/>.
+/// </summary>
+public sealed class WorldController : NetworkBaseController, IWorldField
+{
+    public delegate void WorldControllerBooleanDelegate(bool fromEvent);
+
+    public const string WORLD_COMPLETE_KEY = "WorldComplete";
+    public const float WORLD_CHANGE_WAIT = 3f;
+
+    public event WorldControllerBooleanDelegate? OnWorldChanged;
+
+    public BackgroundController? m_backgroundController;
+    public GachaManager? m_gachaManager;
+    public UfoClaw.Hud.GameDashboard? m_gameDashboard;
+
+    private int m_nextWorldIndex = -1;
+    private bool m_isPlayingWorldTransition;
+    private MENU_TYPE m_fromMenuType = MENU_TYPE.GAMEPLAY;
+
+    private static PlayerManager? Player => PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+
+    private static MenuManager? Menus => MenuManager.IsRegistered ? MenuManager.Instance : null;
+
+    private static ServerTweenStateManager? States => ServerTweenStateManager.IsInitialized ? ServerTweenStateManager.Instance : null;
+
+    public override bool GetIsProcessing() => m_isPlayingWorldTransition;
+
+    public void SetupBackground()
+    {
+        if (Player?.m_isEventPlanet ?? false) m_backgroundController?.SetBackground(DataManager.EventWorldAssetData);
+        else m_backgroundController?.SetBackground(DataManager.GetWorldAssetData(Player?.m_progress ?? 0));
+    }
+
+    public void SetGachaEffectors(bool active) => m_backgroundController?.SetGachaEffectors(active);
+
+    public void ToEventWorld(TRANSITION_TYPE type, Action? onComplete) => StartChange(() => SwitchEventWorld(type, true, onComplete));
+
+    public void ToPlayerWorld(TRANSITION_TYPE type, Action? onComplete) => StartChange(() => SwitchEventWorld(type, false, onComplete));
+
+    public void ProceedToNextWorld(int nextWorldIndex, MENU_TYPE fromMenuType)
+    {
+        if (!BeginChange()) return;
+        m_nextWorldIndex = nextWorldIndex;
+        m_fromMenuType = fromMenuType;
+        StartRoutine(NextWorldFirstRoutine());
+    }
+
+    // Two changes at once would both release assets and flip the event flag; the second is refused.
+    private bool BeginChange()
+    {
+        if (m_isPlayingWorldTransition)
+        {
+            Log.Warning("A world change is already running; this one is refused");
+            return false;
+        }
+        m_isPlayingWorldTransition = true;
+        return true;
+    }
+
+    private void StartChange(Func<IEnumerator> routine)
+    {
+        if (BeginChange()) StartRoutine(routine());
+    }
+
+    private IEnumerator SwitchEventWorld(TRANSITION_TYPE type, bool toEvent, Action? onComplete)
+    {
+        SaveSystem.SaveGame();
+        float wait = Menus?.ShowCloud(type) ?? 0f;
+        m_gachaManager?.StopAllRefillCoroutine();
+        m_gameDashboard?.ResetRefillTimer();
+        yield return Wait.Seconds(wait);
+        if (Player is { } player) player.m_isEventPlanet = toEvent;
+        SetupBackground();
+        OnWorldChanged?.Invoke(true);
+        yield return Wait.Seconds(WORLD_CHANGE_WAIT);
+        yield return Wait.Seconds(Menus?.HideCloud(type, 0f) ?? 0f);
+        onComplete?.Invoke();
+        m_isPlayingWorldTransition = false;
+    }
+
+    private IEnumerator NextWorldFirstRoutine()
+    {
+        m_gameDashboard?.ResetRefillTimer();
+        m_gachaManager?.StopAllRefillCoroutine();
+        States?.AddNewState(WORLD_COMPLETE_KEY, OnSetupWorldCompletedHandler);
+        // The galaxy map's flight to the new planet comes with the habitats; until then the animation side is done.
+        States?.FlagTweenerState(WORLD_COMPLETE_KEY);
+        if (m_fromMenuType != MENU_TYPE.GAMEPLAY && Player?.DataSyncController is { } sync) yield return StartRoutine(sync.SyncData());
+        States?.FlagServerState(WORLD_COMPLETE_KEY);
+        if (States is null) OnSetupWorldCompletedHandler(WORLD_COMPLETE_KEY, null);
+    }
+
+    public void OnSetupWorldCompletedHandler(string key, ServerTweenState? state) => StartRoutine(NextWorldSecondRoutine());
+
+    private IEnumerator NextWorldSecondRoutine()
+    {
+        yield return Wait.Seconds(Menus?.ShowCloud(TRANSITION_TYPE.DEFAULT) ?? 0f);
+        if (Player is { } player) player.m_progress = m_nextWorldIndex;
+        if (m_fromMenuType != MENU_TYPE.GAMEPLAY)
+        {
+            SetupBackground();
+            OnWorldChanged?.Invoke(false);
+        }
+        Menus?.ChangeMenu(MENU_TYPE.HABITAT, false, 2, null);
+        yield return Wait.Seconds(WORLD_CHANGE_WAIT);
+        yield return Wait.Seconds(Menus?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f) ?? 0f);
+        m_isPlayingWorldTransition = false;
+    }
+}

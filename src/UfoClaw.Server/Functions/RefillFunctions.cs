@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The field's refills: bought with the refill button (the free first refill, then a ticket, then rubies) and the
+/// automatic one once the stored refill time has come. Each tops the stored field up to the planet's full field.
+/// </summary>
+internal sealed class RefillFunctions : ICloudFunctionGroup
+{
+    /// <summary>How far the game's clock may run ahead of the server's when it asks for a due refill.</summary>
+    public const long CLOCK_TOLERANCE_MS = 5_000;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("refillResources", RefillResources);
+        registry.Add("forceRefillResources", ForceRefillResources);
+        registry.Add("refillFestiveResources", (_, _) =>
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
+    }
+
+    private static JsonObject RefillResources(CloudParams args, CloudContext call)
+    {
+        var player = call.Player;
+        if (player.IsFreeRefillEligible)
+        {
+            player.IsFreeRefillEligible = false;
+        }
+        else if (player.FreeRefill > 0)
+        {
+            player.FreeRefill--;
+        }
+        else
+        {
+            int price = call.Tuning.GameData.RefillResourcesCost;
+            if (player.Ruby < price) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"A refill costs {price} rubies; {player.Ruby} are held.");
+            player.Ruby -= price;
+        }
+
+        return TopUp(call);
+    }
+
+    /// <summary>Before the stored refill time (give or take the clocks' difference) there is nothing to refill.</summary>
+    private static JsonObject ForceRefillResources(CloudParams args, CloudContext call)
+    {
+        var field = PlayerField.Current(call.Player, WorldFunctions.CurrentWorld(call));
+        if (field.NextRefillMs == 0 || call.NowMs + CLOCK_TOLERANCE_MS < field.NextRefillMs) return new JsonObject();
+        return TopUp(call);
+    }
+
+    private static JsonObject TopUp(CloudContext call)
+    {
+        var world = WorldFunctions.CurrentWorld(call);
+        var field = PlayerField.Current(call.Player, world);
+        var batch = Missing(field, world);
+        foreach (var (kind, count) in batch) field.Counts[kind] = field.Counts.GetValueOrDefault(kind) + count;
+        field.NextRefillMs = 0;
+        return new JsonObject { ["resourceAllocation"] = PlayerField.Allocation(batch, world) };
+    }
+
+    /// <summary>The balls of each kind the field lacks against the planet's full field.</summary>
+    public static Dictionary<string, int> Missing(FieldState field, WorldTuning world)
+    {
+        var batch = new Dictionary<string, int>();
+        foreach (var (kind, full) in world.Balls)
+        {
+            int lack = full - field.Counts.GetValueOrDefault(kind);
+            if (lack > 0) batch[kind] = lack;
+        }
+        return batch;
+    }
+}

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>A new guest plays his first claw turn in the real window: the lever turns the UFO, the grab pays with the reply.</summary>
+public sealed class ClawTurnWindowTests : IDisposable
+{
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-turn-").FullName;
+
+    [WindowFact]
+    public void A_new_guest_steers_the_UFO_grabs_and_after_a_restart_his_claws_and_field_are_as_he_left_them()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        int clawsAfter;
+        using (var game = GameSession.Start(data))
+        {
+            game.WaitFor("Title screen ready");
+            game.Click(540, 1425);
+            game.WaitFor("Game screen started");
+            var field = game.Screenshot(Shot("field"));
+            Assert.True(field.DistinctColors() > 200, "the claw screen looks blank");
+
+            // The lever held to the right for a second and a half turns the UFO about the planet.
+            game.Drag(550, 1720, 760, 1720, 1.5);
+            var letGo = game.WaitFor(@"Lever let go, UFO at (-?[\d.]+) degrees");
+            double angle = double.Parse(letGo.Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.True(Math.Abs(angle) is > 0.5 and < 359.5, $"the UFO did not turn: {angle}");
+            var turned = game.Screenshot(Shot("turned"));
+            Assert.True(Changed(field, turned, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
+
+            game.Click(900, 1720);
+            game.WaitFor("ON GRAB COUNT: ");
+            game.Screenshot(Shot("claw-down"));
+            game.WaitFor("Claw turn wound up");
+            var after = game.Screenshot(Shot("after"));
+            Assert.True(after.DistinctColors() > 200, "the screen after the turn looks blank");
+            var log = game.Log;
+            Assert.Single(Regex.Matches(log, "Running Cloud \"collectResources\""));
+            clawsAfter = int.Parse(Regex.Match(log, @"Claws after the turn: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.Equal(0, game.Quit());
+        }
+        // The payment itself is checked exactly by the headless turn tests; here what the grabbed orbs yielded
+        // (claws among them) may add to the 29 left after the bet.
+        Assert.InRange(clawsAfter, 0, 40);
+
+        using (var again = GameSession.Start(data))
+        {
+            again.WaitFor("Title screen ready");
+            again.Click(540, 1425);
+            var header = again.WaitFor(@"Game header: coins (\d+), claws (\d+)/");
+            // The server's stored claws, read by the new start, are what the turn left.
+            Assert.Equal(clawsAfter, int.Parse(header.Groups[2].Value, CultureInfo.InvariantCulture));
+            again.WaitFor("Game screen started");
+            again.Screenshot(Shot("restart"));
+            Assert.Equal(0, again.Quit());
+        }
+    }
+
+    /// <summary>How many pixels of a region differ between two screenshots.</summary>
+    private static int Changed(Screenshot a, Screenshot b, int x, int y, int width, int height)
+    {
+        int count = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (a.At(col, row) != b.At(col, row)) count++;
+        return count;
+    }
+
+    public void Dispose()
+    {
+        var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "turn-" + Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+}

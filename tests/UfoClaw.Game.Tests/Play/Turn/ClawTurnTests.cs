@@ -1,0 +1,170 @@
+using UfoClaw.Backend;
+using UfoClaw.Backend.LiveQuery;
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Login;
+using UfoClaw.Play;
+using UfoClaw.Play.Field;
+using UfoClaw.Play.Turn;
+using UfoClaw.Player;
+using UfoClaw.Replies;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Play.Turn;
+
+/// <summary>
+/// Claw turns of a new guest on the game scene as the start builds it: his real field, UFO and claw, against
+/// the local backend on a loopback port, on the manual clock.
+/// </summary>
+public sealed class ClawTurnTests : IDisposable
+{
+    private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-turn-").FullName;
+
+    public void Dispose() => Directory.Delete(m_preferences, recursive: true);
+
+    private static GameManager EnterGame(LoginScope scope)
+    {
+        scope.Start();
+        scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Game screen started"), "the game screen's start");
+        var game = scope.Runtime.Scenes.FindObjectOfType<GameManager>()!;
+        // The field settles before the claw goes down.
+        scope.Run(2f);
+        return game;
+    }
+
+    private static List<Node> FieldBalls(GameManager game)
+    {
+        var parent = game.m_gachaManager!.spawnParent!;
+        return Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(n => n.ActiveSelf).ToList();
+    }
+
+    [Fact]
+    public async Task A_turn_pays_its_claw_only_with_the_reply_holds_pushes_until_the_wind_up_and_takes_the_balls_out_of_the_field()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var player = PlayerManager.Instance!;
+        var pushes = LiveQueryManager.Instance!;
+        Assert.Equal(30, player.m_claw);
+        server.Probe.Clear();
+
+        int clawsAtComplete = -1;
+        bool pushesHeldAtComplete = false;
+        game.GetUFO()!.OnReceiveClawCompleteCallback += (_, _) =>
+        {
+            clawsAtComplete = player.m_claw;
+            pushesHeldAtComplete = pushes.IsDisabled;
+        };
+        game.m_gameDashboard!.GrabButtonClicked();
+        Assert.True(pushes.IsDisabled);
+        Assert.True(game.GetIsProcessing());
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        Assert.Equal(30, clawsAtComplete);
+        Assert.True(pushesHeldAtComplete);
+        Assert.Equal(["collectResources"], server.Functions);
+        Assert.Equal(29, player.m_claw);
+        Assert.False(pushes.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.False(game.HasPendingClawProcess);
+        Assert.Empty(game.ClawedGachaList);
+        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+        var grabbed = int.Parse(scope.Logs.Entries.Last(e => e.Message.StartsWith("ON GRAB COMPLETE COUNT: ", StringComparison.Ordinal)).Message[24..]);
+        // A new guest's claw keeps only orbs, so a drop may come back empty; it is sent and paid all the same.
+        Assert.Contains(scope.Logs.Entries, e => e.Message.StartsWith("Total GachaBalls : " + grabbed, StringComparison.Ordinal));
+        Assert.Equal(grabbed == 0, scope.Logs.Entries.Any(e => e.Message == "GRAB NOTHING"));
+    }
+
+    [Theory]
+    [InlineData(800000, false)]
+    [InlineData(110004, true)]
+    public async Task A_refused_grab_puts_the_balls_back_and_leaves_the_claws(int code, bool resyncs)
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var player = PlayerManager.Instance!;
+        int before = FieldBalls(game).Count;
+        server.Probe.Clear();
+        server.Probe.Fail("collectResources", code, times: 1);
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the turn's error popup");
+        var popup = scope.Popups.Top;
+        Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
+        Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
+        Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+        popup.Press(true);
+        scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
+
+        Assert.Equal(30, player.m_claw);
+        Assert.False(LiveQueryManager.Instance!.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.Equal(before, FieldBalls(game).Count);
+        Assert.All(FieldBalls(game), n => Assert.NotEqual(FieldLayers.CLAWED_GACHA, Layers.LayerToName(n.Layer)));
+        Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
+        Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
+    }
+
+    [Fact]
+    public async Task A_world_change_lays_the_field_out_again_and_a_second_one_while_it_runs_is_refused()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var world = game.m_worldController!;
+        var firstBalls = FieldBalls(game);
+        int changes = 0;
+        world.OnWorldChanged += fromEvent => changes += fromEvent ? 100 : 1;
+
+        world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
+        world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
+        Assert.Contains(scope.Logs.Entries, e => e.Message.Contains("world change is already running", StringComparison.Ordinal));
+        scope.PumpUntil(() => !world.GetIsProcessing(), "the world change");
+
+        Assert.Equal(1, changes);
+        Assert.Single(scope.Logs.Entries, e => e.Message == "World changed: field laid out again");
+        // The old balls went back to their pools and a fresh layout of the planet took their place.
+        Assert.Equal(firstBalls.Count, FieldBalls(game).Count);
+        Assert.Null(game.GachaResults);
+        Assert.False(game.HasPendingClawProcess);
+    }
+
+    [Fact]
+    public async Task A_let_go_before_the_jumbo_tutorial_drops_the_turn_cleanly_with_nothing_sent_or_paid_and_the_next_turn_plays()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var claw = game.GetUFO()!.m_clawController!;
+        server.Probe.Clear();
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => claw.Status == ClawController.CLAW_STATUS.GRAB, "the claw's grab");
+        // A jumbo stone, too heavy for the small claw, within its grab circle: the claw lets go of its whole load.
+        var circle = claw.m_claw!.ClawComponent!.grabController!;
+        var node = Node.Instantiate(new GachaBallTemplate<GachaBall>("Ball_JUMBO", 0.5f), game.m_gachaManager!.spawnParent);
+        node.Transform.Position = new System.Numerics.Vector3(circle.Collider!.Transform.TransformPoint(circle.Collider.Offset), 0f);
+        var jumbo = node.GetComponent<GachaBall>()!;
+        jumbo.Init(GACHA_TYPE.JUMBO_STONE, GACHA_SURFACE_TYPE.GLASS, null, null, 0.5f, 1f);
+        jumbo.Body.Simulated = false;
+        circle.Report(jumbo, true);
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw let go: turn dropped"), "the claw's return after letting go");
+
+        Assert.Empty(server.Functions);
+        Assert.Equal(30, PlayerManager.Instance!.m_claw);
+        Assert.False(ServerTweenStateManager.Instance!.HasState(GameManager.GRAB_STATE_KEY));
+        Assert.False(LiveQueryManager.Instance!.IsDisabled);
+        Assert.False(game.IsClawProcessing);
+        Assert.Empty(game.ClawedGachaList);
+        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+        Assert.Equal(["collectResources"], server.Functions);
+    }
+}
