@@ -13,21 +13,26 @@ public sealed class RewardsShowcaseTests : IDisposable
         var dataDir = Path.Combine(m_dir, "data");
         Directory.CreateDirectory(dataDir);
         string flight = Path.Combine(m_dir, "flight.png"), popup = Path.Combine(m_dir, "popup.png"), end = Path.Combine(m_dir, "end.png");
-        // The showcase holds the flight until 14 s and the revealed popup until 19 s of real time.
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), dataDir, "--showcase", "rewards",
-            "--screenshot", flight + "@13", "--screenshot", popup + "@18", "--screenshot", end + "@25", "--quit-after", "26");
+        // Each picture is taken once the showcase reports the moment it holds for it.
+        string log;
+        using (var game = GameSession.Start(dataDir, "--showcase", "rewards"))
+        {
+            game.WaitFor("Rewards showcase: the server answered 4 balls");
+            game.WaitFor("Rewards showcase: coin flight held");
+            game.Screenshot(flight);
+            game.WaitFor("is revealed and held");
+            game.Screenshot(popup);
+            game.WaitFor("Rewards showcase: done");
+            game.Screenshot(end);
+            Assert.Equal(0, game.Quit());
+            log = game.Log;
+        }
 
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.DoesNotContain("[error]", game.Output);
-        int Index(string text) => game.Output.IndexOf(text, StringComparison.Ordinal);
-        Assert.Contains("Rewards showcase: the server answered 4 balls", game.Output);
-        Assert.True(Index("coin flight held") >= 0 && Index("coin flight held") < Index("Screenshot written to " + flight), game.Output);
-        Assert.True(Index("is revealed and held") >= 0 && Index("is revealed and held") < Index("Screenshot written to " + popup), game.Output);
-        var done = Regex.Match(game.Output, @"done \(flight held True, popup held True\); header coins ([\d,]+), player (\d+), stored (\d+)");
-        Assert.True(done.Success, game.Output);
+        Assert.DoesNotContain("[error]", log);
+        var done = Regex.Match(log, @"done \(flight held True, popup held True\); header coins ([\d,]+), player (\d+), stored (\d+)");
+        Assert.True(done.Success, log);
         Assert.Equal(done.Groups[3].Value, done.Groups[2].Value);
         Assert.Equal(long.Parse(done.Groups[3].Value).ToString("N0", System.Globalization.CultureInfo.InvariantCulture), done.Groups[1].Value);
-        Assert.True(Index("Rewards showcase: done") < Index("Screenshot written to " + end), game.Output);
         foreach (var shot in new[] { flight, popup, end }) Assert.True(File.Exists(shot), shot);
     }
 
