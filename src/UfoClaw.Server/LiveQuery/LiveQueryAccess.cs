@@ -14,9 +14,9 @@ internal sealed class LiveQueryAccess
     public const string SQUADRON_ACTIVITY = "SquadronActivity";
     public const string SQUADRON_CHAT = "SquadronChat";
 
-    private readonly GameDatabase m_database;
+    private readonly IGameStore m_database;
 
-    public LiveQueryAccess(GameDatabase database)
+    public LiveQueryAccess(IGameStore database)
     {
         m_database = database;
     }

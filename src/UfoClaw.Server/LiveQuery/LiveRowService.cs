@@ -13,11 +13,11 @@ internal sealed class LiveRowService
     private static readonly HashSet<string> Reserved = ["className", "objectId", "createdAt", "updatedAt", "ACL"];
     private const string ID_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    private readonly GameDatabase m_database;
+    private readonly IGameStore m_database;
     private readonly LiveQueryHub m_hub;
     private readonly TimeProvider m_time;
 
-    public LiveRowService(GameDatabase database, LiveQueryHub hub, TimeProvider time)
+    public LiveRowService(IGameStore database, LiveQueryHub hub, TimeProvider time)
     {
         m_database = database;
         m_hub = hub;

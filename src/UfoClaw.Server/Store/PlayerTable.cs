@@ -1,29 +1,32 @@
-using Microsoft.Data.Sqlite;
 using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Store;
 
 internal sealed class PlayerTable : TableBase
 {
-    public PlayerTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public PlayerTable(StoreSession session) : base(session)
     {
     }
 
+    private const string COLUMNS = "p.id, p.username, p.squadron_id, p.created_ms, p.state";
+
+    // In a write transaction every read of a player row locks it (see StoreSession.LockFor): a call changes the
+    // player it read, and another instance running the same player's call waits instead of overwriting it.
     public PlayerAccount? FindById(long id) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE id = $id;", ("$id", id));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", id));
 
     /// <summary>The player of a session that exists and is not revoked, in one look-up.</summary>
     public PlayerAccount? FindBySession(string tokenHash) =>
         ReadOne(
-            "SELECT p.id, p.username, p.squadron_id, p.created_ms, p.state FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL;",
+            $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL{Session.LockFor("p")};",
             ("$hash", tokenHash));
 
     public PlayerAccount? FindByUsername(string username) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 
     /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE json_extract(state, '$.facebookId') = $fb LIMIT 1;", ("$fb", facebookId));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE {Session.JsonText("p.state", "facebookId")} = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
 
     public bool UsernameExists(string username)
     {

@@ -1,10 +1,9 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 internal sealed class SessionTable : TableBase
 {
-    public SessionTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public SessionTable(StoreSession session) : base(session)
     {
     }
 
