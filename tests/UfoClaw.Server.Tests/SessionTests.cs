@@ -108,10 +108,16 @@ public sealed class SessionTests : IAsyncLifetime
         await m_server.Backend.DisposeAsync();
 
         var secret = Encoding.UTF8.GetBytes(token[2..]);
-        foreach (var file in Directory.GetFiles(m_server.DataDirectory))
+        // A server on PostgreSQL keeps nothing in its data folder and may not have made it.
+        foreach (var file in Directory.Exists(m_server.DataDirectory) ? Directory.GetFiles(m_server.DataDirectory) : [])
         {
             var bytes = await File.ReadAllBytesAsync(file);
             Assert.True(bytes.AsSpan().IndexOf(secret) < 0, $"{Path.GetFileName(file)} holds the token");
+        }
+
+        if (m_server.StoreAddress is { } database)
+        {
+            Assert.DoesNotContain(token[2..], PostgresCluster.AllRowsText(database));
         }
 
         await m_server.RestartAsync();

@@ -6,7 +6,18 @@ namespace UfoClaw.Server.LiveQuery;
 internal sealed class LiveQueryHub
 {
     private readonly ConcurrentDictionary<long, LiveQueryConnection> m_connections = new();
+    private readonly Func<IReadOnlyCollection<string>, Task>? m_announceEndedSessions;
     private long m_lastClientId;
+
+    /// <summary>
+    /// A hub for one instance alone (no argument), or for one of several instances sharing a store: then rows and
+    /// ended sessions reach this hub through the store's announcements (<see cref="Deliver"/>, <see cref="EndSessionsHere"/>),
+    /// and ended sessions are announced with <paramref name="announceEndedSessions"/> so every instance hears them.
+    /// </summary>
+    public LiveQueryHub(Func<IReadOnlyCollection<string>, Task>? announceEndedSessions = null)
+    {
+        m_announceEndedSessions = announceEndedSessions;
+    }
 
     public int ConnectionCount => m_connections.Count;
 
@@ -16,14 +27,26 @@ internal sealed class LiveQueryHub
 
     public void Remove(LiveQueryConnection connection) => m_connections.TryRemove(connection.ConnectionId, out _);
 
+    /// <summary>Hands committed changes to the subscribers; with a shared store they arrive through its announcements instead.</summary>
     public void Publish(IEnumerable<LiveRowChange> changes)
     {
+        if (m_announceEndedSessions is not null)
+        {
+            return;
+        }
+
         foreach (var change in changes)
         {
-            foreach (var connection in m_connections.Values)
-            {
-                connection.Deliver(change);
-            }
+            Deliver(change);
+        }
+    }
+
+    /// <summary>Hands one change to every connection of this instance.</summary>
+    public void Deliver(LiveRowChange change)
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.Deliver(change);
         }
     }
 
@@ -35,6 +58,17 @@ internal sealed class LiveQueryHub
             return;
         }
 
+        EndSessionsHere(tokenHashes);
+        if (m_announceEndedSessions is not null)
+        {
+            // The session is already ended in the store; this only tells the other instances' subscriptions sooner.
+            _ = m_announceEndedSessions(tokenHashes).ContinueWith(task => _ = task.Exception, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>Ends the sessions' connections and subscriptions on this instance only.</summary>
+    public void EndSessionsHere(IReadOnlyCollection<string> tokenHashes)
+    {
         foreach (var connection in m_connections.Values)
         {
             connection.EndSessions(tokenHashes);

@@ -64,14 +64,16 @@ internal sealed class PlayerTable : TableBase
         }
 
         var json = reader.GetString(4);
+        var state = PlayerStateJson.Read(json);
         return new PlayerAccount
         {
             Id = reader.GetInt64(0),
             Username = reader.GetString(1),
             SquadronId = reader.IsDBNull(2) ? null : reader.GetString(2),
             CreatedMs = reader.GetInt64(3),
-            State = PlayerStateJson.Read(json),
-            LoadedStateJson = json,
+            State = state,
+            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we write it.
+            LoadedStateJson = Session.RewritesDocuments ? PlayerStateJson.Write(state) : json,
         };
     }
 }

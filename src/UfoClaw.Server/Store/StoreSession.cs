@@ -18,6 +18,9 @@ internal abstract class StoreSession
     /// <summary>Whether the transaction may change state (false in a read transaction).</summary>
     public bool Writes { get; }
 
+    /// <summary>Whether a JSON document reads back in the engine's own spelling (key order, spaces) rather than as written.</summary>
+    public virtual bool RewritesDocuments => false;
+
     /// <summary>A command for the text in this transaction, without parameters; dispose it when done.</summary>
     public abstract DbCommand Rent(string sql);
 
@@ -37,4 +40,7 @@ internal abstract class StoreSession
 
     /// <summary>Tells the other instances about a change of a live row when this transaction commits.</summary>
     public abstract void Announce(LiveRowChange change);
+
+    /// <summary>Tells the other instances that sessions ended when this transaction commits.</summary>
+    public abstract void AnnounceEndedSessions(IReadOnlyCollection<string> tokenHashes);
 }
