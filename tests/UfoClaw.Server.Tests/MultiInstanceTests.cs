@@ -50,12 +50,17 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         })).Result.ToJsonString());
         Assert.Equal(before + 7, (await second.Client.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>());
 
+        await using var live = first.NewLiveQueryClient();
+        await live.ConnectAsync(first.AppId, token);
         using var logout = new HttpRequestMessage(HttpMethod.Post, new Uri(second.Backend.ParseServerUrl + "/logout"));
         logout.Headers.Add("X-Parse-Application-Id", second.AppId);
         logout.Headers.Add("X-Parse-Client-Key", second.ClientKey);
         logout.Headers.Add("X-Parse-Session-Token", token);
         Assert.Equal(HttpStatusCode.OK, (await second.Client.Http.SendAsync(logout)).StatusCode);
         Assert.Equal(209, (await first.Client.CallAsAsync(token, "getUser")).ErrorCode);
+        // The LiveQuery connection opened with that session on the other instance is ended too.
+        Assert.Equal(209, (await live.ReceiveAsync())!["code"]!.GetValue<int>());
+        Assert.Null(await live.ReceiveAsync());
     }
 
     [PostgresFact]
@@ -100,8 +105,17 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         var store = PostgresCluster.NewDatabase();
         using var doomed = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "a"), "--developer", "--store", store);
         using var survivor = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "b"), "--developer", "--store", store);
-        var doomedAddress = await StandaloneServer.ListeningAddressAsync(doomed);
-        var survivorAddress = await StandaloneServer.ListeningAddressAsync(survivor);
+        var log = new List<string>();
+        var doomedAddress = await StandaloneServer.ListeningAddressAsync(doomed, log);
+        var survivorAddress = await StandaloneServer.ListeningAddressAsync(survivor, log);
+        string Faults()
+        {
+            lock (log)
+            {
+                return string.Join('\n', log.Where(line => line.Contains("failed", StringComparison.Ordinal)).Take(3));
+            }
+        }
+
         string token, appId, clientKey;
         long startCoins;
         await using (var setup = await TestBackend.StartAsync(developer: true, sharedStore: store))
@@ -138,7 +152,7 @@ public sealed class MultiInstanceTests : IAsyncLifetime
                     reply = await toSurvivor.CallAsAsync(token, "manipulateResources", (JsonObject)args.DeepClone());
                 }
 
-                Assert.True(reply.Status == HttpStatusCode.OK, $"call {client}/{call}: {(int)reply.Status} {reply.Body?.ToJsonString()}");
+                Assert.True(reply.Status == HttpStatusCode.OK, $"call {client}/{call}: {(int)reply.Status} {reply.Body?.ToJsonString()}\n{Faults()}");
                 Interlocked.Add(ref expected, amount);
                 Interlocked.Increment(ref acknowledged);
             }

@@ -34,6 +34,11 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override void AddParameter(DbCommand command, string name, object? value)
     {
+        if (value is string text && (text.Contains('\0') || (text.StartsWith('{') && text.Contains("\\u0000", StringComparison.Ordinal))))
+        {
+            value = WithoutNul(text);
+        }
+
         var parameter = new NpgsqlParameter(name.TrimStart('$', '@'), value ?? DBNull.Value);
         if (value is string)
         {
@@ -73,6 +78,17 @@ internal sealed partial class PostgresSession : StoreSession
         AddParameter(command, "$payload", LiveAnnouncement.WriteEndedSessions(tokenHashes));
         command.ExecuteNonQuery();
     }
+
+    /// <summary>
+    /// PostgreSQL holds no NUL character, neither in text nor escaped in a JSONB document (our documents are
+    /// objects), and would refuse the whole call; a NUL a client sent is kept as U+FFFD instead, as a lone surrogate
+    /// already is. An escaped backslash before "u0000" (an even run) is the text "\u0000", not a NUL, and stays.
+    /// </summary>
+    internal static string WithoutNul(string text) =>
+        EscapedNul().Replace(text.Replace('\0', '\uFFFD'), match => match.Groups[1].Value + "\\uFFFD");
+
+    [GeneratedRegex(@"(?<!\\)((?:\\\\)*)\\u0000")]
+    private static partial Regex EscapedNul();
 
     /// <summary>The statement as PostgreSQL spells it: "$name" parameters become "@name".</summary>
     private static string Spelled(string sql)

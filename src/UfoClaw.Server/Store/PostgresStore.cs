@@ -29,6 +29,11 @@ internal sealed class PostgresStore : IGameStore
     /// <summary>Connects and creates or migrates the tables; throws <see cref="IOException"/> when the database cannot be reached.</summary>
     public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default)
     {
+        // A call's statements are synchronous and hold a pool thread while the database works or a row lock is
+        // waited for; the thread pool must not have to grow slowly to the number of connections, or the holder of
+        // a lock waits for a thread to commit on.
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, StoreAddress.MAX_CONNECTIONS + Environment.ProcessorCount * 2), completions);
         var source = NpgsqlDataSource.Create(connectionString);
         try
         {

@@ -8,6 +8,9 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal static class StoreAddress
 {
+    /// <summary>Connections one instance keeps to the database at most.</summary>
+    public const int MAX_CONNECTIONS = 64;
+
     /// <summary>The connection string for the address, or null with <paramref name="error"/> set.</summary>
     public static string? ToConnectionString(string address, out string? error)
     {
@@ -38,7 +41,10 @@ internal static class StoreAddress
             // Every call runs the same few statements: prepared once per connection, they skip parsing and planning.
             MaxAutoPrepare = 128,
             AutoPrepareMinUsages = 2,
-            MaxPoolSize = 64,
+            MaxPoolSize = MAX_CONNECTIONS,
+            // Calls of one busy player queue on its row lock while holding a connection; the others wait for one
+            // rather than fail (a waiting call holds no lock).
+            Timeout = 60,
             ApplicationName = "ufoclaw-server",
         };
         return builder.ToString();

@@ -98,6 +98,7 @@ public static class PostgresCluster
             return null;
         }
 
+        RemoveStoppedClusters();
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-pg-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(root);
         var asRoot = Environment.UserName == "root";
@@ -144,6 +145,28 @@ public static class PostgresCluster
             Database = uri.AbsolutePath.TrimStart('/'),
             Pooling = false,
         }.ToString();
+    }
+
+    /// <summary>Folders of earlier runs' clusters that were stopped but not removed (a test host may exit before its clean-up ends).</summary>
+    private static void RemoveStoppedClusters()
+    {
+        foreach (var folder in Directory.GetDirectories(Path.GetTempPath(), "ufoclaw-pg-*"))
+        {
+            // A running cluster has its pid file; one of another run still being made is young.
+            if (File.Exists(Path.Combine(folder, "data", "postmaster.pid")) || Directory.GetLastWriteTimeUtc(folder) > DateTime.UtcNow.AddMinutes(-10))
+            {
+                continue;
+            }
+
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Another run's, still starting, or not ours to remove.
+            }
+        }
     }
 
     private static void RunAsOwner(bool asRoot, string tool, IReadOnlyList<string> args)

@@ -21,8 +21,8 @@ public static class StandaloneServer
         return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
     }
 
-    /// <summary>The address the server prints once it listens.</summary>
-    public static async Task<Uri> ListeningAddressAsync(Process server)
+    /// <summary>The address the server prints once it listens; its later lines go to <paramref name="log"/> when given.</summary>
+    public static async Task<Uri> ListeningAddressAsync(Process server, List<string>? log = null)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
@@ -31,12 +31,25 @@ public static class StandaloneServer
             if (line.StartsWith(marker, StringComparison.Ordinal))
             {
                 var parse = new Uri(line[marker.Length..].Split(' ')[0]);
-                _ = server.StandardOutput.ReadToEndAsync(CancellationToken.None);
+                _ = log is null ? server.StandardOutput.ReadToEndAsync(CancellationToken.None) : CollectAsync(server.StandardOutput, log);
                 _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
                 return new Uri($"http://{parse.Authority}/");
             }
         }
 
         throw new InvalidOperationException("The stand-alone server exited before it listened: " + await server.StandardError.ReadToEndAsync(patience.Token));
+    }
+
+    private static async Task<string> CollectAsync(StreamReader output, List<string> log)
+    {
+        while (await output.ReadLineAsync() is { } line)
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        }
+
+        return "";
     }
 }
