@@ -101,7 +101,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         try
         {
             var shared = database as PostgresStore;
-            var hub = new LiveQueryHub(shared is null ? null : shared.AnnounceEndedSessionsAsync);
+            var hub = new LiveQueryHub(shared);
             if (shared is not null)
             {
                 listener = new PostgresLiveListener(shared, hub, log);

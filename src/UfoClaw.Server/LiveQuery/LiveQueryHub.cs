@@ -6,17 +6,18 @@ namespace UfoClaw.Server.LiveQuery;
 internal sealed class LiveQueryHub
 {
     private readonly ConcurrentDictionary<long, LiveQueryConnection> m_connections = new();
-    private readonly Func<IReadOnlyCollection<string>, Task>? m_announceEndedSessions;
+    private readonly ILiveAnnouncer? m_announcer;
     private long m_lastClientId;
 
     /// <summary>
     /// A hub for one instance alone (no argument), or for one of several instances sharing a store: then rows and
-    /// ended sessions reach this hub through the store's announcements (<see cref="Deliver"/>, <see cref="EndSessionsHere"/>),
-    /// and ended sessions are announced with <paramref name="announceEndedSessions"/> so every instance hears them.
+    /// ended sessions reach this hub through the store's announcements (<see cref="Deliver"/>, <see cref="EndSessionsHere"/>,
+    /// <see cref="DropSubscriptionsHere"/>), and what ends or drops subscriptions is announced with
+    /// <paramref name="announcer"/> so every instance hears it.
     /// </summary>
-    public LiveQueryHub(Func<IReadOnlyCollection<string>, Task>? announceEndedSessions = null)
+    public LiveQueryHub(ILiveAnnouncer? announcer = null)
     {
-        m_announceEndedSessions = announceEndedSessions;
+        m_announcer = announcer;
     }
 
     public int ConnectionCount => m_connections.Count;
@@ -30,7 +31,7 @@ internal sealed class LiveQueryHub
     /// <summary>Hands committed changes to the subscribers; with a shared store they arrive through its announcements instead.</summary>
     public void Publish(IEnumerable<LiveRowChange> changes)
     {
-        if (m_announceEndedSessions is not null)
+        if (m_announcer is not null)
         {
             return;
         }
@@ -59,10 +60,10 @@ internal sealed class LiveQueryHub
         }
 
         EndSessionsHere(tokenHashes);
-        if (m_announceEndedSessions is not null)
+        if (m_announcer is not null)
         {
-            // The session is already ended in the store; this only tells the other instances' subscriptions sooner.
-            _ = m_announceEndedSessions(tokenHashes).ContinueWith(task => _ = task.Exception, TaskScheduler.Default);
+            // The session is already ended in the store; this tells the other instances' subscriptions.
+            Forget(m_announcer.AnnounceEndedSessionsAsync(tokenHashes));
         }
     }
 
@@ -78,6 +79,16 @@ internal sealed class LiveQueryHub
     /// <summary>Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it.</summary>
     public void DropSubscriptions(long playerId, string className)
     {
+        DropSubscriptionsHere(playerId, className);
+        if (m_announcer is not null)
+        {
+            Forget(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
+        }
+    }
+
+    /// <summary>Drops the player's subscriptions to the class on this instance only.</summary>
+    public void DropSubscriptionsHere(long playerId, string className)
+    {
         foreach (var connection in m_connections.Values)
         {
             connection.DropSubscriptions(playerId, className);
@@ -92,6 +103,10 @@ internal sealed class LiveQueryHub
             connection.Report(code, message, reconnect);
         }
     }
+
+    // An announcement that fails (the database gone) is observed here; the store's state already holds what it says.
+    private static void Forget(Task announcement) =>
+        announcement.ContinueWith(task => _ = task.Exception, TaskScheduler.Default);
 
     public void CloseAll()
     {

@@ -42,6 +42,9 @@ internal static class LiveAnnouncement
     public static string WriteEndedSessions(IReadOnlyCollection<string> tokenHashes) =>
         new JsonObject { ["ended"] = new JsonArray(tokenHashes.Select(hash => (JsonNode?)hash).ToArray()) }.ToJsonString();
 
+    public static string WriteDroppedSubscriptions(long playerId, string className) =>
+        new JsonObject { ["drop"] = playerId, ["class"] = className }.ToJsonString();
+
     /// <summary>A parsed announcement; null for text that is none (it is logged and skipped by the caller).</summary>
     public static Parsed? Read(string text)
     {
@@ -54,10 +57,15 @@ internal static class LiveAnnouncement
 
             if (payload["ended"] is JsonArray ended)
             {
-                return new Parsed(null, null, false, null, ended.Select(node => node?.GetValue<string>() ?? "").Where(hash => hash.Length > 0).ToList());
+                return new Parsed(null, null, false, null, ended.Select(node => node?.GetValue<string>() ?? "").Where(hash => hash.Length > 0).ToList(), null);
             }
 
             var className = payload["class"]?.GetValue<string>();
+            if (payload["drop"] is JsonValue dropped)
+            {
+                return className is null ? null : new Parsed(className, null, false, null, [], dropped.GetValue<long>());
+            }
+
             var objectId = payload["id"]?.GetValue<string>();
             if (className is null || objectId is null)
             {
@@ -75,7 +83,7 @@ internal static class LiveAnnouncement
                 before = new LiveRow(className, objectId, created.GetValue<long>(), payload["beforeUpdated"]!.GetValue<long>(), []);
             }
 
-            return new Parsed(className, objectId, payload["deleted"]?.GetValue<bool>() ?? false, before, []);
+            return new Parsed(className, objectId, payload["deleted"]?.GetValue<bool>() ?? false, before, [], null);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException)
         {
@@ -83,5 +91,6 @@ internal static class LiveAnnouncement
         }
     }
 
-    internal sealed record Parsed(string? ClassName, string? ObjectId, bool Deleted, LiveRow? Before, IReadOnlyList<string> EndedSessions);
+    /// <summary>One of three: a row's change (class and id), ended sessions, or a player's dropped subscriptions to a class.</summary>
+    internal sealed record Parsed(string? ClassName, string? ObjectId, bool Deleted, LiveRow? Before, IReadOnlyList<string> EndedSessions, long? DroppedPlayer);
 }

@@ -122,6 +122,12 @@ internal sealed class PostgresLiveListener : IAsyncDisposable
             return;
         }
 
+        if (announcement.DroppedPlayer is { } player)
+        {
+            m_hub.DropSubscriptionsHere(player, announcement.ClassName!);
+            return;
+        }
+
         var className = announcement.ClassName!;
         var objectId = announcement.ObjectId!;
         if (announcement.Deleted)

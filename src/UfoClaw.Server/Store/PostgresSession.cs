@@ -70,15 +70,6 @@ internal sealed partial class PostgresSession : StoreSession
         command.ExecuteNonQuery();
     }
 
-    /// <summary>Announces sessions that ended, so every instance drops the subscriptions bound to them.</summary>
-    public override void AnnounceEndedSessions(IReadOnlyCollection<string> tokenHashes)
-    {
-        using var command = Rent("SELECT pg_notify($channel, $payload);");
-        AddParameter(command, "$channel", LIVE_CHANNEL);
-        AddParameter(command, "$payload", LiveAnnouncement.WriteEndedSessions(tokenHashes));
-        command.ExecuteNonQuery();
-    }
-
     /// <summary>
     /// PostgreSQL holds no NUL character, neither in text nor escaped in a JSONB document (our documents are
     /// objects), and would refuse the whole call; a NUL a client sent is kept as U+FFFD instead, as a lone surrogate

@@ -9,7 +9,7 @@ namespace UfoClaw.Server.Store;
 /// player take turns and neither overwrites the other; a transaction the server gave up (deadlock, serialisation
 /// failure, a unique key taken meanwhile) is run again. Reads run in a read-only snapshot.
 /// </summary>
-internal sealed class PostgresStore : IGameStore
+internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 {
     private const int MAX_ATTEMPTS = 5;
 
@@ -93,13 +93,11 @@ internal sealed class PostgresStore : IGameStore
     // Everything committed is already durable in the database server.
     public Task CheckpointAsync() => Task.CompletedTask;
 
-    /// <summary>Announces ended sessions to every instance (this one included).</summary>
     public Task AnnounceEndedSessionsAsync(IReadOnlyCollection<string> tokenHashes) =>
-        RunAsync(store =>
-        {
-            store.AnnounceEndedSessions(tokenHashes);
-            return true;
-        });
+        NotifyAsync(LiveAnnouncement.WriteEndedSessions(tokenHashes));
+
+    public Task AnnounceDroppedSubscriptionsAsync(long playerId, string className) =>
+        NotifyAsync(LiveAnnouncement.WriteDroppedSubscriptions(playerId, className));
 
     /// <summary>The identity secret every instance on this database shares, drawn by the first one to start.</summary>
     public async Task<string> IdentitySecretAsync(CancellationToken cancellationToken)
@@ -116,6 +114,15 @@ internal sealed class PostgresStore : IGameStore
     }
 
     public void Dispose() => m_source.Dispose();
+
+    private async Task NotifyAsync(string payload)
+    {
+        await using var connection = await m_source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var command = new NpgsqlCommand("SELECT pg_notify(@channel, @payload);", connection);
+        command.Parameters.AddWithValue("channel", PostgresSession.LIVE_CHANNEL);
+        command.Parameters.AddWithValue("payload", payload);
+        await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
 
     private static bool IsWorthRetrying(PostgresException error) =>
         error.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;

@@ -36,8 +36,4 @@ internal sealed class SqliteSession : StoreSession
     public override void Announce(LiveRowChange change)
     {
     }
-
-    public override void AnnounceEndedSessions(IReadOnlyCollection<string> tokenHashes)
-    {
-    }
 }

@@ -40,7 +40,4 @@ internal abstract class StoreSession
 
     /// <summary>Tells the other instances about a change of a live row when this transaction commits.</summary>
     public abstract void Announce(LiveRowChange change);
-
-    /// <summary>Tells the other instances that sessions ended when this transaction commits.</summary>
-    public abstract void AnnounceEndedSessions(IReadOnlyCollection<string> tokenHashes);
 }

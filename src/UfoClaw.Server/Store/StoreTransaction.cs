@@ -41,7 +41,4 @@ internal sealed class StoreTransaction
 
     /// <summary>Lets every instance sharing the store hear of a live row's change once this transaction commits.</summary>
     public void Announce(LiveRowChange change) => m_session.Announce(change);
-
-    /// <summary>Lets every instance sharing the store drop the subscriptions of ended sessions once this transaction commits.</summary>
-    public void AnnounceEndedSessions(IReadOnlyCollection<string> tokenHashes) => m_session.AnnounceEndedSessions(tokenHashes);
 }
