@@ -112,6 +112,11 @@ internal static class PostgresSchema
             value TEXT NOT NULL
         );
         """,
+        // As step 4 of the embedded file: sessions expire; those stored before get a full year from this step.
+        """
+        ALTER TABLE sessions ADD COLUMN expires_ms BIGINT NOT NULL DEFAULT 0;
+        UPDATE sessions SET expires_ms = (EXTRACT(EPOCH FROM now()) * 1000)::bigint + 31536000000;
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>

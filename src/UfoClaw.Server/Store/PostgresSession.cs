@@ -60,6 +60,8 @@ internal sealed partial class PostgresSession : StoreSession
     // The field is one of our own constant names, never outside input; the text must equal the index's expression.
     public override string JsonText(string column, string field) => $"({column} ->> '{field}')";
 
+    public override string JsonNumber(string column, string field) => $"(({column} ->> '{field}')::numeric)";
+
     public override string LockFor(string alias) => Writes ? $" FOR UPDATE OF {alias}" : "";
 
     public override void Announce(LiveRowChange change)

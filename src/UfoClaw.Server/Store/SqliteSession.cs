@@ -30,6 +30,8 @@ internal sealed class SqliteSession : StoreSession
     // The field is one of our own constant names, never outside input; the text must equal the index's expression.
     public override string JsonText(string column, string field) => $"json_extract({column}, '$.{field}')";
 
+    public override string JsonNumber(string column, string field) => JsonText(column, field);
+
     // Writes take the whole file one at a time already.
     public override string LockFor(string alias) => "";
 

@@ -32,6 +32,9 @@ internal abstract class StoreSession
     /// <summary>The expression reading text field <paramref name="field"/> of the JSON document in <paramref name="column"/>.</summary>
     public abstract string JsonText(string column, string field);
 
+    /// <summary>The expression reading number field <paramref name="field"/> of the JSON document in <paramref name="column"/> (null when absent).</summary>
+    public abstract string JsonNumber(string column, string field);
+
     /// <summary>
     /// What ends a query that reads rows of <paramref name="alias"/> to change them: on an engine where other
     /// instances write at once it locks those rows until the transaction ends, so no change is lost between them.

@@ -90,7 +90,7 @@ public static class PostgresCluster
         if (Environment.GetEnvironmentVariable(ADDRESS_VARIABLE) is { Length: > 0 } given)
         {
             var builder = new NpgsqlConnectionStringBuilder(ConnectionStringOf(given));
-            return new Server(builder.Host!, builder.Port, builder.Username!, builder.ToString(), null);
+            return new Server(builder.Host!, builder.Port, builder.Username!, builder.ToString());
         }
 
         if (WhyUnavailable() is not null)
@@ -112,24 +112,14 @@ public static class PostgresCluster
         RunAsOwner(asRoot, "initdb", ["-D", data, "-U", "postgres", "-A", "trust", "-E", "UTF8", "--locale=C", "--no-sync"]);
         RunAsOwner(asRoot, "pg_ctl", ["-D", data, "-l", Path.Combine(root, "log"), "-w", "-t", "60", "-o",
             $"-p {port} -k {root} -c listen_addresses=127.0.0.1 -c fsync=off -c synchronous_commit=off -c full_page_writes=off -c max_connections=400", "start"]);
+        // The test host may end without running its exit handlers (the runner kills it), so a watchdog outside it
+        // stops the cluster and removes its folder once the host is gone.
+        var stop = asRoot ? $"runuser -u postgres -- {BIN_DIRECTORY}/pg_ctl" : $"{BIN_DIRECTORY}/pg_ctl";
+        StartWatchdog(
+            "while kill -0 \"$1\" 2>/dev/null; do sleep 1; done; " + stop + " -D \"$2\" -m immediate -w stop >/dev/null 2>&1; rm -rf \"$3\"",
+            Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture), data, root);
         var server = new Server("127.0.0.1", port, "postgres",
-            new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = port, Username = "postgres", Database = "postgres", Pooling = false }.ToString(),
-            () =>
-            {
-                RunAsOwner(asRoot, "pg_ctl", ["-D", data, "-m", "immediate", "-w", "stop"]);
-                Directory.Delete(root, recursive: true);
-            });
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                server.Stop?.Invoke();
-            }
-            catch (Exception error) when (error is IOException or InvalidOperationException or UnauthorizedAccessException)
-            {
-                // A cluster left in /tmp is harmless; the next run makes its own.
-            }
-        };
+            new NpgsqlConnectionStringBuilder { Host = "127.0.0.1", Port = port, Username = "postgres", Database = "postgres", Pooling = false }.ToString());
         return server;
     }
 
@@ -167,6 +157,18 @@ public static class PostgresCluster
                 // Another run's, still starting, or not ours to remove.
             }
         }
+    }
+
+    /// <summary>A shell script of ours run apart from this process (its own session), with the values as its arguments.</summary>
+    private static void StartWatchdog(string script, params string[] args)
+    {
+        var start = new ProcessStartInfo("setsid") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])["sh", "-c", script, "watchdog", .. args])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        Process.Start(start)?.Dispose();
     }
 
     private static void RunAsOwner(bool asRoot, string tool, IReadOnlyList<string> args)
@@ -216,5 +218,5 @@ public static class PostgresCluster
         return ((IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    private sealed record Server(string Host, int Port, string User, string AdminConnectionString, Action? Stop);
+    private sealed record Server(string Host, int Port, string User, string AdminConnectionString);
 }
