@@ -159,7 +159,8 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         }
 
         var running = Enumerable.Range(0, clients).Select(client => Task.Run(() => ClientAsync(client))).ToArray();
-        while (Volatile.Read(ref acknowledged) < clients * callsEach / 3)
+        // A client that fails ends early; the wait ends with the clients then, and the failure is reported below.
+        while (Volatile.Read(ref acknowledged) < clients * callsEach / 3 && running.Any(task => !task.IsCompleted))
         {
             await Task.Delay(2);
         }
