@@ -116,17 +116,17 @@ public sealed class MultiInstanceTests : IAsyncLifetime
             }
         }
 
-        string token, appId, clientKey;
-        long startCoins;
-        await using (var setup = await TestBackend.StartAsync(developer: true, sharedStore: store))
+        string appId, clientKey;
+        await using (var keys = await TestBackend.StartAsync(developer: true, sharedStore: store))
         {
-            (appId, clientKey) = (setup.AppId, setup.ClientKey);
-            (token, _) = await setup.Client.CreateGuestAsync();
-            startCoins = (await setup.Client.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
+            (appId, clientKey) = (keys.AppId, keys.ClientKey);
         }
 
         using var toDoomed = new CloudClient(doomedAddress, appId, clientKey);
         using var toSurvivor = new CloudClient(survivorAddress, appId, clientKey);
+        // Made on the stand-alone servers, which run on the real clock (a test backend's clock is a manual one).
+        var (token, _) = await toSurvivor.CreateGuestAsync();
+        var startCoins = (await toDoomed.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
         const int clients = 200, callsEach = 5;
         var acknowledged = 0;
         var resent = 0;
