@@ -34,10 +34,10 @@ public static class ServerLoadBench
             }
 
             Console.WriteLine($"{"scenario",-44} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
-            await MeasureAsync(http, "200 clients, getUser (read-only)", tokens, seconds, (token, _) => ("getUser", new JsonObject { ["sessionToken"] = token }));
-            await MeasureAsync(http, "16 clients, getUser with request keys", tokens[..16], seconds,
+            await MeasureAsync([http], "200 clients, getUser (read-only)", tokens, seconds, (token, _) => ("getUser", new JsonObject { ["sessionToken"] = token }));
+            await MeasureAsync([http], "16 clients, getUser with request keys", tokens[..16], seconds,
                 (token, n) => ("getUser", new JsonObject { ["sessionToken"] = token, ["requestKey"] = "getUser_" + n.ToString(CultureInfo.InvariantCulture) }));
-            await MeasureAsync(http, "16 clients, updateProfile with request keys", tokens[..16], seconds,
+            await MeasureAsync([http], "16 clients, updateProfile with request keys", tokens[..16], seconds,
                 (token, n) => ("updateProfile", new JsonObject
                 {
                     ["sessionToken"] = token,
@@ -52,7 +52,7 @@ public static class ServerLoadBench
         }
     }
 
-    private static async Task MeasureAsync(HttpClient http, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call)
+    internal static async Task MeasureAsync(IReadOnlyList<HttpClient> servers, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call)
     {
         var latencies = new List<double>[tokens.Count];
         var measuring = false;
@@ -67,7 +67,7 @@ public static class ServerLoadBench
             {
                 var (function, body) = call(tokens[index], ++n);
                 var started = Stopwatch.GetTimestamp();
-                using (var response = await http.PostAsync("parse/functions/" + function, new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")))
+                using (var response = await servers[index % servers.Count].PostAsync("parse/functions/" + function, new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")))
                 {
                     await response.Content.ReadAsByteArrayAsync();
                     response.EnsureSuccessStatusCode();

@@ -43,9 +43,11 @@ public sealed class SecurityTests : IAsyncLifetime
     [Fact]
     public async Task The_identity_secret_is_drawn_per_install_kept_user_only_and_survives_a_restart()
     {
-        var secretFile = Path.Combine(m_server.DataDirectory, "identity-secret");
-        var first = m_server.Backend.Services.IdentitySecret;
-        await using var other = await TestBackend.StartAsync();
+        // The file of the embedded store's install; instances on one PostgreSQL database share theirs (MultiInstanceTests).
+        await using var server = await TestBackend.StartAsync(engine: StoreEngine.Sqlite);
+        var secretFile = Path.Combine(server.DataDirectory, "identity-secret");
+        var first = server.Backend.Services.IdentitySecret;
+        await using var other = await TestBackend.StartAsync(engine: StoreEngine.Sqlite);
 
         Assert.Equal(64, first.Length);
         Assert.NotEqual(first, other.Backend.Services.IdentitySecret);
@@ -55,8 +57,8 @@ public sealed class SecurityTests : IAsyncLifetime
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(secretFile));
         }
 
-        await m_server.RestartAsync();
-        Assert.Equal(first, m_server.Backend.Services.IdentitySecret);
+        await server.RestartAsync();
+        Assert.Equal(first, server.Backend.Services.IdentitySecret);
     }
 
     [Fact]
@@ -68,9 +70,10 @@ public sealed class SecurityTests : IAsyncLifetime
         }
 
         const UnixFileMode userFile = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        var folder = m_server.DataDirectory;
+        await using var server = await TestBackend.StartAsync(engine: StoreEngine.Sqlite);
+        var folder = server.DataDirectory;
         var database = Path.Combine(folder, "ufoclaw.db");
-        await m_server.Client.CreateGuestAsync();
+        await server.Client.CreateGuestAsync();
         Assert.Equal(userFile | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
         foreach (var file in Directory.GetFiles(folder))
         {
@@ -79,7 +82,7 @@ public sealed class SecurityTests : IAsyncLifetime
 
         File.SetUnixFileMode(folder, (UnixFileMode)0b111_101_101);
         File.SetUnixFileMode(database, (UnixFileMode)0b110_100_100);
-        await m_server.RestartAsync();
+        await server.RestartAsync();
 
         Assert.Equal(userFile | UnixFileMode.UserExecute, File.GetUnixFileMode(folder));
         Assert.Equal(userFile, File.GetUnixFileMode(database));

@@ -86,10 +86,12 @@ public sealed class SessionTests : IAsyncLifetime
     [Fact]
     public async Task SessionsStoredBeforeExpiryExistedGetAFullLifetime()
     {
-        var (token, username) = await m_server.Client.CreateGuestAsync();
-        await m_server.Backend.DisposeAsync();
+        // It edits the embedded engine's file itself, whichever engine the other tests run on.
+        await using var server = await TestBackend.StartAsync(developer: true, engine: StoreEngine.Sqlite);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        await server.Backend.DisposeAsync();
         // The database as the server before session expiry left it.
-        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(m_server.DataDirectory, "ufoclaw.db")};Pooling=False"))
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataDirectory, "ufoclaw.db")};Pooling=False"))
         {
             connection.Open();
             using var read = connection.CreateCommand();
@@ -101,9 +103,9 @@ public sealed class SessionTests : IAsyncLifetime
             command.ExecuteNonQuery();
         }
 
-        await m_server.RestartAsync();
+        await server.RestartAsync();
 
-        Assert.Equal(username, (await m_server.Client.CallAsAsync(token, "login")).Result["username"]!.GetValue<string>());
+        Assert.Equal(username, (await server.Client.CallAsAsync(token, "login")).Result["username"]!.GetValue<string>());
     }
 
     [Fact]
@@ -146,10 +148,16 @@ public sealed class SessionTests : IAsyncLifetime
         await m_server.Backend.DisposeAsync();
 
         var secret = Encoding.UTF8.GetBytes(token[2..]);
-        foreach (var file in Directory.GetFiles(m_server.DataDirectory))
+        // A server on PostgreSQL keeps nothing in its data folder and may not have made it.
+        foreach (var file in Directory.Exists(m_server.DataDirectory) ? Directory.GetFiles(m_server.DataDirectory) : [])
         {
             var bytes = await File.ReadAllBytesAsync(file);
             Assert.True(bytes.AsSpan().IndexOf(secret) < 0, $"{Path.GetFileName(file)} holds the token");
+        }
+
+        if (m_server.StoreAddress is { } database)
+        {
+            Assert.DoesNotContain(token[2..], PostgresCluster.AllRowsText(database));
         }
 
         await m_server.RestartAsync();

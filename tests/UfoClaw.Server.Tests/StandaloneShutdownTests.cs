@@ -37,8 +37,8 @@ public sealed class StandaloneShutdownTests : IDisposable
             (appId, clientKey) = (first.Services.ServerSet.AppId, first.Services.ServerSet.DotNetKey);
         }
 
-        using var server = StartStandalone();
-        var baseAddress = await ListeningAddressAsync(server);
+        using var server = StandaloneServer.Start("--port", "0", "--data", DataDirectory, "--developer");
+        var baseAddress = await StandaloneServer.ListeningAddressAsync(server);
         using var client = new CloudClient(baseAddress, appId, clientKey);
         await using var live = new LiveQueryTestClient(new Uri($"ws://{baseAddress.Authority}/parse"));
         Assert.Equal("connected", (await live.ConnectAsync(appId, token))["op"]!.GetValue<string>());
@@ -108,40 +108,5 @@ public sealed class StandaloneShutdownTests : IDisposable
         var coins = (await reader.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
         Assert.InRange(coins, 500 + 100L * succeeded, 500 + 100L * (succeeded + unanswered));
         Assert.Equal(username, (await reader.CallAsAsync(token, "getUser")).Result["username"]!.GetValue<string>());
-    }
-
-    private Process StartStandalone()
-    {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server"))
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in new[] { "--port", "0", "--data", DataDirectory, "--developer" })
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
-    }
-
-    /// <summary>The address the server prints once it listens.</summary>
-    private static async Task<Uri> ListeningAddressAsync(Process server)
-    {
-        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
-        {
-            const string marker = "local backend listening on ";
-            if (line.StartsWith(marker, StringComparison.Ordinal))
-            {
-                var parse = new Uri(line[marker.Length..].Split(' ')[0]);
-                _ = server.StandardOutput.ReadToEndAsync(CancellationToken.None);
-                _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
-                return new Uri($"http://{parse.Authority}/");
-            }
-        }
-
-        throw new InvalidOperationException("The stand-alone server exited before it listened: " + await server.StandardError.ReadToEndAsync(patience.Token));
     }
 }

@@ -15,7 +15,8 @@ internal sealed class CloudCallRunner
     private const long PURGE_INTERVAL_MS = 3_600_000;
 
     private readonly BackendServices m_services;
-    private long? m_lastPurgeMs;
+    // 0 until the first purge; read and set atomically, since calls run at once on a shared store.
+    private long m_lastPurgeMs;
 
     public CloudCallRunner(BackendServices services)
     {
@@ -152,13 +153,12 @@ internal sealed class CloudCallRunner
 
     private void PurgeIfDue(Store.StoreTransaction store, long nowMs)
     {
-        // Runs inside the database's one-at-a-time gate, so the plain field is safe.
-        if (m_lastPurgeMs is { } last && nowMs - last < PURGE_INTERVAL_MS)
+        var last = Interlocked.Read(ref m_lastPurgeMs);
+        if ((last != 0 && nowMs - last < PURGE_INTERVAL_MS) || Interlocked.CompareExchange(ref m_lastPurgeMs, nowMs, last) != last)
         {
             return;
         }
 
-        m_lastPurgeMs = nowMs;
         store.Replies.PurgeOlderThan(nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L);
     }
 }

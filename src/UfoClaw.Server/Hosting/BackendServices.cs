@@ -21,7 +21,7 @@ internal sealed class BackendServices
 
     public required CloudFunctionRegistry Registry { get; init; }
 
-    public required GameDatabase Database { get; init; }
+    public required IGameStore Database { get; init; }
 
     public required LiveQueryHub Hub { get; init; }
 

@@ -29,11 +29,13 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
 
     private readonly WebApplication m_app;
+    private readonly PostgresLiveListener? m_listener;
     private int m_stopped;
 
-    private LocalBackend(WebApplication app, BackendServices services, int port)
+    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener)
     {
         m_app = app;
+        m_listener = listener;
         Services = services;
         Port = port;
         BaseAddress = new Uri($"http://127.0.0.1:{port}/");
@@ -97,10 +99,18 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
         log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
-        var database = GameDatabase.Open(options.DataDirectory);
+        var database = await OpenStoreAsync(options, cancellationToken).ConfigureAwait(false);
+        PostgresLiveListener? listener = null;
         try
         {
-            var hub = new LiveQueryHub();
+            var shared = database as PostgresStore;
+            var hub = new LiveQueryHub(shared);
+            if (shared is not null)
+            {
+                listener = new PostgresLiveListener(shared, hub, log);
+                await listener.StartAsync(cancellationToken).ConfigureAwait(false);
+            }
+
             var services = new BackendServices
             {
                 Settings = settings,
@@ -116,7 +126,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 DeveloperMode = options.DeveloperMode,
                 RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
-                IdentitySecret = options.IdentitySecret ?? IdentitySecretFile.LoadOrCreate(options.DataDirectory),
+                // Instances sharing a database share its secret, so a token one signs is good on every other.
+                IdentitySecret = options.IdentitySecret
+                    ?? (shared is not null ? await shared.IdentitySecretAsync(cancellationToken).ConfigureAwait(false) : IdentitySecretFile.LoadOrCreate(options.DataDirectory)),
                 Log = log,
                 TestHook = options.TestHook,
             };
@@ -148,15 +160,31 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The web host reported no address.");
-            var backend = new LocalBackend(app, services, new Uri(address).Port);
-            log($"local backend listening on {backend.ParseServerUrl} (server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
+            var backend = new LocalBackend(app, services, new Uri(address).Port, listener);
+            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
             return backend;
         }
         catch
         {
+            if (listener is not null)
+            {
+                await listener.DisposeAsync().ConfigureAwait(false);
+            }
+
             database.Dispose();
             throw;
         }
+    }
+
+    private static async Task<IGameStore> OpenStoreAsync(LocalBackendOptions options, CancellationToken cancellationToken)
+    {
+        if (options.Store is not { } address)
+        {
+            return GameDatabase.Open(options.DataDirectory);
+        }
+
+        var connectionString = StoreAddress.ToConnectionString(address, out var error) ?? throw new ArgumentException(error, nameof(options));
+        return await PostgresStore.OpenAsync(connectionString, cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -179,6 +207,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
         finally
         {
+            if (m_listener is not null)
+            {
+                await m_listener.DisposeAsync().ConfigureAwait(false);
+            }
+
             Services.Database.Dispose();
         }
     }

@@ -6,6 +6,12 @@ public sealed class LocalBackendOptions
     /// <summary>Folder of the server's database file (created when missing). Players and sessions live there across restarts.</summary>
     public required string DataDirectory { get; init; }
 
+    /// <summary>
+    /// A PostgreSQL database (postgres://USER@HOST:PORT/DB) to keep everything in instead of the embedded file, so
+    /// several instances can serve one game; the data folder then keeps only what is not shared. None by default.
+    /// </summary>
+    public string? Store { get; init; }
+
     /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
     public int Port { get; init; }
 

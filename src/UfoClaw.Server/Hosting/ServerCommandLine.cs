@@ -7,7 +7,7 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N]
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB]
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
@@ -16,6 +16,8 @@ internal static class ServerCommandLine
           --tuning DIR       tuning folder (default: data/server beside the binaries)
           --settings FILE    server-set file (default: data/settings/parseSettings.json beside the binaries)
           --seed N           random seed (default: drawn from the system at each start)
+          --store URL        keep everything in this PostgreSQL database instead of the embedded file, so several
+                             instances can serve one game (password, if any, in PGPASSWORD or ~/.pgpass)
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for --help).</summary>
@@ -24,7 +26,7 @@ internal static class ServerCommandLine
         error = null;
         int port = 0;
         string data = Path.Combine(Environment.CurrentDirectory, "server-data");
-        string? serverSet = null, tuning = null, settings = null;
+        string? serverSet = null, tuning = null, settings = null, store = null;
         long? seed = null;
         var accepted = new List<string>();
         var developer = false;
@@ -56,6 +58,21 @@ internal static class ServerCommandLine
                     }
 
                     seed = seedValue;
+                    break;
+                case "--store":
+                    store = Value();
+                    if (store is null)
+                    {
+                        error = "--store needs a postgres://USER@HOST:PORT/DB address.";
+                        return null;
+                    }
+
+                    if (Store.StoreAddress.ToConnectionString(store, out var storeError) is null)
+                    {
+                        error = storeError;
+                        return null;
+                    }
+
                     break;
                 case "--data" or "--server-set" or "--accept-set" or "--tuning" or "--settings":
                     var value = Value();
@@ -91,6 +108,7 @@ internal static class ServerCommandLine
             TuningDirectory = tuning,
             SettingsFile = settings,
             RandomSeed = seed,
+            Store = store,
             Log = log,
         };
     }

@@ -14,10 +14,10 @@ internal sealed class LiveQueryAccess
     public const string SQUADRON_ACTIVITY = "SquadronActivity";
     public const string SQUADRON_CHAT = "SquadronChat";
 
-    private readonly GameDatabase m_database;
+    private readonly IGameStore m_database;
     private readonly TimeProvider m_time;
 
-    public LiveQueryAccess(GameDatabase database, TimeProvider time)
+    public LiveQueryAccess(IGameStore database, TimeProvider time)
     {
         m_database = database;
         m_time = time;

@@ -6,7 +6,19 @@ namespace UfoClaw.Server.LiveQuery;
 internal sealed class LiveQueryHub
 {
     private readonly ConcurrentDictionary<long, LiveQueryConnection> m_connections = new();
+    private readonly ILiveAnnouncer? m_announcer;
     private long m_lastClientId;
+
+    /// <summary>
+    /// A hub for one instance alone (no argument), or for one of several instances sharing a store: then rows and
+    /// ended sessions reach this hub through the store's announcements (<see cref="Deliver"/>, <see cref="EndSessionsHere"/>,
+    /// <see cref="DropSubscriptionsHere"/>), and what ends or drops subscriptions is announced with
+    /// <paramref name="announcer"/> so every instance hears it.
+    /// </summary>
+    public LiveQueryHub(ILiveAnnouncer? announcer = null)
+    {
+        m_announcer = announcer;
+    }
 
     public int ConnectionCount => m_connections.Count;
 
@@ -16,14 +28,26 @@ internal sealed class LiveQueryHub
 
     public void Remove(LiveQueryConnection connection) => m_connections.TryRemove(connection.ConnectionId, out _);
 
+    /// <summary>Hands committed changes to the subscribers; with a shared store they arrive through its announcements instead.</summary>
     public void Publish(IEnumerable<LiveRowChange> changes)
     {
+        if (m_announcer is not null)
+        {
+            return;
+        }
+
         foreach (var change in changes)
         {
-            foreach (var connection in m_connections.Values)
-            {
-                connection.Deliver(change);
-            }
+            Deliver(change);
+        }
+    }
+
+    /// <summary>Hands one change to every connection of this instance.</summary>
+    public void Deliver(LiveRowChange change)
+    {
+        foreach (var connection in m_connections.Values)
+        {
+            connection.Deliver(change);
         }
     }
 
@@ -35,6 +59,17 @@ internal sealed class LiveQueryHub
             return;
         }
 
+        EndSessionsHere(tokenHashes);
+        if (m_announcer is not null)
+        {
+            // The session is already ended in the store; this tells the other instances' subscriptions.
+            Forget(m_announcer.AnnounceEndedSessionsAsync(tokenHashes));
+        }
+    }
+
+    /// <summary>Ends the sessions' connections and subscriptions on this instance only.</summary>
+    public void EndSessionsHere(IReadOnlyCollection<string> tokenHashes)
+    {
         foreach (var connection in m_connections.Values)
         {
             connection.EndSessions(tokenHashes);
@@ -43,6 +78,16 @@ internal sealed class LiveQueryHub
 
     /// <summary>Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it.</summary>
     public void DropSubscriptions(long playerId, string className)
+    {
+        DropSubscriptionsHere(playerId, className);
+        if (m_announcer is not null)
+        {
+            Forget(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
+        }
+    }
+
+    /// <summary>Drops the player's subscriptions to the class on this instance only.</summary>
+    public void DropSubscriptionsHere(long playerId, string className)
     {
         foreach (var connection in m_connections.Values)
         {
@@ -58,6 +103,10 @@ internal sealed class LiveQueryHub
             connection.Report(code, message, reconnect);
         }
     }
+
+    // An announcement that fails (the database gone) is observed here; the store's state already holds what it says.
+    private static void Forget(Task announcement) =>
+        announcement.ContinueWith(task => _ = task.Exception, TaskScheduler.Default);
 
     public void CloseAll()
     {

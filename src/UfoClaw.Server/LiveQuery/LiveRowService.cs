@@ -13,11 +13,11 @@ internal sealed class LiveRowService
     private static readonly HashSet<string> Reserved = ["className", "objectId", "createdAt", "updatedAt", "ACL"];
     private const string ID_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    private readonly GameDatabase m_database;
+    private readonly IGameStore m_database;
     private readonly LiveQueryHub m_hub;
     private readonly TimeProvider m_time;
 
-    public LiveRowService(GameDatabase database, LiveQueryHub hub, TimeProvider time)
+    public LiveRowService(IGameStore database, LiveQueryHub hub, TimeProvider time)
     {
         m_database = database;
         m_hub = hub;
@@ -49,7 +49,7 @@ internal sealed class LiveRowService
             var id = objectId ?? NewObjectId();
             var data = (JsonObject)fields.DeepClone();
             store.LiveRows.Insert(new StoredLiveRow(className, id, nowMs, nowMs, data.ToJsonString()));
-            return new LiveRowChange(null, new LiveRow(className, id, nowMs, nowMs, data));
+            return Announced(store, new LiveRowChange(null, new LiveRow(className, id, nowMs, nowMs, data)));
         }
 
         var before = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];
@@ -60,9 +60,9 @@ internal sealed class LiveRowService
         }
 
         store.LiveRows.Update(existing with { UpdatedMs = nowMs, DataJson = after.ToJsonString() });
-        return new LiveRowChange(
+        return Announced(store, new LiveRowChange(
             new LiveRow(className, existing.ObjectId, existing.CreatedMs, existing.UpdatedMs, before),
-            new LiveRow(className, existing.ObjectId, existing.CreatedMs, nowMs, after));
+            new LiveRow(className, existing.ObjectId, existing.CreatedMs, nowMs, after)));
     }
 
     /// <summary>Deletes a row; the change (null when there was no such row) is published once the transaction has committed.</summary>
@@ -75,7 +75,7 @@ internal sealed class LiveRowService
 
         store.LiveRows.Delete(className, objectId);
         var data = JsonNode.Parse(existing.DataJson) as JsonObject ?? [];
-        return new LiveRowChange(new LiveRow(className, objectId, existing.CreatedMs, existing.UpdatedMs, data), null);
+        return Announced(store, new LiveRowChange(new LiveRow(className, objectId, existing.CreatedMs, existing.UpdatedMs, data), null));
     }
 
     /// <summary>Deletes a row in a transaction of its own and tells the subscriptions it matched; false when there was none.</summary>
@@ -98,6 +98,13 @@ internal sealed class LiveRowService
         var change = await m_database.RunAsync(store => Save(store, className, objectId, fields, nowMs), cancellationToken).ConfigureAwait(false);
         m_hub.Publish([change]);
         return change.Row;
+    }
+
+    // Other instances sharing the store hear of the change when the transaction commits, and never of one rolled back.
+    private static LiveRowChange Announced(StoreTransaction store, LiveRowChange change)
+    {
+        store.Announce(change);
+        return change;
     }
 
     private static string NewObjectId() => RandomNumberGenerator.GetString(ID_ALPHABET, 10);

@@ -1,11 +1,10 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>Which player holds which provider id; one id belongs to at most one player, a player has at most one id per provider.</summary>
 internal sealed class AuthLinkTable : TableBase
 {
-    public AuthLinkTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public AuthLinkTable(StoreSession session) : base(session)
     {
     }
 

@@ -9,7 +9,7 @@ namespace UfoClaw.Server.Store;
 /// waits on itself. Work that only reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a
 /// read-only connection of its own, which WAL runs beside the writer on the last committed state.
 /// </summary>
-internal sealed class GameDatabase : IDisposable
+internal sealed class GameDatabase : IGameStore
 {
     public const string FILE_NAME = "ufoclaw.db";
 
@@ -29,6 +29,11 @@ internal sealed class GameDatabase : IDisposable
         m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
     }
+
+    public string EngineName => "sqlite";
+
+    // One server owns the file; its LiveQuery hub hears every change in-process.
+    public bool SharedBetweenInstances => false;
 
     public static GameDatabase Open(string directory)
     {
@@ -72,7 +77,7 @@ internal sealed class GameDatabase : IDisposable
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             using var transaction = m_connection.BeginTransaction(deferred: false);
-            var result = work(new StoreTransaction(m_statements, transaction));
+            var result = work(new StoreTransaction(new SqliteSession(m_statements, transaction, writes: true)));
             transaction.Commit();
             return result;
         }
@@ -96,7 +101,7 @@ internal sealed class GameDatabase : IDisposable
             try
             {
                 using var transaction = reader.Connection.BeginTransaction(deferred: true);
-                var result = work(new StoreTransaction(reader.Statements, transaction));
+                var result = work(new StoreTransaction(new SqliteSession(reader.Statements, transaction, writes: false)));
                 transaction.Commit();
                 return result;
             }

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+
 
 namespace UfoClaw.Server.Store;
 
@@ -7,7 +7,7 @@ internal sealed class InstallationTable : TableBase
 {
     private const string ID_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
-    public InstallationTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public InstallationTable(StoreSession session) : base(session)
     {
     }
 

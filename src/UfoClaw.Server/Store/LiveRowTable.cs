@@ -1,11 +1,10 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>Rows that LiveQuery subscribers hear about (notifications, squadron activity and chat).</summary>
 internal sealed class LiveRowTable : TableBase
 {
-    public LiveRowTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public LiveRowTable(StoreSession session) : base(session)
     {
     }
 
@@ -43,12 +42,11 @@ internal sealed class LiveRowTable : TableBase
         // it is one of our own constants, never outside input.
         var path = field switch
         {
-            "receiver" => "$.receiver",
-            "squadronId" => "$.squadronId",
+            "receiver" or "squadronId" => Session.JsonText("data", field),
             _ => throw new ArgumentException($"Live rows cannot be looked up by \"{field}\" (it has no index).", nameof(field)),
         };
         using var command = Command(
-            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND json_extract(data, '{path}') = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {path} = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
             ("$class", className), ("$value", value), ("$limit", limit));
         using var reader = command.ExecuteReader();
         var rows = new List<StoredLiveRow>();

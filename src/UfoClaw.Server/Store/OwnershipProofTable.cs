@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
@@ -8,7 +7,7 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal sealed class OwnershipProofTable : TableBase
 {
-    public OwnershipProofTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public OwnershipProofTable(StoreSession session) : base(session)
     {
     }
 

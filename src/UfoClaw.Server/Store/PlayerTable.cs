@@ -1,29 +1,32 @@
-using Microsoft.Data.Sqlite;
 using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Store;
 
 internal sealed class PlayerTable : TableBase
 {
-    public PlayerTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public PlayerTable(StoreSession session) : base(session)
     {
     }
 
+    private const string COLUMNS = "p.id, p.username, p.squadron_id, p.created_ms, p.state";
+
+    // In a write transaction every read of a player row locks it (see StoreSession.LockFor): a call changes the
+    // player it read, and another instance running the same player's call waits instead of overwriting it.
     public PlayerAccount? FindById(long id) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE id = $id;", ("$id", id));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", id));
 
     /// <summary>The player of a session that exists, is not revoked and has not expired, in one look-up.</summary>
     public PlayerAccount? FindBySession(string tokenHash, long nowMs) =>
         ReadOne(
-            "SELECT p.id, p.username, p.squadron_id, p.created_ms, p.state FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now;",
+            $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
             ("$hash", tokenHash), ("$now", nowMs));
 
     public PlayerAccount? FindByUsername(string username) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE username = $username;", ("$username", username));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 
     /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
-        ReadOne("SELECT id, username, squadron_id, created_ms, state FROM players WHERE json_extract(state, '$.facebookId') = $fb LIMIT 1;", ("$fb", facebookId));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE {Session.JsonText("p.state", "facebookId")} = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
 
     public bool UsernameExists(string username)
     {
@@ -52,8 +55,8 @@ internal sealed class PlayerTable : TableBase
     /// <summary>How many other players have more stars; with a language, only players of that profile language count.</summary>
     public int CountWithMoreStars(long exceptId, int star, string? localeIdentifier = null)
     {
-        string sql = "SELECT COUNT(*) FROM players WHERE id <> $id AND COALESCE(json_extract(state, '$.star'), 0) > $star"
-            + (localeIdentifier is null ? ";" : " AND json_extract(state, '$.localeIdentifier') = $locale;");
+        string sql = $"SELECT COUNT(*) FROM players WHERE id <> $id AND COALESCE({Session.JsonNumber("state", "star")}, 0) > $star"
+            + (localeIdentifier is null ? ";" : $" AND {Session.JsonText("state", "localeIdentifier")} = $locale;");
         using var command = Command(sql, ("$id", exceptId), ("$star", star), ("$locale", localeIdentifier));
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
@@ -70,14 +73,16 @@ internal sealed class PlayerTable : TableBase
         }
 
         var json = reader.GetString(4);
+        var state = PlayerStateJson.Read(json);
         return new PlayerAccount
         {
             Id = reader.GetInt64(0),
             Username = reader.GetString(1),
             SquadronId = reader.IsDBNull(2) ? null : reader.GetString(2),
             CreatedMs = reader.GetInt64(3),
-            State = PlayerStateJson.Read(json),
-            LoadedStateJson = json,
+            State = state,
+            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we write it.
+            LoadedStateJson = Session.RewritesDocuments ? PlayerStateJson.Write(state) : json,
         };
     }
 }

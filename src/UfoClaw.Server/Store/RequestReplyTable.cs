@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
@@ -9,7 +8,7 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal sealed class RequestReplyTable : TableBase
 {
-    public RequestReplyTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public RequestReplyTable(StoreSession session) : base(session)
     {
     }
 
@@ -28,8 +27,9 @@ internal sealed class RequestReplyTable : TableBase
     public void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply) =>
         Execute(
             """
-            INSERT OR REPLACE INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
-            VALUES ($player, $function, $key, $hash, $now, $reply);
+            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
+            VALUES ($player, $function, $key, $hash, $now, $reply)
+            ON CONFLICT (player_id, function, request_key) DO UPDATE SET params_hash = $hash, created_ms = $now, reply = $reply;
             """,
             ("$player", playerId), ("$function", function), ("$key", requestKey), ("$hash", paramsHash), ("$now", nowMs), ("$reply", reply));
 

@@ -110,7 +110,8 @@ internal static class Schema
         """,
     ];
 
-    public static void Apply(SqliteConnection connection)
+    /// <summary>Brings the file up to <paramref name="target"/> steps (all by default).</summary>
+    public static void Apply(SqliteConnection connection, int? target = null)
     {
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version;"));
         if (version > Steps.Length)
@@ -119,7 +120,7 @@ internal static class Schema
                 $"The database was written by a newer server (schema {version}, this server knows {Steps.Length}).");
         }
 
-        for (var step = version; step < Steps.Length; step++)
+        for (var step = version; step < (target ?? Steps.Length); step++)
         {
             using var transaction = connection.BeginTransaction();
             using (var command = connection.CreateCommand())

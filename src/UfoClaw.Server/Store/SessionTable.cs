@@ -1,4 +1,3 @@
-using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
@@ -7,7 +6,7 @@ internal sealed class SessionTable : TableBase
     /// <summary>How long a session lasts from its start or its last extension: a year, as a Parse Server's does.</summary>
     public const long LIFETIME_MS = 365L * 24 * 60 * 60 * 1000;
 
-    public SessionTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public SessionTable(StoreSession session) : base(session)
     {
     }
 

@@ -1,25 +1,23 @@
-using Microsoft.Data.Sqlite;
+using UfoClaw.Server.LiveQuery;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>The tables as seen from inside one transaction.</summary>
 internal sealed class StoreTransaction
 {
-    private readonly StatementCache m_statements;
-    private readonly SqliteTransaction m_transaction;
+    private readonly StoreSession m_session;
 
-    public StoreTransaction(StatementCache statements, SqliteTransaction transaction)
+    public StoreTransaction(StoreSession session)
     {
-        m_statements = statements;
-        m_transaction = transaction;
-        Players = new PlayerTable(statements, transaction);
-        Sessions = new SessionTable(statements, transaction);
-        Replies = new RequestReplyTable(statements, transaction);
-        LiveRows = new LiveRowTable(statements, transaction);
-        Users = new UserTable(statements, transaction);
-        AuthLinks = new AuthLinkTable(statements, transaction);
-        OwnershipProofs = new OwnershipProofTable(statements, transaction);
-        Installations = new InstallationTable(statements, transaction);
+        m_session = session;
+        Players = new PlayerTable(session);
+        Sessions = new SessionTable(session);
+        Replies = new RequestReplyTable(session);
+        LiveRows = new LiveRowTable(session);
+        Users = new UserTable(session);
+        AuthLinks = new AuthLinkTable(session);
+        OwnershipProofs = new OwnershipProofTable(session);
+        Installations = new InstallationTable(session);
     }
 
     public PlayerTable Players { get; }
@@ -38,10 +36,9 @@ internal sealed class StoreTransaction
 
     public InstallationTable Installations { get; }
 
-    /// <summary>How many rows this connection has written so far; two readings tell whether work in between changed anything.</summary>
-    public long ChangeCount()
-    {
-        using var command = m_statements.Rent("SELECT total_changes();", m_transaction);
-        return Convert.ToInt64(command.ExecuteScalar());
-    }
+    /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
+    public long ChangeCount() => m_session.ChangeCount();
+
+    /// <summary>Lets every instance sharing the store hear of a live row's change once this transaction commits.</summary>
+    public void Announce(LiveRowChange change) => m_session.Announce(change);
 }

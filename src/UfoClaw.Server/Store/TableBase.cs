@@ -1,25 +1,23 @@
-using Microsoft.Data.Sqlite;
+using System.Data.Common;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>Shared plumbing of the tables: every statement is parameterised and runs in the call's transaction.</summary>
 internal abstract class TableBase
 {
-    private readonly StatementCache m_statements;
-    private readonly SqliteTransaction m_transaction;
-
-    protected TableBase(StatementCache statements, SqliteTransaction transaction)
+    protected TableBase(StoreSession session)
     {
-        m_statements = statements;
-        m_transaction = transaction;
+        Session = session;
     }
 
-    protected SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
+    protected StoreSession Session { get; }
+
+    protected DbCommand Command(string sql, params (string Name, object? Value)[] parameters)
     {
-        var command = m_statements.Rent(sql, m_transaction);
+        var command = Session.Rent(sql);
         foreach (var (name, value) in parameters)
         {
-            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+            Session.AddParameter(command, name, value);
         }
 
         return command;

@@ -1,5 +1,5 @@
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+
 
 namespace UfoClaw.Server.Store;
 
@@ -9,7 +9,7 @@ internal sealed class UserTable : TableBase
     private const int ID_LENGTH = 10;
     private const string COLUMNS = "player_id, object_id, email, password_hash, fields, updated_ms";
 
-    public UserTable(StatementCache statements, SqliteTransaction transaction) : base(statements, transaction)
+    public UserTable(StoreSession session) : base(session)
     {
     }
 

@@ -4,7 +4,10 @@ namespace UfoClaw.Server.Tests.Support;
 
 /// <summary>
 /// A real local backend on a free loopback port with a database in a temporary folder, and a client for it.
-/// <see cref="RestartAsync"/> starts a new server on the same database.
+/// <see cref="RestartAsync"/> starts a new server on the same database. The store is the embedded file, or a fresh
+/// PostgreSQL database when the test asks for one or the run is set to (UFOCLAW_TEST_STORE=postgres runs the whole
+/// suite on PostgreSQL); a second instance on the same PostgreSQL database is started with <see cref="StartAsync"/>'s
+/// <c>sharedStore</c>.
 /// </summary>
 public sealed class TestBackend : IAsyncDisposable
 {
@@ -14,8 +17,11 @@ public sealed class TestBackend : IAsyncDisposable
     private readonly string? m_assetsDirectory;
     private readonly List<string> m_log = [];
 
-    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock)
+    public const string ENGINE_VARIABLE = "UFOCLAW_TEST_STORE";
+
+    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock, string? store)
     {
+        StoreAddress = store;
         m_root = root;
         m_developer = developer;
         m_seed = seed;
@@ -24,6 +30,15 @@ public sealed class TestBackend : IAsyncDisposable
     }
 
     public ManualClock Clock { get; }
+
+    /// <summary>The PostgreSQL database (postgres://...) the server keeps its state in; null for the embedded file.</summary>
+    public string? StoreAddress { get; }
+
+    /// <summary>The engine a test gets when it names none: PostgreSQL when the run is set to it, else the embedded file.</summary>
+    public static StoreEngine DefaultEngine =>
+        string.Equals(Environment.GetEnvironmentVariable(ENGINE_VARIABLE), "postgres", StringComparison.OrdinalIgnoreCase)
+            ? StoreEngine.Postgres
+            : StoreEngine.Sqlite;
 
     public LocalBackend Backend { get; private set; } = null!;
 
@@ -49,10 +64,12 @@ public sealed class TestBackend : IAsyncDisposable
     /// <summary>The seed tests run on unless they ask for another; none draws one from the system as a real start does.</summary>
     public const long FIXED_SEED = 7340033;
 
-    public static async Task<TestBackend> StartAsync(bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null)
+    public static async Task<TestBackend> StartAsync(
+        bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
-        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)));
+        var store = sharedStore ?? ((engine ?? DefaultEngine) == StoreEngine.Postgres ? PostgresCluster.NewDatabase() : null);
+        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store);
         await backend.OpenAsync();
         return backend;
     }
@@ -85,6 +102,7 @@ public sealed class TestBackend : IAsyncDisposable
         Backend = await LocalBackend.StartAsync(new LocalBackendOptions
         {
             DataDirectory = DataDirectory,
+            Store = StoreAddress,
             DeveloperMode = m_developer,
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,

@@ -1,0 +1,134 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Text.Json.Nodes;
+
+namespace UfoClaw.Bench;
+
+/// <summary>
+/// A hosted game's scaling: 32 clients on one stand-alone server, then 32 split over two, every server on the same
+/// PostgreSQL database; calls per second and latency of a state-changing call with request keys and of a read.
+/// The servers are their own processes, as a host runs them.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds]
+/// </summary>
+public static class InstancesBench
+{
+    private const int CLIENTS = 32;
+
+    public static async Task RunAsync(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine("instances needs a postgres://USER@HOST:PORT/DB address (an empty database).");
+            return;
+        }
+
+        var store = args[0];
+        var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        var root = Path.Combine(Path.GetTempPath(), "ufoclaw-instances-" + Guid.NewGuid().ToString("N"));
+        var servers = new List<Process>();
+        try
+        {
+            var addresses = new List<Uri>();
+            for (var i = 0; i < 2; i++)
+            {
+                var server = Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
+                servers.Add(server);
+                addresses.Add(await ListeningAddressAsync(server));
+            }
+
+            var (appId, clientKey) = Keys();
+            var https = addresses.Select(address => Client(address, appId, clientKey)).ToList();
+            var tokens = new List<string>();
+            for (var i = 0; i < CLIENTS; i++)
+            {
+                tokens.Add(await ServerLoadBench.CreateGuestAsync(https[i % 2]));
+            }
+
+            Console.WriteLine($"{"scenario",-44} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
+            foreach (var (label, count) in new[] { ("one instance", 1), ("two instances", 2) })
+            {
+                await ServerLoadBench.MeasureAsync(https.Take(count).ToList(), $"{CLIENTS} clients, updateProfile, {label}", tokens, seconds,
+                    (token, n) => ("updateProfile", new JsonObject
+                    {
+                        ["sessionToken"] = token,
+                        ["localeIdentifier"] = n % 2 == 0 ? "EN" : "DE",
+                        ["requestKey"] = "updateProfile_" + n.ToString(CultureInfo.InvariantCulture),
+                    }));
+                await ServerLoadBench.MeasureAsync(https.Take(count).ToList(), $"{CLIENTS} clients, getUser, {label}", tokens, seconds,
+                    (token, _) => ("getUser", new JsonObject { ["sessionToken"] = token }));
+            }
+
+            foreach (var http in https)
+            {
+                http.Dispose();
+            }
+        }
+        finally
+        {
+            foreach (var server in servers)
+            {
+                server.Kill();
+                server.Dispose();
+            }
+
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, recursive: true);
+            }
+        }
+    }
+
+    private static HttpClient Client(Uri address, string appId, string clientKey)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1000 }) { BaseAddress = address };
+        http.DefaultRequestHeaders.Add("X-Parse-Application-Id", appId);
+        http.DefaultRequestHeaders.Add("X-Parse-Client-Key", clientKey);
+        http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        return http;
+    }
+
+    /// <summary>The default server set's id and key, from the files the server itself reads.</summary>
+    private static (string AppId, string ClientKey) Keys()
+    {
+        var data = Path.Combine(AppContext.BaseDirectory, "data");
+        var setName = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "server", "server.json")))!["serverSet"]!.GetValue<string>();
+        var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
+        var set = sets.First(node => node!["name"]!.GetValue<string>() == setName)!;
+        return (set["appId"]!.GetValue<string>(), set["dotNetKey"]!.GetValue<string>());
+    }
+
+    private static Process Start(string store, string dataDirectory)
+    {
+        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in new[] { "--port", "0", "--data", dataDirectory, "--store", store })
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
+    }
+
+    private static async Task<Uri> ListeningAddressAsync(Process server)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+        {
+            const string marker = "local backend listening on ";
+            if (line.StartsWith(marker, StringComparison.Ordinal))
+            {
+                var parse = new Uri(line[marker.Length..].Split(' ')[0]);
+                _ = server.StandardOutput.ReadToEndAsync(CancellationToken.None);
+                _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
+                return new Uri($"http://{parse.Authority}/");
+            }
+        }
+
+        throw new InvalidOperationException("The stand-alone server exited before it listened: " + await server.StandardError.ReadToEndAsync(patience.Token));
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using System.Data.Common;
+using System.Text.RegularExpressions;
+using Npgsql;
+using NpgsqlTypes;
+using UfoClaw.Server.LiveQuery;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>
+/// A transaction on a PostgreSQL connection. Several instances write the same database at once, so rows read to be
+/// changed are locked and live-row changes are announced with NOTIFY (sent when the transaction commits).
+/// </summary>
+internal sealed partial class PostgresSession : StoreSession
+{
+    public const string LIVE_CHANNEL = "ufoclaw_live";
+
+    // Statement texts are our constants; the cap only guards against a future caller building texts from data.
+    private const int MAX_TEXTS = 1024;
+    private static readonly ConcurrentDictionary<string, string> Texts = new(StringComparer.Ordinal);
+
+    private readonly NpgsqlConnection m_connection;
+    private readonly NpgsqlTransaction m_transaction;
+
+    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool writes) : base(writes)
+    {
+        m_connection = connection;
+        m_transaction = transaction;
+    }
+
+    public override bool RewritesDocuments => true;
+
+    public override DbCommand Rent(string sql) => new NpgsqlCommand(Spelled(sql), m_connection, m_transaction);
+
+    public override void AddParameter(DbCommand command, string name, object? value)
+    {
+        if (value is string text && (text.Contains('\0') || (text.StartsWith('{') && text.Contains("\\u0000", StringComparison.Ordinal))))
+        {
+            value = WithoutNul(text);
+        }
+
+        var parameter = new NpgsqlParameter(name.TrimStart('$', '@'), value ?? DBNull.Value);
+        if (value is string)
+        {
+            // Sent untyped, so the server takes the type of the column or expression it meets: text for text, jsonb
+            // for a document column.
+            parameter.NpgsqlDbType = NpgsqlDbType.Unknown;
+        }
+
+        ((NpgsqlCommand)command).Parameters.Add(parameter);
+    }
+
+    // The rows this transaction inserted, updated or deleted in every table, counted by the server itself.
+    public override long ChangeCount()
+    {
+        using var command = Rent("SELECT COALESCE(SUM(n_tup_ins + n_tup_upd + n_tup_del), 0)::bigint FROM pg_stat_xact_user_tables;");
+        return Convert.ToInt64(command.ExecuteScalar());
+    }
+
+    // The field is one of our own constant names, never outside input; the text must equal the index's expression.
+    public override string JsonText(string column, string field) => $"({column} ->> '{field}')";
+
+    public override string JsonNumber(string column, string field) => $"(({column} ->> '{field}')::numeric)";
+
+    public override string LockFor(string alias) => Writes ? $" FOR UPDATE OF {alias}" : "";
+
+    public override void Announce(LiveRowChange change)
+    {
+        using var command = Rent("SELECT pg_notify($channel, $payload);");
+        AddParameter(command, "$channel", LIVE_CHANNEL);
+        AddParameter(command, "$payload", LiveAnnouncement.Write(change));
+        command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// PostgreSQL holds no NUL character, neither in text nor escaped in a JSONB document (our documents are
+    /// objects), and would refuse the whole call; a NUL a client sent is kept as U+FFFD instead, as a lone surrogate
+    /// already is. An escaped backslash before "u0000" (an even run) is the text "\u0000", not a NUL, and stays.
+    /// </summary>
+    internal static string WithoutNul(string text) =>
+        EscapedNul().Replace(text.Replace('\0', '\uFFFD'), match => match.Groups[1].Value + "\\uFFFD");
+
+    [GeneratedRegex(@"(?<!\\)((?:\\\\)*)\\u0000")]
+    private static partial Regex EscapedNul();
+
+    /// <summary>The statement as PostgreSQL spells it: "$name" parameters become "@name".</summary>
+    private static string Spelled(string sql)
+    {
+        if (Texts.TryGetValue(sql, out var spelled))
+        {
+            return spelled;
+        }
+
+        spelled = ParameterName().Replace(sql, "@$1");
+        if (Texts.Count < MAX_TEXTS)
+        {
+            Texts[sql] = spelled;
+        }
+
+        return spelled;
+    }
+
+    [GeneratedRegex(@"\$([A-Za-z_][A-Za-z0-9_]*)")]
+    private static partial Regex ParameterName();
+}

@@ -1,0 +1,129 @@
+using System.Data;
+using Npgsql;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>
+/// The store on a PostgreSQL database that several server instances share. Writes run at once on pooled
+/// connections (READ COMMITTED): a call locks the player rows it reads to change, so two instances serving one
+/// player take turns and neither overwrites the other; a transaction the server gave up (deadlock, serialisation
+/// failure, a unique key taken meanwhile) is run again. Reads run in a read-only snapshot.
+/// </summary>
+internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
+{
+    private const int MAX_ATTEMPTS = 5;
+
+    private readonly NpgsqlDataSource m_source;
+
+    private PostgresStore(NpgsqlDataSource source)
+    {
+        m_source = source;
+    }
+
+    public string EngineName => "postgres";
+
+    public bool SharedBetweenInstances => true;
+
+    internal NpgsqlDataSource Source => m_source;
+
+    /// <summary>Connects and creates or migrates the tables; throws <see cref="IOException"/> when the database cannot be reached.</summary>
+    public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default)
+    {
+        // A call's statements are synchronous and hold a pool thread while the database works or a row lock is
+        // waited for; the thread pool must not have to grow slowly to the number of connections, or the holder of
+        // a lock waits for a thread to commit on.
+        ThreadPool.GetMinThreads(out var workers, out var completions);
+        ThreadPool.SetMinThreads(Math.Max(workers, StoreAddress.MAX_CONNECTIONS + Environment.ProcessorCount * 2), completions);
+        var source = NpgsqlDataSource.Create(connectionString);
+        try
+        {
+            await using (var connection = await source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
+            {
+                PostgresSchema.Apply(connection);
+            }
+
+            return new PostgresStore(source);
+        }
+        catch (Exception error) when (error is NpgsqlException or TimeoutException)
+        {
+            await source.DisposeAsync().ConfigureAwait(false);
+            throw new IOException($"The database {StoreAddress.Describe(connectionString)} cannot be used: {error.Message}", error);
+        }
+        catch
+        {
+            await source.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+    }
+
+    public async Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+            await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancellationToken).ConfigureAwait(false);
+            try
+            {
+                var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: true)));
+                // Once the commit is asked for, its outcome no longer depends on the caller waiting for it.
+                await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+                return result;
+            }
+            catch (PostgresException error) when (attempt < MAX_ATTEMPTS && IsWorthRetrying(error))
+            {
+                await Task.Delay(Random.Shared.Next(1, 5 * attempt), cancellationToken).ConfigureAwait(false);
+            }
+        }
+    }
+
+    public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
+        await using (var readOnly = new NpgsqlCommand("SET TRANSACTION READ ONLY;", connection, transaction))
+        {
+            await readOnly.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+
+        var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: false)));
+        await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+        return result;
+    }
+
+    // Everything committed is already durable in the database server.
+    public Task CheckpointAsync() => Task.CompletedTask;
+
+    public Task AnnounceEndedSessionsAsync(IReadOnlyCollection<string> tokenHashes) =>
+        NotifyAsync(LiveAnnouncement.WriteEndedSessions(tokenHashes));
+
+    public Task AnnounceDroppedSubscriptionsAsync(long playerId, string className) =>
+        NotifyAsync(LiveAnnouncement.WriteDroppedSubscriptions(playerId, className));
+
+    /// <summary>The identity secret every instance on this database shares, drawn by the first one to start.</summary>
+    public async Task<string> IdentitySecretAsync(CancellationToken cancellationToken)
+    {
+        var drawn = Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(32));
+        await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await using var command = new NpgsqlCommand(
+            """
+            WITH drawn AS (INSERT INTO server_secrets (name, value) VALUES ('identity', @drawn) ON CONFLICT (name) DO NOTHING RETURNING value)
+            SELECT value FROM drawn UNION ALL SELECT value FROM server_secrets WHERE name = 'identity' LIMIT 1;
+            """, connection);
+        command.Parameters.AddWithValue("drawn", drawn);
+        return (string)(await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false))!;
+    }
+
+    public void Dispose() => m_source.Dispose();
+
+    private async Task NotifyAsync(string payload)
+    {
+        await using var connection = await m_source.OpenConnectionAsync().ConfigureAwait(false);
+        await using var command = new NpgsqlCommand("SELECT pg_notify(@channel, @payload);", connection);
+        command.Parameters.AddWithValue("channel", PostgresSession.LIVE_CHANNEL);
+        command.Parameters.AddWithValue("payload", payload);
+        await command.ExecuteNonQueryAsync().ConfigureAwait(false);
+    }
+
+    private static bool IsWorthRetrying(PostgresException error) =>
+        error.SqlState is PostgresErrorCodes.SerializationFailure or PostgresErrorCodes.DeadlockDetected or PostgresErrorCodes.UniqueViolation;
+}

@@ -1,0 +1,46 @@
+using System.Data.Common;
+using UfoClaw.Server.LiveQuery;
+
+namespace UfoClaw.Server.Store;
+
+/// <summary>
+/// One transaction on one connection of an engine, with what differs between engines: how a statement is made,
+/// how a field of a JSON document is read, how a row is locked, how a live row is announced to other instances.
+/// Statements are written with "$name" parameters; an engine that spells them otherwise rewrites them.
+/// </summary>
+internal abstract class StoreSession
+{
+    protected StoreSession(bool writes)
+    {
+        Writes = writes;
+    }
+
+    /// <summary>Whether the transaction may change state (false in a read transaction).</summary>
+    public bool Writes { get; }
+
+    /// <summary>Whether a JSON document reads back in the engine's own spelling (key order, spaces) rather than as written.</summary>
+    public virtual bool RewritesDocuments => false;
+
+    /// <summary>A command for the text in this transaction, without parameters; dispose it when done.</summary>
+    public abstract DbCommand Rent(string sql);
+
+    public abstract void AddParameter(DbCommand command, string name, object? value);
+
+    /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
+    public abstract long ChangeCount();
+
+    /// <summary>The expression reading text field <paramref name="field"/> of the JSON document in <paramref name="column"/>.</summary>
+    public abstract string JsonText(string column, string field);
+
+    /// <summary>The expression reading number field <paramref name="field"/> of the JSON document in <paramref name="column"/> (null when absent).</summary>
+    public abstract string JsonNumber(string column, string field);
+
+    /// <summary>
+    /// What ends a query that reads rows of <paramref name="alias"/> to change them: on an engine where other
+    /// instances write at once it locks those rows until the transaction ends, so no change is lost between them.
+    /// </summary>
+    public abstract string LockFor(string alias);
+
+    /// <summary>Tells the other instances about a change of a live row when this transaction commits.</summary>
+    public abstract void Announce(LiveRowChange change);
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+
+namespace UfoClaw.Server.Tests.Support;
+
+/// <summary>The stand-alone server binary run as its own process, as a host runs it.</summary>
+public static class StandaloneServer
+{
+    public static Process Start(params string[] args)
+    {
+        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server"))
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
+    }
+
+    /// <summary>The address the server prints once it listens; its later lines go to <paramref name="log"/> when given.</summary>
+    public static async Task<Uri> ListeningAddressAsync(Process server, List<string>? log = null)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
+        {
+            const string marker = "local backend listening on ";
+            if (line.StartsWith(marker, StringComparison.Ordinal))
+            {
+                var parse = new Uri(line[marker.Length..].Split(' ')[0]);
+                _ = log is null ? server.StandardOutput.ReadToEndAsync(CancellationToken.None) : CollectAsync(server.StandardOutput, log);
+                _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
+                return new Uri($"http://{parse.Authority}/");
+            }
+        }
+
+        throw new InvalidOperationException("The stand-alone server exited before it listened: " + await server.StandardError.ReadToEndAsync(patience.Token));
+    }
+
+    private static async Task<string> CollectAsync(StreamReader output, List<string> log)
+    {
+        while (await output.ReadLineAsync() is { } line)
+        {
+            lock (log)
+            {
+                log.Add(line);
+            }
+        }
+
+        return "";
+    }
+}
