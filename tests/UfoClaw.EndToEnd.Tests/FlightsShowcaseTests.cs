@@ -48,24 +48,16 @@ public sealed partial class FlightsShowcaseTests : IDisposable
         Assert.Contains($"landed, {sum} in all", log);
 
         // Mid-flight: gold coins and their trails between the field (window y 560 to 700) and the header.
-        int midGold = Count(mid, IsGold, 0, 110, 540, 420);
+        int midGold = mid.Count(IsGold, 0, 110, 540, 420);
         Assert.True(midGold > 300, $"no coins in flight ({midGold} gold pixels)");
-        Assert.True(Count(after, IsGold, 0, 110, 540, 420) < midGold / 4, "coins still in flight after the landing");
+        Assert.True(after.Count(IsGold, 0, 110, 540, 420) < midGold / 4, "coins still in flight after the landing");
 
         // After: the "+N" pop stands in big white figures beside the coin counter.
-        int midWhite = Count(mid, IsWhite, 0, 0, 260, 140);
-        int afterWhite = Count(after, IsWhite, 0, 0, 260, 140);
+        int midWhite = mid.Count(IsWhite, 0, 0, 260, 140);
+        int afterWhite = after.Count(IsWhite, 0, 0, 260, 140);
         Assert.True(afterWhite > midWhite + 400, $"no pop at the coin counter ({midWhite} then {afterWhite} white pixels)");
     }
 
-    private static int Count(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
-    {
-        int count = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (test(image.At(col, row))) count++;
-        return count;
-    }
 
     public void Dispose()
     {

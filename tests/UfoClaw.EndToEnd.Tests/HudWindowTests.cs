@@ -23,7 +23,7 @@ public sealed class HudWindowTests : IDisposable
         Assert.True(IsGold(game.At(40, 40)), $"no coin counter at the header's left: {game.At(40, 40):X8}");
         // 30 of 30 claws: the bar is filled to its right end and "Full" stands under it in gold.
         Assert.True(IsCyan(game.At(240, 752)), $"the claw bar is not full: {game.At(240, 752):X8}");
-        Assert.True(Count(game, IsYellow, 130, 770, 60, 22) > 20, "no \"Full\" under the claw bar");
+        Assert.True(game.Count(IsYellow, 130, 770, 60, 22) > 20, "no \"Full\" under the claw bar");
         Assert.True(IsKnob(game.At(275, 860)), $"the lever is not upright at the start: {game.At(275, 860):X8}");
 
         var tilted = Screenshot.Load(Shot("tilted"));
@@ -65,14 +65,6 @@ public sealed class HudWindowTests : IDisposable
         Directory.Delete(m_dir, recursive: true);
     }
 
-    private static int Count(Screenshot shot, Func<uint, bool> test, int x, int y, int width, int height)
-    {
-        int count = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (test(shot.At(col, row))) count++;
-        return count;
-    }
 
     private static (int R, int G, int B) Rgb(uint pixel) => ((int)(pixel >> 24), (int)((pixel >> 16) & 0xFF), (int)((pixel >> 8) & 0xFF));
 

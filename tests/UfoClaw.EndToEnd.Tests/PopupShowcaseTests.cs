@@ -10,14 +10,6 @@ public sealed class PopupShowcaseTests : IDisposable
 
     private static bool IsOrange(uint rgba) => R(rgba) > 220 && G(rgba) is > 110 and < 200 && B(rgba) < 100;
 
-    private static double Share(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
-    {
-        int hits = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (test(image.At(col, row))) hits++;
-        return (double)hits / (width * height);
-    }
 
     [WindowFact]
     public void A_message_box_dims_the_screen_and_its_button_opens_a_critical_error_box_above_it()
@@ -43,10 +35,10 @@ public sealed class PopupShowcaseTests : IDisposable
         // Its green action button (design 540, 1204, left of the caption).
         uint button = box.At(200, 602);
         Assert.True(G(button) > 150 && R(button) < 150, $"no green action button: {button:X8}");
-        Assert.True(Share(box, IsOrange, 60, 200, 420, 400) < 0.001, "an error icon shows before the click");
+        Assert.True(box.Share(IsOrange, 60, 200, 420, 400) < 0.001, "an error icon shows before the click");
 
         // The error box carries the orange error icon, and a second dim darkens the screen further.
-        Assert.True(Share(error, IsOrange, 60, 200, 420, 400) > 0.005, "no error icon after the click");
+        Assert.True(error.Share(IsOrange, 60, 200, 420, 400) > 0.005, "no error icon after the click");
         uint darker = error.At(30, 900);
         Assert.True(R(darker) + G(darker) + B(darker) < R(sky) + G(sky) + B(sky), $"the error box adds no dim: {darker:X8} after {sky:X8}");
     }

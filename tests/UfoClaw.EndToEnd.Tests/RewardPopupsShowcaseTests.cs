@@ -12,14 +12,6 @@ public sealed class RewardPopupsShowcaseTests : IDisposable
     // The coin's and the glow's warm gold.
     private static bool IsGold(uint rgba) => R(rgba) > 200 && G(rgba) > 150 && B(rgba) < 140;
 
-    private static double Share(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
-    {
-        int hits = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (test(image.At(col, row))) hits++;
-        return (double)hits / (width * height);
-    }
 
     [WindowFact]
     public void The_reward_display_reveals_a_reward_then_a_mole_chest_opens_and_the_mole_speaks()
@@ -36,11 +28,11 @@ public sealed class RewardPopupsShowcaseTests : IDisposable
         Assert.Contains("Reward popups showcase: chest shown", game.Output);
         Assert.Contains("Reward popups showcase: done", game.Output);
         // The window is half the design size: the first reward's coin and its glow fill the middle.
-        Assert.True(Share(Screenshot.Load(reward), IsGold, 170, 300, 200, 200) > 0.05, "no revealed coin in the middle");
-        Assert.True(Share(Screenshot.Load(chest), IsGold, 170, 300, 200, 250) > 0.03, "no open chest with its reward");
+        Assert.True(Screenshot.Load(reward).Share(IsGold, 170, 300, 200, 200) > 0.05, "no revealed coin in the middle");
+        Assert.True(Screenshot.Load(chest).Share(IsGold, 170, 300, 200, 250) > 0.03, "no open chest with its reward");
         // The mole's speech bubble: a light panel above the mole.
         var bubble = Screenshot.Load(mole);
-        Assert.True(Share(bubble, c => R(c) > 220 && G(c) > 220 && B(c) > 230, 100, 420, 300, 160) > 0.1, "no speech bubble");
+        Assert.True(bubble.Share(c => R(c) > 220 && G(c) > 220 && B(c) > 230, 100, 420, 300, 160) > 0.1, "no speech bubble");
     }
 
     public void Dispose() => Directory.Delete(m_dir, recursive: true);

@@ -55,6 +55,20 @@ public sealed class Screenshot
 
     public int DistinctColors() => m_pixels.Distinct().Count();
 
+    /// <summary>How many pixels of the rectangle pass the test.</summary>
+    public int Count(Func<uint, bool> test, int x, int y, int width, int height)
+    {
+        int count = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (test(At(col, row))) count++;
+        return count;
+    }
+
+    /// <summary>Share of the pixels of the rectangle that pass the test.</summary>
+    public double Share(Func<uint, bool> test, int x, int y, int width, int height) =>
+        (double)Count(test, x, y, width, height) / (width * height);
+
     /// <summary>Share of the pixels in the rectangle that are not the given colour.</summary>
     public double ShareDifferentFrom(uint color, int x, int y, int width, int height)
     {

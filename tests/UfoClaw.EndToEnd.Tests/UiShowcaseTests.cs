@@ -8,14 +8,6 @@ public sealed class UiShowcaseTests : IDisposable
 
     private static bool IsYellow(uint rgba) => (rgba >> 24) > 200 && ((rgba >> 16) & 0xFF) > 170 && ((rgba >> 8) & 0xFF) < 90;
 
-    private static double Share(Screenshot image, Func<uint, bool> test, int x, int y, int width, int height)
-    {
-        int hits = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (test(image.At(col, row))) hits++;
-        return (double)hits / (width * height);
-    }
 
     [WindowFact]
     public void The_ui_showcase_draws_text_in_every_script_and_a_click_on_its_button_shows()
@@ -31,14 +23,14 @@ public sealed class UiShowcaseTests : IDisposable
         var second = Screenshot.Load(after);
         // The window is half the design size: design (x, y) is window (x / 2, y / 2).
         // Light text covers a fair share of the panel's text area (design 40..1040 × 200..900).
-        Assert.True(Share(first, IsBright, 45, 100, 450, 350) > 0.03, "the panel shows little or no text");
+        Assert.True(first.Share(IsBright, 45, 100, 450, 350) > 0.03, "the panel shows little or no text");
         // The button face (design 360, 1080, left of its caption) turns from green to orange.
         uint faceBefore = first.At(180, 540), faceAfter = second.At(180, 540);
         Assert.True((faceBefore >> 16 & 0xFF) > 150 && faceBefore >> 24 < 120, $"button not green before the click: {faceBefore:X8}");
         Assert.True(faceAfter >> 24 > 230 && (faceAfter >> 8 & 0xFF) < 60, $"button not orange after the click: {faceAfter:X8}");
         // The status line above it turns yellow.
-        Assert.Equal(0, Share(first, IsYellow, 45, 472, 450, 30));
-        Assert.True(Share(second, IsYellow, 45, 472, 450, 30) > 0.01, "the status line did not change");
+        Assert.Equal(0, first.Share(IsYellow, 45, 472, 450, 30));
+        Assert.True(second.Share(IsYellow, 45, 472, 450, 30) > 0.01, "the status line did not change");
     }
 
     public void Dispose() => Directory.Delete(m_dir, recursive: true);
