@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Hosting;
@@ -22,10 +21,7 @@ public static class ClawTurnBench
         var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory });
         try
         {
-            using var http = new HttpClient { BaseAddress = backend.BaseAddress };
-            http.DefaultRequestHeaders.Add("X-Parse-Application-Id", backend.Services.ServerSet.AppId);
-            http.DefaultRequestHeaders.Add("X-Parse-Client-Key", backend.Services.ServerSet.DotNetKey);
-            http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+            using var http = ServerLoadBench.Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
             var token = await ServerLoadBench.CreateGuestAsync(http);
             await CallAsync(http, "getUserWorld", new JsonObject { ["sessionToken"] = token });
             await GiveClawsAndBallsAsync(backend, token, calls);

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Text.Json.Nodes;
 
 namespace UfoClaw.Bench;
@@ -38,7 +37,7 @@ public static class InstancesBench
             }
 
             var (appId, clientKey) = Keys();
-            var https = addresses.Select(address => Client(address, appId, clientKey)).ToList();
+            var https = addresses.Select(address => ServerLoadBench.Client(address, appId, clientKey)).ToList();
             var tokens = new List<string>();
             for (var i = 0; i < CLIENTS; i++)
             {
@@ -77,15 +76,6 @@ public static class InstancesBench
                 Directory.Delete(root, recursive: true);
             }
         }
-    }
-
-    private static HttpClient Client(Uri address, string appId, string clientKey)
-    {
-        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1000 }) { BaseAddress = address };
-        http.DefaultRequestHeaders.Add("X-Parse-Application-Id", appId);
-        http.DefaultRequestHeaders.Add("X-Parse-Client-Key", clientKey);
-        http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        return http;
     }
 
     /// <summary>The default server set's id and key, from the files the server itself reads.</summary>

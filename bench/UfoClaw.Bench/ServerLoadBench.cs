@@ -23,10 +23,7 @@ public static class ServerLoadBench
         var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory });
         try
         {
-            using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1000 }) { BaseAddress = backend.BaseAddress };
-            http.DefaultRequestHeaders.Add("X-Parse-Application-Id", backend.Services.ServerSet.AppId);
-            http.DefaultRequestHeaders.Add("X-Parse-Client-Key", backend.Services.ServerSet.DotNetKey);
-            http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+            using var http = Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
             var tokens = new List<string>();
             for (var i = 0; i < 200; i++)
             {
@@ -96,6 +93,16 @@ public static class ServerLoadBench
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)(quantile * all.Length))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-44} {measured / elapsed,10:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+    }
+
+    /// <summary>A client of the backend at <paramref name="address"/> speaking with the given set's id and key.</summary>
+    internal static HttpClient Client(Uri address, string appId, string clientKey)
+    {
+        var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = 1000 }) { BaseAddress = address };
+        http.DefaultRequestHeaders.Add("X-Parse-Application-Id", appId);
+        http.DefaultRequestHeaders.Add("X-Parse-Client-Key", clientKey);
+        http.DefaultRequestHeaders.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        return http;
     }
 
     internal static async Task<string> CreateGuestAsync(HttpClient http)
