@@ -7,8 +7,10 @@ namespace UfoClaw.Bench;
 /// <summary>
 /// A hosted game's scaling: 32 clients on one stand-alone server, then 32 split over two, every server on the same
 /// PostgreSQL database; calls per second and latency of a state-changing call with request keys and of a read.
-/// The servers are their own processes, as a host runs them.
-/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds]
+/// The servers are their own processes, as a host runs them. A hosted instance has a machine of its own, so each
+/// server is given its own cores (taskset; two each unless told) and the clients run on the cores left: on one shared
+/// machine an unpinned instance would borrow the idle cores and hide what a second one adds.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]
 /// </summary>
 public static class InstancesBench
 {
@@ -24,6 +26,8 @@ public static class InstancesBench
 
         var store = args[0];
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        var coresEach = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2;
+        var pinned = PinClients(coresEach);
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-instances-" + Guid.NewGuid().ToString("N"));
         var servers = new List<Process>();
         try
@@ -31,7 +35,7 @@ public static class InstancesBench
             var addresses = new List<Uri>();
             for (var i = 0; i < 2; i++)
             {
-                var server = Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)));
+                var server = Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)), pinned ? CoreList(i, coresEach) : null);
                 servers.Add(server);
                 addresses.Add(await ListeningAddressAsync(server));
             }
@@ -44,6 +48,9 @@ public static class InstancesBench
                 tokens.Add(await ServerLoadBench.CreateGuestAsync(https[i % 2]));
             }
 
+            Console.WriteLine(pinned
+                ? $"each instance on {coresEach} cores of its own (instance 1: {CoreList(0, coresEach)}, instance 2: {CoreList(1, coresEach)}); clients on the rest"
+                : "instances not pinned to cores (no taskset, or too few cores): the figures mix the instances' and the clients' work");
             Console.WriteLine($"{"scenario",-44} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
             foreach (var (label, count) in new[] { ("one instance", 1), ("two instances", 2) })
             {
@@ -88,14 +95,46 @@ public static class InstancesBench
         return (set["appId"]!.GetValue<string>(), set["dotNetKey"]!.GetValue<string>());
     }
 
-    private static Process Start(string store, string dataDirectory)
+    private const string TASKSET = "/usr/bin/taskset";
+
+    /// <summary>Instance i gets cores [i·n, (i+1)·n); the clients keep the cores after both instances.</summary>
+    private static string CoreList(int instance, int coresEach) =>
+        $"{instance * coresEach}-{(instance + 1) * coresEach - 1}";
+
+    private static bool PinClients(int coresEach)
     {
-        var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server"))
+        var first = 2 * coresEach;
+        if (!OperatingSystem.IsLinux() || !File.Exists(TASKSET) || coresEach < 1 || Environment.ProcessorCount < first + 2)
+        {
+            return false;
+        }
+
+        long mask = 0;
+        for (var core = first; core < Math.Min(Environment.ProcessorCount, 63); core++)
+        {
+            mask |= 1L << core;
+        }
+
+        Process.GetCurrentProcess().ProcessorAffinity = (nint)mask;
+        return true;
+    }
+
+    private static Process Start(string store, string dataDirectory, string? cores)
+    {
+        var server = Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server");
+        var info = new ProcessStartInfo(cores is null ? server : TASKSET)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (cores is not null)
+        {
+            info.ArgumentList.Add("-c");
+            info.ArgumentList.Add(cores);
+            info.ArgumentList.Add(server);
+        }
+
         foreach (var arg in new[] { "--port", "0", "--data", dataDirectory, "--store", store })
         {
             info.ArgumentList.Add(arg);

@@ -8,7 +8,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
-    // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds]   (one server against two on one database)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     public static int Main(string[] args)
     {
         var rest = args.Skip(1).ToList();
