@@ -23,7 +23,7 @@ public sealed class ClawTurnTests : IDisposable
 
     public void Dispose() => Directory.Delete(m_preferences, recursive: true);
 
-    private static GameManager EnterGame(LoginScope scope)
+    internal static GameManager EnterGame(LoginScope scope)
     {
         scope.Start();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
