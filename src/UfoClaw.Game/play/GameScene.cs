@@ -25,7 +25,7 @@ public static class GameScene
         // The activity heartbeat runs for as long as the game scene lives; the controller starts it from the login.
         var heartbeat = player is null ? null : new Node("PlayerStatusController").AddComponent<PlayerStatusController>();
         if (player is not null)
-            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
+            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}, minerals {player.m_mineral}"));
 
         // The claw canvas draws over the field, as the world-space canvas of the claw screen does.
         var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
