@@ -32,22 +32,8 @@ public sealed class BombWindowTests : IDisposable
             game.WaitFor("Developer menu opened");
             for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
             // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
-            bool forced = false;
-            for (int attempt = 0; attempt < 10 && !forced; attempt++)
-            {
-                game.Click(548, 1488);
-                try
-                {
-                    game.WaitFor("Developer list opened", TimeSpan.FromSeconds(1.5));
-                    game.Click(540, 1124);
-                    game.WaitFor("Forced item of the next grabs: BOMB", TimeSpan.FromSeconds(1.5));
-                    forced = true;
-                }
-                catch (TimeoutException)
-                {
-                }
-            }
-            Assert.True(forced, "the bomb could not be chosen in the developer menu");
+            game.TapUntil(548, 1488, "Developer list opened");
+            game.TapUntil(540, 1124, "Forced item of the next grabs: BOMB");
             game.Press("f1");
             game.WaitFor("Developer menu closed");
             var before = game.Screenshot(Shot("before"));
