@@ -99,6 +99,25 @@ public sealed class GameSession : IDisposable
     /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
     public void Click(int x, int y) => Send($"--click {x},{y}");
 
+    /// <summary>
+    /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in
+    /// took no tap; fails after ten taps.
+    /// </summary>
+    public Match TapUntil(int x, int y, string signal)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Click(x, y);
+            try
+            {
+                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
+            }
+            catch (TimeoutException) when (attempt < 10)
+            {
+            }
+        }
+    }
+
     public void Back() => Send("--back");
 
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>

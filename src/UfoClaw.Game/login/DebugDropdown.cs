@@ -71,6 +71,7 @@ public sealed class DebugDropdown : Behaviour
             option.Node.AddComponent<LayoutElement>().PreferredHeight = 76;
         }
         ListLayer.Node.SetActive(true);
+        Log.Info("Developer list opened");
     }
 
     public void CloseList()

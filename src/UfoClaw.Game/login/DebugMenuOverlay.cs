@@ -94,7 +94,11 @@ public static class DebugMenuOverlay
         menu.ActionButtonImages[(int)DebugMenuController.ACTION_ITEM_TYPE.KIDNAP] = actions[2];
         menu.ActionButtonImages[(int)DebugMenuController.ACTION_ITEM_TYPE.FOOL_STONE] = actions[3];
         foreach (var image in actions) image.Node.GetComponentInChildren<Label>()!.Color = PopupArt.Ink;
-        var items = Dropdown(grabs, listLayer, DebugMenuController.VALIDATED_ITEM_TYPES.Select(t => t.ToString()), i => menu.ItemTypeIndex = i);
+        var items = Dropdown(grabs, listLayer, DebugMenuController.VALIDATED_ITEM_TYPES.Select(t => t.ToString()), i =>
+        {
+            menu.ItemTypeIndex = i;
+            Log.Info("Forced item of the next grabs: " + menu.FixedItemType);
+        });
         Buttons(grabs, ("No forced item", ButtonBlue, () =>
         {
             menu.ResetItemCategoryDropdown();

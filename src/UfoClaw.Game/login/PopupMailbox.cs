@@ -58,6 +58,7 @@ public sealed class PopupMailbox : PopupBaseController
         NoMailLabel?.SetActive(Gifts.Count == 0);
         ScrollView?.SetActive(true);
         if (ScrollView?.GetComponent<ScrollView>() is { } scroll) scroll.NormalizedPosition = new System.Numerics.Vector2(0, 1);
+        Log.Info("Mailbox shows " + Gifts.Count + " gifts");
     }
 
     public void InitMailboxItemList(List<DevGiftResult> gifts)

@@ -22,10 +22,10 @@ public static class GameScene
         keys.AddComponent<DeveloperMenuKey>();
         if (!ServerTweenStateManager.IsInitialized) new Node("ServerTweenStateManager").AddComponent<ServerTweenStateManager>();
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
-        // The activity heartbeat runs for as long as the game scene lives, counted from the login.
-        if (player is not null) new Node("PlayerStatusController").AddComponent<PlayerStatusController>().Init(player.m_loginDate);
+        // The activity heartbeat runs for as long as the game scene lives; the controller starts it from the login.
+        var heartbeat = player is null ? null : new Node("PlayerStatusController").AddComponent<PlayerStatusController>();
         if (player is not null)
-            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}"));
+            Log.Info(FormattableString.Invariant($"Game header: coins {player.m_coin}, claws {player.m_claw}/{player.m_maxClaw}, rubies {player.m_ruby}, minerals {player.m_mineral}"));
 
         // The claw canvas draws over the field, as the world-space canvas of the claw screen does.
         var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
@@ -39,6 +39,6 @@ public static class GameScene
             MenuManager.Instance!.GameHeader = header;
             MenuManager.Instance.GameDashboard = dashboard.RectTransform;
         }
-        new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove));
+        new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove) { Heartbeat = heartbeat });
     }
 }

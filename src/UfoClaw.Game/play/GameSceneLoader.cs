@@ -11,6 +11,8 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
     public const float CAMERA_SIZE = 8.75f;
     public const float CAMERA_RADIUS = 103.25f;
 
+    public PlayerStatusController? Heartbeat { get; init; }
+
     protected override void Start() => StartRoutine(Compose());
 
     private IEnumerator Compose()
@@ -41,6 +43,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         game.m_gameHeader = header;
         game.m_gameDashboard = dashboard;
         game.m_autoMoveController = autoMove;
+        game.m_playerStatusController = Heartbeat;
+        game.m_bombPrefab = new World.BombTemplate();
+        game.m_setPieceParent = field.Root;
         if (MenuManager.IsRegistered) MenuManager.Instance!.Game = game;
         Log.Info("Scene Game composed");
     }

@@ -35,6 +35,8 @@ public static class AccountShowcaseScene
         new Node("ParseManager").AddComponent<ParseManager>();
         new Node("DataManager").AddComponent<UfoClaw.Core.DataManager>();
         new Node("PopupManager").AddComponent<PopupManager>();
+        // A claimed mailbox gift shows its rewards through the screen manager's reward display.
+        new Node("MenuManager").AddComponent<MenuManager>();
         var director = new Node(name).AddComponent<TDirector>();
         director.Backend = backend;
         director.DataDirectory = data;

@@ -124,6 +124,8 @@ internal sealed class LoginScope : IDisposable
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
         Application.IsDebugBuild = false;
+        // The claw screen plugs its bomb into reward processing; the scene is gone with the runtime.
+        UfoClaw.Player.RewardEnvironment.Reset();
         // The start-up put the game's asset system and picture source in place; later tests start bare.
         CatalogueAssets.UseDefault();
         Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));

@@ -34,10 +34,12 @@ internal sealed class StartupBackend : IAsyncDisposable
     public List<string> Functions => Probe.Requests.Select(r => r.Function).ToList();
 
     /// <summary>Starts the backend; <paramref name="developer"/> makes it the developer set's, in developer mode, as with --developer.</summary>
-    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false)
+    /// <param name="editBalls">When given, changes the ball tuning (balls.json) before the start.</param>
+    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
+        if (editBalls is not null) backend.EditTuning("balls.json", editBalls);
         await backend.OpenAsync();
         return backend;
     }
@@ -70,8 +72,12 @@ internal sealed class StartupBackend : IAsyncDisposable
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-        if (edit is null) return;
-        var path = Path.Combine(TuningDirectory, "server.json");
+        if (edit is not null) EditTuning("server.json", edit);
+    }
+
+    private void EditTuning(string file, Action<JsonObject> edit)
+    {
+        var path = Path.Combine(TuningDirectory, file);
         var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
         edit(settings);
         File.WriteAllText(path, settings.ToJsonString());

@@ -37,6 +37,9 @@ public sealed class BombDropController : NetworkBaseController
 
     public GachaManager? Field { get; set; }
 
+    /// <summary>The dashboard's mineral counter, where the minerals gained pop up; none without a dashboard.</summary>
+    public Func<Vector3?> MineralCounter { get; set; } = static () => null;
+
     protected override void Awake()
     {
         base.Awake();
@@ -121,6 +124,8 @@ public sealed class BombDropController : NetworkBaseController
             player.m_bigClawToBeReceived += result.BigClawGained;
         }
         Resume();
+        if (state.Data is DestroyStonesResult gained && MineralCounter() is { } counter)
+            EffectManager.Instance?.PlayTextPopToRightEffect(gained.MineralsGained, counter, UIUtils.GetSpriteId(ITEM_TYPE.MINERAL));
     }
 
     private IEnumerator CollectMineralCoroutine(List<GachaBall> balls)

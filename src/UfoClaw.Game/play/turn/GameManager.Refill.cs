@@ -126,6 +126,7 @@ public sealed partial class GameManager
 
     public void RefillGachaBalls(List<List<GachaBallRate>>? lists, List<List<GachaBallRate>>? priorityLists, Action? onComplete)
     {
+        if (m_cleanUpMole is { HasReward: false } mole) mole.HideMole();
         var button = m_gameDashboard?.RefillButton;
         if (button is { IsShow: true }) button.SetIsRefilling(true);
         if (m_gachaManager is null)

@@ -10,12 +10,17 @@ public sealed partial class GameManager
         base.Start();
         SaveSystem.Init();
         Player?.UpdateEnergyTimer();
+        // The claw canvas is drawn over the field from the start, so it needs no switch of render mode here.
         m_gameHeader?.Init();
         m_gameDashboard?.Init();
         m_gachaManager?.Init(this);
         m_rewardManager.Init();
+        Services.InitBubbleAndSquadron();
         AttachListeners();
+        Services.InitDailyOffers(m_floatingMenu);
+        Services.InitMoleOffer(m_floatingMenu);
         OnTurnEnded += OnFloatingMenuTurnEnded;
+        CreateBomb();
         if (Player is { } player)
         {
             player.OnClawValueChanged += _ => OnClawValueUpdateHandler(CLAW_TYPE.SMALL);
@@ -24,11 +29,21 @@ public sealed partial class GameManager
         }
         CheckRefillTimer();
         Player?.InitMultipliers();
+        UpdateBadges();
+        Services.InitLiveEvents(this);
+        Services.SetAnalyticsReferences(this);
         m_worldController?.SetupBackground();
         m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));
+        if (Player is { } login) m_playerStatusController?.Init(login.m_loginDate);
         RestoreAutoMove();
         SchedulePermanentTasks();
         Log.Info("Game screen started");
+    }
+
+    private static void UpdateBadges()
+    {
+        NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.HABITAT);
+        NotificationManager.Instance.BroadcastToAll();
     }
 
     private void AttachListeners()

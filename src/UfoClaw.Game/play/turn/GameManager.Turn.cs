@@ -84,8 +84,17 @@ public sealed partial class GameManager
                 : RunCloudCommand(parse.GetQuantumGachaBallResult(balls), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler)
             : eventTurn
                 ? RunCloudCommand(parse.GetFestiveGachaBallResult(id, balls, bet, type), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler)
-                : RunCloudCommand(parse.GetGachaBallResult(balls, bet, type), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler);
+                : RunCloudCommand(GrabCommand(parse, balls, bet, type), OnGetGachaBallResultSuccessHandler, OnGetGachaBallResultErrorHandler);
         StartRoutine(call);
+    }
+
+    /// <summary>The plain turn's call; the developer menu may have forced a raid action or every ball's item.</summary>
+    private static CloudCommand<CollectResourcesResult> GrabCommand(ParseManager parse, List<GachaBall> balls, int bet, CLAW_TYPE type)
+    {
+        var cheats = DeveloperCheatSources.Menu;
+        if (cheats is { FixedActionType: not ACTION_ITEM_TYPE.NONE }) return parse._CheatGetCapsuleBallResult(balls, bet, type);
+        if (cheats is { FixedItemType: not ITEM_TYPE.OTHER }) return parse._CheatGetAllBallResult(balls, bet, type);
+        return parse.GetGachaBallResult(balls, bet, type);
     }
 
     /// <summary>
@@ -222,11 +231,41 @@ public sealed partial class GameManager
             EndWindUp();
             yield break;
         }
+        var result = m_gachaResults;
         (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
+        yield return CleanUpCoroutine(result);
         m_gachaResults = null;
         EndWindUp();
         Log.Info("Claw turn wound up");
-        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw);
+        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral);
+    }
+
+    /// <summary>The wind-up's clean-up: the mole hands over a cleaned-up planet's chest, or says the planet can be cleaned up.</summary>
+    private IEnumerator CleanUpCoroutine(CollectResourcesResult result)
+    {
+        if (result.CleanUpRewardList?.OfType<RewardItem>().ToList() is { Count: > 0 } rewards)
+        {
+            var overlay = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+            if (GetCleanUpMole() is { } mole)
+            {
+                bool claimed = false;
+                mole.ShowCleanUpRewards(rewards, () => claimed = true);
+                while (!claimed) yield return null;
+            }
+            else
+            {
+                Player?.ReceiveRewards(rewards);
+            }
+            if (overlay is not null) PopupManager.Instance?.HideInputBlockOverlay(overlay);
+            if (result.CleanUpMoleIAPStatus is { } offer) Services.UpdateMoleIAP(offer);
+            if (Player?.m_isEventPlanet ?? false) Services.FlagCleanUpRewardAsClaimed();
+            Log.Info("Clean-up rewards claimed: " + rewards.Count);
+        }
+        else if (result.ShowCleanUpMessage is { } show)
+        {
+            Log.Info("Clean up available: " + show);
+            if (show) GetCleanUpMole()?.ShowCleanUpDialog();
+        }
     }
 
     private void EndWindUp()

@@ -36,6 +36,7 @@ public sealed partial class GameManager
         m_movementController?.Reset();
         m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));
         CheckRefillTimer();
+        m_cleanUpMole?.Clear();
         Log.Info("World changed: field laid out again");
     }
 }

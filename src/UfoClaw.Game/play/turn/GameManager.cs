@@ -28,6 +28,7 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
     public GameHeader? m_gameHeader;
     public GameDashboard? m_gameDashboard;
     public AutoMoveController? m_autoMoveController;
+    public PlayerStatusController? m_playerStatusController;
     public FloatingGameMenuController? m_floatingMenu;
     public IClawRewards m_rewardManager = ClawTurnEnvironment.Rewards();
 

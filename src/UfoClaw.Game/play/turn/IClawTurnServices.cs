@@ -1,4 +1,5 @@
 using System.Collections;
+using UfoClaw.Hud;
 
 namespace UfoClaw.Play.Turn;
 
@@ -24,4 +25,25 @@ public interface IClawTurnServices
     void CheckTaskQueue();
 
     bool IsTaskQueueProcessing { get; }
+
+    /// <summary>Start: the bubble-season service, then the squadron service.</summary>
+    void InitBubbleAndSquadron();
+
+    /// <summary>Start: the daily offers with the floating menu's side button, then today's offer.</summary>
+    void InitDailyOffers(FloatingGameMenuController? menu);
+
+    /// <summary>Start: the clean-up mole offer's side button and countdown.</summary>
+    void InitMoleOffer(FloatingGameMenuController? menu);
+
+    /// <summary>A turn's reply carried a new state of the clean-up mole offer.</summary>
+    void UpdateMoleIAP(CleanUpMoleIAPStatus status);
+
+    /// <summary>Start: the live-event service gets the claw screen and makes the running events' controllers.</summary>
+    void InitLiveEvents(GameManager game);
+
+    /// <summary>Start: analytics gets the claw screen.</summary>
+    void SetAnalyticsReferences(GameManager game);
+
+    /// <summary>The event planet's clean-up chest was claimed (the festive event keeps it).</summary>
+    void FlagCleanUpRewardAsClaimed();
 }

@@ -1,8 +1,12 @@
+using UfoClaw.Hud;
 using System.Collections;
 
 namespace UfoClaw.Play.Turn;
 
-/// <summary>No live events and no task queue: queued work is logged and dropped.</summary>
+/// <summary>
+/// No live events, offers, squadrons, analytics or task queue: each call is logged, so a missing neighbour shows
+/// in the log, and queued work is dropped.
+/// </summary>
 public sealed class NoClawTurnServices : IClawTurnServices
 {
     public static readonly NoClawTurnServices Instance = new();
@@ -22,4 +26,18 @@ public sealed class NoClawTurnServices : IClawTurnServices
     public void ProcessStartupTasks() { }
 
     public void CheckTaskQueue() { }
+
+    public void InitBubbleAndSquadron() => Log.Info("No bubble-season or squadron service to start");
+
+    public void InitDailyOffers(FloatingGameMenuController? menu) => Log.Info("No daily offers to start");
+
+    public void InitMoleOffer(FloatingGameMenuController? menu) => Log.Info("No clean-up mole offer to start");
+
+    public void UpdateMoleIAP(CleanUpMoleIAPStatus status) => Log.Info("No clean-up mole offer to update");
+
+    public void InitLiveEvents(GameManager game) => Log.Info("No live-event service to start");
+
+    public void SetAnalyticsReferences(GameManager game) => Log.Info("No analytics to start");
+
+    public void FlagCleanUpRewardAsClaimed() => Log.Info("No festive event to keep the clean-up chest");
 }

@@ -16,6 +16,8 @@ public sealed class CleanUpMoleTemplate : Template
 
     private static void Make(Node root)
     {
+        // The root turns about the planet's centre, so the mole comes up on the rim under the claw.
+        root.Transform.LocalPosition = new Vector3(ClawFieldScene.PLANET_CENTRE, 0);
         var moleNode = new Node("Mole", root);
         moleNode.Transform.LocalPosition = new Vector3(0, 100.2f, 0);
         var mole = moleNode.AddComponent<SkeletonView>();

@@ -78,6 +78,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
         yield return Wait.Seconds(SHOW_TIME + FILL_TIME);
         m_tapToClose?.SetActive(true);
         IsAnimationCompleted = true;
+        Log.Info("Item gained ready");
     }
 
     /// <summary>The tap, taken once the item has formed; a tutorial may press it for the player.</summary>
@@ -102,6 +103,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
                     break;
                 case ITEM_TYPE.MINERAL:
                     player.AddBigClaw(m_pendingClaimValue, true);
+                    Log.Info("Big claws forged: " + m_pendingClaimValue);
                     player.m_bigClawToBeReceived = 0;
                     break;
             }

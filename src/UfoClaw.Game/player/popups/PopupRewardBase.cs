@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 
@@ -174,6 +175,7 @@ public abstract class PopupRewardBase : PopupBaseController
             display?.SetReward(item);
             yield return Wait.Seconds(display?.ShowReward(true) ?? 0);
             IsAnimationComplete = true;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Reward shown: {0} {1}", item.RewardType, item.Value));
             yield return HoldWhilePending();
 
             if (item.RewardType == REWARD_TYPE.PHOTO && item is RewardItemPhoto photo && CanShow(POPUP_TYPE.PHOTO_REVEAL))

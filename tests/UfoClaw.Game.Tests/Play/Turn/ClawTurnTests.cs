@@ -21,9 +21,13 @@ public sealed class ClawTurnTests : IDisposable
 {
     private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-turn-").FullName;
 
-    public void Dispose() => Directory.Delete(m_preferences, recursive: true);
+    public void Dispose()
+    {
+        ClawTurnEnvironment.ResetToDefaults();
+        Directory.Delete(m_preferences, recursive: true);
+    }
 
-    private static GameManager EnterGame(LoginScope scope)
+    internal static GameManager EnterGame(LoginScope scope)
     {
         scope.Start();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
@@ -166,5 +170,59 @@ public sealed class ClawTurnTests : IDisposable
         game.m_gameDashboard.GrabButtonClicked();
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
         Assert.Equal(["collectResources"], server.Functions);
+    }
+    [Fact]
+    public async Task The_screen_starts_its_services_in_their_order_the_field_before_the_offers_the_bomb_before_the_live_events_the_heartbeat_last()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        GameManager? game = null;
+        string Snapshot()
+        {
+            game ??= scope.Runtime.Scenes.FindObjectOfType<GameManager>();
+            var heartbeat = scope.Runtime.Scenes.FindObjectOfType<PlayerStatusController>();
+            int balls = game?.m_gachaManager?.spawnParent?.ChildCount ?? 0;
+            return $"[field {balls > 0}, bomb {game?.GetBomb() is not null}, heartbeat {heartbeat is { m_nextUpdateTime.Ticks: > 0 }}]";
+        }
+        var services = new RecordingClawTurnServices(Snapshot);
+        ClawTurnEnvironment.Services = services;
+        EnterGame(scope);
+
+        Assert.Equal(
+        [
+            "bubble+squadron [field True, bomb False, heartbeat False]",
+            "daily offers [field True, bomb False, heartbeat False]",
+            "mole offer [field True, bomb False, heartbeat False]",
+            "live events [field True, bomb True, heartbeat False]",
+            "analytics [field True, bomb True, heartbeat False]",
+            "permanent CoinHoardMessage [field True, bomb True, heartbeat True]",
+        ], services.Calls);
+        Assert.True(RewardEnvironment.Rows.ContainsKey(ITEM_TYPE.BOMB));
+    }
+
+    [Fact]
+    public async Task A_push_sent_during_the_turn_is_held_and_arrives_in_the_wind_up_after_the_reveal()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new LoginScope(server.Port, m_preferences, developer: true);
+        var game = EnterGame(scope);
+        var pushes = LiveQueryManager.Instance!;
+        scope.PumpUntil(() => pushes.IsSubscribed(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION), "the notifications' subscription");
+        var received = new List<bool>();
+        pushes.OnLiveQueryReceived += _ => received.Add(game.HasPendingClawProcess);
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        var param = new ParseParam(ParseManager.Instance!.SessionToken);
+        param.AddEntry("type", 1);
+        bool sent = false;
+        game.StartRoutine(game.RunCloudCommand(new CloudCommand<BasicResult>("sendDevLiveNotification", param, m => new BasicResult(m)), _ => sent = true,
+            e => throw new InvalidOperationException(e.ToString()), bypassValidation: true));
+        scope.PumpUntil(() => sent && pushes.PendingCount > 0, "the push held during the turn");
+        Assert.Empty(received);
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        // Replayed once pushes resumed in the wind-up, while the turn was still winding up.
+        Assert.Equal([true], received);
+        Assert.Equal(0, pushes.PendingCount);
     }
 }

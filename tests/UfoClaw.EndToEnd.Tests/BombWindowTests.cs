@@ -1,0 +1,95 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// With --developer, the developer menu forces bombs out of every grabbed ball: a bomb falls from under the claw,
+/// blasts stones, and their minerals fly to the dashboard's counter and stay in the player's stored record.
+/// </summary>
+public sealed class BombWindowTests : IDisposable
+{
+    private const int MAX_TURNS = 6;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-bomb-").FullName;
+
+    [WindowFact]
+    public void A_forced_bomb_drops_blasts_stones_and_their_minerals_fly_to_the_counter_and_are_stored()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        int mineralsBefore, mineralsAfter;
+        using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
+        {
+            game.WaitFor("Title screen ready");
+            game.Click(540, 1425);
+            mineralsBefore = int.Parse(game.WaitFor(@"Game header: .*, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            game.WaitFor("Game screen started");
+
+            // The developer menu: scrolled to its end (each drag rests before lifting, so the list does not coast),
+            // the next grabs' item list opened and the bomb chosen.
+            game.Press("f1");
+            game.WaitFor("Developer menu opened");
+            for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
+            // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
+            game.TapUntil(548, 1488, "Developer list opened");
+            game.TapUntil(540, 1124, "Forced item of the next grabs: BOMB");
+            game.Press("f1");
+            game.WaitFor("Developer menu closed");
+            var before = game.Screenshot(Shot("before"));
+
+            // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
+            Screenshot? flying = null;
+            for (int turn = 1; turn <= MAX_TURNS && flying is null; turn++)
+            {
+                game.Click(900, 1720);
+                var end = game.WaitFor(@"Claw turn wound up|Obstacles destroyed and gained (\d+) minerals|Item gained ready");
+                if (end.Value.StartsWith("Obstacles", StringComparison.Ordinal))
+                {
+                    flying = game.Screenshot(Shot("minerals-flying"));
+                    end = game.WaitFor("Claw turn wound up|Item gained ready");
+                }
+                // Minerals enough for a big claw are forged on a tap.
+                if (end.Value == "Item gained ready")
+                {
+                    game.Click(540, 960);
+                    game.WaitFor("Claw turn wound up");
+                }
+            }
+            Assert.NotNull(flying);
+            mineralsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+            var after = game.Screenshot(Shot("after"));
+            string log = game.Log;
+            Assert.Contains("Running Cloud \"collectResourcesManipulation\"", log, StringComparison.Ordinal);
+            Assert.Contains("Running Cloud \"destroyStones\"", log, StringComparison.Ordinal);
+            Assert.True(after.DistinctColors() > 200, "the screen after the blast looks blank");
+            Assert.True(Changed(before, flying!) > 2000, "nothing moved between the grab and the blast");
+            Assert.Equal(0, game.Quit());
+        }
+        Assert.True(mineralsAfter > mineralsBefore || Regex.IsMatch(File.ReadAllText(Path.Combine(data, "logs", "ufoclaw.log")), "Big claws forged"),
+            $"no minerals gained: {mineralsBefore} -> {mineralsAfter}");
+
+        // The server stored what the blast paid: the next start reads the same minerals.
+        using var again = GameSession.Start(data, "--developer", "--seed", "7");
+        again.WaitFor("Title screen ready");
+        again.Click(540, 1425);
+        var header = again.WaitFor(@"Game header: .*, minerals (\d+)");
+        Assert.Equal(mineralsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(0, again.Quit());
+    }
+
+    private static int Changed(Screenshot a, Screenshot b)
+    {
+        int count = 0;
+        for (int row = 0; row < 960; row += 2)
+            for (int col = 0; col < 540; col += 2)
+                if (a.At(col, row) != b.At(col, row)) count++;
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        Directory.Delete(m_dir, recursive: true);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Collections;
+using UfoClaw.Hud;
+using UfoClaw.Play.Turn;
+using UfoClaw.Replies;
+
+namespace UfoClaw.Game.Tests.Play.Turn;
+
+/// <summary>The claw screen's neighbours as a test sees them: each call is recorded with what the scene showed then.</summary>
+internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTurnServices
+{
+    public List<string> Calls { get; } = [];
+
+    private void Record(string call) => Calls.Add(call + " " + snapshot());
+
+    public bool IsClawProcessing { get; set; }
+
+    public bool IsTaskQueueProcessing => false;
+
+    public void AddClawsUsed(int smallClaws, int bigClaws) { }
+
+    public void CheckForPendingDestroyControllers() { }
+
+    public void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine) { }
+
+    public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Record("permanent " + key);
+
+    public void ProcessStartupTasks() { }
+
+    public void CheckTaskQueue() { }
+
+    public void InitBubbleAndSquadron() => Record("bubble+squadron");
+
+    public void InitDailyOffers(FloatingGameMenuController? menu) => Record("daily offers");
+
+    public void InitMoleOffer(FloatingGameMenuController? menu) => Record("mole offer");
+
+    public void UpdateMoleIAP(CleanUpMoleIAPStatus status) => Record("mole offer update");
+
+    public void InitLiveEvents(GameManager game) => Record("live events");
+
+    public void SetAnalyticsReferences(GameManager game) => Record("analytics");
+
+    public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
+}
