@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace UfoClaw.Player;
 
-/// <summary>The claw reward popup: the opening ball over a glowing plate, the item's icon, its name plate, love count, digits and tap hint.</summary>
+/// <summary>The claw reward popup: the opening ball over a glowing plate, its glows and bursts, the animal and its beam, the photo, the item's icon, its name plate, love count, digits and tap hint.</summary>
 public sealed class PopupGachaRewardTemplate : PopupTemplate
 {
     public const int DIGITS = 6;
@@ -33,10 +33,12 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         var spineNode = Ui.Rect(content.Node, "GachaSpine");
         spineNode.Place(UiAnchors.Center, new Vector2(440, 440), new Vector2(0, 140));
         var view = spineNode.Node.AddComponent<SkeletonView>();
-        var spine = spineNode.Node.AddComponent(new GachaSpine { m_gachaSpine = view });
+        var spine = spineNode.Node.AddComponent(new GachaSpine { m_gachaSpine = view, m_animalSpine = GachaRewardFigures.BallAnimal(spineNode.Node) });
 
         var particles = Ui.Rect(content.Node, "ParticleRoot");
         particles.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, 140));
+        var (animal, wrap) = GachaRewardFigures.Animal(content.Node);
+        var photo = GachaRewardFigures.Photo(content.Node);
         var scaleRoot = Ui.Rect(content.Node, "IconScaleRoot");
         scaleRoot.Place(UiAnchors.Center, new Vector2(320, 320), new Vector2(0, 140));
         var icon = Ui.Image(scaleRoot.Node, "Icon", null);
@@ -76,8 +78,11 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         hit.RectTransform!.Stretch();
         var detect = hit.Node.AddComponent(new ClickableUI { ClickableArea = hit });
 
-        root.AddComponent(new PopupGachaReward
+        var popup = root.AddComponent(new PopupGachaReward
         {
+            m_animalSpine = animal,
+            m_animalWrapEffect = wrap,
+            m_photo = photo,
             m_root = content,
             m_gachaSpine = spine,
             m_particleRoot = particles,
@@ -92,5 +97,6 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
             m_tapToCloseText = tap,
             m_inputDetectLayer = detect,
         });
+        GachaRewardParticles.Build(particles.Node, popup);
     }
 }
