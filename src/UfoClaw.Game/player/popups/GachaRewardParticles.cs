@@ -5,27 +5,40 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// The claw reward popup's eight particle systems: four glows that keep sparkling behind the revealed item
-/// (capsule, jumbo, orb, special orb) and four one-shot bursts of the opening ball's shell (orb, special orb,
+/// (capsule, jumbo, orb, special orb), each over a halo of its colour, and four one-shot bursts of the opening ball's shell (orb, special orb,
 /// golden ball, bubble). Sizes and speeds are in canvas units.
 /// </summary>
 public static class GachaRewardParticles
 {
     public static void Build(Node particleRoot, PopupGachaReward popup)
     {
-        popup.m_capsuleParticle = Glow(particleRoot, "CapsuleGlow", Color.FromHex("#FFE08A"), Color.FromHex("#FFB347"), 14, 1f);
-        popup.m_jumboParticle = Glow(particleRoot, "JumboGlow", Color.FromHex("#FFF3B0"), Color.FromHex("#FFC83D"), 22, 1.35f);
-        popup.m_orbsParticle = Glow(particleRoot, "OrbsGlow", Color.FromHex("#E6FAFF"), Color.FromHex("#7FDBFF"), 14, 1f);
-        popup.m_specialOrbParticle = Glow(particleRoot, "SpecialOrbGlow", Color.FromHex("#FFE0F0"), Color.FromHex("#C89BFF"), 16, 1.1f);
+        popup.m_capsuleParticle = Glow(particleRoot, "CapsuleGlow", Color.FromHex("#FFE08A"), Color.FromHex("#FFB347"), "fx_glow_gold", 14, 1f);
+        popup.m_jumboParticle = Glow(particleRoot, "JumboGlow", Color.FromHex("#FFF3B0"), Color.FromHex("#FFC83D"), "fx_glow_gold", 22, 1.35f);
+        popup.m_orbsParticle = Glow(particleRoot, "OrbsGlow", Color.FromHex("#E6FAFF"), Color.FromHex("#7FDBFF"), "fx_glow_energy", 14, 1f);
+        popup.m_specialOrbParticle = Glow(particleRoot, "SpecialOrbGlow", Color.FromHex("#FFE0F0"), Color.FromHex("#C89BFF"), "fx_glow_violet", 16, 1.1f);
         popup.m_orbsCrackParticle = Crack(particleRoot, "OrbsCrack", "fx_shard_orb", 14, new Vector2(0, -900f));
         popup.m_specialOrbCrackParticle = Crack(particleRoot, "SpecialOrbCrack", "fx_shard_special", 14, new Vector2(0, -900f));
         popup.m_goldenCrackParticle = Crack(particleRoot, "GoldenCrack", "fx_shard_golden", 16, new Vector2(0, -900f));
         popup.m_bubbleCrackParticle = Crack(particleRoot, "BubbleCrack", "fx_bubble_drop", 20, new Vector2(0, -400f));
     }
 
-    /// <summary>Soft stars drifting out from behind the item, fading in and out, in two tints.</summary>
-    private static ParticleEmitter Glow(Node parent, string name, Color light, Color deep, float rate, float scale)
+    /// <summary>Soft stars drifting out from behind the item, fading in and out, in two tints, over a slowly breathing halo.</summary>
+    private static ParticleEmitter Glow(Node parent, string name, Color light, Color deep, string halo, float rate, float scale)
     {
         var emitter = Emitter(parent, name, "fx_glow_star");
+        var under = Emitter(emitter.Node, "Halo", halo);
+        under.Node.SetActive(true);
+        // Two at once so the halo is there as the item pops, then a steady breath.
+        under.Duration = 60f;
+        under.SetBursts(new ParticleBurst(0f, 2));
+        under.RateOverTime = 1.5f;
+        under.MaxParticles = 8;
+        under.ConeAngle = 360;
+        under.StartSpeed = 0f;
+        under.StartLifetime = 1.6f;
+        under.StartSize = new FloatRange(420f * scale, 540f * scale);
+        under.Color = Color.White.WithAlpha(0.55f);
+        under.ColorOverLife = new ColorGradient((0f, Color.White.WithAlpha(0f)), (0.4f, Color.White), (1f, Color.White.WithAlpha(0f)));
         emitter.RateOverTime = rate;
         emitter.ShapeRadius = 90f * scale;
         emitter.ConeAngle = 360;
@@ -48,7 +61,7 @@ public static class GachaRewardParticles
         emitter.Duration = 0.2f;
         emitter.RateOverTime = 0;
         emitter.SetBursts(new ParticleBurst(0f, pieces - 3, pieces));
-        emitter.ShapeRadius = 50f;
+        emitter.ShapeRadius = 120f;
         emitter.ConeAngle = 360;
         emitter.StartLifetime = new FloatRange(0.55f, 0.9f);
         emitter.StartSpeed = new FloatRange(300f, 650f);

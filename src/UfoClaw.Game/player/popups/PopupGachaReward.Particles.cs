@@ -16,7 +16,7 @@ public sealed partial class PopupGachaReward
     /// <summary>The glow now playing behind the revealed item.</summary>
     public ParticleEmitter? m_currentParticle;
 
-    /// <summary>Plays the glow named by a ball kind's reveal event; any name it does not know glows like an orb.</summary>
+    /// <summary>Plays the glow named by a ball kind's reveal event (with the halo under it); any name it does not know glows like an orb.</summary>
     public void PlayParticleSystem(string name)
     {
         var particle = name switch
@@ -31,7 +31,7 @@ public sealed partial class PopupGachaReward
         // The beam-up shrinks the glow away; the next reveal starts it whole.
         particle.Transform.LocalScale = Vector3.One;
         particle.Node.SetActive(true);
-        particle.Play();
+        foreach (var emitter in particle.Node.GetComponentsInChildren<ParticleEmitter>()) emitter.Play();
     }
 
     /// <summary>The shell of an orb, a special orb, a golden ball or a bubble bursts apart as it opens.</summary>
@@ -61,7 +61,10 @@ public sealed partial class PopupGachaReward
 
     private void StopCurrentParticle()
     {
-        m_currentParticle?.Stop();
+        if (m_currentParticle is { } particle)
+        {
+            foreach (var emitter in particle.Node.GetComponentsInChildren<ParticleEmitter>()) emitter.Stop();
+        }
         m_currentParticle = null;
     }
 
@@ -72,7 +75,7 @@ public sealed partial class PopupGachaReward
                      m_orbsCrackParticle, m_specialOrbCrackParticle, m_goldenCrackParticle, m_bubbleCrackParticle])
         {
             if (particle is null) continue;
-            particle.Stop(clear: true);
+            foreach (var emitter in particle.Node.GetComponentsInChildren<ParticleEmitter>(includeInactive: true)) emitter.Stop(clear: true);
             particle.Node.SetActive(false);
         }
         m_currentParticle = null;

@@ -9,7 +9,7 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
     private const float DIGIT_WIDTH = 110f;
 
     private static readonly Lazy<Sprite> s_glowPlate = new(() =>
-        PopupArt.RoundedBox("gacha-reward-plate", 160, 52, 6, new Color(255, 246, 214), new Color(255, 214, 140), new Color(214, 150, 60)));
+        PopupArt.RoundedBox("gacha-reward-plate", 160, 52, 6, new Color(72, 52, 140), new Color(34, 22, 78), new Color(255, 200, 80)));
 
     private static readonly Lazy<Sprite> s_namePlate = new(() =>
         PopupArt.RoundedBox("gacha-reward-name-plate", 120, 40, 5, new Color(255, 255, 255), new Color(226, 232, 252), new Color(120, 96, 170)));
@@ -26,7 +26,8 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         PopupKit.Root(root);
         var content = Ui.Rect(root, "Content");
         content.Place(UiAnchors.Center, new Vector2(1080, 1400));
-        var plate = Ui.Image(content.Node, "GlowPlate", s_glowPlate.Value, new Color(255, 255, 255, 235));
+        // A deep night-blue stage, so that the glows and the item shine on it.
+        var plate = Ui.Image(content.Node, "GlowPlate", s_glowPlate.Value, new Color(255, 255, 255, 240));
         plate.Type = ImageType.Sliced;
         plate.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 640), new Vector2(0, 140));
 
