@@ -67,14 +67,18 @@ public static class RevealPainter
         return c.ToSprite(name);
     }
 
-    /// <summary>A tall column of pale light, brightest in its middle and fading at both ends.</summary>
+    /// <summary>A tall column of pale light, soft at its sides, brightest low down where it meets the animal, fading upwards.</summary>
     private static Sprite Beam(string name)
     {
         var c = new PixelCanvas(160, 480);
-        var column = new BoxShape(new RectF(14, 0, 132, 480), 40);
-        c.Fill(column, new LinearGradient(14, 0, 146, 0, Rgba.Hex("#9BE8FF").WithAlpha(0.15f), Rgba.Hex("#9BE8FF").WithAlpha(0.15f)), 8f);
-        c.Fill(new BoxShape(new RectF(44, 0, 72, 480), 30), LinearGradient.Vertical(new RectF(0, 0, 160, 480), Rgba.White.WithAlpha(0f), Rgba.Hex("#E9FBFF").WithAlpha(0.85f)), 10f);
-        c.Fill(new BoxShape(new RectF(0, 420, 160, 60), 30), Rgba.Hex("#B8F0FF").WithAlpha(0.55f), 10f);
+        var fade = LinearGradient.Vertical(new RectF(0, 0, 160, 480), Rgba.Hex("#BFF3FF").WithAlpha(0f), Rgba.Hex("#BFF3FF").WithAlpha(0.22f));
+        for (int i = 0; i < 4; i++)
+        {
+            float inset = 10 + i * 16;
+            c.Fill(new BoxShape(new RectF(inset, 0, 160 - 2 * inset, 480), 20), fade, 14f);
+        }
+        c.Fill(new BoxShape(new RectF(62, 0, 36, 480), 18), LinearGradient.Vertical(new RectF(0, 0, 160, 480), Rgba.White.WithAlpha(0f), Rgba.White.WithAlpha(0.7f)), 10f);
+        c.Fill(new EllipseShape(80, 452, 74, 22), new RadialGradient(80, 452, 74, Rgba.White.WithAlpha(0.75f), Rgba.Hex("#9BE8FF").WithAlpha(0f)));
         return c.ToSprite(name);
     }
 }

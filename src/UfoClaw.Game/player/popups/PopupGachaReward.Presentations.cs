@@ -40,7 +40,7 @@ public sealed partial class PopupGachaReward
         }
         if (m_loveCountLabel is not null) m_loveCountLabel.Text = shown.ToString(CultureInfo.InvariantCulture);
         if (multiplier > 1) m_multiplierInfo.SetInfo(ITEM_TYPE.ANIMAL, multiplier, shown, "");
-        var habitat = DataManager.GetHabitatDataCollection(PlayerManager.Instance?.m_progress ?? 0);
+        var habitat = DataManager.GetHabitatDataCollection(PlayerManager.IsRegistered ? PlayerManager.Instance!.m_progress : 0);
         ShowAnimal(habitat, animal.Animal);
         SetDescription(habitat?.GetAnimalName(animal.Animal) ?? "");
     }

@@ -15,7 +15,7 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         PopupArt.RoundedBox("gacha-reward-name-plate", 120, 40, 5, new Color(255, 255, 255), new Color(226, 232, 252), new Color(120, 96, 170)));
 
     private static readonly Lazy<Sprite> s_lovePlate = new(() =>
-        PopupArt.RoundedBox("gacha-reward-love-plate", 96, 46, 5, new Color(255, 214, 226), new Color(246, 130, 164), new Color(170, 50, 90)));
+        PopupArt.RoundedBox("gacha-reward-love-plate", 120, 40, 5, new Color(255, 214, 226), new Color(246, 130, 164), new Color(170, 50, 90)));
 
     public PopupGachaRewardTemplate() : base("PopupGachaReward") { }
 
