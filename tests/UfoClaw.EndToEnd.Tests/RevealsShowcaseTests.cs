@@ -1,6 +1,6 @@
 namespace UfoClaw.EndToEnd.Tests;
 
-/// <summary>The claw reward popup in the window: an animal revealed and beamed away, a home prop, a photo and a letter block.</summary>
+/// <summary>The claw reward popup in the window: an animal revealed and beamed away, a home prop, a photo, a carrot count and a letter block.</summary>
 public sealed class RevealsShowcaseTests : IDisposable
 {
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-reveals-").FullName;
@@ -27,6 +27,8 @@ public sealed class RevealsShowcaseTests : IDisposable
             game.Screenshot(Shot("prop"));
             game.WaitFor("Reveals showcase: the photo is revealed and held");
             photo = game.Screenshot(Shot("photo"));
+            game.WaitFor("Reveals showcase: the carrot count is revealed and held");
+            game.Screenshot(Shot("carrots"));
             game.WaitFor("Reveals showcase: the letter is revealed and held");
             game.Screenshot(Shot("letter"));
             game.WaitFor("Reveals showcase: done");

@@ -9,7 +9,7 @@ namespace UfoClaw.App.Showcases;
 /// <summary>
 /// The claw reward popup, one item after another as a turn's balls would bring them: an
 /// animal from an animal ball (love counted up at a bet of 2, then beamed away), a homeland prop from a capsule,
-/// a festive photo from a golden ball and a letter block. Each revealed item is held a moment for its picture;
+/// a festive photo from a golden ball, a carrot count in painted digits and a letter block. Each revealed item is held a moment for its picture;
 /// the beam-up is held still halfway. Every moment writes a log line the end-to-end test waits for.
 /// </summary>
 public static class RevealsShowcase
@@ -36,6 +36,7 @@ public static class RevealsShowcase
             ("animal", GACHA_TYPE.ANIMAL, """{"itemType": 7, "animal": 1, "value": 60, "loveLost": 0, "multiplier": {"energy": 2}}"""),
             ("home prop", GACHA_TYPE.CAPSULE, """{"itemType": 25, "value": 1, "floorIndex": 0, "propIndex": 0, "skinIndex": 0}"""),
             ("photo", GACHA_TYPE.GOLDEN_BALL, """{"itemType": 205, "value": 1, "photo": {"groupIndex": 0, "albumIndex": 0, "photoIndex": 2, "rarity": 2}}"""),
+            ("carrot count", GACHA_TYPE.DODURIRAR_CAPSULE, """{"itemType": 208, "value": 1205, "base": 1205}"""),
             ("letter", GACHA_TYPE.MYSTERIOUS_GLOBE, """{"itemType": 1409, "value": 3, "character": "u", "day": "2"}"""),
         ];
 

@@ -48,12 +48,15 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
 
         var numbers = Ui.Rect(scaleRoot.Node, "Numbers");
         numbers.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH * DIGITS, 180));
+        // The shown digits sit centred in a row, the ones digit (image 0) rightmost.
+        var row = Ui.Layout<HorizontalLayout>(numbers.Node, 0, default, ChildAlignment.MiddleCenter);
+        row.ControlChildWidth = row.ControlChildHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         var digits = new Image[DIGITS];
-        for (int j = 0; j < DIGITS; j++)
+        for (int j = DIGITS - 1; j >= 0; j--)
         {
-            // Ones digit first, drawn rightmost.
             digits[j] = Ui.Image(numbers.Node, "Digit" + j, null);
-            digits[j].RectTransform!.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH, 160), new Vector2(DIGIT_WIDTH * (DIGITS - 1) / 2f - j * DIGIT_WIDTH, 0));
+            digits[j].RectTransform!.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH, 160));
             digits[j].PreserveAspect = true;
         }
 

@@ -187,6 +187,16 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
         Assert.Equal(0, popup.m_multiplierInfo.Multiplier);
     }
 
+    [Fact]
+    public void A_carrot_count_is_drawn_in_the_catalogue_s_painted_digits_ones_first()
+    {
+        var popup = Show(Item("""{"itemType": 208, "value": 1205, "base": 1205}"""));
+
+        Assert.Equal(["digit_carrot_5", "digit_carrot_0", "digit_carrot_2", "digit_carrot_1"],
+            popup.m_numbers.Where(d => d.Node.ActiveSelf).Select(d => d.Sprite!.Name));
+        Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint("digit_carrot_9"));
+    }
+
     private sealed class AlbumCallingNew(bool isNew) : IGachaRewardFestive
     {
         public string? GetFestivePrefix() => null;
