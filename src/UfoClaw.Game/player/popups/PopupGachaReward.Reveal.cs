@@ -46,6 +46,9 @@ public sealed partial class PopupGachaReward
         m_animationTrack.Complete += _ => Reveal();
     }
 
+    /// <summary>How far from the amount the multiplier tag sets off, in canvas units: above an animal's love count, below a name.</summary>
+    private const float TAG_START_OFFSET = 250f;
+
     private const float BALL_SIZE = 340f;
     private const float JUMBO_BALL_SIZE = 440f;
 
@@ -156,7 +159,7 @@ public sealed partial class PopupGachaReward
         var target = info.ItemType == ITEM_TYPE.ANIMAL ? m_loveCountLabel : m_description;
         if (target is null) return;
         var at = target.Node.Transform.Position;
-        var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? 2.5f : -2.5f, 0f);
+        var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? TAG_START_OFFSET : -TAG_START_OFFSET, 0f);
         MultiplierTag.Fly(from, at, info.Multiplier, () =>
         {
             if (info.ItemType != ITEM_TYPE.ANIMAL && info.TargetValue <= 1) return;

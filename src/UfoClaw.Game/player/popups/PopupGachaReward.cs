@@ -86,6 +86,9 @@ public sealed partial class PopupGachaReward : PopupBaseController
     public override void OnEnter(bool isNew)
     {
         base.OnEnter(isNew);
+        // The reveal sits in the middle of the play screen, between the header and the dashboard.
+        if (m_root is { } root && MenuManager.IsRegistered && MenuManager.Instance!.GetScreenCenter() is { } centre && centre != Vector2.Zero)
+            root.Node.Transform.Position = root.Node.Transform.Position with { Y = centre.Y };
         Reset();
     }
 
