@@ -27,6 +27,7 @@ public sealed class RewardsShowcaseTests : IDisposable
             Assert.Equal(0, game.Quit());
             log = game.Log;
         }
+        Screenshot.KeepForLooking(m_dir);
 
         Assert.DoesNotContain("[error]", log);
         var done = Regex.Match(log, @"done \(flight held True, popup held True\); header coins ([\d,]+), player (\d+), stored (\d+)");

@@ -44,14 +44,20 @@ public static class ArtSkeletons
         if (IsHelper(name)) HelperMoves(builder);
         if (BallSkeletons.IsOpening(name))
         {
-            // The ball wobbles, swells and cracks; the reward popup reveals the item at the named event.
+            // The ball wobbles, swells and bursts; the reward popup reveals the item at the named event.
             foreach (var (animation, reveal) in BallSkeletons.OpenAnimations)
             {
                 builder.Animation(animation, BallSkeletons.OPEN_TIME, a => a
                     .Rotate(BODY, (0f, 0f), (0.12f, -9f), (0.24f, 9f), (0.36f, -6f), (0.48f, 0f))
-                    .Scale(BODY, (0f, 1f), (0.48f, 1f), (0.62f, 1.25f), (BallSkeletons.OPEN_TIME, 1.4f))
+                    .Scale(BODY, (0f, 1f), (0.48f, 1f), (BallSkeletons.REVEAL_AT, 1.25f), (0.68f, 1.32f), (BallSkeletons.OPEN_TIME, 0f))
                     .Event(BallSkeletons.REVEAL_AT, reveal));
             }
+        }
+        // The beam opens, holds while the animal is drawn up into it, and closes.
+        if (name == RevealPainter.WRAP_EFFECT)
+        {
+            builder.Animation(RevealPainter.BEAM_UP, 0.9f, a => a.ScaleX(BODY, (0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (0.65f, 1f), (0.9f, 0f))
+                .ScaleY(BODY, (0f, 0.6f), (0.15f, 1f), (0.9f, 1.05f)));
         }
         builder.DefaultMix(0.1f);
         if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));

@@ -25,6 +25,7 @@ public static class GamePainters
         ProfilePainter.Register(library);
         HudPainter.Register(library);
         EffectPainter.Register(library);
+        RevealPainter.Register(library);
         LightningPainter.Register(library);
     }
 }

@@ -17,7 +17,7 @@ public static class IconPainter
         string rewards = string.Join("|", Enum.GetNames<REWARD_TYPE>().Where(n => ItemArt.For(Enum.Parse<REWARD_TYPE>(n)) is not null).Select(n => n.ToLowerInvariant()));
         library.AddSprite($"icon_(?<item>{items})(?<simple>_simple)?", m => Paint(m.Value, ItemArt.For(Enum.Parse<ITEM_TYPE>(m.Groups["item"].Value, true)), m.Groups["simple"].Success));
         library.AddSprite($"icon_reward_(?<reward>{rewards})(?<simple>_simple)?", m => Paint(m.Value, ItemArt.For(Enum.Parse<REWARD_TYPE>(m.Groups["reward"].Value, true))!.Value, m.Groups["simple"].Success));
-        library.AddSprite("digit_(?<set>coin|ruby|energy|star)_(?<d>[0-9])", PaintDigit);
+        library.AddSprite("digit_(?<set>coin|ruby|energy|star|carrot)_(?<d>[0-9])", PaintDigit);
         string events = string.Join("|", Enum.GetNames<LIVE_EVENT_TYPE>().Select(n => n.ToLowerInvariant()));
         library.AddSprite($"event_icon_(?<event>{events})", m => PaintEvent(m.Value, Enum.Parse<LIVE_EVENT_TYPE>(m.Groups["event"].Value, true)));
     }
@@ -86,6 +86,7 @@ public static class IconPainter
             "coin" => ArtStyle.Gold,
             "ruby" => ArtStyle.Ruby,
             "energy" => ArtStyle.Energy,
+            "carrot" => Rgba.Hex("#FF8A2A"),
             _ => Rgba.White,
         };
         var c = new PixelCanvas(48, 64);

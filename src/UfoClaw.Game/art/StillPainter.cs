@@ -13,7 +13,9 @@ public sealed class StillPainter(ArtLibrary library) : SkeletonPainter
         var bone = skeleton.FindBone(ArtSkeletons.BODY) ?? skeleton.Bones[0];
         var m = bone.WorldMatrix;
         var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
-        var size = sprite.WorldSize * scale * ctx.PixelsPerUnit;
+        // Per axis, so that a view squashed or stretched by its node (a beam-up) draws its still so.
+        var perUnit = new Vector2(Vector2.TransformNormal(Vector2.UnitX, ctx.ToDesignMatrix).Length(), Vector2.TransformNormal(Vector2.UnitY, ctx.ToDesignMatrix).Length());
+        var size = sprite.WorldSize * scale * perUnit;
         var at = ctx.ToDesign(bone.WorldPosition);
         // The sprite's pivot (y up) sits on the bone; screen rectangles are y down.
         var origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);

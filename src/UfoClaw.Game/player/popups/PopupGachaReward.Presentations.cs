@@ -14,14 +14,14 @@ public sealed partial class PopupGachaReward
         switch (_item)
         {
             case GachaResultItemAnimal animal when _item.ItemType == ITEM_TYPE.ANIMAL:
+                if (_gachaType == GACHA_TYPE.ANIMAL) m_gachaSpine?.SetAnimalSkin(animal.Animal);
                 SetAnimalReward(animal);
                 break;
             case GachaResultItemZevoVozizReceiver stone:
                 SetZevovozizReward(stone);
                 break;
             default:
-                if (_item.ItemType == ITEM_TYPE.DODURIRAR_CARROT) SetNumberReward(_item);
-                else SetDefaultReward(_item);
+                SetKindReward(_item);
                 break;
         }
         PlayGachaAnimation(_gachaType);
@@ -40,7 +40,8 @@ public sealed partial class PopupGachaReward
         }
         if (m_loveCountLabel is not null) m_loveCountLabel.Text = shown.ToString(CultureInfo.InvariantCulture);
         if (multiplier > 1) m_multiplierInfo.SetInfo(ITEM_TYPE.ANIMAL, multiplier, shown, "");
-        var habitat = DataManager.GetHabitatDataCollection(PlayerManager.Instance?.m_progress ?? 0);
+        var habitat = DataManager.GetHabitatDataCollection(PlayerManager.IsRegistered ? PlayerManager.Instance!.m_progress : 0);
+        ShowAnimal(habitat, animal.Animal);
         SetDescription(habitat?.GetAnimalName(animal.Animal) ?? "");
     }
 
@@ -61,6 +62,7 @@ public sealed partial class PopupGachaReward
         SetDescription(description);
         ApplyMultiplier(item, name);
         m_numberGroup?.SetActive(true);
+        if (m_numberGroup?.RectTransform is { } group) MoveParticleRootTo(group.GetCenterPosition());
         var digits = DigitsOnesFirst(item.GetBaseDisplayCount());
         var numberData = DataManager.IconCollection?.GetIconNumberData(item.ItemType);
         for (int j = 0; j < m_numbers.Length; j++)
@@ -78,19 +80,6 @@ public sealed partial class PopupGachaReward
         var digits = new List<int>(text.Length);
         for (int i = text.Length - 1; i >= 0; i--) digits.Add(text[i] - '0');
         return digits;
-    }
-
-    private void SetDefaultReward(GachaResultItem item)
-    {
-        var (name, description) = NameAndDescription(item, alwaysWriteAmount: false);
-        ApplyMultiplier(item, name);
-        var sprite = DataManager.IconCollection?.GetSprite(item.ItemType, false);
-        if (sprite is not null && m_icon is not null)
-        {
-            m_icon.Node.SetActive(true);
-            m_icon.Sprite = sprite;
-        }
-        SetDescription(description);
     }
 
     /// <summary>The item's name in the count form of its base amount, and its description with the amount when one is written.</summary>

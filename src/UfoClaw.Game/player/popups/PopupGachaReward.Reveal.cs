@@ -10,21 +10,25 @@ public sealed partial class PopupGachaReward
     {
         if (m_iconScaleRoot is not null) m_iconScaleRoot.Node.Transform.LocalScale = Vector3.Zero;
         string skin = kind == GACHA_TYPE.OTHER ? "" : GameUtils.GetGachaSkinName(kind, -1);
+        string reveal = GameUtils.GetGachaEventName(kind);
         if (string.IsNullOrEmpty(skin) || m_gachaSpine?.SkeletonAnim is not { } view)
         {
+            PlayParticleSystem(reveal);
             StartAnimation(skipIconPop: true);
             return;
         }
         m_gachaSpine.Node.SetActive(true);
         m_gachaSpine.ClearAnimationTracks();
         m_gachaSpine.SetGachaSkin(kind);
-        string reveal = GameUtils.GetGachaEventName(kind);
+        FitBall(view, kind is GACHA_TYPE.JUMBO or GACHA_TYPE.FESTIVE_JUMBO or GACHA_TYPE.JUMBO_BUBBLE ? JUMBO_BALL_SIZE : BALL_SIZE);
         bool revealed = false;
         void Reveal()
         {
             if (revealed) return;
             revealed = true;
+            PlayCrackParticle(kind);
             Audio?.PlayAudio(AudioItem.OBJ_REVEAL);
+            PlayParticleSystem(reveal);
             StartAnimation(skipIconPop: false);
         }
         PlayOpenSound(kind);
@@ -40,6 +44,22 @@ public sealed partial class PopupGachaReward
         };
         // An opening without its event would wait for ever: its end reveals the item.
         m_animationTrack.Complete += _ => Reveal();
+    }
+
+    /// <summary>How far from the amount the multiplier tag sets off, in canvas units: above an animal's love count, below a name.</summary>
+    private const float TAG_START_OFFSET = 250f;
+
+    private const float BALL_SIZE = 340f;
+    private const float JUMBO_BALL_SIZE = 440f;
+
+    // The balls' pictures are painted at the field's sizes; the popup opens every ball large, at one size.
+    private static void FitBall(SkeletonView view, float size)
+    {
+        var bounds = view.GetBounds();
+        var scale = view.Transform.LocalScale;
+        if (scale.X == 0f || scale.Y == 0f) return;
+        float side = MathF.Max(bounds.Width / scale.X, bounds.Height / scale.Y) / view.UiUnitsPerUnit;
+        if (side > 0f) view.UiUnitsPerUnit = size / side;
     }
 
     // A scene without sound (a showcase, a test) simply stays quiet.
@@ -119,7 +139,7 @@ public sealed partial class PopupGachaReward
         if (m_tapToClosePopup && m_inputDetectLayer is not null) m_inputDetectLayer.SetIsInteractable(true);
         if (m_gachaResultItem?.ItemType == ITEM_TYPE.ANIMAL && m_playRewardExitAnimation)
         {
-            StartRoutine(BeamUp());
+            BeamUp();
         }
         else if (m_tapToClosePopup)
         {
@@ -132,24 +152,6 @@ public sealed partial class PopupGachaReward
         }
     }
 
-    /// <summary>The animal is beamed up off the screen, which closes the popup; input waits until it has gone.</summary>
-    private IEnumerator BeamUp()
-    {
-        Popups?.ShowInvisibleInputBlockOverlay();
-        if (m_loveCountRoot is { } love)
-        {
-            Tween.To(() => love.Transform.LocalScale, s => love.Transform.LocalScale = s, Vector3.Zero, 0.2f);
-        }
-        if (m_description is { } description)
-        {
-            Tween.To(() => description.Color.AF, a => description.Color = description.Color.WithAlpha(a), 0f, 0.2f);
-        }
-        yield return Wait.Seconds(0.5f);
-        IsAnimationComplete = false;
-        Popups?.HideInvisibleInputBlockOverlay();
-        Popups?.HidePopup(true);
-    }
-
     /// <summary>The tag flies onto the amount, which punches and counts from its base to the multiplied whole.</summary>
     private void CountUp()
     {
@@ -157,7 +159,7 @@ public sealed partial class PopupGachaReward
         var target = info.ItemType == ITEM_TYPE.ANIMAL ? m_loveCountLabel : m_description;
         if (target is null) return;
         var at = target.Node.Transform.Position;
-        var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? 2.5f : -2.5f, 0f);
+        var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? TAG_START_OFFSET : -TAG_START_OFFSET, 0f);
         MultiplierTag.Fly(from, at, info.Multiplier, () =>
         {
             if (info.ItemType != ITEM_TYPE.ANIMAL && info.TargetValue <= 1) return;

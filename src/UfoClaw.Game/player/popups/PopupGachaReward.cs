@@ -86,6 +86,9 @@ public sealed partial class PopupGachaReward : PopupBaseController
     public override void OnEnter(bool isNew)
     {
         base.OnEnter(isNew);
+        // The reveal sits in the middle of the play screen, between the header and the dashboard.
+        if (m_root is { } root && MenuManager.IsRegistered && MenuManager.Instance!.GetScreenCenter() is { } centre && centre != Vector2.Zero)
+            root.Node.Transform.Position = root.Node.Transform.Position with { Y = centre.Y };
         Reset();
     }
 
@@ -93,6 +96,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
     {
         base.OnExit(isPermanent);
         m_onRewardShownCb?.Invoke(false);
+        StopCurrentParticle();
         if (m_inputDetectLayer is not null) m_inputDetectLayer.SetIsInteractable(false);
     }
 
@@ -125,6 +129,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
         if (m_icon is { } icon)
         {
             if (m_gachaResultItem is { } item && HasEventWithinSceneReward(item.ItemType)) icon.Color = icon.Color.WithAlpha(0f);
+            else if (m_gachaResultItem?.ItemType == ITEM_TYPE.PHOTO) m_photo?.Node.SetActive(false);
             else Tween.To(() => icon.Color.AF, a => icon.Color = icon.Color.WithAlpha(a), 0f, POPUP_EXIT_DURATION).SetEase(Ease.InSine);
         }
         yield return Wait.Seconds(POPUP_EXIT_DURATION);
@@ -157,7 +162,8 @@ public sealed partial class PopupGachaReward : PopupBaseController
     public static string GetItemName(IconData? data, ITEM_TYPE type, int value)
     {
         if (data is null) return "";
-        return data.GetName(IsItemValueMaskable(type) ? 1 : value);
+        int count = IsItemValueMaskable(type) ? 1 : value;
+        return GameUtils.GetIsFestiveItem(type) ? data.GetNameWithCustomKey(Festive.GetFestivePrefix(), count) : data.GetName(count);
     }
 
     private void Reset()
@@ -178,6 +184,8 @@ public sealed partial class PopupGachaReward : PopupBaseController
             m_description.Color = m_defaultFontColor;
         }
         if (m_loveCountLabel is not null) m_loveCountLabel.Node.Transform.LocalScale = Vector3.One;
+        ClearParticles();
+        ResetKindPresentations();
         m_playRewardExitAnimation = true;
         m_tapToClosePopup = false;
         m_multiplierInfo.Reset();

@@ -2,20 +2,20 @@ using System.Numerics;
 
 namespace UfoClaw.Player;
 
-/// <summary>The claw reward popup: the opening ball over a glowing plate, the item's icon, its name plate, love count, digits and tap hint.</summary>
+/// <summary>The claw reward popup: the opening ball over a glowing plate, its glows and bursts, the animal and its beam, the photo, the item's icon, its name plate, love count, digits and tap hint.</summary>
 public sealed class PopupGachaRewardTemplate : PopupTemplate
 {
     public const int DIGITS = 6;
     private const float DIGIT_WIDTH = 110f;
 
     private static readonly Lazy<Sprite> s_glowPlate = new(() =>
-        PopupArt.RoundedBox("gacha-reward-plate", 160, 52, 6, new Color(255, 246, 214), new Color(255, 214, 140), new Color(214, 150, 60)));
+        PopupArt.RoundedBox("gacha-reward-plate", 160, 52, 6, new Color(72, 52, 140), new Color(34, 22, 78), new Color(255, 200, 80)));
 
     private static readonly Lazy<Sprite> s_namePlate = new(() =>
         PopupArt.RoundedBox("gacha-reward-name-plate", 120, 40, 5, new Color(255, 255, 255), new Color(226, 232, 252), new Color(120, 96, 170)));
 
     private static readonly Lazy<Sprite> s_lovePlate = new(() =>
-        PopupArt.RoundedBox("gacha-reward-love-plate", 96, 46, 5, new Color(255, 214, 226), new Color(246, 130, 164), new Color(170, 50, 90)));
+        PopupArt.RoundedBox("gacha-reward-love-plate", 120, 40, 5, new Color(255, 214, 226), new Color(246, 130, 164), new Color(170, 50, 90)));
 
     public PopupGachaRewardTemplate() : base("PopupGachaReward") { }
 
@@ -26,17 +26,20 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         PopupKit.Root(root);
         var content = Ui.Rect(root, "Content");
         content.Place(UiAnchors.Center, new Vector2(1080, 1400));
-        var plate = Ui.Image(content.Node, "GlowPlate", s_glowPlate.Value, new Color(255, 255, 255, 235));
+        // A deep night-blue stage, so that the glows and the item shine on it.
+        var plate = Ui.Image(content.Node, "GlowPlate", s_glowPlate.Value, new Color(255, 255, 255, 240));
         plate.Type = ImageType.Sliced;
         plate.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 640), new Vector2(0, 140));
 
         var spineNode = Ui.Rect(content.Node, "GachaSpine");
         spineNode.Place(UiAnchors.Center, new Vector2(440, 440), new Vector2(0, 140));
         var view = spineNode.Node.AddComponent<SkeletonView>();
-        var spine = spineNode.Node.AddComponent(new GachaSpine { m_gachaSpine = view });
+        var spine = spineNode.Node.AddComponent(new GachaSpine { m_gachaSpine = view, m_animalSpine = GachaRewardFigures.BallAnimal(spineNode.Node) });
 
         var particles = Ui.Rect(content.Node, "ParticleRoot");
         particles.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, 140));
+        var (animal, wrap) = GachaRewardFigures.Animal(content.Node);
+        var photo = GachaRewardFigures.Photo(content.Node);
         var scaleRoot = Ui.Rect(content.Node, "IconScaleRoot");
         scaleRoot.Place(UiAnchors.Center, new Vector2(320, 320), new Vector2(0, 140));
         var icon = Ui.Image(scaleRoot.Node, "Icon", null);
@@ -45,12 +48,15 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
 
         var numbers = Ui.Rect(scaleRoot.Node, "Numbers");
         numbers.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH * DIGITS, 180));
+        // The shown digits sit centred in a row, the ones digit (image 0) rightmost.
+        var row = Ui.Layout<HorizontalLayout>(numbers.Node, 0, default, ChildAlignment.MiddleCenter);
+        row.ControlChildWidth = row.ControlChildHeight = false;
+        row.ChildForceExpandWidth = row.ChildForceExpandHeight = false;
         var digits = new Image[DIGITS];
-        for (int j = 0; j < DIGITS; j++)
+        for (int j = DIGITS - 1; j >= 0; j--)
         {
-            // Ones digit first, drawn rightmost.
             digits[j] = Ui.Image(numbers.Node, "Digit" + j, null);
-            digits[j].RectTransform!.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH, 160), new Vector2(DIGIT_WIDTH * (DIGITS - 1) / 2f - j * DIGIT_WIDTH, 0));
+            digits[j].RectTransform!.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH, 160));
             digits[j].PreserveAspect = true;
         }
 
@@ -76,8 +82,11 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         hit.RectTransform!.Stretch();
         var detect = hit.Node.AddComponent(new ClickableUI { ClickableArea = hit });
 
-        root.AddComponent(new PopupGachaReward
+        var popup = root.AddComponent(new PopupGachaReward
         {
+            m_animalSpine = animal,
+            m_animalWrapEffect = wrap,
+            m_photo = photo,
             m_root = content,
             m_gachaSpine = spine,
             m_particleRoot = particles,
@@ -92,5 +101,6 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
             m_tapToCloseText = tap,
             m_inputDetectLayer = detect,
         });
+        GachaRewardParticles.Build(particles.Node, popup);
     }
 }
