@@ -115,6 +115,8 @@ public static class EffectTemplates
     public static Template Festive() => Particle("FestiveParticle", "fx_spark", new Color(120, 255, 160), 12, 3f, 0.4f, 0.6f);
     public static Template Fireworks() => Particle("Fireworks", "fx_spark", new Color(255, 120, 200), 30, 5f, 0.4f, 1f, -2f);
     public static Template Confetti() => Particle("PinataHit", "fx_glow_violet", new Color(255, 200, 80), 18, 4f, 0.3f, 0.8f, -5f);
+    public static Template CustomSparks() => Particle("Custom_sparks", "fx_spark", new Color(255, 236, 140), 14, 4.5f, 0.35f, 0.5f, -3f);
+    public static Template CustomWhiteCircle() => Particle("Custom_whiteCircle", "fx_white_circle", Color.White, 1, 0f, 2.4f, 0.35f);
     public static Template PinataTap() => Particle("PinataTap", "fx_spark", Color.White, 6, 2f, 0.3f, 0.3f);
     public static Template KidnapMarkerDestroy() => Particle("KidnapMarkerDestroy", "fx_glow_ruby", new Color(255, 120, 150), 10, 3f, 0.4f, 0.5f);
     public static Template ItemGlow() => new("ItemGlow", root =>

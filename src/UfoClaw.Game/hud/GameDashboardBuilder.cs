@@ -77,6 +77,8 @@ public static class GameDashboardBuilder
         d.BetArrow = Picture(bet.Node, "Arrow", "hud_arrow_off", 104, 30, 40, 40);
         d.BetArrowOn = Pic("hud_arrow_on");
         d.BetArrowOff = Pic("hud_arrow_off");
+        // The slot a won power card slams into, beside the bet.
+        d.PowerCardSlot = Picture(root, "PowerCardSlot", "hud_card_slot", 770, 372, 120, 64).RectTransform;
         var beam = Group(bet.Node, "MultiplierBeam", 0, 0, 150, 100);
         d.MultiplierBeam = beam;
 

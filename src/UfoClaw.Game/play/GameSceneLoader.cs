@@ -41,6 +41,12 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         game.m_gameHeader = header;
         game.m_gameDashboard = dashboard;
         game.m_autoMoveController = autoMove;
+        game.m_floatingMenu = header.FloatingMenuController;
+        if (game.m_floatingMenu is { } menu && PlayerManager.IsRegistered) menu.Owner = new PlayerPowerUpOwner(PlayerManager.Instance!);
+        var powers = new Node("PowerUpManager").AddComponent<PowerUpManager>();
+        powers.m_floatingMenuController = game.m_floatingMenu;
+        powers.m_gachaManager = field.GachaManager;
+        game.m_powerUpManager = powers;
         if (MenuManager.IsRegistered) MenuManager.Instance!.Game = game;
         Log.Info("Scene Game composed");
     }

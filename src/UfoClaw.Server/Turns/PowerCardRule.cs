@@ -65,6 +65,7 @@ internal sealed class PowerCardRule : IClawTurnRule
         {
             case BIG_CLAW_GAIN:
                 PlayerResources.Add(player, "bigClaw", card.Value);
+                power["value"] = card.Value;
                 break;
             case COIN_MULTIPLIER:
                 var stored = CoinMultiplierRule.TopUp(player, card.Multiplier, card.Turn);

@@ -14,6 +14,7 @@ public sealed partial class GameManager
         m_gameDashboard?.Init();
         m_gachaManager?.Init(this);
         m_rewardManager.Init();
+        m_powerUpManager?.Init();
         AttachListeners();
         OnTurnEnded += OnFloatingMenuTurnEnded;
         if (Player is { } player)

@@ -29,6 +29,7 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
     public GameDashboard? m_gameDashboard;
     public AutoMoveController? m_autoMoveController;
     public FloatingGameMenuController? m_floatingMenu;
+    public PowerUpManager? m_powerUpManager;
     public IClawRewards m_rewardManager = ClawTurnEnvironment.Rewards();
 
     private CollectResourcesResult? m_gachaResults;
