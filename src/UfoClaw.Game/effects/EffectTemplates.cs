@@ -57,6 +57,22 @@ public static class EffectTemplates
         return label;
     }
 
+    /// <summary>A multiplier tag: the plate, its bright outline over it (hidden until it lands) and the label on a small canvas.</summary>
+    public static Template MultiplierTag() => new("MultiplierTag", root =>
+    {
+        var label = WorldLabel(root, 0.42f, new Vector2(1.28f, 0.64f), Color.White);
+        var canvas = root.GetComponent<Canvas>();
+        var plate = new Node("Plate", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1"), SortingLayer = EFFECT_SORTING_LAYER });
+        var flash = new Node("Flash", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1_outline"), SortingLayer = EFFECT_SORTING_LAYER });
+        flash.Node.SetActive(false);
+        root.AddComponent(new Effects.MultiplierTag
+        {
+            m_icon = plate, m_flash = flash, m_label = label, m_labelCanvas = canvas,
+            m_mulClaw = plate.Sprite, m_flashClaw = flash.Sprite,
+            m_mulHelper = Pic("bet_plate_helper"), m_flashHelper = Pic("bet_plate_helper_outline"),
+        });
+    }, isUI: true);
+
     public static Template BonusText() => new("BonusTextEffect", root =>
     {
         var label = WorldLabel(root, 0.9f, new Vector2(3f, 1.2f), new Color(255, 214, 10));

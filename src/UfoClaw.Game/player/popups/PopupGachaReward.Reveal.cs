@@ -156,7 +156,8 @@ public sealed partial class PopupGachaReward
         var info = m_multiplierInfo;
         var target = info.ItemType == ITEM_TYPE.ANIMAL ? m_loveCountLabel : m_description;
         if (target is null) return;
-        var at = target.Node.Transform.Position;
+        // The tag flies on the effect plane, where the amount sits as the player sees it.
+        var at = UfoClaw.Effects.EffectPlane.PositionOf(target.Node.Transform);
         var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? 2.5f : -2.5f, 0f);
         MultiplierTag.Fly(from, at, info.Multiplier, () =>
         {
