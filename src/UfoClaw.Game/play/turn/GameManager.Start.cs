@@ -24,6 +24,7 @@ public sealed partial class GameManager
             player.OnQuantumClawValueChanged += _ => OnClawValueUpdateHandler(CLAW_TYPE.QUANTUM);
         }
         CheckRefillTimer();
+        PlayerNeighbours.Current = new GameScreenPlayerNeighbours(PlayerNeighbours.Current, this);
         Player?.InitMultipliers();
         m_worldController?.SetupBackground();
         m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));

@@ -90,6 +90,7 @@ public sealed partial class PopupGachaReward
         {
             var transform = description.Node.Transform;
             sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.35f).SetEase(Ease.OutBack, 1.5f));
+            AppendPowerDescription(sequence);
         }
         else
         {
