@@ -17,6 +17,7 @@ public static class EffectPainter
         library.AddSprite("fx_white_circle", m => Glow(m.Value, Rgba.White, 0.95f));
         library.AddSprite("fx_glow_(?<c>gold|ruby|energy|violet)", m => Glow(m.Value, GlowColor(m.Groups["c"].Value), 0.8f));
         library.AddSprite("fx_poof", m => Poof(m.Value));
+        library.AddSprite("fx_card_glow", m => CardGlow(m.Value));
         library.AddSprite("fx_heart", m => Heart(m.Value));
         library.AddSprite("fx_spark", m => Spark(m.Value));
         library.AddSprite("fx_smoke", m => Smoke(m.Value));
@@ -49,6 +50,19 @@ public static class EffectPainter
             c.Stroke(face, 2, Rgba.Hex("#C77A0A").WithAlpha(0.8f));
             c.Fill(new EllipseShape(36 - rx * 0.3f, 26, rx * 0.18f, 6, -30), ArtStyle.Highlight);
         }
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The light round a power card as it fills in its slot: a soft gold halo the card's shape.</summary>
+    private static Sprite CardGlow(string name)
+    {
+        var c = new PixelCanvas(220, 284);
+        for (int i = 0; i < 8; i++)
+        {
+            float inset = i * 4f;
+            c.Fill(new BoxShape(new RectF(inset, inset, 220 - inset * 2, 284 - inset * 2), 40 - i * 2), ArtStyle.Gold.Lighter(0.3f).WithAlpha(0.1f));
+        }
+        c.Fill(new BoxShape(new RectF(30, 30, 160, 224), 18), Rgba.White.WithAlpha(0.5f));
         return c.ToSprite(name);
     }
 

@@ -39,6 +39,10 @@ public static class HudPainter
         library.AddSprite("hud_steal_frame", m => StealFrame(m.Value));
         library.AddSprite("hud_emoticon_(?<k>love|money)", m => Emoticon(m.Value, m.Groups["k"].Value == "love" ? Motif.Heart : Motif.Coin));
         library.AddSprite("hud_indicator", m => Panel(m.Value, Rgba.Hex("#3B2F8C"), 0.95f, 96));
+        library.AddSprite("hud_power_multiplier", m => Icon(m.Value, Motif.CoinStack, ArtStyle.Gold));
+        library.AddSprite("hud_power_shield", m => Icon(m.Value, Motif.Shield, Rgba.Hex("#6BD66B")));
+        library.AddSprite("hud_power_glow", m => Glow(m.Value, ArtStyle.Gold));
+        library.AddSprite("hud_card_slot", m => CardSlot(m.Value));
     }
 
     /// <summary>A rounded glass panel with a light rim, for nine-slicing.</summary>
@@ -164,6 +168,18 @@ public static class HudPainter
             _ => (Rgba.Hex("#3B2F8C"), (Motif?)null),
         };
         return RoundButton(name, color, motif, false, 112);
+    }
+
+    /// <summary>The dashboard's power-card slot: a dark recess with a glowing rim that a won card slams into.</summary>
+    private static Sprite CardSlot(string name)
+    {
+        var c = new PixelCanvas(120, 64);
+        var rim = new BoxShape(new RectF(4, 8, 112, 48), 20);
+        c.Fill(rim, new RadialGradient(60, 32, 60, ArtStyle.Gold.Lighter(0.3f).WithAlpha(0.55f), ArtStyle.Gold.WithAlpha(0f)));
+        var slot = new BoxShape(new RectF(14, 22, 92, 20), 9);
+        c.Outlined(slot, LinearGradient.Vertical(slot.Bounds, Rgba.Hex("#1A1540"), Rgba.Hex("#3B2F8C")), 3, ArtStyle.Outline);
+        c.Stroke(new BoxShape(new RectF(18, 25, 84, 6), 3), 1.5f, Rgba.White.WithAlpha(0.35f));
+        return c.ToSprite(name);
     }
 
     private static Sprite Icon(string name, Motif motif, Rgba tint)

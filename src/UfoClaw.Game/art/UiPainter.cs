@@ -44,6 +44,10 @@ public static class UiPainter
         library.AddSprite(@"bet_btn_(?<n>[1-9])(?<p>_pressed)?", m => Button(m.Value, BetColor(m), m.Groups["p"].Success, round: true));
         library.AddSprite(@"bet_plate_(?<n>[1-9])", m => Plate(m.Value, BetColor(m), false));
         library.AddSprite(@"bet_plate_(?<n>[1-9])_outline", m => Plate(m.Value, BetColor(m), true));
+        library.AddSprite(@"bet_plate_helper(?<o>_outline)?", m => Plate(m.Value, Rgba.Hex("#FFB02E"), m.Groups["o"].Success));
+        library.AddSprite("fx_multiplier_beam", m => Beam(m.Value));
+        library.AddSprite("jumbo_plate", m => Plate(m.Value, Rgba.Hex("#F0386B"), false));
+        library.AddSprite("jumbo_plate_flash", m => PlateFlash(m.Value));
         library.AddSprite($"festive_(?<f>{Festive})_(?<part>header|panel|button|tag|progress)", FestivePart);
     }
 
@@ -167,6 +171,30 @@ public static class UiPainter
         if (outline) c.Stroke(plate, 6, color.Lighter(0.4f));
         else c.Outlined(plate, ArtStyle.Body(plate.Bounds, color), 4);
         return c.ToSprite(name, 100f, null, new Vector4(30, 30, 30, 30));
+    }
+
+    /// <summary>The flash over a breaking jumbo plate: a white-hot rounded glow a little larger than the plate.</summary>
+    private static Sprite PlateFlash(string name)
+    {
+        var c = new PixelCanvas(160, 84);
+        for (int i = 0; i < 6; i++)
+        {
+            float inset = i * 5f;
+            c.Fill(new BoxShape(new RectF(inset, inset, 160 - inset * 2, 84 - inset * 2), 40 - i * 4), ArtStyle.Gold.Lighter(0.6f).WithAlpha(0.16f));
+        }
+        c.Fill(new BoxShape(new RectF(30, 22, 100, 40), 20), Rgba.White.WithAlpha(0.85f));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The beam that announces a new highest bet: a tall column of light, brightest at its foot, fading at the top.</summary>
+    private static Sprite Beam(string name)
+    {
+        var c = new PixelCanvas(96, 256);
+        var column = new BoxShape(new RectF(8, 0, 80, 256), 30);
+        c.Fill(column, LinearGradient.Vertical(column.Bounds, ArtStyle.Gold.Lighter(0.5f).WithAlpha(0f), ArtStyle.Gold.Lighter(0.2f).WithAlpha(0.85f)));
+        var core = new BoxShape(new RectF(34, 0, 28, 256), 12);
+        c.Fill(core, LinearGradient.Vertical(core.Bounds, Rgba.White.WithAlpha(0f), Rgba.White.WithAlpha(0.9f)));
+        return c.ToSprite(name);
     }
 
     private static Sprite FestivePart(Match m)

@@ -76,6 +76,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     private ParticleSpawnPool? m_particlePool;
     private HudEffectsBridge? m_hudEffects;
     private FieldEffectsBridge? m_fieldEffects;
+    private EffectMultiplierTag? m_rewardTag;
 
     public ParticleSpawnPool ParticlePool => m_particlePool ??= new ParticleSpawnPool(m_effectPooler);
 
@@ -97,6 +98,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         HudServices.Effects = m_hudEffects;
         m_fieldEffects = new FieldEffectsBridge(this);
         FieldEnvironment.Effects = m_fieldEffects;
+        PopupGachaReward.MultiplierTag = m_rewardTag = new EffectMultiplierTag(this);
         PutRewardRows();
     }
 
@@ -111,6 +113,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         if (ReferenceEquals(MenuEnvironment.Effects, this)) MenuEnvironment.Effects = NoScreenServices.Instance;
         if (ReferenceEquals(HudServices.Effects, m_hudEffects)) HudServices.Effects = NoHudEffects.Instance;
         if (ReferenceEquals(FieldEnvironment.Effects, m_fieldEffects)) FieldEnvironment.Effects = NoFieldEffects.Instance;
+        if (ReferenceEquals(PopupGachaReward.MultiplierTag, m_rewardTag)) PopupGachaReward.MultiplierTag = ArrivedMultiplierTag.Instance;
         TakeRewardRows();
         base.OnDestroy();
     }

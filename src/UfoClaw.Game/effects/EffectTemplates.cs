@@ -57,6 +57,22 @@ public static class EffectTemplates
         return label;
     }
 
+    /// <summary>A multiplier tag: the plate, its bright outline over it (hidden until it lands) and the label on a small canvas.</summary>
+    public static Template MultiplierTag() => new("MultiplierTag", root =>
+    {
+        var label = WorldLabel(root, 0.42f, new Vector2(1.28f, 0.64f), Color.White);
+        var canvas = root.GetComponent<Canvas>();
+        var plate = new Node("Plate", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1"), SortingLayer = EFFECT_SORTING_LAYER });
+        var flash = new Node("Flash", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1_outline"), SortingLayer = EFFECT_SORTING_LAYER });
+        flash.Node.SetActive(false);
+        root.AddComponent(new Effects.MultiplierTag
+        {
+            m_icon = plate, m_flash = flash, m_label = label, m_labelCanvas = canvas,
+            m_mulClaw = plate.Sprite, m_flashClaw = flash.Sprite,
+            m_mulHelper = Pic("bet_plate_helper"), m_flashHelper = Pic("bet_plate_helper_outline"),
+        });
+    }, isUI: true);
+
     public static Template BonusText() => new("BonusTextEffect", root =>
     {
         var label = WorldLabel(root, 0.9f, new Vector2(3f, 1.2f), new Color(255, 214, 10));
@@ -115,6 +131,8 @@ public static class EffectTemplates
     public static Template Festive() => Particle("FestiveParticle", "fx_spark", new Color(120, 255, 160), 12, 3f, 0.4f, 0.6f);
     public static Template Fireworks() => Particle("Fireworks", "fx_spark", new Color(255, 120, 200), 30, 5f, 0.4f, 1f, -2f);
     public static Template Confetti() => Particle("PinataHit", "fx_glow_violet", new Color(255, 200, 80), 18, 4f, 0.3f, 0.8f, -5f);
+    public static Template CustomSparks() => Particle("Custom_sparks", "fx_spark", new Color(255, 236, 140), 14, 4.5f, 0.35f, 0.5f, -3f);
+    public static Template CustomWhiteCircle() => Particle("Custom_whiteCircle", "fx_white_circle", Color.White, 1, 0f, 2.4f, 0.35f);
     public static Template PinataTap() => Particle("PinataTap", "fx_spark", Color.White, 6, 2f, 0.3f, 0.3f);
     public static Template KidnapMarkerDestroy() => Particle("KidnapMarkerDestroy", "fx_glow_ruby", new Color(255, 120, 150), 10, 3f, 0.4f, 0.5f);
     public static Template ItemGlow() => new("ItemGlow", root =>

@@ -4,12 +4,13 @@ using UfoClaw.Hud;
 
 namespace UfoClaw.Effects;
 
-/// <summary>The claw screen's frame reaches the effect service through this: its pops become text pops; the multiplier effects are not built yet and show nothing.</summary>
+/// <summary>The claw screen's frame reaches the effect service through this: the bet-change pop, the beam over the bet and its text pops.</summary>
 public sealed class HudEffectsBridge(EffectManager effects) : IHudEffects
 {
-    public void PlayChangeMultiplierEffect(int multiplier) { }
+    public void PlayChangeMultiplierEffect(int multiplier) => effects.PlayChangeMultiplierEffect(multiplier);
 
-    public float PlayMultiplierBeam(float delayDuration) => 0f;
+    public float PlayMultiplierBeam(float delayDuration) =>
+        effects.m_gameDashboard?.MultiplierBeam?.GetComponent<MultiplierTextEffect>() is { } beam ? beam.PlayBeamEffect(delayDuration) : 0f;
 
     public void PlayTextPopToTop(string text, Vector2 screenPosition)
     {

@@ -25,6 +25,7 @@ public static class FloatingMenuBuilder
         {
             LeftRoot = left, RightRoot = right, LeftSideButtonContainer = leftColumn, RightSideButtonContainer = rightColumn,
             PowerUpContainer = powers, SideButtonPoolParent = pool,
+            IndicatorTemplate = new Template("PowerUpIndicator", IndicatorTree, true),
             SideButtonTemplate = new Template("SideButton", root => SideButtonTree(root, false), true),
             TimerSideButtonTemplate = new Template("TimerSideButton", root => SideButtonTree(root, true), true),
             DailyLoginSprite = Pic("hud_button_daily"), GameObjectiveSprite = Pic("hud_button_objective"),
@@ -48,6 +49,41 @@ public static class FloatingMenuBuilder
         layout.ControlChildHeight = false;
         layout.ControlChildWidth = false;
         return column;
+    }
+
+    /// <summary>The power badge: a glow behind, the icon on its plate, the "x2" corner tag and the counter under it.</summary>
+    private static void IndicatorTree(Node root)
+    {
+        const float size = FloatingGameMenuController.INDICATOR_HEIGHT;
+        root.RectTransform!.Place(new Vector2(0.5f, 0), new Vector2(BUTTON_SIZE, size));
+        var inner = Node.CreateUI("Root", root).RectTransform!;
+        inner.Place(UiAnchors.Center, new Vector2(BUTTON_SIZE, size));
+        var glow = Ui.Image(inner.Node, "Glow", Pic("hud_power_glow"), size: new Vector2(size * 1.4f, size * 1.4f));
+        glow.RaycastTarget = false;
+        glow.Node.SetActive(false);
+        var plate = Ui.Image(inner.Node, "Plate", Pic("hud_indicator"), size: new Vector2(88, 88));
+        plate.RectTransform!.Place(UiAnchors.Center, new Vector2(88, 88), new Vector2(0, 6));
+        var icon = Ui.Image(plate.Node, "Icon", Pic("hud_power_multiplier"), size: new Vector2(64, 64));
+        icon.RectTransform!.Place(UiAnchors.Center, new Vector2(64, 64));
+        icon.RaycastTarget = false;
+        var multiplier = Ui.Label(inner.Node, "Multiplier", "", 26, TextAlignment.Center, new Color(255, 214, 92));
+        multiplier.RectTransform!.Place(UiAnchors.TopRight, new Vector2(56, 32), new Vector2(6, 0));
+        multiplier.OutlineColor = OUTLINE;
+        multiplier.OutlineWidth = 3;
+        multiplier.FontStyle = FontStyle.Bold;
+        var counter = Ui.Label(inner.Node, "Counter", "", 24, TextAlignment.Center, Color.White);
+        counter.RectTransform!.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE + 20, 30), new Vector2(0, -6));
+        counter.OutlineColor = OUTLINE;
+        counter.OutlineWidth = 3;
+        counter.FontStyle = FontStyle.Bold;
+        counter.WordWrap = false;
+        var badge = root.AddComponent(new PowerUpIndicator
+        {
+            Icon = icon, MultiplierIcon = Pic("hud_power_multiplier"), ShieldIcon = Pic("hud_power_shield"),
+            MultiplierText = multiplier, CounterText = counter, Root = inner, GlowImage = glow,
+        });
+        var button = root.AddComponent(new CustomButton { ImageRect = plate.RectTransform, ButtonImages = [plate] });
+        button.OnClick += badge.OnClickHandler;
     }
 
     private static void SideButtonTree(Node root, bool timer)

@@ -77,8 +77,17 @@ public static class GameDashboardBuilder
         d.BetArrow = Picture(bet.Node, "Arrow", "hud_arrow_off", 104, 30, 40, 40);
         d.BetArrowOn = Pic("hud_arrow_on");
         d.BetArrowOff = Pic("hud_arrow_off");
+        // The slot a won power card slams into, beside the bet.
+        d.PowerCardSlot = Picture(root, "PowerCardSlot", "hud_card_slot", 770, 372, 120, 64).RectTransform;
         var beam = Group(bet.Node, "MultiplierBeam", 0, 0, 150, 100);
         d.MultiplierBeam = beam;
+        var beamImage = Ui.Image(beam, "Beam", Pic("fx_multiplier_beam"), size: new Vector2(120, 0));
+        beamImage.RectTransform!.Place(UiAnchors.Bottom, new Vector2(120, 0));
+        beamImage.RectTransform!.Pivot = new Vector2(0.5f, 0f);
+        beamImage.RaycastTarget = false;
+        var beamText = Text(beam, "Text", "", 34, 0, 30, 150, 60);
+        beamText.Color = new Color(255, 214, 90);
+        beam.AddComponent(new UfoClaw.Effects.MultiplierTextEffect { m_beamObject = beamImage.Node, m_textObject = beamText.Node });
 
         // Helper monitor, with the booster and stamp buttons under it.
         var monitor = Ui.Image(root, "HelperMonitor", Pic("hud_monitor_off"), size: new Vector2(200, 184));

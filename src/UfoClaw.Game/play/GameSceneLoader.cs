@@ -46,6 +46,12 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         game.m_playerStatusController = Heartbeat;
         game.m_bombPrefab = new World.BombTemplate();
         game.m_setPieceParent = field.Root;
+        game.m_floatingMenu = header.FloatingMenuController;
+        if (game.m_floatingMenu is { } menu && PlayerManager.IsRegistered) menu.Owner = new PlayerPowerUpOwner(PlayerManager.Instance!);
+        var powers = new Node("PowerUpManager").AddComponent<PowerUpManager>();
+        powers.m_floatingMenuController = game.m_floatingMenu;
+        powers.m_gachaManager = field.GachaManager;
+        game.m_powerUpManager = powers;
         if (MenuManager.IsRegistered) MenuManager.Instance!.Game = game;
         Log.Info("Scene Game composed");
     }

@@ -122,8 +122,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             }
             else if (key == "habitatShield")
             {
-                // Shields come with power cards; until then there are none.
-                result[key] = new JsonObject { ["hp"] = 0 };
+                result[key] = new JsonObject { ["hp"] = call.Player.HabitatShield };
             }
 
             // Keys of features this server does not hold yet are left out; the client reads them as absent.

@@ -70,10 +70,29 @@ internal static class PlayerRecordWriter
         }
         record["isReviewed"] = state.IsReviewed;
         record["multiplierInfo"] = new JsonObject { ["highestMultiplier"] = state.HighestMultiplier };
+        record["activePowerUp"] = ActivePowerUp(state);
         record["isLockForDeletion"] = state.DeletionTimeMs > 0;
         AddDate(record, "deletionTime", state.DeletionTimeMs);
         record["nftSkinOwned"] = 0;
         return record;
+    }
+
+    /// <summary>
+    /// The lasting powers of his power cards. An anti-attack time stays listed after it ends; the game's badge sees
+    /// the past end time and ends at its first tick.
+    /// </summary>
+    public static JsonObject ActivePowerUp(PlayerState state)
+    {
+        var multipliers = new JsonArray();
+        foreach (var multiplier in state.CoinMultipliers.Where(m => m.TurnLeft > 0))
+        {
+            multipliers.Add(new JsonObject { ["multiplier"] = multiplier.Multiplier, ["turnLeft"] = multiplier.TurnLeft });
+        }
+
+        var powers = new JsonObject { ["coinMultiplier"] = multipliers };
+        if (state.AntiAttackEndMs > 0) powers["antiAttack"] = new JsonObject { ["endTime"] = state.AntiAttackEndMs };
+        if (state.HabitatShield > 0) powers["habitatShield"] = new JsonObject { ["hp"] = state.HabitatShield };
+        return powers;
     }
 
     public static JsonObject Energy(EnergyState energy, EnergyTuning tuning) => new()

@@ -90,6 +90,15 @@ internal sealed class PlayerState
     /// <summary>Bombs won and not exploded yet, oldest first; each pays one blast.</summary>
     public List<PendingBomb> PendingBombs { get; set; } = [];
 
+    /// <summary>Coin multipliers from power cards that still have turns left, oldest first.</summary>
+    public List<CoinMultiplierState> CoinMultipliers { get; set; } = [];
+
+    /// <summary>When the anti-attack power ends, ms since 1970; 0 when he never had one.</summary>
+    public long AntiAttackEndMs { get; set; }
+
+    /// <summary>The shields guarding his habitat, from power cards.</summary>
+    public int HabitatShield { get; set; }
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 

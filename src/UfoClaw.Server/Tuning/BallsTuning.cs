@@ -11,6 +11,12 @@ internal sealed class BallsTuning
     /// <summary>The minerals a bomb's blast is worth; the defaults when the file names none.</summary>
     public BombTuning Bomb { get; init; } = new();
 
+    /// <summary>What each power card does, by item kind (as text); a ball holds a card by naming its kind.</summary>
+    public Dictionary<string, PowerCardTuning> PowerCards { get; init; } = [];
+
+    public PowerCardTuning? PowerCard(int itemType) =>
+        PowerCards.GetValueOrDefault(itemType.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
     public IReadOnlyList<BallContentTuning>? Contents(int ballType) =>
         Balls.TryGetValue(ballType.ToString(System.Globalization.CultureInfo.InvariantCulture), out var list) ? list : null;
 

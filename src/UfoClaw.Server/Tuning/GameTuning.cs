@@ -240,6 +240,8 @@ internal sealed class GameTuning
             }
         }
 
+        ValidatePowerCards(balls);
+
         // Every ball a planet's field holds must have contents, or a grab of it could never be answered.
         foreach (var world in worlds.Worlds)
         {
@@ -249,6 +251,46 @@ internal sealed class GameTuning
                 {
                     throw new TuningException($"{BALLS_FILE} says nothing of ball kind \"{kind}\", which world {world.Index} holds.");
                 }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Every card a ball may hold is described, and its field changes name plain ball kinds (counted, without ids),
+    /// so a convert or drop keeps the stored field's counts sound.
+    /// </summary>
+    private static void ValidatePowerCards(BallsTuning balls)
+    {
+        foreach (var content in balls.Balls.Values.SelectMany(c => c))
+        {
+            if (Turns.PowerCardRule.IsPowerCard(content.ItemType) && balls.PowerCard(content.ItemType) is null)
+            {
+                throw new TuningException($"{BALLS_FILE}: a ball holds power card {content.ItemType}, which \"powerCards\" does not describe.");
+            }
+        }
+
+        foreach (var (kind, card) in balls.PowerCards)
+        {
+            if (!int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var type)
+                || !Turns.PowerCardRule.IsPowerCard(type))
+            {
+                throw new TuningException($"{BALLS_FILE}: \"powerCards\" entry \"{kind}\" is not a power card kind (100 to 108).");
+            }
+
+            if (card.Value < 0 || card.Turn < 0 || card.DurationInSec < 0 || card.RefundedEnergy < 0 || card.Multiplier < 1)
+            {
+                throw new TuningException($"{BALLS_FILE}: power card {kind} needs amounts of 0 or more and a multiplier of 1 or more.");
+            }
+
+            var named = type switch
+            {
+                Turns.PowerCardRule.CONVERT_RESOURCE => [card.From, card.To],
+                Turns.PowerCardRule.DROP_RESOURCE => new[] { card.ResourceType },
+                _ => [],
+            };
+            if (named.Any(k => k <= 0 || k is 7 or 8 or 203 or 1406))
+            {
+                throw new TuningException($"{BALLS_FILE}: power card {kind} must name plain ball kinds.");
             }
         }
     }

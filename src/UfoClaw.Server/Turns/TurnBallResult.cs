@@ -11,10 +11,15 @@ internal sealed class TurnBallResult
 
     public List<TurnItem> Items { get; } = [];
 
+    /// <summary>Claws that came back with the ball's power card, already credited.</summary>
+    public int RefundedEnergy { get; set; }
+
     public JsonObject ToJson()
     {
         var items = new JsonArray();
         foreach (var item in Items) items.Add(item.ToJson());
-        return new JsonObject { ["resourceType"] = Ball.Kind, ["itemsReceived"] = items, ["occurrence"] = 1 };
+        var map = new JsonObject { ["resourceType"] = Ball.Kind, ["itemsReceived"] = items, ["occurrence"] = 1 };
+        if (RefundedEnergy > 0) map["refundedEnergy"] = RefundedEnergy;
+        return map;
     }
 }

@@ -16,6 +16,7 @@ public sealed partial class GameManager
         m_gachaManager?.Init(this);
         m_rewardManager.Init();
         Services.InitBubbleAndSquadron();
+        m_powerUpManager?.Init();
         AttachListeners();
         Services.InitDailyOffers(m_floatingMenu);
         Services.InitMoleOffer(m_floatingMenu);
@@ -28,6 +29,7 @@ public sealed partial class GameManager
             player.OnQuantumClawValueChanged += _ => OnClawValueUpdateHandler(CLAW_TYPE.QUANTUM);
         }
         CheckRefillTimer();
+        PlayerNeighbours.Current = new GameScreenPlayerNeighbours(PlayerNeighbours.Current, this);
         Player?.InitMultipliers();
         UpdateBadges();
         Services.InitLiveEvents(this);

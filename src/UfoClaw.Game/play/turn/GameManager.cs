@@ -30,6 +30,7 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
     public AutoMoveController? m_autoMoveController;
     public PlayerStatusController? m_playerStatusController;
     public FloatingGameMenuController? m_floatingMenu;
+    public PowerUpManager? m_powerUpManager;
     public IClawRewards m_rewardManager = ClawTurnEnvironment.Rewards();
 
     private CollectResourcesResult? m_gachaResults;

@@ -17,6 +17,12 @@ public sealed partial class PopupGachaReward
                 if (_gachaType == GACHA_TYPE.ANIMAL) m_gachaSpine?.SetAnimalSkin(animal.Animal);
                 SetAnimalReward(animal);
                 break;
+            case GachaResultItemPower power:
+                SetPowerReward(power);
+                break;
+            case GachaResultItemActionBase jumbo when _item.ItemType is ITEM_TYPE.JUMBO_ATTACK or ITEM_TYPE.JUMBO_STEAL or ITEM_TYPE.JUMBO_KIDNAP:
+                SetJumboReward(jumbo);
+                break;
             case GachaResultItemZevoVozizReceiver stone:
                 SetZevovozizReward(stone);
                 break;

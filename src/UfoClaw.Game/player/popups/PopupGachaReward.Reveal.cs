@@ -46,8 +46,8 @@ public sealed partial class PopupGachaReward
         m_animationTrack.Complete += _ => Reveal();
     }
 
-    /// <summary>How far from the amount the multiplier tag sets off, in canvas units: above an animal's love count, below a name.</summary>
-    private const float TAG_START_OFFSET = 250f;
+    /// <summary>How far from the amount the multiplier tag sets off, in effect-plane units: above an animal's love count, below a name.</summary>
+    private const float TAG_START_OFFSET = 2.5f;
 
     private const float BALL_SIZE = 340f;
     private const float JUMBO_BALL_SIZE = 440f;
@@ -110,6 +110,7 @@ public sealed partial class PopupGachaReward
         {
             var transform = description.Node.Transform;
             sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.35f).SetEase(Ease.OutBack, 1.5f));
+            AppendPowerDescription(sequence);
         }
         else
         {
@@ -158,7 +159,8 @@ public sealed partial class PopupGachaReward
         var info = m_multiplierInfo;
         var target = info.ItemType == ITEM_TYPE.ANIMAL ? m_loveCountLabel : m_description;
         if (target is null) return;
-        var at = target.Node.Transform.Position;
+        // The tag flies on the effect plane, where the amount sits as the player sees it.
+        var at = UfoClaw.Effects.EffectPlane.PositionOf(target.Node.Transform);
         var from = at + new Vector3(0f, info.ItemType == ITEM_TYPE.ANIMAL ? TAG_START_OFFSET : -TAG_START_OFFSET, 0f);
         MultiplierTag.Fly(from, at, info.Multiplier, () =>
         {

@@ -126,6 +126,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
     public override IEnumerator OnExitAnimationPlay(bool animated)
     {
         if (CanvasGroup is { } group) Tween.To(() => group.Alpha, a => group.Alpha = a, 0f, POPUP_EXIT_DURATION).SetEase(Ease.InSine);
+        ExitPowerAndJumbo(m_gachaResultItem is { } exiting && HasEventWithinSceneReward(exiting.ItemType));
         if (m_icon is { } icon)
         {
             if (m_gachaResultItem is { } item && HasEventWithinSceneReward(item.ItemType)) icon.Color = icon.Color.WithAlpha(0f);
@@ -186,6 +187,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
         if (m_loveCountLabel is not null) m_loveCountLabel.Node.Transform.LocalScale = Vector3.One;
         ClearParticles();
         ResetKindPresentations();
+        ResetPowerAndJumbo();
         m_playRewardExitAnimation = true;
         m_tapToClosePopup = false;
         m_multiplierInfo.Reset();

@@ -23,5 +23,5 @@ public sealed class PopupGachaRewardChannel : IClawRewardPopup
     public bool IsExitCompleted => m_popup?.IsExitCompleted ?? true;
 
     /// <summary>The icon's centre on the effects' plane, where the item's flights start.</summary>
-    public Vector3 IconCentre => m_popup?.m_icon is { } icon ? UfoClaw.Effects.EffectPlane.PositionOf(icon.Node.Transform) : Vector3.Zero;
+    public Vector3 IconCentre => m_popup?.FlightStart ?? Vector3.Zero;
 }

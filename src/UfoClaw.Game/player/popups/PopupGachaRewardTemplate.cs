@@ -46,6 +46,29 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(280, 280));
         icon.PreserveAspect = true;
 
+        // The power card pops with the icon; its effect is written under the name plate.
+        var powerCard = Ui.Rect(scaleRoot.Node, "PowerCard");
+        powerCard.Place(UiAnchors.Center, new Vector2(240, 336));
+        var cardGlow = Ui.Image(powerCard.Node, "Frame", Art.ArtLibrary.Shared.Get("fx_card_glow"));
+        cardGlow.RectTransform!.Place(UiAnchors.Center, new Vector2(330, 426));
+        var cardImage = Ui.Image(powerCard.Node, "Image", null);
+        cardImage.RectTransform!.Place(UiAnchors.Center, new Vector2(240, 336));
+        cardImage.PreserveAspect = true;
+
+        var jumboNode = Ui.Rect(content.Node, "JumboPlate");
+        jumboNode.Place(UiAnchors.Center, new Vector2(220, 96), new Vector2(0, -30));
+        var jumboPlate = Ui.Image(jumboNode.Node, "Plate", Art.ArtLibrary.Shared.Get("jumbo_plate"));
+        jumboPlate.RectTransform!.Stretch();
+        var jumboText = PopupKit.Text(jumboNode.Node, "Multiplier", 72, Color.White, bold: true);
+        jumboText.RectTransform!.Stretch();
+        jumboText.OutlineColor = new Color(120, 40, 20);
+        jumboText.OutlineWidth = 6;
+        var jumboLight = Ui.Image(jumboNode.Node, "Light", Art.ArtLibrary.Shared.Get("jumbo_plate_flash"));
+        jumboLight.RectTransform!.Place(UiAnchors.Center, new Vector2(280, 140));
+        jumboLight.Node.SetActive(false);
+        var jumbo = jumboNode.Node.AddComponent(new UfoClaw.Play.World.JumboMultiplierPlate { m_plate = jumboPlate, m_multiplierText = jumboText, m_light = jumboLight });
+        jumboNode.Node.SetActive(false);
+
         var numbers = Ui.Rect(scaleRoot.Node, "Numbers");
         numbers.Place(UiAnchors.Center, new Vector2(DIGIT_WIDTH * DIGITS, 180));
         // The shown digits sit centred in a row, the ones digit (image 0) rightmost.
@@ -74,6 +97,11 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         var loveLabel = PopupKit.Text(love.Node, "LoveCountLabel", 60, Color.White, bold: true);
         loveLabel.RectTransform!.Stretch();
 
+        var powerDescription = PopupKit.Text(content.Node, "PowerDescription", 42, Color.White, bold: true);
+        powerDescription.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 110), new Vector2(0, -390));
+        powerDescription.OutlineColor = PopupArt.Ink;
+        powerDescription.OutlineWidth = 4;
+
         var tap = PopupKit.Text(content.Node, "TapToClose", 46, Color.White, bold: true);
         tap.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 80), new Vector2(0, -440));
         tap.Text = UiText.Get("gacha_reward_tap_to_close", UiText.SHEET_POPUP);
@@ -100,6 +128,11 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
             m_loveCountLabel = loveLabel,
             m_tapToCloseText = tap,
             m_inputDetectLayer = detect,
+            m_powerCard = powerCard.Node,
+            m_powerCardFrame = powerCard,
+            m_powerCardImage = cardImage,
+            m_powerDescription = powerDescription,
+            m_jumboPlate = jumbo,
         });
         GachaRewardParticles.Build(particles.Node, popup);
     }

@@ -140,4 +140,26 @@ public sealed class PopupGachaRewardTests : IDisposable
         // At 1.5 times speed the event at 0.3 s comes at 0.2 s, the end at 1.0 s; then 0.85 s of reveal.
         Assert.InRange(GameTime.Time - start, withEvent ? 1.0f : 1.8f, withEvent ? 1.15f : 1.95f);
     }
+
+    [Fact]
+    public void A_power_card_shows_the_card_with_its_name_and_effect_and_holds_0_6_s_longer_and_a_jumbo_raid_its_plate()
+    {
+        float start = GameTime.Time;
+        var popup = Show(Item("""{"itemType": 101, "value": 1, "base": 1, "powerUp": {"powerCardId": 101, "multiplier": 2, "turn": 3, "turnLeft": 3}}"""));
+        Assert.True(popup.m_powerCard!.ActiveSelf);
+        Assert.False(popup.m_icon!.Node.ActiveSelf);
+        Assert.True(popup.m_powerDescription!.Node.ActiveSelf);
+        Assert.Contains("3", popup.m_powerDescription.Text);
+        WaitUntil(() => popup.IsAnimationComplete);
+        // No icon pop (no ball skeleton here): the effect grows from 0.175 s for 0.35 s, then the card holds 0.6 s.
+        Assert.InRange(GameTime.Time - start, 1.1f, 1.2f);
+        Assert.Equal(1.2f, popup.m_powerDescription.Node.Transform.LocalScale.X, 2);
+        WaitUntil(() => m_shown.Count == 2);
+        Assert.False(popup.m_powerCard.ActiveSelf);
+
+        var jumbo = Show(Item("""{"itemType": 16, "value": 1, "base": 1, "jumboMultiplier": 3}"""));
+        Assert.True(jumbo.m_jumboPlate!.Node.ActiveSelf);
+        Assert.Equal("<size=50>x</size>3", jumbo.m_jumboPlate.Text);
+        Assert.False(jumbo.m_powerCard!.ActiveSelf);
+    }
 }
