@@ -4,13 +4,16 @@ namespace UfoClaw.Art;
 
 /// <summary>
 /// The quantum claw's scan over the field: the sweeping line ("quantum_scan_line", stretched sideways as it falls),
-/// the two side glows ("quantum_scan_side", hanging from the ship, stretched down) and one aura spark ("quantum_aura").
+/// the two side glows ("quantum_scan_side", hanging from the ship, stretched down) and one aura spark ("quantum_aura");
+/// and the quantum jump's flickering warp background ("quantum_warp_0" to "quantum_warp_3").
 /// </summary>
 public static class QuantumPainter
 {
     public const string SCAN_LINE = "quantum_scan_line";
     public const string SCAN_SIDE = "quantum_scan_side";
     public const string AURA = "quantum_aura";
+    public const string WARP = "quantum_warp_";
+    public const int WARP_FRAMES = 4;
 
     /// <summary>The scan's cyan light; the glows fade it towards violet.</summary>
     public static readonly Rgba ScanColor = Rgba.Hex("#7EF2FF");
@@ -21,6 +24,31 @@ public static class QuantumPainter
         library.AddSprite(SCAN_LINE, m => Line(m.Value));
         library.AddSprite(SCAN_SIDE, m => Side(m.Value));
         library.AddSprite(AURA, m => Aura(m.Value));
+        library.AddSprite(WARP + @"(?<frame>[0-3])", m => Warp(m.Value, m.Groups["frame"].Value[0] - '0'));
+    }
+
+    // Deep space rushing past: star streaks pointing away from the vanishing point above the middle, a violet
+    // haze around it; each frame moves the streaks along so the frames flicker into motion.
+    private static Sprite Warp(string name, int frame)
+    {
+        const int w = 270, h = 480;
+        var c = new PixelCanvas(w, h);
+        c.Fill(new BoxShape(new RectF(0, 0, w, h)), new LinearGradient(0, 0, 0, h, Rgba.Hex("#120C2E"), Rgba.Hex("#2A1456")), 1f);
+        float cx = w * 0.5f, cy = h * 0.42f;
+        c.Fill(new CircleShape(cx, cy, 150), new RadialGradient(cx, cy, 150, ScanEdge.WithAlpha(0.55f), ScanEdge.WithAlpha(0f)), 20f);
+        c.Fill(new CircleShape(cx, cy, 60), new RadialGradient(cx, cy, 60, ScanColor.WithAlpha(0.6f), ScanColor.WithAlpha(0f)), 12f);
+        var random = new Seeded("quantum_warp");
+        for (int i = 0; i < 90; i++)
+        {
+            float angle = random.Next() * MathF.Tau;
+            float start = 0.1f + random.Next() * 0.9f;
+            float reach = (start + frame * 0.07f) % 1f;
+            float near = 20 + reach * 260, far = near + 12 + reach * 70;
+            float dx = MathF.Cos(angle), dy = MathF.Sin(angle);
+            var colour = (random.Next() < 0.3f ? ScanColor : Rgba.White).WithAlpha(0.35f + reach * 0.6f);
+            c.Fill(new CapsuleShape(cx + dx * near, cy + dy * near, cx + dx * far, cy + dy * far, 0.6f + reach * 1.6f), colour, 1f);
+        }
+        return c.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
     // A bright core with a soft halo; the ends fade out so the stretched middle never shows a hard edge.
