@@ -14,6 +14,8 @@ public static class QuantumPainter
     public const string AURA = "quantum_aura";
     public const string WARP = "quantum_warp_";
     public const int WARP_FRAMES = 4;
+    public const string EXCHANGE_GLOW = "quantum_exchange_glow";
+    public const string EXCHANGE_ARROW = "quantum_exchange_arrow";
 
     /// <summary>The scan's cyan light; the glows fade it towards violet.</summary>
     public static readonly Rgba ScanColor = Rgba.Hex("#7EF2FF");
@@ -24,7 +26,34 @@ public static class QuantumPainter
         library.AddSprite(SCAN_LINE, m => Line(m.Value));
         library.AddSprite(SCAN_SIDE, m => Side(m.Value));
         library.AddSprite(AURA, m => Aura(m.Value));
+        library.AddSprite(EXCHANGE_GLOW, m => ExchangeGlow(m.Value));
+        library.AddSprite(EXCHANGE_ARROW, m => ExchangeArrow(m.Value));
         library.AddSprite(WARP + @"(?<frame>[0-3])", m => Warp(m.Value, m.Groups["frame"].Value[0] - '0'));
+    }
+
+    // The halo behind the quantum claw in the exchange: a violet ring of light around a cyan core.
+    private static Sprite ExchangeGlow(string name)
+    {
+        var c = new PixelCanvas(160, 160);
+        c.Fill(new CircleShape(80, 80, 78), new RadialGradient(80, 80, 78, ScanColor.WithAlpha(0.7f), ScanEdge.WithAlpha(0f)), 8f);
+        c.Stroke(new CircleShape(80, 80, 58), 3f, ScanEdge.Lighter(0.3f).WithAlpha(0.8f));
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.Tau / 8f;
+            c.Fill(new CircleShape(80 + MathF.Cos(a) * 66, 80 + MathF.Sin(a) * 66, 3.5f), Rgba.White.WithAlpha(0.85f), 1.5f);
+        }
+        return c.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
+    }
+
+    // The arrow from the claws paid to the quantum claws made.
+    private static Sprite ExchangeArrow(string name)
+    {
+        var c = new PixelCanvas(96, 64);
+        var shaft = new BoxShape(new RectF(6, 24, 52, 16), 8f);
+        var head = new PolygonShape([new Vector2(50, 6), new Vector2(92, 32), new Vector2(50, 58)]);
+        var arrow = shaft.Union(head);
+        Pen.Body(c, arrow, ScanEdge, ArtStyle.OutlineFor(96));
+        return c.ToSprite(name, 100f, new Vector2(0.5f, 0.5f));
     }
 
     // Deep space rushing past: star streaks pointing away from the vanishing point above the middle, a violet

@@ -20,6 +20,8 @@ public class GachaResultItemUI : Behaviour
     public Image? m_icon;
     public Label? m_label;
     public Label? m_value;
+    /// <summary>What shows and hides with the amount: its plate, or the amount itself.</summary>
+    public Node? m_valueRoot;
     public int occurrence;
 
     public ITEM_TYPE ItemType { get; set; }
@@ -62,7 +64,7 @@ public class GachaResultItemUI : Behaviour
     public virtual void SetValueLabel(int amount)
     {
         if (m_value is null) return;
-        m_value.Node.SetActive(amount > 1);
+        (m_valueRoot ?? m_value.Node).SetActive(amount > 1);
         if (amount > 1) m_value.Text(amount.ToDisplayedString(), true);
     }
 

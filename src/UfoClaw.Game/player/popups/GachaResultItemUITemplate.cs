@@ -48,7 +48,11 @@ public sealed class GachaResultItemUITemplate : Template
         cell.m_icon = kind == Kind.Animal ? null : icon;
         icon.Node.SetActive(kind != Kind.Animal);
         cell.m_label = label;
-        if (kind is Kind.Common or Kind.Alphabet) cell.m_value = Value(root);
+        if (kind is Kind.Common or Kind.Alphabet)
+        {
+            cell.m_value = Value(root);
+            cell.m_valueRoot = cell.m_value.Node.Parent;
+        }
         root.AddComponent(cell);
     }
 
