@@ -29,7 +29,7 @@ public sealed class QuantumClawCutscene : Behaviour
     private bool[] m_globeShown = [];
     private Vector2 m_ufoRest;
 
-    public float Duration => m_seq?.Duration ?? 0f;
+    public float Duration => EnsureBuilt().Duration;
 
     public int GlobeStartIndex => m_globeStartIndex;
 
@@ -37,8 +37,12 @@ public sealed class QuantumClawCutscene : Behaviour
     public int GetGlobePlanetIndex(int globe) =>
         globe >= 0 && globe < m_globeShown.Length && m_globeShown[globe] ? m_globeStartIndex + globe : -1;
 
-    protected override void Awake()
+    protected override void Awake() => EnsureBuilt();
+
+    /// <summary>The sequence is built on first use: the cutscene may wait inactive in its popup until it plays.</summary>
+    private Sequence EnsureBuilt()
     {
+        if (m_seq is not null) return m_seq;
         if (m_ufoRoot is not null) m_ufoRest = m_ufoRoot.AnchoredPosition;
         m_globeShown = new bool[m_globes.Length];
         var seq = Tween.Sequence().SetAutoKill(false).SetEase(AnimCurve);
@@ -66,6 +70,7 @@ public sealed class QuantumClawCutscene : Behaviour
         }
         seq.Pause();
         m_seq = seq;
+        return seq;
     }
 
     protected override void OnDestroy()
@@ -77,6 +82,7 @@ public sealed class QuantumClawCutscene : Behaviour
     /// <summary>Chooses the planets around the player's (the last seven near the final planet) and dresses the UFO in his skins.</summary>
     public void Setup()
     {
+        EnsureBuilt();
         int planet = PlayerManager.Instance?.m_progress ?? 0;
         int final = GameDataManager.Instance.FinalWorldIndex;
         m_globeStartIndex = planet > final - 3 ? final - 7 : planet - 3;
@@ -100,7 +106,7 @@ public sealed class QuantumClawCutscene : Behaviour
 
     public void Play()
     {
-        m_seq?.Restart();
+        EnsureBuilt().Restart();
         m_shake?.Kill();
         if (m_ufoRoot is { } root)
         {

@@ -107,8 +107,7 @@ public sealed class PopupQuantumSummaryTemplate : PopupTemplate
         var ship = Ui.Image(ufoRoot.Node, "Ship", art.Get("ufo_t001_00"), Color.White);
         ship.PreserveAspect = true;
         ship.RectTransform!.Stretch();
-        scene.Node.SetActive(false);
-        return scene.Node.AddComponent(new QuantumClawCutscene
+        var cutscene = scene.Node.AddComponent(new QuantumClawCutscene
         {
             m_globes = globes,
             m_ufoRoot = ufoRoot,
@@ -121,5 +120,8 @@ public sealed class PopupQuantumSummaryTemplate : PopupTemplate
                 new CutsceneData(new Vector2(0, -1200), new Vector2(0, 160)),
             ],
         });
+        // Built while active, so its sequence is ready; it shows only while it plays.
+        scene.Node.SetActive(false);
+        return cutscene;
     }
 }
