@@ -52,7 +52,7 @@ public sealed class PopupQuantumClawExchangeTemplate : PopupTemplate
         Step(frame.Node, "AddButton", "+", new Vector2(300, -150)).OnClick += popup.OnClickAddButton;
 
         var owned = Ui.Rect(frame.Node, "Owned");
-        owned.Place(UiAnchors.Center, new Vector2(600, 70), new Vector2(0, -280));
+        owned.Place(UiAnchors.Center, new Vector2(600, 70), new Vector2(0, -250));
         var ownedLabel = PopupKit.Text(owned.Node, "OwnedLabel", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk, alignment: TextAlignment.Right);
         ownedLabel.Text(UiText.Get("quantum_exchange_owned", UiText.SHEET_POPUP), true);
         ownedLabel.RectTransform!.Stretch(0, 0, 200, 0);
@@ -63,7 +63,7 @@ public sealed class PopupQuantumClawExchangeTemplate : PopupTemplate
 
         var button = PopupKit.Button(frame.Node, "ExchangeButton", s_exchangeButton.Value, out var caption, new Vector2(440, 140), 52);
         caption.Text(UiText.Get("quantum_exchange_button", UiText.SHEET_POPUP), true);
-        button.RectTransform!.Place(UiAnchors.Bottom, new Vector2(440, 140), new Vector2(0, 130));
+        button.RectTransform!.Place(UiAnchors.Bottom, new Vector2(440, 140), new Vector2(0, 70));
         button.OnClick += popup.OnClickExchangeButton;
         popup.m_exchangeBtn = button;
         popup.m_exchangeBtnLabel = caption;
@@ -81,6 +81,8 @@ public sealed class PopupQuantumClawExchangeTemplate : PopupTemplate
     {
         var button = PopupKit.Button(frame, name, s_stepButton.Value, out var caption, new Vector2(110, 110), 70);
         caption.Text(sign, true);
+        // A small round face: drawn whole, not stretched from its corners.
+        foreach (var face in button.ButtonImages) face.Type = ImageType.Simple;
         button.RectTransform!.Place(UiAnchors.Center, new Vector2(110, 110), at);
         return button;
     }

@@ -56,7 +56,8 @@ public sealed class QuantumClawCutscene : Behaviour
             var sub = Tween.Sequence().SetAutoKill(false).SetEase(Ease.Linear);
             sub.InsertCallback(0f, () =>
             {
-                globe.Node.SetActive(m_globeShown[index]);
+                // A planet without a picture shows nothing rather than a blank square.
+                globe.Node.SetActive(m_globeShown[index] && globe.Sprite is not null);
                 rect.AnchoredPosition = path.StartPos;
                 rect.LocalScale = new Vector3(START_SCALE);
                 globe.Color = globe.Color.WithAlpha(1f);

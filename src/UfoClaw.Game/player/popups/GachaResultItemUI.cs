@@ -52,7 +52,8 @@ public class GachaResultItemUI : Behaviour
         {
             var kind = item.GachaType == GACHA_TYPE.STONE ? GACHA_TYPE.ORE : item.GachaType;
             m_icon.Sprite = DataManager.GachaDataCollection?.GetGachaSpawnData(kind).GetSprite(0);
-            m_icon.SetNativeSize();
+            // A ball's picture is drawn for the field; at its own size it would be a speck in a tile.
+            m_icon.RectTransform!.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         }
         occurrence = item.Occurrence;
         SetValueLabel(0);

@@ -68,18 +68,18 @@ public sealed class PopupQuantumSummaryTemplate : PopupTemplate
 
     private static CurrencyUI Counter(Node bar, int index)
     {
-        var plate = Ui.Image(bar, "Currency" + index, s_counterPlate.Value, Color.White, new Vector2(200, 84));
+        var plate = Ui.Image(bar, "Currency" + index, s_counterPlate.Value, Color.White, new Vector2(220, 84));
         plate.Type = ImageType.Sliced;
         var icon = Ui.Image(plate.Node, "Icon", null, Color.White, new Vector2(64, 64));
         icon.PreserveAspect = true;
-        icon.RectTransform!.Place(UiAnchors.Left, new Vector2(64, 64), new Vector2(40, 0));
+        icon.RectTransform!.Place(UiAnchors.Left, new Vector2(64, 64), new Vector2(12, 0));
         var quantity = Ui.Label(plate.Node, "Quantity", "0", 38, TextAlignment.Right, Color.White);
         quantity.FontStyle = FontStyle.Bold;
         quantity.WordWrap = false;
         quantity.AutoSize = true;
         quantity.MinFontSize = 20;
         quantity.MaxFontSize = 38;
-        quantity.RectTransform!.Stretch(80, 0, 18, 0);
+        quantity.RectTransform!.Stretch(84, 0, 18, 0);
         return plate.Node.AddComponent(new CurrencyUI { Icon = icon, QuantityLabel = quantity, Base = plate });
     }
 

@@ -81,5 +81,16 @@ public sealed class QuantumClawExchangeTests : IDisposable
         var shown = Enumerable.Range(0, cutscene.m_globes.Length).Select(cutscene.GetGlobePlanetIndex).Where(i => i >= 0).ToList();
         Assert.Equal(Enumerable.Range(first, last - first + 1), shown);
         Assert.Equal(4f, cutscene.Duration, 3);
+
+        // The globe of the player's planet passes in the middle of the jump.
+        cutscene.Node.SetActive(true);
+        cutscene.Play();
+        // The whole jump is eased in and out: at 1.6 s of 4 it is 1.38 s in, and the third globe (from 1 s) is on its way.
+        m_scope.Wait(1.6f);
+        var third = cutscene.m_globes[2];
+        // The painted planets of the shipped worlds; a planet without a picture flies unseen.
+        Assert.Equal(third.Sprite is not null, third.Node.ActiveSelf);
+        if (planet == 1) Assert.True(third.Node.ActiveSelf, "the first planet's globe is not flying");
+        Assert.False(cutscene.m_globes[3].Node.ActiveSelf);
     }
 }
