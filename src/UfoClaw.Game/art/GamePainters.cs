@@ -27,5 +27,6 @@ public static class GamePainters
         EffectPainter.Register(library);
         RevealPainter.Register(library);
         LightningPainter.Register(library);
+        QuantumPainter.Register(library);
     }
 }

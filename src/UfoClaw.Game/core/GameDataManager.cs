@@ -5,7 +5,7 @@ namespace UfoClaw.Core;
 /// current login; a game reset keeps it until the next login's reply replaces it. Before any reply the
 /// values read as the server's defaults.
 /// </summary>
-public sealed class GameDataManager : Singleton<GameDataManager>
+public sealed class GameDataManager : Singleton<GameDataManager>, IQuantumOrders
 {
     public const int MILLISECONDS_PER_DAY = 86_400_000;
 
@@ -19,6 +19,8 @@ public sealed class GameDataManager : Singleton<GameDataManager>
     public void InitGameData(IGameDataResult result)
     {
         m_gameDataResult = result ?? throw new ArgumentNullException(nameof(result));
+        // The quantum replies sort by this configuration's orders.
+        ReplyFactories.QuantumOrders = this;
         Log.Info("INIT GAME DATA");
     }
 

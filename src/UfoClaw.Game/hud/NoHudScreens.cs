@@ -7,7 +7,7 @@ public sealed class NoHudScreens : IHudScreens
 
     public void OpenShop(SHOP_ITEM_TYPE scrollTo) { }
 
-    public void OpenQuantumClawExchange() { }
+    public void OpenQuantumClawExchange() => UfoClaw.Play.PopupQuantumClawExchange.Open();
 
     public void OpenWatchAdReward(ADS_TYPE type, Action onClose) { }
 

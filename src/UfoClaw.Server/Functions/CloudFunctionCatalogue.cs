@@ -30,7 +30,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PlayerStatusFunctions());
         registry.AddGroup(new RankingFunctions());
         registry.AddGroup(new RefillFunctions());
-        registry.AddGroup(new ClawTurnFunctions(new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create())));
+        var clawTurns = new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create());
+        registry.AddGroup(new ClawTurnFunctions(clawTurns));
+        registry.AddGroup(new QuantumClawFunctions(clawTurns));
         registry.AddGroup(new BombFunctions());
         return registry;
     }

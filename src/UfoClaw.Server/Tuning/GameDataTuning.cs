@@ -56,6 +56,13 @@ internal sealed class GameDataTuning
     /// <summary>The rubies a bought refill of the field costs.</summary>
     public int RefillResourcesCost => (int)Reply["refillResourcesCost"]!.GetValue<double>();
 
+    /// <summary>The claws one quantum claw costs in the exchange.</summary>
+    public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();
+
+    /// <summary>Whether the quantum claw may never take a ball kind.</summary>
+    public bool IsQuantumExcluded(int ballType) =>
+        Reply["quantumClaw"]!["resourceExcluded"]!.AsArray().Any(node => node is JsonValue value && value.TryGetValue(out double kind) && (int)kind == ballType);
+
     /// <summary>The most coins a player may hold; -1 for no cap.</summary>
     public long CoinCap { get; }
 

@@ -17,13 +17,15 @@ internal static class ClawTurnChecks
         CheckClaw(call, request);
         CheckClawsHeld(call.Player, request);
         CheckBallsInField(request, field);
+        if (request.IsQuantum) CheckNoneExcluded(call, request);
         CheckCapacity(call, request);
     }
 
     private static void CheckClaw(CloudContext call, ClawTurnRequest request)
     {
         var claw = call.Tuning.GameData.Reply["clawData"]?[request.ClawType.ToString(CultureInfo.InvariantCulture)] as JsonObject;
-        if (request.ClawType is not (ClawTurnRequest.SMALL_CLAW or ClawTurnRequest.BIG_CLAW) || claw is null)
+        var known = request.IsQuantum || request.ClawType is ClawTurnRequest.SMALL_CLAW or ClawTurnRequest.BIG_CLAW;
+        if (!known || claw is null)
         {
             throw ClawTurnRequest.Invalid("\"clawType\" must be 1 (small claw) or 2 (big claw); the quantum claw has calls of its own.");
         }
@@ -59,6 +61,23 @@ internal static class ClawTurnChecks
         if (request.ClawType == ClawTurnRequest.BIG_CLAW && player.BigClaw < 1)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_BIG_CLAW, "The turn costs a big claw; none is held.");
+        }
+
+        // The game has no shortage code for quantum claws; the exchange is the way to get one.
+        if (request.IsQuantum && player.QuantumClaw < 1)
+        {
+            throw ClawTurnRequest.Invalid("The turn costs a quantum claw; none is held.");
+        }
+    }
+
+    private static void CheckNoneExcluded(CloudContext call, ClawTurnRequest request)
+    {
+        foreach (var ball in request.Balls)
+        {
+            if (call.Tuning.GameData.IsQuantumExcluded(ball.Kind))
+            {
+                throw ClawTurnRequest.Invalid($"The quantum claw cannot take balls of kind {ball.Kind}.");
+            }
         }
     }
 

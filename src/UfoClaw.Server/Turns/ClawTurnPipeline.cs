@@ -30,7 +30,7 @@ internal sealed class ClawTurnPipeline
 
     public JsonObject Run(CloudContext call, ClawTurnForm form, CloudParams args, ItemDraw draw)
     {
-        var request = ClawTurnRequest.Read(args);
+        var request = form == ClawTurnForm.Quantum ? ClawTurnRequest.ReadQuantum(args) : ClawTurnRequest.Read(args);
         var world = WorldFunctions.CurrentWorld(call);
         var field = PlayerField.Current(call.Player, world);
         ClawTurnChecks.Check(call, request, field);
@@ -49,16 +49,18 @@ internal sealed class ClawTurnPipeline
         }
 
         call.Player.TotalClawCount++;
-        var results = new JsonArray();
-        foreach (var result in InReplyOrder(turn.Results)) results.Add(result.ToJson());
-        var reply = new JsonObject
-        {
-            ["collectedResources"] = results,
-            ["energy"] = PlayerRecordWriter.Energy(call.Player.Energy, call.Tuning.Player.Energy),
-        };
+        var reply = form == ClawTurnForm.Quantum ? QuantumTurnReply.Create(InReplyOrder(turn.Results)) : PlainReply(turn.Results);
+        reply["energy"] = PlayerRecordWriter.Energy(call.Player.Energy, call.Tuning.Player.Energy);
         FieldRefill.Apply(turn, reply);
         foreach (var (key, node) in turn.Reply) reply[key] = node?.DeepClone();
         return reply;
+    }
+
+    private static JsonObject PlainReply(IReadOnlyList<TurnBallResult> turnResults)
+    {
+        var results = new JsonArray();
+        foreach (var result in InReplyOrder(turnResults)) results.Add(result.ToJson());
+        return new JsonObject { ["collectedResources"] = results };
     }
 
     /// <summary>Currency balls kind by kind in the game's order (grab order within a kind), then every other ball in grab order.</summary>
@@ -73,13 +75,17 @@ internal sealed class ClawTurnPipeline
     private static void Pay(CloudContext call, ClawTurnRequest request)
     {
         var player = call.Player;
-        if (request.ClawType == ClawTurnRequest.SMALL_CLAW)
+        switch (request.ClawType)
         {
-            PlayerClock.SetEnergy(player.Energy, player.Energy.Value - request.Multiplier, call.NowMs);
-        }
-        else
-        {
-            player.BigClaw -= 1;
+            case ClawTurnRequest.SMALL_CLAW:
+                PlayerClock.SetEnergy(player.Energy, player.Energy.Value - request.Multiplier, call.NowMs);
+                break;
+            case ClawTurnRequest.QUANTUM_CLAW:
+                player.QuantumClaw -= 1;
+                break;
+            default:
+                player.BigClaw -= 1;
+                break;
         }
     }
 

@@ -8,6 +8,7 @@ internal sealed class ClawTurnRequest
 {
     public const int SMALL_CLAW = 1;
     public const int BIG_CLAW = 2;
+    public const int QUANTUM_CLAW = 3;
 
     private static readonly string[] IdKeys = ["embeddedOrbIndex", "animal", "tokenIndex"];
 
@@ -24,7 +25,16 @@ internal sealed class ClawTurnRequest
 
     public int ClawType { get; }
 
-    public static ClawTurnRequest Read(CloudParams args)
+    public static ClawTurnRequest Read(CloudParams args) =>
+        new(ReadBalls(args), args.GetInt32("energyMultiplier"), args.GetInt32("clawType"));
+
+    /// <summary>The quantum calls send only the balls: the claw is the quantum claw and the bet is 1.</summary>
+    public static ClawTurnRequest ReadQuantum(CloudParams args) => new(ReadBalls(args), 1, QUANTUM_CLAW) { IsQuantum = true };
+
+    /// <summary>Only a quantum call's request may name the quantum claw.</summary>
+    public bool IsQuantum { get; private init; }
+
+    private static List<TurnBall> ReadBalls(CloudParams args)
     {
         var list = args.GetList("collectedResources");
         if (list.Count > 200)
@@ -54,7 +64,7 @@ internal sealed class ClawTurnRequest
             balls.Add(new TurnBall(ball.GetInt32("type"), id));
         }
 
-        return new ClawTurnRequest(balls, args.GetInt32("energyMultiplier"), args.GetInt32("clawType"));
+        return balls;
     }
 
     public static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);

@@ -23,6 +23,7 @@ public static class ShowcaseRegistry
         ["rewards"] = RewardsShowcase.Build,
         ["rewardpopups"] = RewardPopupsShowcase.Build,
         ["reveals"] = RevealsShowcase.Build,
+        ["quantum"] = QuantumShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

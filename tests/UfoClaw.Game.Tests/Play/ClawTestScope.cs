@@ -18,7 +18,7 @@ internal sealed class ClawTestScope : IDisposable
     public const float FRAME = 1f / 60f;
     public const float FLOOR_TOP = -3f;
 
-    public ClawTestScope(int smallCapacity = 10, int bigCapacity = 24, Dictionary<GACHA_TYPE, (float Small, float Big)>? weights = null)
+    public ClawTestScope(int smallCapacity = 10, int bigCapacity = 24, Dictionary<GACHA_TYPE, (float Small, float Big)>? weights = null, int quantumCapacity = 10)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
@@ -33,7 +33,7 @@ internal sealed class ClawTestScope : IDisposable
         var floor = new Node("Floor");
         floor.Transform.Position = new Vector3(0f, FLOOR_TOP - 0.5f, 0f);
         floor.AddComponent<BoxCollider2D>().Size = new Vector2(20f, 1f);
-        GameDataManager.Instance.InitGameData(GameData(smallCapacity, bigCapacity, weights ?? DefaultWeights()));
+        GameDataManager.Instance.InitGameData(GameData(smallCapacity, bigCapacity, weights ?? DefaultWeights(), quantumCapacity));
         Ship = new Node("Ship");
         Ship.Transform.Position = new Vector3(0f, 3f, 0f);
         Field = new Node("Field");
@@ -83,13 +83,14 @@ internal sealed class ClawTestScope : IDisposable
         [GACHA_TYPE.JUMBO_BUBBLE] = (1, 1),
     };
 
-    private static GetGameDataResult GameData(int small, int big, Dictionary<GACHA_TYPE, (float Small, float Big)> weights)
+    private static GetGameDataResult GameData(int small, int big, Dictionary<GACHA_TYPE, (float Small, float Big)> weights, int quantum)
     {
         var map = GameDataReply.Sample();
         map["clawData"] = new Dictionary<string, object?>
         {
             ["1"] = new Dictionary<string, object?> { ["capacity"] = (long)small },
             ["2"] = new Dictionary<string, object?> { ["capacity"] = (long)big },
+            ["3"] = new Dictionary<string, object?> { ["capacity"] = (long)quantum },
         };
         var types = new Dictionary<string, object?>();
         foreach (var (type, (s, b)) in weights)

@@ -6,7 +6,7 @@ namespace UfoClaw.Play;
 /// <summary>
 /// The claw machine of the claw field, composed in code: the chain, and for the small and big claw a joint with
 /// the head, two fingers with colliders, the grab sensor, the grab circle, the wake-up boxes of the descent and
-/// the ascent, the surface-sound trigger and the load's parent. The quantum slot holds a plain claw.
+/// the ascent, the surface-sound trigger and the load's parent; and the quantum claw with its detector and scan visuals.
 /// </summary>
 public static class ClawRig
 {
@@ -32,7 +32,8 @@ public static class ClawRig
         stick.Size = new Vector2(ClawPainter.CHAIN_WIDTH, 0f);
         stick.SortingOrder = 4;
         var holder = new Node("GachaHolder", node);
-        var claws = new List<Claw> { BuildClaw(node, SMALL, art), BuildClaw(node, BIG, art), BuildPlainClaw(node) };
+        var quantum = BuildQuantumClaw(node, art);
+        var claws = new List<Claw> { BuildClaw(node, SMALL, art), BuildClaw(node, BIG, art), quantum };
         // Only the active claw's head shows; the controller picks it at creation.
         foreach (var claw in claws) claw.Node.SetActive(false);
         var controller = new ClawController
@@ -40,6 +41,7 @@ public static class ClawRig
             m_supportStickRenderer = stick,
             claws = claws,
             m_gachaHolder = holder.Transform,
+            m_quantumClaw = quantum,
             m_layerTest = Layers.GetMask(RAY_LAYERS),
         };
         node.AddComponent(controller);
@@ -94,11 +96,63 @@ public static class ClawRig
         return head.AddComponent(new Claw { m_component = parts });
     }
 
-    /// <summary>The quantum claw's slot until the quantum claw comes: a claw without parts.</summary>
-    private static Claw BuildPlainClaw(Node controller)
+    /// <summary>The quantum sweep's detector: as wide as the pile around the ship and tall enough that no ball slips between two steps.</summary>
+    public static readonly Vector2 QUANTUM_DETECTOR = new(10f, 0.8f);
+    /// <summary>Where the scan's side glows stand, and how tall they are.</summary>
+    public const float QUANTUM_SIDE_X = 4.4f;
+    public const float QUANTUM_SIDE_HEIGHT = 9f;
+
+    private static QuantumClaw BuildQuantumClaw(Node controller, ArtLibrary art)
     {
         var joint = new Node("Joint_quantum", controller);
-        return new Node("Claw_quantum", joint).AddComponent<Claw>();
+        var head = new Node("Claw_quantum", joint);
+        var detectorNode = new Node("Detector", head);
+        var detector = Trigger<BoxCollider2D>(detectorNode);
+        detector.Size = QUANTUM_DETECTOR;
+        var trigger = detectorNode.AddComponent<CollisionTrigger>();
+
+        var scan = new Node("QuantumScan", head);
+        var line = Sprite(scan, "ScanLine", art.Get("quantum_scan_line"), Vector3.Zero, 13);
+        line.DrawMode = SpriteDrawMode.Sliced;
+        line.Size = new Vector2(QuantumClaw.LINE_START_WIDTH, 0.5f);
+        line.Color = line.Color.WithAlpha(0f);
+        var left = SideGlow(scan, "Left", art, -1f);
+        var right = SideGlow(scan, "Right", art, 1f);
+        var auraNode = new Node("Aura", scan);
+        auraNode.Transform.LocalPosition = new Vector3(0f, -QUANTUM_SIDE_HEIGHT * 0.5f, 0f);
+        var aura = auraNode.AddComponent<ParticleEmitter>();
+        aura.Sprite = art.Get("quantum_aura");
+        aura.Shape = ParticleShape.Sprite;
+        aura.ShapeRadius = QUANTUM_SIDE_X;
+        aura.RateOverTime = 40f;
+        aura.StartLifetime = new FloatRange(0.6f, 1.2f);
+        aura.StartSpeed = new FloatRange(0.3f, 1.2f);
+        aura.StartSize = new FloatRange(0.12f, 0.3f);
+        aura.ConeAngle = 180f;
+        aura.StartColor = new Color(170, 240, 255);
+        aura.StartColorMax = new Color(210, 170, 255);
+        aura.SortingOrder = 14;
+
+        return head.AddComponent(new QuantumClaw
+        {
+            m_detector = detector,
+            m_trigger = trigger,
+            m_quantumScan = scan.Transform,
+            m_line = line,
+            m_left = left,
+            m_right = right,
+            m_aura = aura,
+        });
+    }
+
+    private static SpriteRenderer SideGlow(Node scan, string name, ArtLibrary art, float side)
+    {
+        var glow = Sprite(scan, name, art.Get("quantum_scan_side"), new Vector3(side * QUANTUM_SIDE_X, 0f, 0f), 13);
+        glow.DrawMode = SpriteDrawMode.Sliced;
+        glow.Size = new Vector2(0.9f, QUANTUM_SIDE_HEIGHT);
+        glow.FlipX = side > 0;
+        glow.Color = glow.Color.WithAlpha(0f);
+        return glow;
     }
 
     private static Transform Finger(Node head, string name, Shape shape, ArtLibrary art, float side, float hingeY)

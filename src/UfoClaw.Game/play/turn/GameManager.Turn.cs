@@ -172,14 +172,6 @@ public sealed partial class GameManager
         ScheduleClawBundlePopupTask(CLAW_BUNDLE_DELAY);
     }
 
-    private void OnQuantumGrabCompleteHandler(string key, ServerTweenState state)
-    {
-        // The quantum claw's sweep and drone come with the quantum claw; until then its turn ends as a plain one.
-        var result = m_gachaResults;
-        OnGrabCompleteHandler(key, state);
-        if (result is not null) UpdateRefillWithCollectResource(result);
-    }
-
     public void ScheduleClawBundlePopupTask(float delay) =>
         Services.QueueTask(CLAW_BUNDLE_TASK,
             () => GetCurrentClawType() == CLAW_TYPE.SMALL && Player is { m_claw: 0 } && PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_CLAW_DEPLETED),
@@ -340,7 +332,11 @@ public sealed partial class GameManager
 
     private void OnQuantumGrabErrorHandler(string key, ServerTweenState state)
     {
-        foreach (var ball in m_gachaItemList) ball.SetLayer(FieldLayers.GACHA);
+        foreach (var ball in m_gachaItemList)
+        {
+            ball.SetLayer(FieldLayers.GACHA);
+            ball.ResetGlow();
+        }
         m_gachaItemList.Clear();
         m_ufo?.EnableClawRigidbody(false);
         m_ufo?.m_clawController?.ResetQuantumClaw();

@@ -16,8 +16,8 @@ public static class RewardEnvironment
     /// <summary>The power cards' row (the power-up service).</summary>
     public static IRewardItemRow PowerCards { get; set; } = DeferredRewardItemRow.Instance;
 
-    /// <summary>The quantum claw's play-out; until it comes, a quantum turn ends at once.</summary>
-    public static IQuantumRewardPlayer Quantum { get; set; } = NoQuantumRewardPlayer.Instance;
+    /// <summary>The claw screen's side of a quantum turn: the summary popup, the UFO, the animals' hand-over.</summary>
+    public static IQuantumTurnScreen Quantum { get; set; } = QuantumTurnScreen.Instance;
 
     public static void Reset()
     {
@@ -26,6 +26,6 @@ public static class RewardEnvironment
         Popup = null;
         Rows.Clear();
         PowerCards = DeferredRewardItemRow.Instance;
-        Quantum = NoQuantumRewardPlayer.Instance;
+        Quantum = QuantumTurnScreen.Instance;
     }
 }

@@ -79,11 +79,14 @@ public sealed partial class RewardManager : Behaviour
         if (isQuantum) m_gachaResultItemList = (result as CollectResourcesQuantumResult)?.GachaResultItems;
     }
 
-    public void InitQuantumReward() => RewardEnvironment.Quantum.InitQuantumReward(this);
-
     /// <summary>Advances the turn: completes an item that waited for the screen to come back, plays the next ball, or ends the turn.</summary>
     public void ProcessPendingRewards()
     {
+        if (m_isQuantum)
+        {
+            ProcessPendingQuantumRewards();
+            return;
+        }
         if (!m_hasNewRewards) return;
         if (m_gachaResultList.Count == 0)
         {
@@ -122,7 +125,12 @@ public sealed partial class RewardManager : Behaviour
     /// <summary>Completes the current item and moves on; a finished ball raises <see cref="OnRewardComplete"/>.</summary>
     public void RemoveRewardFromList()
     {
-        if (!m_isQuantum && m_gachaIndex < m_gachaResultList.Count)
+        if (m_isQuantum)
+        {
+            RemoveQuantumRewardFromList();
+            return;
+        }
+        if (m_gachaIndex < m_gachaResultList.Count)
         {
             var items = m_gachaResultList[m_gachaIndex].ItemList;
             m_itemIndex++;

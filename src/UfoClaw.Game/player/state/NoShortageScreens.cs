@@ -15,5 +15,5 @@ public sealed class NoShortageScreens : IShortageScreens
 
     public void ShowInsufficientPopup(RESPONSE_ERROR_CODE code) => Log.Info($"No shop to open: insufficient popup {code}");
 
-    public void ShowQuantumClawExchange() => Log.Info("No shop to open: quantum-claw exchange");
+    public void ShowQuantumClawExchange() => UfoClaw.Play.PopupQuantumClawExchange.Open();
 }

@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Turns;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>The quantum claw: its sweep, played by the claw turn's pipeline at bet 1, and the exchange of claws for quantum claws.</summary>
+internal sealed class QuantumClawFunctions : ICloudFunctionGroup
+{
+    /// <summary>The most quantum claws one exchange makes.</summary>
+    public const int EXCHANGE_CAP = 10;
+
+    private readonly ClawTurnPipeline m_pipeline;
+
+    public QuantumClawFunctions(ClawTurnPipeline pipeline) => m_pipeline = pipeline;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("quantumCollectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
+        registry.Add("quantumCollectResourceFestive", (_, _) =>
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
+        registry.Add("convertQuantumClaw", ConvertQuantumClaw);
+    }
+
+    private static JsonObject ConvertQuantumClaw(CloudParams args, CloudContext call)
+    {
+        var amount = args.GetInt32("amount");
+        if (amount < 1 || amount > EXCHANGE_CAP)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"\"amount\" must be from 1 to {EXCHANGE_CAP}.");
+        }
+
+        var player = call.Player;
+        var cost = (long)amount * call.Tuning.GameData.QuantumClawCost;
+        if (player.Energy.Value < cost)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_CLAW, $"{amount} quantum claws cost {cost} claws; {player.Energy.Value} are held.");
+        }
+
+        PlayerClock.SetEnergy(player.Energy, player.Energy.Value - (int)cost, call.NowMs);
+        player.QuantumClaw += amount;
+        return new JsonObject
+        {
+            ["quantumClawGained"] = amount,
+            ["energy"] = PlayerRecordWriter.Energy(player.Energy, call.Tuning.Player.Energy),
+        };
+    }
+}
