@@ -67,8 +67,15 @@ public sealed class HelperItem : Behaviour
         m_isEvolvable = false;
         m_content?.SetActive(false);
         m_button?.SetIsInteractable(false);
-        if (m_bgImage is not null) m_bgImage.Sprite = m_regularBackground;
+        if (m_bgImage is not null)
+        {
+            m_bgImage.Sprite = m_regularBackground;
+            m_bgImage.Color = PLACEHOLDER_TINT;
+        }
     }
+
+    /// <summary>An empty card is only a faint frame, so the helpers stand out.</summary>
+    public static readonly Color PLACEHOLDER_TINT = new(255, 255, 255, 90);
 
     public void Init(GetHelperResult result, string name, Sprite? dnaIcon, SkeletonDataAsset? skeleton, SkeletonMaterial lockedMat)
     {
@@ -85,7 +92,11 @@ public sealed class HelperItem : Behaviour
         }
         SetLocked(result.HelperLevel == 0, lockedMat);
         SetProgress(result.HelperLevel, result.HelperDNA, result.NextHelperDNA);
-        if (m_bgImage is not null) m_bgImage.Sprite = m_regularBackground;
+        if (m_bgImage is not null)
+        {
+            m_bgImage.Sprite = m_regularBackground;
+            m_bgImage.Color = Color.White;
+        }
         SetHelperTimer(result.HelperSleepDate);
         m_content?.SetActive(true);
     }

@@ -9,6 +9,9 @@ namespace UfoClaw.Hud;
 /// </summary>
 public sealed class HelperItemTemplate : Template
 {
+    /// <summary>The helper's size on its card; the screen's reveal flights start and end at this scale.</summary>
+    public const float HELPER_CARD_SCALE = 1.5f;
+
     public HelperItemTemplate() : base("HelperItem", BuildCard, isUI: true) { }
 
     private static void BuildCard(Node root)
@@ -24,9 +27,10 @@ public sealed class HelperItemTemplate : Template
         var content = Node.CreateUI("Content", root);
         content.RectTransform!.Stretch();
         var skeletonNode = Node.CreateUI("Helper", content);
-        At(skeletonNode, 0, 28, 200, 200);
+        // The helper stands on its feet (the skeleton's origin) near the card's bottom.
+        At(skeletonNode, 0, -60, 200, 200);
         var skeleton = skeletonNode.AddComponent<SkeletonView>();
-        skeletonNode.Transform.LocalScale = new Vector3(0.8f);
+        skeletonNode.Transform.LocalScale = new Vector3(HELPER_CARD_SCALE);
         var lockIcon = Ui.Image(content, "Lock", Pic("hud_lock"), Color.White, new Vector2(84, 84));
         lockIcon.RaycastTarget = false;
         At(lockIcon.Node, 0, 20, 84, 84);

@@ -59,6 +59,12 @@ public sealed class PopupEvolveConfirmation : PopupBaseController
         m_confirmButton?.SetIsInteractable(true);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"Evolve confirmation shown for helper {m_helperIndex}");
+    }
+
     public void OnClickEvolveHandler()
     {
         // One call at a time: a second tap while the reply is out would pay twice.

@@ -23,7 +23,7 @@ public sealed class PopupEvolveConfirmationTemplate : PopupTemplate
         popup.m_nextHelper = Figure(frame.Node, "NextHelper", PopupEvolveConfirmation.NEXT_HELPER_EVOLVE_X);
         var arrow = Ui.Image(frame.Node, "Arrow", Pic("hud_arrow_on"), Color.White, new Vector2(90, 90));
         arrow.RaycastTarget = false;
-        At(arrow.Node, 0, 170, 90, 90);
+        At(arrow.Node, 0, 220, 90, 90);
         popup.m_arrow = arrow.Node;
 
         var description = Ui.Label(frame.Node, "Description", "", 42, TextAlignment.Center, Color.White);
@@ -52,7 +52,8 @@ public sealed class PopupEvolveConfirmationTemplate : PopupTemplate
     private static SkeletonView Figure(Node parent, string name, float x)
     {
         var node = Node.CreateUI(name, parent);
-        At(node, x, 170, 260, 260);
+        At(node, x, 110, 260, 260);
+        node.Transform.LocalScale = new Vector3(1.8f);
         return node.AddComponent<SkeletonView>();
     }
 }

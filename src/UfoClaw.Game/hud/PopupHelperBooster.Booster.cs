@@ -230,6 +230,7 @@ public sealed partial class PopupHelperBooster
                 effect.SetAnimation(0, "lvlup", false);
             }
             UiSound.Play(AudioItem.HELPER_BLINK);
+            Log.Info($"Booster {result.BoosterType} level-up shown");
             yield return Wait.Seconds(LEVEL_UP_EFFECT_DURATION);
             m_boosterLevelUpEffect?.Node.SetActive(false);
         }
@@ -244,6 +245,7 @@ public sealed partial class PopupHelperBooster
         player.SetOxygem(result.PlayerOxygem);
         player.UpdateBoosterResult(result);
         ShowBoosterInfo(false);
+        Log.Info($"Booster {result.BoosterType} upgraded: level {result.BoosterLevel}, exp {result.Exp}/{result.NextExp}, oxygem {result.PlayerOxygem}");
         if (result.StarGained > 0)
         {
             player.AddStar(result.StarGained, true);

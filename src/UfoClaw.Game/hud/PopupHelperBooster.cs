@@ -145,6 +145,7 @@ public sealed partial class PopupHelperBooster : PopupBaseController
     public override void OnEnterCompleted(bool isNew)
     {
         base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"Helper screen opened: {m_helperItemList.Count} cards, booster {m_selectedBoosterItem + 1} shown");
         if (HasNewBooster) StartRoutine(UnlockBoosterRoutine());
     }
 
@@ -184,7 +185,7 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         SetPreviewY(PREVIEW_OUT_Y);
     }
 
-    public HelperItem? GetHelperItem(int helperID) => m_helperItemList.Find(item => item.m_helperIndex == helperID);
+    public HelperItem? GetHelperItem(int helperID) => helperID < 0 ? null : m_helperItemList.Find(item => item.m_helperIndex == helperID);
 
     // ---- set-up ----
 
@@ -203,7 +204,7 @@ public sealed partial class PopupHelperBooster : PopupBaseController
             if (i == m_selectedBoosterItem)
             {
                 item.SetLock(level == 0 || HasNewBooster);
-                item.ShowBoosterFire(!HasNewBooster && IsSelectedBooster(i));
+                item.ShowBoosterFire(!HasNewBooster && level > 0 && IsSelectedBooster(i));
             }
             else
             {

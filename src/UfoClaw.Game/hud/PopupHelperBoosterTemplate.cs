@@ -13,6 +13,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
     public const float FRAME_HEIGHT = 1800f;
     public const float CAROUSEL_Y = 300f;
     public const float MACHINE_SIZE = 400f;
+    public const float PREVIEW_SCALE = 2f;
     public static readonly Vector2 CELL_SIZE = new(296, 360);
 
     public PopupHelperBoosterTemplate() : base("PopupHelperBooster") { }
@@ -39,7 +40,11 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         popup.m_pooler = pooler;
         popup.m_helperItemTemplate = new HelperItemTemplate();
 
-        var actor = Node.CreateUI("HelperActor", root);
+        // The flights scale the actor from 0.8 (a card's size) to 1; its parent makes 0.8 match the cards.
+        var actorRoot = Node.CreateUI("HelperActorRoot", root);
+        actorRoot.RectTransform!.Stretch();
+        actorRoot.Transform.LocalScale = new Vector3(HelperItemTemplate.HELPER_CARD_SCALE / PopupHelperBooster.CARD_SKELETON_SCALE);
+        var actor = Node.CreateUI("HelperActor", actorRoot);
         At(actor, 0, 0, 260, 260);
         popup.m_helperActor = actor.AddComponent<SkeletonView>();
         actor.SetActive(false);
@@ -75,8 +80,13 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         At(swipe.Node, 0, CAROUSEL_Y + 120, FRAME_WIDTH - 40, 620);
         var area = swipe.Node.AddComponent<BoosterSwipeArea>();
 
-        var strip = Node.CreateUI("Strip", frame);
-        At(strip, 0, CAROUSEL_Y, 0, 0);
+        // The machines beside the shown one peek in from the sides, cut at the frame's edge.
+        var window = Node.CreateUI("CarouselWindow", frame);
+        At(window, 0, CAROUSEL_Y, FRAME_WIDTH - 40, MACHINE_SIZE + 120);
+        window.AddComponent<Mask>().ShowMaskGraphic = false;
+        ClipArea(window);
+        var strip = Node.CreateUI("Strip", window);
+        At(strip, 0, 0, 0, 0);
         var selection = strip.AddComponent<BoosterSelection>();
         selection.Strip = strip.RectTransform;
         var items = new BoosterItem[4];
@@ -160,7 +170,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         rect.SizeDelta = new Vector2(MathF.Abs(x), 48);
         rect.AnchoredPosition = new Vector2(x, -6f);
         clip.AddComponent<Mask>().ShowMaskGraphic = false;
-        clip.AddComponent<Image>().Color = Color.White;
+        ClipArea(clip);
         var band = Ui.Image(clip, "Stripes", Pic("booster_cover_band"), Color.White, new Vector2(MathF.Abs(x), 48));
         band.Type = ImageType.Sliced;
         band.RaycastTarget = false;
@@ -207,6 +217,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         var preview = Node.CreateUI("HelperPreview", frame);
         At(preview, 0, PopupHelperBooster.PREVIEW_REST_Y, 280, 280);
         var view = preview.AddComponent<SkeletonView>();
+        preview.Transform.LocalScale = new Vector3(PREVIEW_SCALE);
         popup.m_helperSkeleton = view;
         var face = Node.CreateUI("FaceFollower", frame);
         At(face, 0, PopupHelperBooster.PREVIEW_REST_Y, 10, 10);
@@ -262,7 +273,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         var window = Node.CreateUI("InfoWindow", frame);
         At(window, 0, 0, FRAME_WIDTH - 60, 230);
         window.AddComponent<Mask>().ShowMaskGraphic = false;
-        window.AddComponent<Image>().Color = Color.White;
+        ClipArea(window);
         var info = Node.CreateUI("InfoGroup", window);
         At(info, 0, PopupHelperBooster.INFO_SHOWN_Y, FRAME_WIDTH - 60, 230);
         popup.m_boosterInfoGroup = info.RectTransform;
@@ -276,8 +287,11 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         popup.m_boosterLevelText = Outlined(info, "Level", "", 40);
         popup.m_boosterLevelText.Color = new Color(255, 200, 61);
         Left(popup.m_boosterLevelText, 150, 78, 140, 56);
-        popup.m_boosterBoostDescText = Plain(info, "BoostDesc", 32);
-        Left(popup.m_boosterBoostDescText, -180, 22, 600, 52);
+        popup.m_boosterBoostDescText = Plain(info, "BoostDesc", 30);
+        popup.m_boosterBoostDescText.AutoSize = true;
+        popup.m_boosterBoostDescText.MinFontSize = 20;
+        popup.m_boosterBoostDescText.MaxFontSize = 30;
+        Left(popup.m_boosterBoostDescText, -170, 20, 580, 64);
         popup.m_boosterNextBoostText = Plain(info, "NextBoost", 30);
         popup.m_boosterNextBoostText.Color = new Color(140, 230, 140);
         Left(popup.m_boosterNextBoostText, -180, -30, 600, 48);
@@ -341,6 +355,14 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rect;
         popup.m_content = content;
+    }
+
+    /// <summary>The invisible picture a mask clips to; it lets the pointer through to what lies under it.</summary>
+    private static void ClipArea(Node node)
+    {
+        var area = node.AddComponent<Image>();
+        area.Color = Color.White;
+        area.RaycastTarget = false;
     }
 
     internal static RectTransform At(Node node, float x, float y, float w, float h) =>

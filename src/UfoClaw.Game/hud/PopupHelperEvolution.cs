@@ -85,6 +85,7 @@ public sealed class PopupHelperEvolution : PopupBaseController
     public void PlayAnimation()
     {
         m_sequence?.Kill();
+        Log.Info($"Helper reveal playing: stage {m_evolveLevel}");
         UiSound.Play(AudioItem.HELPER_EVOLVE);
         if (m_particleSystem is { } sparks)
         {
