@@ -253,6 +253,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             if (action.Kind == ScriptedActionKind.Key)
             {
                 input.KeysPressed.Add(action.Key!);
+                // A one-letter key types its letter too, so a script can fill a text field.
+                if (action.Key!.Length == 1) input.AddTyped(action.Key[0]);
                 continue;
             }
             input.BackPressed = true;

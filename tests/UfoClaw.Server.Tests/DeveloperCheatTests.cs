@@ -76,8 +76,8 @@ public sealed class DeveloperCheatTests
         Assert.Equal([0], state.DeveloperFills.AlmostCompleteWorlds);
         Assert.Equal([2], state.DeveloperFills.FilledHomeFloors);
         Assert.Equal((5, 2), (state.DeveloperFills.FilledStampAlbums[0].AlbumIndex, state.DeveloperFills.FilledStampAlbums[0].Type));
-        var boosters = (await server.Client.CallAsAsync(token, "getUser")).Result["boosterMachines"]!.AsArray();
-        Assert.Equal([1, 4, 2, 1], boosters.Select(b => b!["level"]!.GetValue<int>()));
+        // The stored levels: getUser shows a booster as locked (0) until the player's stars unlock it.
+        Assert.Equal([1, 4, 2, 1], state.Boosters.Select(b => b.Level));
     }
 
     [Fact]

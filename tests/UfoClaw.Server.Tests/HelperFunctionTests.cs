@@ -144,6 +144,26 @@ public sealed class HelperFunctionTests
         Assert.Equal(2, (await server.Client.CallAsAsync(token, "getUser")).Result["star"]!.GetValue<int>());
     }
 
+    [Fact]
+    public async Task A_booster_reads_as_locked_until_the_stars_unlock_it_and_then_shows_its_stored_level()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, _) = await server.Client.CreateGuestAsync();
+        async Task<int[]> Levels() =>
+            [.. (await server.Client.CallAsAsync(token, "getUser")).Result["boosterMachines"]!.AsArray().Select(b => b!["level"]!.GetValue<int>())];
+
+        // The stored machines start at level 1, but without stars the server refuses them, so they read 0.
+        Assert.Equal(new[] { 0, 0, 0, 0 }, await Levels());
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "upgradeBooster", Args("""{"boosterType": 1}"""))).ErrorCode);
+
+        // The game data's requirements (3, 6, ...): 6 stars unlock the first two, which the server then accepts.
+        await Set(server, token, ("star", 6), ("oxygem", 5));
+        Assert.Equal(new[] { 1, 1, 0, 0 }, await Levels());
+        var upgraded = (await server.Client.CallAsAsync(token, "upgradeBooster", Args("""{"boosterType": 2}"""))).Result;
+        Assert.Equal((1, 5, 10), Booster(upgraded["booster"]!));
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "upgradeBooster", Args("""{"boosterType": 3}"""))).ErrorCode);
+    }
+
     private static async Task Set(TestBackend server, string token, params (string Key, int Value)[] values)
     {
         var resources = new JsonObject();

@@ -8,11 +8,12 @@ namespace UfoClaw.Engine;
 /// </summary>
 public readonly struct SkeletonDrawContext
 {
-    public SkeletonDrawContext(DrawList list, Matrix3x2 toDesign, Color tint)
+    public SkeletonDrawContext(DrawList list, Matrix3x2 toDesign, Color tint, Color? fill = null)
     {
         List = list;
         ToDesignMatrix = toDesign;
         Tint = tint;
+        Fill = fill;
         var x = Vector2.TransformNormal(Vector2.UnitX, toDesign);
         var y = Vector2.TransformNormal(Vector2.UnitY, toDesign);
         PixelsPerUnit = (x.Length() + y.Length()) * 0.5f;
@@ -26,6 +27,9 @@ public readonly struct SkeletonDrawContext
 
     public Color Tint { get; }
 
+    /// <summary>The silhouette colour of the view's material; none draws the figure's own colours.</summary>
+    public Color? Fill { get; }
+
     public float PixelsPerUnit { get; }
 
     /// <summary>How far skeleton space is turned on screen (degrees, clockwise as the screen is y down).</summary>
@@ -33,7 +37,17 @@ public readonly struct SkeletonDrawContext
 
     public Vector2 ToDesign(Vector2 point) => Vector2.Transform(point, ToDesignMatrix);
 
-    public Color Tinted(Color c) => Tint == Color.White ? c : c * Tint;
+    public Color Tinted(Color c)
+    {
+        if (Fill is { } f) c = f with { A = (byte)(c.A * f.A / 255) };
+        return Tint == Color.White ? c : c * Tint;
+    }
+
+    /// <summary>The picture to draw for <paramref name="texture"/>: its white silhouette under a fill material.</summary>
+    public Texture TextureFor(Texture texture) => Fill is null ? texture : TextureSilhouettes.Of(texture);
+
+    /// <summary>The tint of a picture drawn with <see cref="TextureFor"/>.</summary>
+    public Color TextureTint => Fill is { } f ? (Tint == Color.White ? f : f * Tint) : Tint;
 
     public void Circle(Vector2 center, float radius, Color color, float thickness = 0f) =>
         List.Circle(ToDesign(center), radius * PixelsPerUnit, Tinted(color), thickness * PixelsPerUnit);

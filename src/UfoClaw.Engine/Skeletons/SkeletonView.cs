@@ -54,6 +54,9 @@ public sealed class SkeletonView : Renderer, IHasColor
     /// <summary>Tint of the whole figure, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>How the figure is coloured: its own colours, or a one-colour silhouette.</summary>
+    public SkeletonMaterial Material { get; set; } = SkeletonMaterial.Default;
+
     /// <summary>On a UI node: canvas units per skeleton unit.</summary>
     public float UiUnitsPerUnit { get; set; } = 100f;
 
@@ -236,7 +239,7 @@ public sealed class SkeletonView : Renderer, IHasColor
             Placeholder.Draw(list, DesignRect(toDesign, SkeletonBounds.Of(Skeleton)), $"{m_data.Kind}: {m_data.Name}");
             return;
         }
-        painter.Paint(this, Skeleton, new SkeletonDrawContext(list, toDesign, tint));
+        painter.Paint(this, Skeleton, new SkeletonDrawContext(list, toDesign, tint, Material.FillColor));
     }
 
     private void TakeLoaded()

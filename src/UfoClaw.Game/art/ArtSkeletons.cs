@@ -42,6 +42,8 @@ public static class ArtSkeletons
         }
         if (IsFigure(name)) builder.Slot(HAM_FACE, BODY);
         if (IsHelper(name)) HelperMoves(builder);
+        // The booster's level-up burst swells and settles once.
+        if (name == HelperScreenPainter.LEVEL_UP_SKELETON) builder.Animation("lvlup", 0.767f, a => a.Scale(BODY, (0f, 0.3f), (0.3f, 1.25f), (0.767f, 1f)));
         if (BallSkeletons.IsOpening(name))
         {
             // The ball wobbles, swells and bursts; the reward popup reveals the item at the named event.

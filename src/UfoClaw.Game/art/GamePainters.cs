@@ -28,5 +28,6 @@ public static class GamePainters
         RevealPainter.Register(library);
         LightningPainter.Register(library);
         QuantumPainter.Register(library);
+        HelperScreenPainter.Register(library);
     }
 }

@@ -19,7 +19,7 @@ public sealed class StillPainter(ArtLibrary library) : SkeletonPainter
         var at = ctx.ToDesign(bone.WorldPosition);
         // The sprite's pivot (y up) sits on the bone; screen rectangles are y down.
         var origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
-        ctx.List.Texture(sprite.Texture, sprite.Region, new Rect(at.X - origin.X, at.Y - origin.Y, size.X, size.Y), ctx.Tint, ctx.Angle - bone.WorldRotation, origin);
+        ctx.List.Texture(ctx.TextureFor(sprite.Texture), sprite.Region, new Rect(at.X - origin.X, at.Y - origin.Y, size.X, size.Y), ctx.TextureTint, ctx.Angle - bone.WorldRotation, origin);
     }
 
     public override Rect GetBounds(Skeleton skeleton) => Still(skeleton) is { } sprite ? BoundsOf(sprite) : base.GetBounds(skeleton);

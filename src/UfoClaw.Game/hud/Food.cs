@@ -12,6 +12,10 @@ public sealed class Food : Behaviour
     public const float ANIMATION_FRAME_RATE = 30f;
 
     public SpriteRenderer? m_renderer;
+    /// <summary>In a screen the food is a UI picture rather than a world sprite.</summary>
+    public Image? m_image;
+    /// <summary>The dip of each bite, in the food's own units (world units, or canvas units for a UI picture).</summary>
+    public float m_jumpOffsetY = SMALL_JUMP_OFFSET_Y;
     public Sprite?[] m_foodSprites = [];
     public Sprite?[] m_freeFoodSprites = [];
     public bool m_isFreeFood;
@@ -20,10 +24,8 @@ public sealed class Food : Behaviour
     {
         Node.SetActive(true);
         m_isFreeFood = isFreeFood;
-        if (m_renderer is null) return;
-        m_renderer.Enabled = true;
         var frames = Frames;
-        m_renderer.Sprite = frames.Length > 0 ? frames[0] : null;
+        SetFrame(frames.Length > 0 ? frames[0] : null, true);
     }
 
     private Sprite?[] Frames => m_isFreeFood ? m_freeFoodSprites : m_foodSprites;
@@ -38,14 +40,25 @@ public sealed class Food : Behaviour
         {
             yield return Wait.Seconds(munch);
             Dip();
-            if (m_renderer is not null)
-            {
-                if (a + 1 < frames.Length) m_renderer.Sprite = frames[a + 1];
-                else m_renderer.Enabled = false;
-            }
+            if (a + 1 < frames.Length) SetFrame(frames[a + 1], true);
+            else SetFrame(null, false);
             yield return Wait.Seconds(bite - munch);
         }
         Node.SetActive(false);
+    }
+
+    private void SetFrame(Sprite? sprite, bool shown)
+    {
+        if (m_renderer is not null)
+        {
+            m_renderer.Enabled = shown;
+            if (shown) m_renderer.Sprite = sprite;
+        }
+        if (m_image is not null)
+        {
+            m_image.Enabled = shown;
+            if (shown) m_image.Sprite = sprite;
+        }
     }
 
     // A small downward hop that lands where it started.
@@ -55,7 +68,7 @@ public sealed class Food : Behaviour
         var rest = t.LocalPosition;
         t.KillTweens(true);
         Tween.Sequence()
-            .Append(t.LocalMoveYTo(rest.Y + SMALL_JUMP_OFFSET_Y, SMALL_JUMP_DURATION / 2f).SetEase(Ease.OutQuad))
+            .Append(t.LocalMoveYTo(rest.Y + m_jumpOffsetY, SMALL_JUMP_DURATION / 2f).SetEase(Ease.OutQuad))
             .Append(t.LocalMoveYTo(rest.Y, SMALL_JUMP_DURATION / 2f).SetEase(Ease.InQuad))
             .SetTarget(t);
     }

@@ -13,5 +13,6 @@ public sealed class NoHudScreens : IHudScreens
 
     public void OpenStampAlbum() { }
 
-    public void OpenHelperScreen() { }
+    /// <summary>The helper screen is built: it opens through the popup manager.</summary>
+    public void OpenHelperScreen() => PopupHelperBooster.Open();
 }

@@ -272,7 +272,11 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 LastCalls.Add(function);
                 if (function == ParseManager.CLOUD_GET_USER)
                 {
-                    yield return RunCloudCommand(facade.GetUser(), r => OnPlayerRecordRefreshed?.Invoke(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
+                    yield return RunCloudCommand(facade.GetUser(), r => ApplyUserRecord(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
+                }
+                else if (function == CLOUD_GET_HELPERS)
+                {
+                    yield return RunCloudCommand(facade.GetHelperList(), ApplyHelperList, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
                 else
                 {
@@ -280,9 +284,29 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                     yield return RunCloudCommand(command, null, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
             }
-            if (!failed) onDone?.Invoke();
+            if (!failed)
+            {
+                onDone?.Invoke();
+                Log.Info("Developer cheat done: " + cheat.Function);
+            }
         }
         HideLoadingIndicator();
+    }
+
+    // The refreshed records reach the player's cache, so the screens show what the cheat gave.
+    private void ApplyUserRecord(UserResult user)
+    {
+        if (PlayerManager.IsRegistered && PlayerManager.Instance is { } player)
+        {
+            player.InitPlayerInventory(user);
+            player.RefreshPlayerInventory();
+        }
+        OnPlayerRecordRefreshed?.Invoke(user);
+    }
+
+    private static void ApplyHelperList(GetHelperListResult helpers)
+    {
+        if (PlayerManager.IsRegistered && PlayerManager.Instance is { } player) player.InitHelperInventory(helpers);
     }
 
     private void OnCheatExceptionHandler(ErrorResponse error)

@@ -241,27 +241,13 @@ internal sealed class HelperFunctions : ICloudFunctionGroup
 
         var booster = call.Player.Boosters.Find(b => b.Type == boosterType && b.Level >= 1)
             ?? throw Invalid($"Booster {boosterType} is not owned.");
-        var required = RequiredStars(call.Tuning.GameData, boosterType);
+        var required = call.Tuning.GameData.BoosterUnlockStars(boosterType);
         if (call.Player.Star < required)
         {
             throw Invalid($"Booster {boosterType} needs {required} stars.");
         }
 
         return booster;
-    }
-
-    /// <summary>The stars that unlock a booster, from the game data the client reads too ("boosterUnlockRequirement").</summary>
-    public static int RequiredStars(GameDataTuning gameData, int boosterType)
-    {
-        foreach (var entry in gameData.Reply["boosterUnlockRequirement"]!.AsArray())
-        {
-            if (entry?["boosterType"]?.GetValue<int>() == boosterType)
-            {
-                return entry["starsRequired"]?.GetValue<int>() ?? 0;
-            }
-        }
-
-        return 0;
     }
 
     private static JsonObject HelperTimes(OwnedHelper helper)

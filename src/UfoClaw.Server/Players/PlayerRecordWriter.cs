@@ -46,7 +46,7 @@ internal static class PlayerRecordWriter
         record["currentDailyMilestone"] = state.CurrentDailyMilestone;
         record["totalClawCount"] = state.TotalClawCount;
         record["helper"] = Helper(state.Helper);
-        record["boosterMachines"] = Boosters(state.Boosters, tuning.Boosters);
+        record["boosterMachines"] = Boosters(state, tuning);
         record["energy"] = Energy(state.Energy, tuning.Player.Energy);
         record["energyRegen"] = tuning.Player.Energy.RegenPerPeriod;
         record["skinInfo"] = Skins(state.Skins);
@@ -118,12 +118,22 @@ internal static class PlayerRecordWriter
         return map;
     }
 
-    private static JsonArray Boosters(List<BoosterState> boosters, BoosterTuning tuning)
+    /// <summary>
+    /// The booster machines; one the player's stars have not unlocked yet reads as level 0 (locked), as the
+    /// server refuses it until then, while its stored level waits for the stars.
+    /// </summary>
+    private static JsonArray Boosters(PlayerState state, GameTuning tuning)
     {
         var list = new JsonArray();
-        foreach (var booster in boosters)
+        foreach (var booster in state.Boosters)
         {
-            list.Add(Booster(booster, tuning));
+            var record = Booster(booster, tuning.Boosters);
+            if (state.Star < tuning.GameData.BoosterUnlockStars(booster.Type))
+            {
+                record["level"] = 0;
+            }
+
+            list.Add(record);
         }
 
         return list;

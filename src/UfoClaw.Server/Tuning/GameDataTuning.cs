@@ -120,6 +120,20 @@ internal sealed class GameDataTuning
     }
 
     /// <summary>The capacity of a claw kind; null for a kind the game data does not know.</summary>
+    /// <summary>The stars that unlock a booster ("boosterUnlockRequirement", which the client reads too); 0 when it is not listed.</summary>
+    public int BoosterUnlockStars(int boosterType)
+    {
+        foreach (var entry in Reply["boosterUnlockRequirement"]!.AsArray())
+        {
+            if (entry?["boosterType"]?.GetValue<int>() == boosterType)
+            {
+                return entry["starsRequired"]?.GetValue<int>() ?? 0;
+            }
+        }
+
+        return 0;
+    }
+
     public int? ClawCapacity(int clawType) => m_clawCapacities.TryGetValue(clawType, out var capacity) ? capacity : null;
 
     /// <summary>The weight of a ball kind in a claw kind (the big claw, 2, has its own weights); null when unknown.</summary>

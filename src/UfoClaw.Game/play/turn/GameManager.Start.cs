@@ -72,6 +72,7 @@ public sealed partial class GameManager
             dashboard.OnRefillReady += OnRefillReadyHandler;
             dashboard.OnRefillButtonClicked += OnRefillButtonClickHandler;
             dashboard.OnGrabButtonClicked += OnGrabButtonClickHandler;
+            AttachHelperScreen(dashboard);
         }
         m_rewardManager.OnRewardComplete += OnGachaRewardHandler;
         m_rewardManager.OnProcessComplete += OnRewardProcessCompleteHandler;
