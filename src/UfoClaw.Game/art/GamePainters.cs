@@ -24,6 +24,7 @@ public static class GamePainters
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);
+        SidePanelPainter.Register(library);
         EffectPainter.Register(library);
         LightningPainter.Register(library);
     }
