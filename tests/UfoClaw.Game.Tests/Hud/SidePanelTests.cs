@@ -167,6 +167,17 @@ public sealed class SidePanelTests : IDisposable
         Assert.Contains("helper_booster_desc_0(12)", box.DescText!.Text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(602, 1213, NAVIGATION_TYPE.HELPER)]
+    [InlineData(778, 1019, NAVIGATION_TYPE.NEWS)]
+    public void A_tap_on_a_tile_reaches_its_button(int x, int y, NAVIGATION_TYPE expected)
+    {
+        m_scope.Player.m_boosterList = [];
+        OpenFully();
+        m_scope.Tap(new System.Numerics.Vector2(x, y));
+        Assert.Equal(1, m_scope.Logs.Count(LogLevel.Info, "Side panel: " + expected));
+    }
+
     [Fact]
     public void An_unlocked_helper_opens_the_helper_screen()
     {

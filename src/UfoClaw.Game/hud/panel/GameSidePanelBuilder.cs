@@ -41,7 +41,11 @@ public static class GameSidePanelBuilder
         else
         {
             panel.InitController();
-            header.OnClickMenuBtn += panel.Show;
+            header.OnClickMenuBtn += () =>
+            {
+                if (PopupManager.IsRegistered && PopupManager.Instance!.GetActivePopupController() is not null) return;
+                panel.Show();
+            };
         }
         return panel;
     }
@@ -139,6 +143,10 @@ public static class GameSidePanelBuilder
     private static SidePanelButton NavigationButton(Node grid, NAVIGATION_TYPE type, float x, float y)
     {
         var node = Group(grid, "Nav_" + type, x, y, TILE_WIDTH, TILE_HEIGHT);
+        // Centred, so that the screen buttons shrink about their middle.
+        var rect = node.RectTransform!;
+        rect.Place(UiAnchors.BottomLeft, new Vector2(TILE_WIDTH, TILE_HEIGHT), new Vector2(x + TILE_WIDTH / 2, y + TILE_HEIGHT / 2));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
         // The face scales on a press; the node itself carries the screen buttons' size.
         var face = Node.CreateUI("Face", node);
         face.RectTransform!.Stretch();
@@ -168,7 +176,7 @@ public static class GameSidePanelBuilder
         {
             // Over the dimmed helper tile: a tap still reaches it and shows what unlocks it.
             var link = Node.CreateUI("UnlockLink", node);
-            link.RectTransform!.Stretch();
+            link.RectTransform!.Place(UiAnchors.Center, new Vector2(TILE_WIDTH, TILE_HEIGHT), Vector2.Zero);
             button.m_clickableUILinker = link.AddComponent(new ClickableUILinker { ClickableArea = PopupKit.HitArea(link), TargetClickableUI = button });
         }
         return button;

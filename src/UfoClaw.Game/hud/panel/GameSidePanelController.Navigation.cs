@@ -59,8 +59,13 @@ public sealed partial class GameSidePanelController
 
     private void OpenPhotoAlbums()
     {
-        if (IsPhotoAlbumUnlocked(Player)) ShowPopup(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS);
-        else Popups?.ShowMessageBox(UiText.Get(PHOTO_LOCK_KEY, UiText.SHEET_POPUP), null, "", "");
+        if (IsPhotoAlbumUnlocked(Player))
+        {
+            ShowPopup(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS);
+            return;
+        }
+        Popups?.ShowMessageBox(UiText.Get(PHOTO_LOCK_KEY, UiText.SHEET_POPUP), null, "", "");
+        Log.Info("Side panel: photo albums locked");
     }
 
     private static PopupBaseController? ShowPopup(POPUP_TYPE type) => Popups?.ShowPopup(type, POPUP_OVERLAY_TYPE.DEFAULT, true);

@@ -124,6 +124,7 @@ public sealed partial class GameSidePanelController : NetworkBaseController, ISi
             m_sequence = null;
             m_backBtn?.SetIsInteractable(true);
             m_settingBtn?.SetIsInteractable(true);
+            Log.Info("Side panel open");
         });
         m_sequence = seq;
         UiSound.Play(AudioItem.UI_POPUP_ENTER);

@@ -32,5 +32,11 @@ public sealed class SidePanelButton : CustomButton
 
     public void InitNotificationBadge() => m_notifBadge?.InitNotification();
 
-    public void SetClickableLinkerUIActive(bool active) => m_clickableUILinker?.Node.SetActive(active);
+    public void SetClickableLinkerUIActive(bool active)
+    {
+        if (m_clickableUILinker is null) return;
+        m_clickableUILinker.Node.SetActive(active);
+        // Laid over the button again each time, now that the panel's layout stands.
+        if (active) m_clickableUILinker.SetTargetClickableUI(this);
+    }
 }
