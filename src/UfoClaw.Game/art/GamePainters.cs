@@ -25,6 +25,7 @@ public static class GamePainters
         ProfilePainter.Register(library);
         HudPainter.Register(library);
         SidePanelPainter.Register(library);
+        DashboardButtonPainter.Register(library);
         EffectPainter.Register(library);
         LightningPainter.Register(library);
     }
