@@ -1,3 +1,4 @@
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Hud;
 using UfoClaw.Replies;
@@ -94,5 +95,37 @@ public sealed class DashboardButtonsTests : IDisposable
         var button = node.AddComponent(new DailyOfferSideButton { m_timerLabel = Ui.Label(node, "Timer", "") });
         button.SetTimerLabel(new TimeSpan(23, 59, 59));
         Assert.Equal("23:59:59", button.m_timerLabel!.Text);
+    }
+
+    [Fact]
+    public void The_floating_menus_weather_button_shows_the_season_and_goes_again()
+    {
+        var menu = m_scope.Header.FloatingMenuController!;
+        var weather = Assert.IsType<BubbleSeasonButton>(menu.BubbleSeasonButton);
+        Assert.False(weather.Node.ActiveSelf);
+        menu.SetWeatherButton(true);
+        menu.UpdateWeatherButtonImage(true);
+        m_scope.Wait(0.4f);
+        Assert.True(weather.Node.ActiveSelf);
+        Assert.Same(weather.m_activeWeatherSprite, weather.m_customButton!.ButtonImages[0].Sprite);
+        menu.UpdateWeatherButtonImage(false);
+        Assert.Same(weather.m_inactiveWeatherSprite, weather.m_customButton.ButtonImages[0].Sprite);
+        menu.SetWeatherButton(false);
+        m_scope.Wait(0.4f);
+        Assert.False(weather.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_feedback_panels_links_open_the_link_helpers_addresses()
+    {
+        var panel = FeedbackGroupBuilder.Build(Ui.Canvas("C").Node);
+        panel.GoogleFeedbackButtonClick();
+        panel.FacebookGroupButtonClick();
+        panel.SupportButtonClick();
+        panel.DiscordButtonClick();
+        Assert.Equal(4, m_scope.OpenedUrls.Count);
+        Assert.Equal(Constant.FACEBOOK_GROUP_URL, m_scope.OpenedUrls[1]);
+        Assert.StartsWith("mailto:", m_scope.OpenedUrls[2], StringComparison.Ordinal);
+        Assert.Equal(Constant.DISCORD_URL, m_scope.OpenedUrls[3]);
     }
 }
