@@ -24,6 +24,8 @@ public static class GamePainters
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);
+        SidePanelPainter.Register(library);
+        DashboardButtonPainter.Register(library);
         EffectPainter.Register(library);
         RevealPainter.Register(library);
         LightningPainter.Register(library);

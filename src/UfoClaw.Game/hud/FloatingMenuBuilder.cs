@@ -21,8 +21,10 @@ public static class FloatingMenuBuilder
         var pool = Node.CreateUI("Pool", node);
         pool.SetActive(false);
         right.SizeDelta = new Vector2(BUTTON_SIZE, FloatingGameMenuController.MARGIN_TOP);
+        var weather = WeatherButton(node);
         return node.AddComponent(new FloatingGameMenuController
         {
+            BubbleSeasonButton = weather,
             LeftRoot = left, RightRoot = right, LeftSideButtonContainer = leftColumn, RightSideButtonContainer = rightColumn,
             PowerUpContainer = powers, SideButtonPoolParent = pool,
             IndicatorTemplate = new Template("PowerUpIndicator", IndicatorTree, true),
@@ -31,6 +33,35 @@ public static class FloatingMenuBuilder
             DailyLoginSprite = Pic("hud_button_daily"), GameObjectiveSprite = Pic("hud_button_objective"),
             ShopSprite = Pic("hud_button_shop"), PlanetEndSprite = Pic("hud_button_final"),
         });
+    }
+
+    /// <summary>The bubble season's weather button beside the right column; hidden until a season shows it.</summary>
+    private static BubbleSeasonButton WeatherButton(Node parent)
+    {
+        var root = Node.CreateUI("BubbleSeasonButton", parent);
+        // Centred, so that it grows and pops about its middle.
+        var rect = root.RectTransform!;
+        rect.Place(new Vector2(1, 1), new Vector2(BUTTON_SIZE, BUTTON_SIZE), new Vector2(-40 - BUTTON_SIZE * 1.5f, -GameHeaderBuilder.HEIGHT - 10 - BUTTON_SIZE / 2));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var face = Ui.Image(root, "Face", Pic("hud_weather_off"), size: new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        face.RectTransform!.Stretch();
+        face.RaycastTarget = false;
+        var custom = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = face.RectTransform, ButtonImages = [face] });
+        var sparkle = Node.CreateUI("ShinyMatter", root).AddComponent(new ParticleEmitter
+        {
+            Looping = false, Duration = 0.3f, Sprite = Pic("hud_sparkle"), StartLifetime = 0.5f, StartSpeed = 260f, StartSize = 36f, RateOverTime = 0,
+        }.SetBursts(new ParticleBurst(0, 8)));
+        sparkle.Node.SetActive(false);
+        var button = root.AddComponent(new BubbleSeasonButton
+        {
+            m_customButton = custom,
+            m_activeWeatherSprite = Pic("hud_weather_on"),
+            m_inactiveWeatherSprite = Pic("hud_weather_off"),
+            m_shinyMatterParticle = sparkle,
+        });
+        custom.OnClick += button.OnWeatherForecastButtonClicked;
+        root.SetActive(false);
+        return button;
     }
 
     private static RectTransform Column(Node parent, string name, Vector2 anchor, float x)

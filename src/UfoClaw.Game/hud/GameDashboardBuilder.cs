@@ -119,6 +119,12 @@ public static class GameDashboardBuilder
         bubble.SetActive(false);
         d.HelperSpeechBubble = speech;
         d.BoosterButton = Button(root, "BoosterButton", "hud_button_booster", 24, 24, 104, 104, () => dashboard!.BoosterButtonClicked());
+        d.BoosterButtonLook = d.BoosterButton.Node.AddComponent(new BoosterButton
+        {
+            m_button = d.BoosterButton,
+            m_icon = Picture(d.BoosterButton.Node, "BoosterIcon", "booster_icon_hack", 58, 58, 48, 48),
+            m_hack = Pic("booster_icon_hack"), m_attack = Pic("booster_icon_attack"), m_shield = Pic("booster_icon_shield"), m_kidnap = Pic("booster_icon_kidnap"),
+        });
         d.StampButton = Button(root, "StampButton", "hud_button_stamp", 126, 24, 104, 104, () => dashboard!.StampButtonClicked());
         var stampBadge = Picture(d.StampButton.Node, "Badge", "ui_badge", 68, 68, 40, 40);
         d.StampNotifBadge = stampBadge.Node.AddComponent(new NotificationBadge

@@ -33,6 +33,7 @@ public static class GameScene
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
+        GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();
         if (MenuManager.IsRegistered)
         {

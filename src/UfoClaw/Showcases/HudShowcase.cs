@@ -13,7 +13,8 @@ namespace UfoClaw.App.Showcases;
 /// <summary>
 /// The claw screen's frame with a player part-way through his day: 12 of 30 claws regenerating, three bet
 /// steps, big claws and minerals, two drones, daily keys, a steal target, the refill countdown running, the
-/// three fixed side buttons and the mineral card raised. The lever works; the toggle and the bet button step.
+/// three fixed side buttons, the weather button of a running bubble season and the mineral card raised. The
+/// lever works; the toggle and the bet button step.
 /// </summary>
 public static class HudShowcase
 {
@@ -74,6 +75,8 @@ public static class HudShowcase
         var timer = (TimerSideButton)menu.CreateSideButton(true);
         timer.Init(ArtLibrary.Shared.Get("hud_button_final"), null, false);
         timer.SetTimer(TimeManager.DateTimeNow.AddHours(5).AddMinutes(7));
+        menu.SetWeatherButton(true);
+        menu.UpdateWeatherButtonImage(true);
         dashboard.OnSelectSkill += dashboard.OnChangeClawHandler;
         Log.Info("Hud showcase ready");
     }

@@ -57,6 +57,8 @@ internal sealed class HudScope : IDisposable
 
     public LogCapture Logs => m_popups.Logs;
 
+    public List<string> OpenedUrls => m_popups.OpenedUrls;
+
     public FakeTutorials Tutorials { get; } = new();
 
     public List<CLAW_TYPE> Selected { get; } = [];

@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace UfoClaw.Hud;
+
+public sealed partial class GameSidePanelController
+{
+    /// <summary>A navigation button was tapped: its action waits for the slide-out.</summary>
+    public void OnSidePanelButtonClickHandler(SidePanelButton button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        var type = button.m_navigationType;
+        OnMenuSelected = PendingAction(type);
+        Log.Info("Side panel: " + type);
+        if (!GetIsMenuNavigationType(type))
+        {
+            Hide();
+            return;
+        }
+        var popups = Popups;
+        popups?.ShowInvisibleInputBlockOverlay();
+        var current = GetSidePanelButton(ConvertMenuTypeToNavigationType(m_currentMenuType));
+        if (current is not null && current != button)
+            current.Transform.ScaleTo(SIDE_BUTTON_SCALE_DOWN_SIZE, SCREEN_BUTTON_TRANSITION).SetEase(Ease.InBack).SetTarget(current.Transform);
+        button.Transform.ScaleTo(1f, SCREEN_BUTTON_TRANSITION).SetEase(Ease.InBack).SetTarget(button.Transform).OnComplete(() =>
+        {
+            Hide();
+            popups?.HideInvisibleInputBlockOverlay();
+        });
+    }
+
+    private Action? PendingAction(NAVIGATION_TYPE type) => type switch
+    {
+        NAVIGATION_TYPE.CLAW => () => MenuManager.Find()?.ChangeMenu(MENU_TYPE.GAMEPLAY, true),
+        NAVIGATION_TYPE.HABITAT => () =>
+        {
+            MenuEnvironment.Player.SyncBasicData();
+            MenuManager.Find()?.ChangeMenu(MENU_TYPE.HABITAT, true);
+        },
+        NAVIGATION_TYPE.DAILY_SPIN => () => MenuManager.Find()?.ChangeMenu(MENU_TYPE.DAILY_SPIN, true),
+        NAVIGATION_TYPE.MAP => () => (ShowPopup(POPUP_TYPE.GALAXY_MAP) as IGalaxyMapPopup)?.SaveCurrentMenuType(),
+        NAVIGATION_TYPE.HELPER => OpenHelper,
+        NAVIGATION_TYPE.PHOTO => OpenPhotoAlbums,
+        _ => GetPopupType(type) is { } popup ? () => ShowPopup(popup) : null,
+    };
+
+    private void OpenHelper()
+    {
+        var player = Player;
+        if (GetFirstBoosterLevel(player) > 0)
+        {
+            ShowPopup(POPUP_TYPE.HELPER);
+            return;
+        }
+        int stars = GameDataManager.Instance.GetBoosterUnlockRequiredStars(GetFirstBoosterType(player));
+        string text = string.Format(CultureInfo.CurrentCulture, UiText.Get(BOOSTER_LOCK_KEY, UiText.SHEET_POPUP), stars.ToString(CultureInfo.CurrentCulture));
+        Popups?.ShowMessageBox(text, null, "", "");
+        Log.Info("Side panel: helper locked until " + stars.ToString(CultureInfo.InvariantCulture) + " stars");
+    }
+
+    private void OpenPhotoAlbums()
+    {
+        if (IsPhotoAlbumUnlocked(Player))
+        {
+            ShowPopup(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS);
+            return;
+        }
+        Popups?.ShowMessageBox(UiText.Get(PHOTO_LOCK_KEY, UiText.SHEET_POPUP), null, "", "");
+        Log.Info("Side panel: photo albums locked");
+    }
+
+    private static PopupBaseController? ShowPopup(POPUP_TYPE type) => Popups?.ShowPopup(type, POPUP_OVERLAY_TYPE.DEFAULT, true);
+
+    // ---- fixed buttons ----
+
+    public void SettingsButtonClick()
+    {
+        m_settingsNotificationBadge?.CheckNotifications();
+        ShowPopup(POPUP_TYPE.SETTING);
+    }
+
+    public void DailyButtonClick() => ShowPopup(POPUP_TYPE.DAILY_LOGIN);
+
+    public void HomelandButtonClick()
+    {
+        if (!(Player?.GetIsHomelandUnlocked() ?? false)) return;
+        if (!Neighbours.IsTutorialProcessing) Neighbours.SendEnterHomeland();
+        Hide();
+        MenuManager.Find()?.ChangeMenu(MENU_TYPE.HOMELAND, false);
+    }
+
+    public void InventoryButtonClick()
+    {
+        Hide();
+        ShowPopup(POPUP_TYPE.INVENTORY);
+    }
+
+    public void EditProfileButtonClick() => ShowPopup(POPUP_TYPE.EDIT_PLAYER_PROFILE);
+
+    public void PlayerStatsButtonClick() => ShowPopup(POPUP_TYPE.PLAYER_STATS);
+
+    public void MoreGamesButtonClick() =>
+        Log.Info(Neighbours.ShowMoreGames() ? "Orvex : Showing More Games!" : "Orvex : No Show More Games!");
+
+    public void SquadronButtonClick()
+    {
+        Hide();
+        ShowPopup(POPUP_TYPE.SQUADRON);
+    }
+
+    public void LeaderboardButtonClick() => ShowPopup(POPUP_TYPE.LEADERBOARD);
+
+    /// <summary>The current scale of a navigation button, for the screen buttons' sizes.</summary>
+    public float GetButtonScale(NAVIGATION_TYPE type) => GetSidePanelButton(type)?.Transform.LocalScale.X ?? 0f;
+}

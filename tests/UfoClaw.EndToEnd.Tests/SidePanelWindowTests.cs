@@ -1,0 +1,72 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The main menu in the real window: opened from the header, a locked place's message, and back to the field.
+/// A new guest's helper is unlocked (his boosters start at level 1), so the photo shelf shows the lock here; the
+/// helper's own lock is covered by the headless tests.
+/// </summary>
+public sealed class SidePanelWindowTests : IDisposable
+{
+    // Design pixels of the 1080 x 1920 layout: the header's menu button and two tiles of the panel.
+    private const int MENU_X = 1009, MENU_Y = 83;
+    private const int CLAW_X = 426, CLAW_Y = 825;
+    private const int PHOTO_X = 602, PHOTO_Y = 1407;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-panel-").FullName;
+
+    [WindowFact]
+    public void The_menu_button_opens_the_panel_the_claw_button_closes_it_and_a_locked_place_shows_its_message()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        using var game = GameSession.Start(Path.Combine(m_dir, "data"));
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+        var field = game.Screenshot(Shot("field"));
+
+        game.Click(MENU_X, MENU_Y);
+        game.WaitFor("Side panel open");
+        var open = game.Screenshot(Shot("open"));
+        Assert.True(open.DistinctColors() > 200, "the side panel looks blank");
+        // The dimming layer darkens the field left of the panel (window pixels, half the design's).
+        Assert.True(Brightness(open, 10, 400, 120, 120) < Brightness(field, 10, 400, 120, 120) * 0.6, "the field is not dimmed");
+
+        game.Click(CLAW_X, CLAW_Y);
+        game.WaitFor("Side panel: CLAW");
+        game.WaitFor("Side panel hidden");
+        var back = game.Screenshot(Shot("back"));
+        Assert.True(Brightness(back, 10, 400, 120, 120) > Brightness(open, 10, 400, 120, 120) * 1.4, "the field stayed dimmed");
+
+        game.Click(MENU_X, MENU_Y);
+        game.WaitFor("Side panel open");
+        game.Click(PHOTO_X, PHOTO_Y);
+        game.WaitFor("Side panel: PHOTO");
+        game.WaitFor("Side panel hidden");
+        game.WaitFor("Side panel: photo albums locked");
+        game.Screenshot(Shot("photo-locked"));
+        Assert.Equal(0, game.Quit());
+    }
+
+    private static double Brightness(Screenshot shot, int x, int y, int width, int height)
+    {
+        double sum = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+            {
+                uint p = shot.At(col, row);
+                sum += (p >> 24) + ((p >> 16) & 0xFF) + ((p >> 8) & 0xFF);
+            }
+        return sum / (width * height);
+    }
+
+    public void Dispose()
+    {
+        var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
+        if (!string.IsNullOrEmpty(keep))
+        {
+            Directory.CreateDirectory(keep);
+            foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "panel-" + Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
