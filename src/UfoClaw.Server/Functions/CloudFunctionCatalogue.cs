@@ -32,6 +32,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new RefillFunctions());
         registry.AddGroup(new ClawTurnFunctions(new Turns.ClawTurnPipeline(Turns.ClawTurnRules.Create())));
         registry.AddGroup(new BombFunctions());
+        registry.AddGroup(new AdRewardFunctions());
+        registry.AddGroup(new EnergyDepletedRewardFunctions());
         return registry;
     }
 }
