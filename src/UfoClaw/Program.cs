@@ -99,6 +99,7 @@ public static class Program
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
+        UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
         int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
         var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
         try

@@ -26,5 +26,6 @@ public static class GamePainters
         HudPainter.Register(library);
         EffectPainter.Register(library);
         LightningPainter.Register(library);
+        AdvertPainter.Register(library);
     }
 }
