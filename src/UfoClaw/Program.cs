@@ -36,6 +36,7 @@ public static class Program
         using var logFile = OpenLogFile();
         try
         {
+            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)
@@ -99,7 +100,6 @@ public static class Program
     private static int RunGame(LaunchOptions options)
     {
         Application.IsDebugBuild = options.Developer;
-        UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
         int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
         var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
         try

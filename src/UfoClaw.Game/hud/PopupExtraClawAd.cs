@@ -18,6 +18,12 @@ public sealed class PopupExtraClawAd : PopupAdvertisementBase, IExtraClawAdPopup
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.REGEN_CLAW_EXTRA_AD;
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("PopupExtraClawAd entered");
+    }
+
     public void SetClawRegen(int clawRegen)
     {
         m_clawRegen?.Text(clawRegen.ToString(CultureInfo.InvariantCulture), true);

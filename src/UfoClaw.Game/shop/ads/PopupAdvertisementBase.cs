@@ -43,7 +43,14 @@ public abstract class PopupAdvertisementBase : PopupBaseController
             return;
         }
         m_onWatchAdsFailedCb?.Invoke();
-        Popups?.ShowMessageBox(UiText.Get(AD_NOT_AVAILABLE_KEY, UiText.SHEET_POPUP), null, "", "");
+        var box = Popups?.ShowMessageBox(UiText.Get(AD_NOT_AVAILABLE_KEY, UiText.SHEET_POPUP), null, "", "");
+        if (box is not null) box.OnPopupEnterCompleted += OnNoAdvertMessageShown;
+    }
+
+    private static void OnNoAdvertMessageShown(PopupBaseController box, bool isNew)
+    {
+        box.OnPopupEnterCompleted -= OnNoAdvertMessageShown;
+        Log.Info("No-advert message shown");
     }
 
     /// <summary>The advert service's answer: watched to the end or not.</summary>
