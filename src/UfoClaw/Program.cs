@@ -36,6 +36,7 @@ public static class Program
         using var logFile = OpenLogFile();
         try
         {
+            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)

@@ -15,6 +15,8 @@ public sealed class PlayerRulesTests
     {
         Energy = Energy,
         Gifting = new GiftingTuning { ResetHourUtc = 0 },
+        AdRewards = new AdRewardTuning { ResetHourUtc = 0, Types = [] },
+        EnergyDepleted = new EnergyDepletedTuning { Rewards = [] },
         NewPlayer = new NewPlayerTuning
         {
             DisplayNamePrefix = "Guest",

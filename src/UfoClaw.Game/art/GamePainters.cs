@@ -31,5 +31,6 @@ public static class GamePainters
         LightningPainter.Register(library);
         QuantumPainter.Register(library);
         HelperScreenPainter.Register(library);
+        AdvertPainter.Register(library);
     }
 }

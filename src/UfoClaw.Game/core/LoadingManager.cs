@@ -76,6 +76,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
         var unload = scenes.UnloadAsync(LOGIN_SCENE_INDEX);
         yield return Wait.Until(() => unload.IsDone);
 
+        Log.Info("Game scene initialised");
         OnGameSceneInitialized?.Invoke();
         m_isGameInitialized = true;
 

@@ -40,12 +40,15 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnaly
     public void InitDevGiftList(GetDevGiftListResult gifts) { }
     public void InitUserFriendList(GetUserFriendListResult friends) { }
 
-    public bool GetIsProcessing() => false;
+    /// <summary>The start-up queue of the stand-in: its tasks run in turn.</summary>
+    public StartupTaskQueue StartupTasks { get; } = new();
+
+    public bool GetIsProcessing() => StartupTasks.IsProcessing;
     public bool GetIsTutorialProcessing() => false;
     public bool GetIsTutorialCompleted(string tutorialKey) => true;
     public void TriggerGameInitializedTutorial() { }
     public void UpdateTutorialInputData(int clawCount, List<RewardItem>? freeEnergyRewardList) { }
-    public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => Log.Info("Added task to startup queue - " + key);
+    public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => StartupTasks.Queue(key, condition, process);
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process) { }
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) { }
 

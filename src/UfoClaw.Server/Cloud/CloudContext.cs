@@ -58,6 +58,9 @@ internal sealed class CloudContext
 
     public PlayerState Player => Account.State;
 
+    /// <summary>The claws that grew back between the player's last stored call and this one.</summary>
+    public int EnergyRegenerated { get; private set; }
+
     /// <summary>The caller's token, to write into replies that carry it; never log it.</summary>
     public string SessionToken => HasSession ? m_sessionToken! : throw new InvalidOperationException($"\"{Function}\" has no session.");
 
@@ -175,6 +178,6 @@ internal sealed class CloudContext
         m_sessionToken = token;
         m_sessionHash = hash;
         m_random = null;
-        PlayerClock.Settle(account.State, NowMs, Tuning.Player);
+        EnergyRegenerated = PlayerClock.Settle(account.State, NowMs, Tuning.Player);
     }
 }

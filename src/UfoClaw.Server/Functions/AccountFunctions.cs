@@ -50,14 +50,22 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
         call.RequireSession();
         AccountDeletionFunctions.EnforceGracePeriod(call);
-        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
+        NoteSignIn(call);
         var result = new JsonObject { ["isSuccess"] = true };
         return PlayerRecordWriter.WriteInto(result, call.Account, call.SessionToken, call.Tuning);
     }
 
-    /// <summary>A sign-in after a long enough absence earns the welcome-back gift, claimed later with "claimReturningRewards".</summary>
-    private static void NoteSignIn(PlayerState player, long nowMs, ReturningPlayerTuning returning)
+    /// <summary>
+    /// A sign-in after a long enough absence earns the welcome-back gift, claimed later with "claimReturningRewards".
+    /// The claws that grew back since his last call are this absence's to double with an advert; an earlier
+    /// absence's offer lapses.
+    /// </summary>
+    private static void NoteSignIn(CloudContext call)
     {
+        var player = call.Player;
+        var nowMs = call.NowMs;
+        var returning = call.Tuning.Catalogue.ReturningPlayer;
+        player.Energy.RegenWhileAway = call.EnergyRegenerated;
         if (player.LastLoginMs > 0 && nowMs - player.LastLoginMs >= returning.DaysAway * DAY_MS)
         {
             player.IsReturningRewardDue = true;
@@ -90,7 +98,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
         var token = call.StartSession(account);
         AccountDeletionFunctions.EnforceGracePeriod(call);
-        NoteSignIn(call.Player, call.NowMs, call.Tuning.Catalogue.ReturningPlayer);
+        NoteSignIn(call);
         return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, token, call.Tuning);
     }
 

@@ -34,6 +34,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ClawTurnFunctions(clawTurns));
         registry.AddGroup(new QuantumClawFunctions(clawTurns));
         registry.AddGroup(new BombFunctions());
+        registry.AddGroup(new AdRewardFunctions());
+        registry.AddGroup(new EnergyDepletedRewardFunctions());
         return registry;
     }
 }

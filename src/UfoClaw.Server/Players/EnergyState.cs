@@ -8,4 +8,7 @@ internal sealed class EnergyState
     public int Max { get; set; }
 
     public long LastUpdatedMs { get; set; }
+
+    /// <summary>The claws that grew back while he was away before his last sign-in, until an advert doubles them.</summary>
+    public int RegenWhileAway { get; set; }
 }

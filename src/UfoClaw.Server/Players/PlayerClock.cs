@@ -10,13 +10,15 @@ internal static class PlayerClock
 {
     private const long DAY_MS = 86_400_000;
 
-    public static void Settle(PlayerState state, long nowMs, PlayerTuning tuning)
+    /// <summary>Settles the player's counters; answers the claws that grew back since his state was last settled and stored.</summary>
+    public static int Settle(PlayerState state, long nowMs, PlayerTuning tuning)
     {
-        SettleEnergy(state.Energy, nowMs, tuning.Energy);
+        var regenerated = SettleEnergy(state.Energy, nowMs, tuning.Energy);
         var resetOffsetMs = tuning.Gifting.ResetHourUtc * 3_600_000L;
         SettleGifting(state.StampGifting, nowMs, resetOffsetMs);
         SettleGifting(state.CoinGifting, nowMs, resetOffsetMs);
         SettleGifting(state.EnergyGifting, nowMs, resetOffsetMs);
+        return regenerated;
     }
 
     /// <summary>The first daily reset strictly after <paramref name="nowMs"/>.</summary>
@@ -45,21 +47,22 @@ internal static class PlayerClock
         energy.Value = value;
     }
 
-    private static void SettleEnergy(EnergyState energy, long nowMs, EnergyTuning tuning)
+    private static int SettleEnergy(EnergyState energy, long nowMs, EnergyTuning tuning)
     {
         if (energy.Value >= energy.Max || nowMs <= energy.LastUpdatedMs)
         {
             // Full, or the clock went back: nothing grows, and nothing is ever taken away.
-            return;
+            return 0;
         }
 
         var periods = (nowMs - energy.LastUpdatedMs) / tuning.RegenPeriodMs;
         if (periods == 0)
         {
-            return;
+            return 0;
         }
 
         var gained = periods * tuning.RegenPerPeriod;
+        var before = energy.Value;
         if (energy.Value + gained >= energy.Max)
         {
             energy.Value = energy.Max;
@@ -70,6 +73,8 @@ internal static class PlayerClock
             energy.Value += (int)gained;
             energy.LastUpdatedMs += periods * tuning.RegenPeriodMs;
         }
+
+        return energy.Value - before;
     }
 
     private static void SettleGifting(GiftingState gifting, long nowMs, long resetOffsetMs)

@@ -48,7 +48,11 @@ internal static class PlayerRecordWriter
         record["helper"] = Helper(state.Helper);
         record["boosterMachines"] = Boosters(state, tuning);
         record["energy"] = Energy(state.Energy, tuning.Player.Energy);
-        record["energyRegen"] = tuning.Player.Energy.RegenPerPeriod;
+        record["energyRegen"] = state.Energy.RegenWhileAway;
+        if (state.EnergyDepletedReward.Pending is { } freeEnergy)
+        {
+            record["energyDepletedReward"] = RewardGrant.ToWire(freeEnergy);
+        }
         record["skinInfo"] = Skins(state.Skins);
         record["nextDailyFreeSkinTime"] = state.NextDailyFreeSkinTimeMs;
         record["freeRefillEligible"] = state.IsFreeRefillEligible;

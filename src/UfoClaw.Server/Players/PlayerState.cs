@@ -104,6 +104,11 @@ internal sealed class PlayerState
 
     public DailyLoginState DailyLogin { get; set; } = new();
 
+    /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
+    public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
+
+    public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
+
     public bool IsWelcomeChestClaimed { get; set; }
 
     /// <summary>When the player last signed in, milliseconds since 1970; 0 before the first sign-in.</summary>

@@ -31,6 +31,17 @@ internal sealed class RewardGrant
 
     public JsonObject ToWire() => new() { ["rewardType"] = RewardType, ["value"] = Value };
 
+    public static JsonArray ToWire(IEnumerable<RewardGrant> rewards)
+    {
+        var list = new JsonArray();
+        foreach (var reward in rewards)
+        {
+            list.Add(reward.ToWire());
+        }
+
+        return list;
+    }
+
     /// <summary>Credits the reward to the player.</summary>
     public void Apply(PlayerState player, long nowMs)
     {

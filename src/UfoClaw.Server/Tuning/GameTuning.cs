@@ -102,6 +102,8 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"gifting.resetHourUtc\" must be an hour from 0 to 23.");
         }
 
+        ValidateAdRewards(player);
+
         var newPlayer = player.NewPlayer;
         if (newPlayer.PictureCount < 1)
         {
@@ -129,6 +131,31 @@ internal sealed class GameTuning
             if (boosters.Level(boosterType, 1) is null)
             {
                 throw new TuningException($"{BOOSTERS_FILE} has no level table for booster type {boosterType}.");
+            }
+        }
+    }
+
+    private static void ValidateAdRewards(PlayerTuning player)
+    {
+        if (player.AdRewards.ResetHourUtc is < 0 or > 23)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"adRewards.resetHourUtc\" must be an hour from 0 to 23.");
+        }
+
+        foreach (var (kind, limits) in player.AdRewards.Types)
+        {
+            if (!int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)
+                || limits.DailyLimit < 1 || limits.CooldownMs < 0)
+            {
+                throw new TuningException($"{PLAYER_FILE}: \"adRewards.types.{kind}\" needs an advert kind number, a daily limit of 1 or more and a cooldown of 0 or more.");
+            }
+        }
+
+        foreach (var reward in player.EnergyDepleted.Rewards)
+        {
+            if (!Players.RewardGrant.IsSupported(reward.RewardType) || reward.Value < 1)
+            {
+                throw new TuningException($"{PLAYER_FILE}: \"energyDepleted\" reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
             }
         }
     }

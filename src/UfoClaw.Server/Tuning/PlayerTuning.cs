@@ -8,4 +8,8 @@ internal sealed class PlayerTuning
     public required EnergyTuning Energy { get; init; }
 
     public required GiftingTuning Gifting { get; init; }
+
+    public required AdRewardTuning AdRewards { get; init; }
+
+    public required EnergyDepletedTuning EnergyDepleted { get; init; }
 }

@@ -11,13 +11,14 @@ namespace UfoClaw.App.Showcases;
 /// </summary>
 public static class AccountShowcaseScene
 {
-    public static void Build<TDirector>(string name) where TDirector : AccountShowcaseDirector, new()
+    /// <summary>Builds the scene; <paramref name="time"/> is the backend's clock (the system's when none).</summary>
+    public static TDirector Build<TDirector>(string name, TimeProvider? time = null, string heading = "Account screens") where TDirector : AccountShowcaseDirector, new()
     {
         new Node("Main Camera").AddComponent<Camera2D>();
         var canvas = Ui.Canvas("BackgroundCanvas");
         var back = Ui.Panel(canvas.Node, "Background", new Color(40, 52, 110));
         back.RaycastTarget = false;
-        var title = Ui.Label(canvas.Node, "Title", "Account screens", 64);
+        var title = Ui.Label(canvas.Node, "Title", heading, 64);
         title.RectTransform!.Band(1, 140, -40);
 
         Application.IsDebugBuild = true;
@@ -28,6 +29,7 @@ public static class AccountShowcaseScene
             DataDirectory = data,
             DeveloperMode = true,
             ServerSetName = ParseSetting.Instance.debugServerSet,
+            Time = time ?? TimeProvider.System,
         }).GetAwaiter().GetResult();
         ParseSetting.Instance.SetLocalBackendPort(backend.Port);
         ParseSetup.createInstanceIfNeed();
@@ -40,5 +42,6 @@ public static class AccountShowcaseScene
         var director = new Node(name).AddComponent<TDirector>();
         director.Backend = backend;
         director.DataDirectory = data;
+        return director;
     }
 }

@@ -24,6 +24,7 @@ public static class ShowcaseRegistry
         ["rewardpopups"] = RewardPopupsShowcase.Build,
         ["reveals"] = RevealsShowcase.Build,
         ["quantum"] = QuantumShowcase.Build,
+        ["notices"] = NoticesShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
