@@ -34,6 +34,8 @@ public static class GameScene
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         dashboard.UpdateStampButtonAvailability();
+        // Raids and gifts from other players arrive while the claw screen is open.
+        LiveQueryPlateBuilder.Build();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;
