@@ -14,6 +14,11 @@ internal sealed class DrawListPainter
     private readonly TextureCache m_textures;
     private readonly RaylibFonts m_fonts;
     private readonly Stack<Rect> m_clips = new();
+    private readonly StaticLayerTracker m_layers = new();
+    private Raylib_cs.RenderTexture2D m_kept;
+    private Color m_keptBackground;
+    private (int Width, int Height) m_keptSize;
+    private (int Width, int Height) m_failedSize;
 
     public DrawListPainter(TextureCache textures, RaylibFonts fonts)
     {
@@ -21,17 +26,90 @@ internal sealed class DrawListPainter
         m_fonts = fonts;
     }
 
-    public void Paint(DrawList list, Color background, Letterbox box)
+    /// <summary>Draws the whole list (and the background under it) into the current target.</summary>
+    public void Paint(DrawList list, Color background, Letterbox box) => Paint(list.Commands, background, box, withBackground: true);
+
+    /// <summary>
+    /// Draws the list into the window, keeping the frame's unchanging bottom layers as one picture once they have
+    /// settled: drawn by the CPU, every full-screen layer costs about as much as a whole empty frame, so a still
+    /// sky and starfield under a small animation are copied once instead of blended again every frame.
+    /// </summary>
+    public void PaintRetained(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (m_failedSize == (windowWidth, windowHeight))
+        {
+            Paint(list.Commands, background, box, withBackground: true);
+            return;
+        }
+        if (windowWidth != m_keptSize.Width || windowHeight != m_keptSize.Height || !background.Equals(m_keptBackground))
+        {
+            m_layers.Reset();
+            m_keptSize = (windowWidth, windowHeight);
+            m_keptBackground = background;
+        }
+        var commands = list.Commands;
+        int kept = m_layers.Update(commands, background.A == 255 ? 1f : 0f, out bool rebuild);
+        if (kept == 0)
+        {
+            Paint(commands, background, box, withBackground: true);
+            return;
+        }
+        if (rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight))
+        {
+            Paint(commands, background, box, withBackground: true);
+            return;
+        }
+        // A plain copy: the picture is opaque, and blending it would cost a read of every pixel under it.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        var size = new RlRect(0, 0, windowWidth, windowHeight);
+        RL.DrawTexturePro(m_kept.Texture, size with { Height = -windowHeight }, size, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        Paint(commands[kept..], background, box, withBackground: false);
+    }
+
+    private bool DrawKeptLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int width, int height)
+    {
+        if (m_kept.Id == 0 || m_kept.Texture.Width != width || m_kept.Texture.Height != height)
+        {
+            if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
+            m_kept = RL.LoadRenderTexture(width, height);
+            if (m_kept.Id == 0)
+            {
+                // Without the picture every frame is drawn whole, as on a GPU; ask again only at another size.
+                Log.Warning($"A {width}x{height} picture for the still layers could not be made; frames are drawn whole");
+                m_layers.Reset();
+                m_failedSize = (width, height);
+                return false;
+            }
+        }
+        RL.BeginTextureMode(m_kept);
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        Paint(commands, background, box, withBackground: true);
+        RL.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Lets go of the kept picture (the window is closing).</summary>
+    public void Release()
+    {
+        if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
+        m_kept = default;
+        m_layers.Reset();
+    }
+
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground)
     {
         var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         RL.BeginMode2D(camera);
-        RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        if (withBackground) RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
         // Nothing draws into the bars: the game's area is the outermost clip, which no pop removes.
         m_clips.Clear();
         var area = new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
         m_clips.Push(area);
         BeginClip(area, box);
-        foreach (ref readonly var c in list.Commands) Paint(in c, box);
+        foreach (ref readonly var c in commands) Paint(in c, box);
         RL.EndScissorMode();
         RL.EndMode2D();
     }
