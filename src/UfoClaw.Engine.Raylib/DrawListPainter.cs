@@ -10,6 +10,9 @@ namespace UfoClaw.Engine.Raylib;
 internal sealed class DrawListPainter
 {
     private const int CORNER_SEGMENTS = 8;
+    private const uint READ_FRAMEBUFFER = 0x8CA8;
+    private const uint DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int COLOR_BUFFER_BIT = 0x4000;
 
     private readonly TextureCache m_textures;
     private readonly RaylibFonts m_fonts;
@@ -59,13 +62,12 @@ internal sealed class DrawListPainter
             Paint(commands, background, box, withBackground: true);
             return;
         }
-        // A plain copy: the picture is opaque, and blending it would cost a read of every pixel under it.
+        // A framebuffer copy: far cheaper on the CPU than drawing the picture as a textured, blended quad.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        var size = new RlRect(0, 0, windowWidth, windowHeight);
-        RL.DrawTexturePro(m_kept.Texture, size with { Height = -windowHeight }, size, Vector2.Zero, 0, new RlColor(255, 255, 255, 255));
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, m_kept.Id);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
         Paint(commands[kept..], background, box, withBackground: false);
     }
 
@@ -211,4 +213,8 @@ internal sealed class DrawListPainter
     private static RlRect ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static RlColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
+
+    // The binding's form of this call takes no arguments; raylib's own takes the two rectangles and the buffers.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
