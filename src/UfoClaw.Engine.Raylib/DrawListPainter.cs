@@ -10,10 +10,18 @@ namespace UfoClaw.Engine.Raylib;
 internal sealed class DrawListPainter
 {
     private const int CORNER_SEGMENTS = 8;
+    private const uint READ_FRAMEBUFFER = 0x8CA8;
+    private const uint DRAW_FRAMEBUFFER = 0x8CA9;
+    private const int COLOR_BUFFER_BIT = 0x4000;
 
     private readonly TextureCache m_textures;
     private readonly RaylibFonts m_fonts;
     private readonly Stack<Rect> m_clips = new();
+    private readonly StaticLayerTracker m_layers = new();
+    private Raylib_cs.RenderTexture2D m_kept;
+    private Color m_keptBackground;
+    private (int Width, int Height) m_keptSize;
+    private (int Width, int Height) m_failedSize;
 
     public DrawListPainter(TextureCache textures, RaylibFonts fonts)
     {
@@ -21,17 +29,89 @@ internal sealed class DrawListPainter
         m_fonts = fonts;
     }
 
-    public void Paint(DrawList list, Color background, Letterbox box)
+    /// <summary>Draws the whole list (and the background under it) into the current target.</summary>
+    public void Paint(DrawList list, Color background, Letterbox box) => Paint(list.Commands, background, box, withBackground: true);
+
+    /// <summary>
+    /// Draws the list into the window, keeping the frame's unchanging bottom layers as one picture once they have
+    /// settled: drawn by the CPU, every full-screen layer costs about as much as a whole empty frame, so a still
+    /// sky and starfield under a small animation are copied once instead of blended again every frame.
+    /// </summary>
+    public void PaintRetained(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (m_failedSize == (windowWidth, windowHeight))
+        {
+            Paint(list.Commands, background, box, withBackground: true);
+            return;
+        }
+        if (windowWidth != m_keptSize.Width || windowHeight != m_keptSize.Height || !background.Equals(m_keptBackground))
+        {
+            m_layers.Reset();
+            m_keptSize = (windowWidth, windowHeight);
+            m_keptBackground = background;
+        }
+        var commands = list.Commands;
+        int kept = m_layers.Update(commands, background.A == 255 ? 1f : 0f, out bool rebuild);
+        if (kept == 0)
+        {
+            Paint(commands, background, box, withBackground: true);
+            return;
+        }
+        if (rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight))
+        {
+            Paint(commands, background, box, withBackground: true);
+            return;
+        }
+        // A framebuffer copy: far cheaper on the CPU than drawing the picture as a textured, blended quad.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, m_kept.Id);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, COLOR_BUFFER_BIT);
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
+        Paint(commands[kept..], background, box, withBackground: false);
+    }
+
+    private bool DrawKeptLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int width, int height)
+    {
+        if (m_kept.Id == 0 || m_kept.Texture.Width != width || m_kept.Texture.Height != height)
+        {
+            if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
+            m_kept = RL.LoadRenderTexture(width, height);
+            if (m_kept.Id == 0)
+            {
+                // Without the picture every frame is drawn whole, as on a GPU; ask again only at another size.
+                Log.Warning($"A {width}x{height} picture for the still layers could not be made; frames are drawn whole");
+                m_layers.Reset();
+                m_failedSize = (width, height);
+                return false;
+            }
+        }
+        RL.BeginTextureMode(m_kept);
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        Paint(commands, background, box, withBackground: true);
+        RL.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Lets go of the kept picture (the window is closing).</summary>
+    public void Release()
+    {
+        if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
+        m_kept = default;
+        m_layers.Reset();
+    }
+
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground)
     {
         var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         RL.BeginMode2D(camera);
-        RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        if (withBackground) RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
         // Nothing draws into the bars: the game's area is the outermost clip, which no pop removes.
         m_clips.Clear();
         var area = new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
         m_clips.Push(area);
         BeginClip(area, box);
-        foreach (ref readonly var c in list.Commands) Paint(in c, box);
+        foreach (ref readonly var c in commands) Paint(in c, box);
         RL.EndScissorMode();
         RL.EndMode2D();
     }
@@ -133,4 +213,8 @@ internal sealed class DrawListPainter
     private static RlRect ToRl(Rect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private static RlColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
+
+    // The binding's form of this call takes no arguments; raylib's own takes the two rectangles and the buffers.
+    [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

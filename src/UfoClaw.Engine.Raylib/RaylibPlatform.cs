@@ -72,8 +72,12 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
         }
-        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}");
+        DrawnByCpu = GraphicsProbe.SoftwareRequested() || GraphicsProbe.IsSoftware(renderer);
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}");
     }
+
+    /// <summary>Whether the frames are drawn by the CPU; then the still bottom layers of a frame are kept as one picture.</summary>
+    public bool DrawnByCpu { get; private set; }
 
     public bool HasWindow => true;
 
@@ -107,7 +111,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         m_textures.ReleaseDisposed();
         RL.BeginDrawing();
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
-        m_painter.Paint(drawList, background, m_letterbox);
+        if (DrawnByCpu) m_painter.PaintRetained(drawList, background, m_letterbox, RL.GetScreenWidth(), RL.GetScreenHeight());
+        else m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
         RL.EndDrawing();
     }
@@ -289,6 +294,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     {
         if (m_disposed) return;
         m_disposed = true;
+        m_painter.Release();
         m_fonts.Dispose();
         m_textures.Dispose();
         Engine.Clipboard.Reader = null;

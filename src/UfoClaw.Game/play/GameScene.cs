@@ -35,6 +35,8 @@ public static class GameScene
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();
+        // Raids and gifts from other players arrive while the claw screen is open.
+        LiveQueryPlateBuilder.Build();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

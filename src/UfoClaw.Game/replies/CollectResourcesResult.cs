@@ -52,7 +52,7 @@ public class CollectResourcesResult : ResultBase
 
     public List<RewardItem?>? FreeEnergyRewardList { get; }
 
-    public List<GachaResultLiveEvent>? GachaResultLiveEventList { get; }
+    public List<GachaResultLiveEvent>? GachaResultLiveEventList { get; private set; }
 
     public bool? ShowCleanUpMessage { get; }
 
@@ -67,6 +67,36 @@ public class CollectResourcesResult : ResultBase
 
     public GachaResultLiveEvent? GetGachaResultLiveEvent(LIVE_EVENT_TYPE liveEventType) =>
         GachaResultLiveEventList?.Find(e => e.LiveEventType == liveEventType);
+
+    /// <summary>
+    /// Adds the league and squadron scores of raids played during this turn's reveal, so the wind-up shows one
+    /// total per event: an entry of an event already held is topped up, a new one appended, other kinds ignored.
+    /// </summary>
+    public void MergeRaidLiveEvents(IEnumerable<GachaResultLiveEvent> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var result in results)
+        {
+            if (result.LiveEventType is not (LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS or LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE)) continue;
+            GachaResultLiveEventList ??= [];
+            var held = GachaResultLiveEventList.Find(e => e.LiveEventType == result.LiveEventType);
+            switch (held, result)
+            {
+                case (null, _):
+                    GachaResultLiveEventList.Add(result);
+                    break;
+                case (GachaResultLiveEventNefarious league, GachaResultLiveEventNefarious later):
+                    league.Topup(later);
+                    break;
+                case (GachaResultLiveEventSquadronBase squadron, GachaResultLiveEventSquadronBase later):
+                    squadron.Topup(later);
+                    break;
+                default:
+                    Log.Warning("A raid's " + result.LiveEventType + " result does not match the turn's; the turn's is kept");
+                    break;
+            }
+        }
+    }
 
     /// <summary>The reply carried the free-energy rewards, even an empty list of them.</summary>
     public bool GetHasFreeEnergyReward() => FreeEnergyRewardList is not null;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace UfoClaw.UI;
 
@@ -30,9 +31,12 @@ public sealed class LiveQueryUICanvas : Behaviour
     {
         if (EventPlateUI is not { } plate) return;
         string message = LiveQueryUIManager.GetLiveQueryEventMessage(pushed);
-        var icon = MenuEnvironment.Assets.GetItemIcon(LiveQueryUIManager.GetItemType(pushed), true);
+        var type = LiveQueryUIManager.GetItemType(pushed);
+        // Screens that keep no icons of their own show the game's painted item icon.
+        var icon = MenuEnvironment.Assets.GetItemIcon(type, true) ?? DataManager.IconCollection?.GetSprite(type, true);
         string name = pushed.IsSquadronActivity ? pushed.DonorDisplayName ?? LiveQueryUIManager.NO_DONOR_NAME : pushed.Activator?.DisplayName ?? "";
         plate.SetEventPlateUI(icon, name, message);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Event plate shown: {0} from \"{1}\"", type, name));
         StopRoutine(m_plateRoutine);
         m_plateRoutine = StartRoutine(PlateRoutine(plate, LiveQueryUIManager.GetIsShakeScreen(pushed)));
     }
@@ -46,7 +50,7 @@ public sealed class LiveQueryUICanvas : Behaviour
         var rect = plate.RectTransform;
         float hidden = plate.ContentHeight;
         rect.AnchoredPosition = rect.AnchoredPosition with { Y = hidden };
-        rect.AnchorPosYTo(-GetSafeAreaOffsetY() + UI_PLATE_OFFSET_Y, TWEEN_DURATION);
+        rect.AnchorPosYTo(-GetSafeAreaOffsetY() + UI_PLATE_OFFSET_Y, TWEEN_DURATION).OnComplete(static () => Log.Info("Event plate in place"));
         plate.Node.SetActive(true);
         yield return Wait.Seconds(TWEEN_DURATION + STAY_DURATION);
 

@@ -142,6 +142,25 @@ public sealed class HabitatFigureTests : IDisposable
     }
 
     [Fact]
+    public void A_turns_animals_fill_their_slots_in_order_until_a_kidnapped_slot_and_skip_a_slot_off_the_planet()
+    {
+        // Slots 0-1 held, 2-3 empty, 4 kidnapped, 5 empty.
+        var slots = PlayerScope.AnimalSlots(found: 2, empty: 2, kidnapped: 1);
+        slots.Add(new AnimalSlotResult(5, new Dictionary<string, object?> { ["status"] = (long)ANIMAL_STATUS.EMPTY }));
+        Player.m_animalSlotResultList = slots;
+        var soon = TimeManager.DateTimeNow.AddMinutes(5);
+
+        Player.UpdateAnimalResults([Animal(2, 40, soon), Animal(9, 41), Animal(3, 42), Animal(4, 43), Animal(5, 44)]);
+
+        Assert.Equal((ANIMAL_STATUS.OCCUPIED, 40, 0), (slots[2].Status, slots[2].Animal, slots[2].Love));
+        Assert.True(Math.Abs((Assert.Single(slots[2].NextLoveTimeResult!.NextLoveDateQueue) - soon).TotalMilliseconds) < 1);
+        Assert.Equal((ANIMAL_STATUS.OCCUPIED, 42), (slots[3].Status, slots[3].Animal));
+        Assert.Equal(ANIMAL_STATUS.KIDNAPPED, slots[4].Status);
+        Assert.Equal(ANIMAL_STATUS.EMPTY, slots[5].Status);
+        Assert.Contains(m_scope.Logs.Entries, e => e.Message.Contains("Animal slot 9", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Helper_and_booster_changes_follow_the_replies_and_raise_only_what_changed()
     {
         Player.m_helper = new HelperResult(new Dictionary<string, object?> { ["selected"] = 2L, ["level"] = 1L });
@@ -158,6 +177,12 @@ public sealed class HabitatFigureTests : IDisposable
         Assert.Equal([1, 5], Player.m_helperList.Select(h => h.HelperIndex));
         Assert.Equal(9, Player.GetTotalDNA());
     }
+
+    private static GachaResultItemAnimal Animal(int slot, int animal, params DateTime[] loveTimes) => new(new Dictionary<string, object?>
+    {
+        ["itemType"] = (long)ITEM_TYPE.ANIMAL, ["animal"] = (long)animal, ["selectedSlot"] = (long)slot,
+        ["nextLoveTimes"] = loveTimes.Select(d => (object?)(long)(d - DateTime.UnixEpoch).TotalMilliseconds).ToList(),
+    });
 
     private static LoveTimeResult Schedule(params DateTime[] dates) =>
         new(dates.Select(d => (object?)(long)(d - DateTime.UnixEpoch).TotalMilliseconds).ToList());

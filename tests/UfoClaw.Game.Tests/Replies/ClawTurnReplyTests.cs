@@ -1,4 +1,5 @@
 using UfoClaw.Engine;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Replies;
@@ -49,6 +50,28 @@ public sealed class ClawTurnReplyTests : IDisposable
         Assert.Equal(ITEM_TYPE.RUBY, item.ItemType);
         Assert.Equal(1L, item.RawData!["value"]);
         Assert.Equal([0, 1, 1], plugged.ResultList!.Select(b => b.ItemList!.Count));
+    }
+
+    [Fact]
+    public void Raid_scores_from_the_reveal_top_up_the_turns_league_entry_join_it_as_new_entries_and_other_kinds_stay_out()
+    {
+        var turn = new CollectResourcesResult(ReplyJson.Reply(Turn("[]", ""","events": [{"liveEventType": 9, "score": {"current": 10, "total": 85}}, {"liveEventType": 1}]""")));
+        var plain = new CollectResourcesResult(ReplyJson.Reply(Turn("[]")));
+        var raid = new CollectResourcesResult(ReplyJson.Reply(Turn("[]", """
+            ,"events": [{"liveEventType": 9, "ranking": 3, "score": {"current": 5, "total": 90}},
+                        {"liveEventType": 22, "score": {"current": 4, "squadronScore": 40, "score": 12}},
+                        {"liveEventType": 1}]
+            """))).GachaResultLiveEventList!;
+
+        turn.MergeRaidLiveEvents(raid);
+        plain.MergeRaidLiveEvents(raid);
+
+        var league = Assert.IsType<GachaResultLiveEventNefarious>(turn.GetGachaResultLiveEvent(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
+        Assert.Equal((15, 90, 3), (league.CurrentScore, league.TotalScore, league.PlayerRank));
+        Assert.Same(raid[1], turn.GetGachaResultLiveEvent(LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS));
+        Assert.Equal([LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, LIVE_EVENT_TYPE.MULTIPLY_LOVE, LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS],
+            turn.GachaResultLiveEventList!.Select(e => e.LiveEventType));
+        Assert.Equal([LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS], plain.GachaResultLiveEventList!.Select(e => e.LiveEventType));
     }
 
     /// <summary>Leaves out every coin item, as a factory may for kinds it does not show.</summary>

@@ -119,6 +119,25 @@ public sealed partial class PlayerManager
 
     public void UpdateAnimalResult(BuyAnimalResult result) => OccupySlot(result?.Animal ?? throw new ArgumentNullException(nameof(result)));
 
+    /// <summary>
+    /// The animals a claw turn found, in order. A kidnapped slot stops the walk: the server placed nothing past
+    /// it, and the rescue brings that slot back.
+    /// </summary>
+    public void UpdateAnimalResults(List<GachaResultItemAnimal> results)
+    {
+        ArgumentNullException.ThrowIfNull(results);
+        foreach (var item in results)
+        {
+            var slot = GetAnimalSlot(item.AnimalSlotIndex);
+            if (slot is null) continue;
+            if (slot.Status == ANIMAL_STATUS.KIDNAPPED) return;
+            slot.Status = ANIMAL_STATUS.OCCUPIED;
+            slot.Animal = item.Animal;
+            slot.Love = 0;
+            slot.NextLoveTimeResult = item.AnimalNextLoveTimeResult;
+        }
+    }
+
     public void UpdateBuildingResult(UpgradeHabitatBuildingResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
