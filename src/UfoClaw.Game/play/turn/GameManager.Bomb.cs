@@ -65,10 +65,9 @@ public sealed partial class GameManager
 
     public bool HasCleanUpMole() => m_cleanUpMole is { Node.ActiveSelf: true };
 
-    protected override void OnDestroy()
+    private void RemoveBombRow()
     {
         if (m_bombRow is not null && RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.BOMB, out var row) && ReferenceEquals(row, m_bombRow))
             RewardEnvironment.Rows.Remove(ITEM_TYPE.BOMB);
-        base.OnDestroy();
     }
 }

@@ -22,9 +22,8 @@ public sealed partial class GameManager
         if (overlay is not null && PopupManager.IsRegistered) PopupManager.Instance!.HideInputBlockOverlay(overlay);
     }
 
-    protected override void OnDestroy()
+    private void RestorePlayerNeighbours()
     {
         if (PlayerNeighbours.Current is GameScreenPlayerNeighbours neighbours && neighbours.Game == this) PlayerNeighbours.Current = neighbours.Inner;
-        base.OnDestroy();
     }
 }

@@ -139,4 +139,12 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
         m_checkInterstitialLocation = "";
         yield break;
     }
+
+    protected override void OnDestroy()
+    {
+        // The screen hands back what it lent to the shared reward rows and the neighbour look-up.
+        RemoveBombRow();
+        RestorePlayerNeighbours();
+        base.OnDestroy();
+    }
 }
