@@ -22,6 +22,7 @@ public static class ShowcaseRegistry
         ["hud"] = HudShowcase.Build,
         ["rewards"] = RewardsShowcase.Build,
         ["rewardpopups"] = RewardPopupsShowcase.Build,
+        ["powercards"] = PowerCardsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();
