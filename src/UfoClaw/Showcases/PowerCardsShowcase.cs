@@ -1,9 +1,3 @@
-using System.Numerics;
-using UfoClaw.Backend;
-using UfoClaw.Core;
-using UfoClaw.Player;
-using UfoClaw.UI;
-
 namespace UfoClaw.App.Showcases;
 
 /// <summary>
@@ -16,17 +10,5 @@ public static class PowerCardsShowcase
     /// <summary>Real seconds each moment is held still so its picture can be taken.</summary>
     public const float HOLD_SECONDS = 2.5f;
 
-    public static void Build(Scene scene)
-    {
-        var camera = new Node("Main Camera").AddComponent<Camera2D>();
-        camera.OrthographicSize = FieldShowcase.CAMERA_SIZE;
-        camera.Background = new Color(28, 22, 66);
-        camera.Transform.Position = new Vector3(0f, 9f, 0f);
-        new Node("DataManager").AddComponent<DataManager>();
-        new Node("ParseManager").AddComponent<ParseManager>();
-        new Node("PopupManager").AddComponent<PopupManager>();
-        new Node("TimeManager").AddComponent<TimeManager>();
-        new Node("PlayerManager").AddComponent<PlayerManager>();
-        new Node("PowerCardsShowcase").AddComponent<PowerCardsShowcaseDirector>();
-    }
+    public static void Build(Scene scene) => ClawTurnShowcaseDirector.BuildServices<PowerCardsShowcaseDirector>("PowerCardsShowcase");
 }

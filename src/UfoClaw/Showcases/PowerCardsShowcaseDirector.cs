@@ -20,27 +20,18 @@ namespace UfoClaw.App.Showcases;
 /// turns: the first through the developer's forced-item call with a coin multiplier card, the second a plain grab of
 /// coin balls. Each moment is logged and held still (the clock stopped) while its picture is taken.
 /// </summary>
-public sealed class PowerCardsShowcaseDirector : NetworkBaseController
+public sealed class PowerCardsShowcaseDirector : ClawTurnShowcaseDirector
 {
-    private const float MAX_SETTLE_SECONDS = 10f;
-
-    private LocalBackend? m_backend;
-    private ClawFieldScene? m_field;
     private GameHeader? m_header;
     private GameDashboard? m_dashboard;
     private RewardManager? m_rewards;
     private EffectManager? m_effects;
+    private PowerUpManager? m_powers;
 
     protected override void Start()
     {
         base.Start();
-        Application.IsDebugBuild = true;
-        m_backend = EmbeddedBackend.Start(developer: true);
-        ParseSetting.Instance.SetLocalBackendPort(m_backend.Port);
-        ParseSetup.createInstanceIfNeed();
-        FieldEnvironment.Services = new FieldShowcaseDirector.TutorialsDone(FieldServices.Instance);
-        FieldScenery.Build();
-        m_field = new ClawFieldScene();
+        StartBackendAndField();
         var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
         m_header = GameHeaderBuilder.Build(canvas.Node);
         m_dashboard = GameDashboardBuilder.Build(canvas.Node);
@@ -48,7 +39,7 @@ public sealed class PowerCardsShowcaseDirector : NetworkBaseController
         m_rewards = new Node("RewardManager").AddComponent<RewardManager>();
         var powers = new Node("PowerUpManager").AddComponent<PowerUpManager>();
         powers.m_floatingMenuController = m_header.FloatingMenuController;
-        powers.m_gachaManager = m_field.GachaManager;
+        powers.m_gachaManager = Field!.GachaManager;
         StartRoutine(Run(powers));
     }
 
@@ -56,29 +47,12 @@ public sealed class PowerCardsShowcaseDirector : NetworkBaseController
     {
         var facade = ParseManager.Instance!;
         var player = PlayerManager.Instance!;
-        yield return RunCloudCommand(facade.CreateGuestUser(), r =>
-        {
-            LoginMenuController.SetLocalSessionToken(r.UserResult.SessionToken);
-            player.InitPlayerInventory(r.UserResult);
-            player.RefreshPlayerInventory();
-        }, Fail, bypassValidation: true);
-        yield return RunCloudCommand(facade.GetServerStatus(), r => facade.SetDataCheck(r.DataCheck), Fail, bypassValidation: true);
-        GetUserWorldResult? world = null;
-        yield return RunCloudCommand(facade.GetUserWorld(), r => world = r, Fail);
-        if (world is null) yield break;
-        player.InitPlayerWorld(world);
+        m_powers = powers;
+        bool ready = false;
+        yield return SignInAndLayOut(ok => ready = ok);
+        if (!ready) yield break;
         var menu = m_header!.FloatingMenuController!;
-        menu.Owner = new PlayerPowerUpOwner(player);
-        // The dashboard is shown for its card slot only; its counters stay as built.
-        m_header.Init();
-        m_rewards!.Init();
-        powers.Init();
-        var field = m_field!.GachaManager;
-        field.Init(null);
-        for (float waited = 0f; waited < MAX_SETTLE_SECONDS && field.SpawnUnitList.Any(b => !b.IsFrozen && !b.IsForceAwake); waited += GameTime.Delta)
-        {
-            yield return null;
-        }
+        var field = Field!.GachaManager;
 
         // The first turn: the orb holds the forced coin-multiplier card.
         var orb = Pick(field, GACHA_TYPE.ORBS);
@@ -121,7 +95,7 @@ public sealed class PowerCardsShowcaseDirector : NetworkBaseController
         var player = PlayerManager.Instance!;
         player.AddClaw(-1);
         player.UpdateClawResult(reply.EnergyResult, false);
-        m_field!.GachaManager.RemoveGachasFromSpawnList(grabbed);
+        Field!.GachaManager.RemoveGachasFromSpawnList(grabbed);
         var rewards = m_rewards!;
         bool done = false;
         void Done() => done = true;
@@ -163,23 +137,16 @@ public sealed class PowerCardsShowcaseDirector : NetworkBaseController
         GameTime.TimeScale = 1f;
     }
 
-    private static List<GachaBall> Pick(GachaManager field, params GACHA_TYPE[] kinds)
+    /// <summary>With his world read, the badges of his powers and the frame are set up before the field is laid out.</summary>
+    protected override void OnWorldRead()
     {
-        var picked = new List<GachaBall>();
-        foreach (var kind in kinds)
-        {
-            var ball = field.SpawnUnitList.FirstOrDefault(b => b.GetGachaType() == kind && !picked.Contains(b));
-            if (ball is not null) picked.Add(ball);
-        }
-        return picked;
+        var menu = m_header!.FloatingMenuController!;
+        menu.Owner = new PlayerPowerUpOwner(PlayerManager.Instance!);
+        // The dashboard is shown for its card slot only; its counters stay as built.
+        m_header.Init();
+        m_rewards!.Init();
+        m_powers?.Init();
     }
 
-    private static void Fail(ErrorResponse error) => Log.Error("Power showcase: " + error);
-
-    protected override void OnApplicationQuit()
-    {
-        base.OnApplicationQuit();
-        GameTime.TimeScale = 1f;
-        m_backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
+    protected override string LogName => "Power showcase";
 }
