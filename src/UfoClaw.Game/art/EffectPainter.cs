@@ -54,15 +54,22 @@ public static class EffectPainter
     }
 
     /// <summary>The light round a power card as it fills in its slot: a soft gold halo the card's shape.</summary>
-    private static Sprite CardGlow(string name)
+    private static Sprite CardGlow(string name) => Halo(name, 220, 284, 8, 4f, 0.1f, new RectF(30, 30, 160, 224), 18, 0.5f);
+
+    /// <summary>
+    /// A soft gold halo of stacked rounded boxes, each <paramref name="step"/> further in, over a white core: the light
+    /// of a filling card or of a breaking plate.
+    /// </summary>
+    public static Sprite Halo(string name, int width, int height, int layers, float step, float layerAlpha, RectF core, float coreRadius, float coreAlpha)
     {
-        var c = new PixelCanvas(220, 284);
-        for (int i = 0; i < 8; i++)
+        var c = new PixelCanvas(width, height);
+        for (int i = 0; i < layers; i++)
         {
-            float inset = i * 4f;
-            c.Fill(new BoxShape(new RectF(inset, inset, 220 - inset * 2, 284 - inset * 2), 40 - i * 2), ArtStyle.Gold.Lighter(0.3f).WithAlpha(0.1f));
+            float inset = i * step;
+            c.Fill(new BoxShape(new RectF(inset, inset, width - inset * 2, height - inset * 2), Math.Max(40f - i * step / 2f, 2f)),
+                ArtStyle.Gold.Lighter(0.45f).WithAlpha(layerAlpha));
         }
-        c.Fill(new BoxShape(new RectF(30, 30, 160, 224), 18), Rgba.White.WithAlpha(0.5f));
+        c.Fill(new BoxShape(core, coreRadius), Rgba.White.WithAlpha(coreAlpha));
         return c.ToSprite(name);
     }
 

@@ -174,17 +174,7 @@ public static class UiPainter
     }
 
     /// <summary>The flash over a breaking jumbo plate: a white-hot rounded glow a little larger than the plate.</summary>
-    private static Sprite PlateFlash(string name)
-    {
-        var c = new PixelCanvas(160, 84);
-        for (int i = 0; i < 6; i++)
-        {
-            float inset = i * 5f;
-            c.Fill(new BoxShape(new RectF(inset, inset, 160 - inset * 2, 84 - inset * 2), 40 - i * 4), ArtStyle.Gold.Lighter(0.6f).WithAlpha(0.16f));
-        }
-        c.Fill(new BoxShape(new RectF(30, 22, 100, 40), 20), Rgba.White.WithAlpha(0.85f));
-        return c.ToSprite(name);
-    }
+    private static Sprite PlateFlash(string name) => EffectPainter.Halo(name, 160, 84, 6, 5f, 0.16f, new RectF(30, 22, 100, 40), 20, 0.85f);
 
     /// <summary>The beam that announces a new highest bet: a tall column of light, brightest at its foot, fading at the top.</summary>
     private static Sprite Beam(string name)

@@ -68,7 +68,7 @@ public sealed partial class EffectManager
         int step = -1;
         card.GlowEffect?.PlayEffect(POWER_CARD_FILL_DURATION, s => step = s);
         ShakeGameCamera(0.3f, 0.3f, 50, 0f);
-        HapticManager.Instance?.PlayHaptic(100, HapticManager.HAPTIC_STRENGTH.MEDIUM);
+        if (HapticManager.IsInitialized) HapticManager.Instance!.PlayHaptic(100, HapticManager.HAPTIC_STRENGTH.MEDIUM);
         if (card.GlowEffect is not null) yield return Wait.Until(() => step >= 0);
 
         SpawnAt(Custom_whiteCircle ??= EffectTemplates.CustomWhiteCircle(), t.Position);

@@ -12,6 +12,12 @@ public static class EffectTemplates
     public const string EFFECT_SORTING_LAYER = SortingLayers.DEFAULT;
     public const int TEXT_ORDER = 20;
 
+    /// <summary>World units per text unit of a multiplier tag's label.</summary>
+    public const float TAG_TEXT_SCALE = 0.007f;
+
+    /// <summary>How much larger than the painted plate (1.28 units wide) a multiplier tag is drawn.</summary>
+    public const float TAG_SIZE = 1.8f;
+
     private static Sprite? Pic(string name) => ArtLibrary.Shared.Get(name);
 
     public static Template SpriteEffect() => new("SpriteEffect", root =>
@@ -60,10 +66,24 @@ public static class EffectTemplates
     /// <summary>A multiplier tag: the plate, its bright outline over it (hidden until it lands) and the label on a small canvas.</summary>
     public static Template MultiplierTag() => new("MultiplierTag", root =>
     {
-        var label = WorldLabel(root, 0.42f, new Vector2(1.28f, 0.64f), Color.White);
-        var canvas = root.GetComponent<Canvas>();
-        var plate = new Node("Plate", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1"), SortingLayer = EFFECT_SORTING_LAYER });
-        var flash = new Node("Flash", root).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1_outline"), SortingLayer = EFFECT_SORTING_LAYER });
+        // The label's canvas counts in text units (its "<size=75>" is 75 of them), shrunk onto the plate's world size.
+        // The body carries the tag's size; the root's own scale is what the tag's tweens pop and punch.
+        var body = new Node("Body", root);
+        body.Transform.LocalScale = new Vector3(TAG_SIZE, TAG_SIZE, 1f);
+        var text = Node.CreateUI("Label", body);
+        text.Transform.LocalScale = new Vector3(TAG_TEXT_SCALE, TAG_TEXT_SCALE, 1f);
+        var canvas = text.AddComponent(new Canvas { SortingLayer = EFFECT_SORTING_LAYER, SortingOrder = TEXT_ORDER });
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        var size = new Vector2(1.28f / TAG_TEXT_SCALE, 0.64f / TAG_TEXT_SCALE);
+        canvas.RectTransform!.SizeDelta = size;
+        var label = Ui.Label(text, "Text", "", 56, TextAlignment.Center, Color.White);
+        label.RectTransform!.SizeDelta = size;
+        label.FontStyle = FontStyle.Bold;
+        label.OutlineWidth = 6;
+        label.RaycastTarget = false;
+        label.WordWrap = false;
+        var plate = new Node("Plate", body).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1"), SortingLayer = EFFECT_SORTING_LAYER });
+        var flash = new Node("Flash", body).AddComponent(new SpriteRenderer { Sprite = Pic("bet_plate_1_outline"), SortingLayer = EFFECT_SORTING_LAYER });
         flash.Node.SetActive(false);
         root.AddComponent(new Effects.MultiplierTag
         {

@@ -137,10 +137,12 @@ public sealed class PowerUpIndicator : PowerUpIndicatorBase
         SetCounter(CountText());
     }
 
-    public override void OnShieldValueChangedHandler(int shields)
+    public override void OnShieldValueChangedHandler(int shields) => OnCountUpdateHandler(shields);
+
+    public void OnCountUpdateHandler(int value)
     {
-        m_count = shields;
-        if (shields < 1) RaisePowerUpEnd();
+        m_count = value;
+        if (value < 1) RaisePowerUpEnd();
         SetCounter(CountText());
     }
 

@@ -16,17 +16,5 @@ public static class RewardsShowcase
     public const float FLIGHT_HELD_UNTIL = 14f;
     public const float POPUP_HELD_UNTIL = 19f;
 
-    public static void Build(Scene scene)
-    {
-        var camera = new Node("Main Camera").AddComponent<Camera2D>();
-        camera.OrthographicSize = FieldShowcase.CAMERA_SIZE;
-        camera.Background = new Color(28, 22, 66);
-        camera.Transform.Position = new Vector3(0f, 9f, 0f);
-        new Node("DataManager").AddComponent<DataManager>();
-        new Node("ParseManager").AddComponent<ParseManager>();
-        new Node("PopupManager").AddComponent<PopupManager>();
-        new Node("TimeManager").AddComponent<TimeManager>();
-        new Node("PlayerManager").AddComponent<PlayerManager>();
-        new Node("RewardsShowcase").AddComponent<RewardsShowcaseDirector>();
-    }
+    public static void Build(Scene scene) => ClawTurnShowcaseDirector.BuildServices<RewardsShowcaseDirector>("RewardsShowcase");
 }

@@ -18,25 +18,15 @@ namespace UfoClaw.App.Showcases;
 /// orb, sends the real turn and hands the reply to reward processing. The coin flight and the revealed popup are held
 /// still (the clock stopped, the popup's hold flag set) until the scripted pictures are taken.
 /// </summary>
-public sealed class RewardsShowcaseDirector : NetworkBaseController
+public sealed class RewardsShowcaseDirector : ClawTurnShowcaseDirector
 {
-    private const float MAX_SETTLE_SECONDS = 10f;
-
-    private LocalBackend? m_backend;
-    private ClawFieldScene? m_field;
     private GameHeader? m_header;
     private RewardManager? m_rewards;
 
     protected override void Start()
     {
         base.Start();
-        Application.IsDebugBuild = true;
-        m_backend = EmbeddedBackend.Start(developer: true);
-        ParseSetting.Instance.SetLocalBackendPort(m_backend.Port);
-        ParseSetup.createInstanceIfNeed();
-        FieldEnvironment.Services = new FieldShowcaseDirector.TutorialsDone(FieldServices.Instance);
-        FieldScenery.Build();
-        m_field = new ClawFieldScene();
+        StartBackendAndField();
         var canvas = Ui.Canvas("GameCanvas");
         m_header = GameHeaderBuilder.Build(canvas.Node);
         m_header.Init();
@@ -50,23 +40,10 @@ public sealed class RewardsShowcaseDirector : NetworkBaseController
     {
         var facade = ParseManager.Instance!;
         var player = PlayerManager.Instance!;
-        yield return RunCloudCommand(facade.CreateGuestUser(), r =>
-        {
-            LoginMenuController.SetLocalSessionToken(r.UserResult.SessionToken);
-            player.InitPlayerInventory(r.UserResult);
-            player.RefreshPlayerInventory();
-        }, Fail, bypassValidation: true);
-        yield return RunCloudCommand(facade.GetServerStatus(), r => facade.SetDataCheck(r.DataCheck), Fail, bypassValidation: true);
-        GetUserWorldResult? world = null;
-        yield return RunCloudCommand(facade.GetUserWorld(), r => world = r, Fail);
-        if (world is null) yield break;
-        player.InitPlayerWorld(world);
-        var field = m_field!.GachaManager;
-        field.Init(null);
-        for (float waited = 0f; waited < MAX_SETTLE_SECONDS && field.SpawnUnitList.Any(b => !b.IsFrozen && !b.IsForceAwake); waited += GameTime.Delta)
-        {
-            yield return null;
-        }
+        bool ready = false;
+        yield return SignInAndLayOut(ok => ready = ok);
+        if (!ready) yield break;
+        var field = Field!.GachaManager;
 
         var grabbed = Pick(field, GACHA_TYPE.COINS, GACHA_TYPE.COINS, GACHA_TYPE.BIG_COINS, GACHA_TYPE.ORBS);
         CollectResourcesResult? reply = null;
@@ -112,24 +89,5 @@ public sealed class RewardsShowcaseDirector : NetworkBaseController
 
     private sealed record StoredCoins(long Coins);
 
-    /// <summary>The first balls of those kinds in the field, as the claw would hold them.</summary>
-    private static List<GachaBall> Pick(GachaManager field, params GACHA_TYPE[] kinds)
-    {
-        var picked = new List<GachaBall>();
-        foreach (var kind in kinds)
-        {
-            var ball = field.SpawnUnitList.FirstOrDefault(b => b.GetGachaType() == kind && !picked.Contains(b));
-            if (ball is not null) picked.Add(ball);
-        }
-        return picked;
-    }
-
-    private static void Fail(ErrorResponse error) => Log.Error("Rewards showcase: " + error);
-
-    protected override void OnApplicationQuit()
-    {
-        base.OnApplicationQuit();
-        GameTime.TimeScale = 1f;
-        m_backend?.DisposeAsync().AsTask().GetAwaiter().GetResult();
-    }
+    protected override string LogName => "Rewards showcase";
 }

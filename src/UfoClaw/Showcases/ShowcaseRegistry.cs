@@ -25,6 +25,7 @@ public static class ShowcaseRegistry
         ["reveals"] = RevealsShowcase.Build,
         ["quantum"] = QuantumShowcase.Build,
         ["notices"] = NoticesShowcase.Build,
+        ["powercards"] = PowerCardsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

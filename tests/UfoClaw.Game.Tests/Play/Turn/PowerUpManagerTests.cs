@@ -5,6 +5,7 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Effects;
 using UfoClaw.Hud;
+using UfoClaw.Play.Field;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -32,6 +33,7 @@ public sealed class PowerUpManagerTests : IDisposable
     public void Dispose()
     {
         RewardEnvironment.Reset();
+        FieldEnvironment.ResetToDefaults();
         m_scope.Dispose();
     }
 
@@ -172,6 +174,36 @@ public sealed class PowerUpManagerTests : IDisposable
         m_scope.WaitUntil(() => done);
         Assert.Equal(before + expected, m_scope.Player.m_mineral);
         Assert.Equal(1, m_scope.Player.m_bigClawToBeReceived);
+    }
+
+    [Theory]
+    [InlineData(2, 5, 2)]
+    [InlineData(3, 6, 2)]
+    public void Broken_stones_book_their_share_and_what_they_leave_is_booked_at_the_end(int count, int minerals, int stonesLying)
+    {
+        var catalogue = new GachaDataCollection();
+        catalogue.gachaSpawnDataList.Add(new GachaSpawnData { m_name = "STONE", m_type = GACHA_TYPE.STONE, m_colliderRadius = 0.31f, m_mass = 1f, m_surfaceType = GACHA_SURFACE_TYPE.STONE });
+        var field = new UfoClaw.Play.Field.ClawFieldScene(configure: m => m.m_gachaSpawnDataCollection = catalogue).GachaManager;
+        for (int i = 0; i < stonesLying; i++) field.SpawnGacha(GACHA_TYPE.STONE);
+        m_powers.m_gachaManager = field;
+        int before = m_scope.Player.m_mineral;
+        var booked = new List<int>();
+        int last = before;
+        m_scope.Player.OnMineralValueChanged += total =>
+        {
+            booked.Add(total - last);
+            last = total;
+        };
+
+        bool done = false;
+        m_powers.StartRoutine(Then(m_powers.PowerUpRoutine(Card(ITEM_TYPE.MG_DESTROY_OBSTACLE, count,
+            $"\"value\": {count}, \"mineralsGained\": {minerals}, \"bigClawGained\": 0")), () => done = true));
+        m_scope.WaitUntil(() => done);
+        m_scope.Wait(0.5f);
+
+        // Each stone's flight books minerals / count (2); the rest is booked once, so the cache gains exactly the server's amount.
+        Assert.Equal(before + minerals, m_scope.Player.m_mineral);
+        Assert.Equal([2, 2, minerals - 4], booked.OrderByDescending(b => b).ToList());
     }
 
     private void Run(GachaResultItemPower card)
