@@ -23,6 +23,8 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
             assets.AddToPendingAsset(balls.gachaSpawnDataList.Select(d => (AssetReference?)d.m_spriteData.m_spriteAsset));
             yield return assets.LoadPendingAssets((Action?)null);
         }
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        yield return WorldController.LoadWorldAssets(player is { m_isEventPlanet: true } ? DataManager.EventWorldAssetData?.m_backgroundAsset : null, player?.m_progress ?? 0);
         var field = new ClawFieldScene();
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         field.GachaManager.m_ufo = ufo;
@@ -33,8 +35,8 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         var world = new Node("WorldController").AddComponent<WorldController>();
         world.m_gachaManager = field.GachaManager;
         world.m_gameDashboard = dashboard;
-        world.m_backgroundController = movement.m_background?.Node.AddComponent<BackgroundController>();
-        if (world.m_backgroundController is { } background) background.m_background = movement.m_background!.Node.GetComponent<SpriteRenderer>();
+        if (movement.m_background?.Node.GetComponent<SpriteRenderer>() is { } sky)
+            world.m_backgroundController = BackgroundRig.Build(sky, field.Root, CAMERA_RADIUS + ClawFieldScene.PLANET_CENTRE.Y);
         game.m_worldController = world;
         if (MenuManager.IsRegistered) MenuManager.Instance!.WorldController = world;
         game.m_ufo = ufo;

@@ -47,10 +47,20 @@ public sealed class BackgroundController : Behaviour
         Set(m_foregroundExtension, foregroundExtension);
     }
 
-    // A layer whose picture is not loaded keeps the one it shows.
+    // The asset manager's loaded picture, else the painted one; a layer with neither keeps what it shows, and a
+    // layer that never had a picture stays hidden.
     private static void Set(SpriteRenderer? renderer, AssetReferenceAtlasedSprite reference)
     {
-        if (renderer is null || !AssetManager.IsInitialized) return;
-        if (AssetManager.Instance!.GetSprite(reference) is { } sprite) renderer.Sprite = sprite;
+        if (renderer is null) return;
+        var sprite = (AssetManager.IsInitialized ? AssetManager.Instance!.GetSprite(reference) : null) ?? CatalogueAssets.GetSprite(reference);
+        if (sprite is not null)
+        {
+            renderer.Sprite = sprite;
+            renderer.Enabled = true;
+        }
+        else if (renderer.Sprite is null)
+        {
+            renderer.Enabled = false;
+        }
     }
 }

@@ -77,6 +77,7 @@ public sealed class WorldController : NetworkBaseController, IWorldField
         m_gameDashboard?.ResetRefillTimer();
         yield return Wait.Seconds(wait);
         if (Player is { } player) player.m_isEventPlanet = toEvent;
+        yield return LoadWorldAssets(toEvent ? DataManager.EventWorldAssetData?.m_backgroundAsset : null, Player?.m_progress ?? 0);
         SetupBackground();
         OnWorldChanged?.Invoke(true);
         yield return Wait.Seconds(WORLD_CHANGE_WAIT);
@@ -103,6 +104,7 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     {
         yield return Wait.Seconds(Menus?.ShowCloud(TRANSITION_TYPE.DEFAULT) ?? 0f);
         if (Player is { } player) player.m_progress = m_nextWorldIndex;
+        yield return LoadWorldAssets(null, m_nextWorldIndex);
         if (m_fromMenuType != MENU_TYPE.GAMEPLAY)
         {
             SetupBackground();
@@ -112,5 +114,15 @@ public sealed class WorldController : NetworkBaseController, IWorldField
         yield return Wait.Seconds(WORLD_CHANGE_WAIT);
         yield return Wait.Seconds(Menus?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f) ?? 0f);
         m_isPlayingWorldTransition = false;
+    }
+
+    /// <summary>Loads the layers' pictures of a planet (or of the event planet when its background is given) before they are shown.</summary>
+    public static IEnumerator LoadWorldAssets(AssetReferenceAtlasedSprite? eventBackground, int world)
+    {
+        if (!AssetManager.IsInitialized) yield break;
+        var assets = AssetManager.Instance!;
+        if (eventBackground is not null) assets.AddToPendingAsset(eventBackground);
+        else assets.PrepareWorldAssets(world);
+        yield return assets.LoadPendingAssets((Action?)null);
     }
 }

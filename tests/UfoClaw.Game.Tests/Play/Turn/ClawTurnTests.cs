@@ -225,4 +225,26 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal([true], received);
         Assert.Equal(0, pushes.PendingCount);
     }
+    [Fact]
+    public async Task The_field_shows_its_worlds_painted_layers_with_no_placeholder_and_the_next_world_brings_its_own()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var layers = game.m_worldController!.m_backgroundController!;
+        void AssertPainted(string world)
+        {
+            // A renderer without a picture would draw the missing-art placeholder.
+            Assert.DoesNotContain(scope.Runtime.Scenes.FindObjectsOfType<SpriteRenderer>(), r => r.IsActiveAndEnabled && r.Sprite is null);
+            Assert.Equal(
+                [world + "_bg", world + "_bg_ext", world + "_mid", world + "_fg", world + "_fg", world + "_fg_ext"],
+                new[] { layers.m_background, layers.m_backgroundExtension, layers.m_midground, layers.m_foregroundLeft, layers.m_foregroundRight, layers.m_foregroundExtension }
+                    .Select(r => r is { IsActiveAndEnabled: true } ? r.Sprite?.Name : null));
+        }
+        AssertPainted("p001");
+
+        game.m_worldController.ProceedToNextWorld(1, MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => !game.m_worldController.GetIsProcessing(), "the move to the next world");
+        AssertPainted("p002");
+    }
 }
