@@ -5,7 +5,7 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// The figures of the claw reward popup's template: the animal an animal ball holds, the revealed animal with
-/// the beam that takes it away, and the photo card. All start hidden; the popup shows what its item needs.
+/// the beam that takes it away, the fool stone's note and the photo card. All start hidden; the popup shows what its item needs.
 /// </summary>
 public static class GachaRewardFigures
 {
@@ -46,6 +46,36 @@ public static class GachaRewardFigures
         wrap.InitialSkinName = RevealPainter.WRAP_SKIN;
         wrapNode.SetActive(false);
         return (animal, wrap);
+    }
+
+    private static readonly Lazy<Sprite> s_foolStonePlate = new(() =>
+        PopupArt.RoundedBox("gacha-reward-fool-stone-plate", 120, 36, 5, new Color(255, 250, 236), new Color(246, 228, 196), new Color(150, 104, 60)));
+
+    /// <summary>
+    /// The fool stone's note: the thrower's portrait and name on the left, his sticker on the right and his message
+    /// under them, on a paper-coloured card; it pops with the item.
+    /// </summary>
+    public static void FoolStonePanel(Node iconScaleRoot, PopupGachaReward popup)
+    {
+        var card = Ui.Image(iconScaleRoot, "FoolStonePanel", s_foolStonePlate.Value);
+        card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        card.RectTransform!.Place(UiAnchors.Center, new Vector2(600, 560));
+        var name = PopupKit.Text(card.Node, "ThrowerName", 40, new Color(110, 70, 35), bold: true);
+        name.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 60), new Vector2(-150, 30));
+        var portrait = ProfileDisplayKit.Portrait(card.Node, "Thrower", 170, name);
+        portrait.Node.RectTransform!.AnchoredPosition = new Vector2(-150, 150);
+        var sticker = Ui.Image(card.Node, "Sticker", null);
+        sticker.RectTransform!.Place(UiAnchors.Center, new Vector2(220, 220), new Vector2(140, 120));
+        sticker.PreserveAspect = true;
+        sticker.RaycastTarget = false;
+        var message = PopupKit.Text(card.Node, "Message", 42, null, bold: true);
+        message.RectTransform!.Place(UiAnchors.Center, new Vector2(540, 200), new Vector2(0, -150));
+        card.Node.SetActive(false);
+        popup.m_zevovozizPanel = card.Node;
+        popup.m_zevoVozizSticker = sticker;
+        popup.m_targetProfileDisplay = portrait;
+        popup.m_zevoVozizMsg = message;
     }
 
     /// <summary>The photo in its frame, its name under it and the new badge on its corner.</summary>

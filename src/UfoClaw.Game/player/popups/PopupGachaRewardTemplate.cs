@@ -102,5 +102,6 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
             m_inputDetectLayer = detect,
         });
         GachaRewardParticles.Build(particles.Node, popup);
+        GachaRewardFigures.FoolStonePanel(scaleRoot.Node, popup);
     }
 }
