@@ -9,8 +9,8 @@ namespace UfoClaw.Player;
 /// </summary>
 public static class GachaRewardFigures
 {
-    /// <summary>Where the revealed animal stands, in the content's units; the beam rises from there.</summary>
-    public const float ANIMAL_FEET_Y = -40f;
+    /// <summary>Where the revealed animal stands below the middle of the stage, in canvas units; the beam rises from there.</summary>
+    public const float ANIMAL_FEET_Y = -180f;
     private const float ANIMAL_UNITS = 150f;
     private const float BEAM_UNITS = 300f;
     private const float BEAM_HALF_HEIGHT = 720f;
@@ -26,10 +26,11 @@ public static class GachaRewardFigures
         return view;
     }
 
-    public static (SkeletonView Animal, SkeletonView Wrap) Animal(Node content)
+    /// <summary>The animal and, over it, its beam, both on the node that pops the revealed item.</summary>
+    public static (SkeletonView Animal, SkeletonView Wrap) Animal(Node itemRoot)
     {
         // The animal stands at its root's origin, so that its own height is 0 until the beam draws it up.
-        var animalRoot = Ui.Rect(content, "AnimalRoot");
+        var animalRoot = Ui.Rect(itemRoot, "AnimalRoot");
         animalRoot.Place(UiAnchors.Center, new Vector2(200, 200), new Vector2(0, ANIMAL_FEET_Y));
         var animalNode = Node.CreateUI("AnimalSpine", animalRoot.Node);
         animalNode.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 200));
@@ -38,7 +39,7 @@ public static class GachaRewardFigures
         animal.UiUnitsPerUnit = ANIMAL_UNITS;
         animalNode.SetActive(false);
 
-        var wrapNode = Node.CreateUI("AnimalWrapEffect", content);
+        var wrapNode = Node.CreateUI("AnimalWrapEffect", itemRoot);
         wrapNode.RectTransform!.Place(UiAnchors.Center, new Vector2(480, BEAM_HALF_HEIGHT * 2), new Vector2(0, ANIMAL_FEET_Y + BEAM_HALF_HEIGHT - 60f));
         var wrap = wrapNode.AddComponent<SkeletonView>();
         wrap.UiUnitsPerUnit = BEAM_UNITS;
@@ -79,10 +80,10 @@ public static class GachaRewardFigures
     }
 
     /// <summary>The photo in its frame, its name under it and the new badge on its corner.</summary>
-    public static RewardPhotoCard Photo(Node content)
+    public static RewardPhotoCard Photo(Node itemRoot)
     {
-        var card = Ui.Rect(content, "Photo");
-        card.Place(UiAnchors.Center, new Vector2(340, 400), new Vector2(0, 150));
+        var card = Ui.Rect(itemRoot, "Photo");
+        card.Place(UiAnchors.Center, new Vector2(340, 400), new Vector2(0, 10));
         var picture = Ui.Image(card.Node, "Picture", null);
         picture.RectTransform!.Stretch();
         picture.PreserveAspect = true;
