@@ -119,6 +119,9 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
         Assert.True(animal.Node.ActiveSelf);
         Assert.Equal("p001_anm_03", animal.Skeleton!.Skin.Name);
         float home = animal.Transform.LocalPosition.Y;
+        // Only the ball's own animal shows until the ball bursts; the revealed one pops then.
+        Assert.Equal(0f, animal.Transform.LossyScale.X);
+        Assert.Equal(0f, popup.m_loveCountRoot!.Transform.LossyScale.X);
 
         WaitUntil(() => popup.IsAnimationComplete);
         var glow = popup.m_currentParticle!;
