@@ -1,6 +1,6 @@
 namespace UfoClaw.EndToEnd.Tests;
 
-/// <summary>The claw reward popup in the window: an animal revealed and beamed away, a home prop, a photo, a carrot count and a letter block.</summary>
+/// <summary>The claw reward popup in the window: an animal revealed and beamed away, a home prop, a photo, a carrot count, a fool stone's note closed by a tap and a letter block.</summary>
 public sealed class RevealsShowcaseTests : IDisposable
 {
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-reveals-").FullName;
@@ -29,6 +29,11 @@ public sealed class RevealsShowcaseTests : IDisposable
             photo = game.Screenshot(Shot("photo"));
             game.WaitFor("Reveals showcase: the carrot count is revealed and held");
             game.Screenshot(Shot("carrots"));
+            game.WaitFor("Reveals showcase: the fool stone is revealed and held");
+            game.Screenshot(Shot("fool-stone"));
+            game.WaitFor("Reveals showcase: the fool stone waits for a tap");
+            game.Screenshot(Shot("tap-hint"));
+            game.Click(540, 840);
             game.WaitFor("Reveals showcase: the letter is revealed and held");
             game.Screenshot(Shot("letter"));
             game.WaitFor("Reveals showcase: done");
@@ -38,6 +43,7 @@ public sealed class RevealsShowcaseTests : IDisposable
         Screenshot.KeepForLooking(m_dir);
 
         Assert.DoesNotContain("[error]", log);
+        Assert.DoesNotContain("no tap came", log);
         // The window is half the design size; the popup's stage spans the middle from y 250 to 570.
         Assert.True(animal.Share(c => R(c) > 200 && G(c) > 170 && B(c) < 150, 200, 330, 140, 140) > 0.15, "no yellow animal on the stage");
         // The beam's pale blue light over the night above the stage.

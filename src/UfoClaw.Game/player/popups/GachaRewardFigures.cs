@@ -5,12 +5,12 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// The figures of the claw reward popup's template: the animal an animal ball holds, the revealed animal with
-/// the beam that takes it away, and the photo card. All start hidden; the popup shows what its item needs.
+/// the beam that takes it away, the fool stone's note and the photo card. All start hidden; the popup shows what its item needs.
 /// </summary>
 public static class GachaRewardFigures
 {
-    /// <summary>Where the revealed animal stands, in the content's units; the beam rises from there.</summary>
-    public const float ANIMAL_FEET_Y = -40f;
+    /// <summary>Where the revealed animal stands below the middle of the stage, in canvas units; the beam rises from there.</summary>
+    public const float ANIMAL_FEET_Y = -180f;
     private const float ANIMAL_UNITS = 150f;
     private const float BEAM_UNITS = 300f;
     private const float BEAM_HALF_HEIGHT = 720f;
@@ -26,10 +26,11 @@ public static class GachaRewardFigures
         return view;
     }
 
-    public static (SkeletonView Animal, SkeletonView Wrap) Animal(Node content)
+    /// <summary>The animal and, over it, its beam, both on the node that pops the revealed item.</summary>
+    public static (SkeletonView Animal, SkeletonView Wrap) Animal(Node itemRoot)
     {
         // The animal stands at its root's origin, so that its own height is 0 until the beam draws it up.
-        var animalRoot = Ui.Rect(content, "AnimalRoot");
+        var animalRoot = Ui.Rect(itemRoot, "AnimalRoot");
         animalRoot.Place(UiAnchors.Center, new Vector2(200, 200), new Vector2(0, ANIMAL_FEET_Y));
         var animalNode = Node.CreateUI("AnimalSpine", animalRoot.Node);
         animalNode.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 200));
@@ -38,7 +39,7 @@ public static class GachaRewardFigures
         animal.UiUnitsPerUnit = ANIMAL_UNITS;
         animalNode.SetActive(false);
 
-        var wrapNode = Node.CreateUI("AnimalWrapEffect", content);
+        var wrapNode = Node.CreateUI("AnimalWrapEffect", itemRoot);
         wrapNode.RectTransform!.Place(UiAnchors.Center, new Vector2(480, BEAM_HALF_HEIGHT * 2), new Vector2(0, ANIMAL_FEET_Y + BEAM_HALF_HEIGHT - 60f));
         var wrap = wrapNode.AddComponent<SkeletonView>();
         wrap.UiUnitsPerUnit = BEAM_UNITS;
@@ -48,11 +49,41 @@ public static class GachaRewardFigures
         return (animal, wrap);
     }
 
-    /// <summary>The photo in its frame, its name under it and the new badge on its corner.</summary>
-    public static RewardPhotoCard Photo(Node content)
+    private static readonly Lazy<Sprite> s_foolStonePlate = new(() =>
+        PopupArt.RoundedBox("gacha-reward-fool-stone-plate", 120, 36, 5, new Color(255, 250, 236), new Color(246, 228, 196), new Color(150, 104, 60)));
+
+    /// <summary>
+    /// The fool stone's note: the thrower's portrait and name on the left, his sticker on the right and his message
+    /// under them, on a paper-coloured card; it pops with the item.
+    /// </summary>
+    public static void FoolStonePanel(Node iconScaleRoot, PopupGachaReward popup)
     {
-        var card = Ui.Rect(content, "Photo");
-        card.Place(UiAnchors.Center, new Vector2(340, 400), new Vector2(0, 150));
+        var card = Ui.Image(iconScaleRoot, "FoolStonePanel", s_foolStonePlate.Value);
+        card.Type = ImageType.Sliced;
+        card.RaycastTarget = false;
+        card.RectTransform!.Place(UiAnchors.Center, new Vector2(600, 560));
+        var name = PopupKit.Text(card.Node, "ThrowerName", 40, new Color(110, 70, 35), bold: true);
+        name.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 60), new Vector2(-150, 30));
+        var portrait = ProfileDisplayKit.Portrait(card.Node, "Thrower", 170, name);
+        portrait.Node.RectTransform!.AnchoredPosition = new Vector2(-150, 150);
+        var sticker = Ui.Image(card.Node, "Sticker", null);
+        sticker.RectTransform!.Place(UiAnchors.Center, new Vector2(220, 220), new Vector2(140, 120));
+        sticker.PreserveAspect = true;
+        sticker.RaycastTarget = false;
+        var message = PopupKit.Text(card.Node, "Message", 42, null, bold: true);
+        message.RectTransform!.Place(UiAnchors.Center, new Vector2(540, 200), new Vector2(0, -150));
+        card.Node.SetActive(false);
+        popup.m_zevovozizPanel = card.Node;
+        popup.m_zevoVozizSticker = sticker;
+        popup.m_targetProfileDisplay = portrait;
+        popup.m_zevoVozizMsg = message;
+    }
+
+    /// <summary>The photo in its frame, its name under it and the new badge on its corner.</summary>
+    public static RewardPhotoCard Photo(Node itemRoot)
+    {
+        var card = Ui.Rect(itemRoot, "Photo");
+        card.Place(UiAnchors.Center, new Vector2(340, 400), new Vector2(0, 10));
         var picture = Ui.Image(card.Node, "Picture", null);
         picture.RectTransform!.Stretch();
         picture.PreserveAspect = true;

@@ -5,8 +5,8 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// The claw reward popup's eight particle systems: four glows that keep sparkling behind the revealed item
-/// (capsule, jumbo, orb, special orb), each over a halo of its colour, and four one-shot bursts of the opening ball's shell (orb, special orb,
-/// golden ball, bubble). Sizes and speeds are in canvas units.
+/// (capsule, jumbo, orb, special orb), each over a halo of its colour, and four one-shot bursts of the opening
+/// ball's shell (orb, special orb, golden ball, bubble). Sizes and speeds are in canvas units.
 /// </summary>
 public static class GachaRewardParticles
 {

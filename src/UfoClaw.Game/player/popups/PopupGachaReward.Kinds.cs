@@ -118,6 +118,7 @@ public sealed partial class PopupGachaReward
     private void ResetKindPresentations()
     {
         m_photo?.Node.SetActive(false);
+        m_zevovozizPanel?.SetActive(false);
         ShowNamePlate(true);
         if (m_particleHomeY is { } y && m_particleRoot is { } root) root.Node.Transform.LocalPosition = root.Node.Transform.LocalPosition with { Y = y };
         ResetAnimal();

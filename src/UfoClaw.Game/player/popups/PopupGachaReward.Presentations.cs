@@ -51,16 +51,6 @@ public sealed partial class PopupGachaReward
         SetDescription(habitat?.GetAnimalName(animal.Animal) ?? "");
     }
 
-    /// <summary>A fool stone another player threw: his message, closed by a tap.</summary>
-    private void SetZevovozizReward(GachaResultItemZevoVozizReceiver stone)
-    {
-        m_tapToClosePopup = true;
-        if (m_description is null) return;
-        bool empty = string.IsNullOrEmpty(stone.Message);
-        m_description.Text = empty ? UiText.Get("zevovoziz_msg_default", UiText.SHEET_POPUP) : stone.Message!;
-        m_description.Color = empty ? m_defaultZevoVozizFontColor : m_premiumZevoVozizFontColor;
-    }
-
     /// <summary>The number drawn in digit pictures, ones digit first.</summary>
     private void SetNumberReward(GachaResultItem item)
     {

@@ -112,10 +112,6 @@ public sealed partial class PopupGachaReward
             sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.35f).SetEase(Ease.OutBack, 1.5f));
             AppendPowerDescription(sequence);
         }
-        else
-        {
-            if (m_description is not null) m_description.Node.Transform.LocalScale = Vector3.One;
-        }
         if (m_multiplierInfo.Multiplier >= 2)
         {
             sequence.AppendCallback(CountUp);

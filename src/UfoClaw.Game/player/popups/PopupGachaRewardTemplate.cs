@@ -38,10 +38,11 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
 
         var particles = Ui.Rect(content.Node, "ParticleRoot");
         particles.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, 140));
-        var (animal, wrap) = GachaRewardFigures.Animal(content.Node);
-        var photo = GachaRewardFigures.Photo(content.Node);
+        // Everything revealed pops with the scale root, from nothing as the ball bursts.
         var scaleRoot = Ui.Rect(content.Node, "IconScaleRoot");
         scaleRoot.Place(UiAnchors.Center, new Vector2(320, 320), new Vector2(0, 140));
+        var (animal, wrap) = GachaRewardFigures.Animal(scaleRoot.Node);
+        var photo = GachaRewardFigures.Photo(scaleRoot.Node);
         var icon = Ui.Image(scaleRoot.Node, "Icon", null);
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(280, 280));
         icon.PreserveAspect = true;
@@ -91,9 +92,9 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
         var letter = PopupKit.Text(scaleRoot.Node, "Label", 150, PopupArt.Ink, bold: true);
         letter.RectTransform!.Stretch();
 
-        var love = Ui.Image(content.Node, "LoveCount", s_lovePlate.Value);
+        var love = Ui.Image(scaleRoot.Node, "LoveCount", s_lovePlate.Value);
         love.Type = ImageType.Sliced;
-        love.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 110), new Vector2(0, -120));
+        love.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 110), new Vector2(0, -260));
         var loveLabel = PopupKit.Text(love.Node, "LoveCountLabel", 60, Color.White, bold: true);
         loveLabel.RectTransform!.Stretch();
 
@@ -135,5 +136,6 @@ public sealed class PopupGachaRewardTemplate : PopupTemplate
             m_jumboPlate = jumbo,
         });
         GachaRewardParticles.Build(particles.Node, popup);
+        GachaRewardFigures.FoolStonePanel(scaleRoot.Node, popup);
     }
 }

@@ -119,6 +119,9 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
         Assert.True(animal.Node.ActiveSelf);
         Assert.Equal("p001_anm_03", animal.Skeleton!.Skin.Name);
         float home = animal.Transform.LocalPosition.Y;
+        // Only the ball's own animal shows until the ball bursts; the revealed one pops then.
+        Assert.Equal(0f, animal.Transform.LossyScale.X);
+        Assert.Equal(0f, popup.m_loveCountRoot!.Transform.LossyScale.X);
 
         WaitUntil(() => popup.IsAnimationComplete);
         var glow = popup.m_currentParticle!;
@@ -197,11 +200,30 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
         Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint("digit_carrot_9"));
     }
 
-    private sealed class AlbumCallingNew(bool isNew) : IGachaRewardFestive
+    [Theory]
+    [InlineData(false, "icon_festive_core_part", 1f)]
+    [InlineData(true, "part_xmas_avatar_001_03", 2f)]
+    public void A_core_part_shows_its_skin_part_while_a_festive_event_runs_and_the_catalogue_icon_without(bool festive, string sprite, float scale)
+    {
+        if (festive) PopupGachaReward.Festive = new AlbumCallingNew(false, FESTIVE_TYPE.XMAS);
+        var popup = Show(Item("""{"itemType": 1406, "value": 1, "parts": [{"type": 1, "categoryIndex": 1, "partIndex": 2}]}"""));
+
+        Assert.Equal(sprite, popup.m_icon!.Sprite!.Name);
+        Assert.Equal(scale, popup.m_icon.Node.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_dna_item_shows_its_helper_s_dna()
+    {
+        var popup = Show(Item("""{"itemType": 9, "value": 2, "base": 2, "helperIndex": 1}"""));
+        Assert.Equal("helper_02_dna", popup.m_icon!.Sprite!.Name);
+    }
+
+    private sealed class AlbumCallingNew(bool isNew, FESTIVE_TYPE? festive = null) : IGachaRewardFestive
     {
         public string? GetFestivePrefix() => null;
 
-        public FESTIVE_TYPE? FestiveType => null;
+        public FESTIVE_TYPE? FestiveType => festive;
 
         public bool IsPhotoNew(PhotoResult photo) => isNew;
     }

@@ -115,7 +115,9 @@ public sealed class PopupGachaRewardTests : IDisposable
 
         popup.OnClickPopupHandler();
         WaitUntil(() => m_shown.Count == 2);
-        Assert.Equal("zevovoziz_msg_default", popup.m_description!.Text);
+        Assert.Equal("zevovoziz_msg_default", popup.m_zevoVozizMsg!.Text);
+        Assert.Equal(popup.m_defaultZevoVozizFontColor, popup.m_zevoVozizMsg.Color);
+        Assert.Equal("", popup.m_description!.Text);
     }
 
     [Theory]
