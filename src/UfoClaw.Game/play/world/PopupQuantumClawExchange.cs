@@ -88,8 +88,22 @@ public sealed class PopupQuantumClawExchange : PopupBaseController
         Log.Info($"Quantum claws made: {gained}");
         var reward = new RewardItem(REWARD_TYPE.QUANTUM_CLAW, gained);
         // The quantum claws count once the player has seen them arrive.
-        if (MenuManager.IsRegistered) MenuManager.Instance!.ShowReward(reward, () => AddQuantumClaws(gained));
-        else AddQuantumClaws(gained);
+        if (MenuManager.IsRegistered)
+        {
+            MenuManager.Instance!.ShowReward(reward, () => AddQuantumClaws(gained));
+        }
+        else if (Popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY) is IRewardDisplayPopup display)
+        {
+            // The claw screen alone, without the screen manager: the reward display straight from the popups.
+            display.SetRewards([reward], closed =>
+            {
+                if (closed) AddQuantumClaws(gained);
+            });
+        }
+        else
+        {
+            AddQuantumClaws(gained);
+        }
     }
 
     private static void AddQuantumClaws(int gained)
