@@ -39,6 +39,7 @@ public sealed class FrontCustomCanvas : Behaviour
                 m_siblingIndex = target.SiblingIndex,
                 m_parent = target.Parent,
                 m_localPosition = target.Transform.LocalPosition,
+                m_localScale = target.Transform.LocalScale,
                 m_layer = target.Layer,
                 Count = 1,
             };
@@ -62,6 +63,8 @@ public sealed class FrontCustomCanvas : Behaviour
         if (record.Count >= 1) return;
         target.SetParent(record.m_parent, worldPositionStays: false);
         target.Transform.LocalPosition = record.m_localPosition;
+        // Lifting kept the world size on the canvas of another scale; back home the object takes its own again.
+        target.Transform.LocalScale = record.m_localScale;
         target.SiblingIndex = record.m_siblingIndex;
         m_frontUIs.Remove(target);
     }
@@ -72,6 +75,7 @@ public sealed class FrontCustomCanvas : Behaviour
         public int m_siblingIndex;
         public Node? m_parent;
         public Vector3 m_localPosition;
+        public Vector3 m_localScale = Vector3.One;
         public int m_layer;
 
         public int Count { get; set; }

@@ -149,6 +149,23 @@ public sealed class TextAndLayoutTests : IDisposable
         front.Reset(new Node("Never"), UI_TYPE.EFFECT);
     }
 
+    [Fact]
+    public void A_counter_lifted_onto_the_scaled_effect_canvas_comes_back_at_its_own_size()
+    {
+        // The effects' canvas is a world-space canvas at a hundredth of the UI's scale.
+        var front = new Node("Front").AddComponent<FrontCustomCanvas>();
+        front.Transform.LocalScale = new System.Numerics.Vector3(0.01f, 0.01f, 1f);
+        var home = new Node("Header");
+        var target = new Node("Coins", home);
+        target.Transform.LocalScale = new System.Numerics.Vector3(1.5f, 1.5f, 1f);
+
+        front.BringToFront(target, UI_TYPE.EFFECT);
+        front.Reset(target, UI_TYPE.EFFECT);
+
+        Assert.Same(home, target.Parent);
+        Assert.Equal(new System.Numerics.Vector3(1.5f, 1.5f, 1f), target.Transform.LocalScale);
+    }
+
     [Theory]
     [InlineData("Dev Server", true)]
     [InlineData("Staging Server", true)]

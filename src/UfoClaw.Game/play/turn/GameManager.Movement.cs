@@ -77,7 +77,11 @@ public sealed partial class GameManager
         m_autoMoveController?.Node.SetActive(MenuManager.Instance!.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY);
     }
 
-    private void OnChangeClawHandler(CLAW_TYPE type) => UpdateAutoMoveDisable();
+    private void OnChangeClawHandler(CLAW_TYPE type)
+    {
+        Log.Info("Claw switched to " + type);
+        UpdateAutoMoveDisable();
+    }
 
     public void UpdateAutoMoveDisable() => SetAutoMoveDisable(false);
 

@@ -42,6 +42,12 @@ public sealed class PopupQuantumClawExchange : PopupBaseController
         UpdateView();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Quantum claw exchange opened");
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
@@ -82,8 +88,29 @@ public sealed class PopupQuantumClawExchange : PopupBaseController
         Log.Info($"Quantum claws made: {gained}");
         var reward = new RewardItem(REWARD_TYPE.QUANTUM_CLAW, gained);
         // The quantum claws count once the player has seen them arrive.
-        if (MenuManager.IsRegistered) MenuManager.Instance!.ShowReward(reward, () => PlayerManager.Instance?.AddQuantumClaw(gained));
-        else player?.AddQuantumClaw(gained);
+        if (MenuManager.IsRegistered)
+        {
+            MenuManager.Instance!.ShowReward(reward, () => AddQuantumClaws(gained));
+        }
+        else if (Popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY) is IRewardDisplayPopup display)
+        {
+            // The claw screen alone, without the screen manager: the reward display straight from the popups.
+            display.SetRewards([reward], closed =>
+            {
+                if (closed) AddQuantumClaws(gained);
+            });
+        }
+        else
+        {
+            AddQuantumClaws(gained);
+        }
+    }
+
+    private static void AddQuantumClaws(int gained)
+    {
+        if (PlayerManager.Instance is not { } player) return;
+        player.AddQuantumClaw(gained);
+        Log.Info("Quantum claws after the exchange: " + player.m_quantumClaw);
     }
 
     private void UpdateOwnedClaws(int claws) => m_ownedClawCountText?.Text(claws.ToString("N0", CultureInfo.CurrentCulture), true);

@@ -55,10 +55,10 @@ public sealed class PopupQuantumClawExchangeTemplate : PopupTemplate
         owned.Place(UiAnchors.Center, new Vector2(600, 70), new Vector2(0, -250));
         var ownedLabel = PopupKit.Text(owned.Node, "OwnedLabel", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk, alignment: TextAlignment.Right);
         ownedLabel.Text(UiText.Get("quantum_exchange_owned", UiText.SHEET_POPUP), true);
-        ownedLabel.RectTransform!.Stretch(0, 0, 200, 0);
+        ownedLabel.RectTransform!.Stretch(0, 0, 212, 0);
         Ui.Image(owned.Node, "OwnedIcon", art.Get("icon_energy_simple"), Color.White, new Vector2(56, 56)).RectTransform!.Place(UiAnchors.Right, new Vector2(56, 56), new Vector2(-150, 0));
         var ownedCount = PopupKit.Text(owned.Node, "OwnedCount", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true, alignment: TextAlignment.Left);
-        ownedCount.RectTransform!.Place(UiAnchors.Right, new Vector2(140, 70), new Vector2(-60, 0));
+        ownedCount.RectTransform!.Place(UiAnchors.Right, new Vector2(140, 70));
         popup.m_ownedClawCountText = ownedCount;
 
         var button = PopupKit.Button(frame.Node, "ExchangeButton", s_exchangeButton.Value, out var caption, new Vector2(440, 140), 52);

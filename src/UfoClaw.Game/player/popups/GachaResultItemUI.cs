@@ -36,7 +36,7 @@ public class GachaResultItemUI : Behaviour
         {
             m_icon.Sprite = item is GachaResultItemDNA dna
                 ? DataManager.HelperCollection?.GetHelperData(dna.HelperIndex)?.m_dna?.Sprite
-                : DataManager.IconCollection?.GetSprite(item.ItemType, item.ItemType == ITEM_TYPE.DODURIRAR_FOOTBALL);
+                : ResultIcons.Item(item.ItemType, item.ItemType == ITEM_TYPE.DODURIRAR_FOOTBALL);
             m_icon.RectTransform!.SizeDelta = new Vector2(ICON_SIZE, ICON_SIZE);
         }
         occurrence = item.Occurrence;

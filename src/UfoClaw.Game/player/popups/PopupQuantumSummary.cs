@@ -74,7 +74,7 @@ public sealed class PopupQuantumSummary : PopupBaseController
             counter.Node.SetActive(i < types.Length);
             if (i >= types.Length) continue;
             counter.Init(types[i]);
-            if (counter.Icon is { Sprite: null } icon) icon.Sprite = DataManager.IconCollection?.GetSprite(types[i], true);
+            if (counter.Icon is { } icon) icon.Sprite = ResultIcons.Item(types[i], true);
             counter.SetQuantity(0);
         }
         foreach (var total in result.TotalGainedResourceList ?? [])
@@ -138,6 +138,7 @@ public sealed class PopupQuantumSummary : PopupBaseController
     {
         base.OnEnterCompleted(isNew);
         if (!isNew || m_scrollRect?.Content is not { } content) return;
+        Log.Info($"Quantum summary open: {m_categoryList.Count} blocks");
         LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         m_scrollRect.VerticalNormalizedPosition = 1f;
     }

@@ -39,6 +39,8 @@ public sealed partial class RewardManager
             EndTurn();
             yield break;
         }
+        // The summary shows the items' pictures: they load with the turn.
+        if (!m_isAssetLoaded) yield return Wait.Until(() => m_isAssetLoaded);
         var screen = RewardEnvironment.Quantum;
         screen.ShowSummary(quantumResources, PlayerManager.Instance?.IsEventPlanet ?? false);
         yield return Wait.Until(() => screen.IsSummaryExitCompleted);

@@ -4,6 +4,7 @@ using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Game.Tests.UI;
 using UfoClaw.Player;
 using UfoClaw.Replies;
+using static UfoClaw.Game.Tests.Replies.QuantumReplyJson;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Player.Popups;
@@ -24,17 +25,6 @@ public sealed class PopupQuantumSummaryTests : IDisposable
     {
         CultureInfo.CurrentCulture = m_culture;
         m_scope.Dispose();
-    }
-
-    private static string Item(int itemType, int value, int occurrence = 1, string extra = "") =>
-        $$"""{"itemType": {{itemType}}, "value": {{value}}, "base": {{value / occurrence}}, "multiplier": {"energy": 1}, "occurrence": {{occurrence}}{{extra}}}""";
-
-    private static string Power(int id) => Item(101, 1, extra: $$""", "powerUp": {"powerCardId": {{id}}, "multiplier": 2, "turn": 3}""");
-
-    private static CollectResourcesQuantumResult Reply(string totals, params (int Kind, int Occurrence, string Items)[] balls)
-    {
-        var list = string.Join(", ", balls.Select(b => $$"""{"resourceType": {{b.Kind}}, "itemsReceived": [{{b.Items}}], "occurrence": {{b.Occurrence}}}"""));
-        return new CollectResourcesQuantumResult(ReplyJson.Reply($$"""{"collectedResources": [{{list}}], "totalGainedResources": [{{totals}}], "energy": {{PlayerFixtures.Energy}}}"""));
     }
 
     private PopupQuantumSummary Show(CollectResourcesQuantumResult reply, bool festive = false)

@@ -5,7 +5,7 @@ using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Player;
 using UfoClaw.Replies;
-using static UfoClaw.Game.Tests.Player.Rewards.RewardScope;
+using static UfoClaw.Game.Tests.Replies.QuantumReplyJson;
 
 namespace UfoClaw.Game.Tests.Player.Rewards;
 
@@ -39,21 +39,6 @@ public sealed class QuantumRewardTests : IDisposable
         Singleton<GameDataManager>.Discard();
         m_scope.Dispose();
     }
-
-    private static string Item(int itemType, int value, int occurrence = 1, string extra = "") =>
-        $$"""{"itemType": {{itemType}}, "value": {{value}}, "base": {{value / occurrence}}, "multiplier": {"energy": 1}, "occurrence": {{occurrence}}{{extra}}}""";
-
-    private static string Animal(int id) => Item(7, 1, extra: $$""", "animal": {{id}}""");
-
-    private static string Power(int id) => Item(101, 1, extra: $$""", "powerUp": {"powerCardId": {{id}}, "multiplier": 2, "turn": 3}""");
-
-    private static CollectResourcesQuantumResult Reply(string totals, params (int Kind, int Occurrence, string Items)[] balls)
-    {
-        var list = string.Join(", ", balls.Select(b => $$"""{"resourceType": {{b.Kind}}, "itemsReceived": [{{b.Items}}], "occurrence": {{b.Occurrence}}}"""));
-        return new CollectResourcesQuantumResult(ReplyJson.Reply($$"""{"collectedResources": [{{list}}], "totalGainedResources": [{{totals}}], "energy": {{PlayerFixtures.Energy}}}"""));
-    }
-
-    private static string Total(int itemType, int value) => $$"""{"itemType": {{itemType}}, "value": {{value}}}""";
 
     private void Play(CollectResourcesQuantumResult reply)
     {

@@ -1,0 +1,124 @@
+using System.Globalization;
+using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The quantum claw in the real window: a player on the second planet who has learned the quantum claw exchanges
+/// claws for one, selects it and grabs; the sweep, the summary and the totals play, and the server's record keeps
+/// one quantum claw fewer.
+/// </summary>
+public sealed class QuantumClawWindowTests : IDisposable
+{
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-quantum-").FullName;
+
+    [WindowFact]
+    public void A_player_exchanges_claws_for_a_quantum_claw_sweeps_the_field_and_reads_his_haul()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        using (var first = GameSession.Start(data, "--developer"))
+        {
+            first.WaitFor("Title screen ready");
+            first.Click(540, 1425);
+            first.WaitFor("Game screen started");
+            Assert.Equal(0, first.Quit());
+        }
+        Seed(data);
+
+        using var game = GameSession.Start(data, "--developer");
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+        // The claw toggle comes round small, big, quantum; the quantum claw's top-up opens the exchange.
+        game.Click(325, 1685);
+        game.WaitFor("Claw switched to BIG");
+        game.Click(325, 1685);
+        game.WaitFor("Claw switched to QUANTUM");
+        game.Click(310, 1832);
+        game.WaitFor("Quantum claw exchange opened");
+        game.Screenshot(Shot("exchange"));
+        game.Click(540, 1360);
+        game.WaitFor(@"Quantum claws after the exchange: 1");
+        // Now that he holds one, the UFO brings the quantum claw out; a press during the switch would be ignored.
+        game.WaitFor("Claw switched to QUANTUM");
+
+        game.Click(900, 1720);
+        game.WaitFor("ON GRAB COUNT: ");
+        var scan = game.Screenshot(Shot("scan"));
+        Assert.True(scan.DistinctColors() > 200, "the field under the scan looks blank");
+        var faded = game.WaitFor(@"Quantum claw: (\d+) balls fade out");
+        Assert.True(int.Parse(faded.Groups[1].Value, CultureInfo.InvariantCulture) > 0, "the sweep took nothing");
+        game.WaitFor(@"Quantum summary open: (\d+) blocks");
+        var summary = game.Screenshot(Shot("summary"));
+        Assert.True(summary.DistinctColors() > 100, "the summary looks blank");
+        game.Click(540, 1560);
+        game.WaitFor("Claw turn wound up", TimeSpan.FromSeconds(120));
+        game.Screenshot(Shot("after"));
+        var log = game.Log;
+        Assert.Single(Regex.Matches(log, "Running Cloud \"quantumCollectResources\""));
+        Assert.Single(Regex.Matches(log, "Running Cloud \"convertQuantumClaw\""));
+        Assert.Equal(0, game.Quit());
+
+        // What "getUser" answers comes from this record: the claw made, then spent.
+        var stored = StoredPlayer(data);
+        Assert.Equal(0, stored["quantumClaw"]!.GetValue<int>());
+    }
+
+    /// <summary>The guest moves to the second planet, where the quantum claw unlocks, with claws to trade and its tutorial done.</summary>
+    private static void Seed(string data)
+    {
+        using var db = Open(data);
+        var (id, state) = Guest(db);
+        state["worldIndex"] = 1;
+        state["energy"]!["value"] = 80;
+        var tutorials = state["clientTutorial"] as JsonObject ?? [];
+        tutorials["tut_quantum_claw"] = 1;
+        state["clientTutorial"] = tutorials;
+        using var update = db.CreateCommand();
+        update.CommandText = "UPDATE players SET state = $state WHERE id = $id;";
+        update.Parameters.AddWithValue("$state", state.ToJsonString());
+        update.Parameters.AddWithValue("$id", id);
+        Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
+    private static JsonObject StoredPlayer(string data)
+    {
+        using var db = Open(data);
+        return Guest(db).State;
+    }
+
+    private static SqliteConnection Open(string data)
+    {
+        var file = Directory.GetFiles(data, "ufoclaw.db", SearchOption.AllDirectories).Single();
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        db.Open();
+        return db;
+    }
+
+    /// <summary>The one guest the game made (bots have other names).</summary>
+    private static (long Id, JsonObject State) Guest(SqliteConnection db)
+    {
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT id, state FROM players ORDER BY created_ms;";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            var state = JsonNode.Parse(rows.GetString(1))!.AsObject();
+            if (state["displayName"]?.GetValue<string>().StartsWith("Guest", StringComparison.Ordinal) == true) return (rows.GetInt64(0), state);
+        }
+        throw new Xunit.Sdk.XunitException("no guest in the store");
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        if (Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP") is { Length: > 0 } keep)
+        {
+            foreach (var file in Directory.GetFiles(m_dir, "*.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, "quantum-" + Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
