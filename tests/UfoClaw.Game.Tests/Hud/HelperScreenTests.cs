@@ -198,4 +198,29 @@ public sealed class HelperScreenTests
         emoticon.SetEmoticon(HELPER_EMOTICON_TYPE.NONE);
         Assert.All(images, i => Assert.Null(i.Sprite));
     }
+
+    [Fact]
+    public void The_dashboard_emoticon_rides_the_helper_from_the_sparkles_event_to_its_end()
+    {
+        using var scope = new HelperScreenScope();
+        var canvas = Ui.Canvas("Dashboard");
+        var skeletonNode = Node.CreateUI("Helper", canvas.Node);
+        var helper = skeletonNode.AddComponent<SkeletonView>();
+        helper.SkeletonData = UfoClaw.Art.ArtSkeletons.Data("helper_01");
+        helper.PlayIdleAnimation();
+        var emoticon = HelperEmoticonBuilder.Build(canvas.Node, helper);
+        scope.Wait(2f);
+        Assert.False(emoticon.Node.ActiveSelf);
+
+        helper.PlaySparkleAnimation();
+        emoticon.SetEmoticon(HELPER_EMOTICON_TYPE.MONEY);
+        Assert.False(emoticon.m_boneLeft!.Node.ActiveSelf);
+        scope.Wait(0.4f);
+        Assert.True(emoticon.m_boneLeft.Node.ActiveSelf);
+        Assert.Same(emoticon.m_money, emoticon.m_images[0].Sprite);
+        var bone = helper.GetBonePosition(UfoClaw.Art.ArtSkeletons.HELPER_EMOTICON_BONE)!.Value;
+        Assert.Equal(bone.X, emoticon.m_boneLeft.Transform.Position.X, 1);
+        scope.Wait(1f);
+        Assert.False(emoticon.Node.ActiveSelf);
+    }
 }
