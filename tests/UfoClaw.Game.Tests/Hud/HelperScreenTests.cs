@@ -223,4 +223,32 @@ public sealed class HelperScreenTests
         scope.Wait(1f);
         Assert.False(emoticon.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_new_booster_unlocks_once_the_screen_has_entered_and_the_screen_waits_for_the_show()
+    {
+        using var scope = new HelperScreenScope();
+        scope.Player.m_boosterList = [Booster(BOOSTER_TYPE.HACK, 1, 0, 10, 1, 1.25f), Booster(BOOSTER_TYPE.ATTACK, 1, 0, 10, 5, 6.25f)];
+        var screen = (PopupHelperBooster)scope.Popups.GetPopupController(POPUP_TYPE.HELPER)!;
+        screen.UnlockBooster(BOOSTER_TYPE.ATTACK);
+        Assert.Equal(PopupHelperBooster.PREVIEW_OUT_Y, screen.m_helperSkeleton!.Node.RectTransform!.AnchoredPosition.Y);
+
+        scope.Open();
+        // The shown booster keeps its cover for the show, unlit; the other one is open.
+        Assert.Equal(1, screen.m_boosterSelection!.CurrentIndex);
+        Assert.False(screen.m_boosterItems[0].IsLocked);
+        Assert.True(screen.HasNewBooster);
+        Assert.True(screen.GetIsProcessing());
+        Assert.Equal(PopupHelperBooster.PREVIEW_REST_Y, screen.m_helperSkeleton.Node.RectTransform.AnchoredPosition.Y, 1);
+        screen.PopupCloseButtonClick();
+        scope.Wait(1f);
+        Assert.True(screen.m_boosterItems[1].IsLocked);
+
+        scope.Wait(3.5f);
+        Assert.False(screen.m_boosterItems[1].IsLocked);
+        Assert.False(screen.HasNewBooster);
+        Assert.False(screen.GetIsProcessing());
+        // The close during the show was ignored (the choice it sends has no server here and shows its error).
+        Assert.True(scope.Popups.IsPopupInStack(POPUP_TYPE.HELPER));
+    }
 }
