@@ -267,6 +267,32 @@ public sealed class HelperScreenBackendTests : IClassFixture<LocalBackendFixture
     }
 
     [Fact]
+    public void Evolving_the_active_helper_shows_both_stages_and_updates_the_preview_and_the_players_level()
+    {
+        using var scope = Funded(0, dna: 40, chooseHelper: true);
+        var screen = scope.Open();
+        var card = screen.GetHelperItem(0)!;
+        Assert.True(card.m_isEvolvable);
+        var changed = new List<int>();
+        scope.Player.OnHelperChanged += changed.Add;
+
+        card.OnClick();
+        scope.Wait(0.5f);
+        var confirmation = Assert.IsType<PopupEvolveConfirmation>(scope.Popups.GetActivePopupController());
+        Assert.Equal(("helper_evolve_confirm_desc", "evolve"), (confirmation.m_description!.Text, confirmation.m_buttonLabel!.Text));
+        Assert.True(confirmation.m_currentHelper!.Node.ActiveSelf);
+        Assert.True(confirmation.m_arrow!.ActiveSelf);
+        Assert.Equal(PopupEvolveConfirmation.NEXT_HELPER_EVOLVE_X, confirmation.m_nextHelper!.Node.RectTransform!.AnchoredPosition.X);
+        Assert.Equal("hlp_lv2", confirmation.m_nextHelper.Skeleton!.Skin.Name);
+
+        confirmation.OnClickEvolveHandler();
+        scope.PumpUntil(() => screen.ProcessCount == 0 && scope.Player.m_helper!.HelperLevel == 2, "the evolution");
+        Assert.Equal([0], changed);
+        Assert.Equal("hlp_lv2", screen.m_helperSkeleton!.Skeleton!.Skin.Name);
+        Assert.Equal("2", card.m_levelText!.Text);
+    }
+
+    [Fact]
     public void A_refused_creation_keeps_the_confirmation_open_and_changes_nothing()
     {
         using var scope = Funded(0);
