@@ -28,7 +28,7 @@ public sealed class ClawTurnWindowTests : IDisposable
             double angle = double.Parse(letGo.Groups[1].Value, CultureInfo.InvariantCulture);
             Assert.True(Math.Abs(angle) is > 0.5 and < 359.5, $"the UFO did not turn: {angle}");
             var turned = game.Screenshot(Shot("turned"));
-            Assert.True(turned.Changed(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
+            Assert.True(turned.CountChanged(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
 
             game.Click(900, 1720);
             game.WaitFor("ON GRAB COUNT: ");

@@ -47,7 +47,7 @@ public sealed class HelperScreenWindowTests : IDisposable
         game.WaitFor("Booster HACK level-up shown");
         var filled = game.Screenshot(Shot("level-up"));
         // The bar under the booster's name has filled up to its old end.
-        Assert.True(Changed(before, filled, 40, 512, 280, 16) > 1500, "the booster's bar did not fill");
+        Assert.True(before.CountChanged(filled, 40, 512, 280, 16) > 1500, "the booster's bar did not fill");
         var upgraded = game.WaitFor(@"Booster HACK upgraded: level (\d+), exp (\d+)/(-?\d+), oxygem (\d+)");
         // 100 oxygem and 10 needed: the server takes the 10, the booster reaches level 2 with an empty bar.
         Assert.Equal("2", upgraded.Groups[1].Value);
@@ -64,7 +64,19 @@ public sealed class HelperScreenWindowTests : IDisposable
         Assert.True(reveal.DistinctColors() > 100, "the reveal looks blank");
         game.WaitFor("Helper 0 evolved to level 1");
         var created = game.Screenshot(Shot("created"));
-        Assert.True(Changed(after, created, 20, 550, 170, 180) > 500, "the helper's card did not change after its creation");
+        Assert.True(after.CountChanged(created, 20, 550, 170, 180) > 500, "the helper's card did not change after its creation");
+
+        // The new helper is chosen from its card, hops onto the machine and is fed.
+        game.Click(226, 1284);
+        game.WaitFor("Helper 0 chosen");
+        game.Screenshot(Shot("chosen"));
+        game.Click(210, 400);
+        game.WaitFor("Helper fed");
+        var fed = game.Screenshot(Shot("fed"));
+        Assert.True(created.CountChanged(fed, 170, 100, 200, 200) > 2000, "no helper stands on the booster");
+        game.Click(1026, 84);
+        game.WaitFor("Helper screen closed");
+        game.Screenshot(Shot("closed"));
 
         // The server's own list now has the helper at level 1 (the developer menu refreshes it after more DNA).
         game.Press("f1");
@@ -85,16 +97,6 @@ public sealed class HelperScreenWindowTests : IDisposable
         foreach (var (_, value) in map)
             if (value is not null && FindHelpers(value) is { } found) return found;
         return null;
-    }
-
-    /// <summary>How many pixels of a region (window pixels) differ between two screenshots.</summary>
-    private static int Changed(Screenshot a, Screenshot b, int x, int y, int width, int height)
-    {
-        int count = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (a.At(col, row) != b.At(col, row)) count++;
-        return count;
     }
 
     public void Dispose()

@@ -70,7 +70,7 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         int windUp = Math.Max(log.IndexOf("Done process all rewards", StringComparison.Ordinal), log.IndexOf("GRAB NOTHING", StringComparison.Ordinal));
         Assert.True(windUp > log.IndexOf("RECEIVE RESULT!", StringComparison.Ordinal), "the turn did not wind up");
         Assert.True(log.IndexOf("Event plate shown", StringComparison.Ordinal) > windUp, "the plate showed before the turn's wind-up");
-        Assert.True(plate.Changed(during, 60, 20, 960, 150) > 40_000, "no plate slid in at the top of A's screen");
+        Assert.True(plate.CountChanged(during, 60, 20, 960, 150) > 40_000, "no plate slid in at the top of A's screen");
         Assert.DoesNotContain("INCOMING LIVE NOTIFICATION", b.Log);
         Assert.DoesNotContain("Event plate shown", b.Log);
         Assert.True(bShot.DistinctColors() > 200, "B's screen looks blank");

@@ -65,9 +65,10 @@ public sealed class Screenshot
         return count;
     }
 
-    /// <summary>How many pixels of the rectangle differ from <paramref name="other"/>'s.</summary>
-    public int Changed(Screenshot other, int x, int y, int width, int height)
+    /// <summary>How many pixels of the rectangle differ from the same pixels of <paramref name="other"/>.</summary>
+    public int CountChanged(Screenshot other, int x, int y, int width, int height)
     {
+        ArgumentNullException.ThrowIfNull(other);
         int count = 0;
         for (int row = y; row < y + height; row++)
             for (int col = x; col < x + width; col++)

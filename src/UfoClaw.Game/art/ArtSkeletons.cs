@@ -94,7 +94,11 @@ public static class ArtSkeletons
         builder.Animation("eating", 0.533f, a => a
             .ScaleY(BODY, (0f, 1f), (0.133f, 0.88f), (0.266f, 1.05f), (0.533f, 1f))
             .Rotate(BODY, (0f, 0f), (0.133f, -4f), (0.266f, 4f), (0.533f, 0f)));
-        builder.Animation("sparkle", 0.6f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.15f), (0.4f, 0.95f), (0.6f, 1f)).Rotate(BODY, (0f, 0f), (0.2f, 6f), (0.4f, -6f), (0.6f, 0f)));
+        // The happy sparkle pops the emoticon out early and holds it until its last wiggle.
+        builder.Animation("sparkle", 1.2f, a => a
+            .Scale(BODY, (0f, 1f), (0.2f, 1.15f), (0.4f, 0.95f), (0.6f, 1f), (1.2f, 1f))
+            .Rotate(BODY, (0f, 0f), (0.2f, 6f), (0.4f, -6f), (0.6f, 0f), (0.8f, 3f), (1f, -3f), (1.2f, 0f))
+            .Event(0.25f, HELPER_EMOTICON_EVENT));
     }
 
     private static bool IsFigure(string name) => name.StartsWith("suits_t", StringComparison.Ordinal) || name.StartsWith("character_", StringComparison.Ordinal);

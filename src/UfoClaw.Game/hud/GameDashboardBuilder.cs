@@ -102,6 +102,7 @@ public static class GameDashboardBuilder
         var skeletonNode = Group(monitor.Node, "Helper", 40, 34, 120, 120);
         d.HelperSkeleton = skeletonNode.AddComponent<SkeletonView>();
         skeletonNode.SetActive(false);
+        d.HelperEmoticon = HelperEmoticonBuilder.Build(monitor.Node, d.HelperSkeleton);
         d.HelperButton = monitor.Node.AddComponent(new CustomButton { ImageRect = monitor.RectTransform, ButtonImages = [monitor] });
         d.HelperButton.OnClick += () => dashboard!.BoosterButtonClicked();
         d.FreeFoodIcon = Picture(monitor.Node, "FreeFood", "hud_button_food", 140, 124, 70, 70).Node;

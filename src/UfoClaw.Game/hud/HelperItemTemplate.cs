@@ -57,19 +57,7 @@ public sealed class HelperItemTemplate : Template
         name.MinFontSize = 20;
         name.MaxFontSize = 34;
 
-        var bar = Node.CreateUI("Progress", content);
-        At(bar, 14, -140, 230, 40);
-        var barBack = Ui.Image(bar, "Frame", Pic("hud_bar_frame"), Color.White, new Vector2(230, 40));
-        barBack.Type = ImageType.Sliced;
-        barBack.RaycastTarget = false;
-        barBack.RectTransform!.Stretch();
-        var fill = Ui.Image(bar, "Fill", Pic("hud_bar_fill"), Color.White, new Vector2(222, 32));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch(4, 4, 4, 4);
-        var progressText = Outlined(bar, "Text", "", 26);
-        progressText.RectTransform!.Stretch();
+        var bar = Bar(content, "Progress", 14, -140, new Vector2(230, 40), 26, out var fill, out var progressText);
         var dna = Ui.Image(content, "Dna", null, Color.White, new Vector2(56, 56));
         dna.RaycastTarget = false;
         At(dna.Node, -116, -140, 56, 56);

@@ -34,7 +34,7 @@ public sealed class PopupEvolveConfirmationTemplate : PopupTemplate
 
         var icon = Ui.Image(frame.Node, "CostIcon", null, Color.White, new Vector2(72, 72));
         icon.RaycastTarget = false;
-        At(icon.Node, -120, -205, 72, 72);
+        At(icon.Node, -150, -205, 72, 72);
         popup.m_costIcon = icon;
         var cost = Outlined(frame.Node, "Cost", "", 40);
         At(cost.Node, 50, -205, 320, 64);
@@ -52,8 +52,8 @@ public sealed class PopupEvolveConfirmationTemplate : PopupTemplate
     private static SkeletonView Figure(Node parent, string name, float x)
     {
         var node = Node.CreateUI(name, parent);
-        At(node, x, 110, 260, 260);
-        node.Transform.LocalScale = new Vector3(1.8f);
+        At(node, x, 90, 260, 260);
+        node.Transform.LocalScale = new Vector3(2.4f);
         return node.AddComponent<SkeletonView>();
     }
 }

@@ -106,6 +106,7 @@ public sealed partial class PopupHelperBooster
     {
         HideInvisibleOverlay();
         UncountProcess();
+        Log.Info($"Helper {m_selectedHelper} chosen");
     }
 
     // ---- feeding ----
@@ -198,6 +199,7 @@ public sealed partial class PopupHelperBooster
         m_helperSkeleton?.PlayIdleAnimation();
         OnFedHelper?.Invoke();
         UncountProcess();
+        Log.Info("Helper fed");
     }
 
     private void OnFeedHelperErrorHandler(string key, ServerTweenState state)

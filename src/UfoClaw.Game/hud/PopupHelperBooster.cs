@@ -175,6 +175,7 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         if (TimeManager.Instance is { } clock && clock.HasCountdownListener(FREE_FOOD_TIMER_KEY)) clock.RemoveCountdownListener(FREE_FOOD_TIMER_KEY);
         m_selectedBoosterItem = -1;
         HideBoosterInfo(false);
+        Log.Info("Helper screen closed");
     }
 
     /// <summary>Prepares the screen, before it is shown, to play the unlock of <paramref name="boosterType"/> once it has entered.</summary>

@@ -11,9 +11,9 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
 {
     public const float FRAME_WIDTH = 1020f;
     public const float FRAME_HEIGHT = 1800f;
-    public const float CAROUSEL_Y = 300f;
+    public const float CAROUSEL_Y = 390f;
     public const float MACHINE_SIZE = 400f;
-    public const float PREVIEW_SCALE = 2f;
+    public const float PREVIEW_SCALE = 1.8f;
     public static readonly Vector2 CELL_SIZE = new(296, 360);
 
     public PopupHelperBoosterTemplate() : base("PopupHelperBooster") { }
@@ -296,19 +296,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         popup.m_boosterNextBoostText.Color = new Color(140, 230, 140);
         Left(popup.m_boosterNextBoostText, -180, -30, 600, 48);
 
-        var bar = Node.CreateUI("ProgressBar", info);
-        At(bar, -180, -82, 600, 48);
-        var barBack = Ui.Image(bar, "Frame", Pic("hud_bar_frame"), Color.White, new Vector2(600, 48));
-        barBack.Type = ImageType.Sliced;
-        barBack.RaycastTarget = false;
-        barBack.RectTransform!.Stretch();
-        var fill = Ui.Image(bar, "Fill", Pic("hud_bar_fill"), Color.White, new Vector2(590, 40));
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch(5, 4, 5, 4);
-        var barText = Outlined(bar, "Text", "", 30);
-        barText.RectTransform!.Stretch();
+        var bar = Bar(info, "ProgressBar", -180, -82, new Vector2(600, 48), 30, out var fill, out var barText);
         popup.m_boosterProgressBar = bar.AddComponent(new ProgressBar { FillImage = fill, Text = barText });
 
         var button = PopupKit.Button(info, "UpgradeButton", Pic("ui_button_green")!, out var caption, new Vector2(250, 150), 40);
@@ -355,6 +343,25 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         content.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
         scroll.Content = rect;
         popup.m_content = content;
+    }
+
+    /// <summary>A framed bar with its fill (filled from the left) and its centred label.</summary>
+    internal static Node Bar(Node parent, string name, float x, float y, Vector2 size, float fontSize, out Image fill, out Label text)
+    {
+        var bar = Node.CreateUI(name, parent);
+        At(bar, x, y, size.X, size.Y);
+        var back = Ui.Image(bar, "Frame", Pic("hud_bar_frame"), Color.White, size);
+        back.Type = ImageType.Sliced;
+        back.RaycastTarget = false;
+        back.RectTransform!.Stretch();
+        fill = Ui.Image(bar, "Fill", Pic("hud_bar_fill"), Color.White, size - new Vector2(8, 8));
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.RaycastTarget = false;
+        fill.RectTransform!.Stretch(4, 4, 4, 4);
+        text = Outlined(bar, "Text", "", fontSize);
+        text.RectTransform!.Stretch();
+        return bar;
     }
 
     /// <summary>The invisible picture a mask clips to; it lets the pointer through to what lies under it.</summary>

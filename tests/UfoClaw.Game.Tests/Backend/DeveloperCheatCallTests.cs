@@ -27,8 +27,8 @@ public sealed class DeveloperCheatCallTests(LocalBackendFixture server) : IClass
         {
             var turn = Run(scope, scope.Manager._CheatGetAllBallResult([new TestBall(GACHA_TYPE.COINS), new TestBall(GACHA_TYPE.ORBS)], 1, CLAW_TYPE.SMALL));
             Assert.True(Run(scope, scope.Manager._UnlockAllBoosters(3)).IsSuccess);
-            // A booster reads as locked until the stars unlock it, so give the player every booster's stars.
-            Assert.True(Run(scope, scope.Manager._CheatUserResources("star", 15, false)).IsSuccess);
+            // The record shows a booster's level once the player's stars have unlocked it.
+            Assert.True(Run(scope, scope.Manager._CheatUserResources("star", 20, false)).IsSuccess);
             var player = Run(scope, scope.Manager.GetUser()).UserResult;
 
             Assert.Equal([ITEM_TYPE.RUBY, ITEM_TYPE.RUBY], turn.ResultList!.Select(r => Assert.Single(r.ItemList!).ItemType));

@@ -198,4 +198,57 @@ public sealed class HelperScreenTests
         emoticon.SetEmoticon(HELPER_EMOTICON_TYPE.NONE);
         Assert.All(images, i => Assert.Null(i.Sprite));
     }
+
+    [Fact]
+    public void The_dashboard_emoticon_rides_the_helper_from_the_sparkles_event_to_its_end()
+    {
+        using var scope = new HelperScreenScope();
+        var canvas = Ui.Canvas("Dashboard");
+        var skeletonNode = Node.CreateUI("Helper", canvas.Node);
+        var helper = skeletonNode.AddComponent<SkeletonView>();
+        helper.SkeletonData = UfoClaw.Art.ArtSkeletons.Data("helper_01");
+        helper.PlayIdleAnimation();
+        var emoticon = HelperEmoticonBuilder.Build(canvas.Node, helper);
+        scope.Wait(2f);
+        Assert.False(emoticon.Node.ActiveSelf);
+
+        helper.PlaySparkleAnimation();
+        emoticon.SetEmoticon(HELPER_EMOTICON_TYPE.MONEY);
+        Assert.False(emoticon.m_boneLeft!.Node.ActiveSelf);
+        scope.Wait(0.4f);
+        Assert.True(emoticon.m_boneLeft.Node.ActiveSelf);
+        Assert.Same(emoticon.m_money, emoticon.m_images[0].Sprite);
+        var bone = helper.GetBonePosition(UfoClaw.Art.ArtSkeletons.HELPER_EMOTICON_BONE)!.Value;
+        Assert.Equal(bone.X, emoticon.m_boneLeft.Transform.Position.X, 1);
+        scope.Wait(1f);
+        Assert.False(emoticon.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_booster_unlocks_once_the_screen_has_entered_and_the_screen_waits_for_the_show()
+    {
+        using var scope = new HelperScreenScope();
+        scope.Player.m_boosterList = [Booster(BOOSTER_TYPE.HACK, 1, 0, 10, 1, 1.25f), Booster(BOOSTER_TYPE.ATTACK, 1, 0, 10, 5, 6.25f)];
+        var screen = (PopupHelperBooster)scope.Popups.GetPopupController(POPUP_TYPE.HELPER)!;
+        screen.UnlockBooster(BOOSTER_TYPE.ATTACK);
+        Assert.Equal(PopupHelperBooster.PREVIEW_OUT_Y, screen.m_helperSkeleton!.Node.RectTransform!.AnchoredPosition.Y);
+
+        scope.Open();
+        // The shown booster keeps its cover for the show, unlit; the other one is open.
+        Assert.Equal(1, screen.m_boosterSelection!.CurrentIndex);
+        Assert.False(screen.m_boosterItems[0].IsLocked);
+        Assert.True(screen.HasNewBooster);
+        Assert.True(screen.GetIsProcessing());
+        Assert.Equal(PopupHelperBooster.PREVIEW_REST_Y, screen.m_helperSkeleton.Node.RectTransform.AnchoredPosition.Y, 1);
+        screen.PopupCloseButtonClick();
+        scope.Wait(1f);
+        Assert.True(screen.m_boosterItems[1].IsLocked);
+
+        scope.Wait(3.5f);
+        Assert.False(screen.m_boosterItems[1].IsLocked);
+        Assert.False(screen.HasNewBooster);
+        Assert.False(screen.GetIsProcessing());
+        // The close during the show was ignored (the choice it sends has no server here and shows its error).
+        Assert.True(scope.Popups.IsPopupInStack(POPUP_TYPE.HELPER));
+    }
 }
