@@ -128,4 +128,14 @@ public sealed class DashboardButtonsTests : IDisposable
         Assert.StartsWith("mailto:", m_scope.OpenedUrls[2], StringComparison.Ordinal);
         Assert.Equal(Constant.DISCORD_URL, m_scope.OpenedUrls[3]);
     }
+
+    [Fact]
+    public void The_party_and_word_effects_pictures_are_painted()
+    {
+        FeedbackGroupBuilder.Build(Ui.Canvas("C").Node);
+        Assert.Contains("feedback_panel", HudKit.RequestedNames);
+        Assert.Contains("hud_weather_on", HudKit.RequestedNames);
+        Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
+        Assert.All(UfoClaw.Art.DecorEffectPainter.Names, name => Assert.NotNull(UfoClaw.Art.ArtLibrary.Shared.Get(name)));
+    }
 }

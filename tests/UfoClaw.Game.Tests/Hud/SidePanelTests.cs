@@ -63,6 +63,15 @@ public sealed class SidePanelTests : IDisposable
     }
 
     [Fact]
+    public void Every_picture_the_panel_names_is_painted()
+    {
+        Assert.Contains("panel_frame", HudKit.RequestedNames);
+        Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
+        Assert.All(Enum.GetValues<NAVIGATION_TYPE>(), type => Assert.NotNull(Button(type).m_icon!.Sprite));
+        Assert.NotNull(((SidePanelAvatarDisplay)m_panel.m_avatarDisplayUI!).m_ship!.Sprite);
+    }
+
+    [Fact]
     public void Shop_opens_only_after_the_slide_out()
     {
         OpenFully();
