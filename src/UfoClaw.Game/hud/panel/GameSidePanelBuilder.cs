@@ -81,8 +81,22 @@ public static class GameSidePanelBuilder
         c.m_sidePanelButtons = BuildNavigation(panel.Node);
         BuildFixedButtons(panel.Node, c, () => controller!);
 
+        c.m_swipeInputDetector = SwipeDetector(root);
         controller = root.AddComponent(c);
         root.SetActive(false);
+    }
+
+    /// <summary>
+    /// Swipes over the open panel, measured by a lens of its own that never draws: the claw screen's camera
+    /// travels round the planet, and the panel's swipes must not depend on where it stands.
+    /// </summary>
+    private static SwipeInputDetector SwipeDetector(Node root)
+    {
+        var swipe = new Node("Swipe", root);
+        var lensNode = new Node("Lens", swipe);
+        lensNode.SetActive(false);
+        var lens = lensNode.AddComponent(new Camera2D { OrthographicSize = Screen.DESIGN_HEIGHT / 200f });
+        return swipe.AddComponent(new SwipeInputDetector { Camera = lens, DisabledSwipeFromEdge = true });
     }
 
     private static void BuildAvatar(Node panel, GameSidePanelController c, Func<GameSidePanelController> controller)
