@@ -29,6 +29,7 @@ public sealed class SidePanelTests : IDisposable
     public void Dispose()
     {
         Singleton<GameDataManager>.Discard();
+        Singleton<NotificationManager>.Discard();
         m_scope.Dispose();
     }
 
@@ -69,6 +70,19 @@ public sealed class SidePanelTests : IDisposable
         Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
         Assert.All(Enum.GetValues<NAVIGATION_TYPE>(), type => Assert.NotNull(Button(type).m_icon!.Sprite));
         Assert.NotNull(((SidePanelAvatarDisplay)m_panel.m_avatarDisplayUI!).m_ship!.Sprite);
+    }
+
+    [Fact]
+    public void Badges_show_what_waits_behind_their_buttons()
+    {
+        Assert.False(m_panel.m_dailyLoginNotificationBadge!.Node.ActiveSelf);
+        NotificationManager.Instance.SetCount(NOTIFICATION_TYPE.DAILY_LOGIN, 1);
+        NotificationManager.Instance.SetCount(NOTIFICATION_TYPE.MAILBOX, 2);
+        Assert.True(m_panel.m_dailyLoginNotificationBadge.Node.ActiveSelf);
+        Assert.True(Button(NAVIGATION_TYPE.MAILBOX).m_notifBadge!.Node.ActiveSelf);
+        Assert.False(Button(NAVIGATION_TYPE.NEWS).m_notifBadge!.Node.ActiveSelf);
+        NotificationManager.Instance.ClearCount(NOTIFICATION_TYPE.DAILY_LOGIN);
+        Assert.False(m_panel.m_dailyLoginNotificationBadge.Node.ActiveSelf);
     }
 
     [Fact]
