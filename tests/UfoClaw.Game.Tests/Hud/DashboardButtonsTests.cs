@@ -89,12 +89,17 @@ public sealed class DashboardButtonsTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_offer_button_shows_hours_minutes_and_seconds()
+    public void The_daily_offer_button_shows_hours_minutes_and_seconds_and_answers_a_tap()
     {
-        var node = Node.CreateUI("Offer", Ui.Canvas("C").Node);
-        var button = node.AddComponent(new DailyOfferSideButton { m_timerLabel = Ui.Label(node, "Timer", "") });
+        var button = FloatingMenuBuilder.DailyOfferSideButtonTemplate.Instantiate(Ui.Canvas("C").Node).GetComponent<DailyOfferSideButton>()!;
+        int taps = 0;
+        button.Init(UfoClaw.Art.ArtLibrary.Shared.Get("hud_button_shop"), () => taps++, false);
         button.SetTimerLabel(new TimeSpan(23, 59, 59));
         Assert.Equal("23:59:59", button.m_timerLabel!.Text);
+        Assert.True(button.m_timerLabel.Node.ActiveSelf);
+        button.Button!.OnPointerClick(null);
+        m_scope.Wait(0.3f);
+        Assert.Equal(1, taps);
     }
 
     [Fact]
