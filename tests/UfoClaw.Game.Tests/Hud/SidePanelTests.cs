@@ -2,6 +2,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Hud;
+using UfoClaw.Play.World;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 
@@ -159,6 +160,22 @@ public sealed class SidePanelTests : IDisposable
         OpenFully();
         Assert.True(Button(NAVIGATION_TYPE.CLAW).IsInteractable);
         Assert.True(Button(NAVIGATION_TYPE.HABITAT).IsInteractable);
+    }
+
+    [Fact]
+    public void The_event_planet_locks_the_screen_and_map_tiles_and_the_way_home_frees_them()
+    {
+        var world = new Node("WorldController").AddComponent<WorldController>();
+        world.ToEventWorld(TRANSITION_TYPE.DEFAULT, null);
+        m_scope.Wait(WorldController.WORLD_CHANGE_WAIT + 0.2f);
+        Assert.False(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.MAP));
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.SHOP));
+
+        world.ToPlayerWorld(TRANSITION_TYPE.DEFAULT, null);
+        m_scope.Wait(WorldController.WORLD_CHANGE_WAIT + 0.2f);
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.CLAW));
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.MAP));
     }
 
     [Fact]
