@@ -15,7 +15,7 @@ public sealed class SidePanelWindowTests : IDisposable
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-panel-").FullName;
 
     [WindowFact]
-    public void The_menu_button_opens_the_panel_the_claw_button_closes_it_and_a_locked_place_shows_its_message()
+    public void The_menu_button_opens_the_panel_the_claw_button_a_swipe_and_the_back_key_close_it_and_a_locked_place_shows_its_message()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
@@ -36,6 +36,18 @@ public sealed class SidePanelWindowTests : IDisposable
         game.WaitFor("Side panel hidden");
         var back = game.Screenshot(Shot("back"));
         Assert.True(Brightness(back, 10, 400, 120, 120) > Brightness(open, 10, 400, 120, 120) * 1.4, "the field stayed dimmed");
+
+        // A rightward swipe over the panel closes it too.
+        game.Click(MENU_X, MENU_Y);
+        game.WaitFor("Side panel open");
+        game.Drag(500, 1000, 1000, 1000);
+        game.WaitFor("Side panel hidden");
+
+        // So does the back key, rather than the offer to quit.
+        game.Click(MENU_X, MENU_Y);
+        game.WaitFor("Side panel open");
+        game.Back();
+        game.WaitFor("Side panel hidden");
 
         game.Click(MENU_X, MENU_Y);
         game.WaitFor("Side panel open");

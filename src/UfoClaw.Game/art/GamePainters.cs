@@ -26,6 +26,7 @@ public static class GamePainters
         HudPainter.Register(library);
         SidePanelPainter.Register(library);
         DashboardButtonPainter.Register(library);
+        DecorEffectPainter.Register(library);
         EffectPainter.Register(library);
         RevealPainter.Register(library);
         LightningPainter.Register(library);

@@ -117,7 +117,13 @@ public static class FloatingMenuBuilder
         button.OnClick += badge.OnClickHandler;
     }
 
-    private static void SideButtonTree(Node root, bool timer)
+    /// <summary>
+    /// The side button of the daily offer and the mole offer: a side button whose label under it shows the time
+    /// its owner hands it each tick.
+    /// </summary>
+    public static Template DailyOfferSideButtonTemplate { get; } = new("DailyOfferSideButton", root => SideButtonTree(root, true, dailyOffer: true), true);
+
+    private static void SideButtonTree(Node root, bool timer, bool dailyOffer = false)
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, timer ? BUTTON_SIZE + 40 : BUTTON_SIZE);
         var face = Ui.Image(root, "Face", Pic("hud_button_side"), size: new Vector2(BUTTON_SIZE, BUTTON_SIZE));
@@ -135,6 +141,12 @@ public static class FloatingMenuBuilder
             label.RectTransform!.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE + 40, 40));
             label.OutlineColor = OUTLINE;
             label.OutlineWidth = 3;
+            if (dailyOffer)
+            {
+                var offer = root.AddComponent(new DailyOfferSideButton { Icon = icon, Notification = badge.Node, m_timerLabel = label });
+                button.OnClick += offer.OnClickBtnHandler;
+                return;
+            }
             label.Node.SetActive(false);
             var side = root.AddComponent(new TimerSideButton { Icon = icon, Notification = badge.Node, TimerLabel = label });
             button.OnClick += side.OnClickBtnHandler;

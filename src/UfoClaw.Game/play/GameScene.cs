@@ -18,7 +18,7 @@ public static class GameScene
     {
         new Node("PopupManager").AddComponent<PopupManager>();
         var keys = new Node("DesktopKeys");
-        keys.AddComponent<ClawScreenBackKey>();
+        var backKey = keys.AddComponent<ClawScreenBackKey>();
         keys.AddComponent<DeveloperMenuKey>();
         if (!ServerTweenStateManager.IsInitialized) new Node("ServerTweenStateManager").AddComponent<ServerTweenStateManager>();
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
@@ -33,7 +33,7 @@ public static class GameScene
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
-        GameSidePanelBuilder.Install(header);
+        backKey.SidePanel = GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();

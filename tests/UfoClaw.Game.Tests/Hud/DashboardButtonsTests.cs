@@ -89,12 +89,17 @@ public sealed class DashboardButtonsTests : IDisposable
     }
 
     [Fact]
-    public void The_daily_offer_button_shows_hours_minutes_and_seconds()
+    public void The_daily_offer_button_shows_hours_minutes_and_seconds_and_answers_a_tap()
     {
-        var node = Node.CreateUI("Offer", Ui.Canvas("C").Node);
-        var button = node.AddComponent(new DailyOfferSideButton { m_timerLabel = Ui.Label(node, "Timer", "") });
+        var button = FloatingMenuBuilder.DailyOfferSideButtonTemplate.Instantiate(Ui.Canvas("C").Node).GetComponent<DailyOfferSideButton>()!;
+        int taps = 0;
+        button.Init(UfoClaw.Art.ArtLibrary.Shared.Get("hud_button_shop"), () => taps++, false);
         button.SetTimerLabel(new TimeSpan(23, 59, 59));
         Assert.Equal("23:59:59", button.m_timerLabel!.Text);
+        Assert.True(button.m_timerLabel.Node.ActiveSelf);
+        button.Button!.OnPointerClick(null);
+        m_scope.Wait(0.3f);
+        Assert.Equal(1, taps);
     }
 
     [Fact]
@@ -127,5 +132,15 @@ public sealed class DashboardButtonsTests : IDisposable
         Assert.Equal(Constant.FACEBOOK_GROUP_URL, m_scope.OpenedUrls[1]);
         Assert.StartsWith("mailto:", m_scope.OpenedUrls[2], StringComparison.Ordinal);
         Assert.Equal(Constant.DISCORD_URL, m_scope.OpenedUrls[3]);
+    }
+
+    [Fact]
+    public void The_party_and_word_effects_pictures_are_painted()
+    {
+        FeedbackGroupBuilder.Build(Ui.Canvas("C").Node);
+        Assert.Contains("feedback_panel", HudKit.RequestedNames);
+        Assert.Contains("hud_weather_on", HudKit.RequestedNames);
+        Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
+        Assert.All(UfoClaw.Art.DecorEffectPainter.Names, name => Assert.NotNull(UfoClaw.Art.ArtLibrary.Shared.Get(name)));
     }
 }

@@ -2,6 +2,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Hud;
+using UfoClaw.Play.World;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 
@@ -29,6 +30,7 @@ public sealed class SidePanelTests : IDisposable
     public void Dispose()
     {
         Singleton<GameDataManager>.Discard();
+        Singleton<NotificationManager>.Discard();
         m_scope.Dispose();
     }
 
@@ -60,6 +62,28 @@ public sealed class SidePanelTests : IDisposable
         Assert.False(m_panel.IsShown);
         Assert.False(m_panel.IsHide);
         Assert.Equal(GameSidePanelBuilder.PANEL_WIDTH + GameSidePanelController.CLOSE_BUTTON_WIDTH, m_panel.m_sidePanel.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
+    public void Every_picture_the_panel_names_is_painted()
+    {
+        Assert.Contains("panel_frame", HudKit.RequestedNames);
+        Assert.All(HudKit.RequestedNames, name => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(name), name));
+        Assert.All(Enum.GetValues<NAVIGATION_TYPE>(), type => Assert.NotNull(Button(type).m_icon!.Sprite));
+        Assert.NotNull(((SidePanelAvatarDisplay)m_panel.m_avatarDisplayUI!).m_ship!.Sprite);
+    }
+
+    [Fact]
+    public void Badges_show_what_waits_behind_their_buttons()
+    {
+        Assert.False(m_panel.m_dailyLoginNotificationBadge!.Node.ActiveSelf);
+        NotificationManager.Instance.SetCount(NOTIFICATION_TYPE.DAILY_LOGIN, 1);
+        NotificationManager.Instance.SetCount(NOTIFICATION_TYPE.MAILBOX, 2);
+        Assert.True(m_panel.m_dailyLoginNotificationBadge.Node.ActiveSelf);
+        Assert.True(Button(NAVIGATION_TYPE.MAILBOX).m_notifBadge!.Node.ActiveSelf);
+        Assert.False(Button(NAVIGATION_TYPE.NEWS).m_notifBadge!.Node.ActiveSelf);
+        NotificationManager.Instance.ClearCount(NOTIFICATION_TYPE.DAILY_LOGIN);
+        Assert.False(m_panel.m_dailyLoginNotificationBadge.Node.ActiveSelf);
     }
 
     [Fact]
@@ -136,6 +160,22 @@ public sealed class SidePanelTests : IDisposable
         OpenFully();
         Assert.True(Button(NAVIGATION_TYPE.CLAW).IsInteractable);
         Assert.True(Button(NAVIGATION_TYPE.HABITAT).IsInteractable);
+    }
+
+    [Fact]
+    public void The_event_planet_locks_the_screen_and_map_tiles_and_the_way_home_frees_them()
+    {
+        var world = new Node("WorldController").AddComponent<WorldController>();
+        world.ToEventWorld(TRANSITION_TYPE.DEFAULT, null);
+        m_scope.Wait(WorldController.WORLD_CHANGE_WAIT + 0.2f);
+        Assert.False(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.MAP));
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.SHOP));
+
+        world.ToPlayerWorld(TRANSITION_TYPE.DEFAULT, null);
+        m_scope.Wait(WorldController.WORLD_CHANGE_WAIT + 0.2f);
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.CLAW));
+        Assert.True(m_panel.GetSidePanelButtonInteractableState(NAVIGATION_TYPE.MAP));
     }
 
     [Fact]

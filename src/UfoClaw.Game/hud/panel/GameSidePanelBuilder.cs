@@ -81,8 +81,22 @@ public static class GameSidePanelBuilder
         c.m_sidePanelButtons = BuildNavigation(panel.Node);
         BuildFixedButtons(panel.Node, c, () => controller!);
 
+        c.m_swipeInputDetector = SwipeDetector(root);
         controller = root.AddComponent(c);
         root.SetActive(false);
+    }
+
+    /// <summary>
+    /// Swipes over the open panel, measured by a lens of its own that never draws: the claw screen's camera
+    /// travels round the planet, and the panel's swipes must not depend on where it stands.
+    /// </summary>
+    private static SwipeInputDetector SwipeDetector(Node root)
+    {
+        var swipe = new Node("Swipe", root);
+        var lensNode = new Node("Lens", swipe);
+        lensNode.SetActive(false);
+        var lens = lensNode.AddComponent(new Camera2D { OrthographicSize = Screen.DESIGN_HEIGHT / 200f });
+        return swipe.AddComponent(new SwipeInputDetector { Camera = lens, DisabledSwipeFromEdge = true });
     }
 
     private static void BuildAvatar(Node panel, GameSidePanelController c, Func<GameSidePanelController> controller)
@@ -159,9 +173,7 @@ public static class GameSidePanelBuilder
         label.AutoSize = true;
         label.MinFontSize = 16;
         label.MaxFontSize = 26;
-        var badge = Picture(node, "Badge", "ui_badge", TILE_WIDTH - 46, TILE_HEIGHT - 46, 44, 44);
-        var notif = badge.Node.AddComponent(new NotificationBadge { Icon = badge, SubscriptionNotifs = BadgeKinds(type) });
-        badge.Node.SetActive(false);
+        var notif = Badge(node, TILE_WIDTH, BadgeKinds(type));
         var button = node.AddComponent(new SidePanelButton
         {
             m_navigationType = type,
@@ -193,11 +205,26 @@ public static class GameSidePanelBuilder
     private static void BuildFixedButtons(Node panel, GameSidePanelController c, Func<GameSidePanelController> controller)
     {
         var row = Group(panel, "FixedButtons", 40, 150, 700, 130);
-        PressButton(row, "DailyLoginButton", "panel_fixed_daily", 10, 10, 112, 112, () => controller().DailyButtonClick());
+        var daily = PressButton(row, "DailyLoginButton", "panel_fixed_daily", 10, 10, 112, 112, () => controller().DailyButtonClick());
+        c.m_dailyLoginNotificationBadge = Badge(daily.Node, 112, NOTIFICATION_TYPE.DAILY_LOGIN);
         c.m_homelandButton = PressButton(row, "HomelandButton", "panel_fixed_homeland", 150, 10, 112, 112, () => controller().HomelandButtonClick());
+        c.m_homelandNotificationBadge = Badge(c.m_homelandButton.Node, 112, NOTIFICATION_TYPE.NEW_HOME_PROP, NOTIFICATION_TYPE.HOME_ANIMAL_REWARD, NOTIFICATION_TYPE.HOME_FLOOR_REWARD);
         c.m_squadronButton = PressButton(row, "SquadronButton", "panel_fixed_squadron", 290, 10, 112, 112, () => controller().SquadronButtonClick());
+        c.m_squadronNotificationBadge = Badge(c.m_squadronButton.Node, 112, NOTIFICATION_TYPE.SQUADRON);
         PressButton(row, "PlayerStatsButton", "panel_fixed_stats", 430, 10, 112, 112, () => controller().PlayerStatsButtonClick());
         PressButton(row, "MoreGamesButton", "panel_fixed_more", 570, 10, 112, 112, () => controller().MoreGamesButtonClick());
+        if (c.m_settingBtn is not null) c.m_settingsNotificationBadge = Badge(c.m_settingBtn.Node, 104, NOTIFICATION_TYPE.UNLOCK_AUTOMOVE);
+        if (c.m_avatarButton is not null)
+            c.m_inventoryNotificationBadge = Badge(c.m_avatarButton.Node, 600, NOTIFICATION_TYPE.NEW_AVATAR_SKIN, NOTIFICATION_TYPE.NEW_SPACESHIP, NOTIFICATION_TYPE.NEW_JOYSTICK, NOTIFICATION_TYPE.NEW_CHARACTER);
+    }
+
+    /// <summary>A badge at the upper right of a button of the given width, shown while any of its kinds counts.</summary>
+    private static NotificationBadge Badge(Node button, float width, params NOTIFICATION_TYPE[] kinds)
+    {
+        var icon = Picture(button, "Badge", "ui_badge", width - 40, button.RectTransform!.SizeDelta.Y - 40, 44, 44);
+        var badge = icon.Node.AddComponent(new NotificationBadge { Icon = icon, SubscriptionNotifs = kinds });
+        icon.Node.SetActive(false);
+        return badge;
     }
 
     /// <summary>A picture button whose invisible hit area follows its interactable state.</summary>

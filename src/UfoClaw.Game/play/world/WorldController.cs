@@ -20,6 +20,10 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     public GachaManager? m_gachaManager;
     public UfoClaw.Hud.GameDashboard? m_gameDashboard;
 
+    /// <summary>The side panel's places that are out of reach while the event planet is shown.</summary>
+    public UfoClaw.Hud.NAVIGATION_TYPE[] EventWorldNavigationTypes =
+        [UfoClaw.Hud.NAVIGATION_TYPE.CLAW, UfoClaw.Hud.NAVIGATION_TYPE.HABITAT, UfoClaw.Hud.NAVIGATION_TYPE.DAILY_SPIN, UfoClaw.Hud.NAVIGATION_TYPE.MAP];
+
     private int m_nextWorldIndex = -1;
     private bool m_isPlayingWorldTransition;
     private MENU_TYPE m_fromMenuType = MENU_TYPE.GAMEPLAY;
@@ -32,9 +36,18 @@ public sealed class WorldController : NetworkBaseController, IWorldField
 
     public override bool GetIsProcessing() => m_isPlayingWorldTransition;
 
+    // The panel is closed (inactive) most of the time, so it is looked up among inactive objects too.
+    private static UfoClaw.Hud.GameSidePanelController? SidePanel =>
+        Menus?.SidePanelController as UfoClaw.Hud.GameSidePanelController
+        ?? EngineRuntime.Require().Scenes.FindObjectOfType<UfoClaw.Hud.GameSidePanelController>(includeInactive: true);
+
     public void SetupBackground()
     {
-        if (Player?.m_isEventPlanet ?? false) m_backgroundController?.SetBackground(DataManager.EventWorldAssetData);
+        if (Player?.m_isEventPlanet ?? false)
+        {
+            SidePanel?.SetSidePanelButtonInteractableStates(false, EventWorldNavigationTypes);
+            m_backgroundController?.SetBackground(DataManager.EventWorldAssetData);
+        }
         else m_backgroundController?.SetBackground(DataManager.GetWorldAssetData(Player?.m_progress ?? 0));
     }
 
@@ -82,6 +95,7 @@ public sealed class WorldController : NetworkBaseController, IWorldField
         OnWorldChanged?.Invoke(true);
         yield return Wait.Seconds(WORLD_CHANGE_WAIT);
         yield return Wait.Seconds(Menus?.HideCloud(type, 0f) ?? 0f);
+        SidePanel?.SetSidePanelButtonInteractableStates(!toEvent, EventWorldNavigationTypes);
         onComplete?.Invoke();
         m_isPlayingWorldTransition = false;
     }
