@@ -14,13 +14,12 @@ public sealed partial class StandaloneBackend : IDisposable
     private readonly StringBuilder m_log = new();
     private readonly TaskCompletionSource<string> m_ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StandaloneBackend(string dataDir, long seed, IEnumerable<string> extraArguments)
+    private StandaloneBackend(string dataDir, long seed)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(ServerPath);
         foreach (var a in new[] { "--port", "0", "--data", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
-        foreach (var a in extraArguments) info.ArgumentList.Add(a);
         m_process = new Process { StartInfo = info };
         m_process.OutputDataReceived += (_, e) => OnLine(e.Data);
         m_process.ErrorDataReceived += (_, e) => OnLine(e.Data);
@@ -40,10 +39,7 @@ public sealed partial class StandaloneBackend : IDisposable
         get { lock (m_log) return m_log.ToString(); }
     }
 
-    public static StandaloneBackend Start(string dataDir, long seed = 5) => new(dataDir, seed, []);
-
-    /// <summary>A backend with further options of its command line, e.g. "--tuning", DIR.</summary>
-    public static StandaloneBackend Start(string dataDir, long seed, params string[] extraArguments) => new(dataDir, seed, extraArguments);
+    public static StandaloneBackend Start(string dataDir, long seed = 5) => new(dataDir, seed);
 
     public void Dispose() => GameProcess.Stop(m_process);
 

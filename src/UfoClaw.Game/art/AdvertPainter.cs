@@ -44,8 +44,7 @@ public static class AdvertPainter
         c.Shadow(can, 10, 14, 14, ArtStyle.Shadow);
         c.Outlined(can, new LinearGradient(180, 250, 360, 580, Rgba.Hex("#FF7EB3"), Rgba.Hex("#C2185B")), 7, ArtStyle.Outline);
         c.FillClipped(new BoxShape(new RectF(170, 330, 200, 90), 0, 14), can, Rgba.Hex("#FFF4DC"));
-        c.FillClipped(PolygonShape.Star(272, 378, 46, 20, 5, 3, 14), can, ArtStyle.Gold);
-        c.Stroke(PolygonShape.Star(272, 378, 46, 20, 5, 3, 14), 4, ArtStyle.Outline);
+        c.Outlined(PolygonShape.Star(272, 378, 46, 20, 5, 3, 14), ArtStyle.Gold, 4, ArtStyle.Outline);
         c.Fill(new EllipseShape(298, 255, 62, 16, 14), Rgba.Hex("#D7DCE6"));
         c.Stroke(new EllipseShape(298, 255, 62, 16, 14), 4, ArtStyle.Outline);
         c.FillClipped(new BoxShape(new RectF(205, 270, 26, 260), 13, 14), can, ArtStyle.Highlight);

@@ -34,7 +34,7 @@ internal static class NoticePopupKit
         var glow = Ui.Image(cell, "Glow", ArtLibrary.Shared.Get("fx_glow_energy"), Color.White, new Vector2(size * 1.5f, size * 1.5f));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(size * 1.5f, size * 1.5f));
-        var icon = Ui.Image(cell, "Icon", RewardIcons.Icon(REWARD_TYPE.ENERGY, false) ?? ArtLibrary.Shared.Get("icon_reward_energy"), Color.White, new Vector2(size, size));
+        var icon = Ui.Image(cell, "Icon", RewardIcons.Icon(REWARD_TYPE.ENERGY, false) ?? ArtLibrary.Shared.Get("icon_energy"), Color.White, new Vector2(size, size));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(size, size));

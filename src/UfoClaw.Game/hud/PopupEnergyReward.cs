@@ -15,12 +15,8 @@ public sealed class PopupEnergyReward : PopupBaseController
     private List<RewardItem>? m_claimedRewards;
     private bool m_isClaiming;
 
-    /// <summary>Reveals rewards one after another, then calls back; the screen manager's reveal in the game.</summary>
-    public Action<List<RewardItem>, Action> ShowRewards { get; set; } = static (rewards, done) =>
-    {
-        if (MenuManager.Find() is { } menu) menu.ShowRewards(rewards, done);
-        else done();
-    };
+    /// <summary>Reveals rewards one after another, then calls back; none: the screen manager's reveal, or the reward display alone without one.</summary>
+    public Action<List<RewardItem>, Action>? ShowRewards { get; set; }
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.ENERGY_REWARD;
 
@@ -90,7 +86,25 @@ public sealed class PopupEnergyReward : PopupBaseController
         Popups?.ShowInvisibleInputBlockOverlay();
         var rewards = result.RewardList?.OfType<RewardItem>().ToList() ?? [];
         m_claimedRewards = rewards;
-        ShowRewards(rewards, OnRewardsShown);
+        Reveal(rewards, OnRewardsShown);
+    }
+
+    private void Reveal(List<RewardItem> rewards, Action done)
+    {
+        if (ShowRewards is { } show) show(rewards, done);
+        else if (MenuManager.Find() is { } menu) menu.ShowRewards(rewards, done);
+        else StartRoutine(RevealOnDisplay(rewards, done));
+    }
+
+    private IEnumerator RevealOnDisplay(List<RewardItem> rewards, Action done)
+    {
+        if (rewards.Count > 0)
+        {
+            var display = Popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, true, null);
+            (display as IRewardDisplayPopup)?.SetRewards(rewards, null);
+            yield return MenuManager.WaitForState(display, POPUP_STATE.ON_EXIT_COMPLETED);
+        }
+        done();
     }
 
     private void OnRewardsShown()

@@ -4,12 +4,13 @@ namespace UfoClaw.UI;
 
 /// <summary>
 /// Until the task manager is up: the start-up queue runs its tasks one after another on the screen manager, each
-/// only if its condition holds at its turn; a key already queued is not queued twice.
+/// only if its condition holds at its turn; a key queued or running is not queued again.
 /// </summary>
 public sealed class StartupTaskQueue
 {
     private readonly Queue<(string Key, Func<bool>? Condition, Func<IEnumerator> Process)> m_tasks = new();
     private Routine? m_running;
+    private string? m_runningKey;
 
     /// <summary>Where the routines run; the scene's screen manager.</summary>
     public Func<Behaviour?> Host { get; set; } = static () => MenuManager.Find();
@@ -21,7 +22,8 @@ public sealed class StartupTaskQueue
         ArgumentNullException.ThrowIfNull(process);
         // Tasks left by a runner that went with its scene belong to a game that is gone.
         if (!IsProcessing) m_tasks.Clear();
-        if (m_tasks.Any(t => t.Key == key)) return;
+        // The running task counts as queued until it ends.
+        if (m_tasks.Any(t => t.Key == key) || (IsProcessing && m_runningKey == key)) return;
         Log.Info("Added task to startup queue - " + key);
         m_tasks.Enqueue((key, condition, process));
         if (IsProcessing) return;
@@ -40,7 +42,9 @@ public sealed class StartupTaskQueue
         {
             if (task.Condition is { } condition && !condition()) continue;
             Log.Info("Start-up task - " + task.Key);
+            m_runningKey = task.Key;
             yield return task.Process();
+            m_runningKey = null;
         }
         m_running = null;
     }

@@ -45,7 +45,11 @@ public sealed class NoticesShowcaseDirector : AccountShowcaseDirector
         yield return RunCloudCommand(facade.GetUserWorld(), null, Fail, bypassValidation: true);
         yield return RunCloudCommand(facade._CheatUserResources("energy", 1, false), null, Fail, bypassValidation: true);
         List<RewardItem>? freeClaws = null;
-        yield return RunCloudCommand(LastClawTurn(facade), r => freeClaws = r.FreeEnergyRewardList?.OfType<RewardItem>().ToList(), Fail, bypassValidation: true);
+        yield return RunCloudCommand(LastClawTurn(facade), r =>
+        {
+            player.UpdateClawResult(r.EnergyResult, true);
+            freeClaws = r.FreeEnergyRewardList?.OfType<RewardItem>().ToList();
+        }, Fail, bypassValidation: true);
         var free = popups.ShowPopup(POPUP_TYPE.ENERGY_REWARD, POPUP_OVERLAY_TYPE.DEFAULT, true, null);
         (free as PopupEnergyReward)?.Setup(freeClaws ?? [], static () => Log.Info("Notices showcase: free claws claimed"));
         yield return UntilEntered(free, "free claws");

@@ -34,7 +34,7 @@ internal static class DesktopAdvertBuilder
         pill.RectTransform!.Place(UiAnchors.Bottom, new Vector2(700, 96), new Vector2(0, 120));
         pill.OutlineColor = PillOutline;
         pill.OutlineWidth = 3;
-        var earned = Ui.Image(pill.Node, "Earned", art.Get("icon_reward_energy"), Color.White, new Vector2(64, 64));
+        var earned = Ui.Image(pill.Node, "Earned", art.Get("icon_energy"), Color.White, new Vector2(64, 64));
         earned.RectTransform!.Place(UiAnchors.Left, new Vector2(64, 64), new Vector2(48, 0));
         var countdown = Ui.Label(pill.Node, "Text", "", 44, TextAlignment.Center, Color.White);
         countdown.FontStyle = FontStyle.Bold;
@@ -42,7 +42,7 @@ internal static class DesktopAdvertBuilder
         countdown.AutoSize = true;
         countdown.MinFontSize = 24;
         countdown.MaxFontSize = 44;
-        countdown.RectTransform!.Stretch(110, 8, 40, 8);
+        countdown.RectTransform!.Stretch(124, 8, 40, 8);
 
         var advert = root.AddComponent(new DesktopAdvert { CountdownLabel = countdown, RewardEarnedMark = earned.Node });
         var close = PopupKit.Button(root, "CloseButton", PopupArt.CancelButton, out var caption, new Vector2(300, 110), 42);

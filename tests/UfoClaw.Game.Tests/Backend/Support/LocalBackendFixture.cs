@@ -13,6 +13,9 @@ public sealed class LocalBackendFixture : IAsyncLifetime
 
     public LocalBackend Backend { get; private set; } = null!;
 
+    /// <summary>The server's clock: the system's time, moved on where a test needs time to pass.</summary>
+    public ServerTime Time { get; } = new();
+
     public async Task InitializeAsync()
     {
         Directory.CreateDirectory(m_data);
@@ -33,6 +36,7 @@ public sealed class LocalBackendFixture : IAsyncLifetime
             ServerSetName = SERVER_SET,
             RandomSeed = 11,
             TestHook = Probe.Hook,
+            Time = Time,
         });
     }
 
@@ -42,4 +46,14 @@ public sealed class LocalBackendFixture : IAsyncLifetime
         try { Directory.Delete(m_data, recursive: true); }
         catch (IOException) { }
     }
+}
+
+/// <summary>The system's time plus an offset a test moves on.</summary>
+public sealed class ServerTime : TimeProvider
+{
+    private long m_offsetTicks;
+
+    public override DateTimeOffset GetUtcNow() => base.GetUtcNow().AddTicks(Interlocked.Read(ref m_offsetTicks));
+
+    public void Advance(TimeSpan by) => Interlocked.Add(ref m_offsetTicks, by.Ticks);
 }
