@@ -116,6 +116,7 @@ public static class Program
 
     private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
     {
+        _ = DataManager.WarmUpCatalogues();
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.

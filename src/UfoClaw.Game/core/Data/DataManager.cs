@@ -61,6 +61,12 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public static HabitatData? GetHabitatDataCollection(int worldIndex) => WorldDataCollection?.GetWorldData(worldIndex).m_habitatData;
 
+    /// <summary>
+    /// Reads every catalogue once on worker threads into a throwaway manager, so the JSON reader has set itself up
+    /// for their types (most of a first read's time) while the window opens; the set-up scene's own read is then quick.
+    /// </summary>
+    public static Task WarmUpCatalogues() => Task.Run(static () => new DataManager().LoadCatalogues());
+
     protected override void InitInstance()
     {
         base.InitInstance();
@@ -68,30 +74,31 @@ public sealed class DataManager : MonoSingleton<DataManager>
         m_stampAlbumDataCollection?.InitStampAssetData();
     }
 
-    private void LoadCatalogues()
-    {
-        m_helperDataCollection = CatalogueLoader.Load<HelperDataCollection>(CatalogueFiles.HELPERS);
-        m_boosterDataCollection = CatalogueLoader.Load<BoosterDataCollection>(CatalogueFiles.BOOSTERS);
-        m_powerUpDataCollection = CatalogueLoader.Load<PowerUpDataCollection>(CatalogueFiles.POWER_UPS);
-        m_emojiDataCollection = CatalogueLoader.Load<EmojiDataCollection>(CatalogueFiles.EMOJI);
-        m_dailyRewardDataCollection = CatalogueLoader.Load<DailyRewardDataCollection>(CatalogueFiles.DAILY_REWARDS);
-        m_iconDataCollection = CatalogueLoader.Load<IconDataCollection>(CatalogueFiles.ICONS);
-        m_spacesuitsThemeDataCollection = CatalogueLoader.Load<SpacesuitsThemeDataCollection>(CatalogueFiles.SPACESUIT_THEMES);
-        m_spaceshipsThemeDataCollection = CatalogueLoader.Load<SpaceshipsThemeDataCollection>(CatalogueFiles.SPACESHIP_THEMES);
-        m_stampAlbumDataCollection = CatalogueLoader.Load<StampAlbumDataCollection>(CatalogueFiles.STAMP_ALBUMS);
-        m_shopDataCollection = CatalogueLoader.Load<ShopDataCollection>(CatalogueFiles.SHOP);
-        m_homelandDataCollections = CatalogueLoader.Load<HomelandDataCollection>(CatalogueFiles.HOMELAND);
-        m_gachaDataCollection = CatalogueLoader.Load<GachaDataCollection>(CatalogueFiles.GACHA);
-        m_playerAvatarDataCollection = CatalogueLoader.Load<PlayerAvatarDataCollection>(CatalogueFiles.PLAYER_AVATARS);
-        m_worldDataCollection = CatalogueLoader.Load<WorldDataCollection>(CatalogueFiles.WORLDS);
-        m_dailyOfferDataCollection = CatalogueLoader.Load<DailyOfferDataCollection>(CatalogueFiles.DAILY_OFFERS);
-        m_skinPartDataCollection = CatalogueLoader.Load<EventSkinPartDataCollection>(CatalogueFiles.SKIN_PARTS);
-        m_languageGroupDataCollection = CatalogueLoader.Load<LanguageGroupDataCollection>(CatalogueFiles.LANGUAGE_GROUPS);
-        m_eventWorldAssetData = CatalogueLoader.Load<EventWorldAssetData>(CatalogueFiles.EVENT_WORLD);
-        m_SquadronEmblemDataCollection = CatalogueLoader.Load<SquadronEmblemDataCollection>(CatalogueFiles.SQUADRON_EMBLEMS);
-        m_multiplierDataCollection = CatalogueLoader.Load<MultiplierDataCollection>(CatalogueFiles.MULTIPLIERS);
-        m_photoAlbumDataCollection = CatalogueLoader.Load<PhotoAlbumGroupDataCollection>(CatalogueFiles.PHOTO_ALBUMS);
-        m_stickerPackDataCollection = CatalogueLoader.Load<StickerPackDataCollection>(CatalogueFiles.STICKER_PACKS);
-        m_characterDataCollection = CatalogueLoader.Load<CharacterDataCollection>(CatalogueFiles.CHARACTERS);
-    }
+    private void LoadCatalogues() =>
+        // Side by side: most of a first read is the JSON reader setting itself up for that catalogue's types,
+        // which would otherwise hold up the start one catalogue after another.
+        Parallel.Invoke(
+            () => m_helperDataCollection = CatalogueLoader.Load<HelperDataCollection>(CatalogueFiles.HELPERS),
+            () => m_boosterDataCollection = CatalogueLoader.Load<BoosterDataCollection>(CatalogueFiles.BOOSTERS),
+            () => m_powerUpDataCollection = CatalogueLoader.Load<PowerUpDataCollection>(CatalogueFiles.POWER_UPS),
+            () => m_emojiDataCollection = CatalogueLoader.Load<EmojiDataCollection>(CatalogueFiles.EMOJI),
+            () => m_dailyRewardDataCollection = CatalogueLoader.Load<DailyRewardDataCollection>(CatalogueFiles.DAILY_REWARDS),
+            () => m_iconDataCollection = CatalogueLoader.Load<IconDataCollection>(CatalogueFiles.ICONS),
+            () => m_spacesuitsThemeDataCollection = CatalogueLoader.Load<SpacesuitsThemeDataCollection>(CatalogueFiles.SPACESUIT_THEMES),
+            () => m_spaceshipsThemeDataCollection = CatalogueLoader.Load<SpaceshipsThemeDataCollection>(CatalogueFiles.SPACESHIP_THEMES),
+            () => m_stampAlbumDataCollection = CatalogueLoader.Load<StampAlbumDataCollection>(CatalogueFiles.STAMP_ALBUMS),
+            () => m_shopDataCollection = CatalogueLoader.Load<ShopDataCollection>(CatalogueFiles.SHOP),
+            () => m_homelandDataCollections = CatalogueLoader.Load<HomelandDataCollection>(CatalogueFiles.HOMELAND),
+            () => m_gachaDataCollection = CatalogueLoader.Load<GachaDataCollection>(CatalogueFiles.GACHA),
+            () => m_playerAvatarDataCollection = CatalogueLoader.Load<PlayerAvatarDataCollection>(CatalogueFiles.PLAYER_AVATARS),
+            () => m_worldDataCollection = CatalogueLoader.Load<WorldDataCollection>(CatalogueFiles.WORLDS),
+            () => m_dailyOfferDataCollection = CatalogueLoader.Load<DailyOfferDataCollection>(CatalogueFiles.DAILY_OFFERS),
+            () => m_skinPartDataCollection = CatalogueLoader.Load<EventSkinPartDataCollection>(CatalogueFiles.SKIN_PARTS),
+            () => m_languageGroupDataCollection = CatalogueLoader.Load<LanguageGroupDataCollection>(CatalogueFiles.LANGUAGE_GROUPS),
+            () => m_eventWorldAssetData = CatalogueLoader.Load<EventWorldAssetData>(CatalogueFiles.EVENT_WORLD),
+            () => m_SquadronEmblemDataCollection = CatalogueLoader.Load<SquadronEmblemDataCollection>(CatalogueFiles.SQUADRON_EMBLEMS),
+            () => m_multiplierDataCollection = CatalogueLoader.Load<MultiplierDataCollection>(CatalogueFiles.MULTIPLIERS),
+            () => m_photoAlbumDataCollection = CatalogueLoader.Load<PhotoAlbumGroupDataCollection>(CatalogueFiles.PHOTO_ALBUMS),
+            () => m_stickerPackDataCollection = CatalogueLoader.Load<StickerPackDataCollection>(CatalogueFiles.STICKER_PACKS),
+            () => m_characterDataCollection = CatalogueLoader.Load<CharacterDataCollection>(CatalogueFiles.CHARACTERS));
 }
