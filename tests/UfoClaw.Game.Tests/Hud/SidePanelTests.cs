@@ -87,6 +87,30 @@ public sealed class SidePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_avatar_bobs_only_while_the_panel_is_open()
+    {
+        var preview = m_panel.Node.GetComponentInChildren<SidePanelAvatarPreview>(true)!;
+        var avatar = preview.m_avatarDisplayUI!;
+        float rest = avatar.LocalPosition.Y;
+        m_scope.Wait(0.5f);
+        Assert.Equal(rest, avatar.LocalPosition.Y, 2);
+        OpenFully();
+        m_scope.Wait(0.7f);
+        float up = avatar.LocalPosition.Y - rest;
+        Assert.InRange(up, 4f, SidePanelAvatarPreview.BOB_HEIGHT);
+        m_panel.Hide();
+        m_scope.Wait(0.5f);
+        float held = avatar.LocalPosition.Y;
+        m_scope.Wait(0.5f);
+        Assert.Equal(held, avatar.LocalPosition.Y, 2);
+
+        preview.Unlock();
+        Assert.Equal(SidePanelAvatarPreview.UNLOCKED_Y, avatar.LocalPosition.Y);
+        Assert.Same(preview.m_background, preview.m_backgroundImage!.Sprite);
+        Assert.Null(preview.Tweener);
+    }
+
+    [Fact]
     public void Shop_opens_only_after_the_slide_out()
     {
         OpenFully();
