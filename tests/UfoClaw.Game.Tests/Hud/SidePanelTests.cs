@@ -111,6 +111,28 @@ public sealed class SidePanelTests : IDisposable
     }
 
     [Fact]
+    public void Fixed_buttons_more_games_answers_no_the_locked_homeland_does_nothing_and_the_unlocked_one_closes_the_panel()
+    {
+        var menus = Screens();
+        OpenFully();
+        m_panel.MoreGamesButtonClick();
+        Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Orvex : No Show More Games!"));
+        Assert.False(m_panel.HomelandButton!.Node.ActiveSelf);
+        m_panel.HomelandButtonClick();
+        Assert.False(m_panel.IsHide);
+
+        m_scope.Player.m_isHomelandUnlocked = true;
+        m_panel.Hide();
+        m_scope.Wait(0.3f);
+        OpenFully();
+        Assert.True(m_panel.HomelandButton.Node.ActiveSelf);
+        m_panel.HomelandButtonClick();
+        Assert.True(m_panel.IsHide);
+        m_scope.Wait(3f);
+        Assert.Equal(MENU_TYPE.HOMELAND, menus.GetCurrentMenuType());
+    }
+
+    [Fact]
     public void Shop_opens_only_after_the_slide_out()
     {
         OpenFully();
