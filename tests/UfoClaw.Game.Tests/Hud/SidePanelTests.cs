@@ -87,6 +87,52 @@ public sealed class SidePanelTests : IDisposable
     }
 
     [Fact]
+    public void The_avatar_bobs_only_while_the_panel_is_open()
+    {
+        var preview = m_panel.Node.GetComponentInChildren<SidePanelAvatarPreview>(true)!;
+        var avatar = preview.m_avatarDisplayUI!;
+        float rest = avatar.LocalPosition.Y;
+        m_scope.Wait(0.5f);
+        Assert.Equal(rest, avatar.LocalPosition.Y, 2);
+        OpenFully();
+        m_scope.Wait(0.7f);
+        float up = avatar.LocalPosition.Y - rest;
+        Assert.InRange(up, 4f, SidePanelAvatarPreview.BOB_HEIGHT);
+        m_panel.Hide();
+        m_scope.Wait(0.5f);
+        float held = avatar.LocalPosition.Y;
+        m_scope.Wait(0.5f);
+        Assert.Equal(held, avatar.LocalPosition.Y, 2);
+
+        preview.Unlock();
+        Assert.Equal(SidePanelAvatarPreview.UNLOCKED_Y, avatar.LocalPosition.Y);
+        Assert.Same(preview.m_background, preview.m_backgroundImage!.Sprite);
+        Assert.Null(preview.Tweener);
+    }
+
+    [Fact]
+    public void Fixed_buttons_more_games_answers_no_the_locked_homeland_does_nothing_and_the_unlocked_one_closes_the_panel()
+    {
+        var menus = Screens();
+        OpenFully();
+        m_panel.MoreGamesButtonClick();
+        Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Orvex : No Show More Games!"));
+        Assert.False(m_panel.HomelandButton!.Node.ActiveSelf);
+        m_panel.HomelandButtonClick();
+        Assert.False(m_panel.IsHide);
+
+        m_scope.Player.m_isHomelandUnlocked = true;
+        m_panel.Hide();
+        m_scope.Wait(0.3f);
+        OpenFully();
+        Assert.True(m_panel.HomelandButton.Node.ActiveSelf);
+        m_panel.HomelandButtonClick();
+        Assert.True(m_panel.IsHide);
+        m_scope.Wait(3f);
+        Assert.Equal(MENU_TYPE.HOMELAND, menus.GetCurrentMenuType());
+    }
+
+    [Fact]
     public void Shop_opens_only_after_the_slide_out()
     {
         OpenFully();

@@ -124,6 +124,13 @@ public static class GameSidePanelBuilder
             m_avatarDisplayUI = avatar.Transform,
         });
         bob.Init();
+        // The avatar bobs only while the panel is open.
+        bob.StopAnimation();
+        c.OnSideMenuVisibilityChanged += open =>
+        {
+            if (open) bob.PlayAnimation();
+            else bob.StopAnimation();
+        };
     }
 
     private static void BuildProfile(Node panel, GameSidePanelController c, Func<GameSidePanelController> controller)

@@ -69,6 +69,7 @@ public sealed partial class GameSidePanelController
         m_homelandButton?.Node.SetActive(homeland);
         m_homelandButton?.SetIsInteractable(homeland);
         int boosterLevel = GetFirstBoosterLevel(player);
+        var menus = MenuManager.Find();
         for (int i = 0; i < m_sidePanelButtons.Length; i++)
         {
             var button = m_sidePanelButtons[i];
@@ -81,7 +82,7 @@ public sealed partial class GameSidePanelController
                 _ => s,
             };
             if (button.m_navigationType == NAVIGATION_TYPE.HELPER) button.SetClickableLinkerUIActive(s && boosterLevel < 1);
-            button.SetIsInteractable(on && HasDestination(button.m_navigationType, player));
+            button.SetIsInteractable(on && HasDestination(button.m_navigationType, player, menus));
         }
     }
 
@@ -89,11 +90,11 @@ public sealed partial class GameSidePanelController
     /// Whether the place a button leads to exists in this build: a screen the screen manager holds or a popup
     /// with a template. A lock message counts as a destination of its own.
     /// </summary>
-    private static bool HasDestination(NAVIGATION_TYPE type, PlayerManager? player) => type switch
+    private static bool HasDestination(NAVIGATION_TYPE type, PlayerManager? player, MenuManager? menus) => type switch
     {
         NAVIGATION_TYPE.CLAW => true,
         NAVIGATION_TYPE.HABITAT or NAVIGATION_TYPE.DAILY_SPIN =>
-            MenuManager.Find()?.GetMenuController(type == NAVIGATION_TYPE.HABITAT ? MENU_TYPE.HABITAT : MENU_TYPE.DAILY_SPIN) is not null,
+            menus?.GetMenuController(type == NAVIGATION_TYPE.HABITAT ? MENU_TYPE.HABITAT : MENU_TYPE.DAILY_SPIN) is not null,
         NAVIGATION_TYPE.PHOTO => !IsPhotoAlbumUnlocked(player) || HasPopup(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS),
         _ => GetPopupType(type) is { } popup && HasPopup(popup),
     };
