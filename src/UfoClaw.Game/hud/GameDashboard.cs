@@ -88,7 +88,8 @@ public sealed partial class GameDashboard : NetworkBaseController
             data.Indicator?.SetActive(false);
         }
         if (BigClawButton is not null) BigClawButton.OnToggle += OnToggleClawHandler;
-        SetIsQuantumClawLocked(!PlayerTutorials.Current.GetIsTutorialCompleted(TUT_QUANTUM_CLAW));
+        // Learned in its tutorial, and unlocked by the server's claw data (the server refuses it before that).
+        SetIsQuantumClawLocked(!PlayerTutorials.Current.GetIsTutorialCompleted(TUT_QUANTUM_CLAW) || player?.GetIsClawUnlocked(CLAW_TYPE.QUANTUM) == false);
         OnChangeClawHandler(CLAW_TYPE.SMALL);
     }
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Core;
+using UfoClaw.Player;
 using UfoClaw.Hud;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial;
@@ -83,6 +85,39 @@ public sealed class GameDashboardTests : IDisposable
         Assert.Equal([CLAW_TYPE.BIG, afterBig, third], m_scope.Selected);
         Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Info!.ActiveSelf).Select(c => c.Type));
         Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Indicator!.ActiveSelf).Select(c => c.Type));
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void The_learned_quantum_claw_stays_locked_until_the_servers_claw_data_unlocks_it(int planet, bool locked)
+    {
+        var data = GameDataReply.Sample();
+        data["clawData"] = new Dictionary<string, object?>
+        {
+            ["1"] = new Dictionary<string, object?> { ["capacity"] = 10L },
+            ["3"] = new Dictionary<string, object?>
+            {
+                ["capacity"] = 30L,
+                ["unlockRequirement"] = new Dictionary<string, object?> { ["worldIndex"] = 1L, ["animal"] = 0L },
+            },
+        };
+        GameDataManager.Instance.InitGameData(GameDataReply.From(data));
+        m_scope.Dispose();
+        m_scope = new HudScope(player =>
+        {
+            player.m_progress = planet;
+            ((HudScope.FakeTutorials)PlayerTutorials.Current).Completed.Add(GameDashboard.TUT_QUANTUM_CLAW);
+        });
+        try
+        {
+            Assert.Equal(locked, D.IsQuantumClawLocked);
+        }
+        finally
+        {
+            UfoClaw.Replies.ReplyFactories.Reset();
+            Singleton<GameDataManager>.Discard();
+        }
     }
 
     [Fact]
