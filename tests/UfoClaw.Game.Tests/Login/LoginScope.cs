@@ -27,6 +27,9 @@ internal sealed class LoginScope : IDisposable
         Clock = new TestClockSource();
         TimeManager.ClockSource = Clock;
         SaveSystem.ResetForNewProcess();
+        // A start-up picks its language as a fresh process does, whatever an earlier test switched to.
+        Language.ResetForNewProcess();
+        DeviceLanguage.UseMachineSettings();
         Singleton<GameDataManager>.Discard();
         HapticAgent.Discard();
         HapticClientFactory.Create = static () => new DesktopHapticClient();

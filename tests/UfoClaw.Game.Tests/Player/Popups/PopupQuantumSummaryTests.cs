@@ -18,12 +18,15 @@ public sealed class PopupQuantumSummaryTests : IDisposable
     public PopupQuantumSummaryTests()
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        // A game configuration an earlier test loaded would rank the items its own way.
+        ReplyFactories.Reset();
         new Node("PlayerManager").AddComponent<PlayerManager>();
     }
 
     public void Dispose()
     {
         CultureInfo.CurrentCulture = m_culture;
+        ReplyFactories.Reset();
         m_scope.Dispose();
     }
 
