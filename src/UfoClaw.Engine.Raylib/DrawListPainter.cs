@@ -41,7 +41,7 @@ internal sealed class DrawListPainter
     {
         if (m_failedSize == (windowWidth, windowHeight))
         {
-            Paint(list.Commands, background, box, withBackground: true);
+            PaintWhole(list.Commands, background, box);
             return;
         }
         if (windowWidth != m_keptSize.Width || windowHeight != m_keptSize.Height || !background.Equals(m_keptBackground))
@@ -52,14 +52,9 @@ internal sealed class DrawListPainter
         }
         var commands = list.Commands;
         int kept = m_layers.Update(commands, background.A == 255 ? 1f : 0f, out bool rebuild);
-        if (kept == 0)
+        if (kept == 0 || rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight))
         {
-            Paint(commands, background, box, withBackground: true);
-            return;
-        }
-        if (rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight))
-        {
-            Paint(commands, background, box, withBackground: true);
+            PaintWhole(commands, background, box);
             return;
         }
         // A framebuffer copy: far cheaper on the CPU than drawing the picture as a textured, blended quad.
@@ -69,6 +64,12 @@ internal sealed class DrawListPainter
         BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, COLOR_BUFFER_BIT);
         Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
         Paint(commands[kept..], background, box, withBackground: false);
+    }
+
+    private void PaintWhole(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
+    {
+        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        Paint(commands, background, box, withBackground: true);
     }
 
     private bool DrawKeptLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int width, int height)

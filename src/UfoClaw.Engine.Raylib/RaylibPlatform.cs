@@ -110,7 +110,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     {
         m_textures.ReleaseDisposed();
         RL.BeginDrawing();
-        RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        // The kept picture covers the whole window, bars included, so the painter clears only when it draws without it.
+        if (!DrawnByCpu) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         if (DrawnByCpu) m_painter.PaintRetained(drawList, background, m_letterbox, RL.GetScreenWidth(), RL.GetScreenHeight());
         else m_painter.Paint(drawList, background, m_letterbox);
         TakeDueScreenshots();
