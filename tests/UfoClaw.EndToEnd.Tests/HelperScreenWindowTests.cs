@@ -74,6 +74,11 @@ public sealed class HelperScreenWindowTests : IDisposable
         game.WaitFor("Helper fed");
         var fed = game.Screenshot(Shot("fed"));
         Assert.True(created.CountChanged(fed, 170, 100, 200, 200) > 2000, "no helper stands on the booster");
+        // The right arrow brings the next machine, which becomes the chosen booster and lights its fire.
+        game.Click(960, 570);
+        game.WaitFor("Booster ATTACK chosen");
+        game.WaitFor("Helper landed on booster 2");
+        game.Screenshot(Shot("booster-chosen"));
         game.Click(1026, 84);
         game.WaitFor("Helper screen closed");
         game.Screenshot(Shot("closed"));

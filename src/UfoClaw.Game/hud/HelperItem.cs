@@ -187,7 +187,8 @@ public sealed class HelperItem : Behaviour
     /// </summary>
     public void StopHelperTimer()
     {
-        if (m_hasRunningTimer && TimeManager.Instance is { } clock && clock.HasCountdownListener(TimerId)) clock.RemoveCountdownListener(TimerId);
+        // At quit the clock may already be gone.
+        if (m_hasRunningTimer && TimeManager.IsInitialized && TimeManager.Instance is { } clock && clock.HasCountdownListener(TimerId)) clock.RemoveCountdownListener(TimerId);
         m_hasRunningTimer = false;
         m_statusSequence?.Kill();
         m_statusSequence = null;

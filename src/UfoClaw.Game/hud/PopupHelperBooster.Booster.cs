@@ -113,6 +113,7 @@ public sealed partial class PopupHelperBooster
         FireAt((int)result.BoosterType - 1, true);
         Player?.UpdateChangeHelperAndBoosterResult(result);
         HideLoadingIndicator();
+        Log.Info($"Booster {result.BoosterType} chosen");
     }
 
     private void OnChangeBoosterExceptionHandler(ErrorResponse error)
@@ -158,6 +159,7 @@ public sealed partial class PopupHelperBooster
         sequence.OnComplete(() =>
         {
             ShowBoosterInfo(true);
+            Log.Info($"Helper landed on booster {m_selectedBoosterItem + 1}");
             m_helperSequence = null;
             m_helperSkeleton?.AddAnimation(0, HelperUtils.ANIMATION_IDLE_NAME, true);
             if (m_helperSkeleton is not null) m_helperSkeleton.TimeScale = 1f;

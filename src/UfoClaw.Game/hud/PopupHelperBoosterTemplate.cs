@@ -116,10 +116,13 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         fireImage.RaycastTarget = false;
         var fire = Node.CreateUI("Fire", node);
         At(fire, 0, -MACHINE_SIZE * 0.42f, 200, 40);
+        // The chosen machine burns like a jet: flames pour from its base, fading from yellow to a red glow.
         var particles = fire.AddComponent(new ParticleEmitter
         {
-            Sprite = Pic("booster_fire"), RateOverTime = 26f, StartLifetime = 0.7f, StartSpeed = new FloatRange(90f, 160f), StartSize = new FloatRange(40f, 70f),
-            ShapeRadius = 90f, Direction = -90f, ConeAngle = 18f, StartColor = new Color(255, 200, 90), StartColorMax = new Color(255, 120, 60),
+            Sprite = Pic("booster_fire"), RateOverTime = 40f, StartLifetime = new FloatRange(0.35f, 0.6f), StartSpeed = new FloatRange(60f, 130f),
+            StartSize = new FloatRange(44f, 70f), ShapeRadius = 60f, Direction = -90f, ConeAngle = 12f,
+            ColorOverLife = new ColorGradient((0f, new Color(255, 240, 150, 230)), (0.5f, new Color(255, 150, 60, 170)), (1f, new Color(230, 60, 40, 0))),
+            SizeOverLife = new AnimationCurve(new Keyframe(0, 1), new Keyframe(1, 0.3f)),
             UseUnscaledTime = true,
         });
         var machine = Ui.Image(node, "Machine", Pic($"booster_{key}_machine"), Color.White, new Vector2(MACHINE_SIZE, MACHINE_SIZE));
