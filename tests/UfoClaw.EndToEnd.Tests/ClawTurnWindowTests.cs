@@ -58,6 +58,88 @@ public sealed class ClawTurnWindowTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_guest_past_the_first_animal_tutorial_keeps_coin_balls_that_fly_to_the_counter_and_are_stored()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        using (var first = GameSession.Start(data))
+        {
+            first.WaitFor("Title screen ready");
+            first.Click(540, 1425);
+            first.WaitFor("Game screen started");
+            Assert.Equal(0, first.Quit());
+        }
+        // Before the first-animal tutorial the claw keeps only orbs; the stored record now marks it done.
+        SeedCompletedTutorial(Path.Combine(data, "server", "ufoclaw.db"), "tut_first_animal");
+
+        int coinsBefore, coinsAfter;
+        using (var game = GameSession.Start(data))
+        {
+            game.WaitFor("Title screen ready");
+            game.Click(540, 1425);
+            coinsBefore = int.Parse(game.WaitFor(@"Game header: coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            game.WaitFor("Game screen started");
+            Screenshot? flying = null;
+            for (int turn = 0; turn < 6 && flying is null; turn++)
+            {
+                game.Click(900, 1720);
+                var end = game.WaitFor("COINS obj count|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
+                if (end.Value.StartsWith("COINS", StringComparison.Ordinal))
+                {
+                    flying = game.Screenshot(Shot("coins-flying"));
+                    end = game.WaitFor("Claw turn wound up|Item gained ready");
+                }
+                // Minerals enough for a big claw are forged on a tap.
+                if (end.Value == "Item gained ready")
+                {
+                    game.Click(540, 960);
+                    game.WaitFor("Claw turn wound up");
+                }
+            }
+            Assert.NotNull(flying);
+            coinsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals \d+, coins (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+            var after = game.Screenshot(Shot("coins-after"));
+            Assert.True(after.DistinctColors() > 200, "the screen after the coins looks blank");
+            Assert.Equal(0, game.Quit());
+        }
+        Assert.True(coinsAfter > coinsBefore, $"no coins gained: {coinsBefore} -> {coinsAfter}");
+
+        using var again = GameSession.Start(data);
+        again.WaitFor("Title screen ready");
+        again.Click(540, 1425);
+        var header = again.WaitFor(@"Game header: coins (\d+)");
+        Assert.Equal(coinsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(0, again.Quit());
+    }
+
+    /// <summary>Marks a tutorial completed in the only player's stored record of the game's own backend.</summary>
+    private static void SeedCompletedTutorial(string database, string tutorial)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + database + ";Pooling=False");
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT id, state FROM players";
+        long id;
+        string json;
+        using (var reader = read.ExecuteReader())
+        {
+            Assert.True(reader.Read(), "no stored player");
+            id = reader.GetInt64(0);
+            json = reader.GetString(1);
+            Assert.False(reader.Read(), "more than one stored player");
+        }
+        var state = System.Text.Json.Nodes.JsonNode.Parse(json)!.AsObject();
+        var tutorials = state["clientTutorial"] as System.Text.Json.Nodes.JsonObject ?? [];
+        tutorials[tutorial] = 1;
+        state["clientTutorial"] = tutorials.DeepClone();
+        using var write = connection.CreateCommand();
+        write.CommandText = "UPDATE players SET state = $state WHERE id = $id";
+        write.Parameters.AddWithValue("$state", state.ToJsonString());
+        write.Parameters.AddWithValue("$id", id);
+        Assert.Equal(1, write.ExecuteNonQuery());
+    }
+
     /// <summary>How many pixels of a region differ between two screenshots.</summary>
     private static int Changed(Screenshot a, Screenshot b, int x, int y, int width, int height)
     {

@@ -237,7 +237,7 @@ public sealed partial class GameManager
         m_gachaResults = null;
         EndWindUp();
         Log.Info("Claw turn wound up");
-        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral);
+        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral + ", coins " + claws.m_coin);
     }
 
     /// <summary>The wind-up's clean-up: the mole hands over a cleaned-up planet's chest, or says the planet can be cleaned up.</summary>
