@@ -39,23 +39,7 @@ public sealed class BombWindowTests : IDisposable
             var before = game.Screenshot(Shot("before"));
 
             // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
-            Screenshot? flying = null;
-            for (int turn = 1; turn <= MAX_TURNS && flying is null; turn++)
-            {
-                game.Click(900, 1720);
-                var end = game.WaitFor(@"Claw turn wound up|Obstacles destroyed and gained (\d+) minerals|Item gained ready");
-                if (end.Value.StartsWith("Obstacles", StringComparison.Ordinal))
-                {
-                    flying = game.Screenshot(Shot("minerals-flying"));
-                    end = game.WaitFor("Claw turn wound up|Item gained ready");
-                }
-                // Minerals enough for a big claw are forged on a tap.
-                if (end.Value == "Item gained ready")
-                {
-                    game.Click(540, 960);
-                    game.WaitFor("Claw turn wound up");
-                }
-            }
+            var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.NotNull(flying);
             mineralsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));

@@ -80,23 +80,7 @@ public sealed class ClawTurnWindowTests : IDisposable
             game.Click(540, 1425);
             coinsBefore = int.Parse(game.WaitFor(@"Game header: coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             game.WaitFor("Game screen started");
-            Screenshot? flying = null;
-            for (int turn = 0; turn < 6 && flying is null; turn++)
-            {
-                game.Click(900, 1720);
-                var end = game.WaitFor("COINS obj count|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
-                if (end.Value.StartsWith("COINS", StringComparison.Ordinal))
-                {
-                    flying = game.Screenshot(Shot("coins-flying"));
-                    end = game.WaitFor("Claw turn wound up|Item gained ready");
-                }
-                // Minerals enough for a big claw are forged on a tap.
-                if (end.Value == "Item gained ready")
-                {
-                    game.Click(540, 960);
-                    game.WaitFor("Claw turn wound up");
-                }
-            }
+            var flying = ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Shot("coins-flying"), 6);
             Assert.NotNull(flying);
             coinsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals \d+, coins (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("coins-after"));
