@@ -47,7 +47,7 @@ public sealed class BombWindowTests : IDisposable
             Assert.Contains("Running Cloud \"collectResourcesManipulation\"", log, StringComparison.Ordinal);
             Assert.Contains("Running Cloud \"destroyStones\"", log, StringComparison.Ordinal);
             Assert.True(after.DistinctColors() > 200, "the screen after the blast looks blank");
-            Assert.True(Changed(before, flying!) > 2000, "nothing moved between the grab and the blast");
+            Assert.True(flying!.CountChangedFrom(before, 0, 0, 540, 960) > 2000, "nothing moved between the grab and the blast");
             Assert.Equal(0, game.Quit());
         }
         Assert.True(mineralsAfter > mineralsBefore || Regex.IsMatch(File.ReadAllText(Path.Combine(data, "logs", "ufoclaw.log")), "Big claws forged"),
@@ -60,15 +60,6 @@ public sealed class BombWindowTests : IDisposable
         var header = again.WaitFor(@"Game header: .*, minerals (\d+)");
         Assert.Equal(mineralsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(0, again.Quit());
-    }
-
-    private static int Changed(Screenshot a, Screenshot b)
-    {
-        int count = 0;
-        for (int row = 0; row < 960; row += 2)
-            for (int col = 0; col < 540; col += 2)
-                if (a.At(col, row) != b.At(col, row)) count++;
-        return count;
     }
 
     public void Dispose()

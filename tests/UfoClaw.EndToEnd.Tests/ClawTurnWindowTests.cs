@@ -28,7 +28,7 @@ public sealed class ClawTurnWindowTests : IDisposable
             double angle = double.Parse(letGo.Groups[1].Value, CultureInfo.InvariantCulture);
             Assert.True(Math.Abs(angle) is > 0.5 and < 359.5, $"the UFO did not turn: {angle}");
             var turned = game.Screenshot(Shot("turned"));
-            Assert.True(Changed(field, turned, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
+            Assert.True(turned.CountChangedFrom(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
 
             game.Click(900, 1720);
             game.WaitFor("ON GRAB COUNT: ");
@@ -122,16 +122,6 @@ public sealed class ClawTurnWindowTests : IDisposable
         write.Parameters.AddWithValue("$state", state.ToJsonString());
         write.Parameters.AddWithValue("$id", id);
         Assert.Equal(1, write.ExecuteNonQuery());
-    }
-
-    /// <summary>How many pixels of a region differ between two screenshots.</summary>
-    private static int Changed(Screenshot a, Screenshot b, int x, int y, int width, int height)
-    {
-        int count = 0;
-        for (int row = y; row < y + height; row++)
-            for (int col = x; col < x + width; col++)
-                if (a.At(col, row) != b.At(col, row)) count++;
-        return count;
     }
 
     public void Dispose()

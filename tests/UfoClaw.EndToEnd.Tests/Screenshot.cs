@@ -65,6 +65,17 @@ public sealed class Screenshot
         return count;
     }
 
+    /// <summary>How many pixels of the rectangle differ from the same pixels of another screenshot.</summary>
+    public int CountChangedFrom(Screenshot other, int x, int y, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        int count = 0;
+        for (int row = y; row < y + height; row++)
+            for (int col = x; col < x + width; col++)
+                if (At(col, row) != other.At(col, row)) count++;
+        return count;
+    }
+
     /// <summary>Share of the pixels of the rectangle that pass the test.</summary>
     public double Share(Func<uint, bool> test, int x, int y, int width, int height) =>
         (double)Count(test, x, y, width, height) / (width * height);
