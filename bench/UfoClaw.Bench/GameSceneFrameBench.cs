@@ -19,6 +19,8 @@ namespace UfoClaw.Bench;
 [MemoryDiagnoser]
 public class GameSceneFrameBench
 {
+    private const int COUNTDOWN_MS = 120_000;
+
     private ClawDropScene m_scene = null!;
     private MovementController m_movement = null!;
     private int m_frame;
@@ -33,8 +35,9 @@ public class GameSceneFrameBench
         player.m_claw = 12;
         player.m_maxClaw = 30;
         player.m_clawRefillPerTime = 1;
-        player.m_recoverTimeInMs = 3_600_000;
-        player.m_nextClawRefillDate = TimeManager.DateTimeNow.AddHours(1);
+        // Short periods, so that the warm-up below passes every second of both countdowns once.
+        player.m_recoverTimeInMs = COUNTDOWN_MS;
+        player.m_nextClawRefillDate = TimeManager.DateTimeNow.AddMilliseconds(COUNTDOWN_MS);
         m_movement = PlanetRig.Build(m_scene.Root, m_scene.Ufo, ClawFieldScene.PLANET_CENTRE, null, GameSceneLoader.CAMERA_RADIUS, GameSceneLoader.CAMERA_SIZE);
         var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
         var game = new Node("GameManager").AddComponent<GameManager>();
@@ -43,9 +46,10 @@ public class GameSceneFrameBench
         game.m_gameHeader = GameHeaderBuilder.Build(canvas.Node);
         game.m_gameDashboard = GameDashboardBuilder.Build(canvas.Node);
         m_scene.Step();
-        game.m_gameDashboard.SetAutoRefillDate(TimeManager.DateTimeNow.AddHours(2));
-        // Past the first pass over every clock text, so the countdowns show texts they made before.
-        for (int i = 0; i < 60 * 5; i++) Frame();
+        game.m_gameDashboard.SetAutoRefillDate(TimeManager.DateTimeNow.AddMilliseconds(COUNTDOWN_MS));
+        // Past the first pass over every clock text (each is made once, the first time its second shows), so the
+        // countdowns show texts they made before; the claws' countdown keeps ticking round after that.
+        for (int i = 0; i < 60 * COUNTDOWN_MS / 1000 + 60 * 5; i++) Frame();
     }
 
     /// <summary>A frame of the lever held one way, then the other, so the UFO keeps moving between the planet's ends.</summary>

@@ -39,23 +39,7 @@ public sealed class BombWindowTests : IDisposable
             var before = game.Screenshot(Shot("before"));
 
             // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
-            Screenshot? flying = null;
-            for (int turn = 1; turn <= MAX_TURNS && flying is null; turn++)
-            {
-                game.Click(900, 1720);
-                var end = game.WaitFor(@"Claw turn wound up|Obstacles destroyed and gained (\d+) minerals|Item gained ready");
-                if (end.Value.StartsWith("Obstacles", StringComparison.Ordinal))
-                {
-                    flying = game.Screenshot(Shot("minerals-flying"));
-                    end = game.WaitFor("Claw turn wound up|Item gained ready");
-                }
-                // Minerals enough for a big claw are forged on a tap.
-                if (end.Value == "Item gained ready")
-                {
-                    game.Click(540, 960);
-                    game.WaitFor("Claw turn wound up");
-                }
-            }
+            var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.NotNull(flying);
             mineralsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));
@@ -63,7 +47,7 @@ public sealed class BombWindowTests : IDisposable
             Assert.Contains("Running Cloud \"collectResourcesManipulation\"", log, StringComparison.Ordinal);
             Assert.Contains("Running Cloud \"destroyStones\"", log, StringComparison.Ordinal);
             Assert.True(after.DistinctColors() > 200, "the screen after the blast looks blank");
-            Assert.True(Changed(before, flying!) > 2000, "nothing moved between the grab and the blast");
+            Assert.True(flying!.CountChanged(before, 0, 0, 540, 960) > 2000, "nothing moved between the grab and the blast");
             Assert.Equal(0, game.Quit());
         }
         Assert.True(mineralsAfter > mineralsBefore || Regex.IsMatch(File.ReadAllText(Path.Combine(data, "logs", "ufoclaw.log")), "Big claws forged"),
@@ -76,15 +60,6 @@ public sealed class BombWindowTests : IDisposable
         var header = again.WaitFor(@"Game header: .*, minerals (\d+)");
         Assert.Equal(mineralsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(0, again.Quit());
-    }
-
-    private static int Changed(Screenshot a, Screenshot b)
-    {
-        int count = 0;
-        for (int row = 0; row < 960; row += 2)
-            for (int col = 0; col < 540; col += 2)
-                if (a.At(col, row) != b.At(col, row)) count++;
-        return count;
     }
 
     public void Dispose()

@@ -29,6 +29,7 @@ public sealed class ClawTurnWindowTests : IDisposable
             Assert.True(Math.Abs(angle) is > 0.5 and < 359.5, $"the UFO did not turn: {angle}");
             var turned = game.Screenshot(Shot("turned"));
             Assert.True(turned.CountChanged(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
+            Assert.True(turned.CountChanged(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
 
             game.Click(900, 1720);
             game.WaitFor("ON GRAB COUNT: ");
@@ -56,6 +57,45 @@ public sealed class ClawTurnWindowTests : IDisposable
             again.Screenshot(Shot("restart"));
             Assert.Equal(0, again.Quit());
         }
+    }
+
+    [WindowFact]
+    public void A_guest_past_the_first_animal_tutorial_keeps_coin_balls_that_fly_to_the_counter_and_are_stored()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        using (var first = GameSession.Start(data))
+        {
+            first.WaitFor("Title screen ready");
+            first.Click(540, 1425);
+            first.WaitFor("Game screen started");
+            Assert.Equal(0, first.Quit());
+        }
+        // Before the first-animal tutorial the claw keeps only orbs; the stored record now marks it done.
+        StoredGuest.Change(data, state => StoredGuest.CompleteTutorial(state, "tut_first_animal"));
+
+        int coinsBefore, coinsAfter;
+        using (var game = GameSession.Start(data))
+        {
+            game.WaitFor("Title screen ready");
+            game.Click(540, 1425);
+            coinsBefore = int.Parse(game.WaitFor(@"Game header: coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            game.WaitFor("Game screen started");
+            var flying = ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Shot("coins-flying"), 6);
+            Assert.NotNull(flying);
+            coinsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals \d+, coins (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+            var after = game.Screenshot(Shot("coins-after"));
+            Assert.True(after.DistinctColors() > 200, "the screen after the coins looks blank");
+            Assert.Equal(0, game.Quit());
+        }
+        Assert.True(coinsAfter > coinsBefore, $"no coins gained: {coinsBefore} -> {coinsAfter}");
+
+        using var again = GameSession.Start(data);
+        again.WaitFor("Title screen ready");
+        again.Click(540, 1425);
+        var header = again.WaitFor(@"Game header: coins (\d+)");
+        Assert.Equal(coinsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(0, again.Quit());
     }
 
     public void Dispose()

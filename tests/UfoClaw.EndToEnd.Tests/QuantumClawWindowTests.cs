@@ -63,54 +63,17 @@ public sealed class QuantumClawWindowTests : IDisposable
         Assert.Equal(0, game.Quit());
 
         // What "getUser" answers comes from this record: the claw made, then spent.
-        var stored = StoredPlayer(data);
+        var stored = StoredGuest.Read(data);
         Assert.Equal(0, stored["quantumClaw"]!.GetValue<int>());
     }
 
     /// <summary>The guest moves to the second planet, where the quantum claw unlocks, with claws to trade and its tutorial done.</summary>
-    private static void Seed(string data)
+    private static void Seed(string data) => StoredGuest.Change(data, state =>
     {
-        using var db = Open(data);
-        var (id, state) = Guest(db);
         state["worldIndex"] = 1;
         state["energy"]!["value"] = 80;
-        var tutorials = state["clientTutorial"] as JsonObject ?? [];
-        tutorials["tut_quantum_claw"] = 1;
-        state["clientTutorial"] = tutorials;
-        using var update = db.CreateCommand();
-        update.CommandText = "UPDATE players SET state = $state WHERE id = $id;";
-        update.Parameters.AddWithValue("$state", state.ToJsonString());
-        update.Parameters.AddWithValue("$id", id);
-        Assert.Equal(1, update.ExecuteNonQuery());
-    }
-
-    private static JsonObject StoredPlayer(string data)
-    {
-        using var db = Open(data);
-        return Guest(db).State;
-    }
-
-    private static SqliteConnection Open(string data)
-    {
-        var file = Directory.GetFiles(data, "ufoclaw.db", SearchOption.AllDirectories).Single();
-        var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        db.Open();
-        return db;
-    }
-
-    /// <summary>The one guest the game made (bots have other names).</summary>
-    private static (long Id, JsonObject State) Guest(SqliteConnection db)
-    {
-        using var read = db.CreateCommand();
-        read.CommandText = "SELECT id, state FROM players ORDER BY created_ms;";
-        using var rows = read.ExecuteReader();
-        while (rows.Read())
-        {
-            var state = JsonNode.Parse(rows.GetString(1))!.AsObject();
-            if (state["displayName"]?.GetValue<string>().StartsWith("Guest", StringComparison.Ordinal) == true) return (rows.GetInt64(0), state);
-        }
-        throw new Xunit.Sdk.XunitException("no guest in the store");
-    }
+        StoredGuest.CompleteTutorial(state, "tut_quantum_claw");
+    });
 
     public void Dispose()
     {

@@ -56,18 +56,18 @@ public sealed class Tweener : IFrameSystem
     public int Kill(object target, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(target);
-        return KillWhere(t => SameTarget(t.Target, target), complete);
+        return KillWhere(target, static (t, q) => SameTarget(t.Target, q), complete);
     }
 
     /// <summary>Kills the tweens with that id; returns how many.</summary>
     public int KillById(object id, bool complete = false)
     {
         ArgumentNullException.ThrowIfNull(id);
-        return KillWhere(t => Equals(t.Id, id), complete);
+        return KillWhere(id, static (t, q) => Equals(t.Id, q), complete);
     }
 
     /// <summary>Kills every tween (the game's reset uses this); returns how many.</summary>
-    public int KillAll(bool complete = false) => KillWhere(static _ => true, complete);
+    public int KillAll(bool complete = false) => KillWhere<object?>(null, static (_, _) => true, complete);
 
     public bool IsTweening(object target)
     {
@@ -111,7 +111,8 @@ public sealed class Tweener : IFrameSystem
 
     internal void Add(Tween tween) => m_tweens.Add(tween);
 
-    private int KillWhere(Func<Tween, bool> match, bool complete)
+    // The query travels as an argument so that the cached static matchers allocate nothing (a per-frame kill is common).
+    private int KillWhere<TQuery>(TQuery query, Func<Tween, TQuery, bool> match, bool complete)
     {
         int n = 0;
         // Callbacks of killed tweens may make or kill tweens; only those present now are looked at.
@@ -119,7 +120,7 @@ public sealed class Tweener : IFrameSystem
         for (int i = 0; i < count && i < m_tweens.Count; i++)
         {
             var t = m_tweens[i];
-            if (t.m_killed || t.m_parent is not null || !match(t)) continue;
+            if (t.m_killed || t.m_parent is not null || !match(t, query)) continue;
             t.Kill(complete);
             n++;
         }

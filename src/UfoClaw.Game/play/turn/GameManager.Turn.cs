@@ -225,11 +225,23 @@ public sealed partial class GameManager
         }
         var result = m_gachaResults;
         (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
+        yield return CheckPendingLiveEvent(result, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PRE_UPDATE);
         yield return CleanUpCoroutine(result);
+        yield return CheckPendingLiveEvent(result, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.POST_UPDATE);
+        Services.OnClawProcessDone(result);
         m_gachaResults = null;
         EndWindUp();
         Log.Info("Claw turn wound up");
-        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral);
+        if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral + ", coins " + claws.m_coin);
+    }
+
+    /// <summary>The turn's live-event results to their events' controllers, behind an invisible overlay.</summary>
+    private IEnumerator CheckPendingLiveEvent(CollectResourcesResult result, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)
+    {
+        if (result.GachaResultLiveEventList is not { Count: > 0 } results) yield break;
+        var overlay = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+        yield return Services.UpdateLiveEventResults(results, trigger);
+        if (overlay is not null) PopupManager.Instance?.HideInputBlockOverlay(overlay);
     }
 
     /// <summary>The wind-up's clean-up: the mole hands over a cleaned-up planet's chest, or says the planet can be cleaned up.</summary>

@@ -13,12 +13,16 @@ public sealed partial class GameManager
         if (held is not null)
         {
             if (held.CleanUpRewardList is { } cleanUp && Player is { } player) player.ReceiveRewards(cleanUp.OfType<RewardItem>().ToList());
+            // The completed world's results, not waited for.
+            if (held.GachaResultLiveEventList is { Count: > 0 } results) StartRoutine(Services.UpdateLiveEventResults(results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.WORLD_COMPLETE));
             (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.EnableLiveQuery();
             Services.IsClawProcessing = false;
             Services.CheckForPendingDestroyControllers();
             (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
         }
         if (!fromEvent && Player is { } next) next.m_isCoinHoardMsgShown = false;
+        // Its missions and the tutorial that follows a turn.
+        if (held is not null) Services.OnClawProcessDone(held);
 
         m_gachaResults = null;
         m_rewardManager.Reset();

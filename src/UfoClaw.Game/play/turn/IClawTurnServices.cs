@@ -46,4 +46,10 @@ public interface IClawTurnServices
 
     /// <summary>The event planet's clean-up chest was claimed (the festive event keeps it).</summary>
     void FlagCleanUpRewardAsClaimed();
+
+    /// <summary>Each live-event result of the turn goes, in order, to its event's controller; the routine ends when they have.</summary>
+    IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger);
+
+    /// <summary>The end of a turn's wind-up: its mission progress (no prompt) and the tutorial that follows a turn.</summary>
+    void OnClawProcessDone(CollectResourcesResult result);
 }

@@ -40,4 +40,12 @@ public sealed class NoClawTurnServices : IClawTurnServices
     public void SetAnalyticsReferences(GameManager game) => Log.Info("No analytics to start");
 
     public void FlagCleanUpRewardAsClaimed() => Log.Info("No festive event to keep the clean-up chest");
+
+    public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)
+    {
+        Log.Info("No live-event controllers for the turn's results (" + trigger + ")");
+        yield break;
+    }
+
+    public void OnClawProcessDone(CollectResourcesResult result) => Log.Info("No missions or tutorials to follow the turn");
 }

@@ -41,4 +41,12 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
     public void SetAnalyticsReferences(GameManager game) => Record("analytics");
 
     public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
+
+    public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)
+    {
+        Record("live-event results " + trigger);
+        yield break;
+    }
+
+    public void OnClawProcessDone(CollectResourcesResult result) => Record("turn done");
 }

@@ -1,0 +1,59 @@
+using System.Text.Json.Nodes;
+using Microsoft.Data.Sqlite;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The one guest a test's game made, read from or changed in the embedded backend's store while no game runs, so a
+/// test can start a player where a long play would have left him.
+/// </summary>
+internal static class StoredGuest
+{
+    public static JsonObject Read(string data)
+    {
+        using var db = Open(data);
+        return Find(db).State;
+    }
+
+    public static void Change(string data, Action<JsonObject> change)
+    {
+        using var db = Open(data);
+        var (id, state) = Find(db);
+        change(state);
+        using var update = db.CreateCommand();
+        update.CommandText = "UPDATE players SET state = $state WHERE id = $id;";
+        update.Parameters.AddWithValue("$state", state.ToJsonString());
+        update.Parameters.AddWithValue("$id", id);
+        Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
+    /// <summary>Marks a tutorial completed.</summary>
+    public static void CompleteTutorial(JsonObject state, string tutorial)
+    {
+        var tutorials = state["clientTutorial"] as JsonObject ?? [];
+        tutorials[tutorial] = 1;
+        state["clientTutorial"] = tutorials.DeepClone();
+    }
+
+    private static SqliteConnection Open(string data)
+    {
+        var file = Directory.GetFiles(data, "ufoclaw.db", SearchOption.AllDirectories).Single();
+        var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        db.Open();
+        return db;
+    }
+
+    /// <summary>The first guest by creation (bots have other names).</summary>
+    private static (long Id, JsonObject State) Find(SqliteConnection db)
+    {
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT id, state FROM players ORDER BY created_ms;";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            var state = JsonNode.Parse(rows.GetString(1))!.AsObject();
+            if (state["displayName"]?.GetValue<string>().StartsWith("Guest", StringComparison.Ordinal) == true) return (rows.GetInt64(0), state);
+        }
+        throw new Xunit.Sdk.XunitException("no guest in the store");
+    }
+}
