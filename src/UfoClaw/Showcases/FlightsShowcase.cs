@@ -94,10 +94,15 @@ public static class FlightsShowcase
             yield return Wait.Seconds(longest * 0.5f);
             yield return ShowcaseMoment.Hold("Flights showcase", "mid-flight");
             yield return Wait.Until(() => landed);
-            // The counter counts for a moment after the last landing; the pop shows for 0.6 s.
-            yield return Wait.Seconds(0.3f);
+            // The "+N" pop grows for 0.15 s from the last landing, as the counter counts up, and stays 0.3 s: the
+            // pop itself is looked at, since one slow frame can step past a wait counted from the landing.
+            yield return Wait.Until(PopAtFullSize);
             Log.Info($"Flights showcase: coin counter at {player.m_coin} (was {START_COINS:0}, +{sum})");
             yield return ShowcaseMoment.Hold("Flights showcase", "counter risen");
         }
+
+        private bool PopAtFullSize() =>
+            m_effects?.m_frontCustomCanvas?.Node.GetComponentsInChildren<TextPopEffect>()
+                .Exists(pop => pop.IsPlaying && MathF.Abs(pop.Transform.LocalScale.X - 1f) < 0.02f) == true;
     }
 }
