@@ -11,12 +11,14 @@ public sealed class ArtWindowTests : IDisposable
     {
         var shot = Path.Combine(m_dir, "art.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "art", "--screenshot", shot + "@5", "--quit-after", "6");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("0 missing", game.Output);
-        var image = Screenshot.Load(shot);
+        Screenshot image;
+        using (var game = GameSession.Start(m_dir, "--showcase", "art"))
+        {
+            // The sheet is laid out, every picture painted, before it says so.
+            Assert.Contains("0 missing", game.WaitFor("Art sheet: .* missing").Value);
+            image = game.Screenshot(shot);
+            Assert.Equal(0, game.Quit());
+        }
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColors() > 2000, "the sheet looks flat or blank");
 

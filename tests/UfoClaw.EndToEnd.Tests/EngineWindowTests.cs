@@ -9,12 +9,14 @@ public sealed class EngineWindowTests : IDisposable
     {
         var shot = Path.Combine(m_dir, "engine.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
-            "--showcase", "engine", "--screenshot", shot + "@2.5", "--quit-after", "3.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("Goodbye", game.Output);
-        var image = Screenshot.Load(shot);
+        Screenshot image;
+        using (var game = GameSession.Start(m_dir, "--showcase", "engine"))
+        {
+            game.WaitFor("Scene engine loaded");
+            image = game.Screenshot(shot);
+            Assert.Equal(0, game.Quit());
+            Assert.Contains("Goodbye", game.Log);
+        }
         Assert.Equal((540, 960), (image.Width, image.Height));
         Assert.True(image.DistinctColors() > 20, "the frame looks blank");
         // The letterboxed design area is the showcase's dark blue, not the black of an empty window.
@@ -27,11 +29,15 @@ public sealed class EngineWindowTests : IDisposable
     {
         var shot = Path.Combine(m_dir, "click.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
-            "--showcase", "engine", "--click", "200,1500@1.5", "--screenshot", shot + "@2.5", "--quit-after", "3");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        var image = Screenshot.Load(shot);
+        Screenshot image;
+        using (var game = GameSession.Start(m_dir, "--showcase", "engine"))
+        {
+            game.WaitFor("Scene engine loaded");
+            game.Click(200, 1500);
+            game.WaitFor("Engine showcase: click ringed at 200,1500");
+            image = game.Screenshot(shot);
+            Assert.Equal(0, game.Quit());
+        }
         // The showcase rings the last click in yellow: design (200,1500) is window (100,750); the ring has radius 15.
         var ring = image.At(100 + 14, 750);
         Assert.True((ring >> 24) > 200 && ((ring >> 16) & 0xFF) > 150 && ((ring >> 8) & 0xFF) < 100, $"no yellow ring at the click: {ring:X8}");

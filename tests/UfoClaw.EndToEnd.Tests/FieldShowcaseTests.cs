@@ -34,25 +34,24 @@ public sealed class FieldShowcaseTests : IDisposable
         return JsonNode.Parse(save["GACHA_KEY"]!.GetValue<string>())!["mainPlanetData"]!;
     }
 
-    private GameProcess RunShowcase(string screenshot)
+    /// <summary>Runs the showcase until the pile has rested and been saved, takes the picture then, and returns the log.</summary>
+    private string RunShowcase(string screenshot)
     {
         Directory.CreateDirectory(DataDir);
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), DataDir,
-            "--showcase", "field", "--screenshot", screenshot + "@20", "--quit-after", "21");
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.DoesNotContain("[error]", game.Output);
-        // The game's own signal: the pile rested and was saved before the picture was taken.
-        int rest = game.Output.IndexOf("Field at rest", StringComparison.Ordinal);
-        Assert.True(rest >= 0 && rest < game.Output.IndexOf("Screenshot written", StringComparison.Ordinal), game.Output);
-        return game;
+        using var game = GameSession.Start(DataDir, "--showcase", "field");
+        game.WaitFor("Field at rest after .* and saved");
+        game.Screenshot(screenshot);
+        Assert.Equal(0, game.Quit());
+        string output = game.Console + game.Log;
+        Assert.DoesNotContain("[error]", output);
+        return output;
     }
 
     [WindowFact]
     public void A_new_guest_field_is_laid_out_at_rest_across_the_three_zones_and_comes_back_where_it_was()
     {
         var first = Path.Combine(m_dir, "first.png");
-        var game = RunShowcase(first);
-        Assert.Contains("Field laid out from the server: 270 balls and 5 embedded orbs", game.Output);
+        Assert.Contains("Field laid out from the server: 270 balls and 5 embedded orbs", RunShowcase(first));
 
         // The pile lies along the floor in all three zones: ball colours where the floor's band meets each zone, sky above.
         var shot = Screenshot.Load(first);
@@ -65,8 +64,7 @@ public sealed class FieldShowcaseTests : IDisposable
         Assert.Equal(270, saved.Balls.Count);
         Assert.Equal(5, saved.Orbs.Count);
 
-        var second = RunShowcase(Path.Combine(m_dir, "second.png"));
-        Assert.Contains("Field restored from the local save: 270 balls and 5 embedded orbs", second.Output);
+        Assert.Contains("Field restored from the local save: 270 balls and 5 embedded orbs", RunShowcase(Path.Combine(m_dir, "second.png")));
         var restored = Field(JsonNode.Parse(File.ReadAllText(Path.Combine(DataDir, "field-restored.json")))!["mainPlanetData"]!);
         Assert.Equal(saved.Balls, restored.Balls);
         Assert.Equal(saved.Orbs, restored.Orbs);

@@ -38,13 +38,17 @@ public sealed class FxShowcaseTests : IDisposable
         var first = Path.Combine(m_dir, "fx-1.png");
         var second = Path.Combine(m_dir, "fx-2.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
-            "--showcase", "fx", "--screenshot", first + "@2", "--screenshot", second + "@2.6", "--quit-after", "3.2");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("Goodbye", game.Output);
-        var a = Screenshot.Load(first);
-        var b = Screenshot.Load(second);
+        Screenshot a, b;
+        using (var game = GameSession.Start(m_dir, "--showcase", "fx"))
+        {
+            // The chest's lid pops up with its stars, and closes again over a second later: the coin has flown on.
+            game.WaitFor("Fx showcase: chest lid open");
+            a = game.Screenshot(first);
+            game.WaitFor("Fx showcase: chest lid closing");
+            b = game.Screenshot(second);
+            Assert.Equal(0, game.Quit());
+            Assert.Contains("Goodbye", game.Log);
+        }
         Assert.Equal((540, 960), (a.Width, a.Height));
 
         // The window is half the design size. The coin flies its path in the upper half (window y 150 to 430).

@@ -4,8 +4,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class HudWindowTests : IDisposable
 {
     // Design (540, 1425) is the guest button; the lever's knob stands at design (550, 1720), window (275, 860).
-    private const string GUEST_BUTTON = "540,1425";
-    private const string LEVER_DRAG = "550,1720:760,1720";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-hud-").FullName;
 
@@ -13,24 +11,33 @@ public sealed class HudWindowTests : IDisposable
     public void A_new_guest_sees_his_counters_and_a_full_claw_bar_and_the_held_lever_tilts_and_springs_back()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
-        var run = GameProcess.Run(TimeSpan.FromSeconds(120), Path.Combine(m_dir, "data"),
-            "--click", GUEST_BUTTON + "@7", "--screenshot", Shot("game") + "@15",
-            "--drag", LEVER_DRAG + "@16+2", "--screenshot", Shot("tilted") + "@17.8",
-            "--screenshot", Shot("upright") + "@20", "--quit-after", "21");
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
+        Screenshot game, tilted, upright;
+        using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
+        {
+            run.WaitFor("Title screen ready");
+            run.Click(540, 1425);
+            run.WaitFor("Game screen started");
+            game = run.Screenshot(Shot("game"));
+            // The finger rests at the end of the drag for three seconds; the picture falls between the lever's
+            // full tilt and the letting go (found only after the picture's line).
+            run.Drag(550, 1720, 760, 1720, 3);
+            run.WaitFor("Lever held at full tilt");
+            tilted = run.Screenshot(Shot("tilted"));
+            run.WaitFor("Lever let go");
+            run.WaitFor("Lever upright again");
+            upright = run.Screenshot(Shot("upright"));
+            Assert.Equal(0, run.Quit());
+        }
 
-        var game = Screenshot.Load(Shot("game"));
         Assert.True(IsGold(game.At(40, 40)), $"no coin counter at the header's left: {game.At(40, 40):X8}");
         // 30 of 30 claws: the bar is filled to its right end and "Full" stands under it in gold.
         Assert.True(IsCyan(game.At(240, 752)), $"the claw bar is not full: {game.At(240, 752):X8}");
         Assert.True(game.Count(IsYellow, 130, 770, 60, 22) > 20, "no \"Full\" under the claw bar");
         Assert.True(IsKnob(game.At(275, 860)), $"the lever is not upright at the start: {game.At(275, 860):X8}");
 
-        var tilted = Screenshot.Load(Shot("tilted"));
         Assert.False(IsKnob(tilted.At(275, 860)), "the held lever did not leave upright");
         Assert.True(IsKnob(tilted.At(312, 868)), $"the held lever does not lean right: {tilted.At(312, 868):X8}");
 
-        var upright = Screenshot.Load(Shot("upright"));
         Assert.True(IsKnob(upright.At(275, 860)), "the lever did not spring back after the release");
         Assert.False(IsKnob(upright.At(312, 868)), "the lever still leans after the release");
     }
@@ -40,16 +47,19 @@ public sealed class HudWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         // The claw-kind toggle stands at design (325, 1690), window (162, 845).
-        var run = GameProcess.Run(TimeSpan.FromSeconds(60), Path.Combine(m_dir, "data"),
-            "--showcase", "hud", "--screenshot", Shot("small") + "@3", "--click", "325,1690@3.5",
-            "--screenshot", Shot("big") + "@4.5", "--quit-after", "5");
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-        Assert.Contains("Hud showcase ready", run.Output);
+        Screenshot small, big;
+        using (var run = GameSession.Start(Path.Combine(m_dir, "data"), "--showcase", "hud"))
+        {
+            run.WaitFor("Hud showcase ready");
+            small = run.Screenshot(Shot("small"));
+            run.Click(325, 1690);
+            run.WaitFor("Hud showcase: BIG claw chosen");
+            big = run.Screenshot(Shot("big"));
+            Assert.Equal(0, run.Quit());
+        }
 
-        var small = Screenshot.Load(Shot("small"));
         Assert.True(IsGreen(small.At(318, 770)), $"no bet button beside the small claw's counter: {small.At(318, 770):X8}");
         Assert.True(IsCyan(small.At(175, 845)), $"the toggle does not show the small claw: {small.At(175, 845):X8}");
-        var big = Screenshot.Load(Shot("big"));
         Assert.False(IsGreen(big.At(318, 770)), "the bet button stayed for the big claw");
         Assert.True(IsGold(big.At(150, 830)), $"the toggle does not show the big claw: {big.At(150, 830):X8}");
     }

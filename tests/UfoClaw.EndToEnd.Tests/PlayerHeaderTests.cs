@@ -18,13 +18,20 @@ public sealed class PlayerHeaderTests : IDisposable
         int maxClaws = tuning["energy"]!["max"]!.GetValue<int>();
         var shot = Path.Combine(m_dir, "header.png");
 
-        var run = GameProcess.Run(TimeSpan.FromSeconds(120), Path.Combine(m_dir, "data"),
-            "--click", "540,1425@7", "--screenshot", shot + "@17", "--quit-after", "18");
+        Screenshot game;
+        string log;
+        using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
+        {
+            run.WaitFor("Title screen ready");
+            run.Click(540, 1425);
+            run.WaitFor("Game screen started");
+            game = run.Screenshot(shot);
+            Assert.Equal(0, run.Quit());
+            log = run.Log;
+        }
 
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}");
-        Assert.Contains("PlayerInventory initialized!", run.Output);
-        Assert.Contains($"Game header: coins {coins}, claws {claws}/{maxClaws}, rubies {rubies}", run.Output);
-        var game = Screenshot.Load(shot);
+        Assert.Contains("PlayerInventory initialized!", log);
+        Assert.Contains($"Game header: coins {coins}, claws {claws}/{maxClaws}, rubies {rubies}", log);
         Assert.True(game.DistinctColors() > 100, "the game scene looks blank");
         var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
         if (!string.IsNullOrEmpty(keep))

@@ -17,14 +17,17 @@ public sealed class PopupShowcaseTests : IDisposable
         var before = Path.Combine(m_dir, "box.png");
         var after = Path.Combine(m_dir, "error.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
-            "--showcase", "popups", "--screenshot", before + "@2.5", "--click", "540,1204@3", "--screenshot", after + "@4", "--quit-after", "4.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        // The showcase reports where the action button ended up; the click above aims there.
-        Assert.Contains("Action button at 540,1204", game.Output);
-        var box = Screenshot.Load(before);
-        var error = Screenshot.Load(after);
+        Screenshot box, error;
+        using (var game = GameSession.Start(m_dir, "--showcase", "popups"))
+        {
+            // The showcase reports where the action button ended up once the box has opened; the click aims there.
+            Assert.Equal("Action button at 540,1204", game.WaitFor(@"Action button at \d+,\d+").Value);
+            box = game.Screenshot(before);
+            game.Click(540, 1204);
+            game.WaitFor("Popup showcase: error box shown");
+            error = game.Screenshot(after);
+            Assert.Equal(0, game.Quit());
+        }
 
         // The window is half the design size. The sky (40, 60, 130) below the popup is dimmed.
         uint sky = box.At(30, 900);

@@ -19,18 +19,23 @@ public sealed partial class ProfileShowcaseTests : IDisposable
         var window = Path.Combine(m_dir, "window.png");
         var popup = Path.Combine(m_dir, "popup.png");
 
-        // The screen is still from 3.5 s to the capture at 4 s; the share button is pressed at 6 s.
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "profile", "--screenshot", window + "@3.5", "--click", "540,1458@6", "--screenshot", popup + "@7.5", "--quit-after", "8.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.DoesNotContain("[error]", game.Output);
-        var saved = SavedLine().Match(game.Output);
-        Assert.True(saved.Success, "the game never said where it saved the picture\n" + game.Output);
-        string path = saved.Groups["path"].Value;
+        // The screen is still from the players' showing to the capture, which the right arrow key brings on.
+        Screenshot shot;
+        string path;
+        using (var game = GameSession.Start(m_dir, "--showcase", "profile"))
+        {
+            game.WaitFor("Profile showcase: players shown");
+            shot = game.Screenshot(window);
+            game.Press("right");
+            game.WaitFor("Profile showcase: share popup shown");
+            game.Screenshot(popup);
+            game.Click(540, 1458);
+            path = game.WaitFor(SavedLine().ToString()).Groups["path"].Value;
+            Assert.Equal(0, game.Quit());
+            Assert.DoesNotContain("[error]", game.Console + game.Log);
+        }
         Assert.StartsWith(Path.Combine(m_dir, "pictures"), path);
 
-        var shot = Screenshot.Load(window);
         var shared = Screenshot.Load(path);
         Assert.Equal((shot.Width, shot.Height), (shared.Width, shared.Height));
         int far = 0;

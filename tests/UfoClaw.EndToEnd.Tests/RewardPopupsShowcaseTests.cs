@@ -20,13 +20,23 @@ public sealed class RewardPopupsShowcaseTests : IDisposable
         var chest = Path.Combine(m_dir, "chest.png");
         var mole = Path.Combine(m_dir, "mole.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "rewardpopups", "--screenshot", reward + "@2", "--screenshot", chest + "@11.5", "--screenshot", mole + "@17", "--quit-after", "17.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.Contains("Reward popups showcase: reward display shown", game.Output);
-        Assert.Contains("Reward popups showcase: chest shown", game.Output);
-        Assert.Contains("Reward popups showcase: done", game.Output);
+        // Each picture falls between the lines that begin and end the showcase's hold of its moment.
+        using (var game = GameSession.Start(m_dir, "--showcase", "rewardpopups"))
+        {
+            void Held(string moment, string shot)
+            {
+                game.WaitFor($"Reward popups showcase: holding {moment} from");
+                game.Screenshot(shot);
+                game.WaitFor($"Reward popups showcase: {moment} held until");
+            }
+            game.WaitFor("Reward popups showcase: reward display shown");
+            Held("the first reward", reward);
+            game.WaitFor("Reward popups showcase: chest shown");
+            Held("the chest's first reward", chest);
+            game.WaitFor("Reward popups showcase: done");
+            Held("the mole's line", mole);
+            Assert.Equal(0, game.Quit());
+        }
         // The window is half the design size: the first reward's coin and its glow fill the middle.
         Assert.True(Screenshot.Load(reward).Share(IsGold, 170, 300, 200, 200) > 0.05, "no revealed coin in the middle");
         Assert.True(Screenshot.Load(chest).Share(IsGold, 170, 300, 200, 250) > 0.03, "no open chest with its reward");

@@ -27,30 +27,33 @@ public sealed class ScreensShowcaseTests : IDisposable
     public void A_swipe_up_slides_from_the_claw_screen_through_the_clouds_to_the_habitat()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
-        var during = new[] { "during-1", "during-2", "during-3", "during-4" };
-        var times = new[] { "2.3", "2.45", "2.6", "2.75" };
-        var args = new List<string> { "--showcase", "screens", "--screenshot", Shot("before") + "@1.8", "--drag", "540,1300:540,500@2" };
-        for (int i = 0; i < during.Length; i++) args.AddRange(["--screenshot", Shot(during[i]) + "@" + times[i]]);
-        args.AddRange(["--screenshot", Shot("after") + "@3.8", "--quit-after", "4.2"]);
-
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir, [.. args]);
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
+        Screenshot before, during, after;
+        string log;
+        using (var game = GameSession.Start(m_dir, "--showcase", "screens"))
+        {
+            game.WaitFor("Scene screens loaded");
+            before = game.Screenshot(Shot("before"));
+            game.Drag(540, 1300, 540, 500);
+            // The showcase holds the switch still; the picture falls between its two lines.
+            game.WaitFor("Screens showcase: holding the switch to HABITAT from");
+            during = game.Screenshot(Shot("during"));
+            game.WaitFor("Screens showcase: the switch to HABITAT held until");
+            game.WaitFor("Transition complete: HABITAT");
+            after = game.Screenshot(Shot("after"));
+            Assert.Equal(0, game.Quit());
+            log = game.Log;
+        }
         // One press, one change of screen, however long the finger stays down.
-        Assert.Single(game.Output.Split('\n'), line => line.Contains("Screen: "));
-        Assert.Contains("Screen: HABITAT", game.Output);
-        Assert.Contains("Transition complete: HABITAT", game.Output);
+        Assert.Single(log.Split('\n'), line => line.Contains("Screen: "));
+        Assert.Contains("Screen: HABITAT", log);
 
-        var before = Screenshot.Load(Shot("before"));
-        var after = Screenshot.Load(Shot("after"));
         Assert.Equal((540, 960), (before.Width, before.Height));
         Assert.True(Share(before, IsClaw) > 0.6, $"the claw screen is not shown first ({Share(before, IsClaw):P0})");
         Assert.True(Share(after, IsHabitat) > 0.6, $"the habitat is not shown at the end ({Share(after, IsHabitat):P0})");
         Assert.True(Share(after, IsClaw) < 0.01, "the claw screen still shows after the transition");
 
-        // Around the switch the view passes through the band of clouds.
-        var clouds = during.Select(name => Share(Screenshot.Load(Shot(name)), IsCloud)).ToArray();
-        Assert.True(clouds.Max() > 0.5, "no clouds during the transition: " + string.Join(", ", clouds.Select(c => c.ToString("P0"))));
+        // At the switch the view is in the band of clouds.
+        Assert.True(Share(during, IsCloud) > 0.5, $"no clouds during the transition ({Share(during, IsCloud):P0})");
     }
 
     public void Dispose() => Directory.Delete(m_dir, recursive: true);

@@ -20,26 +20,32 @@ public sealed class SettingsShowcaseTests : IDisposable
         var profile = Path.Combine(m_dir, "profile.png");
         var mailbox = Path.Combine(m_dir, "mailbox.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(120), m_dir,
-            "--showcase", "settings", "--screenshot", settings + "@3.5", "--screenshot", profile + "@6.5",
-            "--screenshot", mailbox + "@9.5", "--quit-after", "10");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        Assert.DoesNotContain("[error]", game.Output);
+        Screenshot first, second, third;
+        using (var game = GameSession.Start(m_dir, "--showcase", "settings"))
+        {
+            // The right arrow key moves the showcase on once each picture is taken.
+            game.WaitFor("Settings showcase: the settings shown");
+            first = game.Screenshot(settings);
+            game.Press("right");
+            game.WaitFor("Settings showcase: the profile editor shown");
+            second = game.Screenshot(profile);
+            game.Press("right");
+            game.WaitFor(@"Settings showcase: the mailbox with \d+ gifts shown");
+            third = game.Screenshot(mailbox);
+            Assert.Equal(0, game.Quit());
+            Assert.DoesNotContain("[error]", game.Console + game.Log);
+        }
         // The window is half the design size.
-        var first = Screenshot.Load(settings);
         Assert.True(first.DistinctColors() > 20, "the settings frame looks blank");
         Assert.True(IsLight(first.At(150, 450)), $"no light popup panel: {first.At(150, 450):X8}");
         // The music switch (right of its row) is on: a green track beside its white knob.
         Assert.True(IsGreen(first.At(380, 276)), $"the music switch is not green: {first.At(380, 276):X8}");
         Assert.True(IsLight(first.At(426, 276)), $"no knob on the music switch: {first.At(426, 276):X8}");
 
-        var second = Screenshot.Load(profile);
         Assert.True(second.ShareDifferentFrom(first.At(150, 450), 100, 350, 340, 250) > 0.05, "the profile editor shows nothing");
         Assert.False(IsGreen(second.At(380, 276)), "the settings are still shown under the profile editor");
 
         // The mailbox lists the four gifts, each with an orange mail icon, and nothing below them.
-        var third = Screenshot.Load(mailbox);
         foreach (int y in new[] { 261, 345, 429, 513 }) Assert.True(IsOrange(third.At(90, y)), $"no mail icon at row y {y}: {third.At(90, y):X8}");
         Assert.False(IsOrange(third.At(90, 597)), "a fifth row is shown");
     }

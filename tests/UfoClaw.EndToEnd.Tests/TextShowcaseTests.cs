@@ -23,10 +23,13 @@ public sealed class TextShowcaseTests : IDisposable
     public void The_arabic_sentence_reads_right_to_left_beside_its_english_text()
     {
         var shot = Path.Combine(m_dir, "text.png");
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir, "--showcase", "text", "--screenshot", shot + "@2.5", "--quit-after", "3");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        var image = Screenshot.Load(shot);
+        Screenshot image;
+        using (var game = GameSession.Start(m_dir, "--showcase", "text"))
+        {
+            game.WaitFor("Scene text loaded");
+            image = game.Screenshot(shot);
+            Assert.Equal(0, game.Quit());
+        }
         // The window is half the design size. English panel: design 40..1040 × 200..420; Arabic: × 480..700.
         var (enYellowX, enYellow) = Find(image, IsYellow, 20, 100, 500, 110);
         var (arYellowX, arYellow) = Find(image, IsYellow, 20, 240, 500, 110);

@@ -15,12 +15,16 @@ public sealed class UiShowcaseTests : IDisposable
         var before = Path.Combine(m_dir, "before.png");
         var after = Path.Combine(m_dir, "after.png");
 
-        var game = GameProcess.Run(TimeSpan.FromSeconds(90), m_dir,
-            "--showcase", "ui", "--screenshot", before + "@2.5", "--click", "540,1080@3", "--screenshot", after + "@4", "--quit-after", "4.5");
-
-        Assert.True(game.ExitCode == 0, $"exit code {game.ExitCode}\n{game.Output}");
-        var first = Screenshot.Load(before);
-        var second = Screenshot.Load(after);
+        Screenshot first, second;
+        using (var game = GameSession.Start(m_dir, "--showcase", "ui"))
+        {
+            game.WaitFor("Scene ui loaded");
+            first = game.Screenshot(before);
+            game.Click(540, 1080);
+            game.WaitFor("UI showcase: clicked 1 times");
+            second = game.Screenshot(after);
+            Assert.Equal(0, game.Quit());
+        }
         // The window is half the design size: design (x, y) is window (x / 2, y / 2).
         // Light text covers a fair share of the panel's text area (design 40..1040 × 200..900).
         Assert.True(first.Share(IsBright, 45, 100, 450, 350) > 0.03, "the panel shows little or no text");

@@ -12,6 +12,7 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
     public const float UNITS_PER_PIXEL = 0.01f;
 
     private bool m_isPointerDown;
+    private bool m_fullTiltLogged;
     private float m_touchOffsetAngle;
     private float m_initialAngle;
     private float m_targetAngle;
@@ -44,6 +45,7 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
     public void OnPointerDown()
     {
         m_isPointerDown = true;
+        m_fullTiltLogged = false;
         KillTween(ref m_resetTweener);
         m_touchOffsetAngle = GetTouchOffsetAngle(ToWorld(PointerSource()) - GetOriginPos());
         m_initialAngle = m_targetAngle = SignedRotation();
@@ -56,7 +58,8 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
         KillTween(ref m_joystickTweener);
         // The release reports the tilt the finger let go at, before the spring-back's first step.
         float released = GetJoystickRotatePercentage();
-        m_resetTweener = RotateTo(0f, MathF.Abs(SignedRotation()) / RESET_ROTATION_SPEED, () => m_resetTweener = null);
+        m_resetTweener = RotateTo(0f, MathF.Abs(SignedRotation()) / RESET_ROTATION_SPEED, OnSprungBack);
+        if (m_resetTweener is null) Log.Info("Lever upright again");
         OnJoystickUp?.Invoke(released, false);
     }
 
@@ -80,7 +83,19 @@ public sealed class JoystickController : Behaviour, IPointerDownHandler, IPointe
             m_joystickTweener = RotateTo(angle, MathF.Abs(SignedRotation() - angle) / ANGLE_PER_SEC, () => m_joystickTweener = null);
             m_targetAngle = angle;
         }
+        // Said once a hold, when the lever has got there: what a player (or a test) sees held still.
+        if (!m_fullTiltLogged && MathF.Abs(m_targetAngle) >= MAX_ANGLE_THRESHOLD && m_joystickTweener is not { IsActive: true })
+        {
+            m_fullTiltLogged = true;
+            Log.Info("Lever held at full tilt");
+        }
         OnJoystickMoved?.Invoke(GetJoystickRotatePercentage(), false);
+    }
+
+    private void OnSprungBack()
+    {
+        m_resetTweener = null;
+        Log.Info("Lever upright again");
     }
 
     /// <summary>The tilt as a fraction: clockwise (to the right) is positive.</summary>

@@ -117,7 +117,9 @@ public static class EngineShowcase
 
         protected override void Update()
         {
-            if (Input.PointerPressed) m_lastClick = Input.PointerPosition;
+            if (!Input.PointerPressed) return;
+            m_lastClick = Input.PointerPosition;
+            Log.Info($"Engine showcase: click ringed at {m_lastClick.X:0},{m_lastClick.Y:0}");
         }
 
         protected override void Draw(DrawList list)

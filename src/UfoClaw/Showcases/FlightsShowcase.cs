@@ -19,7 +19,6 @@ namespace UfoClaw.App.Showcases;
 public static class FlightsShowcase
 {
     public const float LAUNCH_AT = 2f;
-    public const float HOLD_SECONDS = 3f;
     public const float START_COINS = 1500f;
 
     public static void Build(Scene scene)
@@ -93,22 +92,17 @@ public static class FlightsShowcase
             foreach (var ball in balls) ball.DestroySelf();
             Log.Info($"Flights showcase: {balls.Count} coin balls worth {sum} fly for {longest:0.00} s");
             yield return Wait.Seconds(longest * 0.5f);
-            yield return Hold("mid-flight");
+            yield return ShowcaseMoment.Hold("Flights showcase", "mid-flight");
             yield return Wait.Until(() => landed);
-            // The counter counts for a moment after the last landing; the pop shows for 0.6 s.
-            yield return Wait.Seconds(0.3f);
+            // The "+N" pop grows for 0.15 s from the last landing, as the counter counts up, and stays 0.3 s: the
+            // pop itself is looked at, since one slow frame can step past a wait counted from the landing.
+            yield return Wait.Until(PopAtFullSize);
             Log.Info($"Flights showcase: coin counter at {player.m_coin} (was {START_COINS:0}, +{sum})");
-            yield return Hold("counter risen");
+            yield return ShowcaseMoment.Hold("Flights showcase", "counter risen");
         }
 
-        /// <summary>Stops the scene's clock for a few real seconds, so a screenshot taken then shows this moment.</summary>
-        private static IEnumerator Hold(string moment)
-        {
-            Log.Info($"Flights showcase: holding {moment} from {GameTime.RealtimeSinceStartup:0.00} s");
-            GameTime.TimeScale = 0f;
-            yield return Wait.RealSeconds(HOLD_SECONDS);
-            GameTime.TimeScale = 1f;
-            Log.Info($"Flights showcase: {moment} held until {GameTime.RealtimeSinceStartup:0.00} s");
-        }
+        private bool PopAtFullSize() =>
+            m_effects?.m_frontCustomCanvas?.Node.GetComponentsInChildren<TextPopEffect>()
+                .Exists(pop => pop.IsPlaying && MathF.Abs(pop.Transform.LocalScale.X - 1f) < 0.02f) == true;
     }
 }

@@ -290,7 +290,12 @@ public static class FxShowcase
                     .AppendInterval(0.9f)
                     .Append(Lid.Transform.LocalMoveYTo(0.75f, 0.3f).SetEase(Ease.OutBounce))
                     .Join(Lid.Transform.LocalRotateTo(0f, 0.3f));
-                yield return Wait.Seconds(1.7f);
+                // The lid is up, the stars flying, 0.25 s after it pops; it closes from 1.15 s.
+                yield return Wait.Seconds(0.25f);
+                Log.Info("Fx showcase: chest lid open");
+                yield return Wait.Seconds(1.15f);
+                Log.Info("Fx showcase: chest lid closing");
+                yield return Wait.Seconds(0.3f);
             }
         }
     }

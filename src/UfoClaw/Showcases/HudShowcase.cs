@@ -79,6 +79,7 @@ public static class HudShowcase
         menu.UpdateWeatherButtonImage(true);
         dashboard.OnSelectSkill += dashboard.OnChangeClawHandler;
         Log.Info("Hud showcase ready");
+        dashboard.OnSelectSkill += type => Log.Info($"Hud showcase: {type} claw chosen");
     }
 
     private static EnergyMultiplierInfo Step(int multiplier) => new(multiplier, 0, 0, default, null) { m_isEnable = true };

@@ -61,6 +61,7 @@ public static class PopupShowcase
             frame.Pivot = new Vector2(0.5f, 0);
             frame.AnchoredPosition = new Vector2(0, Screen.DESIGN_HEIGHT / 2 - FRAME_BOTTOM);
             yield return Wait.Seconds(0.5f);
+            yield return Wait.Until(() => Manager?.IsPopupEntering() != true);
             if (box.OkButton?.ClickableArea?.RectTransform is { } hit && box.RootCanvas is { } canvas)
             {
                 var world = hit.GetCenterPosition();
@@ -69,10 +70,19 @@ public static class PopupShowcase
             }
         }
 
-        private void ShowCriticalError() =>
-            Manager?.ShowPopupError("Connection lost",
+        private void ShowCriticalError()
+        {
+            var error = Manager?.ShowPopupError("Connection lost",
                 "Code: 141\n\nFunc: collectResources\n\nInfo: The server took too long to answer.",
                 true, ERROR_LEVEL.CRITICAL);
+            if (error is null) return;
+            void Shown(PopupBaseController popup, bool isNew)
+            {
+                popup.OnPopupEnterCompleted -= Shown;
+                Log.Info("Popup showcase: error box shown");
+            }
+            error.OnPopupEnterCompleted += Shown;
+        }
     }
 
     /// <summary>A stand-in for the claw screen: sky, header with counters, the glass with balls, and the grab button.</summary>

@@ -54,18 +54,30 @@ public sealed class ProfileShowcaseDirector : AccountShowcaseDirector
 
     protected override IEnumerator Steps()
     {
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= ProfileShowcase.CAPTURE_AT);
+        Log.Info("Profile showcase: players shown");
+        yield return ShowcaseMoment.Next(ProfileShowcase.CAPTURE_AFTER);
         var capture = Node.AddComponent<ScreenshotController>();
         capture.Camera = Camera2D.Main;
-        capture.Screenshot(picture => (PopupManager.Instance?.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT) as PopupShareScreenshot)?.Setup(picture, 7));
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= ProfileShowcase.CLEAR_AT);
+        bool captured = false;
+        PopupShareScreenshot? share = null;
+        capture.Screenshot(picture =>
+        {
+            captured = true;
+            share = PopupManager.Instance?.ShowPopup(POPUP_TYPE.SHARE_SCREENSHOT) as PopupShareScreenshot;
+            share?.Setup(picture, 7);
+        });
+        yield return Wait.Until(() => captured);
+        yield return Wait.Seconds(PopupBaseController.POPUP_ENTER_DURATION + 0.1f);
+        Log.Info("Profile showcase: share popup shown");
+        float shownAt = (float)GameTime.RealtimeSinceStartup;
+        yield return Wait.Until(() => share?.SavedPath is not null || GameTime.RealtimeSinceStartup >= shownAt + ProfileShowcase.SHARE_FOR);
         PopupManager.Instance?.HideAllPopups(false);
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= ProfileShowcase.PLAYER_BOX_AT);
+        yield return ShowcaseMoment.Next(ProfileShowcase.PLAYER_BOX_AFTER);
         PopupManager.Instance?.HideAllPopups(false);
         var visitor = s_players[1];
         PopupManager.Instance?.ShowMessageWithProfileDisplay(visitor, BUTTON_LAYOUT.OK_ONLY, null,
             UiText.Get("news_other", UiText.SHEET_POPUP).Replace("{0}", UIUtils.GetDisplayedName(visitor.DisplayName ?? "", false), StringComparison.Ordinal));
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= ProfileShowcase.WELCOME_AT);
+        yield return ShowcaseMoment.Next(ProfileShowcase.WELCOME_AFTER);
         PopupManager.Instance?.HideAllPopups(false);
         PopupManager.Instance?.ShowPopup(POPUP_TYPE.EARLY_ACCESS_WELCOME_NOTICE);
     }

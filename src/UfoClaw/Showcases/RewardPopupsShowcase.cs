@@ -7,7 +7,8 @@ namespace UfoClaw.App.Showcases;
 
 /// <summary>
 /// The reward popups in the real window: the reward display reveals three rewards one after another, then
-/// a mole chest lands, opens and lets its rewards rise; then a bomb and the clean-up mole with its first line. Each step writes a log line the tests wait for.
+/// a mole chest lands, opens and lets its rewards rise; then a bomb and the clean-up mole with its first line. Each step writes a log line the tests wait for,
+/// and the first reward of each popup and the mole's line hold still a moment for a picture.
 /// </summary>
 public static class RewardPopupsShowcase
 {
@@ -22,6 +23,8 @@ public static class RewardPopupsShowcase
 
     private sealed class Director : Behaviour
     {
+        private const string NAME = "Reward popups showcase";
+
         public PopupManager? Manager { get; init; }
 
         protected override void Start() => StartRoutine(Run());
@@ -35,12 +38,16 @@ public static class RewardPopupsShowcase
                 [new RewardItem(REWARD_TYPE.COIN, 2500), new RewardItem(REWARD_TYPE.OXYGEM, 12), new RewardItem(REWARD_TYPE.ENERGY, 5)],
                 shown => closed = shown);
             Log.Info("Reward popups showcase: reward display shown");
+            yield return Wait.Until(() => display.IsAnimationComplete);
+            yield return ShowcaseMoment.Hold(NAME, "the first reward");
             yield return Wait.Until(() => closed);
             if (Manager.ShowPopup(POPUP_TYPE.REWARD_CHEST) is not PopupRewardChest chest) yield break;
             closed = false;
             chest.SetChestRewards(CHEST_TYPE.MOLE, new System.Numerics.Vector3(2, -4, 0), 0.14f,
                 [new RewardItem(REWARD_TYPE.COIN, 800), new RewardItem(REWARD_TYPE.RUBY, 3)], shown => closed = shown);
             Log.Info("Reward popups showcase: chest shown");
+            yield return Wait.Until(() => chest.IsAnimationComplete);
+            yield return ShowcaseMoment.Hold(NAME, "the chest's first reward");
             yield return Wait.Until(() => closed);
             // The field's set pieces of this issue: the bomb as it falls and the mole with its first line.
             var bomb = Node.Instantiate(new UfoClaw.Play.World.BombTemplate(), null);
@@ -51,6 +58,8 @@ public static class RewardPopupsShowcase
             mole.ClawAngle = () => 0f;
             mole.ShowCleanUpDialog();
             Log.Info("Reward popups showcase: done");
+            yield return Wait.Until(() => mole.m_dialog is not { LocalScale.X: < 0.999f });
+            yield return ShowcaseMoment.Hold(NAME, "the mole's line");
         }
     }
 }

@@ -84,6 +84,8 @@ public static class ScreensShowcase
         });
         menu.OnMenuChanged += () => Log.Info("Screen: " + menu.GetCurrentMenuType());
         transition.OnTransitionCompleted += () => Log.Info("Transition complete: " + menu.GetCurrentMenuType());
+        // The switch, deep in the clouds, holds still for a picture.
+        transition.OnTransitionMenuChanged += next => menu.StartRoutine(ShowcaseMoment.Hold("Screens showcase", "the switch to " + next));
     }
 
     /// <summary>A stand-in screen: a world-space canvas of the reference size in its colour, with its name and a hint.</summary>

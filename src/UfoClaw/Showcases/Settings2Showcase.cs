@@ -15,7 +15,7 @@ public static class Settings2Showcase
     public const float FIRST_AT = 1.5f;
     public const int DEV_MENU_STEP = 9;
     public const float STEP = 2.5f;
-    public const string NEXT_KEY = "right";
+    public const string NEXT_KEY = ShowcaseMoment.NEXT_KEY;
 
     public static void Build(Scene scene) => AccountShowcaseScene.Build<Settings2ShowcaseDirector>("Settings2Showcase");
 }

@@ -43,9 +43,7 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
         for (int i = 0; i < steps.Length; i++)
         {
             // The next step comes after a while, or at once on the right arrow key (tests press it once they have looked).
-            float shownAt = (float)GameTime.RealtimeSinceStartup;
-            float wait = i == 0 ? Settings2Showcase.FIRST_AT : Settings2Showcase.STEP;
-            yield return Wait.Until(() => Input.KeyPressed(Settings2Showcase.NEXT_KEY) || GameTime.RealtimeSinceStartup >= shownAt + wait);
+            yield return ShowcaseMoment.Next(i == 0 ? Settings2Showcase.FIRST_AT : Settings2Showcase.STEP);
             // The confirmation opens over the language list; every other step replaces the popups shown.
             if (i != 2) popups.HideAllPopups(false);
             steps[i]();

@@ -7,13 +7,13 @@ namespace UfoClaw.App.Showcases;
 
 /// <summary>
 /// The account screens against an in-process local backend in developer mode: a fresh guest with a few
-/// mailbox gifts; the settings popup opens at 1.5 s, the profile editor at 4.5 s and the mailbox at 7.5 s.
+/// mailbox gifts; the settings popup opens <see cref="FIRST_AFTER"/> seconds after the sign-in, the profile editor
+/// and the mailbox each <see cref="STEP"/> seconds later (or at once on the showcase's next key).
 /// </summary>
 public static class SettingsShowcase
 {
-    public const float SETTINGS_AT = 1.5f;
-    public const float PROFILE_AT = 4.5f;
-    public const float MAILBOX_AT = 7.5f;
+    public const float FIRST_AFTER = 1f;
+    public const float STEP = 3f;
 
     public static void Build(Scene scene) => AccountShowcaseScene.Build<SettingsShowcaseDirector>("SettingsShowcase");
 }

@@ -18,15 +18,27 @@ public sealed class SettingsShowcaseDirector : AccountShowcaseDirector
         yield return Gift("Maintenance notice", "The servers will be down for a short time on Monday.", "", []);
         yield return Gift("", "", "", []);
 
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= SettingsShowcase.SETTINGS_AT);
+        yield return ShowcaseMoment.Next(SettingsShowcase.FIRST_AFTER);
         var popups = PopupManager.Instance!;
         popups.ShowPopup(POPUP_TYPE.SETTING);
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= SettingsShowcase.PROFILE_AT);
+        yield return Opened("the settings");
+        yield return ShowcaseMoment.Next(SettingsShowcase.STEP);
         popups.HidePopup();
         popups.ShowPopup(POPUP_TYPE.EDIT_PLAYER_PROFILE);
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= SettingsShowcase.MAILBOX_AT);
+        yield return Opened("the profile editor");
+        yield return ShowcaseMoment.Next(SettingsShowcase.STEP);
         popups.HidePopup();
-        popups.ShowPopup(POPUP_TYPE.MAILBOX);
+        var mailbox = popups.ShowPopup(POPUP_TYPE.MAILBOX) as PopupMailbox;
+        // The gifts come from the backend once the mailbox has opened.
+        yield return Wait.Until(() => mailbox is not { VisibleRowCount: 0 } || !mailbox.Node.ActiveInHierarchy);
+        yield return Opened($"the mailbox with {mailbox?.VisibleRowCount ?? 0} gifts");
+    }
+
+    /// <summary>Once the popup's opening (and the last one's closing) is over: the moment a test takes its picture.</summary>
+    private static IEnumerator Opened(string what)
+    {
+        yield return Wait.Seconds(PopupBaseController.POPUP_ENTER_DURATION + 0.1f);
+        Log.Info($"Settings showcase: {what} shown");
     }
 
     private IEnumerator Gift(string title, string message, string copy, (int Type, int Value)[] rewards)

@@ -61,6 +61,7 @@ public static class UiShowcase
             status.Text = $"<color=#FFD60A>Clicked {clicks} time{(clicks == 1 ? "" : "s")}</color>";
             ((Image)button!.TargetGraphic!).Color = Color.Orange;
             button.Node.GetComponentInChildren<Label>()!.Text = "Clicked!";
+            Log.Info($"UI showcase: clicked {clicks} times");
         }, new Vector2(420, 120));
         button.RectTransform!.Place(UiAnchors.Top, new Vector2(420, 120), new Vector2(0, -(BUTTON_CENTER.Y - 60)));
 
