@@ -19,6 +19,7 @@ public sealed class TextLayoutEngine
     private readonly List<int> m_order = [];
     private readonly List<(int Start, int Count)> m_lines = [];
     private readonly StringBuilder m_text = new();
+    private readonly RunTextCache m_runTexts = new();
     private readonly List<byte> m_levels = [];
 
     internal static TextLayoutEngine Shared { get; } = new();
@@ -516,7 +517,7 @@ public sealed class TextLayoutEngine
             if (m_text.Length == 0) return;
             into.Runs.Add(new TextRun
             {
-                Text = m_text.ToString(),
+                Text = m_runTexts.Get(m_text),
                 Position = new Vector2(runX, baselineY - runAscent),
                 Size = runSize,
                 FaceId = runFace,

@@ -47,6 +47,28 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_text_laid_out_again_reuses_its_run_strings_and_every_run_keeps_its_own_characters()
+    {
+        var engine = new TextLayoutEngine();
+        var parser = new RichTextParser();
+        var parsed = new ParsedText();
+        var settings = Settings(2000, 500, wrap: false);
+        string RunOf(string text)
+        {
+            parser.Parse(text, true, parsed);
+            var layout = new TextLayout();
+            engine.Layout(parsed, settings, layout);
+            return Assert.Single(layout.Runs).Text;
+        }
+
+        // A countdown's texts come round again: the second pass makes no new strings.
+        var first = Enumerable.Range(0, 600).Select(i => RunOf($"{i / 60:00}:{i % 60:00}")).ToList();
+        for (int i = 0; i < 600; i++) Assert.Same(first[i], RunOf($"{i / 60:00}:{i % 60:00}"));
+        // Many texts share slots; each run still reads what it was given.
+        for (int i = 0; i < 20000; i++) Assert.Equal("+" + i, RunOf("+" + i));
+    }
+
+    [Fact]
     public void Wrapped_text_that_runs_out_of_height_ends_its_last_line_with_an_ellipsis()
     {
         // Three lines of "AAA" would be needed; two fit in 280.
