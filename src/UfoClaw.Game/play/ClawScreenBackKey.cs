@@ -3,8 +3,9 @@ using UfoClaw.Login;
 namespace UfoClaw.Play;
 
 /// <summary>
-/// The back key on the claw screen: the developer menu closes first; the screen manager routes the rest. In a
-/// scene without one, the top popup answers it, an open side panel closes, and with nothing open the game offers to quit.
+/// The back key on the claw screen: the developer menu closes first; the screen manager routes the rest once the game
+/// is announced. Before that, or in a scene without one, the top popup answers it, an open side panel closes, and
+/// with nothing open the game offers to quit.
 /// </summary>
 public sealed class ClawScreenBackKey : Behaviour
 {
@@ -14,9 +15,10 @@ public sealed class ClawScreenBackKey : Behaviour
     protected override void Update()
     {
         if (!Input.BackPressed) return;
-        if (MenuManager.Find() is not null)
+        // The screen manager routes the key once the game is announced; the claw screen already plays before that.
+        if (MenuEnvironment.IsGameInitialized() && MenuManager.Find() is not null)
         {
-            // The screen manager routes the key; only the developer menu, which it does not know, closes here.
+            // Only the developer menu, which the screen manager leaves alone, closes here.
             if (DebugMenuController.Instance is not { IsOpen: true } menu) return;
             menu.ToggleDebugMenu();
             EngineRuntime.Require().Input.BackPressed = false;
