@@ -105,6 +105,7 @@ public sealed class ClawTurnWindowTests : IDisposable
         {
             Directory.CreateDirectory(keep);
             foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "turn-" + Path.GetFileName(file)), true);
+            foreach (var file in Directory.GetFiles(m_dir, "ufoclaw.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, "turn-ufoclaw.log"), true);
         }
         Directory.Delete(m_dir, recursive: true);
     }

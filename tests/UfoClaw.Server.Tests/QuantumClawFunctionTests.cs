@@ -83,7 +83,8 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
 
         var totals = reply["totalGainedResources"]!.AsArray()
             .ToDictionary(t => t!["itemType"]!.GetValue<int>(), t => t!["value"]!.GetValue<long>());
-        var sums = items.GroupBy(i => i["itemType"]!.GetValue<int>()).ToDictionary(g => g.Key, g => g.Sum(i => i["value"]!.GetValue<long>()));
+        // Power cards play out as items of their own and are no total.
+        var sums = items.Where(i => i["itemType"]!.GetValue<int>() is < 100 or > 108).GroupBy(i => i["itemType"]!.GetValue<int>()).ToDictionary(g => g.Key, g => g.Sum(i => i["value"]!.GetValue<long>()));
         long bigClaws = items.Sum(i => i["bigClawGained"]?.GetValue<long>() ?? 0);
         Assert.True(bigClaws > 0, "ten minerals held and four ore balls forge a big claw");
         sums[23] = bigClaws;

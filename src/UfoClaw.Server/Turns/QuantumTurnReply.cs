@@ -36,7 +36,8 @@ internal static class QuantumTurnReply
             foreach (var item in items)
             {
                 list.Add(item.ToJson());
-                AddTotal(totals, item.ItemType, item.Value);
+                // A power card is not an amount that flies to a counter: it plays out as an item, with its own map.
+                if (!PowerCardRule.IsPowerCard(item.ItemType)) AddTotal(totals, item.ItemType, item.Value);
                 if (item.Extra[BIG_CLAW_GAINED] is JsonValue gained && gained.TryGetValue(out int claws) && claws > 0) AddTotal(totals, BIG_CLAW, claws);
             }
 

@@ -24,6 +24,8 @@ public sealed class PowerUpManagerTests : IDisposable
 
     public PowerUpManagerTests()
     {
+        // Game data an earlier test loaded would bring its own shield maximum.
+        Singleton<GameDataManager>.Discard();
         m_menu = m_scope.Header.FloatingMenuController!;
         m_menu.InitController();
         m_powers = new Node("PowerUpManager").AddComponent(new PowerUpManager { m_floatingMenuController = m_menu });
