@@ -337,7 +337,8 @@ public sealed class TweenTests : EngineTest
         var sequence = Tween.Sequence().Append(ValueTo(1f, 1f)).InsertCallback(0.5f, () => { }).Join(Tween.To(() => Color.White, _ => { }, Color.Red, 1f)).SetLoops(-1);
         Runtime.Step(FRAME);
         var tweener = Tweener.Current;
-        for (int i = 0; i < 10; i++) tweener.Update(FRAME, FRAME);
+        // Past a whole loop of the sequence first, so every path the measured frames take has run once.
+        for (int i = 0; i < 130; i++) tweener.Update(FRAME, FRAME);
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 120; i++) tweener.Update(FRAME, FRAME);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
