@@ -55,7 +55,13 @@ public sealed class QuantumClawWindowTests : IDisposable
         var summary = game.Screenshot(Shot("summary"));
         Assert.True(summary.DistinctColors() > 100, "the summary looks blank");
         game.Click(540, 1560);
-        game.WaitFor("Claw turn wound up", TimeSpan.FromSeconds(120));
+        // Power cards in the haul play out one by one and end in the list of items gained, which waits for a tap.
+        var end = game.WaitFor("Claw turn wound up|Item gained ready", TimeSpan.FromSeconds(120));
+        if (end.Value == "Item gained ready")
+        {
+            game.Click(540, 960);
+            game.WaitFor("Claw turn wound up");
+        }
         game.Screenshot(Shot("after"));
         var log = game.Log;
         Assert.Single(Regex.Matches(log, "Running Cloud \"quantumCollectResources\""));
