@@ -112,6 +112,10 @@ public sealed class DeveloperCheatTests
         var capsule = (await server.Client.CallAsAsync(token, "collectResourcesCapsuleManipulation", Args("""
             {"collectedResources": [{"type": 3}, {"type": 5}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 2}
             """))).Result;
+        // A stone can only fly minerals to the counter: a forced bomb comes out of the orb alone.
+        var bomb = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 2}, {"type": 4}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 10}
+            """))).Result;
         var notInField = await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
             {"collectedResources": [{"type": 8, "animal": 3}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 19}
             """));
@@ -125,11 +129,13 @@ public sealed class DeveloperCheatTests
         // The coin ball comes first; the capsule yields the forced steal.
         Assert.Equal([(5, 1), (3, 3)], capsule["collectedResources"]!.AsArray()
             .Select(r => (r!["resourceType"]!.GetValue<int>(), r["itemsReceived"]![0]!["itemType"]!.GetValue<int>())));
+        Assert.Equal([(4, 13), (2, 10)], bomb["collectedResources"]!.AsArray()
+            .Select(r => (r!["resourceType"]!.GetValue<int>(), r["itemsReceived"]![0]!["itemType"]!.GetValue<int>())));
         Assert.Equal(100000, notInField.ErrorCode);
         Assert.Equal(800000, overloaded.ErrorCode);
 
         var player = (await server.Client.CallAsAsync(token, "getUser")).Result;
-        Assert.Equal((500 + 200 + 50, 28, 2), (player["coins"]!.GetValue<long>(),
+        Assert.Equal((500 + 200 + 50, 27, 3), (player["coins"]!.GetValue<long>(),
             player["energy"]!["value"]!.GetValue<int>(), player["totalClawCount"]!.GetValue<int>()));
     }
 }

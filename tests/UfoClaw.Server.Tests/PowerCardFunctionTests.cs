@@ -21,7 +21,7 @@ public sealed class PowerCardFunctionTests : IAsyncLifetime
     {
         var (token, username) = await NewPlayerAsync(s => s.Field.Counts["5"] = 20);
 
-        var card = (await ForcedAsync(token, 101, 5))["itemsReceived"]![0]!;
+        var card = (await ForcedAsync(token, 101, 2))["itemsReceived"]![0]!;
         var power = card["powerUp"]!;
         Assert.Equal((101, 2, 3, 3), (power["powerCardId"]!.GetValue<int>(), power["multiplier"]!.GetValue<int>(),
             power["turn"]!.GetValue<int>(), power["turnLeft"]!.GetValue<int>()));

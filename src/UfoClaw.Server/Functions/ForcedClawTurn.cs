@@ -7,8 +7,10 @@ namespace UfoClaw.Server.Functions;
 /// <summary>
 /// A claw turn whose outcome the developer menu chose: the same checks, payment and field as a normal turn, but
 /// every ball yields the forced item (or, for the capsule cheat, capsules yield the forced raid action and other
-/// balls their usual items). Currencies are credited; the raid, habitat and event items are only reported until
-/// the rules that apply them join the turn.
+/// balls their usual items). A currency ball only ever flies its own currency to its counter, so it takes the
+/// forced item only when that is one it can hold, else its usual draw: a bomb forced into a stone would be lost.
+/// Currencies are credited; the raid, habitat and event items are only reported until the rules that apply them
+/// join the turn.
 /// </summary>
 internal static class ForcedClawTurn
 {
@@ -31,7 +33,8 @@ internal static class ForcedClawTurn
             throw ClawTurnRequest.Invalid("\"resultItemType\" must name an item kind.");
         }
 
-        return pipeline.Run(call, ClawTurnForm.Forced, args, (turn, _) => [Forced(turn, itemType)]);
+        return pipeline.Run(call, ClawTurnForm.Forced, args,
+            (turn, ball) => Holds(turn, ball, itemType) ? [Forced(turn, itemType)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
     }
 
     public static JsonObject Capsules(ClawTurnPipeline pipeline, CloudParams args, CloudContext call)
@@ -45,6 +48,10 @@ internal static class ForcedClawTurn
         return pipeline.Run(call, ClawTurnForm.Forced, args,
             (turn, ball) => ball.Kind == CAPSULE_BALL ? [Forced(turn, raidItem)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
     }
+
+    private static bool Holds(ClawTurn turn, TurnBall ball, int itemType) =>
+        !ClawTurnPipeline.IsCurrencyBall(ball.Kind)
+        || turn.Call.Tuning.Balls.Contents(ball.Kind)?.Any(c => c.ItemType == itemType) == true;
 
     private static TurnItem Forced(ClawTurn turn, int itemType)
     {

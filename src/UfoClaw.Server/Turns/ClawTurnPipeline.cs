@@ -70,6 +70,9 @@ internal sealed class ClawTurnPipeline
             .ThenBy(e => e.Index)
             .Select(e => e.Result);
 
+    /// <summary>Whether the game counts this ball kind in its currency phase rather than opening it as an item.</summary>
+    public static bool IsCurrencyBall(int kind) => CurrencyRank(kind) >= 0;
+
     private static int CurrencyRank(int kind) => Array.IndexOf(CurrencyOrder, kind switch { 6 => 5, 202 => 201, _ => kind });
 
     private static void Pay(CloudContext call, ClawTurnRequest request)

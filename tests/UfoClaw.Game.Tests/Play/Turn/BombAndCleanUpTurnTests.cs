@@ -54,9 +54,7 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
 
     private static int Index(LoginScope scope, Func<string, bool> match) => scope.Logs.Entries.ToList().FindIndex(e => match(e.Message));
 
-    // Skipped until mended: about one run in two the turn comes back without the forced bomb (the stone ball is
-    // processed as a stone and nothing drops); the window test of the bomb covers the real game meanwhile.
-    [Fact(Skip = "about one run in two the forced bomb does not come back; under investigation")]
+    [Fact]
     public async Task A_forced_bomb_drops_under_the_claw_blasts_a_stone_and_its_minerals_are_credited_before_the_turn_winds_up()
     {
         await using var server = await StartupBackend.StartAsync(developer: true);
@@ -69,7 +67,8 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
         int minerals = player.m_mineral, bigClaws = player.m_bigClaw;
         server.Probe.Clear();
 
-        GrabWith(scope, game, GACHA_TYPE.STONE);
+        // An orb, as only balls opened as items can hold the bomb (a stone flies its minerals).
+        GrabWith(scope, game, GACHA_TYPE.ORBS);
         scope.PumpUntil(() => bomb.m_isSimulated, "the bomb's drop");
         // A stone straight below the falling bomb, so the blast has something to destroy.
         var down = Vector3.Normalize(game.GetMovementController!.m_cameraRigidbody!.Transform.Position - bomb.Transform.Position);
