@@ -46,6 +46,8 @@ public sealed partial class StartupTests : IDisposable
             loading.Add(first.Screenshot(Shot("loading2")));
             first.WaitFor("Scene Game loaded");
             game = first.Screenshot(Shot("game"));
+            // The screen manager runs the start-up queue once the claw screen has started.
+            first.WaitFor("Added task to startup queue - REGEN_CLAW_EXTRA_AD");
             Assert.Equal(0, first.Quit());
             firstLog = first.Log;
             firstConsole = first.Console;

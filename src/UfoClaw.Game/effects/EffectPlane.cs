@@ -17,14 +17,17 @@ public static class EffectPlane
         if (target is not RectTransform rect) return p;
         Span<Vector2> corners = stackalloc Vector2[4];
         rect.GetWorldCorners(corners);
-        var middle = (corners[0] + corners[2]) * 0.5f;
-        p = new Vector3(middle, p.Z);
-        if (target.Node.GetComponentInParent<Canvas>() is not { } canvas) return p;
+        return new Vector3(FromCanvasPoint(target, (corners[0] + corners[2]) * 0.5f), p.Z);
+    }
+
+    /// <summary>A point of a target's rectangle on the UI camera's plane: a screen-space canvas lays out in design units.</summary>
+    public static Vector2 FromCanvasPoint(Transform target, Vector2 point)
+    {
+        if (target.Node.GetComponentInParent<Canvas>() is not { } canvas) return point;
         var root = canvas.RootCanvas;
-        if (root.RenderMode != CanvasRenderMode.ScreenSpace) return p;
-        var design = root.WorldToDesignPoint(new Vector2(p.X, p.Y));
-        var world = UiCamera is { } camera ? camera.ScreenToWorld(design) : design;
-        return new Vector3(world, p.Z);
+        if (root.RenderMode != CanvasRenderMode.ScreenSpace) return point;
+        var design = root.WorldToDesignPoint(point);
+        return UiCamera is { } camera ? camera.ScreenToWorld(design) : design;
     }
 
     public static Vector3 FromGameWorld(Vector3 position)

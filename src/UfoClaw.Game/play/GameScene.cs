@@ -17,6 +17,10 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         new Node("PopupManager").AddComponent<PopupManager>();
+        // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
+        // screen follows once its pictures are loaded.
+        new Node("MenuManager").AddComponent<MenuManager>();
+        MenuEnvironment.IsDebugMenuShown = static () => DebugMenuController.Instance is { IsOpen: true };
         var keys = new Node("DesktopKeys");
         var backKey = keys.AddComponent<ClawScreenBackKey>();
         keys.AddComponent<DeveloperMenuKey>();

@@ -54,7 +54,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         powers.m_floatingMenuController = game.m_floatingMenu;
         powers.m_gachaManager = field.GachaManager;
         game.m_powerUpManager = powers;
-        if (MenuManager.IsRegistered) MenuManager.Instance!.Game = game;
         Log.Info("Scene Game composed");
+        // The screen manager gets the claw screen once it has started: its start-up work runs on a ready screen.
+        yield return null;
+        if (MenuManager.IsRegistered && !game.IsDestroyed) MenuManager.Instance!.Game = game;
     }
 }

@@ -16,8 +16,21 @@ public sealed partial class MenuManager
 
     public bool IsIntroComicShown => m_introComic is { IsDestroyed: false };
 
-    /// <summary>The game scene is ready: side buttons, start-up popups, the first screen, the tutorials' cue and the intro comic.</summary>
+    /// <summary>The game scene is announced; its claw screen may still be loading its pictures, and the start-up work waits for it.</summary>
     private void OnGameSceneInitializedHandler()
+    {
+        if (Game is not null) InitializeGameScene();
+        else StartRoutine(InitializeWhenClawScreenStarted());
+    }
+
+    private IEnumerator InitializeWhenClawScreenStarted()
+    {
+        yield return Wait.Until(() => Game is not null);
+        InitializeGameScene();
+    }
+
+    /// <summary>The game scene is ready: side buttons, start-up popups, the first screen, the tutorials' cue and the intro comic.</summary>
+    private void InitializeGameScene()
     {
         var player = MenuEnvironment.Player;
         var tasks = MenuEnvironment.Tasks;
@@ -36,7 +49,8 @@ public sealed partial class MenuManager
 
         ScheduleStartupTasks();
 
-        if (!player.IsWelcomeChestClaimed) WorldController?.ProceedToNextWorld(player.Progress, MENU_TYPE.GAMEPLAY);
+        // The welcome chest waits in the habitat; without that screen the claw screen is entered as usual.
+        if (!player.IsWelcomeChestClaimed && HabitatMenu is not null) WorldController?.ProceedToNextWorld(player.Progress, MENU_TYPE.GAMEPLAY);
         else if (tasks.GetIsTutorialCompleted(UPGRADE_BUILDING_TUTORIAL)) ChangeMenu(MENU_TYPE.GAMEPLAY, false, 0, null);
 
         tasks.TriggerGameInitializedTutorial();

@@ -36,8 +36,21 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     /// <summary>Raised by <see cref="SetActiveMenu"/> once the current type has changed; listeners read the new type.</summary>
     public event Action? OnMenuChanged;
 
-    /// <summary>The claw screen.</summary>
-    public MenuBaseController? Game { get; set; }
+    private MenuBaseController? m_game;
+
+    /// <summary>
+    /// The claw screen. The game scene hands it over once it has started, which may be after this manager woke:
+    /// while the claw screen is the current one it becomes the active screen then.
+    /// </summary>
+    public MenuBaseController? Game
+    {
+        get => m_game;
+        set
+        {
+            if (m_menuType == MENU_TYPE.GAMEPLAY && ReferenceEquals(m_activeMenu, m_game)) m_activeMenu = value;
+            m_game = value;
+        }
+    }
 
     public MenuBaseController? HabitatMenu { get; set; }
 
@@ -158,6 +171,12 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     /// </summary>
     public void ChangeMenu(MENU_TYPE type, bool withTransition = false, int tag = 0, Action? onMenuChangedCb = null)
     {
+        // A screen this build does not have is never switched to: the current one stays, with its header and dashboard.
+        if (GetMenuController(type) is null)
+        {
+            Log.Warning($"The {type} screen is not in this build; the {m_menuType} screen stays");
+            return;
+        }
         m_tag = tag;
         if (type == MENU_TYPE.HOMELAND || m_menuType == MENU_TYPE.HOMELAND)
         {
@@ -313,7 +332,8 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     /// <summary>The back key, once per frame: the top popup closes, else the side panel, else the screen answers.</summary>
     public void CheckAndroidBackButtonEvent()
     {
-        if (!Input.BackPressed || !IsGameInitialized) return;
+        // The developer menu, when open, takes the key first.
+        if (!Input.BackPressed || !IsGameInitialized || MenuEnvironment.IsDebugMenuShown()) return;
         var popups = Popups;
         if (popups is { IsLoading: true } || MenuEnvironment.Tasks.GetIsTutorialProcessing() || TransitionController is { IsTransitioning: true }) return;
 
@@ -495,16 +515,16 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         }
     }
 
-    /// <summary>The visual centre of the play screen: halfway between the header's bottom and the dashboard's top.</summary>
+    /// <summary>The visual centre of the play screen on the UI camera's plane: halfway between the header's bottom and the dashboard's top.</summary>
     public Vector2 GetScreenCenter()
     {
         if (m_screenCenter.X != -1) return m_screenCenter;
         if (GameHeader?.RectTransform is not { } header || GameDashboard is not { } dashboard) return Vector2.Zero;
         Span<Vector2> corners = stackalloc Vector2[4];
         header.GetWorldCorners(corners);
-        float headerBottom = corners[0].Y;
+        float headerBottom = UfoClaw.Effects.EffectPlane.FromCanvasPoint(header, corners[0]).Y;
         dashboard.GetWorldCorners(corners);
-        float dashboardTop = corners[1].Y;
+        float dashboardTop = UfoClaw.Effects.EffectPlane.FromCanvasPoint(dashboard, corners[1]).Y;
         m_screenCenter = new Vector2(0, (headerBottom + dashboardTop) * 0.5f);
         return m_screenCenter;
     }

@@ -1,11 +1,17 @@
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Hud;
 using UfoClaw.Login;
+using UfoClaw.Play.Turn;
+using UfoClaw.Player;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Login;
 
-/// <summary>F1 and Escape in the game scene of a real start, and the developer menu's reset back to the title.</summary>
+/// <summary>
+/// F1 and Escape in the game scene of a real start, the developer menu's reset back to the title, and the game
+/// scene's screen manager with its start-up tasks.
+/// </summary>
 public sealed class DesktopKeysTests : IDisposable
 {
     private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-keys-").FullName;
@@ -66,6 +72,43 @@ public sealed class DesktopKeysTests : IDisposable
         scope.Run(0.5f);
         Assert.Equal(0, popups.PopupCount);
         Assert.False(Application.IsQuitting);
+    }
+
+    [Fact]
+    public async Task The_game_scene_hands_its_claw_screen_to_the_screen_manager_which_runs_the_start_up_tasks_and_the_side_panel()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = StartIntoTheGame(server.Port, m_preferences, developer: false);
+        List<string> Messages() => [.. scope.Logs.Entries.Select(static e => e.PlainMessage)];
+        const string QUEUED = "Added task to startup queue - REGEN_CLAW_EXTRA_AD";
+        scope.PumpUntil(() => Messages().Contains(QUEUED), "the start-up queue");
+
+        var menus = MenuManager.Find()!;
+        Assert.IsType<GameManager>(menus.Game);
+        Assert.Same(menus.Game, menus.GetCurrentMenu());
+        Assert.NotNull(menus.WorldController);
+        Assert.IsType<GameHeader>(menus.GameHeader);
+        var lines = Messages();
+        Assert.InRange(lines.IndexOf("Game screen started"), 0, lines.IndexOf(QUEUED) - 1);
+        // The new guest's welcome chest waits in a habitat this build lacks: the claw screen was entered instead.
+        Assert.Equal(MENU_TYPE.GAMEPLAY, menus.GetCurrentMenuType());
+        Assert.DoesNotContain(lines, static l => l.StartsWith("ON EXIT", StringComparison.Ordinal) && !l.Contains("GameManager", StringComparison.Ordinal));
+
+        // The header's menu button opens the side panel through the screen manager; Escape closes it.
+        var panel = Assert.IsType<GameSidePanelController>(menus.SidePanelController);
+        ((GameHeader)menus.GameHeader!).OnClickMenuBtnHandler();
+        scope.Run(1f);
+        Assert.True(panel.IsShown);
+        PressBack(scope);
+        scope.Run(1f);
+        Assert.False(panel.IsShown);
+        Assert.Equal(0, PopupManager.Instance!.PopupCount);
+
+        // A player whose claws grew back while he was away is offered to double them.
+        PlayerManager.Instance!.m_clawRegen = 3;
+        menus.ScheduleStartupTasks();
+        scope.PumpUntil(() => PopupManager.Instance!.GetActivePopupType() == POPUP_TYPE.REGEN_CLAW_EXTRA_AD, "the extra-claw offer");
+        Assert.Contains("Start-up task - REGEN_CLAW_EXTRA_AD", Messages());
     }
 
     [Fact]

@@ -154,7 +154,11 @@ public sealed class ScreenChangeTests : IDisposable
         var header = m_scope.Parts.RectTransform!.GetWorldCorners();
         var dashboard = m_scope.Dashboard.RectTransform!.GetWorldCorners();
 
-        Assert.Equal(new Vector2(0, (header[0].Y + dashboard[1].Y) / 2), m_scope.Menu.GetScreenCenter());
+        // Effects fly on the UI camera's plane: the screen-space dashboard's top is seen through that camera.
+        float headerBottom = UfoClaw.Effects.EffectPlane.FromCanvasPoint(m_scope.Parts.RectTransform!, header[0]).Y;
+        float dashboardTop = UfoClaw.Effects.EffectPlane.FromCanvasPoint(m_scope.Dashboard.RectTransform!, dashboard[1]).Y;
+        Assert.NotEqual(dashboard[1].Y, dashboardTop);
+        Assert.Equal(new Vector2(0, (headerBottom + dashboardTop) / 2), m_scope.Menu.GetScreenCenter());
         Assert.Equal(new Vector2(9.6f * 1080 / 1920, 9.6f), m_scope.Menu.GetScreenEdge());
     }
 }
