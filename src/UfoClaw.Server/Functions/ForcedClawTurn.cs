@@ -7,8 +7,8 @@ namespace UfoClaw.Server.Functions;
 /// <summary>
 /// A claw turn whose outcome the developer menu chose: the same checks, payment and field as a normal turn, but
 /// every ball yields the forced item (or, for the capsule cheat, capsules yield the forced raid action and other
-/// balls their usual items). A currency ball only ever flies its own currency to its counter, so it takes the
-/// forced item only when that is one it can hold, else its usual draw: a bomb forced into a stone would be lost.
+/// balls their usual items). A currency ball only ever flies a currency to its counter, so it takes the forced
+/// item only when that is a currency, else its usual draw: a bomb forced into a stone would be lost.
 /// Currencies are credited; the raid, habitat and event items are only reported until the rules that apply them
 /// join the turn.
 /// </summary>
@@ -49,9 +49,11 @@ internal static class ForcedClawTurn
             (turn, ball) => ball.Kind == CAPSULE_BALL ? [Forced(turn, raidItem)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
     }
 
+    /// <summary>Any ball holds a forced currency; only balls opened as items hold any other item.</summary>
     private static bool Holds(ClawTurn turn, TurnBall ball, int itemType) =>
         !ClawTurnPipeline.IsCurrencyBall(ball.Kind)
-        || turn.Call.Tuning.Balls.Contents(ball.Kind)?.Any(c => c.ItemType == itemType) == true;
+        || turn.Call.Tuning.Balls.Balls.Any(kind => ClawTurnPipeline.IsCurrencyBall(int.Parse(kind.Key, System.Globalization.CultureInfo.InvariantCulture))
+            && kind.Value.Any(c => c.ItemType == itemType));
 
     private static TurnItem Forced(ClawTurn turn, int itemType)
     {
