@@ -49,11 +49,17 @@ internal static class ForcedClawTurn
             (turn, ball) => ball.Kind == CAPSULE_BALL ? [Forced(turn, raidItem)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
     }
 
-    /// <summary>Any ball holds a forced currency; only balls opened as items hold any other item.</summary>
+    /// <summary>
+    /// The items the game flies from a currency ball to a counter it keeps: coins, drones, claws, oxygems, minerals,
+    /// daily keys, rubies, big claws and shiny matter.
+    /// </summary>
+    private static readonly HashSet<int> CountedItems = [1, 5, 6, 8, 13, 18, 19, 23, 27];
+
+    /// <summary>Balls opened as items hold any item; a currency ball a counted one, or one its own tuning gives it.</summary>
     private static bool Holds(ClawTurn turn, TurnBall ball, int itemType) =>
         !ClawTurnPipeline.IsCurrencyBall(ball.Kind)
-        || turn.Call.Tuning.Balls.Balls.Any(kind => ClawTurnPipeline.IsCurrencyBall(int.Parse(kind.Key, System.Globalization.CultureInfo.InvariantCulture))
-            && kind.Value.Any(c => c.ItemType == itemType));
+        || CountedItems.Contains(itemType)
+        || turn.Call.Tuning.Balls.Contents(ball.Kind)?.Any(c => c.ItemType == itemType) == true;
 
     private static TurnItem Forced(ClawTurn turn, int itemType)
     {
