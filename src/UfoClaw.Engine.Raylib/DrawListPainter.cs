@@ -18,6 +18,9 @@ internal sealed class DrawListPainter
     private readonly RaylibFonts m_fonts;
     private readonly Stack<Rect> m_clips = new();
     private readonly StaticLayerTracker m_layers = new();
+    private readonly DamageTracker m_damage = new();
+    private (int Width, int Height) m_damageSize;
+    private Color m_damageBackground;
     private Raylib_cs.RenderTexture2D m_kept;
     private Color m_keptBackground;
     private (int Width, int Height) m_keptSize;
@@ -39,32 +42,85 @@ internal sealed class DrawListPainter
     /// </summary>
     public void PaintRetained(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
-        if (m_failedSize == (windowWidth, windowHeight))
+        var commands = list.Commands;
+        int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
+        if (kept == 0)
         {
-            PaintWhole(list.Commands, background, box);
+            PaintWhole(commands, background, box);
             return;
         }
+        CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
+        Paint(commands[kept..], background, box, withBackground: false);
+    }
+
+    /// <summary>
+    /// Draws over the picture the window kept from the last frame, only where this frame differs from it (there
+    /// too the still bottom layers come from their kept picture): drawn by the CPU, an idle screen then costs
+    /// little more than its small animations.
+    /// </summary>
+    public void PaintChanged(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (windowWidth != m_damageSize.Width || windowHeight != m_damageSize.Height || !background.Equals(m_damageBackground))
+        {
+            m_damage.Reset();
+            m_damageSize = (windowWidth, windowHeight);
+            m_damageBackground = background;
+        }
+        var commands = list.Commands;
+        int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
+        if (!m_damage.Update(commands))
+        {
+            if (kept == 0)
+            {
+                PaintWhole(commands, background, box);
+                return;
+            }
+            CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
+            Paint(commands[kept..], background, box, withBackground: false);
+            return;
+        }
+        foreach (var area in m_damage.Areas)
+        {
+            if (kept == 0)
+            {
+                Paint(commands, background, box, withBackground: true, area, clear: true);
+                continue;
+            }
+            var (x, y, width, height) = WindowPixels(area, box);
+            CopyKept(x, y, width, height, windowHeight);
+            Paint(commands[kept..], background, box, withBackground: false, area, clear: false);
+        }
+    }
+
+    /// <summary>How many leading steps the kept picture of still layers holds this frame (0: none), drawn anew when due.</summary>
+    private int KeepStillLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (m_failedSize == (windowWidth, windowHeight)) return 0;
         if (windowWidth != m_keptSize.Width || windowHeight != m_keptSize.Height || !background.Equals(m_keptBackground))
         {
             m_layers.Reset();
             m_keptSize = (windowWidth, windowHeight);
             m_keptBackground = background;
         }
-        var commands = list.Commands;
         int kept = m_layers.Update(commands, background.A == 255 ? 1f : 0f, out bool rebuild);
-        if (kept == 0 || rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight))
-        {
-            PaintWhole(commands, background, box);
-            return;
-        }
+        return kept == 0 || rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight) ? 0 : kept;
+    }
+
+    /// <summary>Copies part of the kept picture (window pixels, top-left origin) into the window.</summary>
+    private void CopyKept(int x, int y, int width, int height, int windowHeight)
+    {
         // A framebuffer copy: far cheaper on the CPU than drawing the picture as a textured, blended quad.
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(READ_FRAMEBUFFER, m_kept.Id);
         Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
-        BlitFramebuffer(0, 0, windowWidth, windowHeight, 0, 0, windowWidth, windowHeight, COLOR_BUFFER_BIT);
+        // GL counts rows from the bottom, and the copy takes two corners (raylib names them width and height).
+        int bottom = windowHeight - y - height;
+        BlitFramebuffer(x, bottom, x + width, bottom + height, x, bottom, x + width, bottom + height, COLOR_BUFFER_BIT);
         Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
-        Paint(commands[kept..], background, box, withBackground: false);
     }
+
+    /// <summary>The next frame is drawn whole (the window's picture was drawn over or lost).</summary>
+    public void ForgetChanges() => m_damage.Reset();
 
     private void PaintWhole(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
@@ -102,17 +158,27 @@ internal sealed class DrawListPainter
         m_layers.Reset();
     }
 
-    private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground)
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground) =>
+        Paint(commands, background, box, withBackground, new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), clear: false);
+
+    /// <summary>Draws the steps clipped to <paramref name="within"/> (design pixels), cleared first when asked.</summary>
+    private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground, Rect within, bool clear)
     {
         var camera = new Raylib_cs.Camera2D { Offset = box.Offset, Target = Vector2.Zero, Rotation = 0, Zoom = box.Scale };
         RL.BeginMode2D(camera);
-        if (withBackground) RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
         // Nothing draws into the bars: the game's area is the outermost clip, which no pop removes.
         m_clips.Clear();
-        var area = new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
+        var area = within.Intersect(new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT));
         m_clips.Push(area);
         BeginClip(area, box);
-        foreach (ref readonly var c in commands) Paint(in c, box);
+        if (clear) RL.ClearBackground(new RlColor(0, 0, 0, 255));
+        if (withBackground) RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        foreach (ref readonly var c in commands)
+        {
+            // Plain boxes wholly outside the part being drawn cost only their vertices; skip them.
+            if (c.Kind is DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient && c.Rotation == 0 && !c.Dest.Overlaps(area)) continue;
+            Paint(in c, box);
+        }
         RL.EndScissorMode();
         RL.EndMode2D();
     }
@@ -198,9 +264,17 @@ internal sealed class DrawListPainter
 
     private static void BeginClip(Rect clip, Letterbox box)
     {
-        var min = box.DesignToWindow(clip.Min);
-        var max = box.DesignToWindow(clip.Max);
-        RL.BeginScissorMode((int)MathF.Floor(min.X), (int)MathF.Floor(min.Y), (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+        var (x, y, width, height) = WindowPixels(clip, box);
+        RL.BeginScissorMode(x, y, width, height);
+    }
+
+    /// <summary>The window pixels a design rectangle touches.</summary>
+    private static (int X, int Y, int Width, int Height) WindowPixels(Rect r, Letterbox box)
+    {
+        var min = box.DesignToWindow(r.Min);
+        var max = box.DesignToWindow(r.Max);
+        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
+        return (x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
     }
 
     private static float Roundness(Rect r, float radius)
@@ -215,7 +289,7 @@ internal sealed class DrawListPainter
 
     private static RlColor Convert(Color c) => new(c.R, c.G, c.B, c.A);
 
-    // The binding's form of this call takes no arguments; raylib's own takes the two rectangles and the buffers.
+    // The binding's form of this call takes no arguments; raylib's own takes the two rectangles' corners and the buffers.
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

@@ -22,6 +22,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private readonly TextureCache m_textures = new();
     private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
+    private readonly BackBufferProbe m_backBuffer = new();
     private readonly List<ScriptedAction> m_script;
     private readonly ConcurrentQueue<ScriptedAction> m_commands = new();
     private readonly double m_startTime;
@@ -110,11 +111,22 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     {
         m_textures.ReleaseDisposed();
         RL.BeginDrawing();
-        // The kept picture covers the whole window, bars included, so the painter clears only when it draws without it.
-        if (!DrawnByCpu) RL.ClearBackground(new RlColor(0, 0, 0, 255));
-        if (DrawnByCpu) m_painter.PaintRetained(drawList, background, m_letterbox, RL.GetScreenWidth(), RL.GetScreenHeight());
-        else m_painter.Paint(drawList, background, m_letterbox);
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        if (!DrawnByCpu)
+        {
+            RL.ClearBackground(new RlColor(0, 0, 0, 255));
+            m_painter.Paint(drawList, background, m_letterbox);
+        }
+        else
+        {
+            // Drawn by the CPU, every pixel costs: draw only what changed where the window keeps its picture, else
+            // keep the still bottom layers as one picture (which covers the whole window, bars included).
+            m_backBuffer.BeforeFrame(width, height);
+            if (m_backBuffer.Kept == true) m_painter.PaintChanged(drawList, background, m_letterbox, width, height);
+            else m_painter.PaintRetained(drawList, background, m_letterbox, width, height);
+        }
         TakeDueScreenshots();
+        if (DrawnByCpu) m_backBuffer.AfterFrame(width, height);
         RL.EndDrawing();
     }
 

@@ -125,21 +125,5 @@ public sealed class StaticLayerTracker
         Array.Clear(into, commands.Length, into.Length - commands.Length);
     }
 
-    private static bool Same(in DrawCommand kept, int keptVersion, in DrawCommand c) =>
-        kept.Kind == c.Kind
-        && kept.Dest.Equals(c.Dest)
-        && kept.Color.Equals(c.Color)
-        && kept.Color2.Equals(c.Color2)
-        && kept.A == c.A && kept.B == c.B && kept.C == c.C
-        && kept.Origin == c.Origin
-        && kept.Rotation.Equals(c.Rotation)
-        && kept.Radius.Equals(c.Radius)
-        && kept.Thickness.Equals(c.Thickness)
-        && ReferenceEquals(kept.Texture, c.Texture)
-        && (c.Texture is null || (keptVersion == c.Texture.Version && !c.Texture.IsDisposed))
-        && kept.Source.Equals(c.Source)
-        && string.Equals(kept.Text, c.Text, StringComparison.Ordinal)
-        && kept.FontId == c.FontId
-        && kept.FontSize.Equals(c.FontSize)
-        && kept.Spacing.Equals(c.Spacing);
+    private static bool Same(in DrawCommand kept, int keptVersion, in DrawCommand c) => DrawStepEquality.Same(in kept, keptVersion, in c);
 }

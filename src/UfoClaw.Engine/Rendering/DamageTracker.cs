@@ -1,0 +1,256 @@
+using System.Numerics;
+
+namespace UfoClaw.Engine;
+
+/// <summary>
+/// Finds where a frame's picture differs from the one before, as a few rectangles in design pixels, so a painter
+/// whose window keeps its last picture redraws only there. Steps are compared in order: where both frames have
+/// as many steps, every step that changed marks where it was and where it is; otherwise everything between the
+/// equal head and the equal tail does. A step's place is clipped as it is drawn. When the rectangles would cover
+/// most of the screen, or nothing is known of the frame before, the whole frame is to be drawn.
+/// </summary>
+public sealed class DamageTracker
+{
+    /// <summary>Rectangles kept apart at most; more are merged into the nearest.</summary>
+    public const int MAX_AREAS = 6;
+
+    /// <summary>Beyond this share of the screen one whole frame costs less than its parts.</summary>
+    public const float MAX_SHARE = 0.6f;
+
+    /// <summary>Two overlapping areas merge when the merged one is at most this much bigger than both together.</summary>
+    public const float MERGE_GROWTH = 1.1f;
+
+    /// <summary>Design pixels added around every changed step, for smoothed edges and rounding to window pixels.</summary>
+    public const float PAD = 4f;
+
+    private static readonly Rect Area = new(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
+
+    private readonly Rect[] m_areas = new Rect[MAX_AREAS];
+    private DrawCommand[] m_previous = new DrawCommand[64];
+    private int[] m_previousVersions = new int[64];
+    private int m_previousCount = -1;
+    private Rect[] m_clipsNow = new Rect[8];
+    private Rect[] m_clipsBefore = new Rect[8];
+
+    /// <summary>The rectangles to redraw after the last <see cref="Update"/> that answered true.</summary>
+    public ReadOnlySpan<Rect> Areas => m_areas.AsSpan(0, AreaCount);
+
+    public int AreaCount { get; private set; }
+
+    /// <summary>Forgets the frame before: the next frame is drawn whole (the window changed, its picture was lost).</summary>
+    public void Reset() => m_previousCount = -1;
+
+    /// <summary>
+    /// Compares this frame's steps with the last frame's and remembers them. Answers false when the whole frame is
+    /// to be drawn; true when redrawing <see cref="Areas"/> (none when nothing changed) is enough.
+    /// </summary>
+    public bool Update(ReadOnlySpan<DrawCommand> commands)
+    {
+        AreaCount = 0;
+        bool partial = m_previousCount >= 0 && Compare(commands) && Share() <= MAX_SHARE;
+        if (!partial) AreaCount = 0;
+        Remember(commands);
+        return partial;
+    }
+
+    private bool Compare(ReadOnlySpan<DrawCommand> now)
+    {
+        var before = m_previous.AsSpan(0, m_previousCount);
+        if (now.Length == before.Length)
+        {
+            CompareInStep(now, before);
+            return true;
+        }
+
+        int shorter = Math.Min(now.Length, before.Length);
+        int head = 0;
+        while (head < shorter && DrawStepEquality.Same(in before[head], m_previousVersions[head], in now[head])) head++;
+        int tail = 0;
+        while (tail < shorter - head
+               && DrawStepEquality.Same(in before[^(tail + 1)], m_previousVersions[before.Length - tail - 1], in now[^(tail + 1)])) tail++;
+
+        var clipNow = MarkRange(now, head, now.Length - tail, ref m_clipsNow);
+        var clipBefore = MarkRange(before, head, before.Length - tail, ref m_clipsBefore);
+        // The equal tail is drawn under other clips when the middles opened or closed clips differently.
+        if (clipNow != clipBefore)
+        {
+            MarkRange(now, now.Length - tail, now.Length, ref m_clipsNow);
+            MarkRange(before, before.Length - tail, before.Length, ref m_clipsBefore);
+        }
+        return true;
+    }
+
+    /// <summary>Both frames step for step: a step marks its two places when it changed or is clipped otherwise now.</summary>
+    private void CompareInStep(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> before)
+    {
+        int depthNow = 0, depthBefore = 0;
+        m_clipsNow[0] = Area;
+        m_clipsBefore[0] = Area;
+        for (int i = 0; i < now.Length; i++)
+        {
+            ref readonly var a = ref now[i];
+            ref readonly var b = ref before[i];
+            var clipNow = m_clipsNow[depthNow];
+            var clipBefore = m_clipsBefore[depthBefore];
+            if (!DrawStepEquality.Same(in b, m_previousVersions[i], in a) || clipNow != clipBefore)
+            {
+                Mark(Bounds(in a).Intersect(clipNow));
+                Mark(Bounds(in b).Intersect(clipBefore));
+            }
+            Step(in a, ref m_clipsNow, ref depthNow);
+            Step(in b, ref m_clipsBefore, ref depthBefore);
+        }
+    }
+
+    /// <summary>Marks the steps from <paramref name="from"/> up to <paramref name="to"/>; answers the clip in force at <paramref name="to"/>.</summary>
+    private Rect MarkRange(ReadOnlySpan<DrawCommand> steps, int from, int to, ref Rect[] clips)
+    {
+        int depth = 0;
+        clips[0] = Area;
+        for (int i = 0; i < to; i++)
+        {
+            ref readonly var c = ref steps[i];
+            if (i >= from) Mark(Bounds(in c).Intersect(clips[depth]));
+            Step(in c, ref clips, ref depth);
+        }
+        return clips[depth];
+    }
+
+    /// <summary>Follows the clips as the painter does: a push narrows the clip in force; the outermost is never popped.</summary>
+    private static void Step(in DrawCommand c, ref Rect[] clips, ref int depth)
+    {
+        if (c.Kind == DrawKind.PushClip)
+        {
+            if (depth + 1 == clips.Length) Array.Resize(ref clips, clips.Length * 2);
+            clips[depth + 1] = clips[depth].Intersect(c.Dest);
+            depth++;
+        }
+        else if (c.Kind == DrawKind.PopClip && depth > 0)
+        {
+            depth--;
+        }
+    }
+
+    /// <summary>Where a step paints, in design pixels (a clip: the area it opens), before clipping and padding.</summary>
+    public static Rect Bounds(in DrawCommand c)
+    {
+        switch (c.Kind)
+        {
+            case DrawKind.Rect or DrawKind.RectOutline or DrawKind.Texture:
+                return c.Rotation == 0 ? c.Dest : Turned(c.Dest.Min + c.Origin, -c.Origin, c.Dest.Size, c.Rotation);
+            case DrawKind.Gradient or DrawKind.PushClip:
+                return c.Dest;
+            case DrawKind.Circle:
+                return new Rect(c.A.X - c.Radius, c.A.Y - c.Radius, c.Radius * 2, c.Radius * 2);
+            case DrawKind.Line:
+                var half = new Vector2(c.Thickness * 0.5f + 1f);
+                return Rect.FromMinMax(Vector2.Min(c.A, c.B) - half, Vector2.Max(c.A, c.B) + half);
+            case DrawKind.Triangle:
+                return Rect.FromMinMax(Vector2.Min(c.A, Vector2.Min(c.B, c.C)), Vector2.Max(c.A, Vector2.Max(c.B, c.C)));
+            case DrawKind.Text when !string.IsNullOrEmpty(c.Text) && c.FontSize > 0:
+                var (width, height) = TextExtent(in c);
+                // Glyphs may reach a little past their advance and below the descent.
+                float overhang = c.FontSize * 0.25f;
+                var offset = new Vector2(-overhang);
+                var size = new Vector2(width + 2 * overhang, height + 2 * overhang);
+                return c.Rotation == 0 ? new Rect(c.A.X + offset.X, c.A.Y + offset.Y, size.X, size.Y) : Turned(c.A, offset, size, c.Rotation);
+            default:
+                return default;
+        }
+    }
+
+    /// <summary>The box around a rectangle at <paramref name="offset"/> from <paramref name="pivot"/>, turned about the pivot.</summary>
+    private static Rect Turned(Vector2 pivot, Vector2 offset, Vector2 size, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * (MathF.PI / 180f));
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var p = offset + new Vector2((corner & 1) * size.X, (corner >> 1) * size.Y);
+            var turned = pivot + new Vector2(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
+            min = Vector2.Min(min, turned);
+            max = Vector2.Max(max, turned);
+        }
+        return Rect.FromMinMax(min, max);
+    }
+
+    /// <summary>A text run's width and line height as its faces set it, or a generous guess without its fonts.</summary>
+    private static (float Width, float Height) TextExtent(in DrawCommand c)
+    {
+        float size = c.FontSize;
+        if (c.FontId < 0 || c.FontId >= FontRegistry.FaceCount) return (c.Text!.Length * size, size * 1.5f);
+        var primary = FontRegistry.Get(c.FontId);
+        float width = 0;
+        foreach (var rune in c.Text!.EnumerateRunes())
+        {
+            int cp = rune.Value;
+            var face = primary.HasGlyph(cp) ? primary : FontRegistry.Resolve(primary, cp) ?? primary;
+            width += face.Advance(cp, size) + c.Spacing;
+        }
+        return (MathF.Max(0, width), primary.Ascent(size) + primary.Descent(size));
+    }
+
+    /// <summary>Adds a changed place, merging it into a rectangle it touches, or the nearest when all are taken.</summary>
+    private void Mark(Rect place)
+    {
+        if (place.Width <= 0 || place.Height <= 0) return;
+        var r = Rect.FromMinMax(place.Min - new Vector2(PAD), place.Max + new Vector2(PAD)).Intersect(Area);
+        if (r.Width <= 0 || r.Height <= 0) return;
+        while (true)
+        {
+            int into = -1;
+            for (int i = 0; i < AreaCount; i++)
+            {
+                // Areas may overlap (each is drawn whole, so twice is harmless); they merge only when the merged
+                // one is hardly bigger than the two.
+                if (m_areas[i].Overlaps(r) && Size(Union(m_areas[i], r)) <= MERGE_GROWTH * (Size(m_areas[i]) + Size(r))) { into = i; break; }
+            }
+            if (into < 0) break;
+            // Merged, the rectangle may now reach others: take it out and try again.
+            r = Union(m_areas[into], r);
+            m_areas[into] = m_areas[--AreaCount];
+        }
+        if (AreaCount < MAX_AREAS)
+        {
+            m_areas[AreaCount++] = r;
+            return;
+        }
+        int best = 0;
+        float growth = float.MaxValue;
+        for (int i = 0; i < AreaCount; i++)
+        {
+            float g = Size(Union(m_areas[i], r)) - Size(m_areas[i]);
+            if (g < growth) { growth = g; best = i; }
+        }
+        var merged = Union(m_areas[best], r);
+        m_areas[best] = m_areas[--AreaCount];
+        Mark(Rect.FromMinMax(merged.Min + new Vector2(PAD), merged.Max - new Vector2(PAD)));
+    }
+
+    private float Share()
+    {
+        float sum = 0;
+        for (int i = 0; i < AreaCount; i++) sum += Size(m_areas[i]);
+        return sum / Size(Area);
+    }
+
+    private static float Size(Rect r) => r.Width * r.Height;
+
+    private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
+
+    private void Remember(ReadOnlySpan<DrawCommand> commands)
+    {
+        if (m_previous.Length < commands.Length)
+        {
+            int size = Math.Max(commands.Length, m_previous.Length * 2);
+            m_previous = new DrawCommand[size];
+            m_previousVersions = new int[size];
+        }
+        commands.CopyTo(m_previous);
+        for (int i = 0; i < commands.Length; i++) m_previousVersions[i] = commands[i].Texture?.Version ?? 0;
+        // Old steps past the end would keep textures alive for nothing.
+        Array.Clear(m_previous, commands.Length, m_previous.Length - commands.Length);
+        m_previousCount = commands.Length;
+    }
+}

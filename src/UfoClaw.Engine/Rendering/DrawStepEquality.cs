@@ -1,0 +1,27 @@
+namespace UfoClaw.Engine;
+
+/// <summary>Whether a drawing step paints the same pixels as one remembered from an earlier frame.</summary>
+internal static class DrawStepEquality
+{
+    /// <summary>
+    /// Same kind, place, colours, shape, text and texture; a texture counts as changed once it is repainted
+    /// (its version moved past <paramref name="keptVersion"/>) or let go.
+    /// </summary>
+    public static bool Same(in DrawCommand kept, int keptVersion, in DrawCommand c) =>
+        kept.Kind == c.Kind
+        && kept.Dest.Equals(c.Dest)
+        && kept.Color.Equals(c.Color)
+        && kept.Color2.Equals(c.Color2)
+        && kept.A == c.A && kept.B == c.B && kept.C == c.C
+        && kept.Origin == c.Origin
+        && kept.Rotation.Equals(c.Rotation)
+        && kept.Radius.Equals(c.Radius)
+        && kept.Thickness.Equals(c.Thickness)
+        && ReferenceEquals(kept.Texture, c.Texture)
+        && (c.Texture is null || (keptVersion == c.Texture.Version && !c.Texture.IsDisposed))
+        && kept.Source.Equals(c.Source)
+        && string.Equals(kept.Text, c.Text, StringComparison.Ordinal)
+        && kept.FontId == c.FontId
+        && kept.FontSize.Equals(c.FontSize)
+        && kept.Spacing.Equals(c.Spacing);
+}
