@@ -16,6 +16,7 @@ public sealed partial class ParseClient
     private static readonly OrderedDictionary<string, IParseAuthenticationProvider> s_providers = new(StringComparer.Ordinal);
 
     private readonly object m_userLock = new();
+    private readonly SemaphoreSlim m_saveGate = new(1, 1);
     private ParseUser? m_currentUser;
     private ParseInstallation? m_installation;
     private IDictionary<string, object?> m_currentConfig = new OrderedDictionary<string, object?>();
@@ -101,12 +102,22 @@ public sealed partial class ParseClient
         return Task.Run(async () =>
         {
             var token = RequireSession(user);
-            var body = user!.ChangesToSave(out var fields, out var authTypes);
-            if (body.Count > 0)
+            // One save at a time, each taking the changes as they are when its turn comes: two saves in flight
+            // could reach the server in either order, and the older one would undo the newer (a link lost).
+            await m_saveGate.WaitAsync(cancellation).ConfigureAwait(false);
+            try
             {
-                var path = "users/" + Uri.EscapeDataString(user.ObjectId ?? "");
-                await SendAsync(HttpMethod.Put, path, ParseJson.Write(body), cancellation, token).ConfigureAwait(false);
-                user.MarkSaved(fields, authTypes);
+                var body = user!.ChangesToSave(out var fields, out var authTypes);
+                if (body.Count > 0)
+                {
+                    var path = "users/" + Uri.EscapeDataString(user.ObjectId ?? "");
+                    await SendAsync(HttpMethod.Put, path, ParseJson.Write(body), cancellation, token).ConfigureAwait(false);
+                    user.MarkSaved(fields, authTypes);
+                }
+            }
+            finally
+            {
+                m_saveGate.Release();
             }
             Synchronize(user);
         }, cancellation);

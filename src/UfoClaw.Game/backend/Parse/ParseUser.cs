@@ -15,8 +15,10 @@ public sealed class ParseUser
     private readonly object m_lock = new();
     private readonly OrderedDictionary<string, object?> m_fields = new(StringComparer.Ordinal);
     private readonly OrderedDictionary<string, IDictionary<string, object?>> m_authData = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_dirtyFields = new(StringComparer.Ordinal);
-    private readonly HashSet<string> m_dirtyAuthData = new(StringComparer.Ordinal);
+    // Changed key -> stamp of its latest change: a save marks a key saved only if it was not changed again meanwhile.
+    private readonly Dictionary<string, long> m_dirtyFields = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> m_dirtyAuthData = new(StringComparer.Ordinal);
+    private long m_changeStamp;
     private string? m_objectId;
     private string? m_username;
     private string? m_email;
@@ -74,7 +76,7 @@ public sealed class ParseUser
         lock (m_lock)
         {
             m_fields[key] = value;
-            m_dirtyFields.Add(key);
+            m_dirtyFields[key] = ++m_changeStamp;
         }
     }
 
@@ -102,21 +104,21 @@ public sealed class ParseUser
         {
             if (data is null) m_authData.Remove(authType);
             else m_authData[authType] = new OrderedDictionary<string, object?>(data, StringComparer.Ordinal);
-            m_dirtyAuthData.Add(authType);
+            m_dirtyAuthData[authType] = ++m_changeStamp;
         }
     }
 
     /// <summary>The body of a save: every changed free field and auth data entry (none for a removal).</summary>
-    internal OrderedDictionary<string, object?> ChangesToSave(out string[] fields, out string[] authTypes)
+    internal OrderedDictionary<string, object?> ChangesToSave(out KeyValuePair<string, long>[] fields, out KeyValuePair<string, long>[] authTypes)
     {
         lock (m_lock)
         {
             var body = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-            foreach (var key in m_dirtyFields) body[key] = m_fields.TryGetValue(key, out var value) ? value : null;
+            foreach (var key in m_dirtyFields.Keys) body[key] = m_fields.TryGetValue(key, out var value) ? value : null;
             if (m_dirtyAuthData.Count > 0)
             {
                 var authData = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
-                foreach (var type in m_dirtyAuthData) authData[type] = m_authData.TryGetValue(type, out var map) ? map : null;
+                foreach (var type in m_dirtyAuthData.Keys) authData[type] = m_authData.TryGetValue(type, out var map) ? map : null;
                 body["authData"] = authData;
             }
             fields = m_dirtyFields.ToArray();
@@ -125,14 +127,19 @@ public sealed class ParseUser
         }
     }
 
-    /// <summary>After a save: the sent changes are the server's now.</summary>
-    internal void MarkSaved(string[] fields, string[] authTypes)
+    /// <summary>After a save: the sent changes are the server's now; a key changed again since stays to be saved.</summary>
+    internal void MarkSaved(KeyValuePair<string, long>[] fields, KeyValuePair<string, long>[] authTypes)
     {
         lock (m_lock)
         {
-            foreach (var key in fields) m_dirtyFields.Remove(key);
-            foreach (var type in authTypes) m_dirtyAuthData.Remove(type);
+            foreach (var sent in fields) RemoveIfUnchanged(m_dirtyFields, sent);
+            foreach (var sent in authTypes) RemoveIfUnchanged(m_dirtyAuthData, sent);
         }
+    }
+
+    private static void RemoveIfUnchanged(Dictionary<string, long> dirty, KeyValuePair<string, long> sent)
+    {
+        if (dirty.TryGetValue(sent.Key, out var stamp) && stamp == sent.Value) dirty.Remove(sent.Key);
     }
 
     /// <summary>
@@ -148,18 +155,18 @@ public sealed class ParseUser
             m_email = server.TryGetValue("email", out var mail) ? mail as string : m_email;
             if (server.TryGetValue("sessionToken", out var token) && token is string sessionToken) m_sessionToken = sessionToken;
 
-            foreach (var key in m_fields.Keys.Where(k => !m_dirtyFields.Contains(k) && !server.ContainsKey(k)).ToList()) m_fields.Remove(key);
+            foreach (var key in m_fields.Keys.Where(k => !m_dirtyFields.ContainsKey(k) && !server.ContainsKey(k)).ToList()) m_fields.Remove(key);
             foreach (var (key, value) in server)
             {
-                if (StandardKeys.Contains(key) || m_dirtyFields.Contains(key)) continue;
+                if (StandardKeys.Contains(key) || m_dirtyFields.ContainsKey(key)) continue;
                 m_fields[key] = value;
             }
 
             var serverAuth = server.TryGetValue("authData", out var auth) ? auth as IDictionary<string, object?> : null;
-            foreach (var type in m_authData.Keys.Where(t => !m_dirtyAuthData.Contains(t) && serverAuth?.ContainsKey(t) != true).ToList()) m_authData.Remove(type);
+            foreach (var type in m_authData.Keys.Where(t => !m_dirtyAuthData.ContainsKey(t) && serverAuth?.ContainsKey(t) != true).ToList()) m_authData.Remove(type);
             foreach (var (type, map) in serverAuth ?? new Dictionary<string, object?>())
             {
-                if (m_dirtyAuthData.Contains(type)) continue;
+                if (m_dirtyAuthData.ContainsKey(type)) continue;
                 if (map is IDictionary<string, object?> entry) m_authData[type] = new OrderedDictionary<string, object?>(entry, StringComparer.Ordinal);
                 else m_authData.Remove(type);
             }
