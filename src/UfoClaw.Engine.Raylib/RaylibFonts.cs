@@ -18,6 +18,9 @@ internal sealed unsafe class RaylibFonts : IDisposable
     private static readonly int[] s_buckets = [16, 24, 32, 48, 64, 96, 128];
     private const float ITALIC_SLANT = 0.2f;
 
+    /// <summary>The widest outline in atlas pixels; wider ones are drawn this wide.</summary>
+    private const int MAX_OUTLINE = 24;
+
     private readonly Dictionary<(int Face, int Bucket), Atlas> m_atlases = [];
     private readonly Dictionary<int, byte[]?> m_files = [];
     private readonly List<int> m_codepoints = [];
@@ -43,12 +46,12 @@ internal sealed unsafe class RaylibFonts : IDisposable
             var face = primary.HasGlyph(cp) ? primary : FontRegistry.Resolve(primary, cp) ?? primary;
             float advance = face.Advance(cp, size) + c.Spacing;
             if (cp > 32 && !char.IsWhiteSpace((char)Math.Min(cp, 0xFFFF)) || cp > 0xFFFF)
-                DrawGlyph(face, cp, size, pen, baseline, windowScale, tint, c.A, sin, cos);
+                DrawGlyph(face, cp, size, pen, baseline, windowScale, tint, c.A, sin, cos, c.Thickness);
             pen += advance;
         }
     }
 
-    private void DrawGlyph(FontFace face, int cp, float size, float pen, float baseline, float windowScale, RlColor tint, Vector2 pivot, float sin, float cos)
+    private void DrawGlyph(FontFace face, int cp, float size, float pen, float baseline, float windowScale, RlColor tint, Vector2 pivot, float sin, float cos, float outline)
     {
         var atlas = AtlasFor(face, size, windowScale);
         if (atlas is null || !atlas.Index.TryGetValue(cp, out int index)) return;
@@ -59,13 +62,111 @@ internal sealed unsafe class RaylibFonts : IDisposable
         // Atlas pixels to design units: the rasteriser scales font units by pixel height / (ascent - descent).
         var file = face.File;
         float k = size / file.UnitsPerEm / (font.BaseSize / (float)(file.Ascender - file.Descender));
+        var texture = font.Texture;
+        if (outline > 0)
+        {
+            // The grown glyphs come from an atlas of their own, with room around each for the growth.
+            var grown = OutlineAtlasFor(atlas, Math.Clamp((int)MathF.Round(outline / k), 1, MAX_OUTLINE));
+            texture = grown.Texture;
+            rec = grown.Recs[index];
+            pad = grown.Padding;
+        }
         float top = baseline - face.Ascent(size);
         float x0 = pen + (glyph.OffsetX - pad) * k, y0 = top + (glyph.OffsetY - pad) * k;
         float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         bool italic = (face.Synthetic & FontStyle.Italic) != 0;
-        Quad(font.Texture, src, x0, y0, w, h, baseline, italic, tint, pivot, sin, cos);
-        if ((face.Synthetic & FontStyle.Bold) != 0) Quad(font.Texture, src, x0 + size * 0.035f, y0, w, h, baseline, italic, tint, pivot, sin, cos);
+        Quad(texture, src, x0, y0, w, h, baseline, italic, tint, pivot, sin, cos);
+        if ((face.Synthetic & FontStyle.Bold) != 0) Quad(texture, src, x0 + size * 0.035f, y0, w, h, baseline, italic, tint, pivot, sin, cos);
+    }
+
+    /// <summary>
+    /// The atlas's glyphs grown by <paramref name="radius"/> pixels each way (a square, as the eight shifted copies
+    /// it replaces drew), each with that much more room around it; made once per atlas and radius.
+    /// </summary>
+    private OutlineAtlas OutlineAtlasFor(Atlas atlas, int radius)
+    {
+        if (atlas.Outlines.TryGetValue(radius, out var made)) return made;
+        var font = atlas.Font;
+        int padding = radius + 1, count = font.GlyphCount;
+        var recs = new Rectangle[count];
+        // Shelves of glyphs, each in a cell of its size plus the padding on every side.
+        int width = 1024, x = 0, y = 0, shelf = 0;
+        for (int i = 0; i < count; i++)
+        {
+            var rec = font.Recs[i];
+            int cellW = (int)rec.Width + 2 * padding, cellH = (int)rec.Height + 2 * padding;
+            width = Math.Max(width, cellW);
+            if (x + cellW > width)
+            {
+                x = 0;
+                y += shelf;
+                shelf = 0;
+            }
+            recs[i] = new Rectangle(x + padding, y + padding, rec.Width, rec.Height);
+            x += cellW;
+            shelf = Math.Max(shelf, cellH);
+        }
+        int height = Math.Max(1, y + shelf);
+
+        var sourceImage = RL.LoadImageFromTexture(font.Texture);
+        RL.ImageFormat(ref sourceImage, PixelFormat.UncompressedR8G8B8A8);
+        var source = new ReadOnlySpan<byte>(sourceImage.Data, sourceImage.Width * sourceImage.Height * 4);
+        var alpha = new byte[width * height];
+        for (int i = 0; i < count; i++)
+        {
+            var from = font.Recs[i];
+            var to = recs[i];
+            for (int row = 0; row < (int)from.Height; row++)
+            {
+                int sy = (int)from.Y + row;
+                if (sy < 0 || sy >= sourceImage.Height) continue;
+                for (int col = 0; col < (int)from.Width; col++)
+                {
+                    int sx = (int)from.X + col;
+                    if (sx < 0 || sx >= sourceImage.Width) continue;
+                    alpha[((int)to.Y + row) * width + (int)to.X + col] = source[(sy * sourceImage.Width + sx) * 4 + 3];
+                }
+            }
+        }
+        RL.UnloadImage(sourceImage);
+
+        var grown = RL.GenImageColor(width, height, new RlColor(255, 255, 255, 0));
+        var pixels = new Span<byte>(grown.Data, width * height * 4);
+        var across = new byte[width * height];
+        for (int py = 0; py < height; py++)
+        {
+            int row = py * width;
+            for (int px = 0; px < width; px++)
+            {
+                byte best = 0;
+                for (int sx = Math.Max(0, px - radius), last = Math.Min(width - 1, px + radius); sx <= last; sx++)
+                    if (alpha[row + sx] > best) best = alpha[row + sx];
+                across[row + px] = best;
+            }
+        }
+        for (int py = 0; py < height; py++)
+        {
+            for (int px = 0; px < width; px++)
+            {
+                byte best = 0;
+                for (int sy = Math.Max(0, py - radius), last = Math.Min(height - 1, py + radius); sy <= last; sy++)
+                    if (across[sy * width + px] > best) best = across[sy * width + px];
+                pixels[(py * width + px) * 4 + 3] = best;
+            }
+        }
+        var texture = RL.LoadTextureFromImage(grown);
+        RL.UnloadImage(grown);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        made = new OutlineAtlas(texture, recs, padding);
+        atlas.Outlines[radius] = made;
+        return made;
+    }
+
+    private static void UnloadOutlines(Atlas atlas)
+    {
+        foreach (var outline in atlas.Outlines.Values) RL.UnloadTexture(outline.Texture);
+        atlas.Outlines.Clear();
     }
 
     private static void Quad(Texture2D texture, Rectangle src, float x, float y, float w, float h, float baseline, bool italic, RlColor tint, Vector2 pivot, float sin, float cos)
@@ -145,6 +246,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
             // Draws already batched may still use the old atlas.
             Rlgl.DrawRenderBatchActive();
             RL.UnloadFont(atlas.Font);
+            UnloadOutlines(atlas);
         }
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         atlas.Font = font;
@@ -156,7 +258,10 @@ internal sealed unsafe class RaylibFonts : IDisposable
     public void Dispose()
     {
         foreach (var atlas in m_atlases.Values)
+        {
             if (atlas.Loaded) RL.UnloadFont(atlas.Font);
+            UnloadOutlines(atlas);
+        }
         m_atlases.Clear();
         m_files.Clear();
     }
@@ -167,5 +272,11 @@ internal sealed unsafe class RaylibFonts : IDisposable
         public bool Loaded;
         public int Version = -1;
         public Dictionary<int, int> Index { get; } = [];
+
+        /// <summary>The atlas grown for outlines, by radius in pixels; made anew with the atlas.</summary>
+        public Dictionary<int, OutlineAtlas> Outlines { get; } = [];
     }
+
+    /// <summary>Grown glyphs: where each glyph is (by the atlas's glyph index) and the room left around it.</summary>
+    private sealed record OutlineAtlas(Texture2D Texture, Rectangle[] Recs, int Padding);
 }

@@ -150,7 +150,7 @@ public sealed class DamageTracker
             case DrawKind.Text when !string.IsNullOrEmpty(c.Text) && c.FontSize > 0:
                 var (width, height) = TextExtent(in c);
                 // Glyphs may reach a little past their advance and below the descent.
-                float overhang = c.FontSize * 0.25f;
+                float overhang = c.FontSize * 0.25f + c.Thickness;
                 var offset = new Vector2(-overhang);
                 var size = new Vector2(width + 2 * overhang, height + 2 * overhang);
                 return c.Rotation == 0 ? new Rect(c.A.X + offset.X, c.A.Y + offset.Y, size.X, size.Y) : Turned(c.A, offset, size, c.Rotation);

@@ -95,8 +95,11 @@ public sealed class DrawList
         c.Origin = origin;
     }
 
-    /// <summary>A run of text with its top-left corner at <paramref name="position"/>.</summary>
-    public void Text(string text, Vector2 position, float size, Color color, int fontId = 0, float spacing = 0, float rotation = 0)
+    /// <summary>
+    /// A run of text with its top-left corner at <paramref name="position"/>; with an <paramref name="outline"/>
+    /// width its glyphs are drawn grown by that much (an outline, drawn under the text itself).
+    /// </summary>
+    public void Text(string text, Vector2 position, float size, Color color, int fontId = 0, float spacing = 0, float rotation = 0, float outline = 0)
     {
         ref var c = ref Next(DrawKind.Text);
         c.Text = text;
@@ -106,6 +109,7 @@ public sealed class DrawList
         c.FontId = fontId;
         c.Spacing = spacing;
         c.Rotation = rotation;
+        c.Thickness = outline;
     }
 
     /// <summary>Clips what follows to <paramref name="rect"/> (intersected with any outer clip) until the matching pop.</summary>

@@ -336,13 +336,10 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         var baseColor = DrawColor(alpha);
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
-            float w = OutlineWidth * scale.Y;
-            var outline = Fade(OutlineColor, alpha);
-            for (int dx = -1; dx <= 1; dx++)
-                for (int dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0) DrawRuns(list, layout, m, scale, rotation, new Vector2(dx * w, dy * w), outline, alpha, forceColor: true);
+            // One pass of the glyphs grown by the outline's width, under the text: not eight shifted copies.
+            DrawRuns(list, layout, m, scale, rotation, Fade(OutlineColor, alpha), alpha, forceColor: true, OutlineWidth * scale.Y);
         }
-        DrawRuns(list, layout, m, scale, rotation, Vector2.Zero, baseColor, alpha, forceColor: false);
+        DrawRuns(list, layout, m, scale, rotation, baseColor, alpha, forceColor: false, 0f);
         foreach (var stroke in layout.Strokes)
         {
             var color = RunColor(stroke.HasColor, stroke.Color, stroke.Alpha, baseColor, alpha);
@@ -365,7 +362,7 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         if (clip) list.PopClip();
     }
 
-    private void DrawRuns(DrawList list, TextLayout layout, in Matrix3x2 m, Vector2 scale, float rotation, Vector2 offset, Color baseColor, float alpha, bool forceColor)
+    private void DrawRuns(DrawList list, TextLayout layout, in Matrix3x2 m, Vector2 scale, float rotation, Color baseColor, float alpha, bool forceColor, float outline)
     {
         var runs = layout.Runs;
         for (int i = 0; i < runs.Count; i++)
@@ -373,8 +370,8 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
             var run = runs[i];
             var color = forceColor ? baseColor : RunColor(run.HasColor, run.Color, run.Alpha, baseColor, alpha);
             if (color.A == 0) continue;
-            var position = Vector2.Transform(LayoutToLocal(run.Position), m) + offset;
-            list.Text(run.Text, position, run.Size * scale.Y, color, run.FaceId, run.Spacing * scale.X, rotation);
+            var position = Vector2.Transform(LayoutToLocal(run.Position), m);
+            list.Text(run.Text, position, run.Size * scale.Y, color, run.FaceId, run.Spacing * scale.X, rotation, outline);
         }
     }
 

@@ -140,6 +140,22 @@ public sealed class DrawingTests : UiTest
     }
 
     [Fact]
+    public void An_outlined_label_draws_its_outline_once_grown_by_its_width_under_the_text()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var label = Ui.Label(canvas.Node, "Title", "UFO", 60);
+        label.OutlineWidth = 4;
+        label.OutlineColor = Color.Black;
+        Frame();
+
+        var texts = Draws("Title").Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Equal(2, texts.Count);
+        Assert.Equal((Color.Black, 4f), (texts[0].Color, texts[0].Thickness));
+        Assert.Equal(0f, texts[1].Thickness);
+        Assert.Equal(texts[1].A, texts[0].A);
+    }
+
+    [Fact]
     public void An_unchanged_screen_lays_out_and_draws_without_allocating()
     {
         var canvas = Ui.Canvas("Canvas");
