@@ -31,7 +31,7 @@ public sealed class ClawTurnWindowTests : IDisposable
             Assert.True(turned.CountChanged(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
             Assert.True(turned.CountChanged(field, 0, 90, 540, 200) > 2000, "the UFO did not move under the held lever");
 
-            game.Click(900, 1720);
+            ClawGrabs.Press(game);
             game.WaitFor("ON GRAB COUNT: ");
             game.Screenshot(Shot("claw-down"));
             game.WaitFor("Claw turn wound up");

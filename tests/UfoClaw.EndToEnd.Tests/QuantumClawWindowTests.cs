@@ -45,7 +45,7 @@ public sealed class QuantumClawWindowTests : IDisposable
         // Now that he holds one, the UFO brings the quantum claw out; a press during the switch would be ignored.
         game.WaitFor("Claw switched to QUANTUM");
 
-        game.Click(900, 1720);
+        ClawGrabs.Press(game);
         game.WaitFor("ON GRAB COUNT: ");
         var scan = game.Screenshot(Shot("scan"));
         Assert.True(scan.DistinctColors() > 200, "the field under the scan looks blank");

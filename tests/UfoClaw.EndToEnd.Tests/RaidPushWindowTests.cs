@@ -49,7 +49,7 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         var players = BackendPlayers();
         Assert.Equal(2, players.Count);
 
-        a.Click(900, 1720);
+        ClawGrabs.Press(a);
         a.WaitFor("ON GRAB COUNT: ");
         await new LiveRowPusher(m_backend).PushRaidNotificationAsync(players[0], players[1], RaidNotifications.ATTACK,
             raider => RaidNotifications.Attack(raider, true, 0, 1, false));

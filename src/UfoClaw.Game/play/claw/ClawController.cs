@@ -120,6 +120,7 @@ public sealed partial class ClawController : Behaviour
     {
         if (m_isGrabbing) return;
         m_isGrabbing = true;
+        Log.Info("Claw going down: " + m_activatedClawType);
         if (m_activatedClawType == CLAW_TYPE.QUANTUM)
         {
             StartQuantumClaw();
