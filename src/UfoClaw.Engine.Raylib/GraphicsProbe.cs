@@ -13,13 +13,18 @@ internal static class GraphicsProbe
     private static readonly string[] s_softwareRenderers =
         ["llvmpipe", "softpipe", "swrast", "software rasterizer", "swiftshader", "gdi generic", "microsoft basic render", "apple software renderer"];
 
-    /// <summary>Software rendering asked for before the window opens (Mesa's own switches).</summary>
-    public static bool SoftwareRequested()
+    /// <summary>
+    /// Software rendering known before the window opens: asked for by Mesa's own switches, or certain on a Linux
+    /// machine without a GPU device. A window opened with multisampling first would be opened twice there, which
+    /// costs about half a second of the start.
+    /// </summary>
+    public static bool SoftwareExpected()
     {
         var always = Environment.GetEnvironmentVariable("LIBGL_ALWAYS_SOFTWARE");
         if (!string.IsNullOrEmpty(always) && always != "0" && !always.Equals("false", StringComparison.OrdinalIgnoreCase)) return true;
         var driver = Environment.GetEnvironmentVariable("GALLIUM_DRIVER");
-        return driver is "llvmpipe" or "softpipe" or "swrast";
+        if (driver is "llvmpipe" or "softpipe" or "swrast") return true;
+        return OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri") && !File.Exists("/dev/nvidia0");
     }
 
     public static bool IsSoftware(string? renderer) =>

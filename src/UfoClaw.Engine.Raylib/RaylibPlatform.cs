@@ -60,7 +60,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     /// </summary>
     private void OpenWindow(int width, int height, string title)
     {
-        Multisampled = !GraphicsProbe.SoftwareRequested();
+        Multisampled = !GraphicsProbe.SoftwareExpected();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(width, height, title);
         if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
@@ -73,7 +73,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             RL.InitWindow(width, height, title);
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
         }
-        DrawnByCpu = GraphicsProbe.SoftwareRequested() || GraphicsProbe.IsSoftware(renderer);
+        DrawnByCpu = GraphicsProbe.SoftwareExpected() || GraphicsProbe.IsSoftware(renderer);
         Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}");
     }
 
