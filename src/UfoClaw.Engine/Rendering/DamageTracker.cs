@@ -241,16 +241,7 @@ public sealed class DamageTracker
 
     private void Remember(ReadOnlySpan<DrawCommand> commands)
     {
-        if (m_previous.Length < commands.Length)
-        {
-            int size = Math.Max(commands.Length, m_previous.Length * 2);
-            m_previous = new DrawCommand[size];
-            m_previousVersions = new int[size];
-        }
-        commands.CopyTo(m_previous);
-        for (int i = 0; i < commands.Length; i++) m_previousVersions[i] = commands[i].Texture?.Version ?? 0;
-        // Old steps past the end would keep textures alive for nothing.
-        Array.Clear(m_previous, commands.Length, m_previous.Length - commands.Length);
+        DrawStepEquality.Remember(commands, ref m_previous, ref m_previousVersions);
         m_previousCount = commands.Length;
     }
 }

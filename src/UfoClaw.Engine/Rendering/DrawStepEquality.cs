@@ -1,6 +1,6 @@
 namespace UfoClaw.Engine;
 
-/// <summary>Whether a drawing step paints the same pixels as one remembered from an earlier frame.</summary>
+/// <summary>Steps remembered from an earlier frame, and whether a step paints the same pixels as one of them.</summary>
 internal static class DrawStepEquality
 {
     /// <summary>
@@ -24,4 +24,19 @@ internal static class DrawStepEquality
         && kept.FontId == c.FontId
         && kept.FontSize.Equals(c.FontSize)
         && kept.Spacing.Equals(c.Spacing);
+
+    /// <summary>Copies the steps and their textures' versions, growing the arrays when needed.</summary>
+    public static void Remember(ReadOnlySpan<DrawCommand> commands, ref DrawCommand[] into, ref int[] versions)
+    {
+        if (into.Length < commands.Length)
+        {
+            int size = Math.Max(commands.Length, into.Length * 2);
+            into = new DrawCommand[size];
+            versions = new int[size];
+        }
+        commands.CopyTo(into);
+        for (int i = 0; i < commands.Length; i++) versions[i] = commands[i].Texture?.Version ?? 0;
+        // Old steps past the end would keep textures alive for nothing.
+        Array.Clear(into, commands.Length, into.Length - commands.Length);
+    }
 }

@@ -111,19 +111,8 @@ public sealed class StaticLayerTracker
         KeptCount = commands.Length;
     }
 
-    private static void Copy(ReadOnlySpan<DrawCommand> commands, ref DrawCommand[] into, ref int[] versions)
-    {
-        if (into.Length < commands.Length)
-        {
-            int size = Math.Max(commands.Length, into.Length * 2);
-            into = new DrawCommand[size];
-            versions = new int[size];
-        }
-        commands.CopyTo(into);
-        for (int i = 0; i < commands.Length; i++) versions[i] = commands[i].Texture?.Version ?? 0;
-        // Old steps past the end would keep textures alive for nothing.
-        Array.Clear(into, commands.Length, into.Length - commands.Length);
-    }
+    private static void Copy(ReadOnlySpan<DrawCommand> commands, ref DrawCommand[] into, ref int[] versions) =>
+        DrawStepEquality.Remember(commands, ref into, ref versions);
 
     private static bool Same(in DrawCommand kept, int keptVersion, in DrawCommand c) => DrawStepEquality.Same(in kept, keptVersion, in c);
 }
