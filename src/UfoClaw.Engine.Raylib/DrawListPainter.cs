@@ -119,9 +119,6 @@ internal sealed class DrawListPainter
         Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
     }
 
-    /// <summary>The next frame is drawn whole (the window's picture was drawn over or lost).</summary>
-    public void ForgetChanges() => m_damage.Reset();
-
     private void PaintWhole(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
     {
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
@@ -291,5 +288,5 @@ internal sealed class DrawListPainter
 
     // The binding's form of this call takes no arguments; raylib's own takes the two rectangles' corners and the buffers.
     [System.Runtime.InteropServices.DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+    private static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int bufferMask);
 }

@@ -7,8 +7,9 @@ namespace UfoClaw.Server.Functions;
 /// <summary>
 /// A claw turn whose outcome the developer menu chose: the same checks, payment and field as a normal turn, but
 /// every ball yields the forced item (or, for the capsule cheat, capsules yield the forced raid action and other
-/// balls their usual items). A currency ball only ever flies a currency to its counter, so it takes the forced
-/// item only when that is a currency, else its usual draw: a bomb forced into a stone would be lost.
+/// balls their usual items). A currency ball only ever flies its item to a counter, so it takes the forced item
+/// only when the game counts that item (or the ball's own tuning holds it), else its usual draw: a bomb forced into
+/// a stone would be lost.
 /// Currencies are credited; the raid, habitat and event items are only reported until the rules that apply them
 /// join the turn.
 /// </summary>
