@@ -21,6 +21,12 @@ internal sealed unsafe class RaylibFonts : IDisposable
     /// <summary>The widest outline in atlas pixels; wider ones are drawn this wide.</summary>
     private const int MAX_OUTLINE = 24;
 
+    /// <summary>No glyph or atlas the rasteriser makes is larger; a rectangle beyond these was never filled in.</summary>
+    private const float MAX_GLYPH = 1024, MAX_ATLAS = 16384;
+
+    /// <summary>The largest grown atlas made (4096 x 4096); a font beyond it keeps its text without an outline.</summary>
+    private const long MAX_OUTLINE_PIXELS = 4096L * 4096;
+
     private readonly Dictionary<(int Face, int Bucket), Atlas> m_atlases = [];
     private readonly Dictionary<int, byte[]?> m_files = [];
     private readonly List<int> m_codepoints = [];
@@ -58,6 +64,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var font = atlas.Font;
         var glyph = font.Glyphs[index];
         var rec = font.Recs[index];
+        if (!Placed(rec)) return;
         float pad = font.GlyphPadding;
         // Atlas pixels to design units: the rasteriser scales font units by pixel height / (ascent - descent).
         var file = face.File;
@@ -67,6 +74,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
         {
             // The grown glyphs come from an atlas of their own, with room around each for the growth.
             var grown = OutlineAtlasFor(atlas, Math.Clamp((int)MathF.Round(outline / k), 1, MAX_OUTLINE));
+            if (grown.Texture.Id == 0) return;
             texture = grown.Texture;
             rec = grown.Recs[index];
             pad = grown.Padding;
@@ -90,24 +98,41 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var font = atlas.Font;
         int padding = radius + 1, count = font.GlyphCount;
         var recs = new Rectangle[count];
-        // Shelves of glyphs, each in a cell of its size plus the padding on every side.
-        int width = 1024, x = 0, y = 0, shelf = 0;
+        var sizes = new (int Width, int Height)[count];
+        long area = 0;
+        int widest = 1;
         for (int i = 0; i < count; i++)
         {
             var rec = font.Recs[i];
-            int cellW = (int)rec.Width + 2 * padding, cellH = (int)rec.Height + 2 * padding;
-            width = Math.Max(width, cellW);
+            sizes[i] = Placed(rec) ? ((int)rec.Width, (int)rec.Height) : (0, 0);
+            area += (long)(sizes[i].Width + 2 * padding) * (sizes[i].Height + 2 * padding);
+            widest = Math.Max(widest, sizes[i].Width + 2 * padding);
+        }
+        // Shelves of glyphs, each in a cell of its size plus the padding on every side, in a roughly square picture.
+        int width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.2)));
+        int x = 0, y = 0, shelf = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int cellW = sizes[i].Width + 2 * padding, cellH = sizes[i].Height + 2 * padding;
             if (x + cellW > width)
             {
                 x = 0;
                 y += shelf;
                 shelf = 0;
             }
-            recs[i] = new Rectangle(x + padding, y + padding, rec.Width, rec.Height);
+            recs[i] = new Rectangle(x + padding, y + padding, sizes[i].Width, sizes[i].Height);
             x += cellW;
             shelf = Math.Max(shelf, cellH);
         }
         int height = Math.Max(1, y + shelf);
+        if ((long)width * height > MAX_OUTLINE_PIXELS)
+        {
+            // Too big a picture for one texture: such text is drawn without its outline rather than not at all.
+            Log.Warning($"The outline of a {font.BaseSize} px font would need a {width}x{height} picture; drawn without it");
+            made = new OutlineAtlas(default, recs, padding);
+            atlas.Outlines[radius] = made;
+            return made;
+        }
 
         var sourceImage = RL.LoadImageFromTexture(font.Texture);
         RL.ImageFormat(ref sourceImage, PixelFormat.UncompressedR8G8B8A8);
@@ -115,13 +140,14 @@ internal sealed unsafe class RaylibFonts : IDisposable
         var alpha = new byte[width * height];
         for (int i = 0; i < count; i++)
         {
+            if (sizes[i].Width == 0) continue;
             var from = font.Recs[i];
             var to = recs[i];
-            for (int row = 0; row < (int)from.Height; row++)
+            for (int row = 0; row < sizes[i].Height; row++)
             {
                 int sy = (int)from.Y + row;
                 if (sy < 0 || sy >= sourceImage.Height) continue;
-                for (int col = 0; col < (int)from.Width; col++)
+                for (int col = 0; col < sizes[i].Width; col++)
                 {
                     int sx = (int)from.X + col;
                     if (sx < 0 || sx >= sourceImage.Width) continue;
@@ -163,9 +189,19 @@ internal sealed unsafe class RaylibFonts : IDisposable
         return made;
     }
 
+    /// <summary>
+    /// Whether the rasteriser placed the glyph in its atlas: one that did not fit keeps a rectangle of whatever the
+    /// memory held, which must not size anything.
+    /// </summary>
+    private static bool Placed(Rectangle rec) =>
+        float.IsFinite(rec.X) && float.IsFinite(rec.Y) && rec.X >= 0 && rec.Y >= 0
+        && rec.Width is >= 0 and <= MAX_GLYPH && rec.Height is >= 0 and <= MAX_GLYPH
+        && rec.X <= MAX_ATLAS && rec.Y <= MAX_ATLAS;
+
     private static void UnloadOutlines(Atlas atlas)
     {
-        foreach (var outline in atlas.Outlines.Values) RL.UnloadTexture(outline.Texture);
+        foreach (var outline in atlas.Outlines.Values)
+            if (outline.Texture.Id != 0) RL.UnloadTexture(outline.Texture);
         atlas.Outlines.Clear();
     }
 
