@@ -120,6 +120,14 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         set => Set(ref m_maxFontSize, value);
     }
 
+    /// <summary>Lets text that does not fit at its font size shrink, down to <paramref name="minSize"/>.</summary>
+    public void ShrinkToFit(float minSize)
+    {
+        AutoSize = true;
+        MinFontSize = minSize;
+        MaxFontSize = FontSize;
+    }
+
     /// <summary>
     /// Lines are laid out from the right: the text is in reading order, and after the lines are broken the first
     /// character stands rightmost, while runs of left-to-right words and numbers still read from the left.

@@ -53,9 +53,7 @@ public sealed class HelperItemTemplate : Template
         At(namePanel, 0, -88, 270, 44);
         var name = Outlined(namePanel, "Name", "", 34);
         name.RectTransform!.Stretch();
-        name.AutoSize = true;
-        name.MinFontSize = 20;
-        name.MaxFontSize = 34;
+        name.ShrinkToFit(20);
 
         var bar = Bar(content, "Progress", 14, -140, new Vector2(230, 40), 26, out var fill, out var progressText);
         var dna = Ui.Image(content, "Dna", null, Color.White, new Vector2(56, 56));

@@ -264,9 +264,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         iconNode = picture.Node;
         label = Outlined(face.Node, "Caption", "", 40);
         At(label.Node, 0, -70, 200, 60);
-        label.AutoSize = true;
-        label.MinFontSize = 22;
-        label.MaxFontSize = 40;
+        label.ShrinkToFit(22);
         var hit = PopupKit.HitArea(node);
         return node.AddComponent(new CustomButton { ClickableArea = hit, ImageRect = face.RectTransform, ButtonImages = [face], Text = label });
     }
@@ -291,9 +289,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         popup.m_boosterLevelText.Color = new Color(255, 200, 61);
         Left(popup.m_boosterLevelText, 150, 78, 140, 56);
         popup.m_boosterBoostDescText = Plain(info, "BoostDesc", 30);
-        popup.m_boosterBoostDescText.AutoSize = true;
-        popup.m_boosterBoostDescText.MinFontSize = 20;
-        popup.m_boosterBoostDescText.MaxFontSize = 30;
+        popup.m_boosterBoostDescText.ShrinkToFit(20);
         Left(popup.m_boosterBoostDescText, -170, 20, 580, 64);
         popup.m_boosterNextBoostText = Plain(info, "NextBoost", 30);
         popup.m_boosterNextBoostText.Color = new Color(140, 230, 140);

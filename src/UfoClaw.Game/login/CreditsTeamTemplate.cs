@@ -43,9 +43,7 @@ public sealed class CreditsTeamTemplate : Template
             // One line each: a long name (or a long team line in Vietnamese) shrinks rather than spill onto the next.
             var name = Ui.Label(root, "Name", "", 40, TextAlignment.Center, PopupArt.SoftInk, plain: true);
             name.WordWrap = false;
-            name.AutoSize = true;
-            name.MinFontSize = 24;
-            name.MaxFontSize = 40;
+            name.ShrinkToFit(24);
         }
     }
 }

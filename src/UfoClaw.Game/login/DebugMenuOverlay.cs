@@ -156,9 +156,7 @@ public static class DebugMenuOverlay
             // Long captions shrink to fit their button, with a margin, rather than lose their end.
             var label = button.Node.GetComponentInChildren<Label>()!;
             label.RectTransform!.Stretch(10, 0, 10, 0);
-            label.AutoSize = true;
-            label.MinFontSize = 20;
-            label.MaxFontSize = 32;
+            label.ShrinkToFit(20);
             faces[i] = (Image)button.TargetGraphic!;
         }
         return faces;

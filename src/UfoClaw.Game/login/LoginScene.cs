@@ -181,9 +181,7 @@ public static class LoginScene
         captionLabel.OutlineWidth = 5;
         // A margin all round, and long captions (Japanese, Arabic) shrink to keep it.
         captionLabel.RectTransform!.Stretch(40, 8, 40, 0);
-        captionLabel.AutoSize = true;
-        captionLabel.MinFontSize = 28;
-        captionLabel.MaxFontSize = 48;
+        captionLabel.ShrinkToFit(28);
         captionLabel.Text(caption, true);
         return button;
     }

@@ -76,9 +76,7 @@ public static class PopupKit
         caption.OutlineColor = new Color(0, 0, 0, 90);
         caption.OutlineWidth = 2;
         caption.WordWrap = false;
-        caption.AutoSize = true;
-        caption.MinFontSize = 24;
-        caption.MaxFontSize = fontSize;
+        caption.ShrinkToFit(24);
         caption.RectTransform!.Stretch(20, 8, 20, 8);
         var hit = HitArea(node);
         return node.AddComponent(new CustomButton

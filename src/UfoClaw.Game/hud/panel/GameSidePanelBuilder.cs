@@ -177,9 +177,7 @@ public static class GameSidePanelBuilder
         tile.RaycastTarget = false;
         var icon = Picture(face, "Icon", "panel_icon_" + type.ToString().ToLowerInvariant(), 29, 56, 110, 110);
         var label = Text(face, "Label", UiText.Get(LabelKey(type), UiText.SHEET_COMMON), 26, 6, 8, TILE_WIDTH - 12, 48);
-        label.AutoSize = true;
-        label.MinFontSize = 16;
-        label.MaxFontSize = 26;
+        label.ShrinkToFit(16);
         var notif = Badge(node, TILE_WIDTH, BadgeKinds(type));
         var button = node.AddComponent(new SidePanelButton
         {

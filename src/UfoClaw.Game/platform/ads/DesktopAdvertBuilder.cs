@@ -39,9 +39,7 @@ internal static class DesktopAdvertBuilder
         var countdown = Ui.Label(pill.Node, "Text", "", 44, TextAlignment.Center, Color.White);
         countdown.FontStyle = FontStyle.Bold;
         countdown.WordWrap = false;
-        countdown.AutoSize = true;
-        countdown.MinFontSize = 24;
-        countdown.MaxFontSize = 44;
+        countdown.ShrinkToFit(24);
         countdown.RectTransform!.Stretch(124, 8, 40, 8);
 
         var advert = root.AddComponent(new DesktopAdvert { CountdownLabel = countdown, RewardEarnedMark = earned.Node });

@@ -33,9 +33,7 @@ public sealed class GachaResultItemUITemplate : Template
         var label = Ui.Label(root, "Label", "", kind == Kind.Animal ? 26 : 32, TextAlignment.Center, PopupArt.Ink);
         label.FontStyle = FontStyle.Bold;
         label.WordWrap = false;
-        label.AutoSize = true;
-        label.MinFontSize = 18;
-        label.MaxFontSize = kind == Kind.Animal ? 26 : 32;
+        label.ShrinkToFit(18);
         label.RectTransform!.Band(0, 38, 4, 6);
 
         GachaResultItemUI cell = kind switch
@@ -81,9 +79,7 @@ public sealed class GachaResultItemUITemplate : Template
         var value = Ui.Label(plate.Node, "Value", "", 24, TextAlignment.Center, Color.White);
         value.FontStyle = FontStyle.Bold;
         value.WordWrap = false;
-        value.AutoSize = true;
-        value.MinFontSize = 14;
-        value.MaxFontSize = 24;
+        value.ShrinkToFit(14);
         value.RectTransform!.Stretch(4, 0, 4, 0);
         plate.Node.SetActive(false);
         return value;

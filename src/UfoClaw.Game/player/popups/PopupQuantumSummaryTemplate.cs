@@ -76,9 +76,7 @@ public sealed class PopupQuantumSummaryTemplate : PopupTemplate
         var quantity = Ui.Label(plate.Node, "Quantity", "0", 38, TextAlignment.Right, Color.White);
         quantity.FontStyle = FontStyle.Bold;
         quantity.WordWrap = false;
-        quantity.AutoSize = true;
-        quantity.MinFontSize = 20;
-        quantity.MaxFontSize = 38;
+        quantity.ShrinkToFit(20);
         quantity.RectTransform!.Stretch(84, 0, 18, 0);
         return plate.Node.AddComponent(new CurrencyUI { Icon = icon, QuantityLabel = quantity, Base = plate });
     }
