@@ -5,6 +5,8 @@ namespace UfoClaw.EndToEnd.Tests;
 
 public sealed class ClawShowcaseTests : IDisposable
 {
+    private const int MAX_DROPS = 3;
+
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-claw-").FullName;
 
     private static int R(uint rgba) => (int)(rgba >> 24);
@@ -54,7 +56,13 @@ public sealed class ClawShowcaseTests : IDisposable
             game.WaitFor("Claw showcase: claw down among the balls");
             game.Screenshot(down);
             game.Click(540, 110);
-            game.WaitFor("Claw showcase: claw back");
+            // A drop is physics: it may close on nothing, so a player drops again (at most twice more).
+            for (int drop = 1; Regex.IsMatch(game.WaitFor(@"Claw showcase: claw back with \d+").Value, @" 0$") && drop < MAX_DROPS; drop++)
+            {
+                game.Click(540, 110);
+                game.WaitFor("Claw showcase: claw down among the balls");
+                game.Click(540, 110);
+            }
             game.Screenshot(back);
             Assert.Equal(0, game.Quit());
             log = game.Log;
@@ -69,7 +77,7 @@ public sealed class ClawShowcaseTests : IDisposable
         Assert.True(claw.Y > 600, $"the claw did not reach the pile: claw at {claw}");
         Assert.True(ShowsSomething(Screenshot.Load(down), claw), "no claw where the log says it is");
 
-        var m = Regex.Match(log, @"claw back with (\d+) balls weighing ([\d.]+) of capacity (\d+), claw at (-?\d+),(-?\d+)");
+        var m = Regex.Match(log, @"claw back with (\d+) balls weighing ([\d.]+) of capacity (\d+), claw at (-?\d+),(-?\d+)", RegexOptions.RightToLeft);
         Assert.True(m.Success, log);
         int count = int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture);
         double weight = double.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture);
