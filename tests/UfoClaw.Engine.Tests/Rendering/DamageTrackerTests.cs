@@ -105,6 +105,14 @@ public sealed class DamageTrackerTests
     }
 
     [Fact]
+    public void A_thick_outline_marks_where_it_reaches_outside_its_rectangle()
+    {
+        // A rounded outline is drawn outside its rectangle; one thicker than the padding left stale edges behind.
+        var outline = new DrawCommand { Kind = DrawKind.RectOutline, Dest = new Rect(200, 200, 300, 100), Radius = 20, Thickness = 12, Color = Color.White };
+        Assert.Equal(new Rect(188, 188, 324, 124), DamageTracker.Bounds(in outline));
+    }
+
+    [Fact]
     public void Most_of_the_screen_changed_a_reset_or_scattered_changes_beyond_the_limit_still_cover_every_change()
     {
         DrawCommand[] Frame(Color sky) => [Sky with { Color = sky }];
