@@ -64,7 +64,7 @@ internal sealed class BenchDisplay : IDisposable
     }
 
     /// <summary>A dotnet child on this display with software rendering; output collected into <paramref name="output"/>.</summary>
-    public Process StartChild(string dll, IEnumerable<string> arguments, string? dataDir, Action<string> output)
+    public Process StartChild(string dll, IEnumerable<string> arguments, string? dataDir, Action<string> output, string? cacheDir = null)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -78,6 +78,7 @@ internal sealed class BenchDisplay : IDisposable
         info.Environment["DISPLAY"] = Display;
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
         if (dataDir is not null) info.Environment["UFOCLAW_DATA_DIR"] = dataDir;
+        if (cacheDir is not null) info.Environment["XDG_CACHE_HOME"] = cacheDir;
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) output(e.Data); };
         process.ErrorDataReceived += (_, e) => { if (e.Data is not null) output(e.Data); };

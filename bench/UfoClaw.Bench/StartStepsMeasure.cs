@@ -8,7 +8,8 @@ namespace UfoClaw.Bench;
 /// Launch to title as a new player sees it: the real game in its window under Xvfb, on a fresh data folder each
 /// run, timed step by step from the moment the process is started, by the time stamps of its log file. The game's
 /// own waits between the steps (the set-up scene's delay, the title animation) are part of the time; the report
-/// gives each step's mean and the whole.
+/// gives each step's mean and the whole. The runs share one fresh cache folder: the first is the game's first
+/// start on a machine, the others start with the profile of the code it needed (reported apart).
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- start-steps [RUNS]
 /// </summary>
 internal static partial class StartStepsMeasure
@@ -35,6 +36,7 @@ internal static partial class StartStepsMeasure
         int runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         using var display = BenchDisplay.Start();
         var times = new List<double[]>();
+        var cache = Directory.CreateTempSubdirectory("ufoclaw-bench-cache-").FullName;
         for (int run = 0; run < runs; run++)
         {
             var data = Directory.CreateTempSubdirectory("ufoclaw-bench-start-").FullName;
@@ -43,7 +45,7 @@ internal static partial class StartStepsMeasure
                 var ready = new ManualResetEventSlim();
                 var launched = DateTime.Now;
                 using var game = display.StartChild(BenchDisplay.GamePath, ["--control", "--seed", "1"], data,
-                    line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) ready.Set(); });
+                    line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) ready.Set(); }, cache);
                 if (!ready.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The title screen did not come up");
                 game.StandardInput.WriteLine("quit");
                 if (!game.WaitForExit(30_000)) game.Kill();
@@ -55,7 +57,15 @@ internal static partial class StartStepsMeasure
             }
         }
 
-        Console.WriteLine($"Launch to title over {runs} runs (seconds from process start; mean of the step, mean total at that step):");
+        Directory.Delete(cache, recursive: true);
+        Report("First start on this machine (no start-up profile yet)", times.Take(1).ToList());
+        if (times.Count > 1) Report($"Later starts, {times.Count - 1} runs (with the start-up profile)", times.Skip(1).ToList());
+        return 0;
+    }
+
+    private static void Report(string title, List<double[]> times)
+    {
+        Console.WriteLine($"{title}: seconds from process start; mean of the step, mean total at that step:");
         double previous = 0;
         for (int i = 0; i < s_steps.Length; i++)
         {
@@ -64,7 +74,6 @@ internal static partial class StartStepsMeasure
             previous = at;
         }
         Console.WriteLine($"  launch to title: mean {times.Average(t => t[^1]):F3} s, best {times.Min(t => t[^1]):F3} s");
-        return 0;
     }
 
     private static double[] StepTimes(string[] log, DateTime launched)

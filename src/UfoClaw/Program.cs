@@ -31,9 +31,11 @@ public static class Program
             return 0;
         }
 
+        string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
         using var logFile = OpenLogFile();
+        Log.Info(profile);
         try
         {
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;

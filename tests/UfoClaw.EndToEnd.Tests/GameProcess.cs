@@ -48,8 +48,12 @@ public sealed class GameProcess
         info.Environment["UFOCLAW_PICTURES_DIR"] = Path.Combine(dataDir, "pictures");
         // Software rendering works on any machine with Mesa, with or without a GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        // The machine's cache is the run's own: nothing lands in the user's, and the run's starts share it.
+        info.Environment["XDG_CACHE_HOME"] = s_cache.Value;
         return info;
     }
+
+    private static readonly Lazy<string> s_cache = new(() => Directory.CreateTempSubdirectory("ufoclaw-e2e-cache-").FullName);
 
     /// <summary>
     /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit

@@ -31,6 +31,8 @@ public sealed partial class SharedBackendTests : IDisposable
         foreach (var game in windows) Assert.Equal(0, game.Quit());
 
         Assert.NotEqual(names[0], names[1]);
+        // One window at a time records the start-up profile; the other starts without it.
+        Assert.Single(windows, game => game.Log.Contains("Start-up profile in use by another game window", StringComparison.Ordinal));
         foreach (var game in windows)
         {
             Assert.Contains("Joining the backend at " + backend.ParseUrl, game.Log);

@@ -1,8 +1,9 @@
 namespace UfoClaw.Engine;
 
 /// <summary>
-/// Where the game keeps its own files: the shipped data next to the binaries, and the persistent folder
-/// in the user's data directory (UFOCLAW_DATA_DIR, else $XDG_DATA_HOME/UfoClaw, else ~/.local/share/UfoClaw).
+/// Where the game keeps its own files: the shipped data next to the binaries, the persistent folder in the
+/// user's data directory (UFOCLAW_DATA_DIR, else $XDG_DATA_HOME/UfoClaw, else ~/.local/share/UfoClaw), and a
+/// cache of this machine's own that belongs to no player ($XDG_CACHE_HOME/UfoClaw, else ~/.cache/UfoClaw).
 /// </summary>
 public static class Paths
 {
@@ -10,6 +11,7 @@ public static class Paths
 
     private static string? s_persistent;
     private static string? s_data;
+    private static string? s_cache;
 
     public static string PersistentDataPath
     {
@@ -27,6 +29,32 @@ public static class Paths
     {
         get => s_data ??= FindDataFolder();
         set => s_data = Path.GetFullPath(value);
+    }
+
+    /// <summary>
+    /// Files the game can always make again, shared by every player on this machine: kept outside any player's
+    /// folder, so a new player's first start gains from them too.
+    /// </summary>
+    public static string CachePath
+    {
+        get
+        {
+            s_cache ??= DefaultCachePath();
+            Directory.CreateDirectory(s_cache);
+            return s_cache;
+        }
+        set => s_cache = Path.GetFullPath(value);
+    }
+
+    private static string DefaultCachePath()
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "UfoClaw", "Cache");
+        var xdg = Environment.GetEnvironmentVariable("XDG_CACHE_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "UfoClaw");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home)) return Path.Combine(Path.GetTempPath(), "UfoClaw-cache");
+        return OperatingSystem.IsMacOS() ? Path.Combine(home, "Library", "Caches", "UfoClaw") : Path.Combine(home, ".cache", "UfoClaw");
     }
 
     private static string DefaultPersistentPath()
