@@ -33,6 +33,7 @@ internal sealed class BenchDisplay : IDisposable
     {
         get
         {
+            if (Environment.GetEnvironmentVariable("UFO_GAME") is { } g) return g;
             var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
             var path = Path.Combine(RepositoryRoot, "src", "UfoClaw", "bin", configuration, "net10.0", "UfoClaw.dll");
             return File.Exists(path) ? path : throw new FileNotFoundException($"Build the game first (dotnet build -c {configuration} bench/UfoClaw.Bench)", path);

@@ -34,15 +34,19 @@ public static class EmbeddedBackend
         var options = Options(port);
         return Task.Run(async () =>
         {
+            LocalBackend backend;
             try
             {
-                return await LocalBackend.StartAsync(options).ConfigureAwait(false);
+                backend = await LocalBackend.StartAsync(options).ConfigureAwait(false);
             }
             catch (IOException taken)
             {
                 Log.Warning($"Port {port} was taken meanwhile ({taken.Message}); the local backend takes another");
-                return await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
+                backend = await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
             }
+            // Ready before the set-up scene is, it has time to answer itself once.
+            await backend.WarmUpAsync().ConfigureAwait(false);
+            return backend;
         });
     }
 

@@ -28,6 +28,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     // How long calls in flight may take to finish when the server stops; the whole stop stays within a few seconds.
     private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
 
+    private static readonly TimeSpan WARM_UP_TIMEOUT = TimeSpan.FromSeconds(5);
+
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
     private int m_stopped;
@@ -80,7 +82,6 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
 
         var settings = ServerSettings.Load(tuningDirectory);
-        var tuning = GameTuning.Load(tuningDirectory);
         var serverSetName = options.ServerSetName ?? settings.ServerSet;
         var setFile = ParseSettingsFile.Load(settingsFile);
         var serverSet = setFile.Find(serverSetName)
@@ -99,7 +100,33 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
         log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
-        var database = await OpenStoreAsync(options, cancellationToken).ConfigureAwait(false);
+        // The tuning is read and the store opened while the web host is built: each is a first run of its own code.
+        var tuningLoad = Task.Run(() => GameTuning.Load(tuningDirectory), cancellationToken);
+        var storeOpen = Task.Run(() => OpenStoreAsync(options, cancellationToken), cancellationToken);
+        WebApplication app;
+        GameTuning tuning;
+        IGameStore database;
+        try
+        {
+            app = BuildHost(options, log);
+        }
+        catch
+        {
+            await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
+            throw;
+        }
+        try
+        {
+            tuning = await tuningLoad.ConfigureAwait(false);
+            database = await storeOpen.ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
+            throw;
+        }
+
         PostgresLiveListener? listener = null;
         try
         {
@@ -133,30 +160,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 TestHook = options.TestHook,
             };
 
-            var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
-            builder.Logging.ClearProviders();
-            builder.Logging.AddProvider(new SinkLoggerProvider(log));
-            builder.WebHost.ConfigureKestrel(kestrel =>
-            {
-                kestrel.Listen(IPAddress.Loopback, options.Port);
-                kestrel.Limits.MaxRequestBodySize = MAX_REQUEST_BYTES;
-                kestrel.AddServerHeader = false;
-            });
-            builder.Services.AddSingleton<IHostLifetime, OwnerHostLifetime>();
-            builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = SHUTDOWN_TIMEOUT);
-
-            var app = builder.Build();
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
             ServerRoutes.Map(app, services);
-            try
-            {
-                await app.StartAsync(cancellationToken).ConfigureAwait(false);
-            }
-            catch
-            {
-                await app.DisposeAsync().ConfigureAwait(false);
-                throw;
-            }
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
 
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The web host reported no address.");
@@ -166,6 +172,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
         catch
         {
+            await app.DisposeAsync().ConfigureAwait(false);
             if (listener is not null)
             {
                 await listener.DisposeAsync().ConfigureAwait(false);
@@ -174,6 +181,50 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             database.Dispose();
             throw;
         }
+    }
+
+    /// <summary>
+    /// Sends itself one version check over the loopback, so that a game's first request does not also run the web
+    /// host's and the HTTP client's code for the first time (a fifth of a second, cold).
+    /// </summary>
+    public async Task WarmUpAsync()
+    {
+        using var client = new HttpClient { Timeout = WARM_UP_TIMEOUT };
+        try
+        {
+            using var reply = await client.GetAsync(new Uri(BaseAddress, "latest-ver?platformType=0")).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
+        {
+            Services.Log($"warm-up request failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Closes the store once it has opened, when the start failed on another count.</summary>
+    private static async Task CloseWhenOpenAsync(Task<IGameStore> opening)
+    {
+        await opening.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        if (opening.IsCompletedSuccessfully)
+        {
+            opening.Result.Dispose();
+        }
+    }
+
+    /// <summary>The web host on the loopback port, its routes not mapped yet.</summary>
+    private static WebApplication BuildHost(LocalBackendOptions options, Action<string> log)
+    {
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.Logging.ClearProviders();
+        builder.Logging.AddProvider(new SinkLoggerProvider(log));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Listen(IPAddress.Loopback, options.Port);
+            kestrel.Limits.MaxRequestBodySize = MAX_REQUEST_BYTES;
+            kestrel.AddServerHeader = false;
+        });
+        builder.Services.AddSingleton<IHostLifetime, OwnerHostLifetime>();
+        builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = SHUTDOWN_TIMEOUT);
+        return builder.Build();
     }
 
     private static async Task<IGameStore> OpenStoreAsync(LocalBackendOptions options, CancellationToken cancellationToken)

@@ -50,16 +50,34 @@ internal sealed class GameTuning
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
 
-        var gameData = GameDataTuning.Parse(GAME_DATA_FILE, gameDataBytes);
-        var player = TuningJson.Read<PlayerTuning>(PLAYER_FILE, playerBytes);
-        var boosters = TuningJson.Read<BoosterTuning>(BOOSTERS_FILE, boosterBytes);
-        var worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes);
-        var catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes);
-        var balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes);
-        Validate(player, boosters);
-        ValidateWorlds(worlds);
-        ValidateCatalogue(catalogue);
-        ValidateBalls(balls, worlds);
+        // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
+        // of the server's start.
+        GameDataTuning? gameData = null;
+        PlayerTuning? player = null;
+        BoosterTuning? boosters = null;
+        WorldsTuning? worlds = null;
+        CatalogueTuning? catalogue = null;
+        BallsTuning? balls = null;
+        try
+        {
+            Parallel.Invoke(
+                () => gameData = GameDataTuning.Parse(GAME_DATA_FILE, gameDataBytes),
+                () => player = TuningJson.Read<PlayerTuning>(PLAYER_FILE, playerBytes),
+                () => boosters = TuningJson.Read<BoosterTuning>(BOOSTERS_FILE, boosterBytes),
+                () => worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes),
+                () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
+                () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes));
+        }
+        catch (AggregateException error)
+        {
+            // A file at fault speaks with its own error, as when they were read one after another.
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error.InnerExceptions[0]);
+            throw;
+        }
+        Validate(player!, boosters!);
+        ValidateWorlds(worlds!);
+        ValidateCatalogue(catalogue!);
+        ValidateBalls(balls!, worlds!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -69,7 +87,7 @@ internal sealed class GameTuning
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData, player, boosters, worlds, catalogue, balls, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, stamp);
     }
 
     private static byte[] ReadFile(string directory, string name)
