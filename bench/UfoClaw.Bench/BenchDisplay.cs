@@ -33,7 +33,8 @@ internal sealed class BenchDisplay : IDisposable
     {
         get
         {
-            if (Environment.GetEnvironmentVariable("UFO_GAME") is { } g) return g;
+            // Another build of the game (a published one, say) is measured by naming its UfoClaw.dll.
+            if (Environment.GetEnvironmentVariable("UFOCLAW_BENCH_GAME") is { Length: > 0 } other) return other;
             var configuration = new DirectoryInfo(AppContext.BaseDirectory).Parent!.Name;
             var path = Path.Combine(RepositoryRoot, "src", "UfoClaw", "bin", configuration, "net10.0", "UfoClaw.dll");
             return File.Exists(path) ? path : throw new FileNotFoundException($"Build the game first (dotnet build -c {configuration} bench/UfoClaw.Bench)", path);
