@@ -1,4 +1,5 @@
 using UfoClaw.App.Showcases;
+using UfoClaw.Art;
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
@@ -118,7 +119,10 @@ public static class Program
 
     private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
     {
+        // Work of the scenes to come that needs no window, done on other cores while it opens.
         _ = DataManager.WarmUpCatalogues();
+        _ = ArtLibrary.PrepareShared();
+        _ = LoginArt.PaintTitleAhead();
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.

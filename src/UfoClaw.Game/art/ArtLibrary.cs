@@ -10,7 +10,8 @@ namespace UfoClaw.Art;
 /// </summary>
 public sealed class ArtLibrary
 {
-    private static ArtLibrary? s_shared;
+    // Made once, by whichever thread asks first: the game starts making it on another core while its window opens.
+    private static readonly Lazy<ArtLibrary> s_shared = new(CreateDefault);
 
     private readonly List<(Regex Pattern, Func<Match, Sprite> Paint)> m_sprites = [];
     private readonly List<(Regex Pattern, Func<Match, IReadOnlyList<string>> Skins, Func<Match, string, Sprite?> PaintSkin)> m_skeletons = [];
@@ -21,7 +22,10 @@ public sealed class ArtLibrary
     private readonly Stopwatch m_paintTime = new();
 
     /// <summary>The game's library with every painter registered.</summary>
-    public static ArtLibrary Shared => s_shared ??= CreateDefault();
+    public static ArtLibrary Shared => s_shared.Value;
+
+    /// <summary>Registers every painter on another core; <see cref="Shared"/> waits for it if asked meanwhile.</summary>
+    public static Task PrepareShared() => Task.Run(static () => _ = s_shared.Value);
 
     public static ArtLibrary CreateDefault()
     {

@@ -10,6 +10,9 @@ public static class LoginArt
 {
     private static readonly Dictionary<string, Sprite> s_cache = new(StringComparer.Ordinal);
 
+    // The title's pictures may be painting on another core (PaintTitleAhead) when a screen asks for one.
+    private static readonly Lock s_lock = new();
+
     public static readonly Color SKY_TOP = new(20, 18, 58);
     public static readonly Color SKY_BOTTOM = new(86, 46, 128);
 
@@ -153,11 +156,29 @@ public static class LoginArt
 
     private static Sprite Cached(string name, Func<Sprite> make)
     {
-        if (s_cache.TryGetValue(name, out var sprite) && !sprite.Texture.IsDisposed) return sprite;
-        sprite = make();
-        s_cache[name] = sprite;
-        return sprite;
+        lock (s_lock)
+        {
+            if (s_cache.TryGetValue(name, out var sprite) && !sprite.Texture.IsDisposed) return sprite;
+            sprite = make();
+            s_cache[name] = sprite;
+            return sprite;
+        }
     }
+
+    /// <summary>
+    /// Paints the title's larger pictures on another core while the window opens and the set-up scene waits:
+    /// painted by the title's build itself, they were half of its time.
+    /// </summary>
+    public static Task PaintTitleAhead() => Task.Run(static () =>
+    {
+        foreach (var paint in new Func<Sprite>[] { Glow, Saucer, MintPlanet, PeachPlanet, WindowStars, StarField }) paint();
+    });
+
+    /// <summary>The title's planet on the left.</summary>
+    public static Sprite MintPlanet() => Planet("mint", new Color(140, 240, 200), new Color(40, 130, 130), ring: false);
+
+    /// <summary>The title's ringed planet on the right.</summary>
+    public static Sprite PeachPlanet() => Planet("peach", new Color(255, 190, 140), new Color(200, 80, 110), ring: true);
 
     private static Texture Paint(string name, int width, int height, Func<int, int, int, int, Color> pixel)
     {

@@ -34,9 +34,9 @@ public static class LoginScene
 
         // Planets fly in, then hover.
         var backdrop = Ui.Rect(canvas.Node, "Backdrop").Node.AddComponent<LoginMenuBackgroundAnim>();
-        AddPlanet(backdrop, "PlanetLeft", LoginArt.Planet("mint", new Color(140, 240, 200), new Color(40, 130, 130), ring: false),
+        AddPlanet(backdrop, "PlanetLeft", LoginArt.MintPlanet(),
             UiAnchors.Left, new Vector2(300, 300), new Vector2(-50, -700), new Vector2(-420, 0), 0f);
-        AddPlanet(backdrop, "PlanetRight", LoginArt.Planet("peach", new Color(255, 190, 140), new Color(200, 80, 110), ring: true),
+        AddPlanet(backdrop, "PlanetRight", LoginArt.PeachPlanet(),
             UiAnchors.Right, new Vector2(380, 380), new Vector2(70, 80), new Vector2(480, 0), 0.15f);
 
         // The title: a masked window of scrolling stars, a glow and the logo over it.
