@@ -81,51 +81,34 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var tuningDirectory = options.TuningDirectory ?? Path.Combine(dataRoot, "server");
         var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
 
-        var settings = ServerSettings.Load(tuningDirectory);
-        var serverSetName = options.ServerSetName ?? settings.ServerSet;
-        var setFile = ParseSettingsFile.Load(settingsFile);
-        var serverSet = setFile.Find(serverSetName)
-            ?? throw new TuningException($"{settingsFile} has no server set named \"{serverSetName}\".");
-        var acceptedSets = new List<ServerSet> { serverSet };
-        foreach (var name in options.AcceptedServerSets ?? [])
-        {
-            var set = setFile.Find(name) ?? throw new TuningException($"{settingsFile} has no server set named \"{name}\".");
-            if (!acceptedSets.Contains(set))
-            {
-                acceptedSets.Add(set);
-            }
-        }
         var log = options.Log ?? (_ => { });
-        // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
-        long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
-        log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-
-        // The tuning is read and the store opened while the web host is built: each is a first run of its own code.
+        // The settings, the tuning and the store are read while the web host is built: each is a first run of its
+        // own code, and the game waits for the server.
         var tuningLoad = Task.Run(() => GameTuning.Load(tuningDirectory), cancellationToken);
         var storeOpen = Task.Run(() => OpenStoreAsync(options, cancellationToken), cancellationToken);
+        var hostBuild = Task.Run(() => BuildHost(options, log), cancellationToken);
+        ServerSettings settings;
+        ServerSet serverSet;
+        List<ServerSet> acceptedSets;
         WebApplication app;
         GameTuning tuning;
         IGameStore database;
         try
         {
-            app = BuildHost(options, log);
-        }
-        catch
-        {
-            await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
-            throw;
-        }
-        try
-        {
+            (settings, serverSet, acceptedSets) = LoadSettings(options, tuningDirectory, settingsFile);
+            app = await hostBuild.ConfigureAwait(false);
             tuning = await tuningLoad.ConfigureAwait(false);
             database = await storeOpen.ConfigureAwait(false);
         }
         catch
         {
-            await app.DisposeAsync().ConfigureAwait(false);
-            await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
+            await CloseWhenReadyAsync(hostBuild, storeOpen).ConfigureAwait(false);
             throw;
         }
+
+        // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
+        long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+        log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
         PostgresLiveListener? listener = null;
         try
@@ -200,10 +183,36 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>Closes the store once it has opened, when the start failed on another count.</summary>
-    private static async Task CloseWhenOpenAsync(Task<IGameStore> opening)
+    /// <summary>The server's settings and the server sets it speaks as and accepts.</summary>
+    private static (ServerSettings Settings, ServerSet ServerSet, List<ServerSet> AcceptedSets) LoadSettings(LocalBackendOptions options, string tuningDirectory, string settingsFile)
     {
-        await opening.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        var settings = ServerSettings.Load(tuningDirectory);
+        var serverSetName = options.ServerSetName ?? settings.ServerSet;
+        var setFile = ParseSettingsFile.Load(settingsFile);
+        var serverSet = setFile.Find(serverSetName)
+            ?? throw new TuningException($"{settingsFile} has no server set named \"{serverSetName}\".");
+        var acceptedSets = new List<ServerSet> { serverSet };
+        foreach (var name in options.AcceptedServerSets ?? [])
+        {
+            var set = setFile.Find(name) ?? throw new TuningException($"{settingsFile} has no server set named \"{name}\".");
+            if (!acceptedSets.Contains(set))
+            {
+                acceptedSets.Add(set);
+            }
+        }
+
+        return (settings, serverSet, acceptedSets);
+    }
+
+    /// <summary>When the start failed: lets go of the web host and the store, each once it is made.</summary>
+    private static async Task CloseWhenReadyAsync(Task<WebApplication> building, Task<IGameStore> opening)
+    {
+        await Task.WhenAll(building, opening).ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        if (building.IsCompletedSuccessfully)
+        {
+            await building.Result.DisposeAsync().ConfigureAwait(false);
+        }
+
         if (opening.IsCompletedSuccessfully)
         {
             opening.Result.Dispose();
