@@ -37,27 +37,32 @@ internal static partial class StartStepsMeasure
         using var display = BenchDisplay.Start();
         var times = new List<double[]>();
         var cache = Directory.CreateTempSubdirectory("ufoclaw-bench-cache-").FullName;
-        for (int run = 0; run < runs; run++)
+        try
         {
-            var data = Directory.CreateTempSubdirectory("ufoclaw-bench-start-").FullName;
-            try
+            for (int run = 0; run < runs; run++)
             {
-                var ready = new ManualResetEventSlim();
-                var launched = DateTime.Now;
-                using var game = display.StartChild(BenchDisplay.GamePath, ["--control", "--seed", "1"], data,
-                    line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) ready.Set(); }, cache);
-                if (!ready.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The title screen did not come up");
-                game.StandardInput.WriteLine("quit");
-                if (!game.WaitForExit(30_000)) game.Kill();
-                times.Add(StepTimes(File.ReadAllLines(Path.Combine(data, "logs", "ufoclaw.log")), launched));
-            }
-            finally
-            {
-                Directory.Delete(data, recursive: true);
+                var data = Directory.CreateTempSubdirectory("ufoclaw-bench-start-").FullName;
+                try
+                {
+                    var ready = new ManualResetEventSlim();
+                    var launched = DateTime.Now;
+                    using var game = display.StartChild(BenchDisplay.GamePath, ["--control", "--seed", "1"], data,
+                        line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) ready.Set(); }, cache);
+                    if (!ready.Wait(TimeSpan.FromSeconds(60))) throw new TimeoutException("The title screen did not come up");
+                    game.StandardInput.WriteLine("quit");
+                    if (!game.WaitForExit(30_000)) game.Kill();
+                    times.Add(StepTimes(File.ReadAllLines(Path.Combine(data, "logs", "ufoclaw.log")), launched));
+                }
+                finally
+                {
+                    Directory.Delete(data, recursive: true);
+                }
             }
         }
-
-        Directory.Delete(cache, recursive: true);
+        finally
+        {
+            Directory.Delete(cache, recursive: true);
+        }
         Report("First start on this machine (no start-up profile yet)", times.Take(1).ToList());
         if (times.Count > 1) Report($"Later starts, {times.Count - 1} runs (with the start-up profile)", times.Skip(1).ToList());
         return 0;

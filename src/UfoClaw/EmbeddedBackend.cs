@@ -44,7 +44,8 @@ public static class EmbeddedBackend
                 Log.Warning($"Port {port} was taken meanwhile ({taken.Message}); the local backend takes another");
                 backend = await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
             }
-            // Ready before the set-up scene is, it has time to answer itself once.
+            // A game's first request runs cold code on both sides; one of its own, sent while the set-up scene is
+            // still being built, takes most of that off the game's path.
             await backend.WarmUpAsync().ConfigureAwait(false);
             return backend;
         });

@@ -4,8 +4,8 @@ namespace UfoClaw.App;
 
 /// <summary>
 /// Lets the runtime compile on other cores, while the window opens and the game waits, the code the last start of
-/// this build needed, from a profile it recorded in the cache folder. Most of a start's own time is first-run
-/// compilation on the main thread; with the profile the start is about half a second shorter. One game at a time
+/// this build needed, from a profile it recorded in the cache folder. Much of a start's own time was first-run
+/// compilation on the main thread; with the profile a start is about half a second shorter. One game at a time
 /// records: a second window running beside it starts without the profile rather than write the same file.
 /// </summary>
 internal static class StartupProfile
@@ -73,6 +73,7 @@ internal static class StartupProfile
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                // Still in use, or not ours to delete: a later start tries again.
             }
         }
     }

@@ -43,7 +43,6 @@ public static class Paths
             Directory.CreateDirectory(s_cache);
             return s_cache;
         }
-        set => s_cache = Path.GetFullPath(value);
     }
 
     private static string DefaultCachePath()
