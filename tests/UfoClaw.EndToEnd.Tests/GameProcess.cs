@@ -53,7 +53,22 @@ public sealed class GameProcess
         return info;
     }
 
-    private static readonly Lazy<string> s_cache = new(() => Directory.CreateTempSubdirectory("ufoclaw-e2e-cache-").FullName);
+    private static readonly Lazy<string> s_cache = new(() =>
+    {
+        var folder = Directory.CreateTempSubdirectory("ufoclaw-e2e-cache-").FullName;
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A game still closing holds a file; the folder is left in the temporary folder.
+            }
+        };
+        return folder;
+    });
 
     /// <summary>
     /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit
