@@ -2,7 +2,6 @@ using System.Numerics;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 using RlColor = Raylib_cs.Color;
-using RlFont = Raylib_cs.Font;
 
 namespace UfoClaw.Engine.Raylib;
 
@@ -13,19 +12,10 @@ namespace UfoClaw.Engine.Raylib;
 /// placed with the engine's own advance widths, so the window shows exactly what layout measured; bold and
 /// italic that a face lacks are imitated (a second pass, a slant).
 /// </summary>
-internal sealed unsafe class RaylibFonts : IDisposable
+internal sealed class RaylibFonts : IDisposable
 {
     private static readonly int[] s_buckets = [16, 24, 32, 48, 64, 96, 128];
     private const float ITALIC_SLANT = 0.2f;
-
-    /// <summary>The widest outline in atlas pixels; wider ones are drawn this wide.</summary>
-    private const int MAX_OUTLINE = 24;
-
-    /// <summary>No glyph or atlas the rasteriser makes is larger; a rectangle beyond these was never filled in.</summary>
-    private const float MAX_GLYPH = 1024, MAX_ATLAS = 16384;
-
-    /// <summary>The largest grown atlas made (4096 x 4096); a font beyond it keeps its text without an outline.</summary>
-    private const long MAX_OUTLINE_PIXELS = 4096L * 4096;
 
     private readonly Dictionary<(int Face, int Bucket), Atlas> m_atlases = [];
     private readonly Dictionary<int, byte[]?> m_files = [];
@@ -59,150 +49,32 @@ internal sealed unsafe class RaylibFonts : IDisposable
 
     private void DrawGlyph(FontFace face, int cp, float size, float pen, float baseline, float windowScale, RlColor tint, Vector2 pivot, float sin, float cos, float outline)
     {
-        var atlas = AtlasFor(face, size, windowScale);
-        if (atlas is null || !atlas.Index.TryGetValue(cp, out int index)) return;
-        var font = atlas.Font;
-        var glyph = font.Glyphs[index];
-        var rec = font.Recs[index];
-        if (!Placed(rec)) return;
-        float pad = font.GlyphPadding;
+        var glyphs = AtlasFor(face, size, windowScale);
+        if (glyphs is null || !glyphs.Index.TryGetValue(cp, out int index)) return;
+        var rec = glyphs.Recs[index];
+        if (rec.Width == 0) return;
+        var (offsetX, offsetY) = glyphs.Offsets[index];
+        float pad = GlyphAtlas.PADDING;
         // Atlas pixels to design units: the rasteriser scales font units by pixel height / (ascent - descent).
         var file = face.File;
-        float k = size / file.UnitsPerEm / (font.BaseSize / (float)(file.Ascender - file.Descender));
-        var texture = font.Texture;
+        float k = size / file.UnitsPerEm / (glyphs.Size / (float)(file.Ascender - file.Descender));
+        var texture = glyphs.Texture;
         if (outline > 0)
         {
             // The grown glyphs come from an atlas of their own, with room around each for the growth.
-            var grown = OutlineAtlasFor(atlas, Math.Clamp((int)MathF.Round(outline / k), 1, MAX_OUTLINE));
+            var grown = glyphs.Outline(Math.Clamp((int)MathF.Round(outline / k), 1, GlyphAtlas.MAX_OUTLINE));
             if (grown.Texture.Id == 0) return;
             texture = grown.Texture;
             rec = grown.Recs[index];
             pad = grown.Padding;
         }
         float top = baseline - face.Ascent(size);
-        float x0 = pen + (glyph.OffsetX - pad) * k, y0 = top + (glyph.OffsetY - pad) * k;
+        float x0 = pen + (offsetX - pad) * k, y0 = top + (offsetY - pad) * k;
         float w = (rec.Width + 2 * pad) * k, h = (rec.Height + 2 * pad) * k;
         var src = new Rectangle(rec.X - pad, rec.Y - pad, rec.Width + 2 * pad, rec.Height + 2 * pad);
         bool italic = (face.Synthetic & FontStyle.Italic) != 0;
         Quad(texture, src, x0, y0, w, h, baseline, italic, tint, pivot, sin, cos);
         if ((face.Synthetic & FontStyle.Bold) != 0) Quad(texture, src, x0 + size * 0.035f, y0, w, h, baseline, italic, tint, pivot, sin, cos);
-    }
-
-    /// <summary>
-    /// The atlas's glyphs grown by <paramref name="radius"/> pixels each way (a square, as the eight shifted copies
-    /// it replaces drew), each with that much more room around it; made once per atlas and radius.
-    /// </summary>
-    private OutlineAtlas OutlineAtlasFor(Atlas atlas, int radius)
-    {
-        if (atlas.Outlines.TryGetValue(radius, out var made)) return made;
-        var font = atlas.Font;
-        int padding = radius + 1, count = font.GlyphCount;
-        var recs = new Rectangle[count];
-        var sizes = new (int Width, int Height)[count];
-        long area = 0;
-        int widest = 1;
-        for (int i = 0; i < count; i++)
-        {
-            var rec = font.Recs[i];
-            sizes[i] = Placed(rec) ? ((int)rec.Width, (int)rec.Height) : (0, 0);
-            area += (long)(sizes[i].Width + 2 * padding) * (sizes[i].Height + 2 * padding);
-            widest = Math.Max(widest, sizes[i].Width + 2 * padding);
-        }
-        // Shelves of glyphs, each in a cell of its size plus the padding on every side, in a roughly square picture.
-        int width = Math.Max(widest, (int)Math.Ceiling(Math.Sqrt(area * 1.2)));
-        int x = 0, y = 0, shelf = 0;
-        for (int i = 0; i < count; i++)
-        {
-            int cellW = sizes[i].Width + 2 * padding, cellH = sizes[i].Height + 2 * padding;
-            if (x + cellW > width)
-            {
-                x = 0;
-                y += shelf;
-                shelf = 0;
-            }
-            recs[i] = new Rectangle(x + padding, y + padding, sizes[i].Width, sizes[i].Height);
-            x += cellW;
-            shelf = Math.Max(shelf, cellH);
-        }
-        int height = Math.Max(1, y + shelf);
-        if ((long)width * height > MAX_OUTLINE_PIXELS)
-        {
-            // Too big a picture for one texture: such text is drawn without its outline rather than not at all.
-            Log.Warning($"The outline of a {font.BaseSize} px font would need a {width}x{height} picture; drawn without it");
-            made = new OutlineAtlas(default, recs, padding);
-            atlas.Outlines[radius] = made;
-            return made;
-        }
-
-        var sourceImage = RL.LoadImageFromTexture(font.Texture);
-        RL.ImageFormat(ref sourceImage, PixelFormat.UncompressedR8G8B8A8);
-        var source = new ReadOnlySpan<byte>(sourceImage.Data, sourceImage.Width * sourceImage.Height * 4);
-        var alpha = new byte[width * height];
-        for (int i = 0; i < count; i++)
-        {
-            if (sizes[i].Width == 0) continue;
-            var from = font.Recs[i];
-            var to = recs[i];
-            for (int row = 0; row < sizes[i].Height; row++)
-            {
-                int sy = (int)from.Y + row;
-                if (sy < 0 || sy >= sourceImage.Height) continue;
-                for (int col = 0; col < sizes[i].Width; col++)
-                {
-                    int sx = (int)from.X + col;
-                    if (sx < 0 || sx >= sourceImage.Width) continue;
-                    alpha[((int)to.Y + row) * width + (int)to.X + col] = source[(sy * sourceImage.Width + sx) * 4 + 3];
-                }
-            }
-        }
-        RL.UnloadImage(sourceImage);
-
-        var grown = RL.GenImageColor(width, height, new RlColor(255, 255, 255, 0));
-        var pixels = new Span<byte>(grown.Data, width * height * 4);
-        var across = new byte[width * height];
-        for (int py = 0; py < height; py++)
-        {
-            int row = py * width;
-            for (int px = 0; px < width; px++)
-            {
-                byte best = 0;
-                for (int sx = Math.Max(0, px - radius), last = Math.Min(width - 1, px + radius); sx <= last; sx++)
-                    if (alpha[row + sx] > best) best = alpha[row + sx];
-                across[row + px] = best;
-            }
-        }
-        for (int py = 0; py < height; py++)
-        {
-            for (int px = 0; px < width; px++)
-            {
-                byte best = 0;
-                for (int sy = Math.Max(0, py - radius), last = Math.Min(height - 1, py + radius); sy <= last; sy++)
-                    if (across[sy * width + px] > best) best = across[sy * width + px];
-                pixels[(py * width + px) * 4 + 3] = best;
-            }
-        }
-        var texture = RL.LoadTextureFromImage(grown);
-        RL.UnloadImage(grown);
-        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
-        made = new OutlineAtlas(texture, recs, padding);
-        atlas.Outlines[radius] = made;
-        return made;
-    }
-
-    /// <summary>
-    /// Whether the rasteriser placed the glyph in its atlas: one that did not fit keeps a rectangle of whatever the
-    /// memory held, which must not size anything.
-    /// </summary>
-    private static bool Placed(Rectangle rec) =>
-        float.IsFinite(rec.X) && float.IsFinite(rec.Y) && rec.X >= 0 && rec.Y >= 0
-        && rec.Width is >= 0 and <= MAX_GLYPH && rec.Height is >= 0 and <= MAX_GLYPH
-        && rec.X <= MAX_ATLAS && rec.Y <= MAX_ATLAS;
-
-    private static void UnloadOutlines(Atlas atlas)
-    {
-        foreach (var outline in atlas.Outlines.Values)
-            if (outline.Texture.Id != 0) RL.UnloadTexture(outline.Texture);
-        atlas.Outlines.Clear();
     }
 
     private static void Quad(Texture2D texture, Rectangle src, float x, float y, float w, float h, float baseline, bool italic, RlColor tint, Vector2 pivot, float sin, float cos)
@@ -234,7 +106,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
     }
 
     /// <summary>The atlas of a face at the pixel size the text has on screen, rebuilt when glyphs were requested since.</summary>
-    private Atlas? AtlasFor(FontFace face, float size, float windowScale)
+    private GlyphAtlas? AtlasFor(FontFace face, float size, float windowScale)
     {
         var file = face.File;
         float pixelHeight = size * windowScale * (file.Ascender - file.Descender) / file.UnitsPerEm;
@@ -249,7 +121,7 @@ internal sealed unsafe class RaylibFonts : IDisposable
             m_atlases[(face.Id, bucket)] = atlas;
         }
         if (atlas.Version != face.GlyphSetVersion) Rebuild(face, bucket, atlas);
-        return atlas.Loaded ? atlas : null;
+        return atlas.Glyphs;
     }
 
     private void Rebuild(FontFace face, int bucket, Atlas atlas)
@@ -265,54 +137,35 @@ internal sealed unsafe class RaylibFonts : IDisposable
         m_codepoints.Clear();
         face.CopyRequested(m_codepoints);
         if (m_codepoints.Count == 0) return;
-        // The rasteriser sizes its atlas from the glyphs' total width; a handful of large glyphs gets an atlas
-        // too small for them and the last ones are dropped. Printable ASCII always comes along, which makes the
-        // estimate large enough (and saves rebuilds for most later texts).
+        // Printable ASCII always comes along: most later texts then need no rebuild.
         for (int cp = 33; cp < 127; cp++)
             if (!m_codepoints.Contains(cp) && face.HasGlyph(cp)) m_codepoints.Add(cp);
-        var points = m_codepoints.ToArray();
-        var font = RL.LoadFontFromMemory("." + face.FileType, bytes, bucket, points, points.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+        var glyphs = GlyphAtlas.Build(bytes, bucket, m_codepoints.ToArray());
+        if (glyphs is null)
         {
             Log.Warning($"Font {face.Name} could not be rasterised at {bucket} px");
             return;
         }
-        if (atlas.Loaded)
+        if (atlas.Glyphs is not null)
         {
             // Draws already batched may still use the old atlas.
             Rlgl.DrawRenderBatchActive();
-            RL.UnloadFont(atlas.Font);
-            UnloadOutlines(atlas);
+            atlas.Glyphs.Dispose();
         }
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        atlas.Font = font;
-        atlas.Loaded = true;
-        atlas.Index.Clear();
-        for (int i = 0; i < font.GlyphCount; i++) atlas.Index[font.Glyphs[i].Value] = i;
+        atlas.Glyphs = glyphs;
     }
 
     public void Dispose()
     {
-        foreach (var atlas in m_atlases.Values)
-        {
-            if (atlas.Loaded) RL.UnloadFont(atlas.Font);
-            UnloadOutlines(atlas);
-        }
+        foreach (var atlas in m_atlases.Values) atlas.Glyphs?.Dispose();
         m_atlases.Clear();
         m_files.Clear();
     }
 
+    /// <summary>A face's glyphs at one bucket size, and which set of requested glyphs they were made for.</summary>
     private sealed class Atlas
     {
-        public RlFont Font;
-        public bool Loaded;
+        public GlyphAtlas? Glyphs;
         public int Version = -1;
-        public Dictionary<int, int> Index { get; } = [];
-
-        /// <summary>The atlas grown for outlines, by radius in pixels; made anew with the atlas.</summary>
-        public Dictionary<int, OutlineAtlas> Outlines { get; } = [];
     }
-
-    /// <summary>Grown glyphs: where each glyph is (by the atlas's glyph index) and the room left around it.</summary>
-    private sealed record OutlineAtlas(Texture2D Texture, Rectangle[] Recs, int Padding);
 }
