@@ -19,11 +19,9 @@ internal sealed class DrawListPainter
     private readonly Stack<Rect> m_clips = new();
     private readonly StaticLayerTracker m_layers = new();
     private readonly DamageTracker m_damage = new();
-    private (int Width, int Height) m_damageSize;
-    private Color m_damageBackground;
+    private (int Width, int Height) m_windowSize;
+    private Color m_windowBackground;
     private Raylib_cs.RenderTexture2D m_kept;
-    private Color m_keptBackground;
-    private (int Width, int Height) m_keptSize;
     private (int Width, int Height) m_failedSize;
 
     public DrawListPainter(TextureCache textures, RaylibFonts fonts)
@@ -42,15 +40,9 @@ internal sealed class DrawListPainter
     /// </summary>
     public void PaintRetained(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
+        ForgetOnNewWindow(background, windowWidth, windowHeight);
         var commands = list.Commands;
-        int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
-        if (kept == 0)
-        {
-            PaintWhole(commands, background, box);
-            return;
-        }
-        CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
-        Paint(commands[kept..], background, box, withBackground: false);
+        PaintAllOverKept(commands, KeepStillLayers(commands, background, box, windowWidth, windowHeight), background, box, windowWidth, windowHeight);
     }
 
     /// <summary>
@@ -60,23 +52,12 @@ internal sealed class DrawListPainter
     /// </summary>
     public void PaintChanged(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
-        if (windowWidth != m_damageSize.Width || windowHeight != m_damageSize.Height || !background.Equals(m_damageBackground))
-        {
-            m_damage.Reset();
-            m_damageSize = (windowWidth, windowHeight);
-            m_damageBackground = background;
-        }
+        ForgetOnNewWindow(background, windowWidth, windowHeight);
         var commands = list.Commands;
         int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
         if (!m_damage.Update(commands))
         {
-            if (kept == 0)
-            {
-                PaintWhole(commands, background, box);
-                return;
-            }
-            CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
-            Paint(commands[kept..], background, box, withBackground: false);
+            PaintAllOverKept(commands, kept, background, box, windowWidth, windowHeight);
             return;
         }
         foreach (var area in m_damage.Areas)
@@ -92,16 +73,32 @@ internal sealed class DrawListPainter
         }
     }
 
+    /// <summary>A window of another size, or another background, shares nothing with the frames before.</summary>
+    private void ForgetOnNewWindow(Color background, int windowWidth, int windowHeight)
+    {
+        if (windowWidth == m_windowSize.Width && windowHeight == m_windowSize.Height && background.Equals(m_windowBackground)) return;
+        m_layers.Reset();
+        m_damage.Reset();
+        m_windowSize = (windowWidth, windowHeight);
+        m_windowBackground = background;
+    }
+
+    /// <summary>The whole frame: the kept still layers (when there are any) and every step above them.</summary>
+    private void PaintAllOverKept(ReadOnlySpan<DrawCommand> commands, int kept, Color background, Letterbox box, int windowWidth, int windowHeight)
+    {
+        if (kept == 0)
+        {
+            PaintWhole(commands, background, box);
+            return;
+        }
+        CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
+        Paint(commands[kept..], background, box, withBackground: false);
+    }
+
     /// <summary>How many leading steps the kept picture of still layers holds this frame (0: none), drawn anew when due.</summary>
     private int KeepStillLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
         if (m_failedSize == (windowWidth, windowHeight)) return 0;
-        if (windowWidth != m_keptSize.Width || windowHeight != m_keptSize.Height || !background.Equals(m_keptBackground))
-        {
-            m_layers.Reset();
-            m_keptSize = (windowWidth, windowHeight);
-            m_keptBackground = background;
-        }
         int kept = m_layers.Update(commands, background.A == 255 ? 1f : 0f, out bool rebuild);
         return kept == 0 || rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight) ? 0 : kept;
     }

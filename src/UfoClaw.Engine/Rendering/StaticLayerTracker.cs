@@ -66,7 +66,7 @@ public sealed class StaticLayerTracker
     {
         if (commands.Length < KeptCount) return false;
         for (int i = 0; i < KeptCount; i++)
-            if (!Same(in m_kept[i], m_keptVersions[i], in commands[i])) return false;
+            if (!DrawStepEquality.Same(in m_kept[i], m_keptVersions[i], in commands[i])) return false;
         return true;
     }
 
@@ -79,7 +79,7 @@ public sealed class StaticLayerTracker
         for (int i = 0; i < n; i++)
         {
             ref readonly var c = ref commands[i];
-            if (!Same(in m_previous[i], m_previousVersions[i], in c)) break;
+            if (!DrawStepEquality.Same(in m_previous[i], m_previousVersions[i], in c)) break;
             if (c.Kind == DrawKind.PushClip) depth++;
             else if (c.Kind == DrawKind.PopClip) depth = Math.Max(0, depth - 1);
             screens += Screens(in c);
@@ -101,18 +101,13 @@ public sealed class StaticLayerTracker
 
     private void Remember(ReadOnlySpan<DrawCommand> commands)
     {
-        Copy(commands, ref m_previous, ref m_previousVersions);
+        DrawStepEquality.Remember(commands, ref m_previous, ref m_previousVersions);
         m_previousCount = commands.Length;
     }
 
     private void Keep(ReadOnlySpan<DrawCommand> commands)
     {
-        Copy(commands, ref m_kept, ref m_keptVersions);
+        DrawStepEquality.Remember(commands, ref m_kept, ref m_keptVersions);
         KeptCount = commands.Length;
     }
-
-    private static void Copy(ReadOnlySpan<DrawCommand> commands, ref DrawCommand[] into, ref int[] versions) =>
-        DrawStepEquality.Remember(commands, ref into, ref versions);
-
-    private static bool Same(in DrawCommand kept, int keptVersion, in DrawCommand c) => DrawStepEquality.Same(in kept, keptVersion, in c);
 }
