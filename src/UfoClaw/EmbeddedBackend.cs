@@ -30,6 +30,9 @@ public static class EmbeddedBackend
             ServerSetName = developer ? Constant.SERVER_DEV_NAME : Constant.SERVER_PRODUCTION_NAME,
             AcceptedServerSets = developer ? [] : [Constant.SERVER_STAGING_NAME],
             Log = static line => Log.Info("[server] " + line),
+            // A game's first request runs cold code on both sides; one of the server's own, sent while its tuning
+            // and store are read, takes most of that off the game's path.
+            WarmUp = true,
         };
         var options = Options(port);
         return Task.Run(async () =>
@@ -44,9 +47,6 @@ public static class EmbeddedBackend
                 Log.Warning($"Port {port} was taken meanwhile ({taken.Message}); the local backend takes another");
                 backend = await LocalBackend.StartAsync(Options(0)).ConfigureAwait(false);
             }
-            // A game's first request runs cold code on both sides; one of its own, sent while the set-up scene is
-            // still being built, takes most of that off the game's path.
-            await backend.WarmUpAsync().ConfigureAwait(false);
             return backend;
         });
     }

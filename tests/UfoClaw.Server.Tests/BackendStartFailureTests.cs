@@ -25,11 +25,41 @@ public sealed class BackendStartFailureTests : IDisposable
             taken.Stop();
         }
 
-        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data });
-        await backend.WarmUpAsync();
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, WarmUp = true });
         using var client = new HttpClient();
         var version = await client.GetStringAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=2"));
         Assert.Matches(@"^\d+(\.\d+)*$", version);
+    }
+
+    [Fact]
+    public async Task A_broken_tuning_file_fails_the_start_and_leaves_its_port_and_folder_to_the_next_start()
+    {
+        var tuning = Path.Combine(m_data, "tuning");
+        Directory.CreateDirectory(tuning);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "server"), "*.json"))
+            File.Copy(file, Path.Combine(tuning, Path.GetFileName(file)));
+        File.WriteAllText(Path.Combine(tuning, Tuning.GameTuning.PLAYER_FILE), "{ not json");
+        int port = FreePort();
+        var store = Path.Combine(m_data, "store");
+
+        // The web host may already listen when the tuning is found broken: it must let go of the port again.
+        await Assert.ThrowsAsync<Tuning.TuningException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port, TuningDirectory = tuning, WarmUp = true }));
+
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port });
+        using var client = new HttpClient();
+        Assert.Matches(@"^\d+(\.\d+)*$", await client.GetStringAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=0")));
+        using var config = new HttpRequestMessage(HttpMethod.Get, backend.ParseServerUrl + "/config");
+        var reply = await client.SendAsync(config);
+        // Past the start, a route that needs the whole server answers too (here: no keys, so Parse's refusal).
+        Assert.Equal(HttpStatusCode.Forbidden, reply.StatusCode);
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        try { return ((IPEndPoint)probe.LocalEndpoint).Port; }
+        finally { probe.Stop(); }
     }
 
     public void Dispose()

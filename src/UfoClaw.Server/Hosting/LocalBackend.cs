@@ -91,14 +91,10 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         ServerSet serverSet;
         List<ServerSet> acceptedSets;
         WebApplication app;
-        GameTuning tuning;
-        IGameStore database;
         try
         {
             (settings, serverSet, acceptedSets) = LoadSettings(options, tuningDirectory, settingsFile);
             app = await hostBuild.ConfigureAwait(false);
-            tuning = await tuningLoad.ConfigureAwait(false);
-            database = await storeOpen.ConfigureAwait(false);
         }
         catch
         {
@@ -106,13 +102,31 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             throw;
         }
 
-        // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
-        long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
-        log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
-
+        // The host listens before the tuning and the store are read: the version check needs only the settings,
+        // and every other request waits for the rest. A warm-up request then runs meanwhile.
+        var ready = new TaskCompletionSource<BackendServices>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var warmUp = Task.CompletedTask;
         PostgresLiveListener? listener = null;
         try
         {
+            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+            ServerRoutes.Map(app, settings, ready.Task);
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
+                ?? throw new InvalidOperationException("The web host reported no address.");
+            int port = new Uri(address).Port;
+            if (options.WarmUp)
+            {
+                warmUp = WarmUpAsync(port, log);
+            }
+
+            var tuning = await tuningLoad.ConfigureAwait(false);
+            var database = await storeOpen.ConfigureAwait(false);
+
+            // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
+            long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
+            log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+
             var shared = database as PostgresStore;
             var hub = new LiveQueryHub(shared);
             if (shared is not null)
@@ -142,44 +156,40 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 Log = log,
                 TestHook = options.TestHook,
             };
+            ready.SetResult(services);
+            await warmUp.ConfigureAwait(false);
 
-            app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
-            ServerRoutes.Map(app, services);
-            await app.StartAsync(cancellationToken).ConfigureAwait(false);
-
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
-                ?? throw new InvalidOperationException("The web host reported no address.");
-            var backend = new LocalBackend(app, services, new Uri(address).Port, listener);
+            var backend = new LocalBackend(app, services, port, listener);
             log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
             return backend;
         }
         catch
         {
+            // Requests already waiting are answered with an error, not left hanging.
+            ready.TrySetCanceled(CancellationToken.None);
+            await warmUp.ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
             if (listener is not null)
             {
                 await listener.DisposeAsync().ConfigureAwait(false);
             }
 
-            database.Dispose();
+            await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
             throw;
         }
     }
 
-    /// <summary>
-    /// Sends itself one version check over the loopback, so that a game's first request does not also run the web
-    /// host's and the HTTP client's code for the first time (a fifth of a second, cold).
-    /// </summary>
-    public async Task WarmUpAsync()
+    /// <summary>One version check over the loopback; it only warms code, so a failure is logged and no more.</summary>
+    private static async Task WarmUpAsync(int port, Action<string> log)
     {
         using var client = new HttpClient { Timeout = WARM_UP_TIMEOUT };
         try
         {
-            using var reply = await client.GetAsync(new Uri(BaseAddress, "latest-ver?platformType=0")).ConfigureAwait(false);
+            using var reply = await client.GetAsync(new Uri($"http://127.0.0.1:{port}/latest-ver?platformType=0")).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
-            Services.Log($"warm-up request failed: {e.Message}");
+            log($"warm-up request failed: {e.Message}");
         }
     }
 
@@ -213,6 +223,13 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             await building.Result.DisposeAsync().ConfigureAwait(false);
         }
 
+        await CloseWhenOpenAsync(opening).ConfigureAwait(false);
+    }
+
+    /// <summary>When the start failed: closes the store once it is open (it may still be opening, or have failed).</summary>
+    private static async Task CloseWhenOpenAsync(Task<IGameStore> opening)
+    {
+        await opening.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
         if (opening.IsCompletedSuccessfully)
         {
             opening.Result.Dispose();

@@ -51,6 +51,12 @@ public sealed class LocalBackendOptions
     /// <summary>Where log lines go (one per cloud call, plus warnings); none by default.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>
+    /// Sends itself one version check while the start finishes, so that a client's first request does not also run
+    /// the web host's and the HTTP client's code for the first time (a tenth of a second, cold). Off by default.
+    /// </summary>
+    public bool WarmUp { get; init; }
+
     /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
     public CloudCallHook? TestHook { get; init; }
 }

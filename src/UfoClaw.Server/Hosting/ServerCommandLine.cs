@@ -110,6 +110,8 @@ internal static class ServerCommandLine
             RandomSeed = seed,
             Store = store,
             Log = log,
+            // Its first player then does not wait for the cold code of the first request.
+            WarmUp = true,
         };
     }
 }

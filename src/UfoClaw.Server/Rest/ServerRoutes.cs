@@ -5,6 +5,7 @@ using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Hosting;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Settings;
 
 namespace UfoClaw.Server.Rest;
 
@@ -13,36 +14,55 @@ internal static class ServerRoutes
 {
     public const string PARSE_MOUNT = "/parse";
 
-    public static void Map(WebApplication app, BackendServices services)
+    /// <summary>
+    /// Maps every route. The version check answers from the settings at once; every other route waits for
+    /// <paramref name="ready"/>, so the server may listen while its tuning and store are still being read.
+    /// </summary>
+    public static void Map(WebApplication app, ServerSettings settings, Task<BackendServices> ready)
     {
-        var functions = new CloudFunctionEndpoint(services, new CloudCallRunner(services));
-        var config = new ConfigEndpoint(services);
-        var version = new VersionEndpoint(services);
-        var assets = new AssetEndpoint(services);
-        var signUp = new UserSignUpEndpoint(services);
-        var userCount = new UserCountEndpoint(services);
-        var currentUser = new CurrentUserEndpoint(services);
-        var userUpdate = new UserUpdateEndpoint(services);
-        var login = new LoginEndpoint(services);
-        var logout = new LogoutEndpoint(services);
-        var installations = new InstallationEndpoint(services);
-        var liveQuery = new LiveQueryEndpoint(services, app.Services.GetRequiredService<IHostApplicationLifetime>());
+        var version = new VersionEndpoint(settings);
+        var lifetime = app.Services.GetRequiredService<IHostApplicationLifetime>();
+        var routes = ready.ContinueWith(services => new Handlers(services.Result, lifetime), CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
         // Before routing, so that a request in the JavaScript SDK's form is routed by its real method.
         app.Use(JavaScriptSdkForm.RewriteAsync);
         app.UseRouting();
 
-        app.MapPost(PARSE_MOUNT + "/functions/{name}", (HttpContext context, string name) => functions.HandleAsync(context, name));
-        app.MapGet(PARSE_MOUNT + "/config", (HttpContext context) => config.HandleAsync(context));
-        app.MapPost(PARSE_MOUNT + "/users", (HttpContext context) => signUp.HandleAsync(context));
-        app.MapGet(PARSE_MOUNT + "/users", (HttpContext context) => userCount.HandleAsync(context));
-        app.MapGet(PARSE_MOUNT + "/users/me", (HttpContext context) => currentUser.HandleAsync(context));
-        app.MapPut(PARSE_MOUNT + "/users/{objectId}", (HttpContext context, string objectId) => userUpdate.HandleAsync(context, objectId));
-        app.MapPost(PARSE_MOUNT + "/login", (HttpContext context) => login.HandleAsync(context));
-        app.MapPost(PARSE_MOUNT + "/logout", (HttpContext context) => logout.HandleAsync(context));
-        app.MapPost(PARSE_MOUNT + "/installations", (HttpContext context) => installations.HandleAsync(context));
-        app.MapGet(PARSE_MOUNT, (HttpContext context) => liveQuery.HandleAsync(context));
-        app.MapGet("/latest-ver", (HttpContext context) => version.HandleAsync(context));
-        app.MapGet(services.Settings.AssetsPath + "/{set}/{**path}", (HttpContext context, string set, string? path) => assets.HandleAsync(context, set, path));
+        app.MapPost(PARSE_MOUNT + "/functions/{name}", async context => await (await routes).Functions.HandleAsync(context, Route(context, "name")));
+        app.MapGet(PARSE_MOUNT + "/config", async context => await (await routes).Config.HandleAsync(context));
+        app.MapPost(PARSE_MOUNT + "/users", async context => await (await routes).SignUp.HandleAsync(context));
+        app.MapGet(PARSE_MOUNT + "/users", async context => await (await routes).UserCount.HandleAsync(context));
+        app.MapGet(PARSE_MOUNT + "/users/me", async context => await (await routes).CurrentUser.HandleAsync(context));
+        app.MapPut(PARSE_MOUNT + "/users/{objectId}", async context => await (await routes).UserUpdate.HandleAsync(context, Route(context, "objectId")));
+        app.MapPost(PARSE_MOUNT + "/login", async context => await (await routes).Login.HandleAsync(context));
+        app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
+        app.MapPost(PARSE_MOUNT + "/installations", async context => await (await routes).Installations.HandleAsync(context));
+        app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
+        app.MapGet("/latest-ver", context => version.HandleAsync(context));
+        app.MapGet(settings.AssetsPath + "/{set}/{**path}", async context =>
+            await (await routes).Assets.HandleAsync(context, Route(context, "set"), context.Request.RouteValues["path"] as string));
+    }
+
+    /// <summary>
+    /// A route value; the handlers take the context alone, because a handler with more parameters is compiled on
+    /// the first request, a tenth of a second that the game's first call would wait for.
+    /// </summary>
+    private static string Route(HttpContext context, string name) => context.Request.RouteValues[name] as string ?? "";
+
+    /// <summary>The handlers of the routes that need the whole server.</summary>
+    private sealed class Handlers(BackendServices services, IHostApplicationLifetime lifetime)
+    {
+        public CloudFunctionEndpoint Functions { get; } = new(services, new CloudCallRunner(services));
+        public ConfigEndpoint Config { get; } = new(services);
+        public AssetEndpoint Assets { get; } = new(services);
+        public UserSignUpEndpoint SignUp { get; } = new(services);
+        public UserCountEndpoint UserCount { get; } = new(services);
+        public CurrentUserEndpoint CurrentUser { get; } = new(services);
+        public UserUpdateEndpoint UserUpdate { get; } = new(services);
+        public LoginEndpoint Login { get; } = new(services);
+        public LogoutEndpoint Logout { get; } = new(services);
+        public InstallationEndpoint Installations { get; } = new(services);
+        public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
     }
 }

@@ -1,17 +1,17 @@
 using System.Globalization;
 using Microsoft.AspNetCore.Http;
-using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Settings;
 
 namespace UfoClaw.Server.Rest;
 
 /// <summary>GET /latest-ver?platformType=N: the latest released version, as plain text.</summary>
 internal sealed class VersionEndpoint
 {
-    private readonly BackendServices m_services;
+    private readonly ServerSettings m_settings;
 
-    public VersionEndpoint(BackendServices services)
+    public VersionEndpoint(ServerSettings settings)
     {
-        m_services = services;
+        m_settings = settings;
     }
 
     public Task HandleAsync(HttpContext context)
@@ -25,6 +25,6 @@ internal sealed class VersionEndpoint
         }
 
         context.Response.ContentType = "text/plain; charset=utf-8";
-        return context.Response.WriteAsync(m_services.Settings.LatestVersion);
+        return context.Response.WriteAsync(m_settings.LatestVersion);
     }
 }
