@@ -6,8 +6,11 @@ namespace UfoClaw.Engine;
 /// </summary>
 public sealed class SceneDirector
 {
-    /// <summary>How far an asynchronous load gets each frame before it waits for activation.</summary>
-    public const float PROGRESS_PER_FRAME = 0.3f;
+    /// <summary>
+    /// How far an asynchronous load gets each frame before it waits for activation. A scene is built whole when it
+    /// is activated, so there is nothing to wait for before: one frame takes a load to where activation is allowed.
+    /// </summary>
+    public const float PROGRESS_PER_FRAME = ACTIVATION_PROGRESS;
 
     public const float ACTIVATION_PROGRESS = 0.9f;
 

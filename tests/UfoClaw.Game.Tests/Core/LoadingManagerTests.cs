@@ -49,7 +49,7 @@ public sealed class LoadingManagerTests : IDisposable
         });
         m_scope.Runtime.StepUntil(() => m_loading.IsGameInitialized, 10f, FRAME);
 
-        Assert.Equal(["progress 0.0", "progress 0.3", "progress 0.6", "progress 0.9", "popups closed at none", "active 2", "initialised, login gone"], m_events);
+        Assert.Equal(["progress 0.0", "progress 0.9", "popups closed at none", "active 2", "initialised, login gone"], m_events);
         Assert.InRange(initialisedAt - activeAt, Constant.CHANGE_TO_GAME_SCENE_DELAY, Constant.CHANGE_TO_GAME_SCENE_DELAY + 3 * FRAME);
         Assert.Null(Scene(1));
         Assert.Equal(2, m_scope.Runtime.Scenes.ActiveScene.BuildIndex);
