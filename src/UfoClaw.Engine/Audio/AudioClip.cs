@@ -6,13 +6,25 @@ namespace UfoClaw.Engine;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly byte[] m_data;
+    private readonly byte[]? m_data;
+    private readonly Lazy<byte[]>? m_made;
 
     private AudioClip(string name, AudioFormat format, byte[] data, float length, int channels, int sampleRate, bool synthesized)
+        : this(name, format, length, channels, sampleRate, synthesized)
+    {
+        m_data = data;
+    }
+
+    private AudioClip(string name, AudioFormat format, Lazy<byte[]> made, float length, int channels, int sampleRate, bool synthesized)
+        : this(name, format, length, channels, sampleRate, synthesized)
+    {
+        m_made = made;
+    }
+
+    private AudioClip(string name, AudioFormat format, float length, int channels, int sampleRate, bool synthesized)
     {
         Name = name;
         Format = format;
-        m_data = data;
         Length = length;
         Channels = channels;
         SampleRate = sampleRate;
@@ -33,8 +45,8 @@ public sealed class AudioClip
     /// <summary>Made by <see cref="AudioSynth"/> rather than read from a file.</summary>
     public bool IsSynthesized { get; }
 
-    /// <summary>The encoded bytes as read or made; the backend decodes them.</summary>
-    public ReadOnlySpan<byte> Data => m_data;
+    /// <summary>The encoded bytes as read or made (a deferred clip makes them here, the first time); the backend decodes them.</summary>
+    public ReadOnlySpan<byte> Data => m_data ?? m_made!.Value;
 
     /// <summary>File extension raylib-style decoders expect (".wav", ".ogg").</summary>
     public string FileType => Format == AudioFormat.Ogg ? ".ogg" : ".wav";
@@ -69,6 +81,26 @@ public sealed class AudioClip
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
         var bytes = WavCodec.EncodeMono16(samples, sampleRate);
         return new AudioClip(name, AudioFormat.Wav, bytes, samples.Length / (float)sampleRate, 1, sampleRate, synthesized);
+    }
+
+    /// <summary>
+    /// A mono 16-bit clip of <paramref name="sampleCount"/> samples whose samples <paramref name="make"/> gives only
+    /// when its bytes are first read: its length is known at once, and a clip never played costs nothing to make.
+    /// </summary>
+    public static AudioClip Deferred(string name, int sampleCount, int sampleRate, Func<AudioClip> make, bool synthesized = true)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(make);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate));
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        var made = new Lazy<byte[]>(() =>
+        {
+            var clip = make();
+            if (clip.Format != AudioFormat.Wav || clip.Channels != 1 || clip.SampleRate != sampleRate || MathF.Abs(clip.Length - sampleCount / (float)sampleRate) > 1e-4f)
+                throw new InvalidOperationException($"Audio clip '{name}' was made unlike its deferred form ({clip})");
+            return clip.Data.ToArray();
+        });
+        return new AudioClip(name, AudioFormat.Wav, made, sampleCount / (float)sampleRate, 1, sampleRate, synthesized);
     }
 
     public override string ToString() => $"AudioClip '{Name}' ({Length:0.###} s)";

@@ -100,20 +100,33 @@ public static class AudioSynth
     public static AudioClip ForName(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
+        // Only the length is worked out now: the samples are made when the clip is first played, so the few
+        // hundred stand-ins a start asks for cost next to nothing.
+        var (samples, make) = Plan(name);
+        return AudioClip.Deferred(name, samples, SAMPLE_RATE, make);
+    }
+
+    /// <summary>The stand-in's sample count and how to make it.</summary>
+    private static (int Samples, Func<AudioClip> Make) Plan(string name)
+    {
         uint hash = StableHash(name);
         var words = name.ToLowerInvariant().Split(['_', '-', ' ', '.', '/'], StringSplitOptions.RemoveEmptyEntries);
         float note = s_scale[hash % s_scale.Length];
         if (Has(words, "bgm") || Has(words, "music") || Has(words, "melody"))
         {
-            Span<float> notes = stackalloc float[8];
+            var notes = new float[8];
             for (int i = 0; i < notes.Length; i++) notes[i] = s_scale[(hash >> (i * 3)) % s_scale.Length] * 0.5f;
-            return Melody(name, notes, 0.5f);
+            return (SampleCount(0.5f) * notes.Length, () => Melody(name, notes, 0.5f));
         }
-        if (Has(words, "loop")) return Hum(name, note * 0.5f, 1f);
-        if (HasAny(words, s_noiseWords)) return Noise(name, 0.12f + (hash % 5) * 0.04f, brightness: 0.3f + (hash % 7) * 0.1f, seed: (int)(hash & 0x7FFFFFFF));
-        if (HasAny(words, s_risingWords)) return Chirp(name, note * 0.6f, note * 1.4f, 0.22f, Waveform.Triangle);
-        if (HasAny(words, s_fallingWords)) return Chirp(name, note * 1.2f, note * 0.55f, 0.25f, Waveform.Triangle);
-        return Tone(name, note, 0.12f, Waveform.Triangle);
+        if (Has(words, "loop")) return (SampleCount(1f), () => Hum(name, note * 0.5f, 1f));
+        if (HasAny(words, s_noiseWords))
+        {
+            float seconds = 0.12f + (hash % 5) * 0.04f;
+            return (SampleCount(seconds), () => Noise(name, seconds, brightness: 0.3f + (hash % 7) * 0.1f, seed: (int)(hash & 0x7FFFFFFF)));
+        }
+        if (HasAny(words, s_risingWords)) return (SampleCount(0.22f), () => Chirp(name, note * 0.6f, note * 1.4f, 0.22f, Waveform.Triangle));
+        if (HasAny(words, s_fallingWords)) return (SampleCount(0.25f), () => Chirp(name, note * 1.2f, note * 0.55f, 0.25f, Waveform.Triangle));
+        return (SampleCount(0.12f), () => Tone(name, note, 0.12f, Waveform.Triangle));
     }
 
     /// <summary>FNV-1a: unlike string hash codes it is the same in every run.</summary>

@@ -154,6 +154,30 @@ public sealed class AudioClipTests : EngineTest
         Assert.True(AudioSynth.ForName("CUP").Length < 0.5f); // "up" inside a word is not the word
     }
 
+    [Theory]
+    [InlineData("BGM_MAIN")]         // music
+    [InlineData("CLAW_CHAIN_LOOP")]  // loop
+    [InlineData("COLLISION_GLASS")]  // noise
+    [InlineData("OBJ_REVEAL")]       // rising
+    [InlineData("POPUP_CLOSE")]      // falling
+    [InlineData("UI_CLICK")]         // plain note
+    public void A_stand_in_is_made_when_first_read_and_is_as_long_as_it_said(string name)
+    {
+        var clip = AudioSynth.ForName(name);
+        Assert.True(clip.IsSynthesized);
+        Assert.True(WavCodec.TryReadInfo(clip.Data, out var wav, out _));
+        Assert.Equal(clip.Length, wav.Length, 4);
+        Assert.Equal((1, AudioSynth.SAMPLE_RATE), (wav.Channels, wav.SampleRate));
+    }
+
+    [Fact]
+    public void A_deferred_clip_made_unlike_its_promise_fails_when_read()
+    {
+        var clip = AudioClip.Deferred("odd", 100, 8000, () => AudioSynth.Tone("odd", 440f, 1f));
+        Assert.Equal(100 / 8000f, clip.Length, 5);
+        Assert.Throws<InvalidOperationException>(() => clip.Data.Length);
+    }
+
     [Fact]
     public void A_hum_ends_where_it_begins_so_it_loops_without_a_click()
     {
