@@ -24,8 +24,8 @@ public static class AudioClips
     }
 
     /// <summary>
-    /// Loads or synthesises the named clips that are not cached yet, on several threads at once, so that the
-    /// following <see cref="Get"/> calls find them ready.
+    /// Reads the named clips that are not cached yet from their files, on several threads at once, and gives the
+    /// others their stand-ins (made when first played), so that the following <see cref="Get"/> calls find them ready.
     /// </summary>
     public static void Prepare(IEnumerable<string> names)
     {

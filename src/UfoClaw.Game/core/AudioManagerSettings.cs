@@ -66,7 +66,7 @@ public sealed class AudioManagerSettings
         }
         settings.audioSnapshotSettings = snapshots.ToArray();
 
-        // Every clip at once, side by side: read or synthesised one after another they hold up the first scene.
+        // Every clip at once, side by side: read one after another they hold up the first scene.
         AudioClips.Prepare(Array(root, "audioItemSettings").OfType<JsonObject>()
             .SelectMany(i => Array(i, "variationClips").Prepend(i["clip"]))
             .Select(n => n is JsonValue v && v.TryGetValue(out string? name) ? name : null)

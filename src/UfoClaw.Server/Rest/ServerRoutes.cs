@@ -45,8 +45,8 @@ internal static class ServerRoutes
     }
 
     /// <summary>
-    /// A route value; the handlers take the context alone, because a handler with more parameters is compiled on
-    /// the first request, a tenth of a second that the game's first call would wait for.
+    /// A route value; the handlers take the context alone, because a handler with more parameters is compiled
+    /// when the first request comes, which the game's first call would wait for.
     /// </summary>
     private static string Route(HttpContext context, string name) => context.Request.RouteValues[name] as string ?? "";
 
