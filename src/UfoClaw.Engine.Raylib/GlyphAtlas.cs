@@ -86,9 +86,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             {
                 var (w, h) = sizes[i];
                 var (x, y) = places[i];
-                var source = new ReadOnlySpan<byte>(glyphs[i].Image.Data, w * h);
-                for (int row = 0; row < h; row++)
-                    source.Slice(row * w, w).CopyTo(alpha.AsSpan((y + row) * width + x, w));
+                CopyGlyph(new ReadOnlySpan<byte>(glyphs[i].Image.Data, w * h), w, 0, 0, alpha, width, x, y, w, h);
                 recs[i] = new Rectangle(x, y, w, h);
                 offsets[i] = (glyphs[i].OffsetX, glyphs[i].OffsetY);
                 index.TryAdd(glyphs[i].Value, i);
@@ -138,15 +136,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             return m_outlines[radius] = new Grown(default, recs, padding);
         }
 
-        int atlasWidth = Texture.Width;
         var alpha = new byte[width * height];
         for (int i = 0; i < count; i++)
-        {
-            var (w, h) = sizes[i];
-            var from = Recs[i];
-            for (int row = 0; row < h; row++)
-                m_alpha.AsSpan(((int)from.Y + row) * atlasWidth + (int)from.X, w).CopyTo(alpha.AsSpan((places[i].Y + row) * width + places[i].X, w));
-        }
+            CopyGlyph(m_alpha, Texture.Width, (int)Recs[i].X, (int)Recs[i].Y, alpha, width, places[i].X, places[i].Y, sizes[i].Width, sizes[i].Height);
 
         var grown = RL.GenImageColor(width, height, new RlColor(255, 255, 255, 0));
         var pixels = new Span<byte>(grown.Data, width * height * 4);
@@ -176,6 +168,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         RL.UnloadImage(grown);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return m_outlines[radius] = new Grown(texture, recs, padding);
+    }
+
+    /// <summary>Copies a glyph's rows from one one-byte-a-pixel picture to another.</summary>
+    private static void CopyGlyph(ReadOnlySpan<byte> from, int fromWidth, int fromX, int fromY, Span<byte> to, int toWidth, int toX, int toY, int width, int height)
+    {
+        for (int row = 0; row < height; row++)
+            from.Slice((fromY + row) * fromWidth + fromX, width).CopyTo(to.Slice((toY + row) * toWidth + toX, width));
     }
 
     public void Dispose()

@@ -136,12 +136,10 @@ public sealed class DamageTracker
     {
         switch (c.Kind)
         {
-            case DrawKind.Rect or DrawKind.Texture:
-                return c.Rotation == 0 ? c.Dest : Turned(c.Dest.Min + c.Origin, -c.Origin, c.Dest.Size, c.Rotation);
-            case DrawKind.RectOutline:
+            case DrawKind.Rect or DrawKind.RectOutline or DrawKind.Texture:
+                var box = c.Rotation == 0 ? c.Dest : Turned(c.Dest.Min + c.Origin, -c.Origin, c.Dest.Size, c.Rotation);
                 // A rounded outline is drawn outside its rectangle, a square one inside: allow for the outside.
-                var outline = c.Rotation == 0 ? c.Dest : Turned(c.Dest.Min + c.Origin, -c.Origin, c.Dest.Size, c.Rotation);
-                return Rect.FromMinMax(outline.Min - new Vector2(c.Thickness), outline.Max + new Vector2(c.Thickness));
+                return c.Kind == DrawKind.RectOutline ? Rect.FromMinMax(box.Min - new Vector2(c.Thickness), box.Max + new Vector2(c.Thickness)) : box;
             case DrawKind.Gradient or DrawKind.PushClip:
                 return c.Dest;
             case DrawKind.Circle:

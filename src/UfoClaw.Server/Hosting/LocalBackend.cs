@@ -217,7 +217,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     /// <summary>When the start failed: lets go of the web host and the store, each once it is made.</summary>
     private static async Task CloseWhenReadyAsync(Task<WebApplication> building, Task<IGameStore> opening)
     {
-        await Task.WhenAll(building, opening).ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        await ((Task)building).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         if (building.IsCompletedSuccessfully)
         {
             await building.Result.DisposeAsync().ConfigureAwait(false);
@@ -229,7 +229,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     /// <summary>When the start failed: closes the store once it is open (it may still be opening, or have failed).</summary>
     private static async Task CloseWhenOpenAsync(Task<IGameStore> opening)
     {
-        await opening.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).ConfigureAwait(false);
+        await ((Task)opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         if (opening.IsCompletedSuccessfully)
         {
             opening.Result.Dispose();

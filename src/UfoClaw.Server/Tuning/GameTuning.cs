@@ -72,7 +72,6 @@ internal sealed class GameTuning
         {
             // A file at fault speaks with its own error, as when they were read one after another.
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error.InnerExceptions[0]);
-            throw;
         }
         Validate(player!, boosters!);
         ValidateWorlds(worlds!);
