@@ -74,7 +74,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
         }
         DrawnByCpu = GraphicsProbe.SoftwareExpected() || GraphicsProbe.IsSoftware(renderer);
-        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}");
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}{(DrawnByCpu && SoftwareRaster.Threads is { } threads ? $", {threads} raster thread{(threads == 1 ? "" : "s")}" : "")}");
     }
 
     /// <summary>Whether the frames are drawn by the CPU; then the still bottom layers of a frame are kept as one picture.</summary>

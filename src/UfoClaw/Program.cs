@@ -32,6 +32,8 @@ public static class Program
             return 0;
         }
 
+        // Before any other thread starts: it changes the native environment the renderer reads.
+        SoftwareRaster.Prepare(options.Width, options.Height);
         string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
