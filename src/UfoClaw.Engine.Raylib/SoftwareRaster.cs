@@ -24,7 +24,15 @@ public static partial class SoftwareRaster
             RaylibPlatform.DEFAULT_WIDTH, RaylibPlatform.DEFAULT_HEIGHT, Environment.ProcessorCount);
         if (threads is not { } count) return;
         string value = count.ToString(CultureInfo.InvariantCulture);
-        if (SetEnv(SoftwareRasterThreads.VARIABLE, value, overwrite: 0) != 0) return;
+        try
+        {
+            if (SetEnv(SoftwareRasterThreads.VARIABLE, value, overwrite: 0) != 0) return;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library by another name: the renderer keeps its own choice.
+            return;
+        }
         Environment.SetEnvironmentVariable(SoftwareRasterThreads.VARIABLE, value);
         Threads = count;
     }
