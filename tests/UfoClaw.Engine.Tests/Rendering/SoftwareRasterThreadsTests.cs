@@ -5,15 +5,15 @@ namespace UfoClaw.Engine.Tests.Rendering;
 public sealed class SoftwareRasterThreadsTests
 {
     [Theory]
-    // The default portrait window, and one a little larger, draw on one thread.
-    [InlineData(null, 540, 960, 15, 1)]
-    [InlineData("", 600, 1000, 15, 1)]
+    // Three threads for the default portrait window and for one a little larger.
+    [InlineData(null, 540, 960, 15, 3)]
+    [InlineData("", 600, 1000, 15, 3)]
+    // Three per default window's worth of pixels, at least one, never more than the cores.
     [InlineData(" ", 100, 100, 15, 1)]
-    // A thread for each default window's worth of pixels, never more than the cores.
-    [InlineData(null, 1080, 1920, 15, 4)]
-    [InlineData(null, 1080, 1920, 2, 2)]
-    [InlineData(null, 4000, 4000, 0, 1)]
     [InlineData(null, 0, 0, 15, 1)]
+    [InlineData(null, 1080, 1920, 15, 12)]
+    [InlineData(null, 540, 960, 2, 2)]
+    [InlineData(null, 4000, 4000, 0, 1)]
     public void Chooses_from_the_window_size(string? current, int width, int height, int cores, int expected) =>
         Assert.Equal(expected, SoftwareRasterThreads.Choose(current, width, height, 540, 960, cores));
 
