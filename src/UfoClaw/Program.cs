@@ -6,6 +6,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine.Raylib;
 using UfoClaw.Login;
 using UfoClaw.Server.Hosting;
+using UfoClaw.UI;
 
 namespace UfoClaw.App;
 
@@ -125,6 +126,7 @@ public static class Program
         _ = DataManager.WarmUpCatalogues();
         _ = ArtLibrary.PrepareShared();
         _ = LoginArt.PaintTitleAhead();
+        _ = PopupTemplateLibrary.ScanAhead();
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
