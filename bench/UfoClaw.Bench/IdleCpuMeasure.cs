@@ -7,6 +7,7 @@ namespace UfoClaw.Bench;
 /// CPU time of the idle title screen against an empty raylib window of the same size and frame rate, side by side
 /// under Xvfb with software rendering. Each process is measured over the same span once it has settled (the title
 /// once it logged "Title screen ready"); the report gives the CPU seconds per wall second of each and their ratio.
+/// The empty window is a plain raylib window: it keeps the software renderer's own number of raster threads.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- idle-cpu [SECONDS]
 /// </summary>
 internal static class IdleCpuMeasure

@@ -13,8 +13,8 @@ public static partial class SoftwareRaster
     public static int? Threads { get; private set; }
 
     /// <summary>
-    /// Call first thing, before any other thread runs: changing the native environment is not safe while another
-    /// thread may read it.
+    /// Call first thing, before the game starts a thread of its own: changing the native environment is not safe
+    /// while another thread may read it.
     /// </summary>
     public static void Prepare(int width, int height)
     {
