@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using UfoClaw.EndToEnd.Tests;
 
 namespace UfoClaw.Bench;
 
@@ -46,7 +47,7 @@ internal sealed class BenchDisplay : IDisposable
     {
         for (int number = 300 + Environment.ProcessId % 100; number < 500; number++)
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
+            if (XDisplayLock.InUse(number)) continue;
             var xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{number} -screen 0 1280x1024x24 -nolisten tcp")
             {
                 RedirectStandardError = true,

@@ -24,7 +24,7 @@ public static class VirtualScreen
         if (xvfb is null) return null;
         for (int number = 90 + Environment.ProcessId % 50; number < 200; number++)
         {
-            if (InUse(number)) continue;
+            if (XDisplayLock.InUse(number)) continue;
             var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1080x1920x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
@@ -48,40 +48,6 @@ public static class VirtualScreen
             if (!process.HasExited) process.Kill();
         }
         return null;
-    }
-
-    /// <summary>
-    /// Whether a display number is taken. A lock left by an X server that was killed (a test run cut short) names a
-    /// process that is gone: that number is free again, and its stale files are cleared so the new server can start.
-    /// </summary>
-    private static bool InUse(int number)
-    {
-        string lockFile = $"/tmp/.X{number}-lock", socket = $"/tmp/.X11-unix/X{number}";
-        if (!File.Exists(lockFile)) return File.Exists(socket);
-        try
-        {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && IsAlive(pid)) return true;
-            File.Delete(lockFile);
-            File.Delete(socket);
-            return false;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return true;
-        }
-    }
-
-    private static bool IsAlive(int pid)
-    {
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (ArgumentException)
-        {
-            return false;
-        }
     }
 
     private static void Stop()
