@@ -19,9 +19,11 @@ internal sealed class DrawListPainter
     private readonly Stack<Rect> m_clips = new();
     private readonly StaticLayerTracker m_layers = new();
     private readonly DamageTracker m_damage = new();
+    private readonly AreaLayerTracker m_areaLayers = new();
     private (int Width, int Height) m_windowSize;
     private Color m_windowBackground;
     private Raylib_cs.RenderTexture2D m_kept;
+    private Raylib_cs.RenderTexture2D m_areaPictures;
     private (int Width, int Height) m_failedSize;
 
     public DrawListPainter(TextureCache textures, RaylibFonts fonts)
@@ -55,20 +57,32 @@ internal sealed class DrawListPainter
         ForgetOnNewWindow(background, windowWidth, windowHeight);
         var commands = list.Commands;
         int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
-        if (!m_damage.Update(commands))
+        bool partial = m_damage.Update(commands);
+        if (m_failedSize != (windowWidth, windowHeight)) m_areaLayers.Update(commands, kept, m_damage);
+        if (!partial)
         {
             PaintAllOverKept(commands, kept, background, box, windowWidth, windowHeight);
             return;
         }
-        foreach (var area in m_damage.Areas)
+        var areas = m_damage.Areas;
+        for (int i = 0; i < areas.Length; i++)
         {
+            var area = areas[i];
+            var (x, y, width, height) = WindowPixels(area, box);
+            int cut = m_areaLayers.CutFor(i, out bool build, out var place);
+            if (cut > 0 && (!build || DrawAreaPicture(commands, kept, cut, place, background, box, windowWidth, windowHeight)))
+            {
+                Copy(m_areaPictures.Id, x, y, width, height, windowHeight);
+                Paint(commands[cut..], background, box, withBackground: false, area, clear: false);
+                continue;
+            }
+            if (cut > 0) m_areaLayers.Failed(i);
             if (kept == 0)
             {
                 Paint(commands, background, box, withBackground: true, area, clear: true);
                 continue;
             }
-            var (x, y, width, height) = WindowPixels(area, box);
-            CopyKept(x, y, width, height, windowHeight);
+            Copy(m_kept.Id, x, y, width, height, windowHeight);
             Paint(commands[kept..], background, box, withBackground: false, area, clear: false);
         }
     }
@@ -79,6 +93,7 @@ internal sealed class DrawListPainter
         if (windowWidth == m_windowSize.Width && windowHeight == m_windowSize.Height && background.Equals(m_windowBackground)) return;
         m_layers.Reset();
         m_damage.Reset();
+        m_areaLayers.Reset();
         m_windowSize = (windowWidth, windowHeight);
         m_windowBackground = background;
     }
@@ -91,7 +106,7 @@ internal sealed class DrawListPainter
             PaintWhole(commands, background, box);
             return;
         }
-        CopyKept(0, 0, windowWidth, windowHeight, windowHeight);
+        Copy(m_kept.Id, 0, 0, windowWidth, windowHeight, windowHeight);
         Paint(commands[kept..], background, box, withBackground: false);
     }
 
@@ -103,17 +118,22 @@ internal sealed class DrawListPainter
         return kept == 0 || rebuild && !DrawKeptLayers(commands[..kept], background, box, windowWidth, windowHeight) ? 0 : kept;
     }
 
-    /// <summary>Copies part of the kept picture (window pixels, top-left origin) into the window.</summary>
-    private void CopyKept(int x, int y, int width, int height, int windowHeight)
+    /// <summary>Copies part of a kept picture (window pixels, top-left origin) into the window.</summary>
+    private static void Copy(uint picture, int x, int y, int width, int height, int windowHeight) =>
+        Copy(picture, 0, x, y, width, height, windowHeight);
+
+    /// <summary>Copies a part (window pixels, top-left origin) from one framebuffer to the same place in another.</summary>
+    private static void Copy(uint from, uint to, int x, int y, int width, int height, int windowHeight)
     {
         // A framebuffer copy: far cheaper on the CPU than drawing the picture as a textured, blended quad.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, m_kept.Id);
-        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(READ_FRAMEBUFFER, from);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, to);
         // GL counts rows from the bottom, and the copy takes two corners (raylib names them width and height).
         int bottom = windowHeight - y - height;
         BlitFramebuffer(x, bottom, x + width, bottom + height, x, bottom, x + width, bottom + height, COLOR_BUFFER_BIT);
         Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
+        Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
     }
 
     private void PaintWhole(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box)
@@ -124,19 +144,7 @@ internal sealed class DrawListPainter
 
     private bool DrawKeptLayers(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, int width, int height)
     {
-        if (m_kept.Id == 0 || m_kept.Texture.Width != width || m_kept.Texture.Height != height)
-        {
-            if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
-            m_kept = RL.LoadRenderTexture(width, height);
-            if (m_kept.Id == 0)
-            {
-                // Without the picture every frame is drawn whole, as on a GPU; ask again only at another size.
-                Log.Warning($"A {width}x{height} picture for the still layers could not be made; frames are drawn whole");
-                m_layers.Reset();
-                m_failedSize = (width, height);
-                return false;
-            }
-        }
+        if (!Fit(ref m_kept, width, height)) return false;
         RL.BeginTextureMode(m_kept);
         RL.ClearBackground(new RlColor(0, 0, 0, 255));
         Paint(commands, background, box, withBackground: true);
@@ -144,12 +152,43 @@ internal sealed class DrawListPainter
         return true;
     }
 
+    /// <summary>Draws the picture of one area: the steps under its cut, over the kept layers when there are any.</summary>
+    private bool DrawAreaPicture(ReadOnlySpan<DrawCommand> commands, int kept, int cut, Rect place, Color background, Letterbox box, int width, int height)
+    {
+        if (!Fit(ref m_areaPictures, width, height)) return false;
+        var (x, y, w, h) = WindowPixels(place, box);
+        if (kept > 0) Copy(m_kept.Id, m_areaPictures.Id, x, y, w, h, height);
+        RL.BeginTextureMode(m_areaPictures);
+        if (kept > 0) Paint(commands[kept..cut], background, box, withBackground: false, place, clear: false);
+        else Paint(commands[..cut], background, box, withBackground: true, place, clear: true);
+        RL.EndTextureMode();
+        return true;
+    }
+
+    /// <summary>Makes sure a picture of the window's size exists.</summary>
+    private bool Fit(ref Raylib_cs.RenderTexture2D picture, int width, int height)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == width && picture.Texture.Height == height) return true;
+        if (picture.Id != 0) RL.UnloadRenderTexture(picture);
+        picture = RL.LoadRenderTexture(width, height);
+        if (picture.Id != 0) return true;
+        // Without the picture every frame is drawn whole, as on a GPU; ask again only at another size.
+        Log.Warning($"A {width}x{height} picture for the still layers could not be made; frames are drawn whole");
+        m_layers.Reset();
+        m_areaLayers.Reset();
+        m_failedSize = (width, height);
+        return false;
+    }
+
     /// <summary>Lets go of the kept picture (the window is closing).</summary>
     public void Release()
     {
         if (m_kept.Id != 0) RL.UnloadRenderTexture(m_kept);
+        if (m_areaPictures.Id != 0) RL.UnloadRenderTexture(m_areaPictures);
         m_kept = default;
+        m_areaPictures = default;
         m_layers.Reset();
+        m_areaLayers.Reset();
     }
 
     private void Paint(ReadOnlySpan<DrawCommand> commands, Color background, Letterbox box, bool withBackground) =>

@@ -29,6 +29,7 @@ public sealed class DamageTracker
     private DrawCommand[] m_previous = new DrawCommand[64];
     private int[] m_previousVersions = new int[64];
     private int m_previousCount = -1;
+    private ChangedStep[] m_changes = new ChangedStep[16];
     private Rect[] m_clipsNow = new Rect[8];
     private Rect[] m_clipsBefore = new Rect[8];
 
@@ -36,6 +37,14 @@ public sealed class DamageTracker
     public ReadOnlySpan<Rect> Areas => m_areas.AsSpan(0, AreaCount);
 
     public int AreaCount { get; private set; }
+
+    /// <summary>Whether the last <see cref="Update"/> compared both frames step for step; only then are <see cref="Changes"/> known.</summary>
+    public bool InStep { get; private set; }
+
+    /// <summary>The steps that changed in the last <see cref="Update"/>, in order, when it was <see cref="InStep"/>.</summary>
+    public ReadOnlySpan<ChangedStep> Changes => m_changes.AsSpan(0, ChangeCount);
+
+    public int ChangeCount { get; private set; }
 
     /// <summary>Forgets the frame before: the next frame is drawn whole (the window changed, its picture was lost).</summary>
     public void Reset() => m_previousCount = -1;
@@ -47,6 +56,8 @@ public sealed class DamageTracker
     public bool Update(ReadOnlySpan<DrawCommand> commands)
     {
         AreaCount = 0;
+        ChangeCount = 0;
+        InStep = false;
         bool partial = m_previousCount >= 0 && Compare(commands) && Share() <= MAX_SHARE;
         if (!partial) AreaCount = 0;
         Remember(commands);
@@ -58,6 +69,7 @@ public sealed class DamageTracker
         var before = m_previous.AsSpan(0, m_previousCount);
         if (now.Length == before.Length)
         {
+            InStep = true;
             CompareInStep(now, before);
             return true;
         }
@@ -94,12 +106,24 @@ public sealed class DamageTracker
             var clipBefore = m_clipsBefore[depthBefore];
             if (!DrawStepEquality.Same(in b, m_previousVersions[i], in a) || clipNow != clipBefore)
             {
-                Mark(Bounds(in a).Intersect(clipNow));
-                Mark(Bounds(in b).Intersect(clipBefore));
+                var placeNow = Bounds(in a).Intersect(clipNow);
+                var placeBefore = Bounds(in b).Intersect(clipBefore);
+                Mark(placeNow);
+                Mark(placeBefore);
+                AddChange(i, placeNow, placeBefore);
             }
             Step(in a, ref m_clipsNow, ref depthNow);
             Step(in b, ref m_clipsBefore, ref depthBefore);
         }
+    }
+
+    private void AddChange(int step, Rect now, Rect before)
+    {
+        bool hasNow = now.Width > 0 && now.Height > 0, hasBefore = before.Width > 0 && before.Height > 0;
+        if (!hasNow && !hasBefore) return;
+        var place = !hasBefore ? now : !hasNow ? before : Union(now, before);
+        if (ChangeCount == m_changes.Length) Array.Resize(ref m_changes, m_changes.Length * 2);
+        m_changes[ChangeCount++] = new ChangedStep(step, Rect.FromMinMax(place.Min - new Vector2(PAD), place.Max + new Vector2(PAD)));
     }
 
     /// <summary>Marks the steps from <paramref name="from"/> up to <paramref name="to"/>; answers the clip in force at <paramref name="to"/>.</summary>

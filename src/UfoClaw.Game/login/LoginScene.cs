@@ -37,7 +37,7 @@ public static class LoginScene
         AddPlanet(backdrop, "PlanetLeft", LoginArt.MintPlanet(),
             UiAnchors.Left, new Vector2(300, 300), new Vector2(-50, -700), new Vector2(-420, 0), 0f);
         AddPlanet(backdrop, "PlanetRight", LoginArt.PeachPlanet(),
-            UiAnchors.Right, new Vector2(380, 380), new Vector2(70, 80), new Vector2(480, 0), 0.15f);
+            UiAnchors.Right, new Vector2(380, 380), new Vector2(70, 20), new Vector2(480, 0), 0.15f);
 
         // The title: a masked window of scrolling stars, a glow and the logo over it.
         var window = Ui.Panel(canvas.Node, "LogoWindow", new Color(12, 10, 40, 170), cornerRadius: 48);
