@@ -32,6 +32,12 @@ internal sealed class DrawListPainter
         m_fonts = fonts;
     }
 
+    /// <summary>
+    /// Whether mostly transparent textures are drawn as their coloured parts only: drawn by the CPU every blended
+    /// pixel costs, even a clear one; on a GPU the many small quads would cost more than they save.
+    /// </summary>
+    public bool DrawsInParts { get; set; }
+
     /// <summary>Draws the whole list (and the background under it) into the current target.</summary>
     public void Paint(DrawList list, Color background, Letterbox box) => Paint(list.Commands, background, box, withBackground: true);
 
@@ -244,6 +250,11 @@ internal sealed class DrawListPainter
                 break;
             case DrawKind.Texture when c.Texture is not null && !c.Texture.IsDisposed:
                 var texture = m_textures.Get(c.Texture);
+                if (DrawsInParts && c.Rotation == 0 && c.Source.Width > 0 && c.Source.Height > 0 && TextureCells.Of(c.Texture) is { } cells)
+                {
+                    PaintParts(texture, cells, in c, color);
+                    break;
+                }
                 var dest = new RlRect(c.Dest.X + c.Origin.X, c.Dest.Y + c.Origin.Y, c.Dest.Width, c.Dest.Height);
                 RL.DrawTexturePro(texture, ToRl(c.Source), dest, c.Origin, c.Rotation, color);
                 break;
@@ -262,6 +273,41 @@ internal sealed class DrawListPainter
                 BeginClip(m_clips.Peek(), box);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Draws the coloured parts of a texture step that lie in the clip in force. Neighbouring parts share their
+    /// edges' exact coordinates, so no pixel along a seam is blended twice or left out.
+    /// </summary>
+    private void PaintParts(Raylib_cs.Texture2D texture, int[] cells, in DrawCommand c, RlColor color)
+    {
+        var source = c.Source;
+        var dest = c.Dest;
+        var clip = m_clips.Count > 0 ? m_clips.Peek() : dest;
+        float scaleX = dest.Width / source.Width, scaleY = dest.Height / source.Height;
+        float du = 1f / texture.Width, dv = 1f / texture.Height;
+        Rlgl.SetTexture((uint)texture.Id);
+        Rlgl.Begin(Raylib_cs.DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (int i = 0; i < cells.Length; i += 4)
+        {
+            float sx0 = MathF.Max(cells[i], source.X), sy0 = MathF.Max(cells[i + 1], source.Y);
+            float sx1 = MathF.Min(cells[i] + cells[i + 2], source.X + source.Width), sy1 = MathF.Min(cells[i + 1] + cells[i + 3], source.Y + source.Height);
+            if (sx1 <= sx0 || sy1 <= sy0) continue;
+            float x0 = dest.X + (sx0 - source.X) * scaleX, x1 = dest.X + (sx1 - source.X) * scaleX;
+            float y0 = dest.Y + (sy0 - source.Y) * scaleY, y1 = dest.Y + (sy1 - source.Y) * scaleY;
+            if (x1 <= clip.X || x0 >= clip.X + clip.Width || y1 <= clip.Y || y0 >= clip.Y + clip.Height) continue;
+            Rlgl.TexCoord2f(sx0 * du, sy0 * dv);
+            Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(sx0 * du, sy1 * dv);
+            Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(sx1 * du, sy1 * dv);
+            Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(sx1 * du, sy0 * dv);
+            Rlgl.Vertex2f(x1, y0);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void PaintRect(in DrawCommand c, RlColor color)

@@ -43,7 +43,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         RL.SetTargetFPS(60);
         Engine.Clipboard.Reader = () => Clipboard;
         Engine.Clipboard.Writer = text => Clipboard = text;
-        m_painter = new DrawListPainter(m_textures, m_fonts);
+        m_painter = new DrawListPainter(m_textures, m_fonts) { DrawsInParts = DrawnByCpu };
         m_script = (script ?? []).OrderBy(a => a.AtSeconds).ToList();
         m_startTime = RL.GetTime();
         Screen.WindowSize = new Vector2(width, height);
