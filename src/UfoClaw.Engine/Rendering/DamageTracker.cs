@@ -5,8 +5,8 @@ namespace UfoClaw.Engine;
 /// <summary>
 /// Finds where a frame's picture differs from the one before, as a few rectangles in design pixels, so a painter
 /// whose window keeps its last picture redraws only there. Steps are compared in order: where both frames have
-/// as many steps, every step that changed marks where it was and where it is; otherwise everything between the
-/// equal head and the equal tail does. A step's place is clipped as it is drawn. When the rectangles would cover
+/// as many steps, every step that changed marks where it was and where it is; otherwise the frames are walked side
+/// by side, and where they part the steps passed over until they agree again mark their places. A step's place is clipped as it is drawn. When the rectangles would cover
 /// most of the screen, or nothing is known of the frame before, the whole frame is to be drawn.
 /// </summary>
 public sealed class DamageTracker
@@ -19,6 +19,9 @@ public sealed class DamageTracker
 
     /// <summary>Two overlapping areas merge when the merged one is at most this much bigger than both together.</summary>
     public const float MERGE_GROWTH = 1.1f;
+
+    /// <summary>How far apart, in steps, two frames of different lengths may part before the rest is marked whole.</summary>
+    public const int RESYNC_REACH = 8;
 
     /// <summary>Design pixels added around every changed step, for smoothed edges and rounding to window pixels.</summary>
     public const float PAD = 4f;
@@ -75,14 +78,11 @@ public sealed class DamageTracker
         }
 
         int shorter = Math.Min(now.Length, before.Length);
-        int head = 0;
-        while (head < shorter && DrawStepEquality.Same(in before[head], m_previousVersions[head], in now[head])) head++;
         int tail = 0;
-        while (tail < shorter - head
+        while (tail < shorter
                && DrawStepEquality.Same(in before[^(tail + 1)], m_previousVersions[before.Length - tail - 1], in now[^(tail + 1)])) tail++;
 
-        var clipNow = MarkRange(now, head, now.Length - tail, ref m_clipsNow);
-        var clipBefore = MarkRange(before, head, before.Length - tail, ref m_clipsBefore);
+        var (clipNow, clipBefore) = CompareResynced(now, before, now.Length - tail, before.Length - tail);
         // The equal tail is drawn under other clips when the middles opened or closed clips differently.
         if (clipNow != clipBefore)
         {
@@ -90,6 +90,84 @@ public sealed class DamageTracker
             MarkRange(before, before.Length - tail, before.Length, ref m_clipsBefore);
         }
         return true;
+    }
+
+    /// <summary>
+    /// Walks two frames of different lengths side by side up to <paramref name="endNow"/> and
+    /// <paramref name="endBefore"/>: where they part, the nearest place within <see cref="RESYNC_REACH"/> steps
+    /// where they agree again is sought, and only the steps passed over are marked (sparks born and gone in two
+    /// places of a popup mark themselves, not everything between). Answers the clips in force at the ends.
+    /// </summary>
+    private (Rect Now, Rect Before) CompareResynced(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> before, int endNow, int endBefore)
+    {
+        int i = 0, j = 0, depthNow = 0, depthBefore = 0;
+        m_clipsNow[0] = Area;
+        m_clipsBefore[0] = Area;
+        while (i < endNow && j < endBefore)
+        {
+            if (DrawStepEquality.Same(in before[j], m_previousVersions[j], in now[i]))
+            {
+                var clipNow = m_clipsNow[depthNow];
+                var clipBefore = m_clipsBefore[depthBefore];
+                if (clipNow != clipBefore)
+                {
+                    Mark(Bounds(in now[i]).Intersect(clipNow));
+                    Mark(Bounds(in before[j]).Intersect(clipBefore));
+                }
+                Step(in now[i++], ref m_clipsNow, ref depthNow);
+                Step(in before[j++], ref m_clipsBefore, ref depthBefore);
+                continue;
+            }
+            if (!Resync(now, before, i, j, endNow, endBefore, out int skipNow, out int skipBefore))
+            {
+                skipNow = endNow - i;
+                skipBefore = endBefore - j;
+            }
+            for (int k = 0; k < skipNow; k++, i++)
+            {
+                Mark(Bounds(in now[i]).Intersect(m_clipsNow[depthNow]));
+                Step(in now[i], ref m_clipsNow, ref depthNow);
+            }
+            for (int k = 0; k < skipBefore; k++, j++)
+            {
+                Mark(Bounds(in before[j]).Intersect(m_clipsBefore[depthBefore]));
+                Step(in before[j], ref m_clipsBefore, ref depthBefore);
+            }
+        }
+        for (; i < endNow; i++)
+        {
+            Mark(Bounds(in now[i]).Intersect(m_clipsNow[depthNow]));
+            Step(in now[i], ref m_clipsNow, ref depthNow);
+        }
+        for (; j < endBefore; j++)
+        {
+            Mark(Bounds(in before[j]).Intersect(m_clipsBefore[depthBefore]));
+            Step(in before[j], ref m_clipsBefore, ref depthBefore);
+        }
+        return (m_clipsNow[depthNow], m_clipsBefore[depthBefore]);
+    }
+
+    /// <summary>
+    /// The fewest steps to pass over in each frame, from where they part, until two steps in a row agree again
+    /// (or one agrees at an end); false when none is found within reach.
+    /// </summary>
+    private bool Resync(ReadOnlySpan<DrawCommand> now, ReadOnlySpan<DrawCommand> before, int i, int j, int endNow, int endBefore, out int skipNow, out int skipBefore)
+    {
+        for (int reach = 1; reach <= RESYNC_REACH; reach++)
+        {
+            for (int d = 0; d <= reach; d++)
+            {
+                int a = i + d, b = j + reach - d;
+                if (a >= endNow || b >= endBefore) continue;
+                if (!DrawStepEquality.Same(in before[b], m_previousVersions[b], in now[a])) continue;
+                if (a + 1 < endNow && b + 1 < endBefore && !DrawStepEquality.Same(in before[b + 1], m_previousVersions[b + 1], in now[a + 1])) continue;
+                skipNow = d;
+                skipBefore = reach - d;
+                return true;
+            }
+        }
+        skipNow = skipBefore = 0;
+        return false;
     }
 
     /// <summary>Both frames step for step: a step marks its two places when it changed or is clipped otherwise now.</summary>

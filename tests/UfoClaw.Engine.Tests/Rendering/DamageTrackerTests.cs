@@ -78,6 +78,37 @@ public sealed class DamageTrackerTests
     }
 
     [Fact]
+    public void Sparks_born_and_gone_in_two_places_mark_only_themselves_not_the_screen_between()
+    {
+        // A full-screen dimmer lies between the two emitters: marking everything between them covered the screen.
+        var dim = new DrawCommand { Kind = DrawKind.Rect, Dest = new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Color = Color.Black.WithAlpha(0.5f) };
+        DrawCommand[] before = [Sky, Box(100, 100, 50), Box(120, 130, 8), dim, Box(400, 800, 200), Box(900, 1700, 8), Box(950, 1750, 8)];
+        DrawCommand[] now = [Sky, Box(100, 100, 50), dim, Box(400, 800, 200), Box(500, 700, 8), Box(900, 1700, 8), Box(950, 1760, 8), Box(960, 1780, 8)];
+
+        var (partial, areas) = After(before, now);
+
+        Assert.True(partial);
+        var marked = new[] { (120f, 130f), (500f, 700f), (950f, 1750f), (950f, 1760f), (960f, 1780f) };
+        foreach (var (x, y) in marked) Assert.Contains(areas, a => a.Contains(new Vector2(x, y)) && a.Contains(new Vector2(x + 8, y + 8)));
+        float share = areas.ToArray().Sum(a => a.Width * a.Height) / (Screen.DESIGN_WIDTH * Screen.DESIGN_HEIGHT);
+        Assert.True(share < 0.05f, $"{share:P0} of the screen marked");
+    }
+
+    [Fact]
+    public void Frames_that_part_beyond_reach_mark_all_that_follows()
+    {
+        DrawCommand[] Boxes(int count, float y) => Enumerable.Range(0, count).Select(i => Box(10 * i, y, 8)).Prepend(Sky).ToArray();
+        var before = Boxes(DamageTracker.RESYNC_REACH + 4, 100);
+        DrawCommand[] now = [.. Boxes(DamageTracker.RESYNC_REACH + 6, 500)[..^1], Box(1000, 1800, 8)];
+
+        var areas = After(before, now).Areas.ToArray();
+
+        foreach (var y in new[] { 100f, 500f })
+            Assert.Contains(areas, a => a.Contains(new Vector2(0, y)) && a.Contains(new Vector2(10 * (DamageTracker.RESYNC_REACH + 3) + 8, y + 8)));
+        Assert.Contains(areas, a => a.Contains(new Vector2(1004, 1804)));
+    }
+
+    [Fact]
     public void A_repainted_texture_is_drawn_again_where_it_shows()
     {
         var texture = new Texture("damage-repainted", 4, 4);
