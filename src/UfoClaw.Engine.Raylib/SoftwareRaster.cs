@@ -4,8 +4,11 @@ using System.Runtime.InteropServices;
 namespace UfoClaw.Engine.Raylib;
 
 /// <summary>
-/// Sets the software renderer's raster threads for the window to come (<see cref="SoftwareRasterThreads"/>). The
-/// renderer reads the process's native environment when the window opens, which .NET's own copy does not reach.
+/// Sets the software renderer's raster threads for the window to come (<see cref="SoftwareRasterThreads"/>), and
+/// turns off its "linear" path for simple blends, which measured slower than its general one for this game's
+/// frames (the idle title about 0.05 of a core more, the fade and the ball field no faster). The renderer reads
+/// the process's native environment when the window opens, which .NET's own copy does not reach. What the player
+/// has set stays.
 /// </summary>
 public static partial class SoftwareRaster
 {
@@ -18,23 +21,31 @@ public static partial class SoftwareRaster
     /// </summary>
     public static void Prepare(int width, int height)
     {
-        // The renderer that reads the switch is Mesa's, on Linux.
+        // The renderer that reads the switches is Mesa's, on Linux.
         if (!OperatingSystem.IsLinux()) return;
+        if (string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(TUNING_VARIABLE))) Set(TUNING_VARIABLE, TUNING);
         var threads = SoftwareRasterThreads.Choose(Environment.GetEnvironmentVariable(SoftwareRasterThreads.VARIABLE), width, height,
             RaylibPlatform.DEFAULT_WIDTH, RaylibPlatform.DEFAULT_HEIGHT, Environment.ProcessorCount);
-        if (threads is not { } count) return;
-        string value = count.ToString(CultureInfo.InvariantCulture);
+        if (threads is { } count && Set(SoftwareRasterThreads.VARIABLE, count.ToString(CultureInfo.InvariantCulture))) Threads = count;
+    }
+
+    /// <summary>The renderer's switch for its optimisations, and what this game sets there.</summary>
+    public const string TUNING_VARIABLE = "LP_PERF";
+    public const string TUNING = "no_linear";
+
+    private static bool Set(string name, string value)
+    {
         try
         {
-            if (SetEnv(SoftwareRasterThreads.VARIABLE, value, overwrite: 0) != 0) return;
+            if (SetEnv(name, value, overwrite: 0) != 0) return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             // A C library by another name: the renderer keeps its own choice.
-            return;
+            return false;
         }
-        Environment.SetEnvironmentVariable(SoftwareRasterThreads.VARIABLE, value);
-        Threads = count;
+        Environment.SetEnvironmentVariable(name, value);
+        return true;
     }
 
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
