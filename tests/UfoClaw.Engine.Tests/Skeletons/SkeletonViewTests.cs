@@ -240,16 +240,22 @@ public sealed class SkeletonViewTests : EngineTest
         }
         var list = new DrawList();
         Runtime.Step(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 200; i++)
+        void Frames()
         {
-            list.Clear();
-            foreach (var v in views)
+            for (int i = 0; i < 200; i++)
             {
-                v.Update();
-                v.Draw(list);
+                list.Clear();
+                foreach (var v in views)
+                {
+                    v.Update();
+                    v.Draw(list);
+                }
             }
         }
+        // The first frames may meet the runtime's own one-time work (its tiering of hot methods); only later ones count.
+        Frames();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("left", views[0].CurrentAnimationName(1));
     }
