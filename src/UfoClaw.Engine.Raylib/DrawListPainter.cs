@@ -250,7 +250,7 @@ internal sealed class DrawListPainter
                 break;
             case DrawKind.Texture when c.Texture is not null && !c.Texture.IsDisposed:
                 var texture = m_textures.Get(c.Texture);
-                if (DrawsInParts && c.Rotation == 0 && c.Source.Width > 0 && c.Source.Height > 0 && TextureCells.Of(c.Texture) is { } cells)
+                if (DrawsInParts && c.Rotation == 0 && WithinTexture(c.Source, c.Texture) && TextureCells.Of(c.Texture) is { } cells)
                 {
                     PaintParts(texture, cells, in c, color);
                     break;
@@ -309,6 +309,10 @@ internal sealed class DrawListPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
+
+    // Flipped pictures and ones that reach past their texture's edge (which repeats there) are drawn whole.
+    private static bool WithinTexture(Rect source, Texture texture) =>
+        source.Width > 0 && source.Height > 0 && source.X >= 0 && source.Y >= 0 && source.X + source.Width <= texture.Width && source.Y + source.Height <= texture.Height;
 
     private static void PaintRect(in DrawCommand c, RlColor color)
     {

@@ -6,8 +6,9 @@ namespace UfoClaw.Engine;
 /// Finds where a frame's picture differs from the one before, as a few rectangles in design pixels, so a painter
 /// whose window keeps its last picture redraws only there. Steps are compared in order: where both frames have
 /// as many steps, every step that changed marks where it was and where it is; otherwise the frames are walked side
-/// by side, and where they part the steps passed over until they agree again mark their places. A step's place is clipped as it is drawn. When the rectangles would cover
-/// most of the screen, or nothing is known of the frame before, the whole frame is to be drawn.
+/// by side, and where they part the steps passed over until they agree again mark their places. A step's place is
+/// clipped as it is drawn. When the rectangles would cover most of the screen, or nothing is known of the frame
+/// before, the whole frame is to be drawn.
 /// </summary>
 public sealed class DamageTracker
 {
