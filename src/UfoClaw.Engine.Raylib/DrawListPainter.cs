@@ -82,7 +82,6 @@ internal sealed class DrawListPainter
                 Paint(commands[cut..], background, box, withBackground: false, area, clear: false);
                 continue;
             }
-            if (cut > 0) m_areaLayers.Failed(i);
             if (kept == 0)
             {
                 Paint(commands, background, box, withBackground: true, area, clear: true);

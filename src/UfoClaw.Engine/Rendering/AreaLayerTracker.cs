@@ -34,8 +34,13 @@ public sealed class AreaLayerTracker
         public bool Seen;
     }
 
-    /// <summary>Forgets every picture (the window changed, the target was lost).</summary>
-    public void Reset() => m_entryCount = 0;
+    /// <summary>Forgets every picture, and this frame's answers with them (the window changed, the target was lost).</summary>
+    public void Reset()
+    {
+        m_entryCount = 0;
+        Array.Clear(m_cuts);
+        Array.Clear(m_builds);
+    }
 
     /// <summary>How many pictures are drawn and valid.</summary>
     public int PictureCount
@@ -58,14 +63,6 @@ public sealed class AreaLayerTracker
         build = m_builds[area];
         place = m_places[area];
         return m_cuts[area];
-    }
-
-    /// <summary>The painter could not draw the picture of the last update's area: offer none again until reset.</summary>
-    public void Failed(int area)
-    {
-        for (int i = m_entryCount - 1; i >= 0; i--)
-            if (m_entries[i].Place == m_places[area] && m_entries[i].Cut == m_cuts[area]) Remove(i);
-        Array.Clear(m_cuts);
     }
 
     /// <summary>
@@ -111,7 +108,7 @@ public sealed class AreaLayerTracker
         for (int i = 0; i < m_entryCount; i++)
         {
             ref var e = ref m_entries[i];
-            if (e.Built && e.Cut > keptCount && e.Cut <= cut && Contains(e.Place, area)) return i;
+            if (e.Built && e.Cut > keptCount && e.Cut <= cut && e.Place.Contains(area)) return i;
         }
         if (cut <= keptCount) return -1;
         int candidate = -1;
@@ -194,17 +191,8 @@ public sealed class AreaLayerTracker
     private static float Cover(ReadOnlySpan<DrawCommand> commands, int from, int to, Rect area)
     {
         float painted = 0;
-        for (int i = from; i < to; i++)
-        {
-            ref readonly var c = ref commands[i];
-            if (c.Kind is not (DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient)) continue;
-            var part = c.Dest.Intersect(area);
-            painted += MathF.Max(0, part.Width) * MathF.Max(0, part.Height);
-        }
+        for (int i = from; i < to; i++) painted += commands[i].BoxArea(area);
         float size = area.Width * area.Height;
         return size <= 0 ? 0 : painted / size;
     }
-
-    private static bool Contains(Rect outer, Rect inner) =>
-        inner.X >= outer.X && inner.Y >= outer.Y && inner.X + inner.Width <= outer.X + outer.Width && inner.Y + inner.Height <= outer.Y + outer.Height;
 }

@@ -119,32 +119,13 @@ public sealed class DamageTracker
                 Step(in before[j++], ref m_clipsBefore, ref depthBefore);
                 continue;
             }
-            if (!Resync(now, before, i, j, endNow, endBefore, out int skipNow, out int skipBefore))
-            {
-                skipNow = endNow - i;
-                skipBefore = endBefore - j;
-            }
-            for (int k = 0; k < skipNow; k++, i++)
-            {
-                Mark(Bounds(in now[i]).Intersect(m_clipsNow[depthNow]));
-                Step(in now[i], ref m_clipsNow, ref depthNow);
-            }
-            for (int k = 0; k < skipBefore; k++, j++)
-            {
-                Mark(Bounds(in before[j]).Intersect(m_clipsBefore[depthBefore]));
-                Step(in before[j], ref m_clipsBefore, ref depthBefore);
-            }
+            // Beyond reach, all that follows is marked below.
+            if (!Resync(now, before, i, j, endNow, endBefore, out int skipNow, out int skipBefore)) break;
+            for (int k = 0; k < skipNow; k++) MarkStep(in now[i++], ref m_clipsNow, ref depthNow);
+            for (int k = 0; k < skipBefore; k++) MarkStep(in before[j++], ref m_clipsBefore, ref depthBefore);
         }
-        for (; i < endNow; i++)
-        {
-            Mark(Bounds(in now[i]).Intersect(m_clipsNow[depthNow]));
-            Step(in now[i], ref m_clipsNow, ref depthNow);
-        }
-        for (; j < endBefore; j++)
-        {
-            Mark(Bounds(in before[j]).Intersect(m_clipsBefore[depthBefore]));
-            Step(in before[j], ref m_clipsBefore, ref depthBefore);
-        }
+        while (i < endNow) MarkStep(in now[i++], ref m_clipsNow, ref depthNow);
+        while (j < endBefore) MarkStep(in before[j++], ref m_clipsBefore, ref depthBefore);
         return (m_clipsNow[depthNow], m_clipsBefore[depthBefore]);
     }
 
@@ -202,7 +183,7 @@ public sealed class DamageTracker
         if (!hasNow && !hasBefore) return;
         var place = !hasBefore ? now : !hasNow ? before : Union(now, before);
         if (ChangeCount == m_changes.Length) Array.Resize(ref m_changes, m_changes.Length * 2);
-        m_changes[ChangeCount++] = new ChangedStep(step, Rect.FromMinMax(place.Min - new Vector2(PAD), place.Max + new Vector2(PAD)));
+        m_changes[ChangeCount++] = new ChangedStep(step, Padded(place));
     }
 
     /// <summary>Marks the steps from <paramref name="from"/> up to <paramref name="to"/>; answers the clip in force at <paramref name="to"/>.</summary>
@@ -212,11 +193,17 @@ public sealed class DamageTracker
         clips[0] = Area;
         for (int i = 0; i < to; i++)
         {
-            ref readonly var c = ref steps[i];
-            if (i >= from) Mark(Bounds(in c).Intersect(clips[depth]));
-            Step(in c, ref clips, ref depth);
+            if (i >= from) MarkStep(in steps[i], ref clips, ref depth);
+            else Step(in steps[i], ref clips, ref depth);
         }
         return clips[depth];
+    }
+
+    /// <summary>Marks where a step paints, clipped as it is drawn, and follows the clips past it.</summary>
+    private void MarkStep(in DrawCommand c, ref Rect[] clips, ref int depth)
+    {
+        Mark(Bounds(in c).Intersect(clips[depth]));
+        Step(in c, ref clips, ref depth);
     }
 
     /// <summary>Follows the clips as the painter does: a push narrows the clip in force; the outermost is never popped.</summary>
@@ -300,7 +287,7 @@ public sealed class DamageTracker
     private void Mark(Rect place)
     {
         if (place.Width <= 0 || place.Height <= 0) return;
-        var r = Rect.FromMinMax(place.Min - new Vector2(PAD), place.Max + new Vector2(PAD)).Intersect(Area);
+        var r = Padded(place).Intersect(Area);
         if (r.Width <= 0 || r.Height <= 0) return;
         while (true)
         {
@@ -341,6 +328,9 @@ public sealed class DamageTracker
     }
 
     private static float Size(Rect r) => r.Width * r.Height;
+
+    /// <summary>A place grown by <see cref="PAD"/> on every side.</summary>
+    private static Rect Padded(Rect place) => Rect.FromMinMax(place.Min - new Vector2(PAD), place.Max + new Vector2(PAD));
 
     private static Rect Union(Rect a, Rect b) => Rect.FromMinMax(Vector2.Min(a.Min, b.Min), Vector2.Max(a.Max, b.Max));
 

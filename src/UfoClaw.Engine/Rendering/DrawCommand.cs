@@ -27,4 +27,12 @@ public struct DrawCommand
     public float Spacing;
     /// <summary>Who asked for the step (a node name), so tests can tell draws apart.</summary>
     public string? Owner;
+
+    /// <summary>How much of <paramref name="within"/> the step paints as a box (a rectangle, picture or gradient); other kinds count nothing.</summary>
+    public readonly float BoxArea(Rect within)
+    {
+        if (Kind is not (DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient)) return 0;
+        var part = Dest.Intersect(within);
+        return part.Width * part.Height;
+    }
 }

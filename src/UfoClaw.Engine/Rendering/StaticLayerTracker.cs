@@ -92,12 +92,8 @@ public sealed class StaticLayerTracker
         return cutScreens > MIN_SCREENS ? cut : 0;
     }
 
-    private static float Screens(in DrawCommand c)
-    {
-        if (c.Kind is not (DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient)) return 0;
-        var area = c.Dest.Intersect(new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT));
-        return MathF.Max(0, area.Width) * MathF.Max(0, area.Height) / (Screen.DESIGN_WIDTH * Screen.DESIGN_HEIGHT);
-    }
+    private static float Screens(in DrawCommand c) =>
+        c.BoxArea(new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT)) / (Screen.DESIGN_WIDTH * Screen.DESIGN_HEIGHT);
 
     private void Remember(ReadOnlySpan<DrawCommand> commands)
     {
