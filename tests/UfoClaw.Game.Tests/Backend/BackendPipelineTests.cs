@@ -169,9 +169,10 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         Assert.False(scope.Popups.IsLoading);
 
         Press(scope, scope.Popups.Top, true);
-        Assert.True(scope.Popups.IsLoading);
         scope.PumpUntil(() => scope.Popups.Open.Count == 1, "the second retry popup");
         Assert.Equal(4, scope.Probe.Count(STATUS));
+        // Shown, hidden for the first popup, shown again for the retry, hidden for the second popup.
+        Assert.Equal([true, false, true, false], scope.Popups.LoadingChanges);
 
         Press(scope, scope.Popups.Top, true);
         scope.PumpUntil(() => outcome.Done, "the fifth attempt");

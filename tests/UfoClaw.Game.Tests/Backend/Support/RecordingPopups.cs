@@ -11,11 +11,18 @@ internal sealed class RecordingPopups : IBackendPopups
 
     public bool IsLoading { get; private set; }
 
+    /// <summary>Every change of the loading indicator, in order: a reply can arrive within the frame that showed it.</summary>
+    public List<bool> LoadingChanges { get; } = [];
+
     public List<ErrorPopup> Open => ErrorPopups.Where(p => p.IsOpen).ToList();
 
     public ErrorPopup Top => ErrorPopups.Last(p => p.IsOpen);
 
-    public void SetIsLoadingIndicatorVisible(bool visible, LOADING_INDICATOR_TYPE type = LOADING_INDICATOR_TYPE.DEFAULT) => IsLoading = visible;
+    public void SetIsLoadingIndicatorVisible(bool visible, LOADING_INDICATOR_TYPE type = LOADING_INDICATOR_TYPE.DEFAULT)
+    {
+        if (visible != IsLoading) LoadingChanges.Add(visible);
+        IsLoading = visible;
+    }
 
     public void ShowPopupError(string title, string desc, bool showErrorPanel, ERROR_LEVEL errorType, bool autoHideAfterClick = true, Action<bool>? onBtnClickCb = null) =>
         ErrorPopups.Add(new ErrorPopup(title, desc, showErrorPanel, errorType, autoHideAfterClick, onBtnClickCb));
