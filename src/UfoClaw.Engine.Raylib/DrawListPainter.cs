@@ -185,6 +185,30 @@ internal sealed class DrawListPainter
         return false;
     }
 
+    /// <summary>
+    /// Runs one framebuffer copy each way between the window and a one-pixel picture, leaving the window as it was.
+    /// The software renderer builds its copy programs on the first copy, which took about 60 ms: run early, in a
+    /// frame with little to do, that no longer lands on the first frame of a screen that keeps its still layers.
+    /// </summary>
+    public void WarmUpCopies()
+    {
+        var scratch = RL.LoadRenderTexture(1, 1);
+        if (scratch.Id == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Blit(0, scratch.Id);
+        Blit(scratch.Id, 0);
+        RL.UnloadRenderTexture(scratch);
+
+        static void Blit(uint from, uint to)
+        {
+            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, from);
+            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, to);
+            BlitFramebuffer(0, 0, 1, 1, 0, 0, 1, 1, COLOR_BUFFER_BIT);
+            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
+            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
+        }
+    }
+
     /// <summary>Lets go of the kept picture (the window is closing).</summary>
     public void Release()
     {

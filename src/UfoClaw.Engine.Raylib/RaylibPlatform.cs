@@ -33,6 +33,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private ScriptedAction? m_drag;
     private Letterbox m_letterbox;
     private bool m_disposed;
+    private int m_presented;
 
     public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
@@ -124,6 +125,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             m_backBuffer.BeforeFrame(width, height);
             if (m_backBuffer.Kept == true) m_painter.PaintChanged(drawList, background, m_letterbox, width, height);
             else m_painter.PaintRetained(drawList, background, m_letterbox, width, height);
+            // The first frame of a run is its heaviest; the second has the least to do.
+            if (++m_presented == 2) m_painter.WarmUpCopies();
         }
         TakeDueScreenshots();
         if (DrawnByCpu) m_backBuffer.AfterFrame(width, height);
