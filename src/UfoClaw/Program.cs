@@ -123,7 +123,8 @@ public static class Program
     private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
     {
         // Work of the scenes to come that needs no window, done on other cores while it opens.
-        _ = DataManager.WarmUpCatalogues();
+        _ = DataManager.ReadCataloguesAhead();
+        _ = AudioManagerSettings.PrepareClipsAhead();
         _ = ArtLibrary.PrepareShared();
         _ = LoginArt.PaintTitleAhead();
         _ = PopupTemplateLibrary.ScanAhead();

@@ -36,6 +36,16 @@ public sealed class AudioManagerSettings
         return FromJson(root, mixer);
     }
 
+    /// <summary>Makes the shipped settings' clips on worker threads while the window opens; the settings then find them made.</summary>
+    public static Task PrepareClipsAhead() =>
+        AudioClips.PrepareAhead(static () => Resources.LoadJson(RESOURCE_PATH) is JsonObject root ? ClipNames(root) : []);
+
+    private static IEnumerable<string> ClipNames(JsonObject root) =>
+        Array(root, "audioItemSettings").OfType<JsonObject>()
+            .SelectMany(i => Array(i, "variationClips").Prepend(i["clip"]))
+            .Select(n => n is JsonValue v && v.TryGetValue(out string? name) ? name : null)
+            .OfType<string>().Where(n => n.Length > 0);
+
     public static AudioManagerSettings FromJson(JsonObject root, AudioMixer mixer)
     {
         ArgumentNullException.ThrowIfNull(root);
@@ -67,10 +77,7 @@ public sealed class AudioManagerSettings
         settings.audioSnapshotSettings = snapshots.ToArray();
 
         // Every clip at once, side by side: read one after another they hold up the first scene.
-        AudioClips.Prepare(Array(root, "audioItemSettings").OfType<JsonObject>()
-            .SelectMany(i => Array(i, "variationClips").Prepend(i["clip"]))
-            .Select(n => n is JsonValue v && v.TryGetValue(out string? name) ? name : null)
-            .OfType<string>().Where(n => n.Length > 0));
+        AudioClips.Prepare(ClipNames(root));
 
         var items = new List<AudioItemSettings>();
         foreach (var node in Array(root, "audioItemSettings"))

@@ -110,4 +110,17 @@ public sealed class RegistryTests : DataTest
         Assert.Equal(album.m_stampAsset.AssetGUID, stamp.StampAsset.AssetGUID);
         Assert.Same(manager, DataManager.Instance);
     }
+
+    [Fact]
+    public async Task The_first_manager_takes_the_catalogues_read_ahead_and_gives_its_stamps_their_sprites()
+    {
+        var ahead = await DataManager.ReadCataloguesAhead();
+
+        var manager = new Node("DataManager").AddComponent<DataManager>();
+
+        Assert.Same(ahead.m_worldDataCollection, DataManager.WorldDataCollection);
+        Assert.Same(ahead.m_characterDataCollection, manager.m_characterDataCollection);
+        Assert.Equal("st003_12", DataManager.StampAlbumDataCollection!.GetStampAlbumData(2)!.GetStampData(11)!.StampAsset.SubObjectName);
+        Assert.Empty(Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.PlainMessage));
+    }
 }

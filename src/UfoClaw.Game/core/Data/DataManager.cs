@@ -2,7 +2,8 @@ namespace UfoClaw.Core;
 
 /// <summary>
 /// Holds the designer catalogues the game looks up and hands each out through a static getter. The
-/// catalogues are read from their files when the manager registers; a game reset leaves them as they are.
+/// catalogues are read from their files when the manager registers (or taken from the read ahead at start); a game
+/// reset leaves them as they are.
 /// </summary>
 public sealed class DataManager : MonoSingleton<DataManager>
 {
@@ -61,17 +62,69 @@ public sealed class DataManager : MonoSingleton<DataManager>
 
     public static HabitatData? GetHabitatDataCollection(int worldIndex) => WorldDataCollection?.GetWorldData(worldIndex).m_habitatData;
 
+    // The catalogues read while the window opens, for the first manager that registers.
+    private static Task<DataManager>? s_readAhead;
+
     /// <summary>
-    /// Reads every catalogue once on worker threads into a throwaway manager, so the JSON reader has set itself up
-    /// for their types (most of a first read's time) while the window opens; the set-up scene's own read is then quick.
+    /// Reads every catalogue on worker threads while the window opens; the first manager to register then takes them
+    /// instead of reading the files again (waiting for them if they are not read yet).
     /// </summary>
-    public static Task WarmUpCatalogues() => Task.Run(static () => new DataManager().LoadCatalogues());
+    public static Task<DataManager> ReadCataloguesAhead()
+    {
+        var ahead = Task.Run(static () =>
+        {
+            var read = new DataManager();
+            read.LoadCatalogues();
+            return read;
+        });
+        s_readAhead = ahead;
+        return ahead;
+    }
 
     protected override void InitInstance()
     {
         base.InitInstance();
-        LoadCatalogues();
+        if (!TakeCataloguesReadAhead()) LoadCatalogues();
         m_stampAlbumDataCollection?.InitStampAssetData();
+    }
+
+    private bool TakeCataloguesReadAhead()
+    {
+        if (Interlocked.Exchange(ref s_readAhead, null) is not { } ahead) return false;
+        DataManager read;
+        try
+        {
+            read = ahead.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The catalogues read ahead failed ({e.Message}); they are read again");
+            return false;
+        }
+        m_helperDataCollection = read.m_helperDataCollection;
+        m_boosterDataCollection = read.m_boosterDataCollection;
+        m_powerUpDataCollection = read.m_powerUpDataCollection;
+        m_emojiDataCollection = read.m_emojiDataCollection;
+        m_dailyRewardDataCollection = read.m_dailyRewardDataCollection;
+        m_iconDataCollection = read.m_iconDataCollection;
+        m_spacesuitsThemeDataCollection = read.m_spacesuitsThemeDataCollection;
+        m_spaceshipsThemeDataCollection = read.m_spaceshipsThemeDataCollection;
+        m_stampAlbumDataCollection = read.m_stampAlbumDataCollection;
+        m_shopDataCollection = read.m_shopDataCollection;
+        m_homelandDataCollections = read.m_homelandDataCollections;
+        m_gachaDataCollection = read.m_gachaDataCollection;
+        m_playerAvatarDataCollection = read.m_playerAvatarDataCollection;
+        m_worldDataCollection = read.m_worldDataCollection;
+        m_dailyOfferDataCollection = read.m_dailyOfferDataCollection;
+        m_skinPartDataCollection = read.m_skinPartDataCollection;
+        m_languageGroupDataCollection = read.m_languageGroupDataCollection;
+        m_eventWorldAssetData = read.m_eventWorldAssetData;
+        m_SquadronEmblemDataCollection = read.m_SquadronEmblemDataCollection;
+        m_multiplierDataCollection = read.m_multiplierDataCollection;
+        m_photoAlbumDataCollection = read.m_photoAlbumDataCollection;
+        m_stickerPackDataCollection = read.m_stickerPackDataCollection;
+        m_characterDataCollection = read.m_characterDataCollection;
+        return true;
     }
 
     private void LoadCatalogues() =>
