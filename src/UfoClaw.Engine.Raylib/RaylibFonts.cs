@@ -120,7 +120,13 @@ internal sealed class RaylibFonts : IDisposable
             atlas = new Atlas();
             m_atlases[(face.Id, bucket)] = atlas;
         }
-        if (atlas.Version != face.GlyphSetVersion) Rebuild(face, bucket, atlas);
+        if (atlas.Version != face.GlyphSetVersion)
+        {
+            // A glyph new to the face may already be in this size's atlas (printable ASCII always is): rebuilding it
+            // would make the same atlas again, at up to 35 ms with its outline, in the frame that first shows the text.
+            if (atlas.Glyphs is not null && face.AllRequestedIn(atlas.Glyphs.Index)) atlas.Version = face.GlyphSetVersion;
+            else Rebuild(face, bucket, atlas);
+        }
         return atlas.Glyphs;
     }
 

@@ -71,6 +71,15 @@ public sealed class FontFace
     /// <summary>The code points requested so far, in no particular order.</summary>
     public void CopyRequested(List<int> into) => into.AddRange(m_requested);
 
+    /// <summary>Whether every code point requested so far is a key of <paramref name="glyphs"/>: an atlas that holds them all needs no rebuild.</summary>
+    public bool AllRequestedIn<T>(IReadOnlyDictionary<int, T> glyphs)
+    {
+        ArgumentNullException.ThrowIfNull(glyphs);
+        foreach (int codepoint in m_requested)
+            if (!glyphs.ContainsKey(codepoint)) return false;
+        return true;
+    }
+
     public int RequestedCount => m_requested.Count;
 
     /// <summary>The face as a standalone font file in memory (cut out of its collection when needed), for rasterisers.</summary>

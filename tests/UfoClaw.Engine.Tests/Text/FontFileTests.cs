@@ -83,4 +83,25 @@ public class FontFileTests
         Assert.Null(FontRegistry.Resolve(sans, 0xE000)); // private use: nobody has it
         Assert.Same(sans, FontRegistry.Get(0));
     }
+
+    [Fact]
+    public void A_face_tells_whether_an_atlas_holds_every_glyph_asked_of_it()
+    {
+        var face = new FontFace(99, "Test Sans", FontPath("NotoSans-Regular.ttf"), 0, FontStyle.Regular, FontStyle.Regular);
+        var atlas = new Dictionary<int, int> { ['A'] = 0, ['B'] = 1, ['C'] = 2 };
+        Assert.True(face.AllRequestedIn(atlas));
+
+        face.RequestGlyph('A');
+        face.RequestGlyph('\n');
+        face.RequestGlyph('B');
+        int version = face.GlyphSetVersion;
+        Assert.True(face.AllRequestedIn(atlas));
+
+        // A glyph new to the face moves its version whether or not an atlas holds it already.
+        face.RequestGlyph('C');
+        Assert.True(face.GlyphSetVersion > version);
+        Assert.True(face.AllRequestedIn(atlas));
+        face.RequestGlyph('\u0416');
+        Assert.False(face.AllRequestedIn(atlas));
+    }
 }
