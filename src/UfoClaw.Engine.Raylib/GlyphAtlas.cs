@@ -51,7 +51,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Glyph index by code point.</summary>
     public Dictionary<int, int> Index { get; }
 
+    // Build and Outline run seldom but over whole atlases: compiled fully at once rather than first as slow loops.
     /// <summary>Draws the code points at <paramref name="size"/> pixels; null when the rasteriser made nothing of them.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static GlyphAtlas? Build(byte[] file, int size, int[] codepoints)
     {
         if (codepoints.Length == 0) return null;
@@ -119,6 +121,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// replaces drew), each with that much more room around it; made once per radius. Its texture is empty (id 0)
     /// when it would be too large.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public Grown Outline(int radius)
     {
         if (m_outlines.TryGetValue(radius, out var made)) return made;
@@ -140,30 +143,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         for (int i = 0; i < count; i++)
             CopyGlyph(m_alpha, Texture.Width, (int)Recs[i].X, (int)Recs[i].Y, alpha, width, places[i].X, places[i].Y, sizes[i].Width, sizes[i].Height);
 
+        GlyphGrowth.Square(alpha, width, height, radius, alpha);
         var grown = RL.GenImageColor(width, height, new RlColor(255, 255, 255, 0));
         var pixels = new Span<byte>(grown.Data, width * height * 4);
-        var across = new byte[width * height];
-        for (int py = 0; py < height; py++)
-        {
-            int row = py * width;
-            for (int px = 0; px < width; px++)
-            {
-                byte best = 0;
-                for (int sx = Math.Max(0, px - radius), last = Math.Min(width - 1, px + radius); sx <= last; sx++)
-                    if (alpha[row + sx] > best) best = alpha[row + sx];
-                across[row + px] = best;
-            }
-        }
-        for (int py = 0; py < height; py++)
-        {
-            for (int px = 0; px < width; px++)
-            {
-                byte best = 0;
-                for (int sy = Math.Max(0, py - radius), last = Math.Min(height - 1, py + radius); sy <= last; sy++)
-                    if (across[sy * width + px] > best) best = across[sy * width + px];
-                pixels[(py * width + px) * 4 + 3] = best;
-            }
-        }
+        for (int i = 0; i < alpha.Length; i++) pixels[i * 4 + 3] = alpha[i];
         var texture = RL.LoadTextureFromImage(grown);
         RL.UnloadImage(grown);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
