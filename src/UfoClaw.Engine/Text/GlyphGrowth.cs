@@ -25,11 +25,11 @@ public static class GlyphGrowth
         var grown = new byte[longest];
         var scratch = new Scratch(longest, radius);
         for (int y = 0; y < height; y++)
-            scratch.Grow(source.Slice(y * width, width), radius, across.AsSpan(y * width, width));
+            scratch.Grow(source.Slice(y * width, width), across.AsSpan(y * width, width));
         for (int x = 0; x < width; x++)
         {
             for (int y = 0; y < height; y++) line[y] = across[y * width + x];
-            scratch.Grow(line.AsSpan(0, height), radius, grown.AsSpan(0, height));
+            scratch.Grow(line.AsSpan(0, height), grown.AsSpan(0, height));
             for (int y = 0; y < height; y++) destination[y * width + x] = grown[y];
         }
     }
@@ -37,19 +37,20 @@ public static class GlyphGrowth
     /// <summary>The buffers of one line's running maximum: the line padded with <c>radius</c> zeros each side.</summary>
     private sealed class Scratch(int longest, int radius)
     {
+        private readonly int m_radius = radius;
         private readonly byte[] m_padded = new byte[longest + 2 * radius];
         private readonly byte[] m_fromStart = new byte[longest + 2 * radius];
         private readonly byte[] m_toEnd = new byte[longest + 2 * radius];
 
         /// <summary>
-        /// Each output pixel is the largest input within <paramref name="radius"/> of it. In the padded line every
+        /// Each output pixel is the largest input within the radius of it. In the padded line every
         /// window is whole, 2r+1 long, so it spans at most two blocks of that length: the rest of the first block and
         /// the start of the next, whose maxima are kept from each block's end and from its start.
         /// </summary>
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
-        public void Grow(ReadOnlySpan<byte> input, int radius, Span<byte> output)
+        public void Grow(ReadOnlySpan<byte> input, Span<byte> output)
         {
-            int n = input.Length, size = n + 2 * radius, block = 2 * radius + 1;
+            int radius = m_radius, n = input.Length, size = n + 2 * radius, block = 2 * radius + 1;
             var padded = m_padded.AsSpan(0, size);
             padded.Clear();
             input.CopyTo(padded[radius..]);
