@@ -67,7 +67,9 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         Assert.Equal(("ATTACK", bName), (shown.Groups[1].Value, shown.Groups[2].Value));
         string log = a.Log;
         // Held through the turn: the plate follows the turn's reply and its last reward, as the wind-up lets pushes through.
-        int windUp = Math.Max(log.IndexOf("Done process all rewards", StringComparison.Ordinal), log.IndexOf("GRAB NOTHING", StringComparison.Ordinal));
+        // "Done process all rewards" comes before the pushes resume whether or not the claw grabbed anything; a turn
+        // that grabbed nothing says so only after they have resumed.
+        int windUp = log.IndexOf("Done process all rewards", StringComparison.Ordinal);
         Assert.True(windUp > log.IndexOf("RECEIVE RESULT!", StringComparison.Ordinal), "the turn did not wind up");
         Assert.True(log.IndexOf("Event plate shown", StringComparison.Ordinal) > windUp, "the plate showed before the turn's wind-up");
         Assert.True(plate.CountChanged(during, 60, 20, 960, 150) > 40_000, "no plate slid in at the top of A's screen");

@@ -130,7 +130,7 @@ public sealed class EngineRuntime : IDisposable
         if (m_disposed) throw new ObjectDisposedException(nameof(EngineRuntime));
         if (m_quitDone) return;
         double now = Clock.Now;
-        float unscaled = (float)Math.Clamp(now - m_lastNow, 0, GameTime.MAX_DELTA);
+        float unscaled = (float)Math.Clamp(now - m_lastNow, 0, GameTime.MaximumDelta);
         m_lastNow = now;
         float scaled = unscaled * GameTime.TimeScale;
 

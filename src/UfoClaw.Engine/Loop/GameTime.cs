@@ -8,10 +8,21 @@ public static class GameTime
 {
     public const float DEFAULT_FIXED_DELTA = 0.02f;
 
-    /// <summary>Longest frame the simulation accepts; a longer stall is cut so physics never spirals.</summary>
+    /// <summary>Longest frame the simulation accepts by default; a longer stall is cut so physics never spirals.</summary>
     public const float MAX_DELTA = 0.25f;
 
     private static float s_timeScale = 1f;
+    private static float s_maximumDelta = MAX_DELTA;
+
+    /// <summary>
+    /// Longest frame the simulation accepts now (<see cref="MAX_DELTA"/> unless set): with a short one a slow machine
+    /// plays slower rather than skipping what happens within a long frame.
+    /// </summary>
+    public static float MaximumDelta
+    {
+        get => s_maximumDelta;
+        set => s_maximumDelta = value > 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), "a frame must be allowed some time");
+    }
 
     public static float Delta { get; internal set; }
     public static float UnscaledDelta { get; internal set; }
@@ -39,6 +50,7 @@ public static class GameTime
         FrameCount = 0;
         InFixedStep = false;
         s_timeScale = 1f;
+        s_maximumDelta = MAX_DELTA;
         FixedDelta = DEFAULT_FIXED_DELTA;
     }
 }

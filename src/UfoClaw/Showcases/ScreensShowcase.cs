@@ -84,7 +84,9 @@ public static class ScreensShowcase
         });
         menu.OnMenuChanged += () => Log.Info("Screen: " + menu.GetCurrentMenuType());
         transition.OnTransitionCompleted += () => Log.Info("Transition complete: " + menu.GetCurrentMenuType());
-        // The switch, deep in the clouds, holds still for a picture.
+        // The switch, deep in the clouds, holds still for a picture. A frame counts at most a 60th of a second here:
+        // one slow frame would otherwise carry the slide far past the switch before the hold begins.
+        GameTime.MaximumDelta = 1f / 60f;
         transition.OnTransitionMenuChanged += next => menu.StartRoutine(ShowcaseMoment.Hold("Screens showcase", "the switch to " + next));
     }
 

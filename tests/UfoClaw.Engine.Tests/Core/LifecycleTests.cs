@@ -168,6 +168,18 @@ public sealed class LifecycleTests : EngineTest
     }
 
     [Fact]
+    public void A_shorter_longest_frame_cuts_a_stall_to_it_and_real_time_still_counts_the_stall()
+    {
+        GameTime.MaximumDelta = 1f / 60f;
+        Runtime.Step(0.5f);
+
+        Assert.Equal(1f / 60f, GameTime.Delta, 5);
+        Assert.Equal(1f / 60f, GameTime.UnscaledTime, 5);
+        Assert.Equal(0.5, GameTime.RealtimeSinceStartup, 3);
+        Assert.Throws<ArgumentOutOfRangeException>(() => GameTime.MaximumDelta = 0f);
+    }
+
+    [Fact]
     public void Time_scale_slows_scaled_time_and_fixed_steps_but_not_real_time()
     {
         var counter = new Node("Counter").AddComponent<StepCounter>();
