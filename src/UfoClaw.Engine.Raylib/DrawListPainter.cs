@@ -194,19 +194,10 @@ internal sealed class DrawListPainter
     {
         var scratch = RL.LoadRenderTexture(1, 1);
         if (scratch.Id == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Blit(0, scratch.Id);
-        Blit(scratch.Id, 0);
+        // The window's bottom-left pixel and the picture's one pixel: both are row 0 of a one-row height.
+        Copy(0, scratch.Id, 0, 0, 1, 1, windowHeight: 1);
+        Copy(scratch.Id, 0, 0, 0, 1, 1, windowHeight: 1);
         RL.UnloadRenderTexture(scratch);
-
-        static void Blit(uint from, uint to)
-        {
-            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, from);
-            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, to);
-            BlitFramebuffer(0, 0, 1, 1, 0, 0, 1, 1, COLOR_BUFFER_BIT);
-            Rlgl.BindFramebuffer(READ_FRAMEBUFFER, 0);
-            Rlgl.BindFramebuffer(DRAW_FRAMEBUFFER, 0);
-        }
     }
 
     /// <summary>Lets go of the kept picture (the window is closing).</summary>
