@@ -23,6 +23,8 @@ internal sealed class PipelineScope : IDisposable
     {
         m_server = server;
         server?.Probe.Clear();
+        // The language is the process's: each scope starts, as a fresh process does, from its own preferences.
+        Language.ResetForNewProcess();
         BackendEnvironment.ResetToDefaults();
         BackendEnvironment.Popups = Popups;
         BackendEnvironment.IsInternetReachable = () => Online;
@@ -120,6 +122,7 @@ internal sealed class PipelineScope : IDisposable
         Application.IsDebugBuild = false;
         GameTime.TimeScale = 1f;
         BackendEnvironment.ResetToDefaults();
+        Language.ResetForNewProcess();
         m_core.Dispose();
     }
 }
