@@ -51,6 +51,9 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     /// <summary>The forced action of the next grab; 0 when none.</summary>
     public ACTION_ITEM_TYPE FixedActionType => m_fixedActionType;
 
+    /// <summary>Whether a raid action is forced for the next grab.</summary>
+    public bool GetIsFixedActionTypeSet => m_fixedActionType > 0;
+
     /// <summary>Index into <see cref="VALIDATED_ITEM_TYPES"/> chosen in the item list; 0 is off.</summary>
     public int ItemTypeIndex { get; set; }
 

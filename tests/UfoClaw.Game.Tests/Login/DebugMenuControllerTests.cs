@@ -48,8 +48,10 @@ public sealed class DebugMenuControllerTests : IClassFixture<LocalBackendFixture
 
             var cheats = DeveloperCheatSources.Menu!;
             Assert.Equal((ACTION_ITEM_TYPE.KIDNAP, ITEM_TYPE.RUBY), (cheats.FixedActionType, cheats.FixedItemType));
+            Assert.True(cheats.GetIsFixedActionTypeSet);
             cheats.ResetFixedActionType();
             Assert.Equal(ACTION_ITEM_TYPE.NONE, cheats.FixedActionType);
+            Assert.False(cheats.GetIsFixedActionTypeSet);
 
             Node.Destroy(menu.Node);
             scope.Runtime.Step(0f);

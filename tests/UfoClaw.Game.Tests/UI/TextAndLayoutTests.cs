@@ -201,6 +201,22 @@ public sealed class TextAndLayoutTests : IDisposable
     }
 
     [Fact]
+    public void The_debug_text_corner_keeps_the_last_twenty_lines_oldest_first()
+    {
+        var label = Ui.Label(Ui.Canvas("Debug").Node, "Text", "left over", 30);
+        var canvas = new Node("DebugTextCanvas").AddComponent(new UfoClaw.Login.DebugTextCanvas { m_text = label });
+        Assert.Equal("", label.Text);
+        for (int i = 1; i <= 25; i++) canvas.ShowText("line " + i);
+        Assert.Equal(UfoClaw.Login.DebugTextCanvas.MAX_TEXT_ROW, canvas.Lines.Count);
+        Assert.StartsWith("line 6\nline 7\n", label.Text);
+        Assert.EndsWith("\nline 25", label.Text);
+        canvas.ClearText();
+        Assert.Equal("", label.Text);
+        canvas.ShowText("alone");
+        Assert.Equal("alone", label.Text);
+    }
+
+    [Fact]
     public void A_localized_position_applies_in_its_language_and_nothing_moves_elsewhere()
     {
         Assert.True(Language.SwitchLanguage(LanguageCode.DE));

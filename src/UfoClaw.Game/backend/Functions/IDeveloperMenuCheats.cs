@@ -6,6 +6,9 @@ public interface IDeveloperMenuCheats
     /// <summary>The raid action the next capsule yields; <see cref="ACTION_ITEM_TYPE.NONE"/> when none is forced.</summary>
     ACTION_ITEM_TYPE FixedActionType { get; }
 
+    /// <summary>Whether a raid action is forced for the next capsule.</summary>
+    bool GetIsFixedActionTypeSet { get; }
+
     /// <summary>The item every grabbed ball yields; <see cref="ITEM_TYPE.OTHER"/> when none is forced.</summary>
     ITEM_TYPE FixedItemType { get; }
 

@@ -92,7 +92,7 @@ public sealed partial class GameManager
     private static CloudCommand<CollectResourcesResult> GrabCommand(ParseManager parse, List<GachaBall> balls, int bet, CLAW_TYPE type)
     {
         var cheats = DeveloperCheatSources.Menu;
-        if (cheats is { FixedActionType: not ACTION_ITEM_TYPE.NONE }) return parse._CheatGetCapsuleBallResult(balls, bet, type);
+        if (cheats is { GetIsFixedActionTypeSet: true }) return parse._CheatGetCapsuleBallResult(balls, bet, type);
         if (cheats is { FixedItemType: not ITEM_TYPE.OTHER }) return parse._CheatGetAllBallResult(balls, bet, type);
         return parse.GetGachaBallResult(balls, bet, type);
     }

@@ -29,6 +29,8 @@ internal sealed class TestDeveloperMenu : IDeveloperMenuCheats
 {
     public ACTION_ITEM_TYPE FixedActionType { get; set; }
 
+    public bool GetIsFixedActionTypeSet => FixedActionType > ACTION_ITEM_TYPE.NONE;
+
     public ITEM_TYPE FixedItemType { get; set; }
 
     public void ResetFixedActionType() => FixedActionType = ACTION_ITEM_TYPE.NONE;
