@@ -25,10 +25,16 @@ public sealed class BackendStartFailureTests : IDisposable
             taken.Stop();
         }
 
-        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, WarmUp = true });
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, WarmUp = true, Log = lines.Enqueue });
         using var client = new HttpClient();
         var version = await client.GetStringAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=2"));
         Assert.Matches(@"^\d+(\.\d+)*$", version);
+        // Both warm-ups, the client's against its own listener and the server's, went through.
+        Assert.DoesNotContain(lines, line => line.Contains("warm-up", StringComparison.Ordinal));
+        // The version check answers a GET only.
+        using var posted = await client.PostAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=2"), null);
+        Assert.Equal(HttpStatusCode.NotFound, posted.StatusCode);
     }
 
     [Fact]

@@ -32,12 +32,14 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
+    private readonly Task m_routedWarmUp;
     private int m_stopped;
 
-    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener)
+    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp)
     {
         m_app = app;
         m_listener = listener;
+        m_routedWarmUp = routedWarmUp;
         Services = services;
         Port = port;
         BaseAddress = new Uri($"http://127.0.0.1:{port}/");
@@ -83,10 +85,12 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
         var log = options.Log ?? (_ => { });
         // The settings, the tuning and the store are read while the web host is built: each is a first run of its
-        // own code, and the game waits for the server.
-        var tuningLoad = Task.Run(() => GameTuning.Load(tuningDirectory), cancellationToken);
-        var storeOpen = Task.Run(() => OpenStoreAsync(options, cancellationToken), cancellationToken);
-        var hostBuild = Task.Run(() => BuildHost(options, log), cancellationToken);
+        // own code, and the game waits for the server. Each gets a thread of its own: at the game's start the pool's
+        // threads are busy reading ahead, and work queued behind them started up to a tenth of a second late.
+        var tuningLoad = OwnThread(() => GameTuning.Load(tuningDirectory), cancellationToken);
+        var storeOpen = OwnThread(() => OpenStoreAsync(options, cancellationToken), cancellationToken).Unwrap();
+        var hostBuild = OwnThread(() => BuildHost(options, log), cancellationToken);
+        var clientWarmUp = options.WarmUp ? OwnThread(() => HttpClientWarmUp.RunAsync(log), cancellationToken).Unwrap() : Task.CompletedTask;
         ServerSettings settings;
         ServerSet serverSet;
         List<ServerSet> acceptedSets;
@@ -117,7 +121,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             int port = new Uri(address).Port;
             if (options.WarmUp)
             {
-                warmUp = WarmUpAsync(port, log);
+                warmUp = WarmUpAsync(port, clientWarmUp, log);
             }
 
             var tuning = await tuningLoad.ConfigureAwait(false);
@@ -159,7 +163,10 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             ready.SetResult(services);
             await warmUp.ConfigureAwait(false);
 
-            var backend = new LocalBackend(app, services, port, listener);
+            // The routing table is built by the first request that is routed: one more, not waited for, builds it
+            // before the game's first cloud call.
+            var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
+            var backend = new LocalBackend(app, services, port, listener, routedWarmUp);
             log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
             return backend;
         }
@@ -179,13 +186,25 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>One version check over the loopback; it only warms code, so a failure is logged and no more.</summary>
-    private static async Task WarmUpAsync(int port, Action<string> log)
+    private static Task<T> OwnThread<T>(Func<T> work, CancellationToken cancellationToken) =>
+        Task.Factory.StartNew(work, cancellationToken, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>One version check over the loopback, after the client's own warm-up, so that the two do not run the same cold code side by side.</summary>
+    private static async Task WarmUpAsync(int port, Task clientWarmUp, Action<string> log)
+    {
+        await clientWarmUp.ConfigureAwait(false);
+        await WarmUpRequestAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.VERSION_PATH}?platformType=0"), log).ConfigureAwait(false);
+    }
+
+    private static Task RoutedWarmUpAsync(Uri address, Action<string> log) => Task.Run(() => WarmUpRequestAsync(address, log));
+
+    /// <summary>A request that only warms code: its answer does not matter, and a failure is logged and no more.</summary>
+    private static async Task WarmUpRequestAsync(Uri address, Action<string> log)
     {
         using var client = new HttpClient { Timeout = WARM_UP_TIMEOUT };
         try
         {
-            using var reply = await client.GetAsync(new Uri($"http://127.0.0.1:{port}/latest-ver?platformType=0")).ConfigureAwait(false);
+            using var reply = await client.GetAsync(address).ConfigureAwait(false);
         }
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
@@ -236,10 +255,16 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
-    /// <summary>The web host on the loopback port, its routes not mapped yet.</summary>
+    /// <summary>
+    /// The web host on the loopback port, its routes not mapped yet. It is built bare (no configuration files or
+    /// variables, no default logging), with only the web server and routing: the fuller builders took twice as long,
+    /// on the way to the game's first request.
+    /// </summary>
     private static WebApplication BuildHost(LocalBackendOptions options, Action<string> log)
     {
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
+        builder.WebHost.UseKestrelCore();
+        builder.Services.AddRoutingCore();
         builder.Logging.ClearProviders();
         builder.Logging.AddProvider(new SinkLoggerProvider(log));
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -275,6 +300,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             return;
         }
 
+        await m_routedWarmUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
         try
         {
             Services.Hub.CloseAll();

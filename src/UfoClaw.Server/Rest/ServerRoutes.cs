@@ -14,6 +14,9 @@ internal static class ServerRoutes
 {
     public const string PARSE_MOUNT = "/parse";
 
+    /// <summary>The version check of the game's set-up: GET with "platformType", answered with the latest version.</summary>
+    public const string VERSION_PATH = "/latest-ver";
+
     /// <summary>
     /// Maps every route. The version check answers from the settings at once; every other route waits for
     /// <paramref name="ready"/>, so the server may listen while its tuning and store are still being read.
@@ -25,6 +28,9 @@ internal static class ServerRoutes
         var routes = ready.ContinueWith(services => new Handlers(services.Result, lifetime), CancellationToken.None,
             TaskContinuationOptions.OnlyOnRanToCompletion | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
 
+        // The version check is the game's first request, made the moment the server listens: answered here, it does
+        // not wait for the routing table, which is built on the first request that needs it.
+        app.Use((context, next) => IsVersionCheck(context.Request) ? version.HandleAsync(context) : next(context));
         // Before routing, so that a request in the JavaScript SDK's form is routed by its real method.
         app.Use(JavaScriptSdkForm.RewriteAsync);
         app.UseRouting();
@@ -39,10 +45,12 @@ internal static class ServerRoutes
         app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/installations", async context => await (await routes).Installations.HandleAsync(context));
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
-        app.MapGet("/latest-ver", context => version.HandleAsync(context));
         app.MapGet(settings.AssetsPath + "/{set}/{**path}", async context =>
             await (await routes).Assets.HandleAsync(context, Route(context, "set"), context.Request.RouteValues["path"] as string));
     }
+
+    private static bool IsVersionCheck(HttpRequest request) =>
+        HttpMethods.IsGet(request.Method) && request.Path.Equals(VERSION_PATH, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>
     /// A route value; the handlers take the context alone, because a handler with more parameters is compiled
