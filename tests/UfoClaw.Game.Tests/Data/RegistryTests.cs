@@ -123,4 +123,37 @@ public sealed class RegistryTests : DataTest
         Assert.Equal("st003_12", DataManager.StampAlbumDataCollection!.GetStampAlbumData(2)!.GetStampData(11)!.StampAsset.SubObjectName);
         Assert.Empty(Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.PlainMessage));
     }
+
+    [Fact]
+    public async Task A_manager_registers_without_waiting_for_the_read_ahead_and_takes_it_when_read_or_first_asked()
+    {
+        var read = await DataManager.ReadCataloguesAhead();
+
+        // Still being read: the manager registers at once and takes the catalogues in the first frame after.
+        var pending = new TaskCompletionSource<DataManager>();
+        DataManager.ReadAhead(pending.Task);
+        var manager = new Node("DataManager").AddComponent<DataManager>();
+        Assert.True(manager.IsReadingAhead);
+        Runtime.Step(1f / 60f);
+        Assert.True(manager.IsReadingAhead);
+        pending.SetResult(read);
+        Runtime.Step(1f / 60f);
+        Assert.False(manager.IsReadingAhead);
+        Assert.Same(read.m_shopDataCollection, manager.m_shopDataCollection);
+        Node.Destroy(manager.Node);
+        Runtime.Step(0f);
+
+        // Asked for before it is read: the getter waits for it.
+        DataManager.ReadAhead(Task.Run(async () =>
+        {
+            await Task.Delay(50);
+            return read;
+        }));
+        manager = new Node("DataManager").AddComponent<DataManager>();
+        Assert.True(manager.IsReadingAhead);
+        Assert.Same(read.m_worldDataCollection, DataManager.WorldDataCollection);
+        Assert.False(manager.IsReadingAhead);
+        Assert.Equal("st003_12", DataManager.StampAlbumDataCollection!.GetStampAlbumData(2)!.GetStampData(11)!.StampAsset.SubObjectName);
+        Assert.Empty(Logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.PlainMessage));
+    }
 }

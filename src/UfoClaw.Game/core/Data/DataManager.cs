@@ -32,7 +32,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
     public CharacterDataCollection? m_characterDataCollection;
 
     // The getters read only the registered instance: they never search the scenes or set one up.
-    private static DataManager? Registered => IsInitialized ? Instance : null;
+    private static DataManager? Registered => IsInitialized ? Instance!.WithCatalogues() : null;
 
     public static HelperDataCollection? HelperCollection => Registered?.m_helperDataCollection;
     public static BoosterDataCollection? BoosterCollection => Registered?.m_boosterDataCollection;
@@ -65,6 +65,9 @@ public sealed class DataManager : MonoSingleton<DataManager>
     // The catalogues read while the window opens, for the first manager that registers.
     private static Task<DataManager>? s_readAhead;
 
+    // The read ahead this manager took on but has not got yet.
+    private Task<DataManager>? m_pending;
+
     /// <summary>
     /// Reads every catalogue on worker threads while the window opens; the first manager to register then takes them
     /// instead of reading the files again (waiting for them if they are not read yet).
@@ -77,20 +80,54 @@ public sealed class DataManager : MonoSingleton<DataManager>
             read.LoadCatalogues();
             return read;
         });
-        s_readAhead = ahead;
+        ReadAhead(ahead);
         return ahead;
     }
+
+    /// <summary>The catalogues the first manager to register takes, once they are there.</summary>
+    internal static void ReadAhead(Task<DataManager> ahead) => s_readAhead = ahead;
+
+    /// <summary>Whether the manager still waits for the catalogues read ahead.</summary>
+    public bool IsReadingAhead => m_pending is not null;
 
     protected override void InitInstance()
     {
         base.InitInstance();
-        if (!TakeCataloguesReadAhead()) LoadCatalogues();
+        // What is read ahead is taken once it is there, or when first asked for: the set-up scene, which registers
+        // the manager, looks at no catalogue, and need not wait for them.
+        m_pending = Interlocked.Exchange(ref s_readAhead, null);
+        if (m_pending is null)
+        {
+            LoadCatalogues();
+            m_stampAlbumDataCollection?.InitStampAssetData();
+        }
+        else if (m_pending.IsCompleted)
+        {
+            TakePending();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_pending is { IsCompleted: true }) TakePending();
+    }
+
+    private DataManager WithCatalogues()
+    {
+        if (m_pending is not null) TakePending();
+        return this;
+    }
+
+    private void TakePending()
+    {
+        var ahead = m_pending!;
+        m_pending = null;
+        if (!TakeCataloguesReadAhead(ahead)) LoadCatalogues();
         m_stampAlbumDataCollection?.InitStampAssetData();
     }
 
-    private bool TakeCataloguesReadAhead()
+    private bool TakeCataloguesReadAhead(Task<DataManager> ahead)
     {
-        if (Interlocked.Exchange(ref s_readAhead, null) is not { } ahead) return false;
         DataManager read;
         try
         {
