@@ -29,6 +29,40 @@ public static partial class SoftwareRaster
         if (threads is { } count && Set(SoftwareRasterThreads.VARIABLE, count.ToString(CultureInfo.InvariantCulture))) Threads = count;
     }
 
+    /// <summary>
+    /// Loads the software renderer's libraries on a thread of their own, while the runtime and the game start: the
+    /// window would load them itself, on the main thread, in about a fifth of its opening. Only where the window will
+    /// be drawn by the CPU; a library that is not there is left to the window.
+    /// </summary>
+    public static void PreloadDriver()
+    {
+        if (!OperatingSystem.IsLinux() || !GraphicsProbe.SoftwareExpected()) return;
+        new Thread(static () =>
+        {
+            NativeLibrary.TryLoad(GLX_VENDOR_LIBRARY, out _);
+            foreach (var folder in DriverFolders())
+            {
+                var driver = Path.Combine(folder, DRIVER_FILE);
+                if (File.Exists(driver) && NativeLibrary.TryLoad(driver, out _)) return;
+            }
+        }) { IsBackground = true, Name = "Driver preload" }.Start();
+    }
+
+    private const string GLX_VENDOR_LIBRARY = "libGLX_mesa.so.0";
+    private const string DRIVER_FILE = "swrast_dri.so";
+
+    /// <summary>Where Mesa looks for its drivers: the player's own path first, then the usual places of the distributions.</summary>
+    private static IEnumerable<string> DriverFolders()
+    {
+        var own = Environment.GetEnvironmentVariable("LIBGL_DRIVERS_PATH");
+        if (!string.IsNullOrWhiteSpace(own))
+            foreach (var folder in own.Split(':', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) yield return folder;
+        yield return "/usr/lib/x86_64-linux-gnu/dri";
+        yield return "/usr/lib/aarch64-linux-gnu/dri";
+        yield return "/usr/lib64/dri";
+        yield return "/usr/lib/dri";
+    }
+
     /// <summary>The renderer's switch for its optimisations, and what this game sets there.</summary>
     public const string TUNING_VARIABLE = "LP_PERF";
     public const string TUNING = "no_linear";

@@ -35,6 +35,7 @@ public static class Program
 
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
+        SoftwareRaster.PreloadDriver();
         string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
