@@ -34,6 +34,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private Letterbox m_letterbox;
     private bool m_disposed;
     private int m_presented;
+    private readonly FramePacer m_pacer = new();
 
     public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
@@ -41,7 +42,9 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         OpenWindow(width, height, title);
         RL.SetWindowMinSize(270, 480);
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetTargetFPS(60);
+        // Paced here, by sleeping; the library's own pacing would spin at the end of every frame.
+        RL.SetTargetFPS(0);
+        m_pacer.FramesPerSecond = 60;
         Engine.Clipboard.Reader = () => Clipboard;
         Engine.Clipboard.Writer = text => Clipboard = text;
         m_painter = new DrawListPainter(m_textures, m_fonts) { DrawsInParts = DrawnByCpu };
@@ -83,7 +86,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
 
     public bool HasWindow => true;
 
-    public void SetTargetFrameRate(int framesPerSecond) => RL.SetTargetFPS(framesPerSecond);
+    public void SetTargetFrameRate(int framesPerSecond) => m_pacer.FramesPerSecond = framesPerSecond;
 
     public void PollInput(InputState input)
     {
@@ -131,6 +134,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         TakeDueScreenshots();
         if (DrawnByCpu) m_backBuffer.AfterFrame(width, height);
         RL.EndDrawing();
+        m_pacer.WaitForNextFrame();
     }
 
     public unsafe Texture? CaptureFrame(DrawList drawList, Engine.Color background, int width, int height)
