@@ -35,20 +35,29 @@ internal static class HttpClientWarmUp
         }
     }
 
-    /// <summary>Reads one request's head and sends the canned reply.</summary>
+    /// <summary>
+    /// Reads one request's head and sends the canned reply. A listener closed first, when the request failed,
+    /// ends it quietly: the request's failure is the one logged.
+    /// </summary>
     private static async Task AnswerOnceAsync(TcpListener listener)
     {
-        using var connection = await listener.AcceptTcpClientAsync().ConfigureAwait(false);
-        var stream = connection.GetStream();
-        var buffer = new byte[4096];
-        int read = 0;
-        while (read < buffer.Length)
+        try
         {
-            int n = await stream.ReadAsync(buffer.AsMemory(read)).ConfigureAwait(false);
-            if (n == 0) return;
-            read += n;
-            if (buffer.AsSpan(0, read).IndexOf("\r\n\r\n"u8) >= 0) break;
+            using var connection = await listener.AcceptTcpClientAsync().ConfigureAwait(false);
+            var stream = connection.GetStream();
+            var buffer = new byte[4096];
+            int read = 0;
+            while (read < buffer.Length)
+            {
+                int n = await stream.ReadAsync(buffer.AsMemory(read)).ConfigureAwait(false);
+                if (n == 0) return;
+                read += n;
+                if (buffer.AsSpan(0, read).IndexOf("\r\n\r\n"u8) >= 0) break;
+            }
+            await stream.WriteAsync(s_reply).ConfigureAwait(false);
         }
-        await stream.WriteAsync(s_reply).ConfigureAwait(false);
+        catch (Exception e) when (e is SocketException or IOException or ObjectDisposedException)
+        {
+        }
     }
 }
