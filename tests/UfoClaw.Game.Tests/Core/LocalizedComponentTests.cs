@@ -218,9 +218,15 @@ public sealed class LocalizedComponentTests
         {
             m_textureGroup = new LocalizedFontGroupTexture { builtInTextureSettingsList = [new BuiltInTextureSettingsPair { m_languageCode = LanguageCode.JA, m_sprite = new HeldSprite("logo_ja") }] },
         });
+        var maskNode = new Node("Banner mask");
+        var mask = maskNode.AddComponent<SpriteMask>();
+        mask.Sprite = english;
+        maskNode.AddComponent(new LocalizedSpriteMask { m_textureGroup = builtIn });
         scope.Runtime.StepFrames(1);
 
         Assert.Equal(builtIn.GetBuiltInSprite(LanguageCode.JA)?.Name, image.Sprite?.Name);
+        // A mask whose group is built in takes the language's sprite.
+        Assert.Equal("logo_ja", mask.Sprite?.Name);
         Assert.Equal(new Vector3(6, 7, 0), imageNode.Transform.LocalPosition);
         // A renderer whose group is not built in keeps its sprite outside English.
         Assert.Same(english, renderer.Sprite);

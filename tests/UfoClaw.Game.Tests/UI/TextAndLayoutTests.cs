@@ -217,6 +217,20 @@ public sealed class TextAndLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_preview_animal_and_its_name_are_shown_and_hidden_together()
+    {
+        var animal = new Node("Animal");
+        var name = Ui.Label(Ui.Canvas("Names").Node, "Name", "Mochi", 30);
+        var preview = new UfoClaw.Login.EditorPreviewObject(animal, name);
+        preview.SetIsVisible(false);
+        Assert.False(preview.IsVisible);
+        Assert.False(name.Node.ActiveSelf);
+        preview.SetIsVisible(true);
+        Assert.True(preview.IsVisible && name.Node.ActiveSelf);
+        Assert.Equal(1, new UfoClaw.Login.EditorPreviewSceneController().m_planet);
+    }
+
+    [Fact]
     public void A_localized_position_applies_in_its_language_and_nothing_moves_elsewhere()
     {
         Assert.True(Language.SwitchLanguage(LanguageCode.DE));

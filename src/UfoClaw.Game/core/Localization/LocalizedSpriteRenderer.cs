@@ -9,9 +9,7 @@ public sealed class LocalizedSpriteRenderer : LocalizedTextureBase
 
     public override void Localize()
     {
-        if (m_renderer is null || m_textureGroup is null) return;
-        var code = LocalizationManager.GetCurrentLanguageCode();
-        if (code == LanguageCode.EN || m_textureGroup.m_useBuiltInTexture) m_renderer.Sprite = m_textureGroup.GetBuiltInSprite(code);
+        if (m_renderer is not null && TryGetBuiltInSprite(out var sprite)) m_renderer.Sprite = sprite;
     }
 
     public override void DisplayPreviewSprite()

@@ -21,4 +21,18 @@ public abstract class LocalizedTextureBase : Behaviour
     public virtual void ApplyLocalizeData(LanguageCode languageCode) { }
 
     public virtual void DisplayPreviewSprite() { }
+
+    /// <summary>
+    /// The current language's built-in sprite, where one applies: in English, or for a group of built-in textures.
+    /// Elsewhere a picture keeps its sprite.
+    /// </summary>
+    protected bool TryGetBuiltInSprite(out Sprite? sprite)
+    {
+        sprite = null;
+        if (m_textureGroup is null) return false;
+        var code = LocalizationManager.GetCurrentLanguageCode();
+        if (code != LanguageCode.EN && !m_textureGroup.m_useBuiltInTexture) return false;
+        sprite = m_textureGroup.GetBuiltInSprite(code);
+        return true;
+    }
 }
