@@ -39,7 +39,14 @@ internal sealed class DrawListPainter
     public bool DrawsInParts { get; set; }
 
     /// <summary>Draws the whole list (and the background under it) into the current target.</summary>
-    public void Paint(DrawList list, Color background, Letterbox box) => Paint(list.Commands, background, box, withBackground: true);
+    public void Paint(DrawList list, Color background, Letterbox box) => Paint(Visible(list), background, box, withBackground: true);
+
+    /// <summary>The frame's steps from the last that hides all before it: what lies under a full-screen cover is not drawn.</summary>
+    private static ReadOnlySpan<DrawCommand> Visible(DrawList list)
+    {
+        var commands = list.Commands;
+        return commands[OpaqueCover.LastCover(commands)..];
+    }
 
     /// <summary>
     /// Draws the list into the window, keeping the frame's unchanging bottom layers as one picture once they have
@@ -49,7 +56,7 @@ internal sealed class DrawListPainter
     public void PaintRetained(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
         ForgetOnNewWindow(background, windowWidth, windowHeight);
-        var commands = list.Commands;
+        var commands = Visible(list);
         PaintAllOverKept(commands, KeepStillLayers(commands, background, box, windowWidth, windowHeight), background, box, windowWidth, windowHeight);
     }
 
@@ -61,7 +68,7 @@ internal sealed class DrawListPainter
     public void PaintChanged(DrawList list, Color background, Letterbox box, int windowWidth, int windowHeight)
     {
         ForgetOnNewWindow(background, windowWidth, windowHeight);
-        var commands = list.Commands;
+        var commands = Visible(list);
         int kept = KeepStillLayers(commands, background, box, windowWidth, windowHeight);
         bool partial = m_damage.Update(commands);
         if (m_failedSize != (windowWidth, windowHeight)) m_areaLayers.Update(commands, kept, m_damage);
