@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace UfoClaw.Login;
 
 /// <summary>A corner label for developers' debug lines: the last <see cref="MAX_TEXT_ROW"/> lines, oldest first.</summary>
@@ -7,7 +5,6 @@ public sealed class DebugTextCanvas : MonoSingleton<DebugTextCanvas>
 {
     public const int MAX_TEXT_ROW = 20;
 
-    private readonly StringBuilder m_joined = new();
     private Queue<string> m_stringQueue = new(MAX_TEXT_ROW);
 
     public Label? m_text;
@@ -36,13 +33,6 @@ public sealed class DebugTextCanvas : MonoSingleton<DebugTextCanvas>
 
     private void UpdateText()
     {
-        if (m_text is null) return;
-        m_joined.Clear();
-        foreach (var line in m_stringQueue)
-        {
-            if (m_joined.Length > 0) m_joined.Append('\n');
-            m_joined.Append(line);
-        }
-        m_text.Text = m_joined.ToString();
+        if (m_text is not null) m_text.Text = string.Join('\n', m_stringQueue);
     }
 }

@@ -12,7 +12,6 @@ namespace UfoClaw.Server.Hosting;
 internal static class HttpClientWarmUp
 {
     private static readonly byte[] s_reply = Encoding.ASCII.GetBytes("HTTP/1.1 200 OK\r\nContent-Type: text/plain\r\nContent-Length: 1\r\nConnection: close\r\n\r\n0");
-    private static readonly TimeSpan TIMEOUT = TimeSpan.FromSeconds(5);
 
     public static async Task RunAsync(Action<string> log)
     {
@@ -21,7 +20,7 @@ internal static class HttpClientWarmUp
         {
             listener.Start();
             int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-            using var client = new HttpClient { Timeout = TIMEOUT };
+            using var client = new HttpClient { Timeout = LocalBackend.WARM_UP_TIMEOUT };
             var answered = AnswerOnceAsync(listener);
             using (var reply = await client.GetAsync(new Uri($"http://127.0.0.1:{port}/")).ConfigureAwait(false))
             {

@@ -28,7 +28,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     // How long calls in flight may take to finish when the server stops; the whole stop stays within a few seconds.
     private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
 
-    private static readonly TimeSpan WARM_UP_TIMEOUT = TimeSpan.FromSeconds(5);
+    internal static readonly TimeSpan WARM_UP_TIMEOUT = TimeSpan.FromSeconds(5);
 
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
@@ -257,15 +257,14 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
     /// <summary>
     /// The web host on the loopback port, its routes not mapped yet. It is built bare (no configuration files or
-    /// variables, no default logging), with only the web server and routing: the fuller builders took twice as long,
-    /// on the way to the game's first request.
+    /// variables, no default logging), with only the web server and routing: the slim builder took about half as long
+    /// again, on the way to the game's first request.
     /// </summary>
     private static WebApplication BuildHost(LocalBackendOptions options, Action<string> log)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore();
         builder.Services.AddRoutingCore();
-        builder.Logging.ClearProviders();
         builder.Logging.AddProvider(new SinkLoggerProvider(log));
         builder.WebHost.ConfigureKestrel(kestrel =>
         {

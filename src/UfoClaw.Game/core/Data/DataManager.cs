@@ -96,15 +96,7 @@ public sealed class DataManager : MonoSingleton<DataManager>
         // What is read ahead is taken once it is there, or when first asked for: the set-up scene, which registers
         // the manager, looks at no catalogue, and need not wait for them.
         m_pending = Interlocked.Exchange(ref s_readAhead, null);
-        if (m_pending is null)
-        {
-            LoadCatalogues();
-            m_stampAlbumDataCollection?.InitStampAssetData();
-        }
-        else if (m_pending.IsCompleted)
-        {
-            TakePending();
-        }
+        if (m_pending is not { IsCompleted: false }) TakePending();
     }
 
     protected override void Update()
@@ -118,11 +110,12 @@ public sealed class DataManager : MonoSingleton<DataManager>
         return this;
     }
 
+    /// <summary>Takes what was read ahead, or reads the files where nothing was or the read ahead failed.</summary>
     private void TakePending()
     {
-        var ahead = m_pending!;
+        var ahead = m_pending;
         m_pending = null;
-        if (!TakeCataloguesReadAhead(ahead)) LoadCatalogues();
+        if (ahead is null || !TakeCataloguesReadAhead(ahead)) LoadCatalogues();
         m_stampAlbumDataCollection?.InitStampAssetData();
     }
 
