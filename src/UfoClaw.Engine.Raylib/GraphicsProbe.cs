@@ -27,6 +27,23 @@ internal static class GraphicsProbe
         return OperatingSystem.IsLinux() && !Directory.Exists("/dev/dri") && !File.Exists("/dev/nvidia0");
     }
 
+    /// <summary>
+    /// Whether there is a display to open the window on. Without one the window library fails to start, and the
+    /// graphics library goes on regardless and crashes the process; so the game asks first. Elsewhere than on an X
+    /// display (another system, a Wayland session) the window library is left to answer.
+    /// </summary>
+    public static unsafe bool DisplayReachable()
+    {
+        if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
+            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
+            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return true;
+        var display = ((delegate* unmanaged<nint, nint>)open)(0);
+        if (display == 0) return false;
+        ((delegate* unmanaged<nint, int>)close)(display);
+        return true;
+    }
+
     public static bool IsSoftware(string? renderer) =>
         renderer is not null && s_softwareRenderers.Any(name => renderer.Contains(name, StringComparison.OrdinalIgnoreCase));
 

@@ -33,53 +33,59 @@ public static class Program
             return 0;
         }
 
+        if (options.Showcase is { } name && !ShowcaseRegistry.TryGet(name, out _))
+        {
+            Console.Error.WriteLine($"Unknown showcase '{name}'. Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 2;
+        }
+
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
         SoftwareRaster.PreloadDriver();
-        string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
-        using var logFile = OpenLogFile();
-        Log.Info(profile);
+        if (options.Showcase is null) Application.IsDebugBuild = options.Developer;
+        // The window holds the main thread for much of a start: the rest of it runs meanwhile.
+        var work = StartupWork.Begin(options);
+        RaylibPlatform? platform = null;
+        Exception? windowFailure = null;
         try
         {
-            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
-            return options.Showcase is null ? RunGame(options) : RunShowcase(options);
+            platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
+        }
+        catch (Exception e)
+        {
+            windowFailure = e;
+        }
+        work.Join();
+        using var logFile = work.LogFile;
+        try
+        {
+            using (platform)
+            {
+                work.ThrowIfFailed();
+                if (windowFailure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(windowFailure);
+                Log.Info($"Graphics: {platform!.Graphics}");
+                UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+                return options.Showcase is null ? RunGame(options, platform, work) : RunShowcase(options, platform);
+            }
         }
         catch (Exception e)
         {
             Log.Exception(e, "The game stopped");
             return 1;
         }
-    }
-
-    private static LogFile? OpenLogFile()
-    {
-        try
+        finally
         {
-            var file = LogFile.Open();
-            Log.Step($"Log file: {file.Path}");
-            return file;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The log file cannot be written ({e.Message}); the log goes to the console only");
-            Log.ConsoleLevel = LogLevel.Info;
-            return null;
+            StopEmbeddedBackend(work.Backend);
         }
     }
 
-    private static int RunShowcase(LaunchOptions options)
+    private static int RunShowcase(LaunchOptions options, RaylibPlatform platform)
     {
         string showcase = options.Showcase!;
-        if (!ShowcaseRegistry.TryGet(showcase, out var build))
-        {
-            Console.Error.WriteLine($"Unknown showcase '{showcase}'. Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
-            return 2;
-        }
-
+        ShowcaseRegistry.TryGet(showcase, out var build);
         Application.OpenUrlHandler = SystemBrowser.Open;
-        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
@@ -102,34 +108,13 @@ public static class Program
 
     /// <summary>
     /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
-    /// backend on a free loopback port, which starts while the window opens and the set-up scene is built.
+    /// backend on a free loopback port, which started while the window opened and goes on while the set-up scene
+    /// is built.
     /// </summary>
-    private static int RunGame(LaunchOptions options)
+    private static int RunGame(LaunchOptions options, RaylibPlatform platform, StartupWork work)
     {
-        Application.IsDebugBuild = options.Developer;
-        int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
-        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
-        try
-        {
-            return RunGame(options, starting, port);
-        }
-        finally
-        {
-            // Stopped after the window has closed; one that failed to start has nothing to stop.
-            if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
-            else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
-    }
-
-    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
-    {
-        // Work of the scenes to come that needs no window, done on other cores while it opens.
-        _ = DataManager.ReadCataloguesAhead();
-        _ = AudioManagerSettings.PrepareClipsAhead();
-        _ = ArtLibrary.PrepareShared();
-        _ = LoginArt.PaintTitleAhead();
-        _ = PopupTemplateLibrary.ScanAhead();
-        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
+        var starting = work.Backend;
+        int port = work.Port;
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
         void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
@@ -165,6 +150,13 @@ public static class Program
             Log.Step($"Local backend on {backend.BaseAddress}");
         }
         return RunFrames(options, platform, runtime);
+    }
+
+    /// <summary>Stops the embedded backend after the window has closed; one that failed to start has nothing to stop.</summary>
+    private static void StopEmbeddedBackend(Task<LocalBackend>? starting)
+    {
+        if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
+        else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
     }
 
     private static void UseLocalBackendPort(int port)

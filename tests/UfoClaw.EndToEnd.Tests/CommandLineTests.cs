@@ -5,12 +5,15 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>The executable's command line, without a window: help, and clear errors for bad options.</summary>
 public sealed class CommandLineTests
 {
-    private static (int ExitCode, string Out, string Err) Run(params string[] arguments)
+    private static (int ExitCode, string Out, string Err) Run(params string[] arguments) => RunWith(null, arguments);
+
+    private static (int ExitCode, string Out, string Err) RunWith(Action<ProcessStartInfo>? environment, params string[] arguments)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameProcess.ExecutablePath);
         foreach (var a in arguments) info.ArgumentList.Add(a);
         info.Environment["UFOCLAW_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "ufoclaw-cli-" + Guid.NewGuid().ToString("N"));
+        environment?.Invoke(info);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -42,5 +45,17 @@ public sealed class CommandLineTests
         Assert.Equal(2, code);
         Assert.Contains(message, error);
         Assert.Contains("--help lists the options", error);
+    }
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_and_fails_with_code_1()
+    {
+        var (code, _, error) = RunWith(info =>
+        {
+            info.Environment["DISPLAY"] = "";
+            info.Environment.Remove("WAYLAND_DISPLAY");
+        }, "--seed", "1");
+        Assert.Equal(1, code);
+        Assert.Contains("there is no display", error);
     }
 }
