@@ -67,7 +67,9 @@ public static class Program
                 if (windowFailure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(windowFailure);
                 Log.Info($"Graphics: {platform!.Graphics}");
                 UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
-                return options.Showcase is null ? RunGame(options, platform, work) : RunShowcase(options, platform);
+                int code = options.Showcase is null ? RunGame(options, platform, work) : RunShowcase(options, platform);
+                Log.Step("Goodbye");
+                return code;
             }
         }
         catch (Exception e)
@@ -102,7 +104,6 @@ public static class Program
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
-        Log.Step("Goodbye");
         return 0;
     }
 
@@ -114,6 +115,7 @@ public static class Program
     private static int RunGame(LaunchOptions options, RaylibPlatform platform, StartupWork work)
     {
         var starting = work.Backend;
+        var listening = work.BackendListening;
         int port = work.Port;
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
@@ -138,18 +140,23 @@ public static class Program
 
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
-        if (starting is not null)
+        if (starting is not null && listening is not null)
         {
-            // The set-up scene talks to the backend from its first frame on.
-            var backend = starting.GetAwaiter().GetResult();
-            if (backend.Port != port)
+            // The set-up scene's version check, on its first frame, needs the backend listening; the rest of the
+            // backend's start goes on beside the first frames, and the backend's other requests wait for it.
+            int listeningPort = listening.GetAwaiter().GetResult();
+            if (listeningPort != port)
             {
-                UseLocalBackendPort(backend.Port);
+                UseLocalBackendPort(listeningPort);
                 ParseSetup.Instance.InitWithServerSet(ParseSetting.Instance.CurrentServerSet);
             }
-            Log.Step($"Local backend on {backend.BaseAddress}");
+            Log.Step($"Local backend on http://127.0.0.1:{listeningPort}/");
+            // A backend that fails after that stops the game with its error, as one that fails before.
+            starting.ContinueWith(_ => runtime.RequestQuit(), CancellationToken.None, TaskContinuationOptions.NotOnRanToCompletion, TaskScheduler.Default);
         }
-        return RunFrames(options, platform, runtime);
+        int code = RunFrames(options, platform, runtime);
+        starting?.GetAwaiter().GetResult();
+        return code;
     }
 
     /// <summary>Stops the embedded backend after the window has closed; one that failed to start has nothing to stop.</summary>

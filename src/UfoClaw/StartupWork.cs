@@ -30,6 +30,9 @@ internal sealed class StartupWork
     /// <summary>The embedded backend starting; null for a showcase or a joined backend.</summary>
     public Task<LocalBackend>? Backend { get; private set; }
 
+    /// <summary>The embedded backend's port once it listens (or its start's failure, should it fail before).</summary>
+    public Task<int>? BackendListening { get; private set; }
+
     /// <summary>The loopback port chosen for the embedded backend, known before it listens.</summary>
     public int Port { get; private set; }
 
@@ -58,7 +61,16 @@ internal sealed class StartupWork
             if (game && m_options.Backend is null)
             {
                 Port = EmbeddedBackend.FreePort();
-                Backend = EmbeddedBackend.StartAsync(m_options.Developer, m_options.Seed, Port);
+                var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+                Backend = EmbeddedBackend.StartAsync(m_options.Developer, m_options.Seed, Port, port => listening.TrySetResult(port));
+                Backend.ContinueWith(static (start, state) =>
+                {
+                    var listening = (TaskCompletionSource<int>)state!;
+                    if (start.IsFaulted) listening.TrySetException(start.Exception!.InnerExceptions);
+                    else if (start.IsCanceled) listening.TrySetCanceled();
+                    else listening.TrySetResult(start.Result.Port);
+                }, listening, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+                BackendListening = listening.Task;
             }
             if (game)
             {
