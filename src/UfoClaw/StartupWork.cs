@@ -63,12 +63,13 @@ internal sealed class StartupWork
                 Port = EmbeddedBackend.FreePort();
                 var listening = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
                 Backend = EmbeddedBackend.StartAsync(m_options.Developer, m_options.Seed, Port, port => listening.TrySetResult(port));
+                // A start that fails before it listens fails the wait for it too.
                 Backend.ContinueWith(static (start, state) =>
                 {
-                    var listening = (TaskCompletionSource<int>)state!;
-                    if (start.IsFaulted) listening.TrySetException(start.Exception!.InnerExceptions);
-                    else if (start.IsCanceled) listening.TrySetCanceled();
-                    else listening.TrySetResult(start.Result.Port);
+                    var waiting = (TaskCompletionSource<int>)state!;
+                    if (start.IsFaulted) waiting.TrySetException(start.Exception!.InnerExceptions);
+                    else if (start.IsCanceled) waiting.TrySetCanceled();
+                    else waiting.TrySetResult(start.Result.Port);
                 }, listening, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
                 BackendListening = listening.Task;
             }
