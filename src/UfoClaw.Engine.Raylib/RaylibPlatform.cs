@@ -80,13 +80,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             if (!RL.IsWindowReady()) throw new InvalidOperationException("The window could not be opened again without multisampling");
         }
         DrawnByCpu = GraphicsProbe.SoftwareExpected() || GraphicsProbe.IsSoftware(renderer);
-        Graphics = $"{renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}{(DrawnByCpu && SoftwareRaster.Threads is { } threads ? $", {threads} raster thread{(threads == 1 ? "" : "s")}" : "")}";
+        Log.Info($"Graphics: {renderer ?? "unknown renderer"}, {(Multisampled ? "4x multisampling" : "no multisampling")}{(DrawnByCpu ? ", still layers kept" : "")}{(DrawnByCpu && SoftwareRaster.Threads is { } threads ? $", {threads} raster thread{(threads == 1 ? "" : "s")}" : "")}");
     }
-
-    /// <summary>
-    /// The renderer and how it draws, for the log. Not logged here: the window may open before the log file does.
-    /// </summary>
-    public string Graphics { get; private set; } = "";
 
     /// <summary>Whether the frames are drawn by the CPU; then the still bottom layers of a frame are kept as one picture.</summary>
     public bool DrawnByCpu { get; private set; }

@@ -18,9 +18,8 @@ public static class EmbeddedBackend
     /// Starts the backend on a worker thread, so the caller can open the window and build the set-up scene meanwhile,
     /// on <paramref name="port"/> (from <see cref="FreePort"/>, so the addresses are known before it listens). Should
     /// another program take that port in the meantime, it listens on another free one: the caller compares.
-    /// <paramref name="listening"/> is told the port as soon as it listens, before the start is over.
     /// </summary>
-    public static Task<LocalBackend> StartAsync(bool developer, long? seed, int port, Action<int>? listening = null)
+    public static Task<LocalBackend> StartAsync(bool developer, long? seed, int port)
     {
         LocalBackendOptions Options(int onPort) => new()
         {
@@ -34,7 +33,6 @@ public static class EmbeddedBackend
             // A game's first request runs cold code on both sides; one of the server's own, sent while its tuning
             // and store are read, takes most of that off the game's path.
             WarmUp = true,
-            Listening = listening,
         };
         var options = Options(port);
         return Task.Run(async () =>

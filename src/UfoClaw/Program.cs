@@ -33,61 +33,53 @@ public static class Program
             return 0;
         }
 
-        if (options.Showcase is { } name && !ShowcaseRegistry.TryGet(name, out _))
-        {
-            Console.Error.WriteLine($"Unknown showcase '{name}'. Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
-            return 2;
-        }
-
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
         SoftwareRaster.PreloadDriver();
+        string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
-        if (options.Showcase is null) Application.IsDebugBuild = options.Developer;
-        // The window holds the main thread for much of a start: the rest of it runs meanwhile.
-        var work = StartupWork.Begin(options);
-        RaylibPlatform? platform = null;
-        Exception? windowFailure = null;
+        using var logFile = OpenLogFile();
+        Log.Info(profile);
         try
         {
-            platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
-        }
-        catch (Exception e)
-        {
-            windowFailure = e;
-        }
-        work.Join();
-        using var logFile = work.LogFile;
-        try
-        {
-            using (platform)
-            {
-                work.ThrowIfFailed();
-                if (windowFailure is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(windowFailure);
-                Log.Info($"Graphics: {platform!.Graphics}");
-                UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
-                int code = options.Showcase is null ? RunGame(options, platform, work) : RunShowcase(options, platform);
-                Log.Step("Goodbye");
-                return code;
-            }
+            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)
         {
             Log.Exception(e, "The game stopped");
             return 1;
         }
-        finally
+    }
+
+    private static LogFile? OpenLogFile()
+    {
+        try
         {
-            StopEmbeddedBackend(work.Backend);
+            var file = LogFile.Open();
+            Log.Step($"Log file: {file.Path}");
+            return file;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The log file cannot be written ({e.Message}); the log goes to the console only");
+            Log.ConsoleLevel = LogLevel.Info;
+            return null;
         }
     }
 
-    private static int RunShowcase(LaunchOptions options, RaylibPlatform platform)
+    private static int RunShowcase(LaunchOptions options)
     {
         string showcase = options.Showcase!;
-        ShowcaseRegistry.TryGet(showcase, out var build);
+        if (!ShowcaseRegistry.TryGet(showcase, out var build))
+        {
+            Console.Error.WriteLine($"Unknown showcase '{showcase}'. Showcases: {string.Join(", ", ShowcaseRegistry.Names)}");
+            return 2;
+        }
+
         Application.OpenUrlHandler = SystemBrowser.Open;
+        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         using var audio = new RaylibAudio();
         AudioSystem.Install(runtime, audio);
@@ -104,19 +96,40 @@ public static class Program
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
+        Log.Step("Goodbye");
         return 0;
     }
 
     /// <summary>
     /// The game: the set-up scene against a joined backend (--backend) or else against the embedded local
-    /// backend on a free loopback port, which started while the window opened and goes on while the set-up scene
-    /// is built.
+    /// backend on a free loopback port, which starts while the window opens and the set-up scene is built.
     /// </summary>
-    private static int RunGame(LaunchOptions options, RaylibPlatform platform, StartupWork work)
+    private static int RunGame(LaunchOptions options)
     {
-        var starting = work.Backend;
-        var listening = work.BackendListening;
-        int port = work.Port;
+        Application.IsDebugBuild = options.Developer;
+        int port = options.Backend is null ? EmbeddedBackend.FreePort() : 0;
+        var starting = options.Backend is null ? EmbeddedBackend.StartAsync(options.Developer, options.Seed, port) : null;
+        try
+        {
+            return RunGame(options, starting, port);
+        }
+        finally
+        {
+            // Stopped after the window has closed; one that failed to start has nothing to stop.
+            if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
+            else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, Task<LocalBackend>? starting, int port)
+    {
+        // Work of the scenes to come that needs no window, done on other cores while it opens.
+        _ = DataManager.ReadCataloguesAhead();
+        _ = AudioManagerSettings.PrepareClipsAhead();
+        _ = ArtLibrary.PrepareShared();
+        _ = LoginArt.PaintTitleAhead();
+        _ = PopupTemplateLibrary.ScanAhead();
+        using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
         using var runtime = EngineRuntime.Create(new RealClock(), platform);
         // SIGTERM and Ctrl+C quit through the normal quit path, so the embedded backend then stops whole too.
         void QuitOnSignal(System.Runtime.InteropServices.PosixSignalContext context)
@@ -140,30 +153,18 @@ public static class Program
 
         StartupScenes.Register(runtime.Scenes);
         runtime.Scenes.Load(StartupScenes.SETUP);
-        if (starting is not null && listening is not null)
+        if (starting is not null)
         {
-            // The set-up scene's version check, on its first frame, needs the backend listening; the rest of the
-            // backend's start goes on beside the first frames, and the backend's other requests wait for it.
-            int listeningPort = listening.GetAwaiter().GetResult();
-            if (listeningPort != port)
+            // The set-up scene talks to the backend from its first frame on.
+            var backend = starting.GetAwaiter().GetResult();
+            if (backend.Port != port)
             {
-                UseLocalBackendPort(listeningPort);
+                UseLocalBackendPort(backend.Port);
                 ParseSetup.Instance.InitWithServerSet(ParseSetting.Instance.CurrentServerSet);
             }
-            Log.Step($"Local backend on http://127.0.0.1:{listeningPort}/");
-            // A backend that fails after that stops the game with its error, as one that fails before.
-            starting.ContinueWith(_ => runtime.RequestQuit(), CancellationToken.None, TaskContinuationOptions.NotOnRanToCompletion, TaskScheduler.Default);
+            Log.Step($"Local backend on {backend.BaseAddress}");
         }
-        int code = RunFrames(options, platform, runtime);
-        starting?.GetAwaiter().GetResult();
-        return code;
-    }
-
-    /// <summary>Stops the embedded backend after the window has closed; one that failed to start has nothing to stop.</summary>
-    private static void StopEmbeddedBackend(Task<LocalBackend>? starting)
-    {
-        if (starting is { IsCompletedSuccessfully: true }) starting.Result.Dispose();
-        else starting?.ContinueWith(static t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        return RunFrames(options, platform, runtime);
     }
 
     private static void UseLocalBackendPort(int port)

@@ -17,10 +17,8 @@ public sealed class BackendStartFailureTests : IDisposable
         try
         {
             int port = ((IPEndPoint)taken.LocalEndpoint).Port;
-            int? heard = null;
             // The game's own backend takes another port on exactly this error.
-            await Assert.ThrowsAnyAsync<IOException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, Port = port, Listening = p => heard = p }));
-            Assert.Null(heard);
+            await Assert.ThrowsAnyAsync<IOException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, Port = port }));
         }
         finally
         {
@@ -28,9 +26,7 @@ public sealed class BackendStartFailureTests : IDisposable
         }
 
         var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
-        int? listening = null;
-        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, WarmUp = true, Log = lines.Enqueue, Listening = p => listening = p });
-        Assert.Equal(backend.Port, listening);
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = m_data, WarmUp = true, Log = lines.Enqueue });
         using var client = new HttpClient();
         var version = await client.GetStringAsync(new Uri(backend.BaseAddress, "latest-ver?platformType=2"));
         Assert.Matches(@"^\d+(\.\d+)*$", version);
@@ -52,11 +48,8 @@ public sealed class BackendStartFailureTests : IDisposable
         int port = FreePort();
         var store = Path.Combine(m_data, "store");
 
-        // The web host listens before the tuning is found broken (the game was told so and waits for the start's
-        // end to learn it failed): it must let go of the port again.
-        var heard = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
-        await Assert.ThrowsAsync<Tuning.TuningException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port, TuningDirectory = tuning, WarmUp = true, Listening = p => heard.TrySetResult(p) }));
-        Assert.Equal(port, await heard.Task.WaitAsync(TimeSpan.FromSeconds(10)));
+        // The web host may already listen when the tuning is found broken: it must let go of the port again.
+        await Assert.ThrowsAsync<Tuning.TuningException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port, TuningDirectory = tuning, WarmUp = true }));
 
         await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port });
         using var client = new HttpClient();

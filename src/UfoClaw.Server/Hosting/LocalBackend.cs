@@ -124,8 +124,6 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 warmUp = WarmUpAsync(port, clientWarmUp, log);
             }
 
-            options.Listening?.Invoke(port);
-
             var tuning = await tuningLoad.ConfigureAwait(false);
             var database = await storeOpen.ConfigureAwait(false);
 

@@ -57,12 +57,6 @@ public sealed class LocalBackendOptions
     /// </summary>
     public bool WarmUp { get; init; }
 
-    /// <summary>
-    /// Told the port the moment the server listens, before its tuning and store are read and its warm-up is sent: a
-    /// client may send the version check from then on, and its other requests wait for the rest. None by default.
-    /// </summary>
-    public Action<int>? Listening { get; init; }
-
     /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
     public CloudCallHook? TestHook { get; init; }
 }
