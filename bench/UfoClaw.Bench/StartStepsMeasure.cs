@@ -78,7 +78,10 @@ internal static partial class StartStepsMeasure
             Console.WriteLine($"  {s_steps[i].Name,-28} +{at - previous,6:F3}   {at,6:F3}");
             previous = at;
         }
-        Console.WriteLine($"  launch to title: mean {times.Average(t => t[^1]):F3} s, best {times.Min(t => t[^1]):F3} s");
+        var totals = times.Select(t => t[^1]).Order().ToList();
+        double median = totals.Count % 2 == 1 ? totals[totals.Count / 2] : (totals[totals.Count / 2 - 1] + totals[totals.Count / 2]) / 2;
+        // The machine's load moves single starts by a tenth of a second: the median and the spread show how far.
+        Console.WriteLine($"  launch to title: mean {totals.Average():F3} s, median {median:F3} s, best {totals[0]:F3} s, worst {totals[^1]:F3} s");
     }
 
     private static double[] StepTimes(string[] log, DateTime launched)
