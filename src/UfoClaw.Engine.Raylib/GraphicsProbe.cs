@@ -29,19 +29,24 @@ internal static class GraphicsProbe
 
     /// <summary>
     /// Whether there is a display to open the window on. Without one the window library fails to start, and the
-    /// graphics library goes on regardless and crashes the process; so the game asks first. Elsewhere than on an X
-    /// display (another system, a Wayland session) the window library is left to answer.
+    /// graphics library goes on regardless and crashes the process; so the game asks first. The connection that
+    /// asked is kept in <paramref name="held"/> until the window is open (<see cref="ReleaseDisplay"/>): an X server
+    /// that loses its last client resets itself, and a fresh virtual one would then refuse the window for a moment.
+    /// Elsewhere than on an X display (another system, a Wayland session) the window library is left to answer.
     /// </summary>
-    public static unsafe bool DisplayReachable()
+    public static unsafe bool TryHoldDisplay(out nint held)
     {
+        held = 0;
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11)
-            || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)
-            || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return true;
-        var display = ((delegate* unmanaged<nint, nint>)open)(0);
-        if (display == 0) return false;
-        ((delegate* unmanaged<nint, int>)close)(display);
-        return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return true;
+        held = ((delegate* unmanaged<nint, nint>)open)(0);
+        return held != 0;
+    }
+
+    public static unsafe void ReleaseDisplay(nint held)
+    {
+        if (held == 0 || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return;
+        ((delegate* unmanaged<nint, int>)close)(held);
     }
 
     public static bool IsSoftware(string? renderer) =>

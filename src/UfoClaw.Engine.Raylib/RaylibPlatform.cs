@@ -64,8 +64,20 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     /// </summary>
     private void OpenWindow(int width, int height, string title)
     {
-        if (!GraphicsProbe.DisplayReachable())
+        if (!GraphicsProbe.TryHoldDisplay(out var held))
             throw new InvalidOperationException("The window could not be opened: there is no display (DISPLAY is not set, or nothing answers there)");
+        try
+        {
+            OpenWindowOnDisplay(width, height, title);
+        }
+        finally
+        {
+            GraphicsProbe.ReleaseDisplay(held);
+        }
+    }
+
+    private void OpenWindowOnDisplay(int width, int height, string title)
+    {
         Multisampled = !GraphicsProbe.SoftwareExpected();
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | (Multisampled ? ConfigFlags.Msaa4xHint : 0));
         RL.InitWindow(width, height, title);
