@@ -38,15 +38,21 @@ internal static class GraphicsProbe
     {
         held = 0;
         if (!OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
-        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open)) return true;
+        if (!TryGetX11("XOpenDisplay", out var open)) return true;
         held = ((delegate* unmanaged<nint, nint>)open)(0);
         return held != 0;
     }
 
     public static unsafe void ReleaseDisplay(nint held)
     {
-        if (held == 0 || !NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close)) return;
-        ((delegate* unmanaged<nint, int>)close)(held);
+        if (held != 0 && TryGetX11("XCloseDisplay", out var close)) ((delegate* unmanaged<nint, int>)close)(held);
+    }
+
+    /// <summary>A function of the X client library, where it is there.</summary>
+    private static bool TryGetX11(string function, out nint export)
+    {
+        export = 0;
+        return NativeLibrary.TryLoad("libX11.so.6", out var x11) && NativeLibrary.TryGetExport(x11, function, out export);
     }
 
     public static bool IsSoftware(string? renderer) =>
