@@ -159,7 +159,8 @@ public sealed class SceneDirector
             if (operation.Progress < ACTIVATION_PROGRESS)
             {
                 operation.Progress = MathF.Min(ACTIVATION_PROGRESS, operation.Progress + PROGRESS_PER_FRAME);
-                continue;
+                // A load nothing holds back is built in the frame it reaches the activation point, not one later.
+                if (operation.Progress < ACTIVATION_PROGRESS) continue;
             }
             if (!operation.AllowActivation) continue;
             m_operations.RemoveAt(i--);

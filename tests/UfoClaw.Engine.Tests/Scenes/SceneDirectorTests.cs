@@ -35,6 +35,19 @@ public sealed class SceneDirectorTests : EngineTest
     }
 
     [Fact]
+    public void An_async_load_nothing_holds_back_is_built_in_the_next_frame()
+    {
+        Runtime.Scenes.Load(0);
+        var load = Runtime.Scenes.LoadAsync(1, additive: true);
+        Assert.False(load.IsDone);
+
+        Runtime.Step(1f / 60);
+
+        Assert.True(load.IsDone);
+        Assert.Equal("LoginRoot", load.Scene!.RootNodes.Single().Name);
+    }
+
+    [Fact]
     public void Single_load_replaces_loaded_scenes_but_keeps_persistent_objects()
     {
         Runtime.Scenes.Load(0);
