@@ -5,8 +5,8 @@ namespace UfoClaw.Engine;
 /// <summary>
 /// Holds the frame rate by sleeping to each frame's deadline. The window library's own wait ends every frame in
 /// a busy loop, which an idle screen pays for on a whole core; a sleep's lateness of a millisecond or so is made up
-/// by the next frame, whose deadline stays where it was. A frame late by more than a whole frame starts the count
-/// again, rather than rushing the next ones.
+/// by the next frame, whose deadline stays where it was. A frame that ends past the next one's deadline lets it start
+/// at once; one late by more than a whole frame starts the count again from there, rather than rushing the next ones.
 /// </summary>
 public sealed class FramePacer
 {
@@ -33,6 +33,8 @@ public sealed class FramePacer
         get => m_framesPerSecond;
         set
         {
+            // Every scene sets its rate again: the same rate keeps the deadline, else the next frame would sleep a whole frame.
+            if (value == m_framesPerSecond) return;
             m_framesPerSecond = value;
             m_deadline = 0;
         }
@@ -44,9 +46,11 @@ public sealed class FramePacer
         if (m_framesPerSecond <= 0) return;
         long period = m_frequency / m_framesPerSecond;
         long now = m_now();
-        if (m_deadline == 0 || now - m_deadline > period) m_deadline = now;
+        if (m_deadline == 0) m_deadline = now;
         m_deadline += period;
-        long milliseconds = (m_deadline - now) * 1000 / m_frequency;
+        long ahead = m_deadline - now;
+        if (ahead < -period) m_deadline = now;
+        long milliseconds = ahead * 1000 / m_frequency;
         if (milliseconds > 0) m_sleep((int)milliseconds);
     }
 }

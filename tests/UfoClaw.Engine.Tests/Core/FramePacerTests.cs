@@ -27,18 +27,24 @@ public sealed class FramePacerTests
         Assert.InRange(m_now, 990_000, 1_002_000);
     }
 
-    [Fact]
-    public void A_frame_late_by_more_than_a_frame_starts_the_count_again_rather_than_rushing_the_next()
+    [Theory]
+    [InlineData(100_000, new[] { 15, 16 })] // a slow frame: the next starts at once and the count starts again from it
+    [InlineData(18_000, new[] { 14, 16 })] // just over its frame: the next starts at once, the one after is on time again
+    [InlineData(10_000, new[] { 7, 15, 16 })] // within its frame: it sleeps to its deadline
+    public void A_frame_that_ends_past_the_next_deadline_lets_the_next_start_at_once_without_rushing_the_others(long work, int[] sleeps)
     {
         var pacer = Pacer(60);
         pacer.WaitForNextFrame();
         m_sleeps.Clear();
-        m_now += 100_000; // one slow frame
+        m_now += work;
+        pacer.FramesPerSecond = 60; // set again by the next scene
         pacer.WaitForNextFrame();
-        m_now += 1_000;
-        pacer.WaitForNextFrame();
-        // Both get a whole frame: the slow one is not followed by frames with no sleep to catch up.
-        Assert.Equal([16, 16], m_sleeps);
+        for (int frame = 0; frame < 2; frame++)
+        {
+            m_now += 1_000;
+            pacer.WaitForNextFrame();
+        }
+        Assert.Equal(sleeps, m_sleeps);
     }
 
     [Theory]
