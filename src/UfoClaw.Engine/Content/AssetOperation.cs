@@ -15,7 +15,18 @@ public abstract class AssetOperation
     /// <summary>Completed fraction, 0 to 1; safe to read from the main thread while the work runs elsewhere.</summary>
     public float PercentComplete => IsDone && Status == AssetStatus.Succeeded ? 1f : m_percent;
 
-    public event Action<AssetOperation>? Completed;
+    private Action<AssetOperation>? m_completed;
+
+    /// <summary>Heard once the operation is done; a listener added after that hears it at once.</summary>
+    public event Action<AssetOperation>? Completed
+    {
+        add
+        {
+            if (!IsDone) m_completed += value;
+            else value?.Invoke(this);
+        }
+        remove => m_completed -= value;
+    }
 
     internal void ReportProgress(float fraction) => m_percent = Math.Clamp(fraction, 0f, 1f);
 
@@ -27,7 +38,7 @@ public abstract class AssetOperation
         Status = success ? AssetStatus.Succeeded : AssetStatus.Failed;
         Error = success ? null : error ?? "failed";
         if (!success) Log.Warning($"{GetType().Name} failed: {Error}");
-        try { Completed?.Invoke(this); }
+        try { m_completed?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, "Asset operation callback"); }
     }
 }

@@ -63,6 +63,12 @@ public sealed class AssetSystem : IDisposable
     {
         var op = new DownloadSizeOperation();
         var list = keys?.Where(k => !string.IsNullOrEmpty(k)).ToArray() ?? [];
+        if (list.Length == 0 && MainThread.IsMainThread)
+        {
+            // Nothing asked for needs nothing downloaded: known at once, so the caller's next step waits no frame.
+            op.Finish(success: true, error: null);
+            return op;
+        }
         _ = Task.Run(async () =>
         {
             long size = 0;

@@ -50,6 +50,19 @@ public sealed class AssetSystemTests : EngineTest
     }
 
     [Fact]
+    public void NoKeysNeedNothingDownloadedAndSayNoAtOnceAlsoToALateListener()
+    {
+        var size = m_assets.GetDownloadSizeAsync([]);
+
+        Assert.True(size.IsDone);
+        Assert.Equal((AssetStatus.Succeeded, 0L), (size.Status, size.Size));
+        AssetOperation? heard = null;
+        size.Completed += op => heard = op;
+        Assert.Same(size, heard);
+        Assert.Equal(0, m_server.Hits("/set/1_0_0/catalog.json"));
+    }
+
+    [Fact]
     public void OnlyBundlesNotYetCachedCountAndALabelStandsForItsAssets()
     {
         var bytes = Encoding.UTF8.GetBytes(BUNDLE);
