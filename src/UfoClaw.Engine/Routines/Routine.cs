@@ -44,6 +44,10 @@ public sealed class Routine
         Finished?.Invoke(this);
     }
 
+    // Frames start up to a millisecond or so off their exact time (the pacer sleeps whole milliseconds), so a wait
+    // of a whole number of frames would otherwise end a frame late about every second time.
+    private const double TIME_TOLERANCE = 0.002;
+
     // A routine that keeps waiting for something that already holds would never give the frame back.
     private const int MAX_STEPS_WITHOUT_WAITING = 64;
 
@@ -136,7 +140,7 @@ public sealed class Routine
         if (ResumeFrame == 0)
         {
             double now = ResumeRealtime ? GameTime.RealtimeSinceStartup : GameTime.TimeAsDouble;
-            return now >= ResumeTime - 1e-6;
+            return now >= ResumeTime - TIME_TOLERANCE;
         }
         return GameTime.FrameCount >= ResumeFrame;
     }

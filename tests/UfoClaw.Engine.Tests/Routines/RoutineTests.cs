@@ -62,6 +62,18 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    [Theory]
+    [InlineData(0.0008, true)] // a frame that starts a little early, as whole-millisecond sleeps make them
+    [InlineData(0.005, false)]
+    public void A_wait_of_whole_frames_ends_on_its_frame_when_that_frame_starts_a_little_early(double early, bool resumed)
+    {
+        var host = NewHost();
+        host.StartRoutine(WaitThen(Wait.Seconds(1f), "resumed"));
+        Runtime.StepFrames(59);
+        Runtime.Step((float)(1.0 / 60 - early));
+        Assert.Equal(resumed, m_log.Contains("resumed"));
+    }
+
     [Fact]
     public void Conditions_nested_steps_and_other_routines_can_be_waited_for()
     {
