@@ -48,20 +48,9 @@ public sealed class Routine
     // of a whole number of frames would otherwise end a frame late about every second time.
     private const double TIME_TOLERANCE = 0.002;
 
-    // A routine that keeps waiting for something that already holds would never give the frame back.
-    private const int MAX_STEPS_WITHOUT_WAITING = 64;
-
-    /// <summary>Waiting for a condition or another routine, which can come true at any moment of a frame.</summary>
-    internal bool WaitsForEvent => Condition is not null || Awaited is not null;
-
-    /// <summary>
-    /// Runs the routine until its next wait. A wait for a condition that already holds, or for a routine already
-    /// done, does not cost a frame: each such hand-over in a chain of steps would otherwise add one.
-    /// Returns false when it finished.
-    /// </summary>
+    /// <summary>Runs the routine until its next wait. Returns false when it finished.</summary>
     internal bool Advance()
     {
-        int steps = 0;
         while (!IsDone && m_stack.Count > 0)
         {
             var top = m_stack.Peek();
@@ -88,7 +77,6 @@ public sealed class Routine
                 continue;
             }
             SetWait(top.Current);
-            if (WaitsForEvent && ++steps < MAX_STEPS_WITHOUT_WAITING && Ready(AtEndOfFrame)) continue;
             return true;
         }
         Stop();

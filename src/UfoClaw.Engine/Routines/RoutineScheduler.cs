@@ -12,29 +12,15 @@ public sealed class RoutineScheduler
         if (routine.Advance()) m_running.Add(routine);
     }
 
-    // A chain of routines each waiting for the last is handed over within one frame, up to this many links.
-    private const int MAX_PASSES = 8;
-
     internal void Advance(bool endOfFrame)
     {
-        bool moved = Pass(endOfFrame, eventsOnly: false);
-        // A routine that finished, or set what another waits for, may free one checked earlier in this pass:
-        // that one goes on now rather than a frame later. Frame and time waits keep to their frames.
-        for (int pass = 1; moved && pass < MAX_PASSES; pass++) moved = Pass(endOfFrame, eventsOnly: true);
-        m_running.RemoveAll(static r => r.IsDone);
-    }
-
-    private bool Pass(bool endOfFrame, bool eventsOnly)
-    {
-        bool moved = false;
         int count = m_running.Count;
         for (int i = 0; i < count && i < m_running.Count; i++)
         {
             var routine = m_running[i];
-            if (routine.IsDone || (eventsOnly && !routine.WaitsForEvent) || !routine.Ready(endOfFrame)) continue;
+            if (routine.IsDone || !routine.Ready(endOfFrame)) continue;
             routine.Advance();
-            moved = true;
         }
-        return moved;
+        m_running.RemoveAll(static r => r.IsDone);
     }
 }

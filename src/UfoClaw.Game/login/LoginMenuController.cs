@@ -107,7 +107,8 @@ public sealed partial class LoginMenuController : MenuBaseController
         Log.Info("Account type: " + accountType);
         bool credentialChecked = false;
         LoginPlatform.PlatformSignIn.CheckCredential(() => credentialChecked = true);
-        yield return Wait.Until(() => credentialChecked);
+        // Every wait costs a frame, even for what already holds.
+        if (!credentialChecked) yield return Wait.Until(() => credentialChecked);
 
         if (m_loadingProgress?.RectTransform is { } bar) m_loadingProgress.Init((int)MathF.Floor(bar.Rect.Width));
         bool introDone = m_loginAnimation is null;

@@ -102,61 +102,6 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
-    [Fact]
-    public void A_hand_over_from_one_routine_to_the_next_costs_no_frame()
-    {
-        var host = NewHost();
-        bool innerDone = false;
-        host.StartRoutine(Outer());
-        Assert.Equal(["outer", "already"], m_log);
-
-        // The inner routine is started after the outer one and finishes later in the same frame's pass.
-        Runtime.Step(0.25f);
-        Assert.Equal(["outer", "already", "inner", "outer resumed", "awaited"], m_log);
-
-        IEnumerator Outer()
-        {
-            m_log.Add("outer");
-            yield return Wait.Until(() => true);
-            m_log.Add("already");
-            var inner = host.StartRoutine(Inner());
-            yield return Wait.Until(() => innerDone);
-            m_log.Add("outer resumed");
-            yield return inner;
-            m_log.Add("awaited");
-        }
-
-        IEnumerator Inner()
-        {
-            yield return Wait.Seconds(0.2f);
-            m_log.Add("inner");
-            innerDone = true;
-        }
-    }
-
-    [Fact]
-    public void A_routine_that_keeps_waiting_for_what_already_holds_still_gives_the_frame_back()
-    {
-        var host = NewHost();
-        int rounds = 0;
-        var routine = host.StartRoutine(Spin());
-        int atStart = rounds;
-        Runtime.StepFrames(3);
-
-        Assert.True(atStart > 1 && rounds > atStart, $"{atStart} rounds at start, {rounds} after three frames");
-        Assert.True(routine.IsRunning);
-        routine.Stop();
-
-        IEnumerator Spin()
-        {
-            while (true)
-            {
-                rounds++;
-                yield return Wait.Until(() => true);
-            }
-        }
-    }
-
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
