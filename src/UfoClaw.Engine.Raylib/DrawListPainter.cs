@@ -193,17 +193,18 @@ internal sealed class DrawListPainter
     }
 
     /// <summary>
-    /// Runs one framebuffer copy each way between the window and a one-pixel picture, leaving the window as it was.
+    /// Runs one framebuffer copy each way between the window and a picture of its size, leaving the window as it was.
     /// The software renderer builds its copy programs on the first copy, which took about 60 ms: run early, in a
     /// frame with little to do, that no longer lands on the first frame of a screen that keeps its still layers.
+    /// The copy must be of the whole window: after a one-pixel copy, the first whole-window copy still took 35 ms.
     /// </summary>
-    public void WarmUpCopies()
+    public void WarmUpCopies(int windowWidth, int windowHeight)
     {
-        var scratch = RL.LoadRenderTexture(1, 1);
+        if (windowWidth <= 0 || windowHeight <= 0) return;
+        var scratch = RL.LoadRenderTexture(windowWidth, windowHeight);
         if (scratch.Id == 0) return;
-        // The window's bottom-left pixel and the picture's one pixel: both are row 0 of a one-row height.
-        Copy(0, scratch.Id, 0, 0, 1, 1, windowHeight: 1);
-        Copy(scratch.Id, 0, 0, 0, 1, 1, windowHeight: 1);
+        Copy(0, scratch.Id, 0, 0, windowWidth, windowHeight, windowHeight);
+        Copy(scratch.Id, 0, 0, 0, windowWidth, windowHeight, windowHeight);
         RL.UnloadRenderTexture(scratch);
     }
 

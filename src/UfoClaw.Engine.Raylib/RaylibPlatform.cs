@@ -143,7 +143,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             if (m_backBuffer.Kept == true) m_painter.PaintChanged(drawList, background, m_letterbox, width, height);
             else m_painter.PaintRetained(drawList, background, m_letterbox, width, height);
             // The first frame of a run is its heaviest; the second has the least to do.
-            if (m_presented < 2 && ++m_presented == 2) m_painter.WarmUpCopies();
+            if (m_presented < 2 && ++m_presented == 2) m_painter.WarmUpCopies(width, height);
         }
         TakeDueScreenshots();
         if (DrawnByCpu) m_backBuffer.AfterFrame(width, height);
