@@ -11,6 +11,14 @@ public static class GameTime
     /// <summary>Longest frame the simulation accepts by default; a longer stall is cut so physics never spirals.</summary>
     public const float MAX_DELTA = 0.25f;
 
+    /// <summary>
+    /// How early a frame may start and still count as the one a timed wait or a tween ends in: frames start up to a
+    /// millisecond or so off their exact time (the pacer sleeps whole milliseconds), so a wait of a whole number of
+    /// frames would otherwise end a frame late about every second time. Waits and tweens share it, so that a wait
+    /// as long as a tween still ends in the frame the tween completes.
+    /// </summary>
+    public const double END_TOLERANCE = 0.002;
+
     private static float s_timeScale = 1f;
     private static float s_maximumDelta = MAX_DELTA;
 

@@ -44,10 +44,6 @@ public sealed class Routine
         Finished?.Invoke(this);
     }
 
-    // Frames start up to a millisecond or so off their exact time (the pacer sleeps whole milliseconds), so a wait
-    // of a whole number of frames would otherwise end a frame late about every second time.
-    private const double TIME_TOLERANCE = 0.002;
-
     /// <summary>Runs the routine until its next wait. Returns false when it finished.</summary>
     internal bool Advance()
     {
@@ -128,7 +124,7 @@ public sealed class Routine
         if (ResumeFrame == 0)
         {
             double now = ResumeRealtime ? GameTime.RealtimeSinceStartup : GameTime.TimeAsDouble;
-            return now >= ResumeTime - TIME_TOLERANCE;
+            return now >= ResumeTime - GameTime.END_TOLERANCE;
         }
         return GameTime.FrameCount >= ResumeFrame;
     }

@@ -202,6 +202,9 @@ public abstract partial class Tween
         }
         if (!m_playing) return;
         double dt = (m_unscaled ? unscaled : scaled) * (double)m_timeScale;
+        // Within the frame clock's jitter of its end it ends now, in the same frame as a wait of its length.
+        double end = FullDuration;
+        if (dt > 0 && end - (m_position + dt) is > 0 and <= GameTime.END_TOLERANCE) dt = end - m_position;
         MoveTo(m_position + dt, callbacks: true);
         if (m_complete && m_autoKill && !m_killed) KillInternal();
     }

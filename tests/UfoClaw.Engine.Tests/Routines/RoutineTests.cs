@@ -65,13 +65,16 @@ public sealed class RoutineTests : EngineTest
     [Theory]
     [InlineData(0.0008, true)] // a frame that starts a little early, as whole-millisecond sleeps make them
     [InlineData(0.005, false)]
-    public void A_wait_of_whole_frames_ends_on_its_frame_when_that_frame_starts_a_little_early(double early, bool resumed)
+    public void A_wait_of_whole_frames_ends_on_its_frame_when_that_frame_starts_a_little_early_and_so_does_a_tween_as_long(double early, bool ended)
     {
         var host = NewHost();
-        host.StartRoutine(WaitThen(Wait.Seconds(1f), "resumed"));
+        float value = 0;
+        host.StartRoutine(WaitThen(Wait.Seconds(1f), "wait"));
+        Tween.To(() => value, v => value = v, 1f, 1f).OnComplete(() => m_log.Add("tween"));
         Runtime.StepFrames(59);
         Runtime.Step((float)(1.0 / 60 - early));
-        Assert.Equal(resumed, m_log.Contains("resumed"));
+        // The two end together: code that waits as long as its tween counts on the tween being complete.
+        Assert.Equal(ended ? ["wait", "tween"] : [], m_log);
     }
 
     [Fact]
