@@ -23,7 +23,7 @@ public abstract class AssetOperation
         add
         {
             if (!IsDone) m_completed += value;
-            else value?.Invoke(this);
+            else Notify(value);
         }
         remove => m_completed -= value;
     }
@@ -38,7 +38,13 @@ public abstract class AssetOperation
         Status = success ? AssetStatus.Succeeded : AssetStatus.Failed;
         Error = success ? null : error ?? "failed";
         if (!success) Log.Warning($"{GetType().Name} failed: {Error}");
-        try { m_completed?.Invoke(this); }
+        Notify(m_completed);
+    }
+
+    /// <summary>A listener's failure is logged, whether it was there at the end or came later.</summary>
+    private void Notify(Action<AssetOperation>? listeners)
+    {
+        try { listeners?.Invoke(this); }
         catch (Exception e) { Log.Exception(e, "Asset operation callback"); }
     }
 }
