@@ -6,6 +6,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>A new guest plays his first claw turn in the real window: the lever turns the UFO, the grab pays with the reply.</summary>
 public sealed class ClawTurnWindowTests : IDisposable
 {
+    private const int COIN_TURNS = 20;
+
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-turn-").FullName;
 
     [WindowFact]
@@ -81,8 +83,10 @@ public sealed class ClawTurnWindowTests : IDisposable
             game.Click(540, 1425);
             coinsBefore = int.Parse(game.WaitFor(@"Game header: coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             game.WaitFor("Game screen started");
-            var flying = ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Shot("coins-flying"), 6);
-            Assert.NotNull(flying);
+            // Where the claw falls is the player's luck: a coin ball came in two to five turns in most runs, once
+            // not in six, so he plays on (the guest has claws for these) until one comes.
+            var flying = ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Shot("coins-flying"), COIN_TURNS);
+            Assert.True(flying is not null, $"no coin ball kept in {COIN_TURNS} turns");
             coinsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals \d+, coins (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("coins-after"));
             Assert.True(after.DistinctColors() > 200, "the screen after the coins looks blank");
