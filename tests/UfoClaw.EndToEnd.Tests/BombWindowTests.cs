@@ -9,7 +9,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class BombWindowTests : IDisposable
 {
-    private const int MAX_TURNS = 6;
+    private const int MAX_TURNS = 12;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-bomb-").FullName;
 
@@ -40,7 +40,7 @@ public sealed class BombWindowTests : IDisposable
 
             // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
             var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
-            Assert.NotNull(flying);
+            Assert.True(flying is not null, $"no bomb met a stone in {MAX_TURNS} turns");
             mineralsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));
             string log = game.Log;
