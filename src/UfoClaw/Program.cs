@@ -35,11 +35,13 @@ public static class Program
 
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
-        SoftwareRaster.PreloadDriver();
         string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
         using var logFile = OpenLogFile();
+        // After the profile and the log file: while the driver loads, the loader is held, and their first file
+        // opens waited 15-20 ms each for it.
+        SoftwareRaster.PreloadDriver();
         Log.Info(profile);
         try
         {
