@@ -35,14 +35,13 @@ public static class Program
 
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
-        string profile = StartupProfile.Start();
         // The console keeps to warnings, errors and steps; the log file gets everything.
         Log.ConsoleLevel = LogLevel.Warning;
+        // The log file and the start-up profile are opened on other cores while the window opens: on the main
+        // thread their first file opens and first-use code took some 40 ms before it.
         using var logFile = OpenLogFile();
-        // After the profile and the log file: while the driver loads, the loader is held, and their first file
-        // opens waited 15-20 ms each for it.
+        _ = Task.Run(static () => Log.Info(StartupProfile.Start()));
         SoftwareRaster.PreloadDriver();
-        Log.Info(profile);
         try
         {
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
@@ -55,20 +54,20 @@ public static class Program
         }
     }
 
-    private static LogFile? OpenLogFile()
+    private static LogFile OpenLogFile()
     {
-        try
+        var file = LogFile.OpenAhead();
+        file.Opened.ContinueWith(opened =>
         {
-            var file = LogFile.Open();
-            Log.Step($"Log file: {file.Path}");
-            return file;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The log file cannot be written ({e.Message}); the log goes to the console only");
+            if (opened.IsCompletedSuccessfully)
+            {
+                Log.Step($"Log file: {file.Path}");
+                return;
+            }
             Log.ConsoleLevel = LogLevel.Info;
-            return null;
-        }
+            Log.Warning($"The log file cannot be written ({opened.Exception?.InnerException?.Message}); the log goes to the console only");
+        }, TaskScheduler.Default);
+        return file;
     }
 
     private static int RunShowcase(LaunchOptions options)

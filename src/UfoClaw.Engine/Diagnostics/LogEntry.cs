@@ -6,5 +6,8 @@ namespace UfoClaw.Engine;
 /// </summary>
 public readonly record struct LogEntry(LogLevel Level, string Message, bool IsStep = false)
 {
+    /// <summary>When the line was written (UTC): a line held before it reaches the file keeps its own time.</summary>
+    public DateTime Time { get; init; } = DateTime.UtcNow;
+
     public string PlainMessage => RichText.StripTags(Message);
 }

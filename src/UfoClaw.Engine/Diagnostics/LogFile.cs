@@ -18,17 +18,30 @@ public sealed class LogFile : IDisposable
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
+    /// <summary>Lines held at most while the file opens; a file that takes that long loses the later ones.</summary>
+    public const int MAX_HELD = 10_000;
+
     private readonly object m_lock = new();
     private StreamWriter? m_writer;
     private long m_bytes;
+    private List<LogEntry>? m_held;
+    private bool m_disposed;
 
-    private LogFile(string directory, long maxBytes, int keep)
+    private LogFile(string directory, long maxBytes, int keep, bool ahead)
     {
         Directory = directory;
         MaxBytes = maxBytes;
         Keep = keep;
+        if (ahead)
+        {
+            m_held = [];
+            Log.Written += OnWritten;
+            Opened = Task.Run(OpenHeld);
+            return;
+        }
         System.IO.Directory.CreateDirectory(directory);
         Roll();
+        Opened = Task.CompletedTask;
         Log.Written += OnWritten;
     }
 
@@ -37,6 +50,9 @@ public sealed class LogFile : IDisposable
     public long MaxBytes { get; }
 
     public int Keep { get; }
+
+    /// <summary>Done when the file is open; faulted with the reason when it could not be opened.</summary>
+    public Task Opened { get; }
 
     /// <summary>The file being written.</summary>
     public string Path => System.IO.Path.Combine(Directory, FILE_NAME);
@@ -47,48 +63,115 @@ public sealed class LogFile : IDisposable
     /// <summary>Starts writing the log to a fresh file in <paramref name="directory"/> (the user's log folder by default).</summary>
     public static LogFile Open(string? directory = null, long maxBytes = DEFAULT_MAX_BYTES, int keep = DEFAULT_KEEP)
     {
+        Check(maxBytes, keep);
+        return new LogFile(directory ?? DefaultDirectory, maxBytes, keep, ahead: false);
+    }
+
+    /// <summary>
+    /// Like <see cref="Open"/>, but the folder and the file are made on another thread, so the caller goes on at
+    /// once: lines written meanwhile are held and reach the file first, in order and with their own times. Where
+    /// the file cannot be opened, <see cref="Opened"/> faults and the held lines are dropped.
+    /// </summary>
+    public static LogFile OpenAhead(string? directory = null, long maxBytes = DEFAULT_MAX_BYTES, int keep = DEFAULT_KEEP)
+    {
+        Check(maxBytes, keep);
+        return new LogFile(directory ?? DefaultDirectory, maxBytes, keep, ahead: true);
+    }
+
+    private static void Check(long maxBytes, int keep)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024);
         ArgumentOutOfRangeException.ThrowIfNegative(keep);
-        return new LogFile(directory ?? DefaultDirectory, maxBytes, keep);
     }
 
     public void Dispose()
     {
         Log.Written -= OnWritten;
+        // A file still opening is closed once it is open; whether it opened does not matter here.
+        ((IAsyncResult)Opened).AsyncWaitHandle.WaitOne();
         lock (m_lock)
         {
+            m_disposed = true;
             m_writer?.Dispose();
             m_writer = null;
         }
     }
 
-    private void OnWritten(LogEntry entry)
+    private void OpenHeld()
     {
-        string line = DateTime.Now.ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + Log.Prefix(entry)
-            + LogRedactor.Redact(entry.PlainMessage) + "\n";
-        int bytes = s_utf8.GetByteCount(line);
-        lock (m_lock)
+        StreamWriter? writer = null;
+        try
         {
-            if (m_writer is null) return;
-            try
+            System.IO.Directory.CreateDirectory(Directory);
+            writer = OpenFresh();
+        }
+        finally
+        {
+            lock (m_lock)
             {
-                if (m_bytes > 0 && m_bytes + bytes > MaxBytes) Roll();
-                m_writer!.Write(line);
-                // Flushed at once: a crash keeps every line, and tests watching the file see it.
-                m_writer.Flush();
-                m_bytes += bytes;
-            }
-            catch (IOException)
-            {
-                // A full disk or a lost folder must not stop the game; the console still has what matters.
+                var held = m_held!;
+                m_held = null;
+                if (writer is not null && !m_disposed)
+                {
+                    m_writer = writer;
+                    foreach (var entry in held) WriteLine(Format(entry));
+                }
+                else
+                {
+                    writer?.Dispose();
+                }
             }
         }
     }
 
-    /// <summary>Shifts ufoclaw.log to ufoclaw.1.log and so on, drops the oldest, and opens a fresh file.</summary>
+    private void OnWritten(LogEntry entry)
+    {
+        lock (m_lock)
+        {
+            if (m_held is not null)
+            {
+                if (m_held.Count < MAX_HELD) m_held.Add(entry);
+                return;
+            }
+        }
+        string line = Format(entry);
+        lock (m_lock) WriteLine(line);
+    }
+
+    private static string Format(LogEntry entry) =>
+        entry.Time.ToLocalTime().ToString("HH:mm:ss.fff ", CultureInfo.InvariantCulture) + Log.Prefix(entry)
+        + LogRedactor.Redact(entry.PlainMessage) + "\n";
+
+    /// <summary>Writes one line, under the lock, rolling over first when it would pass the limit.</summary>
+    private void WriteLine(string line)
+    {
+        if (m_writer is null) return;
+        int bytes = s_utf8.GetByteCount(line);
+        try
+        {
+            if (m_bytes > 0 && m_bytes + bytes > MaxBytes) Roll();
+            m_writer!.Write(line);
+            // Flushed at once: a crash keeps every line, and tests watching the file see it.
+            m_writer.Flush();
+            m_bytes += bytes;
+        }
+        catch (IOException)
+        {
+            // A full disk or a lost folder must not stop the game; the console still has what matters.
+        }
+    }
+
+    /// <summary>Closes the file being written and starts a fresh one (<see cref="OpenFresh"/>).</summary>
     private void Roll()
     {
         m_writer?.Dispose();
+        m_writer = OpenFresh();
+        m_bytes = 0;
+    }
+
+    /// <summary>Shifts ufoclaw.log to ufoclaw.1.log and so on, drops the oldest, and opens a fresh file.</summary>
+    private StreamWriter OpenFresh()
+    {
         string Numbered(int n) => System.IO.Path.Combine(Directory, $"ufoclaw.{n}.log");
         if (Keep == 0) File.Delete(Path);
         else
@@ -100,7 +183,6 @@ public sealed class LogFile : IDisposable
         }
         var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
         if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        m_writer = new StreamWriter(Path, s_utf8, options);
-        m_bytes = 0;
+        return new StreamWriter(Path, s_utf8, options);
     }
 }

@@ -66,5 +66,36 @@ public sealed class LogFileTests : IDisposable
         Assert.Contains("marker-fill-39", File.ReadAllText(Path.Combine(m_dir, "ufoclaw.log")));
     }
 
+    [Fact]
+    public async Task A_file_opened_ahead_gets_the_lines_written_meanwhile_in_order_with_their_own_times()
+    {
+        var folder = Path.Combine(m_dir, "ahead");
+        using (var file = LogFile.OpenAhead(folder))
+        {
+            for (int i = 0; i < 50; i++) Log.Info($"marker-ahead-{i:D2}");
+            await file.Opened;
+            Log.Info("marker-ahead-after");
+        }
+        var lines = File.ReadAllLines(Path.Combine(folder, LogFile.FILE_NAME)).Where(l => l.Contains("marker-ahead-", StringComparison.Ordinal)).ToList();
+        Assert.Equal([.. Enumerable.Range(0, 50).Select(i => $"marker-ahead-{i:D2}"), "marker-ahead-after"], lines.Select(l => l[(l.LastIndexOf(' ') + 1)..]));
+        // Local time of writing, a moment ago (past midnight too).
+        var stamp = DateTime.ParseExact(lines[0][..12], "HH:mm:ss.fff", System.Globalization.CultureInfo.InvariantCulture);
+        double minutesAgo = ((DateTime.Now.TimeOfDay - stamp.TimeOfDay).TotalMinutes + 24 * 60) % (24 * 60);
+        Assert.InRange(minutesAgo, 0, 1);
+    }
+
+    [Fact]
+    public async Task A_file_that_cannot_be_opened_ahead_says_why_and_keeps_nothing()
+    {
+        // A plain file where the folder should be.
+        var blocked = Path.Combine(m_dir, "blocked");
+        File.WriteAllText(blocked, "");
+        var file = LogFile.OpenAhead(blocked);
+        Log.Info("marker-blocked");
+        await Assert.ThrowsAnyAsync<IOException>(() => file.Opened);
+        file.Dispose();
+        Assert.Equal("", File.ReadAllText(blocked));
+    }
+
     public void Dispose() => Directory.Delete(m_dir, recursive: true);
 }
