@@ -126,7 +126,7 @@ public static class Program
     {
         // Work of the scenes to come that needs no window, done on other cores while it opens.
         _ = DataManager.ReadCataloguesAhead();
-        _ = AudioManagerSettings.PrepareClipsAhead();
+        _ = AudioManagerSettings.ReadAhead();
         _ = ArtLibrary.PrepareShared();
         _ = LoginArt.PaintTitleAhead();
         _ = PopupTemplateLibrary.ScanAhead();

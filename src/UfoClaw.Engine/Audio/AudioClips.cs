@@ -10,22 +10,13 @@ public static class AudioClips
 
     private static readonly Dictionary<string, AudioClip> s_cache = new(StringComparer.Ordinal);
     private static bool s_toldAboutStandIns;
-    private static Task<Made>? s_ahead;
 
-    public static int CachedCount
-    {
-        get
-        {
-            JoinAhead();
-            return s_cache.Count;
-        }
-    }
+    public static int CachedCount => s_cache.Count;
 
     /// <summary>The clip of that name, from its file or synthesised; never null.</summary>
     public static AudioClip Get(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        JoinAhead();
         if (s_cache.TryGetValue(name, out var clip)) return clip;
         clip = LoadFile(name) ?? StandIn(name);
         s_cache[name] = clip;
@@ -39,23 +30,9 @@ public static class AudioClips
     public static void Prepare(IEnumerable<string> names)
     {
         ArgumentNullException.ThrowIfNull(names);
-        JoinAhead();
         var missing = names.Where(n => !string.IsNullOrEmpty(n) && !s_cache.ContainsKey(n)).Distinct(StringComparer.Ordinal).ToArray();
         if (missing.Length == 0) return;
         Keep(Make(missing));
-    }
-
-    /// <summary>
-    /// Reads or synthesises the named clips on worker threads, while the caller does other things (the window
-    /// opens); the next call of this class takes them, waiting for them if they are not done yet.
-    /// </summary>
-    public static Task PrepareAhead(Func<IEnumerable<string>> names)
-    {
-        ArgumentNullException.ThrowIfNull(names);
-        JoinAhead();
-        var ahead = Task.Run(() => Make(names().Where(n => !string.IsNullOrEmpty(n)).Distinct(StringComparer.Ordinal).ToArray()));
-        s_ahead = ahead;
-        return ahead;
     }
 
     /// <summary>Clips made side by side: first every file that is there, then stand-ins for the others.</summary>
@@ -74,29 +51,12 @@ public static class AudioClips
         for (int i = 0; i < made.Names.Length; i++) s_cache.TryAdd(made.Names[i], made.Clips[i]);
     }
 
-    /// <summary>Takes the clips made ahead into the cache; a clip cached meanwhile stays.</summary>
-    private static void JoinAhead()
-    {
-        var ahead = s_ahead;
-        if (ahead is null) return;
-        s_ahead = null;
-        try
-        {
-            Keep(ahead.GetAwaiter().GetResult());
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"The sounds made ahead could not be made ({e.Message}); each is made when first asked for");
-        }
-    }
-
     private sealed record Made(string[] Names, AudioClip[] Clips, string? FirstStandIn);
 
     /// <summary>The clip read from its file, or null when there is no readable file.</summary>
     public static AudioClip? Find(string name)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        JoinAhead();
         if (s_cache.TryGetValue(name, out var clip)) return clip.IsSynthesized ? null : clip;
         clip = LoadFile(name);
         if (clip is not null) s_cache[name] = clip;
@@ -107,13 +67,11 @@ public static class AudioClips
     public static void Register(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
-        JoinAhead();
         s_cache[clip.Name] = clip;
     }
 
     public static void Clear()
     {
-        JoinAhead();
         s_cache.Clear();
         s_toldAboutStandIns = false;
     }

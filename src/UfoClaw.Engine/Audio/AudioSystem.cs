@@ -30,7 +30,7 @@ public sealed class AudioSystem : IFrameSystem
     public IAudioBackend Backend { get; private set; }
 
     /// <summary>The default mixer; a source without an output group plays into its master group.</summary>
-    public AudioMixer Mixer { get; } = new("Master");
+    public AudioMixer Mixer { get; private set; } = new("Master");
 
     public int MaxVoices => m_voices.Length;
 
@@ -57,6 +57,17 @@ public sealed class AudioSystem : IFrameSystem
         system.StopAll();
         system.Backend = backend;
         return system;
+    }
+
+    /// <summary>
+    /// Makes <paramref name="mixer"/> the default mixer: one laid out on another thread before the game's sound
+    /// started. Only while no voice plays, so none is left in a mixer that is no longer updated.
+    /// </summary>
+    public void UseMixer(AudioMixer mixer)
+    {
+        ArgumentNullException.ThrowIfNull(mixer);
+        if (m_count > 0) throw new InvalidOperationException("The mixer cannot change while voices play");
+        Mixer = mixer;
     }
 
     /// <summary>Stops every voice of every source at once.</summary>

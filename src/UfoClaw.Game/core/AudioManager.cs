@@ -217,7 +217,8 @@ public sealed class AudioManager : MonoSingleton<AudioManager>
     protected override void InitInstance()
     {
         m_audioConfigTrackerList = [];
-        m_settings = DefaultSettings ?? AudioManagerSettings.LoadDefault(AudioSystem.Current.Mixer);
+        var system = AudioSystem.Current;
+        m_settings = DefaultSettings ?? AudioManagerSettings.TakeReadAhead(system) ?? AudioManagerSettings.LoadDefault(system.Mixer);
         LoadAudioSettings(m_settings);
         IsDefaultSettingsLoaded = true;
         playingInstanceDict = [];

@@ -11,6 +11,8 @@ public sealed class AudioManagerSettings
 {
     public const string RESOURCE_PATH = "settings/audio.json";
 
+    private static Task<(AudioMixer, AudioManagerSettings)>? s_readAhead;
+
     public AudioItemSettings[] audioItemSettings = [];
     public AudioSnapshotSettings[] audioSnapshotSettings = [];
     public AudioChannelSettings[] audioChannelSettings = [];
@@ -37,8 +39,45 @@ public sealed class AudioManagerSettings
     }
 
     /// <summary>Makes the shipped settings' clips on worker threads while the window opens; the settings then find them made.</summary>
-    public static Task PrepareClipsAhead() =>
-        AudioClips.PrepareAhead(static () => Resources.LoadJson(RESOURCE_PATH) is JsonObject root ? ClipNames(root) : []);
+    /// <summary>
+    /// Reads the shipped settings, their clips and a mixer of their own on worker threads while the window opens;
+    /// the audio manager then takes them (<see cref="TakeReadAhead"/>): on the main thread the first read took
+    /// some 15 ms of the first scene. Until they are taken, nothing else may use the clips.
+    /// </summary>
+    public static Task ReadAhead()
+    {
+        var read = Task.Run(static () =>
+        {
+            var mixer = new AudioMixer("Master");
+            return (mixer, LoadDefault(mixer));
+        });
+        s_readAhead = read;
+        return read;
+    }
+
+    /// <summary>
+    /// The settings read ahead, once, with their mixer made <paramref name="system"/>'s; null when none were read
+    /// ahead, the read failed, or the system's mixer is in use already (then the caller reads them itself).
+    /// </summary>
+    public static AudioManagerSettings? TakeReadAhead(AudioSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        var read = Interlocked.Exchange(ref s_readAhead, null);
+        if (read is null) return null;
+        (AudioMixer Mixer, AudioManagerSettings Settings) result;
+        try
+        {
+            result = read.GetAwaiter().GetResult();
+        }
+        catch (Exception e)
+        {
+            Log.Warning($"The audio settings read ahead failed ({e.Message}); they are read again");
+            return null;
+        }
+        if (system.VoiceCount > 0 || system.Mixer.Groups.Count > 1 || system.Mixer.Snapshots.Count > 0) return null;
+        system.UseMixer(result.Mixer);
+        return result.Settings;
+    }
 
     private static IEnumerable<string> ClipNames(JsonObject root) =>
         Array(root, "audioItemSettings").OfType<JsonObject>()

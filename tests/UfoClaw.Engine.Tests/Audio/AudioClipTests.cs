@@ -114,25 +114,6 @@ public sealed class AudioClipTests : EngineTest
     }
 
     [Fact]
-    public async Task Clips_made_ahead_are_taken_by_the_next_call_and_a_list_that_fails_costs_only_a_warning()
-    {
-        WriteFile("coin.wav", WavCodec.EncodeMono16(new short[4410], 44100));
-        await AudioClips.PrepareAhead(() => ["coin", "BGM_MAIN", "coin", ""]);
-
-        var coin = AudioClips.Get("coin");
-        Assert.False(coin.IsSynthesized);
-        // The music came with it: asking for the coin took both.
-        Assert.Equal(2, AudioClips.CachedCount);
-        Assert.True(AudioClips.Get("BGM_MAIN").IsSynthesized);
-        Assert.Equal(1, Logs.Count(LogLevel.Info, "synthesised sounds stand in"));
-
-        _ = AudioClips.PrepareAhead(() => throw new IOException("the settings cannot be read"));
-        Assert.True(AudioClips.Get("UI_CLICK").IsSynthesized);
-        Assert.Equal(1, Logs.Count(LogLevel.Warning, "the settings cannot be read"));
-        Assert.Same(coin, AudioClips.Get("coin"));
-    }
-
-    [Fact]
     public void An_ogg_file_is_found_when_there_is_no_wav_and_a_broken_file_gets_a_stand_in()
     {
         WriteFile("theme.ogg", OggFixture.Make(1, 22050, 44100));

@@ -34,6 +34,21 @@ public sealed class AudioSourceTests : EngineTest
     }
 
     [Fact]
+    public void The_mixer_changes_only_while_no_voice_plays_and_sources_without_a_group_follow_it()
+    {
+        var laidOut = new AudioMixer("Master");
+        m_audio.UseMixer(laidOut);
+        Assert.Same(laidOut, m_audio.Mixer);
+
+        var source = NewSource();
+        source.PlayOneShot(Clip("click", 0.5f));
+        Assert.Throws<InvalidOperationException>(() => m_audio.UseMixer(new AudioMixer("Master")));
+        laidOut.Master.Volume = 0.25f;
+        Runtime.Step(0.1f);
+        Assert.Equal(0.25f, m_backend.Active.Values.Single().Settings.Volume, 3);
+    }
+
+    [Fact]
     public void A_loop_wraps_its_position_and_play_again_replaces_the_main_clip()
     {
         var source = NewSource();

@@ -321,6 +321,20 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public async Task Settings_read_ahead_are_not_taken_into_a_mixer_already_in_use()
+    {
+        var mixer = AudioSystem.Current.Mixer;
+        mixer.AddGroup("Laid out before");
+        await AudioManagerSettings.ReadAhead();
+
+        Assert.Null(AudioManagerSettings.TakeReadAhead(AudioSystem.Current));
+        Assert.Same(mixer, AudioSystem.Current.Mixer);
+        // Taken once: a later manager reads the settings itself, into the mixer in use.
+        var audio = new Node("AudioManager").AddComponent<AudioManager>();
+        Assert.All(audio.DefaultAudioManagerSettings!.audioChannelSettings, c => Assert.Same(mixer, c.mixerGroup!.Mixer));
+    }
+
+    [Fact]
     public void The_designer_labels_and_the_variation_switch_keep_the_clips_consistent()
     {
         var item = new AudioItemSettings { item = AudioItem.UI_CLICK, channel = AudioChannel.UI, clip = Clip("click", 0.1f) };
