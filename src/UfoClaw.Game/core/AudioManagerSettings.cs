@@ -38,7 +38,6 @@ public sealed class AudioManagerSettings
         return FromJson(root, mixer);
     }
 
-    /// <summary>Makes the shipped settings' clips on worker threads while the window opens; the settings then find them made.</summary>
     /// <summary>
     /// Reads the shipped settings, their clips and a mixer of their own on worker threads while the window opens;
     /// the audio manager then takes them (<see cref="TakeReadAhead"/>): on the main thread the first read took
