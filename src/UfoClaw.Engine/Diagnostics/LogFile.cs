@@ -25,7 +25,6 @@ public sealed class LogFile : IDisposable
     private StreamWriter? m_writer;
     private long m_bytes;
     private List<LogEntry>? m_held;
-    private bool m_disposed;
 
     private LogFile(string directory, long maxBytes, int keep, bool ahead)
     {
@@ -91,7 +90,6 @@ public sealed class LogFile : IDisposable
         ((IAsyncResult)Opened).AsyncWaitHandle.WaitOne();
         lock (m_lock)
         {
-            m_disposed = true;
             m_writer?.Dispose();
             m_writer = null;
         }
@@ -109,17 +107,11 @@ public sealed class LogFile : IDisposable
         {
             lock (m_lock)
             {
+                // Dispose waits for this, so the file is still wanted; one that failed to open drops the lines.
                 var held = m_held!;
                 m_held = null;
-                if (writer is not null && !m_disposed)
-                {
-                    m_writer = writer;
-                    foreach (var entry in held) WriteLine(Format(entry));
-                }
-                else
-                {
-                    writer?.Dispose();
-                }
+                m_writer = writer;
+                foreach (var entry in held) WriteLine(Format(entry));
             }
         }
     }
