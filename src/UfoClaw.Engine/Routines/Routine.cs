@@ -31,7 +31,11 @@ public sealed class Routine
     internal bool ResumeRealtime;
     internal bool AtEndOfFrame;
     internal WaitCondition? Condition;
+    internal WaitSignal? Signal;
     internal Routine? Awaited;
+
+    // The frame it last moved on in: a routine moves on at most once a frame.
+    internal long AdvancedFrame = -1;
 
     public void Stop()
     {
@@ -39,6 +43,7 @@ public sealed class Routine
         IsDone = true;
         m_stack.Clear();
         Condition = null;
+        Signal = null;
         Awaited = null;
         Owner.ForgetRoutine(this);
         Finished?.Invoke(this);
@@ -47,6 +52,7 @@ public sealed class Routine
     /// <summary>Runs the routine until its next wait. Returns false when it finished.</summary>
     internal bool Advance()
     {
+        AdvancedFrame = GameTime.FrameCount;
         while (!IsDone && m_stack.Count > 0)
         {
             var top = m_stack.Peek();
@@ -82,6 +88,7 @@ public sealed class Routine
     private void SetWait(object? instruction)
     {
         Condition = null;
+        Signal = null;
         Awaited = null;
         AtEndOfFrame = false;
         ResumeTime = 0;
@@ -106,6 +113,10 @@ public sealed class Routine
                 Condition = condition;
                 ResumeFrame = 0;
                 break;
+            case WaitSignal signal:
+                Signal = signal;
+                ResumeFrame = 0;
+                break;
             case Routine other:
                 Awaited = other;
                 ResumeFrame = 0;
@@ -121,6 +132,7 @@ public sealed class Routine
         if (AtEndOfFrame != endOfFrame) return false;
         if (Awaited is not null) return Awaited.IsDone;
         if (Condition is not null) return Condition.Satisfied();
+        if (Signal is not null) return Signal.IsSet;
         if (ResumeFrame == 0)
         {
             double now = ResumeRealtime ? GameTime.RealtimeSinceStartup : GameTime.TimeAsDouble;

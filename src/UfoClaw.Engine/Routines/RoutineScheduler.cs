@@ -15,11 +15,26 @@ public sealed class RoutineScheduler
     internal void Advance(bool endOfFrame)
     {
         int count = m_running.Count;
+        bool signalled = false;
         for (int i = 0; i < count && i < m_running.Count; i++)
         {
             var routine = m_running[i];
-            if (routine.IsDone || !routine.Ready(endOfFrame)) continue;
+            if (routine.IsDone || !routine.Ready(endOfFrame))
+            {
+                signalled |= routine.Signal is not null;
+                continue;
+            }
             routine.Advance();
+        }
+        // A signal set by a routine later in the pass than the one it holds up: that one resumes in this frame too.
+        if (signalled)
+        {
+            for (int i = 0; i < count && i < m_running.Count; i++)
+            {
+                var routine = m_running[i];
+                if (routine.IsDone || routine.Signal is not { IsSet: true } || routine.AdvancedFrame == GameTime.FrameCount || !routine.Ready(endOfFrame)) continue;
+                routine.Advance();
+            }
         }
         m_running.RemoveAll(static r => r.IsDone);
     }

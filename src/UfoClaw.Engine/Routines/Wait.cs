@@ -22,6 +22,12 @@ public abstract class Wait
     public static Wait Until(Func<bool> condition) => new WaitCondition(condition, until: true);
 
     public static Wait While(Func<bool> condition) => new WaitCondition(condition, until: false);
+
+    /// <summary>
+    /// A wait that ends when its <see cref="WaitSignal.Set"/> is called. Set by another routine later in the same
+    /// frame, it still resumes in that frame, where a condition would be seen only in the next.
+    /// </summary>
+    public static WaitSignal Signal() => new();
 }
 
 internal sealed class WaitFrames(int count) : Wait
@@ -35,6 +41,16 @@ internal sealed class WaitSeconds(float seconds, bool realtime) : Wait
 {
     public float Duration { get; } = seconds;
     public bool Realtime { get; } = realtime;
+}
+
+/// <summary>See <see cref="Wait.Signal"/>. It can be set once; setting it again does nothing.</summary>
+public sealed class WaitSignal : Wait
+{
+    internal WaitSignal() { }
+
+    public bool IsSet { get; private set; }
+
+    public void Set() => IsSet = true;
 }
 
 internal sealed class WaitCondition(Func<bool> condition, bool until) : Wait

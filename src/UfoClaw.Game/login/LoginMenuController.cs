@@ -111,9 +111,11 @@ public sealed partial class LoginMenuController : MenuBaseController
         if (!credentialChecked) yield return Wait.Until(() => credentialChecked);
 
         if (m_loadingProgress?.RectTransform is { } bar) m_loadingProgress.Init((int)MathF.Floor(bar.Rect.Width));
-        bool introDone = m_loginAnimation is null;
-        m_loginAnimation?.PlayAnimation(() => introDone = true);
-        yield return Wait.Until(() => introDone);
+        // Signals, not conditions: the animations end in their own routines, and the title goes on in that same frame.
+        var introDone = Wait.Signal();
+        if (m_loginAnimation is null) introDone.Set();
+        else m_loginAnimation.PlayAnimation(introDone.Set);
+        yield return introDone;
 
         StartRoutine(ParseUtils.GetParseConfig(null));
 
@@ -131,9 +133,10 @@ public sealed partial class LoginMenuController : MenuBaseController
         m_versionDisplay?.Node.SetActive(true);
         // The version display may have written its label before this screen listened.
         OnVersionDisplayUpdatedHandler(m_versionDisplay);
-        bool buttonsDone = m_loginAnimation is null;
-        m_loginAnimation?.PlayButtonAnimation(() => buttonsDone = true);
-        yield return Wait.Until(() => buttonsDone);
+        var buttonsDone = Wait.Signal();
+        if (m_loginAnimation is null) buttonsDone.Set();
+        else m_loginAnimation.PlayButtonAnimation(buttonsDone.Set);
+        yield return buttonsDone;
 
         CheckAutoContinue();
         m_isProcessing = false;

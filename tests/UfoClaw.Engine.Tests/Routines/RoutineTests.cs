@@ -175,6 +175,55 @@ public sealed class RoutineTests : EngineTest
         }
     }
 
+    [Fact]
+    public void A_signal_set_later_in_the_frame_by_another_routine_resumes_its_waiter_in_that_frame_and_a_condition_only_in_the_next()
+    {
+        var host = NewHost();
+        var signal = Wait.Signal();
+        bool flag = false;
+        host.StartRoutine(WaitThen(signal, "signal"));
+        host.StartRoutine(WaitThen(Wait.Until(() => flag), "condition"));
+        host.StartRoutine(SetAfterFrames(2, () => { signal.Set(); flag = true; }));
+
+        Runtime.StepFrames(2);
+        Assert.Equal(["signal"], m_log);
+        Runtime.Step(0.016f);
+        Assert.Equal(["signal", "condition"], m_log);
+    }
+
+    [Fact]
+    public void A_signal_already_set_costs_a_frame_like_every_wait_and_a_routine_resumes_once_a_frame()
+    {
+        var host = NewHost();
+        var first = Wait.Signal();
+        var second = Wait.Signal();
+        first.Set();
+        host.StartRoutine(TwoSignals());
+        host.StartRoutine(WaitThen(Wait.Signal(), "never")); // one still held up, so that the frame looks again
+        host.StartRoutine(SetAfterFrames(1, second.Set));
+        Assert.Empty(m_log);
+
+        // The first resumes it, and the second, set later in that frame, waits for the next: once a frame.
+        Runtime.Step(0.016f);
+        Assert.Equal(["first"], m_log);
+        Runtime.Step(0.016f);
+        Assert.Equal(["first", "second"], m_log);
+
+        IEnumerator TwoSignals()
+        {
+            yield return first;
+            m_log.Add("first");
+            yield return second;
+            m_log.Add("second");
+        }
+    }
+
+    private static IEnumerator SetAfterFrames(int frames, Action set)
+    {
+        for (int i = 0; i < frames; i++) yield return null;
+        set();
+    }
+
     private IEnumerator WaitThen(Wait wait, string label)
     {
         yield return wait;
