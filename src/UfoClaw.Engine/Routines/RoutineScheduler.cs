@@ -21,7 +21,8 @@ public sealed class RoutineScheduler
             var routine = m_running[i];
             if (routine.IsDone || !routine.Ready(endOfFrame))
             {
-                signalled |= routine.Signal is not null;
+                // Only the frame's own pass: a routine waiting on a signal never waits for the end of the frame.
+                signalled |= !endOfFrame && routine.Signal is not null;
                 continue;
             }
             routine.Advance();
@@ -32,7 +33,7 @@ public sealed class RoutineScheduler
             for (int i = 0; i < count && i < m_running.Count; i++)
             {
                 var routine = m_running[i];
-                if (routine.IsDone || routine.Signal is not { IsSet: true } || routine.AdvancedFrame == GameTime.FrameCount || !routine.Ready(endOfFrame)) continue;
+                if (routine.IsDone || routine.Signal is not { IsSet: true } || routine.AdvancedFrame == GameTime.FrameCount) continue;
                 routine.Advance();
             }
         }
