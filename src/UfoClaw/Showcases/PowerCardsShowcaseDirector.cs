@@ -70,7 +70,8 @@ public sealed class PowerCardsShowcaseDirector : ClawTurnShowcaseDirector
         CollectResourcesResult? reply = null;
         yield return Turn(facade.GetGachaBallResult(coins, 1, CLAW_TYPE.SMALL), coins, holdPopup: false, r => reply = r);
         var counter = m_header.CoinIncrementText;
-        for (float waited = 0f; counter is not null && counter.CurrentValue != counter.FinalValue && waited < 5f; waited += GameTime.Delta) yield return null;
+        // The header may take the player's new sum a little after the player has it; until then its count rests on the old one.
+        for (float waited = 0f; counter is not null && (counter.FinalValue != player.m_coin || counter.CurrentValue != counter.FinalValue) && waited < 5f; waited += GameTime.Delta) yield return null;
         int coinValue = reply?.ResultList?.FirstOrDefault()?.ItemList?.FirstOrDefault()?.Value ?? 0;
         long stored = -1;
         yield return RunCloudCommand(facade.GetUser(), r => stored = r.UserResult.Coin, Fail);
