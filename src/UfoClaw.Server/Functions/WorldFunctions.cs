@@ -85,13 +85,26 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
                 ["levelLoveGain"] = Ints(world.LevelLoveGain),
             },
             ["kidnapCost"] = new JsonObject { ["normal"] = Ints(world.KidnapCost), ["jumbo"] = Ints(world.JumboKidnapCost) },
-            ["dailyReward"] = new JsonObject { ["coins"] = world.DailyRewardCoins },
+            ["dailyReward"] = DailySpin(world, call),
             ["animalCost"] = Ints(world.AnimalCost),
             ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
             ["hoardCap"] = world.HoardCap,
             ["missions"] = new JsonArray(),
         };
     }
+
+    // The daily spin is not offered on this backend: an empty wheel with no milestones and no keys. The game
+    // still reads the whole table, so every key is there; the next advert spin is set at the next daily reset.
+    private static JsonObject DailySpin(WorldTuning world, CloudContext call) => new()
+    {
+        ["coins"] = world.DailyRewardCoins,
+        ["list"] = new JsonArray(),
+        ["milestoneRewards"] = new JsonArray(),
+        ["dailyKeyCost"] = 0,
+        ["maxDailyKey"] = 0,
+        ["nextAdsTime"] = PlayerClock.NextDailyReset(call.NowMs, call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L),
+        ["cooldownTime"] = 0,
+    };
 
     private static JsonObject GetUserHabitat(CloudParams args, CloudContext call)
     {
