@@ -192,4 +192,29 @@ public sealed class LiveQueryClientTests(LocalBackendFixture server) : IClassFix
         scope.Manager.EnableLiveQuery();
         Assert.Empty(scope.Plates);
     }
+
+    [Fact]
+    public void Subscriptions_refused_with_a_reconnect_keep_their_callbacks_for_the_confirmation_on_the_new_socket()
+    {
+        using var scope = new LiveQueryScope(server);
+        using var standIn = new LiveQueryStandIn(refusingConnections: 1);
+        var set = ParseSetup.Instance.GetServerSet();
+        ParseSetup.Instance.InitWithServerSet(new ParseServerSet(set.name, set.server, set.appId, set.dotNetKey, standIn.Address));
+        LiveQueryEnvironment.Squadron = new TestSquadron("sq-refused");
+        var manager = scope.Manager;
+        int notifications = 0, activity = 0, chat = 0;
+
+        manager.OpenSocket();
+        scope.PumpUntil(manager.IsConnected, "the socket to open");
+        manager.Subscribe_LiveNotification(() => notifications++);
+        manager.Subscribe_SquadronActivity("sq-refused", () => activity++);
+        manager.Subscribe_SquadronMessage("sq-refused", () => chat++);
+        scope.PumpUntil(() => manager.IsSubscribed(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION)
+            && manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY)
+            && manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT), "the three subscriptions on the new socket");
+
+        Assert.Equal(2, standIn.Connections);
+        Assert.True(scope.Logs.Contains(LogLevel.Warning, "LiveQuery: the server reports error 1: Could not take the subscription"));
+        Assert.Equal((1, 1, 1), (notifications, activity, chat));
+    }
 }

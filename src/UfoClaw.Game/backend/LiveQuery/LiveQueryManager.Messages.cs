@@ -139,24 +139,26 @@ public sealed partial class LiveQueryManager
 
     /// <summary>
     /// After a reopen, once the server confirms the connection: chat and activity again when they were confirmed
-    /// and the player is still in a squadron, the live notifications always. Callbacks still waiting are dropped.
+    /// or still wait for their confirmation and the player is still in a squadron, the live notifications always.
+    /// A callback still waiting goes with its subscription, so a subscriber refused by the server is still told
+    /// when the new socket takes it.
     /// </summary>
     private void Resubscribe()
     {
         if (!m_needResubscribe) return;
         var squadronId = LiveQueryEnvironment.Squadron?.SquadronId;
-        if (m_squadMessageSubscribed)
+        if (m_squadMessageSubscribed || OnSquadMessageSubcribed is not null)
         {
             m_squadMessageSubscribed = false;
-            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronMessage(squadronId, null);
+            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronMessage(squadronId, OnSquadMessageSubcribed);
         }
-        if (m_squadActivitySubscribed)
+        if (m_squadActivitySubscribed || OnSquadActivitySubcribed is not null)
         {
             m_squadActivitySubscribed = false;
-            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronActivity(squadronId, null);
+            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronActivity(squadronId, OnSquadActivitySubcribed);
         }
         m_liveNotificationSubscribed = false;
-        Subscribe_LiveNotification(null);
+        Subscribe_LiveNotification(OnLiveNotificationSubcribed);
         m_needResubscribe = false;
     }
 
