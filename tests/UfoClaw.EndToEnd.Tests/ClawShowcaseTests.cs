@@ -52,16 +52,16 @@ public sealed class ClawShowcaseTests : IDisposable
             game.Click(160, 110);
             game.WaitFor("Claw showcase: UFO turned");
             game.Screenshot(turned);
-            game.Click(540, 110);
+            game.Click(160, 290);
             game.WaitFor("Claw showcase: claw down among the balls");
             game.Screenshot(down);
-            game.Click(540, 110);
+            game.Click(160, 290);
             // A drop is physics: it may close on nothing, so a player drops again (at most twice more).
             for (int drop = 1; Regex.IsMatch(game.WaitFor(@"Claw showcase: claw back with \d+").Value, @" 0$") && drop < MAX_DROPS; drop++)
             {
-                game.Click(540, 110);
+                game.Click(160, 290);
                 game.WaitFor("Claw showcase: claw down among the balls");
-                game.Click(540, 110);
+                game.Click(160, 290);
             }
             game.Screenshot(back);
             Assert.Equal(0, game.Quit());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Art;
 using UfoClaw.Core;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
@@ -62,17 +63,21 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
     public static void BuildButtons()
     {
         var canvas = Ui.Canvas("ShowcaseButtons", sortingOrder: 50);
-        Button(canvas.Node, "TurnLeft", "<", new Vector2(-380, -110), () => s_current?.Turn(MOVE_STATE.LEFT));
-        Button(canvas.Node, "Drop", "DROP", new Vector2(0, -110), () => s_current?.Drop());
-        Button(canvas.Node, "TurnRight", ">", new Vector2(380, -110), () => s_current?.Turn(MOVE_STATE.RIGHT));
-        Button(canvas.Node, "Switch", "SWITCH", new Vector2(380, -270), () => s_current?.Switch());
+        Button(canvas.Node, "TurnLeft", "hud_arrow_on", 150, new Vector2(-380, -110), () => s_current?.Turn(MOVE_STATE.LEFT), mirrored: true);
+        Button(canvas.Node, "Drop", "hud_grab", 180, new Vector2(-380, -290), () => s_current?.Drop());
+        Button(canvas.Node, "TurnRight", "hud_arrow_on", 150, new Vector2(380, -110), () => s_current?.Turn(MOVE_STATE.RIGHT));
+        Button(canvas.Node, "Switch", "hud_toggle_big", 170, new Vector2(380, -290), () => s_current?.Switch());
     }
 
-    private static void Button(Node parent, string name, string caption, Vector2 at, Action click)
+    // The claw screen's own painted buttons: its lever arrow (mirrored for left), its grab button and its
+    // big-claw toggle. The picture sits on a clear face, so a mirrored one is still hit where it shows.
+    private static void Button(Node parent, string name, string picture, float size, Vector2 at, Action click, bool mirrored = false)
     {
-        var button = Ui.Button(parent, name, caption, click, new Vector2(300, 140), new Color(255, 150, 40), fontSize: 60);
-        button.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 140), at);
-        ((Image)button.TargetGraphic!).CornerRadius = 60;
+        var button = Ui.Button(parent, name, "", click, new Vector2(size, size), Color.Clear);
+        button.RectTransform!.Place(UiAnchors.Top, new Vector2(size, size), at);
+        var face = Ui.Image(button.Node, "Face", ArtLibrary.Shared.Get(picture), size: new Vector2(size, size));
+        face.RaycastTarget = false;
+        if (mirrored) face.Transform.LocalScale = new Vector3(-1, 1, 1);
     }
 
     private void Turn(MOVE_STATE direction)
