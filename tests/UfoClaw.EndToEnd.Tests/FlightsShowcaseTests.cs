@@ -40,6 +40,7 @@ public sealed partial class FlightsShowcaseTests : IDisposable
 
         var counter = Counter().Match(log);
         Assert.True(counter.Success, log);
+        Assert.DoesNotContain("[error]", log);
         long now = long.Parse(counter.Groups["now"].Value, CultureInfo.InvariantCulture);
         long was = long.Parse(counter.Groups["was"].Value, CultureInfo.InvariantCulture);
         long sum = long.Parse(counter.Groups["sum"].Value, CultureInfo.InvariantCulture);

@@ -37,17 +37,6 @@ public static class FieldScenery
         top.SortingOrder = 5;
     }
 
-    /// <summary>The field's ball-count label along the top of the screen.</summary>
-    public static Label CountLabel()
-    {
-        var canvas = Ui.Canvas("FieldCanvas");
-        var label = Ui.Label(canvas.Node, "BallCount", "", 48, TextAlignment.Center, Color.White, plain: true);
-        label.RectTransform!.Place(UiAnchors.Top, new Vector2(1000, 80), new Vector2(0, -40));
-        label.OutlineColor = new Color(26, 22, 56);
-        label.OutlineWidth = 4;
-        return label;
-    }
-
     private static void Sprite(string name, Node parent, Sprite? sprite, Vector3 at, float scale, int order)
     {
         var node = new Node(name, parent);

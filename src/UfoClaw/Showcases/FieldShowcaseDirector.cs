@@ -37,7 +37,6 @@ public sealed class FieldShowcaseDirector : NetworkBaseController
         FieldEnvironment.Services = new TutorialsDone(FieldServices.Instance);
         FieldScenery.Build();
         m_field = new ClawFieldScene();
-        m_field.GachaManager.m_gachaNumberTrackerText = FieldScenery.CountLabel();
         StartRoutine(Run());
     }
 

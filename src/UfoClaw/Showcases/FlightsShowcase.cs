@@ -45,6 +45,14 @@ public static class FlightsShowcase
             player.m_coin = (long)START_COINS;
             player.m_claw = 30;
             player.m_maxClaw = 30;
+            // A guest's starting skins: the lever takes its stick's theme from them.
+            player.m_appliedSkinList = new AppliedSkinList(new Dictionary<string, object?>
+            {
+                ["avatar"] = new Dictionary<string, object?> { ["selected"] = 1L, ["categoryIndex"] = 1L, ["tier"] = 1L },
+                ["ship"] = new Dictionary<string, object?> { ["selected"] = 1L, ["categoryIndex"] = 1L },
+                ["stick"] = new Dictionary<string, object?> { ["selected"] = 1L, ["categoryIndex"] = 1L },
+                ["character"] = new Dictionary<string, object?> { ["selected"] = 1L, ["categoryIndex"] = 1L },
+            });
             var canvas = Ui.Canvas("GameCanvas");
             var header = GameHeaderBuilder.Build(canvas.Node);
             var dashboard = GameDashboardBuilder.Build(canvas.Node);
