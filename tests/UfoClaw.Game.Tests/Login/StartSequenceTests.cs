@@ -78,6 +78,8 @@ public sealed class StartSequenceTests : IDisposable
             Assert.Equal(ParseManager.Instance!.SessionToken, token);
             Assert.Equal(0, Preferences.GetInt(PlayerManager.AUTO_START_KEY, 1));
             Assert.DoesNotContain(scope.Logs.Entries, e => e.Message.Contains(token, StringComparison.Ordinal));
+            // Every reply of the start carried every key the game reads.
+            Assert.DoesNotContain(scope.Logs.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("not found", StringComparison.Ordinal));
             if (!OperatingSystem.IsWindows())
                 Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(scope.PreferencesPath));
         }
