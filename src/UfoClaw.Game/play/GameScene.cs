@@ -58,8 +58,9 @@ public static class GameScene
     private static void InstallTaskQueue()
     {
         TaskManager.Ensure();
-        ClawTurnEnvironment.Services = ClawTurnServices.Instance;
-        MenuEnvironment.Tasks = ScreenTasks.Instance;
+        // Only in place of the stand-ins: services plugged in before the scene (a test's) stay.
+        if (ClawTurnEnvironment.Services is NoClawTurnServices) ClawTurnEnvironment.Services = ClawTurnServices.Instance;
+        if (MenuEnvironment.Tasks is NoScreenServices) MenuEnvironment.Tasks = ScreenTasks.Instance;
         Global.Resets.Register(ResetStep.TaskManager, TaskManager.ResetIfRunning);
     }
 }
