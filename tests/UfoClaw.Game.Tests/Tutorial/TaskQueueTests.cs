@@ -1,5 +1,7 @@
 using System.Collections;
 using UfoClaw.Engine;
+using UfoClaw.Player;
+using UfoClaw.Replies;
 using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Tutorial.Tasks;
 using UfoClaw.UI;
@@ -308,6 +310,31 @@ public sealed class TaskQueueTests : IDisposable
         Assert.Equal(MENU_TYPE.HABITAT, m_scope.Menu.GetCurrentMenuType());
         Assert.True(Tasks.GetIsProcessing());
         m_scope.Wait(cloud + 0.2f);
+        Assert.False(Tasks.GetIsProcessing());
+    }
+
+    [Fact]
+    public void New_animals_go_to_the_habitat_with_a_transition_and_a_raid_without_a_habitat_lifts_its_cloud_again()
+    {
+        Tasks.ExecuteImmediateTask(new NewAnimalTask([], null));
+        m_scope.Frame();
+        Assert.True(m_scope.Transition.IsChangingMenu);
+        m_scope.Wait(3f);
+        Assert.Equal(MENU_TYPE.HABITAT, m_scope.Menu.GetCurrentMenuType());
+        Assert.False(Tasks.GetIsProcessing());
+
+        m_scope.Menu.ChangeMenu(MENU_TYPE.GAMEPLAY);
+        m_scope.Menu.HabitatMenu = null;
+        var attack = new GachaResultItemActionBase(new Dictionary<string, object?> { ["itemType"] = (long)ITEM_TYPE.ATTACK, ["value"] = 1L });
+        var raid = new ActionTask(attack, System.Numerics.Vector2.Zero, null);
+        Assert.Equal("ATTACK", raid.GetKey());
+        Tasks.ExecuteImmediateTask(raid);
+        m_scope.Frame();
+        Assert.True(m_scope.Transition.IsTransitioning);
+        m_scope.Wait(3f);
+        Assert.False(m_scope.Transition.IsTransitioning);
+        Assert.Equal(MENU_TYPE.GAMEPLAY, m_scope.Menu.GetCurrentMenuType());
+        Assert.Contains("No habitat screen in this build to play the task ATTACK", Messages());
         Assert.False(Tasks.GetIsProcessing());
     }
 
