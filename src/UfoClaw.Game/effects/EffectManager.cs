@@ -35,6 +35,9 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     public GameDashboard? m_gameDashboard;
     public FrontCustomCanvas? m_frontCustomCanvas;
     public Image? m_ray;
+
+    /// <summary>A spare picture on the effects' plane that a reward sequence borrows to show its icon; hidden otherwise.</summary>
+    public SpriteRenderer? m_image;
     public GachaSpine? m_gachaSpine;
     public Node? m_iconWithLabel;
 

@@ -17,6 +17,14 @@ public static class EffectManagerBuilder
         return node.AddComponent(new GachaSpine { m_gachaSpine = ball, m_animalSpine = animal });
     }
 
+    /// <summary>The spare picture reward sequences show their icon with; hidden until one does.</summary>
+    public static SpriteRenderer SpareImage(Node parent)
+    {
+        var image = new Node("SpareImage", parent).AddComponent(new SpriteRenderer { SortingLayer = EffectTemplates.EFFECT_SORTING_LAYER, SortingOrder = EffectTemplates.TEXT_ORDER - 1 });
+        image.Node.SetActive(false);
+        return image;
+    }
+
     public static EffectManager Build(Node screenCanvas, GameHeader? header, GameDashboard? dashboard)
     {
         var manager = new Node("EffectManager").AddComponent(new EffectManager { m_gameHeader = header, m_gameDashboard = dashboard });
@@ -28,6 +36,7 @@ public static class EffectManagerBuilder
         canvas.SortingOrder = LIFT_SORTING_ORDER;
         if (manager.m_frontCustomCanvas is { } front) front.Parent = lift;
         manager.m_gachaSpine = BallSkeleton(manager.Node);
+        manager.m_image = SpareImage(manager.Node);
         return manager;
     }
 }

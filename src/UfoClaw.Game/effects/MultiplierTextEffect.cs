@@ -73,7 +73,9 @@ public sealed class MultiplierTextEffect : Behaviour
                 .Append(text.FadeTo(0f, d2).SetEase(Ease.Linear)).SetTarget(this));
         }
         if (m_textTransform is { } textRect) m_tweens.Add(textRect.ScaleTo(TEXT_SCALE, d0 + d1 + d2).SetEase(Ease.OutExpo).SetTarget(this));
-        yield return Wait.Seconds(d0 + d1 + d2);
+        yield return Wait.Seconds(d0);
+        Log.Info("Multiplier beam up: X" + multiplier.ToString(CultureInfo.InvariantCulture));
+        yield return Wait.Seconds(d1 + d2);
         m_routine = null;
         Node.SetActive(false);
     }

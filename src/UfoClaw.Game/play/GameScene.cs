@@ -2,6 +2,7 @@ using UfoClaw.Login;
 using UfoClaw.Effects;
 using UfoClaw.Hud;
 using UfoClaw.Play.Turn;
+using UfoClaw.Tutorial.Tasks;
 
 namespace UfoClaw.Play;
 
@@ -16,6 +17,7 @@ public static class GameScene
 
     public static void Build(Scene scene)
     {
+        InstallTaskQueue();
         new Node("PopupManager").AddComponent<PopupManager>();
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.
@@ -47,5 +49,18 @@ public static class GameScene
             MenuManager.Instance.GameDashboard = dashboard.RectTransform;
         }
         new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove) { Heartbeat = heartbeat });
+    }
+
+    /// <summary>
+    /// The claw screen and the screen framework reach the run's one task queue; the game reset empties it right
+    /// after the player state's reset.
+    /// </summary>
+    private static void InstallTaskQueue()
+    {
+        TaskManager.Ensure();
+        // Only in place of the stand-ins: services plugged in before the scene (a test's) stay.
+        if (ClawTurnEnvironment.Services is NoClawTurnServices) ClawTurnEnvironment.Services = ClawTurnServices.Instance;
+        if (MenuEnvironment.Tasks is NoScreenServices) MenuEnvironment.Tasks = ScreenTasks.Instance;
+        Global.Resets.Register(ResetStep.TaskManager, TaskManager.ResetIfRunning);
     }
 }

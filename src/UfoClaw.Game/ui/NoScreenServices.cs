@@ -4,7 +4,7 @@ namespace UfoClaw.UI;
 
 /// <summary>
 /// The stand-in for the subsystems the screen framework leans on, until each is up: a new player with
-/// nothing, no tasks or tutorials, no analytics, no deep link, no assets to load and no live events.
+/// nothing, no tasks (each is logged and dropped) or tutorials, no analytics, no deep link, no assets to load and no live events.
 /// </summary>
 public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnalytics, IScreenPlatform, IScreenAssets, IScreenEvents, IScreenEffects
 {
@@ -40,16 +40,13 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnaly
     public void InitDevGiftList(GetDevGiftListResult gifts) { }
     public void InitUserFriendList(GetUserFriendListResult friends) { }
 
-    /// <summary>The start-up queue of the stand-in: its tasks run in turn.</summary>
-    public StartupTaskQueue StartupTasks { get; } = new();
-
-    public bool GetIsProcessing() => StartupTasks.IsProcessing;
+    public bool GetIsProcessing() => false;
     public bool GetIsTutorialProcessing() => false;
     public bool GetIsTutorialCompleted(string tutorialKey) => true;
     public void TriggerGameInitializedTutorial() { }
     public void UpdateTutorialInputData(int clawCount, List<RewardItem>? freeEnergyRewardList) { }
-    public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => StartupTasks.Queue(key, condition, process);
-    public void ExecuteImmediateTask(string key, Func<IEnumerator> process) { }
+    public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => Log.Info("Added task to startup queue - " + key);
+    public void ExecuteImmediateTask(string key, Func<IEnumerator> process) => Log.Info("No task queue; immediate task dropped - " + key);
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) { }
 
     public void SendFirstSessionClawCount(int totalClawCount) { }

@@ -107,8 +107,8 @@ public sealed class DesktopKeysTests : IDisposable
         // A player whose claws grew back while he was away is offered to double them.
         PlayerManager.Instance!.m_clawRegen = 3;
         menus.ScheduleStartupTasks();
+        UfoClaw.Tutorial.Tasks.TaskManager.Instance!.ProcessStartupTasks();
         scope.PumpUntil(() => PopupManager.Instance!.GetActivePopupType() == POPUP_TYPE.REGEN_CLAW_EXTRA_AD, "the extra-claw offer");
-        Assert.Contains("Start-up task - REGEN_CLAW_EXTRA_AD", Messages());
     }
 
     [Fact]
@@ -129,9 +129,16 @@ public sealed class DesktopKeysTests : IDisposable
         Assert.False(menu.IsOpen);
         Assert.Equal(0, PopupManager.Instance!.PopupCount);
 
+        // Work queued for the game that goes is gone with it: the reset empties the task queue.
+        var tasks = UfoClaw.Tutorial.Tasks.TaskManager.Instance!;
+        tasks.QueueTask(new UfoClaw.Tutorial.Tasks.Task("left over", static () => Enumerable.Empty<object>().GetEnumerator()));
+        tasks.ExecuteImmediateTask(new UfoClaw.Tutorial.Tasks.Task("held", static () => HeldForever()));
         int before = scope.Logs.Entries.Count;
         menu.ClearDataButtonClicked();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
+        Assert.Same(tasks, UfoClaw.Tutorial.Tasks.TaskManager.Instance);
+        Assert.Equal(0, tasks.QueuedTaskCount);
+        Assert.False(tasks.GetIsProcessing());
 
         Assert.Equal(StartupScenes.LOGIN, scope.Runtime.Scenes.ActiveScene.BuildIndex);
         // The reset and the title it leads to log no error and miss no manager.
@@ -142,5 +149,10 @@ public sealed class DesktopKeysTests : IDisposable
         // And on the title the same key opens the menu.
         PressF1(scope);
         Assert.True(DebugMenuController.Instance is { IsOpen: true });
+    }
+
+    private static System.Collections.IEnumerator HeldForever()
+    {
+        while (true) yield return null;
     }
 }

@@ -129,6 +129,9 @@ internal sealed class LoginScope : IDisposable
         Application.IsDebugBuild = false;
         // The claw screen plugs its bomb into reward processing; the scene is gone with the runtime.
         UfoClaw.Player.RewardEnvironment.Reset();
+        // The game scene joined the claw screen and the screens to the run's task queue.
+        UfoClaw.Play.Turn.ClawTurnEnvironment.ResetToDefaults();
+        UfoClaw.UI.MenuEnvironment.Tasks = UfoClaw.UI.NoScreenServices.Instance;
         // The start-up put the game's asset system and picture source in place; later tests start bare.
         CatalogueAssets.UseDefault();
         Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));

@@ -104,7 +104,7 @@ public sealed partial class GameManager
     }
 
     private void SchedulePermanentTasks() =>
-        Services.QueuePermanentTask("CoinHoardMessage", () => Player is { m_isCoinCapped: true, m_isCoinHoardMsgShown: false }, CoinHoardRoutine);
+        Services.QueuePermanentTask(Tutorial.Tasks.TaskManager.COIN_HOARD_MSG_KEY, () => Player is { m_isCoinCapped: true, m_isCoinHoardMsgShown: false }, CoinHoardRoutine);
 
     private System.Collections.IEnumerator CoinHoardRoutine()
     {

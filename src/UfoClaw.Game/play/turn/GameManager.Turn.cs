@@ -230,8 +230,9 @@ public sealed partial class GameManager
         yield return CheckPendingLiveEvent(result, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.POST_UPDATE);
         Services.OnClawProcessDone(result);
         m_gachaResults = null;
-        EndWindUp();
+        // Said before the wind-up's check of the task queue, whose work follows the turn.
         Log.Info("Claw turn wound up");
+        EndWindUp();
         if (Player is { } claws) Log.Info("Claws after the turn: " + claws.m_claw + ", minerals " + claws.m_mineral + ", coins " + claws.m_coin);
     }
 

@@ -4,8 +4,9 @@ using UfoClaw.Hud;
 namespace UfoClaw.Play.Turn;
 
 /// <summary>
-/// What the claw screen needs of the live-event service and the task queue around a turn; each owner plugs in
-/// its own when it comes.
+/// What the claw screen needs of the live-event service and the task queue around a turn. The real game scene
+/// answers with <see cref="ClawTurnServices"/>, whose task members reach the run's task queue; each other owner
+/// fills its own members there when it comes.
 /// </summary>
 public interface IClawTurnServices
 {

@@ -1,0 +1,138 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The task queue in the real window: a returning guest with four stars and his tutorials done comes back to the
+/// claw screen; the start-up popups come one after another, then, between turns and never during one, the
+/// multiplier beam and the coin-hoard message; when he spends his last claw, the claw-bundle task follows the turn.
+/// </summary>
+public sealed class TaskQueueWindowTests : IDisposable
+{
+    private const int CENTER_X = 540, CENTER_Y = 960;
+    private const long REGEN_PERIOD_MS = 120_000;
+
+    private static readonly string[] s_tutorials =
+    [
+        "tut_booster_unlocked", "tut_claw_depleted", "tut_daily_spin", "tut_first_animal", "tut_homeland", "tut_jumbo_failed",
+        "tut_multiplier_unlocked", "tut_quantum_claw", "tut_refill", "tut_tapclaw", "tut_upgrade_building",
+    ];
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tasks-").FullName;
+
+    private string Shot(string name) => Path.Combine(m_dir, name + ".png");
+
+    [WindowFact]
+    public void Start_up_popups_come_in_turn_and_queued_work_shows_between_turns()
+    {
+        string data = Path.Combine(m_dir, "data");
+        using (var first = GameSession.Start(data, "--developer"))
+        {
+            Enter(first);
+            Assert.Equal(0, first.Quit());
+        }
+
+        // Back after a while: two claws grew back, enough claws for the third bet step, coins at the hoard threshold.
+        StoredGuest.Change(data, state =>
+        {
+            Returning(state);
+            state["coins"] = 50_000_000;
+            state["energy"]!["value"] = 70;
+            state["energy"]!["max"] = 100;
+            state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 2 * REGEN_PERIOD_MS - 1_000;
+        });
+        using (var game = GameSession.Start(data, "--developer"))
+        {
+            Enter(game);
+            game.WaitFor("PopupExtraClawAd entered");
+            game.Screenshot(Shot("startup-1-extra-claws"));
+            game.Back();
+            // The daily login's popup is not in this build: its turn comes and goes.
+            game.WaitFor("PopupDAILY_LOGIN not found");
+            game.WaitFor("Execute task - Multiplier");
+            game.WaitFor("Multiplier beam up");
+            game.Screenshot(Shot("multiplier-beam"));
+            game.WaitFor("Execute task - CoinHoardMessage");
+            game.Screenshot(Shot("coin-hoard"));
+            game.Click(CENTER_X, CENTER_Y);
+            Assert.Equal(0, game.Quit());
+            AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
+                "PopupDAILY_LOGIN not found", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
+        }
+
+        // One claw left: the turn that spends it is followed by the claw-bundle offer.
+        StoredGuest.Change(data, state =>
+        {
+            state["coins"] = 1_000;
+            state["energy"]!["value"] = 1;
+            state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        });
+        using (var last = GameSession.Start(data, "--developer"))
+        {
+            Enter(last);
+            last.WaitFor("PopupDAILY_LOGIN not found");
+            // A turn may win claws back; he plays on until none is left.
+            for (int turn = 0; ; turn++)
+            {
+                Assert.True(turn < 10, "ten turns and still claws left");
+                ClawGrabs.Press(last);
+                var end = last.WaitFor("Claw turn wound up|Item gained ready");
+                if (end.Value == "Item gained ready") last.Click(CENTER_X, CENTER_Y);
+                if (last.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
+            }
+            // The claw-bundle offer is the shop's, which this build lacks: the task asks for it and the claw screen stays.
+            last.WaitFor("No shop to open: mini shop IAP_ENERGY");
+            last.Screenshot(Shot("claw-bundle-after-the-turn"));
+            Assert.Equal(0, last.Quit());
+            var log = last.Log;
+            AssertInOrder(log, "PopupDAILY_LOGIN not found", "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
+                "Execute task - ShowClawBundlePopup");
+            AssertNoTaskDuringATurn(log);
+            Assert.True(log.LastIndexOf("No shop to open: mini shop IAP_ENERGY", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
+        }
+    }
+
+    private static void Enter(GameSession game)
+    {
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+    }
+
+    /// <summary>Four stars, every tutorial done, away long enough for the welcome-back gift.</summary>
+    private static void Returning(System.Text.Json.Nodes.JsonObject state)
+    {
+        state["star"] = 4;
+        foreach (string tutorial in s_tutorials) StoredGuest.CompleteTutorial(state, tutorial);
+    }
+
+    /// <summary>No queued task starts between a claw going down and its turn's wind-up.</summary>
+    private static void AssertNoTaskDuringATurn(string log)
+    {
+        for (int at = log.IndexOf("Claw going down", StringComparison.Ordinal); at >= 0; at = log.IndexOf("Claw going down", at + 1, StringComparison.Ordinal))
+        {
+            int end = log.IndexOf("Claw turn wound up", at, StringComparison.Ordinal);
+            Assert.True(end > at, "a turn never wound up");
+            Assert.DoesNotContain("Execute task - ", log[at..end], StringComparison.Ordinal);
+        }
+    }
+
+    private static void AssertInOrder(string log, params string[] lines)
+    {
+        int at = 0;
+        foreach (string line in lines)
+        {
+            int found = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"\"{line}\" is missing after position {at} of the log");
+            at = found + line.Length;
+        }
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        if (Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP") is { Length: > 0 } keep)
+        {
+            foreach (var file in Directory.GetFiles(m_dir, "*.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, "tasks-" + Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
