@@ -210,6 +210,30 @@ public sealed class LiveQueryTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task The_developer_notification_rewrites_the_callers_own_row_as_an_update_and_no_one_elses()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        var (otherToken, _) = await server.Client.CreateGuestAsync();
+        await using var live = server.NewLiveQueryClient();
+        await live.ConnectAsync(server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type", "data");
+
+        var sent = await server.Client.CallAsAsync(token, "sendDevLiveNotification", new JsonObject { ["type"] = 2, ["data"] = new JsonObject { ["n"] = 1 } });
+        var created = await live.ReceiveAsync();
+        var id = sent.Result["objectId"]!.GetValue<string>();
+        var others = await server.Client.CallAsAsync(otherToken, "sendDevLiveNotification", new JsonObject { ["objectId"] = id, ["type"] = 1 });
+        var rewritten = await server.Client.CallAsAsync(token, "sendDevLiveNotification", new JsonObject { ["objectId"] = id, ["type"] = 3, ["data"] = new JsonObject { ["n"] = 2 } });
+        var updated = await live.ReceiveAsync();
+
+        Assert.Equal("create", created!["op"]!.GetValue<string>());
+        Assert.Equal(101, others.ErrorCode);
+        Assert.Equal(id, rewritten.Result["objectId"]!.GetValue<string>());
+        Assert.Equal(("update", id, 3, 2), (updated!["op"]!.GetValue<string>(), updated["object"]!["objectId"]!.GetValue<string>(),
+            updated["object"]!["type"]!.GetValue<int>(), updated["object"]!["data"]!["n"]!.GetValue<int>()));
+    }
+
+    [Fact]
     public async Task A_connect_with_a_wrong_application_id_is_answered_with_an_error_and_leaves_the_socket_unconnected()
     {
         var (valid, username) = await m_server.Client.CreateGuestAsync();

@@ -1,7 +1,8 @@
 // Conformance of the local backend with the official Parse JavaScript SDK, as a Parse app uses it: anonymous and
 // password sign-up, log-in and become, cloud functions and the config, the error codes an app branches on (141 for
 // an unknown function, 101 for a bad log-in, 209 for an invalid session), LiveQuery (a subscription that hears a
-// row pushed to the player, one without a session refused, unsubscribe) and log-out.
+// row pushed to the player and its update, one without a session refused, unsubscribe) and log-out. A player hears
+// only rows whose receiver he is, and a row's receiver never changes, so this server sends no "enter" or "leave".
 // Usage: node parse-sdk.mjs <server url, e.g. http://127.0.0.1:1337/parse> <application id> <client key> [developer|release]
 // On the release set the developer functions are off, so the steps that need one to push a row are left out.
 // The "parse" package must be resolvable (NODE_PATH); .ci/run installs it into a temporary folder.
@@ -118,6 +119,26 @@ if (developer) {
       check(row.id === sent.result.objectId, `heard ${row.id}, pushed ${sent.result.objectId}`);
       check(row.get('data')?.message === 'hello', 'the row lost its data');
       check(row.get('receiver') === undefined, 'a key outside "keys" was sent');
+    } finally {
+      subscription.unsubscribe();
+    }
+  });
+
+  await step('LiveQuery update when a row the player hears is rewritten', async () => {
+    check(user, 'not signed in');
+    const subscription = await notificationsOf(user.get('username')).subscribe(user.getSessionToken());
+    try {
+      await opened(subscription);
+      const created = new Promise((resolve) => subscription.on('create', resolve));
+      const sent = await Parse.Cloud.run('sendDevLiveNotification', { type: 2, data: { coins: 10 } });
+      await created;
+      const updated = new Promise((resolve) => subscription.on('update', (row, original) => resolve({ row, original })));
+      await Parse.Cloud.run('sendDevLiveNotification', { objectId: sent.result.objectId, type: 3, data: { coins: 20 } });
+      const { row, original } = await updated;
+      check(row.id === sent.result.objectId, `updated ${row.id}, rewrote ${sent.result.objectId}`);
+      check(row.get('type') === 3 && row.get('data')?.coins === 20, `the update carries ${JSON.stringify(row.toJSON())}`);
+      check(original?.get('type') === 2, 'the update lacks the row as it was');
+      // Rows are only ever heard by their own receiver, who never changes: this server has no "enter" or "leave".
     } finally {
       subscription.unsubscribe();
     }
