@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text;
 
@@ -49,36 +48,15 @@ public sealed class GameProcess
         info.Environment["UFOCLAW_PICTURES_DIR"] = Path.Combine(dataDir, "pictures");
         // Software rendering works on any machine with Mesa, with or without a GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        // The machine's cache (the start-up profile) belongs to the data folder: the starts of one test share it,
-        // tests running at once never see each other's, and nothing lands in the user's cache.
+        // The machine's cache (start-up profile, shader cache) lies in the data folder: the starts of one test share
+        // it, tests running at once never see each other's, it goes when the test removes its folder, and nothing
+        // lands in the user's cache.
         info.Environment["XDG_CACHE_HOME"] = CacheOf(dataDir);
         return info;
     }
 
-    private static readonly ConcurrentDictionary<string, string> s_caches = new();
-    private static int s_cleanupHooked;
-
-    /// <summary>A cache folder of the data folder's own, in the temporary folder, removed when the test run ends.</summary>
-    public static string CacheOf(string dataDir) => s_caches.GetOrAdd(Path.GetFullPath(dataDir), _ =>
-    {
-        if (Interlocked.Exchange(ref s_cleanupHooked, 1) == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveCaches();
-        return Directory.CreateTempSubdirectory("ufoclaw-e2e-cache-").FullName;
-    });
-
-    private static void RemoveCaches()
-    {
-        foreach (var folder in s_caches.Values)
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A game still closing holds a file; the folder is left in the temporary folder.
-            }
-        }
-    }
+    /// <summary>The cache folder of the machine a game on <paramref name="dataDir"/> runs on (inside that folder).</summary>
+    public static string CacheOf(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "machine-cache");
 
     /// <summary>
     /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit
