@@ -35,6 +35,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private bool m_disposed;
     private int m_presented;
     private readonly FramePacer m_pacer = new();
+    private readonly PointerLatch m_latch = new();
+    private readonly X11ButtonWatch? m_buttons;
 
     public RaylibPlatform(string title, IEnumerable<ScriptedAction>? script = null, int width = DEFAULT_WIDTH, int height = DEFAULT_HEIGHT)
     {
@@ -50,6 +52,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         m_painter = new DrawListPainter(m_textures, m_fonts) { DrawsInParts = DrawnByCpu };
         m_script = (script ?? []).OrderBy(a => a.AtSeconds).ToList();
         m_startTime = RL.GetTime();
+        m_buttons = X11ButtonWatch.TryOpen();
         Screen.WindowSize = new Vector2(width, height);
     }
 
@@ -109,9 +112,9 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         m_letterbox = Letterbox.For(w, h);
 
         input.PointerPosition = m_letterbox.WindowToDesign(RL.GetMousePosition());
-        if (RL.IsMouseButtonPressed(MouseButton.Left)) input.Press(input.PointerPosition);
-        if (RL.IsMouseButtonReleased(MouseButton.Left)) input.Release(input.PointerPosition);
-        input.PointerHeld = RL.IsMouseButtonDown(MouseButton.Left);
+        // A click whose press and release both fall between two frames is kept by the latch, not lost.
+        m_buttons?.Drain(m_latch, RL.IsCursorOnScreen());
+        m_latch.Apply(input, RL.IsMouseButtonPressed(MouseButton.Left), RL.IsMouseButtonReleased(MouseButton.Left), RL.IsMouseButtonDown(MouseButton.Left));
         input.ScrollDelta = RL.GetMouseWheelMove();
         input.BackPressed = RL.IsKeyPressed(KeyboardKey.Escape);
         ReadKeys(input);
@@ -333,6 +336,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         m_textures.Dispose();
         Engine.Clipboard.Reader = null;
         Engine.Clipboard.Writer = null;
+        m_buttons?.Dispose();
         RL.CloseWindow();
     }
 }

@@ -3,6 +3,9 @@ using System.Text.RegularExpressions;
 
 namespace UfoClaw.EndToEnd.Tests;
 
+// Alone: the UFO's glide after a turn slows per frame, not per second, so on a machine loaded by other windows
+// it glides on to the planet's end instead of coming to rest where the test looks for it.
+[Collection(AloneCollection.NAME)]
 public sealed class ClawShowcaseTests : IDisposable
 {
     private const int MAX_DROPS = 3;

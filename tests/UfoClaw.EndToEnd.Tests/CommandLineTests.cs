@@ -12,12 +12,15 @@ public sealed class CommandLineTests
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(GameProcess.ExecutablePath);
         foreach (var a in arguments) info.ArgumentList.Add(a);
-        info.Environment["UFOCLAW_DATA_DIR"] = Path.Combine(Path.GetTempPath(), "ufoclaw-cli-" + Guid.NewGuid().ToString("N"));
+        var data = Path.Combine(Path.GetTempPath(), "ufoclaw-cli-" + Guid.NewGuid().ToString("N"));
+        info.Environment["UFOCLAW_DATA_DIR"] = data;
+        info.Environment["XDG_CACHE_HOME"] = GameProcess.CacheOf(data);
         environment?.Invoke(info);
         using var process = Process.Start(info)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(30_000), "the game did not answer its command line");
+        if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         return (process.ExitCode, stdout.Result, stderr.Result);
     }
 

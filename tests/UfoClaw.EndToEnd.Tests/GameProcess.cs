@@ -31,8 +31,8 @@ public sealed class GameProcess
 
     public string Output { get; private set; } = "";
 
-    /// <summary>How to start the game with its data in <paramref name="dataDir"/> on the virtual screen.</summary>
-    public static ProcessStartInfo StartInfo(string dataDir, IEnumerable<string> arguments)
+    /// <summary>How to start the game with its data in <paramref name="dataDir"/> on <paramref name="display"/>.</summary>
+    public static ProcessStartInfo StartInfo(string dataDir, string display, IEnumerable<string> arguments)
     {
         var info = new ProcessStartInfo("dotnet")
         {
@@ -42,33 +42,21 @@ public sealed class GameProcess
         };
         info.ArgumentList.Add(ExecutablePath);
         foreach (var a in arguments) info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = VirtualScreen.Display!;
+        info.Environment["DISPLAY"] = display;
         info.Environment["UFOCLAW_DATA_DIR"] = dataDir;
         // Shared pictures stay in the test's folder, never in the user's own pictures.
         info.Environment["UFOCLAW_PICTURES_DIR"] = Path.Combine(dataDir, "pictures");
         // Software rendering works on any machine with Mesa, with or without a GPU.
         info.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
-        // The machine's cache is the run's own: nothing lands in the user's, and the run's starts share it.
-        info.Environment["XDG_CACHE_HOME"] = s_cache.Value;
+        // The machine's cache (start-up profile, shader cache) lies in the data folder: the starts of one test share
+        // it, tests running at once never see each other's, it goes when the test removes its folder, and nothing
+        // lands in the user's cache.
+        info.Environment["XDG_CACHE_HOME"] = CacheOf(dataDir);
         return info;
     }
 
-    private static readonly Lazy<string> s_cache = new(() =>
-    {
-        var folder = Directory.CreateTempSubdirectory("ufoclaw-e2e-cache-").FullName;
-        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
-        {
-            try
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A game still closing holds a file; the folder is left in the temporary folder.
-            }
-        };
-        return folder;
-    });
+    /// <summary>The cache folder of the machine a game on <paramref name="dataDir"/> runs on (inside that folder).</summary>
+    public static string CacheOf(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "machine-cache");
 
     /// <summary>
     /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit
@@ -77,7 +65,8 @@ public sealed class GameProcess
     /// </summary>
     public static GameProcess Run(TimeSpan timeout, string dataDir, params string[] arguments)
     {
-        var info = StartInfo(dataDir, arguments);
+        using var screen = VirtualScreen.Borrow();
+        var info = StartInfo(dataDir, screen.Display, arguments);
         var output = new StringBuilder();
         using var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) => { lock (output) output.AppendLine(e.Data); };

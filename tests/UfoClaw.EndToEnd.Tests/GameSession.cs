@@ -15,6 +15,7 @@ public sealed class GameSession : IDisposable
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(90);
 
     private readonly Process m_process;
+    private readonly VirtualScreen.Lease m_screen;
     private readonly StringBuilder m_console = new();
     private readonly string m_logPath;
     private readonly TaskCompletionSource m_logOpened = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -27,7 +28,9 @@ public sealed class GameSession : IDisposable
     {
         DataDirectory = dataDir;
         m_logPath = Path.Combine(dataDir, "logs", "ufoclaw.log");
-        var info = GameProcess.StartInfo(dataDir, arguments.Append("--control"));
+        // A screen of the window's own, so tests running at once never share one.
+        m_screen = VirtualScreen.Borrow();
+        var info = GameProcess.StartInfo(dataDir, m_screen.Display, arguments.Append("--control"));
         info.RedirectStandardInput = true;
         foreach (var (key, value) in environment ?? new Dictionary<string, string>()) info.Environment[key] = value;
         m_process = new Process { StartInfo = info };
@@ -39,6 +42,9 @@ public sealed class GameSession : IDisposable
     }
 
     public string DataDirectory { get; }
+
+    /// <summary>The window's own screen (its DISPLAY), for a test that talks to the X server itself.</summary>
+    public string Display => m_screen.Display;
 
     /// <summary>What the game printed: warnings, errors and its steps.</summary>
     public string Console
@@ -151,7 +157,11 @@ public sealed class GameSession : IDisposable
         return m_process.ExitCode;
     }
 
-    public void Dispose() => GameProcess.Stop(m_process);
+    public void Dispose()
+    {
+        GameProcess.Stop(m_process);
+        m_screen.Dispose();
+    }
 
     private void Send(string command)
     {

@@ -14,8 +14,10 @@ public sealed partial class SharedBackendTests : IDisposable
     public void Two_windows_on_one_backend_are_two_guests_who_both_reach_the_game_scene()
     {
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
-        using var first = GameSession.Start(Path.Combine(m_dir, "first"), "--backend", backend.ParseUrl);
-        using var second = GameSession.Start(Path.Combine(m_dir, "second"), "--backend", backend.ParseUrl);
+        // Two windows of one machine: one cache, so they meet at its start-up profile.
+        var machine = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = GameProcess.CacheOf(m_dir) };
+        using var first = GameSession.Start(Path.Combine(m_dir, "first"), machine, "--backend", backend.ParseUrl);
+        using var second = GameSession.Start(Path.Combine(m_dir, "second"), machine, "--backend", backend.ParseUrl);
         var windows = new[] { first, second };
 
         foreach (var game in windows) game.WaitFor("Title screen ready");

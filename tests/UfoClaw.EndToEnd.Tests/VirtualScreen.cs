@@ -1,63 +1,114 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// A display for the game window: the one the session already has, or a private Xvfb server started for
-/// the test run. When neither can be had, end-to-end tests are skipped with <see cref="Unavailable"/>.
+/// Displays for game windows: each window borrows a private Xvfb server of its own for as long as it runs, so
+/// tests running at once never share a screen, its input or its focus. A server given back is kept for the next
+/// window (nothing of the last window stays on it) and all are stopped when the test run ends. Without Xvfb the
+/// session's own display is shared; when neither can be had, end-to-end tests are skipped with
+/// <see cref="Unavailable"/>.
 /// </summary>
 public static class VirtualScreen
 {
-    private static readonly Lazy<string?> s_display = new(Start);
-    private static Process? s_xvfb;
+    private static readonly string? s_xvfb = FindOnPath("Xvfb");
+    private static readonly ConcurrentBag<Server> s_free = [];
+    private static readonly ConcurrentBag<Server> s_all = [];
+    private static int s_stopHooked;
 
-    public static string? Display => s_display.Value;
+    /// <summary>Whether a window can be shown at all: Xvfb is installed, or the session has a display.</summary>
+    public static bool Available => s_xvfb is not null || !string.IsNullOrEmpty(SessionDisplay);
 
     public static string Unavailable =>
-        "No display: set DISPLAY or install Xvfb (apt-get install xvfb) to run the end-to-end tests";
+        "No display: install Xvfb (apt-get install xvfb) or set DISPLAY to run the end-to-end tests";
 
-    private static string? Start()
+    private static string? SessionDisplay => Environment.GetEnvironmentVariable("DISPLAY");
+
+    /// <summary>A display for one window until the lease is disposed.</summary>
+    public static Lease Borrow()
     {
-        var existing = Environment.GetEnvironmentVariable("DISPLAY");
-        if (!string.IsNullOrEmpty(existing) && Environment.GetEnvironmentVariable("UFOCLAW_E2E_OWN_XVFB") is null) return existing;
-        var xvfb = FindOnPath("Xvfb");
-        if (xvfb is null) return null;
-        for (int number = 90 + Environment.ProcessId % 50; number < 200; number++)
+        if (s_xvfb is null)
+            return new Lease(SessionDisplay is { Length: > 0 } shared ? shared : throw new InvalidOperationException(Unavailable), null);
+        while (s_free.TryTake(out var server))
+            if (!server.Process.HasExited) return new Lease(server.Display, server);
+        var started = Server.Start(s_xvfb);
+        s_all.Add(started);
+        if (Interlocked.Exchange(ref s_stopHooked, 1) == 0) AppDomain.CurrentDomain.ProcessExit += (_, _) => StopAll();
+        return new Lease(started.Display, started);
+    }
+
+    /// <summary>One window's display; disposing it gives the display back.</summary>
+    public sealed class Lease : IDisposable
+    {
+        private Server? m_server;
+
+        internal Lease(string display, Server? server)
         {
-            if (XDisplayLock.InUse(number)) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1080x1920x24 -nolisten tcp")
+            Display = display;
+            m_server = server;
+        }
+
+        /// <summary>The value for the window's DISPLAY.</summary>
+        public string Display { get; }
+
+        public void Dispose()
+        {
+            if (Interlocked.Exchange(ref m_server, null) is { } server) s_free.Add(server);
+        }
+    }
+
+    internal sealed class Server(string display, Process process)
+    {
+        public string Display { get; } = display;
+
+        public Process Process { get; } = process;
+
+        /// <summary>
+        /// Starts Xvfb on a number it finds free itself (-displayfd), so runs beside this one on the machine never
+        /// race for a number.
+        /// </summary>
+        public static Server Start(string xvfb)
+        {
+            var info = new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1080x1920x24 -nolisten tcp")
             {
                 RedirectStandardError = true,
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
-            });
-            if (process is null) continue;
+            };
+            var process = Process.Start(info) ?? throw new InvalidOperationException("Xvfb did not start");
             process.ErrorDataReceived += (_, _) => { };
             process.BeginErrorReadLine();
-            process.BeginOutputReadLine();
-            for (int i = 0; i < 50 && !process.HasExited; i++)
+            // Xvfb writes its number once it accepts clients.
+            var number = process.StandardOutput.ReadLineAsync();
+            if (!number.Wait(TimeSpan.FromSeconds(30)) || !int.TryParse(number.Result, out int display))
             {
-                if (File.Exists($"/tmp/.X11-unix/X{number}"))
-                {
-                    s_xvfb = process;
-                    AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                    return $":{number}";
-                }
-                Thread.Sleep(100);
+                GameProcess.Stop(process);
+                throw new InvalidOperationException("Xvfb did not report a display");
             }
-            if (!process.HasExited) process.Kill();
+            return new Server($":{display}", process);
         }
-        return null;
     }
 
-    private static void Stop()
+    private static void StopAll()
     {
-        try
+        foreach (var server in s_all)
         {
-            if (s_xvfb is { HasExited: false }) s_xvfb.Kill();
-        }
-        catch (InvalidOperationException)
-        {
+            try
+            {
+                if (!server.Process.HasExited)
+                {
+                    server.Process.Kill();
+                    server.Process.WaitForExit(2000);
+                }
+                // Killed, the server leaves its lock and socket behind; the number is free for the next run.
+                string number = server.Display.TrimStart(':');
+                File.Delete($"/tmp/.X{number}-lock");
+                File.Delete($"/tmp/.X11-unix/X{number}");
+            }
+            catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+            {
+            }
         }
     }
 

@@ -5,6 +5,6 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (VirtualScreen.Display is null) Skip = VirtualScreen.Unavailable;
+        if (!VirtualScreen.Available) Skip = VirtualScreen.Unavailable;
     }
 }

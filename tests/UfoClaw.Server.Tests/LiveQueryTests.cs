@@ -209,26 +209,56 @@ public sealed class LiveQueryTests : IAsyncLifetime
         Assert.Equal((3, 4), (heard!["requestId"]!.GetValue<int>(), heard["object"]!["type"]!.GetValue<int>()));
     }
 
-    public static TheoryData<string, string, string?, int> BadConnects => new()
+    [Fact]
+    public async Task The_developer_notification_rewrites_the_callers_own_row_as_an_update_and_no_one_elses()
     {
-        { "wrong application id", "not-the-app", "valid", 4 },
-        { "unknown session token", "app", "r:00000000000000000000000000000000", 209 },
-    };
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        var (otherToken, _) = await server.Client.CreateGuestAsync();
+        await using var live = server.NewLiveQueryClient();
+        await live.ConnectAsync(server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type", "data");
 
-    [Theory]
-    [MemberData(nameof(BadConnects))]
-    public async Task ABadConnectIsAnsweredWithAnErrorAndLeavesTheSocketUnconnected(string why, string appId, string? token, int code)
+        var sent = await server.Client.CallAsAsync(token, "sendDevLiveNotification", new JsonObject { ["type"] = 2, ["data"] = new JsonObject { ["n"] = 1 } });
+        var created = await live.ReceiveAsync();
+        var id = sent.Result["objectId"]!.GetValue<string>();
+        var others = await server.Client.CallAsAsync(otherToken, "sendDevLiveNotification", new JsonObject { ["objectId"] = id, ["type"] = 1 });
+        var rewritten = await server.Client.CallAsAsync(token, "sendDevLiveNotification", new JsonObject { ["objectId"] = id, ["type"] = 3, ["data"] = new JsonObject { ["n"] = 2 } });
+        var updated = await live.ReceiveAsync();
+
+        Assert.Equal("create", created!["op"]!.GetValue<string>());
+        Assert.Equal(101, others.ErrorCode);
+        Assert.Equal(id, rewritten.Result["objectId"]!.GetValue<string>());
+        Assert.Equal(("update", id, 3, 2), (updated!["op"]!.GetValue<string>(), updated["object"]!["objectId"]!.GetValue<string>(),
+            updated["object"]!["type"]!.GetValue<int>(), updated["object"]!["data"]!["n"]!.GetValue<int>()));
+    }
+
+    [Fact]
+    public async Task A_connect_with_a_wrong_application_id_is_answered_with_an_error_and_leaves_the_socket_unconnected()
     {
         var (valid, username) = await m_server.Client.CreateGuestAsync();
         await using var live = m_server.NewLiveQueryClient();
 
-        var error = await live.ConnectAsync(appId == "app" ? m_server.AppId : appId, token == "valid" ? valid : token);
+        var error = await live.ConnectAsync("not-the-app", valid);
         var subscribe = await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
 
-        Assert.True(error["op"]!.GetValue<string>() == "error", why);
-        Assert.Equal(code, error["code"]!.GetValue<int>());
+        Assert.Equal("error", error["op"]!.GetValue<string>());
+        Assert.Equal(4, error["code"]!.GetValue<int>());
         Assert.False(error["reconnect"]!.GetValue<bool>());
         Assert.Equal(4, subscribe["code"]!.GetValue<int>());
+    }
+
+    [Fact]
+    public async Task A_connect_with_an_unknown_session_connects_without_one_and_its_subscriptions_are_refused_by_request()
+    {
+        var (_, username) = await m_server.Client.CreateGuestAsync();
+        await using var live = m_server.NewLiveQueryClient();
+
+        var connected = await live.ConnectAsync(m_server.AppId, "r:00000000000000000000000000000000");
+        var subscribe = await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "type");
+
+        Assert.Equal("connected", connected["op"]!.GetValue<string>());
+        Assert.Equal(("error", 209, 1001), (subscribe["op"]!.GetValue<string>(), subscribe["code"]!.GetValue<int>(), subscribe["requestId"]!.GetValue<int>()));
     }
 
     [Fact]

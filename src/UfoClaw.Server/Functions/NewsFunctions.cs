@@ -16,6 +16,7 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
     private const int FIRST_TYPE = 1;
     private const int LAST_TYPE = 5;
     private const int MAX_ACTIVATOR_LENGTH = 64;
+    private const int MAX_OBJECT_ID_LENGTH = 32;
 
     public void Register(CloudFunctionRegistry registry)
     {
@@ -23,25 +24,44 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
         registry.AddDeveloper("sendDevLiveNotification", SendDevLiveNotification);
     }
 
-    /// <summary>Developer mode: a notification of "type" (1 to 5) with the "data" map for the caller; answers its "objectId".</summary>
+    /// <summary>
+    /// Developer mode: a notification of "type" (1 to 5) with the "data" map for the caller; answers its "objectId".
+    /// With the "objectId" of one of the caller's own notifications it rewrites that one instead, so a client can
+    /// hear a LiveQuery "update".
+    /// </summary>
     private static JsonObject SendDevLiveNotification(CloudParams args, CloudContext call)
     {
         var type = args.TryGetInt32("type", LAST_TYPE, FIRST_TYPE, LAST_TYPE);
         var data = args.TryGetMap("data")?.Map ?? [];
+        var objectId = args.TryGetString("objectId", MAX_OBJECT_ID_LENGTH);
+        if (objectId is not null && !IsOwnNotification(call, objectId))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, "No such notification of yours.");
+        }
+
         var fields = new JsonObject
         {
             ["receiver"] = call.Account.Username,
             ["type"] = type,
             ["data"] = data.DeepClone(),
-            ["createdDate"] = LiveRow.DateMap(call.NowMs),
         };
+        if (objectId is null)
+        {
+            fields["createdDate"] = LiveRow.DateMap(call.NowMs);
+        }
+
         if (args.TryGetString("activator", MAX_ACTIVATOR_LENGTH) is { } activator)
         {
             fields["activator"] = activator;
         }
 
-        return new JsonObject { ["objectId"] = call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, fields).ObjectId };
+        return new JsonObject { ["objectId"] = call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, objectId, fields).ObjectId };
     }
+
+    private static bool IsOwnNotification(CloudContext call, string objectId) =>
+        call.Store.LiveRows.Find(LiveQueryAccess.LIVE_NOTIFICATION, objectId) is { } row
+        && JsonNode.Parse(row.DataJson) is JsonObject fields
+        && fields["receiver"] is JsonValue receiver && receiver.TryGetValue<string>(out var name) && name == call.Account.Username;
 
     private static JsonObject GetUserNotifications(CloudParams args, CloudContext call)
     {

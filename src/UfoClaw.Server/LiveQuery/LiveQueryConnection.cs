@@ -322,13 +322,11 @@ internal sealed class LiveQueryConnection
         LiveQuerySession? session = null;
         if (!string.IsNullOrEmpty(token))
         {
+            // As Parse Server does, an ended or unknown session still connects, only without a session: a client
+            // that reconnects after its user logged out must hear its subscriptions refused (they carry a request
+            // id), not an error of the socket that none of them would ever hear.
             session = await m_access.FindSessionAsync(token, m_abort.Token).ConfigureAwait(false);
-            if (session is null)
-            {
-                m_log("livequery connect refused: invalid session token");
-                Send(LiveQueryMessages.Error(LiveQueryErrorCode.INVALID_SESSION_TOKEN, "Invalid session token.", reconnect: false));
-                return;
-            }
+            if (session is null) m_log("livequery connect: invalid session token, connected without a session");
         }
 
         lock (m_sendLock)
