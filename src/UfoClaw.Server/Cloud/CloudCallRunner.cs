@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -8,15 +9,20 @@ namespace UfoClaw.Server.Cloud;
 /// <summary>
 /// Runs one cloud call: finds the function, checks the session, answers a repeated request key from the kept
 /// reply, runs the function in one transaction (a read transaction for a function registered as read-only),
-/// wraps the envelope, then pushes what the call saved for LiveQuery.
+/// wraps the envelope, then pushes what the call saved for LiveQuery. A state-changing call of a player waits for
+/// his calls before it (<see cref="PlayerCallQueue"/>) and for nothing else.
 /// </summary>
 internal sealed class CloudCallRunner
 {
     private const long PURGE_INTERVAL_MS = 3_600_000;
+    // Sessions remembered with their player; a session never changes player, so only the size needs a bound.
+    private const int MAX_KNOWN_SESSIONS = 100_000;
 
     private readonly BackendServices m_services;
     // 0 until the first purge; read and set atomically, since calls run at once on a shared store.
     private long m_lastPurgeMs;
+    private readonly PlayerCallQueue m_playerCalls = new();
+    private readonly ConcurrentDictionary<string, long> m_sessionPlayers = new(StringComparer.Ordinal);
 
     public CloudCallRunner(BackendServices services)
     {
@@ -45,9 +51,22 @@ internal sealed class CloudCallRunner
                     $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
-            var outcome = entry.ReadsOnly
-                ? await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false)
-                : await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            CloudCallOutcome outcome;
+            if (entry.ReadsOnly)
+            {
+                outcome = await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            }
+            else if (entry.Access != CloudFunctionAccess.Public && await PlayerOfAsync(args, headerSessionToken, cancellationToken).ConfigureAwait(false) is { } playerId)
+            {
+                using (await m_playerCalls.EnterAsync(playerId, cancellationToken).ConfigureAwait(false))
+                {
+                    outcome = await m_services.Database.RunSplitAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                }
+            }
+            else
+            {
+                outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            }
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
             result = CloudCallResult.Success(outcome.Envelope);
@@ -72,6 +91,35 @@ internal sealed class CloudCallRunner
         return result;
     }
 
+    /// <summary>The player whose session the call names, or null when it names none that is valid now.</summary>
+    private async ValueTask<long?> PlayerOfAsync(JsonObject args, string? headerSessionToken, CancellationToken cancellationToken)
+    {
+        if (CloudContext.SessionTokenOf(args, headerSessionToken) is not { Length: > 0 } token)
+        {
+            return null;
+        }
+
+        var hash = Store.TokenHash.Of(token);
+        if (m_sessionPlayers.TryGetValue(hash, out var known))
+        {
+            return known;
+        }
+
+        var nowMs = m_services.NowMs;
+        if (await m_services.Database.ReadAsync(store => store.Sessions.FindActivePlayer(hash, nowMs), cancellationToken).ConfigureAwait(false) is not { } playerId)
+        {
+            return null;
+        }
+
+        if (m_sessionPlayers.Count >= MAX_KNOWN_SESSIONS)
+        {
+            m_sessionPlayers.Clear();
+        }
+
+        m_sessionPlayers[hash] = playerId;
+        return playerId;
+    }
+
     private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var nowMs = m_services.NowMs;
@@ -91,8 +139,7 @@ internal sealed class CloudCallRunner
             if (requestKey is not null)
             {
                 paramsHash = RequestParamsHash.Of(args);
-                var since = nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;
-                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, since) is { } kept)
+                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, KeptSince(nowMs)) is { } kept)
                 {
                     // A reply kept before parameters were hashed has none and replays as it always did.
                     if (kept.ParamsHash.Length > 0 && kept.ParamsHash != paramsHash)
@@ -108,6 +155,11 @@ internal sealed class CloudCallRunner
         }
 
         var changesBefore = requestKey is null ? 0 : store.ChangeCount();
+        if (m_services.TestCallWork is { } testWork && call.HasSession)
+        {
+            testWork(entry.Name, call.Account.Username);
+        }
+
         var reply = entry.Function(parameters, call);
         if (call.HasSession)
         {
@@ -119,7 +171,7 @@ internal sealed class CloudCallRunner
         // Only a call that changed state needs its reply kept: a repeat of one that changed nothing acts the same.
         if (requestKey is not null && call.HasSession && store.ChangeCount() != changesBefore)
         {
-            store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
+            store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, KeptSince(nowMs), ReplyTokens.Redact(envelope));
         }
 
         PurgeIfDue(store, nowMs);
@@ -159,6 +211,8 @@ internal sealed class CloudCallRunner
             return;
         }
 
-        store.Replies.PurgeOlderThan(nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L);
+        store.Replies.PurgeOlderThan(KeptSince(nowMs));
     }
+
+    private long KeptSince(long nowMs) => nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;
 }

@@ -81,9 +81,7 @@ internal sealed class CloudContext
             return;
         }
 
-        var token = m_args.Map["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String
-            ? value.GetValue<string>()
-            : m_headerSessionToken;
+        var token = SessionTokenOf(m_args.Map, m_headerSessionToken);
         if (string.IsNullOrEmpty(token))
         {
             throw CloudException.InvalidSession();
@@ -93,6 +91,10 @@ internal sealed class CloudContext
         var account = Store.Players.FindBySession(hash, NowMs) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
     }
+
+    /// <summary>The session a call names: its "sessionToken", else the session header.</summary>
+    public static string? SessionTokenOf(JsonObject args, string? headerSessionToken) =>
+        args["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : headerSessionToken;
 
     /// <summary>
     /// Refuses (209) a session header that names no valid session, as Parse refuses it on every request, a public

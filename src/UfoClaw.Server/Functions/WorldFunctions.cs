@@ -14,10 +14,12 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getUserWorld", GetUserWorld);
-        registry.Add("getWorldGameData", GetWorldGameData);
-        registry.Add("getUserHabitat", GetUserHabitat);
-        registry.Add("getUserHome", GetUserHome);
+        // Reads only: a habitat or field made as the player would find it is made the same way at each call, and
+        // the first turn, not the reading, marks a fresh field's layout handed out.
+        registry.AddReadOnly("getUserWorld", GetUserWorld);
+        registry.AddReadOnly("getWorldGameData", GetWorldGameData);
+        registry.AddReadOnly("getUserHabitat", GetUserHabitat);
+        registry.AddReadOnly("getUserHome", GetUserHome);
     }
 
     /// <summary>The planet the player is on; a player whose planet left the tuning is sent back to the first.</summary>
@@ -47,7 +49,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         return habitat;
     }
 
-    /// <summary>The field now, and, the first time after a fresh field, its layout zone by zone (then marked handed out).</summary>
+    /// <summary>The field now, and, until the first turn on a fresh field, its layout zone by zone.</summary>
     private static JsonObject GetUserWorld(CloudParams args, CloudContext call)
     {
         var world = CurrentWorld(call);
@@ -61,7 +63,6 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         if (field.IsAllocationPending)
         {
             reply["resourceAllocation"] = PlayerField.Allocation(field, world);
-            field.IsAllocationPending = false;
         }
 
         return reply;

@@ -1,13 +1,17 @@
 using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>
-/// The one SQLite file of the server. Work that changes state goes through <see cref="RunAsync{T}"/>, one write
-/// transaction at a time on one connection, so calls never see each other's half-done changes and SQLite never
-/// waits on itself. Work that only reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a
-/// read-only connection of its own, which WAL runs beside the writer on the last committed state.
+/// The one SQLite file of the server. SQLite has one writer: one connection and one loop make every write, and
+/// the loop commits what has queued up meanwhile in one transaction (each piece of work in a savepoint of its own,
+/// so one that fails takes only its own changes back); a caller hears back only once the commit holding his work is
+/// made. Work given to <see cref="RunAsync{T}"/> runs whole in that loop. Work given to <see cref="RunSplitAsync{T}"/>
+/// reads and computes on a read-only connection beside the writer and hands the loop only its writes. Work that only
+/// reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a read-only connection of its own, which WAL
+/// runs beside the writer on the last committed state.
 /// </summary>
 internal sealed class GameDatabase : IGameStore
 {
@@ -16,7 +20,15 @@ internal sealed class GameDatabase : IGameStore
     private readonly SqliteConnection m_connection;
     private readonly StatementCache m_statements;
     private readonly string m_readerConnectionString;
+    // Most work a commit gathers; the callers of a larger queue wait for the next one.
+    private const int MAX_GROUP = 256;
+    // SQLITE_READONLY: a write reached a read-only connection.
+    private const int READ_ONLY_ERROR = 8;
+
+    // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
+    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Task m_writer;
     // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
     private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
     private readonly ConcurrentBag<Reader> m_idleReaders = [];
@@ -28,6 +40,7 @@ internal sealed class GameDatabase : IGameStore
         m_connection = connection;
         m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
+        m_writer = Task.Run(WriteLoopAsync);
     }
 
     public string EngineName => "sqlite";
@@ -69,22 +82,64 @@ internal sealed class GameDatabase : IGameStore
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in one write transaction; it commits when the work returns and rolls back when it throws.</summary>
+    /// <summary>Runs <paramref name="work"/> in the writer; its changes commit when it returns and roll back when it throws.</summary>
     public async Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
-        await m_gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        var job = new WorkJob<T>(work);
+        await EnqueueAsync(job, cancellationToken).ConfigureAwait(false);
+        return job.Result;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a read-only connection beside the writer and hands only its held-back writes
+    /// to the writer, answering once they are committed. The caller makes sure no other work changes what this work
+    /// reads to change meanwhile (one call at a time per player); should it have changed all the same, or should the
+    /// work write in a way that cannot wait for the commit, the work runs again whole in the writer.
+    /// </summary>
+    public async Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        var batch = new SqliteWriteBatch();
+        T result;
+        await m_readGate.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
-            using var transaction = m_connection.BeginTransaction(deferred: false);
-            var result = work(new StoreTransaction(new SqliteSession(m_statements, transaction, writes: true)));
-            transaction.Commit();
-            return result;
+            var reader = RentReader();
+            try
+            {
+                using var transaction = reader.Connection.BeginTransaction(deferred: true);
+                result = work(new StoreTransaction(new SqliteSplitSession(reader.Statements, transaction, batch)));
+                transaction.Commit();
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode == READ_ONLY_ERROR)
+            {
+                batch = null;
+                result = default!;
+            }
+            finally
+            {
+                ReturnReader(reader);
+            }
         }
         finally
         {
-            m_gate.Release();
+            m_readGate.Release();
         }
+
+        if (batch is null)
+        {
+            return await RunAsync(work, cancellationToken).ConfigureAwait(false);
+        }
+
+        if (batch.Count == 0)
+        {
+            return result;
+        }
+
+        var job = new BatchJob(batch);
+        // Once handed to the writer, the writes commit whether or not the caller still waits.
+        await EnqueueAsync(job, CancellationToken.None).ConfigureAwait(false);
+        return job.Applied ? result : await RunAsync(work, cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -135,6 +190,7 @@ internal sealed class GameDatabase : IGameStore
 
     public void Dispose()
     {
+        m_jobs.Writer.TryComplete();
         m_gate.Wait();
         try
         {
@@ -159,6 +215,116 @@ internal sealed class GameDatabase : IGameStore
         {
             m_gate.Release();
         }
+
+        m_writer.Wait();
+    }
+
+    private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        if (!m_jobs.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(GameDatabase));
+        }
+
+        await job.Done.Task.ConfigureAwait(false);
+    }
+
+    /// <summary>The writer: takes what has queued up, makes it in one transaction, commits, then answers each caller.</summary>
+    private async Task WriteLoopAsync()
+    {
+        var group = new List<WriterJob>(MAX_GROUP);
+        while (await m_jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        {
+            while (group.Count < MAX_GROUP && m_jobs.Reader.TryRead(out var job))
+            {
+                group.Add(job);
+            }
+
+            await m_gate.WaitAsync().ConfigureAwait(false);
+            Exception? failed = null;
+            try
+            {
+                if (m_disposed)
+                {
+                    failed = new ObjectDisposedException(nameof(GameDatabase));
+                }
+                else
+                {
+                    Commit(group);
+                }
+            }
+            catch (Exception error)
+            {
+                failed = error;
+            }
+            finally
+            {
+                m_gate.Release();
+            }
+
+            foreach (var job in group)
+            {
+                if (failed is not null)
+                {
+                    job.Done.TrySetException(failed);
+                }
+                else if (job.Error is not null and not BatchRefused)
+                {
+                    job.Done.TrySetException(job.Error);
+                }
+                else
+                {
+                    job.Done.TrySetResult();
+                }
+            }
+
+            group.Clear();
+        }
+
+        // Disposed: whatever was still queued is refused.
+        while (m_jobs.Reader.TryRead(out var left))
+        {
+            left.Done.TrySetException(new ObjectDisposedException(nameof(GameDatabase)));
+        }
+    }
+
+    private void Commit(List<WriterJob> group)
+    {
+        using var transaction = m_connection.BeginTransaction(deferred: false);
+        if (group.Count == 1)
+        {
+            // Alone in the transaction: its failure rolls back the transaction itself.
+            try
+            {
+                group[0].Run(m_statements, transaction);
+            }
+            catch (Exception error)
+            {
+                group[0].Error = error;
+                return;
+            }
+        }
+        else
+        {
+            foreach (var job in group)
+            {
+                transaction.Save("work");
+                try
+                {
+                    job.Run(m_statements, transaction);
+                    transaction.Release("work");
+                }
+                catch (Exception error)
+                {
+                    transaction.Rollback("work");
+                    transaction.Release("work");
+                    job.Error = error;
+                }
+            }
+        }
+
+        transaction.Commit();
     }
 
     private Reader RentReader()
@@ -201,6 +367,43 @@ internal sealed class GameDatabase : IGameStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>One piece of the writer's work; <see cref="Done"/> is set after the commit that holds it.</summary>
+    private abstract class WriterJob
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Exception? Error { get; set; }
+
+        public abstract void Run(StatementCache statements, SqliteTransaction transaction);
+    }
+
+    private sealed class WorkJob<T>(Func<StoreTransaction, T> work) : WriterJob
+    {
+        public T Result { get; private set; } = default!;
+
+        public override void Run(StatementCache statements, SqliteTransaction transaction) =>
+            Result = work(new StoreTransaction(new SqliteSession(statements, transaction, writes: true)));
+    }
+
+    private sealed class BatchJob(SqliteWriteBatch batch) : WriterJob
+    {
+        public bool Applied { get; private set; }
+
+        // A batch refused by its guard must leave nothing behind, so it fails its savepoint rather than returning.
+        public override void Run(StatementCache statements, SqliteTransaction transaction)
+        {
+            Applied = batch.TryApply(statements, transaction);
+            if (!Applied)
+            {
+                throw new BatchRefused();
+            }
+        }
+    }
+
+    private sealed class BatchRefused : Exception
+    {
     }
 
     /// <summary>A read-only connection with its prepared statements.</summary>

@@ -50,6 +50,8 @@ internal sealed partial class PostgresSession : StoreSession
         ((NpgsqlCommand)command).Parameters.Add(parameter);
     }
 
+    public override string InsertionOrder => "seq";
+
     // The rows this transaction inserted, updated or deleted in every table, counted by the server itself.
     public override long ChangeCount()
     {

@@ -76,6 +76,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         }
     }
 
+    // Writes already run at once on pooled connections, each call holding its player's row lock.
+    public Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default) =>
+        RunAsync(work, cancellationToken);
+
     public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
         await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
