@@ -171,7 +171,7 @@ internal sealed class CloudCallRunner
         // Only a call that changed state needs its reply kept: a repeat of one that changed nothing acts the same.
         if (requestKey is not null && call.HasSession && store.ChangeCount() != changesBefore)
         {
-            store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, KeptSince(nowMs), ReplyTokens.Redact(envelope));
+            store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
         PurgeIfDue(store, nowMs);

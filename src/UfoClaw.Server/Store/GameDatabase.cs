@@ -28,19 +28,26 @@ internal sealed class GameDatabase : IGameStore
     // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
     private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>(new UnboundedChannelOptions { SingleReader = true });
-    private readonly Task m_writer;
+    // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
+    private readonly Thread m_writer;
+    private readonly Thread m_checkpointer;
+    private readonly ManualResetEventSlim m_stopping = new();
+    private const int CHECKPOINT_INTERVAL_MS = 200;
     // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
     private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
     private readonly ConcurrentBag<Reader> m_idleReaders = [];
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
 
-    private GameDatabase(SqliteConnection connection, string readerConnectionString)
+    private GameDatabase(SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString)
     {
         m_connection = connection;
         m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
-        m_writer = Task.Run(WriteLoopAsync);
+        m_writer = new Thread(WriteLoop) { IsBackground = true, Name = "store writer" };
+        m_writer.Start();
+        m_checkpointer = new Thread(() => CheckpointLoop(checkpointerConnectionString)) { IsBackground = true, Name = "store checkpointer" };
+        m_checkpointer.Start();
     }
 
     public string EngineName => "sqlite";
@@ -70,10 +77,12 @@ internal sealed class GameDatabase : IGameStore
         try
         {
             connection.Open();
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;");
+            // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far.
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 16000;");
+            var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
-            return new GameDatabase(connection, builder.ToString());
+            return new GameDatabase(connection, builder.ToString(), checkpointer);
         }
         catch
         {
@@ -190,6 +199,8 @@ internal sealed class GameDatabase : IGameStore
 
     public void Dispose()
     {
+        m_stopping.Set();
+        m_checkpointer.Join();
         m_jobs.Writer.TryComplete();
         m_gate.Wait();
         try
@@ -216,7 +227,7 @@ internal sealed class GameDatabase : IGameStore
             m_gate.Release();
         }
 
-        m_writer.Wait();
+        m_writer.Join();
     }
 
     private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
@@ -231,17 +242,17 @@ internal sealed class GameDatabase : IGameStore
     }
 
     /// <summary>The writer: takes what has queued up, makes it in one transaction, commits, then answers each caller.</summary>
-    private async Task WriteLoopAsync()
+    private void WriteLoop()
     {
         var group = new List<WriterJob>(MAX_GROUP);
-        while (await m_jobs.Reader.WaitToReadAsync().ConfigureAwait(false))
+        while (m_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
         {
             while (group.Count < MAX_GROUP && m_jobs.Reader.TryRead(out var job))
             {
                 group.Add(job);
             }
 
-            await m_gate.WaitAsync().ConfigureAwait(false);
+            m_gate.Wait();
             Exception? failed = null;
             try
             {
@@ -309,6 +320,21 @@ internal sealed class GameDatabase : IGameStore
         {
             foreach (var job in group)
             {
+                // A savepoint costs two statements; a job that takes nothing back when it fails goes without.
+                if (!job.NeedsSavepoint)
+                {
+                    try
+                    {
+                        job.Run(m_statements, transaction);
+                    }
+                    catch (BatchRefused error)
+                    {
+                        job.Error = error;
+                    }
+
+                    continue;
+                }
+
                 transaction.Save("work");
                 try
                 {
@@ -325,6 +351,28 @@ internal sealed class GameDatabase : IGameStore
         }
 
         transaction.Commit();
+    }
+
+    /// <summary>
+    /// Copies the WAL back into the database file beside the writer, so that the writer's commits do not do it
+    /// (a passive checkpoint takes no lock the writer waits for).
+    /// </summary>
+    private void CheckpointLoop(string connectionString)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Pragma(connection, "PRAGMA busy_timeout = 5000;");
+        while (!m_stopping.Wait(CHECKPOINT_INTERVAL_MS))
+        {
+            try
+            {
+                Pragma(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // A busy file is checkpointed at the next round.
+            }
+        }
     }
 
     private Reader RentReader()
@@ -376,6 +424,9 @@ internal sealed class GameDatabase : IGameStore
 
         public Exception? Error { get; set; }
 
+        /// <summary>Whether a failure of the job may leave changes of its own that must be taken back.</summary>
+        public virtual bool NeedsSavepoint => true;
+
         public abstract void Run(StatementCache statements, SqliteTransaction transaction);
     }
 
@@ -390,6 +441,8 @@ internal sealed class GameDatabase : IGameStore
     private sealed class BatchJob(SqliteWriteBatch batch) : WriterJob
     {
         public bool Applied { get; private set; }
+
+        public override bool NeedsSavepoint => !batch.RefusesBeforeWriting;
 
         // A batch refused by its guard must leave nothing behind, so it fails its savepoint rather than returning.
         public override void Run(StatementCache statements, SqliteTransaction transaction)

@@ -123,6 +123,7 @@ internal static class PostgresSchema
         DELETE FROM request_replies r USING (
             SELECT player_id, function, request_key, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY seq DESC) AS n FROM request_replies) o
         WHERE o.n > 64 AND r.player_id = o.player_id AND r.function = o.function AND r.request_key = o.request_key;
+        CREATE INDEX IF NOT EXISTS request_replies_player ON request_replies(player_id, seq);
         """,
     ];
 

@@ -28,8 +28,12 @@ internal sealed class RequestReplyTable : TableBase
         return reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null;
     }
 
-    /// <summary>Keeps a reply and, in the same transaction, lets go of the player's replies past the bound or older than <paramref name="notBeforeMs"/>.</summary>
-    public void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, long notBeforeMs, string reply)
+    /// <summary>
+    /// Keeps a reply and, in the same transaction, lets go of the player's replies past the bound (an index walk of
+    /// the player's newest replies). Replies past their lifetime are never answered from (see <see cref="Find"/>) and
+    /// go with the hourly purge.
+    /// </summary>
+    public void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply)
     {
         WriteLater(
             """
@@ -41,10 +45,10 @@ internal sealed class RequestReplyTable : TableBase
         var order = Session.InsertionOrder;
         WriteLater(
             $"""
-            DELETE FROM request_replies WHERE player_id = $player AND (created_ms < $since OR {order} < (
-                SELECT {order} FROM request_replies WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {KEPT_PER_PLAYER - 1}));
+            DELETE FROM request_replies WHERE player_id = $player AND {order} < (
+                SELECT {order} FROM request_replies WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {KEPT_PER_PLAYER - 1});
             """,
-            ("$player", playerId), ("$since", notBeforeMs));
+            ("$player", playerId));
     }
 
     /// <summary>How many replies the player has kept.</summary>

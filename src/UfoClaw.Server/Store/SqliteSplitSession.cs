@@ -18,6 +18,6 @@ internal sealed class SqliteSplitSession : SqliteSession
 
     public override long ChangeCount() => Batch.Count;
 
-    public override void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? guard = null) =>
-        Batch.Add(sql, parameters, guard);
+    public override void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? ifUnchanged = null) =>
+        Batch.Add(sql, parameters, ifUnchanged);
 }

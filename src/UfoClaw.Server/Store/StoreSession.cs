@@ -31,10 +31,11 @@ internal abstract class StoreSession
 
     /// <summary>
     /// A write whose affected count nobody reads: a session may hold it back and make it when the call's changes are
-    /// committed. <paramref name="guard"/>, when given, is a query that must still find a row then (what the call read
-    /// is unchanged), or the call is run again in a transaction of its own.
+    /// committed. <paramref name="ifUnchanged"/>, when given, is the same write made only if its row is still the one
+    /// the call read (it then changes exactly one row); a session that holds writes back makes that one instead, and
+    /// runs the call again in a transaction of its own when it changes nothing.
     /// </summary>
-    public virtual void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? guard = null)
+    public virtual void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? ifUnchanged = null)
     {
         using var command = Rent(sql);
         foreach (var (name, value) in parameters)
