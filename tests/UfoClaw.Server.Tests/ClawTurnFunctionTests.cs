@@ -228,9 +228,9 @@ public sealed class ClawTurnRuleTests : IAsyncLifetime
     public async Task A_rule_that_fails_fails_the_whole_turn_and_nothing_is_stored()
     {
         AddTurn("failingTurn", _ => throw new UfoClaw.Server.Cloud.CloudException(UfoClaw.Server.Cloud.RESPONSE_ERROR_CODE.INVALID_REQUEST, "no"));
-        m_server.Backend.Services.Registry.AddReplyRule("getUserAvailableDevGift", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
+        m_server.Backend.Services.Registry.AddReplyRule("claimReturningRewards", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
         var (token, username) = await m_server.Client.CreateGuestAsync();
-        var world = (await m_server.Client.CallAsAsync(token, "getUserAvailableDevGift")).Result;
+        var world = (await m_server.Client.CallAsAsync(token, "claimReturningRewards")).Result;
         var before = await m_server.Backend.Services.Database.RunAsync(store => UfoClaw.Server.Players.PlayerStateJson.Write(store.Players.FindByUsername(username)!.State));
 
         var reply = await m_server.Client.CallAsAsync(token, "failingTurn", Coins());
