@@ -67,6 +67,11 @@ internal sealed class CloudCallRunner
             {
                 outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
             }
+            if (!entry.ReadsOnly)
+            {
+                await PurgeIfDueAsync(cancellationToken).ConfigureAwait(false);
+            }
+
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
             result = CloudCallResult.Success(outcome.Envelope);
@@ -174,7 +179,6 @@ internal sealed class CloudCallRunner
             store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
-        PurgeIfDue(store, nowMs);
         return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions);
     }
 
@@ -203,15 +207,29 @@ internal sealed class CloudCallRunner
         return new CloudCallOutcome(envelope, [], []);
     }
 
-    private void PurgeIfDue(Store.StoreTransaction store, long nowMs)
+    /// <summary>
+    /// Once an hour, after a call, the replies past their lifetime go (those of players who stopped calling; a player
+    /// who calls lets go of his own past the bound). A transaction of its own, so a call reading beside the writer
+    /// never has to write it.
+    /// </summary>
+    private async Task PurgeIfDueAsync(CancellationToken cancellationToken)
     {
+        var nowMs = m_services.NowMs;
         var last = Interlocked.Read(ref m_lastPurgeMs);
         if ((last != 0 && nowMs - last < PURGE_INTERVAL_MS) || Interlocked.CompareExchange(ref m_lastPurgeMs, nowMs, last) != last)
         {
             return;
         }
 
-        store.Replies.PurgeOlderThan(KeptSince(nowMs));
+        try
+        {
+            await m_services.Database.RunAsync(store => store.Replies.PurgeOlderThan(KeptSince(nowMs)), cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            // The call itself is done and answered as it went; the purge is tried again at the next interval.
+            m_services.Log($"purging kept replies failed: {error.Message}");
+        }
     }
 
     private long KeptSince(long nowMs) => nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;

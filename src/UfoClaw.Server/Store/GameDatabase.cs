@@ -183,6 +183,8 @@ internal sealed class GameDatabase : IGameStore
     /// <summary>Writes the WAL back into the database file, so that a copy of the file alone is whole.</summary>
     public async Task CheckpointAsync()
     {
+        // The server is stopping: the passive checkpoints end first, so this one is not kept waiting by them.
+        StopCheckpointer();
         await m_gate.WaitAsync().ConfigureAwait(false);
         try
         {
@@ -199,8 +201,7 @@ internal sealed class GameDatabase : IGameStore
 
     public void Dispose()
     {
-        m_stopping.Set();
-        m_checkpointer.Join();
+        StopCheckpointer();
         m_jobs.Writer.TryComplete();
         m_gate.Wait();
         try
@@ -228,6 +229,12 @@ internal sealed class GameDatabase : IGameStore
         }
 
         m_writer.Join();
+    }
+
+    private void StopCheckpointer()
+    {
+        m_stopping.Set();
+        m_checkpointer.Join();
     }
 
     private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
