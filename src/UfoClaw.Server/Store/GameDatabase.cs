@@ -27,7 +27,7 @@ internal sealed class GameDatabase : IGameStore
 
     // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
-    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>();
     // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
     private readonly Thread m_writer;
     private readonly Thread m_checkpointer;
@@ -240,7 +240,13 @@ internal sealed class GameDatabase : IGameStore
     private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        if (!m_jobs.Writer.TryWrite(job))
+        // Nothing waiting and the writer idle: the caller commits its own work at once rather than wake the writer
+        // thread and wait to be woken in turn. Under load the queue is rarely empty, and the writer gathers it.
+        if (m_jobs.Reader.Count == 0 && m_gate.Wait(0))
+        {
+            CommitHeld([job]);
+        }
+        else if (!m_jobs.Writer.TryWrite(job))
         {
             throw new ObjectDisposedException(nameof(GameDatabase));
         }
@@ -260,43 +266,7 @@ internal sealed class GameDatabase : IGameStore
             }
 
             m_gate.Wait();
-            Exception? failed = null;
-            try
-            {
-                if (m_disposed)
-                {
-                    failed = new ObjectDisposedException(nameof(GameDatabase));
-                }
-                else
-                {
-                    Commit(group);
-                }
-            }
-            catch (Exception error)
-            {
-                failed = error;
-            }
-            finally
-            {
-                m_gate.Release();
-            }
-
-            foreach (var job in group)
-            {
-                if (failed is not null)
-                {
-                    job.Done.TrySetException(failed);
-                }
-                else if (job.Error is not null and not BatchRefused)
-                {
-                    job.Done.TrySetException(job.Error);
-                }
-                else
-                {
-                    job.Done.TrySetResult();
-                }
-            }
-
+            CommitHeld(group);
             group.Clear();
         }
 
@@ -307,7 +277,48 @@ internal sealed class GameDatabase : IGameStore
         }
     }
 
-    private void Commit(List<WriterJob> group)
+    /// <summary>Commits <paramref name="group"/> with the gate held, releases the gate, then answers each job.</summary>
+    private void CommitHeld(IReadOnlyList<WriterJob> group)
+    {
+        Exception? failed = null;
+        try
+        {
+            if (m_disposed)
+            {
+                failed = new ObjectDisposedException(nameof(GameDatabase));
+            }
+            else
+            {
+                Commit(group);
+            }
+        }
+        catch (Exception error)
+        {
+            failed = error;
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+
+        foreach (var job in group)
+        {
+            if (failed is not null)
+            {
+                job.Done.TrySetException(failed);
+            }
+            else if (job.Error is not null and not BatchRefused)
+            {
+                job.Done.TrySetException(job.Error);
+            }
+            else
+            {
+                job.Done.TrySetResult();
+            }
+        }
+    }
+
+    private void Commit(IReadOnlyList<WriterJob> group)
     {
         using var transaction = m_connection.BeginTransaction(deferred: false);
         if (group.Count == 1)
