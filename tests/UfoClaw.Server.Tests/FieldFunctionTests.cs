@@ -26,7 +26,7 @@ public sealed class FieldFunctionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task ANewGuestGetsTheLayoutAndTheSameFieldEveryTimeEvenAfterARestartUntilHisFirstTurn()
+    public async Task ANewGuestGetsTheLayoutOnceAndTheSameFieldEveryTimeEvenAfterARestart()
     {
         var (token, _) = await m_server.Client.CreateGuestAsync();
 
@@ -50,25 +50,15 @@ public sealed class FieldFunctionTests : IAsyncLifetime
         Assert.Equal(Enumerable.Range(0, FIRST_WORLD_ORBS), available["7"]!.AsArray().Select(n => n!.GetValue<int>()));
         foreach (var (kind, count) in FIRST_WORLD) Assert.Equal(count, available[kind]!.GetValue<int>());
 
-        // Reading changes nothing: the layout comes again, even after a restart, until balls leave the field.
         var second = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
-        Assert.Equal(allocation.ToJsonString(), second["resourceAllocation"]!.ToJsonString());
+        Assert.Null(second["resourceAllocation"]);
         Assert.Equal(available.ToJsonString(), second["availableResources"]!.ToJsonString());
 
         await m_server.RestartAsync();
 
         var afterRestart = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
-        Assert.Equal(allocation.ToJsonString(), afterRestart["resourceAllocation"]!.ToJsonString());
-
-        _ = (await m_server.Client.CallAsAsync(token, "collectResources", new JsonObject
-        {
-            ["collectedResources"] = new JsonArray(new JsonObject { ["type"] = 5 }),
-            ["energyMultiplier"] = 1,
-            ["clawType"] = 1,
-        })).Result;
-        var afterTurn = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
-        Assert.Null(afterTurn["resourceAllocation"]);
-        Assert.Equal(FIRST_WORLD["5"] - 1, afterTurn["availableResources"]!["5"]!.GetValue<int>());
+        Assert.Null(afterRestart["resourceAllocation"]);
+        Assert.Equal(available.ToJsonString(), afterRestart["availableResources"]!.ToJsonString());
     }
 
     [Fact]

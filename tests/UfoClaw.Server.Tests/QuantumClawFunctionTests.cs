@@ -31,9 +31,8 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
         {
             state.WorldIndex = world;
             state.QuantumClaw = quantumClaws;
-            // As the player finds the planet he came to: its fresh field.
-            state.Field = PlayerField.Current(state, m_server.Backend.Services.Tuning.Worlds.Find(world)!);
         });
+        _ = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
         return (token, username);
     }
 

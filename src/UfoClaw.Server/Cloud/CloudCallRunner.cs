@@ -51,10 +51,23 @@ internal sealed class CloudCallRunner
                     $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
-            CloudCallOutcome outcome;
+            CloudCallOutcome? read = null;
             if (entry.ReadsOnly)
             {
-                outcome = await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                try
+                {
+                    read = await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                }
+                catch (CloudCallMustWrite)
+                {
+                    // Run again below as a state-changing call.
+                }
+            }
+
+            CloudCallOutcome outcome;
+            if (read is not null)
+            {
+                outcome = read;
             }
             else if (entry.Access != CloudFunctionAccess.Public && await PlayerOfAsync(args, headerSessionToken, cancellationToken).ConfigureAwait(false) is { } playerId)
             {
@@ -67,7 +80,7 @@ internal sealed class CloudCallRunner
             {
                 outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
             }
-            if (!entry.ReadsOnly)
+            if (read is null)
             {
                 await PurgeIfDueAsync(cancellationToken).ConfigureAwait(false);
             }
@@ -186,7 +199,7 @@ internal sealed class CloudCallRunner
     private CloudCallOutcome ExecuteReading(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var parameters = new CloudParams(args);
-        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken);
+        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken) { ReadOnly = true };
         if (entry.Access == CloudFunctionAccess.Public)
         {
             call.RejectInvalidSessionHeader();

@@ -40,6 +40,21 @@ internal sealed class CloudContext
 
     public string Function { get; }
 
+    /// <summary>Whether the call runs in a read transaction (a function registered as read-only); nothing it changes is stored.</summary>
+    public bool ReadOnly { get; init; }
+
+    /// <summary>
+    /// Says that this call has a change to store (a read-only function that, this once, must hand something out
+    /// exactly once): in a read-only call it stops the call, which is run again as a state-changing one.
+    /// </summary>
+    public void MustWrite()
+    {
+        if (ReadOnly)
+        {
+            throw new CloudCallMustWrite(Function);
+        }
+    }
+
     /// <summary>The call's time, milliseconds since 1970 (UTC); one value for the whole call.</summary>
     public long NowMs { get; }
 

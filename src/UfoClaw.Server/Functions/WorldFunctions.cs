@@ -14,8 +14,8 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        // Reads only: a habitat or field made as the player would find it is made the same way at each call, and
-        // the first turn, not the reading, marks a fresh field's layout handed out.
+        // Reads only: a habitat or field made as the player would find it is made the same way at each call. The
+        // one change, marking a fresh field's layout handed out, makes that one call a state-changing one.
         registry.AddReadOnly("getUserWorld", GetUserWorld);
         registry.AddReadOnly("getWorldGameData", GetWorldGameData);
         registry.AddReadOnly("getUserHabitat", GetUserHabitat);
@@ -49,7 +49,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         return habitat;
     }
 
-    /// <summary>The field now, and, until the first turn on a fresh field, its layout zone by zone.</summary>
+    /// <summary>The field now, and, the first time after a fresh field, its layout zone by zone (then marked handed out).</summary>
     private static JsonObject GetUserWorld(CloudParams args, CloudContext call)
     {
         var world = CurrentWorld(call);
@@ -62,6 +62,8 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         };
         if (field.IsAllocationPending)
         {
+            call.MustWrite();
+            field.IsAllocationPending = false;
             reply["resourceAllocation"] = PlayerField.Allocation(field, world);
         }
 
