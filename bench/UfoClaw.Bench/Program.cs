@@ -8,6 +8,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     public static int Main(string[] args)
     {
@@ -19,6 +20,9 @@ public static class Program
                 return 0;
             case "instances":
                 InstancesBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case "turns":
+                TurnLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
             case "load":
                 ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();

@@ -82,6 +82,32 @@ public sealed class BombAndCleanUpFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_bomb_that_hit_no_stone_is_gone_with_the_next_turn()
+    {
+        var (token, username) = await NewPlayerWithFieldAsync();
+        await m_server.Client.CallAsAsync(token, "collectResourcesManipulation", new JsonObject
+        {
+            ["collectedResources"] = new JsonArray(new JsonObject { ["type"] = 2 }),
+            ["energyMultiplier"] = 1,
+            ["clawType"] = 1,
+            ["resultItemType"] = 10,
+        });
+        Assert.Single((await StateAsync(username)).PendingBombs);
+
+        // The bomb fell on the ground: nothing is reported, and the player drops the claw again.
+        var turn = await m_server.Client.CallAsAsync(token, "collectResources", new JsonObject
+        {
+            ["collectedResources"] = new JsonArray(new JsonObject { ["type"] = 2 }),
+            ["energyMultiplier"] = 1,
+            ["clawType"] = 1,
+        });
+
+        Assert.NotNull(turn.Result["collectedResources"]);
+        Assert.Empty((await StateAsync(username)).PendingBombs);
+        Assert.Equal(119, (await m_server.Client.CallAsAsync(token, "destroyStones", Blast(1, 0))).ErrorCode);
+    }
+
+    [Fact]
     public async Task The_clean_up_message_shows_at_the_first_mark_and_its_rewards_are_paid_once_per_field()
     {
         var (token, username) = await NewPlayerWithFieldAsync();

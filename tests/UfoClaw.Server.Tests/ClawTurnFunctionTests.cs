@@ -38,6 +38,9 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
         { "animal the field lacks", Turn("""{"type": 8, "animal": 3}""").ToJsonString(), 100000 },
         { "embedded orb id the field lacks", Turn("""{"type": 7, "embeddedOrbIndex": 9}""").ToJsonString(), 100000 },
         { "embedded orb named twice", Turn("""{"type": 7, "embeddedOrbIndex": 1}, {"type": 7, "embeddedOrbIndex": 1}""").ToJsonString(), 100000 },
+        { "embedded orb's id under the animal's key", Turn("""{"type": 7, "animal": 0}""").ToJsonString(), 100000 },
+        { "embedded orb's id under the chocolate's key", Turn("""{"type": 7, "tokenIndex": 0}""").ToJsonString(), 100000 },
+        { "coin sent with an id", Turn("""{"type": 5, "embeddedOrbIndex": 0}""").ToJsonString(), 100000 },
         { "embedded orb without its id", Turn("""{"type": 7}""").ToJsonString(), 100000 },
         { "more rubies than the field holds", Turn(string.Join(", ", Enumerable.Repeat("""{"type": 11}""", 7))).ToJsonString(), 100000 },
         { "a kind the field lacks", Turn("""{"type": 13}""").ToJsonString(), 100000 },
@@ -225,9 +228,9 @@ public sealed class ClawTurnRuleTests : IAsyncLifetime
     public async Task A_rule_that_fails_fails_the_whole_turn_and_nothing_is_stored()
     {
         AddTurn("failingTurn", _ => throw new UfoClaw.Server.Cloud.CloudException(UfoClaw.Server.Cloud.RESPONSE_ERROR_CODE.INVALID_REQUEST, "no"));
-        m_server.Backend.Services.Registry.AddReplyRule("getUserWorld", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
+        m_server.Backend.Services.Registry.AddReplyRule("claimReturningRewards", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
         var (token, username) = await m_server.Client.CreateGuestAsync();
-        var world = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
+        var world = (await m_server.Client.CallAsAsync(token, "claimReturningRewards")).Result;
         var before = await m_server.Backend.Services.Database.RunAsync(store => UfoClaw.Server.Players.PlayerStateJson.Write(store.Players.FindByUsername(username)!.State));
 
         var reply = await m_server.Client.CallAsAsync(token, "failingTurn", Coins());

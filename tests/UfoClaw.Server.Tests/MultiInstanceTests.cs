@@ -125,14 +125,21 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         using var toDoomed = new CloudClient(doomedAddress, appId, clientKey);
         using var toSurvivor = new CloudClient(survivorAddress, appId, clientKey);
         // Made on the stand-alone servers, which run on the real clock (a test backend's clock is a manual one).
-        var (token, _) = await toSurvivor.CreateGuestAsync();
-        var startCoins = (await toDoomed.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
-        const int clients = 200, callsEach = 5;
+        // Five clients share each player: a player's calls in flight stay well within the replies kept for him.
+        const int clients = 200, callsEach = 5, players = 40;
+        var tokens = new List<string>();
+        for (var i = 0; i < players; i++)
+        {
+            tokens.Add((await (i % 2 == 0 ? toSurvivor : toDoomed).CreateGuestAsync()).Token);
+        }
+
+        var startCoins = (await toDoomed.CallAsAsync(tokens[0], "getUser")).Result["coins"]!.GetValue<long>();
         var acknowledged = 0;
         var resent = 0;
-        long expected = 0;
+        var expected = new long[players];
         async Task ClientAsync(int client)
         {
+            var token = tokens[client % players];
             for (var call = 0; call < callsEach; call++)
             {
                 var amount = 1 + (client * callsEach + call) % 97;
@@ -153,7 +160,7 @@ public sealed class MultiInstanceTests : IAsyncLifetime
                 }
 
                 Assert.True(reply.Status == HttpStatusCode.OK, $"call {client}/{call}: {(int)reply.Status} {reply.Body?.ToJsonString()}\n{Faults()}");
-                Interlocked.Add(ref expected, amount);
+                Interlocked.Add(ref expected[client % players], amount);
                 Interlocked.Increment(ref acknowledged);
             }
         }
@@ -171,11 +178,15 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         }
 
         await Task.WhenAll(running);
-        var coins = (await toSurvivor.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
 
         Assert.Equal(clients * callsEach, acknowledged);
         Assert.True(resent > 0, "the kill landed after every call to that instance was answered");
-        Assert.Equal(startCoins + expected, coins);
+        for (var player = 0; player < players; player++)
+        {
+            var coins = (await toSurvivor.CallAsAsync(tokens[player], "getUser")).Result["coins"]!.GetValue<long>();
+            Assert.Equal(startCoins + expected[player], coins);
+        }
+
         survivor.Kill();
     }
 

@@ -60,23 +60,50 @@ public sealed class RefillFunctionTests : IAsyncLifetime
             s.FreeRefill = 1;
             s.Ruby = PRICE + 3;
         });
-        var emptied = new Dictionary<string, int>((await StateAsync(username)).Field.Counts);
 
-        // (free first refill, tickets, rubies) after each refill.
+        // (free first refill, tickets, rubies) after each refill; the field is played half empty before each.
         var expected = new[] { (false, 1, PRICE + 3), (false, 0, PRICE + 3), (false, 0, 3) };
         for (int i = 0; i < expected.Length; i++)
         {
+            if (i > 0) await EditAsync(username, s => { foreach (var kind in s.Field.Counts.Keys.ToList()) s.Field.Counts[kind] /= 2; });
+            var emptied = new Dictionary<string, int>((await StateAsync(username)).Field.Counts);
             var reply = await m_server.Client.CallAsAsync(token, "refillResources");
             var state = await StateAsync(username);
             Assert.Equal(expected[i], (state.IsFreeRefillEligible, state.FreeRefill, state.Ruby));
             Assert.Equal(full, state.Field.Counts);
-            var topUp = i == 0 ? full.Where(e => e.Value > emptied[e.Key]).ToDictionary(e => e.Key, e => e.Value - emptied[e.Key]) : [];
+            var topUp = full.Where(e => e.Value > emptied[e.Key]).ToDictionary(e => e.Key, e => e.Value - emptied[e.Key]);
             Assert.Equal(topUp, Allocated(reply.Result));
         }
 
+        await EditAsync(username, s => s.Field.Counts[full.Keys.First()] = 0);
         var refused = await m_server.Client.CallAsAsync(token, "refillResources");
         Assert.Equal(110007, refused.ErrorCode);
         Assert.Equal(3, (await StateAsync(username)).Ruby);
+    }
+
+    [Fact]
+    public async Task A_refill_of_a_full_field_is_refused_and_charges_nothing()
+    {
+        var guest = await m_server.Client.CreateGuestAsync();
+        _ = (await m_server.Client.CallAsAsync(guest.Token, "getUserWorld")).Result;
+        await EditAsync(guest.Username, s =>
+        {
+            s.FreeRefill = 1;
+            s.Ruby = PRICE;
+        });
+        var before = await StateAsync(guest.Username);
+
+        // Each step of the payment in turn would have been taken: the free refill, the ticket, the rubies.
+        for (int i = 0; i < 4; i++)
+        {
+            var refused = await m_server.Client.CallAsAsync(guest.Token, "refillResources");
+            Assert.Equal(100000, refused.ErrorCode);
+            Assert.Contains("full", refused.ErrorMessage, StringComparison.Ordinal);
+        }
+
+        var after = await StateAsync(guest.Username);
+        Assert.Equal((before.IsFreeRefillEligible, 1, PRICE), (after.IsFreeRefillEligible, after.FreeRefill, after.Ruby));
+        Assert.Equal(before.Field.Counts, after.Field.Counts);
     }
 
     [Fact]

@@ -42,6 +42,20 @@ public sealed class RequestKeyTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task RepliesPastTheirLifetimeAreLetGoOfWithinTheHourEvenForAPlayerWhoStoppedCalling()
+    {
+        var (gone, goneName) = await m_server.Client.CreateGuestAsync();
+        var (token, _) = await m_server.Client.CreateGuestAsync();
+        await AddCoinsAsync(gone, 100, "manipulateResources_1");
+        await AddCoinsAsync(gone, 100, "manipulateResources_2");
+        m_server.Clock.Advance(TimeSpan.FromHours(25));
+
+        await AddCoinsAsync(token, 100, "manipulateResources_1");
+
+        Assert.Equal(0, await m_server.Backend.Services.Database.ReadAsync(store => store.Replies.CountFor(store.Players.FindByUsername(goneName)!.Id)));
+    }
+
+    [Fact]
     public async Task AFailedCallIsNotKeptSoItsRetryRunsAgain()
     {
         var (token, _) = await m_server.Client.CreateGuestAsync();

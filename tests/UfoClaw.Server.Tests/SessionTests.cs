@@ -94,12 +94,9 @@ public sealed class SessionTests : IAsyncLifetime
         using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(server.DataDirectory, "ufoclaw.db")};Pooling=False"))
         {
             connection.Open();
-            using var read = connection.CreateCommand();
-            read.CommandText = "PRAGMA user_version;";
-            long version = (long)read.ExecuteScalar()!;
             using var command = connection.CreateCommand();
-            // The expiry step is the last one; the schema version is our own number, not outside input.
-            command.CommandText = $"ALTER TABLE sessions DROP COLUMN expires_ms; PRAGMA user_version = {version - 1};";
+            // Sessions got their expiry in the fourth step; the steps after it run again and find nothing to do.
+            command.CommandText = "ALTER TABLE sessions DROP COLUMN expires_ms; PRAGMA user_version = 3;";
             command.ExecuteNonQuery();
         }
 

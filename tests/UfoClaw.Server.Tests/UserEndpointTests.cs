@@ -120,6 +120,22 @@ public sealed class UserEndpointTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_anonymous_id_is_confirmed_only_to_a_session_of_its_own_account()
+    {
+        var id = Guid.NewGuid().ToString();
+        var (_, own) = await m_users.NewAccountAsync("anonymous", id);
+        var (_, other) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var path = "users?where=" + Uri.EscapeDataString($$"""{"authData.anonymous.id":"{{id}}"}""") + "&count=1&limit=0";
+
+        var (anyone, otherAccount, itself) = (await m_users.SendAsync(HttpMethod.Get, path),
+            await m_users.SendAsync(HttpMethod.Get, path, session: other), await m_users.SendAsync(HttpMethod.Get, path, session: own));
+
+        Assert.Equal(0, anyone.Ok["count"]!.GetValue<int>());
+        Assert.Equal(0, otherAccount.Ok["count"]!.GetValue<int>());
+        Assert.Equal(1, itself.Ok["count"]!.GetValue<int>());
+    }
+
+    [Fact]
     public async Task Passwords_are_kept_as_PBKDF2_and_a_wrong_name_answers_like_a_wrong_password()
     {
         var name = UserRestClient.NewId("pilot");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.Json.Nodes;
@@ -8,15 +9,20 @@ namespace UfoClaw.Server.Cloud;
 /// <summary>
 /// Runs one cloud call: finds the function, checks the session, answers a repeated request key from the kept
 /// reply, runs the function in one transaction (a read transaction for a function registered as read-only),
-/// wraps the envelope, then pushes what the call saved for LiveQuery.
+/// wraps the envelope, then pushes what the call saved for LiveQuery. A state-changing call of a player waits for
+/// his calls before it (<see cref="PlayerCallQueue"/>) and for nothing else.
 /// </summary>
 internal sealed class CloudCallRunner
 {
     private const long PURGE_INTERVAL_MS = 3_600_000;
+    // Sessions remembered with their player; a session never changes player, so only the size needs a bound.
+    private const int MAX_KNOWN_SESSIONS = 100_000;
 
     private readonly BackendServices m_services;
     // 0 until the first purge; read and set atomically, since calls run at once on a shared store.
     private long m_lastPurgeMs;
+    private readonly PlayerCallQueue m_playerCalls = new();
+    private readonly ConcurrentDictionary<string, long> m_sessionPlayers = new(StringComparer.Ordinal);
 
     public CloudCallRunner(BackendServices services)
     {
@@ -45,9 +51,40 @@ internal sealed class CloudCallRunner
                     $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
-            var outcome = entry.ReadsOnly
-                ? await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false)
-                : await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            CloudCallOutcome? read = null;
+            if (entry.ReadsOnly)
+            {
+                try
+                {
+                    read = await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                }
+                catch (CloudCallMustWrite)
+                {
+                    // Run again below as a state-changing call.
+                }
+            }
+
+            CloudCallOutcome outcome;
+            if (read is not null)
+            {
+                outcome = read;
+            }
+            else if (entry.Access != CloudFunctionAccess.Public && await PlayerOfAsync(args, headerSessionToken, cancellationToken).ConfigureAwait(false) is { } playerId)
+            {
+                using (await m_playerCalls.EnterAsync(playerId, cancellationToken).ConfigureAwait(false))
+                {
+                    outcome = await m_services.Database.RunSplitAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                }
+            }
+            else
+            {
+                outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+            }
+            if (read is null)
+            {
+                await PurgeIfDueAsync(cancellationToken).ConfigureAwait(false);
+            }
+
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
             result = CloudCallResult.Success(outcome.Envelope);
@@ -72,6 +109,35 @@ internal sealed class CloudCallRunner
         return result;
     }
 
+    /// <summary>The player whose session the call names, or null when it names none that is valid now.</summary>
+    private async ValueTask<long?> PlayerOfAsync(JsonObject args, string? headerSessionToken, CancellationToken cancellationToken)
+    {
+        if (CloudContext.SessionTokenOf(args, headerSessionToken) is not { Length: > 0 } token)
+        {
+            return null;
+        }
+
+        var hash = Store.TokenHash.Of(token);
+        if (m_sessionPlayers.TryGetValue(hash, out var known))
+        {
+            return known;
+        }
+
+        var nowMs = m_services.NowMs;
+        if (await m_services.Database.ReadAsync(store => store.Sessions.FindActivePlayer(hash, nowMs), cancellationToken).ConfigureAwait(false) is not { } playerId)
+        {
+            return null;
+        }
+
+        if (m_sessionPlayers.Count >= MAX_KNOWN_SESSIONS)
+        {
+            m_sessionPlayers.Clear();
+        }
+
+        m_sessionPlayers[hash] = playerId;
+        return playerId;
+    }
+
     private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var nowMs = m_services.NowMs;
@@ -91,8 +157,7 @@ internal sealed class CloudCallRunner
             if (requestKey is not null)
             {
                 paramsHash = RequestParamsHash.Of(args);
-                var since = nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;
-                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, since) is { } kept)
+                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, KeptSince(nowMs)) is { } kept)
                 {
                     // A reply kept before parameters were hashed has none and replays as it always did.
                     if (kept.ParamsHash.Length > 0 && kept.ParamsHash != paramsHash)
@@ -108,6 +173,11 @@ internal sealed class CloudCallRunner
         }
 
         var changesBefore = requestKey is null ? 0 : store.ChangeCount();
+        if (m_services.TestCallWork is { } testWork && call.HasSession)
+        {
+            testWork(entry.Name, call.Account.Username);
+        }
+
         var reply = entry.Function(parameters, call);
         if (call.HasSession)
         {
@@ -122,7 +192,6 @@ internal sealed class CloudCallRunner
             store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
-        PurgeIfDue(store, nowMs);
         return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions);
     }
 
@@ -130,7 +199,7 @@ internal sealed class CloudCallRunner
     private CloudCallOutcome ExecuteReading(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var parameters = new CloudParams(args);
-        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken);
+        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken) { ReadOnly = true };
         if (entry.Access == CloudFunctionAccess.Public)
         {
             call.RejectInvalidSessionHeader();
@@ -151,14 +220,30 @@ internal sealed class CloudCallRunner
         return new CloudCallOutcome(envelope, [], []);
     }
 
-    private void PurgeIfDue(Store.StoreTransaction store, long nowMs)
+    /// <summary>
+    /// Once an hour, after a call, the replies past their lifetime go (those of players who stopped calling; a player
+    /// who calls lets go of his own past the bound). A transaction of its own, so a call reading beside the writer
+    /// never has to write it.
+    /// </summary>
+    private async Task PurgeIfDueAsync(CancellationToken cancellationToken)
     {
+        var nowMs = m_services.NowMs;
         var last = Interlocked.Read(ref m_lastPurgeMs);
         if ((last != 0 && nowMs - last < PURGE_INTERVAL_MS) || Interlocked.CompareExchange(ref m_lastPurgeMs, nowMs, last) != last)
         {
             return;
         }
 
-        store.Replies.PurgeOlderThan(nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L);
+        try
+        {
+            await m_services.Database.RunAsync(store => store.Replies.PurgeOlderThan(KeptSince(nowMs)), cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception error)
+        {
+            // The call itself is done and answered as it went; the purge is tried again at the next interval.
+            m_services.Log($"purging kept replies failed: {error.Message}");
+        }
     }
+
+    private long KeptSince(long nowMs) => nowMs - m_services.Settings.RequestKeyLifetimeHours * 3_600_000L;
 }

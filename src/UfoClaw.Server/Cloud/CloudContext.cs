@@ -40,6 +40,21 @@ internal sealed class CloudContext
 
     public string Function { get; }
 
+    /// <summary>Whether the call runs in a read transaction (a function registered as read-only); nothing it changes is stored.</summary>
+    public bool ReadOnly { get; init; }
+
+    /// <summary>
+    /// Says that this call has a change to store (a read-only function that, this once, must hand something out
+    /// exactly once): in a read-only call it stops the call, which is run again as a state-changing one.
+    /// </summary>
+    public void MustWrite()
+    {
+        if (ReadOnly)
+        {
+            throw new CloudCallMustWrite(Function);
+        }
+    }
+
     /// <summary>The call's time, milliseconds since 1970 (UTC); one value for the whole call.</summary>
     public long NowMs { get; }
 
@@ -81,9 +96,7 @@ internal sealed class CloudContext
             return;
         }
 
-        var token = m_args.Map["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String
-            ? value.GetValue<string>()
-            : m_headerSessionToken;
+        var token = SessionTokenOf(m_args.Map, m_headerSessionToken);
         if (string.IsNullOrEmpty(token))
         {
             throw CloudException.InvalidSession();
@@ -93,6 +106,10 @@ internal sealed class CloudContext
         var account = Store.Players.FindBySession(hash, NowMs) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
     }
+
+    /// <summary>The session a call names: its "sessionToken", else the session header.</summary>
+    public static string? SessionTokenOf(JsonObject args, string? headerSessionToken) =>
+        args["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : headerSessionToken;
 
     /// <summary>
     /// Refuses (209) a session header that names no valid session, as Parse refuses it on every request, a public

@@ -21,7 +21,8 @@ internal sealed class CloudFunctionRegistry
 
     /// <summary>
     /// A session function that only reads: it runs beside other calls in a read transaction, and neither what it
-    /// changes nor its reply is kept. Use it only where a repeat of the call can never act differently.
+    /// changes nor its reply is kept. Use it only where a repeat of the call can never act differently, save where
+    /// it calls <see cref="CloudContext.MustWrite"/> first: that call is then run again as a state-changing one.
     /// </summary>
     public void AddReadOnly(string name, CloudFunction function) => Register(name, CloudFunctionAccess.Session, function, readsOnly: true);
 

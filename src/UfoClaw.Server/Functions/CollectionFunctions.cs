@@ -12,12 +12,12 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getHelpers", GetHelpers);
+        registry.AddReadOnly("getHelpers", GetHelpers);
         registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
-        registry.Add("getUserSkins", GetUserSkins);
+        registry.AddReadOnly("getUserSkins", GetUserSkins);
         registry.AddReadOnly("getStampAlbums", GetStampAlbums);
-        registry.Add("getUserStampAlbums", GetUserStampAlbums);
-        registry.Add("getUserPhotoAlbums", GetUserPhotoAlbums);
+        registry.AddReadOnly("getUserStampAlbums", GetUserStampAlbums);
+        registry.AddReadOnly("getUserPhotoAlbums", GetUserPhotoAlbums);
     }
 
     /// <summary>

@@ -11,11 +11,11 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getDailyLogin", GetDailyLogin);
-        registry.Add("getDailyOffer", GetDailyOffer);
+        registry.AddReadOnly("getDailyLogin", GetDailyLogin);
+        registry.AddReadOnly("getDailyOffer", GetDailyOffer);
         registry.Add("claimReturningRewards", ClaimReturningRewards);
-        registry.Add("getShopItems", GetShopItems);
-        registry.Add("getBubbleSeasonInfo", GetBubbleSeasonInfo);
+        registry.AddReadOnly("getShopItems", GetShopItems);
+        registry.AddReadOnly("getBubbleSeasonInfo", GetBubbleSeasonInfo);
     }
 
     /// <summary>The platform number of the calls whose answer depends on it: 0 other, 1 iOS, 2 Android.</summary>

@@ -9,7 +9,7 @@ internal sealed class LiveEventListFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getLiveEvents", GetLiveEvents);
+        registry.AddReadOnly("getLiveEvents", GetLiveEvents);
         registry.Add("claimPendingLiveEventRewards", ClaimPendingLiveEventRewards);
     }
 

@@ -21,7 +21,7 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getUserAvailableDevGift", GetUserAvailableDevGift);
+        registry.AddReadOnly("getUserAvailableDevGift", GetUserAvailableDevGift);
         registry.Add("claimDevGift", ClaimDevGift);
         registry.AddDeveloper("sendDevGift", SendDevGift);
     }

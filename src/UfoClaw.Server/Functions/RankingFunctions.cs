@@ -12,7 +12,7 @@ internal sealed class RankingFunctions : ICloudFunctionGroup
     public const int GLOBAL = 1;
     public const int NATION = 2;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("getRankings", GetRankings);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getRankings", GetRankings);
 
     private static JsonObject GetRankings(CloudParams args, CloudContext call)
     {

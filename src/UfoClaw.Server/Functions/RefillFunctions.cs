@@ -25,6 +25,13 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
     private static JsonObject RefillResources(CloudParams args, CloudContext call)
     {
         var player = call.Player;
+        // A full field takes nothing, so it is refused before anything is charged for it.
+        var world = WorldFunctions.CurrentWorld(call);
+        if (Missing(PlayerField.Current(player, world), world).Count == 0)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The field is full; there is nothing to refill.");
+        }
+
         if (player.IsFreeRefillEligible)
         {
             player.IsFreeRefillEligible = false;

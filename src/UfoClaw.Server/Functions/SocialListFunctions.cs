@@ -11,9 +11,9 @@ internal sealed class SocialListFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getFriends", GetFriends);
-        registry.Add("getGifts", GetGifts);
-        registry.Add("getSquadron", GetSquadron);
+        registry.AddReadOnly("getFriends", GetFriends);
+        registry.AddReadOnly("getGifts", GetGifts);
+        registry.AddReadOnly("getSquadron", GetSquadron);
     }
 
     private static JsonObject GetFriends(CloudParams args, CloudContext call) =>

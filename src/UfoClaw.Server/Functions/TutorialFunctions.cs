@@ -11,8 +11,8 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getClientTutorial", GetClientTutorial);
-        registry.Add("getUserMission", GetUserMission);
+        registry.AddReadOnly("getClientTutorial", GetClientTutorial);
+        registry.AddReadOnly("getUserMission", GetUserMission);
     }
 
     private static JsonObject GetClientTutorial(CloudParams args, CloudContext call)

@@ -14,10 +14,12 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getUserWorld", GetUserWorld);
-        registry.Add("getWorldGameData", GetWorldGameData);
-        registry.Add("getUserHabitat", GetUserHabitat);
-        registry.Add("getUserHome", GetUserHome);
+        // Reads only: a habitat or field made as the player would find it is made the same way at each call. The
+        // one change, marking a fresh field's layout handed out, makes that one call a state-changing one.
+        registry.AddReadOnly("getUserWorld", GetUserWorld);
+        registry.AddReadOnly("getWorldGameData", GetWorldGameData);
+        registry.AddReadOnly("getUserHabitat", GetUserHabitat);
+        registry.AddReadOnly("getUserHome", GetUserHome);
     }
 
     /// <summary>The planet the player is on; a player whose planet left the tuning is sent back to the first.</summary>
@@ -60,8 +62,9 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         };
         if (field.IsAllocationPending)
         {
-            reply["resourceAllocation"] = PlayerField.Allocation(field, world);
+            call.MustWrite();
             field.IsAllocationPending = false;
+            reply["resourceAllocation"] = PlayerField.Allocation(field, world);
         }
 
         return reply;

@@ -45,5 +45,8 @@ internal sealed class BackendServices
     /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>
     public CloudCallHook? TestHook { get; init; }
 
+    /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestCallWork"/>).</summary>
+    public Action<string, string>? TestCallWork { get; init; }
+
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
 }

@@ -159,6 +159,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                     ?? (shared is not null ? await shared.IdentitySecretAsync(cancellationToken).ConfigureAwait(false) : IdentitySecretFile.LoadOrCreate(options.DataDirectory)),
                 Log = log,
                 TestHook = options.TestHook,
+                TestCallWork = options.TestCallWork,
             };
             ready.SetResult(services);
             await warmUp.ConfigureAwait(false);

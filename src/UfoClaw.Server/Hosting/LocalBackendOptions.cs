@@ -59,4 +59,10 @@ public sealed class LocalBackendOptions
 
     /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
     public CloudCallHook? TestHook { get; init; }
+
+    /// <summary>
+    /// Tests only: runs inside every state-changing call of a player, once his session is bound and before the
+    /// function, with the function's name and the player's username; it may hold the call by blocking. None by default.
+    /// </summary>
+    public Action<string, string>? TestCallWork { get; init; }
 }

@@ -11,6 +11,9 @@ namespace UfoClaw.Server.Rest;
 /// <summary>
 /// GET /parse/users?where={"authData.{provider}.id":"..."}&amp;count=1&amp;limit=0: whether a provider id is taken, as a
 /// count of 0 or 1. That is the only query on users this server answers; it never lists users or their fields.
+/// The client asks it before signing up with a provider account. An anonymous id is the account's only
+/// credential, so it is confirmed only to a caller holding a session of that very account; anyone else hears 0
+/// (signing in with the id then reaches the account all the same, so nothing breaks for its owner).
 /// </summary>
 internal sealed partial class UserCountEndpoint
 {
@@ -31,8 +34,18 @@ internal sealed partial class UserCountEndpoint
             }
 
             var (provider, id) = ReadCondition(query["where"].ToString());
-            var held = await m_services.Database.ReadAsync(store => store.AuthLinks.FindPlayer(provider, id) is not null, context.RequestAborted)
-                .ConfigureAwait(false);
+            var session = RestHandler.SessionToken(context);
+            var nowMs = m_services.NowMs;
+            var held = await m_services.Database.ReadAsync(store =>
+            {
+                var holder = store.AuthLinks.FindPlayer(provider, id);
+                if (holder is null || provider != AuthProviders.ANONYMOUS)
+                {
+                    return holder is not null;
+                }
+
+                return session is not null && store.Sessions.FindActivePlayer(Store.TokenHash.Of(session), nowMs) == holder;
+            }, context.RequestAborted).ConfigureAwait(false);
             return new RestReply(StatusCodes.Status200OK, new JsonObject { ["results"] = new JsonArray(), ["count"] = held ? 1 : 0 });
         });
 

@@ -1,13 +1,17 @@
 using System.Collections.Concurrent;
+using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
 
 /// <summary>
-/// The one SQLite file of the server. Work that changes state goes through <see cref="RunAsync{T}"/>, one write
-/// transaction at a time on one connection, so calls never see each other's half-done changes and SQLite never
-/// waits on itself. Work that only reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a
-/// read-only connection of its own, which WAL runs beside the writer on the last committed state.
+/// The one SQLite file of the server. SQLite has one writer: one connection and one loop make every write, and
+/// the loop commits what has queued up meanwhile in one transaction (each piece of work in a savepoint of its own,
+/// so one that fails takes only its own changes back); a caller hears back only once the commit holding his work is
+/// made. Work given to <see cref="RunAsync{T}"/> runs whole in that loop. Work given to <see cref="RunSplitAsync{T}"/>
+/// reads and computes on a read-only connection beside the writer and hands the loop only its writes. Work that only
+/// reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a read-only connection of its own, which WAL
+/// runs beside the writer on the last committed state.
 /// </summary>
 internal sealed class GameDatabase : IGameStore
 {
@@ -16,18 +20,34 @@ internal sealed class GameDatabase : IGameStore
     private readonly SqliteConnection m_connection;
     private readonly StatementCache m_statements;
     private readonly string m_readerConnectionString;
+    // Most work a commit gathers; the callers of a larger queue wait for the next one.
+    private const int MAX_GROUP = 256;
+    // SQLITE_READONLY: a write reached a read-only connection.
+    private const int READ_ONLY_ERROR = 8;
+
+    // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
+    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>();
+    // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
+    private readonly Thread m_writer;
+    private readonly Thread m_checkpointer;
+    private readonly ManualResetEventSlim m_stopping = new();
+    private const int CHECKPOINT_INTERVAL_MS = 200;
     // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
     private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
     private readonly ConcurrentBag<Reader> m_idleReaders = [];
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
 
-    private GameDatabase(SqliteConnection connection, string readerConnectionString)
+    private GameDatabase(SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString)
     {
         m_connection = connection;
         m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
+        m_writer = new Thread(WriteLoop) { IsBackground = true, Name = "store writer" };
+        m_writer.Start();
+        m_checkpointer = new Thread(() => CheckpointLoop(checkpointerConnectionString)) { IsBackground = true, Name = "store checkpointer" };
+        m_checkpointer.Start();
     }
 
     public string EngineName => "sqlite";
@@ -57,10 +77,12 @@ internal sealed class GameDatabase : IGameStore
         try
         {
             connection.Open();
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000;");
+            // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far.
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 16000;");
+            var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
-            return new GameDatabase(connection, builder.ToString());
+            return new GameDatabase(connection, builder.ToString(), checkpointer);
         }
         catch
         {
@@ -69,22 +91,64 @@ internal sealed class GameDatabase : IGameStore
         }
     }
 
-    /// <summary>Runs <paramref name="work"/> in one write transaction; it commits when the work returns and rolls back when it throws.</summary>
+    /// <summary>Runs <paramref name="work"/> in the writer; its changes commit when it returns and roll back when it throws.</summary>
     public async Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
-        await m_gate.WaitAsync(cancellationToken).ConfigureAwait(false);
+        var job = new WorkJob<T>(work);
+        await EnqueueAsync(job, cancellationToken).ConfigureAwait(false);
+        return job.Result;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="work"/> on a read-only connection beside the writer and hands only its held-back writes
+    /// to the writer, answering once they are committed. The caller makes sure no other work changes what this work
+    /// reads to change meanwhile (one call at a time per player); should it have changed all the same, or should the
+    /// work write in a way that cannot wait for the commit, the work runs again whole in the writer.
+    /// </summary>
+    public async Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        var batch = new SqliteWriteBatch();
+        T result;
+        await m_readGate.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
-            using var transaction = m_connection.BeginTransaction(deferred: false);
-            var result = work(new StoreTransaction(new SqliteSession(m_statements, transaction, writes: true)));
-            transaction.Commit();
-            return result;
+            var reader = RentReader();
+            try
+            {
+                using var transaction = reader.Connection.BeginTransaction(deferred: true);
+                result = work(new StoreTransaction(new SqliteSplitSession(reader.Statements, transaction, batch)));
+                transaction.Commit();
+            }
+            catch (SqliteException error) when (error.SqliteErrorCode == READ_ONLY_ERROR)
+            {
+                batch = null;
+                result = default!;
+            }
+            finally
+            {
+                ReturnReader(reader);
+            }
         }
         finally
         {
-            m_gate.Release();
+            m_readGate.Release();
         }
+
+        if (batch is null)
+        {
+            return await RunAsync(work, cancellationToken).ConfigureAwait(false);
+        }
+
+        if (batch.Count == 0)
+        {
+            return result;
+        }
+
+        var job = new BatchJob(batch);
+        // Once handed to the writer, the writes commit whether or not the caller still waits.
+        await EnqueueAsync(job, CancellationToken.None).ConfigureAwait(false);
+        return job.Applied ? result : await RunAsync(work, cancellationToken).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -119,6 +183,8 @@ internal sealed class GameDatabase : IGameStore
     /// <summary>Writes the WAL back into the database file, so that a copy of the file alone is whole.</summary>
     public async Task CheckpointAsync()
     {
+        // The server is stopping: the passive checkpoints end first, so this one is not kept waiting by them.
+        StopCheckpointer();
         await m_gate.WaitAsync().ConfigureAwait(false);
         try
         {
@@ -135,6 +201,8 @@ internal sealed class GameDatabase : IGameStore
 
     public void Dispose()
     {
+        StopCheckpointer();
+        m_jobs.Writer.TryComplete();
         m_gate.Wait();
         try
         {
@@ -158,6 +226,170 @@ internal sealed class GameDatabase : IGameStore
         finally
         {
             m_gate.Release();
+        }
+
+        m_writer.Join();
+    }
+
+    private void StopCheckpointer()
+    {
+        m_stopping.Set();
+        m_checkpointer.Join();
+    }
+
+    private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
+    {
+        cancellationToken.ThrowIfCancellationRequested();
+        // Nothing waiting and the writer idle: the caller commits its own work at once rather than wake the writer
+        // thread and wait to be woken in turn. Under load the queue is rarely empty, and the writer gathers it.
+        if (m_jobs.Reader.Count == 0 && m_gate.Wait(0))
+        {
+            CommitHeld([job]);
+        }
+        else if (!m_jobs.Writer.TryWrite(job))
+        {
+            throw new ObjectDisposedException(nameof(GameDatabase));
+        }
+
+        await job.Done.Task.ConfigureAwait(false);
+    }
+
+    /// <summary>The writer: takes what has queued up, makes it in one transaction, commits, then answers each caller.</summary>
+    private void WriteLoop()
+    {
+        var group = new List<WriterJob>(MAX_GROUP);
+        while (m_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        {
+            while (group.Count < MAX_GROUP && m_jobs.Reader.TryRead(out var job))
+            {
+                group.Add(job);
+            }
+
+            m_gate.Wait();
+            CommitHeld(group);
+            group.Clear();
+        }
+
+        // Disposed: whatever was still queued is refused.
+        while (m_jobs.Reader.TryRead(out var left))
+        {
+            left.Done.TrySetException(new ObjectDisposedException(nameof(GameDatabase)));
+        }
+    }
+
+    /// <summary>Commits <paramref name="group"/> with the gate held, releases the gate, then answers each job.</summary>
+    private void CommitHeld(IReadOnlyList<WriterJob> group)
+    {
+        Exception? failed = null;
+        try
+        {
+            if (m_disposed)
+            {
+                failed = new ObjectDisposedException(nameof(GameDatabase));
+            }
+            else
+            {
+                Commit(group);
+            }
+        }
+        catch (Exception error)
+        {
+            failed = error;
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+
+        foreach (var job in group)
+        {
+            if (failed is not null)
+            {
+                job.Done.TrySetException(failed);
+            }
+            else if (job.Error is not null and not BatchRefused)
+            {
+                job.Done.TrySetException(job.Error);
+            }
+            else
+            {
+                job.Done.TrySetResult();
+            }
+        }
+    }
+
+    private void Commit(IReadOnlyList<WriterJob> group)
+    {
+        using var transaction = m_connection.BeginTransaction(deferred: false);
+        if (group.Count == 1)
+        {
+            // Alone in the transaction: its failure rolls back the transaction itself.
+            try
+            {
+                group[0].Run(m_statements, transaction);
+            }
+            catch (Exception error)
+            {
+                group[0].Error = error;
+                return;
+            }
+        }
+        else
+        {
+            foreach (var job in group)
+            {
+                // A savepoint costs two statements; a job that takes nothing back when it fails goes without.
+                if (!job.NeedsSavepoint)
+                {
+                    try
+                    {
+                        job.Run(m_statements, transaction);
+                    }
+                    catch (BatchRefused error)
+                    {
+                        job.Error = error;
+                    }
+
+                    continue;
+                }
+
+                transaction.Save("work");
+                try
+                {
+                    job.Run(m_statements, transaction);
+                    transaction.Release("work");
+                }
+                catch (Exception error)
+                {
+                    transaction.Rollback("work");
+                    transaction.Release("work");
+                    job.Error = error;
+                }
+            }
+        }
+
+        transaction.Commit();
+    }
+
+    /// <summary>
+    /// Copies the WAL back into the database file beside the writer, so that the writer's commits do not do it
+    /// (a passive checkpoint takes no lock the writer waits for).
+    /// </summary>
+    private void CheckpointLoop(string connectionString)
+    {
+        using var connection = new SqliteConnection(connectionString);
+        connection.Open();
+        Pragma(connection, "PRAGMA busy_timeout = 5000;");
+        while (!m_stopping.Wait(CHECKPOINT_INTERVAL_MS))
+        {
+            try
+            {
+                Pragma(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException)
+            {
+                // A busy file is checkpointed at the next round.
+            }
         }
     }
 
@@ -201,6 +433,48 @@ internal sealed class GameDatabase : IGameStore
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>One piece of the writer's work; <see cref="Done"/> is set after the commit that holds it.</summary>
+    private abstract class WriterJob
+    {
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public Exception? Error { get; set; }
+
+        /// <summary>Whether a failure of the job may leave changes of its own that must be taken back.</summary>
+        public virtual bool NeedsSavepoint => true;
+
+        public abstract void Run(StatementCache statements, SqliteTransaction transaction);
+    }
+
+    private sealed class WorkJob<T>(Func<StoreTransaction, T> work) : WriterJob
+    {
+        public T Result { get; private set; } = default!;
+
+        public override void Run(StatementCache statements, SqliteTransaction transaction) =>
+            Result = work(new StoreTransaction(new SqliteSession(statements, transaction, writes: true)));
+    }
+
+    private sealed class BatchJob(SqliteWriteBatch batch) : WriterJob
+    {
+        public bool Applied { get; private set; }
+
+        public override bool NeedsSavepoint => !batch.RefusesBeforeWriting;
+
+        // A batch refused by its guard must leave nothing behind, so it fails its savepoint rather than returning.
+        public override void Run(StatementCache statements, SqliteTransaction transaction)
+        {
+            Applied = batch.TryApply(statements, transaction);
+            if (!Applied)
+            {
+                throw new BatchRefused();
+            }
+        }
+    }
+
+    private sealed class BatchRefused : Exception
+    {
     }
 
     /// <summary>A read-only connection with its prepared statements.</summary>

@@ -23,6 +23,13 @@ internal interface IGameStore : IDisposable
     /// </summary>
     Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default);
 
+    /// <summary>
+    /// Runs <paramref name="work"/> as <see cref="RunAsync{T}"/> does, for a caller that makes sure no other work of
+    /// this instance changes what the work reads to change (one call at a time per player): an engine may then run
+    /// its reads and rules beside other work and serialise only its writes. The work may be run again.
+    /// </summary>
+    Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default);
+
     /// <summary>Runs <paramref name="work"/> in a read transaction: one committed state throughout, no writes.</summary>
     Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default);
 

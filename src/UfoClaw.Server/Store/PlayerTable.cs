@@ -46,9 +46,13 @@ internal sealed class PlayerTable : TableBase
 
     public void Save(PlayerAccount account, string stateJson, long nowMs)
     {
-        Execute(
+        (string, object?)[] parameters = [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$id", account.Id)];
+        // Held back until the commit, the write stands only if the row is still the one this call read.
+        Session.WriteLater(
             "UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now WHERE id = $id;",
-            ("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$id", account.Id));
+            parameters,
+            ("UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now WHERE id = $id AND state = $loaded;",
+                [.. parameters, ("$loaded", account.LoadedStateJson)]));
         account.LoadedStateJson = stateJson;
     }
 

@@ -117,6 +117,14 @@ internal static class PostgresSchema
         ALTER TABLE sessions ADD COLUMN expires_ms BIGINT NOT NULL DEFAULT 0;
         UPDATE sessions SET expires_ms = (EXTRACT(EPOCH FROM now()) * 1000)::bigint + 31536000000;
         """,
+        // As step 5 of the embedded file: kept replies are bounded per player, in the order they were kept (seq).
+        """
+        ALTER TABLE request_replies ADD COLUMN seq BIGSERIAL;
+        DELETE FROM request_replies r USING (
+            SELECT player_id, function, request_key, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY seq DESC) AS n FROM request_replies) o
+        WHERE o.n > 64 AND r.player_id = o.player_id AND r.function = o.function AND r.request_key = o.request_key;
+        CREATE INDEX IF NOT EXISTS request_replies_player ON request_replies(player_id, seq);
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>

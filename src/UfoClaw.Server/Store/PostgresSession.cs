@@ -21,6 +21,7 @@ internal sealed partial class PostgresSession : StoreSession
 
     private readonly NpgsqlConnection m_connection;
     private readonly NpgsqlTransaction m_transaction;
+    private long m_writes;
 
     public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool writes) : base(writes)
     {
@@ -30,7 +31,15 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override bool RewritesDocuments => true;
 
-    public override DbCommand Rent(string sql) => new NpgsqlCommand(Spelled(sql), m_connection, m_transaction);
+    public override DbCommand Rent(string sql)
+    {
+        if (IsWrite(sql))
+        {
+            m_writes++;
+        }
+
+        return new NpgsqlCommand(Spelled(sql), m_connection, m_transaction);
+    }
 
     public override void AddParameter(DbCommand command, string name, object? value)
     {
@@ -50,11 +59,23 @@ internal sealed partial class PostgresSession : StoreSession
         ((NpgsqlCommand)command).Parameters.Add(parameter);
     }
 
-    // The rows this transaction inserted, updated or deleted in every table, counted by the server itself.
-    public override long ChangeCount()
+    public override string InsertionOrder => "seq";
+
+    // The writing statements this transaction ran: asking the server's own statistics costs a query of its catalogue
+    // at each reading, and a write that changed no row only has its call's reply kept, which is harmless.
+    public override long ChangeCount() => m_writes;
+
+    private static bool IsWrite(string sql)
     {
-        using var command = Rent("SELECT COALESCE(SUM(n_tup_ins + n_tup_upd + n_tup_del), 0)::bigint FROM pg_stat_xact_user_tables;");
-        return Convert.ToInt64(command.ExecuteScalar());
+        var text = sql.AsSpan().TrimStart();
+        if (text.StartsWith("WITH", StringComparison.OrdinalIgnoreCase))
+        {
+            return text.Contains("INSERT", StringComparison.OrdinalIgnoreCase) || text.Contains("UPDATE", StringComparison.OrdinalIgnoreCase)
+                || text.Contains("DELETE", StringComparison.OrdinalIgnoreCase);
+        }
+
+        return text.StartsWith("INSERT", StringComparison.OrdinalIgnoreCase) || text.StartsWith("UPDATE", StringComparison.OrdinalIgnoreCase)
+            || text.StartsWith("DELETE", StringComparison.OrdinalIgnoreCase);
     }
 
     // The field is one of our own constant names, never outside input; the text must equal the index's expression.

@@ -14,10 +14,13 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     private const int MAX_ATTEMPTS = 5;
 
     private readonly NpgsqlDataSource m_source;
+    // The same pool's settings with every transaction read-only, so a read needs no statement of its own to say so.
+    private readonly NpgsqlDataSource m_readSource;
 
-    private PostgresStore(NpgsqlDataSource source)
+    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource)
     {
         m_source = source;
+        m_readSource = readSource;
     }
 
     public string EngineName => "postgres";
@@ -42,7 +45,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
                 PostgresSchema.Apply(connection);
             }
 
-            return new PostgresStore(source);
+            // Reads are short: half the writers' connections serve them.
+            var reading = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = StoreAddress.MAX_CONNECTIONS / 2 };
+            reading.Options = string.IsNullOrEmpty(reading.Options) ? "-c default_transaction_read_only=on" : reading.Options + " -c default_transaction_read_only=on";
+            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString));
         }
         catch (Exception error) when (error is NpgsqlException or TimeoutException)
         {
@@ -76,14 +82,14 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         }
     }
 
+    // Writes already run at once on pooled connections, each call holding its player's row lock.
+    public Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default) =>
+        RunAsync(work, cancellationToken);
+
     public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
-        await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        await using var connection = await m_readSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
-        await using (var readOnly = new NpgsqlCommand("SET TRANSACTION READ ONLY;", connection, transaction))
-        {
-            await readOnly.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
-        }
 
         var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: false)));
         await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
@@ -113,7 +119,11 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         return (string)(await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false))!;
     }
 
-    public void Dispose() => m_source.Dispose();
+    public void Dispose()
+    {
+        m_readSource.Dispose();
+        m_source.Dispose();
+    }
 
     private async Task NotifyAsync(string payload)
     {

@@ -108,6 +108,14 @@ internal static class Schema
         ALTER TABLE sessions ADD COLUMN expires_ms INTEGER NOT NULL DEFAULT 0;
         UPDATE sessions SET expires_ms = CAST(strftime('%s', 'now') AS INTEGER) * 1000 + 31536000000;
         """,
+        // Kept replies are bounded per player (see RequestReplyTable.KEPT_PER_PLAYER); the replies kept so far past
+        // that bound go at once.
+        // The index (its entries in rowid order within a player) finds a player's 64th reply without sorting.
+        """
+        DELETE FROM request_replies WHERE rowid IN (
+            SELECT rowid FROM (SELECT rowid, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY rowid DESC) AS n FROM request_replies) WHERE n > 64);
+        CREATE INDEX IF NOT EXISTS request_replies_player ON request_replies(player_id);
+        """,
     ];
 
     /// <summary>Brings the file up to <paramref name="target"/> steps (all by default).</summary>

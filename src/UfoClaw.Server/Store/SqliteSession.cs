@@ -5,7 +5,7 @@ using UfoClaw.Server.LiveQuery;
 namespace UfoClaw.Server.Store;
 
 /// <summary>A transaction of the embedded SQLite file; one instance owns the file, so nothing is locked or announced.</summary>
-internal sealed class SqliteSession : StoreSession
+internal class SqliteSession : StoreSession
 {
     private readonly StatementCache m_statements;
     private readonly SqliteTransaction m_transaction;
@@ -20,6 +20,8 @@ internal sealed class SqliteSession : StoreSession
 
     public override void AddParameter(DbCommand command, string name, object? value) =>
         ((SqliteCommand)command).Parameters.AddWithValue(name, value ?? DBNull.Value);
+
+    public override string InsertionOrder => "rowid";
 
     public override long ChangeCount()
     {

@@ -26,6 +26,26 @@ internal abstract class StoreSession
 
     public abstract void AddParameter(DbCommand command, string name, object? value);
 
+    /// <summary>The column that orders a table's rows by when they were added ("rowid" or a sequence).</summary>
+    public abstract string InsertionOrder { get; }
+
+    /// <summary>
+    /// A write whose affected count nobody reads: a session may hold it back and make it when the call's changes are
+    /// committed. <paramref name="ifUnchanged"/>, when given, is the same write made only if its row is still the one
+    /// the call read (it then changes exactly one row); a session that holds writes back makes that one instead, and
+    /// runs the call again in a transaction of its own when it changes nothing.
+    /// </summary>
+    public virtual void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? ifUnchanged = null)
+    {
+        using var command = Rent(sql);
+        foreach (var (name, value) in parameters)
+        {
+            AddParameter(command, name, value);
+        }
+
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public abstract long ChangeCount();
 

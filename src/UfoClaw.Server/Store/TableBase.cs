@@ -23,6 +23,9 @@ internal abstract class TableBase
         return command;
     }
 
+    /// <summary>A write whose affected count is not needed (see <see cref="StoreSession.WriteLater"/>).</summary>
+    protected void WriteLater(string sql, params (string Name, object? Value)[] parameters) => Session.WriteLater(sql, parameters);
+
     protected int Execute(string sql, params (string Name, object? Value)[] parameters)
     {
         using var command = Command(sql, parameters);

@@ -36,6 +36,8 @@ internal sealed class ClawTurnPipeline
         ClawTurnChecks.Check(call, request, field);
         Pay(call, request);
         TakeFromField(field, request);
+        // Balls have left the field, so its first layout no longer describes it.
+        field.IsAllocationPending = false;
 
         var turn = new ClawTurn(call, form, request, world, field);
         foreach (var result in turn.Results) result.Items.AddRange(draw(turn, result.Ball));

@@ -12,6 +12,12 @@ internal sealed class ClawTurnRequest
 
     private static readonly string[] IdKeys = ["embeddedOrbIndex", "animal", "tokenIndex"];
 
+    // GACHA_TYPE numbers of the client whose balls carry an id, each under the one key its kind uses.
+    private const int EMBEDDED_ORBS = 7;
+    private const int ANIMAL = 8;
+    private const int VALENTINE_CHOCOLATE = 203;
+    private const int FESTIVE_EMBEDDED = 1406;
+
     private ClawTurnRequest(List<TurnBall> balls, int multiplier, int clawType)
     {
         Balls = balls;
@@ -51,21 +57,30 @@ internal sealed class ClawTurnRequest
             }
 
             var ball = new CloudParams(entry);
-            int? id = null;
+            var kind = ball.GetInt32("type");
+            var idKey = IdKeyOf(kind);
             foreach (var key in IdKeys)
             {
-                if (ball.Has(key))
+                if (key != idKey && ball.Has(key))
                 {
-                    id = ball.GetInt32(key);
-                    break;
+                    throw Invalid($"\"collectedResources\" item {i}: a ball of kind {kind} carries no \"{key}\".");
                 }
             }
 
-            balls.Add(new TurnBall(ball.GetInt32("type"), id));
+            balls.Add(new TurnBall(kind, idKey is not null && ball.Has(idKey) ? ball.GetInt32(idKey) : null));
         }
 
         return balls;
     }
+
+    /// <summary>The key a ball of <paramref name="kind"/> sends its id under, or null for a kind without ids.</summary>
+    private static string? IdKeyOf(int kind) => kind switch
+    {
+        EMBEDDED_ORBS or FESTIVE_EMBEDDED => "embeddedOrbIndex",
+        ANIMAL => "animal",
+        VALENTINE_CHOCOLATE => "tokenIndex",
+        _ => null,
+    };
 
     public static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
 }

@@ -42,6 +42,9 @@ public sealed class TestBackend : IAsyncDisposable
 
     public LocalBackend Backend { get; private set; } = null!;
 
+    /// <summary>Runs inside each state-changing call of a player (function, username) before its function; a test may block in it to hold the call.</summary>
+    public Action<string, string>? CallWork { get; set; }
+
     public CloudClient Client { get; private set; } = null!;
 
     public string DataDirectory => Path.Combine(m_root, "data");
@@ -107,6 +110,7 @@ public sealed class TestBackend : IAsyncDisposable
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,
             Time = Clock,
+            TestCallWork = (function, username) => CallWork?.Invoke(function, username),
             Log = line =>
             {
                 lock (m_log)

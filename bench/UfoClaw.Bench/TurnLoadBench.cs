@@ -1,0 +1,148 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Bench;
+
+/// <summary>
+/// Claw turns of many players at once, in the client's own form ("collectResources" with a unique request key per
+/// turn), against the real local backend over loopback, on the embedded file and on PostgreSQL in one run, so the
+/// two stores are measured on the same machine at the same moment. Scenarios: 1 client, 16 clients, and 200 clients
+/// each doing one turn to three "getUser" reads (turns and reads reported apart).
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
+/// (the database must be empty; without one only the embedded file is measured).
+/// </summary>
+public static class TurnLoadBench
+{
+    private const int PLAYERS = 200;
+    private const int PLENTY = 10_000_000;
+
+    public static async Task RunAsync(string[] args)
+    {
+        var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
+        var stores = new List<(string Label, string? Store)> { ("sqlite", null) };
+        if (args.Length > 1)
+        {
+            stores.Add(("postgres", args[1]));
+        }
+
+        Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
+        foreach (var (label, store) in stores)
+        {
+            await RunOnAsync(label, store, seconds);
+        }
+    }
+
+    private static async Task RunOnAsync(string label, string? store, double seconds)
+    {
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ufoclaw-turns-" + Guid.NewGuid().ToString("N"));
+        var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory, Store = store, WarmUp = true });
+        try
+        {
+            using var http = ServerLoadBench.Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
+            var tokens = new List<string>();
+            for (var i = 0; i < PLAYERS; i++)
+            {
+                var token = await ServerLoadBench.CreateGuestAsync(http);
+                await GiveClawsAndBallsAsync(backend, token);
+                tokens.Add(token);
+            }
+
+            await MeasureAsync(http, label, "1 client, turns", tokens[..1], seconds, every: 1);
+            await MeasureAsync(http, label, "16 clients, turns", tokens[..16], seconds, every: 1);
+            await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
+        }
+        finally
+        {
+            await backend.DisposeAsync();
+            if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    /// <summary>Each client loops for the measured seconds: a turn, then <paramref name="every"/> - 1 reads, and again.</summary>
+    private static async Task MeasureAsync(HttpClient http, string store, string name, List<string> tokens, double seconds, int every)
+    {
+        var turns = new List<double>[tokens.Count];
+        var reads = new List<double>[tokens.Count];
+        var measuring = false;
+        var stop = false;
+
+        async Task ClientAsync(int index)
+        {
+            var myTurns = turns[index] = new List<double>(100_000);
+            var myReads = reads[index] = new List<double>(100_000);
+            var token = tokens[index];
+            for (long n = 0; !Volatile.Read(ref stop); n++)
+            {
+                var isTurn = n % every == 0;
+                var body = isTurn
+                    ? new JsonObject
+                    {
+                        ["sessionToken"] = token,
+                        ["collectedResources"] = JsonNode.Parse("""[{"type": 5}, {"type": 2}, {"type": 11}]"""),
+                        ["energyMultiplier"] = 1,
+                        ["clawType"] = 1,
+                        ["requestKey"] = "collectResources_" + Guid.NewGuid().ToString("N"),
+                    }
+                    : new JsonObject { ["sessionToken"] = token };
+                var started = Stopwatch.GetTimestamp();
+                using (var response = await http.PostAsync("parse/functions/" + (isTurn ? "collectResources" : "getUser"),
+                    new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")))
+                {
+                    var text = await response.Content.ReadAsStringAsync();
+                    if (!response.IsSuccessStatusCode || text.Contains("\"code\"", StringComparison.Ordinal))
+                    {
+                        throw new InvalidOperationException($"{(isTurn ? "collectResources" : "getUser")} was refused: {text}");
+                    }
+                }
+
+                if (Volatile.Read(ref measuring))
+                {
+                    (isTurn ? myTurns : myReads).Add(Stopwatch.GetElapsedTime(started).TotalMilliseconds);
+                }
+            }
+        }
+
+        var clients = Enumerable.Range(0, tokens.Count).Select(i => Task.Run(() => ClientAsync(i))).ToArray();
+        await Task.Delay(TimeSpan.FromSeconds(1));
+        Volatile.Write(ref measuring, true);
+        var clock = Stopwatch.StartNew();
+        await Task.Delay(TimeSpan.FromSeconds(seconds));
+        Volatile.Write(ref measuring, false);
+        var elapsed = clock.Elapsed.TotalSeconds;
+        Volatile.Write(ref stop, true);
+        await Task.WhenAll(clients);
+
+        Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed);
+        if (every > 1)
+        {
+            Print(store, name + " (reads)", reads, elapsed);
+        }
+    }
+
+    private static void Print(string store, string name, List<double>[] latencies, double elapsed)
+    {
+        var all = latencies.SelectMany(list => list).Order().ToArray();
+        double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)Math.Ceiling(quantile * all.Length) - 1)];
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+    }
+
+    // Far more claws and balls than a run grabs, so no turn is refused and no refill joins the measurement.
+    private static Task GiveClawsAndBallsAsync(LocalBackend backend, string token) =>
+        backend.Services.Database.RunAsync(store =>
+        {
+            var account = store.Players.FindBySession(UfoClaw.Server.Store.TokenHash.Of(token), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())!;
+            account.State.Energy.Value = PLENTY;
+            foreach (var kind in new[] { "5", "2", "11" })
+            {
+                account.State.Field.Counts[kind] = PLENTY;
+            }
+
+            store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
+            return 0;
+        });
+}
