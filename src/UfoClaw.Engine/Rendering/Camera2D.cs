@@ -8,6 +8,14 @@ namespace UfoClaw.Engine;
 /// </summary>
 public sealed class Camera2D : Behaviour
 {
+    // In the order they were enabled: when the main camera goes, the one enabled longest takes its place.
+    private static readonly List<Camera2D> s_enabled = [];
+
+    /// <summary>
+    /// The camera the world is drawn with: an enabled camera of the active scene when there is one, else the one
+    /// enabled longest. It follows the cameras as they come and go, so a scene loaded beside another, or loaded
+    /// again after a return to an earlier one, draws with its own camera once it is active.
+    /// </summary>
     public static Camera2D? Main { get; private set; }
 
     public float OrthographicSize { get; set; } = 5f;
@@ -37,13 +45,40 @@ public sealed class Camera2D : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (Main is null || !Main.IsActiveAndEnabled) Main = this;
+        s_enabled.Add(this);
+        ChooseMain();
     }
 
     protected internal override void OnDisable()
     {
+        s_enabled.Remove(this);
         if (Main == this) Main = null;
+        ChooseMain();
     }
 
-    internal static void ResetMain() => Main = null;
+    /// <summary>Picks the main camera again; the scene director calls it when the active scene changes.</summary>
+    internal static void ChooseMain()
+    {
+        var active = EngineRuntime.Current?.Scenes.ActiveScene;
+        Camera2D? first = null;
+        foreach (var camera in s_enabled)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            // The main camera keeps its place while its scene is the active one.
+            if (camera == Main && camera.Node.Scene == active) return;
+            first ??= camera;
+            if (active is not null && camera.Node.Scene == active && (Main is null || Main.Node.Scene != active))
+            {
+                Main = camera;
+                return;
+            }
+        }
+        if (Main is null || !Main.IsActiveAndEnabled || !s_enabled.Contains(Main)) Main = first;
+    }
+
+    internal static void ResetMain()
+    {
+        s_enabled.Clear();
+        Main = null;
+    }
 }

@@ -59,6 +59,7 @@ public sealed class SceneDirector
     {
         if (!scene.IsLoaded || !m_loaded.Contains(scene)) return false;
         m_active = scene;
+        Camera2D.ChooseMain();
         return true;
     }
 
@@ -99,6 +100,7 @@ public sealed class SceneDirector
         {
             m_active = m_loaded.Count > 0 ? m_loaded[0] : new Scene(-1, "Untitled") { IsLoaded = true };
             if (!m_loaded.Contains(m_active)) m_loaded.Add(m_active);
+            Camera2D.ChooseMain();
         }
         SceneUnloaded?.Invoke(scene);
     }

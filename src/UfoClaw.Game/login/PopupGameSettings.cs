@@ -167,6 +167,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
         AdditionalContent?.SetActive(true);
         content.SetActive(true);
         content.Transform.LocalScale = new System.Numerics.Vector3(0.2f);
-        content.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack, 1.2f);
+        string name = content.Name;
+        content.Transform.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack, 1.2f).OnComplete(() => Log.Info("Settings: " + name + " shown"));
     }
 }
