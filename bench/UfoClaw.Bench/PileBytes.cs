@@ -21,8 +21,11 @@ public static class PileBytes
                 long simBefore = world.SimulationBytes;
                 pile.Step();
                 if (spawning) continue;
-                total += GC.GetAllocatedBytesForCurrentThread() - before;
+                long stepBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                total += stepBytes;
                 simulation += world.SimulationBytes - simBefore;
+                if (Environment.GetEnvironmentVariable("PILE_BYTES_TRACE") is not null && stepBytes - (world.SimulationBytes - simBefore) != 0)
+                    Console.WriteLine($"//   step {step}: engine {stepBytes - (world.SimulationBytes - simBefore)} B");
                 measured++;
                 if (pile.AllFrozen) break;
             }

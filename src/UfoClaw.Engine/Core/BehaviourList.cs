@@ -10,6 +10,8 @@ internal sealed class BehaviourList
     // A parked entry waiting to go back; an entry taken out for good is -1.
     private const int RESTORING = -2;
 
+    private static readonly Comparison<Behaviour> s_byOrder = static (a, b) => a.m_fixedOrder.CompareTo(b.m_fixedOrder);
+
     private readonly SlotKind m_kind;
     private Behaviour?[] m_items = new Behaviour?[64];
     private long[] m_orders = new long[64];
@@ -116,7 +118,7 @@ internal sealed class BehaviourList
         }
         m_restoringCount = 0;
         if (n == 0) return;
-        Array.Sort(queue, 0, n, OrderComparer.INSTANCE);
+        queue.AsSpan(0, n).Sort(s_byOrder);
         int total = m_count + n;
         if (m_merged.Length < total)
         {
@@ -154,6 +156,11 @@ internal sealed class BehaviourList
         int size = m_items.Length * 2;
         Array.Resize(ref m_items, size);
         Array.Resize(ref m_orders, size);
+        if (m_kind != SlotKind.Fixed) return;
+        // Only the fixed steps park and restore; their merge room grows with the list, not in the frame that needs it.
+        m_merged = new Behaviour?[size];
+        m_mergedOrders = new long[size];
+        if (m_restoring.Length < size) Array.Resize(ref m_restoring, size);
     }
 
     private void Compact()
@@ -195,10 +202,4 @@ internal sealed class BehaviourList
         }
     }
 
-    private sealed class OrderComparer : IComparer<Behaviour>
-    {
-        public static readonly OrderComparer INSTANCE = new();
-
-        public int Compare(Behaviour? x, Behaviour? y) => x!.m_fixedOrder.CompareTo(y!.m_fixedOrder);
-    }
 }
