@@ -21,18 +21,29 @@ public static class FieldFalls
     public static int Run(IReadOnlyList<string> args)
     {
         int rounds = args.Count > 0 && int.TryParse(args[0], out int r) ? r : 3;
-        for (int i = 0; i < rounds; i++) Report();
+        Falls(print: false);
+        for (int i = 0; i < rounds; i++) Falls(print: true);
         return 0;
     }
 
+    /// <summary>Both falls in a field of their own, after a first field run unreported so that the code is compiled and tiered up.</summary>
     public static void Report()
     {
+        Falls(print: false);
+        Falls(print: true);
+    }
+
+    private static void Falls(bool print)
+    {
         using var scene = new FieldScene();
-        Console.WriteLine("// " + Fall(scene, "first fall"));
+        string first = Fall(scene, "first fall");
         scene.Field.ClearGacha();
         // The pooled balls leave the world at the next step.
         scene.Step();
-        Console.WriteLine("// " + Fall(scene, "second fall"));
+        string second = Fall(scene, "second fall");
+        if (!print) return;
+        Console.WriteLine("// " + first);
+        Console.WriteLine("// " + second);
     }
 
     private static string Fall(FieldScene scene, string name)

@@ -36,7 +36,9 @@ public class PhysicsPileBenchmark
         // One core, as the target says; the fall builds a fresh field per iteration, so warm up long enough for the JIT.
         public Config()
         {
-            AddJob(Job.ShortRun.WithAffinity(1).WithWarmupCount(8).WithIterationCount(12));
+            // UFOCLAW_BENCH_CORE picks the core on a shared machine (the first by default).
+            int core = int.TryParse(Environment.GetEnvironmentVariable("UFOCLAW_BENCH_CORE"), out int c) ? c : 0;
+            AddJob(Job.ShortRun.WithAffinity((IntPtr)(1L << core)).WithWarmupCount(8).WithIterationCount(12));
             AddColumn(new EngineRatioColumn());
         }
     }

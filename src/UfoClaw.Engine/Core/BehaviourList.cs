@@ -24,6 +24,9 @@ internal sealed class BehaviourList
     private int m_holes;
     private int m_walking;
 
+    // Made with the first list rather than in the first frame that restores an entry.
+    static BehaviourList() { }
+
     public BehaviourList(SlotKind kind) => m_kind = kind;
 
     public enum SlotKind { Update, Fixed, Late, Renderer }

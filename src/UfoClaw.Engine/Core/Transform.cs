@@ -91,6 +91,15 @@ public class Transform
         set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
+    /// <summary>Sets local position and rotation with one change, as a body writes its pose each step.</summary>
+    internal void SetLocalPose(Vector3 position, float rotation)
+    {
+        if (m_localPosition == position && m_localRotation == rotation) return;
+        m_localPosition = position;
+        m_localRotation = rotation;
+        Invalidate();
+    }
+
     /// <summary>A root node with a plain transform: its world pose is its local pose, exactly.</summary>
     internal bool IsPlainRoot => Node.Parent is null && GetType() == typeof(Transform);
 

@@ -465,8 +465,7 @@ public sealed class Body2D : Behaviour
         {
             // A root node's local pose is its world pose: written and remembered as is, with no read back.
             float degrees = angle * AetherMath.RAD_TO_DEG;
-            t.LocalPosition = new Vector3(position.X, position.Y, t.LocalPosition.Z);
-            t.LocalRotation = degrees;
+            t.SetLocalPose(new Vector3(position.X, position.Y, t.LocalPosition.Z), degrees);
             m_syncedPosition = new Vector2(position.X, position.Y);
             m_syncedRotation = degrees;
             m_syncedVersion = t.m_version;

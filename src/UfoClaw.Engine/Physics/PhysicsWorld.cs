@@ -177,12 +177,15 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void BeforeStep(float step)
     {
-        for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i]);
+        for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i], scaleMayHaveChanged: true);
         for (int i = 0; i < m_active.Count; i++)
         {
-            var colliders = m_active[i].m_colliders;
+            var body = m_active[i];
+            // Only a change to the node since the body last wrote it can have changed its scale.
+            bool changed = body.Transform.m_version != body.m_syncedVersion;
+            var colliders = body.m_colliders;
             for (int j = 0; j < colliders.Count; j++)
-                if (colliders[j].m_inSimulation) Recheck(colliders[j]);
+                if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
         }
         var gravity = m_aether.Gravity;
         for (int i = 0; i < m_active.Count; i++) m_active[i].BeforeStep(step, gravity);
@@ -190,7 +193,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     }
 
     /// <summary>Takes up a layer, size or scale changed on the collider's node since the last step.</summary>
-    private void Recheck(Collider2D c)
+    private void Recheck(Collider2D c, bool scaleMayHaveChanged)
     {
         int layer = c.Node.Layer;
         if (layer != c.m_layer)
@@ -198,6 +201,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
             c.m_layer = layer;
             if (!c.IsTrigger) c.Refilter();
         }
+        if (!scaleMayHaveChanged && !c.m_shapeDirty) return;
         var t = c.Transform;
         var scale = t.IsPlainRoot ? new Vector2(t.LocalScale.X, t.LocalScale.Y) : t.LossyScale;
         if (c.m_shapeDirty || scale != c.m_builtScale) Rebuild(c);
