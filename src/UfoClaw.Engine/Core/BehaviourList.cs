@@ -76,6 +76,12 @@ internal sealed class BehaviourList
     public long Park(Behaviour behaviour)
     {
         int slot = Slot(behaviour);
+        if (slot == RESTORING)
+        {
+            // Parked again before it went back: it stays out, with its old place.
+            SetSlot(behaviour, -1);
+            return behaviour.m_fixedOrder;
+        }
         if (slot < 0) return 0;
         long order = m_orders[slot];
         Remove(behaviour);

@@ -50,6 +50,7 @@ public sealed class Body2D : Behaviour
     internal int m_activeIndex = -1;
     internal int m_dozeIndex = -1;
     internal bool m_resting;
+    internal int m_restNotBefore;
     internal readonly List<Behaviour> m_restingBehaviours = new(1);
     internal readonly List<Collider2D> m_colliders = new(1);
     internal Vector2 m_syncedPosition;

@@ -215,7 +215,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     /// </summary>
     private void TryRest(Body2D body)
     {
-        if (!body.IsAtRest || !body.NodeInPlace()) return;
+        if (StepIndex < body.m_restNotBefore || !body.IsAtRest || !body.NodeInPlace()) return;
         var components = body.Node.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
@@ -255,6 +255,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         if (!body.m_resting) return;
         body.m_resting = false;
+        // Woken inside a step, its behaviours get the next step's turn; woken between steps, maybe in the middle
+        // of the fixed steps' walk, the one after. Only then may it rest again.
+        body.m_restNotBefore = StepIndex + (m_stepping ? 1 : 2);
         if (body.Node.m_restingBody == body) body.Node.m_restingBody = null;
         RemoveAt(m_dozing, body, ref body.m_dozeIndex, Slot.Dozing);
         AddAt(m_active, body, ref body.m_activeIndex);
