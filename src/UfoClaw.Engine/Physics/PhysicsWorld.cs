@@ -276,7 +276,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     /// <summary>
     /// Makes room for a field of this many bodies at once (its lists, contact pairs and reports), so that their first
-    /// fall grows nothing step by step. A pile of round balls touches about three neighbours each.
+    /// fall grows nothing step by step. A pile of round balls touches about three neighbours each; a trigger may
+    /// overlap every body.
     /// </summary>
     public void Reserve(int bodies)
     {
@@ -287,6 +288,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
         m_colliders.EnsureCapacity(bodies + m_statics.Count);
         m_contacts.Reserve(bodies * PAIRS_PER_BODY);
         m_events.Reserve(bodies * PAIRS_PER_BODY);
+        m_triggerTracker.ReservedBodies = Math.Max(m_triggerTracker.ReservedBodies, bodies);
+        foreach (var trigger in m_triggers) trigger.m_overlaps?.EnsureCapacity(bodies);
     }
 
     // ---- queries ----
