@@ -112,7 +112,9 @@ public class PhysicsPileBenchmark
         if (variant != Variant.Raw && !pile.AllFrozen) throw new InvalidOperationException($"the pile of {Balls} did not come to rest");
         // Let the solver notice the pile rests.
         for (int i = 0; i < 100; i++) pile.Step();
-        Console.WriteLine($"// {variant}: pile of {Balls} balls rests after {steps} steps");
+        Console.WriteLine(variant == Variant.Raw
+            ? $"// {variant}: pile of {Balls} balls stepped {steps} steps, left to the library's own sleeping"
+            : $"// {variant}: pile of {Balls} balls rests after {steps} steps");
         return pile;
     }
 
