@@ -1,15 +1,15 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
-using System.Numerics;
-using UfoClaw.Replies;
 
 namespace UfoClaw.Bench;
 
 /// <summary>
-/// The claw field with the game's own balls, each running its rest rule until it freezes: the time of one frame
-/// with one physics step while 600 dropped balls fall (to be within 2 ms) and for the resting pile (0.3 ms), with
-/// 0 B allocated per step; and the server layout of 600 balls (within one 16.7 ms frame). The falling balls are
+/// The claw field with the game's own balls, each running its rest rule until it freezes, drawn through a camera
+/// with a picture on every ball: the time of one frame with one physics step while 600 dropped balls fall and for
+/// the resting pile, and the server layout of 600 balls. The baseline is the frame budget: 16.7 ms at 60 fps, of
+/// which a falling frame's p99 may take an eighth; <see cref="FieldFalls"/> prints each fall's frame p99 and
+/// bytes at set-up (a first fall into a fresh field, a second into the same field). The falling balls are
 /// dropped before the measured steps, in a block above the field, so the steps count the simulation alone (a
 /// ball taken from its pool costs its activation once).
 /// </summary>
@@ -29,11 +29,14 @@ public class FieldBenchmark
         public Config() => AddJob(Job.ShortRun.WithAffinity(1).WithWarmupCount(8).WithIterationCount(8));
     }
 
+    [GlobalSetup(Target = nameof(FallingField))]
+    public void ReportFalls() => FieldFalls.Report();
+
     [IterationSetup(Target = nameof(FallingField))]
     public void NewFallingField()
     {
         m_falling = new FieldScene();
-        DropBlock(m_falling);
+        FieldFalls.DropBlock(m_falling);
         // The balls join the simulation at the next step.
         m_falling.Step();
     }
@@ -58,7 +61,7 @@ public class FieldBenchmark
     public void SettleField()
     {
         m_resting = new FieldScene();
-        DropBlock(m_resting);
+        FieldFalls.DropBlock(m_resting);
         int steps = 0;
         for (; steps < 3000 && !m_resting.AllFrozen; steps++) m_resting.Step();
         if (!m_resting.AllFrozen) throw new InvalidOperationException("the field did not come to rest");
@@ -92,19 +95,5 @@ public class FieldBenchmark
     {
         m_layout!.Field.InitGacha(fromServer: true, isForceAllocation: false);
         return m_layout.Field.SpawnUnitList.Count;
-    }
-
-    /// <summary>600 balls dropped from the UFO, each then put in a block of 40 by 15 above the field, 0.48 apart.</summary>
-    private static void DropBlock(FieldScene scene)
-    {
-        var field = scene.Field;
-        for (int i = 0; i < FieldScene.BALLS; i++)
-        {
-            field.SpawnGacha(i % 3 == 0 ? GACHA_TYPE.ORBS : i % 3 == 1 ? GACHA_TYPE.COINS : GACHA_TYPE.STONE);
-            var ball = field.SpawnUnitList[^1];
-            var at = new Vector2(-9.36f + 0.48f * (i % 40), 8f + 0.48f * (i / 40));
-            ball.Transform.Position = new Vector3(at, 0f);
-            ball.Body.Position = at;
-        }
     }
 }

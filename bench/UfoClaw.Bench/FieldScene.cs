@@ -1,3 +1,4 @@
+using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Play.Field;
@@ -7,7 +8,8 @@ namespace UfoClaw.Bench;
 
 /// <summary>
 /// A headless engine with the claw field as the game composes it, the ball kinds of the first world (the
-/// catalogue's radii and masses, no pictures) and 600 balls in three zones for the layout.
+/// catalogue's radii and masses, each with a picture of its size) and 600 balls in three zones for the layout.
+/// A camera looks at the field, so every ball's renderer draws into the frame's draw list.
 /// </summary>
 public sealed class FieldScene : IDisposable
 {
@@ -32,15 +34,32 @@ public sealed class FieldScene : IDisposable
         catalogue.gachaSpawnDataList.Add(new GachaSpawnData { m_type = GACHA_TYPE.OTHER, m_colliderRadius = 0.22f, m_mass = 1f });
         catalogue.gachaSpawnDataList.Add(new GachaSpawnData { m_type = GACHA_TYPE.EMBEDDED_ORBS, m_colliderRadius = 0.24f, m_mass = 1.31f });
         foreach (var (kind, radius, mass, _) in KINDS)
-            catalogue.gachaSpawnDataList.Add(new GachaSpawnData { m_type = kind, m_colliderRadius = radius, m_mass = mass, m_surfaceType = GACHA_SURFACE_TYPE.GLASS });
+            catalogue.gachaSpawnDataList.Add(new GachaSpawnData
+            {
+                m_type = kind, m_colliderRadius = radius, m_mass = mass, m_surfaceType = GACHA_SURFACE_TYPE.GLASS,
+                m_spriteData = SpriteData.Painted(Picture(kind.ToString(), radius)),
+            });
         FieldEnvironment.Services = new QuietServices();
         var zone = KINDS.Select(k => new GachaBallRate(k.Kind, k.PerZone)).ToList();
         FieldEnvironment.Player = new FieldPlayerState { GachaBallRateLists = [zone, zone, zone] };
         Scene = new ClawFieldScene(configure: m => m.m_gachaSpawnDataCollection = catalogue);
+        var camera = new Node("Camera");
+        camera.Transform.Position = new Vector3(0f, 8f, -10f);
+        camera.AddComponent<Camera2D>().OrthographicSize = 16f;
+        PhysicsWorld.Current.Reserve(BALLS);
+    }
+
+    /// <summary>A plain round picture as wide as the ball.</summary>
+    private static Sprite Picture(string name, float radius)
+    {
+        const int size = 64;
+        var texture = new Texture(name, size, size);
+        return new Sprite(name, texture, pixelsPerUnit: size / (2f * radius));
     }
 
     public EngineRuntime Runtime { get; }
 
+    public PhysicsWorld World => PhysicsWorld.For(Runtime);
 
     public ClawFieldScene Scene { get; }
 

@@ -5,13 +5,18 @@ namespace UfoClaw.Bench;
 
 /// <summary>
 /// A headless engine with the claw field: ground, two walls 12 units apart and a pool of inactive balls of radius
-/// 0.22 that are dropped in from the top, as the field does with its pooled balls.
+/// 0.22 that are dropped in from above the pile, as the field does with its pooled balls.
 /// </summary>
-public sealed class PhysicsPileScene : IDisposable
+public sealed class PhysicsPileScene : IPile
 {
     public const float HALF_WIDTH = 6f;
     public const float BALL_RADIUS = 0.22f;
     public const float STEP = 0.02f;
+
+    /// <summary>High enough that 1,200 balls pile up below the drop.</summary>
+    public const float DROP_HEIGHT = 24f;
+
+    public const float WALL_HEIGHT = 40f;
 
     private readonly Random m_random;
     private readonly List<PhysicsPileBall> m_balls = [];
@@ -28,8 +33,8 @@ public sealed class PhysicsPileScene : IDisposable
         foreach (float side in new[] { -1f, 1f })
         {
             var wall = new Node("Wall") { Tag = "PlanetBoundary" };
-            wall.Transform.Position = new Vector3(side * (HALF_WIDTH + 0.5f), 10f, 0f);
-            wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, 20f);
+            wall.Transform.Position = new Vector3(side * (HALF_WIDTH + 0.5f), WALL_HEIGHT / 2, 0f);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(1f, WALL_HEIGHT);
         }
         for (int i = 0; i < poolSize; i++)
         {
@@ -40,11 +45,14 @@ public sealed class PhysicsPileScene : IDisposable
             node.AddComponent<PhysicsPileBall>();
             m_pool.Push(node);
         }
+        PhysicsWorld.Current.Reserve(poolSize);
     }
 
     public EngineRuntime Runtime { get; }
 
-    public IReadOnlyList<PhysicsPileBall> Balls => m_balls;
+    public PhysicsWorld World => PhysicsWorld.For(Runtime);
+
+    public int Count => m_balls.Count;
 
     public bool AllFrozen
     {
@@ -63,7 +71,7 @@ public sealed class PhysicsPileScene : IDisposable
         {
             float x = (float)(m_random.NextDouble() * 2 - 1) * (HALF_WIDTH - BALL_RADIUS);
             var node = m_pool.Pop();
-            node.Transform.Position = new Vector3(x, 14f, 0f);
+            node.Transform.Position = new Vector3(x, DROP_HEIGHT, 0f);
             node.SetActive(true);
             m_balls.Add(node.GetComponent<PhysicsPileBall>()!);
         }

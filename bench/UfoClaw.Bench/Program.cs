@@ -7,6 +7,8 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
@@ -28,6 +30,8 @@ public static class Program
                 ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
             case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
+            case PileQuickRun.COMMAND: return PileQuickRun.Run(rest);
+            case FieldFalls.COMMAND: return FieldFalls.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
             default:

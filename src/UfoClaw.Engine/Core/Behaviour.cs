@@ -20,6 +20,8 @@ public abstract class Behaviour
     internal int m_fixedSlot = -1;
     internal int m_lateSlot = -1;
     internal int m_rendererSlot = -1;
+    internal long m_fixedOrder;
+    internal bool m_parked;
     internal List<Routine>? m_routines;
 
     public Node Node { get; internal set; } = null!;
@@ -51,6 +53,13 @@ public abstract class Behaviour
     protected internal virtual void Start() { }
     protected internal virtual void Update() { }
     protected internal virtual void FixedUpdate() { }
+
+    /// <summary>
+    /// Whether <see cref="FixedUpdate"/> has nothing to do while the body on this node rests (frozen or asleep). A
+    /// behaviour that overrides this and answers true is left out of the fixed steps until the body wakes (a
+    /// contact, a force, a move, a change of type or velocity); answering false keeps the body visited one more step.
+    /// </summary>
+    protected internal virtual bool IsIdleAtRest => false;
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }

@@ -16,6 +16,7 @@ internal enum BehaviourHooks
     TriggerEnter = 32,
     TriggerStay = 64,
     TriggerExit = 128,
+    IdleAtRest = 256,
 }
 
 internal static class BehaviourHookCache
@@ -35,6 +36,7 @@ internal static class BehaviourHookCache
         if (Overrides(type, nameof(Behaviour.OnTriggerEnter2D), typeof(Collider2D))) hooks |= BehaviourHooks.TriggerEnter;
         if (Overrides(type, nameof(Behaviour.OnTriggerStay2D), typeof(Collider2D))) hooks |= BehaviourHooks.TriggerStay;
         if (Overrides(type, nameof(Behaviour.OnTriggerExit2D), typeof(Collider2D))) hooks |= BehaviourHooks.TriggerExit;
+        if (Overrides(type, "get_" + nameof(Behaviour.IsIdleAtRest))) hooks |= BehaviourHooks.IdleAtRest;
         return hooks;
     }
 

@@ -2,15 +2,30 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// A list of behaviours that can be walked while callbacks add and remove entries: removal leaves a hole
-/// that is squeezed out after the walk, so a frame allocates nothing.
+/// that is squeezed out after the walk, so a frame allocates nothing. Every entry keeps the order it was added
+/// in; one taken out with <see cref="Park"/> goes back to its old place with <see cref="Restore"/> before the next walk.
 /// </summary>
 internal sealed class BehaviourList
 {
+    // A parked entry waiting to go back; an entry taken out for good is -1.
+    private const int RESTORING = -2;
+
+    private static readonly Comparison<Behaviour> s_byOrder = static (a, b) => a.m_fixedOrder.CompareTo(b.m_fixedOrder);
+
     private readonly SlotKind m_kind;
     private Behaviour?[] m_items = new Behaviour?[64];
+    private long[] m_orders = new long[64];
+    private Behaviour?[] m_merged = new Behaviour?[64];
+    private long[] m_mergedOrders = new long[64];
+    private Behaviour[] m_restoring = new Behaviour[16];
+    private int m_restoringCount;
+    private long m_nextOrder;
     private int m_count;
     private int m_holes;
     private int m_walking;
+
+    // Made with the first list rather than in the first frame that restores an entry.
+    static BehaviourList() { }
 
     public BehaviourList(SlotKind kind) => m_kind = kind;
 
@@ -25,9 +40,16 @@ internal sealed class BehaviourList
 
     public void Add(Behaviour behaviour)
     {
-        if (Slot(behaviour) >= 0) return;
-        if (m_count == m_items.Length) Array.Resize(ref m_items, m_items.Length * 2);
+        int slot = Slot(behaviour);
+        if (slot >= 0) return;
+        if (slot == RESTORING)
+        {
+            // Still waiting to go back to its old place: it keeps that place.
+            return;
+        }
+        EnsureRoom(m_count + 1);
         m_items[m_count] = behaviour;
+        m_orders[m_count] = ++m_nextOrder;
         SetSlot(behaviour, m_count);
         m_count++;
         Version++;
@@ -36,6 +58,12 @@ internal sealed class BehaviourList
     public void Remove(Behaviour behaviour)
     {
         int slot = Slot(behaviour);
+        if (slot == RESTORING)
+        {
+            // Dropped from the queue when the queue is merged.
+            SetSlot(behaviour, -1);
+            return;
+        }
         if (slot < 0) return;
         m_items[slot] = null;
         SetSlot(behaviour, -1);
@@ -44,11 +72,104 @@ internal sealed class BehaviourList
         if (m_walking == 0) Compact();
     }
 
-    public void BeginWalk() => m_walking++;
+    /// <summary>Takes an entry out and answers the place it had, for <see cref="Restore"/>.</summary>
+    public long Park(Behaviour behaviour)
+    {
+        int slot = Slot(behaviour);
+        if (slot == RESTORING)
+        {
+            // Parked again before it went back: it stays out, with its old place.
+            SetSlot(behaviour, -1);
+            return behaviour.m_fixedOrder;
+        }
+        if (slot < 0) return 0;
+        long order = m_orders[slot];
+        Remove(behaviour);
+        return order;
+    }
+
+    /// <summary>Puts a parked entry back at its old place; it is walked from the next walk on.</summary>
+    public void Restore(Behaviour behaviour, long order)
+    {
+        if (Slot(behaviour) != -1) return;
+        if (order <= 0)
+        {
+            Add(behaviour);
+            return;
+        }
+        if (m_restoringCount == m_restoring.Length) Array.Resize(ref m_restoring, m_restoring.Length * 2);
+        m_restoring[m_restoringCount++] = behaviour;
+        behaviour.m_fixedOrder = order;
+        SetSlot(behaviour, RESTORING);
+    }
+
+    public void BeginWalk()
+    {
+        if (m_walking == 0 && m_restoringCount > 0) MergeRestoring();
+        m_walking++;
+    }
 
     public void EndWalk()
     {
         if (--m_walking == 0 && m_holes > 0) Compact();
+    }
+
+    private void MergeRestoring()
+    {
+        // The queue in order of place, then one pass merging it with the walked entries (which have no holes here).
+        var queue = m_restoring;
+        int n = 0;
+        for (int i = 0; i < m_restoringCount; i++)
+        {
+            var b = queue[i];
+            queue[i] = null!;
+            if (Slot(b) == RESTORING) queue[n++] = b;
+        }
+        m_restoringCount = 0;
+        if (n == 0) return;
+        queue.AsSpan(0, n).Sort(s_byOrder);
+        int total = m_count + n;
+        if (m_merged.Length < total)
+        {
+            int size = Math.Max(total, m_merged.Length * 2);
+            m_merged = new Behaviour?[size];
+            m_mergedOrders = new long[size];
+        }
+        int read = 0, q = 0, write = 0;
+        while (read < m_count || q < n)
+        {
+            if (q < n && (read >= m_count || queue[q].m_fixedOrder < m_orders[read]))
+            {
+                m_merged[write] = queue[q];
+                m_mergedOrders[write] = queue[q].m_fixedOrder;
+                queue[q++] = null!;
+            }
+            else
+            {
+                m_merged[write] = m_items[read];
+                m_mergedOrders[write] = m_orders[read++];
+            }
+            SetSlot(m_merged[write]!, write);
+            write++;
+        }
+        (m_items, m_merged) = (m_merged, m_items);
+        (m_orders, m_mergedOrders) = (m_mergedOrders, m_orders);
+        Array.Clear(m_merged, 0, m_merged.Length);
+        m_count = total;
+        Version++;
+    }
+
+    private void EnsureRoom(int count)
+    {
+        if (count <= m_items.Length) return;
+        int size = m_items.Length * 2;
+        Array.Resize(ref m_items, size);
+        Array.Resize(ref m_orders, size);
+        if (m_kind != SlotKind.Fixed) return;
+        // Only the fixed steps park and restore; their merge room grows with the list, not in the frame that needs it.
+        m_merged = new Behaviour?[size];
+        m_mergedOrders = new long[size];
+        if (m_restoring.Length < size) Array.Resize(ref m_restoring, size);
     }
 
     private void Compact()
@@ -61,6 +182,7 @@ internal sealed class BehaviourList
             if (write != read)
             {
                 m_items[write] = item;
+                m_orders[write] = m_orders[read];
                 SetSlot(item, write);
             }
             write++;
@@ -88,4 +210,5 @@ internal sealed class BehaviourList
             default: b.m_rendererSlot = value; break;
         }
     }
+
 }

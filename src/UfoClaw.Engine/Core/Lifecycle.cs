@@ -77,6 +77,8 @@ public sealed class Lifecycle
         bool shouldLive = !b.m_destroyed && b.m_awoken && b.Enabled && b.Node.ActiveInHierarchy;
         if (shouldLive == b.m_live) return;
         b.m_live = shouldLive;
+        // A behaviour left out while its body rested takes its normal turn again once it comes back.
+        b.m_parked = false;
         if (shouldLive)
         {
             if ((b.m_hooks & BehaviourHooks.Update) != 0) UpdateList.Add(b);

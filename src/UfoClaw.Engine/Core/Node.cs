@@ -17,6 +17,10 @@ public sealed class Node
     internal bool m_destroyed;
     internal Scene? m_scene;
 
+    /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
+    internal Body2D? m_restingBody;
+    private int m_layer;
+
     public Node(string name = "Node", Node? parent = null) : this(name, parent, rect: false) { }
 
     private Node(string name, Node? parent, bool rect)
@@ -45,7 +49,16 @@ public sealed class Node
     public string Tag { get; set; } = UNTAGGED;
 
     /// <summary>Physics and camera layer, 0 to 31.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => m_layer;
+        set
+        {
+            if (m_layer == value) return;
+            m_layer = value;
+            m_restingBody?.Stir();
+        }
+    }
 
     public Transform Transform { get; }
 

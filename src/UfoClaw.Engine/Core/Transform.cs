@@ -17,6 +17,9 @@ public class Transform
     private Vector2 m_lossyScale = Vector2.One;
     private bool m_dirty = true;
 
+    /// <summary>Counts changes of this transform's pose, its own or a parent's, so a body can tell cheaply that its node was moved.</summary>
+    internal int m_version;
+
     internal Transform(Node node) => Node = node;
 
     public Node Node { get; }
@@ -88,6 +91,18 @@ public class Transform
         set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
+    /// <summary>Sets local position and rotation with one change, as a body writes its pose each step.</summary>
+    internal void SetLocalPose(Vector3 position, float rotation)
+    {
+        if (m_localPosition == position && m_localRotation == rotation) return;
+        m_localPosition = position;
+        m_localRotation = rotation;
+        Invalidate();
+    }
+
+    /// <summary>A root node with a plain transform: its world pose is its local pose, exactly.</summary>
+    internal bool IsPlainRoot => Node.Parent is null && GetType() == typeof(Transform);
+
     public Vector2 LossyScale
     {
         get
@@ -132,6 +147,8 @@ public class Transform
 
     protected internal void Invalidate()
     {
+        m_version++;
+        Node.m_restingBody?.Stir();
         if (m_dirty) return;
         m_dirty = true;
         var children = Node.ChildList;

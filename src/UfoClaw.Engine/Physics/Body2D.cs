@@ -47,9 +47,15 @@ public sealed class Body2D : Behaviour
     internal ABody? m_aether;
     internal bool m_inSimulation;
     internal int m_simIndex = -1;
+    internal int m_activeIndex = -1;
+    internal int m_dozeIndex = -1;
+    internal bool m_resting;
+    internal int m_restNotBefore;
+    internal readonly List<Behaviour> m_restingBehaviours = new(1);
     internal readonly List<Collider2D> m_colliders = new(1);
     internal Vector2 m_syncedPosition;
     internal float m_syncedRotation;
+    internal int m_syncedVersion = -1;
     internal AVector2 m_bodyPosition;
     internal float m_bodyAngle;
     internal long m_movedAt;
@@ -61,6 +67,7 @@ public sealed class Body2D : Behaviour
         {
             if (m_type == value) return;
             m_type = value;
+            Stir();
             if (m_aether is null) return;
             m_aether.BodyType = ToAether(value);
             ApplyCollisionMode();
@@ -92,6 +99,7 @@ public sealed class Body2D : Behaviour
         {
             if (!float.IsFinite(value) || value <= 0) throw new ArgumentOutOfRangeException(nameof(value), value, "a mass is a finite number above 0");
             m_mass = value;
+            Stir();
             ApplyMass();
         }
     }
@@ -102,6 +110,7 @@ public sealed class Body2D : Behaviour
         set
         {
             m_velocity = value;
+            Stir();
             if (m_aether is not null && m_type != BodyType2D.Static) m_aether.LinearVelocity = value.ToAether();
         }
     }
@@ -113,6 +122,7 @@ public sealed class Body2D : Behaviour
         set
         {
             m_angularVelocity = value;
+            Stir();
             if (m_aether is not null && m_type != BodyType2D.Static) m_aether.AngularVelocity = value * AetherMath.DEG_TO_RAD;
         }
     }
@@ -143,6 +153,7 @@ public sealed class Body2D : Behaviour
         set
         {
             m_gravityScale = value;
+            Stir();
             if (m_aether is not null) m_aether.IgnoreGravity = value == 0f;
         }
     }
@@ -173,6 +184,7 @@ public sealed class Body2D : Behaviour
         set
         {
             m_freezeRotation = value;
+            Stir();
             if (m_aether is not null) m_aether.FixedRotation = value;
         }
     }
@@ -199,6 +211,7 @@ public sealed class Body2D : Behaviour
         set
         {
             m_sleepingAllowed = value;
+            Stir();
             ApplySleeping();
         }
     }
@@ -212,6 +225,7 @@ public sealed class Body2D : Behaviour
 
     public void WakeUp()
     {
+        Stir();
         if (m_inSimulation && m_type != BodyType2D.Static) m_aether!.Awake = true;
     }
 
@@ -225,6 +239,7 @@ public sealed class Body2D : Behaviour
     {
         m_movePosition = position;
         m_hasMovePosition = true;
+        Stir();
     }
 
     /// <summary>Turns the body to this world rotation (degrees) during the next physics step.</summary>
@@ -232,26 +247,35 @@ public sealed class Body2D : Behaviour
     {
         m_moveRotation = degrees;
         m_hasMoveRotation = true;
+        Stir();
     }
 
     public void AddForce(Vector2 force)
     {
-        if (m_inSimulation && m_type == BodyType2D.Dynamic) m_aether!.ApplyForce(force.ToAether());
+        if (!m_inSimulation || m_type != BodyType2D.Dynamic) return;
+        Stir();
+        m_aether!.ApplyForce(force.ToAether());
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint)
     {
-        if (m_inSimulation && m_type == BodyType2D.Dynamic) m_aether!.ApplyForce(force.ToAether(), worldPoint.ToAether());
+        if (!m_inSimulation || m_type != BodyType2D.Dynamic) return;
+        Stir();
+        m_aether!.ApplyForce(force.ToAether(), worldPoint.ToAether());
     }
 
     public void AddImpulse(Vector2 impulse)
     {
-        if (m_inSimulation && m_type == BodyType2D.Dynamic) m_aether!.ApplyLinearImpulse(impulse.ToAether());
+        if (!m_inSimulation || m_type != BodyType2D.Dynamic) return;
+        Stir();
+        m_aether!.ApplyLinearImpulse(impulse.ToAether());
     }
 
     public void AddTorque(float torque)
     {
-        if (m_inSimulation && m_type == BodyType2D.Dynamic) m_aether!.ApplyTorque(torque);
+        if (!m_inSimulation || m_type != BodyType2D.Dynamic) return;
+        Stir();
+        m_aether!.ApplyTorque(torque);
     }
 
     protected internal override void OnEnable() => (m_world ??= PhysicsWorld.Current).Refresh(this);
@@ -263,6 +287,7 @@ public sealed class Body2D : Behaviour
     /// <summary>Moves body and node together, with no sweep: what it lands in is pushed out by the solver.</summary>
     private void Teleport(Vector2 position, float degrees)
     {
+        Stir();
         var t = Transform;
         t.Position = new Vector3(position, t.Position.Z);
         t.Rotation = degrees;
@@ -296,6 +321,30 @@ public sealed class Body2D : Behaviour
             body.AngularVelocity = m_angularVelocity * AetherMath.DEG_TO_RAD;
         }
     }
+
+    /// <summary>
+    /// Brings a resting body back into the physics step, with the behaviours that rested with it. Everything that can
+    /// move a body calls this: its own setters, a move of its node, a change of its colliders, a contact.
+    /// </summary>
+    internal void Stir()
+    {
+        if (m_resting) m_world!.Stir(this);
+    }
+
+    /// <summary>True when the step would not move the body: a kinematic or static body standing still with no move pending, or one the simulation put to sleep.</summary>
+    internal bool IsAtRest
+    {
+        get
+        {
+            if (m_sweeping || m_hasMovePosition || m_hasMoveRotation) return false;
+            var body = m_aether!;
+            if (m_type == BodyType2D.Dynamic) return !body.Awake;
+            return body.AngularVelocity == 0f && body.LinearVelocity == AVector2.Zero;
+        }
+    }
+
+    /// <summary>Whether the node still stands where the body last put it (a move by code not yet taken up wakes nothing once resting).</summary>
+    internal bool NodeInPlace() => Transform.m_version == m_syncedVersion;
 
     /// <summary>Places the body where its node is and switches it on.</summary>
     internal void Enter()
@@ -331,9 +380,18 @@ public sealed class Body2D : Behaviour
     {
         var body = m_aether!;
         var t = Transform;
+        if (t.m_version != m_syncedVersion || m_hasMovePosition || m_hasMoveRotation) Follow(dt, body, t);
+        if (m_type == BodyType2D.Dynamic && m_gravityScale != 1f && m_gravityScale != 0f && body.Awake)
+            body.ApplyForce(gravity * ((m_gravityScale - 1f) * body.Mass));
+    }
+
+    /// <summary>The node changed since the body last wrote it, or a move is pending: the body goes there.</summary>
+    private void Follow(float dt, ABody body, Transform t)
+    {
         var p3 = t.Position;
         var position = new Vector2(p3.X, p3.Y);
         float rotation = t.Rotation;
+        m_syncedVersion = t.m_version;
         bool nodeMoved = position != m_syncedPosition || rotation != m_syncedRotation;
         if (nodeMoved || m_hasMovePosition || m_hasMoveRotation)
         {
@@ -373,8 +431,6 @@ public sealed class Body2D : Behaviour
                 if (writeBack) WriteTransform(target, targetAngle);
             }
         }
-        if (m_type == BodyType2D.Dynamic && m_gravityScale != 1f && m_gravityScale != 0f && body.Awake)
-            body.ApplyForce(gravity * ((m_gravityScale - 1f) * body.Mass));
     }
 
     /// <summary>After the step: a sweep lands exactly on its target; a body the simulation moved writes its pose to the node.</summary>
@@ -406,6 +462,16 @@ public sealed class Body2D : Behaviour
     private void WriteTransform(AVector2 position, float angle)
     {
         var t = Transform;
+        if (t.IsPlainRoot)
+        {
+            // A root node's local pose is its world pose: written and remembered as is, with no read back.
+            float degrees = angle * AetherMath.RAD_TO_DEG;
+            t.SetLocalPose(new Vector3(position.X, position.Y, t.LocalPosition.Z), degrees);
+            m_syncedPosition = new Vector2(position.X, position.Y);
+            m_syncedRotation = degrees;
+            m_syncedVersion = t.m_version;
+            return;
+        }
         t.Position = new Vector3(position.X, position.Y, t.Position.Z);
         t.Rotation = angle * AetherMath.RAD_TO_DEG;
         ReadSyncedPose();
@@ -418,6 +484,7 @@ public sealed class Body2D : Behaviour
         var p = t.Position;
         m_syncedPosition = new Vector2(p.X, p.Y);
         m_syncedRotation = t.Rotation;
+        m_syncedVersion = t.m_version;
     }
 
     /// <summary>Spreads the mass over the solid colliders' area so that the spin inertia matches the shapes.</summary>

@@ -138,6 +138,7 @@ public abstract class Collider2D : Behaviour
     protected void ShapeChanged()
     {
         m_shapeDirty = true;
+        m_body?.Stir();
         if (m_host is not null) m_world?.Rebuild(this);
     }
 

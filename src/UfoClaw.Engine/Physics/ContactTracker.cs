@@ -20,12 +20,23 @@ internal sealed class ContactTracker
 
     public int PairCount => m_pairs.Count;
 
+    /// <summary>Makes room for this many pairs at once, so that a pile's first fall grows no table.</summary>
+    public void Reserve(int pairs)
+    {
+        m_pairs.EnsureCapacity(pairs);
+        m_queued.EnsureCapacity(pairs);
+        m_flushing.EnsureCapacity(pairs);
+    }
+
     public bool OnBegin(Contact contact)
     {
         if (contact.FixtureA.Tag is not Collider2D fa || contact.FixtureB.Tag is not Collider2D fb) return true;
         bool swapped = fa.m_id > fb.m_id;
         var a = swapped ? fb : fa;
         var b = swapped ? fa : fb;
+        // A touch wakes a resting body: its behaviours get their fixed steps again.
+        a.m_body?.Stir();
+        b.m_body?.Stir();
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(m_pairs, key, out bool exists);
         if (!exists || pair.GenerationA != a.m_generation || pair.GenerationB != b.m_generation)
@@ -55,6 +66,8 @@ internal sealed class ContactTracker
         if (contact.FixtureA.Tag is not Collider2D fa || contact.FixtureB.Tag is not Collider2D fb) return;
         var a = fa.m_id < fb.m_id ? fa : fb;
         var b = fa.m_id < fb.m_id ? fb : fa;
+        a.m_body?.Stir();
+        b.m_body?.Stir();
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(m_pairs, key);
         if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;

@@ -15,6 +15,11 @@ internal sealed class PhysicsEventQueue
 
     public int Count => m_count;
 
+    public void Reserve(int events)
+    {
+        if (m_events.Length < events) Array.Resize(ref m_events, events);
+    }
+
     public void Add(PhysicsEventKind kind, Collider2D a, Collider2D b)
     {
         ref var e = ref Next();

@@ -12,11 +12,15 @@ namespace UfoClaw.Engine;
 /// Each step: nodes moved by code carry their bodies and static colliders along, the simulation runs, moved bodies
 /// write their poses to their nodes, triggers are tested, and then collision and trigger callbacks reach the
 /// behaviours of both objects. Tuned for a field about 12 units wide with balls of radius about 0.2.
+/// A step costs in proportion to the bodies that move: a body at rest (frozen, standing still or asleep) leaves the
+/// step's own passes, and behaviours that say so leave the fixed steps with it, until something wakes it.
 /// </summary>
 public sealed class PhysicsWorld : IFixedStepSystem
 {
     /// <summary>The reach of a raycast of unlimited length.</summary>
     public const float UNLIMITED_RAY = 1000f;
+
+    private const int PAIRS_PER_BODY = 4;
 
     public static readonly Vector2 DEFAULT_GRAVITY = new(0f, -9.81f);
 
@@ -24,6 +28,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal readonly AWorld m_aether;
     private readonly List<Body2D> m_bodies = [];
+    private readonly List<Body2D> m_active = [];
+    private readonly List<Body2D> m_dozing = [];
     private readonly List<Collider2D> m_colliders = [];
     private readonly List<Collider2D> m_triggers = [];
     private readonly List<Collider2D> m_statics = [];
@@ -107,6 +113,15 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     public int BodyCount => m_bodies.Count;
 
+    /// <summary>Bodies the step visits: those not resting.</summary>
+    public int ActiveBodyCount => m_active.Count;
+
+    /// <summary>Bytes allocated inside the simulation's own steps so far (the library's, with the contact callbacks it makes).</summary>
+    public long SimulationBytes { get; private set; }
+
+    /// <summary>Time spent inside the simulation's own steps so far, in <see cref="System.Diagnostics.Stopwatch"/> ticks.</summary>
+    public long SimulationTicks { get; private set; }
+
     public int ColliderCount => m_colliders.Count;
 
     /// <summary>Contacts the solver holds at the moment (touching or close).</summary>
@@ -129,15 +144,27 @@ public sealed class PhysicsWorld : IFixedStepSystem
             StepIndex++;
             BeforeStep(step);
             IsInsideSolver = true;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
                 m_aether.Step(step, ref m_iterations);
             }
             finally
             {
+                SimulationTicks += System.Diagnostics.Stopwatch.GetTimestamp() - started;
+                SimulationBytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 IsInsideSolver = false;
             }
-            for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].AfterStep();
+            // The solver wakes sleeping bodies that something touched; they move again from this step.
+            for (int i = m_dozing.Count - 1; i >= 0; i--)
+                if (m_dozing[i].m_aether!.Awake) Stir(m_dozing[i]);
+            for (int i = m_active.Count - 1; i >= 0; i--)
+            {
+                var body = m_active[i];
+                body.AfterStep();
+                TryRest(body);
+            }
             m_contacts.Flush(m_events, StepIndex);
             m_triggerTracker.Detect(m_triggers, m_events);
         }
@@ -150,20 +177,119 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private void BeforeStep(float step)
     {
-        for (int i = 0; i < m_colliders.Count; i++)
+        for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i], scaleMayHaveChanged: true);
+        for (int i = 0; i < m_active.Count; i++)
         {
-            var c = m_colliders[i];
-            int layer = c.Node.Layer;
-            if (layer != c.m_layer)
-            {
-                c.m_layer = layer;
-                if (!c.IsTrigger) c.Refilter();
-            }
-            if (c.m_shapeDirty || c.Transform.LossyScale != c.m_builtScale) Rebuild(c);
+            var body = m_active[i];
+            // Only a change to the node since the body last wrote it can have changed its scale.
+            bool changed = body.Transform.m_version != body.m_syncedVersion;
+            var colliders = body.m_colliders;
+            for (int j = 0; j < colliders.Count; j++)
+                if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
         }
         var gravity = m_aether.Gravity;
-        for (int i = 0; i < m_bodies.Count; i++) m_bodies[i].BeforeStep(step, gravity);
+        for (int i = 0; i < m_active.Count; i++) m_active[i].BeforeStep(step, gravity);
         for (int i = 0; i < m_statics.Count; i++) FollowTransform(m_statics[i]);
+    }
+
+    /// <summary>Takes up a layer, size or scale changed on the collider's node since the last step.</summary>
+    private void Recheck(Collider2D c, bool scaleMayHaveChanged)
+    {
+        int layer = c.Node.Layer;
+        if (layer != c.m_layer)
+        {
+            c.m_layer = layer;
+            if (!c.IsTrigger) c.Refilter();
+        }
+        if (!scaleMayHaveChanged && !c.m_shapeDirty) return;
+        var t = c.Transform;
+        var scale = t.IsPlainRoot ? new Vector2(t.LocalScale.X, t.LocalScale.Y) : t.LossyScale;
+        if (c.m_shapeDirty || scale != c.m_builtScale) Rebuild(c);
+    }
+
+    // ---- rest ----
+
+    /// <summary>
+    /// After the step: a body the step would not move leaves the step's passes, and the behaviours on its node that
+    /// are idle at rest leave the fixed steps. A behaviour not yet idle keeps the body visited for another step.
+    /// </summary>
+    private void TryRest(Body2D body)
+    {
+        if (StepIndex < body.m_restNotBefore || !body.IsAtRest || !body.NodeInPlace()) return;
+        var components = body.Node.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var b = components[i];
+            if ((b.m_hooks & (BehaviourHooks.FixedUpdate | BehaviourHooks.IdleAtRest)) != (BehaviourHooks.FixedUpdate | BehaviourHooks.IdleAtRest)
+                || !b.m_live) continue;
+            if (!b.m_started || !IdleAtRest(b)) return;
+        }
+        var fixedList = Runtime.Lifecycle.FixedList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var b = components[i];
+            if ((b.m_hooks & (BehaviourHooks.FixedUpdate | BehaviourHooks.IdleAtRest)) != (BehaviourHooks.FixedUpdate | BehaviourHooks.IdleAtRest)
+                || !b.m_live) continue;
+            b.m_fixedOrder = fixedList.Park(b);
+            b.m_parked = true;
+            body.m_restingBehaviours.Add(b);
+        }
+        RemoveAt(m_active, body, ref body.m_activeIndex, Slot.Active);
+        if (body.BodyType == BodyType2D.Dynamic) AddAt(m_dozing, body, ref body.m_dozeIndex);
+        body.m_resting = true;
+        body.Node.m_restingBody = body;
+    }
+
+    private static bool IdleAtRest(Behaviour b)
+    {
+        try { return b.IsIdleAtRest; }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"IsIdleAtRest of {b}");
+            return false;
+        }
+    }
+
+    /// <summary>Brings a resting body back into the step and its behaviours back into the fixed steps, at their old places.</summary>
+    internal void Stir(Body2D body)
+    {
+        if (!body.m_resting) return;
+        body.m_resting = false;
+        // Woken inside a step, its behaviours get the next step's turn; woken between steps, maybe in the middle
+        // of the fixed steps' walk, the one after. Only then may it rest again.
+        body.m_restNotBefore = StepIndex + (m_stepping ? 1 : 2);
+        if (body.Node.m_restingBody == body) body.Node.m_restingBody = null;
+        RemoveAt(m_dozing, body, ref body.m_dozeIndex, Slot.Dozing);
+        AddAt(m_active, body, ref body.m_activeIndex);
+        var parked = body.m_restingBehaviours;
+        if (parked.Count == 0) return;
+        var fixedList = Runtime.Lifecycle.FixedList;
+        for (int i = 0; i < parked.Count; i++)
+        {
+            var b = parked[i];
+            if (!b.m_parked) continue;
+            b.m_parked = false;
+            if (b.m_live) fixedList.Restore(b, b.m_fixedOrder);
+        }
+        parked.Clear();
+    }
+
+    /// <summary>
+    /// Makes room for a field of this many bodies at once (its lists, contact pairs and reports), so that their first
+    /// fall grows nothing step by step. A pile of round balls touches about three neighbours each; a trigger may
+    /// overlap every body.
+    /// </summary>
+    public void Reserve(int bodies)
+    {
+        if (bodies <= 0) return;
+        m_bodies.EnsureCapacity(bodies);
+        m_active.EnsureCapacity(bodies);
+        m_dozing.EnsureCapacity(bodies);
+        m_colliders.EnsureCapacity(bodies + m_statics.Count);
+        m_contacts.Reserve(bodies * PAIRS_PER_BODY);
+        m_events.Reserve(bodies * PAIRS_PER_BODY);
+        m_triggerTracker.ReservedBodies = Math.Max(m_triggerTracker.ReservedBodies, bodies);
+        foreach (var trigger in m_triggers) trigger.m_overlaps?.EnsureCapacity(bodies);
     }
 
     // ---- queries ----
@@ -272,12 +398,15 @@ public sealed class PhysicsWorld : IFixedStepSystem
             {
                 body.Enter();
                 body.m_inSimulation = true;
-                Add(m_bodies, body);
+                AddAt(m_bodies, body, ref body.m_simIndex);
+                AddAt(m_active, body, ref body.m_activeIndex);
             }
             else
             {
+                Stir(body);
                 body.m_inSimulation = false;
-                Remove(m_bodies, body);
+                RemoveAt(m_bodies, body, ref body.m_simIndex, Slot.All);
+                RemoveAt(m_active, body, ref body.m_activeIndex, Slot.Active);
                 // Colliders leave first so that the contacts the body drops go unreported.
                 foreach (var c in body.m_colliders) Leave(c);
                 body.Leave();
@@ -313,6 +442,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
                 c.m_body = body;
                 body?.m_colliders.Add(c);
             }
+            previous?.Stir();
+            body?.Stir();
             previous?.ApplyMass();
             if (body is not null && body != previous) body.ApplyMass();
         }
@@ -337,6 +468,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal void OnTriggerSwitched(Collider2D c)
     {
+        c.m_body?.Stir();
         c.ApplyTriggerFlag();
         if (!c.m_inSimulation)
         {
@@ -454,24 +586,33 @@ public sealed class PhysicsWorld : IFixedStepSystem
         }
     }
 
-    private static void Add(List<Body2D> list, Body2D body)
+    private enum Slot { All, Active, Dozing }
+
+    private static void AddAt(List<Body2D> list, Body2D body, ref int index)
     {
-        body.m_simIndex = list.Count;
+        if (index >= 0) return;
+        index = list.Count;
         list.Add(body);
     }
 
-    private static void Remove(List<Body2D> list, Body2D body)
+    private static void RemoveAt(List<Body2D> list, Body2D body, ref int index, Slot slot)
     {
-        int index = body.m_simIndex;
         if (index < 0) return;
+        int at = index;
         int last = list.Count - 1;
-        if (index != last)
+        if (at != last)
         {
-            list[index] = list[last];
-            list[index].m_simIndex = index;
+            var moved = list[last];
+            list[at] = moved;
+            switch (slot)
+            {
+                case Slot.All: moved.m_simIndex = at; break;
+                case Slot.Active: moved.m_activeIndex = at; break;
+                default: moved.m_dozeIndex = at; break;
+            }
         }
         list.RemoveAt(last);
-        body.m_simIndex = -1;
+        index = -1;
     }
 
     private static void Add(List<Collider2D> list, Collider2D c, ref int index)

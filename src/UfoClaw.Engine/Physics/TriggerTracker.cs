@@ -20,6 +20,9 @@ internal sealed class TriggerTracker
     private Collider2D m_trigger = null!;
     private int m_pass;
 
+    /// <summary>Room each trigger's overlaps get at once: a trigger across the field may hold every ball.</summary>
+    public int ReservedBodies { get; set; }
+
     public TriggerTracker(PhysicsWorld world)
     {
         m_world = world;
@@ -34,7 +37,7 @@ internal sealed class TriggerTracker
         {
             var trigger = triggers[i];
             m_trigger = trigger;
-            var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>();
+            var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>(ReservedBodies);
             foreach (var fixture in trigger.m_fixtures)
             {
                 // The fixture's own stored box goes stale when its body moves; the shape's box at the body's pose does not.

@@ -187,6 +187,11 @@ public class GachaBall : Behaviour, IGachaBall
         m_lastVelocitySqr = c;
     }
 
+    /// <summary>Frozen with no wait pending and its speeds already read as still: the step check would change nothing.</summary>
+    protected override bool IsIdleAtRest =>
+        double.IsNaN(m_enableCheckAt) && double.IsNaN(m_prepareSleepAt) && double.IsNaN(m_autoSleepAt)
+        && (m_isCheckingDisabled || (m_currVelocitySqr == 0f && m_lastVelocitySqr == 0f && Body.Velocity == Vector2.Zero));
+
     private void PrepareToSleep()
     {
         m_prepareSleepAt = double.NaN;
