@@ -1,5 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.LiveQuery;
 
 namespace UfoClaw.EndToEnd.Tests;
 
@@ -27,6 +29,27 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
+    /// <summary>
+    /// Leaves the guest a news entry: a live notification of <paramref name="type"/> that the local backend, started
+    /// on the stored data for the moment, writes as its own rules do (as a raid on him would). Returns its object id.
+    /// </summary>
+    public static string AddNews(string data, int type, JsonObject notification)
+    {
+        string username;
+        using (var db = Open(data))
+        {
+            username = Username(db);
+        }
+        var repository = Path.Combine(GameProcess.RepositoryRoot, "data");
+        using var backend = LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = Path.GetDirectoryName(Directory.GetFiles(data, "ufoclaw.db", SearchOption.AllDirectories).Single())!,
+            TuningDirectory = Path.Combine(repository, "server"),
+            SettingsFile = Path.Combine(repository, "settings", "parseSettings.json"),
+        }).GetAwaiter().GetResult();
+        return new LiveRowPusher(backend).PushLiveNotificationAsync(username, type, notification).GetAwaiter().GetResult();
+    }
+
     /// <summary>Marks a tutorial completed.</summary>
     public static void CompleteTutorial(JsonObject state, string tutorial)
     {
@@ -41,6 +64,15 @@ internal static class StoredGuest
         var db = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
         db.Open();
         return db;
+    }
+
+    private static string Username(SqliteConnection db)
+    {
+        var (id, _) = Find(db);
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT username FROM players WHERE id = $id;";
+        read.Parameters.AddWithValue("$id", id);
+        return (string)read.ExecuteScalar()!;
     }
 
     /// <summary>The first guest by creation (bots have other names).</summary>

@@ -1,14 +1,15 @@
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// The task queue in the real window: a returning guest with four stars and his tutorials done comes back to the
-/// claw screen; the start-up popups come one after another, then, between turns and never during one, the
+/// The task queue in the real window: a returning guest with four stars, his tutorials done and a news entry he has
+/// not seen comes back to the claw screen; the start-up popups come one after another (the extra claws, then his news), then, between turns and never during one, the
 /// multiplier beam and the coin-hoard message; when he spends his last claw, the claw-bundle task follows the turn.
 /// </summary>
 public sealed class TaskQueueWindowTests : IDisposable
 {
     private const int CENTER_X = 540, CENTER_Y = 960;
     private const long REGEN_PERIOD_MS = 120_000;
+    private const int STEAL_NEWS = 3;
 
     private static readonly string[] s_tutorials =
     [
@@ -39,6 +40,14 @@ public sealed class TaskQueueWindowTests : IDisposable
             state["energy"]!["max"] = 100;
             state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 2 * REGEN_PERIOD_MS - 1_000;
         });
+        // While he was away a rival stole some of his coins: one news entry he has not seen.
+        StoredGuest.AddNews(data, STEAL_NEWS, new System.Text.Json.Nodes.JsonObject
+        {
+            ["isSuccess"] = true,
+            ["isJumbo"] = false,
+            ["coinsLost"] = 1_200,
+            ["activator"] = new System.Text.Json.Nodes.JsonObject { ["username"] = "rival", ["displayName"] = "Rex", ["pictureIndex"] = 2, ["star"] = 9 },
+        });
         using (var game = GameSession.Start(data, "--developer"))
         {
             Enter(game);
@@ -47,6 +56,10 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.Back();
             // The daily login's popup is not in this build: its turn comes and goes.
             game.WaitFor("PopupDAILY_LOGIN not found");
+            game.WaitFor("News listed: 1 of 1");
+            game.WaitFor("PopupNews entered");
+            game.Screenshot(Shot("startup-2-news"));
+            game.Back();
             game.WaitFor("Execute task - Multiplier");
             game.WaitFor("Multiplier beam up");
             game.Screenshot(Shot("multiplier-beam"));
@@ -55,7 +68,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.Click(CENTER_X, CENTER_Y);
             Assert.Equal(0, game.Quit());
             AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
-                "PopupDAILY_LOGIN not found", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
+                "PopupDAILY_LOGIN not found", "News listed: 1 of 1", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
         }
 
         // One claw left: the turn that spends it is followed by the claw-bundle offer.

@@ -4,7 +4,7 @@ namespace UfoClaw.Login;
 /// The player's news: what other players did to him while he was away, newest first. Opened with the
 /// latest-only flag it lists only what came after the last news he saw.
 /// </summary>
-public class PopupNews : PopupBaseController
+public class PopupNews : PopupBaseController, INewsPopup
 {
     public const string LATEST_NEWS_ID_KEY = "latest_news_id";
     public const int DEFAULT_NEWS_POOL_COUNT = 20;
@@ -22,7 +22,12 @@ public class PopupNews : PopupBaseController
 
     public IReadOnlyList<NewsItem> NewsItems => m_newsItemList;
 
-    public bool IsLatestNewsOnly => m_isLatestNewsOnly;
+    /// <summary>The start-up task sets it before the list arrives, so only what came after the last news seen is listed.</summary>
+    public bool IsLatestNewsOnly
+    {
+        get => m_isLatestNewsOnly;
+        set => m_isLatestNewsOnly = value;
+    }
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.NEWS;
 
@@ -43,6 +48,12 @@ public class PopupNews : PopupBaseController
         if (!isNew) return;
         NoNewsLabel?.SetActive(false);
         GetNewsList();
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("PopupNews entered");
     }
 
     public virtual void GetNewsList()
@@ -102,6 +113,7 @@ public class PopupNews : PopupBaseController
             m_newsItemList.Add(item);
         }
         ScrollToTop();
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "News listed: {0} of {1}", m_newsItemList.Count, news.Count));
     }
 
     public override void OnExit(bool isPermanent)

@@ -27,6 +27,8 @@ internal sealed class CoreTestScope : IDisposable
         HapticClientFactory.Create = static () => new DesktopHapticClient();
         Global.Resets = GameResetRegistry.CreateDefault();
         Global.PlayerSession = null;
+        // A player manager of an earlier test would otherwise still answer the badge counts.
+        UfoClaw.UI.NotificationAgent.Instance.Source = UfoClaw.UI.EmptyNotificationSource.Instance;
         Global.SocialSession = null;
         DeviceInfo.Current = new DeviceInfo();
         Logs = new LogCapture();

@@ -30,7 +30,8 @@ public sealed class SettingsPopupsTests
         scope.Runtime.Step(0f);
         var news = (PopupNews)popups.ShowPopup(POPUP_TYPE.NEWS)!;
         news.SetLatestNewsId("c");
-        news.SetIsLatestNewsOnly(true);
+        // As the start-up task limits it: through the screen framework's view of the popup.
+        Assert.IsAssignableFrom<INewsPopup>(news).IsLatestNewsOnly = true;
         news.InitNews(News("a", "b", "c", "d"));
         Assert.Equal(["a", "b"], news.NewsItems.Select(i => i.NewsResult!.ObjectId));
         popups.HidePopup(false);

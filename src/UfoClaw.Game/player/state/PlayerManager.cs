@@ -134,6 +134,7 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
     public AvatarVoucherCurrency? m_avatarVouchers;
 
     private PlayerDataSyncController? m_dataSyncController;
+    private PlayerNotificationSource? m_notificationSource;
 
     public PlayerManager() => m_dontDestroyOnLoad = true;
 
@@ -160,6 +161,9 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
 
     protected override void AwakeManager()
     {
+        // The badge counts read this player from now on.
+        m_notificationSource = new PlayerNotificationSource(this);
+        NotificationAgent.Instance.Source = m_notificationSource;
         m_dataSyncController = GetComponent<PlayerDataSyncController>();
         if (m_dataSyncController is null)
         {
@@ -168,6 +172,15 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
         }
         m_dataSyncController.OnPlayerHabitatSynced += OnPlayerHabitatSyncedHandler;
         m_dataSyncController.OnPlayerInventorySynced += OnPlayerInventorySyncedHandler;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (m_notificationSource is not null && ReferenceEquals(NotificationAgent.Instance.Source, m_notificationSource))
+        {
+            NotificationAgent.Instance.Source = EmptyNotificationSource.Instance;
+        }
+        base.OnDestroy();
     }
 
     /// <summary>
