@@ -62,6 +62,9 @@ internal sealed class CloudContext
 
     public ServerSettings Settings => m_services.Settings;
 
+    /// <summary>The live-event instances that exist; what runs is asked with the call's <see cref="NowMs"/>.</summary>
+    public LiveEvents.LiveEventSchedule LiveEvents => m_services.LiveEvents;
+
     public StoreTransaction Store { get; }
 
     /// <summary>Whether the server runs in developer mode (cheats, the stand-in social network).</summary>

@@ -18,7 +18,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new DailyRewardFunctions());
-        registry.AddGroup(new LiveEventListFunctions());
+        registry.AddGroup(new LiveEventListFunctions([]));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         registry.AddGroup(new ProfileFunctions());

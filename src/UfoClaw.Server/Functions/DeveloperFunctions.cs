@@ -21,6 +21,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         registry.AddDeveloper("manipulateBooster", ManipulateBooster);
         registry.AddDeveloper("fillAllProps", FillAllProps);
         registry.AddDeveloper("fillAllStamps", FillAllStamps);
+        registry.AddDeveloper("addLiveEvent", AddLiveEvent);
     }
 
     /// <summary>Sets or adds to resources: "resources" maps resource keys to amounts, "isIncrement" says which.</summary>
@@ -192,6 +193,29 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         }
 
         return Done();
+    }
+
+    /// <summary>
+    /// Adds a one-off instance of a live-event kind: "liveEventType", "startInSeconds" from now (negative: already
+    /// running), "durationSeconds" and, for kinds with one, "rewardPhaseSeconds"; answers the instance as listed.
+    /// </summary>
+    private static JsonObject AddLiveEvent(CloudParams args, CloudContext call)
+    {
+        var type = args.GetInt32("liveEventType");
+        // Clamped before scaling, so a huge number cannot wrap round into an allowed one.
+        static long Ms(long seconds) => Math.Clamp(seconds, -int.MaxValue, int.MaxValue) * 1000;
+        var startsInMs = Ms(args.GetInt64("startInSeconds"));
+        var durationMs = Ms(args.GetInt64("durationSeconds"));
+        var rewardPhaseMs = Ms(args.TryGetInt64("rewardPhaseSeconds", 0));
+        if (LiveEvents.LiveEventSchedule.CheckOneOff(type, startsInMs, durationMs, rewardPhaseMs) is { } error)
+        {
+            throw CloudException.BadParameter(error);
+        }
+
+        var instance = call.LiveEvents.AddOneOff(type, call.NowMs + startsInMs, durationMs, rewardPhaseMs, call.NowMs);
+        var reply = Done();
+        reply["event"] = instance.ToWire();
+        return reply;
     }
 
     private static int NotNegative(CloudParams args, string key)

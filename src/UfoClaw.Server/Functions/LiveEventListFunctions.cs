@@ -1,48 +1,73 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
-using UfoClaw.Server.Tuning;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
 /// <summary>The live-event schedule: what runs now and what comes next, and the rewards of events that ended while the player was away.</summary>
 internal sealed class LiveEventListFunctions : ICloudFunctionGroup
 {
+    private readonly IReadOnlyList<ILiveEventSettlement> m_settlements;
+
+    /// <param name="settlements">Each event kind's settlement of its ended events, run before a claim pays out.</param>
+    public LiveEventListFunctions(IReadOnlyList<ILiveEventSettlement> settlements)
+    {
+        m_settlements = settlements;
+    }
+
     public void Register(CloudFunctionRegistry registry)
     {
         registry.AddReadOnly("getLiveEvents", GetLiveEvents);
         registry.Add("claimPendingLiveEventRewards", ClaimPendingLiveEventRewards);
     }
 
+    /// <summary>Every instance is listed whatever the player's requirements: the game tests them itself, as they change while it runs.</summary>
     private static JsonObject GetLiveEvents(CloudParams args, CloudContext call)
     {
         DailyRewardFunctions.RequirePlatform(args);
         var active = new JsonArray();
-        var next = new JsonArray();
-        foreach (var liveEvent in call.Tuning.Catalogue.LiveEvents)
+        foreach (var instance in call.LiveEvents.Open(call.NowMs))
         {
-            if (liveEvent.EndTime <= call.NowMs)
-            {
-                continue;
-            }
+            active.Add(instance.ToWire());
+        }
 
-            (liveEvent.StartTime <= call.NowMs ? active : next).Add(Write(liveEvent));
+        var next = new JsonArray();
+        foreach (var instance in call.LiveEvents.Next(call.NowMs))
+        {
+            next.Add(instance.ToWire());
         }
 
         return new JsonObject { ["events"] = active, ["nextEvents"] = next };
     }
 
-    private static JsonObject ClaimPendingLiveEventRewards(CloudParams args, CloudContext call) =>
-        // No event has kept rewards for the player: event progress is not kept on this server yet.
-        new() { ["eventResults"] = new JsonArray() };
-
-    private static JsonObject Write(LiveEventTuning liveEvent) => new()
+    /// <summary>Pays every pending event reward into the player's state and hands the list out once; the call's one transaction keeps both together.</summary>
+    private JsonObject ClaimPendingLiveEventRewards(CloudParams args, CloudContext call)
     {
-        ["liveEventType"] = liveEvent.LiveEventType,
-        ["eventId"] = liveEvent.EventId,
-        ["startTime"] = liveEvent.StartTime,
-        ["endTime"] = liveEvent.EndTime,
-        ["worldRequirement"] = liveEvent.WorldRequirement,
-        ["starRequirement"] = liveEvent.StarRequirement,
-        ["animalRequirement"] = liveEvent.AnimalRequirement,
-    };
+        foreach (var settlement in m_settlements)
+        {
+            settlement.Settle(call);
+        }
+
+        var pending = call.Player.PendingLiveEventRewards;
+        var results = new JsonArray();
+        foreach (var entry in pending)
+        {
+            foreach (var reward in entry.Rewards.Concat(entry.BonusRewards))
+            {
+                // Entries are written by the server's own event kinds: a kind it cannot pay is a fault of that code.
+                if (!RewardGrant.IsSupported(reward.RewardType) || reward.Value < 0)
+                {
+                    throw new InvalidOperationException($"Pending reward of live event \"{entry.EventId}\" has reward kind {reward.RewardType} with {reward.Value}, which cannot be granted.");
+                }
+
+                reward.Apply(call.Player, call.NowMs);
+            }
+
+            results.Add(entry.ToWire());
+        }
+
+        pending.Clear();
+        return new JsonObject { ["eventResults"] = results };
+    }
 }

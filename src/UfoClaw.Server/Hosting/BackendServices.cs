@@ -19,6 +19,9 @@ internal sealed class BackendServices
 
     public required GameTuning Tuning { get; init; }
 
+    /// <summary>The live-event instances of the tuning's schedule and developer mode's one-offs.</summary>
+    public required LiveEvents.LiveEventSchedule LiveEvents { get; init; }
+
     public required CloudFunctionRegistry Registry { get; init; }
 
     public required IGameStore Database { get; init; }

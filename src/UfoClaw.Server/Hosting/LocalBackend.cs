@@ -12,6 +12,7 @@ using UfoClaw.Server.LiveQuery;
 using UfoClaw.Server.Rest;
 using UfoClaw.Server.Settings;
 using UfoClaw.Server.Store;
+using UfoClaw.Server.LiveEvents;
 using UfoClaw.Server.Tuning;
 using UfoClaw.Server.Users;
 
@@ -79,6 +80,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     public static async Task<LocalBackend> StartAsync(LocalBackendOptions options, CancellationToken cancellationToken = default)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(options.DataDirectory);
+        if (options.OneOffLiveEvents is { Count: > 0 } && !options.DeveloperMode)
+        {
+            throw new ArgumentException("One-off live events are a developer cheat; they need developer mode.", nameof(options));
+        }
+
         var dataRoot = Path.Combine(AppContext.BaseDirectory, "data");
         var tuningDirectory = options.TuningDirectory ?? Path.Combine(dataRoot, "server");
         var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
@@ -145,6 +151,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 ServerSet = serverSet,
                 AcceptedSets = acceptedSets,
                 Tuning = tuning,
+                LiveEvents = Schedule(tuning, options),
                 Registry = CloudFunctionCatalogue.Create(),
                 Database = database,
                 Hub = hub,
@@ -276,6 +283,20 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         builder.Services.AddSingleton<IHostLifetime, OwnerHostLifetime>();
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = SHUTDOWN_TIMEOUT);
         return builder.Build();
+    }
+
+    private static LiveEventSchedule Schedule(GameTuning tuning, LocalBackendOptions options)
+    {
+        var schedule = new LiveEventSchedule(tuning.Events);
+        var nowMs = options.Time.GetUtcNow().ToUnixTimeMilliseconds();
+        foreach (var oneOff in options.OneOffLiveEvents ?? [])
+        {
+            var instance = schedule.AddOneOff(oneOff.LiveEventType, nowMs + (long)oneOff.StartsIn.TotalMilliseconds,
+                (long)oneOff.Duration.TotalMilliseconds, (long)oneOff.RewardPhase.TotalMilliseconds, nowMs);
+            options.Log?.Invoke($"one-off live event {instance.EventId} of kind {instance.LiveEventType} from {instance.StartMs} to {instance.EndMs}");
+        }
+
+        return schedule;
     }
 
     private static async Task<IGameStore> OpenStoreAsync(LocalBackendOptions options, CancellationToken cancellationToken)

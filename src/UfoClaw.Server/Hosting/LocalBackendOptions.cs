@@ -36,6 +36,12 @@ public sealed class LocalBackendOptions
     /// <summary>Allows the developer cheat functions.</summary>
     public bool DeveloperMode { get; init; }
 
+    /// <summary>
+    /// Live events to add once at the start, counted from the server's clock, so a test or a player can start and
+    /// end an event within seconds. Developer mode only: the start fails otherwise. None by default.
+    /// </summary>
+    public IReadOnlyList<OneOffLiveEvent>? OneOffLiveEvents { get; init; }
+
     /// <summary>The random seed; by default server.json's when it names one, else one drawn from the system at each start.</summary>
     public long? RandomSeed { get; init; }
 

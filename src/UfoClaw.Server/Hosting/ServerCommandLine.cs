@@ -7,7 +7,7 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB]
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
@@ -18,6 +18,10 @@ internal static class ServerCommandLine
           --seed N           random seed (default: drawn from the system at each start)
           --store URL        keep everything in this PostgreSQL database instead of the embedded file, so several
                              instances can serve one game (password, if any, in PGPASSWORD or ~/.pgpass)
+          --live-event KIND,START,DURATION[,REWARD]
+                             with --developer: add a one-off live event of that kind (1 to 25, but 10) starting
+                             START seconds after the server starts, running DURATION seconds, with a reward phase
+                             of REWARD seconds (default 0); repeatable
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for --help).</summary>
@@ -29,6 +33,7 @@ internal static class ServerCommandLine
         string? serverSet = null, tuning = null, settings = null, store = null;
         long? seed = null;
         var accepted = new List<string>();
+        var liveEvents = new List<OneOffLiveEvent>();
         var developer = false;
         for (var i = 0; i < args.Count; i++)
         {
@@ -58,6 +63,16 @@ internal static class ServerCommandLine
                     }
 
                     seed = seedValue;
+                    break;
+                case "--live-event":
+                    var liveEvent = ParseLiveEvent(Value());
+                    if (liveEvent is null)
+                    {
+                        error = "--live-event needs KIND,START,DURATION[,REWARD]: a live-event kind (1 to 25, but 10), seconds to its start (0 to 30 days), its duration in seconds (1 s to 30 days) and its reward phase in seconds (0 to 30 days).";
+                        return null;
+                    }
+
+                    liveEvents.Add(liveEvent);
                     break;
                 case "--store":
                     store = Value();
@@ -98,8 +113,15 @@ internal static class ServerCommandLine
             }
         }
 
+        if (liveEvents.Count > 0 && !developer)
+        {
+            error = "--live-event is a developer cheat: it needs --developer.";
+            return null;
+        }
+
         return new LocalBackendOptions
         {
+            OneOffLiveEvents = liveEvents,
             DataDirectory = data,
             Port = port,
             DeveloperMode = developer,
@@ -113,5 +135,30 @@ internal static class ServerCommandLine
             // Its first player then does not wait for the cold code of the first request.
             WarmUp = true,
         };
+    }
+
+    private static OneOffLiveEvent? ParseLiveEvent(string? value)
+    {
+        var parts = value?.Split(',') ?? [];
+        if (parts.Length is < 3 or > 4)
+        {
+            return null;
+        }
+
+        var numbers = new long[4];
+        for (var i = 0; i < parts.Length; i++)
+        {
+            if (!long.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]) || numbers[i] > int.MaxValue)
+            {
+                return null;
+            }
+        }
+
+        if (LiveEvents.LiveEventSchedule.CheckOneOff((int)numbers[0], numbers[1] * 1000, numbers[2] * 1000, numbers[3] * 1000) is not null)
+        {
+            return null;
+        }
+
+        return new OneOffLiveEvent((int)numbers[0], TimeSpan.FromSeconds(numbers[1]), TimeSpan.FromSeconds(numbers[2]), TimeSpan.FromSeconds(numbers[3]));
     }
 }

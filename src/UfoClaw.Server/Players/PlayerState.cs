@@ -153,6 +153,9 @@ internal sealed class PlayerState
 
     public List<DevGiftState> DevGifts { get; set; } = [];
 
+    /// <summary>Rewards of ended live events still to be paid, oldest first; event kinds add to it as they settle an event.</summary>
+    public List<PendingLiveEventReward> PendingLiveEventRewards { get; set; } = [];
+
     public long NextDevGiftId { get; set; } = 1;
 
     /// <summary>The tutorial condition the developer menu sets.</summary>

@@ -2,15 +2,13 @@ namespace UfoClaw.Server.Tuning;
 
 /// <summary>
 /// data/server/catalogue.json: what the start of a session lists besides the player's own state: avatar groups,
-/// the daily login calendar, scheduled live events, the welcome-back gift and whether the shop is open.
+/// the daily login calendar, the welcome-back gift and whether the shop is open.
 /// </summary>
 internal sealed class CatalogueTuning
 {
     public required List<AvatarGroupTuning> AvatarGroups { get; init; }
 
     public required DailyLoginTuning DailyLogin { get; init; }
-
-    public required List<LiveEventTuning> LiveEvents { get; init; }
 
     public required ReturningPlayerTuning ReturningPlayer { get; init; }
 

@@ -14,8 +14,9 @@ internal sealed class GameTuning
     public const string WORLDS_FILE = "worlds.json";
     public const string CATALOGUE_FILE = "catalogue.json";
     public const string BALLS_FILE = "balls.json";
+    public const string EVENTS_FILE = "events.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck)
     {
         GameData = gameData;
         Player = player;
@@ -23,6 +24,7 @@ internal sealed class GameTuning
         Worlds = worlds;
         Catalogue = catalogue;
         Balls = balls;
+        Events = events;
         DataCheck = dataCheck;
     }
 
@@ -38,6 +40,8 @@ internal sealed class GameTuning
 
     public BallsTuning Balls { get; }
 
+    public EventsTuning Events { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -49,6 +53,7 @@ internal sealed class GameTuning
         var worldBytes = ReadFile(directory, WORLDS_FILE);
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
+        var eventBytes = ReadFile(directory, EVENTS_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -58,6 +63,7 @@ internal sealed class GameTuning
         WorldsTuning? worlds = null;
         CatalogueTuning? catalogue = null;
         BallsTuning? balls = null;
+        EventsTuning? events = null;
         try
         {
             Parallel.Invoke(
@@ -66,7 +72,8 @@ internal sealed class GameTuning
                 () => boosters = TuningJson.Read<BoosterTuning>(BOOSTERS_FILE, boosterBytes),
                 () => worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes),
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
-                () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes));
+                () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
+                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes));
         }
         catch (AggregateException error)
         {
@@ -77,6 +84,7 @@ internal sealed class GameTuning
         ValidateWorlds(worlds!);
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
+        ValidateEvents(events!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -85,8 +93,9 @@ internal sealed class GameTuning
         hash.AppendData(worldBytes);
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
+        hash.AppendData(eventBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp);
     }
 
     private static byte[] ReadFile(string directory, string name)
@@ -250,12 +259,38 @@ internal sealed class GameTuning
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
         }
+    }
 
-        foreach (var liveEvent in catalogue.LiveEvents)
+    private static void ValidateEvents(EventsTuning events)
+    {
+        foreach (var slot in events.Slots)
         {
-            if (liveEvent.EndTime <= liveEvent.StartTime || liveEvent.LiveEventType < 1)
+            // The slot id is part of every instance's event id, which clients keep as a key: plain letters only.
+            if (string.IsNullOrEmpty(slot.SlotId) || slot.SlotId.Length > 64 || !slot.SlotId.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
             {
-                throw new TuningException($"{CATALOGUE_FILE}: live event \"{liveEvent.EventId}\" needs a type and must end after it starts.");
+                throw new TuningException($"{EVENTS_FILE}: slot id \"{slot.SlotId}\" must be 1 to 64 letters, digits or underscores.");
+            }
+
+            if (events.Slots.Count(other => other.SlotId == slot.SlotId) > 1)
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot id \"{slot.SlotId}\" is used twice.");
+            }
+
+            if (!LiveEvents.LiveEventSchedule.IsKnownKind(slot.LiveEventType))
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has live-event kind {slot.LiveEventType}, which the game does not know.");
+            }
+
+            // An instance must be over, reward phase included, before the slot's next one starts.
+            if (slot.FirstStartMs < 0 || slot.DurationMs < 1 || slot.RewardPhaseMs < 0 || slot.PeriodMs < 0
+                || (slot.PeriodMs > 0 && slot.PeriodMs < slot.DurationMs + slot.RewardPhaseMs))
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" needs a start of 0 or more, a duration of 1 ms or more, no negative reward phase, and a period of 0 (once) or at least its duration and reward phase.");
+            }
+
+            if (slot.WorldRequirement < 0 || slot.StarRequirement < 0 || slot.AnimalRequirement < 0)
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has a negative requirement.");
             }
         }
     }

@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Functions;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.LiveEvents;
+
+/// <summary>One run of a live event: a slot's n-th instance, or a developer's one-off.</summary>
+internal sealed record LiveEventInstance(
+    string EventId,
+    int LiveEventType,
+    long StartMs,
+    long EndMs,
+    long RewardPhaseMs,
+    int WorldRequirement,
+    int StarRequirement,
+    int AnimalRequirement,
+    JsonObject? EventData)
+{
+    /// <summary>Until then the instance stays listed, its reward phase included.</summary>
+    public long ListedUntilMs => EndMs + RewardPhaseMs;
+
+    /// <summary>Running, or ended and still in its reward phase.</summary>
+    public bool IsOpen(long nowMs) => StartMs <= nowMs && nowMs < ListedUntilMs;
+
+    /// <summary>The player's test as the game makes it: enough stars, and a later planet, or this one with enough animals found.</summary>
+    public bool IsOpenTo(PlayerState player)
+    {
+        if (StarRequirement > player.Star)
+        {
+            return false;
+        }
+
+        return player.WorldIndex > WorldRequirement
+            || (player.WorldIndex == WorldRequirement && PlayerStatusFunctions.AnimalsFound(player) >= AnimalRequirement);
+    }
+
+    public JsonObject ToWire() => new()
+    {
+        ["liveEventType"] = LiveEventType,
+        ["eventId"] = EventId,
+        ["startTime"] = StartMs,
+        ["endTime"] = EndMs,
+        ["worldRequirement"] = WorldRequirement,
+        ["starRequirement"] = StarRequirement,
+        ["animalRequirement"] = AnimalRequirement,
+        // Each reply gets its own copy: a node belongs to one parent.
+        ["eventData"] = EventData?.DeepClone() ?? new JsonObject(),
+    };
+}

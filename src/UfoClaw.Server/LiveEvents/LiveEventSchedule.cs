@@ -1,0 +1,137 @@
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.LiveEvents;
+
+/// <summary>
+/// Which live-event instances exist at a moment: those of the tuning's recurring slots, worked out from the clock,
+/// and the one-off instances developer mode added. One per server, shared by every call.
+/// </summary>
+internal sealed class LiveEventSchedule
+{
+    /// <summary>The most one-off instances kept; the oldest ended ones go first.</summary>
+    private const int MAX_ONE_OFFS = 100;
+
+    /// <summary>The longest a one-off may wait, run or stay in its reward phase.</summary>
+    private const long MAX_ONE_OFF_SPAN_MS = 30L * 24 * 3600 * 1000;
+
+    /// <summary>Live-event kinds the game knows (10 has no event of its own).</summary>
+    private const int MAX_LIVE_EVENT_TYPE = 25;
+
+    private readonly EventsTuning m_tuning;
+    private readonly List<LiveEventInstance> m_oneOffs = [];
+    private long m_nextOneOff = 1;
+
+    public LiveEventSchedule(EventsTuning tuning)
+    {
+        m_tuning = tuning;
+    }
+
+    /// <summary>Instances running at <paramref name="nowMs"/> or in their reward phase, in slot order, one-offs last.</summary>
+    public List<LiveEventInstance> Open(long nowMs)
+    {
+        var open = new List<LiveEventInstance>();
+        foreach (var slot in m_tuning.Slots)
+        {
+            var number = LatestStarted(slot, nowMs);
+            if (number >= 0 && Instance(slot, number) is var instance && instance.IsOpen(nowMs))
+            {
+                open.Add(instance);
+            }
+        }
+
+        lock (m_oneOffs)
+        {
+            open.AddRange(m_oneOffs.Where(instance => instance.IsOpen(nowMs)));
+        }
+
+        return open;
+    }
+
+    /// <summary>The next instance of each slot that has not started at <paramref name="nowMs"/>, and the one-offs to come.</summary>
+    public List<LiveEventInstance> Next(long nowMs)
+    {
+        var next = new List<LiveEventInstance>();
+        foreach (var slot in m_tuning.Slots)
+        {
+            var number = LatestStarted(slot, nowMs) + 1;
+            if (number == 0 || slot.PeriodMs > 0)
+            {
+                next.Add(Instance(slot, number));
+            }
+        }
+
+        lock (m_oneOffs)
+        {
+            next.AddRange(m_oneOffs.Where(instance => instance.StartMs > nowMs));
+        }
+
+        return next;
+    }
+
+    /// <summary>The instance with this id that is open at <paramref name="nowMs"/>; null when none is.</summary>
+    public LiveEventInstance? FindOpen(string eventId, long nowMs) => Open(nowMs).Find(instance => instance.EventId == eventId);
+
+    /// <summary>
+    /// Adds a one-off instance of a kind (developer mode), with the "eventData" of the kind's first slot and no
+    /// requirements. Its id carries its start, so a one-off of a later run of the server never reuses one.
+    /// </summary>
+    public LiveEventInstance AddOneOff(int liveEventType, long startMs, long durationMs, long rewardPhaseMs, long nowMs)
+    {
+        if (CheckOneOff(liveEventType, startMs - nowMs, durationMs, rewardPhaseMs) is { } error)
+        {
+            throw new ArgumentException(error);
+        }
+
+        lock (m_oneOffs)
+        {
+            var id = $"dev_{liveEventType}_{startMs}-{m_nextOneOff++}";
+            var instance = new LiveEventInstance(id, liveEventType, startMs, startMs + durationMs, rewardPhaseMs, 0, 0, 0,
+                m_tuning.FirstOfKind(liveEventType)?.EventData);
+            m_oneOffs.RemoveAll(old => old.ListedUntilMs <= nowMs);
+            if (m_oneOffs.Count >= MAX_ONE_OFFS)
+            {
+                m_oneOffs.RemoveAt(0);
+            }
+
+            m_oneOffs.Add(instance);
+            return instance;
+        }
+    }
+
+    public static bool IsKnownKind(int liveEventType) => liveEventType is >= 1 and <= MAX_LIVE_EVENT_TYPE and not 10;
+
+    /// <summary>Why a one-off cannot be added; null when it can.</summary>
+    public static string? CheckOneOff(int liveEventType, long startsInMs, long durationMs, long rewardPhaseMs)
+    {
+        if (!IsKnownKind(liveEventType))
+        {
+            return $"Live-event kind {liveEventType} is not one the game knows (1 to {MAX_LIVE_EVENT_TYPE}, but 10).";
+        }
+
+        if (Math.Abs(startsInMs) > MAX_ONE_OFF_SPAN_MS || durationMs < 1000 || durationMs > MAX_ONE_OFF_SPAN_MS
+            || rewardPhaseMs < 0 || rewardPhaseMs > MAX_ONE_OFF_SPAN_MS)
+        {
+            return "A one-off live event starts within 30 days of now, runs from 1 second to 30 days and has a reward phase of 0 to 30 days.";
+        }
+
+        return null;
+    }
+
+    /// <summary>The number of the slot's last instance to have started; -1 before the first.</summary>
+    private static long LatestStarted(LiveEventSlotTuning slot, long nowMs)
+    {
+        if (nowMs < slot.FirstStartMs)
+        {
+            return -1;
+        }
+
+        return slot.PeriodMs == 0 ? 0 : (nowMs - slot.FirstStartMs) / slot.PeriodMs;
+    }
+
+    private static LiveEventInstance Instance(LiveEventSlotTuning slot, long number)
+    {
+        var start = slot.FirstStartMs + (number * slot.PeriodMs);
+        return new LiveEventInstance($"{slot.SlotId}-{number}", slot.LiveEventType, start, start + slot.DurationMs, slot.RewardPhaseMs,
+            slot.WorldRequirement, slot.StarRequirement, slot.AnimalRequirement, slot.EventData);
+    }
+}
