@@ -15,12 +15,14 @@ public sealed class TestBackend : IAsyncDisposable
     private readonly bool m_developer;
     private readonly long? m_seed;
     private readonly string? m_assetsDirectory;
+    private readonly string? m_tuningDirectory;
     private readonly List<string> m_log = [];
 
     public const string ENGINE_VARIABLE = "UFOCLAW_TEST_STORE";
 
-    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock, string? store)
+    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock, string? store, string? tuningDirectory)
     {
+        m_tuningDirectory = tuningDirectory;
         StoreAddress = store;
         m_root = root;
         m_developer = developer;
@@ -68,11 +70,12 @@ public sealed class TestBackend : IAsyncDisposable
     public const long FIXED_SEED = 7340033;
 
     public static async Task<TestBackend> StartAsync(
-        bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null)
+        bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null,
+        string? tuningDirectory = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
         var store = sharedStore ?? ((engine ?? DefaultEngine) == StoreEngine.Postgres ? PostgresCluster.NewDatabase() : null);
-        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store);
+        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory);
         await backend.OpenAsync();
         return backend;
     }
@@ -109,6 +112,7 @@ public sealed class TestBackend : IAsyncDisposable
             DeveloperMode = m_developer,
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,
+            TuningDirectory = m_tuningDirectory,
             Time = Clock,
             TestCallWork = (function, username) => CallWork?.Invoke(function, username),
             Log = line =>

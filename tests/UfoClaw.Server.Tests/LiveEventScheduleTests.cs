@@ -1,0 +1,241 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tests.Support;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>The live-event schedule on the server's clock, the event-id rule of event functions, pending event rewards and the one-off cheat.</summary>
+public sealed class LiveEventScheduleTests : IDisposable
+{
+    private static readonly long Start = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    private const long HOUR = 3_600_000;
+
+    private readonly string m_tuning = Path.Combine(Path.GetTempPath(), "ufoclaw-event-tuning", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(m_tuning, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder is harmless.
+        }
+    }
+
+    /// <summary>The shipped tuning with this schedule as events.json.</summary>
+    private string TuningWith(string slots)
+    {
+        Directory.CreateDirectory(m_tuning);
+        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "server"), "*.json"))
+        {
+            File.Copy(file, Path.Combine(m_tuning, Path.GetFileName(file)), overwrite: true);
+        }
+
+        File.WriteAllText(Path.Combine(m_tuning, GameTuning.EVENTS_FILE), $$"""{ "slots": [{{slots}}] }""");
+        return m_tuning;
+    }
+
+    /// <summary>A gold rush every day from an hour after the clock's start, two hours long; a style trophy once, an hour long with half an hour to collect; one for players with stars.</summary>
+    private string Schedule() => TuningWith($$"""
+        { "slotId": "gold", "liveEventType": 5, "firstStartMs": {{Start + HOUR}}, "periodMs": {{24 * HOUR}}, "durationMs": {{2 * HOUR}},
+          "eventData": { "maxParticipants": 30 } },
+        { "slotId": "trophy", "liveEventType": 13, "firstStartMs": {{Start + HOUR}}, "durationMs": {{HOUR}}, "rewardPhaseMs": {{HOUR / 2}} },
+        { "slotId": "stars", "liveEventType": 25, "firstStartMs": {{Start}}, "durationMs": {{HOUR}}, "starRequirement": 5 }
+        """);
+
+    private static async Task<(List<JsonObject> Events, List<JsonObject> Next)> ListAsync(TestBackend server, string token)
+    {
+        var reply = (await server.Client.CallAsAsync(token, "getLiveEvents", new JsonObject { ["platformType"] = 2 })).Result;
+        return (reply["events"]!.AsArray().Select(e => e!.AsObject()).ToList(), reply["nextEvents"]!.AsArray().Select(e => e!.AsObject()).ToList());
+    }
+
+    private static string[] Ids(List<JsonObject> events) => events.Select(e => e["eventId"]!.GetValue<string>()).ToArray();
+
+    [Fact]
+    public async Task An_instance_is_next_before_its_start_listed_while_it_runs_and_its_reward_phase_lasts_and_gone_after_with_one_id()
+    {
+        await using var server = await TestBackend.StartAsync(tuningDirectory: Schedule());
+        var (token, _) = await server.Client.CreateGuestAsync();
+
+        var (events, next) = await ListAsync(server, token);
+        Assert.Equal(["stars-0"], Ids(events));
+        Assert.Equal(["gold-0", "trophy-0"], Ids(next));
+        var gold = next[0];
+        Assert.Equal((5, Start + HOUR, Start + (3 * HOUR), 30), (gold["liveEventType"]!.GetValue<int>(), gold["startTime"]!.GetValue<long>(),
+            gold["endTime"]!.GetValue<long>(), gold["eventData"]!["maxParticipants"]!.GetValue<int>()));
+
+        // At exactly its start an instance runs; the slot's next instance is then the one to come.
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        (events, next) = await ListAsync(server, token);
+        Assert.Equal(["gold-0", "trophy-0"], Ids(events));
+        Assert.Equal(["gold-1"], Ids(next));
+        Assert.Equal(gold.ToJsonString(), events[0].ToJsonString());
+
+        // Past its end the trophy stays listed, with its own end, while its rewards are collected.
+        server.Clock.Advance(TimeSpan.FromMinutes(70));
+        (events, _) = await ListAsync(server, token);
+        Assert.Equal(["gold-0", "trophy-0"], Ids(events));
+        Assert.Equal(Start + (2 * HOUR), events[1]["endTime"]!.GetValue<long>());
+
+        // At exactly its end the gold rush is gone; the trophy ran once and comes no more.
+        server.Clock.Advance(TimeSpan.FromMinutes(50));
+        (events, next) = await ListAsync(server, token);
+        Assert.Empty(events);
+        Assert.Equal(["gold-1"], Ids(next));
+
+        server.Clock.Advance(TimeSpan.FromHours(22));
+        (events, _) = await ListAsync(server, token);
+        Assert.Equal(["gold-1"], Ids(events));
+        Assert.Equal(Start + (25 * HOUR), events[0]["startTime"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public async Task An_event_call_needs_an_open_instance_of_its_kind_whose_requirements_the_player_meets()
+    {
+        await using var server = await TestBackend.StartAsync(tuningDirectory: Schedule());
+        // A stand-in for a gold rush function: it passes the rule and names the instance.
+        server.Backend.Services.Registry.Add("testGoldRushCall", (args, call) =>
+            new JsonObject { ["eventId"] = LiveEventCheck.RequireOpen(args, call, 5).EventId });
+        server.Backend.Services.Registry.Add("testRewardOnlyCall", (args, call) =>
+            new JsonObject { ["eventId"] = LiveEventCheck.RequireOpen(args, call, 25).EventId });
+        var (token, username) = await server.Client.CreateGuestAsync();
+        Task<CloudReply> Call(string function, string eventId) => server.Client.CallAsAsync(token, function, new JsonObject { ["eventId"] = eventId });
+
+        Assert.Equal(120000, (await Call("testGoldRushCall", "gold-0")).ErrorCode);
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal("gold-0", (await Call("testGoldRushCall", "gold-0")).Result["eventId"]!.GetValue<string>());
+        foreach (var eventId in new[] { "gold-1", "gold", "nothing-0", "trophy-0", "" })
+        {
+            Assert.Equal(120000, (await Call("testGoldRushCall", eventId)).ErrorCode);
+        }
+
+        // The star event runs, but only for players with five stars.
+        server.Clock.Advance(TimeSpan.FromMinutes(-30));
+        Assert.Equal(120000, (await Call("testRewardOnlyCall", "stars-0")).ErrorCode);
+        await server.EditAsync(username, player => player.Star = 5);
+        Assert.Equal("stars-0", (await Call("testRewardOnlyCall", "stars-0")).Result["eventId"]!.GetValue<string>());
+
+        server.Clock.Advance(TimeSpan.FromHours(3));
+        Assert.Equal(120000, (await Call("testGoldRushCall", "gold-0")).ErrorCode);
+    }
+
+    [Fact]
+    public async Task Pending_event_rewards_are_paid_into_the_state_and_handed_out_once()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (token, username) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(username, player => player.PendingLiveEventRewards.AddRange(
+        [
+            new PendingLiveEventReward
+            {
+                EventId = "gold-3", LiveEventType = 5, Rank = 2,
+                Rewards = [new RewardGrant { RewardType = 1, Value = 500 }, new RewardGrant { RewardType = 7, Value = 4 }],
+                BonusRewards = [new RewardGrant { RewardType = 1, Value = 50 }],
+            },
+            new PendingLiveEventReward { EventId = "festive-1", LiveEventType = 12, FestiveType = 2, Rewards = [new RewardGrant { RewardType = 7, Value = 1 }] },
+        ]));
+        var before = await server.StateAsync(username);
+
+        var results = (await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray();
+
+        Assert.Equal(2, results.Count);
+        var first = results[0]!;
+        Assert.Equal((5, 2), (first["liveEventType"]!.GetValue<int>(), first["claimResult"]!["rank"]!.GetValue<int>()));
+        Assert.Equal("""[{"rewardType":1,"value":500},{"rewardType":7,"value":4}]""", first["claimResult"]!["rewardReceived"]!.ToJsonString());
+        Assert.Equal("""[{"rewardType":1,"value":50}]""", first["claimResult"]!["bonusRewards"]!.ToJsonString());
+        Assert.Equal((12, 2), (results[1]!["liveEventType"]!.GetValue<int>(), results[1]!["festiveType"]!.GetValue<int>()));
+
+        Assert.Empty((await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray());
+        var after = await server.StateAsync(username);
+        Assert.Equal((before.Coins + 550, before.Ruby + 5), (after.Coins, after.Ruby));
+        Assert.Empty(after.PendingLiveEventRewards);
+    }
+
+    [Fact]
+    public async Task A_developer_one_off_event_starts_and_ends_within_seconds_with_one_id()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, _) = await server.Client.CreateGuestAsync();
+
+        var added = (await server.Client.CallAsAsync(token, "addLiveEvent",
+            new JsonObject { ["liveEventType"] = 25, ["startInSeconds"] = 10, ["durationSeconds"] = 20 })).Result["event"]!.AsObject();
+        var (events, next) = await ListAsync(server, token);
+        Assert.Empty(events);
+        Assert.Equal(added.ToJsonString(), Assert.Single(next).ToJsonString());
+        Assert.Equal(server.Clock.NowMs + 10_000, added["startTime"]!.GetValue<long>());
+
+        server.Clock.Advance(TimeSpan.FromSeconds(10));
+        (events, next) = await ListAsync(server, token);
+        Assert.Equal(added.ToJsonString(), Assert.Single(events).ToJsonString());
+        Assert.Empty(next);
+
+        server.Clock.Advance(TimeSpan.FromSeconds(20));
+        (events, next) = await ListAsync(server, token);
+        Assert.Empty(events);
+        Assert.Empty(next);
+
+        foreach (var bad in new[] { """{"liveEventType": 10, "startInSeconds": 0, "durationSeconds": 5}""", """{"liveEventType": 25, "startInSeconds": 0, "durationSeconds": 0}""",
+                     """{"liveEventType": 25, "startInSeconds": 9223372036854775807, "durationSeconds": 5}""" })
+        {
+            var reply = await server.Client.CallAsAsync(token, "addLiveEvent", JsonNode.Parse(bad)!.AsObject());
+            Assert.Equal((int)RESPONSE_ERROR_CODE.SCRIPT_FAILED, reply.ErrorCode);
+        }
+    }
+
+    [Fact]
+    public async Task The_servers_one_off_option_needs_developer_mode_and_runs_from_the_start()
+    {
+        Assert.Null(ServerCommandLine.Parse(["--live-event", "25,20,60"], _ => { }, out var refused));
+        Assert.Contains("--developer", refused);
+        foreach (var bad in new[] { "25,20", "10,20,60", "25,20,0", "25,-1,60", "25,x,60", "25,20,60,5,1" })
+        {
+            Assert.Null(ServerCommandLine.Parse(["--developer", "--live-event", bad], _ => { }, out var error));
+            Assert.StartsWith("--live-event needs", error);
+        }
+
+        Assert.Contains("--live-event", ServerCommandLine.USAGE);
+        var options = ServerCommandLine.Parse(["--developer", "--live-event", "25,20,60", "--live-event", "13,0,30,15"], _ => { }, out _)!;
+        Assert.Equal([new OneOffLiveEvent(25, TimeSpan.FromSeconds(20), TimeSpan.FromSeconds(60), TimeSpan.Zero),
+            new OneOffLiveEvent(13, TimeSpan.Zero, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(15))], options.OneOffLiveEvents!);
+
+        var clock = new ManualClock(DateTimeOffset.FromUnixTimeMilliseconds(Start));
+        var data = Path.Combine(m_tuning, "data");
+        await Assert.ThrowsAsync<ArgumentException>(() => LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = data, Time = clock, OneOffLiveEvents = options.OneOffLiveEvents,
+        }));
+        await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = data, Time = clock, DeveloperMode = true, OneOffLiveEvents = options.OneOffLiveEvents,
+        });
+        var schedule = backend.Services.LiveEvents;
+        Assert.Equal([13], schedule.Open(Start).Select(e => e.LiveEventType));
+        Assert.Equal([(25, Start + 20_000, Start + 80_000)], schedule.Next(Start).Select(e => (e.LiveEventType, e.StartMs, e.EndMs)));
+    }
+
+    [Fact]
+    public void The_schedule_joins_the_data_check_and_a_wrong_slot_stops_the_start()
+    {
+        var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
+        Assert.Empty(shipped.Events.Slots);
+        Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
+
+        foreach (var slot in new[]
+                 {
+                     """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "periodMs": 100, "durationMs": 90, "rewardPhaseMs": 20 }""",
+                     """{ "slotId": "a", "liveEventType": 10, "firstStartMs": 0, "durationMs": 90 }""",
+                     """{ "slotId": "a-b", "liveEventType": 5, "firstStartMs": 0, "durationMs": 90 }""",
+                     """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 0 }""",
+                     """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 9 }, { "slotId": "a", "liveEventType": 4, "firstStartMs": 0, "durationMs": 9 }""",
+                 })
+        {
+            Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));
+        }
+    }
+}
