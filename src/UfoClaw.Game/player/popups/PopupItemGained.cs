@@ -135,6 +135,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
 
     private IEnumerator CraftRoutine()
     {
+        Log.Info($"Item gained: forging {m_type} into {m_pendingClaimValue}");
         var audio = AudioManager.IsInitialized ? AudioManager.Instance : null;
         if (m_type == ITEM_TYPE.MINERAL)
         {

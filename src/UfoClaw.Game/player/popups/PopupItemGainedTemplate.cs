@@ -19,7 +19,7 @@ public sealed class PopupItemGainedTemplate : PopupTemplate
         var art = ArtLibrary.Shared;
         popup.m_bigClawSprite = art.Get("icon_big_claw");
         popup.m_mysteriousBallSprite = art.Get("ball_mysterious_globe");
-        var glow = Ui.Image(root, "Glow", art.Get("fx_card_glow"), Color.White, new Vector2(640, 640));
+        var glow = Ui.Image(root, "Glow", art.Get("fx_white_circle"), new Color(255, 230, 150, 220), new Vector2(720, 720));
         glow.RaycastTarget = false;
         popup.m_particle = glow.Node;
         var icon = Ui.Image(root, "ItemIcon", popup.m_bigClawSprite, Color.White, new Vector2(360, 360));
