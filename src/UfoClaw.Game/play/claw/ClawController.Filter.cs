@@ -83,6 +83,7 @@ public sealed partial class ClawController
         foreach (var finger in (ReadOnlySpan<Transform?>)[Parts?.claw_L, Parts?.claw_R])
         {
             if (finger is null) continue;
+            m_fingerColliders.Clear();
             finger.Node.GetComponents(m_fingerColliders);
             foreach (var fingerCollider in m_fingerColliders) PhysicsWorld.Current.IgnoreCollision(fingerCollider, collider, ignore);
         }
