@@ -138,4 +138,23 @@ public sealed class DeveloperCheatTests
         Assert.Equal((500 + 200 + 50, 27, 3), (player["coins"]!.GetValue<long>(),
             player["energy"]!["value"]!.GetValue<int>(), player["totalClawCount"]!.GetValue<int>()));
     }
+
+    [Fact]
+    public async Task Forced_avatar_tokens_name_the_avatar_groups_open_on_the_players_world()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, _) = await server.Client.CreateGuestAsync();
+        _ = (await server.Client.CallAsAsync(token, "getUserWorld")).Result;
+        var groups = (await server.Client.CallAsAsync(token, "getAvatarGroups")).Result["avatarGroups"]!.AsArray()
+            .Where(g => g!["worldUnlocked"]!.GetValue<int>() <= 0).Select(g => g!["index"]!.GetValue<int>()).ToList();
+
+        var tokens = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", Args("""
+            {"collectedResources": [{"type": 2}], "energyMultiplier": 1, "clawType": 1, "resultItemType": 17}
+            """))).Result;
+
+        var item = tokens["collectedResources"]![0]!["itemsReceived"]![0]!;
+        Assert.Equal(17, item["itemType"]!.GetValue<int>());
+        Assert.NotEmpty(groups);
+        Assert.Equal(groups, item["avatarGroupIndexes"]!.AsArray().Select(g => g!.GetValue<int>()));
+    }
 }

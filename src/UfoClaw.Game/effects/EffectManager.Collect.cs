@@ -130,9 +130,14 @@ public sealed partial class EffectManager
     {
         var sprite = DataManager.IconCollection?.GetSprite(type, true);
         var gathered = new List<SpriteEffect>(count);
+        // The pieces and the ray gather over the popup that shows the crafted item, not under its dimming.
+        PopupSortingLayers.Ensure();
+        string layer = PopupManager.GetPopupTopLayerName();
+        if (m_frontCustomCanvas?.Node.GetComponent<Canvas>() is { } front) front.SortingLayer = layer;
         for (int i = 0; i < count; i++)
         {
             var icon = GetSpriteEffect();
+            icon.SetSortingLayer(layer);
             if (icon.SpriteRenderer is { } renderer) renderer.Sprite = sprite;
             var t = icon.Transform;
             t.Position = from;
@@ -162,6 +167,7 @@ public sealed partial class EffectManager
                 fading.Node.SetActive(false);
                 fading.Transform.LocalScale = Vector3.Zero;
                 fading.Color = Color.White;
+                if (m_frontCustomCanvas?.Node.GetComponent<Canvas>() is { } canvas) canvas.SortingLayer = EffectTemplates.EFFECT_SORTING_LAYER;
             });
         }
     }

@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace UfoClaw.Hud;
 
-public sealed partial class GameDashboard
+public sealed partial class GameDashboard : IItemGainedDashboard
 {
     public const string TUT_QUANTUM_CLAW = "tut_quantum_claw";
     public const float MINERAL_CARD_TIME = 0.2f;
@@ -167,6 +167,12 @@ public sealed partial class GameDashboard
         }
         m_mineralCardShowTriggerCount++;
     }
+
+    void IItemGainedDashboard.ShowMineralCard() => ShowMineralCard(true, null);
+
+    void IItemGainedDashboard.HideMineralCard() => HideMineralCard(true, true, null);
+
+    Transform? IItemGainedDashboard.BigClawIcon => BigClawIconRef;
 
     /// <summary>Lowers the card once the last raise request is answered; earlier requests only count down.</summary>
     public void HideMineralCard(bool animate, bool delay, Action? onCompleteCb)

@@ -18,6 +18,8 @@ public static class GameManagers
         Ensure<LocalizationManager>("LocalizationManager");
         Ensure<AssetManager>("AssetManager");
         Ensure<AudioManager>("AudioManager");
+        // The claw screen's blasts and power cards shake the device.
+        Ensure<HapticManager>("HapticManager");
         Ensure<DataManager>("DataManager");
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();

@@ -35,11 +35,13 @@ internal sealed class StartupBackend : IAsyncDisposable
 
     /// <summary>Starts the backend; <paramref name="developer"/> makes it the developer set's, in developer mode, as with --developer.</summary>
     /// <param name="editBalls">When given, changes the ball tuning (balls.json) before the start.</param>
-    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null)
+    /// <param name="editGameData">When given, changes the game's tuning (gameData.json) before the start.</param>
+    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
         if (editBalls is not null) backend.EditTuning("balls.json", editBalls);
+        if (editGameData is not null) backend.EditTuning("gameData.json", editGameData);
         await backend.OpenAsync();
         return backend;
     }

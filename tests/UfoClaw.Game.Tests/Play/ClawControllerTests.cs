@@ -46,6 +46,21 @@ public sealed class ClawControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_ball_left_out_of_the_load_passes_every_collider_of_both_fingers_until_the_claw_is_back()
+    {
+        m_scope.Tutorials.Completed.Remove(ClawController.TUTORIAL_FIRST_ANIMAL);
+        m_scope.DropAndTouch();
+        var made = m_scope.Report((GACHA_TYPE.CAPSULE, 0.1f), (GACHA_TYPE.ORBS, 0.1f));
+        Assert.True(m_scope.RunUntil(() => m_scope.Claw.Status == ClawController.CLAW_STATUS.UP));
+        var fingers = new[] { m_scope.Parts.claw_L!, m_scope.Parts.claw_R! }.SelectMany(f => f.Node.GetComponents<Collider2D>()).ToList();
+        Assert.Equal(4, fingers.Count);
+        Assert.All(fingers, f => Assert.True(PhysicsWorld.Current.GetIgnoreCollision(f, made[0].Collider)));
+        Assert.True(m_scope.RunToUFO());
+        Assert.All(fingers, f => Assert.False(PhysicsWorld.Current.GetIgnoreCollision(f, made[0].Collider)));
+        Assert.All(fingers, f => Assert.False(PhysicsWorld.Current.GetIgnoreCollision(f, made[1].Collider)));
+    }
+
+    [Fact]
     public void A_drop_asked_for_during_a_drop_is_ignored()
     {
         m_scope.Claw.GrabGacha();

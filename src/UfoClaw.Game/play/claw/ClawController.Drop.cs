@@ -132,7 +132,20 @@ public sealed partial class ClawController
     private void FreezeLoad()
     {
         m_freezedGrabGacha = true;
-        foreach (var ball in m_grabbedGachaList) ball.FreezeBody();
+        foreach (var ball in m_grabbedGachaList)
+        {
+            ball.FreezeBody();
+            SetFingersIgnore(ball, false);
+        }
+    }
+
+    /// <summary>
+    /// A kept ball rises with the claw as its child. The fingers sweep up as the claw rises and would push it up a
+    /// second time, out through the top of the claw, so they leave it alone until the load is frozen.
+    /// </summary>
+    private void Ride(GachaBall ball)
+    {
+        if (!m_freezedGrabGacha) SetFingersIgnore(ball, true);
     }
 
     /// <summary>The speed ratio of the descent: the share of the first measured drop still below the claw, never under 0.25.</summary>
@@ -187,6 +200,7 @@ public sealed partial class ClawController
         if (!m_shouldReleaseGrab && Parts?.gacha_parent is { } parent)
             foreach (var ball in m_grabbedGachaList) ball.Node.SetParent(parent.Node);
         FilterGrabItems();
+        foreach (var ball in m_grabbedGachaList) Ride(ball);
         OnGrab?.Invoke(m_grabbedGachaList);
         m_clawStatus = CLAW_STATUS.UP;
         m_totalDist = m_claw is null ? 0f : Vector3.Distance(Transform.Position, m_claw.Transform.Position);

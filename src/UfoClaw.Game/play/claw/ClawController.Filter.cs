@@ -5,6 +5,8 @@ namespace UfoClaw.Play;
 /// <summary>Which touched balls the claw keeps: the heavy-ball let-go, the jumbo priority and the capacity walk.</summary>
 public sealed partial class ClawController
 {
+    private readonly List<Collider2D> m_fingerColliders = new(4);
+
     /// <summary>The first ball too heavy for the small claw lies close to the grab circle: the claw lets go.</summary>
     private bool IsContainBigGacha()
     {
@@ -77,8 +79,14 @@ public sealed partial class ClawController
     private void SetFingersIgnore(GachaBall ball, bool ignore)
     {
         if (ball.Collider is not { } collider) return;
+        // Every collider of both fingers: the arm and the hooked tip alike.
         foreach (var finger in (ReadOnlySpan<Transform?>)[Parts?.claw_L, Parts?.claw_R])
-            if (finger?.Node.GetComponent<Collider2D>() is { } fingerCollider) PhysicsWorld.Current.IgnoreCollision(fingerCollider, collider, ignore);
+        {
+            if (finger is null) continue;
+            m_fingerColliders.Clear();
+            finger.Node.GetComponents(m_fingerColliders);
+            foreach (var fingerCollider in m_fingerColliders) PhysicsWorld.Current.IgnoreCollision(fingerCollider, collider, ignore);
+        }
     }
 
     private void ResetGachaIgnoreList()
@@ -100,7 +108,8 @@ public sealed partial class ClawController
         if (!entered)
         {
             HandleExitRangeGacha(ball);
-            m_grabbedGachaList.Remove(ball);
+            // A ball that slid out of the load meets the fingers again; a filtered one only once the claw is back.
+            if (m_grabbedGachaList.Remove(ball) && !m_ignoreGachaList.Contains(ball)) SetFingersIgnore(ball, false);
             return;
         }
         if (m_grabbedGachaList.Contains(ball) || m_destroyedGachaList.Contains(ball) || FilterGachaOnTouch(ball)) return;
@@ -122,6 +131,7 @@ public sealed partial class ClawController
         if (filterBall && !Fits(ball)) return false;
         if (Parts?.gacha_parent is { } parent) ball.Node.SetParent(parent.Node);
         if (m_freezedGrabGacha) ball.FreezeBody();
+        Ride(ball);
         return true;
     }
 

@@ -18,8 +18,14 @@ public static class ClawRig
     /// <summary>The scene values of one claw kind, in world units at scale 1.</summary>
     public readonly record struct Shape(string Kind, float HeadHeight, float FingerLength, float FingerWidth, float GrabRadius, Vector2 SensorSize, Vector2 DownBox, Vector2 UpBox);
 
-    public static readonly Shape SMALL = new("small", 0.28f, 0.52f, 0.09f, 0.34f, new Vector2(0.3f, 0.14f), new Vector2(1.2f, 0.6f), new Vector2(1.2f, 1.6f));
-    public static readonly Shape BIG = new("big", 0.36f, 0.7f, 0.11f, 0.46f, new Vector2(0.42f, 0.16f), new Vector2(1.6f, 0.8f), new Vector2(1.6f, 2.0f));
+    // The ascent's wake box spans the field's width and the pile's height around the grab: a frozen ball stays
+    // where it is until something wakes it, so only what this box holds awake can slide into the hollow the load
+    // leaves. Narrower, the balls beside the hollow stay frozen and the claw digs a shaft with walls of balls.
+    public static readonly Shape SMALL = new("small", 0.28f, 0.52f, 0.09f, 0.34f, new Vector2(0.3f, 0.14f), new Vector2(1.2f, 0.6f), new Vector2(20.0f, 4.0f));
+    public static readonly Shape BIG = new("big", 0.36f, 0.7f, 0.11f, 0.46f, new Vector2(0.42f, 0.16f), new Vector2(1.6f, 0.8f), new Vector2(20.0f, 4.4f));
+
+    /// <summary>How far the ascent's wake box reaches below the finger tips, down the sides of the hollow.</summary>
+    public const float UP_BOX_BELOW_TIPS = 1f;
 
     public static ClawController Build(Node parent, ArtLibrary? art = null)
     {
@@ -72,7 +78,7 @@ public static class ClawRig
         var grab = circleNode.AddComponent<GrabController>();
 
         var down = WakeBox(head, "DownSensor", shape.DownBox, tipY - shape.DownBox.Y * 0.35f);
-        var up = WakeBox(head, "UpSensor", shape.UpBox, tipY + shape.UpBox.Y * 0.2f);
+        var up = WakeBox(head, "UpSensor", shape.UpBox, tipY + shape.UpBox.Y * 0.5f - UP_BOX_BELOW_TIPS);
 
         var soundNode = new Node("SoundTrigger", head);
         soundNode.Transform.LocalPosition = new Vector3(0f, tipY * 0.5f, 0f);

@@ -195,7 +195,8 @@ public class GachaBall : Behaviour, IGachaBall
     private void PrepareToSleep()
     {
         m_prepareSleepAt = double.NaN;
-        if (!Node.ActiveInHierarchy) return;
+        // A ball woken while its wait ran (a sensor, a drone) is kept awake: it must not freeze in mid-fall.
+        if (!Node.ActiveInHierarchy || m_forceAwake) return;
         float c = Body.Velocity.LengthSquared();
         if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping) FreezeBody();
     }

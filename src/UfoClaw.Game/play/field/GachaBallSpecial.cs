@@ -1,7 +1,7 @@
 namespace UfoClaw.Play.Field;
 
 /// <summary>An embedded orb: it sits at one of the field's special spawn points, whose index is its id.</summary>
-public sealed class GachaBallSpecial : GachaBall
+public sealed class GachaBallSpecial : GachaBall, IGachaBallSpecial
 {
     private int m_specialId;
 

@@ -1,14 +1,15 @@
 namespace UfoClaw.Play;
 
-/// <summary>The bomb item's row of reward processing: the bomb drops, and the item completes when the bomb is over.</summary>
+/// <summary>
+/// The bomb item's row of reward processing: the bomb's icon flies from the reward popup to where the bomb drops,
+/// the bomb drops when it gets there, and the item completes when the bomb is over.
+/// </summary>
 public sealed class BombRewardRow(BombDropController bombs) : IRewardItemRow
 {
-    /// <summary>The wait between the popup's close and the drop, while the bomb's icon flies to the claw.</summary>
-    public const float DROP_DELAY = 0.5f;
-
     public void Process(RewardItemCall call)
     {
         ArgumentNullException.ThrowIfNull(call);
-        bombs.InitBomb(DROP_DELAY, null, call.Complete);
+        float flight = RewardEnvironment.Effects.PlayBombEffect(call.Item.ItemType, call.IconCentre, bombs.GetBombSpawnPoint());
+        bombs.InitBomb(flight, null, call.Complete);
     }
 }

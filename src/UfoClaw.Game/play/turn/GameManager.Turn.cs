@@ -377,11 +377,12 @@ public sealed partial class GameManager
         m_turnOverlay = null;
     }
 
+    /// <summary>The forging popup, set up before it is shown: its entry starts the craft with what it was given.</summary>
     private IEnumerator CraftBigClawCoroutine(int count)
     {
-        var popup = PopupManager.Instance?.ShowPopup(POPUP_TYPE.ITEM_GAINED);
-        if (popup is not IItemGainedPopup gained) yield break;
+        if (PopupManager.Instance is not { } popups || popups.GetPopupController(POPUP_TYPE.ITEM_GAINED) is not IItemGainedPopup gained) yield break;
         gained.Setup(ITEM_TYPE.MINERAL, count, m_gameDashboard?.MineralIconRef);
+        if (popups.ShowPopup(POPUP_TYPE.ITEM_GAINED) is not { } popup) yield break;
         while (!popup.IsExitCompleted) yield return null;
     }
 

@@ -14,14 +14,28 @@ public sealed class PopupItemGainedTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupItemGained>();
-        var area = Ui.Button(root, "TapArea", "", popup.OnClickHandler, new Vector2(1080, 1920), new Color(0, 0, 0, 0));
-        area.RectTransform!.Stretch();
+        var tapArea = Ui.Button(root, "TapArea", "", popup.OnClickHandler, new Vector2(1080, 1920), new Color(0, 0, 0, 0));
+        tapArea.RectTransform!.Stretch();
         var art = ArtLibrary.Shared;
         popup.m_bigClawSprite = art.Get("icon_big_claw");
         popup.m_mysteriousBallSprite = art.Get("ball_mysterious_globe");
+        var glow = Ui.Image(root, "Glow", art.Get("fx_white_circle"), new Color(255, 230, 150, 220), new Vector2(720, 720));
+        glow.RaycastTarget = false;
+        popup.m_particle = glow.Node;
         var icon = Ui.Image(root, "ItemIcon", popup.m_bigClawSprite, Color.White, new Vector2(360, 360));
         icon.RaycastTarget = false;
         popup.m_itemIcon = icon;
+        // The item's glow while it forms: a white copy of it that fades out.
+        var fill = Ui.Image(icon.Node, "Fill", popup.m_bigClawSprite, Color.White.WithAlpha(0f), new Vector2(360, 360));
+        fill.RaycastTarget = false;
+        fill.Effect = ImageEffect.SolidFill;
+        fill.EffectColor = Color.White;
+        fill.RectTransform!.Stretch();
+        popup.m_itemFill = fill;
+        // The area on the effects' plane where the resource's pieces gather, put at the screen's middle on entry.
+        var area = new Node("EffectRect", root).AddComponent<MonoRect>();
+        area.SetSize(2.6f, 1.8f);
+        popup.m_effectRect = area;
         var tap = Ui.Label(root, "TapToClose", UiText.Get("gacha_reward_tap_to_close", UiText.SHEET_POPUP), 48, TextAlignment.Center, Color.White);
         tap.RaycastTarget = false;
         tap.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 80), new Vector2(0, -300));

@@ -41,4 +41,7 @@ public sealed class EffectServiceRewardEffects : IRewardEffects
 
     public void PlayCollectClawEffect(Vector3 from, float flyDuration, int shownAmount) =>
         Effects?.PlayCollectClawEffect(from, flyDuration, null, shownAmount);
+
+    public float PlayBombEffect(ITEM_TYPE bombType, Vector3 from, Vector3 toInField) =>
+        Effects?.PlayBombEffect(bombType, from, EffectPlane.FromGameWorld(toInField)) ?? 0f;
 }

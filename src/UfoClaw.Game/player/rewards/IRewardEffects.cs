@@ -17,4 +17,7 @@ public interface IRewardEffects
     void PlayCollectCurrencyEffect(Vector3 from, ITEM_TYPE kind, int value, Action onArrived, int maxIcons);
 
     void PlayCollectClawEffect(Vector3 from, float flyDuration, int shownAmount);
+
+    /// <summary>A bomb item's icon flies from the reward popup to a point of the field (in the field's world). Returns the flight's length.</summary>
+    float PlayBombEffect(ITEM_TYPE bombType, Vector3 from, Vector3 toInField);
 }

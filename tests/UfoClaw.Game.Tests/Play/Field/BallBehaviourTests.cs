@@ -52,6 +52,21 @@ public sealed class BallBehaviourTests : FieldFixture
     }
 
     [Fact]
+    public void A_ball_woken_while_it_waits_to_sleep_is_not_frozen_by_that_wait()
+    {
+        var ball = RestingBall();
+        Seconds(2.1f);
+        Assert.True(ball.IsPreparingToSleep);
+        ball.SetForceAwake(true, 0f);
+        Seconds(0.6f);
+        Assert.False(ball.IsFrozen);
+        // Let go again, it rests as any ball does.
+        ball.SetForceAwake(false);
+        Seconds(0.6f);
+        Assert.True(ball.IsFrozen);
+    }
+
+    [Fact]
     public void A_velocity_beyond_ten_on_an_axis_is_clamped_in_one_step()
     {
         var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 30f));

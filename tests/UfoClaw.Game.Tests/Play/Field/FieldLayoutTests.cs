@@ -46,6 +46,8 @@ public sealed class FieldLayoutTests : FieldFixture
         {
             var orb = field.SpecialGachaList[i];
             Assert.Equal(i, orb.SpecialId);
+            // The claw calls send its point's index as the orb's id.
+            Assert.Equal(i, Assert.IsAssignableFrom<UfoClaw.Backend.IGachaBallSpecial>(orb).SpecialId);
             Assert.Equal(Scene!.SpecialSpawnPoints[i].Position, orb.Transform.Position);
             Assert.Equal(FieldLayers.SPECIAL_GACHA, orb.LayerName);
         }

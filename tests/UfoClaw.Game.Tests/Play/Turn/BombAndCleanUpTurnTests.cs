@@ -57,7 +57,8 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
     [Fact]
     public async Task A_forced_bomb_drops_under_the_claw_blasts_a_stone_and_its_minerals_are_credited_before_the_turn_winds_up()
     {
-        await using var server = await StartupBackend.StartAsync(developer: true);
+        // Big claws cheap enough that the blast's minerals forge one.
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: d => d["claimBigClawCost"] = 2);
         using var scope = new LoginScope(server.Port, m_preferences, developer: true);
         var game = ClawTurnTests.EnterGame(scope);
         PlayerTutorials.Current = m_tutorials;
@@ -82,6 +83,8 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
         }, "the turn's wind-up");
 
         Assert.Equal(1, server.Functions.Count(f => f == "collectResourcesManipulation"));
+        // The forging popup was given what was forged before it came in, so its craft played the minerals.
+        Assert.Contains(scope.Logs.Entries, e => System.Text.RegularExpressions.Regex.IsMatch(e.Message, @"^Item gained: forging MINERAL into [1-9]"));
         var blasts = scope.Logs.Entries.Select(e => System.Text.RegularExpressions.Regex.Match(e.Message, @"^Obstacles destroyed and gained (\d+) minerals$"))
             .Where(m => m.Success).Select(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)).ToList();
         Assert.NotEmpty(blasts);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
@@ -48,5 +49,51 @@ public sealed class PopupItemGainedTests : IDisposable
         Assert.Equal(5, player.m_bigClaw);
         Assert.Equal(7, player.m_mineral);
         Assert.Equal(0, player.m_bigClawToBeReceived);
+    }
+
+    [Fact]
+    public void Forging_gathers_the_minerals_with_the_mineral_card_up_and_the_tap_sends_the_claws_to_their_icon()
+    {
+        m_runtime.Dispose();
+        using var scope = new UfoClaw.Game.Tests.Effects.EffectScope(p => p.m_mineral = 900);
+        GameDataManager.Instance.InitGameData(GameDataReply.From(GameDataReply.Sample()));
+        var dashboard = scope.Dashboard;
+        var card = dashboard.MineralGroup!.Node.Children[0].RectTransform!;
+        var popup = Node.Instantiate(new PopupItemGainedTemplate()).GetComponent<PopupItemGained>()!;
+        scope.Frame();
+        popup.InitController();
+        popup.Setup(ITEM_TYPE.MINERAL, 2, dashboard.MineralIconRef);
+        popup.OnEnter(true);
+        var icon = popup.m_itemIcon!;
+
+        // The pieces fly from the mineral counter while the card is up; the item is not there yet.
+        scope.Wait(0.3f);
+        Assert.True(scope.SpritesInFlight >= 5, "pieces in flight: " + scope.SpritesInFlight);
+        Assert.True(card.AnchoredPosition.Y > 0f);
+        Assert.False(icon.Node.ActiveSelf);
+        scope.Wait(0.45f);
+        Assert.True(scope.Effects.m_ray!.Node.ActiveSelf);
+
+        // The item grows in glowing, then cools to its own colours.
+        scope.Wait(0.5f);
+        Assert.True(icon.Node.ActiveSelf);
+        Assert.True(popup.Fill > 0.9f);
+        Assert.False(popup.IsAnimationCompleted);
+        scope.Wait(0.7f);
+        Assert.True(popup.IsAnimationCompleted);
+        Assert.Equal(0f, popup.Fill);
+        Assert.Equal(1f, icon.Transform.LocalScale.X, 2);
+
+        int held = scope.Player.m_bigClaw;
+        popup.OnClickHandler();
+        scope.Wait(0.49f);
+        var target = dashboard.BigClawIconRef!.Position;
+        Assert.True(Vector3.Distance(target, icon.Transform.Position) < 5f, $"the claw is at {icon.Transform.Position}, its icon at {target}");
+        Assert.Equal(0.3f, icon.Transform.LocalScale.X, 1);
+        scope.Wait(1f);
+        Assert.Equal(0f, card.AnchoredPosition.Y);
+        Assert.Equal(0, scope.SpritesInFlight);
+        Assert.Equal(held + 2, scope.Player.m_bigClaw);
+        Assert.Equal(0, scope.Player.m_bigClawToBeReceived);
     }
 }

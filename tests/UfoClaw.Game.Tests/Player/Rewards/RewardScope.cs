@@ -139,6 +139,14 @@ internal sealed class RewardScope : IDisposable
 
         public void PlayCollectClawEffect(Vector3 from, float flyDuration, int shownAmount) { }
 
+        public List<(ITEM_TYPE Kind, Vector3 From, Vector3 To)> BombFlights { get; } = [];
+
+        public float PlayBombEffect(ITEM_TYPE bombType, Vector3 from, Vector3 toInField)
+        {
+            BombFlights.Add((bombType, from, toInField));
+            return FlightTime;
+        }
+
         private void Later(Action landed)
         {
             m_host ??= new Node("Flights").AddComponent<FlightHost>();
