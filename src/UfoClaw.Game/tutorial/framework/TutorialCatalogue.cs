@@ -41,9 +41,13 @@ public static class TutorialCatalogue
         }
     }
 
-    /// <summary>Templates from the catalogue's text; anything unknown throws, the message naming <paramref name="fileName"/>.</summary>
-    public static List<TutorialBase> Parse(string json, string fileName)
+    /// <summary>
+    /// Templates from the catalogue's text; anything unknown throws, the message naming <paramref name="fileName"/>.
+    /// Classes are looked up in the game and in <paramref name="moreClasses"/> (a test's own tutorials).
+    /// </summary>
+    public static List<TutorialBase> Parse(string json, string fileName, Assembly? moreClasses = null)
     {
+        s_moreClasses = moreClasses;
         try
         {
             using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
@@ -63,6 +67,9 @@ public static class TutorialCatalogue
             throw new InvalidDataException($"Catalogue {fileName} is not valid: {e.Message}", e);
         }
     }
+
+    [ThreadStatic]
+    private static Assembly? s_moreClasses;
 
     private static TutorialBase ReadTemplate(JsonElement row)
     {
@@ -152,9 +159,12 @@ public static class TutorialCatalogue
 
     private static Type FindClass(string name, Type baseType)
     {
-        foreach (var type in baseType.Assembly.GetTypes())
+        foreach (var assembly in s_moreClasses is null ? [baseType.Assembly] : new[] { baseType.Assembly, s_moreClasses })
         {
-            if (type.Name == name && !type.IsAbstract && baseType.IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) return type;
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.Name == name && !type.IsAbstract && baseType.IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) is not null) return type;
+            }
         }
         throw Fail($"unknown class \"{name}\"");
     }
