@@ -45,6 +45,7 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
     private Queue<TutorialQueue> m_playingTutorialQueue = new();
     private Dictionary<string, SYNC_STATE> m_syncStateDict = [];
     private Dictionary<string, int> m_localTutorialDict = [];
+    private bool m_uploadAtStart;
 
     /// <summary>Set by a game reset; the task queue then starts nothing.</summary>
     public bool MarkedToBeDestroy { get; private set; }
@@ -102,7 +103,7 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
                     m_incompleteTutorialList.Add(template);
                 }
             }
-            if (upload && record is not null) UploadRecordAtSetUp(record);
+            m_uploadAtStart = upload && record is not null;
         }
         else
         {
@@ -113,6 +114,14 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
                 if ((record?.GetTutorialStep(template.m_tutorialKey) ?? 0) <= 0) m_incompleteTutorialList.Add(template);
             }
         }
+    }
+
+    // Calls run as routines, which start only once the manager is live.
+    protected override void StartManager()
+    {
+        if (!m_uploadAtStart || TutorialRecord is not { } record) return;
+        m_uploadAtStart = false;
+        UploadRecordAtSetUp(record);
     }
 
     /// <summary>The player's tutorial record from the server; none before the login.</summary>
