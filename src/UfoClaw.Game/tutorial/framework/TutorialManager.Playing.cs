@@ -139,7 +139,7 @@ public sealed partial class TutorialManager
     /// <summary>Hides the dialog box, the pointer, the helper and the click catcher (a tutorial went early).</summary>
     internal void HidePieces()
     {
-        if (m_dialogBox is { IsShown: true } box) box.Hide();
+        if (m_dialogBox is { IsShown: true } box) box.Hide(false);
         m_pointer?.Hide();
         if (m_clickableUI is { IsDestroyed: false } catcher) catcher.Node.SetActive(false);
     }

@@ -78,7 +78,7 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
     protected override void AwakeManager()
     {
         MarkedToBeDestroy = false;
-        m_dialogBox?.Hide();
+        m_dialogBox?.Hide(false);
         m_syncStateDict = [];
         m_playingTutorialQueue = new();
         m_inputData = new();

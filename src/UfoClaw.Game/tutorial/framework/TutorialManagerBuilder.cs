@@ -2,7 +2,7 @@ namespace UfoClaw.Tutorial.Framework;
 
 /// <summary>
 /// The game scene's tutorial manager: the catalogue's templates, the click catcher and pointer on a canvas above
-/// the popups, the dialog box, and every tutorial seam of the game plugged into it.
+/// the popups, the speech-bubble dialog box, and every tutorial seam of the game plugged into it.
 /// </summary>
 public static class TutorialManagerBuilder
 {
@@ -21,7 +21,7 @@ public static class TutorialManagerBuilder
         manager.m_clickableUI = catcher;
         manager.m_pointer = pointer;
         manager.m_frontCustomCanvas = frontCanvas;
-        manager.m_dialogBox = TutorialDialogs.Current;
+        manager.m_dialogBox = TutorialDialogBox.Create();
         manager.PlugIn();
         Global.Resets.Register(ResetStep.TutorialManager, TutorialManager.ResetIfRunning);
         return manager;
