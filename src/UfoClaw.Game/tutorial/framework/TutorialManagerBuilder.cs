@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace UfoClaw.Tutorial.Framework;
 
 /// <summary>
@@ -15,11 +17,18 @@ public static class TutorialManagerBuilder
         catcherNode.SetActive(false);
         var pointerNode = Node.CreateUI("TutorialPointer", canvas.Node);
         var pointer = pointerNode.AddComponent<TutorialPointer>();
-        pointerNode.SetActive(false);
+        var helperNode = Node.CreateUI("TutorialHelper", canvas.Node);
+        var figure = Node.CreateUI("Figure", helperNode);
+        var view = figure.AddComponent<SkeletonView>();
+        figure.RectTransform!.AnchorMin = figure.RectTransform.AnchorMax = Vector2.Zero;
+        figure.RectTransform.SizeDelta = new Vector2(300, 300);
+        figure.SetActive(false);
+        var helper = helperNode.AddComponent(new TutorialHelper { m_skeletonAnimation = view });
 
         var manager = TutorialManager.Create(templates);
         manager.m_clickableUI = catcher;
         manager.m_pointer = pointer;
+        manager.m_helper = helper;
         manager.m_frontCustomCanvas = frontCanvas;
         manager.m_dialogBox = TutorialDialogBox.Create();
         manager.PlugIn();
