@@ -157,6 +157,27 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_player_state_the_screens_and_the_queue_ask_the_manager_and_raise_its_triggers_by_name()
+    {
+        var manager = Manager(ScriptedTutorial.Template("tut_cancel", true, false, new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_CANCEL, true)));
+        Assert.True(PlayerTutorials.Current.GetIsTutorialCompleted("tut_done"));
+        Assert.False(MenuEnvironment.Tasks.GetIsTutorialCompleted("tut_cancel"));
+        Assert.True(TaskEnvironment.Tutorials.GetIsTutorialCompleted("tut_done"));
+        Assert.Same(TutorialDialogs.Current, manager.m_dialogBox);
+
+        PlayerTutorials.Current.TriggerTutorial("NO_SUCH_EVENT");
+        Assert.Contains("Unknown tutorial trigger: NO_SUCH_EVENT", Messages());
+        PlayerTutorials.Current.TriggerTutorial("CLAW_CANCEL");
+        Assert.Equal(["tut_cancel"], ScriptedTutorial.Started);
+
+        // The manager goes with its scene; the stand-ins answer again.
+        Node.Destroy(manager.Node);
+        Assert.IsType<ClientTutorialProgress>(PlayerTutorials.Current);
+        Assert.IsType<NoTaskTutorials>(TaskEnvironment.Tutorials);
+        Assert.IsNotType<TutorialScreenTasks>(MenuEnvironment.Tasks);
+    }
+
+    [Fact]
     public void Dialog_keys_run_through_the_count_then_warn_and_an_index_can_be_asked_again()
     {
         var tutorial = ScriptedTutorial.Template("tut_homeland", true);
