@@ -17,8 +17,10 @@ public sealed class NetworkTutorial : TutorialBase
     public override IEnumerator TutorialRoutine()
     {
         Steps.Add(m_tutorialKey + " waits");
+        PushCover();
         yield return m_manager!.WaitForNetworkProcessDone(Controller!, Button!);
         Steps.Add(m_tutorialKey + " done");
+        PopCover();
         Complete(true);
     }
 }

@@ -1,3 +1,4 @@
+using UfoClaw.Backend;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Player;
@@ -175,6 +176,36 @@ public sealed class TutorialManagerTests : IDisposable
         Assert.IsType<ClientTutorialProgress>(PlayerTutorials.Current);
         Assert.IsType<NoTaskTutorials>(TaskEnvironment.Tutorials);
         Assert.IsNotType<TutorialScreenTasks>(MenuEnvironment.Tasks);
+    }
+
+    [Fact]
+    public void A_tap_that_starts_no_call_ends_the_network_wait_its_tutorial_and_every_cover_and_the_next_one_plays()
+    {
+        var button = Node.CreateUI("Button").AddComponent<ClickableUI>();
+        NetworkTutorial.Button = button;
+        NetworkTutorial.Controller = new Node("Controller").AddComponent<NetworkBaseController>();
+        NetworkTutorial.Steps.Clear();
+        var manager = Manager(
+            new NetworkTutorial { m_tutorialKey = "tut_net", m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] },
+            ScriptedTutorial.Template("tut_next", true));
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        Assert.Equal(1, PopupManager.Instance!.InputBlockCount());
+        Assert.True(manager.m_clickableUI!.Node.ActiveSelf);
+
+        button.TriggerOnClickEvent();
+        manager.m_clickableUI.TriggerOnClickEvent();
+        m_scope.Frame();
+        Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
+        m_scope.Frame();
+        m_scope.Frame();
+
+        Assert.Equal(["tut_next"], ScriptedTutorial.Started);
+        Assert.False(manager.m_clickableUI.Node.ActiveSelf);
+        Assert.False(manager.m_pointer!.IsShown);
+        // The cancelled one's cover went; the one now playing holds its own.
+        Assert.Equal(1, PopupManager.Instance.InputBlockCount());
+        Assert.Equal(0, manager.GetTutorialStep("tut_net"));
+        NetworkTutorial.Steps.Clear();
     }
 
     [Fact]
