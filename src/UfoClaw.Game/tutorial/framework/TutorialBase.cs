@@ -144,6 +144,22 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
         return 0;
     }
 
+    /// <summary>
+    /// Makes the set piece registered at <paramref name="path"/> (cut at its last "." with <paramref name="trimFileExt"/>)
+    /// under this tutorial and gives its component; none, after a warning, when there is no such piece.
+    /// </summary>
+    public T? InstantiateTutorialReference<T>(string path, bool trimFileExt) where T : class
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        string key = trimFileExt && path.LastIndexOf('.') is var dot and >= 0 ? path[..dot] : path;
+        if (TutorialReferences.Find(key) is not { } template)
+        {
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0} not found in {1}", typeof(T).Name, path));
+            return null;
+        }
+        return template.Instantiate(Node).GetComponent<T>();
+    }
+
     /// <summary>A fresh instance of this template: same class, same designer data, its own copy of the trigger state.</summary>
     public TutorialBase CreateInstance()
     {

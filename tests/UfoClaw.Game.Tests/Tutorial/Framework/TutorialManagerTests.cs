@@ -209,6 +209,20 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_set_piece_is_made_under_its_tutorial_by_path_and_a_missing_one_is_named()
+    {
+        TutorialReferences.Register("Tutorial/StagePiece", new Template("StagePiece", static n => n.AddComponent<ScriptedTutorial>()));
+        var tutorial = ScriptedTutorial.Template("tut_stage", true);
+        new Node("Stage").AddComponent(tutorial);
+
+        var piece = tutorial.InstantiateTutorialReference<ScriptedTutorial>("Tutorial/StagePiece.prefab", true);
+        Assert.NotNull(piece);
+        Assert.Same(tutorial.Node, piece.Node.Parent);
+        Assert.Null(tutorial.InstantiateTutorialReference<ScriptedTutorial>("Tutorial/StagePiece.prefab", false));
+        Assert.Contains("ScriptedTutorial not found in Tutorial/StagePiece.prefab", Messages());
+    }
+
+    [Fact]
     public void Dialog_keys_run_through_the_count_then_warn_and_an_index_can_be_asked_again()
     {
         var tutorial = ScriptedTutorial.Template("tut_homeland", true);
