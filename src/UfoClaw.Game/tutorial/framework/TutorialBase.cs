@@ -30,6 +30,7 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
     private readonly List<InputBlockOverlay> m_covers = [];
     private readonly List<Node> m_liftedControls = [];
     private bool m_isCancelled;
+    private bool m_released;
 
     public event Action<TutorialBase, bool>? OnTutorialCompleted;
 
@@ -216,6 +217,9 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
     /// <summary>Pops the covers and puts back the controls that are left, and hides the manager's pieces.</summary>
     private void ReleaseScreen()
     {
+        // Once only: after a cancel the next tutorial may already be showing the manager's pieces.
+        if (m_released) return;
+        m_released = true;
         while (m_covers.Count > 0) PopCover();
         for (int i = m_liftedControls.Count - 1; i >= 0; i--)
         {

@@ -4,8 +4,8 @@ using UfoClaw.Tutorial.Framework;
 namespace UfoClaw.Game.Tests.Tutorial.Framework;
 
 /// <summary>
-/// A test tutorial: its script notes its start, lays a cover and lifts nothing, and waits until the test ends it
-/// through <see cref="Playing"/>.
+/// A test tutorial: its script notes its start, lays a cover, shows the tapping hand and waits until the test ends
+/// it through <see cref="Playing"/>.
 /// </summary>
 public sealed class ScriptedTutorial : TutorialBase
 {
@@ -18,6 +18,7 @@ public sealed class ScriptedTutorial : TutorialBase
         Started.Add(m_tutorialKey);
         Playing[m_tutorialKey] = this;
         PushCover();
+        m_manager?.m_pointer?.Tap(System.Numerics.Vector2.Zero, 0f, 0f);
         while (true) yield return null;
     }
 

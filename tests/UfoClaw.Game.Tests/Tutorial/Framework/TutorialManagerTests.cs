@@ -1,4 +1,5 @@
 using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Player;
@@ -171,6 +172,11 @@ public sealed class TutorialManagerTests : IDisposable
         PlayerTutorials.Current.TriggerTutorial("CLAW_CANCEL");
         Assert.Equal(["tut_cancel"], ScriptedTutorial.Started);
 
+        // A game reset only marks the manager: the task queue then starts nothing, and the scene takes it.
+        Assert.True(Global.Resets.IsRegistered(ResetStep.TutorialManager));
+        Global.Resets.RunAll();
+        Assert.True(TaskEnvironment.Tutorials.MarkedToBeDestroy);
+
         // The manager goes with its scene; the stand-ins answer again.
         Node.Destroy(manager.Node);
         Assert.IsType<ClientTutorialProgress>(PlayerTutorials.Current);
@@ -201,7 +207,9 @@ public sealed class TutorialManagerTests : IDisposable
 
         Assert.Equal(["tut_next"], ScriptedTutorial.Started);
         Assert.False(manager.m_clickableUI.Node.ActiveSelf);
-        Assert.False(manager.m_pointer!.IsShown);
+        // The pointer now is the next tutorial's: the cancelled one's clean-up does not take it away.
+        m_scope.Frame();
+        Assert.True(manager.m_pointer!.IsShown);
         // The cancelled one's cover went; the one now playing holds its own.
         Assert.Equal(1, PopupManager.Instance.InputBlockCount());
         Assert.Equal(0, manager.GetTutorialStep("tut_net"));
