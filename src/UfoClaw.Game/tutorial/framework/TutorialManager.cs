@@ -38,6 +38,14 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
     public ClickableUILinker? m_clickableUI;
     public FrontCustomCanvas? m_frontCustomCanvas;
 
+    // The claw screen's parts the scripts use; the game scene hands them over once composed.
+    public UFO? m_ufo;
+    public Hud.GameHeader? m_gameHeader;
+    public Hud.GameDashboard? m_gameDashboard;
+    public GachaManager? m_gachaManager;
+    public Play.Turn.GameManager? m_gameManager;
+    public WorldController? m_worldController;
+
     private List<TutorialBase> m_tutorialTemplateList = [];
     private TutorialBase? m_activeTutorial;
     private TutorialInputData m_inputData = new();
