@@ -38,6 +38,9 @@ public partial class NetworkBaseController : Behaviour
 
     public void UnsubscribeCloudCommandProcess() => m_cloudCommandCompleteListener = null;
 
+    /// <summary>Raised with the function's name as each single command is sent (a tutorial waiting on a tap learns that it started a call).</summary>
+    public event Action<string>? CloudCommandStarted;
+
     /// <summary>
     /// The routine that runs <paramref name="command"/>; start it on a controller (and wait for it if you
     /// like). Exactly one of the callbacks runs per finished call. With <paramref name="bypassValidation"/>
@@ -53,6 +56,7 @@ public partial class NetworkBaseController : Behaviour
         {
             retry = false;
             ErrorResponse? error = null;
+            CloudCommandStarted?.Invoke(command.Function);
             yield return ParseUtils.RunCloudTask(command.Function, command.ParseParam, (task, callError) =>
             {
                 if (callError is not null)

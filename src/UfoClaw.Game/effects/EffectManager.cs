@@ -34,6 +34,9 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     public GameHeader? m_gameHeader;
     public GameDashboard? m_gameDashboard;
     public FrontCustomCanvas? m_frontCustomCanvas;
+
+    /// <summary>The ring a tutorial lays on a moving object.</summary>
+    public HighlightZone? m_highlightZone;
     public Image? m_ray;
 
     /// <summary>A spare picture on the effects' plane that a reward sequence borrows to show its icon; hidden otherwise.</summary>
@@ -88,6 +91,7 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         SetDesignDefaults();
         m_effectPooler ??= new Node("EffectPooler", Node);
         m_frontCustomCanvas ??= CreateFrontCanvas();
+        m_highlightZone ??= new Node("HighlightZone", Node).AddComponent<HighlightZone>();
         m_ray ??= CreateRay(m_frontCustomCanvas.Node);
         m_particlePool = new ParticleSpawnPool(m_effectPooler);
         m_textPopEffectPool.Init(m_textPopEffectPrefab!, m_textPopEffectPoolCount, m_effectPooler, null!, p => p.OnAnimationComplete += OnTextPopEffectCompleteHandler);

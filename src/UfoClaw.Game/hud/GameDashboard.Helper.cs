@@ -115,14 +115,11 @@ public sealed partial class GameDashboard
     {
         var block = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
         var box = TutorialDialogs.Current;
-        bool closed = false;
-        void OnNext() => closed = true;
-        box.NextDialog += OnNext;
-        box.SetDialog(UiText.Get("anti_hoard_msg", UiText.SHEET_COMMON), false, false);
-        if (HelperMonitor is not null) box.SetPosition(HelperMonitor, new Vector2(0.5f, 1.5f), 150, DIALOG_TYPE.BIG, null);
+        box.Init(UiText.Get("anti_hoard_msg", UiText.SHEET_COMMON), false, null);
+        if (HelperMonitor is not null) box.SetDialogPosition(HelperMonitor, 0.5f, 1.5f, 150, DIALOG_TYPE.BIG, 0);
         box.Show();
-        yield return Wait.Until(() => closed);
-        box.NextDialog -= OnNext;
+        // A box that goes with its scene is never tapped away; the wait ends with it.
+        yield return Wait.Until(() => box.NextDialog || !box.IsShown);
         if (block is not null) PopupManager.Instance?.HideInputBlockOverlay(block);
         onDialogClose?.Invoke();
     }

@@ -2,6 +2,7 @@ using UfoClaw.Login;
 using UfoClaw.Effects;
 using UfoClaw.Hud;
 using UfoClaw.Play.Turn;
+using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Tasks;
 
 namespace UfoClaw.Play;
@@ -39,6 +40,8 @@ public static class GameScene
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
+        // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
+        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), EffectManager.IsRegistered ? EffectManager.Instance!.m_frontCustomCanvas : null);
         backKey.SidePanel = GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.

@@ -54,6 +54,16 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         powers.m_floatingMenuController = game.m_floatingMenu;
         powers.m_gachaManager = field.GachaManager;
         game.m_powerUpManager = powers;
+        if (Tutorial.Framework.TutorialManager.IsRegistered)
+        {
+            var tutorials = Tutorial.Framework.TutorialManager.Instance!;
+            tutorials.m_ufo = ufo;
+            tutorials.m_gameHeader = header;
+            tutorials.m_gameDashboard = dashboard;
+            tutorials.m_gachaManager = field.GachaManager;
+            tutorials.m_gameManager = game;
+            tutorials.m_worldController = world;
+        }
         Log.Info("Scene Game composed");
         // The screen manager gets the claw screen once it has started: its start-up work runs on a ready screen.
         yield return null;

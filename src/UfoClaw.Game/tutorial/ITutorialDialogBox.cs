@@ -1,23 +1,27 @@
-using System.Numerics;
-
 namespace UfoClaw.Tutorial;
 
 /// <summary>
 /// The tutorial dialog box that screens share: a text placed next to an object with a pointer towards it;
-/// it reports <see cref="NextDialog"/> when the player moves on.
+/// <see cref="NextDialog"/> is set when the player has tapped it away.
 /// </summary>
 public interface ITutorialDialogBox
 {
-    event Action? NextDialog;
+    /// <summary>Set when the player has tapped the box away; a new <see cref="Init"/> clears it.</summary>
+    bool NextDialog { get; }
 
     bool IsShown { get; }
 
-    void SetDialog(string text, bool waitForAction, bool withPlayerName);
+    /// <summary>A plain dialog; with <paramref name="waitForAction"/> it cannot be tapped away, the script hides it.</summary>
+    void Init(string text, bool waitForAction, string? playerName);
 
-    /// <summary>Places the box at an object, offset in UI world units (a hundred design pixels each, y up).</summary>
-    void SetPosition(Transform anchor, Vector2 offset, float pointerLength, DIALOG_TYPE type, bool? forcedFacing);
+    /// <summary>
+    /// Places the box at an object, offset in UI world units (a hundred design pixels each, y up); the tail faces
+    /// <paramref name="facingY"/> (+1 up, -1 down, 0 by the offset's sign).
+    /// </summary>
+    void SetDialogPosition(Transform target, float offsetX, float offsetY, float pointerLength, DIALOG_TYPE type, int facingY = 0);
 
     void Show();
 
-    void Hide();
+    /// <summary>Hides the box; the seconds the hide takes (0, or 0.2 animated).</summary>
+    float Hide(bool animated);
 }

@@ -14,7 +14,7 @@ public sealed class SimpleDialogBox : ITutorialDialogBox
     private Image? m_box;
     private string m_text = "";
 
-    public event Action? NextDialog;
+    public bool NextDialog { get; private set; }
 
     public bool IsShown => m_canvas is { IsDestroyed: false } canvas && canvas.Node.ActiveSelf;
 
@@ -22,15 +22,18 @@ public sealed class SimpleDialogBox : ITutorialDialogBox
 
     public Vector2 ScreenPosition { get; private set; }
 
-    public void SetDialog(string text, bool waitForAction, bool withPlayerName)
+    public void Init(string text, bool waitForAction, string? playerName)
     {
+        NextDialog = false;
         m_text = text ?? "";
         if (m_label is { IsDestroyed: false }) m_label.Text = m_text;
     }
 
-    public void SetPosition(Transform anchor, Vector2 offset, float pointerLength, DIALOG_TYPE type, bool? forcedFacing)
+    public void SetDialogPosition(Transform target, float offsetX, float offsetY, float pointerLength, DIALOG_TYPE type, int facingY = 0)
     {
-        ArgumentNullException.ThrowIfNull(anchor);
+        ArgumentNullException.ThrowIfNull(target);
+        var anchor = target;
+        var offset = new Vector2(offsetX, offsetY);
         var at = anchor is RectTransform rect ? UiGeometry.LocalToScreen(rect, Vector2.Zero) : new Vector2(anchor.Position.X, anchor.Position.Y);
         ScreenPosition = at + new Vector2(offset.X, -offset.Y) * UNITS_TO_PIXELS;
         EnsureBuilt(type);
@@ -45,16 +48,17 @@ public sealed class SimpleDialogBox : ITutorialDialogBox
         m_canvas!.Node.SetActive(true);
     }
 
-    public void Hide()
+    public float Hide(bool animated)
     {
         if (m_canvas is { IsDestroyed: false }) m_canvas.Node.SetActive(false);
+        return 0f;
     }
 
     private void OnTap()
     {
         if (!IsShown) return;
-        Hide();
-        NextDialog?.Invoke();
+        Hide(false);
+        NextDialog = true;
     }
 
     private void EnsureBuilt(DIALOG_TYPE type)

@@ -229,6 +229,21 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         return controller;
     }
 
+    /// <summary>The tutorials hear that one of these popups closed with no other popup open.</summary>
+    private static void RaiseCloseTrigger(POPUP_TYPE type)
+    {
+        string? trigger = type switch
+        {
+            POPUP_TYPE.HELPER => "POPUP_HELPER_CLOSE",
+            POPUP_TYPE.SHOP => "POPUP_SHOP_CLOSE",
+            POPUP_TYPE.FRIEND_GIFT => "POPUP_FRIEND_GIFT_CLOSE",
+            POPUP_TYPE.STAMP_ALBUM => "POPUP_STAMP_ALBUM_CLOSE",
+            POPUP_TYPE.MISSION => "POPUP_MISSION_CLOSE",
+            _ => null,
+        };
+        if (trigger is not null) PlayerTutorials.Current.TriggerTutorial(trigger);
+    }
+
     public PopupBaseController? HidePopup(bool withAnimation = true)
     {
         if (m_popupStack.Count == 0)
@@ -239,6 +254,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         var hidden = m_popupStack.Pop();
         int count = m_popupStack.Count;
         hidden.Hide(true, withAnimation);
+        if (m_popupStack.Count == 0) RaiseCloseTrigger(hidden.GetPopupType());
         if (count != m_popupStack.Count || m_popupStack.Count == 0) return hidden;
         var top = m_popupStack.Peek();
         if (top.GetIsTemporaryHidden())

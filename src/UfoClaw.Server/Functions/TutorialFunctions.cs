@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 
@@ -9,9 +10,16 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
     // MISSION_TYPE numbers of the client that a player can have.
     private const int MISSION_TYPE_LAST = 2;
 
+    // Bounds of the tutorial record a client may send: the game's keys are short and few.
+    private const string TUTORIAL_KEY_PREFIX = "tut_";
+    private const int MAX_TUTORIAL_KEY_LENGTH = 64;
+    private const int MAX_TUTORIAL_KEYS = 256;
+    private const int MAX_TUTORIAL_STEP = 100;
+
     public void Register(CloudFunctionRegistry registry)
     {
         registry.AddReadOnly("getClientTutorial", GetClientTutorial);
+        registry.Add("updateClientTutorial", UpdateClientTutorial);
         registry.AddReadOnly("getUserMission", GetUserMission);
     }
 
@@ -25,6 +33,75 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
 
         return new JsonObject { ["clientTutorial"] = steps };
     }
+
+    /// <summary>
+    /// The client sends its whole tutorial record. Every key and step is checked before anything is stored, and a
+    /// stored step is never lowered, so an old device cannot undo a tutorial finished elsewhere. Nothing is granted
+    /// for a key: the record only tells the client which tutorials not to play again.
+    /// </summary>
+    private static JsonObject UpdateClientTutorial(CloudParams args, CloudContext call)
+    {
+        if (args.Map["clientTutorial"] is not JsonObject record)
+        {
+            throw Invalid("Parameter \"clientTutorial\" must be a map of tutorial keys to steps.");
+        }
+
+        if (record.Count > MAX_TUTORIAL_KEYS)
+        {
+            throw Invalid($"The tutorial record holds at most {MAX_TUTORIAL_KEYS} keys.");
+        }
+
+        var steps = new List<(string Key, int Step)>(record.Count);
+        foreach (var (key, node) in record)
+        {
+            if (!IsTutorialKey(key))
+            {
+                throw Invalid($"\"{key}\" is not a tutorial key.");
+            }
+
+            steps.Add((key, ReadStep(key, node)));
+        }
+
+        var stored = call.Player.ClientTutorial;
+        foreach (var (key, step) in steps)
+        {
+            stored[key] = Math.Max(stored.GetValueOrDefault(key), step);
+        }
+
+        return new JsonObject { ["isSuccess"] = true };
+    }
+
+    private static bool IsTutorialKey(string key)
+    {
+        if (key.Length <= TUTORIAL_KEY_PREFIX.Length || key.Length > MAX_TUTORIAL_KEY_LENGTH || !key.StartsWith(TUTORIAL_KEY_PREFIX, StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        for (int i = TUTORIAL_KEY_PREFIX.Length; i < key.Length; i++)
+        {
+            if (key[i] is not ((>= 'a' and <= 'z') or (>= '0' and <= '9') or '_'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static int ReadStep(string key, JsonNode? node)
+    {
+        // Whole numbers only; 3.0 counts as 3, as for every other parameter.
+        if (node is JsonValue value && value.GetValueKind() == JsonValueKind.Number && value.TryGetValue<double>(out var step)
+            && step == Math.Floor(step) && step is >= 0 and <= MAX_TUTORIAL_STEP)
+        {
+            return (int)step;
+        }
+
+        throw Invalid($"The step of \"{key}\" must be a whole number from 0 to {MAX_TUTORIAL_STEP}.");
+    }
+
+    private static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
 
     private static JsonObject GetUserMission(CloudParams args, CloudContext call)
     {

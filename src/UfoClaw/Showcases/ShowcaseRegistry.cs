@@ -21,6 +21,7 @@ public static class ShowcaseRegistry
         ["quantum"] = QuantumShowcase.Build,
         ["notices"] = NoticesShowcase.Build,
         ["powercards"] = PowerCardsShowcase.Build,
+        ["tutorial"] = TutorialShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

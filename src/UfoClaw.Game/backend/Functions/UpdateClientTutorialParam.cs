@@ -7,7 +7,10 @@ public sealed class UpdateClientTutorialParam : ParseParam
     {
         ArgumentNullException.ThrowIfNull(tutorialDict);
         TutorialDict = tutorialDict;
-        AddEntry("clientTutorial", tutorialDict);
+        // A copy of plain values: the wire writer takes maps of objects, and the record may change before it is sent.
+        var record = new Dictionary<string, object?>(tutorialDict.Count, StringComparer.Ordinal);
+        foreach (var (key, step) in tutorialDict) record[key] = step;
+        AddEntry("clientTutorial", record);
     }
 
     public IDictionary<string, int> TutorialDict { get; }

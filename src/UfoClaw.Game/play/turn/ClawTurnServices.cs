@@ -1,5 +1,6 @@
 using System.Collections;
 using UfoClaw.Hud;
+using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Tasks;
 using QueuedTask = UfoClaw.Tutorial.Tasks.Task;
 
@@ -53,5 +54,10 @@ public sealed class ClawTurnServices : IClawTurnServices
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger) =>
         Missing.UpdateLiveEventResults(results, trigger);
 
-    public void OnClawProcessDone(CollectResourcesResult result) => Missing.OnClawProcessDone(result);
+    /// <summary>The tutorial that follows a turn fires here; missions are not in the game yet.</summary>
+    public void OnClawProcessDone(CollectResourcesResult result)
+    {
+        if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerGachaProcessDoneTutorial(result);
+        Log.Info("No missions to follow the turn");
+    }
 }

@@ -37,6 +37,8 @@ public sealed partial class GameManager
                 if (!player.CheckIsCurrencySufficient(ITEM_TYPE.BIG_CLAW, 1, true)) return;
                 break;
         }
+        // The conditions must not see the last turn's items once a new one starts.
+        if (Tutorial.Framework.TutorialManager.IsRegistered) Tutorial.Framework.TutorialManager.Instance!.ResetTutorialInputData();
         ufo.StartGrabGacha();
         Services.IsClawProcessing = true;
         (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.DisableLiveQuery();

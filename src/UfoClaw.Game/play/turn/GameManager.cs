@@ -112,6 +112,7 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
                 m_isInitialized = true;
             }
             m_rewardManager.ProcessPendingRewards();
+            PlayerTutorials.Current.TriggerTutorial("ENTER_GAME_SCENE");
         }
         if (!GetIsProcessing() && !m_hasPendingClawProcess) Services.CheckTaskQueue();
     }

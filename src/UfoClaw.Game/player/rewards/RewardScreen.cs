@@ -1,3 +1,5 @@
+using UfoClaw.Tutorial.Framework;
+
 namespace UfoClaw.Player;
 
 /// <summary>The claw screen's services through the popup and asset managers; missing managers are skipped.</summary>
@@ -20,8 +22,10 @@ public sealed class RewardScreen : IRewardScreen
         assets.StartRoutine(assets.LoadPendingAssets(onLoaded));
     }
 
-    // The gacha tutorials come with the tutorial subsystem; until then none runs.
-    public bool IsTutorialRunning => false;
+    public bool IsTutorialRunning => TutorialManager.IsRegistered && TutorialManager.Instance!.GetIsProcessing();
 
-    public void TriggerGachaTutorial(GACHA_TYPE kind, GachaResultItem? item) { }
+    public void TriggerGachaTutorial(GACHA_TYPE kind, GachaResultItem? item)
+    {
+        if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerGachaTutorial(kind, item);
+    }
 }

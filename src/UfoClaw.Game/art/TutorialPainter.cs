@@ -1,0 +1,87 @@
+namespace UfoClaw.Art;
+
+/// <summary>
+/// The tutorials' pointers and highlight: a pointing finger, a bobbing arrow pointer, the tapping hand lifted and
+/// pressed, the swipe arrow, and the highlight zone's blue and red rings.
+/// </summary>
+public static class TutorialPainter
+{
+    private static readonly Rgba s_skin = Rgba.Hex("#FFD9B8");
+    private static readonly Rgba s_glove = Rgba.White;
+
+    private static readonly Lazy<Sprite> s_finger = new(() => PaintHand("tutorial-finger", pressed: false, glove: false));
+    private static readonly Lazy<Sprite> s_pointer = new(PaintPointer);
+    private static readonly Lazy<Sprite> s_release = new(() => PaintHand("tutorial-hand-release", pressed: false, glove: true));
+    private static readonly Lazy<Sprite> s_tap = new(() => PaintHand("tutorial-hand-tap", pressed: true, glove: true));
+    private static readonly Lazy<Sprite> s_arrow = new(PaintArrow);
+    private static readonly Lazy<Sprite> s_blue = new(() => PaintZone("tutorial-zone-blue", ArtStyle.Energy));
+    private static readonly Lazy<Sprite> s_red = new(() => PaintZone("tutorial-zone-red", ArtStyle.Ruby));
+
+    /// <summary>A hand pointing up with its index finger.</summary>
+    public static Sprite Finger => s_finger.Value;
+
+    /// <summary>An arrow pointing up.</summary>
+    public static Sprite Pointer => s_pointer.Value;
+
+    public static Sprite HandReleased => s_release.Value;
+
+    public static Sprite HandPressed => s_tap.Value;
+
+    /// <summary>A tall arrow pointing up, stretched to the swipe's length.</summary>
+    public static Sprite SwipeArrow => s_arrow.Value;
+
+    public static Sprite ZoneBlue => s_blue.Value;
+
+    public static Sprite ZoneRed => s_red.Value;
+
+    private static Sprite PaintHand(string name, bool pressed, bool glove)
+    {
+        const int s = 128;
+        var c = new PixelCanvas(s, s);
+        float o = ArtStyle.OutlineFor(s);
+        var fill = glove ? s_glove : s_skin;
+        // Pressed, the finger is shorter and bent towards the screen, and a ring shows the touch.
+        float tip = pressed ? 30 : 12;
+        if (pressed) c.Stroke(new CircleShape(58, 22, 16), 4, ArtStyle.Gold);
+        var finger = new CapsuleShape(58, tip + 10, 58, 70, 11);
+        var palm = new BoxShape(new RectF(40, 62, 52, 50), 18);
+        var thumb = new CapsuleShape(42, 84, 28, 66, 9);
+        var hand = new UnionShape([finger, palm, thumb, new CapsuleShape(74, 66, 74, 76, 9), new CapsuleShape(88, 70, 88, 80, 8)]);
+        c.Shadow(hand, 2, 4, 5, ArtStyle.Shadow);
+        c.Outlined(hand, fill, o, ArtStyle.Outline);
+        c.Fill(new EllipseShape(54, tip + 18, 3, 7, 0), ArtStyle.Highlight);
+        if (glove) c.Outlined(new BoxShape(new RectF(42, 104, 48, 16), 6), ArtStyle.Violet, o * 0.8f, ArtStyle.Outline);
+        return c.ToSprite(name);
+    }
+
+    private static Sprite PaintPointer()
+    {
+        const int s = 96;
+        var c = new PixelCanvas(s, s);
+        float o = ArtStyle.OutlineFor(s);
+        var arrow = PolygonShape.Of(3, 48, 8, 84, 48, 62, 48, 62, 88, 34, 88, 34, 48, 12, 48);
+        c.Shadow(arrow, 2, 4, 5, ArtStyle.Shadow);
+        c.Outlined(arrow, new LinearGradient(0, 8, 0, 88, ArtStyle.Gold, Rgba.Hex("#FF9F1C")), o, ArtStyle.Outline);
+        return c.ToSprite("tutorial-pointer");
+    }
+
+    private static Sprite PaintArrow()
+    {
+        const int w = 64, h = 192;
+        var c = new PixelCanvas(w, h);
+        float o = ArtStyle.OutlineFor(w);
+        var arrow = PolygonShape.Of(3, 32, 6, 58, 48, 42, 48, 42, 186, 22, 186, 22, 48, 6, 48);
+        c.Outlined(arrow, new LinearGradient(0, 6, 0, 186, Rgba.White, Rgba.White.WithAlpha(0.35f)), o, ArtStyle.Outline.WithAlpha(0.8f));
+        return c.ToSprite("tutorial-swipe-arrow");
+    }
+
+    private static Sprite PaintZone(string name, Rgba tint)
+    {
+        const int s = 160;
+        var c = new PixelCanvas(s, s);
+        c.Fill(new CircleShape(80, 80, 76), new RadialGradient(80, 80, 76, tint.WithAlpha(0f), tint.WithAlpha(0.45f)), 6f);
+        c.Stroke(new CircleShape(80, 80, 66), 7, tint);
+        c.Stroke(new CircleShape(80, 80, 66), 2, Rgba.White.WithAlpha(0.8f));
+        return c.ToSprite(name);
+    }
+}

@@ -1,0 +1,37 @@
+namespace UfoClaw.Tutorial.Framework;
+
+/// <summary>
+/// The game events a tutorial can fire on. An event raises one flag; a trigger may answer several.
+/// <see cref="EARN_MYSTERIOUS_BALL"/> and <see cref="NEED_REFILL"/> are raised by no event.
+/// </summary>
+[Flags]
+public enum TUTORIAL_TRIGGER_TYPE
+{
+    NONE = 0,
+    GAME_INITIALIZED = 1,
+    ENTER_GAME_SCENE = 2,
+    ENTER_HABITAT_SCENE = 4,
+    CLAW_SUCCESS = 8,
+    CLAW_CANCEL = 16,
+    RECEIVE_HABITAT_LOVE = 32,
+    CRAFTED_GIANT_CLAW = 64,
+    EARN_MYSTERIOUS_BALL = 128,
+    NEED_REFILL = 256,
+    UPGRADE_BUILDING = 512,
+    CLAW_PROCESS_COMPLETED = 1024,
+    PLANET_COMPLETED = 2048,
+    POPUP_HELPER_CLOSE = 4096,
+    POPUP_SHOP_CLOSE = 8192,
+    POPUP_FRIEND_GIFT_CLOSE = 16384,
+    POPUP_STAMP_ALBUM_ENTER = 32768,
+    POPUP_STAMP_PAGE_ENTER = 65536,
+    POPUP_STAMP_ALBUM_CLOSE = 131072,
+    ENTER_HOMELAND = 262144,
+    POPUP_MISSION_CLOSE = 524288,
+    ENTER_FESTIVE_PLANET = 1048576,
+    EXCESS_DAILY_KEY = 2097152,
+    POPUP_SHINY_MATTER_SHOP_ENTER = 4194304,
+    PURCHASE_IAP = 8388608,
+    RESTORE_PURCHASE = 16777216,
+    POPUP_HELPER_ENTER = 33554432,
+}

@@ -1,0 +1,13 @@
+namespace UfoClaw.Tutorial.Framework;
+
+/// <summary>A ball of that kind (and, when set, an item of that type) is shown now or was in the finished turn.</summary>
+public sealed class ConditionGachaResult : ConditionBase
+{
+    public GACHA_TYPE m_gachaType;
+    public bool m_specifyItemType;
+    public ITEM_TYPE m_itemType;
+    public bool m_waitProcessDone;
+
+    public override bool IsFulfilled() =>
+        GetGachaResultItem(m_gachaType, m_specifyItemType ? m_itemType : ITEM_TYPE.OTHER, m_waitProcessDone) is not null;
+}
