@@ -86,6 +86,8 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
         m_gachaBallRevealPool.Init(m_gachaRevealPrefab, GACHA_REVEAL_POOL_COUNT, pooling, null!, b => b.OnGachaBallDestroy += OnGachaDestroyHandler);
         m_gachaJumboBubblePool.Init(m_gachaJumboBubblePrefab, GACHA_JUMBO_BUBBLE_POOL_COUNT, pooling, null!, b => b.OnGachaBallDestroy += OnGachaDestroyHandler);
         m_gachaBallSpecialPool.Init(m_specialGachaPrefab, GACHA_SPECIAL_POOL_COUNT, pooling, null!, b => b.OnGachaBallDestroy += OnSpecialGachaDestroyHandler);
+        // Room for every pooled ball at once, so that the field's first fall grows no physics table step by step.
+        PhysicsWorld.Current.Reserve(GACHA_BALL_POOL_COUNT + 2 * GACHA_REVEAL_POOL_COUNT + GACHA_JUMBO_BUBBLE_POOL_COUNT + GACHA_SPECIAL_POOL_COUNT);
     }
 
     /// <summary>Called once by the claw screen at its start: registers the save, listens to the off-screen zone and lays the field out.</summary>
