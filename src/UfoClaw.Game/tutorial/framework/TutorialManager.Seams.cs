@@ -14,7 +14,8 @@ public sealed partial class TutorialManager
     public void PlugIn()
     {
         m_progress = new TutorialProgress(this);
-        PlayerTutorials.Current = m_progress;
+        // In place of the stand-in or an earlier manager's answer; a test's own answer set before the scene stays.
+        if (PlayerTutorials.Current is ClientTutorialProgress or TutorialProgress) PlayerTutorials.Current = m_progress;
         TaskEnvironment.Tutorials = this;
         var screens = MenuEnvironment.Tasks is TutorialScreenTasks plugged ? plugged.Inner : MenuEnvironment.Tasks;
         m_screenTasks = new TutorialScreenTasks(screens, this);
