@@ -292,6 +292,11 @@ internal sealed class GameTuning
             {
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has a negative requirement.");
             }
+
+            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData) is { } problem)
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has \"eventData\" the server cannot honour: {problem}.");
+            }
         }
     }
 
