@@ -114,7 +114,7 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
                 Title = title,
                 Message = message,
                 Copy = copy,
-                Rewards = rewards.Select(r => new RewardGrant { RewardType = r.RewardType, Value = r.Value }).ToList(),
+                Rewards = rewards.ConvertAll(r => r.Copy()),
                 CreatedMs = call.NowMs,
                 ExpiresMs = expiresIn > 0 ? call.NowMs + expiresIn : 0,
             };

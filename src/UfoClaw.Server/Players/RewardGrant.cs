@@ -37,7 +37,8 @@ internal sealed class RewardGrant
 
     public int SkinIndex { get; set; }
 
-    public static bool IsSupported(int rewardType) => rewardType == SKIN || ResourceKeys.ContainsKey(rewardType);
+    /// <summary>A countable resource's kind: a reward of it is whole with its kind and amount alone, as the tuning's rewards are.</summary>
+    public static bool IsResource(int rewardType) => ResourceKeys.ContainsKey(rewardType);
 
     /// <summary>Reads a reward as the client writes one; its "type", "categoryIndex" and "skinIndex" only for a skin.</summary>
     public static RewardGrant Read(JsonObject map)
@@ -53,10 +54,13 @@ internal sealed class RewardGrant
         return reward;
     }
 
+    /// <summary>A reward of its own with the same content, for a second owner to store.</summary>
+    public RewardGrant Copy() => (RewardGrant)MemberwiseClone();
+
     /// <summary>Why the reward cannot be credited (an unknown kind, a negative amount, no such skin kind); null when it can.</summary>
     public string? Problem()
     {
-        if (!IsSupported(RewardType))
+        if (RewardType != SKIN && !IsResource(RewardType))
         {
             return $"reward kind {RewardType} cannot be granted";
         }
