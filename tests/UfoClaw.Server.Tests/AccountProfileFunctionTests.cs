@@ -122,6 +122,25 @@ public sealed class AccountProfileFunctionTests
         Assert.Single((await server.Client.CallAsAsync(owner, "getUserAvailableDevGift")).Result["gifts"]!.AsArray());
     }
 
+    [Fact]
+    public async Task A_mailbox_gift_of_a_skin_adds_a_copy_and_one_of_no_skin_kind_is_refused()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (owner, username) = await server.Client.CreateGuestAsync();
+        JsonObject Gift(int skinType) => new()
+        {
+            ["rewards"] = new JsonArray(new JsonObject { ["rewardType"] = 14, ["value"] = 1, ["type"] = skinType, ["categoryIndex"] = 4, ["skinIndex"] = 2 }),
+        };
+
+        Assert.Equal(141, (await server.Client.CallAsAsync(owner, "sendDevGift", Gift(5))).ErrorCode);
+        var giftId = (await server.Client.CallAsAsync(owner, "sendDevGift", Gift(2))).Result["giftIds"]![0]!.GetValue<string>();
+        var claim = await server.Client.CallAsAsync(owner, "claimDevGift", new JsonObject { ["giftId"] = giftId });
+
+        Assert.Equal("""{"rewardType":14,"value":1,"type":2,"categoryIndex":4,"skinIndex":2}""", claim.Result["rewardReceived"]![0]!.ToJsonString());
+        var owned = Assert.Single((await server.StateAsync(username)).OwnedSkins, s => (s.SkinType, s.CategoryIndex, s.SkinIndex) == (2, 4, 2));
+        Assert.Equal(1, owned.Count);
+    }
+
     [Theory]
     [InlineData("manipulateBooster")]
     [InlineData("manipulateTutorialCondition")]

@@ -14,39 +14,19 @@ public sealed class LiveEventScheduleTests : IDisposable
     private static readonly long Start = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     private const long HOUR = 3_600_000;
 
-    private readonly string m_tuning = Path.Combine(Path.GetTempPath(), "ufoclaw-event-tuning", Guid.NewGuid().ToString("N"));
+    private readonly EventTuningFolder m_folder = new();
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(m_tuning, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A leftover temporary folder is harmless.
-        }
-    }
+    public void Dispose() => m_folder.Dispose();
 
-    /// <summary>The shipped tuning with this schedule as events.json.</summary>
-    private string TuningWith(string slots)
-    {
-        Directory.CreateDirectory(m_tuning);
-        foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "server"), "*.json"))
-        {
-            File.Copy(file, Path.Combine(m_tuning, Path.GetFileName(file)), overwrite: true);
-        }
-
-        File.WriteAllText(Path.Combine(m_tuning, GameTuning.EVENTS_FILE), $$"""{ "slots": [{{slots}}] }""");
-        return m_tuning;
-    }
+    private string TuningWith(string slots) => m_folder.With(slots);
 
     /// <summary>A gold rush every day from an hour after the clock's start, two hours long; a style trophy once, an hour long with half an hour to collect; one for players with stars.</summary>
     private string Schedule() => TuningWith($$"""
         { "slotId": "gold", "liveEventType": 5, "firstStartMs": {{Start + HOUR}}, "periodMs": {{24 * HOUR}}, "durationMs": {{2 * HOUR}},
           "eventData": { "maxParticipants": 30 } },
         { "slotId": "trophy", "liveEventType": 13, "firstStartMs": {{Start + HOUR}}, "durationMs": {{HOUR}}, "rewardPhaseMs": {{HOUR / 2}} },
-        { "slotId": "stars", "liveEventType": 25, "firstStartMs": {{Start}}, "durationMs": {{HOUR}}, "starRequirement": 5 }
+        { "slotId": "stars", "liveEventType": 25, "firstStartMs": {{Start}}, "durationMs": {{HOUR}}, "starRequirement": 5,
+          "eventData": { "rewards": [{ "rewardType": 1, "value": 100 }] } }
         """);
 
     private static async Task<(List<JsonObject> Events, List<JsonObject> Next)> ListAsync(TestBackend server, string token)
@@ -205,7 +185,7 @@ public sealed class LiveEventScheduleTests : IDisposable
             new OneOffLiveEvent(13, TimeSpan.Zero, TimeSpan.FromSeconds(30), TimeSpan.FromSeconds(15))], options.OneOffLiveEvents!);
 
         var clock = new ManualClock(DateTimeOffset.FromUnixTimeMilliseconds(Start));
-        var data = Path.Combine(m_tuning, "data");
+        var data = Path.Combine(m_folder.Path, "data");
         await Assert.ThrowsAsync<ArgumentException>(() => LocalBackend.StartAsync(new LocalBackendOptions
         {
             DataDirectory = data, Time = clock, OneOffLiveEvents = options.OneOffLiveEvents,
@@ -233,6 +213,13 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a-b", "liveEventType": 5, "firstStartMs": 0, "durationMs": 90 }""",
                      """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 0 }""",
                      """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 9 }, { "slotId": "a", "liveEventType": 4, "firstStartMs": 0, "durationMs": 9 }""",
+                     // Settings the server acts upon: a reward it cannot grant, or none, and a bomb multiplier that is no whole number from 1.
+                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 8, "value": 1 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 14, "value": 1, "type": 5, "categoryIndex": 1, "skinIndex": 0 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 1, "value": 0 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9 }""",
+                     """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 1.5 } }""",
+                     """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 0 } }""",
                  })
         {
             Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));

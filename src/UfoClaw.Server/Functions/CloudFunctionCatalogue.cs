@@ -19,6 +19,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new DailyRewardFunctions());
         registry.AddGroup(new LiveEventListFunctions([]));
+        registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         registry.AddGroup(new ProfileFunctions());

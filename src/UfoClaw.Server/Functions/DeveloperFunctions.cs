@@ -7,7 +7,7 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Cheats of the developer menu; registered as developer functions, so refused unless the server runs in developer mode.</summary>
 internal sealed class DeveloperFunctions : ICloudFunctionGroup
 {
-    private const int MAX_SKIN_COPIES = 999;
+    private const int MAX_SKIN_COPIES = PlayerSkins.MAX_COPIES;
 
     public void Register(CloudFunctionRegistry registry)
     {
@@ -98,7 +98,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         var skinIndex = NotNegative(args, "skinIndex");
         var skinType = args.GetInt32("skinType");
         var amount = args.GetInt32("amount");
-        if (skinType is < 1 or > 4)
+        if (skinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE)
         {
             throw CloudException.BadParameter("\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character).");
         }
@@ -108,14 +108,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
             throw CloudException.BadParameter($"\"amount\" must be 1 to {MAX_SKIN_COPIES}.");
         }
 
-        var owned = call.Player.OwnedSkins.Find(s => s.SkinType == skinType && s.CategoryIndex == categoryIndex && s.SkinIndex == skinIndex);
-        if (owned is null)
-        {
-            owned = new OwnedSkin { SkinType = skinType, CategoryIndex = categoryIndex, SkinIndex = skinIndex };
-            call.Player.OwnedSkins.Add(owned);
-        }
-
-        owned.Count = Math.Min(MAX_SKIN_COPIES, owned.Count + amount);
+        PlayerSkins.Add(call.Player, skinType, categoryIndex, skinIndex, amount);
         return Done();
     }
 

@@ -56,9 +56,9 @@ internal sealed class LiveEventListFunctions : ICloudFunctionGroup
             foreach (var reward in entry.Rewards.Concat(entry.BonusRewards))
             {
                 // Entries are written by the server's own event kinds: a kind it cannot pay is a fault of that code.
-                if (!RewardGrant.IsSupported(reward.RewardType) || reward.Value < 0)
+                if (reward.Problem() is { } problem)
                 {
-                    throw new InvalidOperationException($"Pending reward of live event \"{entry.EventId}\" has reward kind {reward.RewardType} with {reward.Value}, which cannot be granted.");
+                    throw new InvalidOperationException($"Pending reward of live event \"{entry.EventId}\" cannot be granted: {problem}.");
                 }
 
                 reward.Apply(call.Player, call.NowMs);

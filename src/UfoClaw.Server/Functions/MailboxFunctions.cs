@@ -89,9 +89,8 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
         var rewards = new List<RewardGrant>();
         foreach (var node in rewardList)
         {
-            var map = new CloudParams(node as JsonObject ?? throw CloudException.BadParameter("A reward must be a map."));
-            var reward = new RewardGrant { RewardType = map.GetInt32("rewardType"), Value = map.GetInt32("value") };
-            if (!RewardGrant.IsSupported(reward.RewardType) || reward.Value <= 0)
+            var reward = RewardGrant.Read(node as JsonObject ?? throw CloudException.BadParameter("A reward must be a map."));
+            if (reward.Problem() is not null || reward.Value <= 0)
             {
                 throw CloudException.BadParameter($"Reward type {reward.RewardType} with value {reward.Value} cannot be given.");
             }
@@ -115,7 +114,7 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
                 Title = title,
                 Message = message,
                 Copy = copy,
-                Rewards = rewards.Select(r => new RewardGrant { RewardType = r.RewardType, Value = r.Value }).ToList(),
+                Rewards = rewards.ConvertAll(r => r.Copy()),
                 CreatedMs = call.NowMs,
                 ExpiresMs = expiresIn > 0 ? call.NowMs + expiresIn : 0,
             };

@@ -22,12 +22,8 @@ internal sealed class ReviewFunctions : ICloudFunctionGroup
         foreach (var node in call.Tuning.GameData.Reply["reviewRewards"] as JsonArray ?? [])
         {
             if (node is not JsonObject map) continue;
-            var reward = new RewardGrant
-            {
-                RewardType = map["rewardType"]?.GetValue<int>() ?? 0,
-                Value = map["value"]?.GetValue<int>() ?? 0,
-            };
-            if (!RewardGrant.IsSupported(reward.RewardType) || reward.Value <= 0) continue;
+            var reward = RewardGrant.Read(map);
+            if (reward.Problem() is not null || reward.Value <= 0) continue;
             reward.Apply(player, call.NowMs);
             received.Add(reward.ToWire());
         }

@@ -22,6 +22,9 @@ internal sealed record LiveEventInstance(
     /// <summary>Running, or ended and still in its reward phase.</summary>
     public bool IsOpen(long nowMs) => StartMs <= nowMs && nowMs < ListedUntilMs;
 
+    /// <summary>Between its start and its end, its reward phase not included: while its effects apply.</summary>
+    public bool IsRunning(long nowMs) => StartMs <= nowMs && nowMs < EndMs;
+
     /// <summary>The player's test as the game makes it: enough stars, and a later planet, or this one with enough animals found.</summary>
     public bool IsOpenTo(PlayerState player)
     {

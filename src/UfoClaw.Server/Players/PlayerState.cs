@@ -156,6 +156,9 @@ internal sealed class PlayerState
     /// <summary>Rewards of ended live events still to be paid, oldest first; event kinds add to it as they settle an event.</summary>
     public List<PendingLiveEventReward> PendingLiveEventRewards { get; set; } = [];
 
+    /// <summary>Reward-only events whose reward he claimed, by event id; ids of events no longer open are dropped at the next claim.</summary>
+    public List<string> ClaimedRewardOnlyEvents { get; set; } = [];
+
     public long NextDevGiftId { get; set; } = 1;
 
     /// <summary>The tutorial condition the developer menu sets.</summary>

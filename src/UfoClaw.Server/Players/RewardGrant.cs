@@ -3,11 +3,14 @@ using System.Text.Json.Nodes;
 namespace UfoClaw.Server.Players;
 
 /// <summary>
-/// A reward of a countable resource, numbered as the client numbers reward kinds; the kinds this server can
-/// credit are the ones with a resource key here.
+/// A reward, numbered as the client numbers reward kinds: a countable resource (the kinds with a resource key
+/// here) or copies of one skin. The kinds listed here are the ones this server can credit.
 /// </summary>
 internal sealed class RewardGrant
 {
+    // REWARD_TYPE.SKIN of the client.
+    public const int SKIN = 14;
+
     private static readonly Dictionary<int, string> ResourceKeys = new()
     {
         [1] = "coins",
@@ -27,9 +30,66 @@ internal sealed class RewardGrant
 
     public int Value { get; set; }
 
-    public static bool IsSupported(int rewardType) => ResourceKeys.ContainsKey(rewardType);
+    /// <summary>For a skin: its kind (1 avatar, 2 ship, 3 joystick, 4 character); 0 otherwise.</summary>
+    public int SkinType { get; set; }
 
-    public JsonObject ToWire() => new() { ["rewardType"] = RewardType, ["value"] = Value };
+    public int CategoryIndex { get; set; }
+
+    public int SkinIndex { get; set; }
+
+    /// <summary>A countable resource's kind: a reward of it is whole with its kind and amount alone, as the tuning's rewards are.</summary>
+    public static bool IsResource(int rewardType) => ResourceKeys.ContainsKey(rewardType);
+
+    /// <summary>Reads a reward as the client writes one; its "type", "categoryIndex" and "skinIndex" only for a skin.</summary>
+    public static RewardGrant Read(JsonObject map)
+    {
+        var reward = new RewardGrant { RewardType = IntOf(map, "rewardType"), Value = IntOf(map, "value") };
+        if (reward.RewardType == SKIN)
+        {
+            reward.SkinType = IntOf(map, "type");
+            reward.CategoryIndex = IntOf(map, "categoryIndex");
+            reward.SkinIndex = IntOf(map, "skinIndex");
+        }
+
+        return reward;
+    }
+
+    /// <summary>A reward of its own with the same content, for a second owner to store.</summary>
+    public RewardGrant Copy() => (RewardGrant)MemberwiseClone();
+
+    /// <summary>Why the reward cannot be credited (an unknown kind, a negative amount, no such skin kind); null when it can.</summary>
+    public string? Problem()
+    {
+        if (RewardType != SKIN && !IsResource(RewardType))
+        {
+            return $"reward kind {RewardType} cannot be granted";
+        }
+
+        if (Value < 0)
+        {
+            return $"reward kind {RewardType} has the negative amount {Value}";
+        }
+
+        if (RewardType == SKIN && (SkinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE || CategoryIndex < 0 || SkinIndex < 0))
+        {
+            return $"a skin reward needs a skin kind of {PlayerSkins.MIN_SKIN_TYPE} to {PlayerSkins.MAX_SKIN_TYPE} and no negative category or skin index";
+        }
+
+        return null;
+    }
+
+    public JsonObject ToWire()
+    {
+        var wire = new JsonObject { ["rewardType"] = RewardType, ["value"] = Value };
+        if (RewardType == SKIN)
+        {
+            wire["type"] = SkinType;
+            wire["categoryIndex"] = CategoryIndex;
+            wire["skinIndex"] = SkinIndex;
+        }
+
+        return wire;
+    }
 
     public static JsonArray ToWire(IEnumerable<RewardGrant> rewards)
     {
@@ -45,6 +105,12 @@ internal sealed class RewardGrant
     /// <summary>Credits the reward to the player.</summary>
     public void Apply(PlayerState player, long nowMs)
     {
+        if (RewardType == SKIN)
+        {
+            PlayerSkins.Add(player, SkinType, CategoryIndex, SkinIndex, Value);
+            return;
+        }
+
         var key = ResourceKeys[RewardType];
         if (key == "energy")
         {
@@ -56,4 +122,10 @@ internal sealed class RewardGrant
             PlayerResources.Add(player, key, Value);
         }
     }
+
+    /// <summary>A whole number under the key; 0 when it is missing or not one, which <see cref="Problem"/> or the caller's own check refuses.</summary>
+    private static int IntOf(JsonObject map, string key) =>
+        map[key] is JsonValue value && value.TryGetValue(out double number) && number == Math.Floor(number) && number is >= int.MinValue and <= int.MaxValue
+            ? (int)number
+            : 0;
 }

@@ -179,7 +179,7 @@ internal sealed class GameTuning
 
         foreach (var reward in player.EnergyDepleted.Rewards)
         {
-            if (!Players.RewardGrant.IsSupported(reward.RewardType) || reward.Value < 1)
+            if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
             {
                 throw new TuningException($"{PLAYER_FILE}: \"energyDepleted\" reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
             }
@@ -244,7 +244,7 @@ internal sealed class GameTuning
             .Concat(catalogue.ReturningPlayer.Rewards);
         foreach (var reward in rewards)
         {
-            if (!Players.RewardGrant.IsSupported(reward.RewardType) || reward.Value < 1)
+            if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
             {
                 throw new TuningException($"{CATALOGUE_FILE}: reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
             }
@@ -291,6 +291,11 @@ internal sealed class GameTuning
             if (slot.WorldRequirement < 0 || slot.StarRequirement < 0 || slot.AnimalRequirement < 0)
             {
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has a negative requirement.");
+            }
+
+            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData) is { } problem)
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has \"eventData\" the server cannot honour: {problem}.");
             }
         }
     }

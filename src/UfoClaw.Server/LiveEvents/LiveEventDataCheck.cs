@@ -1,0 +1,29 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Turns;
+
+namespace UfoClaw.Server.LiveEvents;
+
+/// <summary>
+/// The "eventData" settings the server itself acts upon, checked when the tuning loads: a slot whose event the
+/// server could not honour (a reward it cannot grant, a multiplier that is no whole number) stops the start.
+/// </summary>
+internal static class LiveEventDataCheck
+{
+    // LIVE_EVENT_TYPE.REWARD_ONLY of the client.
+    public const int REWARD_ONLY = 25;
+
+    public const string REWARDS = "rewards";
+
+    /// <summary>The highest mineral multiplier a bomb event may give.</summary>
+    public const int MAX_MINERAL_MULTIPLIER = 100;
+
+    /// <summary>Why the kind's "eventData" cannot be used; null when it can.</summary>
+    public static string? Problem(int liveEventType, JsonObject? eventData) => liveEventType switch
+    {
+        REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
+        BombRule.BOMB_EVENT when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
+            && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)
+            => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",
+        _ => null,
+    };
+}

@@ -1,0 +1,34 @@
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Tests.Support;
+
+/// <summary>A temporary tuning folder: the shipped tuning with a schedule of the test's own as events.json; removed on dispose.</summary>
+public sealed class EventTuningFolder : IDisposable
+{
+    public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ufoclaw-event-tuning", Guid.NewGuid().ToString("N"));
+
+    /// <summary>Writes the folder with these slots (the entries of the "slots" list) and answers its path.</summary>
+    public string With(string slots)
+    {
+        Directory.CreateDirectory(Path);
+        foreach (var file in Directory.GetFiles(System.IO.Path.Combine(AppContext.BaseDirectory, "data", "server"), "*.json"))
+        {
+            File.Copy(file, System.IO.Path.Combine(Path, System.IO.Path.GetFileName(file)), overwrite: true);
+        }
+
+        File.WriteAllText(System.IO.Path.Combine(Path, GameTuning.EVENTS_FILE), $$"""{ "slots": [{{slots}}] }""");
+        return Path;
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temporary folder, or one never written, is harmless.
+        }
+    }
+}
