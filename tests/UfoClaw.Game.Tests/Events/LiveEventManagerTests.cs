@@ -1,3 +1,5 @@
+using UfoClaw.Backend;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Play.Turn;
@@ -182,6 +184,41 @@ public sealed class LiveEventManagerTests : IDisposable
         Assert.False(m_scope.Popups.IsLoading);
         Assert.False(Manager.IsFetching);
         Assert.Null(m_scope.Tasks.CurrentActiveTask);
+    }
+
+    [Fact]
+    public void A_live_event_the_player_does_not_qualify_for_gets_no_controller_and_no_end_countdown()
+    {
+        m_scope.AddTemplate(LIVE_EVENT_TYPE.MULTIPLY_LOVE);
+        Manager.InitLiveEventListResult(m_scope.List(Event(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love-1", -10, 100, stars: 5)));
+
+        Manager.CheckForNewLiveEventControllers();
+
+        Assert.Null(Manager.GetLiveEventController(LIVE_EVENT_TYPE.MULTIPLY_LOVE));
+        Assert.False(Manager.ActiveEventList[0].GetIsActive());
+        Assert.False(TimeManager.Instance!.HasCountdownListener("love-1"));
+    }
+
+    [Fact]
+    public void Pending_rewards_are_kept_from_a_claim_and_left_alone_by_a_failed_one()
+    {
+        var screens = LiveEventScreenEvents.Instance;
+        Assert.Null(screens.GetPendingRewardEventTypes());
+        m_scope.Answer("claimPendingLiveEventRewards", () => """{"eventResults": [{"liveEventType": 5}, {"liveEventType": 18}]}""");
+        ErrorResponse? first = null;
+        bool done = false;
+        Manager.StartRoutine(Manager.ClaimPendingLiveEventRewards(e => (first, done) = (e, true)));
+        m_scope.PumpUntil(() => done, "the claim");
+
+        Assert.Null(first);
+        Assert.Equal([LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, LIVE_EVENT_TYPE.FESTIVE], screens.GetPendingRewardEventTypes());
+
+        m_scope.Fail("claimPendingLiveEventRewards", 120000);
+        done = false;
+        Manager.StartRoutine(Manager.ClaimPendingLiveEventRewards(e => (first, done) = (e, true)));
+        m_scope.PumpUntil(() => done, "the failed claim");
+        Assert.NotNull(first);
+        Assert.Equal(2, Manager.PendingRewardList!.Count);
     }
 
     [Fact]
