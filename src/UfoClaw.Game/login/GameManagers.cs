@@ -1,4 +1,6 @@
 using UfoClaw.Backend.LiveQuery;
+using UfoClaw.Effects;
+using UfoClaw.Events;
 
 namespace UfoClaw.Login;
 
@@ -24,6 +26,7 @@ public static class GameManagers
         Ensure<LiveQueryManager>("LiveQueryManager");
         ParseSetup.createInstanceIfNeed();
         EnsurePlayer();
+        EnsureLiveEvents();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
@@ -48,6 +51,19 @@ public static class GameManagers
         {
             if (PlayerManager.IsRegistered) PlayerManager.Instance!.Reset();
         });
+    }
+
+    /// <summary>
+    /// The live-event manager, for the start sequence and the claw screen; it answers the screens' and effects'
+    /// questions about the events, unless something plugged in before (a test's) already does.
+    /// </summary>
+    private static void EnsureLiveEvents()
+    {
+        LiveEventManager.Ensure();
+        if (MenuEnvironment.Events is NoScreenServices) MenuEnvironment.Events = LiveEventScreenEvents.Instance;
+        if (EffectManager.Neighbours is NoEffectNeighbours) EffectManager.Neighbours = LiveEventEffectNeighbours.Instance;
+        if (LoginPlatform.LiveEventAssets is NoStartupServices) LoginPlatform.LiveEventAssets = LiveEventStartupAssets.Instance;
+        Global.Resets.Register(ResetStep.LiveEventManager, static () => LiveEventManager.Find()?.Reset());
     }
 
     private static void Ensure<T>(string name) where T : MonoSingleton<T>, new()

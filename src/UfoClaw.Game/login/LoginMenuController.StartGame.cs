@@ -1,5 +1,6 @@
 using System.Collections;
 using UfoClaw.Backend.LiveQuery;
+using UfoClaw.Events;
 
 namespace UfoClaw.Login;
 
@@ -145,14 +146,18 @@ public sealed partial class LoginMenuController
         if (errorResponse is null)
         {
             Fill(0.35f);
-            yield return FetchLiveEventProgress(records, error => errorResponse = error);
+            if (LiveEventManager.Find() is { } events) yield return events.FetchLiveEventProgress(error => errorResponse = error);
             Log.Info("INIT EVENT PROGRESS");
             Fill(0.4f);
         }
         if (errorResponse is null)
         {
             var claim = new CloudCommandGroup();
-            claim.AddCloudCommand(manager.ClaimPendingLiveEventRewards(), r => records.PendingLiveEventRewards = r);
+            claim.AddCloudCommand(manager.ClaimPendingLiveEventRewards(), r =>
+            {
+                records.PendingLiveEventRewards = r;
+                LiveEventManager.Find()?.InitPendingLiveEventRewardListResult(r);
+            });
             yield return RunCloudCommandGroup(claim, error => errorResponse = error);
             Log.Info("CLAIMED PENDING LIVE EVENT REWARDS");
             Fill(0.45f);
@@ -306,7 +311,11 @@ public sealed partial class LoginMenuController
         group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.InitDailyOffer(r), "INIT DAILY OFFER"));
         // The groups of the bubble season, the live events and the squadron.
         group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
-        group.AddCloudCommand(manager.GetLiveEventList(), r => records.LiveEvents = r);
+        group.AddCloudCommand(manager.GetLiveEventList(), r =>
+        {
+            records.LiveEvents = r;
+            LiveEventManager.Find()?.InitLiveEventListResult(r);
+        });
         group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
         return group;
     }
@@ -320,18 +329,6 @@ public sealed partial class LoginMenuController
         group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.InitStampInventory(r), "INIT PLAYER STAMP INVENTORY"));
         group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.InitGiftList(r), "INIT PLAYER GIFT LIST"));
         return group;
-    }
-
-    /// <summary>
-    /// The progress of the live events running now. No event kind keeps a progress call on this build yet, so
-    /// the fetch reports at once, naming the events it had to leave out.
-    /// </summary>
-    private static IEnumerator FetchLiveEventProgress(StartupRecords records, Action<ErrorResponse?> onDone)
-    {
-        foreach (var liveEvent in records.LiveEvents?.ActiveEventList ?? [])
-            Log.Warning($"Live event progress of type {liveEvent.LiveEventType} not implemented yet!");
-        onDone(null);
-        yield break;
     }
 
     private static void Keep(Action store, string log)

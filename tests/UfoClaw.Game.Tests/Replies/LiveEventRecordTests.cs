@@ -22,7 +22,7 @@ public sealed class LiveEventRecordTests : IDisposable
              "nextEvents": [{{Event(18, "d")}}]}
             """));
 
-        Assert.Equal(["a", "b", "c"], list.ActiveEventList.Select(e => ((RawLiveEvent)e).Map["eventId"]));
+        Assert.Equal(["a", "b", "c"], list.ActiveEventList.Select(e => ((UfoClaw.Events.LiveEvent)e).EventId));
         Assert.Equal([LIVE_EVENT_TYPE.MULTIPLY_LOVE, LIVE_EVENT_TYPE.STYLE_TROPHY, LIVE_EVENT_TYPE.REWARD_ONLY],
             list.ActiveEventList.Select(e => e.LiveEventType));
         Assert.Equal(LIVE_EVENT_TYPE.FESTIVE, Assert.Single(list.NextEventList).LiveEventType);

@@ -42,6 +42,14 @@ public sealed partial class ParseClient : IDisposable
         return s_current;
     }
 
+    /// <summary>Makes a client built by hand the current one (tests answer its calls in process).</summary>
+    internal static void Install(ParseClient client)
+    {
+        ArgumentNullException.ThrowIfNull(client);
+        if (!ReferenceEquals(s_current, client)) s_current?.Dispose();
+        s_current = client;
+    }
+
     /// <summary>Drops the current client; calls made afterwards fail as not initialised.</summary>
     public static void Shutdown()
     {

@@ -3,13 +3,14 @@ using UfoClaw.Hud;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Tasks;
 using QueuedTask = UfoClaw.Tutorial.Tasks.Task;
+using UfoClaw.Events;
 
 namespace UfoClaw.Play.Turn;
 
 /// <summary>
-/// The claw screen's neighbours in the real game: the task queue answers from the run's task manager; the
-/// live-event, offer, squadron, analytics and mission steps are filled here by their owners as they come, and
-/// until then each is logged and skipped.
+/// The claw screen's neighbours in the real game: the task queue answers from the run's task manager, the live-event
+/// members from the live-event manager; the offer, squadron, analytics and mission steps are filled here by their
+/// owners as they come, and until then each is logged and skipped.
 /// </summary>
 public sealed class ClawTurnServices : IClawTurnServices
 {
@@ -19,7 +20,19 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     private static TaskManager Tasks => TaskManager.Ensure();
 
-    public bool IsClawProcessing { get; set; }
+    private bool m_isClawProcessing;
+
+    private static LiveEventManager? Events => LiveEventManager.Find();
+
+    public bool IsClawProcessing
+    {
+        get => Events?.IsClawProcessing ?? m_isClawProcessing;
+        set
+        {
+            m_isClawProcessing = value;
+            Events?.SetIsClawProcessing(value);
+        }
+    }
 
     public bool IsTaskQueueProcessing => Tasks.GetIsProcessing();
 
@@ -33,9 +46,15 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void CheckTaskQueue() => Tasks.CheckTaskQueue();
 
-    public void AddClawsUsed(int smallClaws, int bigClaws) => Missing.AddClawsUsed(smallClaws, bigClaws);
+    public void AddClawsUsed(int smallClaws, int bigClaws) => Events?.AddClawsUsed(smallClaws, bigClaws);
 
-    public void CheckForPendingDestroyControllers() => Missing.CheckForPendingDestroyControllers();
+    public void AddRefillUsed(int amount) => Events?.AddRefillUsed(amount);
+
+    public void TriggerGameWorldChanged(bool isEvent) => Events?.TriggerGameWorldChanged(isEvent);
+
+    public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) => Events?.CheckLiveEventInfo(eventList);
+
+    public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
     public void InitBubbleAndSquadron() => Missing.InitBubbleAndSquadron();
 
@@ -45,14 +64,24 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void UpdateMoleIAP(CleanUpMoleIAPStatus status) => Missing.UpdateMoleIAP(status);
 
-    public void InitLiveEvents(GameManager game) => Missing.InitLiveEvents(game);
+    /// <summary>The live-event manager gets the claw screen and makes the controllers of the events that run.</summary>
+    public void InitLiveEvents(GameManager game)
+    {
+        if (Events is not { } events)
+        {
+            Missing.InitLiveEvents(game);
+            return;
+        }
+        events.SetReferences(game);
+        events.CheckForNewLiveEventControllers();
+    }
 
     public void SetAnalyticsReferences(GameManager game) => Missing.SetAnalyticsReferences(game);
 
     public void FlagCleanUpRewardAsClaimed() => Missing.FlagCleanUpRewardAsClaimed();
 
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger) =>
-        Missing.UpdateLiveEventResults(results, trigger);
+        Events is { } events ? events.UpdateLiveEventResults(results, trigger) : Missing.UpdateLiveEventResults(results, trigger);
 
     /// <summary>The tutorial that follows a turn fires here; missions are not in the game yet.</summary>
     public void OnClawProcessDone(CollectResourcesResult result)

@@ -84,6 +84,8 @@ public sealed partial class GameManager
             }
         }
         RefillGachaBalls(result.GachaBallRateLists, result.PriorityGachaBallRateLists, null);
+        if (Player?.m_isEventPlanet ?? false) Services.AddRefillUsed(1);
+        Services.CheckLiveEventInfo(result.LiveEventInfoList);
     }
 
     private void OnRefillGachaBallsExceptionHandler(ErrorResponse error)
@@ -102,6 +104,7 @@ public sealed partial class GameManager
     {
         if (Player?.m_isEventPlanet ?? false) return;
         RefillGachaBalls(result.GachaBallRateLists, result.PriorityGachaBallRateLists, null);
+        Services.CheckLiveEventInfo(result.LiveEventInfoList);
     }
 
     public void UpdateRefillWithCollectResource(CollectResourcesResult result)
@@ -110,6 +113,8 @@ public sealed partial class GameManager
         {
             m_gameDashboard?.StopAutoRefillTimer();
             RefillGachaBalls(lists, result.AutoRefillPriorityGachaBallLists, null);
+            // The event planet's events count its refills.
+            if (Player?.m_isEventPlanet ?? false) Services.AddRefillUsed(1);
         }
         else if (result.WorldCompletedInfo is not null)
         {

@@ -42,5 +42,6 @@ public sealed partial class GameManager
         CheckRefillTimer();
         m_cleanUpMole?.Clear();
         Log.Info("World changed: field laid out again");
+        Services.TriggerGameWorldChanged(fromEvent);
     }
 }

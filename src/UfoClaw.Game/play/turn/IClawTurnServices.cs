@@ -15,6 +15,15 @@ public interface IClawTurnServices
 
     void AddClawsUsed(int smallClaws, int bigClaws);
 
+    /// <summary>A refill of the ball field while the player is on the event planet.</summary>
+    void AddRefillUsed(int amount);
+
+    /// <summary>The end of a world change, once the new world's field is laid out.</summary>
+    void TriggerGameWorldChanged(bool isEvent);
+
+    /// <summary>The live-event results of a reply other than the claw's; each controller starts on its own.</summary>
+    void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList);
+
     void CheckForPendingDestroyControllers();
 
     void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine);

@@ -19,6 +19,12 @@ public sealed class NoClawTurnServices : IClawTurnServices
 
     public void CheckForPendingDestroyControllers() { }
 
+    public void AddRefillUsed(int amount) { }
+
+    public void TriggerGameWorldChanged(bool isEvent) { }
+
+    public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) { }
+
     public void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Log.Info("Added task to queue - " + key);
 
     public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Log.Info("Added permanent task - " + key);

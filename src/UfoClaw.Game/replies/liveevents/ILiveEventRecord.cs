@@ -1,8 +1,8 @@
 namespace UfoClaw.Replies;
 
 /// <summary>
-/// One live event of the server's event list. The live-event framework supplies the records of each
-/// event type (through <see cref="LiveEventRecordFactory"/>); until then each event keeps its map.
+/// One live event of the server's event list, as made by <see cref="LiveEventRecordFactory"/> (the live-event
+/// records of the events folder).
 /// </summary>
 public interface ILiveEventRecord
 {

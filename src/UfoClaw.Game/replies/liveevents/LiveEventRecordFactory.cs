@@ -1,12 +1,11 @@
 namespace UfoClaw.Replies;
 
 /// <summary>
-/// Where the event list gets its event records. The live-event framework installs its own factory at
-/// start-up; the default keeps each event's map.
+/// Where the event list gets its event records: the live-event factory, unless a test plugs in its own.
 /// </summary>
 public static class LiveEventRecordFactory
 {
-    private static ILiveEventFactory s_current = RawLiveEventFactory.Instance;
+    private static ILiveEventFactory s_current = Events.LiveEventFactory.Instance;
 
     public static ILiveEventFactory Current
     {
@@ -14,6 +13,6 @@ public static class LiveEventRecordFactory
         set => s_current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Back to the factory that keeps raw maps.</summary>
-    public static void Reset() => s_current = RawLiveEventFactory.Instance;
+    /// <summary>Back to the live-event factory.</summary>
+    public static void Reset() => s_current = Events.LiveEventFactory.Instance;
 }

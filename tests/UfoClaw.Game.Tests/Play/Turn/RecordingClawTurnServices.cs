@@ -20,6 +20,12 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void CheckForPendingDestroyControllers() { }
 
+    public void AddRefillUsed(int amount) { }
+
+    public void TriggerGameWorldChanged(bool isEvent) { }
+
+    public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) { }
+
     public void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine) { }
 
     public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Record("permanent " + key);

@@ -1,0 +1,30 @@
+using System.Numerics;
+using UfoClaw.Effects;
+
+namespace UfoClaw.Events;
+
+/// <summary>
+/// Where the flying reward effects find an event's side button: the running controller of that kind. The other
+/// neighbours of the effects stay with the stand-in until their owners come.
+/// </summary>
+public sealed class LiveEventEffectNeighbours : IEffectNeighbours
+{
+    public static readonly LiveEventEffectNeighbours Instance = new();
+
+    private static NoEffectNeighbours Missing => NoEffectNeighbours.Instance;
+
+    public Transform? GetEventSideButton(LIVE_EVENT_TYPE type) =>
+        LiveEventManager.Find()?.GetLiveEventController(type)?.GetSideButtonTransform();
+
+    public Transform? GetFestiveSideButton(bool assembleHub) => Missing.GetFestiveSideButton(assembleHub);
+
+    public Transform? GetShinyMatterButton() => Missing.GetShinyMatterButton();
+
+    public void PlayCollectShinyMatterParticle() => Missing.PlayCollectShinyMatterParticle();
+
+    public Vector3? GetUfoPosition() => Missing.GetUfoPosition();
+
+    public void EnableUfoSmokeParticles() => Missing.EnableUfoSmokeParticles();
+
+    public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Missing.ShowAvatarLab(avatarGroupIndexList, adReward);
+}

@@ -1,0 +1,27 @@
+namespace UfoClaw.Events;
+
+/// <summary>
+/// How each event kind fetches its progress: a row adds the kind's command to the fetch group, with a success handler
+/// that applies the reply to the record. Kinds without a progress call (love, Lumi, bonus stamps, bombs, the stamp
+/// trade, the preview) have no row; each kind's own record brings its row when it is built.
+/// </summary>
+public static class LiveEventProgressTable
+{
+    private static readonly Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> s_rows = [];
+
+    /// <summary>Sets the row of a kind (each festive type has its own row, as each has its own number).</summary>
+    public static void SetRow(LIVE_EVENT_TYPE type, Action<CloudCommandGroup, LiveEvent> addCommand) =>
+        s_rows[type] = addCommand ?? throw new ArgumentNullException(nameof(addCommand));
+
+    /// <summary>Adds the record's progress command to the group; false when its kind has none.</summary>
+    public static bool AddCommand(CloudCommandGroup group, LiveEvent liveEvent)
+    {
+        if (!s_rows.TryGetValue(liveEvent.LiveEventType, out var add)) return false;
+        int before = group.TotalCommandCount;
+        add(group, liveEvent);
+        return group.TotalCommandCount > before;
+    }
+
+    /// <summary>Back to the kinds the game ships (tests).</summary>
+    public static void ResetToDefaults() => s_rows.Clear();
+}

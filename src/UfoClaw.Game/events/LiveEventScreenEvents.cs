@@ -1,0 +1,28 @@
+using UfoClaw.Backend.LiveQuery;
+
+namespace UfoClaw.Events;
+
+/// <summary>
+/// What the screen framework asks of the live events, answered by the live-event manager: the pending rewards and
+/// the events' popups. The event kinds' own members (the pinata race, the festive album, the shiny merchant, the
+/// collaborations) stay with the stand-in until their kinds come.
+/// </summary>
+public sealed class LiveEventScreenEvents : IScreenEvents
+{
+    public static readonly LiveEventScreenEvents Instance = new();
+
+    private static NoScreenServices Missing => NoScreenServices.Instance;
+
+    public IReadOnlyList<LIVE_EVENT_TYPE>? GetPendingRewardEventTypes() => LiveEventManager.Find()?.GetPendingRewardEventTypes();
+
+    public PopupBaseController? ShowLiveEventController(LIVE_EVENT_TYPE type, bool isAutoPrompt) =>
+        LiveEventManager.Find()?.GetLiveEventController(type)?.ShowController(isAutoPrompt);
+
+    public bool RobPinataRaceScore(int robbedScore) => Missing.RobPinataRaceScore(robbedScore);
+
+    public void AddFestiveAlbumPhoto(IPushedEvent photo) => Missing.AddFestiveAlbumPhoto(photo);
+
+    public void CheckShinyMerchant(bool fromStartup) => Missing.CheckShinyMerchant(fromStartup);
+
+    public void InitCollabSideButtons(IFloatingMenu floatingMenu) => Missing.InitCollabSideButtons(floatingMenu);
+}
