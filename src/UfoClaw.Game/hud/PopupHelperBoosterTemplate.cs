@@ -228,6 +228,7 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
 
         var feed = FoodButton(frame, "FeedButton", -330, "food_ice_0", out var feedLabel, out var feedIcon);
         feed.OnClick += popup.OnClickFeedBtn;
+        popup.m_feedBtn = feed;
         feedLabel.Text = UiText.Get("feed", UiText.SHEET_COMMON);
         popup.m_foodIcon = feedIcon;
         var free = FoodButton(frame, "FreeFoodButton", 330, "food_mini_0", out var freeLabel, out var freeIcon);
