@@ -153,10 +153,12 @@ public static class DebugMenuOverlay
         {
             var (caption, color, click) = buttons[i];
             var button = Ui.Button(row, caption, caption, click, ButtonSize, color, fontSize: 32);
-            // Long captions shrink to fit their button, with a margin, rather than lose their end.
+            // Long captions take a second line before they shrink, so they stay as legible as their neighbours.
             var label = button.Node.GetComponentInChildren<Label>()!;
-            label.RectTransform!.Stretch(10, 0, 10, 0);
-            label.ShrinkToFit(20);
+            label.RectTransform!.Stretch(10, 2, 10, 2);
+            label.WordWrap = true;
+            label.LineSpacing = -12;
+            label.ShrinkToFit(22);
             faces[i] = (Image)button.TargetGraphic!;
         }
         return faces;
