@@ -33,6 +33,7 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     private int m_version = 1;
     private int m_parsedVersion;
     private int m_layoutVersion;
+    private int m_layoutInterfaceVersion;
     private Vector2 m_layoutSize = new(float.NaN);
     private int m_preferredVersion;
     private float m_preferredWidth;
@@ -144,13 +145,33 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     /// <summary>
     /// The text is already shaped and in display order, left to right (an input field's line): its letters keep
     /// their forms and it is laid out from the left. Every other label joins Arabic letters itself and lays out a
-    /// text holding right-to-left letters from the right, left alignments turned right, whoever set the text.
+    /// text holding right-to-left letters from the right (in a right-to-left interface, left alignments turned
+    /// right), whoever set the text.
     /// </summary>
     public bool DisplayOrder
     {
         get => m_displayOrder;
         set => Set(ref m_displayOrder, value);
     }
+
+    /// <summary>
+    /// The interface reads from the right (its language is Arabic): a left-aligned label whose text holds
+    /// right-to-left letters then aligns to the right. Outside it such a text (a player's name) keeps its place.
+    /// </summary>
+    public static bool RightToLeftInterface
+    {
+        get => s_rightToLeftInterface;
+        set
+        {
+            if (s_rightToLeftInterface == value) return;
+            s_rightToLeftInterface = value;
+            // Every label lays itself out again at its next draw.
+            s_interfaceVersion++;
+        }
+    }
+
+    private static bool s_rightToLeftInterface;
+    private static int s_interfaceVersion;
 
     /// <summary>Whether the lines are laid out from the right: <see cref="RightToLeft"/> set, or right-to-left letters in the text.</summary>
     public bool IsLaidOutRightToLeft
@@ -313,7 +334,7 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         AutoSize = m_autoSize,
         MinFontSize = m_minFontSize,
         MaxFontSize = m_maxFontSize,
-        Alignment = m_textIsRightToLeft && !m_rightToLeft ? m_alignment.MirrorLeftToRight() : m_alignment,
+        Alignment = m_textIsRightToLeft && !m_rightToLeft && RightToLeftInterface ? m_alignment.MirrorLeftToRight() : m_alignment,
         Wrap = m_wrap,
         Overflow = m_overflow,
         LineSpacing = m_lineSpacing,
@@ -350,8 +371,9 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     {
         EnsureParsed();
         var size = RectTransform?.Size ?? Vector2.Zero;
-        if (m_layoutVersion == m_version && m_layoutSize == size) return;
+        if (m_layoutVersion == m_version && m_layoutSize == size && m_layoutInterfaceVersion == s_interfaceVersion) return;
         m_layoutVersion = m_version;
+        m_layoutInterfaceVersion = s_interfaceVersion;
         m_layoutSize = size;
         TextLayoutEngine.Shared.Layout(m_parsed, Settings(size), m_layout);
     }
