@@ -10,6 +10,7 @@ namespace UfoClaw.Engine;
 public static class ArabicJoiner
 {
     private const int REMOVED = -1;
+    private const int FIRST_RIGHT_TO_LEFT = 0x0590;
 
     // The letters as written, before they took their forms; the joiner runs on the main thread only.
     [ThreadStatic] private static byte[]? s_types;
@@ -25,8 +26,14 @@ public static class ArabicJoiner
         for (int k = 0; k < count; k++)
         {
             var e = elements[k];
-            types[k] = e.Kind == TextElementKind.Glyph ? ArabicLetters.JoiningType(e.Codepoint) : ArabicLetters.NONE;
-            if (e.Kind == TextElementKind.Glyph && ArabicLetters.IsRightToLeft(e.Codepoint)) rightToLeft = true;
+            // Latin, digits and the like (most texts, counters every frame) take no look-up.
+            if (e.Kind != TextElementKind.Glyph || e.Codepoint < FIRST_RIGHT_TO_LEFT)
+            {
+                types[k] = ArabicLetters.NONE;
+                continue;
+            }
+            types[k] = ArabicLetters.JoiningType(e.Codepoint);
+            if (ArabicLetters.IsRightToLeft(e.Codepoint)) rightToLeft = true;
             anyJoining |= types[k] is ArabicLetters.DUAL or ArabicLetters.RIGHT;
         }
         if (!anyJoining) return rightToLeft;
