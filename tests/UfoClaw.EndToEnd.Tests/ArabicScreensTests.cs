@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace UfoClaw.EndToEnd.Tests;
 
-/// <summary>The title, the credits and the review popup with Arabic chosen, as a player there sees them.</summary>
+/// <summary>The title, the credits, the review popup, the claw and helper screens and the main menu with Arabic chosen, as a player there sees them.</summary>
 public sealed class ArabicScreensTests : IDisposable
 {
     // The settings2 showcase's steps: 3 the credits, 4 the review popup.
@@ -64,6 +64,32 @@ public sealed class ArabicScreensTests : IDisposable
         int buttonTop = Enumerable.Range(300, 500).First(y => IsGreen(review.At(350, y)));
         int textBottom = Enumerable.Range(300, buttonTop - 300).Last(y => Enumerable.Range(80, 380).Any(x => IsInk(review.At(x, y))));
         Assert.True(buttonTop - textBottom < 90, $"a gap of {buttonTop - textBottom} px between the ask and the buttons");
+    }
+
+    [WindowFact]
+    public void The_claw_screen_the_helper_screen_and_the_main_menu_open_in_arabic()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        Screenshot claw, helper, menu;
+        using (var game = GameSession.Start(ArabicDataFolder("screens")))
+        {
+            game.WaitFor("Title screen ready");
+            game.Click(540, 1425);
+            game.WaitFor("Game screen started");
+            claw = game.Screenshot(Shot("claw"));
+            // The helper monitor, bottom left.
+            game.Click(120, 1690);
+            game.WaitFor("Helper screen opened");
+            helper = game.Screenshot(Shot("helper"));
+            game.Back();
+            game.WaitFor("Helper screen closed");
+            // The main menu, at the header's right end.
+            game.Click(1010, 80);
+            game.WaitFor("Side panel open");
+            menu = game.Screenshot(Shot("menu"));
+            Assert.Equal(0, game.Quit());
+        }
+        foreach (var shot in new[] { claw, helper, menu }) Assert.True(shot.DistinctColors() > 200, "a screen looks blank");
     }
 
     public void Dispose()

@@ -70,12 +70,13 @@ public sealed class HelperScreenWindowTests : IDisposable
         game.Click(226, 1284);
         game.WaitFor("Helper 0 chosen");
         game.Screenshot(Shot("chosen"));
-        game.Click(210, 400);
+        // The feed button, in the frame's upper left corner.
+        game.Click(155, 295);
         game.WaitFor("Helper fed");
         var fed = game.Screenshot(Shot("fed"));
         Assert.True(created.CountChanged(fed, 170, 100, 200, 200) > 2000, "no helper stands on the booster");
         // The right arrow brings the next machine, which becomes the chosen booster and lights its fire.
-        game.Click(960, 570);
+        game.Click(940, 570);
         game.WaitFor("Booster ATTACK chosen");
         game.WaitFor("Helper landed on booster 2");
         game.Screenshot(Shot("booster-chosen"));

@@ -219,7 +219,12 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     private void Refresh()
     {
-        TextLabel?.SetPlainText(m_text);
+        if (TextLabel is { } label)
+        {
+            // The caret walks the line from the left, so a field keeps its text in display order.
+            label.DisplayOrder = true;
+            label.SetPlainText(m_text);
+        }
         if (Placeholder is not null) Placeholder.Enabled = m_text.Length == 0;
     }
 

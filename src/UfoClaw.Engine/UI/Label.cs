@@ -26,10 +26,14 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     private float m_minFontSize = 18f;
     private float m_maxFontSize = 72f;
     private bool m_rightToLeft;
+    private bool m_displayOrder;
+    // The text holds right-to-left letters: it is laid out from the right whatever the flag says.
+    private bool m_textIsRightToLeft;
     private SpriteSheet? m_sprites;
     private int m_version = 1;
     private int m_parsedVersion;
     private int m_layoutVersion;
+    private int m_layoutInterfaceVersion;
     private Vector2 m_layoutSize = new(float.NaN);
     private int m_preferredVersion;
     private float m_preferredWidth;
@@ -136,6 +140,47 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     {
         get => m_rightToLeft;
         set => Set(ref m_rightToLeft, value);
+    }
+
+    /// <summary>
+    /// The text is already shaped and in display order, left to right (an input field's line): its letters keep
+    /// their forms and it is laid out from the left. Every other label joins Arabic letters itself and lays out a
+    /// text holding right-to-left letters from the right (in a right-to-left interface, left alignments turned
+    /// right), whoever set the text.
+    /// </summary>
+    public bool DisplayOrder
+    {
+        get => m_displayOrder;
+        set => Set(ref m_displayOrder, value);
+    }
+
+    /// <summary>
+    /// The interface reads from the right (its language is Arabic): a left-aligned label whose text holds
+    /// right-to-left letters then aligns to the right. Outside it such a text (a player's name) keeps its place.
+    /// </summary>
+    public static bool RightToLeftInterface
+    {
+        get => s_rightToLeftInterface;
+        set
+        {
+            if (s_rightToLeftInterface == value) return;
+            s_rightToLeftInterface = value;
+            // Every label lays itself out again at its next draw.
+            s_interfaceVersion++;
+        }
+    }
+
+    private static bool s_rightToLeftInterface;
+    private static int s_interfaceVersion;
+
+    /// <summary>Whether the lines are laid out from the right: <see cref="RightToLeft"/> set, or right-to-left letters in the text.</summary>
+    public bool IsLaidOutRightToLeft
+    {
+        get
+        {
+            EnsureParsed();
+            return m_rightToLeft || m_textIsRightToLeft;
+        }
     }
 
     /// <summary>The sprites of &lt;sprite&gt; tags; <see cref="SpriteSheet.Default"/> when none is set.</summary>
@@ -289,12 +334,12 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         AutoSize = m_autoSize,
         MinFontSize = m_minFontSize,
         MaxFontSize = m_maxFontSize,
-        Alignment = m_alignment,
+        Alignment = m_textIsRightToLeft && !m_rightToLeft && RightToLeftInterface ? m_alignment.MirrorLeftToRight() : m_alignment,
         Wrap = m_wrap,
         Overflow = m_overflow,
         LineSpacing = m_lineSpacing,
         CharacterSpacing = m_characterSpacing,
-        RightToLeft = m_rightToLeft,
+        RightToLeft = m_rightToLeft || m_textIsRightToLeft,
         Sprites = m_sprites ?? SpriteSheet.Default,
         Width = size.X,
         Height = size.Y,
@@ -307,6 +352,8 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     {
         if (m_parsedVersion == m_version) return;
         RichTextParser.Shared.Parse(m_text, m_richText, m_parsed, m_sprites ?? SpriteSheet.Default, m_fontStyle);
+        // Shaping lives here, under every caller: a template, a counter or a timer that sets Arabic text gets it joined.
+        m_textIsRightToLeft = !m_displayOrder && ArabicJoiner.Join(m_parsed.Elements);
         m_parsedVersion = m_version;
     }
 
@@ -324,8 +371,9 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
     {
         EnsureParsed();
         var size = RectTransform?.Size ?? Vector2.Zero;
-        if (m_layoutVersion == m_version && m_layoutSize == size) return;
+        if (m_layoutVersion == m_version && m_layoutSize == size && m_layoutInterfaceVersion == s_interfaceVersion) return;
         m_layoutVersion = m_version;
+        m_layoutInterfaceVersion = s_interfaceVersion;
         m_layoutSize = size;
         TextLayoutEngine.Shared.Layout(m_parsed, Settings(size), m_layout);
     }

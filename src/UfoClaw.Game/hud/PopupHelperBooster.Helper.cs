@@ -114,14 +114,14 @@ public sealed partial class PopupHelperBooster
     public void OnClickFeedBtn()
     {
         var player = Player;
-        if (player is null || !player.CheckIsCurrencySufficient(ITEM_TYPE.FOOD, 1, true)) return;
+        if (player is null || !HasActiveHelper || !player.CheckIsCurrencySufficient(ITEM_TYPE.FOOD, 1, true)) return;
         StartFeeding(false);
     }
 
     public void OnClickFreeFoodBtn()
     {
         var due = Player?.m_helper?.NextFreeFoodDate ?? DateTime.MaxValue;
-        if (due > TimeManager.DateTimeNow) return;
+        if (!HasActiveHelper || due > TimeManager.DateTimeNow) return;
         StartFeeding(true);
     }
 

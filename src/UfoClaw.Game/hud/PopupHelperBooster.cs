@@ -57,6 +57,7 @@ public sealed partial class PopupHelperBooster : PopupBaseController
     public Label? m_boosterNextBoostText;
     public Label? m_boosterLockedLabel;
     public CustomButton? m_oxygemBtn;
+    public CustomButton? m_feedBtn;
     public CustomButton? m_freeFoodBtn;
     public Node? m_oxygemGroup;
     public ProgressBar? m_boosterProgressBar;
@@ -268,8 +269,14 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         m_helperItemList.Clear();
     }
 
+    /// <summary>Whether the player has chosen a helper: feeding is only offered then.</summary>
+    public bool HasActiveHelper => (Player?.m_helper?.SelectedHelper ?? -1) >= 0;
+
     public void UpdateHelperPreview()
     {
+        // Without a helper there is nobody to feed: the food buttons are not offered (the server would refuse).
+        m_feedBtn?.Node.SetActive(HasActiveHelper);
+        m_freeFoodBtn?.Node.SetActive(HasActiveHelper);
         if (m_helperSkeleton is not { } preview) return;
         int index = Player?.m_helper?.SelectedHelper ?? -1;
         preview.Node.SetActive(index >= 0);

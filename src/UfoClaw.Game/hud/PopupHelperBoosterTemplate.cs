@@ -15,6 +15,12 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
     public const float MACHINE_SIZE = 400f;
     public const float PREVIEW_SCALE = 1.8f;
     public static readonly Vector2 CELL_SIZE = new(296, 360);
+    public const float COUNTERS_Y = 815f;
+    // The food buttons stand in the corners above the machines that peek in from the sides, under the counters.
+    public const float FOOD_BUTTON_X = 385f;
+    public const float FOOD_BUTTON_Y = 665f;
+    public static readonly Vector2 FOOD_BUTTON_SIZE = new(190, 180);
+    public const float ARROW_X = 400f;
 
     public PopupHelperBoosterTemplate() : base("PopupHelperBooster") { }
 
@@ -53,10 +59,10 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
 
     private static void Counters(Node frame, PopupHelperBooster popup)
     {
-        var oxygem = Pill(frame, "OxygemGroup", 300, 800, "icon_oxygem", out var oxygemText);
+        var oxygem = Pill(frame, "OxygemGroup", 300, COUNTERS_Y, "icon_oxygem", out var oxygemText);
         popup.m_oxygemGroup = oxygem;
         popup.m_oxygemText = oxygemText;
-        Pill(frame, "FoodGroup", -300, 800, "food_ice_0", out var foodText);
+        Pill(frame, "FoodGroup", -300, COUNTERS_Y, "food_ice_0", out var foodText);
         popup.m_foodText = foodText;
     }
 
@@ -93,8 +99,8 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         for (int i = 0; i < items.Length; i++) items[i] = Machine(strip, (BOOSTER_TYPE)(i + 1), i * selection.m_itemGap);
         popup.m_boosterItems = items;
         selection.m_boosters = [.. items.Select(b => b.m_rectTransform!)];
-        selection.m_leftButton = Arrow(frame, "LeftArrow", -420, selection.LeftButtonClick, flip: true);
-        selection.m_rightButton = Arrow(frame, "RightArrow", 420, selection.RightButtonClick, flip: false);
+        selection.m_leftButton = Arrow(frame, "LeftArrow", -ARROW_X, selection.LeftButtonClick, flip: true);
+        selection.m_rightButton = Arrow(frame, "RightArrow", ARROW_X, selection.RightButtonClick, flip: false);
         area.Selection = selection;
         popup.m_boosterSelection = selection;
 
@@ -226,11 +232,12 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         At(face, 0, PopupHelperBooster.PREVIEW_REST_Y, 10, 10);
         popup.m_helperFaceBoneFollower = face.AddComponent(new BoneFollower { View = view, BoneName = ArtSkeletons.HELPER_FACE_BONE });
 
-        var feed = FoodButton(frame, "FeedButton", -330, "food_ice_0", out var feedLabel, out var feedIcon);
+        var feed = FoodButton(frame, "FeedButton", -FOOD_BUTTON_X, "food_ice_0", out var feedLabel, out var feedIcon);
         feed.OnClick += popup.OnClickFeedBtn;
+        popup.m_feedBtn = feed;
         feedLabel.Text = UiText.Get("feed", UiText.SHEET_COMMON);
         popup.m_foodIcon = feedIcon;
-        var free = FoodButton(frame, "FreeFoodButton", 330, "food_mini_0", out var freeLabel, out var freeIcon);
+        var free = FoodButton(frame, "FreeFoodButton", FOOD_BUTTON_X, "food_mini_0", out var freeLabel, out var freeIcon);
         free.OnClick += popup.OnClickFreeFoodBtn;
         popup.m_freeFoodBtn = free;
         popup.m_freeFoodText = freeLabel;
@@ -253,17 +260,18 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
     private static CustomButton FoodButton(Node parent, string name, float x, string icon, out Label label, out Node iconNode)
     {
         var node = Node.CreateUI(name, parent);
-        At(node, x, 560, 220, 230);
-        var face = Ui.Image(node, "Face", Pic("ui_button_blue"), Color.White, new Vector2(220, 230));
+        var size = FOOD_BUTTON_SIZE;
+        At(node, x, FOOD_BUTTON_Y, size.X, size.Y);
+        var face = Ui.Image(node, "Face", Pic("ui_button_blue"), Color.White, size);
         face.Type = ImageType.Sliced;
         face.RaycastTarget = false;
         face.RectTransform!.Stretch();
-        var picture = Ui.Image(face.Node, "Icon", Pic(icon), Color.White, new Vector2(140, 140));
+        var picture = Ui.Image(face.Node, "Icon", Pic(icon), Color.White, new Vector2(110, 110));
         picture.RaycastTarget = false;
-        At(picture.Node, 0, 30, 140, 140);
+        At(picture.Node, 0, 26, 110, 110);
         iconNode = picture.Node;
-        label = Outlined(face.Node, "Caption", "", 40);
-        At(label.Node, 0, -70, 200, 60);
+        label = Outlined(face.Node, "Caption", "", 38);
+        At(label.Node, 0, -56, size.X - 24, 52);
         label.ShrinkToFit(22);
         var hit = PopupKit.HitArea(node);
         return node.AddComponent(new CustomButton { ClickableArea = hit, ImageRect = face.RectTransform, ButtonImages = [face], Text = label });
@@ -301,15 +309,18 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         var button = PopupKit.Button(info, "UpgradeButton", Pic("ui_button_green")!, out var caption, new Vector2(250, 150), 40);
         At(button.Node, 330, -10, 250, 150);
         caption.Text = UiText.Get("upgrade", UiText.SHEET_COMMON);
-        caption.RectTransform!.Stretch(16, 8, 16, 60);
-        var gem = Ui.Image(button.ImageRect!.Node, "Gem", Pic("icon_oxygem"), Color.White, new Vector2(64, 64));
+        // The gem stands over the word, each in its own half of the button.
+        caption.RectTransform!.Stretch(16, 12, 16, 82);
+        var gem = Ui.Image(button.ImageRect!.Node, "Gem", Pic("icon_oxygem"), Color.White, new Vector2(56, 56));
         gem.RaycastTarget = false;
-        At(gem.Node, 0, 30, 64, 64);
+        At(gem.Node, 0, 36, 56, 56);
         button.OnClick += popup.OnClickUpgradeBoosterBtn;
         popup.m_oxygemBtn = button;
 
+        // Beside the upgrade button, never under it: the text shrinks to the room left of it.
         var locked = Plain(frame, "LockedLabel", 40);
-        At(locked.Node, 0, 0, FRAME_WIDTH - 120, 200);
+        At(locked.Node, -135, 25, 650, 150);
+        locked.ShrinkToFit(24);
         locked.Color = Color.White;
         locked.OutlineColor = HudKit.OUTLINE;
         locked.OutlineWidth = 4;

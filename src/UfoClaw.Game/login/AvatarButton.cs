@@ -44,8 +44,11 @@ public sealed class AvatarButton : Behaviour
         if (Picture is not null) Picture.Sprite = sprite;
     }
 
-    /// <summary>Default avatars are free; a collaboration's avatars wait for the collaboration, with its badge shown meanwhile.</summary>
-    public void SetIsUnlocked(PROFILE_AVATAR_PACK_ID pack)
+    /// <summary>
+    /// Default avatars are free; a collaboration's avatars wait for the collaboration, with its badge shown meanwhile.
+    /// The picture the player wears (<paramref name="owned"/>) is his whatever its pack: never shown locked.
+    /// </summary>
+    public void SetIsUnlocked(PROFILE_AVATAR_PACK_ID pack, bool owned = false)
     {
         bool locked;
         switch (pack)
@@ -62,6 +65,7 @@ public sealed class AvatarButton : Behaviour
                 locked = true;
                 break;
         }
+        locked &= !owned;
         CategoryUI?.SetActive(pack != PROFILE_AVATAR_PACK_ID.DEFAULT && locked);
         LockedOverlay?.SetActive(locked);
         Button?.SetIsInteractable(!locked);

@@ -20,6 +20,7 @@ public static class DebugMenuOverlay
     private static readonly Color ButtonRed = new(206, 72, 72);
     private static readonly Color ButtonGreen = new(60, 160, 90);
     private static readonly Vector2 ButtonSize = new(236, 88);
+    private const float ONE_LINE_SMALLEST = 27f;
 
     /// <summary>Counts left out come from the loaded catalogues (<see cref="DebugMenuCounts"/>).</summary>
     public static Node Create(DebugMenuController menu, int? helperCount = null, int? floorCount = null, int? albumCount = null)
@@ -153,10 +154,15 @@ public static class DebugMenuOverlay
         {
             var (caption, color, click) = buttons[i];
             var button = Ui.Button(row, caption, caption, click, ButtonSize, color, fontSize: 32);
-            // Long captions shrink to fit their button, with a margin, rather than lose their end.
+            // A caption a little too long shrinks on its line; a much longer one takes a second line rather
+            // than shrink far below its neighbours.
             var label = button.Node.GetComponentInChildren<Label>()!;
-            label.RectTransform!.Stretch(10, 0, 10, 0);
-            label.ShrinkToFit(20);
+            label.RectTransform!.Stretch(10, 2, 10, 2);
+            float room = ButtonSize.X - 20;
+            bool twoLines = label.GetPreferredValues().X * ONE_LINE_SMALLEST / label.FontSize > room;
+            label.WordWrap = twoLines;
+            if (twoLines) label.LineSpacing = -12;
+            label.ShrinkToFit(twoLines ? 22 : ONE_LINE_SMALLEST);
             faces[i] = (Image)button.TargetGraphic!;
         }
         return faces;

@@ -15,6 +15,8 @@ public static class LoginScene
     public static readonly Vector2 SOCIAL_BUTTON_CENTER = new(540, 1255);
 
     private static readonly Vector2 BUTTON_SIZE = new(760, 130);
+    // Room between a caption and the button's rounded ends; long captions (Japanese, Arabic) shrink to keep it.
+    public const float CAPTION_MARGIN = 72;
     private static readonly Color OUTLINE = new(26, 22, 56);
     private static readonly Color TITLE = new(255, 214, 90);
 
@@ -180,7 +182,7 @@ public static class LoginScene
         captionLabel.OutlineColor = OUTLINE;
         captionLabel.OutlineWidth = 5;
         // A margin all round, and long captions (Japanese, Arabic) shrink to keep it.
-        captionLabel.RectTransform!.Stretch(40, 8, 40, 0);
+        captionLabel.RectTransform!.Stretch(CAPTION_MARGIN, 8, CAPTION_MARGIN, 0);
         captionLabel.ShrinkToFit(28);
         captionLabel.Text(caption, true);
         return button;

@@ -81,7 +81,7 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         {
             var button = m_avatarButtons[i];
             button.SetIsPlayerAvatar(profile.PictureIndex == button.AvatarInt);
-            button.SetIsUnlocked(i < entries.Count ? entries[i].m_packId : PROFILE_AVATAR_PACK_ID.DEFAULT);
+            button.SetIsUnlocked(i < entries.Count ? entries[i].m_packId : PROFILE_AVATAR_PACK_ID.DEFAULT, owned: profile.PictureIndex == button.AvatarInt);
         }
         m_selectedAvatarIndex = profile.PictureIndex;
         if (m_selectedAvatarIndex >= 0) ShowPreview(m_selectedAvatarIndex);

@@ -44,6 +44,10 @@ public sealed class PopupEditPlayerProfileTemplate : PopupTemplate
         var grid = Ui.Image(selection.Node, "Panel", PopupArt.Panel, Color.White);
         grid.Type = ImageType.Sliced;
         grid.RectTransform!.Stretch();
+        var title = PopupKit.Text(grid.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
+        title.RectTransform!.Place(UiAnchors.Top, new Vector2(700, 100), new Vector2(0, -120));
+        title.ShrinkToFit(36);
+        title.Text(UiText.Get("edit_profile_choose_avatar", UiText.SHEET_POPUP), true);
         var content = Node.CreateUI("Content", grid.Node).RectTransform!;
         content.Stretch(50, 110, 50, 250);
         var layout = content.Node.AddComponent<GridLayout>();

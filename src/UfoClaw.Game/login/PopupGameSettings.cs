@@ -105,7 +105,8 @@ public sealed class PopupGameSettings : PopupLoginBaseController
 
     public void CreditsButtonClick() => Popups?.ShowPopup(POPUP_TYPE.CREDITS);
 
-    public void LanguagesButtonClick() => Popups?.ShowPopup(POPUP_TYPE.LANGUAGE);
+    // The language list stands in place of the settings (back when it closes): two close buttons would sit on one corner.
+    public void LanguagesButtonClick() => Popups?.ShowPopup(POPUP_TYPE.LANGUAGE, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS);
 
     public void SupportButtonClick() => Global.OpenEmailSupport();
 

@@ -7,6 +7,8 @@ public sealed class PopupLanguagesTemplate : PopupTemplate
 {
     private static readonly Lazy<Sprite> s_face = new(() => PopupArt.RoundedBox("language-button", 120, 36, 5, Color.White, new Color(226, 232, 246), new Color(120, 134, 176)));
 
+    public const float CAPTION_MARGIN = 40;
+
     public PopupLanguagesTemplate() : base("PopupLanguages") { }
 
     public override POPUP_TYPE PopupType => POPUP_TYPE.LANGUAGE;
@@ -36,6 +38,8 @@ public sealed class PopupLanguagesTemplate : PopupTemplate
             caption.SetLegacyText(language.NativeName, true);
             caption.Color = PopupArt.Ink;
             caption.OutlineWidth = 0;
+            // The longest names ("Bahasa Indonesia") shrink rather than reach the rounded edge.
+            caption.RectTransform!.Stretch(CAPTION_MARGIN, 8, CAPTION_MARGIN, 8);
             int id = i;
             button.OnClick += () => popup.OnClickLanguage(id);
             popup.LanguageButtonList.Add(new LanguageButton { LanguageCode = language.Code, BtnId = id, Button = button, Face = button.ButtonImages[0] });

@@ -183,4 +183,55 @@ public sealed class DrawingTests : UiTest
         Assert.True(Runtime.DrawList.Count > 400);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.001f);
     }
+
+    /// <summary>The glyphs a label drew, from the left, as the screen shows them.</summary>
+    private string DrawnLeftToRight(string owner) => string.Concat(Draws(owner).OrderBy(r => r.A.X).Select(r => r.Text));
+
+    [Fact]
+    public void Arabic_set_on_any_label_is_drawn_joined_and_from_the_right_whoever_set_it()
+    {
+        var canvas = Ui.Canvas("Canvas");
+        var box = Ui.Rect(canvas.Node, "Box");
+        box.Place(UiAnchors.TopLeft, new Vector2(600, 100), Vector2.Zero);
+        // As a countdown writes it: no flag, a left alignment, raw letters in reading order.
+        var timer = Ui.Label(box.Node, "Timer", "+1 \u062E\u0644\u0627\u0644 01:19", 40, TextAlignment.Left);
+        Frame();
+        // Outside a right-to-left interface (a player's Arabic name in English) it keeps its place at the left.
+        Assert.Equal(0f, timer.Layout.Lines[0].X, 0.5f);
+        Assert.Equal("01:19 \uFEDD\uFEFC\uFEA7 +1", DrawnLeftToRight("Timer"));
+        Label.RightToLeftInterface = true;
+        try
+        {
+            Frame();
+            // Kha initial, lam-alef final, lam isolated; shown from the right, the numbers still read from the left.
+            Assert.Equal("01:19 \uFEDD\uFEFC\uFEA7 +1", DrawnLeftToRight("Timer"));
+            Assert.True(timer.IsLaidOutRightToLeft);
+            var line = timer.Layout.Lines[0];
+            Assert.Equal(600f, line.X + line.Width, 1f);
+
+            // Text shaped before it came (forms already, reading order) draws the same: shaping twice changes nothing.
+            timer.Text = "+1 \uFEA7\uFEFC\uFEDD 01:19";
+            timer.RightToLeft = true;
+            Frame();
+            Assert.Equal("01:19 \uFEDD\uFEFC\uFEA7 +1", DrawnLeftToRight("Timer"));
+
+            // A field's line is already in display order: kept as it is, from the left.
+            var field = Ui.Label(box.Node, "Field", "\uFEA7\uFEFC\uFEDD", 40, TextAlignment.Left);
+            field.DisplayOrder = true;
+            Frame();
+            Assert.Equal("\uFEA7\uFEFC\uFEDD", DrawnLeftToRight("Field"));
+            Assert.False(field.IsLaidOutRightToLeft);
+
+            // Latin text stays as it was.
+            timer.Text = "Reward in 3 seconds";
+            timer.RightToLeft = false;
+            Frame();
+            Assert.Equal("Reward in 3 seconds", DrawnLeftToRight("Timer"));
+            Assert.Equal(0f, timer.Layout.Lines[0].X, 0.5f);
+        }
+        finally
+        {
+            Label.RightToLeftInterface = false;
+        }
+    }
 }

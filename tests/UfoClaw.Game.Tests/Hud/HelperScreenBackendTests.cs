@@ -176,6 +176,37 @@ public sealed class HelperScreenBackendTests : IClassFixture<LocalBackendFixture
     }
 
     [Fact]
+    public void Without_a_chosen_helper_no_food_is_offered_and_a_tap_sends_nothing_until_one_is_chosen()
+    {
+        using var scope = Funded(0);
+        int Feedings() => m_server.Probe.Count("feedFreeFood") + m_server.Probe.Count("feedHelper");
+        int before = Feedings();
+        Assert.Equal(-1, scope.Player.m_helper!.SelectedHelper);
+        var screen = scope.Open();
+        Assert.False(screen.m_feedBtn!.Node.ActiveInHierarchy);
+        Assert.False(screen.m_freeFoodBtn!.Node.ActiveInHierarchy);
+
+        // A tap that reaches the handlers all the same (a tutorial's pointer, a stale frame) asks nothing of the server.
+        screen.OnClickFreeFoodBtn();
+        screen.OnClickFeedBtn();
+        scope.Wait(1f);
+        Assert.Equal(before, Feedings());
+        Assert.Equal(0, scope.Popups.ErrorPopupCount);
+        Assert.True(Closable(screen));
+        scope.Close();
+
+        Evolve(scope, 0);
+        screen = scope.Open();
+        Assert.True(screen.m_feedBtn!.Node.ActiveInHierarchy);
+        Assert.True(screen.m_freeFoodBtn!.Node.ActiveInHierarchy);
+        int fed = 0;
+        screen.OnFedHelper += () => fed++;
+        screen.OnClickFreeFoodBtn();
+        scope.PumpUntil(() => fed == 1, "the free food");
+        Assert.Equal(before + 1, Feedings());
+    }
+
+    [Fact]
     public void Feeding_takes_one_food_after_the_reply_free_food_none_and_a_failed_feeding_changes_nothing()
     {
         using var scope = Funded(0, chooseHelper: true);

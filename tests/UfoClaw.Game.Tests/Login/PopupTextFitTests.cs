@@ -20,7 +20,12 @@ public sealed class PopupTextFitTests
     // Font metrics may pass a one-line box by a few units; a second line or a cut may not.
     private const float SLACK = 10f;
 
-    private const float TITLE_BUTTON_MARGIN = 30f;
+    // Room a caption keeps from its button's rounded ends: less reads as touching them.
+    private const float TITLE_BUTTON_MARGIN = 60f;
+    private const float SMALL_BUTTON_MARGIN = 30f;
+    private const float LANGUAGE_BUTTON_MARGIN = 32f;
+    // A developer-menu caption may take two lines, but not shrink far below its neighbours' 32.
+    private const float SMALLEST_MENU_CAPTION = 26f;
 
     [Fact]
     public void Every_text_of_the_account_popups_fits_its_box_in_all_sixteen_languages()
@@ -58,7 +63,9 @@ public sealed class PopupTextFitTests
                 {
                     if (button.Node.GetComponentInChildren<Label>(includeInactive: true) is not { Text.Length: > 0 } caption) continue;
                     // A caption keeps clear of its button's rounded ends.
-                    float room = button.RectTransform!.Rect.Width - 2 * TITLE_BUTTON_MARGIN;
+                    float width = button.RectTransform!.Rect.Width;
+                    // The player's wide buttons keep a wide margin; the developer's small ones a narrow one.
+                    float room = width - 2 * (width >= 700 ? TITLE_BUTTON_MARGIN : SMALL_BUTTON_MARGIN);
                     if (caption.Layout.IsTruncated || caption.Layout.TextSize.X > room)
                         cut.Add($"{language.Code} {button.Node.Name}: \"{caption.Text}\"");
                 }
@@ -80,10 +87,31 @@ public sealed class PopupTextFitTests
         menu.SetDebugMenuActive(true);
         scope.Runtime.Step(0.1f);
 
-        var cut = menu.MenuRoot!.GetComponentsInChildren<Label>()
-            .Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0 && l.Layout.IsTruncated)
-            .Select(l => l.Text).ToList();
-        Assert.Empty(cut);
+        var shown = menu.MenuRoot!.GetComponentsInChildren<Label>().Where(l => l.Node.ActiveInHierarchy && l.Text.Length > 0).ToList();
+        Assert.Empty(shown.Where(l => l.Layout.IsTruncated).Select(l => l.Text));
+        var buttons = shown.Where(l => l.Node.Parent?.GetComponent<Button>() is not null && l.Text != "✕").ToList();
+        Assert.NotEmpty(buttons);
+        Assert.Empty(buttons.Where(l => l.RenderedFontSize < SMALLEST_MENU_CAPTION).Select(l => $"{l.Text} at {l.RenderedFontSize}"));
+    }
+
+    [Fact]
+    public void The_language_names_keep_clear_of_their_buttons_rounded_edges()
+    {
+        using var scope = new PipelineScope();
+        var popups = new Node("PopupManager").AddComponent<PopupManager>();
+        scope.Runtime.Step(0f);
+        var popup = (PopupLanguages)popups.ShowPopup(POPUP_TYPE.LANGUAGE)!;
+        scope.Runtime.Step(0.5f);
+        var touching = new List<string>();
+        foreach (var entry in popup.LanguageButtonList)
+        {
+            var face = entry.Face!.RectTransform!.Rect;
+            var caption = entry.Button!.Text!;
+            if (caption.Layout.TextSize.X > face.Width - 2 * LANGUAGE_BUTTON_MARGIN || caption.Layout.IsTruncated)
+                touching.Add($"{entry.LanguageCode}: \"{caption.Text}\" {caption.Layout.TextSize.X} wide on a {face.Width} button");
+        }
+        Assert.Equal(GameLanguage.All.Count, popup.LanguageButtonList.Count);
+        Assert.Empty(touching);
     }
 
     private static void CheckLanguage(GameLanguage language, List<string> misfits)

@@ -183,6 +183,28 @@ public sealed class SettingsPopupsTests
     }
 
     [Fact]
+    public void The_language_list_stands_in_place_of_the_settings_so_one_close_button_shows()
+    {
+        using var scope = new PipelineScope();
+        var popups = new Node("PopupManager").AddComponent<PopupManager>();
+        scope.Runtime.Step(0f);
+        var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+        scope.Runtime.Step(0.5f);
+        settings.LanguagesButtonClick();
+        scope.Runtime.Step(0.5f);
+        var languages = popups.GetPopupController(POPUP_TYPE.LANGUAGE)!;
+        var shownCloses = popups.Node.GetComponentsInChildren<CustomButton>()
+            .Count(b => b.Node.Name == "CloseButton" && b.Node.ActiveInHierarchy);
+        Assert.False(settings.Node.ActiveInHierarchy);
+        Assert.Equal(1, shownCloses);
+
+        languages.PopupCloseButtonClick();
+        scope.Runtime.Step(0.5f);
+        Assert.True(settings.Node.ActiveInHierarchy);
+        Assert.Same(settings, popups.GetActivePopupController());
+    }
+
+    [Fact]
     public void Only_the_chosen_forced_action_is_highlighted()
     {
         using var scope = new CoreTestScope();

@@ -53,6 +53,19 @@ public sealed class DesktopAdvertTests : IDisposable
     }
 
     [Fact]
+    public void The_reward_earned_line_is_drawn_as_large_as_the_countdown_it_replaces()
+    {
+        new DesktopAdvertAgent().ShowVideoAds("extra_claw_regen", _ => { });
+        var label = DesktopAdvert.Current!.CountdownLabel!;
+        Run(1f);
+        float countdown = label.RenderedFontSize;
+        Run(5f);
+        Assert.Equal("Reward earned! You can close the advert.", label.Text);
+        Assert.False(label.IsTruncated);
+        Assert.True(label.RenderedFontSize >= countdown * 0.9f, $"{label.RenderedFontSize} against the countdown's {countdown}");
+    }
+
+    [Fact]
     public void An_advert_torn_down_unclosed_reports_not_watched_and_the_setting_offers_none()
     {
         var answers = new List<bool>();

@@ -135,6 +135,7 @@ public static class Language
     {
         availableLanguages = [];
         currentLanguage = LanguageCode.N;
+        Label.RightToLeftInterface = false;
         currentEntrySheets = [];
         s_loaded = false;
         ChangedLanguage = null;
@@ -223,6 +224,7 @@ public static class Language
     {
         Preferences.SetString(LAST_LANGUAGE_KEY, langCode);
         currentLanguage = Enum.Parse<LanguageCode>(langCode);
+        Label.RightToLeftInterface = currentLanguage == LanguageCode.AR;
         var sheets = new Dictionary<string, Dictionary<string, string>>();
         foreach (var title in LocalizationData.Instance.sheetTitles)
             sheets[title] = ReadSheet(langCode, title) ?? [];

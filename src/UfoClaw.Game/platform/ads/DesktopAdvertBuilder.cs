@@ -31,14 +31,16 @@ internal static class DesktopAdvertBuilder
         tagText.Text(UiText.Get(AD_LABEL_KEY, UiText.SHEET_POPUP), true);
 
         var pill = Ui.Panel(root, "Countdown", Pill, cornerRadius: 40);
-        pill.RectTransform!.Place(UiAnchors.Bottom, new Vector2(700, 96), new Vector2(0, 120));
+        // Room for the countdown on one line and the longer "reward earned" on two, at one size.
+        pill.RectTransform!.Place(UiAnchors.Bottom, new Vector2(900, 136), new Vector2(0, 120));
         pill.OutlineColor = PillOutline;
         pill.OutlineWidth = 3;
         var earned = Ui.Image(pill.Node, "Earned", art.Get("icon_energy"), Color.White, new Vector2(64, 64));
         earned.RectTransform!.Place(UiAnchors.Left, new Vector2(64, 64), new Vector2(48, 0));
         var countdown = Ui.Label(pill.Node, "Text", "", 44, TextAlignment.Center, Color.White);
         countdown.FontStyle = FontStyle.Bold;
-        countdown.WordWrap = false;
+        countdown.WordWrap = true;
+        countdown.LineSpacing = -10;
         countdown.ShrinkToFit(24);
         countdown.RectTransform!.Stretch(124, 8, 40, 8);
 

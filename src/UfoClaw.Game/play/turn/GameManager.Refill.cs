@@ -29,12 +29,17 @@ public sealed partial class GameManager
         _ => string.Format("<sprite={0}> {1} ({2})", UIUtils.GetSpriteId(REWARD_TYPE.FREE_REFILL), 1, player.m_freeRefill),
     };
 
+    /// <summary>The confirmation's question: a price only when rubies are paid, as its OK label says.</summary>
+    public static string GetRefillQuestion(PlayerManager player, int price) => GetRefillPayment(player) == RefillPayment.RUBY
+        ? string.Format(UiText.Get("refill_with_ruby", "popup"), price)
+        : UiText.Get("refill_confirm", "popup");
+
     private void OnRefillButtonClickHandler()
     {
         if (Player is not { } player || PopupManager.Instance is not { } popups) return;
         int price = GameDataManager.Instance.RefillResourcesCost;
         PopupMessageBox? box = null;
-        box = popups.ShowMessageBox(string.Format(UiText.Get("refill_with_ruby", "popup"), price), ok =>
+        box = popups.ShowMessageBox(GetRefillQuestion(player, price), ok =>
         {
             if (!ok)
             {

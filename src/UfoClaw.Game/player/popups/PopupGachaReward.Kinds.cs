@@ -109,6 +109,9 @@ public sealed partial class PopupGachaReward
 
     private static Sprite? CatalogueSprite(ITEM_TYPE type) => DataManager.IconCollection?.GetSprite(type, false);
 
+    /// <summary>What grows in to show the name: its plate, or the name itself where it stands on no plate.</summary>
+    private Node? NameGrowth => m_description?.Node.Parent is { } plate && plate != m_root?.Node ? plate : m_description?.Node;
+
     /// <summary>A reveal without words (a photo) hides the empty name plate.</summary>
     private void ShowNamePlate(bool shown)
     {

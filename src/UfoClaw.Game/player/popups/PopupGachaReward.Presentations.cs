@@ -98,8 +98,10 @@ public sealed partial class PopupGachaReward
         m_multiplierInfo.SetInfo(item.ItemType, item.EnergyMultiplier, maskable ? 1 : count, name);
     }
 
+    /// <summary>The name under the stage; with no name (a number drawn in digits, a photo) the plate is not shown blank.</summary>
     private void SetDescription(string text)
     {
         if (m_description is not null) m_description.Text = text;
+        ShowNamePlate(text.Length > 0);
     }
 }

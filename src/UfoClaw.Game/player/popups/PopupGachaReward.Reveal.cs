@@ -106,9 +106,9 @@ public sealed partial class PopupGachaReward
             else sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.5f).SetEase(Ease.OutBack, 2f));
         }
         PlayItemRevealSound(skipIconPop);
-        if (m_gachaResultItem?.ItemType != ITEM_TYPE.FOOL_STONE_RECEIVER && m_description is { } description)
+        if (m_gachaResultItem?.ItemType != ITEM_TYPE.FOOL_STONE_RECEIVER && NameGrowth is { } name)
         {
-            var transform = description.Node.Transform;
+            var transform = name.Transform;
             sequence.Append(Tween.To(() => transform.LocalScale, s => transform.LocalScale = s, Vector3.One, 0.35f).SetEase(Ease.OutBack, 1.5f));
             AppendPowerDescription(sequence);
         }

@@ -181,7 +181,9 @@ public sealed partial class PopupGachaReward : PopupBaseController
         m_loveCountRoot?.SetActive(false);
         if (m_description is not null)
         {
-            m_description.Node.Transform.LocalScale = Vector3.Zero;
+            // The name grows in with its plate: a plate left at full size would show blank before the name.
+            m_description.Node.Transform.LocalScale = Vector3.One;
+            NameGrowth!.Transform.LocalScale = Vector3.Zero;
             m_description.Color = m_defaultFontColor;
         }
         if (m_loveCountLabel is not null) m_loveCountLabel.Node.Transform.LocalScale = Vector3.One;

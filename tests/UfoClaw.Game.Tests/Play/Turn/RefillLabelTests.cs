@@ -6,7 +6,7 @@ using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Play.Turn;
 
-/// <summary>The refill confirmation's OK label and what the refill is paid with, from one state.</summary>
+/// <summary>The refill confirmation's question, its OK label and what the refill is paid with, from one state.</summary>
 public sealed class RefillLabelTests : IDisposable
 {
     private readonly EngineRuntime m_runtime = EngineRuntime.CreateHeadless();
@@ -39,5 +39,9 @@ public sealed class RefillLabelTests : IDisposable
         if (label == "free") expected = UfoClaw.UI.UiText.Get("free", "common");
         Assert.Equal(expected, GameManager.GetRefillLabel(player, 25));
         Assert.Equal(payment, GameManager.GetRefillPayment(player));
+        // A price is asked only where rubies are paid: never over a "Free" or a ticket button.
+        string question = GameManager.GetRefillQuestion(player, 25);
+        Assert.Equal(payment == GameManager.RefillPayment.RUBY, question.Contains("25", StringComparison.Ordinal));
+        Assert.DoesNotContain("{0}", question, StringComparison.Ordinal);
     }
 }

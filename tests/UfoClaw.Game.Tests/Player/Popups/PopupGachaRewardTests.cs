@@ -53,6 +53,28 @@ public sealed class PopupGachaRewardTests : IDisposable
         Assert.StartsWith("1,500", popup.m_description.Text);
     }
 
+    [Theory]
+    [InlineData("""{"itemType": 1, "value": 40, "base": 40}""", true)]
+    [InlineData("""{"itemType": 1, "value": 500}""", false)]
+    public void The_name_plate_grows_in_with_the_name_and_never_shows_blank(string item, bool named)
+    {
+        var popup = Show(Item(item));
+        var plate = popup.m_description!.Node.Parent!;
+        Assert.Equal(named, plate.ActiveSelf);
+        // Until the name grows in, its plate is not there either.
+        Assert.Equal(0f, plate.Transform.LocalScale.X);
+        for (int frame = 0; !popup.IsAnimationComplete; frame++)
+        {
+            Assert.True(frame < 600, "the reveal never ended");
+            // Whatever size the plate has, the name on it has the same: it is the plate that grows.
+            Assert.Equal(1f, popup.m_description.Node.Transform.LocalScale.X, 3);
+            if (plate.ActiveInHierarchy && plate.Transform.LocalScale.X > 0.01f) Assert.True(popup.m_description.Text.Length > 0, $"frame {frame}: the plate shows at {plate.Transform.LocalScale.X} with no name");
+            m_scope.Runtime.Step(PopupTestScope.FRAME);
+        }
+        Assert.Equal(1f, plate.Transform.LocalScale.X, 2);
+        Assert.Equal(named, plate.ActiveSelf);
+    }
+
     [Fact]
     public void An_animal_of_90_with_10_lost_at_four_times_shows_25_and_counts_to_100()
     {

@@ -169,22 +169,26 @@ public sealed class ProfileDisplayTests : IDisposable
         Assert.Empty(m_pictures.Asked);
     }
 
-    public static TheoryData<PROFILE_AVATAR_PACK_ID, bool, bool> Packs => new()
+    public static TheoryData<PROFILE_AVATAR_PACK_ID, bool, bool, bool> Packs => new()
     {
-        { PROFILE_AVATAR_PACK_ID.DEFAULT, false, false },
-        { PROFILE_AVATAR_PACK_ID.DODURIRAR, true, false },
-        { PROFILE_AVATAR_PACK_ID.DODURIRAR, false, true },
-        { (PROFILE_AVATAR_PACK_ID)7, true, true },
+        // pack, collaboration on, the player's own picture → locked
+        { PROFILE_AVATAR_PACK_ID.DEFAULT, false, false, false },
+        { PROFILE_AVATAR_PACK_ID.DODURIRAR, true, false, false },
+        { PROFILE_AVATAR_PACK_ID.DODURIRAR, false, false, true },
+        { (PROFILE_AVATAR_PACK_ID)7, true, false, true },
+        // A guest may start with a collaboration's picture: his own is never shown locked.
+        { PROFILE_AVATAR_PACK_ID.DODURIRAR, false, true, false },
+        { (PROFILE_AVATAR_PACK_ID)7, true, true, false },
     };
 
     [Theory]
     [MemberData(nameof(Packs))]
-    public void An_avatar_of_a_collaboration_stays_locked_with_its_badge_until_the_collaboration_is_on(PROFILE_AVATAR_PACK_ID pack, bool active, bool locked)
+    public void An_avatar_of_a_collaboration_stays_locked_with_its_badge_until_the_collaboration_is_on(PROFILE_AVATAR_PACK_ID pack, bool active, bool owned, bool locked)
     {
         MenuEnvironment.Collaborations = new Collabs(active);
         var button = new AvatarButtonTemplate().Instantiate().GetComponent<AvatarButton>()!;
 
-        button.SetIsUnlocked(pack);
+        button.SetIsUnlocked(pack, owned);
 
         Assert.Equal(locked, button.LockedOverlay!.ActiveSelf);
         Assert.Equal(locked && pack != PROFILE_AVATAR_PACK_ID.DEFAULT, button.CategoryUI!.ActiveSelf);

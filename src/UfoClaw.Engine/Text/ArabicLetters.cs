@@ -1,11 +1,11 @@
-namespace UfoClaw.Core;
+namespace UfoClaw.Engine;
 
 /// <summary>
 /// How Arabic letters join and which presentation forms stand for them. A dual-joining letter has four forms
 /// (isolated, final, initial, medial, in that order from its base code); a right-joining letter has two
 /// (isolated, final) and joins only to the letter before it.
 /// </summary>
-internal static class ArabicLetters
+public static class ArabicLetters
 {
     public const int LAM = 0x0644;
     public const int TATWEEL = 0x0640;

@@ -1,0 +1,97 @@
+using UfoClaw.Engine;
+using UfoClaw.Hud;
+using UfoClaw.Replies;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Hud;
+
+/// <summary>Where the helper screen's pieces are drawn, read from the draw list: nothing that must be read or tapped lies under another.</summary>
+public sealed class HelperScreenLayoutTests
+{
+    private static GetHelperResult Record(int index) => new(index, 1, 0, 30, 0, 0);
+
+    /// <summary>Where the steps of one owner paint, text by the glyphs' own extent rather than the damage margin.</summary>
+    private static Rect Painted(EngineRuntime runtime, string owner)
+    {
+        Rect? all = null;
+        foreach (var c in runtime.DrawList.Commands.ToArray())
+        {
+            if (c.Owner != owner || c.Kind is DrawKind.PushClip or DrawKind.PopClip) continue;
+            var box = DamageTracker.Bounds(in c);
+            if (c.Kind == DrawKind.Text)
+            {
+                float overhang = c.FontSize * 0.25f + c.Thickness;
+                box = Rect.FromMinMax(box.Min + new System.Numerics.Vector2(overhang), box.Max - new System.Numerics.Vector2(overhang));
+            }
+            if (box.Width <= 0 || box.Height <= 0) continue;
+            all = all is { } a ? Rect.FromMinMax(System.Numerics.Vector2.Min(a.Min, box.Min), System.Numerics.Vector2.Max(a.Max, box.Max)) : box;
+        }
+        return all ?? throw new InvalidOperationException(owner + " drew nothing");
+    }
+
+    /// <summary>The clip in force when <paramref name="owner"/> draws (the intersection of every clip open then).</summary>
+    private static Rect ClipAround(EngineRuntime runtime, string owner)
+    {
+        var open = new Stack<Rect>();
+        foreach (var c in runtime.DrawList.Commands.ToArray())
+        {
+            if (c.Kind == DrawKind.PushClip) open.Push(open.Count > 0 ? open.Peek().Intersect(c.Dest) : c.Dest);
+            else if (c.Kind == DrawKind.PopClip) open.Pop();
+            else if (c.Owner == owner) return open.Count > 0 ? open.Peek() : new Rect(0, 0, 1080, 1920);
+        }
+        throw new InvalidOperationException(owner + " drew nothing");
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f };
+
+    [Theory]
+    [InlineData("Stars needed to unlock this booster: 3")]
+    [InlineData("このブースターの解放に必要なスター：3")]
+    [InlineData("النجوم المطلوبة لفتح هذا المعزز: 3")]
+    public void The_locked_text_the_upgrade_button_the_food_buttons_and_the_arrows_keep_clear_of_each_other(string lockedText)
+    {
+        using var scope = new HelperScreenScope();
+        UiText.Source = static (key, _) => key == "upgrade" ? "Upgrade" : key;
+        scope.Player.m_helperList = [Record(0), Record(1)];
+        scope.Player.m_helper = new HelperResult(new Dictionary<string, object?> { ["selected"] = 0L, ["level"] = 1L, ["boosterControlling"] = 0L });
+        var screen = scope.Open();
+        screen.m_boosterLockedLabel!.Text = lockedText;
+        screen.m_boosterLockedLabel.Node.SetActive(true);
+        var upgrade = screen.m_oxygemBtn!;
+        upgrade.Text!.Text = "Upgrade";
+        var gem = upgrade.ImageRect!.Node.Children.Single(n => n.Name == "Gem");
+        // Owners are node names: give the pieces looked at names of their own.
+        screen.m_boosterLockedLabel.Node.Name = "T_Locked";
+        upgrade.ImageRect.Node.Name = "T_UpgradeFace";
+        upgrade.Text.Node.Name = "T_UpgradeCaption";
+        gem.Name = "T_Gem";
+        screen.m_feedBtn!.ButtonImages[0].Node.Name = "T_Feed";
+        screen.m_freeFoodBtn!.ButtonImages[0].Node.Name = "T_Free";
+        screen.m_boosterSelection!.m_rightButton!.ButtonImages[0].Node.Name = "T_Right";
+        screen.m_boosterItems[1].Node.Children.Single(n => n.Name == "Machine").Name = "T_SideMachine";
+        screen.m_oxygemGroup!.Children.Single(n => n.Name == "Pill").Name = "T_OxygemPill";
+        screen.m_foodText!.Node.Parent!.Children.Single(n => n.Name == "Pill").Name = "T_FoodPill";
+        screen.Node.Children.Single(n => n.Name == "Frame").Name = "T_Frame";
+        scope.Wait(0.1f);
+        var runtime = scope.Runtime;
+
+        var locked = Painted(runtime, "T_Locked");
+        var button = Painted(runtime, "T_UpgradeFace");
+        Assert.False(Overlap(locked, button), $"the locked text {locked} runs under the upgrade button {button}");
+        Assert.False(Overlap(Painted(runtime, "T_Gem"), Painted(runtime, "T_UpgradeCaption")), "the gem sits on the word Upgrade");
+
+        // The side machine as it shows through the carousel's window.
+        var side = Painted(runtime, "T_SideMachine").Intersect(ClipAround(runtime, "T_SideMachine"));
+        foreach (var food in new[] { "T_Feed", "T_Free" })
+        {
+            var rect = Painted(runtime, food);
+            Assert.False(Overlap(rect, side), $"{food} covers the machine beside");
+            Assert.False(Overlap(rect, Painted(runtime, "T_OxygemPill")) || Overlap(rect, Painted(runtime, "T_FoodPill")), $"{food} covers a counter");
+        }
+        // The right arrow (the left one, its mirror, is hidden on the first booster) stands inside the frame's rim.
+        var frame = Painted(runtime, "T_Frame");
+        const float RIM = 16;
+        var arrow = Painted(runtime, "T_Right");
+        Assert.True(arrow.XMax <= frame.XMax - RIM, $"the arrow {arrow} is cut by the frame {frame}");
+    }
+}
