@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using System.Text;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Hosting;
@@ -12,6 +13,7 @@ namespace UfoClaw.Bench;
 /// turn), against the real local backend over loopback, on the embedded file and on PostgreSQL in one run, so the
 /// two stores are measured on the same machine at the same moment. Scenarios: 1 client, 16 clients, and 200 clients
 /// each doing one turn to three "getUser" reads (turns and reads reported apart).
+/// Runs under the server collector, as the stand-alone server does (it starts itself again so when it is not).
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
 /// (the database must be empty; without one only the embedded file is measured).
 /// </summary>
@@ -22,6 +24,14 @@ public static class TurnLoadBench
 
     public static async Task RunAsync(string[] args)
     {
+        if (!GCSettings.IsServerGC && Environment.GetEnvironmentVariable("DOTNET_gcServer") != "1")
+        {
+            // The stand-alone server runs with the server collector (a web project's default) and this bench would
+            // not: under the workstation one the load's calls a second drop by about a third and its p99 grows.
+            await RerunWithServerCollectorAsync(args);
+            return;
+        }
+
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 5;
         var stores = new List<(string Label, string? Store)> { ("sqlite", null) };
         if (args.Length > 1)
@@ -33,6 +43,29 @@ public static class TurnLoadBench
         foreach (var (label, store) in stores)
         {
             await RunOnAsync(label, store, seconds);
+        }
+    }
+
+    private static async Task RerunWithServerCollectorAsync(string[] args)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(TurnLoadBench).Assembly.Location);
+        }
+
+        info.ArgumentList.Add("turns");
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        info.Environment["DOTNET_gcServer"] = "1";
+        using var child = Process.Start(info) ?? throw new InvalidOperationException("The bench could not start itself again.");
+        await child.WaitForExitAsync();
+        if (child.ExitCode != 0)
+        {
+            throw new InvalidOperationException($"The bench under the server collector failed (exit code {child.ExitCode}).");
         }
     }
 
