@@ -54,6 +54,8 @@ public sealed class ClawTurnTests : IDisposable
         var player = PlayerManager.Instance!;
         var pushes = LiveQueryManager.Instance!;
         Assert.Equal(30, player.m_claw);
+        var tutorials = UfoClaw.Tutorial.Framework.TutorialManager.Instance!;
+        Assert.Equal(30, tutorials.InputData.ClawCount);
         server.Probe.Clear();
 
         int clawsAtComplete = -1;
@@ -72,6 +74,8 @@ public sealed class ClawTurnTests : IDisposable
         Assert.True(pushesHeldAtComplete);
         Assert.Equal(["collectResources"], server.Functions);
         Assert.Equal(29, player.m_claw);
+        // The tutorial conditions see the claws the reply reported, not those counted when the scene started.
+        Assert.Equal(29, tutorials.InputData.ClawCount);
         Assert.False(pushes.IsDisabled);
         Assert.False(game.IsClawProcessing);
         Assert.False(game.HasPendingClawProcess);
