@@ -31,6 +31,12 @@ public sealed class ClawTurnTests : IDisposable
     {
         scope.Start();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        return EnterLoggingInGame(scope);
+    }
+
+    /// <summary>The rest of <see cref="EnterGame"/> once the guest button has been pressed.</summary>
+    internal static GameManager EnterLoggingInGame(LoginScope scope)
+    {
         scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Game screen started"), "the game screen's start");
         var game = scope.Runtime.Scenes.FindObjectOfType<GameManager>()!;
