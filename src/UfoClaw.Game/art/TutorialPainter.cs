@@ -1,7 +1,7 @@
 namespace UfoClaw.Art;
 
 /// <summary>
-/// The tutorials' pointers and highlight: a pointing finger, a bobbing arrow pointer, the tapping hand lifted and
+/// The tutorials' speech-bubble tail, pointers and highlight: a pointing finger, a bobbing arrow pointer, the tapping hand lifted and
 /// pressed, the swipe arrow, and the highlight zone's blue and red rings.
 /// </summary>
 public static class TutorialPainter
@@ -16,6 +16,18 @@ public static class TutorialPainter
     private static readonly Lazy<Sprite> s_arrow = new(PaintArrow);
     private static readonly Lazy<Sprite> s_blue = new(() => PaintZone("tutorial-zone-blue", ArtStyle.Energy));
     private static readonly Lazy<Sprite> s_red = new(() => PaintZone("tutorial-zone-red", ArtStyle.Ruby));
+    private static readonly Lazy<Sprite> s_tail = new(PaintBubbleTail);
+
+    /// <summary>The speech bubble's paper colour, which the tail shares.</summary>
+    public static readonly Rgba BubblePaper = Rgba.Hex("#FFFAEB");
+
+    /// <summary>
+    /// The speech bubble's tail, base at the top and point at the bottom, leaning left as it narrows. Its top
+    /// <see cref="TAIL_STRAIGHT"/> of the height has straight sides and no outline, to tuck under the bubble.
+    /// </summary>
+    public static Sprite BubbleTail => s_tail.Value;
+
+    public const float TAIL_STRAIGHT = 0.4f;
 
     /// <summary>A hand pointing up with its index finger.</summary>
     public static Sprite Finger => s_finger.Value;
@@ -52,6 +64,20 @@ public static class TutorialPainter
         c.Fill(new EllipseShape(54, tip + 18, 3, 7, 0), ArtStyle.Highlight);
         if (glove) c.Outlined(new BoxShape(new RectF(42, 104, 48, 16), 6), ArtStyle.Violet, o * 0.8f, ArtStyle.Outline);
         return c.ToSprite(name);
+    }
+
+    private static Sprite PaintBubbleTail()
+    {
+        const int w = 64, h = 128;
+        var c = new PixelCanvas(w, h);
+        // As thick as the bubble's own outline, as the tail is drawn at its painted size.
+        const float o = 5f;
+        // The base runs off the top of the picture, so its outline is never drawn.
+        float straight = h * TAIL_STRAIGHT;
+        var tail = PolygonShape.Of(2, 12, -16, 52, -16, 52, straight, 49, 74, 42, 94, 32, 111, 19, 125, 24, 108, 24, 90, 20, 72, 12, straight);
+        c.Outlined(tail, BubblePaper, o, ArtStyle.Outline);
+        c.Fill(new EllipseShape(45, 58, 2.5f, 9, 0), ArtStyle.Highlight);
+        return c.ToSprite("tutorial-bubble-tail");
     }
 
     private static Sprite PaintPointer()

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Effects;
@@ -8,8 +9,9 @@ using UfoClaw.UI;
 namespace UfoClaw.App.Showcases;
 
 /// <summary>
-/// The tutorials' presentation pieces: the speech bubble in its four sizes (tails up and down, the name plate, the
-/// input box), and the finger, tap hand, swipe and highlight zone at the bottom.
+/// The tutorials' presentation pieces: the speech bubble in its four sizes with the name plate and the input box,
+/// first with their tails pointing down, then, on the next key press or after a while, up; and the finger, tap
+/// hand, swipe and highlight zone at the bottom throughout.
 /// </summary>
 public static class TutorialShowcase
 {
@@ -23,18 +25,44 @@ public static class TutorialShowcase
 
     private sealed class ShowcaseDirector : Behaviour
     {
-        private float m_time;
-        private bool m_ready;
+        /// <summary>Seconds for every box to scale in and count down before a page says it is ready.</summary>
+        private const float SETTLE = 1.5f;
 
         protected override void Start()
         {
-            var anchors = Ui.Canvas("Anchors", sortingOrder: 0);
-            // Each box at a marker (x, y from the top in design pixels), above it (+1) or below it (-1).
-            Box(anchors.Node, DIALOG_TYPE.SMALL, 300, 430, 1, "Vera", false);
-            Box(anchors.Node, DIALOG_TYPE.BIG, 700, 500, -1, null, false);
-            Box(anchors.Node, DIALOG_TYPE.SHORT, 380, 1190, 1, null, false);
-            Box(anchors.Node, DIALOG_TYPE.INPUT, 540, 1230, -1, null, true);
+            BuildPointers();
+            StartRoutine(Pages());
+        }
 
+        private IEnumerator Pages()
+        {
+            // The four sizes twice, as eight do not fit one screen: first above their markers, tails down, then below, tails up.
+            var page = BuildPage("TailsDown", 1, [(DIALOG_TYPE.SMALL, 330f), (DIALOG_TYPE.BIG, 720f), (DIALOG_TYPE.SHORT, 1010f), (DIALOG_TYPE.INPUT, 1400f)]);
+            yield return Wait.Seconds(SETTLE);
+            Log.Info("Tutorial showcase: ready");
+            yield return ShowcaseMoment.Next(ShowcaseMoment.HOLD_SECONDS * 2);
+            Node.Destroy(page);
+            BuildPage("TailsUp", -1, [(DIALOG_TYPE.SMALL, 40f), (DIALOG_TYPE.BIG, 330f), (DIALOG_TYPE.SHORT, 720f), (DIALOG_TYPE.INPUT, 1010f)]);
+            yield return Wait.Seconds(SETTLE);
+            Log.Info("Tutorial showcase: tails up ready");
+        }
+
+        private static Node BuildPage(string name, int facing, (DIALOG_TYPE Type, float Y)[] boxes)
+        {
+            var page = new Node(name);
+            var anchors = Ui.Canvas("Anchors", sortingOrder: 0, parent: null);
+            anchors.Node.SetParent(page, false);
+            foreach (var (type, y) in boxes)
+            {
+                // The small box stands left of the middle on one page and right of it on the other, shifting to its side.
+                float x = type == DIALOG_TYPE.SMALL ? 540 - 240 * facing : type == DIALOG_TYPE.SHORT ? 380 : 700;
+                Box(page, anchors.Node, type, x, y, facing, type == DIALOG_TYPE.SMALL ? "Vera" : null, type == DIALOG_TYPE.INPUT);
+            }
+            return page;
+        }
+
+        private static void BuildPointers()
+        {
             var canvas = Ui.Canvas("Pointers", PopupManager.GetPopupTopLayerName(), 40);
             var finger = Node.CreateUI("Finger", canvas.Node).AddComponent<TutorialPointer>();
             finger.Finger(new Vector2(-400, -800), 0f, 0f);
@@ -56,8 +84,8 @@ public static class TutorialShowcase
             blue.Follow(other, origin);
         }
 
-        /// <summary>A box on its own canvas, told by a marker at (x, y) with its tail facing up (+1) or down (-1).</summary>
-        private static void Box(Node anchors, DIALOG_TYPE type, float x, float y, int facing, string? name, bool input)
+        /// <summary>A box on its own canvas, told by a marker at (x, y) with its tail facing down at it (+1) or up (-1).</summary>
+        private static void Box(Node page, Node anchors, DIALOG_TYPE type, float x, float y, int facing, string? name, bool input)
         {
             var marker = Ui.Image(anchors, "Anchor" + type, null, ArtStyleColors.Marker, new Vector2(24, 24));
             marker.CornerRadius = 12;
@@ -65,9 +93,11 @@ public static class TutorialShowcase
             rect.AnchorMin = rect.AnchorMax = new Vector2(0, 1);
             rect.AnchoredPosition = new Vector2(x, -y);
             var box = TutorialDialogBox.Create();
+            box.Node.SetParent(page, false);
             string text = type switch
             {
                 DIALOG_TYPE.SMALL => "A small box, shifted to its side.",
+                DIALOG_TYPE.BIG when facing > 0 => "The big box stands above its target, its tail pointing down at it.",
                 DIALOG_TYPE.BIG => "The big box hangs below its target, its tail pointing up at it.",
                 DIALOG_TYPE.SHORT => "A short box, wide and low.",
                 _ => "What shall we call you?",
@@ -76,14 +106,6 @@ public static class TutorialShowcase
             else box.Init(text, false, name);
             box.SetDialogPosition(rect, 0f, facing * 0.2f, 80, type, facing);
             box.Show();
-        }
-
-        protected override void Update()
-        {
-            m_time += GameTime.Delta;
-            if (m_ready || m_time < 1.5f) return;
-            m_ready = true;
-            Log.Info("Tutorial showcase: ready");
         }
     }
 

@@ -146,6 +146,12 @@ public sealed partial class GameManager
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
         }
+        // The conditions judge the turn by the claws the server says are left, not by the count at the scene's start.
+        if (Tutorial.Framework.TutorialManager.IsRegistered)
+        {
+            int energy = result.EnergyResult.Energy;
+            Tutorial.Framework.TutorialManager.Instance!.UpdateTutorialInputData(data => data.ClawCount = energy);
+        }
         if (type != CLAW_TYPE.QUANTUM) UpdateRefillWithCollectResource(result);
         m_gachaManager?.RemoveGachasFromSpawnList(m_gachaItemList);
         m_rewardManager.RegisterGachaRewardResults(m_gachaItemList, result, type == CLAW_TYPE.QUANTUM);

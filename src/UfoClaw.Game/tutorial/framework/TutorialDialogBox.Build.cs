@@ -1,3 +1,4 @@
+using UfoClaw.Art;
 using UfoClaw.Effects;
 using System.Numerics;
 
@@ -5,7 +6,9 @@ namespace UfoClaw.Tutorial.Framework;
 
 public sealed partial class TutorialDialogBox
 {
-    private const float TAIL_WIDTH = 44f;
+    private const float TAIL_WIDTH = 64f;
+    // Where the tail meets the box, a strip of paper hides the box's outline between the tail's sides.
+    private static readonly Vector2 s_tailJointSize = new(26f, 16f);
     private static readonly Color s_paper = new(255, 250, 235);
     private static readonly Color s_ink = new(43, 33, 64);
     private static readonly Color s_plate = new(255, 196, 61);
@@ -21,6 +24,7 @@ public sealed partial class TutorialDialogBox
     private Image? m_backgroundDetectLayer;
     private Image? m_dialogDetectLayer;
     private Image? m_dialogPointer;
+    private Image? m_tailJoint;
     private SequentialFadeEffect? m_nextIndicator;
     private Image? m_loadingIndicator;
     private Node? m_indicatorGroup;
@@ -52,10 +56,7 @@ public sealed partial class TutorialDialogBox
         m_content.SizeDelta = Vector2.Zero;
 
         // The tail grows from the content's point towards the box.
-        m_dialogPointer = Ui.Image(content, "DialogPointer", null, s_paper, new Vector2(TAIL_WIDTH, 100));
-        m_dialogPointer.CornerRadius = 8;
-        m_dialogPointer.OutlineColor = s_ink;
-        m_dialogPointer.OutlineWidth = 5;
+        m_dialogPointer = Ui.Image(content, "DialogPointer", TutorialPainter.BubbleTail, Color.White, new Vector2(TAIL_WIDTH, 100));
         m_dialogPointer.RaycastTarget = false;
         m_dialogPointer.RectTransform!.Pivot = new Vector2(0.5f, 0f);
 
@@ -65,6 +66,10 @@ public sealed partial class TutorialDialogBox
         m_dialogDetectLayer.OutlineWidth = 6;
         m_dialogDetectLayer.RaycastTarget = false;
         var area = m_dialogDetectLayer.Node;
+
+        // First in the box, so it covers the box's outline but not its text or name plate.
+        m_tailJoint = Ui.Image(area, "DialogPointerJoint", null, s_paper, s_tailJointSize);
+        m_tailJoint.RaycastTarget = false;
 
         m_dialogText = Ui.Label(area, "DialogText", "", 40, TextAlignment.Center, s_ink);
         m_dialogText.RectTransform!.Stretch(40, 30, 40, 50);

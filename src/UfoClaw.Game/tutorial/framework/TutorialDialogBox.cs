@@ -1,3 +1,4 @@
+using UfoClaw.Art;
 using System.Collections;
 using System.Numerics;
 
@@ -261,6 +262,12 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         bool targetLeft = target is RectTransform ? at.X < Screen.DESIGN_WIDTH / 2 : target.Position.X < 0;
         float x = type == DIALOG_TYPE.SMALL ? (targetLeft ? SMALL_SHIFT : -SMALL_SHIFT) : centred;
         area.AnchoredPosition = new Vector2(x, (pointerLength - TAIL_BASE) * facing);
+        // The strip stays within the tail's straight top; a short tail narrows before the box and keeps the outline.
+        var joint = m_tailJoint!;
+        joint.Node.SetActive(pointerLength * TutorialPainter.TAIL_STRAIGHT >= TAIL_BASE + s_tailJointSize.Y / 2);
+        var jointRect = joint.RectTransform!;
+        jointRect.AnchorMin = jointRect.AnchorMax = new Vector2(0.5f, facing > 0 ? 0f : 1f);
+        jointRect.AnchoredPosition = new Vector2((area.Pivot.X - 0.5f) * area.SizeDelta.X - x, 0f);
     }
 
     public int TailFacing { get; private set; } = 1;

@@ -13,7 +13,7 @@ public sealed class TutorialHelper : Behaviour
     public const float HIDDEN_X = -10f;
     public const float SHOWN_X = -3f;
     public const float Y = -7.5f;
-    public const string FRONT_LAYER = "Front";
+    public const string FRONT_LAYER = FrontSortingLayer.NAME;
     public const int FRONT_ORDER = 102;
     private const float UNITS_TO_PIXELS = 100f;
 
@@ -27,6 +27,12 @@ public sealed class TutorialHelper : Behaviour
     public int SortingOrder { get; private set; } = FRONT_ORDER;
 
     public bool IsShown => m_skeletonAnimation is { } view && view.Node.ActiveSelf;
+
+    protected override void Awake()
+    {
+        FrontSortingLayer.Ensure();
+        ResetSortingLayer();
+    }
 
     /// <summary>Shows the player's helper sliding in; the seconds it takes.</summary>
     public float Show()

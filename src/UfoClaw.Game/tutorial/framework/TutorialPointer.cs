@@ -14,19 +14,21 @@ public sealed class TutorialPointer : Behaviour
     public const float BOB_DURATION = 0.3f;
     public const float TAP_RELEASED = 0.4f;
     public const float TAP_PRESSED = 0.2f;
-    public const string FRONT_LAYER = "Front";
+    public const string FRONT_LAYER = FrontSortingLayer.NAME;
+    public const int FRONT_ORDER = 102;
     private const float UNITS_TO_PIXELS = 100f;
 
     public Image? m_pointer;
     public Image? m_finger;
     public Image? m_tapPointer;
     public Image? m_arrow;
+    public Canvas? m_sortingGroup;
     private Routine? m_fingerTween;
     private Routine? m_pointerTween;
     private Routine? m_tapSequence;
     private Routine? m_swipeSequence;
 
-    public string SortingLayerName { get; private set; } = FRONT_LAYER;
+    public string SortingLayerName => m_sortingGroup?.SortingLayer ?? FRONT_LAYER;
 
     public bool IsShown => m_root is { ActiveSelf: true };
 
@@ -40,6 +42,12 @@ public sealed class TutorialPointer : Behaviour
     /// <summary>Builds its pieces under its own node: a root that shows and hides, the node itself stays live.</summary>
     protected override void Awake()
     {
+        // Its own sorting group, so it draws on its layer whatever canvas it sits in.
+        FrontSortingLayer.Ensure();
+        m_sortingGroup = Node.GetComponent<Canvas>() ?? Node.AddComponent<Canvas>();
+        m_sortingGroup.OverrideSorting = true;
+        m_sortingGroup.SortingLayer = FRONT_LAYER;
+        m_sortingGroup.SortingOrder = FRONT_ORDER;
         m_root = Node.CreateUI("Pointer", Node);
         m_pointer = Piece("PointerArrow", TutorialPainter.Pointer, new Vector2(96, 96), new Vector2(0.5f, 1f));
         m_finger = Piece("Finger", TutorialPainter.Finger, new Vector2(128, 128), new Vector2(0.45f, 0.95f));
@@ -195,8 +203,11 @@ public sealed class TutorialPointer : Behaviour
         piece?.Node.SetActive(false);
     }
 
-    /// <summary>Names the layer the pointer draws on (its canvas keeps the order).</summary>
-    public void SetSortingLayerName(string name) => SortingLayerName = name;
+    /// <summary>Moves the pointer to another sorting layer; its order in the layer stays.</summary>
+    public void SetSortingLayerName(string name)
+    {
+        if (m_sortingGroup is not null) m_sortingGroup.SortingLayer = name;
+    }
 
     public void PlayTutorialPointerSFX() => (AudioManager.IsInitialized ? AudioManager.Instance : null)?.PlayAudio(AudioItem.UI_TUTORIAL_HAND);
 }

@@ -1,6 +1,7 @@
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Login;
+using UfoClaw.Login;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
 
@@ -58,20 +59,18 @@ public sealed class ClawScreenLifecycleTests : IDisposable
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
         if (stored != -1) Preferences.SetInt(GameManager.AUTOMOVE_ENABLED_KEY, stored);
-        if (tutorialDone) PlayerTutorials.Current = new TapClawDone(ClientTutorialProgress.Instance);
+        if (tutorialDone)
+        {
+            // The player's tutorial record says so once it has loaded, before the claw screen starts.
+            scope.Start();
+            scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+            scope.PumpUntil(() => PlayerManager.IsRegistered && PlayerManager.Instance!.m_tutorialResult is not null, "the player's tutorial record");
+            PlayerManager.Instance!.m_tutorialResult!.UpdateTutorial(GameManager.TUTORIAL_TAP_CLAW, 1);
+        }
 
-        var game = ClawTurnTests.EnterGame(scope);
+        var game = tutorialDone ? ClawTurnTests.EnterLoggingInGame(scope) : ClawTurnTests.EnterGame(scope);
 
         Assert.Equal(on, game.IsAutoMoveActive);
         Assert.Equal(on, game.m_autoMoveController!.Node.ActiveSelf);
-    }
-
-    /// <summary>The player's tutorials, with the tap-claw one done.</summary>
-    private sealed class TapClawDone(ITutorialProgress tutorials) : ITutorialProgress
-    {
-        public bool GetIsTutorialCompleted(string tutorialKey) =>
-            tutorialKey == GameManager.TUTORIAL_TAP_CLAW || tutorials.GetIsTutorialCompleted(tutorialKey);
-
-        public void TriggerTutorial(string trigger) => tutorials.TriggerTutorial(trigger);
     }
 }

@@ -31,6 +31,12 @@ public sealed class ClawTurnTests : IDisposable
     {
         scope.Start();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        return EnterLoggingInGame(scope);
+    }
+
+    /// <summary>The rest of <see cref="EnterGame"/> once the guest button has been pressed.</summary>
+    internal static GameManager EnterLoggingInGame(LoginScope scope)
+    {
         scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Game screen started"), "the game screen's start");
         var game = scope.Runtime.Scenes.FindObjectOfType<GameManager>()!;
@@ -54,6 +60,8 @@ public sealed class ClawTurnTests : IDisposable
         var player = PlayerManager.Instance!;
         var pushes = LiveQueryManager.Instance!;
         Assert.Equal(30, player.m_claw);
+        var tutorials = UfoClaw.Tutorial.Framework.TutorialManager.Instance!;
+        Assert.Equal(30, tutorials.InputData.ClawCount);
         server.Probe.Clear();
 
         int clawsAtComplete = -1;
@@ -72,6 +80,8 @@ public sealed class ClawTurnTests : IDisposable
         Assert.True(pushesHeldAtComplete);
         Assert.Equal(["collectResources"], server.Functions);
         Assert.Equal(29, player.m_claw);
+        // The tutorial conditions see the claws the reply reported, not those counted when the scene started.
+        Assert.Equal(29, tutorials.InputData.ClawCount);
         Assert.False(pushes.IsDisabled);
         Assert.False(game.IsClawProcessing);
         Assert.False(game.HasPendingClawProcess);

@@ -3,6 +3,7 @@ using UfoClaw.Effects;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Tutorial.Framework;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Tutorial.Framework;
 
@@ -34,6 +35,37 @@ public sealed class TutorialPointerTests : IDisposable
         pointer.Hide();
         Assert.False(pointer.IsShown);
         Assert.Equal(TutorialPointer.FRONT_LAYER, pointer.SortingLayerName);
+    }
+
+    [Fact]
+    public void The_pointer_draws_on_the_front_layer_above_every_popup_and_below_a_message_box()
+    {
+        PopupSortingLayers.Ensure();
+        var tutorialCanvas = Ui.Canvas("TutorialCanvas", PopupManager.GetPopupTopLayerName(), 20);
+        var pointer = Node.CreateUI("TutorialPointer", tutorialCanvas.Node).AddComponent<TutorialPointer>();
+        var popup = Ui.Canvas("TopPopup", PopupManager.GetPopupTopLayerName(), 90);
+        Ui.Image(popup.Node, "PopupPanel", null, Color.White, new Vector2(200, 200));
+        var error = Ui.Canvas("ErrorBox", PopupManager.POPUP_ERROR_LAYER, 0);
+        Ui.Image(error.Node, "ErrorPanel", null, Color.White, new Vector2(200, 200));
+        pointer.Finger(new Vector2(540, 960), 0f, 1f);
+
+        List<string> Order()
+        {
+            m_scope.Runtime.Step(0f);
+            var owners = new List<string>();
+            foreach (var step in m_scope.Runtime.DrawList.Commands)
+                if (step.Owner is { } owner && owner is "Finger" or "PopupPanel" or "ErrorPanel" && !owners.Contains(owner)) owners.Add(owner);
+            return owners;
+        }
+
+        Assert.Equal(["PopupPanel", "Finger", "ErrorPanel"], Order());
+        Assert.Equal((TutorialPointer.FRONT_LAYER, TutorialPointer.FRONT_ORDER), (pointer.m_sortingGroup!.SortingLayer, pointer.m_sortingGroup.SortingOrder));
+        // A script may sink it to a popup layer; hiding brings it back to the front.
+        pointer.SetSortingLayerName(PopupManager.GetPopupLayerName(0));
+        Assert.Equal(["Finger", "PopupPanel", "ErrorPanel"], Order());
+        pointer.Hide();
+        pointer.Finger(new Vector2(540, 960), 0f, 1f);
+        Assert.Equal(["PopupPanel", "Finger", "ErrorPanel"], Order());
     }
 
     [Fact]
