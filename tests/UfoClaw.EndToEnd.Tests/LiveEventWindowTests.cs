@@ -29,7 +29,7 @@ public sealed class LiveEventWindowTests : IDisposable
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
 
-        // The one-off has no world, star or animal requirement: a new guest meets it.
+        // The one-off has no world, star or animal requirement: a guest on his first world meets it.
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         Enter(game);
