@@ -14,12 +14,13 @@ public sealed partial class StandaloneBackend : IDisposable
     private readonly StringBuilder m_log = new();
     private readonly TaskCompletionSource<string> m_ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    private StandaloneBackend(string dataDir, long seed)
+    private StandaloneBackend(string dataDir, long seed, IEnumerable<string> options)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(ServerPath);
         foreach (var a in new[] { "--port", "0", "--data", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
+        foreach (var option in options) info.ArgumentList.Add(option);
         m_process = new Process { StartInfo = info };
         m_process.OutputDataReceived += (_, e) => OnLine(e.Data);
         m_process.ErrorDataReceived += (_, e) => OnLine(e.Data);
@@ -39,9 +40,32 @@ public sealed partial class StandaloneBackend : IDisposable
         get { lock (m_log) return m_log.ToString(); }
     }
 
-    public static StandaloneBackend Start(string dataDir, long seed = 5) => new(dataDir, seed);
+    public static StandaloneBackend Start(string dataDir, long seed = 5) => new(dataDir, seed, []);
 
-    public void Dispose() => GameProcess.Stop(m_process);
+    /// <summary>Started with further options of its command line (--developer, --live-event …).</summary>
+    public static StandaloneBackend Start(string dataDir, params string[] options) => new(dataDir, 5, options);
+
+    /// <summary>
+    /// Holds every reply: the server process is stopped until <see cref="Resume"/>, so a test can look at the game while
+    /// one of its calls is in flight.
+    /// </summary>
+    public void Pause() => Signal("STOP");
+
+    public void Resume() => Signal("CONT");
+
+    private void Signal(string signal)
+    {
+        using var kill = Process.Start("kill", ["-" + signal, m_process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+        Assert.Equal(0, kill.ExitCode);
+    }
+
+    public void Dispose()
+    {
+        // A stopped process does not answer the stop request.
+        if (!m_process.HasExited) Resume();
+        GameProcess.Stop(m_process);
+    }
 
     private static string ServerPath
     {

@@ -50,6 +50,18 @@ internal static class StoredGuest
         return new LiveRowPusher(backend).PushLiveNotificationAsync(username, type, notification).GetAwaiter().GetResult();
     }
 
+    /// <summary>Every tutorial a guest meets on the claw screen, each of which holds the task queue while it plays.</summary>
+    public static readonly string[] ClawScreenTutorials =
+    [
+        "tut_booster_unlocked", "tut_claw_depleted", "tut_daily_spin", "tut_first_animal", "tut_homeland", "tut_jumbo_failed",
+        "tut_multiplier_unlocked", "tut_quantum_claw", "tut_refill", "tut_tapclaw", "tut_upgrade_building",
+    ];
+
+    public static void CompleteClawScreenTutorials(JsonObject state)
+    {
+        foreach (string tutorial in ClawScreenTutorials) CompleteTutorial(state, tutorial);
+    }
+
     /// <summary>Marks a tutorial completed.</summary>
     public static void CompleteTutorial(JsonObject state, string tutorial)
     {

@@ -11,12 +11,6 @@ public sealed class TaskQueueWindowTests : IDisposable
     private const long REGEN_PERIOD_MS = 120_000;
     private const int STEAL_NEWS = 3;
 
-    private static readonly string[] s_tutorials =
-    [
-        "tut_booster_unlocked", "tut_claw_depleted", "tut_daily_spin", "tut_first_animal", "tut_homeland", "tut_jumbo_failed",
-        "tut_multiplier_unlocked", "tut_quantum_claw", "tut_refill", "tut_tapclaw", "tut_upgrade_building",
-    ];
-
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tasks-").FullName;
 
     private string Shot(string name) => Path.Combine(m_dir, name + ".png");
@@ -114,7 +108,7 @@ public sealed class TaskQueueWindowTests : IDisposable
     private static void Returning(System.Text.Json.Nodes.JsonObject state)
     {
         state["star"] = 4;
-        foreach (string tutorial in s_tutorials) StoredGuest.CompleteTutorial(state, tutorial);
+        StoredGuest.CompleteClawScreenTutorials(state);
     }
 
     /// <summary>No queued task starts between a claw going down and its turn's wind-up.</summary>

@@ -92,11 +92,13 @@ public sealed partial class LiveEventManager
     {
         ShowLoadingIndicator(LOADING_INDICATOR_TYPE.DEFAULT);
         m_isFetching = true;
+        Log.Info("Live event fetch started: loading indicator shown");
         ErrorResponse? error = null;
         yield return FetchLiveEvent(e => error = e);
         if (error is null) yield return FetchLiveEventProgress(e => error = e);
         HideLoadingIndicator();
         m_isFetching = false;
+        Log.Info(error is null ? "Live event fetch ended: loading indicator hidden" : "Live event fetch failed: loading indicator hidden");
         if (error is not null)
         {
             OnExceptionHandler(error);

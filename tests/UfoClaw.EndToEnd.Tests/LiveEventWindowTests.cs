@@ -1,0 +1,98 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// A live event starts while the player is on the claw screen: a stand-alone backend in developer mode with a one-off
+/// piñata event 20 s after its launch; when the start countdown ends the game queues a fetch of the list, which runs
+/// after the next claw turn behind its loading indicator, and the header answers again once the indicator has gone.
+/// </summary>
+public sealed class LiveEventWindowTests : IDisposable
+{
+    private const int PINATA = 4;
+    private const int START_SECONDS = 20, DURATION_SECONDS = 600;
+    // Design pixels of the 1080 x 1920 layout: the header's menu button.
+    private const int MENU_X = 1009, MENU_Y = 83;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-events-").FullName;
+
+    private string Shot(string name) => Path.Combine(m_dir, name + ".png");
+
+    [WindowFact]
+    public void An_event_starting_on_the_claw_screen_is_fetched_after_the_next_turn_behind_the_loading_indicator_and_frees_the_header()
+    {
+        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
+        // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
+        using (var first = StandaloneBackend.Start(server))
+        using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
+        {
+            Enter(run);
+            Assert.Equal(0, run.Quit());
+        }
+        StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
+
+        // The one-off has no world, star or animal requirement: a guest on his first world meets it.
+        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");
+        using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
+        Enter(game);
+
+        // The countdown queues the fetch; the queue runs it between claw turns, so he plays one.
+        game.WaitFor("Added task to queue - FetchLiveEvent", TimeSpan.FromSeconds(START_SECONDS + 60));
+        ClawGrabs.Press(game);
+        // The turn's last call has its answer; the backend then holds its replies, so the fetch stays in flight
+        // while the indicator is looked at.
+        game.WaitFor("Cloud \"collectResources\" success");
+        backend.Pause();
+        if (game.WaitFor("Claw turn wound up|Item gained ready").Value == "Item gained ready") game.Click(540, 960);
+        game.WaitFor("Execute task - FetchLiveEvent");
+        game.WaitFor("Live event fetch started: loading indicator shown");
+        var loading = game.Screenshot(Shot("1-fetch-loading"));
+        backend.Resume();
+        game.WaitFor("Live event fetch ended: loading indicator hidden");
+        game.Click(MENU_X, MENU_Y);
+        game.WaitFor("Side panel open");
+        var header = game.Screenshot(Shot("2-header-usable"));
+        Assert.Equal(0, game.Quit());
+
+        Assert.True(loading.DistinctColors() > 100, "the claw screen under the indicator looks blank");
+        Assert.True(header.DistinctColors() > 100, "the side panel looks blank");
+        // Once in the start sequence, once more when the countdown ended.
+        Assert.True(Count(backend.Log, "cloud getLiveEvents ") >= 2, "the list was not fetched again at the start:\n" + backend.Log);
+        AssertInOrder(game.Log, "Game screen started", "Added task to queue - FetchLiveEvent", "Claw turn wound up", "Execute task - FetchLiveEvent",
+            "Live event fetch started: loading indicator shown", "Fetching live event list...", "Live event fetch ended: loading indicator hidden",
+            "Side panel open");
+    }
+
+    private static void Enter(GameSession game)
+    {
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+    }
+
+    private static int Count(string log, string text)
+    {
+        int count = 0;
+        for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    private static void AssertInOrder(string log, params string[] lines)
+    {
+        int at = 0;
+        foreach (string line in lines)
+        {
+            int found = log.IndexOf(line, at, StringComparison.Ordinal);
+            Assert.True(found >= 0, $"\"{line}\" is missing after position {at} of the log");
+            at = found + line.Length;
+        }
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        if (Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP") is { Length: > 0 } keep)
+        {
+            foreach (var file in Directory.GetFiles(m_dir, "*.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, "events-" + Path.GetFileName(file)), true);
+        }
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
