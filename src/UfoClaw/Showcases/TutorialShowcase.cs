@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Core;
 using UfoClaw.Effects;
 using UfoClaw.Tutorial;
 using UfoClaw.Tutorial.Framework;
@@ -11,7 +12,7 @@ namespace UfoClaw.App.Showcases;
 /// <summary>
 /// The tutorials' presentation pieces: the speech bubble in its four sizes with the name plate and the input box,
 /// first with their tails pointing down, then, on the next key press or after a while, up; and the finger, tap
-/// hand, swipe and highlight zone at the bottom throughout.
+/// hand, swipe and highlight zone at the bottom throughout. The boxes speak the language the player last chose.
 /// </summary>
 public static class TutorialShowcase
 {
@@ -20,6 +21,7 @@ public static class TutorialShowcase
         var camera = new Node("Main Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 9.6f;
         camera.Background = new Color(48, 92, 160);
+        new Node("LocalizationManager").AddComponent<LocalizationManager>();
         new Node("Show").AddComponent<ShowcaseDirector>();
     }
 
@@ -56,7 +58,7 @@ public static class TutorialShowcase
             {
                 // The small box stands left of the middle on one page and right of it on the other, shifting to its side.
                 float x = type == DIALOG_TYPE.SMALL ? 540 - 240 * facing : type == DIALOG_TYPE.SHORT ? 380 : 700;
-                Box(page, anchors.Node, type, x, y, facing, type == DIALOG_TYPE.SMALL ? "Vera" : null, type == DIALOG_TYPE.INPUT);
+                Box(page, anchors.Node, type, x, y, facing, named: type == DIALOG_TYPE.SMALL, input: type == DIALOG_TYPE.INPUT);
             }
             return page;
         }
@@ -85,7 +87,7 @@ public static class TutorialShowcase
         }
 
         /// <summary>A box on its own canvas, told by a marker at (x, y) with its tail facing down at it (+1) or up (-1).</summary>
-        private static void Box(Node page, Node anchors, DIALOG_TYPE type, float x, float y, int facing, string? name, bool input)
+        private static void Box(Node page, Node anchors, DIALOG_TYPE type, float x, float y, int facing, bool named, bool input)
         {
             var marker = Ui.Image(anchors, "Anchor" + type, null, ArtStyleColors.Marker, new Vector2(24, 24));
             marker.CornerRadius = 12;
@@ -94,16 +96,18 @@ public static class TutorialShowcase
             rect.AnchoredPosition = new Vector2(x, -y);
             var box = TutorialDialogBox.Create();
             box.Node.SetParent(page, false);
+            // Read from the tutorial sheet by the "{tutorial}_desc_{index}" keys a real tutorial's dialogs use.
+            var texts = LocalizationManager.Instance!;
             string text = type switch
             {
-                DIALOG_TYPE.SMALL => "A small box, shifted to its side.",
-                DIALOG_TYPE.BIG when facing > 0 => "The big box stands above its target, its tail pointing down at it.",
-                DIALOG_TYPE.BIG => "The big box hangs below its target, its tail pointing up at it.",
-                DIALOG_TYPE.SHORT => "A short box, wide and low.",
-                _ => "What shall we call you?",
+                DIALOG_TYPE.SMALL => texts.GetText("tut_showcase_desc_0", STRING_TABLE.TUTORIAL),
+                DIALOG_TYPE.BIG when facing > 0 => texts.GetText("tut_showcase_desc_1", STRING_TABLE.TUTORIAL),
+                DIALOG_TYPE.BIG => texts.GetText("tut_showcase_desc_2", STRING_TABLE.TUTORIAL),
+                DIALOG_TYPE.SHORT => texts.GetText("tut_showcase_desc_3", STRING_TABLE.TUTORIAL),
+                _ => texts.GetText("tut_showcase_desc_4", STRING_TABLE.TUTORIAL),
             };
-            if (input) box.InitWithInputField(text, "OK", 12);
-            else box.Init(text, false, name);
+            if (input) box.InitWithInputField(text, texts.GetText("ok", STRING_TABLE.COMMON), 12);
+            else box.Init(text, false, named ? texts.GetText("tut_showcase_name", STRING_TABLE.TUTORIAL) : null);
             box.SetDialogPosition(rect, 0f, facing * 0.2f, 80, type, facing);
             box.Show();
         }

@@ -38,9 +38,10 @@ public sealed partial class LanguageSheetTests
     [Fact]
     public void EveryKeyTheCodeLooksUpHasItsTextInAllSixteenLanguages()
     {
-        string source = Path.Combine(RepoRoot(), "src", "UfoClaw.Game");
+        // The game and the app around it (its showcases show texts too).
+        var sources = new[] { "UfoClaw.Game", "UfoClaw" }.Select(project => Path.Combine(RepoRoot(), "src", project));
         var used = new SortedSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        foreach (var file in sources.SelectMany(source => Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)) continue;
             string text = File.ReadAllText(file);
@@ -48,6 +49,7 @@ public sealed partial class LanguageSheetTests
             foreach (Match m in LabelKeyCall().Matches(text)) used.Add(m.Groups[2].Value + "/" + m.Groups[1].Value);
         }
         Assert.Contains("COMMON/download_asset_desc", used);
+        Assert.Contains("TUTORIAL/tut_showcase_desc_0", used);
 
         var missing = new List<string>();
         foreach (var entry in used)
