@@ -33,6 +33,17 @@ internal sealed class GameDatabase : IGameStore
     private readonly Thread m_checkpointer;
     private readonly ManualResetEventSlim m_stopping = new();
     private const int CHECKPOINT_INTERVAL_MS = 200;
+    // Past this many frames the checkpointer starts the WAL over (see ResetWal); the writer's own checkpoint, far
+    // above it, is only the backstop should that keep failing.
+    private const int RESET_FRAMES = 4000;
+    // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
+    private const int RESET_ROUNDS = 3;
+    private const long RESET_CLOSE_FRAMES = 200;
+    // Longest the writer is held while the readers of an older snapshot finish; past it the reset waits for the next round.
+    private const long RESET_WAIT_MS = 20;
+    // Read transactions in flight, counted apart by the generation they began in (see EnterRead and DrainReaders).
+    private readonly long[] m_readersIn = new long[2];
+    private long m_readGeneration;
     // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
     private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
     private readonly ConcurrentBag<Reader> m_idleReaders = [];
@@ -77,8 +88,9 @@ internal sealed class GameDatabase : IGameStore
         try
         {
             connection.Open();
-            // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far.
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 16000;");
+            // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far;
+            // a WAL started over keeps its file, cut back to a bound.
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 40000; PRAGMA journal_size_limit = 67108864;");
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
@@ -114,6 +126,7 @@ internal sealed class GameDatabase : IGameStore
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             var reader = RentReader();
+            var generation = EnterRead();
             try
             {
                 using var transaction = reader.Connection.BeginTransaction(deferred: true);
@@ -127,6 +140,7 @@ internal sealed class GameDatabase : IGameStore
             }
             finally
             {
+                LeaveRead(generation);
                 ReturnReader(reader);
             }
         }
@@ -162,6 +176,7 @@ internal sealed class GameDatabase : IGameStore
         {
             ObjectDisposedException.ThrowIf(m_disposed, this);
             var reader = RentReader();
+            var generation = EnterRead();
             try
             {
                 using var transaction = reader.Connection.BeginTransaction(deferred: true);
@@ -171,6 +186,7 @@ internal sealed class GameDatabase : IGameStore
             }
             finally
             {
+                LeaveRead(generation);
                 ReturnReader(reader);
             }
         }
@@ -373,24 +389,142 @@ internal sealed class GameDatabase : IGameStore
 
     /// <summary>
     /// Copies the WAL back into the database file beside the writer, so that the writer's commits do not do it
-    /// (a passive checkpoint takes no lock the writer waits for).
+    /// (a passive checkpoint takes no lock the writer waits for), and starts the WAL over once it has grown long.
     /// </summary>
     private void CheckpointLoop(string connectionString)
     {
         using var connection = new SqliteConnection(connectionString);
         connection.Open();
-        Pragma(connection, "PRAGMA busy_timeout = 5000;");
+        // Nothing here may sleep in SQLite's busy handler: a busy file is simply tried again at the next round.
+        Pragma(connection, "PRAGMA busy_timeout = 0;");
         while (!m_stopping.Wait(CHECKPOINT_INTERVAL_MS))
         {
             try
             {
-                Pragma(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+                if (PassiveCheckpoint(connection) > RESET_FRAMES)
+                {
+                    ResetWal(connection);
+                }
             }
             catch (SqliteException)
             {
                 // A busy file is checkpointed at the next round.
             }
         }
+    }
+
+    /// <summary>
+    /// Lets the writer's next commit start the WAL over from its beginning. Under load some reader is always inside
+    /// the WAL, and SQLite starts it over only once every frame is in the database file and no reader holds an
+    /// older snapshot; left alone it would grow without end. So the writer pauses (the readers go on) while the
+    /// readers of older snapshots finish, the rest is checkpointed, and the readers that began before that finish
+    /// too: readers from then on read the database file alone, and the writer's next commit starts over.
+    /// </summary>
+    private void ResetWal(SqliteConnection connection)
+    {
+        // The bulk first, with the writer going on: once the readers of the snapshots before now have finished,
+        // a checkpoint reaches now, and the writer's pause below leaves only what came after.
+        for (var round = 0; round < RESET_ROUNDS; round++)
+        {
+            if (!DrainReaders())
+            {
+                return;
+            }
+
+            if (PassiveCheckpoint(connection, out var behind) && behind < RESET_CLOSE_FRAMES)
+            {
+                break;
+            }
+        }
+
+        m_gate.Wait();
+        try
+        {
+            if (m_disposed || !DrainReaders())
+            {
+                return;
+            }
+
+            PassiveCheckpoint(connection);
+            DrainReaders();
+        }
+        finally
+        {
+            m_gate.Release();
+        }
+    }
+
+    /// <summary>Runs a passive checkpoint and answers how many frames the WAL holds.</summary>
+    private static long PassiveCheckpoint(SqliteConnection connection)
+    {
+        PassiveCheckpoint(connection, out var frames, out _);
+        return frames;
+    }
+
+    /// <summary>Runs a passive checkpoint; <paramref name="behind"/> is how many frames it left in the WAL alone.</summary>
+    private static bool PassiveCheckpoint(SqliteConnection connection, out long behind)
+    {
+        var done = PassiveCheckpoint(connection, out var frames, out var copied);
+        behind = frames - copied;
+        return done;
+    }
+
+    /// <summary>Runs a passive checkpoint; false when a reader or the writer kept it from copying every frame it could.</summary>
+    private static bool PassiveCheckpoint(SqliteConnection connection, out long frames, out long copied)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var row = command.ExecuteReader();
+        if (!row.Read())
+        {
+            frames = copied = 0;
+            return false;
+        }
+
+        frames = row.GetInt64(1);
+        copied = row.GetInt64(2);
+        return row.GetInt64(0) == 0;
+    }
+
+    /// <summary>Counts a read transaction in under the current generation; answers the generation for <see cref="LeaveRead"/>.</summary>
+    private long EnterRead()
+    {
+        while (true)
+        {
+            var generation = Volatile.Read(ref m_readGeneration);
+            Interlocked.Increment(ref m_readersIn[generation & 1]);
+            // A reset that moved on meanwhile may already have found this generation empty: count in under the new one.
+            if (Volatile.Read(ref m_readGeneration) == generation)
+            {
+                return generation;
+            }
+
+            Interlocked.Decrement(ref m_readersIn[generation & 1]);
+        }
+    }
+
+    private void LeaveRead(long generation) => Interlocked.Decrement(ref m_readersIn[generation & 1]);
+
+    /// <summary>
+    /// Starts a new generation of readers and waits, without sleeping, until those of the one before have finished;
+    /// false if they take longer than <see cref="RESET_WAIT_MS"/>.
+    /// </summary>
+    private bool DrainReaders()
+    {
+        var before = Interlocked.Increment(ref m_readGeneration) - 1;
+        var started = Environment.TickCount64;
+        var spinner = new SpinWait();
+        while (Interlocked.Read(ref m_readersIn[before & 1]) > 0)
+        {
+            if (Environment.TickCount64 - started > RESET_WAIT_MS)
+            {
+                return false;
+            }
+
+            spinner.SpinOnce(sleep1Threshold: -1);
+        }
+
+        return true;
     }
 
     private Reader RentReader()
