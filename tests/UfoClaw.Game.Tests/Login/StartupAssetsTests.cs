@@ -47,9 +47,12 @@ public sealed class StartupAssetsTests : IDisposable
         var star = DataManager.StampAlbumDataCollection!.m_stampStarSpriteList.First(s => s is { Name.Length: > 0 })!;
         Assert.True(IsPainted(star.Sprite), star.Name);
 
-        // A currency icon the catalogue names through an atlas, loaded by the installed asset system.
-        var coin = DataManager.IconCollection!.GetIconData(ITEM_TYPE.COINS)!;
-        string name = coin.m_spriteData.m_spriteAsset!.SubObjectName;
+        // The item icons are held by name too: the first reward shown waits on no atlas.
+        Assert.True(IsPainted(DataManager.IconCollection!.GetSprite(ITEM_TYPE.COINS, false)));
+
+        // A ball picture the catalogue names through an atlas, loaded by the installed asset system.
+        var ball = DataManager.GachaDataCollection!.gachaSpawnDataList.First(d => d.m_spriteData.IsDynamicAsset);
+        string name = ball.m_spriteData.m_spriteAsset!.SubObjectName;
         Assert.NotEmpty(name);
         var handle = Assets.LoadAssetAsync<Sprite>(name);
         var deadline = DateTime.UtcNow.AddSeconds(10);

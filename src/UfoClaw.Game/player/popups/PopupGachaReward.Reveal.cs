@@ -68,13 +68,13 @@ public sealed partial class PopupGachaReward
     private void PlayItemRevealSound(bool skipIconPop)
     {
         if (m_gachaResultItem is not { } item || Audio is not { } audio) return;
-        var itemSound = AudioUtils.GetItemSfx(item.ItemType);
-        if (skipIconPop) audio.PlayAudio(itemSound);
+        // A power card without skip has its own sound; its kind's reveal sound is looked up only where it plays.
+        if (skipIconPop) audio.PlayAudio(AudioUtils.GetItemSfx(item.ItemType));
         else if (item.GetIsPowerItem()) audio.PlayAudio(AudioItem.OBJ_REVEAL_POWER_CARD);
         else
         {
             if (item.ItemType is ITEM_TYPE.JUMBO_ATTACK or ITEM_TYPE.JUMBO_STEAL or ITEM_TYPE.JUMBO_KIDNAP) audio.PlayAudio(AudioItem.OBJ_REVEAL_JUMBO);
-            audio.PlayAudio(itemSound);
+            audio.PlayAudio(AudioUtils.GetItemSfx(item.ItemType));
         }
     }
 

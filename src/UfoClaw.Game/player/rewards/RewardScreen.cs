@@ -1,4 +1,5 @@
 using UfoClaw.Tutorial.Framework;
+using UfoClaw.UI;
 
 namespace UfoClaw.Player;
 
@@ -7,9 +8,19 @@ public sealed class RewardScreen : IRewardScreen
 {
     public static readonly RewardScreen Instance = new();
 
-    public void ShowInvisibleInputBlockOverlay() => PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+    // The blocks reward processing pushed itself. The turn's own block belongs to the claw screen, which removes
+    // it by name; a hide here takes only one of these, never the top of the stack, which may be someone else's.
+    private readonly Stack<InputBlockOverlay> m_blocks = new();
 
-    public void HideInvisibleInputBlockOverlay() => PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+    public void ShowInvisibleInputBlockOverlay()
+    {
+        if (PopupManager.Instance?.ShowInvisibleInputBlockOverlay() is { } block) m_blocks.Push(block);
+    }
+
+    public void HideInvisibleInputBlockOverlay()
+    {
+        if (m_blocks.Count > 0) PopupManager.Instance?.HideInputBlockOverlay(m_blocks.Pop());
+    }
 
     public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)
     {

@@ -66,7 +66,7 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
         output.WriteLine("ball kinds grabbed: " + string.Join(", ", kinds));
     }
 
-    private static void PlayTurn(LoginScope scope, GameManager game, GachaBall? ball)
+    internal static void PlayTurn(LoginScope scope, GameManager game, GachaBall? ball)
     {
         int wound = WoundUp(scope);
         GrabWith(scope, game, ball);
@@ -84,13 +84,13 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
         Assert.True(errors.Count == 0, $"{what} logged: {string.Join(" | ", errors)}");
     }
 
-    private static int WoundUp(LoginScope scope) => scope.Logs.Entries.Count(e => e.Message == "Claw turn wound up");
+    internal static int WoundUp(LoginScope scope) => scope.Logs.Entries.Count(e => e.Message == "Claw turn wound up");
 
     /// <summary>
     /// Grabs with the claw holding one more ball: the given ball of the field, else an orb made for it, reported
     /// into its grab circle (an item can be forced only onto a ball the stored field holds, and it holds orbs).
     /// </summary>
-    private static void GrabWith(LoginScope scope, GameManager game, GachaBall? ball)
+    internal static void GrabWith(LoginScope scope, GameManager game, GachaBall? ball)
     {
         var claw = game.GetUFO()!.m_clawController!;
         game.m_gameDashboard!.GrabButtonClicked();
