@@ -49,7 +49,7 @@ public static class ArabicJoiner
             while (next < count && types[next] == ArabicLetters.TRANSPARENT) next++;
             int prevType = prev >= 0 ? types[prev] : ArabicLetters.NONE;
             int nextType = next < count ? types[next] : ArabicLetters.NONE;
-            bool joinsPrev = type is ArabicLetters.DUAL or ArabicLetters.RIGHT && prevType is ArabicLetters.DUAL or ArabicLetters.CAUSING;
+            bool joinsPrev = ArabicLetters.JoinsPrevious(type, prevType);
 
             if (e.Codepoint == ArabicLetters.LAM && next == k + 1 && next < count && ArabicLetters.LamAlef(elements[next].Codepoint) is int ligature and > 0)
             {
@@ -62,14 +62,7 @@ public static class ArabicJoiner
                 k = next;
                 continue;
             }
-            bool joinsNext = type is ArabicLetters.DUAL && nextType is ArabicLetters.DUAL or ArabicLetters.RIGHT or ArabicLetters.CAUSING;
-            int form = (joinsPrev, joinsNext) switch
-            {
-                (true, true) => 3,
-                (false, true) => 2,
-                (true, false) => 1,
-                _ => 0,
-            };
+            int form = ArabicLetters.FormIndex(joinsPrev, type, nextType);
             e.Codepoint = ArabicLetters.Form(e.Codepoint, form);
             elements[k] = e;
         }

@@ -77,6 +77,23 @@ public static class ArabicLetters
         return s_letters.TryGetValue(cp, out var letter) ? letter.Type : NONE;
     }
 
+    /// <summary>Whether a letter of this joining type joins on to the letter before it, of type <paramref name="previousType"/>.</summary>
+    public static bool JoinsPrevious(int type, int previousType) =>
+        type is DUAL or RIGHT && previousType is DUAL or CAUSING;
+
+    /// <summary>Which form a letter takes between its neighbours: 0 isolated, 1 final, 2 initial, 3 medial.</summary>
+    public static int FormIndex(bool joinsPrevious, int type, int nextType)
+    {
+        bool joinsNext = type is DUAL && nextType is DUAL or RIGHT or CAUSING;
+        return (joinsPrevious, joinsNext) switch
+        {
+            (true, true) => 3,
+            (false, true) => 2,
+            (true, false) => 1,
+            _ => 0,
+        };
+    }
+
     /// <summary>The presentation form of a letter: 0 isolated, 1 final, 2 initial, 3 medial.</summary>
     public static int Form(int cp, int form)
     {

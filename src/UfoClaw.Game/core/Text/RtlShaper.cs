@@ -200,8 +200,7 @@ public sealed class RtlShaper
             while (next < m_count && SkippedForJoining(next)) next++;
             int prevType = prev >= 0 ? JoiningTypeAt(prev) : ArabicLetters.NONE;
             int nextType = next < m_count ? JoiningTypeAt(next) : ArabicLetters.NONE;
-            bool joinsBack = type is ArabicLetters.DUAL or ArabicLetters.RIGHT;
-            bool joinsPrev = joinsBack && prevType is ArabicLetters.DUAL or ArabicLetters.CAUSING;
+            bool joinsPrev = ArabicLetters.JoinsPrevious(type, prevType);
 
             if (t.Source == ArabicLetters.LAM && next < m_count && m_tokens[next].Kind == Kind.Char
                 && ArabicLetters.LamAlef(m_tokens[next].Source) is int ligature and > 0)
@@ -210,14 +209,7 @@ public sealed class RtlShaper
                 m_tokens[next].Removed = true;
                 continue;
             }
-            bool joinsNext = type is ArabicLetters.DUAL && nextType is ArabicLetters.DUAL or ArabicLetters.RIGHT or ArabicLetters.CAUSING;
-            int form = (joinsPrev, joinsNext) switch
-            {
-                (true, true) => 3,
-                (false, true) => 2,
-                (true, false) => 1,
-                _ => 0,
-            };
+            int form = ArabicLetters.FormIndex(joinsPrev, type, nextType);
             t.Codepoint = ArabicLetters.Form(t.Source, form);
         }
     }
