@@ -56,7 +56,7 @@ public sealed class LiveEventWindowTests : IDisposable
         Assert.True(header.DistinctColors() > 100, "the side panel looks blank");
         // Once in the start sequence, once more when the countdown ended.
         Assert.True(Count(backend.Log, "cloud getLiveEvents ") >= 2, "the list was not fetched again at the start:\n" + backend.Log);
-        AssertInOrder(game.Log, "Game screen started", "Added task to queue - FetchLiveEvent", "Claw turn wound up", "Execute task - FetchLiveEvent",
+        LogOrder.AssertInOrder(game.Log, "Game screen started", "Added task to queue - FetchLiveEvent", "Claw turn wound up", "Execute task - FetchLiveEvent",
             "Live event fetch started: loading indicator shown", "Fetching live event list...", "Live event fetch ended: loading indicator hidden",
             "Side panel open");
     }
@@ -73,17 +73,6 @@ public sealed class LiveEventWindowTests : IDisposable
         int count = 0;
         for (int at = log.IndexOf(text, StringComparison.Ordinal); at >= 0; at = log.IndexOf(text, at + text.Length, StringComparison.Ordinal)) count++;
         return count;
-    }
-
-    private static void AssertInOrder(string log, params string[] lines)
-    {
-        int at = 0;
-        foreach (string line in lines)
-        {
-            int found = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(found >= 0, $"\"{line}\" is missing after position {at} of the log");
-            at = found + line.Length;
-        }
     }
 
     public void Dispose()

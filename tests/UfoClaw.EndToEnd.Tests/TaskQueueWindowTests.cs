@@ -61,7 +61,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.Screenshot(Shot("coin-hoard"));
             game.Click(CENTER_X, CENTER_Y);
             Assert.Equal(0, game.Quit());
-            AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
+            LogOrder.AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
                 "PopupDAILY_LOGIN not found", "News listed: 1 of 1", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
         }
 
@@ -90,7 +90,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             last.Screenshot(Shot("claw-bundle-after-the-turn"));
             Assert.Equal(0, last.Quit());
             var log = last.Log;
-            AssertInOrder(log, "PopupDAILY_LOGIN not found", "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
+            LogOrder.AssertInOrder(log, "PopupDAILY_LOGIN not found", "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
                 "Execute task - ShowClawBundlePopup");
             AssertNoTaskDuringATurn(log);
             Assert.True(log.LastIndexOf("No shop to open: mini shop IAP_ENERGY", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
@@ -119,17 +119,6 @@ public sealed class TaskQueueWindowTests : IDisposable
             int end = log.IndexOf("Claw turn wound up", at, StringComparison.Ordinal);
             Assert.True(end > at, "a turn never wound up");
             Assert.DoesNotContain("Execute task - ", log[at..end], StringComparison.Ordinal);
-        }
-    }
-
-    private static void AssertInOrder(string log, params string[] lines)
-    {
-        int at = 0;
-        foreach (string line in lines)
-        {
-            int found = log.IndexOf(line, at, StringComparison.Ordinal);
-            Assert.True(found >= 0, $"\"{line}\" is missing after position {at} of the log");
-            at = found + line.Length;
         }
     }
 
