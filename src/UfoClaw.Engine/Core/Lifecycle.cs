@@ -169,7 +169,7 @@ public sealed class Lifecycle
     internal void DestroyBehaviour(Behaviour b)
     {
         DestroyCallbacks(b);
-        b.Node.ComponentList.Remove(b);
+        b.Node.RemoveComponent(b);
     }
 
     private void DestroyCallbacks(Behaviour b)

@@ -19,6 +19,10 @@ public sealed class Node
 
     /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
     internal Body2D? m_restingBody;
+
+    // Whether some behaviour here overrides a collision callback: 0 not yet known, 1 none, 2 some. Reset whenever
+    // the components change; enabled or not does not count, so enabling one later needs no reset.
+    private byte m_collisionListeners;
     private int m_layer;
 
     public Node(string name = "Node", Node? parent = null) : this(name, parent, rect: false) { }
@@ -173,6 +177,7 @@ public sealed class Node
         behaviour.Node = this;
         behaviour.m_hooks = BehaviourHookCache.For(behaviour.GetType());
         m_components.Add(behaviour);
+        m_collisionListeners = 0;
         EngineRuntime.Require().Lifecycle.OnComponentAdded(behaviour);
         return behaviour;
     }
@@ -300,6 +305,31 @@ public sealed class Node
     internal List<Node> ChildList => m_children;
 
     internal List<Behaviour> ComponentList => m_components;
+
+    /// <summary>Whether any behaviour on this node overrides the collision enter or exit callback (enabled or not).</summary>
+    internal bool ListensToCollisions
+    {
+        get
+        {
+            if (m_collisionListeners == 0)
+            {
+                m_collisionListeners = 1;
+                for (int i = 0; i < m_components.Count; i++)
+                    if ((m_components[i].m_hooks & (BehaviourHooks.CollisionEnter | BehaviourHooks.CollisionExit)) != 0)
+                    {
+                        m_collisionListeners = 2;
+                        break;
+                    }
+            }
+            return m_collisionListeners == 2;
+        }
+    }
+
+    internal void RemoveComponent(Behaviour behaviour)
+    {
+        m_components.Remove(behaviour);
+        m_collisionListeners = 0;
+    }
 
     internal void SetActiveInHierarchyFlag(bool value) => m_activeInHierarchy = value;
 

@@ -8,6 +8,9 @@ namespace UfoClaw.Engine;
 /// <summary>
 /// Turns the simulation's begin and end of touch, reported per pair of shapes, into one enter and one exit per
 /// pair of colliders. Pairs of a collider that leaves the simulation are dropped without an exit.
+/// Only pairs where one side's node has a behaviour with a collision callback are kept: a pile of plain balls costs
+/// no bookkeeping. So a listener added while its node already touches something hears neither that touch's enter
+/// nor its exit; it hears the next touch that begins. A listener removed mid-touch leaves its pair to end quietly.
 /// </summary>
 internal sealed class ContactTracker
 {
@@ -37,6 +40,7 @@ internal sealed class ContactTracker
         // A touch wakes a resting body: its behaviours get their fixed steps again.
         a.m_body?.Stir();
         b.m_body?.Stir();
+        if (!a.Node.ListensToCollisions && !b.Node.ListensToCollisions) return true;
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrAddDefault(m_pairs, key, out bool exists);
         if (!exists || pair.GenerationA != a.m_generation || pair.GenerationB != b.m_generation)
@@ -68,6 +72,7 @@ internal sealed class ContactTracker
         var b = fa.m_id < fb.m_id ? fb : fa;
         a.m_body?.Stir();
         b.m_body?.Stir();
+        if (m_pairs.Count == 0) return;
         long key = Key(a, b);
         ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(m_pairs, key);
         if (System.Runtime.CompilerServices.Unsafe.IsNullRef(ref pair)) return;

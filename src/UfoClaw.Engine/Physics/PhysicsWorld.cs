@@ -178,6 +178,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private void BeforeStep(float step)
     {
         for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i], scaleMayHaveChanged: true);
+        var gravity = m_aether.Gravity;
+        // One pass per body: its colliders' changes touch only its own mass, so it may follow its node right after.
         for (int i = 0; i < m_active.Count; i++)
         {
             var body = m_active[i];
@@ -186,9 +188,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
             var colliders = body.m_colliders;
             for (int j = 0; j < colliders.Count; j++)
                 if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
+            body.BeforeStep(step, gravity);
         }
-        var gravity = m_aether.Gravity;
-        for (int i = 0; i < m_active.Count; i++) m_active[i].BeforeStep(step, gravity);
         for (int i = 0; i < m_statics.Count; i++) FollowTransform(m_statics[i]);
     }
 
