@@ -22,8 +22,15 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
     /// <summary>How far either side of the spot the surface is looked at, and the width of one column of it.</summary>
     private const float REACH = 3f;
     private const float COLUMN = 0.6f;
-    /// <summary>The steepest rise from one column to the next that a pile of these balls holds: about two balls.</summary>
+    /// <summary>
+    /// The rise from one column to the next past which the pile is looked at again, woken: about two balls. These
+    /// balls can stand in a 60° face whose topmost balls rise more than that from column to column, so a steeper
+    /// step is a fault only when the woken pile does not hold it.
+    /// </summary>
     private const float MAX_STEP = 1.2f;
+    private const float WOKEN_FOR = 1f;
+    /// <summary>How far a ball may sink once woken and still have rested: a ball on nothing falls at least its radius.</summary>
+    private const float MAX_SINK = 0.15f;
 
     private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-pile-").FullName;
 
@@ -71,8 +78,12 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
         int errorsBefore = scope.Logs.Entries.Count(e => e.Level == LogLevel.Error);
         var loads = new List<int>();
         int liftedInAll = 0;
+        // How many frames a turn takes follows the backend's replies, which come in real time; PILE_JITTER=<seed>
+        // waits a few frames more before each grab, to try the pile under other timings than this machine's.
+        var jitter = Environment.GetEnvironmentVariable("PILE_JITTER") is { } js && int.TryParse(js, out int seed) ? new Random(seed) : null;
         for (int turn = 0; turn < TURNS; turn++)
         {
+            if (jitter is not null) scope.Run(0.05f * jitter.Next(0, 8));
             int wound = WoundUp(scope);
             game.m_gameDashboard!.GrabButtonClicked();
             scope.PumpUntil(() =>
@@ -88,10 +99,22 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
             var balls = field.SpawnUnitList.Concat(field.SpecialGachaList).ToList();
             var surface = Surface(balls, spot);
             output.WriteLine($"turn {turn}: brought {brought}, at {spot:0.00}, surface {string.Join(" ", surface.Select(h => h.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
-            for (int i = 1; i < surface.Count; i++)
-                Assert.True(MathF.Abs(surface[i] - surface[i - 1]) <= MAX_STEP, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i - 1]:0.00} to {surface[i]:0.00}: balls beside the hollow did not fall in");
             var floating = balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH && !RestsOnSomething(b, balls)).ToList();
-            Assert.True(floating.Count == 0, $"turn {turn}: balls rest on nothing: {string.Join(", ", floating.Select(b => $"{b.GetGachaType()} at ({b.Transform.Position.X:0.00}, {b.Transform.Position.Y:0.00})"))}");
+            if (floating.Count > 0 || Steps(surface).Any(step => step > MAX_STEP))
+            {
+                // Wake the balls around the spot as the claw does: what a frozen ball held up comes down now.
+                var settled = floating.ToDictionary(b => b, b => b.Transform.Position.Y);
+                foreach (var b in balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH + 1f)) b.SetForceAwake(true, WOKEN_FOR);
+                scope.Run(WOKEN_FOR + 1f);
+                var woken = Surface(balls, spot);
+                output.WriteLine($"  woken, surface {string.Join(" ", woken.Select(h => h.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
+                var steps = Steps(surface);
+                var wokenSteps = Steps(woken);
+                for (int i = 0; i < steps.Count; i++)
+                    Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in");
+                var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK).ToList();
+                Assert.True(fell.Count == 0, $"turn {turn}: balls rest on nothing and fall once woken: {string.Join(", ", fell.Select(b => $"{b.GetGachaType()} from ({b.Transform.Position.X:0.00}, {settled[b]:0.00})"))}");
+            }
         }
 
         Assert.Empty(scope.Logs.Entries.Where(e => e.Level == LogLevel.Error).Skip(errorsBefore).Select(e => e.Message));
@@ -123,6 +146,10 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
         }
         return heights;
     }
+
+    /// <summary>The rise (up or down) from each column of the surface to the next.</summary>
+    private static List<float> Steps(List<float> surface) =>
+        Enumerable.Range(1, surface.Count - 1).Select(i => MathF.Abs(surface[i] - surface[i - 1])).ToList();
 
     /// <summary>Touches the floor or a ball lower than itself.</summary>
     private static bool RestsOnSomething(GachaBall ball, List<GachaBall> balls)
