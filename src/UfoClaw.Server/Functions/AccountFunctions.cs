@@ -125,8 +125,9 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             }
             else if (key == "barricadeAndKidnapCount")
             {
-                // Barricades and kidnapped slots come with raids; until then a habitat has none.
-                result[key] = 0;
+                int count = 0;
+                foreach (var habitat in call.Player.Habitats) count += habitat.BarricadeAndKidnapCount();
+                result[key] = count;
             }
             else if (key == "habitatShield")
             {

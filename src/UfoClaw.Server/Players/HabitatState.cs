@@ -1,6 +1,6 @@
 namespace UfoClaw.Server.Players;
 
-/// <summary>A player's habitat on one planet: building levels, the love gathered and the animal slots.</summary>
+/// <summary>A player's habitat on one planet: building levels, the love gathered, the animal slots and what raids left.</summary>
 internal sealed class HabitatState
 {
     public int WorldIndex { get; set; }
@@ -11,4 +11,39 @@ internal sealed class HabitatState
 
     /// <summary>The animal in each slot; -1 for an empty slot.</summary>
     public List<int> AnimalSlots { get; set; } = [];
+
+    /// <summary>Barricades attacks left, by building index; a missing entry means none.</summary>
+    public List<List<StoredBarricade>> Barricades { get; set; } = [];
+
+    /// <summary>Kidnap marks by slot index; null where the slot was not robbed.</summary>
+    public List<KidnapMark?> KidnapMarks { get; set; } = [];
+
+    /// <summary>The barricades on one building, created on first use so older records need no migration.</summary>
+    public List<StoredBarricade> BarricadesOn(int buildingIndex)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(buildingIndex);
+        while (Barricades.Count <= buildingIndex) Barricades.Add([]);
+        return Barricades[buildingIndex];
+    }
+
+    /// <summary>The kidnap mark of a slot, or null.</summary>
+    public KidnapMark? KidnapMarkOf(int slotIndex) =>
+        slotIndex >= 0 && slotIndex < KidnapMarks.Count ? KidnapMarks[slotIndex] : null;
+
+    /// <summary>Sets or clears (null) a slot's kidnap mark.</summary>
+    public void SetKidnapMark(int slotIndex, KidnapMark? mark)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slotIndex);
+        while (KidnapMarks.Count <= slotIndex) KidnapMarks.Add(null);
+        KidnapMarks[slotIndex] = mark;
+    }
+
+    /// <summary>Barricades on every building plus robbed slots, as the player's status reports them.</summary>
+    public int BarricadeAndKidnapCount()
+    {
+        int count = 0;
+        foreach (var list in Barricades) count += list.Count;
+        foreach (var mark in KidnapMarks) if (mark is not null) count++;
+        return count;
+    }
 }
