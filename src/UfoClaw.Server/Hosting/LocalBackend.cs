@@ -119,6 +119,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         PostgresLiveListener? listener = null;
         try
         {
+            ForwardedClient.Use(app, options.TrustedProxies);
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
             ServerRoutes.Map(app, settings, ready.Task);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);

@@ -15,6 +15,12 @@ public sealed class LocalBackendOptions
     /// <summary>Loopback port to listen on; 0 picks a free one.</summary>
     public int Port { get; init; }
 
+    /// <summary>
+    /// The reverse proxies whose X-Forwarded-For and X-Forwarded-Proto headers name the client; from any other
+    /// address those headers are ignored. None by default: every header is ignored.
+    /// </summary>
+    public IReadOnlyList<System.Net.IPAddress>? TrustedProxies { get; init; }
+
     /// <summary>The server's tuning folder (server.json, gameData.json, ...); by default data/server/ beside the binaries.</summary>
     public string? TuningDirectory { get; init; }
 

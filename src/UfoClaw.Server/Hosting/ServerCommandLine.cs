@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 
 namespace UfoClaw.Server.Hosting;
 
@@ -7,7 +8,7 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--live-event KIND,START,DURATION[,REWARD]]...
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--trusted-proxy ADDRESS]... [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
@@ -18,6 +19,10 @@ internal static class ServerCommandLine
           --seed N           random seed (default: drawn from the system at each start)
           --store URL        keep everything in this PostgreSQL database instead of the embedded file, so several
                              instances can serve one game (password, if any, in PGPASSWORD or ~/.pgpass)
+          --trusted-proxy ADDRESS
+                             the address a reverse proxy connects from (e.g. 127.0.0.2): its X-Forwarded-For and
+                             X-Forwarded-Proto headers name the client; from anywhere else, and without this
+                             option, they are ignored (repeatable)
           --live-event KIND,START,DURATION[,REWARD]
                              with --developer: add a one-off live event of that kind (1 to 25, but 10) starting
                              START seconds after the server starts, running DURATION seconds, with a reward phase
@@ -33,6 +38,7 @@ internal static class ServerCommandLine
         string? serverSet = null, tuning = null, settings = null, store = null;
         long? seed = null;
         var accepted = new List<string>();
+        var trustedProxies = new List<IPAddress>();
         var liveEvents = new List<OneOffLiveEvent>();
         var developer = false;
         for (var i = 0; i < args.Count; i++)
@@ -89,6 +95,15 @@ internal static class ServerCommandLine
                     }
 
                     break;
+                case "--trusted-proxy":
+                    if (!IPAddress.TryParse(Value() ?? "", out var proxy) || proxy.Equals(IPAddress.Any) || proxy.Equals(IPAddress.IPv6Any))
+                    {
+                        error = "--trusted-proxy needs the IP address the proxy connects from, such as 127.0.0.2.";
+                        return null;
+                    }
+
+                    trustedProxies.Add(proxy);
+                    break;
                 case "--data" or "--server-set" or "--accept-set" or "--tuning" or "--settings":
                     var value = Value();
                     if (string.IsNullOrWhiteSpace(value))
@@ -131,6 +146,7 @@ internal static class ServerCommandLine
             SettingsFile = settings,
             RandomSeed = seed,
             Store = store,
+            TrustedProxies = trustedProxies,
             Log = log,
             // Its first player then does not wait for the cold code of the first request.
             WarmUp = true,

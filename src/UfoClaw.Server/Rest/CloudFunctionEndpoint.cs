@@ -23,7 +23,7 @@ internal sealed class CloudFunctionEndpoint
     {
         if (!ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets))
         {
-            m_services.Log("rest functions refused: wrong application id or client key");
+            m_services.Log($"rest functions refused from {ForwardedClient.Of(context)}: wrong application id or client key");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);
             return;
         }

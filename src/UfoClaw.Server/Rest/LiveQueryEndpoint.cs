@@ -27,6 +27,7 @@ internal sealed class LiveQueryEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
+        m_services.Log($"livequery open from {ForwardedClient.Of(context)}");
         var connection = new LiveQueryConnection(socket, m_services.Hub, m_services.Access, m_services.AcceptedSets, m_services.Log);
         await connection.RunAsync(m_lifetime.ApplicationStopping).ConfigureAwait(false);
     }

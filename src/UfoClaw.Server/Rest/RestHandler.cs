@@ -18,7 +18,7 @@ internal static class RestHandler
     {
         if (!ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets))
         {
-            services.Log($"rest {what} refused: wrong application id or client key");
+            services.Log($"rest {what} refused from {ForwardedClient.Of(context)}: wrong application id or client key");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);
             return;
         }
