@@ -1,0 +1,153 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
+
+namespace UfoClaw.Server.Tests.Support;
+
+/// <summary>
+/// Debian's nginx run in the foreground from a temporary folder with the shipped deploy/nginx/ufoclaw.conf, its
+/// instance ports and listen port filled in; stopped (SIGTERM, so its workers go too) and removed on dispose.
+/// </summary>
+public sealed class NginxProxy : IDisposable
+{
+    public const string SHIPPED_CONFIG = "deploy/nginx/ufoclaw.conf";
+    private static readonly string[] Binaries = ["/usr/sbin/nginx", "/usr/bin/nginx"];
+
+    private readonly Process m_process;
+    private readonly string m_root;
+
+    private NginxProxy(Process process, string root, int port)
+    {
+        m_process = process;
+        m_root = root;
+        Port = port;
+    }
+
+    /// <summary>The proxy's loopback port; the game's address is http://127.0.0.1:{Port}/parse.</summary>
+    public int Port { get; }
+
+    public Uri BaseAddress => new($"http://127.0.0.1:{Port}/");
+
+    /// <summary>What nginx itself logged (start-up problems, instances it took out).</summary>
+    public string ErrorLog => File.Exists(Path.Combine(m_root, "error.log")) ? File.ReadAllText(Path.Combine(m_root, "error.log")) : "";
+
+    /// <summary>Why nginx cannot be had here, or null.</summary>
+    public static string? WhyUnavailable() =>
+        OperatingSystem.IsWindows() ? "nginx is run only on Linux: the proxy cases are skipped."
+        : Binary() is null ? "nginx is not installed (apt-get install nginx; .ci/run does): the proxy cases are skipped."
+        : null;
+
+    /// <summary>The shipped site file with the given instances in its upstream and the given port to listen on.</summary>
+    public static string FilledConfig(IReadOnlyList<int> instancePorts, int listenPort)
+    {
+        var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, SHIPPED_CONFIG)).ToList();
+        var servers = lines.FindAll(line => line.TrimStart().StartsWith("server 127.0.0.1:", StringComparison.Ordinal));
+        Assert.True(servers.Count == 2, $"the shipped upstream lists {servers.Count} instances, not two");
+        var first = lines.IndexOf(servers[0]);
+        var template = servers[0];
+        lines.RemoveAll(servers.Contains);
+        var port = template[(template.IndexOf(':', StringComparison.Ordinal) + 1)..].Split(' ')[0];
+        lines.InsertRange(first, instancePorts.Select(p => template.Replace(":" + port + " ", ":" + p.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal)));
+        // The plain-HTTP server only (the TLS one is commented out), on the loopback.
+        Assert.Equal(1, lines.Count(line => line.Trim() == "listen 80;"));
+        lines = lines.Select(line => line.Trim() == "listen 80;" ? $"    listen 127.0.0.1:{listenPort.ToString(CultureInfo.InvariantCulture)};" : line)
+            .Where(line => line.Trim() != "listen [::]:80;").ToList();
+        return string.Join('\n', lines) + "\n";
+    }
+
+    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts)
+    {
+        var binary = Binary() ?? throw new InvalidOperationException(WhyUnavailable());
+        if (OperatingSystem.IsWindows())
+        {
+            throw new PlatformNotSupportedException(WhyUnavailable());
+        }
+
+        var root = Path.Combine(Path.GetTempPath(), "ufoclaw-nginx-" + Guid.NewGuid().ToString("N"));
+        var temp = Path.Combine(root, "temp");
+        Directory.CreateDirectory(temp);
+        // Run as root, nginx's workers drop to "nobody" and spool large bodies in here.
+        File.SetUnixFileMode(temp, (UnixFileMode)Convert.ToInt32("1777", 8));
+        var port = FreePort();
+        File.WriteAllText(Path.Combine(root, "ufoclaw.conf"), FilledConfig(instancePorts, port));
+        File.WriteAllText(Path.Combine(root, "nginx.conf"), $$"""
+            daemon off;
+            worker_processes 1;
+            pid {{root}}/nginx.pid;
+            error_log {{root}}/error.log warn;
+            events { worker_connections 1024; }
+            http {
+                access_log off;
+                client_body_temp_path {{temp}}/body;
+                proxy_temp_path {{temp}}/proxy;
+                fastcgi_temp_path {{temp}}/fastcgi;
+                uwsgi_temp_path {{temp}}/uwsgi;
+                scgi_temp_path {{temp}}/scgi;
+                include {{root}}/ufoclaw.conf;
+            }
+            """);
+        var start = new ProcessStartInfo(binary) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])["-p", root, "-c", Path.Combine(root, "nginx.conf"), "-e", Path.Combine(root, "error.log")])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        var process = Process.Start(start) ?? throw new InvalidOperationException("nginx did not start.");
+        var proxy = new NginxProxy(process, root, port);
+        _ = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        // Ready once it takes connections; a bad configuration ends it at once.
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        while (true)
+        {
+            if (process.HasExited)
+            {
+                var log = proxy.ErrorLog;
+                proxy.Dispose();
+                throw new InvalidOperationException("nginx stopped at its start: " + log);
+            }
+
+            try
+            {
+                using var probe = new TcpClient();
+                await probe.ConnectAsync(IPAddress.Loopback, port, patience.Token);
+                return proxy;
+            }
+            catch (SocketException)
+            {
+                await Task.Delay(20, patience.Token);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (!m_process.HasExited)
+        {
+            // SIGTERM: the master stops its workers; a SIGKILL would leave them running.
+            using (var term = Process.Start("kill", ["-TERM", m_process.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                term.WaitForExit();
+            }
+
+            if (!m_process.WaitForExit(10_000))
+            {
+                m_process.Kill(entireProcessTree: true);
+            }
+        }
+
+        m_process.Dispose();
+        try { Directory.Delete(m_root, recursive: true); }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static string? Binary() => Binaries.FirstOrDefault(File.Exists);
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        return ((IPEndPoint)listener.LocalEndpoint).Port;
+    }
+}
