@@ -61,6 +61,13 @@ public sealed class ProxyHostingTests : IDisposable
                 Assert.Equal(5, grabbed["collectedResources"]![0]!["resourceType"]!.GetValue<int>());
             }
 
+            // A body over the server's own limit is refused at the proxy already.
+            using (var tooLarge = new StringContent(new string(' ', 1024 * 1024 + 1), Encoding.UTF8, "application/json"))
+            using (var refused = await http.PostAsync("parse/functions/getUser", tooLarge))
+            {
+                Assert.Equal(HttpStatusCode.RequestEntityTooLarge, refused.StatusCode);
+            }
+
             // His LiveQuery socket through the proxy hears a row written through the instance it did not land on.
             await using var live = new LiveQueryTestClient(new Uri($"ws://127.0.0.1:{proxy.Port}/parse"));
             Assert.Equal("connected", (await live.ConnectAsync(appId, token))["op"]!.GetValue<string>());

@@ -24,7 +24,7 @@ namespace UfoClaw.Server.Hosting;
 /// </summary>
 public sealed class LocalBackend : IAsyncDisposable, IDisposable
 {
-    private const long MAX_REQUEST_BYTES = 1024 * 1024;
+    internal const long MAX_REQUEST_BYTES = 1024 * 1024;
 
     // How long calls in flight may take to finish when the server stops; the whole stop stays within a few seconds.
     private static readonly TimeSpan SHUTDOWN_TIMEOUT = TimeSpan.FromSeconds(3);
