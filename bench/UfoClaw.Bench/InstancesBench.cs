@@ -86,7 +86,7 @@ public static class InstancesBench
     }
 
     /// <summary>The default server set's id and key, from the files the server itself reads.</summary>
-    private static (string AppId, string ClientKey) Keys()
+    internal static (string AppId, string ClientKey) Keys()
     {
         var data = Path.Combine(AppContext.BaseDirectory, "data");
         var setName = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "server", "server.json")))!["serverSet"]!.GetValue<string>();
@@ -119,7 +119,7 @@ public static class InstancesBench
         return true;
     }
 
-    private static Process Start(string store, string dataDirectory, string? cores)
+    internal static Process Start(string store, string dataDirectory, string? cores, params string[] more)
     {
         var server = Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server");
         var info = new ProcessStartInfo(cores is null ? server : TASKSET)
@@ -135,7 +135,7 @@ public static class InstancesBench
             info.ArgumentList.Add(server);
         }
 
-        foreach (var arg in new[] { "--port", "0", "--data", dataDirectory, "--store", store })
+        foreach (var arg in (string[])["--port", "0", "--data", dataDirectory, "--store", store, .. more])
         {
             info.ArgumentList.Add(arg);
         }
@@ -143,7 +143,7 @@ public static class InstancesBench
         return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
     }
 
-    private static async Task<Uri> ListeningAddressAsync(Process server)
+    internal static async Task<Uri> ListeningAddressAsync(Process server)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)

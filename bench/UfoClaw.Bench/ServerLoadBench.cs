@@ -49,7 +49,8 @@ public static class ServerLoadBench
         }
     }
 
-    internal static async Task MeasureAsync(IReadOnlyList<HttpClient> servers, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call)
+    /// <summary>Prints one line and returns its figures: calls a second, p50 and p99 in milliseconds.</summary>
+    internal static async Task<(double PerSecond, double P50, double P99)> MeasureAsync(IReadOnlyList<HttpClient> servers, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call)
     {
         var latencies = new List<double>[tokens.Count];
         var measuring = false;
@@ -93,6 +94,7 @@ public static class ServerLoadBench
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)(quantile * all.Length))];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name,-44} {measured / elapsed,10:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+        return (measured / elapsed, At(0.50), At(0.99));
     }
 
     /// <summary>A client of the backend at <paramref name="address"/> speaking with the given set's id and key.</summary>

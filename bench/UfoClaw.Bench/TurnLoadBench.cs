@@ -165,7 +165,7 @@ public static class TurnLoadBench
     }
 
     // Far more claws and balls than a run grabs, so no turn is refused and no refill joins the measurement.
-    private static Task GiveClawsAndBallsAsync(LocalBackend backend, string token) =>
+    internal static Task GiveClawsAndBallsAsync(LocalBackend backend, string token) =>
         backend.Services.Database.RunAsync(store =>
         {
             var account = store.Players.FindBySession(UfoClaw.Server.Store.TokenHash.Of(token), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())!;

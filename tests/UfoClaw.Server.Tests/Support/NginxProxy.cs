@@ -6,7 +6,7 @@ using System.Net.Sockets;
 namespace UfoClaw.Server.Tests.Support;
 
 /// <summary>
-/// Debian's nginx run in the foreground from a temporary folder with the shipped deploy/nginx/ufoclaw.conf, its
+/// Debian's nginx run in the foreground (also by the proxy benchmark, which links this file) from a temporary folder with the shipped deploy/nginx/ufoclaw.conf, its
 /// instance ports and listen port filled in; stopped (SIGTERM, so its workers go too) and removed on dispose.
 /// </summary>
 public sealed class NginxProxy : IDisposable
@@ -43,20 +43,29 @@ public sealed class NginxProxy : IDisposable
     {
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, SHIPPED_CONFIG)).ToList();
         var servers = lines.FindAll(line => line.TrimStart().StartsWith("server 127.0.0.1:", StringComparison.Ordinal));
-        Assert.True(servers.Count == 2, $"the shipped upstream lists {servers.Count} instances, not two");
+        if (servers.Count != 2)
+        {
+            throw new InvalidOperationException($"The shipped upstream lists {servers.Count} instances, not two.");
+        }
+
         var first = lines.IndexOf(servers[0]);
         var template = servers[0];
         lines.RemoveAll(servers.Contains);
         var port = template[(template.IndexOf(':', StringComparison.Ordinal) + 1)..].Split(' ')[0];
         lines.InsertRange(first, instancePorts.Select(p => template.Replace(":" + port + " ", ":" + p.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal)));
         // The plain-HTTP server only (the TLS one is commented out), on the loopback.
-        Assert.Equal(1, lines.Count(line => line.Trim() == "listen 80;"));
+        if (lines.Count(line => line.Trim() == "listen 80;") != 1)
+        {
+            throw new InvalidOperationException("The shipped file has not one \"listen 80;\".");
+        }
+
         lines = lines.Select(line => line.Trim() == "listen 80;" ? $"    listen 127.0.0.1:{listenPort.ToString(CultureInfo.InvariantCulture)};" : line)
             .Where(line => line.Trim() != "listen [::]:80;").ToList();
         return string.Join('\n', lines) + "\n";
     }
 
-    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts)
+    /// <summary>Starts nginx in front of the instances; one worker process unless told (Debian's own file says "auto").</summary>
+    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts, int workers = 1)
     {
         var binary = Binary() ?? throw new InvalidOperationException(WhyUnavailable());
         if (OperatingSystem.IsWindows())
@@ -73,7 +82,7 @@ public sealed class NginxProxy : IDisposable
         File.WriteAllText(Path.Combine(root, "ufoclaw.conf"), FilledConfig(instancePorts, port));
         File.WriteAllText(Path.Combine(root, "nginx.conf"), $$"""
             daemon off;
-            worker_processes 1;
+            worker_processes {{workers}};
             pid {{root}}/nginx.pid;
             error_log {{root}}/error.log warn;
             events { worker_connections 1024; }
