@@ -153,7 +153,7 @@ public sealed class RaidFunctionTests
     }
 
     [Fact]
-    public async Task A_raid_ball_names_its_targets_and_is_kept_pending_and_a_lone_player_gets_its_coins_instead()
+    public async Task A_raid_ball_names_its_targets_and_is_kept_pending_real_players_first_and_bots_otherwise()
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (tokenA, a) = await server.NewPlayerWithFieldAsync();
@@ -165,18 +165,79 @@ public sealed class RaidFunctionTests
         var (_, b) = await server.Client.CreateGuestAsync();
         var raid = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
 
-        Assert.Equal(1, alone["collectedResources"]![0]!["itemsReceived"]![0]!["itemType"]!.GetValue<int>());
+        var botItem = alone["collectedResources"]![0]!["itemsReceived"]![0]!;
+        Assert.Equal(2, botItem["itemType"]!.GetValue<int>());
+        Assert.StartsWith("bot_", botItem["target"]!["username"]!.GetValue<string>());
+        Assert.NotEqual(botItem["target"]!["username"]!.GetValue<string>(), botItem["randomTarget"]!["username"]!.GetValue<string>());
         var item = raid["collectedResources"]![0]!["itemsReceived"]![0]!;
         Assert.Equal(2, item["itemType"]!.GetValue<int>());
         Assert.Equal(b, item["target"]!["username"]!.GetValue<string>());
         Assert.Equal(b, item["randomTarget"]!["username"]!.GetValue<string>());
         Assert.Equal(1, item["barricadeType"]!.GetValue<int>());
-        var pending = Assert.Single((await server.StateAsync(a)).PendingRaids);
-        Assert.Equal((2, b), (pending.ItemType, pending.TargetUsername));
+        var pending = (await server.StateAsync(a)).PendingRaids;
+        Assert.Equal(2, pending.Count);
+        Assert.Equal((2, b), (pending[1].ItemType, pending[1].TargetUsername));
+    }
+
+    [Theory]
+    [InlineData(6, true)]
+    [InlineData(5, false)]
+    public async Task An_awake_helper_on_the_attack_booster_adds_its_percent_once_the_stars_unlock_it(int stars, bool joins)
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (tokenA, a) = await server.NewPlayerWithFieldAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(a, state =>
+        {
+            state.Star = stars;
+            state.Helper.Selected = 0;
+            state.Helper.SleepTimeMs = server.Clock.NowMs + 3_600_000;
+            state.Helper.BoosterControlling = 2;
+            var booster = state.Boosters.Find(x => x.Type == 2);
+            if (booster is null) state.Boosters.Add(booster = new BoosterState { Type = 2 });
+            booster.Level = 2;
+        });
+        var capsule = JsonNode.Parse("""
+            {"collectedResources": [{"type": 3}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 1}
+            """)!.AsObject();
+
+        var item = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result["collectedResources"]![0]!["itemsReceived"]![0]!;
+        var reply = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0))).Result;
+
+        // Level 2 of the attack booster is worth 6.25 %: 18 of the first planet's 300 coins.
+        Assert.Equal(joins, item["userHelper"]?["isActivated"]?.GetValue<bool>() ?? false);
+        Assert.Equal(joins ? 18 : 0, reply["coinsGained"]!["helper"]!.GetValue<int>());
+        Assert.Equal(joins ? 318 : 300, reply["coinsGained"]!["total"]!.GetValue<int>());
+        Assert.Equal(joins, reply["userHelper"]!["isActivated"]!.GetValue<bool>());
     }
 
     [Fact]
-    public async Task A_player_shielded_by_the_anti_attack_card_is_never_offered()
+    public async Task A_bot_is_attacked_without_a_trace_its_shield_always_holds_and_getOtherUser_knows_players_and_bots()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        await GiveAttackAsync(server, a, "bot_zorbo");
+        var landed = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack("bot_zorbo", 0, 0))).Result;
+        // Quazzle is tuned with a shield.
+        await GiveAttackAsync(server, a, "bot_quazzle");
+        var blocked = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack("bot_quazzle", 0, 0))).Result;
+        var habitat = (await server.Client.CallAsAsync(tokenA, "getForeignHabitat", new JsonObject { ["username"] = "bot_zorbo" })).Result;
+        var bot = (await server.Client.CallAsAsync(tokenA, "getOtherUser", new JsonObject { ["username"] = "bot_zorbo" })).Result;
+        var self = (await server.Client.CallAsAsync(tokenA, "getOtherUser", new JsonObject { ["username"] = a })).Result;
+        var unknown = await server.Client.CallAsAsync(tokenA, "getOtherUser", new JsonObject { ["username"] = "nobody_here" });
+
+        Assert.True(landed["isSuccess"]!.GetValue<bool>());
+        Assert.False(blocked["isSuccess"]!.GetValue<bool>());
+        Assert.Empty(habitat["buildings"]![0]!["attackBarricades"]!.AsArray());
+        Assert.Equal("Zorbo", bot["displayName"]!.GetValue<string>());
+        Assert.Equal(a, self["username"]!.GetValue<string>());
+        Assert.Null(self["sessionToken"]);
+        Assert.Equal(100001, unknown.ErrorCode);
+        Assert.Empty((await server.StateAsync(a)).PendingRaids);
+    }
+
+    [Fact]
+    public async Task A_player_shielded_by_the_anti_attack_card_is_never_offered_and_bots_stand_in_when_all_are()
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (tokenA, _) = await server.NewPlayerWithFieldAsync();
@@ -189,6 +250,10 @@ public sealed class RaidFunctionTests
             var target = (await server.Client.CallAsAsync(tokenA, "getRandomAttackTarget")).Result;
             Assert.Equal(b, target["username"]!.GetValue<string>());
         }
+
+        await server.EditAsync(b, state => state.AntiAttackEndMs = server.Clock.NowMs + 60_000);
+        var standIn = (await server.Client.CallAsAsync(tokenA, "getRandomAttackTarget")).Result;
+        Assert.StartsWith("bot_", standIn["username"]!.GetValue<string>());
     }
 
     [Fact]

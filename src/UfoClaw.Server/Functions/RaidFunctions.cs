@@ -8,8 +8,8 @@ using UfoClaw.Server.Turns;
 namespace UfoClaw.Server.Functions;
 
 /// <summary>
-/// Attacks on other players' habitats: the target's habitat, the attack itself and the list of raiders to pay
-/// back. The attack is checked against the raid the player won and the target's stored habitat, and changes the
+/// Attacks on other players' habitats: the target's card and habitat, the attack itself and the list of raiders
+/// to pay back. The attack is checked against the raid the player won and the target's stored habitat, and changes the
 /// attacker, the victim and the victim's news in one transaction.
 /// </summary>
 internal sealed class RaidFunctions : ICloudFunctionGroup
@@ -19,6 +19,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
+        registry.AddReadOnly("getOtherUser", GetOtherUser);
         registry.AddReadOnly("getForeignHabitat", GetForeignHabitat);
         registry.AddReadOnly("getAttackRevengeList", GetAttackRevengeList);
         registry.Add("attackBuilding", AttackBuilding);
@@ -39,14 +40,23 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         return habitat;
     }
 
-    private static PlayerAccount RequireUser(CloudContext call, string username) =>
-        call.Store.Players.FindByUsername(username)
+    private static RaidTarget RequireUser(CloudContext call, string username) =>
+        RaidTargets.Find(call, username)
         ?? throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, $"No player is called \"{username}\".");
 
     private static JsonObject GetForeignHabitat(CloudParams args, CloudContext call)
     {
         var target = RequireUser(call, args.GetString("username"));
-        return ForeignHabitatJson.Write(call, HabitatOf(call, target.State));
+        return ForeignHabitatJson.Write(call, target.Habitat(call));
+    }
+
+    /// <summary>The public card of any player or bot.</summary>
+    private static JsonObject GetOtherUser(CloudParams args, CloudContext call)
+    {
+        var target = RequireUser(call, args.GetString("username"));
+        var card = target.Card();
+        if (target.Player is { } player) card["isVIP"] = player.State.VipEndTimeMs > call.NowMs;
+        return card;
     }
 
     private static JsonObject GetAttackRevengeList(CloudParams args, CloudContext call)
@@ -55,7 +65,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         foreach (var record in call.Player.RaidedBy)
         {
             if (record.Kind != RaidNotifications.ATTACK) continue;
-            if (call.Store.Players.FindByUsername(record.RaiderUsername) is { } raider) list.Add(RaidNotifications.Card(raider));
+            if (RaidTargets.Find(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
         }
 
         return new JsonObject { ["revengeList"] = list };
@@ -65,7 +75,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
     {
         var target = RaidTargets.PickRandom(call)
             ?? throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, "No other player can be attacked now.");
-        return RaidNotifications.Card(target);
+        return target.Card();
     }
 
     private static JsonObject AttackBuilding(CloudParams args, CloudContext call)
@@ -89,7 +99,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
 
         // Locks the victim's row until the commit: two raids on him are applied one after the other.
         var victim = RequireUser(call, targetName);
-        var habitat = HabitatOf(call, victim.State);
+        var habitat = victim.Habitat(call);
         var barricades = habitat.BarricadesOn(index);
         if (claimedCount != barricades.Count)
         {
@@ -102,28 +112,38 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         }
 
         var world = call.Tuning.Worlds.Find(call.Player.WorldIndex) ?? call.Tuning.Worlds.Find(0)!;
-        bool isSuccess = victim.State.HabitatShield <= 0;
-        if (!isSuccess) victim.State.HabitatShield--;
-        else
+        var stored = victim.Player;
+        bool isSuccess = victim.HabitatShield <= 0;
+        if (!isSuccess)
+        {
+            if (stored is not null) stored.State.HabitatShield--;
+        }
+        else if (stored is not null)
         {
             var attackerId = call.Store.Users.Ensure(call.Account.Id, call.NowMs).ObjectId;
             barricades.Add(new StoredBarricade { Type = raid.BarricadeType, AttackerId = attackerId, DateMs = call.NowMs });
         }
 
         long baseCoins = (long)(isSuccess ? world.AttackCoins : world.BlockedAttackCoins) * raid.JumboMultiplier;
-        int total = (int)Math.Min(baseCoins * raid.EnergyMultiplier, int.MaxValue);
+        long helperCoins = (long)Math.Floor(baseCoins * raid.HelperBonusPercent / 100.0);
+        int total = (int)Math.Min((baseCoins + helperCoins) * raid.EnergyMultiplier, int.MaxValue);
         PlayerResources.Add(call.Player, "coins", total);
         var cap = call.Tuning.GameData.CoinCap;
         if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
 
         call.Player.PendingRaids.Remove(raid);
-        RaidTargets.RecordRaid(victim.State, call.Account.Username, RaidNotifications.ATTACK, call.NowMs);
-        call.Store.Players.Save(victim, PlayerStateJson.Write(victim.State), call.NowMs);
         bool isJumbo = raid.BarricadeType == RaidTurnRule.JUMBO_BARRICADE;
-        RaidNotifications.Save(call, victim, RaidNotifications.ATTACK,
-            RaidNotifications.Attack(call.Account, isSuccess, index, raid.BarricadeType, isJumbo));
+        // A bot keeps nothing of the raid and hears of it from nobody.
+        if (stored is not null)
+        {
+            RaidTargets.RecordRaid(stored.State, call.Account.Username, RaidNotifications.ATTACK, call.NowMs);
+            call.Store.Players.Save(stored, PlayerStateJson.Write(stored.State), call.NowMs);
+            RaidNotifications.Save(call, stored, RaidNotifications.ATTACK,
+                RaidNotifications.Attack(call.Account, isSuccess, index, raid.BarricadeType, isJumbo));
+        }
 
         var notActivated = new JsonObject { ["isActivated"] = false };
+        var userHelper = raid.HelperBonusPercent > 0 ? new JsonObject { ["isActivated"] = true, ["helper"] = call.Player.Helper.Selected } : notActivated.DeepClone();
         var barricade = new JsonObject { ["type"] = raid.BarricadeType, ["attacker"] = RaidNotifications.Card(call.Account) };
         return new JsonObject
         {
@@ -132,11 +152,11 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
             {
                 ["total"] = total,
                 ["base"] = (int)Math.Min(baseCoins, int.MaxValue),
-                ["helper"] = 0,
+                ["helper"] = (int)Math.Min(helperCoins, int.MaxValue),
                 ["multiplier"] = new JsonObject { ["energy"] = raid.EnergyMultiplier, ["coin"] = 1 },
             },
             ["targetHelper"] = notActivated,
-            ["userHelper"] = notActivated.DeepClone(),
+            ["userHelper"] = userHelper,
             ["building"] = new JsonObject { ["index"] = index, ["attackBarricade"] = barricade },
             ["coins"] = call.Player.Coins,
         };

@@ -13,12 +13,25 @@ internal static class RaidTargets
     /// <summary>How many raiders a player's revenge list keeps.</summary>
     public const int REVENGE_LIST_SIZE = 20;
 
-    /// <summary>A random player open to a raid, other than the caller and <paramref name="except"/>; null when there is none.</summary>
-    public static PlayerAccount? PickRandom(CloudContext call, string? except = null)
+    /// <summary>
+    /// A random target other than the caller and <paramref name="except"/>: a real player open to a raid if there is
+    /// one, else a bot of the tuning; null when there is neither.
+    /// </summary>
+    public static RaidTarget? PickRandom(CloudContext call, string? except = null)
     {
         var candidates = call.Store.Players.FindRaidTargets(call.Account.Id, call.NowMs, CANDIDATES);
         if (except is not null && candidates.Count > 1) candidates.RemoveAll(c => c.Username == except);
-        return candidates.Count == 0 ? null : candidates[call.Random.Next(candidates.Count)];
+        if (candidates.Count > 0) return RaidTarget.Of(candidates[call.Random.Next(candidates.Count)]);
+        var bots = call.Tuning.Bots.Bots.Where(b => b.Username != except && b.Username != call.Account.Username).ToList();
+        if (bots.Count == 0 && except is not null) bots = call.Tuning.Bots.Bots.Where(b => b.Username == except).ToList();
+        return bots.Count == 0 ? null : RaidTarget.Of(bots[call.Random.Next(bots.Count)]);
+    }
+
+    /// <summary>The player of that name, else the bot of that name; null for neither. A player found in a writing call is locked until its end.</summary>
+    public static RaidTarget? Find(CloudContext call, string username)
+    {
+        if (call.Store.Players.FindByUsername(username) is { } player) return RaidTarget.Of(player);
+        return call.Tuning.Bots.Find(username) is { } bot ? RaidTarget.Of(bot) : null;
     }
 
     /// <summary>

@@ -18,6 +18,9 @@ internal sealed class PendingRaid
     /// <summary>The claw bet of the turn that won it; the raid's coins are multiplied by it.</summary>
     public int EnergyMultiplier { get; set; } = 1;
 
+    /// <summary>The coin bonus, in percent, of the player's helper when it took part (its attack booster's value); 0 when it did not.</summary>
+    public double HelperBonusPercent { get; set; }
+
     public string TargetUsername { get; set; } = "";
 
     public string RandomTargetUsername { get; set; } = "";
