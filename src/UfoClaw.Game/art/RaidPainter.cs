@@ -68,12 +68,13 @@ public static class RaidPainter
         return c.ToSprite(name, size / 4.5f);
     }
 
-    // The band behind a half's clouds: soft-edged, so the stretched middle never shows a seam.
+    // The band behind a half's clouds: opaque to its edges, so two halves meet without a seam; the cloud group
+    // darkens it to half, so it reads as the clouds' shadowed depth.
     private static Sprite CloudBand(string name, (Rgba Cloud, Rgba Shade) colors)
     {
-        var c = new PixelCanvas(96, 96);
-        c.Fill(new BoxShape(new RectF(8, 8, 80, 80), 30), Rgba.Mix(colors.Cloud, colors.Shade, 0.5f), 8f);
-        return c.ToSprite(name, 96f, null, new Vector4(40, 40, 40, 40));
+        var c = new PixelCanvas(32, 32);
+        c.Fill(new BoxShape(new RectF(-4, -4, 40, 40)), Rgba.Mix(colors.Cloud, colors.Shade, 0.3f), 0.5f);
+        return c.ToSprite(name, 32f, null, new Vector4(8, 8, 8, 8));
     }
 
     // A fat arrow pointing down with a glow that swells over the frames.

@@ -42,8 +42,8 @@ public static class TransitionClouds
             if (art.Get($"raid_cloud_{theme}_{i}") is { } sprite) sprites.Add(sprite);
         group.m_cloudSprites = [.. sprites];
         group.m_spawnSize = new Vector2(HALF_WIDTH, HALF_HEIGHT * 2f);
-        group.m_cloudCountPerGroup = 14;
-        group.m_scaleRange = new Vector2(0.9f, 1.5f);
+        group.m_cloudCountPerGroup = 22;
+        group.m_scaleRange = new Vector2(1.1f, 1.7f);
         var left = new Node("LeftGroup", node).Transform;
         var right = new Node("RightGroup", node).Transform;
         group.m_leftGroup = left;
