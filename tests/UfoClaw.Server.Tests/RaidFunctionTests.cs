@@ -127,6 +127,8 @@ public sealed class RaidFunctionTests
         var habitat = (await server.Client.CallAsAsync(tokenB, "getForeignHabitat", new JsonObject { ["username"] = b })).Result;
         var shown = Assert.Single(habitat["buildings"]![0]!["attackBarricades"]!.AsArray())!;
         Assert.Equal(a, shown["attacker"]!["username"]!.GetValue<string>());
+        var own = (await server.Client.CallAsAsync(tokenB, "getUserHabitat")).Result;
+        Assert.Equal(2, Assert.Single(own["buildings"]![0]!["attackBarricades"]!.AsArray())!["type"]!.GetValue<int>());
         var revenge = (await server.Client.CallAsAsync(tokenB, "getAttackRevengeList")).Result["revengeList"]!.AsArray();
         Assert.Equal(a, Assert.Single(revenge)!["username"]!.GetValue<string>());
         Assert.Empty((await server.Client.CallAsAsync(tokenA, "getUserNotifications")).Result["notifications"]!.AsArray());
@@ -254,6 +256,29 @@ public sealed class RaidFunctionTests
         await server.EditAsync(b, state => state.AntiAttackEndMs = server.Clock.NowMs + 60_000);
         var standIn = (await server.Client.CallAsAsync(tokenA, "getRandomAttackTarget")).Result;
         Assert.StartsWith("bot_", standIn["username"]!.GetValue<string>());
+    }
+
+    [PostgresFact]
+    public async Task Two_players_raiding_each_other_at_once_both_land_on_PostgreSQL()
+    {
+        await using var server = await TestBackend.StartAsync(engine: StoreEngine.Postgres);
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (tokenB, b) = await server.Client.CreateGuestAsync();
+        await GiveAttackAsync(server, a, b);
+        await GiveAttackAsync(server, b, a);
+
+        var replies = await Task.WhenAll(
+            server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0)),
+            server.Client.CallAsAsync(tokenB, "attackBuilding", Attack(a, 0, 0)));
+
+        Assert.All(replies, reply => Assert.True(reply.Result["isSuccess"]!.GetValue<bool>()));
+        foreach (var name in new[] { a, b })
+        {
+            var state = await server.StateAsync(name);
+            Assert.Single(state.Habitats[0].BarricadesOn(0));
+            Assert.Empty(state.PendingRaids);
+            Assert.Single(state.RaidedBy);
+        }
     }
 
     [Fact]
