@@ -42,6 +42,22 @@ public sealed class RaidFunctionTests
     }
 
     [Fact]
+    public async Task Of_two_waiting_attacks_the_one_offered_this_target_is_carried_out()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, c) = await server.Client.CreateGuestAsync();
+        await GiveAttackAsync(server, a, c);
+        await GiveAttackAsync(server, a, b);
+
+        var reply = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0))).Result;
+
+        Assert.True(reply["isSuccess"]!.GetValue<bool>());
+        Assert.Equal(c, Assert.Single((await server.StateAsync(a)).PendingRaids).TargetUsername);
+    }
+
+    [Fact]
     public async Task A_claimed_count_that_differs_asks_for_a_resync_and_unbuilt_or_full_buildings_are_refused()
     {
         await using var server = await TestBackend.StartAsync();

@@ -85,12 +85,11 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         int index = info.GetInt32("index");
         int claimedCount = info.GetInt32("attackBarricadesCount");
 
-        var raid = call.Player.PendingRaids.Find(r => r.ItemType is RaidTurnRule.ATTACK or RaidTurnRule.JUMBO_ATTACK)
-            ?? throw Forbidden("There is no attack to carry out.");
-        if (targetName == call.Account.Username || !RaidTargets.IsAllowed(call, raid, targetName))
-        {
-            throw Forbidden($"\"{targetName}\" is not a target of this attack.");
-        }
+        var attacks = call.Player.PendingRaids.FindAll(r => r.ItemType is RaidTurnRule.ATTACK or RaidTurnRule.JUMBO_ATTACK);
+        if (attacks.Count == 0) throw Forbidden("There is no attack to carry out.");
+        // The oldest attack that may hit this target is the one carried out.
+        var raid = targetName == call.Account.Username ? null : attacks.Find(r => RaidTargets.IsAllowed(call, r, targetName));
+        if (raid is null) throw Forbidden($"\"{targetName}\" is not a target of this attack.");
 
         if (index is < 0 or >= ATTACKABLE_BUILDINGS)
         {
