@@ -134,6 +134,24 @@ public sealed class AttackControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_jumbo_barricade_lands_with_its_raider_hidden_and_pops_him_in_after_the_plate_breaks()
+    {
+        m_answers.Reply = () => (HttpStatusCode.OK, Reply(true, type: 2));
+        var right = new FakeBuilding(BUILDING_TYPE.RIGHT, new Vector3(2f, -4f, 0f));
+
+        m_attack.AttackBuilding(right);
+        WaitUntil(() => m_attack.LastLandingSound is not null);
+        var profile = right.Profile.Node;
+        Assert.False(profile.ActiveSelf);
+        Wait(0.3f);
+        Assert.False(profile.ActiveSelf);
+        Wait(0.3f);
+
+        Assert.True(profile.ActiveSelf);
+        Assert.Equal(1f, right.Profile.LocalScale.X, 2);
+    }
+
+    [Fact]
     public void A_blocked_attack_arms_the_shield_and_leaves_the_building_as_it_was()
     {
         m_answers.Reply = () => (HttpStatusCode.OK, Reply(false));
@@ -169,6 +187,8 @@ public sealed class AttackControllerTests : IDisposable
     {
         private readonly Node m_node = new("Building");
 
+        public Transform Profile { get; } = new Node("Profile").Transform;
+
         public int Barricades { get; set; }
 
         public BUILDING_TYPE BuildingType => type;
@@ -186,7 +206,7 @@ public sealed class AttackControllerTests : IDisposable
         public Transform? SetBarricade(OtherUser? attacker, AttackBarricadeResult result)
         {
             Barricades++;
-            return null;
+            return Profile;
         }
     }
 
