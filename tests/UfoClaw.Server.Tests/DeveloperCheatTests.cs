@@ -16,6 +16,7 @@ public sealed class DeveloperCheatTests
     {
         "manipulateHelperDNA", "fillAllNormalAnimals", "almostCompleteWorld", "obtainSkin", "manipulateTutorialCondition", "manipulateBooster",
         "fillAllProps", "fillAllStamps", "collectResourcesManipulation", "collectResourcesCapsuleManipulation", "addLiveEvent",
+        "getRandomAttackTarget",
     };
 
     [Theory]

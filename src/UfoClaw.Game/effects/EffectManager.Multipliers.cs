@@ -69,6 +69,19 @@ public sealed partial class EffectManager
         return CHANGE_MULTIPLIER_DURATION;
     }
 
+    /// <summary>Moves every tag, the shown ones too, onto <paramref name="sortingLayerName"/> at <paramref name="order"/> (a popup that must show them above itself).</summary>
+    public void SetMultiplierTagLayer(string sortingLayerName, int order)
+    {
+        MultiplierTagLayer = sortingLayerName;
+        MultiplierTagGroupOrder = order;
+        foreach (var tag in (ReadOnlySpan<MultiplierTag?>)[m_multiplierTag, m_helperBonusTag])
+        {
+            if (tag is null || tag.IsDestroyed) continue;
+            tag.SetSortingLayer(sortingLayerName);
+            tag.SetSortingOrder(order);
+        }
+    }
+
     /// <summary>Shows the claw tag (bet above 1) and the helper tag (bonus above 0) at the right edge, or the claw tag at <paramref name="pos"/>.</summary>
     public void ShowMultiplierTag(int multiplier, int helperBonus, string sortingLayerName, Vector3 pos) =>
         StartRoutine(ShowMultiplierTagRoutine(multiplier, helperBonus, sortingLayerName, pos));

@@ -113,9 +113,10 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     {
         var habitat = CurrentHabitat(call);
         var buildings = new JsonArray();
-        foreach (var level in habitat.BuildingLevels)
+        for (int i = 0; i < habitat.BuildingLevels.Count; i++)
         {
-            buildings.Add(new JsonObject { ["level"] = level, ["love"] = 0, ["attackBarricades"] = new JsonArray() });
+            // The barricades raids left, so that the player sees what to repair.
+            buildings.Add(new JsonObject { ["level"] = habitat.BuildingLevels[i], ["love"] = 0, ["attackBarricades"] = ForeignHabitatJson.Barricades(call, habitat.BarricadesOn(i)) });
         }
 
         var slots = new JsonArray();

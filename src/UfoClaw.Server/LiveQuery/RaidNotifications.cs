@@ -57,8 +57,8 @@ internal static class RaidNotifications
     public static LiveRow Save(CloudContext call, PlayerAccount target, int type, JsonObject data) =>
         call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, Fields(target, call.Account, type, data, call.NowMs));
 
-    // Only what another player may see of the raider.
-    private static JsonObject Card(PlayerAccount raider) => new()
+    /// <summary>Only what another player may see of a player: the card raids, targets and revenge lists show.</summary>
+    public static JsonObject Card(PlayerAccount raider) => new()
     {
         ["username"] = raider.Username,
         ["displayName"] = raider.State.DisplayName,

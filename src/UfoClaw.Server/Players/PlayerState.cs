@@ -99,6 +99,12 @@ internal sealed class PlayerState
     /// <summary>The shields guarding his habitat, from power cards.</summary>
     public int HabitatShield { get; set; }
 
+    /// <summary>Raid items won and not carried out yet, oldest first.</summary>
+    public List<PendingRaid> PendingRaids { get; set; } = [];
+
+    /// <summary>The latest raids others made on him, newest first; his revenge lists are drawn from it.</summary>
+    public List<RaidRecord> RaidedBy { get; set; } = [];
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 

@@ -65,6 +65,21 @@ internal sealed class PlayerTable : TableBase
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Up to <paramref name="limit"/> other players a raid may hit now (no anti-attack power running), the most
+    /// recently active first. Read without locking: a raid locks only the one it hits, when it hits.
+    /// </summary>
+    public List<PlayerAccount> FindRaidTargets(long exceptId, long nowMs, int limit)
+    {
+        using var command = Command(
+            $"SELECT {COLUMNS} FROM players p WHERE p.id <> $id AND COALESCE({Session.JsonNumber("p.state", "antiAttackEndMs")}, 0) <= $now ORDER BY p.updated_ms DESC, p.id LIMIT $limit;",
+            ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var found = new List<PlayerAccount>();
+        while (reader.Read()) found.Add(Account(reader));
+        return found;
+    }
+
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
 
     private PlayerAccount? ReadOne(string sql, params (string, object?)[] parameters)
@@ -76,6 +91,11 @@ internal sealed class PlayerTable : TableBase
             return null;
         }
 
+        return Account(reader);
+    }
+
+    private PlayerAccount Account(System.Data.Common.DbDataReader reader)
+    {
         var json = reader.GetString(4);
         var state = PlayerStateJson.Read(json);
         return new PlayerAccount

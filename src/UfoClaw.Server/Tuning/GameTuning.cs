@@ -15,8 +15,9 @@ internal sealed class GameTuning
     public const string CATALOGUE_FILE = "catalogue.json";
     public const string BALLS_FILE = "balls.json";
     public const string EVENTS_FILE = "events.json";
+    public const string BOTS_FILE = "bots.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, string dataCheck)
     {
         GameData = gameData;
         Player = player;
@@ -25,6 +26,7 @@ internal sealed class GameTuning
         Catalogue = catalogue;
         Balls = balls;
         Events = events;
+        Bots = bots;
         DataCheck = dataCheck;
     }
 
@@ -42,6 +44,9 @@ internal sealed class GameTuning
 
     public EventsTuning Events { get; }
 
+    /// <summary>The made-up opponents of raids.</summary>
+    public BotsTuning Bots { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -54,6 +59,7 @@ internal sealed class GameTuning
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
         var eventBytes = ReadFile(directory, EVENTS_FILE);
+        var botBytes = ReadFile(directory, BOTS_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -64,6 +70,7 @@ internal sealed class GameTuning
         CatalogueTuning? catalogue = null;
         BallsTuning? balls = null;
         EventsTuning? events = null;
+        BotsTuning? bots = null;
         try
         {
             Parallel.Invoke(
@@ -73,7 +80,8 @@ internal sealed class GameTuning
                 () => worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes),
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
-                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes));
+                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
+                () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes));
         }
         catch (AggregateException error)
         {
@@ -85,6 +93,7 @@ internal sealed class GameTuning
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
         ValidateEvents(events!);
+        ValidateBots(bots!, worlds!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -94,8 +103,26 @@ internal sealed class GameTuning
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
         hash.AppendData(eventBytes);
+        hash.AppendData(botBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamp);
+    }
+
+    private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)
+    {
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var bot in bots.Bots)
+        {
+            if (string.IsNullOrWhiteSpace(bot.Username) || !names.Add(bot.Username))
+            {
+                throw new TuningException($"{BOTS_FILE}: every bot needs its own \"username\" (\"{bot.Username}\").");
+            }
+
+            if (worlds.Find(bot.WorldIndex) is null || bot.BuildingLevels.Count == 0 || bot.BuildingLevels.Exists(level => level is < 0 or > 5))
+            {
+                throw new TuningException($"{BOTS_FILE}: bot \"{bot.Username}\" needs a planet of {WORLDS_FILE} and building levels from 0 to 5.");
+            }
+        }
     }
 
     private static byte[] ReadFile(string directory, string name)

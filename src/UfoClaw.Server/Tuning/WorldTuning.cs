@@ -30,6 +30,15 @@ internal sealed class WorldTuning
     /// <summary>Coins the planet's daily reward gives.</summary>
     public required int DailyRewardCoins { get; init; }
 
+    /// <summary>Coins an attack launched from this planet pays when it lands, before the bet and the jumbo factor.</summary>
+    public required int AttackCoins { get; init; }
+
+    /// <summary>Coins an attack pays when the target's shield stops it.</summary>
+    public required int BlockedAttackCoins { get; init; }
+
+    /// <summary>The factor a jumbo raid ball puts on a raid's coins.</summary>
+    public required int JumboRaidMultiplier { get; init; }
+
     /// <summary>Most coins that can pile up uncollected; -1 for no cap.</summary>
     public int HoardCap { get; init; } = -1;
 

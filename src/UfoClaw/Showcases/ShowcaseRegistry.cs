@@ -6,6 +6,7 @@ public static class ShowcaseRegistry
     private static readonly Dictionary<string, Action<Scene>> s_showcases = new(StringComparer.OrdinalIgnoreCase)
     {
         ["art"] = ArtShowcase.Build,
+        ["raid"] = RaidShowcase.Build,
         ["claw"] = ClawShowcase.Build,
         ["field"] = FieldShowcase.Build,
         ["flights"] = FlightsShowcase.Build,

@@ -35,6 +35,8 @@ internal sealed class EffectScope : IDisposable
 
     public LogCapture Logs => m_hud.Logs;
 
+    public PopupManager Popups => m_hud.Popups;
+
     public int IdleSprites => Effects.m_spriteEffectPool.Count;
 
     public int SpritesInFlight => EffectManager.m_spriteEffectPoolCount - IdleSprites;

@@ -132,6 +132,17 @@ public sealed class UFOAnimationController : Behaviour
         if (applied.SpaceshipSkin is { } spaceship) skeleton.SetSpaceshipSkin(spaceship);
     }
 
+    /// <summary>Where the raiding ship is now; the raid controllers move it over their target.</summary>
+    public Vector3 ShipPosition => Ship?.Transform.Position ?? Vector3.Zero;
+
+    /// <summary>Puts the raiding ship at <paramref name="x"/> at once (a raid call that failed brings it back).</summary>
+    public void SetShipX(float x)
+    {
+        if (Ship is not { } ship) return;
+        Tween.Kill(ship.Transform);
+        ship.Transform.Position = ship.Transform.Position with { X = x };
+    }
+
     public void SetIsThinkingEffectVisible(bool visible) => m_ufoSkeletonController?.SetIsThinkingEffectVisible(visible);
 
     /// <summary>Back to rest: the ship and the item hidden, the game UFO shown; the layers are restored either way.</summary>

@@ -1,0 +1,54 @@
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>Whom a raid may hit: the targets the server offers, and the check of the one the game names.</summary>
+internal static class RaidTargets
+{
+    /// <summary>How many recently active players a random pick chooses from.</summary>
+    public const int CANDIDATES = 20;
+
+    /// <summary>How many raiders a player's revenge list keeps.</summary>
+    public const int REVENGE_LIST_SIZE = 20;
+
+    /// <summary>
+    /// A random target other than the caller and <paramref name="except"/>: a real player open to a raid if there is
+    /// one, else a bot of the tuning; null when there is neither.
+    /// </summary>
+    public static RaidTarget? PickRandom(CloudContext call, string? except = null)
+    {
+        var candidates = call.Store.Players.FindRaidTargets(call.Account.Id, call.NowMs, CANDIDATES);
+        if (except is not null && candidates.Count > 1) candidates.RemoveAll(c => c.Username == except);
+        if (candidates.Count > 0) return RaidTarget.Of(candidates[call.Random.Next(candidates.Count)]);
+        var bots = call.Tuning.Bots.Bots.Where(b => b.Username != except && b.Username != call.Account.Username).ToList();
+        if (bots.Count == 0 && except is not null) bots = call.Tuning.Bots.Bots.Where(b => b.Username == except).ToList();
+        return bots.Count == 0 ? null : RaidTarget.Of(bots[call.Random.Next(bots.Count)]);
+    }
+
+    /// <summary>The player of that name, else the bot of that name; null for neither. A player found in a writing call is locked until its end.</summary>
+    public static RaidTarget? Find(CloudContext call, string username)
+    {
+        if (call.Store.Players.FindByUsername(username) is { } player) return RaidTarget.Of(player);
+        return call.Tuning.Bots.Find(username) is { } bot ? RaidTarget.Of(bot) : null;
+    }
+
+    /// <summary>
+    /// Whether the pending raid may hit <paramref name="target"/>: its offered target or random target, or someone
+    /// who raided the player; in developer mode anyone (the developer target panel).
+    /// </summary>
+    public static bool IsAllowed(CloudContext call, PendingRaid raid, string target) =>
+        call.DeveloperMode
+        || target == raid.TargetUsername
+        || target == raid.RandomTargetUsername
+        || call.Player.RaidedBy.Exists(r => r.RaiderUsername == target);
+
+    /// <summary>Puts <paramref name="raider"/> at the head of the victim's revenge list, once.</summary>
+    public static void RecordRaid(PlayerState victim, string raider, int kind, long nowMs)
+    {
+        victim.RaidedBy.RemoveAll(r => r.RaiderUsername == raider);
+        victim.RaidedBy.Insert(0, new RaidRecord { RaiderUsername = raider, Kind = kind, DateMs = nowMs });
+        if (victim.RaidedBy.Count > REVENGE_LIST_SIZE) victim.RaidedBy.RemoveRange(REVENGE_LIST_SIZE, victim.RaidedBy.Count - REVENGE_LIST_SIZE);
+    }
+}
