@@ -7,7 +7,7 @@ namespace UfoClaw.Events;
 /// </summary>
 public static class LiveEventProgressTable
 {
-    private static readonly Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> s_rows = [];
+    private static readonly Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> s_rows = Defaults();
 
     /// <summary>Sets the row of a kind (each festive type has its own row, as each has its own number).</summary>
     public static void SetRow(LIVE_EVENT_TYPE type, Action<CloudCommandGroup, LiveEvent> addCommand) =>
@@ -23,5 +23,26 @@ public static class LiveEventProgressTable
     }
 
     /// <summary>Back to the kinds the game ships (tests).</summary>
-    public static void ResetToDefaults() => s_rows.Clear();
+    public static void ResetToDefaults()
+    {
+        s_rows.Clear();
+        foreach (var (type, row) in Defaults()) s_rows[type] = row;
+    }
+
+    private static Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> Defaults() => new()
+    {
+        [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
+    };
+
+    // Whether the gift was claimed already: a claimed one is not offered again by itself.
+    private static void AddRewardOnlyProgress(CloudCommandGroup group, LiveEvent liveEvent)
+    {
+        if (liveEvent is not LiveEventRewardOnly rewardOnly || rewardOnly.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        group.AddCloudCommand(parse.GetRewardOnlyProgress(id), result =>
+        {
+            if (result is null) return;
+            rewardOnly.SetUserInfo(result);
+            Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+    }
 }
