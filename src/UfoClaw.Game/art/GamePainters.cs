@@ -33,5 +33,6 @@ public static class GamePainters
         QuantumPainter.Register(library);
         HelperScreenPainter.Register(library);
         AdvertPainter.Register(library);
+        EventPainter.Register(library);
     }
 }

@@ -34,10 +34,20 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
     };
 
-    // Whether the gift was claimed already: a claimed one is not offered again by itself.
+    /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
+    public static Func<LiveEvent, bool> IsOpenToPlayer { get; set; } = static record =>
+        !PlayerManager.IsRegistered || record.GetIsRequirementFulfilled(PlayerManager.Instance!.m_star, PlayerManager.Instance.m_progress, PlayerManager.Instance.GetTotalAnimalsFound());
+
+    // Whether the gift was claimed already: a claimed one is not offered again by itself. A player below the event's
+    // requirements is not asked about (the server would refuse, and fail the whole fetch); he is asked once he meets them.
     private static void AddRewardOnlyProgress(CloudCommandGroup group, LiveEvent liveEvent)
     {
         if (liveEvent is not LiveEventRewardOnly rewardOnly || rewardOnly.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        if (!IsOpenToPlayer(liveEvent))
+        {
+            liveEvent.SetFetchedProgress(false);
+            return;
+        }
         group.AddCloudCommand(parse.GetRewardOnlyProgress(id), result =>
         {
             if (result is null) return;
