@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 public sealed class LiveEventBomb : LiveEvent
 {
     public LiveEventBomb(IDictionary<string, object?> map) : base(map) =>
-        MineralMultiplier = ParseUtils.GetInt32(EventData, "mineralMultiplier");
+        MineralMultiplier = ParseUtils.GetInt32(KindData, "mineralMultiplier");
 
     public int MineralMultiplier { get; }
 

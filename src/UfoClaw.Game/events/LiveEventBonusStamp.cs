@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 public sealed class LiveEventBonusStamp : LiveEvent
 {
     public LiveEventBonusStamp(IDictionary<string, object?> map) : base(map) =>
-        BonusPercent = ParseUtils.GetInt32(EventData, "bonusPercent");
+        BonusPercent = ParseUtils.GetInt32(KindData, "bonusPercent");
 
     public int BonusPercent { get; }
 }

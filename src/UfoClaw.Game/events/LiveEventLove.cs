@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 public sealed class LiveEventLove : LiveEvent
 {
     public LiveEventLove(IDictionary<string, object?> map) : base(map) =>
-        LoveMultiplier = ParseUtils.GetInt32(EventData, "loveMultiplier");
+        LoveMultiplier = ParseUtils.GetInt32(KindData, "loveMultiplier");
 
     public int LoveMultiplier { get; }
 }

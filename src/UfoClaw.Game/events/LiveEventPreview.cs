@@ -10,7 +10,7 @@ public sealed class LiveEventPreview : LiveEvent
 
     public LiveEventPreview(IDictionary<string, object?> map) : base(map)
     {
-        var data = EventData;
+        var data = KindData;
         ButtonUrl = ParseUtils.GetString(data, "buttonUrl");
         BannerUrl = ParseUtils.GetString(data, "bannerUrl");
         SkinCategoryId = ParseUtils.TryGetInt32(data, "categoryId", -1);

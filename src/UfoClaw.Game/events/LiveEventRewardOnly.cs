@@ -5,8 +5,8 @@ public sealed class LiveEventRewardOnly : LiveEvent
 {
     public LiveEventRewardOnly(IDictionary<string, object?> map) : base(map)
     {
-        AppUrl = ParseUtils.TryGetString(EventData, "appUrl");
-        RewardList = ParseUtils.GetRewardItemList(EventData, "rewards") ?? [];
+        AppUrl = ParseUtils.TryGetString(KindData, "appUrl");
+        RewardList = ParseUtils.GetRewardItemList(KindData, "rewards") ?? [];
     }
 
     public string? AppUrl { get; }
