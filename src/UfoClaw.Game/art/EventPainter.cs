@@ -76,7 +76,8 @@ public static class EventPainter
         }
         var halo = new CircleShape(360, 160, 120);
         c.Fill(halo, new RadialGradient(360, 160, 120, Rgba.White.WithAlpha(0.7f), Rgba.White.WithAlpha(0f)), 6f);
-        MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
+        // The gift's card shows the gifted ship itself over its halo.
+        if (kind != "gift") MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
         if (kind == "love")
         {
             MotifPainter.Draw(c, Motif.Heart, RectF.Around(240, 120, 40, 40));

@@ -65,6 +65,7 @@ public class LiveEventSideButton : Behaviour
         TimerKey = "sidebutton_" + liveEvent.LiveEventType;
         m_onClickCallback = onClickCallback;
         Show();
+        Log.Info("Live event side button shown: " + liveEvent.LiveEventType);
     }
 
     public virtual void Reset()

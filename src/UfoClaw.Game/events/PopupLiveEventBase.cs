@@ -82,6 +82,18 @@ public abstract class PopupLiveEventBase : PopupBaseController
         base.AndroidBackButtonClick();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"{GetPopupName()} entered ({(m_isAutoPrompt ? "automatic" : "asked for")}): {m_rewardLabel?.Text}");
+    }
+
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (isPermanent) Log.Info(GetPopupName() + " closed");
+    }
+
     public override void OnExit(bool isPermanent)
     {
         base.OnExit(isPermanent);

@@ -88,14 +88,37 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
             UpdateButtonState();
             Log.Info("Reward-only gift claimed");
             var rewards = result.RewardList?.Where(static r => r is not null).Select(static r => r!).ToList() ?? [];
-            void Receive() => MenuEnvironment.Player.ReceiveRewards(rewards);
-            if (MenuManager.IsRegistered) MenuManager.Instance!.ShowRewards(rewards, Receive);
-            else Receive();
+            void Receive()
+            {
+                MenuEnvironment.Player.ReceiveRewards(rewards);
+                Log.Info("Reward-only gift received");
+            }
+            if (!MenuManager.IsRegistered)
+            {
+                Receive();
+                return;
+            }
+            MenuManager.Instance!.ShowRewards(rewards, Receive);
+            StartRoutine(NoteReveal());
         }, error =>
         {
             HideLoadingIndicator();
             OnExceptionHandler(error);
         }));
+    }
+
+    // Tells when the reveal over the card has shown the gift whole.
+    private System.Collections.IEnumerator NoteReveal()
+    {
+        for (float waited = 0; waited < 10f; waited += GameTime.UnscaledDelta)
+        {
+            if (Popups?.GetActivePopupController() is PopupRewardBase { IsAnimationComplete: true })
+            {
+                Log.Info("Reward-only gift revealed");
+                yield break;
+            }
+            yield return null;
+        }
     }
 
     public override void PopupCloseButtonClick()
