@@ -162,6 +162,21 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.Equal("<u><link=\"https://pellwick.example.com/\">Pellwick</link></u>", card.m_pellwickLabel!.Text);
     }
 
+    [Theory]
+    [InlineData(101, 1, "Moon ship")]
+    [InlineData(101, 0, "Sun ship")]
+    // A regular theme has one name for all its ships (the texts here are their keys).
+    [InlineData(1, 2, "ship_theme_001")]
+    public void The_gifts_card_names_the_very_ship_it_gives(int category, int skin, string name)
+    {
+        m_scope.Run(m_scope.Event(LIVE_EVENT_TYPE.REWARD_ONLY, "gift-1", -10, 3600,
+            $$"""{"rewards": [{"rewardType": 14, "value": 1, "type": 2, "categoryIndex": {{category}}, "skinIndex": {{skin}}}]}"""));
+        var card = Assert.IsType<PopupLiveEventRewardOnly>(m_scope.Controller<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY).ShowController(false));
+        Assert.Equal(name, card.m_skinNameLabel!.Text);
+        Assert.Equal(category, card.OutfitCategoryIndex);
+        Assert.NotNull(card.m_shipImage!.Sprite);
+    }
+
     [Fact]
     public void Claiming_the_gift_marks_it_before_the_reveal_and_an_end_while_its_card_is_open_waits_for_the_close()
     {

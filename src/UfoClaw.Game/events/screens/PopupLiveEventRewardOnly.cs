@@ -51,8 +51,10 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
             m_shipImage.Sprite = name is null ? null : Art.ArtLibrary.Shared.Get(name);
             m_shipImage.Node.SetActive(m_shipImage.Sprite is not null);
         }
-        // The name of the very ship shown, not of the first ship of its kind.
-        string key = ships?.GetSpecialSpaceshipName(skin.CategoryIndex, skin.SkinIndex) ?? "";
+        // The name of the very ship shown, not of the first ship of its kind; a regular theme has one name for all its ships.
+        string key = ships is null ? ""
+            : ships.IsSpecialSpaceship(skin.CategoryIndex) ? ships.GetSpecialSpaceshipName(skin.CategoryIndex, skin.SkinIndex)
+            : theme?.m_themeNameKey ?? "";
         m_skinNameLabel?.Text(key.Length == 0 ? "" : UiText.Get(key, SHEET_SKIN), true);
     }
 
