@@ -38,6 +38,8 @@ public sealed class LaunchOptions
         new("--key", "NAME@SECONDS", "press a key (f1, enter, tab, left, right, up, down, ...)", static (o, v) => o.Script.Add(ParseAction("--key", v))),
         new("--back", "@SECONDS", "press the back key (Escape)", static (o, v) => o.Script.Add(ParseAction("--back", v))),
         new("--screenshot", "PATH@SECONDS", "save the window as a PNG", static (o, v) => o.Script.Add(ParseAction("--screenshot", v))),
+        new("--export-art", "NAME=PATH", "paint one sprite of the game's art into a PNG file and quit (repeatable)",
+            static (o, v) => o.ExportArt.Add(ParseExport(v))),
         new("--quit-after", "SECONDS", "quit after that many seconds", static (o, v) => o.QuitAfterSeconds = ParseSeconds(v, "--quit-after")),
     ];
 
@@ -63,6 +65,9 @@ public sealed class LaunchOptions
     public double? QuitAfterSeconds { get; private set; }
 
     public List<ScriptedAction> Script { get; } = [];
+
+    /// <summary>Sprites to write as PNG files (name, path) instead of starting anything.</summary>
+    public List<(string Name, string Path)> ExportArt { get; } = [];
 
     public int Width { get; private set; } = RaylibPlatform.DEFAULT_WIDTH;
 
@@ -104,6 +109,13 @@ public sealed class LaunchOptions
         var parts = line.Trim().Split(' ', 2, StringSplitOptions.TrimEntries);
         string value = parts.Length > 1 ? parts[1] : "";
         return ParseAction(parts[0], value.Contains('@', StringComparison.Ordinal) ? value : value + "@0") with { AtSeconds = now };
+    }
+
+    private static (string, string) ParseExport(string value)
+    {
+        int at = value.IndexOf('=', StringComparison.Ordinal);
+        if (at <= 0 || at == value.Length - 1) throw new ArgumentException("--export-art takes NAME=PATH, e.g. event_preview_banner=banner.png");
+        return (value[..at], value[(at + 1)..]);
     }
 
     private static string Label(Option option) => option.Value is null ? option.Name : option.Name + " " + option.Value;

@@ -33,6 +33,8 @@ public static class Program
             return 0;
         }
 
+        if (options.ExportArt.Count > 0) return ExportArt(options);
+
         // Before any other thread starts: it changes the native environment the renderer reads.
         SoftwareRaster.Prepare(options.Width, options.Height);
         // The console keeps to warnings, errors and steps; the log file gets everything.
@@ -52,6 +54,20 @@ public static class Program
             Log.Exception(e, "The game stopped");
             return 1;
         }
+    }
+
+    private static int ExportArt(LaunchOptions options)
+    {
+        foreach (var (name, path) in options.ExportArt)
+        {
+            if (!UfoClaw.Art.ArtExport.WritePng(name, path))
+            {
+                Console.Error.WriteLine($"No painter knows the sprite '{name}'");
+                return 2;
+            }
+            Console.WriteLine($"{name} -> {path}");
+        }
+        return 0;
     }
 
     private static LogFile OpenLogFile()

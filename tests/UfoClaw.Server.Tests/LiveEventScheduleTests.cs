@@ -140,7 +140,8 @@ public sealed class LiveEventScheduleTests : IDisposable
     [Fact]
     public async Task A_developer_one_off_event_starts_and_ends_within_seconds_with_one_id()
     {
-        await using var server = await TestBackend.StartAsync(developer: true);
+        // No slots: the one-off alone is listed.
+        await using var server = await TestBackend.StartAsync(developer: true, tuningDirectory: TuningWith(""));
         var (token, _) = await server.Client.CreateGuestAsync();
 
         var added = (await server.Client.CallAsAsync(token, "addLiveEvent",
@@ -188,11 +189,11 @@ public sealed class LiveEventScheduleTests : IDisposable
         var data = Path.Combine(m_folder.Path, "data");
         await Assert.ThrowsAsync<ArgumentException>(() => LocalBackend.StartAsync(new LocalBackendOptions
         {
-            DataDirectory = data, Time = clock, OneOffLiveEvents = options.OneOffLiveEvents,
+            DataDirectory = data, TuningDirectory = TuningWith(""), Time = clock, OneOffLiveEvents = options.OneOffLiveEvents,
         }));
         await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions
         {
-            DataDirectory = data, Time = clock, DeveloperMode = true, OneOffLiveEvents = options.OneOffLiveEvents,
+            DataDirectory = data, TuningDirectory = TuningWith(""), Time = clock, DeveloperMode = true, OneOffLiveEvents = options.OneOffLiveEvents,
         });
         var schedule = backend.Services.LiveEvents;
         Assert.Equal([13], schedule.Open(Start).Select(e => e.LiveEventType));
@@ -202,8 +203,9 @@ public sealed class LiveEventScheduleTests : IDisposable
     [Fact]
     public void The_schedule_joins_the_data_check_and_a_wrong_slot_stops_the_start()
     {
+        // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Empty(shipped.Events.Slots);
+        Assert.Equal([1, 3, 6, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]

@@ -43,6 +43,12 @@ public class LiveEvent : ILiveEventRecord
     /// <summary>The kind's own data, as the server sent it; none when the event has none.</summary>
     public IDictionary<string, object?>? EventData { get; }
 
+    /// <summary>
+    /// The kind's data for a record class to read its fields from: an event sent without any reads as empty, so
+    /// each missing field is logged and takes its default rather than failing the whole event list.
+    /// </summary>
+    protected IDictionary<string, object?> KindData => EventData ?? new Dictionary<string, object?>(0);
+
     /// <summary>Running now: from its start (included) to its end (excluded).</summary>
     public virtual bool GetIsLive()
     {

@@ -13,12 +13,12 @@ public sealed class LiveEventFactory : ILiveEventFactory
 
     private static readonly Dictionary<LIVE_EVENT_TYPE, Func<IDictionary<string, object?>, LiveEvent>> s_records = new()
     {
-        [LIVE_EVENT_TYPE.MULTIPLY_LOVE] = Plain,
+        [LIVE_EVENT_TYPE.MULTIPLY_LOVE] = static map => new LiveEventLove(map),
         [LIVE_EVENT_TYPE.LUMI_ENERGY] = Plain,
-        [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = Plain,
+        [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = static map => new LiveEventBonusStamp(map),
         [LIVE_EVENT_TYPE.PINATA] = Plain,
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = Plain,
-        [LIVE_EVENT_TYPE.SPECIAL_BOMB] = Plain,
+        [LIVE_EVENT_TYPE.SPECIAL_BOMB] = static map => new LiveEventBomb(map),
         // Both stamp-pack exchanges share one record class.
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = Plain,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = Plain,
@@ -34,11 +34,11 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.FESTIVE] = Plain,
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = Plain,
         [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = Plain,
-        [LIVE_EVENT_TYPE.PREVIEW] = Plain,
+        [LIVE_EVENT_TYPE.PREVIEW] = static map => new LiveEventPreview(map),
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = Plain,
         [LIVE_EVENT_TYPE.WORLD_CUP] = Plain,
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = Plain,
-        [LIVE_EVENT_TYPE.REWARD_ONLY] = Plain,
+        [LIVE_EVENT_TYPE.REWARD_ONLY] = static map => new LiveEventRewardOnly(map),
     };
 
     private LiveEventFactory() { }

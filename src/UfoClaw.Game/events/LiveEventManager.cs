@@ -79,6 +79,9 @@ public sealed partial class LiveEventManager : NetworkManagerBase<LiveEventManag
         return null;
     }
 
+    /// <summary>The first running record of the kind whose controller was made; other screens read the kind's numbers from it.</summary>
+    public LiveEvent? GetLiveEvent(LIVE_EVENT_TYPE type) => GetLiveEvent(type, false);
+
     /// <summary>A controller was made for an event of the kind (not a date test).</summary>
     public bool GetIsLiveEventActive(LIVE_EVENT_TYPE type) => GetLiveEvent(type, false) is not null;
 

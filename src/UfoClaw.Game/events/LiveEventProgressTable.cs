@@ -7,7 +7,7 @@ namespace UfoClaw.Events;
 /// </summary>
 public static class LiveEventProgressTable
 {
-    private static readonly Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> s_rows = [];
+    private static readonly Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> s_rows = Defaults();
 
     /// <summary>Sets the row of a kind (each festive type has its own row, as each has its own number).</summary>
     public static void SetRow(LIVE_EVENT_TYPE type, Action<CloudCommandGroup, LiveEvent> addCommand) =>
@@ -23,5 +23,36 @@ public static class LiveEventProgressTable
     }
 
     /// <summary>Back to the kinds the game ships (tests).</summary>
-    public static void ResetToDefaults() => s_rows.Clear();
+    public static void ResetToDefaults()
+    {
+        s_rows.Clear();
+        foreach (var (type, row) in Defaults()) s_rows[type] = row;
+    }
+
+    private static Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> Defaults() => new()
+    {
+        [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
+    };
+
+    /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
+    public static Func<LiveEvent, bool> IsOpenToPlayer { get; set; } = static record =>
+        !PlayerManager.IsRegistered || record.GetIsRequirementFulfilled(PlayerManager.Instance!.m_star, PlayerManager.Instance.m_progress, PlayerManager.Instance.GetTotalAnimalsFound());
+
+    // Whether the gift was claimed already: a claimed one is not offered again by itself. A player below the event's
+    // requirements is not asked about (the server would refuse, and fail the whole fetch); he is asked once he meets them.
+    private static void AddRewardOnlyProgress(CloudCommandGroup group, LiveEvent liveEvent)
+    {
+        if (liveEvent is not LiveEventRewardOnly rewardOnly || rewardOnly.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        if (!IsOpenToPlayer(liveEvent))
+        {
+            liveEvent.SetFetchedProgress(false);
+            return;
+        }
+        group.AddCloudCommand(parse.GetRewardOnlyProgress(id), result =>
+        {
+            if (result is null) return;
+            rewardOnly.SetUserInfo(result);
+            Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+    }
 }

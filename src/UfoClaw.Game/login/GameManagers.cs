@@ -59,7 +59,7 @@ public static class GameManagers
     /// </summary>
     private static void EnsureLiveEvents()
     {
-        LiveEventManager.Ensure();
+        LiveEventTemplates.Install(LiveEventManager.Ensure());
         if (MenuEnvironment.Events is NoScreenServices) MenuEnvironment.Events = LiveEventScreenEvents.Instance;
         if (EffectManager.Neighbours is NoEffectNeighbours) EffectManager.Neighbours = LiveEventEffectNeighbours.Instance;
         if (LoginPlatform.LiveEventAssets is NoStartupServices) LoginPlatform.LiveEventAssets = LiveEventStartupAssets.Instance;

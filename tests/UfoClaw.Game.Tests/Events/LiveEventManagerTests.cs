@@ -50,7 +50,8 @@ public sealed class LiveEventManagerTests : IDisposable
         Assert.Equal(["getLiveEvents"], m_scope.Calls);
         Assert.Equal([true, false], m_scope.Popups.LoadingChanges);
         Assert.False(Manager.IsFetching);
-        Assert.Equal(["MULTIPLY_LOVE init love-1", "STYLE_TROPHY init trophy-1"], m_scope.Hooks);
+        // Each controller made queues its automatic popup, which the queue runs after the fetch.
+        Assert.Equal(["MULTIPLY_LOVE init love-1", "STYLE_TROPHY init trophy-1", "MULTIPLY_LOVE show True", "STYLE_TROPHY show True"], m_scope.Hooks);
         Assert.True(Manager.GetIsLiveEventActive(LIVE_EVENT_TYPE.STYLE_TROPHY));
         Assert.Equal(1, Messages().Count(m => m == "Added task to queue - FetchLiveEvent"));
     }

@@ -36,6 +36,8 @@ public sealed partial class GameManager
             CameraBody = () => m_movementController?.m_cameraRigidbody?.Transform.Position ?? new System.Numerics.Vector3(ClawFieldScene.PLANET_CENTRE, 0),
             MineralCounter = () => m_gameDashboard?.MineralCountText?.Transform.Position,
             Field = m_gachaManager,
+            // The running bomb event's multiplier; the server pays it, the bomb shows it.
+            MineralMultiplier = Events.LiveEventBomb.ActiveMineralMultiplier,
         });
         m_bombRow = new BombRewardRow(m_bombDrops);
         RewardEnvironment.Rows[ITEM_TYPE.BOMB] = m_bombRow;

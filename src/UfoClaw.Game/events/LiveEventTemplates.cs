@@ -1,0 +1,78 @@
+using System.Numerics;
+using UfoClaw.Art;
+using UfoClaw.Hud;
+
+namespace UfoClaw.Events;
+
+/// <summary>
+/// The designer data of the event kinds the game runs: one controller template per kind with its side button,
+/// whose on and off pictures come from the painted atlas "live_events".
+/// </summary>
+public static class LiveEventTemplates
+{
+    public const float BUTTON_SIZE = FloatingMenuBuilder.BUTTON_SIZE;
+
+    public static List<LiveEventControllerTemplate> Create() =>
+    [
+        Kind<LiveEventControllerLove>(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love"),
+        Kind<LiveEventControllerBomb>(LIVE_EVENT_TYPE.SPECIAL_BOMB, "bomb"),
+        Kind<LiveEventControllerBonusStamp>(LIVE_EVENT_TYPE.STAMP_PACK_EXTRA, "stamp"),
+        // The preview's button picture comes from the server; it needs no atlas.
+        Kind<LiveEventControllerPreview>(LIVE_EVENT_TYPE.PREVIEW, null),
+        Kind<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY, "gift"),
+    ];
+
+    /// <summary>Adds the game's templates to a manager that has none yet.</summary>
+    public static void Install(LiveEventManager manager)
+    {
+        ArgumentNullException.ThrowIfNull(manager);
+        if (manager.ControllerTemplates.Count == 0) manager.ControllerTemplates.AddRange(Create());
+    }
+
+    private static LiveEventControllerTemplate Kind<T>(LIVE_EVENT_TYPE type, string? art) where T : LiveEventControllerBase, new()
+    {
+        var atlas = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(type, art);
+        var template = new Template("LiveEventController" + type, node => node.AddComponent(new T { SideButtonTemplate = button, SpriteAtlas = atlas }));
+        return new LiveEventControllerTemplate(type, template, atlas is null ? [] : [atlas]);
+    }
+
+    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot.</summary>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art) => new("LiveEventSideButton" + type, root =>
+    {
+        root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
+        var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
+        glow.RaycastTarget = false;
+        glow.RectTransform!.Place(UiAnchors.Top, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f), new Vector2(0, -BUTTON_SIZE / 2));
+        glow.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        var icon = Ui.Image(root, "Icon", art is null ? null : ArtLibrary.Shared.Get($"event_button_{art}"), Color.White, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        icon.PreserveAspect = true;
+        icon.RectTransform!.Place(UiAnchors.Top, new Vector2(BUTTON_SIZE, BUTTON_SIZE));
+        var timer = Ui.Label(root, "Timer", "", 28, TextAlignment.Center, Color.White);
+        timer.RectTransform!.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE + 40, 40));
+        timer.OutlineColor = HudKit.OUTLINE;
+        timer.OutlineWidth = 3;
+        timer.WordWrap = false;
+        var progress = Node.CreateUI("Progress", root).RectTransform!;
+        progress.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE, 30), new Vector2(0, 40));
+        var back = Ui.Image(progress.Node, "Bar", ArtLibrary.Shared.Get("event_bar_back"), Color.White, new Vector2(BUTTON_SIZE, 24));
+        back.RectTransform!.Place(UiAnchors.Center, new Vector2(BUTTON_SIZE, 24));
+        var fill = Ui.Image(back.Node, "Fill", ArtLibrary.Shared.Get("event_bar_fill"), Color.White, new Vector2(BUTTON_SIZE - 6, 18));
+        fill.Type = ImageType.Filled;
+        fill.RectTransform!.Stretch(3, 3, 3, 3);
+        var count = Ui.Label(back.Node, "Count", "", 22, TextAlignment.Center, Color.White, plain: true);
+        count.OutlineColor = HudKit.OUTLINE;
+        count.OutlineWidth = 2;
+        count.WordWrap = false;
+        var side = root.AddComponent(new LiveEventSideButton
+        {
+            EventKind = type, IconImage = icon, GlowObject = glow.Transform, TimerLabel = timer,
+            ProgressRoot = progress, ProgressBar = back.RectTransform, ProgressFill = fill, ProgressLabel = count,
+            CustomButtonSprites = art is not null,
+            OnSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}"),
+            OffSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}_off"),
+        });
+        var button = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = icon.RectTransform, ButtonImages = [icon] });
+        button.OnClick += side.OnClickHandler;
+    }, isUI: true);
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace UfoClaw.Events;
+
+/// <summary>
+/// The base of every event card: which event it shows, the time left to the event's end (days while more than a
+/// day is left, a running clock in the last day, counted under the event type's name), a reward text, an
+/// information panel the back key closes first, and the end of the event once its final rewards are taken.
+/// </summary>
+public abstract class PopupLiveEventBase : PopupBaseController
+{
+    public const string SHEET_LIVE_OPS = "liveops";
+    public const string SHEET_SKIN = "skin";
+
+    public RectTransform? m_eventCardRoot;
+    public Label? m_timerLabel;
+    public Label? m_rewardLabel;
+    public MiniPopup? m_infoPopup;
+
+    protected LIVE_EVENT_TYPE m_eventType;
+    protected bool m_isAutoPrompt;
+    protected string? m_eventId;
+
+    public LIVE_EVENT_TYPE EventType => m_eventType;
+
+    public string? EventId => m_eventId;
+
+    public bool IsAutoPrompt => m_isAutoPrompt;
+
+    /// <summary>The countdown id of this card's kind: one countdown serves one event kind at a time.</summary>
+    public string TimerId => m_eventType.ToString();
+
+    public virtual void Setup(LiveEvent result, bool isAutoPrompt)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        m_eventId = result.EventId;
+        m_eventType = result.LiveEventType;
+        m_isAutoPrompt = isAutoPrompt;
+        var timeLeft = TimeManager.CalculateTimeSpan(result.EndDate);
+        SetTimerLabel(timeLeft);
+        // With more than a day left the label keeps the day count it opened with.
+        if (timeLeft.TotalDays <= 1.0 && TimeManager.Instance is { } clock && !clock.HasCountdownListener(TimerId))
+            clock.AddCountdownListener(TimerId, result.EndDate, OnTimerUpdateHandler);
+    }
+
+    public void SetIsAutoPrompt(bool isAutoPrompt) => m_isAutoPrompt = isAutoPrompt;
+
+    public void SetRewardLabel(string text) => m_rewardLabel?.Text(text, true);
+
+    public virtual void SetTimerLabel(TimeSpan timeLeft)
+    {
+        if (m_timerLabel is null) return;
+        m_timerLabel.Text(timeLeft.TotalDays < 1
+            ? string.Format(CultureInfo.CurrentCulture, UiText.Get("time_left_format", UiText.SHEET_COMMON), GameUtils.GetTimeDisplayString(timeLeft, true, true, true))
+            : string.Format(CultureInfo.CurrentCulture, UiText.Get("day_left_format", UiText.SHEET_COMMON), (int)timeLeft.TotalDays), true);
+    }
+
+    public virtual void OnTimerUpdateHandler(string listenerId, TimeSpan timeLeft, bool isEnd)
+    {
+        if (isEnd) m_timerLabel?.Text(UiText.Get("ui_event_ended", SHEET_LIVE_OPS), true);
+        else SetTimerLabel(timeLeft);
+    }
+
+    public virtual void ShowInfoPopup() => m_infoPopup?.Show(true);
+
+    public virtual void HideInfoPopup() => m_infoPopup?.Hide(true);
+
+    /// <summary>The event is over for the player: its controller goes, the list is fetched again, and the card closes.</summary>
+    public void DestroyController()
+    {
+        LiveEventManager.Find()?.DestroyControllerAndFetchLiveEvents(m_eventType);
+        Popups?.HidePopup(true);
+    }
+
+    public override void AndroidBackButtonClick()
+    {
+        if (m_infoPopup is not null && m_infoPopup.IsActive())
+        {
+            HideInfoPopup();
+            return;
+        }
+        base.AndroidBackButtonClick();
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"{GetPopupName()} entered ({(m_isAutoPrompt ? "automatic" : "asked for")}): {m_rewardLabel?.Text}");
+    }
+
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (isPermanent) Log.Info(GetPopupName() + " closed");
+    }
+
+    public override void OnExit(bool isPermanent)
+    {
+        base.OnExit(isPermanent);
+        if (isPermanent) TimeManager.Instance?.RemoveCountdownListener(TimerId);
+    }
+}
