@@ -1,0 +1,27 @@
+namespace UfoClaw.Habitat;
+
+/// <summary>The welcome chest of a newly reached planet.</summary>
+public sealed partial class HabitatMenuController
+{
+    public void OnClaimChestHandler()
+    {
+        if (!ParseManager.IsInitialized) return;
+        ShowLoadingIndicator();
+        StartRoutine(RunCloudCommand(ParseManager.Instance!.ClaimWelcomeChest(), OnClaimChestSuccess, error =>
+        {
+            HideLoadingIndicator();
+            // The chest closes again, and can be tapped once more.
+            m_chestController?.m_welcomeChest?.SetIsOpen(false);
+            if (m_chestController is not null) m_chestController.m_isOpened = false;
+            OnExceptionHandler(error);
+        }));
+    }
+
+    private void OnClaimChestSuccess(ClaimWelcomeChestResult result)
+    {
+        Player?.SetWelcomeChestClaimed();
+        HideLoadingIndicator();
+        Log.Info("Welcome chest rewards: " + string.Join(", ", (result.RewardItemList ?? []).OfType<RewardItem>().Select(r => r.RewardType + " " + r.Value)));
+        m_chestController?.RevealChestReward(result);
+    }
+}
