@@ -194,6 +194,7 @@ public sealed partial class Building : LoveUnitBase
     {
         m_spriteRenderer?.Node.SetActive(false);
         m_baseSprite?.Node.SetActive(true);
+        if (m_habitatData is not null && m_baseSprite is not null) m_baseSprite.Sprite = CatalogueAssets.GetSprite(m_habitatData.m_atlasAsset, m_habitatData.WorldPrefix + "_bul_base");
         if (m_type == BUILDING_TYPE.MID) Transform.LocalPosition = Transform.LocalPosition with { Z = 0f };
         ShowSignboard(true);
         if (m_baseSprite is not null) m_baseSprite.Color = m_baseColor;
