@@ -288,6 +288,11 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 {
                     yield return RunCloudCommand(facade.GetUser(), r => ApplyUserRecord(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
                 }
+                else if (function == CLOUD_GET_USER_HABITAT)
+                {
+                    // The cached habitat takes the server's, so the habitat screen shows what the cheat changed.
+                    yield return RunCloudCommand(facade.GetUserHabitat(), r => PlayerManager.Instance?.InitPlayerHabitat(r), e => { failed = true; OnCheatExceptionHandler(e); });
+                }
                 else if (function == CLOUD_GET_HELPERS)
                 {
                     yield return RunCloudCommand(facade.GetHelperList(), ApplyHelperList, e => { failed = true; OnCheatExceptionHandler(e); });
