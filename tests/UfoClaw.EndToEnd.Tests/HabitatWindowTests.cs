@@ -44,8 +44,8 @@ public sealed class HabitatWindowTests : IDisposable
         game.WaitFor("Animals Filled!");
         game.Press("f1");
         game.WaitFor("Developer menu closed");
-        // The server's habitat, fetched after the fill, lists four occupied slots; the screen shows them.
-        game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 4");
+        // The server's habitat, fetched after the fill, lists five occupied slots; the screen shows them.
+        game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 5");
         var filled = game.Screenshot(Shot("habitat-animals"));
         Assert.True(filled.DistinctColors() > 200, "the filled habitat looks blank");
         Assert.Equal(0, game.Quit());

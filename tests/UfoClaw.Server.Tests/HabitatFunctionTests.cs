@@ -81,8 +81,8 @@ public sealed class HabitatFunctionTests
         var habitat = (await server.Client.CallAsAsync(token, "getUserHabitat")).Result;
 
         var slots = habitat["animalSlots"]!.AsArray();
-        Assert.Equal([2, 3, 2, 2], slots.Select(s => s!["status"]!.GetValue<int>()));
-        Assert.Equal([0, 1, 2, 3], slots.Select(s => s!["animal"]!.GetValue<int>()));
+        Assert.Equal([2, 3, 2, 2, 2], slots.Select(s => s!["status"]!.GetValue<int>()));
+        Assert.Equal([0, 1, 2, 3, 4], slots.Select(s => s!["animal"]!.GetValue<int>()));
         Assert.Equal(12, slots[0]!["nextLoveTimes"]!.AsArray().Count);
         Assert.Equal("", slots[1]!["kidnapper"]!["username"]!.GetValue<string>());
         Assert.Equal(5000, habitat["love"]!.GetValue<int>());

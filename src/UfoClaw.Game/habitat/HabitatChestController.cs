@@ -48,6 +48,13 @@ public sealed class HabitatChestController : Behaviour
         OnClickChest?.Invoke();
     }
 
+    /// <summary>The welcome chest shut and tappable again, after a claim that did not go through.</summary>
+    public void Close()
+    {
+        m_isOpened = false;
+        m_welcomeChest?.SetIsOpen(false);
+    }
+
     public Vector3 GetWelcomeChestCenterPosition() =>
         m_welcomeChest?.m_spriteRenderer is { Sprite: not null } sprite ? Center(sprite.GetWorldBounds()) : m_welcomeChest?.Transform.Position ?? Transform.Position;
 

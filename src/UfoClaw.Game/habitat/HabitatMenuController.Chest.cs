@@ -7,14 +7,15 @@ public sealed partial class HabitatMenuController
     {
         if (!ParseManager.IsInitialized) return;
         ShowLoadingIndicator();
-        StartRoutine(RunCloudCommand(ParseManager.Instance!.ClaimWelcomeChest(), OnClaimChestSuccess, error =>
-        {
-            HideLoadingIndicator();
-            // The chest closes again, and can be tapped once more.
-            m_chestController?.m_welcomeChest?.SetIsOpen(false);
-            if (m_chestController is not null) m_chestController.m_isOpened = false;
-            OnExceptionHandler(error);
-        }));
+        StartRoutine(RunCloudCommand(ParseManager.Instance!.ClaimWelcomeChest(), OnClaimChestSuccess, OnClaimChestFailed));
+    }
+
+    /// <summary>A refused or lost claim: the chest closes again and can be tapped once more.</summary>
+    public void OnClaimChestFailed(ErrorResponse error)
+    {
+        HideLoadingIndicator();
+        m_chestController?.Close();
+        OnExceptionHandler(error);
     }
 
     private void OnClaimChestSuccess(ClaimWelcomeChestResult result)

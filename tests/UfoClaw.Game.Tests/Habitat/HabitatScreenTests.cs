@@ -1,3 +1,4 @@
+using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
@@ -134,6 +135,31 @@ public sealed class HabitatScreenTests : IDisposable
         var marker = Assert.Single(screen.KidnapMarkers);
         Assert.Equal((2, KIDNAP_TYPE.JUMBO, 2), (marker.m_slotIndex, marker.m_type, marker.Node.Parent!.GetComponent<HabitatSlot>()!.m_id));
         Assert.True(marker.IsTappable);
+    }
+
+    [Fact]
+    public void The_welcome_chest_opens_once_and_a_failed_claim_closes_it_for_another_tap()
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        m_scope.Frame();
+        var chests = screen.m_chestController!;
+        chests.HasUnlockReward = _ => false;
+        int claims = 0;
+        chests.OnClickChest += () => claims++;
+        chests.InitChests(1);
+        m_scope.Frame();
+        Assert.False(chests.m_specialChest!.Node.ActiveSelf);
+
+        chests.Tap();
+        chests.Tap();
+        Assert.Equal(1, claims);
+        Assert.True(chests.m_welcomeChest!.IsOpen);
+
+        screen.OnClaimChestFailed(new ErrorResponse("claimWelcomeChest", null, null));
+        Assert.False(chests.m_welcomeChest.IsOpen);
+        chests.Tap();
+        Assert.Equal(2, claims);
     }
 
     private static AnimalSlotResult Slot(int slotIndex, Dictionary<string, object?> map) => new(slotIndex, map);
