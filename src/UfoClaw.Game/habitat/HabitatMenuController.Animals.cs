@@ -5,10 +5,16 @@ namespace UfoClaw.Habitat;
 /// <summary>Animals arriving from a claw turn, kidnap marks and their rescue, and the veteran.</summary>
 public sealed partial class HabitatMenuController
 {
-    /// <summary>Newly won animals: the habitat is shown as the player's record holds them.</summary>
+    /// <summary>
+    /// Newly won animals: the player's record already holds them, so the habitat shows them in their slots and the
+    /// screen goes on as the player's own habitat.
+    /// </summary>
     public void AutoPlaceAnimal(NewAnimalTask task)
     {
         SetRaycastBlockerActive(false);
+        SetHabitatMode(HABITAT_MODE.VIEW);
+        InitOwnHabitat();
+        Log.Info("Animals placed: " + task.AnimalResults.Count);
         OnPlaceAnimal?.Invoke();
     }
 

@@ -5,10 +5,11 @@ public sealed partial class HabitatMenuController
 {
     private void InitRaidControllers() { }
 
-    /// <summary>The raid entry of an action task; until raids come the task ends here.</summary>
+    /// <summary>The raid entry of an action task; until raids come the player's own habitat shows instead of a target's.</summary>
     private void ProcessActionTask()
     {
-        Log.Warning("Raids are not in this build; the action task ends");
+        Log.Warning("Raids are not in this build; the action task ends on the player's own habitat");
+        EnterOwnHabitat();
         m_isProcessingTask = false;
     }
 

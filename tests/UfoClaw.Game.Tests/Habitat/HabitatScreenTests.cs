@@ -114,6 +114,21 @@ public sealed class HabitatScreenTests : IDisposable
     }
 
     [Fact]
+    public void Newly_won_animals_end_on_the_players_own_habitat_where_swipes_work_again()
+    {
+        var screen = m_scope.Screen;
+        screen.SetTask(new NewAnimalTask([], null));
+        screen.Node.SetActive(true);
+        screen.OnEnter(true);
+        screen.OnEnterCompleted(true);
+
+        Assert.Equal(HABITAT_MODE.VIEW, screen.Mode);
+        Assert.False(screen.m_raycastBlocker!.ActiveSelf);
+        Assert.True(screen.GetIsSwipeAllowed());
+        Assert.True(screen.IsEnterCompleted);
+    }
+
+    [Fact]
     public void Slot_records_go_to_the_slot_whose_id_is_their_position_and_kidnapped_ones_get_a_mark()
     {
         var screen = m_scope.Screen;
