@@ -124,6 +124,25 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Swipes until the game logs <paramref name="signal"/>, as a player swipes again when the screen was still busy
+    /// and took no swipe; fails after twenty swipes.
+    /// </summary>
+    public Match DragUntil(int x1, int y1, int x2, int y2, string signal)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Drag(x1, y1, x2, y2);
+            try
+            {
+                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
+            }
+            catch (TimeoutException) when (attempt < 20)
+            {
+            }
+        }
+    }
+
     public void Back() => Send("--back");
 
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>

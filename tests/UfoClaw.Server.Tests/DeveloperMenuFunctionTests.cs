@@ -28,18 +28,18 @@ public sealed class DeveloperMenuFunctionTests
     }
 
     [Fact]
-    public async Task LoveIsRefusedAsNotAvailableAndChangesNothingElse()
+    public async Task LoveIsSetInTheCurrentHabitatTogetherWithTheOtherResources()
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (token, _) = await server.Client.CreateGuestAsync();
         var coins = (await server.Client.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
-        var reply = await server.Client.CallAsAsync(token, "manipulateResources", new JsonObject
+        _ = (await server.Client.CallAsAsync(token, "manipulateResources", new JsonObject
         {
             ["resources"] = new JsonObject { ["coins"] = coins + 5, ["love"] = 99 },
             ["isIncrement"] = false,
-        });
-        Assert.Equal(108, reply.ErrorCode);
-        Assert.Equal(coins, (await server.Client.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>());
+        })).Result;
+        Assert.Equal(coins + 5, (await server.Client.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>());
+        Assert.Equal(99, (await server.Client.CallAsAsync(token, "getUserHabitat")).Result["love"]!.GetValue<int>());
     }
 
     private static JsonObject Resources(string key, int amount, bool isIncrement) =>

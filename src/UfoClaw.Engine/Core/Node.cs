@@ -152,6 +152,8 @@ public sealed class Node
             Transform.SetLossyScale(scale);
         }
         Transform.OnHierarchyChanged();
+        // A move may take renderers into or out of a sorting group.
+        if (SortingGroup.AnyLive) RendererOrder.Changed();
         bool parentActive = parent is null || parent.m_activeInHierarchy;
         EngineRuntime.Require().Lifecycle.SetHierarchyActive(this, parentActive && m_activeSelf);
     }

@@ -61,6 +61,9 @@ public static class ArtSkeletons
             builder.Animation(RevealPainter.BEAM_UP, 0.9f, a => a.ScaleX(BODY, (0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (0.65f, 1f), (0.9f, 0f))
                 .ScaleY(BODY, (0f, 0.6f), (0.15f, 1f), (0.9f, 1.05f)));
         }
+        if (IsHabitatAnimals(name)) AnimalMoves(builder, skins);
+        if (name == HabitatPainter.DROID) DroidMoves(builder);
+        if (name == HabitatPainter.CRANE) CraneMoves(builder);
         builder.DefaultMix(0.1f);
         if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));
         var data = builder.Build();
@@ -99,6 +102,41 @@ public static class ArtSkeletons
             .Scale(BODY, (0f, 1f), (0.2f, 1.15f), (0.4f, 0.95f), (0.6f, 1f), (1.2f, 1f))
             .Rotate(BODY, (0f, 0f), (0.2f, 6f), (0.4f, -6f), (0.6f, 0f), (0.8f, 3f), (1f, -3f), (1.2f, 0f))
             .Event(0.25f, HELPER_EMOTICON_EVENT));
+    }
+
+    private static bool IsHabitatAnimals(string name) => name.StartsWith("animals_p", StringComparison.Ordinal);
+
+    /// <summary>
+    /// A habitat's animals share one skeleton: each skin has an idle named after it, and each animal id has its love
+    /// bone ("love_01" for the first) over the head, where its love bubble rides.
+    /// </summary>
+    private static void AnimalMoves(SkeletonDataBuilder builder, IReadOnlyList<string> skins)
+    {
+        for (int i = 0; i < skins.Count; i++)
+        {
+            builder.Bone("love_" + (i + 1).ToString("00", System.Globalization.CultureInfo.InvariantCulture), BODY, x: 0.3f, y: 1.2f);
+            float pace = 1.3f + 0.12f * i;
+            builder.Animation(skins[i], pace, a => a
+                .TranslateY(BODY, (0f, 0f), (pace / 2f, 0.06f), (pace, 0f))
+                .ScaleY(BODY, (0f, 1f), (pace / 4f, 0.97f), (pace / 2f, 1.02f), (pace, 1f)));
+        }
+    }
+
+    /// <summary>The construction droid drops in, hammers away and flies off.</summary>
+    private static void DroidMoves(SkeletonDataBuilder builder)
+    {
+        builder.Animation("in", 0.6f, a => a.Scale(BODY, (0f, 0.6f), (0.3f, 1.1f), (0.6f, 1f)));
+        builder.Animation("build", 0.5f, a => a.Rotate(BODY, (0f, 0f), (0.12f, -12f), (0.25f, 8f), (0.37f, -6f), (0.5f, 0f)).TranslateY(BODY, (0f, 0f), (0.25f, -0.15f), (0.5f, 0f)));
+        builder.Animation("out", 0.5f, a => a.TranslateY(BODY, (0f, 0f), (0.2f, -0.1f), (0.5f, 0.4f)).Scale(BODY, (0f, 1f), (0.5f, 0.9f)));
+    }
+
+    /// <summary>The crane hangs, sways as it travels, settles and opens its claw.</summary>
+    private static void CraneMoves(SkeletonDataBuilder builder)
+    {
+        builder.Animation("idle", 1.2f, a => a.TranslateY(BODY, (0f, 0f), (0.6f, 0.05f), (1.2f, 0f)));
+        builder.Animation("move", 0.6f, a => a.Rotate(BODY, (0f, -3f), (0.3f, 3f), (0.6f, -3f)));
+        builder.Animation("stop1", 0.4f, a => a.Rotate(BODY, (0f, 4f), (0.2f, -2f), (0.4f, 0f)));
+        builder.Animation("open_close", 0.6f, a => a.ScaleX(BODY, (0f, 1f), (0.2f, 1.25f), (0.6f, 1f)));
     }
 
     private static bool IsFigure(string name) => name.StartsWith("suits_t", StringComparison.Ordinal) || name.StartsWith("character_", StringComparison.Ordinal);

@@ -7,4 +7,8 @@ public sealed class LiveEventLove : LiveEvent
         LoveMultiplier = ParseUtils.GetInt32(KindData, "loveMultiplier");
 
     public int LoveMultiplier { get; }
+
+    /// <summary>The running love event's multiplier, 0 when none runs, as the love bubbles show it.</summary>
+    public static int ActiveLoveMultiplier() =>
+        LiveEventManager.Find()?.GetLiveEvent(LIVE_EVENT_TYPE.MULTIPLY_LOVE) is LiveEventLove love ? love.LoveMultiplier : 0;
 }

@@ -197,6 +197,17 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         StartRoutine(CheatRoutine(facade._CheatHelperDNA(HelperIndex, dna, true), [CLOUD_GET_HELPERS], null));
     }
 
+    /// <summary>Shows or hides the habitat screen's raid-target panel.</summary>
+    public void ToggleHabitatTargetButtonClick()
+    {
+        if (MenuManager.Find()?.HabitatMenu is Habitat.HabitatMenuController { _editorTargetRoot: { } panel })
+        {
+            panel.SetActive(!panel.ActiveSelf);
+            Log.Info("Habitat target panel " + (panel.ActiveSelf ? "shown" : "hidden"));
+        }
+        else Log.Info("The habitat screen has no target panel");
+    }
+
     public void FillAllNormalAnimalsButtonClicked() =>
         Plain(ParseManager.CLOUD_FILL_ALL_NORMAL_ANIMALS, null, [CLOUD_GET_USER_HABITAT], "Animals Filled!");
 
@@ -276,6 +287,11 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 if (function == ParseManager.CLOUD_GET_USER)
                 {
                     yield return RunCloudCommand(facade.GetUser(), r => ApplyUserRecord(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
+                }
+                else if (function == CLOUD_GET_USER_HABITAT)
+                {
+                    // The cached habitat takes the server's, so the habitat screen shows what the cheat changed.
+                    yield return RunCloudCommand(facade.GetUserHabitat(), r => PlayerManager.Instance?.InitPlayerHabitat(r), e => { failed = true; OnCheatExceptionHandler(e); });
                 }
                 else if (function == CLOUD_GET_HELPERS)
                 {

@@ -107,7 +107,7 @@ public static class DebugMenuOverlay
         }), ("No forced action", ButtonBlue, menu.ResetFixedActionType));
 
         var displays = SectionBox(content.Node, "Displays");
-        var fps = Buttons(displays, ("Show FPS", ButtonBlue, () => { }))[0];
+        var fps = Buttons(displays, ("Show FPS", ButtonBlue, () => { }), ("Habitat target", ButtonBlue, menu.ToggleHabitatTargetButtonClick))[0];
         var fpsLabel = fps.Node.GetComponentInChildren<Label>()!;
         fps.Node.GetComponent<Button>()!.OnClick += () =>
         {

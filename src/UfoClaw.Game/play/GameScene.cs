@@ -1,5 +1,6 @@
 using UfoClaw.Login;
 using UfoClaw.Effects;
+using UfoClaw.Habitat;
 using UfoClaw.Hud;
 using UfoClaw.Play.Turn;
 using UfoClaw.Tutorial.Framework;
@@ -22,7 +23,18 @@ public static class GameScene
         new Node("PopupManager").AddComponent<PopupManager>();
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.
-        new Node("MenuManager").AddComponent<MenuManager>();
+        // The habitat screen, the swipes and the screen transitions are handed to the screen manager as it wakes.
+        var habitat = HabitatScreenBuilder.Build();
+        var switching = ScreenSwitchBuilder.Build();
+        new Node("MenuManager").AddComponent(new MenuManager
+        {
+            HabitatMenu = habitat,
+            SwipeInputDetector = switching.Swipe,
+            TopAnchor = switching.TopAnchor,
+            BottomAnchor = switching.BottomAnchor,
+            TransitionController = switching.Transition,
+        });
+        switching.Transition.FixedCamera = HabitatScreenBuilder.CameraOf(habitat);
         MenuEnvironment.IsDebugMenuShown = static () => DebugMenuController.Instance is { IsOpen: true };
         var keys = new Node("DesktopKeys");
         var backKey = keys.AddComponent<ClawScreenBackKey>();
@@ -38,6 +50,7 @@ public static class GameScene
         var canvas = Ui.Canvas("GameCanvas", sortingOrder: 10);
         var header = GameHeaderBuilder.Build(canvas.Node);
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
+        switching.Transition.GameDashboardCanvas = dashboard.Node;
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.

@@ -51,7 +51,9 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
             }
             else if (key == "love")
             {
-                throw NotAvailable("manipulateResources", "habitats (love lives in a habitat)");
+                var habitat = WorldFunctions.CurrentHabitat(call);
+                var target = isIncrement ? habitat.Love + amount : amount;
+                habitat.Love = (int)Math.Clamp(target, 0, call.Tuning.GameData.MaxLoveCapacity);
             }
             else
             {
@@ -79,8 +81,15 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         return Done();
     }
 
+    /// <summary>Puts an animal into every empty, unrobbed slot of the current planet: the animal numbered as its slot.</summary>
     private static JsonObject FillAllNormalAnimals(CloudParams args, CloudContext call)
     {
+        var habitat = WorldFunctions.CurrentHabitat(call);
+        for (int i = 0; i < habitat.AnimalSlots.Count; i++)
+        {
+            if (habitat.AnimalSlots[i] < 0 && habitat.KidnapMarkOf(i) is null) habitat.PlaceAnimal(i, i, call.NowMs);
+        }
+
         AddOnce(call.Player.DeveloperFills.FilledAnimalWorlds, call.Player.WorldIndex);
         return Done();
     }

@@ -33,7 +33,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         var habitat = player.Habitats.Find(h => h.WorldIndex == world.Index);
         if (habitat is null)
         {
-            habitat = NewPlayerFactory.HabitatOn(world);
+            habitat = NewPlayerFactory.HabitatOn(world, call.NowMs);
             player.Habitats.Add(habitat);
         }
 

@@ -8,10 +8,6 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The player's planet: its field of balls, its tables of costs, his habitat there and his homeland tower.</summary>
 internal sealed class WorldFunctions : ICloudFunctionGroup
 {
-    // ANIMAL_STATUS numbers of the client.
-    private const int SLOT_EMPTY = 1;
-    private const int SLOT_OCCUPIED = 2;
-
     public void Register(CloudFunctionRegistry registry)
     {
         // Reads only: a habitat or field made as the player would find it is made the same way at each call. The
@@ -42,7 +38,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         var habitat = call.Player.Habitats.Find(h => h.WorldIndex == world.Index);
         if (habitat is null)
         {
-            habitat = NewPlayerFactory.HabitatOn(world);
+            habitat = NewPlayerFactory.HabitatOn(world, call.NowMs);
             call.Player.Habitats.Add(habitat);
         }
 
@@ -109,32 +105,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         ["cooldownTime"] = 0,
     };
 
-    private static JsonObject GetUserHabitat(CloudParams args, CloudContext call)
-    {
-        var habitat = CurrentHabitat(call);
-        var buildings = new JsonArray();
-        for (int i = 0; i < habitat.BuildingLevels.Count; i++)
-        {
-            // The barricades raids left, so that the player sees what to repair.
-            buildings.Add(new JsonObject { ["level"] = habitat.BuildingLevels[i], ["love"] = 0, ["attackBarricades"] = ForeignHabitatJson.Barricades(call, habitat.BarricadesOn(i)) });
-        }
-
-        var slots = new JsonArray();
-        foreach (var animal in habitat.AnimalSlots)
-        {
-            slots.Add(animal < 0
-                ? new JsonObject { ["status"] = SLOT_EMPTY }
-                : new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal, ["love"] = 0 });
-        }
-
-        return new JsonObject
-        {
-            ["worldIndex"] = habitat.WorldIndex,
-            ["love"] = habitat.Love,
-            ["buildings"] = buildings,
-            ["animalSlots"] = slots,
-        };
-    }
+    private static JsonObject GetUserHabitat(CloudParams args, CloudContext call) => HabitatReport.Of(call, CurrentHabitat(call), CurrentWorld(call));
 
     private static JsonObject GetUserHome(CloudParams args, CloudContext call)
     {

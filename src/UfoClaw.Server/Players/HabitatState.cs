@@ -1,6 +1,6 @@
 namespace UfoClaw.Server.Players;
 
-/// <summary>A player's habitat on one planet: building levels, the love gathered, the animal slots and what raids left.</summary>
+/// <summary>A player's habitat on one planet: building levels, the love gathered, the animal slots, the love each earns and what raids left.</summary>
 internal sealed class HabitatState
 {
     public int WorldIndex { get; set; }
@@ -36,6 +36,38 @@ internal sealed class HabitatState
         ArgumentOutOfRangeException.ThrowIfNegative(slotIndex);
         while (KidnapMarks.Count <= slotIndex) KidnapMarks.Add(null);
         KidnapMarks[slotIndex] = mark;
+    }
+
+    /// <summary>The love schedule of each building, by building index; null where none was started.</summary>
+    public List<LoveSchedule?> BuildingLove { get; set; } = [];
+
+    /// <summary>The love schedule of the animal in each slot, by slot index; null where none was started.</summary>
+    public List<LoveSchedule?> AnimalLove { get; set; } = [];
+
+    public LoveSchedule? BuildingLoveOf(int buildingIndex) =>
+        buildingIndex >= 0 && buildingIndex < BuildingLove.Count ? BuildingLove[buildingIndex] : null;
+
+    public LoveSchedule? AnimalLoveOf(int slotIndex) =>
+        slotIndex >= 0 && slotIndex < AnimalLove.Count ? AnimalLove[slotIndex] : null;
+
+    public void SetBuildingLove(int buildingIndex, LoveSchedule? schedule) => Set(BuildingLove, buildingIndex, schedule);
+
+    public void SetAnimalLove(int slotIndex, LoveSchedule? schedule) => Set(AnimalLove, slotIndex, schedule);
+
+    /// <summary>Puts an animal into an empty slot; it starts earning love at once.</summary>
+    public void PlaceAnimal(int slotIndex, int animal, long nowMs)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(slotIndex);
+        while (AnimalSlots.Count <= slotIndex) AnimalSlots.Add(-1);
+        AnimalSlots[slotIndex] = animal;
+        SetAnimalLove(slotIndex, LoveSchedule.StartingAt(nowMs));
+    }
+
+    private static void Set(List<LoveSchedule?> list, int index, LoveSchedule? schedule)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        while (list.Count <= index) list.Add(null);
+        list[index] = schedule;
     }
 
     /// <summary>Barricades on every building plus robbed slots, as the player's status reports them.</summary>

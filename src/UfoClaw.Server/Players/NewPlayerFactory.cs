@@ -47,7 +47,9 @@ internal static class NewPlayerFactory
         state.OwnedSkins.Add(Owned(SKIN_CHARACTER, state.Skins.Character));
 
         state.WorldIndex = 0;
-        state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!));
+        state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!, nowMs));
+        // The first planet is where a guest begins, not a planet he reached: it has no welcome chest to open.
+        state.IsWelcomeChestClaimed = true;
         state.Field = PlayerField.FreshOn(gameTuning.Worlds.Find(0)!);
         state.DailyLogin = new DailyLoginState { Progress = 0, NextClaimMs = nowMs, IsFirstCycle = true };
 
@@ -55,14 +57,22 @@ internal static class NewPlayerFactory
         return state;
     }
 
-    /// <summary>A habitat as the player finds it on arriving at <paramref name="world"/>: the tuned start levels, no love, empty slots.</summary>
-    public static HabitatState HabitatOn(WorldTuning world) => new()
+    /// <summary>
+    /// A habitat as the player finds it on arriving at <paramref name="world"/>: the tuned start levels, no love, empty
+    /// slots, and every building earning love from <paramref name="nowMs"/> on.
+    /// </summary>
+    public static HabitatState HabitatOn(WorldTuning world, long nowMs)
     {
-        WorldIndex = world.Index,
-        Love = 0,
-        BuildingLevels = [.. world.StartBuildingLevels],
-        AnimalSlots = Enumerable.Repeat(-1, world.AnimalCost.Count).ToList(),
-    };
+        var habitat = new HabitatState
+        {
+            WorldIndex = world.Index,
+            Love = 0,
+            BuildingLevels = [.. world.StartBuildingLevels],
+            AnimalSlots = Enumerable.Repeat(-1, world.AnimalCost.Count).ToList(),
+        };
+        for (int i = 0; i < habitat.BuildingLevels.Count; i++) habitat.SetBuildingLove(i, LoveSchedule.StartingAt(nowMs));
+        return habitat;
+    }
 
     private static OwnedSkin Owned(int type, AppliedSkin skin) => new() { SkinType = type, CategoryIndex = skin.CategoryIndex, SkinIndex = skin.Selected, Count = 1 };
 

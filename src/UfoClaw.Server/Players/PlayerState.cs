@@ -6,7 +6,10 @@ namespace UfoClaw.Server.Players;
 /// </summary>
 internal sealed class PlayerState
 {
-    public int Schema { get; set; } = 1;
+    /// <summary>The document's version: 2 added the habitat's love schedules and the open first-planet chest.</summary>
+    public int Schema { get; set; } = CURRENT_SCHEMA;
+
+    public const int CURRENT_SCHEMA = 2;
 
     public string DisplayName { get; set; } = "";
 

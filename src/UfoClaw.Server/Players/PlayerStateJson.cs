@@ -12,6 +12,17 @@ internal static class PlayerStateJson
     public static string Write(PlayerState state) => JsonSerializer.Serialize(state, Options);
 
     public static PlayerState Read(string json) =>
-        JsonSerializer.Deserialize<PlayerState>(json, Options)
-        ?? throw new InvalidDataException("A stored player state is empty.");
+        Upgrade(JsonSerializer.Deserialize<PlayerState>(json, Options)
+            ?? throw new InvalidDataException("A stored player state is empty."));
+
+    private static PlayerState Upgrade(PlayerState state)
+    {
+        if (state.Schema < 2)
+        {
+            // Guests made before then were stored with the first planet's chest unopened, which it never had.
+            if (state.WorldIndex == 0) state.IsWelcomeChestClaimed = true;
+            state.Schema = 2;
+        }
+        return state;
+    }
 }

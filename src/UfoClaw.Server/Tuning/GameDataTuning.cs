@@ -53,6 +53,9 @@ internal sealed class GameDataTuning
     /// <summary>The "getGameData" payload; callers send a copy, never this object.</summary>
     public JsonObject Reply { get; }
 
+    /// <summary>The most love a habitat holds.</summary>
+    public int MaxLoveCapacity => (int)Reply["maxLoveCapacity"]!.GetValue<double>();
+
     /// <summary>The rubies a bought refill of the field costs.</summary>
     public int RefillResourcesCost => (int)Reply["refillResourcesCost"]!.GetValue<double>();
 

@@ -262,6 +262,19 @@ internal sealed class GameTuning
             {
                 throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs \"embeddedOrbs\" of 0 or more.");
             }
+
+            if (world.LoveIntervalSeconds < 1 || world.LoveDates < 1)
+            {
+                throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs a \"loveIntervalSeconds\" and \"loveDates\" of 1 or more.");
+            }
+
+            foreach (var reward in world.WelcomeChest)
+            {
+                if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 0)
+                {
+                    throw new TuningException($"{WORLDS_FILE}: world {world.Index} has a welcome-chest reward of kind {reward.RewardType} the server cannot grant.");
+                }
+            }
         }
     }
 

@@ -27,6 +27,17 @@ internal sealed class WorldTuning
     /// <summary>Coin price of the n-th animal bought; also the number of animal slots.</summary>
     public required List<int> AnimalCost { get; init; }
 
+    /// <summary>Seconds between two love dates of a building or an animal.</summary>
+    public int LoveIntervalSeconds { get; init; } = 600;
+
+    /// <summary>How many love dates a unit queues; once they have all passed it earns nothing until collected.</summary>
+    public int LoveDates { get; init; } = 12;
+
+    /// <summary>What the welcome chest holds for a player arriving on the planet.</summary>
+    public List<RewardTuning> WelcomeChest { get; init; } = [];
+
+    public long LoveIntervalMs => LoveIntervalSeconds * 1000L;
+
     /// <summary>Coins the planet's daily reward gives.</summary>
     public required int DailyRewardCoins { get; init; }
 

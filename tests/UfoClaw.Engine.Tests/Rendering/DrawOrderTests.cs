@@ -90,6 +90,47 @@ public sealed class DrawOrderTests : EngineTest
         Assert.Equal(new Rect(540 + 192 - 96, 960 - 192 - 96, 192, 192), rect);
     }
 
+    [Fact]
+    public void A_sorting_group_draws_its_subtree_as_one_item_and_follows_moves_into_it()
+    {
+        SortingLayers.Define("Background", "Default");
+        try
+        {
+            var slot = new Node("Slot");
+            var group = slot.AddComponent<SortingGroup>();
+            group.SortingOrder = 5;
+            // Members keep their own layers and orders only among themselves.
+            Make("inner-high", "Default", 100).Node.SetParent(slot);
+            Make("inner-back", "Background", 900).Node.SetParent(slot);
+            Make("below", "Default", 4);
+            Make("above", "Default", 6);
+            var nested = new Node("Nested", slot).AddComponent<SortingGroup>();
+            nested.SortingOrder = -1;
+            Make("nested", "Default", 999).Node.SetParent(nested.Node);
+            var walker = Make("walker", "Default", 50);
+
+            Runtime.Step(0.016f);
+            Assert.Equal(["below", "inner-back", "nested", "inner-high", "above", "walker"], Runtime.DrawList.Texts());
+
+            walker.Node.SetParent(slot);
+            group.SortingOrder = 7;
+            Runtime.Step(0.016f);
+            Assert.Equal(["below", "above", "inner-back", "nested", "walker", "inner-high"], Runtime.DrawList.Texts());
+
+            group.SortingLayer = "Background";
+            Runtime.Step(0.016f);
+            Assert.Equal(["inner-back", "nested", "walker", "inner-high", "below", "above"], Runtime.DrawList.Texts());
+
+            group.Enabled = false;
+            Runtime.Step(0.016f);
+            Assert.Equal(["inner-back", "nested", "below", "above", "walker", "inner-high"], Runtime.DrawList.Texts());
+        }
+        finally
+        {
+            SortingLayers.Define(SortingLayers.DEFAULT);
+        }
+    }
+
     private TextRenderer Make(string text, string layer, int order)
     {
         var r = new Node(text).AddComponent<TextRenderer>();

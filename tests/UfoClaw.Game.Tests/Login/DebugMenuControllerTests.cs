@@ -71,15 +71,16 @@ public sealed class DebugMenuControllerTests : IClassFixture<LocalBackendFixture
         scope.ReadServerStatus();
         var menu = new Node("DebugMenu").AddComponent<DebugMenuController>();
 
-        int refreshesBefore = m_server.Probe.Count("getUser");
-        // The server keeps no habitats yet, so love is refused before its two refreshes.
-        menu.AddLoveButtonClicked();
+        int refreshesBefore = m_server.Probe.Count("getUserStampAlbums");
+        // No album has a negative number: the server refuses the fill before its refresh.
+        menu.AlbumIndex = -1;
+        menu.FillStampAlbumClick();
         scope.PumpUntil(() => !scope.Popups.IsLoading, "the refusal");
         scope.WaitForServer();
-        Assert.Equal(["manipulateResources"], menu.LastCalls);
-        Assert.Equal(refreshesBefore, m_server.Probe.Count("getUser"));
+        Assert.Equal(["fillAllStamps"], menu.LastCalls);
+        Assert.Equal(refreshesBefore, m_server.Probe.Count("getUserStampAlbums"));
         Assert.Empty(scope.Popups.Open);
-        Assert.Contains(scope.Logs.Entries, e => e.Message.Contains("not available yet", StringComparison.Ordinal));
+        Assert.Contains(scope.Logs.Entries, e => e.Message.Contains("Cheat failed", StringComparison.Ordinal));
     }
 
     [Fact]

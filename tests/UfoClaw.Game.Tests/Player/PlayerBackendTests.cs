@@ -73,7 +73,7 @@ public sealed class PlayerBackendTests(LocalBackendFixture server) : IClassFixtu
         Assert.Null(groupError);
         Assert.NotEmpty(Player.SpawnedGachaBallRateList);
         Assert.Equal(GACHA_TYPE.EMBEDDED_ORBS, Player.EmbeddedOrbType);
-        Assert.Equal(4, Player.m_animalSlotResultList.Count);
+        Assert.Equal(5, Player.m_animalSlotResultList.Count);
         Assert.Equal(0, Player.GetTotalAnimalsFound());
         Assert.Equal(5000, Player.m_coinHoardCap);
         Assert.NotEmpty(Player.m_buildingPriceLists);
@@ -123,7 +123,7 @@ public sealed class PlayerBackendTests(LocalBackendFixture server) : IClassFixtu
 
         Assert.Equal(["getUserInfo", "getUserHabitat"], server.Probe.Requests.Select(r => r.Function));
         Assert.Contains("\"keys\":[\"coins\",\"barricadeAndKidnapCount\",\"drone\",\"habitatShield\"]", server.Probe.Bodies("getUserInfo").Single(), StringComparison.Ordinal);
-        Assert.Equal(4, slotsAtCallback);
+        Assert.Equal(5, slotsAtCallback);
         Assert.NotNull(syncDateAtCallback);
         Assert.Equal([(500L, -1f)], coins);
         Assert.Equal(0, Player.m_drone);

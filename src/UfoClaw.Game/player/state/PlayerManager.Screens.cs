@@ -27,6 +27,9 @@ public sealed partial class PlayerManager
 
     public bool IsWelcomeChestClaimed => m_isWelcomeChestClaimed;
 
+    /// <summary>The arrival planet's welcome chest has been opened.</summary>
+    public void SetWelcomeChestClaimed() => m_isWelcomeChestClaimed = true;
+
     public bool IsNameBanned => m_isNameBanned;
 
     public List<RewardItem>? FreeEnergyRewardList => m_freeEnergyRewardList;

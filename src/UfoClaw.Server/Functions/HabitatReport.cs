@@ -1,0 +1,97 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// A habitat as "getUserHabitat" reports it, on the call's clock: each building and animal with the love it has
+/// earned and the love dates still to come, the barricades with their attackers, and robbed slots with the kidnapper.
+/// </summary>
+internal static class HabitatReport
+{
+    public const int SLOT_EMPTY = 1;
+    public const int SLOT_OCCUPIED = 2;
+    public const int SLOT_KIDNAPPED = 3;
+
+    public static JsonObject Of(CloudContext call, HabitatState habitat, WorldTuning world)
+    {
+        var buildings = new JsonArray();
+        for (int i = 0; i < habitat.BuildingLevels.Count; i++)
+        {
+            int level = habitat.BuildingLevels[i];
+            var building = new JsonObject { ["level"] = level };
+            AddLove(building, habitat.BuildingLoveOf(i), LoveGain(world, level), world, call.NowMs);
+            var barricades = new JsonArray();
+            foreach (var barricade in habitat.BarricadesOn(i))
+                barricades.Add(new JsonObject { ["type"] = barricade.Type, ["attacker"] = Card(call, barricade.AttackerId) });
+            building["attackBarricades"] = barricades;
+            buildings.Add(building);
+        }
+
+        var slots = new JsonArray();
+        for (int i = 0; i < habitat.AnimalSlots.Count; i++)
+        {
+            if (habitat.KidnapMarkOf(i) is { } mark)
+            {
+                slots.Add(new JsonObject
+                {
+                    ["status"] = SLOT_KIDNAPPED,
+                    ["animal"] = mark.Animal,
+                    ["kidnapType"] = mark.Type,
+                    ["kidnappedDate"] = mark.DateMs,
+                    ["kidnapper"] = Card(call, mark.KidnapperId),
+                });
+                continue;
+            }
+            int animal = habitat.AnimalSlots[i];
+            if (animal < 0)
+            {
+                slots.Add(new JsonObject { ["status"] = SLOT_EMPTY });
+                continue;
+            }
+            var slot = new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal };
+            AddLove(slot, habitat.AnimalLoveOf(i), 1, world, call.NowMs);
+            slots.Add(slot);
+        }
+
+        return new JsonObject
+        {
+            ["worldIndex"] = habitat.WorldIndex,
+            ["love"] = habitat.Love,
+            ["buildings"] = buildings,
+            ["animalSlots"] = slots,
+        };
+    }
+
+    /// <summary>Love a building yields per date at that level; nothing before it is built.</summary>
+    public static int LoveGain(WorldTuning world, int level) =>
+        level >= 1 && level <= world.LevelLoveGain.Count ? world.LevelLoveGain[level - 1] : 0;
+
+    private static void AddLove(JsonObject unit, LoveSchedule? schedule, int increment, WorldTuning world, long nowMs)
+    {
+        // A unit stored before it had a schedule starts one now: it has earned nothing yet and earns from here on.
+        schedule ??= LoveSchedule.StartingAt(nowMs);
+        unit["love"] = schedule.LoveAt(nowMs, increment, world.LoveIntervalMs, world.LoveDates);
+        var dates = new JsonArray();
+        foreach (var date in schedule.DatesAfter(nowMs, world.LoveIntervalMs, world.LoveDates)) dates.Add(date);
+        unit["nextLoveTimes"] = dates;
+    }
+
+    /// <summary>What another player may see of a raider; a raider who has left the game shows only as unknown.</summary>
+    private static JsonObject Card(CloudContext call, string objectId)
+    {
+        var user = string.IsNullOrEmpty(objectId) ? null : call.Store.Users.FindByObjectId(objectId);
+        var raider = user is null ? null : call.Store.Players.FindById(user.PlayerId);
+        if (raider is null) return new JsonObject { ["username"] = "", ["displayName"] = "", ["pictureIndex"] = 0 };
+        return new JsonObject
+        {
+            ["username"] = raider.Username,
+            ["displayName"] = raider.State.DisplayName,
+            ["pictureIndex"] = raider.State.PictureIndex,
+            ["pictureUrl"] = raider.State.PictureUrl,
+            ["star"] = raider.State.Star,
+        };
+    }
+}

@@ -1,0 +1,195 @@
+using UfoClaw.Backend;
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Habitat;
+using UfoClaw.Replies;
+using UfoClaw.Tutorial.Tasks;
+
+namespace UfoClaw.Game.Tests.Habitat;
+
+/// <summary>The habitat screen's widgets and the screen's own answers: visits, slots, buildings and the badge.</summary>
+public sealed class HabitatScreenTests : IDisposable
+{
+    private readonly HabitatTestScope m_scope = new();
+
+    private LoveDisplay Display(int price = 25, int cap = 100)
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        m_scope.Frame();
+        var display = screen.m_loveDisplay!;
+        display.GlobePrice = () => price;
+        display.LoveCap = () => cap;
+        return display;
+    }
+
+    [Fact]
+    public void The_love_label_turns_pink_exactly_at_the_love_cap_and_white_again_below_it()
+    {
+        var display = Display();
+        var label = display.m_loveCountText!.Label!;
+        display.InitLoveDisplay(99);
+        Assert.Equal(Color.White, label.Color);
+        Assert.Equal("99/25", label.Text);
+
+        display.UpdateLoveCount(1);
+        m_scope.Wait(0.4f);
+        Assert.Equal(new Color(255, 124, 215), label.Color);
+
+        display.UpdateLoveCount(-1);
+        m_scope.Wait(0.4f);
+        Assert.Equal(Color.White, label.Color);
+    }
+
+    [Fact]
+    public void Two_quick_updates_raise_love_filled_once_with_the_final_state_and_the_button_follows_the_shown_count()
+    {
+        var display = Display();
+        display.InitLoveDisplay(10);
+        var filled = new List<bool>();
+        display.OnLoveFilled += filled.Add;
+        Assert.False(display.IsInteractable);
+
+        display.UpdateLoveCount(5);
+        m_scope.Frame();
+        display.UpdateLoveCount(20);
+        m_scope.Wait(0.5f);
+
+        Assert.Equal([true], filled);
+        Assert.True(display.IsInteractable);
+        Assert.Equal(1f, display.m_globeIcon!.FillAmount);
+        // Greyed and back while a building waits: tappable by the count it shows, not the one it was set up with.
+        display.SetIsLoveDisplayEnabled(false);
+        Assert.False(display.IsInteractable);
+        display.SetIsLoveDisplayEnabled(true);
+        Assert.True(display.IsInteractable);
+    }
+
+    [Theory]
+    [InlineData(500, 500, 0, "<sprite=0> 500", true)]
+    [InlineData(900, 400, 3, "<sprite=0> 400 <sprite=2> 3", true)]
+    [InlineData(900, 0, 5, "<sprite=2> 5 ", true)]
+    public void The_veteran_box_prices_coins_rubies_or_both(int defaultCost, int coin, int ruby, string price, bool hire)
+    {
+        var box = m_scope.Screen.m_veteranDialogBox!;
+        box.SetCostLabel(defaultCost, coin, ruby);
+        Assert.Equal(price, box.HirePrice);
+        Assert.Equal(hire, box.m_hireButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_every_animal_saved_the_veteran_box_offers_no_hire()
+    {
+        var box = m_scope.Screen.m_veteranDialogBox!;
+        box.SetCostLabel(0, 0, 0);
+        Assert.Equal(VeteranDialogBox.CurrentCondition.ALL_SAVED, box.m_condition);
+        Assert.False(box.m_hireButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_visit_to_an_earlier_planet_shows_one_animal_per_slot_no_love_the_back_button_and_refuses_swipes()
+    {
+        var screen = m_scope.Screen;
+        screen.SetTask(new VisitHabitatTask(1));
+        screen.Node.SetActive(true);
+        screen.OnEnter(true);
+        screen.OnEnterCompleted(true);
+        m_scope.Frame();
+
+        Assert.Equal(HABITAT_MODE.HISTORY, screen.Mode);
+        Assert.Equal(1, screen.m_habitatIndex);
+        Assert.Equal([0, 1, 2, 3, 4], screen.Animals.Select(a => a.m_id));
+        Assert.All(screen.Animals, a => Assert.False(a.HasLove()));
+        Assert.All(screen.Animals, a => Assert.False(a.m_loveBubble!.IsVisible));
+        Assert.Equal("Animal_4", screen.Animals[4].Node.Name);
+        Assert.True(screen.m_backBtn!.Node.ActiveSelf);
+        Assert.False(screen.m_loveDisplay!.Node.ActiveSelf);
+        Assert.False(screen.GetIsSwipeAllowed());
+        // Every building of a finished planet at its top level.
+        Assert.All(screen.m_buildings, b => Assert.Equal(5, b.BuildingLevel));
+
+        screen.OnExit();
+        Assert.Empty(screen.Animals);
+        Assert.False(screen.m_backBtn.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Newly_won_animals_end_on_the_players_own_habitat_where_swipes_work_again()
+    {
+        var screen = m_scope.Screen;
+        screen.SetTask(new NewAnimalTask([], null));
+        screen.Node.SetActive(true);
+        screen.OnEnter(true);
+        screen.OnEnterCompleted(true);
+
+        Assert.Equal(HABITAT_MODE.VIEW, screen.Mode);
+        Assert.False(screen.m_raycastBlocker!.ActiveSelf);
+        Assert.True(screen.GetIsSwipeAllowed());
+        Assert.True(screen.IsEnterCompleted);
+    }
+
+    [Fact]
+    public void Slot_records_go_to_the_slot_whose_id_is_their_position_and_kidnapped_ones_get_a_mark()
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        m_scope.Frame();
+        screen.SetHabitatMode(HABITAT_MODE.VIEW);
+        var slots = new List<AnimalSlotResult>
+        {
+            Slot(0, new() { ["status"] = 1L }),
+            Slot(7, new() { ["status"] = 2L, ["animal"] = 3L, ["love"] = 2L, ["nextLoveTimes"] = new List<object?>() }),
+            Slot(2, new() { ["status"] = 3L, ["animal"] = 2L, ["kidnapType"] = 2L, ["kidnapper"] = new Dictionary<string, object?> { ["displayName"] = "Sly" } }),
+        };
+
+        screen.InitHabitat(0, null, slots);
+
+        var animal = Assert.Single(screen.Animals);
+        Assert.Equal(3, animal.m_id);
+        Assert.Equal(1, animal.Node.Parent!.GetComponent<HabitatSlot>()!.m_id);
+        var marker = Assert.Single(screen.KidnapMarkers);
+        Assert.Equal((2, KIDNAP_TYPE.JUMBO, 2), (marker.m_slotIndex, marker.m_type, marker.Node.Parent!.GetComponent<HabitatSlot>()!.m_id));
+        Assert.True(marker.IsTappable);
+    }
+
+    [Fact]
+    public void The_welcome_chest_opens_once_and_a_failed_claim_closes_it_for_another_tap()
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        m_scope.Frame();
+        var chests = screen.m_chestController!;
+        chests.HasUnlockReward = _ => false;
+        int claims = 0;
+        chests.OnClickChest += () => claims++;
+        chests.InitChests(1);
+        m_scope.Frame();
+        Assert.False(chests.m_specialChest!.Node.ActiveSelf);
+
+        chests.Tap();
+        chests.Tap();
+        Assert.Equal(1, claims);
+        Assert.True(chests.m_welcomeChest!.IsOpen);
+
+        screen.OnClaimChestFailed(new ErrorResponse("claimWelcomeChest", null, null));
+        Assert.False(chests.m_welcomeChest.IsOpen);
+        chests.Tap();
+        Assert.Equal(2, claims);
+    }
+
+    private static AnimalSlotResult Slot(int slotIndex, Dictionary<string, object?> map) => new(slotIndex, map);
+
+    [Fact]
+    public void Building_and_slot_lookups_outside_the_habitat_are_safe()
+    {
+        var screen = m_scope.Screen;
+        screen.InitHabitat(0, null, []);
+        Assert.Same(screen.m_buildings[0], screen.GetBuilding(-1));
+        Assert.Same(screen.m_buildings[0], screen.GetBuilding(3));
+        Assert.True(m_scope.Logs.Contains(LogLevel.Error, "Building index out of range : -1"));
+        Assert.NotNull(screen.GetSlot(4));
+        Assert.Null(screen.GetSlot(5));
+    }
+
+    public void Dispose() => m_scope.Dispose();
+}
