@@ -23,6 +23,7 @@ public static class GameScene
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.
         new Node("MenuManager").AddComponent<MenuManager>();
+        UfoClaw.Habitat.Homeland.HomelandMenuBuilder.Install();
         MenuEnvironment.IsDebugMenuShown = static () => DebugMenuController.Instance is { IsOpen: true };
         var keys = new Node("DesktopKeys");
         var backKey = keys.AddComponent<ClawScreenBackKey>();

@@ -1,0 +1,105 @@
+using System.Collections;
+using System.Numerics;
+using UfoClaw.Effects;
+
+namespace UfoClaw.Habitat.Homeland;
+
+public sealed partial class HomelandMenuController
+{
+    public const float REWARD_POP_STAY = 0.75f;
+    public const float REWARD_POP_SIZE = 1.5f;
+
+    /// <summary>A claim call is under way; a second tap meanwhile sends nothing.</summary>
+    public bool IsClaiming => m_isProcessing;
+
+    /// <summary>The claims sent, in order (floor index; for tests and the log).</summary>
+    public int ClaimsSent { get; private set; }
+
+    private void OnClaimAnimalRewardHandler(int floorIndex, HomelandAnimal animal)
+    {
+        if (m_isProcessing) return;
+        m_isProcessing = true;
+        ShowLoadingIndicator();
+        StartRoutine(ClaimAnimalRewardRoutine(floorIndex, animal));
+    }
+
+    private IEnumerator ClaimAnimalRewardRoutine(int floorIndex, HomelandAnimal animal)
+    {
+        if (ParseManager.Instance is not { } facade)
+        {
+            FinishClaim();
+            yield break;
+        }
+        ClaimsSent++;
+        yield return RunCloudCommand(facade.ClaimHomeReward(floorIndex), result =>
+        {
+            FinishClaim();
+            OnHomelandAnimalRewardClaimed?.Invoke();
+            HomeRecord()?.SetIsAnimalRewardClaimed(floorIndex, true);
+            if (GetFloor(floorIndex) is { } floor) floor.ReleaseRewardAnimal(animal);
+            if (!animal.IsDestroyed) animal.HideReward();
+            var rewards = Rewards(result.RewardList);
+            // Every kind goes to the player's cache, not only the ones that show a number here.
+            if (PlayerManager.IsRegistered) PlayerManager.Instance!.ReceiveRewards(rewards);
+            if (EffectManager.IsRegistered && !animal.IsDestroyed)
+            {
+                var at = animal.Transform.Position + new Vector3(1f, 0f, 0f);
+                foreach (var reward in rewards)
+                {
+                    if (reward.RewardType is not (REWARD_TYPE.RUBY or REWARD_TYPE.ENERGY or REWARD_TYPE.COIN)) continue;
+                    EffectManager.Instance!.PlayTextPopToTopEffect(reward.Value, at, UIUtils.GetSpriteId(reward.RewardType), stayDuration: REWARD_POP_STAY, popOutSize: REWARD_POP_SIZE);
+                }
+            }
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland animal reward claimed on floor {0}: {1} rewards", floorIndex, rewards.Count));
+        }, OnExceptionHandler);
+    }
+
+    private void OnClaimFloorRewardHandler(int floorIndex, HomeFloor floor)
+    {
+        if (m_isProcessing) return;
+        m_isProcessing = true;
+        ShowLoadingIndicator();
+        StartRoutine(ClaimFloorRewardRoutine(floorIndex, floor));
+    }
+
+    private IEnumerator ClaimFloorRewardRoutine(int floorIndex, HomeFloor floor)
+    {
+        if (ParseManager.Instance is not { } facade)
+        {
+            FinishClaim();
+            yield break;
+        }
+        ClaimsSent++;
+        yield return RunCloudCommand(facade.ClaimHomeCompleteReward(floorIndex), result =>
+        {
+            FinishClaim();
+            OnHomelandFloorRewardClaimed?.Invoke();
+            var blocker = ShowBlocker();
+            HomeRecord()?.SetIsHomeCompleteRewardClaimed(floorIndex, true);
+            if (!floor.IsDestroyed) floor.HideOverlay(true);
+            var rewards = Rewards(result.RewardList);
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland floor {0} completed: {1} props on {2} floors; {3} rewards", floorIndex, HomeRecord()?.GetTotalProps() ?? 0, HomeRecord()?.GetTotalFloors() ?? 0, rewards.Count));
+            void Book()
+            {
+                if (PlayerManager.IsRegistered) PlayerManager.Instance!.ReceiveRewards(rewards);
+                HideBlocker(blocker);
+                Log.Info("Homeland floor reward booked: " + floorIndex);
+            }
+            if (MenuManager.Find() is { } menus && rewards.Count > 0) menus.ShowRewards(rewards, Book);
+            else Book();
+        }, OnExceptionHandler);
+    }
+
+    private void FinishClaim()
+    {
+        m_isProcessing = false;
+        HideLoadingIndicator();
+    }
+
+    private static List<RewardItem> Rewards(List<RewardItem?>? list)
+    {
+        var rewards = new List<RewardItem>();
+        foreach (var reward in list ?? []) if (reward is not null) rewards.Add(reward);
+        return rewards;
+    }
+}
