@@ -110,8 +110,11 @@ public sealed class HomeFloor : Behaviour
         return null;
     }
 
-    private bool GetIsNew(HomePropResult prop) =>
-        PlayerManager.IsRegistered && PlayerManager.Instance!.GetIsNewHomeProp(m_floorIndex, prop.PropIndex, prop.SelectedSkinIndex);
+    /// <summary>Whether a prop (floor, prop, skin) was won since the last visit: the player's mark unless a test sets it.</summary>
+    public Func<int, int, int, bool> IsNewProp { get; set; } = static (floor, prop, skin) =>
+        PlayerManager.IsRegistered && PlayerManager.Instance!.GetIsNewHomeProp(floor, prop, skin);
+
+    private bool GetIsNew(HomePropResult prop) => IsNewProp(m_floorIndex, prop.PropIndex, prop.SelectedSkinIndex);
 
     /// <summary>Seats as many of the animals as there are owned seats; with a reward, one of them carries it.</summary>
     public void PlaceAnimal(List<HomelandAnimal> animalList, bool hasReward)

@@ -5,6 +5,9 @@ namespace UfoClaw.Habitat.Homeland;
 /// <summary>One prop slot of a homeland floor: its parts drawn in the chosen skin, a "new" mark, and its pop-in.</summary>
 public sealed class HomeProp : Behaviour
 {
+    /// <summary>A prop's own pop-in: its grow and its drop, before a seated animal's.</summary>
+    public const float APPEAR_TIME = 0.25f + 0.2f;
+
     public Image[] m_renderers = [];
     public Node? m_newIndicator;
     public int m_id = -1;

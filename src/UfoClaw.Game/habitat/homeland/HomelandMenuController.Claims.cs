@@ -15,7 +15,7 @@ public sealed partial class HomelandMenuController
     /// <summary>The claims sent, in order (floor index; for tests and the log).</summary>
     public int ClaimsSent { get; private set; }
 
-    private void OnClaimAnimalRewardHandler(int floorIndex, HomelandAnimal animal)
+    public void OnClaimAnimalRewardHandler(int floorIndex, HomelandAnimal animal)
     {
         if (m_isProcessing) return;
         m_isProcessing = true;
@@ -54,7 +54,7 @@ public sealed partial class HomelandMenuController
         }, OnExceptionHandler);
     }
 
-    private void OnClaimFloorRewardHandler(int floorIndex, HomeFloor floor)
+    public void OnClaimFloorRewardHandler(int floorIndex, HomeFloor floor)
     {
         if (m_isProcessing) return;
         m_isProcessing = true;
@@ -81,9 +81,13 @@ public sealed partial class HomelandMenuController
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland floor {0} completed: {1} props on {2} floors; {3} rewards", floorIndex, HomeRecord()?.GetTotalProps() ?? 0, HomeRecord()?.GetTotalFloors() ?? 0, rewards.Count));
             void Book()
             {
-                if (PlayerManager.IsRegistered) PlayerManager.Instance!.ReceiveRewards(rewards);
+                var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+                long coins = player?.m_coin ?? 0;
+                int rubies = player?.m_ruby ?? 0;
+                player?.ReceiveRewards(rewards);
                 HideBlocker(blocker);
-                Log.Info("Homeland floor reward booked: " + floorIndex);
+                Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland floor reward booked: {0} (coins {1} -> {2}, rubies {3} -> {4})",
+                    floorIndex, coins, player?.m_coin ?? 0, rubies, player?.m_ruby ?? 0));
             }
             if (MenuManager.Find() is { } menus && rewards.Count > 0) menus.ShowRewards(rewards, Book);
             else Book();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 
 namespace UfoClaw.Habitat.Homeland;
@@ -22,11 +23,19 @@ public sealed partial class HomelandMenuController
 
     public void OnDragUpdateHandler(Vector2 position) => SetRootHeight(m_scroll.Drag(position.Y, RootHeight, Now));
 
-    public void OnDragEndHandler(Vector2 position) => m_scroll.End(position.Y, RootHeight, Now);
+    public void OnDragEndHandler(Vector2 position)
+    {
+        m_scroll.End(position.Y, RootHeight, Now);
+        if (m_scroll.IsDecelerating) Log.Info(string.Format(CultureInfo.InvariantCulture, "Homeland fling started at {0:0.00}, {1}", RootHeight, m_scroll.IsMovingDown ? "down" : "up"));
+        else LogRest("drag");
+    }
 
     protected override void Update()
     {
         if (!m_scroll.IsDecelerating) return;
         SetRootHeight(m_scroll.Step(GameTime.UnscaledDelta, RootHeight));
+        if (!m_scroll.IsDecelerating) LogRest("fling");
     }
+
+    private void LogRest(string how) => Log.Info(string.Format(CultureInfo.InvariantCulture, "Homeland {0} ended at {1:0.00}", how, RootHeight));
 }
