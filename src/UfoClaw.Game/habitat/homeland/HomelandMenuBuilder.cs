@@ -23,6 +23,9 @@ public static class HomelandMenuBuilder
         if (MenuManager.Find() is not { } menus) return null;
         // The homeland's assets come from the asset manager, unless something plugged in its own already.
         if (MenuEnvironment.Assets is NoScreenServices) MenuEnvironment.Assets = AssetScreenAssets.Instance;
+        // Home props and blueprints of a claw turn are this screen's to show.
+        RewardEnvironment.Rows[ITEM_TYPE.HOME_PROPS] = new HomePropRewardRow();
+        RewardEnvironment.Rows[ITEM_TYPE.BLUE_PRINT] = new BlueprintRewardRow();
         var homeland = Build();
         menus.HomelandMenu = homeland;
         homeland.InitController();

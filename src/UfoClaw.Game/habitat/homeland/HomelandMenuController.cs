@@ -46,6 +46,13 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
 
     public event Action? OnHomelandFloorRewardClaimed;
 
+    /// <summary>The floor templates in floor order; those of the resource folder unless set before <see cref="InitController"/>.</summary>
+    public IReadOnlyList<HomeFloorTemplate> FloorTemplates
+    {
+        get => m_floorTemplates;
+        set => m_floorTemplates = value ?? [];
+    }
+
     /// <summary>The floors of this visit, by floor index (none where the player has not unlocked one).</summary>
     public IReadOnlyList<HomeFloor?> HomeFloors => m_homeFloors;
 
@@ -88,7 +95,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
         if (m_isInitialized) return;
         m_isInitialized = true;
         base.InitController();
-        m_floorTemplates = HomeFloorTemplates.LoadAll();
+        if (m_floorTemplates.Count == 0) m_floorTemplates = HomeFloorTemplates.LoadAll();
         m_homeFloors = new HomeFloor?[m_floorTemplates.Count];
         m_ceiling?.SetActive(false);
         if (m_dragInputDetector is { } drag)
@@ -344,6 +351,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
         }
         m_animalList.Clear();
         m_animalRandomPool.Clear();
+        ReleaseAssets();
         m_worldIndexList.Clear();
         m_ceiling?.SetActive(false);
         m_blueprint?.SetActive(false);
@@ -351,6 +359,24 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
         NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.HOME_ANIMAL_REWARD);
         NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.NEW_HOME_PROP);
         IsAnimationDone = false;
+    }
+
+    /// <summary>What the visit loaded: the homeland's atlas and floors, and the animals of worlds other than the current one.</summary>
+    private void ReleaseAssets()
+    {
+        if (!AssetManager.IsInitialized || AssetManager.Instance is not { } assets) return;
+        var catalogues = AssetManager.Catalogues;
+        if (catalogues.HomelandAtlas is { } atlas) assets.ReleaseAsset(atlas);
+        foreach (var (floor, props) in catalogues.HomelandFloors)
+        {
+            if (floor is not null) assets.ReleaseAsset(floor);
+            if (props is not null) assets.ReleaseAsset(props);
+        }
+        int current = Progress();
+        foreach (int world in m_worldIndexList)
+        {
+            if (world != current && catalogues.GetHabitatAssets(world).Skeleton is { } skeleton) assets.ReleaseAsset(skeleton);
+        }
     }
 
     private void ClearNewPropMarks()
