@@ -8,6 +8,7 @@ public sealed partial class HomelandMenuController
 {
     public const float REWARD_POP_STAY = 0.75f;
     public const float REWARD_POP_SIZE = 1.5f;
+    public const float REWARD_POP_SPACING = 0.8f;
 
     /// <summary>A claim call is under way; a second tap meanwhile sends nothing.</summary>
     public bool IsClaiming => m_isProcessing;
@@ -43,11 +44,13 @@ public sealed partial class HomelandMenuController
             if (PlayerManager.IsRegistered) PlayerManager.Instance!.ReceiveRewards(rewards);
             if (EffectManager.IsRegistered && !animal.IsDestroyed)
             {
-                var at = animal.Transform.Position + new Vector3(1f, 0f, 0f);
+                var at = EffectPosition(animal.Transform.Position + new Vector3(1f, 0f, 0f));
                 foreach (var reward in rewards)
                 {
                     if (reward.RewardType is not (REWARD_TYPE.RUBY or REWARD_TYPE.ENERGY or REWARD_TYPE.COIN)) continue;
                     EffectManager.Instance!.PlayTextPopToTopEffect(reward.Value, at, UIUtils.GetSpriteId(reward.RewardType), stayDuration: REWARD_POP_STAY, popOutSize: REWARD_POP_SIZE);
+                    // Each further number rises from a little lower, so that they do not cover one another.
+                    at.Y -= REWARD_POP_SPACING;
                 }
             }
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland animal reward claimed on floor {0}: {1} rewards", floorIndex, rewards.Count));
@@ -92,6 +95,15 @@ public sealed partial class HomelandMenuController
             if (MenuManager.Find() is { } menus && rewards.Count > 0) menus.ShowRewards(rewards, Book);
             else Book();
         }, OnExceptionHandler);
+    }
+
+    /// <summary>A point of the tower as the effects' plane has it: the same place on the screen.</summary>
+    private Vector3 EffectPosition(Vector3 world)
+    {
+        if (m_homelandCamera is null || EffectPlane.UiCamera is not { } ui) return world;
+        var screen = m_homelandCamera.WorldToScreen(new Vector2(world.X, world.Y));
+        var plane = ui.ScreenToWorld(screen);
+        return new Vector3(plane, 0f);
     }
 
     private void FinishClaim()
