@@ -91,4 +91,34 @@ public sealed class HomelandFunctionTests
         Assert.Equal(100000, missing.ErrorCode);
         Assert.Equal(100000, (await server.Client.CallAsAsync(token, "fillAllProps", Floor(99))).ErrorCode);
     }
+
+    private static JsonObject ForcedTurn(int itemType) => new()
+    {
+        ["collectedResources"] = new JsonArray(new JsonObject { ["type"] = 2 }),
+        ["energyMultiplier"] = 1,
+        ["clawType"] = 1,
+        ["resultItemType"] = itemType,
+    };
+
+    [Fact]
+    public async Task A_claw_turns_home_prop_joins_the_lowest_floor_and_a_blueprint_unlocks_the_next()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.NewPlayerWithFieldAsync();
+        await server.Client.CallAsAsync(token, "unlockHomeFloor");
+
+        var won = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", ForcedTurn(25))).Result;
+        var item = won["collectedResources"]![0]!["itemsReceived"]![0]!;
+        Assert.Equal(25, item["itemType"]!.GetValue<int>());
+        Assert.Equal(0, item["floorIndex"]!.GetValue<int>());
+        Assert.Equal(0, item["skinIndex"]!.GetValue<int>());
+        Assert.False(item["isFloorCompleted"]!.GetValue<bool>());
+        var state = await StateAsync(server, username);
+        var prop = Assert.Single(state.HomeFloors[0].Props);
+        Assert.Equal(item["propIndex"]!.GetValue<int>(), prop.Index);
+
+        _ = (await server.Client.CallAsAsync(token, "collectResourcesManipulation", ForcedTurn(24))).Result;
+        state = await StateAsync(server, username);
+        Assert.Equal([0, 1], state.HomeFloors.Select(f => f.Index));
+    }
 }

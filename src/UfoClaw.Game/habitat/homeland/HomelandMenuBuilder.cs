@@ -34,6 +34,7 @@ public static class HomelandMenuBuilder
 
     public static HomelandMenuController Build(Node? parent = null)
     {
+        var art = new HomelandLazyArt();
         var root = new Node("HomelandMenu", parent);
         // The lens never draws: only the tower's canvas looks through it, so the claw screen's camera stays the main one.
         var lensNode = new Node("HomelandCamera", root);
@@ -46,7 +47,7 @@ public static class HomelandMenuBuilder
         canvas.RectTransform!.SizeDelta = new Vector2(Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT);
         canvas.Transform.LocalScale = HomelandLayout.TextScale;
 
-        var sky = Ui.Panel(canvas.Node, "Sky", Color.White, ArtLibrary.Shared.Get(HomelandScenePainter.SKY));
+        var sky = art.Add(Ui.Panel(canvas.Node, "Sky", Color.White), HomelandScenePainter.SKY);
         sky.Type = ImageType.Simple;
         var drag = sky.Node.AddComponent(new DragInputDetector { m_collider = sky, Camera = lens });
 
@@ -57,18 +58,18 @@ public static class HomelandMenuBuilder
         // Heights on the tower are measured from the middle of the screen.
         towerRoot.RectTransform!.AnchorMin = towerRoot.RectTransform.AnchorMax = new Vector2(0.5f, 0.5f);
 
-        var baseImage = HomelandNodes.Picture(towerRoot, "Base", ArtLibrary.Shared.Get(HomelandScenePainter.BASE), new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.BASE_SIZE, new Vector2(0.5f, 1f));
+        var baseImage = art.Add(HomelandNodes.Picture(towerRoot, "Base", null, new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.BASE_SIZE, new Vector2(0.5f, 1f)), HomelandScenePainter.BASE);
         baseImage.PreserveAspect = false;
         var basePlace = HomelandNodes.Group(towerRoot, "BaseTop", new Vector2(0f, HomelandLayout.BASE_Y), Vector2.Zero);
-        var ceiling = HomelandNodes.Picture(towerRoot, "Ceiling", ArtLibrary.Shared.Get(HomelandScenePainter.CEILING), Vector2.Zero, HomelandLayout.CEILING_SIZE, new Vector2(0.5f, 0.5f));
+        var ceiling = art.Add(HomelandNodes.Picture(towerRoot, "Ceiling", null, Vector2.Zero, HomelandLayout.CEILING_SIZE, new Vector2(0.5f, 0.5f)), HomelandScenePainter.CEILING);
         ceiling.Node.SetActive(false);
-        var roof = HomelandNodes.Picture(towerRoot, "Roof", ArtLibrary.Shared.Get(HomelandScenePainter.ROOF), new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.ROOF_SIZE, new Vector2(0.5f, 0.1f));
-        var blueprint = HomelandNodes.Picture(towerRoot, "Blueprint", ArtLibrary.Shared.Get(HomelandScenePainter.BLUEPRINT), Vector2.Zero, new Vector2(4.2f, 3f), new Vector2(0.5f, 0.5f));
+        var roof = art.Add(HomelandNodes.Picture(towerRoot, "Roof", null, new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.ROOF_SIZE, new Vector2(0.5f, 0.1f)), HomelandScenePainter.ROOF);
+        var blueprint = art.Add(HomelandNodes.Picture(towerRoot, "Blueprint", null, Vector2.Zero, new Vector2(4.2f, 3f), new Vector2(0.5f, 0.5f)), HomelandScenePainter.BLUEPRINT);
         blueprint.Node.SetActive(false);
-        var droid = HomelandNodes.Picture(towerRoot, "Droid", ArtLibrary.Shared.Get(HomelandScenePainter.DROID), Vector2.Zero, new Vector2(2.4f, 2.4f), new Vector2(0.5f, 0.5f));
+        var droid = art.Add(HomelandNodes.Picture(towerRoot, "Droid", null, Vector2.Zero, new Vector2(2.4f, 2.4f), new Vector2(0.5f, 0.5f)), HomelandScenePainter.DROID);
         droid.Node.AddComponent<ConstructDroid>();
         droid.Node.SetActive(false);
-        var smoke = HomelandNodes.Picture(towerRoot, "Smoke", ArtLibrary.Shared.Get(HomelandScenePainter.SMOKE), Vector2.Zero, new Vector2(8f, 6f), new Vector2(0.5f, 0.5f));
+        var smoke = art.Add(HomelandNodes.Picture(towerRoot, "Smoke", null, Vector2.Zero, new Vector2(8f, 6f), new Vector2(0.5f, 0.5f)), HomelandScenePainter.SMOKE);
         smoke.Node.SetActive(false);
 
         var hud = Ui.Canvas("HomelandHud", SortingLayers.DEFAULT, HUD_SORTING_ORDER, root);
@@ -84,14 +85,16 @@ public static class HomelandMenuBuilder
             m_smokeParticle = smoke.Node,
             m_dragInputDetector = drag,
         });
-        BuildHud(hud.Node, controller);
+        controller.LazyArt = art;
+        BuildHud(hud.Node, controller, art);
         root.SetActive(false);
         return controller;
     }
 
-    private static void BuildHud(Node hud, HomelandMenuController controller)
+    private static void BuildHud(Node hud, HomelandMenuController controller, HomelandLazyArt art)
     {
-        var back = Ui.Button(hud, "BackButton", "", controller.BackButtonClick, BUTTON_SIZE, Color.White, ArtLibrary.Shared.Get(HomelandScenePainter.BACK));
+        var back = Ui.Button(hud, "BackButton", "", controller.BackButtonClick, BUTTON_SIZE, Color.White);
+        art.Add((Image)back.TargetGraphic!, HomelandScenePainter.BACK).CornerRadius = 0;
         back.RectTransform!.Place(UiAnchors.TopLeft, BUTTON_SIZE, new Vector2(40, -60));
 
         var blocker = Ui.Panel(hud, "RewardInfoBlocker", new Color(0, 0, 0, 1));
@@ -110,7 +113,8 @@ public static class HomelandMenuBuilder
         closer.TargetGraphic = blocker;
         closer.OnClick += () => info.Hide(true);
 
-        var infoButton = Ui.Button(hud, "RewardInfoButton", "", () => info.Show(true), BUTTON_SIZE, Color.White, ArtLibrary.Shared.Get(HomelandScenePainter.INFO));
+        var infoButton = Ui.Button(hud, "RewardInfoButton", "", () => info.Show(true), BUTTON_SIZE, Color.White);
+        art.Add((Image)infoButton.TargetGraphic!, HomelandScenePainter.INFO).CornerRadius = 0;
         infoButton.RectTransform!.Place(UiAnchors.TopRight, BUTTON_SIZE, new Vector2(-40, -60));
         controller.m_rewardInfo = info;
     }

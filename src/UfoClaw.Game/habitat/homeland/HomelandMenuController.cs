@@ -28,6 +28,9 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
     public DragInputDetector? m_dragInputDetector;
     public HomelandRewardInfo? m_rewardInfo;
 
+    /// <summary>The screen's pictures, painted on the first visit.</summary>
+    public HomelandLazyArt? LazyArt { get; set; }
+
     private IReadOnlyList<HomeFloorTemplate> m_floorTemplates = [];
     private HomeFloor?[] m_homeFloors = [];
     private readonly List<HomelandAnimal> m_animalList = [];
@@ -191,6 +194,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
 
     public void CreateHomeFloors()
     {
+        LazyArt?.Paint();
         if (m_homelandRoot is null) return;
         if (m_homeFloors.Length != m_floorTemplates.Count) m_homeFloors = new HomeFloor?[m_floorTemplates.Count];
         float y = BaseHeight;
@@ -218,6 +222,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
     public override void OnEnter(bool isNew)
     {
         base.OnEnter(isNew);
+        LazyArt?.Paint();
         if (isNew)
         {
             m_rewardInfo?.Hide(false);
