@@ -195,3 +195,35 @@ public sealed class HomeFloorTests
         Assert.True(floor.m_homeDecos[1].Node.ActiveSelf);
     }
 }
+
+/// <summary>A resting animal's speech bubble, laid out for real: a long line near the left edge keeps its margin.</summary>
+public sealed class HomelandSpeechBubbleTests
+{
+    [Fact]
+    public void A_long_line_near_the_left_edge_keeps_one_unit_of_margin_and_later_speeches_reuse_the_place()
+    {
+        using var scope = new WidgetTestScope();
+        var holder = WidgetTestScope.Build("World", root => root.Transform.Position = new System.Numerics.Vector3(-4.6f, -3f, 0f));
+        var animal = new HomelandAnimalTemplate().Instantiate(holder).GetComponent<HomelandAnimal>()!;
+        animal.Init(0, "p001_anm_01", null, "This line is rather long for such a small bubble to hold");
+        var bubble = animal.m_speechBubble!;
+        bubble.ScreenHalfWidth = () => 5.4f;
+
+        animal.ShowBubble();
+        scope.Wait(0.5f);
+
+        var box = bubble.m_box!;
+        float width = box.SizeDelta.X * box.LossyScale.X;
+        float left = box.Position.X - width / 2f;
+        Assert.True(width > 3f, $"the box did not follow the text: {width}");
+        Assert.Equal(-5.4f + HomelandSpeechBubble.MARGIN, left, 2);
+        Assert.True(animal.IsShowingDialog());
+
+        var place = bubble.Transform.Position;
+        animal.HideBubble();
+        scope.Wait(0.3f);
+        animal.ShowBubble();
+        scope.Wait(0.2f);
+        Assert.Equal(place, bubble.Transform.Position);
+    }
+}
