@@ -61,6 +61,10 @@ public static class HomelandMenuBuilder
         var baseImage = art.Add(HomelandNodes.Picture(towerRoot, "Base", null, new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.BASE_SIZE, new Vector2(0.5f, 1f)), HomelandScenePainter.BASE);
         baseImage.PreserveAspect = false;
         var basePlace = HomelandNodes.Group(towerRoot, "BaseTop", new Vector2(0f, HomelandLayout.BASE_Y), Vector2.Zero);
+        // The player stands by the tower's door, dressed as on the side panel.
+        var suit = HomelandNodes.Picture(towerRoot, "CharacterPreview", null, new Vector2(3.4f, HomelandLayout.BASE_Y - 2.3f), new Vector2(1.6f, 2f));
+        suit.PreserveAspect = true;
+        var preview = suit.Node.AddComponent(new UfoClaw.Hud.SidePanelAvatarDisplay { m_suit = suit });
         var ceiling = art.Add(HomelandNodes.Picture(towerRoot, "Ceiling", null, Vector2.Zero, HomelandLayout.CEILING_SIZE, new Vector2(0.5f, 0.5f)), HomelandScenePainter.CEILING);
         ceiling.Node.SetActive(false);
         var roof = art.Add(HomelandNodes.Picture(towerRoot, "Roof", null, new Vector2(0f, HomelandLayout.BASE_Y), HomelandLayout.ROOF_SIZE, new Vector2(0.5f, 0.1f)), HomelandScenePainter.ROOF);
@@ -84,6 +88,7 @@ public static class HomelandMenuBuilder
             m_blueprint = blueprint.Node,
             m_smokeParticle = smoke.Node,
             m_dragInputDetector = drag,
+            m_characterPreview = preview,
         });
         controller.LazyArt = art;
         BuildHud(hud.Node, controller, art);

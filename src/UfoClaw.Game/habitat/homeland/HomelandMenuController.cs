@@ -27,6 +27,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
     public Node? m_smokeParticle;
     public DragInputDetector? m_dragInputDetector;
     public HomelandRewardInfo? m_rewardInfo;
+    public UfoClaw.Hud.SidePanelAvatarDisplay? m_characterPreview;
 
     /// <summary>The screen's pictures, painted on the first visit.</summary>
     public HomelandLazyArt? LazyArt { get; set; }
@@ -235,6 +236,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
             SetRootHeight(0f);
             BuildAnimalPool();
             PlaceFloors();
+            ShowCharacterPreview();
         }
         m_isProcessing = false;
         TriggerEnterTutorial();
@@ -279,6 +281,21 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
             m_roof?.SetActive(false);
         }
         else m_roof?.SetActive(true);
+    }
+
+    /// <summary>The player by the door, in his applied suit; not while a tutorial plays.</summary>
+    private void ShowCharacterPreview()
+    {
+        if (m_characterPreview is null) return;
+        bool show = !MenuEnvironment.Tasks.GetIsTutorialProcessing();
+        m_characterPreview.Node.SetActive(show);
+        if (!show) return;
+        if (PlayerManager.IsRegistered && PlayerManager.Instance!.AppliedSkinList is { } skins)
+        {
+            m_characterPreview.SetAvatarSkin(skins.AvatarSkin);
+            m_characterPreview.SetCharacterSkin(skins.CharacterSkin);
+        }
+        else m_characterPreview.SetAvatarSkin(new AppliedSkinInfo(new Dictionary<string, object?>()));
     }
 
     public HomeFloor? GetFloor(int floorIndex)
