@@ -15,7 +15,7 @@ public sealed class DeveloperCheatTests
     public static TheoryData<string> Cheats => new()
     {
         "manipulateHelperDNA", "fillAllNormalAnimals", "almostCompleteWorld", "obtainSkin", "manipulateTutorialCondition", "manipulateBooster",
-        "fillAllProps", "fillAllStamps", "collectResourcesManipulation", "collectResourcesCapsuleManipulation", "addLiveEvent",
+        "fillAllProps", "unlockHomeFloor", "fillAllStamps", "collectResourcesManipulation", "collectResourcesCapsuleManipulation", "addLiveEvent",
         "getRandomAttackTarget",
     };
 

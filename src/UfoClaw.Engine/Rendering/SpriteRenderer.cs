@@ -22,6 +22,9 @@ public sealed class SpriteRenderer : Renderer, IHasColor
     /// <summary>The drawn size in world units when <see cref="DrawMode"/> is not simple.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
+    /// <summary>Whether the nearest sprite mask above clips it.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
+
     protected internal override void Draw(DrawList list)
     {
         var camera = Camera2D.Main;
@@ -45,6 +48,9 @@ public sealed class SpriteRenderer : Renderer, IHasColor
         bool flipX = FlipX ^ scale.X < 0, flipY = FlipY ^ scale.Y < 0;
         if (flipX) src = src with { Width = -src.Width };
         if (flipY) src = src with { Height = -src.Height };
+        var clip = MaskInteraction == SpriteMaskInteraction.VisibleInsideMask ? SpriteMask.Find(Node)?.ScreenRect(camera) : null;
+        if (clip is { } rect) list.PushClip(rect);
         list.Texture(Sprite.Texture, src, dest, Color, -Transform.Rotation, origin);
+        if (clip is not null) list.PopClip();
     }
 }

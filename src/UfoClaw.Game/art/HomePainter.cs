@@ -28,6 +28,7 @@ public static class HomePainter
         library.AddAtlas(@"home_props_r0[1-5]");
         library.AddSprite(@"home_floor_r(?<f>0[1-5])", m => Floor(m.Value, Number(m, "f")));
         library.AddSprite(@"prop_r(?<f>0[1-5])_(?<p>0[1-6])_s(?<s>[1-2])_(?<part>p1|p2|icon)", m => Prop(m.Value, Number(m, "f"), Number(m, "p"), Number(m, "s"), m.Groups["part"].Value));
+        HomelandScenePainter.Register(library);
     }
 
     private static int Number(Match m, string group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -237,6 +237,29 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public void FillHomePropClick() =>
         Plain(ParseManager.CLOUD_FILL_ALL_PROPS, ("floorIndex", HomelandFloorIndex), [CLOUD_GET_USER_HOME], "Filled Floor " + HomelandFloorIndex);
 
+    public const string CLOUD_UNLOCK_HOME_FLOOR = "unlockHomeFloor";
+
+    /// <summary>
+    /// What a blueprint from the welcome chest does, for trying the construction: the server unlocks the next floor,
+    /// the homeland is opened for the player and plays the building of it.
+    /// </summary>
+    public void GiveBlueprintClick()
+    {
+        if (ParseManager.Instance is not { } facade) return;
+        var cheat = new CloudCommand<BasicResult>(CLOUD_UNLOCK_HOME_FLOOR, new ParseParam(facade.SessionToken), m => new BasicResult(m));
+        StartRoutine(CheatRoutine(cheat, [], "Blueprint given", () =>
+        {
+            if (!PlayerManager.IsRegistered || PlayerManager.Instance is not { } player) return;
+            player.UnlockHomelandFloor();
+            player.UnlockHomeland();
+            player.SetIsHomelandJustUnlocked(false);
+            var menus = MenuManager.Find();
+            if (menus?.HomelandMenu is Tutorial.Tasks.ITaskScreen homeland) homeland.SetTask(new Tutorial.Tasks.BlueprintRewardTask(new RewardItem { RewardType = REWARD_TYPE.BLUE_PRINT, Value = 1 }, System.Numerics.Vector2.Zero));
+            CloseButtonClick();
+            menus?.ChangeMenu(MENU_TYPE.HOMELAND);
+        }));
+    }
+
     public void FillStampAlbumClick() =>
         Plain(ParseManager.CLOUD_FILL_ALL_STAMPS, ("albumIndex", AlbumIndex), [CLOUD_GET_USER_STAMP_ALBUMS], "Filled Stamp Album " + AlbumIndex);
 
@@ -292,6 +315,9 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 {
                     // The cached habitat takes the server's, so the habitat screen shows what the cheat changed.
                     yield return RunCloudCommand(facade.GetUserHabitat(), r => PlayerManager.Instance?.InitPlayerHabitat(r), e => { failed = true; OnCheatExceptionHandler(e); });
+                else if (function == CLOUD_GET_USER_HOME)
+                {
+                    yield return RunCloudCommand(facade.GetUserHome(), ApplyUserHome, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
                 else if (function == CLOUD_GET_HELPERS)
                 {
@@ -321,6 +347,16 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
             player.RefreshPlayerInventory();
         }
         OnPlayerRecordRefreshed?.Invoke(user);
+    }
+
+    // A filled floor opens the homeland, as the server's record now says.
+    private static void ApplyUserHome(GetUserHomeResult home)
+    {
+        if (!PlayerManager.IsRegistered || PlayerManager.Instance is not { } player) return;
+        player.InitPlayerHome(home);
+        if (home.HomeFloorList.Count == 0) return;
+        player.UnlockHomeland();
+        player.SetIsHomelandJustUnlocked(false);
     }
 
     private static void ApplyHelperList(GetHelperListResult helpers)

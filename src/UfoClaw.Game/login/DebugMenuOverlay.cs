@@ -79,7 +79,7 @@ public static class DebugMenuOverlay
         Buttons(world, ("Add DNA", ButtonGreen, menu.DNAButtonClicked));
         Buttons(world, ("Fill animals", ButtonGreen, menu.FillAllNormalAnimalsButtonClicked), ("World almost done", ButtonGreen, menu.FillWorldToAlmostCompleteButtonClicked));
         Dropdown(world, listLayer, Enumerable.Range(1, floors).Select(i => $"Home Floor {i}"), i => menu.HomelandFloorIndex = i);
-        Buttons(world, ("Fill floor props", ButtonGreen, menu.FillHomePropClick));
+        Buttons(world, ("Fill floor props", ButtonGreen, menu.FillHomePropClick), ("Blueprint", ButtonGreen, menu.GiveBlueprintClick));
         Dropdown(world, listLayer, Enumerable.Range(1, albums).Select(i => $"Album {i}"), i => menu.AlbumIndex = i);
         Buttons(world, ("Fill stamp album", ButtonGreen, menu.FillStampAlbumClick));
         Buttons(world, ("Tutorials on", ButtonBlue, () => menu.SetTutorialButtonClicked(true)), ("Tutorials off", ButtonBlue, () => menu.SetTutorialButtonClicked(false)));

@@ -35,6 +35,7 @@ public static class GameScene
             TransitionController = switching.Transition,
         });
         switching.Transition.FixedCamera = HabitatScreenBuilder.CameraOf(habitat);
+        UfoClaw.Habitat.Homeland.HomelandMenuBuilder.Install();
         MenuEnvironment.IsDebugMenuShown = static () => DebugMenuController.Instance is { IsOpen: true };
         var keys = new Node("DesktopKeys");
         var backKey = keys.AddComponent<ClawScreenBackKey>();

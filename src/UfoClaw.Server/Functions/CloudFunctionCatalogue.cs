@@ -17,6 +17,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new RaidFunctions());
         registry.AddGroup(new BarricadeRepairFunctions());
         registry.AddGroup(new HabitatFunctions());
+        registry.AddGroup(new HomelandFunctions());
         registry.AddGroup(new CollectionFunctions());
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());

@@ -19,7 +19,6 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         registry.AddDeveloper("obtainSkin", ObtainSkin);
         registry.AddDeveloper("manipulateTutorialCondition", ManipulateTutorialCondition);
         registry.AddDeveloper("manipulateBooster", ManipulateBooster);
-        registry.AddDeveloper("fillAllProps", FillAllProps);
         registry.AddDeveloper("fillAllStamps", FillAllStamps);
         registry.AddDeveloper("addLiveEvent", AddLiveEvent);
     }
@@ -169,12 +168,6 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
             state.Exp = 0;
         }
 
-        return Done();
-    }
-
-    private static JsonObject FillAllProps(CloudParams args, CloudContext call)
-    {
-        AddOnce(call.Player.DeveloperFills.FilledHomeFloors, NotNegative(args, "floorIndex"));
         return Done();
     }
 

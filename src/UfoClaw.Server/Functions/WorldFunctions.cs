@@ -5,7 +5,7 @@ using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The player's planet: its field of balls, its tables of costs, his habitat there and his homeland tower.</summary>
+/// <summary>The player's planet: its field of balls, its tables of costs, his habitat there.</summary>
 internal sealed class WorldFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
@@ -15,7 +15,6 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getUserWorld", GetUserWorld);
         registry.AddReadOnly("getWorldGameData", GetWorldGameData);
         registry.AddReadOnly("getUserHabitat", GetUserHabitat);
-        registry.AddReadOnly("getUserHome", GetUserHome);
     }
 
     /// <summary>The planet the player is on; a player whose planet left the tuning is sent back to the first.</summary>
@@ -106,17 +105,6 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     };
 
     private static JsonObject GetUserHabitat(CloudParams args, CloudContext call) => HabitatReport.Of(call, CurrentHabitat(call), CurrentWorld(call));
-
-    private static JsonObject GetUserHome(CloudParams args, CloudContext call)
-    {
-        // The homeland tower opens later in the game; until then it has no floors. Its animal rewards renew daily.
-        var resetOffsetMs = call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;
-        return new JsonObject
-        {
-            ["floors"] = new JsonArray(),
-            ["nextAnimalRewardTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
-        };
-    }
 
     private static JsonArray Ints(IEnumerable<int> values)
     {

@@ -46,6 +46,9 @@ internal sealed class PlayerState
 
     public bool IsHomeLearned { get; set; }
 
+    /// <summary>The homeland tower's unlocked floors, in floor order.</summary>
+    public List<HomeFloorState> HomeFloors { get; set; } = [];
+
     public bool IsStealLearned { get; set; }
 
     public int WorldIndex { get; set; }

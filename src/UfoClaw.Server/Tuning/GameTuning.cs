@@ -281,7 +281,13 @@ internal sealed class GameTuning
     private static void ValidateCatalogue(CatalogueTuning catalogue)
     {
         var rewards = catalogue.DailyLogin.Rewards.Concat(catalogue.DailyLogin.BonusRewards)
-            .Concat(catalogue.ReturningPlayer.Rewards);
+            .Concat(catalogue.ReturningPlayer.Rewards)
+            .Concat(catalogue.HomeFloors.SelectMany(f => f.AnimalRewards.Concat(f.CompletionRewards)));
+        if (catalogue.HomeFloors.Exists(f => f.PropSkins.Count == 0 || f.PropSkins.Exists(skins => skins < 1)))
+        {
+            throw new TuningException($"{CATALOGUE_FILE}: every home floor needs at least one prop, and every prop at least one skin.");
+        }
+
         foreach (var reward in rewards)
         {
             if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
