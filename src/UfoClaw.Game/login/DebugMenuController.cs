@@ -315,6 +315,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 {
                     // The cached habitat takes the server's, so the habitat screen shows what the cheat changed.
                     yield return RunCloudCommand(facade.GetUserHabitat(), r => PlayerManager.Instance?.InitPlayerHabitat(r), e => { failed = true; OnCheatExceptionHandler(e); });
+                }
                 else if (function == CLOUD_GET_USER_HOME)
                 {
                     yield return RunCloudCommand(facade.GetUserHome(), ApplyUserHome, e => { failed = true; OnCheatExceptionHandler(e); });
