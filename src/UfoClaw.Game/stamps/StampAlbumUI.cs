@@ -30,8 +30,14 @@ public sealed class StampAlbumUI : Behaviour
         Tween.Kill(Transform);
         var rest = m_restScale ??= Transform.LocalScale;
         Transform.LocalScale = new Vector3(0, 0, rest.Z);
-        if (m_iconImage is not null && data is not null) m_iconImage.Sprite = CatalogueAssets.GetSprite(data.m_albumAsset);
-        Transform.ScaleTo(rest, POP_DURATION).SetEase(Ease.OutBack, 2f);
+        // The cover pops in once its picture is there.
+        if (m_iconImage is not null && data is not null) StampArt.SetImage(m_iconImage, data.m_albumAsset, Pop);
+        else Pop();
+
+        void Pop()
+        {
+            if (!IsDestroyed) Transform.ScaleTo(rest, POP_DURATION).SetEase(Ease.OutBack, 2f);
+        }
     }
 
     public void SetStampAlbumType(STAMP_ALBUM_TYPE type)

@@ -127,7 +127,7 @@ public static class StampPageKit
         done.Type = ImageType.Sliced;
         done.RaycastTarget = false;
         done.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(300, 64), new Vector2(270, 56));
-        var badge = StampWidgetKit.Badge(root, UiAnchors.TopRight, new Vector2(16, 16));
+        var badge = StampWidgetKit.Badge(root, UiAnchors.TopRight, new Vector2(-14, -14));
 
         var locked = Node.CreateUI("Locked", root);
         locked.RectTransform!.Stretch();

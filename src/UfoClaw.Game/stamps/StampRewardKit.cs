@@ -114,7 +114,7 @@ public static class StampRewardKit
         locked.SetActive(false);
         panel.m_lockedContent = locked;
 
-        panel.m_notifBadge = StampWidgetKit.Badge(node, UiAnchors.TopRight, new Vector2(18, 18));
+        panel.m_notifBadge = StampWidgetKit.Badge(node, UiAnchors.TopRight, new Vector2(-10, -10));
         return panel;
     }
 

@@ -48,7 +48,7 @@ public sealed class StampUI : Behaviour
         m_data = data;
         if (m_icon is null) return;
         m_icon.Sprite = null;
-        if (data is not null) m_icon.Sprite = CatalogueAssets.GetSprite(data.m_stampAsset);
+        if (data is not null) StampArt.SetImage(m_icon, data.m_stampAsset);
     }
 
     public void SetStampResult(StampResult stamp, bool showNewIndicator)

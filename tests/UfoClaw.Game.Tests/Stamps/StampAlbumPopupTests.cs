@@ -1,5 +1,6 @@
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Core;
+using UfoClaw.Engine;
 using UfoClaw.Replies;
 using UfoClaw.Stamps;
 using UfoClaw.UI;
@@ -56,6 +57,7 @@ public sealed class StampAlbumPopupTests : IClassFixture<LocalBackendFixture>
         using var scope = new StampAlbumScope(m_server);
         var popup = scope.Open();
         var page = scope.OpenAlbum(popup, 0);
+        Assert.Equal(0, scope.Logs.Count(LogLevel.Warning, "SpriteAtlas not loaded!"));
         var turns = new List<string>();
         page.OnNextAlbumClick += a => turns.Add("next " + a);
         page.OnPrevAlbumClick += a => turns.Add("prev " + a);

@@ -42,6 +42,8 @@ internal sealed class StampAlbumScope : IDisposable
 
     public EngineRuntime Runtime => m_pipeline.Runtime;
 
+    public LogCapture Logs => m_pipeline.Logs;
+
     public PlayerManager Player { get; }
 
     public PopupManager Popups { get; }

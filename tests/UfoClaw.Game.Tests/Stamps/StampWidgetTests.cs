@@ -94,6 +94,8 @@ public sealed class StampWidgetTests : IDisposable
         Assert.Equal(Enumerable.Range(0, 12).Select(i => i == 9), page.StampButtons.Select(b => b.IsButtonVisible));
         Assert.Equal((true, false), (page.IsLeftArrowShown, page.IsRightArrowShown));
         Assert.Equal("2 / 2", page.m_pageLabel!.Text);
+        Assert.NotNull(page.StampButtons[0].m_stampUI!.m_icon!.Sprite);
+        Assert.False(m_scope.Logs.Contains(LogLevel.Warning, "SpriteAtlas not loaded!"));
     }
 
     [Fact]
