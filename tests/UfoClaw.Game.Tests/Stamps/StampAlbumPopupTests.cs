@@ -156,6 +156,26 @@ public sealed class StampAlbumPopupTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
+    public void A_refused_claim_leaves_the_album_as_it_was_and_a_locked_album_does_not_open()
+    {
+        using var scope = new StampAlbumScope(m_server, progress: 0);
+        var popup = scope.Open();
+        Assert.Equal((false, true, true), (popup.GetStampAlbumUI(0)!.IsLocked, popup.GetStampAlbumUI(1)!.IsLocked, popup.GetStampAlbumUI(2)!.IsLocked));
+        Assert.Null(popup.GetStampAlbumUI(3));
+        popup.GetStampAlbumUI(1)!.Click();
+        scope.Wait(1f);
+        Assert.Equal((STAMP_ALBUM_VIEW.ALBUM, 0), (popup.View, popup.m_stampAlbum!.CurrentPageIndex));
+
+        // Album 0 is far from full: the server refuses, the error shows, and nothing of the album changes.
+        var page = scope.OpenAlbum(popup, 0);
+        page.StampRewardUIControl!.ClaimButtonClick();
+        scope.PumpUntil(() => scope.Popups.ErrorPopupCount > 0 && !popup.IsClaiming, "the refusal");
+        Assert.Null(scope.Top<PopupStampAlbumComplete>());
+        Assert.False(scope.Albums.GetAlbumResult(0, STAMP_ALBUM_TYPE.NORMAL)!.AlbumReward.IsClaimed);
+        Assert.Equal((0, STAMP_ALBUM_TYPE.NORMAL), (page.AlbumIndex, page.AlbumType));
+    }
+
+    [Fact]
     public void The_preview_refuses_a_send_limited_stamp_then_an_exhausted_day_then_a_single_copy_and_else_opens_the_friend_picker()
     {
         using var scope = new StampAlbumScope(m_server);
