@@ -15,6 +15,8 @@ public sealed class StampAlbumWindowTests : IDisposable
     private const int PREV_X = 124, NEXT_X = 956, ARROW_Y = 278;
     private const int CLAIM_X = 866, CLAIM_Y = 1649;
     private const int COLLECT_X = 540, COLLECT_Y = 1436;
+    private const int TIER1_X = 100, TIER1_Y = 1584;
+    private const int STAMP0_X = 266, STAMP0_Y = 430;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-stamps-").FullName;
 
@@ -74,6 +76,12 @@ public sealed class StampAlbumWindowTests : IDisposable
         var flights = game.WaitFor(@"Shiny stamp reveal ended: album 0, (\d+) flights");
         Assert.Equal("1", flights.Groups[1].Value);
         game.Screenshot(Shot("5-shiny"));
+
+        // The first tier's tab shows the normal album again, whose stamps open large.
+        game.Click(TIER1_X, TIER1_Y);
+        game.WaitFor("Stamp album tier shown: album 0, NORMAL");
+        game.TapUntil(STAMP0_X, STAMP0_Y, "Stamp preview shown: album 0, stamp 0, NORMAL");
+        game.Screenshot(Shot("6-preview"));
         Assert.Equal(0, game.Quit());
 
         var state = StoredGuest.Read(data);

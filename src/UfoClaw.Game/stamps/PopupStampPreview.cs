@@ -47,6 +47,12 @@ public sealed class PopupStampPreview : PopupBaseController
         m_clickToContinueGO?.SetActive(true);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew && ShownStamp is { } stamp) Log.Info($"Stamp preview shown: album {stamp.AlbumIndex}, stamp {stamp.StampIndex}, {stamp.StampType}");
+    }
+
     public void RegisterSendStampCallback(Action<bool>? callback) => m_hasSentStampCb = callback;
 
     /// <summary>The send checks in order: the stamp may be given, gifts remain today, and a duplicate is there to give.</summary>

@@ -21,9 +21,13 @@ public sealed class PopupStampPreviewTemplate : PopupTemplate
         var box = Node.CreateUI("Box", root);
         box.RectTransform!.Place(UiAnchors.Center, new Vector2(800, 1100));
         box.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        var backdrop = Ui.Image(box, "Backdrop", PopupArt.Panel, Color.White, new Vector2(800, 1100));
+        backdrop.Type = ImageType.Sliced;
+        backdrop.RectTransform!.Stretch();
         var stamp = StampWidgetKit.Stamp(box, "Stamp", StampWidgetKit.STAMP_SIZE * 3.2f);
         stamp.RectTransform!.Place(UiAnchors.Top, StampWidgetKit.STAMP_SIZE * 3.2f, new Vector2(0, -40));
-        stamp.m_nameLabel?.RectTransform?.Place(UiAnchors.Bottom, new Vector2(760, 70), new Vector2(0, -150));
+        stamp.m_nameLabel?.RectTransform?.Place(UiAnchors.Bottom, new Vector2(720, 70), new Vector2(0, -150));
+        if (stamp.m_nameLabel is not null) stamp.m_nameLabel.FontStyle = FontStyle.Bold;
         popup.m_stampUI = stamp;
 
         var preview = Node.CreateUI("Preview", box);
@@ -34,7 +38,7 @@ public sealed class PopupStampPreviewTemplate : PopupTemplate
         album.OnClick += popup.GoToAlbum;
         popup.m_previewRoot = preview;
 
-        var gift = PopupKit.Text(box, "Gift", PopupKit.TEXT_SIZE, Color.White, bold: true);
+        var gift = PopupKit.Text(box, "Gift", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true);
         gift.Text(UiText.Get(GIFT_KEY, UiText.SHEET_POPUP), true);
         gift.RectTransform!.Place(UiAnchors.Bottom, new Vector2(760, 70), new Vector2(0, 170));
         popup.m_giftRoot = gift.Node;
@@ -49,7 +53,7 @@ public sealed class PopupStampPreviewTemplate : PopupTemplate
         popup.m_activeBtnSprite = PopupArt.OkButton;
         popup.m_inactiveBtnSprite = PopupArt.RoundedBox("stamp_send_inactive", 96, 36, 5, new Color(190, 190, 200), new Color(140, 140, 155), new Color(90, 90, 105));
 
-        var prompt = PopupKit.Text(box, "TapToContinue", PopupKit.TEXT_SIZE, Color.White, bold: true);
+        var prompt = PopupKit.Text(box, "TapToContinue", PopupKit.TEXT_SIZE, PopupArt.SoftInk, bold: true);
         prompt.Text(UiText.Get(TAP_TO_CONTINUE_KEY, UiText.SHEET_POPUP), true);
         prompt.RectTransform!.Place(UiAnchors.Bottom, new Vector2(760, 70), new Vector2(0, 40));
         prompt.Node.SetActive(false);

@@ -56,8 +56,11 @@ public sealed partial class StampPage
     private void OnPendingShinyClick() =>
         PopupManager.Instance?.ShowMessageBox(UiText.Get(COLLECT_SHINY_DESC_KEY, UiText.SHEET_POPUP));
 
-    private void OnRewardViewChanged(StampRewardUIControl panel) =>
+    private void OnRewardViewChanged(StampRewardUIControl panel)
+    {
         SetAlbumIndex(m_albumIndex, panel.TierView == TIER_VIEW.TIER_1 ? STAMP_ALBUM_TYPE.NORMAL : STAMP_ALBUM_TYPE.SHINY);
+        Log.Info($"Stamp album tier shown: album {m_albumIndex}, {AlbumType}");
+    }
 
     private void OnRewardClaimPressed(StampRewardUIControl panel)
     {

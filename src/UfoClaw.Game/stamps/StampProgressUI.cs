@@ -54,6 +54,8 @@ public sealed class StampProgressUI : Behaviour
     {
         if (m_progressBar is not null) m_progressBar.Enabled = visible;
         m_progressFill?.Node.SetActive(visible);
+        // The numbers belong to the bar: a claimed reward shows neither.
+        m_progressLabel?.Node.SetActive(visible);
     }
 
     /// <summary>Whether the bar shows.</summary>
