@@ -53,16 +53,19 @@ public sealed partial class PopupStampAlbum
         var player = PlayerManager.Instance;
         var albums = player?.m_stampAlbumResult;
         albums?.ClaimAlbumSetCompleteReward(albumIndex, type);
-        if (type == STAMP_ALBUM_TYPE.NORMAL) player?.AddPendingShinyStampPack(albumIndex);
+        // A tutorial holding the reveal shows the bonus stamp itself and adds it; otherwise it joins the cache here,
+        // counts among the pending ones and flies in with the others.
+        bool held = m_pauseRevealShinyStamp;
+        if (type == STAMP_ALBUM_TYPE.NORMAL)
+        {
+            if (!held && reward.ShinyStamp is { } bonus) player?.AddStamp(bonus);
+            player?.AddPendingShinyStampPack(albumIndex);
+        }
         m_currentPage?.SetAlbumIndex(albumIndex, STAMP_ALBUM_TYPE.SHINY);
         player?.AddSkin(reward.SkinReward);
         if (reward.ExtraRewardList is not null) player?.ReceiveRewards(reward.ExtraRewardList);
         if (type != STAMP_ALBUM_TYPE.NORMAL) return;
         player?.RemovePendingShinyStampPack(albumIndex);
-        // A tutorial holding the reveal shows the bonus stamp itself and adds it; otherwise it joins the cache here
-        // and flies in with the others.
-        bool held = m_pauseRevealShinyStamp;
-        if (!held && reward.ShinyStamp is { } bonus) player?.AddStamp(bonus);
         StartRoutine(RevealRoutine(albumIndex, result, held));
     }
 

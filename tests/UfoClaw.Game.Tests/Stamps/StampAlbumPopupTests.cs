@@ -108,6 +108,7 @@ public sealed class StampAlbumPopupTests : IClassFixture<LocalBackendFixture>
         // Unheld, the bonus stamp joins the cache at once: it is now owned twice.
         Assert.Equal(2, scope.Albums.GetStampResult(0, bonus.StampIndex, STAMP_ALBUM_TYPE.SHINY)!.Count);
         Assert.False(page.GetStampUIButton(bonus.StampIndex).IsButtonVisible);
+        Assert.Equal("x13", page.m_pendingShinyStampUI!.m_label!.Text);
 
         scope.PumpUntil(() => !popup.IsRevealingShinyStamp, "the end of the reveal");
         Assert.Equal(13, page.RevealFlights);
