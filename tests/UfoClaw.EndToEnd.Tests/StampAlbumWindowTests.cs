@@ -82,6 +82,16 @@ public sealed class StampAlbumWindowTests : IDisposable
         game.WaitFor("Stamp album tier shown: album 0, NORMAL");
         game.TapUntil(STAMP0_X, STAMP0_Y, "Stamp preview shown: album 0, stamp 0, NORMAL");
         game.Screenshot(Shot("6-preview"));
+
+        // Back closes the preview, then the album, then the popup; opened again it starts at the list, its pictures loaded anew.
+        game.Back();
+        game.WaitFor("STAMP_PREVIEW BACK");
+        BackUntil(game, "Stamp album view: ALBUM");
+        BackUntil(game, "Release asset stamps_01");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.Click(STAMP_TILE_X, STAMP_TILE_Y);
+        game.WaitFor(@"Stamp album opened: 3 albums, 2 open");
+        game.Screenshot(Shot("7-again"));
         Assert.Equal(0, game.Quit());
 
         var state = StoredGuest.Read(data);
@@ -92,6 +102,23 @@ public sealed class StampAlbumWindowTests : IDisposable
         Assert.Equal(1, shiny["counts"]!.AsArray().Sum(c => c!.GetValue<int>()));
         var ship = state["ownedSkins"]!.AsArray().Single(s => s!["skinType"]!.GetValue<int>() == 2 && s["categoryIndex"]!.GetValue<int>() == 1 && s["skinIndex"]!.GetValue<int>() == 0)!;
         Assert.Equal(2, ship["count"]!.GetValue<int>());
+    }
+
+    /// <summary>Presses back until the game logs <paramref name="signal"/>, as a player presses again when a closing popup took no key.</summary>
+    private static void BackUntil(GameSession game, string signal)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            game.Back();
+            try
+            {
+                game.WaitFor(signal, TimeSpan.FromSeconds(1.5));
+                return;
+            }
+            catch (TimeoutException) when (attempt < 10)
+            {
+            }
+        }
     }
 
     public void Dispose()

@@ -114,6 +114,18 @@ public sealed partial class PopupStampAlbum : PopupBaseController
         NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.NEW_SHINY_STAMP);
     }
 
+    /// <summary>Gone for good: the albums' page and stamp atlases are let go until the next opening asks for them again.</summary>
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (!isPermanent || AssetManager.Instance is not { IsDestroyed: false } assets || DataManager.StampAlbumDataCollection is not { } catalogue) return;
+        foreach (var album in catalogue.m_albumDataList)
+        {
+            assets.ReleaseAsset(album.m_albumAsset);
+            assets.ReleaseAsset(album.m_stampAsset);
+        }
+    }
+
     public override void AndroidBackButtonClick()
     {
         if (IsBookFlipping) return;

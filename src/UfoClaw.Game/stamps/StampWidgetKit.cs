@@ -147,9 +147,10 @@ public static class StampWidgetKit
     /// <summary>A badge showing a number or a ship, hidden until asked.</summary>
     public static NotificationBadge Badge(Node parent, Vector2 anchor, Vector2 offset)
     {
-        var disc = Ui.Image(parent, "Badge", Art("ui_badge"), Color.White, new Vector2(64, 64));
+        var disc = Ui.Image(parent, "Badge", Art("stamp_count_badge"), Color.White, new Vector2(72, 60));
+        disc.Type = ImageType.Sliced;
         disc.RaycastTarget = false;
-        disc.RectTransform!.Place(anchor, new Vector2(64, 64), offset);
+        disc.RectTransform!.Place(anchor, new Vector2(72, 60), offset);
         var count = Ui.Label(disc.Node, "Count", "", 34, TextAlignment.Center, Color.White);
         count.FontStyle = FontStyle.Bold;
         count.RaycastTarget = false;
