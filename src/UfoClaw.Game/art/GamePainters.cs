@@ -17,6 +17,7 @@ public static class GamePainters
         SuitPainter.Register(library);
         UiPainter.Register(library);
         StampPainter.Register(library);
+        StampAlbumPainter.Register(library);
         PhotoPainter.Register(library);
         EmojiPainter.Register(library);
         EmblemPainter.Register(library);

@@ -11,7 +11,8 @@ public sealed class NoHudScreens : IHudScreens
 
     public void OpenWatchAdReward(ADS_TYPE type, Action onClose) { }
 
-    public void OpenStampAlbum() { }
+    /// <summary>The stamp albums are built: they open through the popup manager.</summary>
+    public void OpenStampAlbum() => PopupManager.Instance?.ShowPopup(POPUP_TYPE.STAMP_ALBUM);
 
     /// <summary>The helper screen is built: it opens through the popup manager.</summary>
     public void OpenHelperScreen() => PopupHelperBooster.Open();

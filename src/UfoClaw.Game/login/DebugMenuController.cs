@@ -324,6 +324,10 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 {
                     yield return RunCloudCommand(facade.GetHelperList(), ApplyHelperList, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
+                else if (function == CLOUD_GET_USER_STAMP_ALBUMS)
+                {
+                    yield return RunCloudCommand(facade.GetUserStampAlbumList(), ApplyStampInventory, e => { failed = true; OnCheatExceptionHandler(e); });
+                }
                 else
                 {
                     var command = new CloudCommand<BasicResult>(function, new ParseParam(facade.SessionToken), m => new BasicResult(m));
@@ -363,6 +367,11 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     private static void ApplyHelperList(GetHelperListResult helpers)
     {
         if (PlayerManager.IsRegistered && PlayerManager.Instance is { } player) player.InitHelperInventory(helpers);
+    }
+
+    private static void ApplyStampInventory(GetUserStampAlbumListResult stamps)
+    {
+        if (PlayerManager.IsRegistered && PlayerManager.Instance is { } player) player.InitStampInventory(stamps);
     }
 
     private void OnCheatExceptionHandler(ErrorResponse error)

@@ -8,4 +8,10 @@ public interface IScreenAnalytics
     void SendOneSessionClawCount(int totalClawCount, int bigClawCount);
 
     void ResetLastSessionClawCount();
+
+    /// <summary>A spaceship skin was won (an album reward); by default nothing is sent.</summary>
+    void SendUnlockSpaceship(SkinInfo skin) { }
+
+    /// <summary>Resources came from an album reward; by default nothing is sent.</summary>
+    void SendResourceSourceFromStampAlbum(List<RewardItem?>? rewards) { }
 }

@@ -16,8 +16,9 @@ internal sealed class GameTuning
     public const string BALLS_FILE = "balls.json";
     public const string EVENTS_FILE = "events.json";
     public const string BOTS_FILE = "bots.json";
+    public const string STAMPS_FILE = "stamps.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck)
     {
         GameData = gameData;
         Player = player;
@@ -27,6 +28,7 @@ internal sealed class GameTuning
         Balls = balls;
         Events = events;
         Bots = bots;
+        Stamps = stamps;
         DataCheck = dataCheck;
     }
 
@@ -47,6 +49,8 @@ internal sealed class GameTuning
     /// <summary>The made-up opponents of raids.</summary>
     public BotsTuning Bots { get; }
 
+    public StampsTuning Stamps { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -60,6 +64,7 @@ internal sealed class GameTuning
         var ballBytes = ReadFile(directory, BALLS_FILE);
         var eventBytes = ReadFile(directory, EVENTS_FILE);
         var botBytes = ReadFile(directory, BOTS_FILE);
+        var stampBytes = ReadFile(directory, STAMPS_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -71,6 +76,7 @@ internal sealed class GameTuning
         BallsTuning? balls = null;
         EventsTuning? events = null;
         BotsTuning? bots = null;
+        StampsTuning? stamps = null;
         try
         {
             Parallel.Invoke(
@@ -81,7 +87,8 @@ internal sealed class GameTuning
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
                 () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
-                () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes));
+                () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes),
+                () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes));
         }
         catch (AggregateException error)
         {
@@ -94,6 +101,7 @@ internal sealed class GameTuning
         ValidateBalls(balls!, worlds!);
         ValidateEvents(events!);
         ValidateBots(bots!, worlds!);
+        ValidateStamps(stamps!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -104,8 +112,9 @@ internal sealed class GameTuning
         hash.AppendData(ballBytes);
         hash.AppendData(eventBytes);
         hash.AppendData(botBytes);
+        hash.AppendData(stampBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp);
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)
@@ -304,6 +313,37 @@ internal sealed class GameTuning
         if (catalogue.ReturningPlayer.DaysAway < 1)
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
+        }
+    }
+
+    private static void ValidateStamps(StampsTuning stamps)
+    {
+        for (var i = 0; i < stamps.Albums.Count; i++)
+        {
+            var album = stamps.Albums[i];
+            if (album.Stamps.Count == 0 || album.Stamps.Exists(stamp => stamp.Stars < 1))
+            {
+                throw new TuningException($"{STAMPS_FILE}: album {i} needs stamps, each of at least one star.");
+            }
+
+            if (album.WorldUnlocked < 0 || album.SpaceshipThemeId < 0)
+            {
+                throw new TuningException($"{STAMPS_FILE}: album {i} has a negative world or spaceship theme.");
+            }
+
+            foreach (var (name, tier) in new[] { ("tier1", album.Tier1), ("tier2", album.Tier2) })
+            {
+                if (tier.RequirementType is not (StampTierTuning.FULL_SET_COLLECTION or StampTierTuning.STAR_EXCHANGE)
+                    || (tier.RequirementType == StampTierTuning.STAR_EXCHANGE && tier.RequiredStars < 1))
+                {
+                    throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" needs requirement type 1, or 2 with at least one required star.");
+                }
+
+                if (tier.ExtraRewards.Exists(reward => !Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1))
+                {
+                    throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" has an extra reward that cannot be granted.");
+                }
+            }
         }
     }
 

@@ -214,8 +214,15 @@ public abstract class PopupRewardBase : PopupBaseController
         return item.RewardType is REWARD_TYPE.STAMP_PACK or REWARD_TYPE.SHINY_STAMP && CanShow(POPUP_TYPE.STAMP_REVEAL);
     }
 
-    /// <summary>The normal album of a shiny stamp is claimed: no album records are kept on the device yet.</summary>
-    protected virtual bool IsShinyAlbumClaimed(RewardItem item) => false;
+    /// <summary>
+    /// The shiny stamps of the item belong to albums whose normal reward is claimed (the album cache's claim marks):
+    /// only then does the album show them one by one in its reveal, so only then do they go to the stamp reveal.
+    /// </summary>
+    protected virtual bool IsShinyAlbumClaimed(RewardItem item)
+    {
+        if (item is not RewardItemStampPack { StampList: { Count: > 0 } stamps } || PlayerManager.Instance?.m_stampAlbumResult is not { } albums) return false;
+        return stamps.TrueForAll(stamp => albums.GetAlbumResult(stamp.AlbumIndex, STAMP_ALBUM_TYPE.NORMAL)?.GetIsClaimed() ?? false);
+    }
 
     protected static bool CanShow(POPUP_TYPE type) => PopupTemplateLibrary.ForType(type) is not null;
 
