@@ -27,6 +27,7 @@ public static class GameManagers
         ParseSetup.createInstanceIfNeed();
         EnsurePlayer();
         EnsureLiveEvents();
+        Shop.Store.ShopScreens.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();

@@ -15,8 +15,9 @@ internal sealed class GameTuning
     public const string CATALOGUE_FILE = "catalogue.json";
     public const string BALLS_FILE = "balls.json";
     public const string EVENTS_FILE = "events.json";
+    public const string SHOP_FILE = "shop.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck, ShopTuning shop)
     {
         GameData = gameData;
         Player = player;
@@ -26,6 +27,7 @@ internal sealed class GameTuning
         Balls = balls;
         Events = events;
         DataCheck = dataCheck;
+        Shop = shop;
     }
 
     public GameDataTuning GameData { get; }
@@ -42,6 +44,8 @@ internal sealed class GameTuning
 
     public EventsTuning Events { get; }
 
+    public ShopTuning Shop { get; }
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -54,6 +58,7 @@ internal sealed class GameTuning
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
         var eventBytes = ReadFile(directory, EVENTS_FILE);
+        var shopBytes = ReadFile(directory, SHOP_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -64,6 +69,7 @@ internal sealed class GameTuning
         CatalogueTuning? catalogue = null;
         BallsTuning? balls = null;
         EventsTuning? events = null;
+        ShopTuning? shop = null;
         try
         {
             Parallel.Invoke(
@@ -73,7 +79,8 @@ internal sealed class GameTuning
                 () => worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes),
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
-                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes));
+                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
+                () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes));
         }
         catch (AggregateException error)
         {
@@ -85,6 +92,7 @@ internal sealed class GameTuning
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
         ValidateEvents(events!);
+        ShopTuningCheck.Validate(SHOP_FILE, shop!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -94,8 +102,9 @@ internal sealed class GameTuning
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
         hash.AppendData(eventBytes);
+        hash.AppendData(shopBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp, shop!);
     }
 
     private static byte[] ReadFile(string directory, string name)

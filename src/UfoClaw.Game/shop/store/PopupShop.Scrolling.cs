@@ -1,0 +1,56 @@
+namespace UfoClaw.Shop.Store;
+
+public sealed partial class PopupShop
+{
+    private ValueTween<float>? m_scrollTween;
+
+    /// <summary>
+    /// Scrolls to the first category of <paramref name="type"/> (the top for <see cref="SHOP_ITEM_TYPE.OTHER"/>,
+    /// where the list was for a kind it does not show), stopping at either end of the list.
+    /// </summary>
+    public void ScrollToCategoryItemType(SHOP_ITEM_TYPE type, bool animated)
+    {
+        if (m_scrollRect?.Content is not { } content) return;
+        m_scrollTween?.Kill();
+        float target = content.LocalPosition.Y;
+        content.LocalPosition = content.LocalPosition with { Y = 0 };
+        if (type == SHOP_ITEM_TYPE.OTHER) target = 0;
+        else if (m_shopItemCategoryList.Find(c => c.ShopItemType == type && c.Node.ActiveSelf) is { } view)
+        {
+            target = -view.RectTransform!.AnchoredPosition.Y;
+        }
+        if (animated)
+        {
+            m_scrollTween = Tween.To(() => content.LocalPosition.Y, y => content.LocalPosition = content.LocalPosition with { Y = y }, target, AUTO_SCROLL_DURATION)
+                .SetEase(AUTO_SCROLL_EASE_TYPE)
+                .SetTarget(content);
+            m_scrollTween.OnUpdate(() =>
+            {
+                if (ClampScroll()) m_scrollTween?.Kill();
+            });
+        }
+        else
+        {
+            content.LocalPosition = content.LocalPosition with { Y = target };
+            ClampScroll();
+        }
+    }
+
+    /// <summary>Puts the list back inside its ends; true when it had gone past one.</summary>
+    public bool ClampScroll()
+    {
+        if (m_scrollRect is null) return false;
+        float position = m_scrollRect.VerticalNormalizedPosition;
+        if (position < 0)
+        {
+            m_scrollRect.VerticalNormalizedPosition = 0;
+            return true;
+        }
+        if (position > 1)
+        {
+            m_scrollRect.VerticalNormalizedPosition = 1;
+            return true;
+        }
+        return false;
+    }
+}
