@@ -63,7 +63,7 @@ public sealed class DeveloperCheatTests
         await Call("almostCompleteWorld", "{}");
         await Call("fillAllProps", """{"floorIndex": 2}""");
         await Call("fillAllProps", """{"floorIndex": 2}""");
-        await Call("fillAllStamps", """{"albumIndex": 5, "type": 2}""");
+        await Call("fillAllStamps", """{"albumIndex": 2, "type": 2}""");
 
         var state = await StateAsync(server, username);
         Assert.Equal(new Dictionary<int, int> { [1] = 70, [2] = 0 }, state.HelperDna);
@@ -75,7 +75,8 @@ public sealed class DeveloperCheatTests
         Assert.Equal([0], state.DeveloperFills.FilledAnimalWorlds);
         Assert.Equal([0], state.DeveloperFills.AlmostCompleteWorlds);
         Assert.Equal([2], state.DeveloperFills.FilledHomeFloors);
-        Assert.Equal((5, 2), (state.DeveloperFills.FilledStampAlbums[0].AlbumIndex, state.DeveloperFills.FilledStampAlbums[0].Type));
+        var filled = Assert.Single(state.StampAlbums);
+        Assert.Equal((2, 2, 12), (filled.AlbumIndex, filled.Type, filled.Counts.Count(count => count == 1)));
         // The stored levels: getUser shows a booster as locked (0) until the player's stars unlock it.
         Assert.Equal([1, 4, 2, 1], state.Boosters.Select(b => b.Level));
     }
@@ -89,14 +90,15 @@ public sealed class DeveloperCheatTests
         var booster = await server.Client.CallAsAsync(token, "manipulateBooster", Args("""{"boosters": [{"type": 2, "level": 3}, {"type": 2, "level": 999}]}"""));
         var skin = await server.Client.CallAsAsync(token, "obtainSkin", Args("""{"categoryIndex": 0, "skinIndex": 0, "skinType": 9, "amount": 1}"""));
         var album = await server.Client.CallAsAsync(token, "fillAllStamps", Args("""{"albumIndex": -1, "type": 1}"""));
+        var missingAlbum = await server.Client.CallAsAsync(token, "fillAllStamps", Args("""{"albumIndex": 3, "type": 1}"""));
 
-        Assert.Equal((141, 141, 141), (booster.ErrorCode, skin.ErrorCode, album.ErrorCode));
+        Assert.Equal((141, 141, 141, 141), (booster.ErrorCode, skin.ErrorCode, album.ErrorCode, missingAlbum.ErrorCode));
         Assert.Contains("no level 999", booster.ErrorMessage);
         var state = await StateAsync(server, username);
         Assert.Equal(1, state.Boosters.Single(b => b.Type == 2).Level);
         // Only the four applied skins a new player starts with.
         Assert.Equal(4, state.OwnedSkins.Count);
-        Assert.Empty(state.DeveloperFills.FilledStampAlbums);
+        Assert.Empty(state.StampAlbums);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new GameDataFunctions());
         registry.AddGroup(new WorldFunctions());
         registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new DailyRewardFunctions());

@@ -3,7 +3,7 @@ using UfoClaw.Server.Cloud;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>What the player collects: helpers, avatar groups, skins, stamp albums and photo albums.</summary>
+/// <summary>What the player collects: helpers, avatar groups, skins and photo albums (stamp albums: <see cref="StampAlbumFunctions"/>).</summary>
 internal sealed class CollectionFunctions : ICloudFunctionGroup
 {
     // SKIN_TYPE numbers of the client.
@@ -15,8 +15,6 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getHelpers", GetHelpers);
         registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
         registry.AddReadOnly("getUserSkins", GetUserSkins);
-        registry.AddReadOnly("getStampAlbums", GetStampAlbums);
-        registry.AddReadOnly("getUserStampAlbums", GetUserStampAlbums);
         registry.AddReadOnly("getUserPhotoAlbums", GetUserPhotoAlbums);
     }
 
@@ -106,20 +104,6 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
 
         return new JsonObject { ["skins"] = skins };
     }
-
-    private static JsonObject GetStampAlbums(CloudParams args, CloudContext call)
-    {
-        if (args.Has("albumIndexes"))
-        {
-            args.GetIntList("albumIndexes");
-        }
-
-        // No stamp albums are published on this server yet.
-        return new JsonObject { ["stampAlbums"] = new JsonArray(), ["shinyStampAlbums"] = new JsonArray() };
-    }
-
-    private static JsonObject GetUserStampAlbums(CloudParams args, CloudContext call) =>
-        new() { ["stampAlbums"] = new JsonArray(), ["shinyStampAlbums"] = new JsonArray() };
 
     private static JsonObject GetUserPhotoAlbums(CloudParams args, CloudContext call) =>
         new() { ["groups"] = new JsonArray() };

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Stamps;
 
 namespace UfoClaw.Server.Functions;
 
@@ -169,20 +170,25 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         return Done();
     }
 
-    /// <summary>Fills one stamp album of a kind (1 normal, 2 shiny).</summary>
+    /// <summary>Fills one stamp album of a kind (1 normal, 2 shiny): every stamp not owned yet gets one copy.</summary>
     private static JsonObject FillAllStamps(CloudParams args, CloudContext call)
     {
         var albumIndex = NotNegative(args, "albumIndex");
         var type = args.GetInt32("type");
-        if (type is not (1 or 2))
+        if (!StampService.IsKind(type))
         {
             throw CloudException.BadParameter("\"type\" must be 1 (normal album) or 2 (shiny album).");
         }
 
-        var albums = call.Player.DeveloperFills.FilledStampAlbums;
-        if (!albums.Exists(a => a.AlbumIndex == albumIndex && a.Type == type))
+        var stamps = StampService.For(call);
+        var album = stamps.Album(albumIndex) ?? throw CloudException.BadParameter($"There is no stamp album {albumIndex}.");
+        for (var i = 0; i < album.Stamps.Count; i++)
         {
-            albums.Add(new FilledStampAlbum { AlbumIndex = albumIndex, Type = type });
+            var stamp = new StampId(type, albumIndex, i);
+            if (stamps.GetStampCount(call.Player, stamp) == 0)
+            {
+                stamps.AddStamp(call.Player, stamp);
+            }
         }
 
         return Done();

@@ -1,8 +1,8 @@
 namespace UfoClaw.Server.Players;
 
 /// <summary>
-/// What the developer menu filled or brought near completion. The habitat, homeland and stamp rules keep no
-/// state of their own yet; they read these marks (worlds, floors, albums) once they do, and fill accordingly.
+/// What the developer menu filled or brought near completion. The habitat and homeland rules keep no
+/// state of their own yet; they read these marks (worlds, floors) once they do, and fill accordingly.
 /// </summary>
 internal sealed class DeveloperFillState
 {
@@ -14,6 +14,4 @@ internal sealed class DeveloperFillState
 
     /// <summary>Homeland floors whose props were all handed out.</summary>
     public List<int> FilledHomeFloors { get; set; } = [];
-
-    public List<FilledStampAlbum> FilledStampAlbums { get; set; } = [];
 }

@@ -128,6 +128,9 @@ internal sealed class PlayerState
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
 
+    /// <summary>His stamps per album and kind; changed only through <see cref="Stamps.StampService"/>.</summary>
+    public List<Stamps.OwnedStampAlbum> StampAlbums { get; set; } = [];
+
     /// <summary>The condition the tutorials wait for is met.</summary>
     public bool TutorialConditionUnlocked { get; set; }
 

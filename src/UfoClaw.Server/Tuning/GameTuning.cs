@@ -15,9 +15,10 @@ internal sealed class GameTuning
     public const string CATALOGUE_FILE = "catalogue.json";
     public const string BALLS_FILE = "balls.json";
     public const string EVENTS_FILE = "events.json";
+    public const string STAMPS_FILE = "stamps.json";
     public const string SHOP_FILE = "shop.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck, ShopTuning shop)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
         GameData = gameData;
         Player = player;
@@ -26,6 +27,7 @@ internal sealed class GameTuning
         Catalogue = catalogue;
         Balls = balls;
         Events = events;
+        Stamps = stamps;
         DataCheck = dataCheck;
         Shop = shop;
     }
@@ -44,6 +46,7 @@ internal sealed class GameTuning
 
     public EventsTuning Events { get; }
 
+    public StampsTuning Stamps { get; }
     public ShopTuning Shop { get; }
 
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
@@ -58,6 +61,7 @@ internal sealed class GameTuning
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
         var eventBytes = ReadFile(directory, EVENTS_FILE);
+        var stampBytes = ReadFile(directory, STAMPS_FILE);
         var shopBytes = ReadFile(directory, SHOP_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
@@ -69,6 +73,7 @@ internal sealed class GameTuning
         CatalogueTuning? catalogue = null;
         BallsTuning? balls = null;
         EventsTuning? events = null;
+        StampsTuning? stamps = null;
         ShopTuning? shop = null;
         try
         {
@@ -80,6 +85,7 @@ internal sealed class GameTuning
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
                 () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
+                () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes),
                 () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes));
         }
         catch (AggregateException error)
@@ -92,6 +98,7 @@ internal sealed class GameTuning
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
         ValidateEvents(events!);
+        ValidateStamps(stamps!);
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
@@ -102,9 +109,10 @@ internal sealed class GameTuning
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
         hash.AppendData(eventBytes);
+        hash.AppendData(stampBytes);
         hash.AppendData(shopBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp, shop!);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamps!, stamp, shop!);
     }
 
     private static byte[] ReadFile(string directory, string name)
@@ -267,6 +275,37 @@ internal sealed class GameTuning
         if (catalogue.ReturningPlayer.DaysAway < 1)
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
+        }
+    }
+
+    private static void ValidateStamps(StampsTuning stamps)
+    {
+        for (var i = 0; i < stamps.Albums.Count; i++)
+        {
+            var album = stamps.Albums[i];
+            if (album.Stamps.Count == 0 || album.Stamps.Exists(stamp => stamp.Stars < 1))
+            {
+                throw new TuningException($"{STAMPS_FILE}: album {i} needs stamps, each of at least one star.");
+            }
+
+            if (album.WorldUnlocked < 0 || album.SpaceshipThemeId < 0)
+            {
+                throw new TuningException($"{STAMPS_FILE}: album {i} has a negative world or spaceship theme.");
+            }
+
+            foreach (var (name, tier) in new[] { ("tier1", album.Tier1), ("tier2", album.Tier2) })
+            {
+                if (tier.RequirementType is not (StampTierTuning.FULL_SET_COLLECTION or StampTierTuning.STAR_EXCHANGE)
+                    || (tier.RequirementType == StampTierTuning.STAR_EXCHANGE && tier.RequiredStars < 1))
+                {
+                    throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" needs requirement type 1, or 2 with at least one required star.");
+                }
+
+                if (tier.ExtraRewards.Exists(reward => !Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1))
+                {
+                    throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" has an extra reward that cannot be granted.");
+                }
+            }
         }
     }
 
