@@ -14,6 +14,7 @@ public static class GameManagers
     {
         // Before the asset manager, so its first lookups already reach the painted art.
         StartupAssets.Install();
+        InlineIconSheet.Install();
         Ensure<ParseManager>("ParseManager");
         Ensure<TimeManager>("TimeManager");
         Ensure<LoadingManager>("LoadingManager");

@@ -84,6 +84,8 @@ public sealed partial class PopupStampReveal
     private IEnumerator PackOpen()
     {
         Log.Info("Stamp pack opens");
+        m_countImage?.Node.SetActive(false);
+        m_boostedCountImage?.Node.SetActive(false);
         var entry = m_packAnim?.SetAnimation(0, "open", false);
         Play(AudioItem.STAMP_PACK_OPEN);
         yield return Wait.Seconds(entry?.Duration ?? 0);

@@ -196,6 +196,7 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
         m_tapToClose?.SetActive(false);
         m_isRevealed = false;
         if (!m_isShinyStamp) m_isStampPackLoaded = false;
+        Log.Info("Stamp reveal closed");
     }
 
     private void ReturnStamps()

@@ -23,6 +23,9 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = new PopupStampReveal();
+        var dim = Ui.Image(root, "Dim", null, PopupArt.Dim, new Vector2(1080, 1920));
+        dim.RaycastTarget = false;
+        dim.RectTransform!.Stretch();
 
         var grid = Node.CreateUI("StampGrid", root);
         grid.RectTransform!.Place(UiAnchors.Center, new Vector2(1000, 760), new Vector2(0, -120));

@@ -21,7 +21,8 @@ public sealed class RevealedStamp : Behaviour
         var data = DataManager.StampAlbumDataCollection?.GetStampAlbumData(stamp.AlbumIndex)?.GetStampData(stamp.StampIndex);
         if (m_image is not null)
         {
-            m_image.Sprite = data is not null ? CatalogueAssets.GetSprite(data.StampAsset) : null;
+            // The album atlas may not be loaded yet where a pack is opened: the painted art has every stamp.
+            m_image.Sprite = data is null ? null : CatalogueAssets.GetSprite(data.StampAsset) ?? Art.ArtLibrary.Shared.Get(data.StampAsset.SubObjectName);
         }
         m_nameLabel?.Text(data?.GetStampName(stamp.StampType == STAMP_ALBUM_TYPE.SHINY) ?? "", true);
         m_newIndicator?.SetActive(isNew);

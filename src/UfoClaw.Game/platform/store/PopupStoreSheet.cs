@@ -21,6 +21,12 @@ public sealed class PopupStoreSheet : PopupBaseController
         m_priceLabel?.Text(priceText, false);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info("Store sheet ready");
+    }
+
     public void OnClickBuy() => Choose(true);
 
     public void OnClickCancel() => Choose(false);

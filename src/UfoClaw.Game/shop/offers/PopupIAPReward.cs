@@ -21,6 +21,12 @@ public sealed class PopupIAPReward : PopupRewardBase
 
     public override void AndroidBackButtonClick() { }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info("IAP reward popup ready");
+    }
+
     public void SetReward(SHOP_ITEM_TYPE shopItemType, int shopItemIndex, List<RewardItem>? items, List<RewardItem>? bonusItems, Action<bool>? onRewardShownCb)
     {
         m_onRewardShownCb = onRewardShownCb;

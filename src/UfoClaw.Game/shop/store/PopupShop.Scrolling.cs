@@ -26,14 +26,25 @@ public sealed partial class PopupShop
                 .SetTarget(content);
             m_scrollTween.OnUpdate(() =>
             {
-                if (ClampScroll()) m_scrollTween?.Kill();
-            });
+                if (!ClampScroll()) return;
+                m_scrollTween?.Kill();
+                OnScrolled(type);
+            }).OnComplete(() => OnScrolled(type));
         }
         else
         {
             content.LocalPosition = content.LocalPosition with { Y = target };
             ClampScroll();
+            OnScrolled(type);
         }
+    }
+
+    private void OnScrolled(SHOP_ITEM_TYPE type)
+    {
+        if (m_isScrolled) return;
+        m_isScrolled = true;
+        Log.Info($"Shop scrolled to {type}");
+        LogReady();
     }
 
     /// <summary>Puts the list back inside its ends; true when it had gone past one.</summary>

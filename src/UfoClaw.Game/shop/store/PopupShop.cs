@@ -23,6 +23,8 @@ public sealed partial class PopupShop : PopupShopBase
 
     private readonly List<ShopItemCategory> m_shopItemCategoryList = [];
     private SHOP_ITEM_TYPE m_scrollToItemType = SHOP_ITEM_TYPE.OTHER;
+    private bool m_isEntered;
+    private bool m_isScrolled;
 
     public IReadOnlyList<ShopItemCategory> Categories => m_shopItemCategoryList;
 
@@ -47,6 +49,8 @@ public sealed partial class PopupShop : PopupShopBase
     public override void OnEnterShop(bool isNew)
     {
         if (!isNew) return;
+        m_isEntered = false;
+        m_isScrolled = false;
         if (PlayerManager.Instance is { } player)
         {
             m_coinIncrementText?.InitValue(player.m_coin);
@@ -55,6 +59,20 @@ public sealed partial class PopupShop : PopupShopBase
             player.OnRubyValueChanged += OnRubyValueChangedHandler;
         }
         m_scrollRect?.Node.SetActive(false);
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        m_isEntered = true;
+        Log.Info("Shop shown");
+        LogReady();
+    }
+
+    /// <summary>Once the shop is in, filled and scrolled: the moment a player sees it settle.</summary>
+    private void LogReady()
+    {
+        if (m_isEntered && m_isScrolled) Log.Info($"Shop ready at {m_scrollToItemType}");
     }
 
     public override void OnGetShopItemListHandler(GetShopItemListResult reply)
@@ -117,6 +135,7 @@ public sealed partial class PopupShop : PopupShopBase
             category.Reset();
             category.Node.SetActive(false);
         }
+        Log.Info("Shop closed");
     }
 
     private void OnCoinValueChangedHandler(long value, float animTime)

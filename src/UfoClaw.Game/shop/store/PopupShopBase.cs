@@ -14,6 +14,7 @@ public abstract class PopupShopBase : PopupIAPAtlasBaseController
 
     public override IEnumerator OnEnterShopCoroutine()
     {
+        yield return LoadShopAtlases();
         if (ParseManager.Instance is not { } parse) yield break;
         GetShopItemListResult? reply = null;
         ErrorResponse? failure = null;
@@ -28,6 +29,15 @@ public abstract class PopupShopBase : PopupIAPAtlasBaseController
             PopupCloseButtonClick();
             OnExceptionHandler(failure);
         }
+    }
+
+    /// <summary>The atlases of the shop's pictures, loaded before the cards show them (once; later openings find them loaded).</summary>
+    private static IEnumerator LoadShopAtlases()
+    {
+        if (AssetManager.Instance is not { } assets || DataManager.ShopDataCollection is not { } shop) yield break;
+        var atlases = shop.m_shopCategoryDataList.SelectMany(c => c.m_shopItemDataList).Select(d => d.m_spriteAsset)
+            .Where(r => r.RuntimeKeyIsValid()).DistinctBy(r => r.AssetGUID).Cast<AssetReference>().ToList();
+        yield return new AssetManager.LoadAssetCommand(assets, atlases, false, null).LoadAssetCoroutine();
     }
 
     /// <summary>The catalogue has come: fill the popup.</summary>

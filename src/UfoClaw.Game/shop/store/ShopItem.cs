@@ -40,10 +40,10 @@ public sealed class ShopItem : Behaviour
             case ShopItemIAPResult paid: InitPaid(paid); break;
             case ShopItemCurrencyResult currency: InitCurrency(currency); break;
         }
-        if (data?.GetSprite() is { } sprite && m_icon is not null)
+        if ((data?.GetSprite() ?? PaintedSprite(data)) is { } sprite && m_icon is not null)
         {
             m_icon.Sprite = sprite;
-            if (data.m_useFixedSize) m_icon.RectTransform!.SizeDelta = data.m_iconSize;
+            if (data is { m_useFixedSize: true }) m_icon.RectTransform!.SizeDelta = data.m_iconSize;
             else m_icon.SetNativeSize();
         }
         if (m_name is not null && data is not null && data.m_itemNameKey.Length > 0) m_name.Text(UiText.Get(data.m_itemNameKey, ShopText.SHEET_SHOP), true);
@@ -110,6 +110,10 @@ public sealed class ShopItem : Behaviour
         m_bonusTag?.SetActive(false);
         if (text is not null) m_descLabel?.Text(text, false);
     }
+
+    // Before the shop's atlas has loaded, the painted art has the same picture.
+    private static Sprite? PaintedSprite(ShopItemData? data) =>
+        data is { m_spriteAsset.SubObjectName.Length: > 0 } ? Art.ArtLibrary.Shared.Get(data.m_spriteAsset.SubObjectName) : null;
 
     private static int BonusPercentOf(ShopItemStampPackResult pack) =>
         LiveEventEffects.First(pack.LiveEventInfoList, LIVE_EVENT_TYPE.STAMP_PACK_EXTRA)?.RawData is { } map ? ParseUtils.TryGetInt32(map, "bonusPercent") : 0;
