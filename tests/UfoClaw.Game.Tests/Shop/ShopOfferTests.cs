@@ -32,6 +32,8 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
     {
         m_server = server;
         m_scope = new PlayerScope(server);
+        CatalogueAssets.UseDefault();
+        new Node("DataManager").AddComponent<DataManager>();
         m_popups = new Node("PopupManager").AddComponent<PopupManager>();
         ShopServices.Tutorials = m_neighbours;
         m_offer = new Node("Offer").AddComponent<TestOffer>();
@@ -159,6 +161,37 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         Assert.Equal(60, Player.m_ruby);
         Assert.True(Player.GetIsIAPPurchased("zimbrel.ruby.pack1"));
         Assert.StartsWith("local.", granted!.TransactionId);
+    }
+
+    [Fact]
+    public void The_shop_lists_the_servers_categories_in_order_and_scrolls_to_the_one_asked_for_stopping_at_the_end()
+    {
+        m_scope.Pipeline.ReadServerStatus();
+        m_scope.Pipeline.SignInGuest();
+        foreach (var (type, last) in new[] { (SHOP_ITEM_TYPE.IAP_RUBY, false), (SHOP_ITEM_TYPE.IAP_COIN, true) })
+        {
+            var shop = Assert.IsType<PopupShop>(m_popups.ShowPopup(POPUP_TYPE.SHOP));
+            shop.SetScrollToItemType(type);
+            m_scope.Pipeline.PumpUntil(() => m_scope.Logs.Contains(LogLevel.Info, $"Shop ready at {type}"), "the shop");
+            var kinds = shop.Categories.Where(c => c.Node.ActiveSelf).Select(c => c.ShopItemType).ToList();
+            Assert.Equal([SHOP_ITEM_TYPE.STAMP_PACK, SHOP_ITEM_TYPE.COIN, SHOP_ITEM_TYPE.ENERGY, SHOP_ITEM_TYPE.OXYGEM, SHOP_ITEM_TYPE.FOOD,
+                SHOP_ITEM_TYPE.BIG_CLAW, SHOP_ITEM_TYPE.OXYGEM_FOOD, SHOP_ITEM_TYPE.IAP_RUBY, SHOP_ITEM_TYPE.IAP_ENERGY, SHOP_ITEM_TYPE.IAP_BIG_CLAW,
+                SHOP_ITEM_TYPE.IAP_COIN], kinds);
+            var content = shop.m_scrollRect!.Content!;
+            var target = -shop.Categories.First(c => c.ShopItemType == type).RectTransform!.AnchoredPosition.Y;
+            if (last)
+            {
+                // The last category cannot come to the top: the list stops with its end at the bottom of the view.
+                Assert.True(content.AnchoredPosition.Y < target);
+                Assert.InRange(shop.m_scrollRect.VerticalNormalizedPosition, -0.001f, 0.001f);
+            }
+            else
+            {
+                Assert.Equal(target, content.AnchoredPosition.Y, 1f);
+            }
+            m_popups.HidePopup();
+            Frames(1f);
+        }
     }
 
     [Theory]

@@ -12,8 +12,9 @@ public sealed partial class PopupShop
     {
         if (m_scrollRect?.Content is not { } content) return;
         m_scrollTween?.Kill();
-        float target = content.LocalPosition.Y;
-        content.LocalPosition = content.LocalPosition with { Y = 0 };
+        FitContentHeight(content);
+        float target = content.AnchoredPosition.Y;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = 0 };
         if (type == SHOP_ITEM_TYPE.OTHER) target = 0;
         else if (m_shopItemCategoryList.Find(c => c.ShopItemType == type && c.Node.ActiveSelf) is { } view)
         {
@@ -21,7 +22,7 @@ public sealed partial class PopupShop
         }
         if (animated)
         {
-            m_scrollTween = Tween.To(() => content.LocalPosition.Y, y => content.LocalPosition = content.LocalPosition with { Y = y }, target, AUTO_SCROLL_DURATION)
+            m_scrollTween = Tween.To(() => content.AnchoredPosition.Y, y => content.AnchoredPosition = content.AnchoredPosition with { Y = y }, target, AUTO_SCROLL_DURATION)
                 .SetEase(AUTO_SCROLL_EASE_TYPE)
                 .SetTarget(content);
             m_scrollTween.OnUpdate(() =>
@@ -33,10 +34,17 @@ public sealed partial class PopupShop
         }
         else
         {
-            content.LocalPosition = content.LocalPosition with { Y = target };
+            content.AnchoredPosition = content.AnchoredPosition with { Y = target };
             ClampScroll();
             OnScrolled(type);
         }
+    }
+
+    /// <summary>The list's height as its categories lay out now, so that its ends are where its last card is.</summary>
+    private static void FitContentHeight(RectTransform content)
+    {
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        if (content.Node.GetComponent<VerticalLayout>() is { } layout) content.SizeDelta = content.SizeDelta with { Y = layout.PreferredHeight };
     }
 
     private void OnScrolled(SHOP_ITEM_TYPE type)
