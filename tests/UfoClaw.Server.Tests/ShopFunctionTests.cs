@@ -145,6 +145,21 @@ public sealed class ShopFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_collaboration_pack_activates_the_collaboration_once_and_is_not_offered_again()
+    {
+        const string PACK = "zimbrel.collab.dodurirar";
+        var buyer = await m_server.Client.CreateGuestAsync();
+        var granted = (await VerifyAsync(buyer.Token, PACK, await BuyFromStoreAsync(buyer.Token, PACK))).Result;
+        Assert.Equal(1, granted["collabType"]!.GetValue<int>());
+        var info = (await m_server.Client.CallAsAsync(buyer.Token, "getUserInfo", new JsonObject { ["keys"] = new JsonArray("collab") })).Result;
+        Assert.True(info["collab"]![0]!["isActivated"]!.GetValue<bool>());
+
+        var again = await VerifyAsync(buyer.Token, PACK, await BuyFromStoreAsync(buyer.Token, PACK));
+        Assert.Equal(100000, again.ErrorCode);
+        Assert.Single((await m_server.StateAsync(buyer.Username)).StorePurchases);
+    }
+
+    [Fact]
     public async Task The_local_store_signs_nothing_without_a_session()
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")

@@ -16,6 +16,8 @@ internal static class ShopKit
     public static Template Category(string name, Template itemTemplate, Template? stampTemplate, float width) => new(name, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(width, 500);
+        // Pinned by its top edge, so that scrolling to a category brings its header to the top of the list.
+        root.RectTransform.Pivot = new Vector2(0.5f, 1f);
         var column = Ui.Layout<VerticalLayout>(root, 14, new Padding(0, 0, 6, 18), ChildAlignment.UpperCenter);
         column.ChildForceExpandHeight = false;
         column.ChildForceExpandWidth = false;
