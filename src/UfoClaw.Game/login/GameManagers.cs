@@ -29,6 +29,7 @@ public static class GameManagers
         EnsurePlayer();
         EnsureLiveEvents();
         Shop.Store.ShopScreens.Install();
+        Shop.Offers.CollaborationManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
