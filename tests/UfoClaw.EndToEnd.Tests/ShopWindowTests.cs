@@ -20,7 +20,8 @@ public sealed class ShopWindowTests : IDisposable
     public void The_side_panel_opens_the_shop_where_a_stamp_pack_opens_and_a_ruby_pack_is_granted_through_the_store()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
-        using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer");
+        string data = Path.Combine(m_dir, "data");
+        using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
@@ -59,9 +60,15 @@ public sealed class ShopWindowTests : IDisposable
         game.WaitFor("IAP reward shown: IAP_RUBY 60 ");
         game.WaitFor("IAP reward popup ready");
         game.Screenshot(Shot("reward"));
-        Assert.Contains("cloud verifyIAPPurchase", game.Log);
-        Assert.NotEmpty(granted.Groups[1].Value);
         Assert.Equal(0, game.Quit());
+
+        // The server's side: the pack's 500 coins spent, its stamp kept, the 60 rubies added, the transaction stored.
+        var state = StoredGuest.Read(data);
+        Assert.Equal(0, state["coins"]!.GetValue<long>());
+        Assert.Equal(80, state["ruby"]!.GetValue<int>());
+        Assert.Equal(1, state["stampAlbums"]!.AsArray().Sum(album => album!["counts"]!.AsArray().Sum(c => c!.GetValue<int>())));
+        var purchase = Assert.Single(state["storePurchases"]!.AsArray())!;
+        Assert.Equal((granted.Groups[1].Value, "zimbrel.ruby.pack1"), (purchase["transactionId"]!.GetValue<string>(), purchase["productId"]!.GetValue<string>()));
     }
 
     public void Dispose()

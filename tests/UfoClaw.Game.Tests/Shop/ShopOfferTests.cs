@@ -194,6 +194,25 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         }
     }
 
+    [Fact]
+    public void A_shortage_opens_the_mini_shop_with_the_items_flagged_for_it_or_for_coins_the_notice()
+    {
+        m_scope.Pipeline.ReadServerStatus();
+        m_scope.Pipeline.SignInGuest();
+        PlayerShop.Screens = new ShopScreens(NoShortageScreens.Instance, UfoClaw.Hud.NoHudScreens.Instance);
+        Assert.False(Player.CheckIsCurrencySufficient(ITEM_TYPE.OXYGEM, 999, true));
+        var mini = Assert.IsType<PopupMiniShop>(m_popups.GetActivePopupController());
+        Assert.Equal(SHOP_ITEM_TYPE.OXYGEM_FOOD, mini.ShopItemType);
+        m_scope.Pipeline.PumpUntil(() => m_scope.Logs.Contains(LogLevel.Info, "Mini shop filled: OXYGEM_FOOD, 2 items"), "the mini shop");
+        Assert.Equal(UiText.Get("insufficient_oxygem", UiText.SHEET_COMMON), mini.m_titleLabel!.Text);
+        m_popups.HidePopup();
+        Frames(1f);
+
+        Assert.False(Player.CheckIsCurrencySufficient(ITEM_TYPE.COINS, 999_999, false));
+        var notice = Assert.IsType<PopupInsufficientCoin>(m_popups.GetActivePopupController());
+        Assert.Equal(UiText.Get(PopupInsufficientCoin.COIN, UiText.SHEET_COMMON), notice.m_descLabel!.Text);
+    }
+
     [Theory]
     [InlineData(RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, "insufficient_coins_msg")]
     [InlineData(RESPONSE_ERROR_CODE.INSUFFICIENT_DNA, "insufficient_dna")]

@@ -36,12 +36,15 @@ public sealed partial class CollaborationManager : NetworkManagerBase<Collaborat
 
     public static CollaborationManager? Find() => IsRegistered ? Instance : null;
 
-    /// <summary>Makes the manager and plugs it in where the screens and the start-up download ask for collaborations.</summary>
+    /// <summary>
+    /// Makes the manager and plugs it in where the screens and the start-up download ask for collaborations,
+    /// unless something plugged in before (a test's) already answers there.
+    /// </summary>
     public static CollaborationManager Install()
     {
         var manager = Find() ?? new Node(nameof(CollaborationManager)).AddComponent<CollaborationManager>();
-        MenuEnvironment.Collaborations = manager;
-        LoginPlatform.CollaborationAssets = manager;
+        if (MenuEnvironment.Collaborations is NoCollaborations) MenuEnvironment.Collaborations = manager;
+        if (LoginPlatform.CollaborationAssets is NoStartupServices) LoginPlatform.CollaborationAssets = manager;
         return manager;
     }
 

@@ -18,13 +18,18 @@ public sealed class ShopScreens : IShortageScreens, IHudScreens
         m_previousHud = previousHud;
     }
 
-    /// <summary>Puts the shop's screens in place once; a second call keeps the first.</summary>
+    /// <summary>
+    /// Puts the shop's screens in each place that still has its do-nothing default; a place something else
+    /// (a test's stand-in) already answers keeps it.
+    /// </summary>
     public static void Install()
     {
-        if (PlayerShop.Screens is ShopScreens) return;
+        bool shortage = PlayerShop.Screens is NoShortageScreens;
+        bool hud = HudServices.Screens is NoHudScreens;
+        if (!shortage && !hud) return;
         var screens = new ShopScreens(PlayerShop.Screens, HudServices.Screens);
-        PlayerShop.Screens = screens;
-        HudServices.Screens = screens;
+        if (shortage) PlayerShop.Screens = screens;
+        if (hud) HudServices.Screens = screens;
     }
 
     // The bundle offers come with their own popups; until then a shortage opens the mini shop.
