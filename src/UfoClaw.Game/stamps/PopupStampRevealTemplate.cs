@@ -144,6 +144,8 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
         badge.RectTransform!.Place(UiAnchors.TopRight, new Vector2(110, 44), new Vector2(14, 14));
         var badgeLabel = Ui.Label(badge.Node, "Label", "", 26, TextAlignment.Center, Color.White);
         badgeLabel.FontStyle = FontStyle.Bold;
+        badgeLabel.WordWrap = false;
+        badgeLabel.ShrinkToFit(14);
         badgeLabel.Text(UiText.Get(NEW_KEY, UiText.SHEET_COMMON), true);
         node.AddComponent(new RevealedStamp { m_image = image, m_nameLabel = name, m_newIndicator = badge.Node, m_group = group });
     }
