@@ -160,6 +160,8 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         Frames(1f);
         Assert.Equal(60, Player.m_ruby);
         Assert.True(Player.GetIsIAPPurchased("zimbrel.ruby.pack1"));
+        // The shop stays open after a grant: the next offer can be taken.
+        Assert.False(m_offer.IsProcessing);
         Assert.StartsWith("local.", granted!.TransactionId);
     }
 

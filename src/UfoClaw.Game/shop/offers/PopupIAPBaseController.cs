@@ -154,6 +154,8 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
             yield return Wait.Until(() => done);
         }
         popups?.HideInvisibleInputBlockOverlay();
+        // The grant is over: a popup that stays open (the shop) takes its next offer.
+        IsProcessing = false;
         bool checkLogin = CheckFBLogin;
         if (GetIsAutoCloseAfterPurchase()) PopupCloseButtonClick();
         if (checkLogin) ScheduleFBLoginTask();
