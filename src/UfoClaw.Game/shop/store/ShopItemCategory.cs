@@ -106,13 +106,21 @@ public sealed class ShopItemCategory : Behaviour
         if (data.m_categoryNameKey.Length == 0)
         {
             m_categoryTitle.Text("", false);
-            m_header.SizeDelta = m_header.SizeDelta with { X = EMPTY_HEADER_WIDTH };
+            SetHeaderWidth(EMPTY_HEADER_WIDTH);
             Log.Warning($"ShopItemType {data.m_shopItemType} categoryNameKey not found!");
             return;
         }
         m_categoryTitle.Text(UiText.Get(data.m_categoryNameKey, ShopText.SHEET_SHOP), true);
         LayoutRebuilder.ForceRebuildLayoutImmediate(m_categoryTitle.RectTransform!);
-        m_header.SizeDelta = m_header.SizeDelta with { X = m_categoryTitle.PreferredWidth + HEADER_PADDING };
+        SetHeaderWidth(m_categoryTitle.PreferredWidth + HEADER_PADDING);
+    }
+
+    // The category's column lays the header out by its preferred width, so that is what is set with its size.
+    private void SetHeaderWidth(float width)
+    {
+        if (m_header is null) return;
+        m_header.SizeDelta = m_header.SizeDelta with { X = width };
+        if (m_header.Node.GetComponent<LayoutElement>() is { } element) element.PreferredWidth = width;
     }
 
     private void Rebuild()
