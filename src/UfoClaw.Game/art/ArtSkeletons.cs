@@ -30,7 +30,8 @@ public static class ArtSkeletons
             // Halfway through its idle the helper's emoticon bubble pops up over the face.
             if (IsHelper(name)) a.Event(0.8f, HELPER_EMOTICON_EVENT);
         });
-        builder.Animation("open", 0.5f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.18f), (0.5f, 1f)));
+        if (name == StampPainter.PACK_SKELETON) StampPackMoves(builder);
+        else builder.Animation("open", 0.5f, a => a.Scale(BODY, (0f, 1f), (0.2f, 1.18f), (0.5f, 1f)));
         // The ship leans into its move; the wardrobe's preview gives a little hop.
         builder.Animation("left", 0.8f, a => a.Rotate(BODY, (0f, 4f), (0.4f, 6f), (0.8f, 4f)));
         builder.Animation("right", 0.8f, a => a.Rotate(BODY, (0f, -4f), (0.4f, -6f), (0.8f, -4f)));
@@ -72,6 +73,22 @@ public static class ArtSkeletons
     }
 
     /// <summary>The special ship and suit themes (numbered from 101) carry a looping and an occasional effect.</summary>
+    /// <summary>
+    /// The stamp pack: hidden ("empty"), dropping in with a bounce ("appear"), shaking and bursting ("open");
+    /// its count tags hang on the bones "bone" and "bone_label".
+    /// </summary>
+    private static void StampPackMoves(SkeletonDataBuilder builder)
+    {
+        builder.Bone(StampPainter.PACK_COUNT_BONE, BODY, y: -0.35f).Bone(StampPainter.PACK_LABEL_BONE, BODY, x: 0.42f, y: 0.4f);
+        builder.Animation("empty", 0.1f, a => a.Scale(BODY, (0f, 0f), (0.1f, 0f)));
+        builder.Animation("appear", 0.6f, a => a
+            .TranslateY(BODY, (0f, 3f), (0.35f, -0.12f), (0.5f, 0.05f), (0.6f, 0f))
+            .Scale(BODY, (0f, 0.7f), (0.35f, 1.06f), (0.6f, 1f)));
+        builder.Animation("open", 0.7f, a => a
+            .Rotate(BODY, (0f, 0f), (0.1f, -8f), (0.2f, 8f), (0.3f, -6f), (0.4f, 0f))
+            .Scale(BODY, (0f, 1f), (0.4f, 1f), (0.55f, 1.25f), (0.7f, 1.1f)));
+    }
+
     public static bool HasSkinEffects(string name) =>
         (name.StartsWith("ships_t", StringComparison.Ordinal) || name.StartsWith("suits_t", StringComparison.Ordinal))
         && int.TryParse(name.AsSpan(7), out int theme) && theme > 100;

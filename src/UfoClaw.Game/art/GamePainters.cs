@@ -23,6 +23,7 @@ public static class GamePainters
         EmblemPainter.Register(library);
         CardPainter.Register(library);
         ShopPainter.Register(library);
+        StorePainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);

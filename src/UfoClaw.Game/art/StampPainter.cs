@@ -14,6 +14,9 @@ public static class StampPainter
     public const int ALBUMS = 3;
     public const int STAMPS_PER_ALBUM = 12;
     public static readonly int[] PackSizes = [1, 3, 5, 10];
+    public const string PACK_SKELETON = "stamp_pack";
+    public const string PACK_COUNT_BONE = "bone";
+    public const string PACK_LABEL_BONE = "bone_label";
 
     public static void Register(ArtLibrary library)
     {

@@ -24,5 +24,9 @@ public sealed class LiveEventScreenEvents : IScreenEvents
 
     public void CheckShinyMerchant(bool fromStartup) => Missing.CheckShinyMerchant(fromStartup);
 
-    public void InitCollabSideButtons(IFloatingMenu floatingMenu) => Missing.InitCollabSideButtons(floatingMenu);
+    public void InitCollabSideButtons(IFloatingMenu floatingMenu)
+    {
+        if (floatingMenu is UfoClaw.Hud.FloatingGameMenuController menu && Shop.Offers.CollaborationManager.Find() is { } collaborations) collaborations.InitCollabSideButtons(menu);
+        else Missing.InitCollabSideButtons(floatingMenu);
+    }
 }

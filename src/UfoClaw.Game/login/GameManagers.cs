@@ -14,6 +14,7 @@ public static class GameManagers
     {
         // Before the asset manager, so its first lookups already reach the painted art.
         StartupAssets.Install();
+        InlineIconSheet.Install();
         Ensure<ParseManager>("ParseManager");
         Ensure<TimeManager>("TimeManager");
         Ensure<LoadingManager>("LoadingManager");
@@ -27,6 +28,8 @@ public static class GameManagers
         ParseSetup.createInstanceIfNeed();
         EnsurePlayer();
         EnsureLiveEvents();
+        Shop.Store.ShopScreens.Install();
+        Shop.Offers.CollaborationManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();

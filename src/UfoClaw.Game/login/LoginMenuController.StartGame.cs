@@ -234,6 +234,7 @@ public sealed partial class LoginMenuController
         Global.IsFirstSession = user.Star == 0;
         var player = PlayerManager.Ensure();
         player.InitPlayerInventory(user);
+        Shop.Offers.CollaborationManager.Find()?.InitCollaborations(user.Collaborations);
         AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
         LiveQueryManager.Instance?.OpenSocket();

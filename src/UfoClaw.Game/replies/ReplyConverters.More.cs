@@ -148,5 +148,7 @@ public static partial class ReplyConverters
         Register(static m => new GetDailyLoginResult(m));
         Register(static m => new GetDailyOfferResult(m));
         Register(static m => new GetShopItemListResult(m));
+        Register(static m => new PurchaseIAPItemResult(m));
+        Register(static m => new VerifyIAPPurchaseResult(m));
     }
 }

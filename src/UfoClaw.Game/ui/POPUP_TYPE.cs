@@ -121,6 +121,9 @@ public enum POPUP_TYPE
     LIVE_EVENT_SQUADRON_NEFARIOUS = 115,
     SQUADRON_NEFARIOUS_LEADERBOARD = 116,
     RETURNING_PLAYER_REWARD = 117,
+
+    /// <summary>The desktop store's purchase sheet, where a phone shows its store's own.</summary>
+    STORE_SHEET = 118,
     MISSION_STARTER = 119,
     LIVE_EVENT_WORLD_CUP = 120,
     WORLD_CUP = 121,

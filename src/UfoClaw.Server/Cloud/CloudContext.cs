@@ -62,6 +62,9 @@ internal sealed class CloudContext
 
     public ServerSettings Settings => m_services.Settings;
 
+    /// <summary>The key of the desktop store's receipts.</summary>
+    public Shop.StoreReceiptKey StoreKey => m_services.StoreKey;
+
     /// <summary>The live-event instances that exist; what runs is asked with the call's <see cref="NowMs"/>.</summary>
     public LiveEvents.LiveEventSchedule LiveEvents => m_services.LiveEvents;
 

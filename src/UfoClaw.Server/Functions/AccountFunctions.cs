@@ -121,7 +121,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             }
             else if (key == "collab")
             {
-                result["collab"] = new JsonArray();
+                result["collab"] = Shop.CollaborationRecords.Write(call.Player);
             }
             else if (key == "barricadeAndKidnapCount")
             {

@@ -23,6 +23,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new DailyRewardFunctions());
+        registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new TutorialFunctions());

@@ -4,7 +4,7 @@ using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, the welcome-back gift, the shop and the bubble season.</summary>
+/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, the welcome-back gift and the bubble season.</summary>
 internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 {
     private const int PLATFORM_TYPE_LAST = 2;
@@ -14,7 +14,6 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getDailyLogin", GetDailyLogin);
         registry.AddReadOnly("getDailyOffer", GetDailyOffer);
         registry.Add("claimReturningRewards", ClaimReturningRewards);
-        registry.AddReadOnly("getShopItems", GetShopItems);
         registry.AddReadOnly("getBubbleSeasonInfo", GetBubbleSeasonInfo);
     }
 
@@ -70,17 +69,6 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         }
 
         return new JsonObject { ["rewards"] = rewards };
-    }
-
-    private static JsonObject GetShopItems(CloudParams args, CloudContext call)
-    {
-        RequirePlatform(args);
-        // The shop's categories are published with the shop; the server only says whether it is open.
-        return new JsonObject
-        {
-            ["shopAvailability"] = new JsonObject { ["android"] = call.Tuning.Catalogue.ShopAvailable },
-            ["categories"] = new JsonArray(),
-        };
     }
 
     private static JsonObject GetBubbleSeasonInfo(CloudParams args, CloudContext call) =>

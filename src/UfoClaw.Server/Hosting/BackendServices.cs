@@ -45,6 +45,11 @@ internal sealed class BackendServices
 
     public required Action<string> Log { get; init; }
 
+    /// <summary>The key the desktop store stand-in signs its receipts with; made from the identity secret.</summary>
+    public Shop.StoreReceiptKey StoreKey => m_storeKey ??= new Shop.StoreReceiptKey(IdentitySecret);
+
+    private Shop.StoreReceiptKey? m_storeKey;
+
     /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>
     public CloudCallHook? TestHook { get; init; }
 

@@ -23,6 +23,7 @@ internal static class PlayerRecordWriter
         record["isFBLinked"] = state.FacebookId.Length > 0;
         record["pictureIndex"] = state.PictureIndex;
         record["pictureUrl"] = state.PictureUrl;
+        record["collab"] = Shop.CollaborationRecords.Write(state);
         record["isGameServiceLinked"] = false;
         record["isNameBanned"] = false;
         record["isPrereg"] = false;

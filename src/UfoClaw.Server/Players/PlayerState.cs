@@ -174,6 +174,12 @@ internal sealed class PlayerState
     /// <summary>Reward-only events whose reward he claimed, by event id; ids of events no longer open are dropped at the next claim.</summary>
     public List<string> ClaimedRewardOnlyEvents { get; set; } = [];
 
+    /// <summary>His collaboration records: which brand packs he has bought.</summary>
+    public List<CollaborationState> Collaborations { get; set; } = [];
+
+    /// <summary>The store purchases granted to him, each transaction once.</summary>
+    public List<StorePurchase> StorePurchases { get; set; } = [];
+
     public long NextDevGiftId { get; set; } = 1;
 
     /// <summary>The tutorial condition the developer menu sets.</summary>

@@ -45,6 +45,7 @@ internal static class ServerRoutes
         app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/installations", async context => await (await routes).Installations.HandleAsync(context));
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
+        app.MapPost(Shop.LocalStoreEndpoint.PATH, async context => await (await routes).LocalStore.HandleAsync(context));
         app.MapGet(settings.AssetsPath + "/{set}/{**path}", async context =>
             await (await routes).Assets.HandleAsync(context, Route(context, "set"), context.Request.RouteValues["path"] as string));
     }
@@ -72,5 +73,6 @@ internal static class ServerRoutes
         public LogoutEndpoint Logout { get; } = new(services);
         public InstallationEndpoint Installations { get; } = new(services);
         public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
+        public Shop.LocalStoreEndpoint LocalStore { get; } = new(services);
     }
 }

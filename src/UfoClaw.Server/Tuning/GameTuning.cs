@@ -17,8 +17,9 @@ internal sealed class GameTuning
     public const string EVENTS_FILE = "events.json";
     public const string BOTS_FILE = "bots.json";
     public const string STAMPS_FILE = "stamps.json";
+    public const string SHOP_FILE = "shop.json";
 
-    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck)
+    private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
         GameData = gameData;
         Player = player;
@@ -30,6 +31,7 @@ internal sealed class GameTuning
         Bots = bots;
         Stamps = stamps;
         DataCheck = dataCheck;
+        Shop = shop;
     }
 
     public GameDataTuning GameData { get; }
@@ -50,6 +52,7 @@ internal sealed class GameTuning
     public BotsTuning Bots { get; }
 
     public StampsTuning Stamps { get; }
+    public ShopTuning Shop { get; }
 
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
@@ -65,6 +68,7 @@ internal sealed class GameTuning
         var eventBytes = ReadFile(directory, EVENTS_FILE);
         var botBytes = ReadFile(directory, BOTS_FILE);
         var stampBytes = ReadFile(directory, STAMPS_FILE);
+        var shopBytes = ReadFile(directory, SHOP_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -77,6 +81,7 @@ internal sealed class GameTuning
         EventsTuning? events = null;
         BotsTuning? bots = null;
         StampsTuning? stamps = null;
+        ShopTuning? shop = null;
         try
         {
             Parallel.Invoke(
@@ -88,7 +93,8 @@ internal sealed class GameTuning
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
                 () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
                 () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes),
-                () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes));
+                () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes),
+                () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes));
         }
         catch (AggregateException error)
         {
@@ -102,6 +108,7 @@ internal sealed class GameTuning
         ValidateEvents(events!);
         ValidateBots(bots!, worlds!);
         ValidateStamps(stamps!);
+        ShopTuningCheck.Validate(SHOP_FILE, shop!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -113,8 +120,9 @@ internal sealed class GameTuning
         hash.AppendData(eventBytes);
         hash.AppendData(botBytes);
         hash.AppendData(stampBytes);
+        hash.AppendData(shopBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!);
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)

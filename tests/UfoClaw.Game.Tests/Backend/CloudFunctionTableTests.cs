@@ -155,6 +155,7 @@ public sealed class CloudFunctionTableTests
         ["GetUserPhotoAlbums"] = [m => m.GetUserPhotoAlbums()],
         ["GetShopItemList"] = [m => m.GetShopItemList()],
         ["PurchaseItem"] = [m => m.PurchaseItem(12)],
+        ["VerifyIAPPurchase"] = [m => m.VerifyIAPPurchase("zimbrel.ruby.pack1", new StoreReceipt("zimbrel.ruby.pack1", "local.1", "guest-1", 1_700_000_000_000, "ab"))],
 
         ["GetHelperList"] = [m => m.GetHelperList()],
         ["ChangeHelperAndBooster"] = [m => m.ChangeHelperAndBooster(0, BOOSTER_TYPE.ATTACK), m => m.ChangeHelperAndBooster(-1, BOOSTER_TYPE.OTHER)],

@@ -145,7 +145,7 @@ public sealed class FactoryArgumentTests
     }
 
     [Fact]
-    public void Converters_name_the_asked_player_keep_unbuilt_payloads_and_are_shared_per_factory()
+    public void Converters_name_the_asked_player_decode_shop_purchases_and_are_shared_per_factory()
     {
         using var scope = new PipelineScope();
         var manager = scope.Manager;
@@ -153,8 +153,8 @@ public sealed class FactoryArgumentTests
         var other = manager.GetOtherUser("u-7").ProcessResult(ReplyJson.Reply("""{"displayName": "Bea"}"""));
         Assert.Equal(("u-7", "Bea"), (other.User.Username, other.User.DisplayName));
 
-        var purchase = manager.PurchaseItem(3).ProcessResult(ReplyJson.Reply("""{"coins": 40, "ruby": 2}"""));
-        Assert.Equal(2L, purchase.Result!["ruby"]);
+        var purchase = manager.PurchaseItem(3).ProcessResult(ReplyJson.Reply("""{"itemsReceived": [{"rewardType": 7, "value": 2}], "bonusRewards": []}"""));
+        Assert.Equal((REWARD_TYPE.RUBY, 2), (purchase.ItemsReceived![0]!.RewardType, purchase.ItemsReceived[0]!.Value));
 
         Assert.Same(manager.ChangeHelper(1).ProcessResult, manager.ChangeBooster(BOOSTER_TYPE.HACK).ProcessResult);
         Assert.Same(manager.RefillGachaBalls().ProcessResult, manager.RefillGachaBalls().ProcessResult);

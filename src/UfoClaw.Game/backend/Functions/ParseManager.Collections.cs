@@ -53,7 +53,11 @@ public sealed partial class ParseManager
     public CloudCommand<GetShopItemListResult> GetShopItemList() =>
         new("getShopItems", new GetShopItemListParam(m_sessionToken), CachedConverter<GetShopItemListResult>());
 
-    /// <summary>Buys a currency item with coins or rubies. Its reply record does not exist yet: the payload is kept as sent.</summary>
-    public CloudCommand<PendingReplyResult> PurchaseItem(int itemId) =>
-        new("purchaseItem", new PurchaseShopItemParam(m_sessionToken, itemId), PendingReplyResult.Converter);
+    /// <summary>Buys a currency item with coins or rubies; the server prices it and names what it gave.</summary>
+    public CloudCommand<PurchaseIAPItemResult> PurchaseItem(int itemId) =>
+        new("purchaseItem", new PurchaseShopItemParam(m_sessionToken, itemId), CachedConverter<PurchaseIAPItemResult>());
+
+    /// <summary>Hands a store receipt to the server, which checks it and grants the product from its own table.</summary>
+    public CloudCommand<VerifyIAPPurchaseResult> VerifyIAPPurchase(string productId, StoreReceipt receipt) =>
+        new("verifyIAPPurchase", new VerifyIAPPurchaseParam(m_sessionToken, productId, receipt), CachedConverter<VerifyIAPPurchaseResult>());
 }

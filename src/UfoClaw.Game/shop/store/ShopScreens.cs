@@ -1,0 +1,70 @@
+using UfoClaw.Hud;
+
+namespace UfoClaw.Shop.Store;
+
+/// <summary>
+/// The shop's screens for the rest of the game: the mini shop and the shortage notice a currency check opens,
+/// and the shop the claw screen's buttons open, scrolled to the category they name. The other claw-screen
+/// screens keep what answered them before.
+/// </summary>
+public sealed class ShopScreens : IShortageScreens, IHudScreens
+{
+    private readonly IShortageScreens m_previousShortage;
+    private readonly IHudScreens m_previousHud;
+
+    public ShopScreens(IShortageScreens previousShortage, IHudScreens previousHud)
+    {
+        m_previousShortage = previousShortage;
+        m_previousHud = previousHud;
+    }
+
+    /// <summary>
+    /// Puts the shop's screens in each place that still has its do-nothing default; a place something else
+    /// (a test's stand-in) already answers keeps it.
+    /// </summary>
+    public static void Install()
+    {
+        bool shortage = PlayerShop.Screens is NoShortageScreens;
+        bool hud = HudServices.Screens is NoHudScreens;
+        if (!shortage && !hud) return;
+        var screens = new ShopScreens(PlayerShop.Screens, HudServices.Screens);
+        if (shortage) PlayerShop.Screens = screens;
+        if (hud) HudServices.Screens = screens;
+    }
+
+    // The bundle offers come with their own popups; until then a shortage opens the mini shop.
+    public string ClawBundleProductId => m_previousShortage.ClawBundleProductId;
+
+    public string RubyBundleProductId => m_previousShortage.RubyBundleProductId;
+
+    public void ShowMiniShop(SHOP_ITEM_TYPE type, int value)
+    {
+        if (PopupManager.Instance?.GetPopupController(POPUP_TYPE.MINI_SHOP) is not PopupMiniShop mini) return;
+        mini.Init(type, value);
+        PopupManager.Instance.ShowPopup(POPUP_TYPE.MINI_SHOP, POPUP_OVERLAY_TYPE.DEFAULT, true);
+    }
+
+    public void ShowBundleShop(string productId) => m_previousShortage.ShowBundleShop(productId);
+
+    public void ShowInsufficientPopup(RESPONSE_ERROR_CODE code)
+    {
+        var popup = PopupManager.Instance?.ShowPopup(POPUP_TYPE.INSUFFICIENT_COIN, POPUP_OVERLAY_TYPE.DEFAULT, true) as PopupInsufficientCoin;
+        popup?.SetResponseErrorType(code);
+    }
+
+    public void ShowQuantumClawExchange() => m_previousShortage.ShowQuantumClawExchange();
+
+    public void OpenShop(SHOP_ITEM_TYPE scrollTo)
+    {
+        var shop = PopupManager.Instance?.ShowPopup(POPUP_TYPE.SHOP, POPUP_OVERLAY_TYPE.DEFAULT, true) as PopupShop;
+        shop?.SetScrollToItemType(scrollTo);
+    }
+
+    public void OpenQuantumClawExchange() => m_previousHud.OpenQuantumClawExchange();
+
+    public void OpenWatchAdReward(ADS_TYPE type, Action onClose) => m_previousHud.OpenWatchAdReward(type, onClose);
+
+    public void OpenStampAlbum() => m_previousHud.OpenStampAlbum();
+
+    public void OpenHelperScreen() => m_previousHud.OpenHelperScreen();
+}

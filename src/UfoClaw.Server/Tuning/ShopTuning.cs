@@ -1,0 +1,93 @@
+namespace UfoClaw.Server.Tuning;
+
+/// <summary>
+/// data/server/shop.json: the shop's categories in the order the shop lists them, each item with the server's
+/// own price and contents. Stamp packs, currency items and store packs live side by side; a category's kind
+/// decides which fields its items carry.
+/// </summary>
+internal sealed class ShopTuning
+{
+    // SHOP_ITEM_TYPE numbers of the client.
+    public const int STAMP_PACK = 1;
+    public const int IAP_RUBY = 100;
+    public const int IAP_ENERGY = 101;
+    public const int IAP_BIG_CLAW = 102;
+    public const int IAP_COIN = 109;
+
+    // COST_TYPE numbers of the client.
+    public const int COST_RUBY = 1;
+    public const int COST_COIN = 2;
+    public const int COST_IAP = 3;
+
+    public required List<ShopCategoryTuning> Categories { get; init; }
+
+    /// <summary>The store-pack kinds the shop sells.</summary>
+    public static bool IsStoreKind(int shopItemType) => shopItemType is IAP_RUBY or IAP_ENERGY or IAP_BIG_CLAW or IAP_COIN;
+
+    public ShopItemTuning? FindCurrencyItem(int itemId)
+    {
+        foreach (var category in Categories)
+        {
+            if (category.ShopItemType == STAMP_PACK || IsStoreKind(category.ShopItemType)) continue;
+            var item = category.Items.Find(i => i.ItemId == itemId);
+            if (item is not null) return item;
+        }
+
+        return null;
+    }
+
+    public ShopItemTuning? FindStampPack(int index) =>
+        Categories.Find(c => c.ShopItemType == STAMP_PACK)?.Items.Find(i => i.Index == index);
+
+    /// <summary>The store pack with that product id, with the kind of its category; null when the shop sells none.</summary>
+    public (ShopCategoryTuning Category, ShopItemTuning Item)? FindStoreProduct(string productId)
+    {
+        foreach (var category in Categories)
+        {
+            if (!IsStoreKind(category.ShopItemType)) continue;
+            var item = category.Items.Find(i => string.Equals(i.ProductId, productId, StringComparison.Ordinal));
+            if (item is not null) return (category, item);
+        }
+
+        return null;
+    }
+}
+
+/// <summary>One category of the shop.</summary>
+internal sealed class ShopCategoryTuning
+{
+    public required int ShopItemType { get; init; }
+
+    public bool IsShowTitle { get; init; } = true;
+
+    public required List<ShopItemTuning> Items { get; init; }
+}
+
+/// <summary>
+/// One shop item. Currency items have "itemId", "cost" and "items"; stamp packs "index", "cost" and
+/// "stampsContained"; store packs "productId", "items" and "bonusRewards".
+/// </summary>
+internal sealed class ShopItemTuning
+{
+    public int ItemId { get; init; }
+
+    public int Index { get; init; }
+
+    public string ProductId { get; init; } = "";
+
+    public required int CostType { get; init; }
+
+    public int Cost { get; init; }
+
+    public int DisplayType { get; init; }
+
+    public int BonusDisplay { get; init; }
+
+    public bool IsMiniShop { get; init; }
+
+    public int StampsContained { get; init; }
+
+    public List<RewardTuning> Items { get; init; } = [];
+
+    public List<RewardTuning> BonusRewards { get; init; } = [];
+}
