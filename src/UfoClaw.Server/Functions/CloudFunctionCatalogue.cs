@@ -14,6 +14,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PlayerFunctions());
         registry.AddGroup(new GameDataFunctions());
         registry.AddGroup(new WorldFunctions());
+        registry.AddGroup(new HabitatUpgradeFunctions());
         registry.AddGroup(new CollectionFunctions());
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
