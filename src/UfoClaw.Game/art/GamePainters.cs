@@ -10,6 +10,7 @@ public static class GamePainters
         BallSkeletons.Register(library);
         WorldPainter.Register(library);
         BuildingPainter.Register(library);
+        HabitatUpgradePainter.Register(library);
         CreaturePainter.Register(library);
         ShipPainter.Register(library);
         ClawPainter.Register(library);
