@@ -11,7 +11,7 @@ namespace UfoClaw.Habitat;
 /// the new planet, which is revealed, and the caller is told when the trip is over. Only a window of
 /// <see cref="m_maxPlanetCount"/> planets exists; they are recycled as the view scrolls.
 /// </summary>
-public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopup
+public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopup, IGalaxyMapTrip
 {
     public const float OFFSET_Y = 200f;
     public const float BUBBLE_PLANET_X = 160f;

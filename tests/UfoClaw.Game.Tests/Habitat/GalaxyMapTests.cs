@@ -5,6 +5,7 @@ using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Data;
 using UfoClaw.Game.Tests.UI;
 using UfoClaw.Habitat;
+using UfoClaw.Play.World;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
@@ -165,6 +166,30 @@ public sealed class GalaxyMapTests : IDisposable
         map.PopupCloseButtonClick();
         m_scope.Wait(0.5f);
         Assert.Equal((-1, false, true), (map.m_newPlanetIndex, map.m_ufo.ActiveSelf, map.m_closeBtn.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_move_to_the_next_world_waits_for_the_maps_trip_and_closes_the_map_behind_the_cloud()
+    {
+        m_player.m_progress = 1;
+        new Node("ServerTweenStateManager").AddComponent<ServerTweenStateManager>();
+        var world = new Node("WorldController").AddComponent<WorldController>();
+        var map = (PopupGalaxyMap)m_scope.Manager.GetPopupController(POPUP_TYPE.GALAXY_MAP)!;
+
+        world.ProceedToNextWorld(2, MENU_TYPE.GAMEPLAY);
+        m_scope.Wait(1f);
+
+        Assert.True(m_scope.Manager.IsPopupInStack(POPUP_TYPE.GALAXY_MAP));
+        Assert.True(map.m_isTransitioning);
+        Assert.Equal(1, m_player.m_progress);
+
+        m_scope.Wait(3f);
+        Assert.Equal(2, m_player.m_progress);
+        Assert.True(map.FindPlanet(2)!.IsUnlocked);
+        Assert.False(m_scope.Manager.IsPopupInStack(POPUP_TYPE.GALAXY_MAP));
+        m_scope.Wait(4f);
+        Assert.False(world.GetIsProcessing());
+        Assert.Equal(0, m_scope.ActiveOverlays());
     }
 
     [Fact]
