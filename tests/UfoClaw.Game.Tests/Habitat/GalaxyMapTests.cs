@@ -218,4 +218,45 @@ public sealed class GalaxyMapTests : IDisposable
         Assert.True(planet.IsUnlocked);
         Assert.True(planet.m_unlockRewardUI.m_tick!.ActiveSelf);
     }
+
+    [Fact]
+    public void The_astro_key_starts_hidden_glows_in_on_request_and_moves_its_renderers_between_layers_together()
+    {
+        var node = new Node("AstroKey");
+        var body = node.AddComponent<SpriteRenderer>();
+        var glow = new Node("Glow", node).AddComponent<SpriteRenderer>();
+        var text = new Node("Canvas", node).AddComponent<Canvas>().Node;
+        var label = Ui.Label(text, "Quantity", "", 40);
+        var key = node.AddComponent(new AstroKey { m_glowImage = glow, m_quantityTxt = label, m_topPoint = new Node("Top", node) });
+        key.m_topPoint!.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
+
+        Assert.False(node.ActiveSelf);
+        node.SetActive(true);
+        key.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1);
+        key.EnableText(true);
+        key.Reset();
+        Assert.Equal((Vector3.One, 0f, false), (key.Transform.LocalScale, glow.Color.AF, label.Node.ActiveSelf));
+
+        key.PlayGlowEffect();
+        m_scope.Wait(0.3f);
+        Assert.Equal(1f, glow.Color.AF, 3);
+        key.SetSortingLayer("UI");
+        Assert.Equal(("UI", "UI"), (body.SortingLayer, glow.SortingLayer));
+        Assert.Equal(new Vector3(0, 1.5f, 0), key.GetTopLocalPos());
+        key.SetQuantityText("3 Astro Keys");
+        Assert.Equal("3 Astro Keys", label.Text);
+    }
+
+    [Fact]
+    public void An_emoji_sticker_shows_its_emojis_picture()
+    {
+        var image = Ui.Image(new Node("Canvas").AddComponent<Canvas>().Node, "Emoji", null);
+        var sticker = image.Node.AddComponent(new EmojiImage { m_image = image });
+        var data = new EmojiData { m_id = 3, m_emojiAsset = new AssetReferenceAtlasedSprite("emoji", "emoji_0_03") };
+
+        sticker.Init(EMOJI_PACK_ID.DEFAULT, data);
+
+        Assert.Equal((EMOJI_PACK_ID.DEFAULT, data), (sticker.PackId, sticker.EmojiData));
+        Assert.Equal("emoji_0_03", image.Sprite?.Name);
+    }
 }
