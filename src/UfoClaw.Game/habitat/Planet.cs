@@ -43,8 +43,8 @@ public sealed class Planet : Behaviour
 
     public bool IsLastPlanet { get; private set; }
 
-    /// <summary>Raised with the picture each time this planet asks the asset service for one.</summary>
-    public event Action<AssetReferenceAtlasedSprite>? OnPictureRequested;
+    /// <summary>Raised with the picture when this planet's request starts its load.</summary>
+    public event Action<AssetReferenceAtlasedSprite>? OnPictureLoadStarted;
 
     public void Init(int planetIndex, AssetReferenceAtlasedSprite? asset, string name, WorldUnlockReward? reward)
     {
@@ -158,9 +158,11 @@ public sealed class Planet : Behaviour
     {
         LoadRequests++;
         if (m_assetReference is not { } asset || m_planetImage is not { } image) return;
-        OnPictureRequested?.Invoke(asset);
         if (AssetManager.IsInitialized)
         {
+            // A picture already loaded belongs to whoever loaded it (the claw screen shows its own planet's atlas);
+            // only a load this request starts is the map's to release.
+            if (!AssetManager.Instance!.RequestSpriteAtlasAsset(asset)) OnPictureLoadStarted?.Invoke(asset);
             m_loadingIndicator?.SetActive(true);
             // The picture keeps the planet's frame: pictures of every world fit the same circle.
             AssetManager.Instance!.RequestSetImage(image, asset, false, () => m_loadingIndicator?.SetActive(false));

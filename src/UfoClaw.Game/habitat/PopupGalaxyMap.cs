@@ -78,7 +78,7 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
         m_planetPool.Init(m_planetPrefab, m_maxPlanetCount, m_planetPooler, m_content.Node, planet =>
         {
             planet.OnClickPlanet += OnClickPlanetHandler;
-            planet.OnPictureRequested += RememberPicture;
+            planet.OnPictureLoadStarted += RememberPicture;
         });
 
         m_worldDataList = DataManager.WorldDataCollection?.m_worldDataList ?? [];
@@ -160,6 +160,12 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
     public override void OnEnterCompleted(bool isNew)
     {
         base.OnEnterCompleted(isNew);
+        // Coming back on top after a message is no new opening.
+        if (!isNew)
+        {
+            Log.Info("Galaxy map on top again");
+            return;
+        }
         Log.Info($"Galaxy map opened on world {PlayerWorld}");
         if (m_newPlanetIndex > 0) StartAnimationToPlanet(m_newPlanetIndex);
     }
@@ -174,6 +180,7 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
     {
         base.OnExitCompleted(isPermanent);
         if (!isPermanent) return;
+        Log.Info("Galaxy map closed");
         m_disableVisitPlanet = false;
         m_closeBtn?.Node.SetActive(true);
         if (m_newPlanetIndex >= 0)
@@ -238,7 +245,10 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
         }
         else
         {
-            Popups?.ShowMessageBox(UiText.Get("map_planet_locked", UiText.SHEET_POPUP));
+            Log.Info($"Galaxy map: world {planetIndex} is locked");
+            var box = Popups?.ShowMessageBox(UiText.Get("map_planet_locked", UiText.SHEET_POPUP));
+            box?.EnableAndroidBackButton();
+            box?.ShowCloseButton();
         }
     }
 
@@ -276,7 +286,7 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
         if (!m_loadedPictures.Contains(picture)) m_loadedPictures.Add(picture);
     }
 
-    // Only the pictures this map loaded: others may be in use elsewhere (the claw screen shows its planet).
+    // Only the pictures this map loaded: the others are in use elsewhere (the claw screen shows its planet's atlas).
     private void ReleasePictures()
     {
         if (AssetManager.IsInitialized)
