@@ -58,7 +58,7 @@ public sealed class Planet : Behaviour
         }
         m_button?.SetIsInteractable(true);
         m_loadingIndicator?.SetActive(false);
-        m_planetText?.Text(string.Format(CultureInfo.CurrentCulture, "{0}. {1}", planetIndex + 1, name), true);
+        m_planetText?.Text(Title(planetIndex, name), true);
 
         if (m_unlockRewardUI is not null)
         {
@@ -128,7 +128,7 @@ public sealed class Planet : Behaviour
             m_lockedPlanet.Alpha = 1f;
             m_lockedPlanet.Node.SetActive(true);
         }
-        m_planetText?.Text(string.Format(CultureInfo.CurrentCulture, "{0}. {1}", m_planetIndex + 1, m_name), true);
+        m_planetText?.Text(Title(m_planetIndex, m_name), true);
         PlayAnimation(false);
     }
 
@@ -153,6 +153,17 @@ public sealed class Planet : Behaviour
     }
 
     public void OnClickPlanetHandler() => OnClickPlanet?.Invoke(m_planetIndex);
+
+    // "{number}. {name}", made once per world and name: recycled planets show the same titles again and again.
+    private static readonly Dictionary<int, (string Name, string Title)> s_titles = [];
+
+    private static string Title(int planetIndex, string name)
+    {
+        if (s_titles.TryGetValue(planetIndex, out var cached) && string.Equals(cached.Name, name, StringComparison.Ordinal)) return cached.Title;
+        string title = string.Format(CultureInfo.CurrentCulture, "{0}. {1}", planetIndex + 1, name);
+        s_titles[planetIndex] = (name, title);
+        return title;
+    }
 
     private void RequestPicture()
     {

@@ -9,6 +9,8 @@ public sealed class PlanetUnlockRewardUI : Behaviour
     public Image? m_bg;
     public Node? m_tick;
 
+    private REWARD_TYPE m_iconType = REWARD_TYPE.NONE;
+
     public void Init(REWARD_TYPE rewardType, bool toRight)
     {
         float side = toRight ? 1f : -1f;
@@ -16,7 +18,12 @@ public sealed class PlanetUnlockRewardUI : Behaviour
         if (m_bg is not null) m_bg.Transform.LocalScale = new Vector3(side, 1, 1);
         if (m_rewardIcon is not null)
         {
-            m_rewardIcon.Sprite = DataManager.IconCollection?.GetSprite(rewardType, true) ?? m_rewardIcon.Sprite;
+            // A recycled badge often shows the same kind again: the icon is looked up only for a new kind.
+            if (rewardType != m_iconType || m_rewardIcon.Sprite is null)
+            {
+                m_rewardIcon.Sprite = DataManager.IconCollection?.GetSprite(rewardType, true) ?? m_rewardIcon.Sprite;
+                m_iconType = rewardType;
+            }
             if (m_rewardIcon.RectTransform is { } icon) icon.AnchoredPosition = icon.AnchoredPosition with { X = side * MathF.Abs(icon.AnchoredPosition.X) };
         }
         m_tick?.SetActive(false);

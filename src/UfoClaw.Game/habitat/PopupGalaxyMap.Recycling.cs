@@ -6,6 +6,7 @@ namespace UfoClaw.Habitat;
 public sealed partial class PopupGalaxyMap
 {
     private float m_lastContentY;
+    private (string Name, WorldUnlockReward? Reward)?[] m_worldEntries = [];
 
     /// <summary>The scroll view moved (the value it passes is not used): background parallax, then the window.</summary>
     public void ScrollCallback(Vector2 _)
@@ -37,23 +38,26 @@ public sealed partial class PopupGalaxyMap
     {
         while (m_planetList.Count > 0 && IsUpdateNeeded(scrollDown))
         {
-            int world;
+            // The planet leaving the window is reset and straight away becomes the one entering it: the same as
+            // returning it to the pool and taking it out again, without moving it out of the trail and back.
             if (scrollDown)
             {
-                Return(m_planetList[0]);
+                var planet = m_planetList[0];
                 m_planetList.RemoveAt(0);
-                world = m_spawnPlanetCount;
+                planet.Reset();
+                PlacePlanet(planet, m_spawnPlanetCount);
                 m_spawnPlanetCount++;
-                m_planetList.Add(TakePlanet(world));
+                m_planetList.Add(planet);
             }
             else
             {
                 int top = m_planetList.Count - 1;
-                Return(m_planetList[top]);
+                var planet = m_planetList[top];
                 m_planetList.RemoveAt(top);
-                world = m_spawnPlanetCount - m_maxPlanetCount - 1;
+                planet.Reset();
+                PlacePlanet(planet, m_spawnPlanetCount - m_maxPlanetCount - 1);
                 m_spawnPlanetCount--;
-                m_planetList.Insert(0, TakePlanet(world));
+                m_planetList.Insert(0, planet);
             }
         }
     }
@@ -63,8 +67,7 @@ public sealed partial class PopupGalaxyMap
         ArgumentNullException.ThrowIfNull(planet);
         if (worldIndex < 0 || worldIndex >= m_worldDataList.Count) return;
         var world = m_worldDataList[worldIndex];
-        string name = CatalogueText.Get(world.m_habitatData.WorldPrefix + "_name", STRING_TABLE.HABITAT);
-        var reward = (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.GetWorldUnlockReward(worldIndex);
+        var (name, reward) = WorldEntry(worldIndex, world);
         planet.Init(worldIndex, world.m_assetData.m_planetAsset, name, reward);
         if (PlayerWorld >= worldIndex) planet.Unlock(true, false);
     }
@@ -73,6 +76,12 @@ public sealed partial class PopupGalaxyMap
     private Planet TakePlanet(int world)
     {
         var planet = m_planetPool.Get();
+        PlacePlanet(planet, world);
+        return planet;
+    }
+
+    private void PlacePlanet(Planet planet, int world)
+    {
         planet.Transform.LocalScale = Vector3.One;
         if (planet.Node.RectTransform is { } rect)
         {
@@ -82,12 +91,17 @@ public sealed partial class PopupGalaxyMap
         }
         if (world < m_totalWorlds) SetPlanet(planet, world);
         else planet.InitAsLastPlanet();
-        return planet;
     }
 
-    private void Return(Planet planet)
+    // Each world's name and reward are looked up once, so scrolling to and fro makes nothing new.
+    private (string Name, WorldUnlockReward? Reward) WorldEntry(int worldIndex, WorldData world)
     {
-        planet.Reset();
-        m_planetPool.Add(planet);
+        if (m_worldEntries.Length != m_worldDataList.Count) m_worldEntries = new (string, WorldUnlockReward?)?[m_worldDataList.Count];
+        if (m_worldEntries[worldIndex] is { } entry) return entry;
+        string name = CatalogueText.Get(world.m_habitatData.WorldPrefix + "_name", STRING_TABLE.HABITAT);
+        var reward = (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.GetWorldUnlockReward(worldIndex);
+        m_worldEntries[worldIndex] = (name, reward);
+        return (name, reward);
     }
+
 }

@@ -82,7 +82,9 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
         });
 
         m_worldDataList = DataManager.WorldDataCollection?.m_worldDataList ?? [];
-        m_totalWorlds = Math.Min(m_worldDataList.Count, GameDataManager.Instance.TotalWorlds);
+        // Without the game's configuration (tools, benchmarks) every catalogued world is shown.
+        var game = GameDataManager.Instance;
+        m_totalWorlds = Math.Min(m_worldDataList.Count, game.GameDataResult is null ? int.MaxValue : game.TotalWorlds);
 
         // World 0 upward; the closing planet stands right above the last world.
         int first = Math.Min(m_maxPlanetCount, m_totalWorlds + 1);
