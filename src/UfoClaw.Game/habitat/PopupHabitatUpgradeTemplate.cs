@@ -19,6 +19,15 @@ public sealed class PopupHabitatUpgradeTemplate : PopupTemplate
     private static readonly Lazy<Sprite> s_repairButton = new(() =>
         PopupArt.RoundedBox("habitat-upgrade-repair", 120, 40, 6, new Color(255, 190, 110), new Color(232, 112, 50), new Color(130, 52, 20)));
 
+    // The price's inline coin: the icon at the number the price's sprite tag names.
+    private static readonly Lazy<SpriteSheet> s_priceIcons = new(() =>
+    {
+        var sheet = new SpriteSheet("habitat-upgrade-price");
+        while (sheet.Count < UIUtils.GetSpriteId(ITEM_TYPE.COINS)) sheet.Add(ArtLibrary.Shared.Get("icon_coins_simple")!);
+        sheet.Add(ArtLibrary.Shared.Get("icon_coins_simple")!);
+        return sheet;
+    });
+
     public PopupHabitatUpgradeTemplate() : base("PopupHabitatUpgrade") { }
 
     public override POPUP_TYPE PopupType => POPUP_TYPE.HABITAT_UPGRADE;
@@ -84,6 +93,7 @@ public sealed class PopupHabitatUpgradeTemplate : PopupTemplate
         item.m_starProgress = progress;
 
         var price = PopupKit.Text(well.Node, "Price", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true);
+        price.SpriteSheet = s_priceIcons.Value;
         price.RectTransform!.Place(UiAnchors.Right, new Vector2(400, 70), new Vector2(-50, 10));
         item.m_priceLabel = price;
 
