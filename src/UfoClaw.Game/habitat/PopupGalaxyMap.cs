@@ -141,7 +141,8 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
             planet.PlayAnimation(true);
         }
 
-        if (m_newPlanetIndex > 0)
+        // Travel mode is set up by the opening itself; the map coming back on top mid-trip keeps the trip's view.
+        if (m_newPlanetIndex > 0 && isNew)
         {
             if (m_scrollRect is not null) m_scrollRect.Enabled = false;
             m_closeBtn?.Node.SetActive(false);
@@ -153,7 +154,7 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
             SetContentY(-GetPlanetScrollPos(m_newPlanetIndex - 1));
             FindPlanet(m_newPlanetIndex)?.Reset();
         }
-        else if (isNew)
+        else if (isNew && m_newPlanetIndex <= 0)
         {
             SetContentY(-GetPlanetScrollPos(m_startPlanetIndex >= 0 ? m_startPlanetIndex : current));
         }

@@ -28,6 +28,8 @@ public sealed class WorldCompletionFlow
         Log.Info($"World {player.m_progress} completed: next world {info.NextWorldIndex}, claws used {info.CurrentWorldTotalClawCount}");
         if (info.NextWorldIndex != player.m_progress)
         {
+            // No refill of the old planet's field while the player watches its completion.
+            EngineRuntime.Require().Scenes.FindObjectOfType<UfoClaw.Hud.GameDashboard>(includeInactive: true)?.ResetRefillTimer();
             PendingCompletion = info;
             return;
         }
