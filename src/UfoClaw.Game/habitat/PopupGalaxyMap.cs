@@ -290,10 +290,15 @@ public sealed partial class PopupGalaxyMap : PopupBaseController, IGalaxyMapPopu
     }
 
     // Only the pictures this map loaded: the others are in use elsewhere (the claw screen shows its planet's atlas).
+    // The current planet's atlas is kept whoever loaded it: after a trip the claw screen has just taken it up.
     private void ReleasePictures()
     {
+        string? current = DataManager.GetWorldAssetData(PlayerWorld)?.m_planetAsset.AssetGUID;
         if (AssetManager.IsInitialized)
-            foreach (var picture in m_loadedPictures) AssetManager.Instance!.ReleaseAsset(picture);
+        {
+            foreach (var picture in m_loadedPictures)
+                if (!string.Equals(picture.AssetGUID, current, StringComparison.Ordinal)) AssetManager.Instance!.ReleaseAsset(picture);
+        }
         m_loadedPictures.Clear();
     }
 }
