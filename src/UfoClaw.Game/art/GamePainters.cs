@@ -11,6 +11,8 @@ public static class GamePainters
         WorldPainter.Register(library);
         BuildingPainter.Register(library);
         HabitatPainter.Register(library);
+        HabitatUpgradePainter.Register(library);
+        GalaxyMapPainter.Register(library);
         CreaturePainter.Register(library);
         ShipPainter.Register(library);
         ClawPainter.Register(library);

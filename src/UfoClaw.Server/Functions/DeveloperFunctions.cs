@@ -94,9 +94,21 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         return Done();
     }
 
+    /// <summary>Puts the current planet one upgrade short of finished: the last building one level below the top, the rest done.</summary>
     private static JsonObject AlmostCompleteWorld(CloudParams args, CloudContext call)
     {
         AddOnce(call.Player.DeveloperFills.AlmostCompleteWorlds, call.Player.WorldIndex);
+        var world = WorldFunctions.CurrentWorld(call);
+        var habitat = WorldFunctions.CurrentHabitat(call);
+        var buildings = world.BuildingPrice.Count;
+        habitat.BuildingLevels = [.. world.BuildingPrice.Select((prices, i) => i == buildings - 1 ? prices.Count - 1 : prices.Count)];
+        habitat.Barricades.Clear();
+        habitat.KidnapMarks.Clear();
+        for (var slot = 0; slot < habitat.AnimalSlots.Count; slot++)
+        {
+            if (habitat.AnimalSlots[slot] < 0) habitat.AnimalSlots[slot] = slot;
+        }
+
         return Done();
     }
 

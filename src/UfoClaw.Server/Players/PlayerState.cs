@@ -59,6 +59,9 @@ internal sealed class PlayerState
 
     public int TotalClawCount { get; set; }
 
+    /// <summary><see cref="TotalClawCount"/> when the player reached his current planet, so a planet's own claws can be told.</summary>
+    public int WorldArrivalClawCount { get; set; }
+
     public HelperState Helper { get; set; } = new();
 
     public List<BoosterState> Boosters { get; set; } = [];

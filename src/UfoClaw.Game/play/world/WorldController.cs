@@ -27,6 +27,8 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     private int m_nextWorldIndex = -1;
     private bool m_isPlayingWorldTransition;
     private MENU_TYPE m_fromMenuType = MENU_TYPE.GAMEPLAY;
+    // Made once and handed to every trip of the galaxy map.
+    private Action? m_onTripCompleteCb;
 
     private static PlayerManager? Player => PlayerManager.IsRegistered ? PlayerManager.Instance : null;
 
@@ -104,9 +106,19 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     {
         m_gameDashboard?.ResetRefillTimer();
         m_gachaManager?.StopAllRefillCoroutine();
+        // The galaxy map flies the UFO to the new planet; its end is the animation side of the rendezvous.
+        var popups = PopupManager.IsRegistered ? PopupManager.Instance : null;
+        // The map flies only up from a planet below: a move onto the first planet has no trip to wait for.
+        var trip = m_nextWorldIndex > 0 ? popups?.GetPopupController(POPUP_TYPE.GALAXY_MAP) as IGalaxyMapTrip : null;
+        if (trip is not null)
+        {
+            m_onTripCompleteCb ??= () => States?.FlagTweenerState(WORLD_COMPLETE_KEY);
+            trip.GoToNewPlanet(m_nextWorldIndex, m_onTripCompleteCb);
+            popups!.ShowPopup(POPUP_TYPE.GALAXY_MAP, POPUP_OVERLAY_TYPE.DEFAULT, false, 0f);
+            popups.ShowInvisibleInputBlockOverlay();
+        }
         States?.AddNewState(WORLD_COMPLETE_KEY, OnSetupWorldCompletedHandler);
-        // The galaxy map's flight to the new planet comes with the habitats; until then the animation side is done.
-        States?.FlagTweenerState(WORLD_COMPLETE_KEY);
+        if (trip is null) States?.FlagTweenerState(WORLD_COMPLETE_KEY);
         if (m_fromMenuType != MENU_TYPE.GAMEPLAY && Player?.DataSyncController is { } sync) yield return StartRoutine(sync.SyncData());
         States?.FlagServerState(WORLD_COMPLETE_KEY);
         if (States is null) OnSetupWorldCompletedHandler(WORLD_COMPLETE_KEY, null);
@@ -117,6 +129,12 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     private IEnumerator NextWorldSecondRoutine()
     {
         yield return Wait.Seconds(Menus?.ShowCloud(TRANSITION_TYPE.DEFAULT) ?? 0f);
+        if (PopupManager.IsRegistered && PopupManager.Instance!.GetPopupController(POPUP_TYPE.GALAXY_MAP) is IGalaxyMapTrip { } trip
+            && PopupManager.Instance.IsPopupInStack(POPUP_TYPE.GALAXY_MAP))
+        {
+            trip.PopupCloseButtonClick();
+            PopupManager.Instance.HideInvisibleInputBlockOverlay();
+        }
         if (Player is { } player) player.m_progress = m_nextWorldIndex;
         yield return LoadWorldAssets(null, m_nextWorldIndex);
         if (m_fromMenuType != MENU_TYPE.GAMEPLAY)

@@ -8,7 +8,7 @@ public sealed class GetBubbleSeasonInfoResult : ResultBase
         var root = GetResultRoot(map);
         ShopStartTime = ParseUtils.TryGetDateTime(root, "shopStartTime");
         ShopEndTime = ParseUtils.TryGetDateTime(root, "shopEndTime");
-        WorldUnlockedIndex = ParseUtils.TryGetInt32(root, "worldUnlocked");
+        WorldUnlockedIndex = ParseUtils.TryGetInt32(root, "worldUnlocked", -1);
         IsInit = ParseUtils.TryGetBoolean(root, "isInit");
         IsMerchantAppeared = ParseUtils.TryGetBoolean(root, "isMerchantAppeared");
         IsBubbleSeasonLearned = ParseUtils.TryGetBoolean(root, "isBubbleSeasonLearned");
