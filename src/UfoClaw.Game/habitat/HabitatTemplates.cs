@@ -62,10 +62,9 @@ public static class HabitatTemplates
     public static TargetPointer Pointer(Node parent)
     {
         var node = new Node("TargetPointer", parent);
-        var arrow = new Node("Arrow", node).AddComponent(new SpriteRenderer { Sprite = Pic("hb_pointer"), SortingOrder = 9 });
-        var pointer = node.AddComponent(new TargetPointer { m_sprite = arrow });
-        node.SetActive(false);
-        return pointer;
+        // The pointer shows and hides its arrow, not its node, so that its bob survives being hidden.
+        var arrow = new Node("Arrow", node).AddComponent(new SpriteRenderer { Sprite = Pic("hb_pointer"), SortingOrder = 9, Enabled = false });
+        return node.AddComponent(new TargetPointer { m_sprite = arrow });
     }
 
     public static LoveEffect Heart(Node parent)

@@ -66,12 +66,12 @@ public sealed class HabitatPiecesTests : IDisposable
         Assert.Equal("<color=red>Raider</color>", building.m_barricades[0].AttackerName);
         // Built and with room for one more: a raid target.
         Assert.True(building.m_collider!.Enabled);
-        Assert.True(building.m_pointer!.Node.ActiveSelf);
+        Assert.True(building.m_pointer!.IsShown);
 
         record.AttackBarricadeResultList.Add(new AttackBarricadeResult { BarricadeType = ATTACK_BARRICADE_TYPE.NORMAL });
         building.InitBuilding(Data, record, HABITAT_MODE.ATTACK);
         Assert.False(building.m_collider.Enabled);
-        Assert.False(building.m_pointer.Node.ActiveSelf);
+        Assert.False(building.m_pointer.IsShown);
     }
 
     [Fact]
