@@ -72,6 +72,9 @@ public sealed class PopupDailyLoginTemplate : PopupTemplate
         var check = PopupKit.Button(panel.Node, "CheckInButton", PopupArt.OkButton, out var checkCaption, new Vector2(460, 140), 50);
         checkCaption.Text(UiText.Get(CHECK_IN_KEY, UiText.SHEET_POPUP), true);
         check.RectTransform!.Place(UiAnchors.Center, new Vector2(460, 140), new Vector2(0, -715));
+        // While the claim runs the button stays greyed out.
+        check.TransitionType = BUTTON_TRANSITION_TYPE.COLOR_TINT;
+        check.DisabledImageColor = new Color(170, 176, 190);
         check.OnClick += popup.CheckInButtonClick;
         popup.m_checkInButton = check;
         var close = PopupKit.CloseButton(panel.Node);
@@ -118,7 +121,7 @@ public sealed class PopupDailyLoginTemplate : PopupTemplate
         var label = Ui.Label(node, "Day", string.Format(System.Globalization.CultureInfo.InvariantCulture, UiText.Get(DAY_KEY, UiText.SHEET_POPUP), day + 1), 30, TextAlignment.Center, PopupArt.Ink, plain: true);
         label.FontStyle = FontStyle.Bold;
         label.WordWrap = false;
-        label.RectTransform!.Place(UiAnchors.Center, new Vector2(size.X + 40, 44), new Vector2(0, -size.Y * 0.8f - 6));
+        label.RectTransform!.Place(UiAnchors.Center, new Vector2(size.X + 40, 44), new Vector2(0, -size.Y * 0.8f - 30));
         var cell = node.AddComponent(new RewardItemUI { m_rewardImage = reward, m_rewardCountLabel = count, m_useNativeSize = false });
         return node.AddComponent(new DailyLoginPot
         {
