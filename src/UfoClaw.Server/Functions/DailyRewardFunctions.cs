@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
@@ -88,13 +89,31 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         };
     }
 
+    /// <summary>The player's daily offers of the current reset, in his profile language, and when the next ones are drawn.</summary>
     private static JsonObject GetDailyOffer(CloudParams args, CloudContext call)
     {
-        // No daily offers are published yet; the next selection is made at the daily reset.
         var resetOffsetMs = call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;
+        var language = call.Player.LocaleIdentifier;
+        var offers = new JsonArray();
+        foreach (var (offer, endMs) in DailyOfferSelection.Current(call.Tuning.DailyOffers, call.Account.Id, call.Player, call.NowMs, resetOffsetMs))
+        {
+            offers.Add(new JsonObject
+            {
+                ["endTime"] = endMs,
+                ["dailyOfferId"] = offer.DailyOfferId,
+                ["dailyOfferName"] = offer.DailyOfferName,
+                ["productId"] = offer.ProductId,
+                ["title"] = DailyOfferTuning.InLanguage(offer.Title, language),
+                ["tagline"] = DailyOfferTuning.InLanguage(offer.Tagline, language),
+                ["background"] = offer.Background,
+                ["items"] = CatalogueRewards.WriteAll(offer.Items),
+                ["bonusDisplay"] = offer.BonusDisplay,
+            });
+        }
+
         return new JsonObject
         {
-            ["currentOffers"] = new JsonArray(),
+            ["currentOffers"] = offers,
             ["nextOfferTime"] = PlayerClock.NextDailyReset(call.NowMs, resetOffsetMs),
         };
     }

@@ -15,6 +15,7 @@ internal sealed class GameTuning
     public const string CATALOGUE_FILE = "catalogue.json";
     public const string BALLS_FILE = "balls.json";
     public const string EVENTS_FILE = "events.json";
+    public const string DAILY_OFFERS_FILE = "dailyOffers.json";
 
     private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, string dataCheck)
     {
@@ -42,6 +43,8 @@ internal sealed class GameTuning
 
     public EventsTuning Events { get; }
 
+    public DailyOffersTuning DailyOffers { get; private init; } = null!;
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -54,6 +57,7 @@ internal sealed class GameTuning
         var catalogueBytes = ReadFile(directory, CATALOGUE_FILE);
         var ballBytes = ReadFile(directory, BALLS_FILE);
         var eventBytes = ReadFile(directory, EVENTS_FILE);
+        var dailyOfferBytes = ReadFile(directory, DAILY_OFFERS_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -64,6 +68,7 @@ internal sealed class GameTuning
         CatalogueTuning? catalogue = null;
         BallsTuning? balls = null;
         EventsTuning? events = null;
+        DailyOffersTuning? dailyOffers = null;
         try
         {
             Parallel.Invoke(
@@ -73,7 +78,8 @@ internal sealed class GameTuning
                 () => worlds = TuningJson.Read<WorldsTuning>(WORLDS_FILE, worldBytes),
                 () => catalogue = TuningJson.Read<CatalogueTuning>(CATALOGUE_FILE, catalogueBytes),
                 () => balls = TuningJson.Read<BallsTuning>(BALLS_FILE, ballBytes),
-                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes));
+                () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
+                () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes));
         }
         catch (AggregateException error)
         {
@@ -85,6 +91,7 @@ internal sealed class GameTuning
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
         ValidateEvents(events!);
+        ValidateDailyOffers(dailyOffers!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -94,8 +101,9 @@ internal sealed class GameTuning
         hash.AppendData(catalogueBytes);
         hash.AppendData(ballBytes);
         hash.AppendData(eventBytes);
+        hash.AppendData(dailyOfferBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, stamp) { DailyOffers = dailyOffers! };
     }
 
     private static byte[] ReadFile(string directory, string name)
@@ -258,6 +266,47 @@ internal sealed class GameTuning
         if (catalogue.ReturningPlayer.DaysAway < 1)
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
+        }
+    }
+
+    private static void ValidateDailyOffers(DailyOffersTuning tuning)
+    {
+        if (tuning.ConcurrentOffers < 1 || tuning.ConcurrentOffers > tuning.Offers.Count)
+        {
+            throw new TuningException($"{DAILY_OFFERS_FILE}: \"concurrentOffers\" must be from 1 to the number of offers.");
+        }
+
+        if (tuning.OfferDurationMs < 60_000 || tuning.OfferDurationMs > Players.DailyOfferSelection.DAY_MS)
+        {
+            throw new TuningException($"{DAILY_OFFERS_FILE}: \"offerDurationMs\" must be from a minute to a day.");
+        }
+
+        foreach (var offer in tuning.Offers)
+        {
+            string name = $"{DAILY_OFFERS_FILE}: offer \"{offer.DailyOfferId}\"";
+            if (string.IsNullOrWhiteSpace(offer.DailyOfferId) || tuning.Offers.Count(o => o.DailyOfferId == offer.DailyOfferId) > 1
+                || string.IsNullOrWhiteSpace(offer.ProductId) || tuning.Offers.Count(o => o.ProductId == offer.ProductId) > 1)
+            {
+                throw new TuningException($"{name} needs an id and a product id of its own.");
+            }
+
+            if (offer.Background is < 1 or > 4 || offer.PriceUsd <= 0 || offer.BonusDisplay < 0)
+            {
+                throw new TuningException($"{name} needs a background from 1 to 4, a price and a bonus of 0 or more.");
+            }
+
+            if (offer.Items.Count is < 1 or > 3 || offer.Items.Any(item => !Players.RewardGrant.IsResource(item.RewardType) || item.Value < 1))
+            {
+                throw new TuningException($"{name} needs 1 to 3 items the server can grant.");
+            }
+
+            var missing = DailyOffersTuning.Languages.FirstOrDefault(language =>
+                !offer.Title.TryGetValue(language, out var title) || string.IsNullOrWhiteSpace(title)
+                || !offer.Tagline.TryGetValue(language, out var tagline) || string.IsNullOrWhiteSpace(tagline));
+            if (missing is not null)
+            {
+                throw new TuningException($"{name} needs a title and a tagline in {missing}.");
+            }
         }
     }
 
