@@ -86,7 +86,11 @@ public sealed class DailyLoginPot : Behaviour
             .Append(flower.ScaleTo(new Vector3(1.25f, 0.75f, 1f), third).SetEase(Ease.Linear))
             .Append(flower.ScaleTo(Vector3.One, third).SetEase(Ease.OutBack, 2.5f))
             .AppendInterval(timeBeforeExit)
-            .OnComplete(() => onComplete?.Invoke())
+            .OnComplete(() =>
+            {
+                Log.Info("Daily login flower grown in pot " + m_potIndex);
+                onComplete?.Invoke();
+            })
             .SetTarget(flower);
     }
 

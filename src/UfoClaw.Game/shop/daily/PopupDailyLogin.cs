@@ -151,6 +151,7 @@ public sealed partial class PopupDailyLogin : PopupBaseController
         }
         DisplayAdditionalRewards();
         SetButtons();
+        Log.Info($"Daily login drawn: day index {current}, reward {(available ? "available" : "not yet available")}");
     }
 
     public void DisplayAdditionalRewards()

@@ -141,15 +141,18 @@ public sealed class PopupDailyLoginTemplate : PopupTemplate
         node.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 200), new Vector2(-310, 490));
         var water = Node.CreateUI("Water", node);
         water.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -70));
+        water.AddComponent<UiParticleRenderer>();
         var emitter = water.AddComponent<ParticleEmitter>();
         emitter.Sprite = DailyLoginPainter.DropSprite;
         emitter.RateOverTime = 24;
         emitter.Direction = -90;
         emitter.ConeAngle = 14;
         emitter.StartLifetime = new FloatRange(0.45f, 0.7f);
-        emitter.StartSpeed = new FloatRange(1.5f, 2.5f);
-        emitter.StartSize = new FloatRange(0.18f, 0.3f);
-        emitter.Gravity = new Vector2(0, -6f);
+        // Canvas units: design pixels.
+        emitter.StartSpeed = new FloatRange(180f, 300f);
+        emitter.StartSize = new FloatRange(18f, 30f);
+        emitter.Gravity = new Vector2(0, -900f);
+        emitter.StartColor = Color.FromHex("#7FD0FF");
         water.SetActive(false);
         Picture(node, "Body", DailyLoginPainter.UfoSprite, new Vector2(200, 200), Vector2.Zero);
         lightningRoot = Node.CreateUI("Lightning", node);
@@ -243,14 +246,15 @@ public sealed class PopupDailyLoginTemplate : PopupTemplate
     {
         var node = Node.CreateUI("Shine", garden);
         node.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10));
+        node.AddComponent<UiParticleRenderer>();
         var emitter = node.AddComponent<ParticleEmitter>();
         emitter.Sprite = DailyLoginPainter.SparkleSprite;
         emitter.RateOverTime = 10;
-        emitter.ShapeRadius = 0.6f;
+        emitter.ShapeRadius = 60f;
         emitter.ConeAngle = 180;
         emitter.StartLifetime = new FloatRange(0.8f, 1.4f);
-        emitter.StartSpeed = new FloatRange(0.2f, 0.6f);
-        emitter.StartSize = new FloatRange(0.2f, 0.4f);
+        emitter.StartSpeed = new FloatRange(20f, 60f);
+        emitter.StartSize = new FloatRange(22f, 40f);
         emitter.StartColor = Color.FromHex("#FFE27A");
         var color = emitter.StartColor;
         emitter.ColorOverLife = new ColorGradient((0f, color.WithAlpha(0f)), (0.3f, color.WithAlpha(1f)), (0.7f, color.WithAlpha(1f)), (1f, color.WithAlpha(0f)));

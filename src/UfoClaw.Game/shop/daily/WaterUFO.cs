@@ -84,6 +84,7 @@ public sealed class WaterUFO : Behaviour
         yield return Blink();
         yield return afterBlink;
 
+        Log.Info("Water UFO watering pot " + pot.PotIndex);
         m_waterParticleSystem?.Node.SetActive(true);
         m_waterParticleSystem?.Play();
         UiSound.Play(AudioItem.DAILY_UFO_WATER);
