@@ -70,7 +70,10 @@ public sealed class DailyLoginPopupTests : IClassFixture<LocalBackendFixture>, I
     }
 
     /// <summary>A calendar as the server writes it, its times relative to the game's clock.</summary>
-    private static GetDailyLoginResult Calendar(int index, TimeSpan claimIn, TimeSpan refreshIn, params int[] bonus)
+    private static GetDailyLoginResult Calendar(int index, TimeSpan claimIn, TimeSpan refreshIn, params int[] bonus) =>
+        Calendar(index, claimIn, refreshIn, [.. bonus.Select(v => new Dictionary<string, object?> { ["rewardType"] = 1L, ["value"] = (long)v })]);
+
+    private static GetDailyLoginResult Calendar(int index, TimeSpan claimIn, TimeSpan refreshIn, List<Dictionary<string, object?>> bonus)
     {
         var now = TimeManager.DateTimeNow;
         static long Ms(DateTime at) => new DateTimeOffset(DateTime.SpecifyKind(at, DateTimeKind.Utc)).ToUnixTimeMilliseconds();
@@ -85,7 +88,7 @@ public sealed class DailyLoginPopupTests : IClassFixture<LocalBackendFixture>, I
                 ["nextClaimTime"] = Ms(now + claimIn),
                 ["refreshTime"] = Ms(now + refreshIn),
                 ["rewards"] = s_days.Select(d => (object?)Reward(d.Type, d.Value)).ToList(),
-                ["bonusRewards"] = bonus.Select(v => (object?)Reward(1, v)).ToList(),
+                ["bonusRewards"] = bonus.Select(b => (object?)b).ToList(),
                 ["isFirstCycle"] = true,
             },
         });
@@ -235,5 +238,22 @@ public sealed class DailyLoginPopupTests : IClassFixture<LocalBackendFixture>, I
         Assert.Equal(0, Player.DailyLoginResult!.CurrentRewardIndex);
         Assert.Equal((true, true), (popup.m_checkInButton!.IsInteractable, popup.m_closeButton!.IsInteractable));
         Assert.Equal("x200", Shown(popup.m_dailyPots![0]));
+    }
+
+    [Fact]
+    public void A_pre_registered_player_in_his_first_cycle_sees_the_pre_registration_text_and_row_without_the_skin_among_the_cells()
+    {
+        SignIn();
+        Player.m_isPrereg = true;
+        var skin = new Dictionary<string, object?> { ["rewardType"] = (long)REWARD_TYPE.SKIN, ["value"] = 1L, ["type"] = 2L, ["categoryIndex"] = 1L, ["skinIndex"] = 1L };
+        Player.InitDailyLogin(Calendar(2, TimeSpan.FromHours(-1), TimeSpan.FromHours(5),
+            [skin, new() { ["rewardType"] = 1L, ["value"] = 500L }, new() { ["rewardType"] = 5L, ["value"] = 30L }]));
+        var popup = Open();
+
+        Assert.True(popup.m_preRegText!.Node.ActiveSelf);
+        Assert.Equal(UiText.Get(PopupDailyLogin.PREREG_TEXT_KEY, UiText.SHEET_POPUP), popup.m_preRegText.Text);
+        Assert.Equal((true, false, false), (popup.m_preregBonusRewardRoot!.ActiveSelf, popup.m_bonusRewardRoot!.ActiveSelf, popup.m_claimedRewardRoot!.ActiveSelf));
+        Assert.Equal([true, true, false, false], popup.m_preregbonusRewardItems.Select(c => c.Node.ActiveSelf));
+        Assert.Equal(["x500", "x30"], popup.m_preregbonusRewardItems.Take(2).Select(c => c.m_rewardCountLabel!.Text));
     }
 }
