@@ -92,6 +92,12 @@ public sealed partial class PopupDailyLogin : PopupBaseController
         StartRoutine(RunCloudCommand(parse.GetDailyLogin(), OnGetDailyLoginSuccess, OnFailure));
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Daily login ready");
+    }
+
     public void OnGetDailyLoginSuccess(GetDailyLoginResult result)
     {
         HideLoadingIndicator();

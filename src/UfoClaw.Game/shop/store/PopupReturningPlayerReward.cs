@@ -46,6 +46,7 @@ public sealed class PopupReturningPlayerReward : PopupBaseController
             cell.Node.SetActive(shown);
             if (shown) cell.SetRewardItem(rewards![i]!, false, false);
         }
+        Log.Info($"Returning player reward shown: {count} rewards");
     }
 
     public void SetParticleVisibility(bool visible)
@@ -73,6 +74,7 @@ public sealed class PopupReturningPlayerReward : PopupBaseController
         sequence.SetTarget(this);
         UiSound.Play(AudioItem.UI_POPUP_ENTER);
         yield return Wait.Seconds(DESC_SCALE_DURATION + REWARD_SCALE_DURATION + BUTTON_SCALE_DURATION);
+        Log.Info("Returning player reward ready");
     }
 
     /// <summary>The rewards are revealed, then applied, then the popup closes; a second press meanwhile does nothing.</summary>
@@ -84,6 +86,7 @@ public sealed class PopupReturningPlayerReward : PopupBaseController
         var rewards = m_rewards?.OfType<RewardItem>().ToList() ?? [];
         void Done()
         {
+            Log.Info("Returning player reward claimed");
             PlayerManager.Instance?.ReceiveRewards(rewards);
             PopupCloseButtonClick();
         }
