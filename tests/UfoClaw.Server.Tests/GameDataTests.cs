@@ -51,6 +51,10 @@ public sealed class GameDataTests
         { "impossible energy", dir => Edit(dir, GameTuning.PLAYER_FILE, root => root["energy"]!["start"] = 99), "energy" },
         { "unknown currency", dir => Edit(dir, GameTuning.PLAYER_FILE, root => root["newPlayer"]!["currencies"]!["gold"] = 1), "gold" },
         { "booster without levels", dir => Edit(dir, GameTuning.BOOSTERS_FILE, root => root["boosters"]!.AsObject().Remove("2")), "booster type 2" },
+        { "mole offer without product", dir => Edit(dir, GameTuning.GAME_DATA_FILE, root => root["cleanUpIAP"]!.AsObject().Remove("productId")), "cleanUpIAP.productId" },
+        { "daily offer title missing a language", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["offers"]![0]!["title"]!.AsObject().Remove("AR")), "in AR" },
+        { "daily offer item not grantable", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["offers"]![1]!["items"]![0]!["value"] = 0), "ruby_pouch" },
+        { "more daily offers at once than exist", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["concurrentOffers"] = 9), "concurrentOffers" },
     };
 
     [Theory]

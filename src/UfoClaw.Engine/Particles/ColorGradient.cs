@@ -14,6 +14,9 @@ public sealed class ColorGradient
         m_colors = sorted.Select(k => k.Color).ToArray();
     }
 
+    /// <summary>The keys in time order, for a caller that rewrites a gradient from a copy of them.</summary>
+    public IReadOnlyList<(float Time, Color Color)> Keys => [.. m_times.Select((time, i) => (time, m_colors[i]))];
+
     /// <summary>From a colour to the same colour fully transparent.</summary>
     public static ColorGradient FadeOut(Color color) => new((0f, color), (1f, color.WithAlpha(0f)));
 

@@ -119,6 +119,8 @@ internal sealed class PlayerState
 
     public DailyLoginState DailyLogin { get; set; } = new();
 
+    public DailyOfferState DailyOffers { get; set; } = new();
+
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 

@@ -37,6 +37,9 @@ internal sealed class GameDataTuning
         ("buyAnimalDisplayPercent", JsonValueKind.Number),
         ("finalWorld.worldIndex", JsonValueKind.Number),
         ("squadron", JsonValueKind.Object),
+        ("cleanUpIAP.productId", JsonValueKind.String),
+        ("cleanUpIAP.priceUsd", JsonValueKind.Number),
+        ("cleanUpIAP.rewards", JsonValueKind.Array),
     ];
 
     private readonly Dictionary<int, int> m_clawCapacities;

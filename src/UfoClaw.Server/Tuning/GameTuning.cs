@@ -18,6 +18,7 @@ internal sealed class GameTuning
     public const string BOTS_FILE = "bots.json";
     public const string STAMPS_FILE = "stamps.json";
     public const string SHOP_FILE = "shop.json";
+    public const string DAILY_OFFERS_FILE = "dailyOffers.json";
 
     private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
@@ -53,6 +54,7 @@ internal sealed class GameTuning
 
     public StampsTuning Stamps { get; }
     public ShopTuning Shop { get; }
+    public DailyOffersTuning DailyOffers { get; private init; } = null!;
 
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
@@ -69,6 +71,7 @@ internal sealed class GameTuning
         var botBytes = ReadFile(directory, BOTS_FILE);
         var stampBytes = ReadFile(directory, STAMPS_FILE);
         var shopBytes = ReadFile(directory, SHOP_FILE);
+        var dailyOfferBytes = ReadFile(directory, DAILY_OFFERS_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -82,6 +85,7 @@ internal sealed class GameTuning
         BotsTuning? bots = null;
         StampsTuning? stamps = null;
         ShopTuning? shop = null;
+        DailyOffersTuning? dailyOffers = null;
         try
         {
             Parallel.Invoke(
@@ -94,7 +98,8 @@ internal sealed class GameTuning
                 () => events = TuningJson.Read<EventsTuning>(EVENTS_FILE, eventBytes),
                 () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes),
                 () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes),
-                () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes));
+                () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes),
+                () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes));
         }
         catch (AggregateException error)
         {
@@ -109,6 +114,7 @@ internal sealed class GameTuning
         ValidateBots(bots!, worlds!);
         ValidateStamps(stamps!);
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
+        ValidateDailyOffers(dailyOffers!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -121,8 +127,9 @@ internal sealed class GameTuning
         hash.AppendData(botBytes);
         hash.AppendData(stampBytes);
         hash.AppendData(shopBytes);
+        hash.AppendData(dailyOfferBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!);
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers! };
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)
@@ -351,6 +358,47 @@ internal sealed class GameTuning
                 {
                     throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" has an extra reward that cannot be granted.");
                 }
+            }
+        }
+    }
+
+    private static void ValidateDailyOffers(DailyOffersTuning tuning)
+    {
+        if (tuning.ConcurrentOffers < 1 || tuning.ConcurrentOffers > tuning.Offers.Count)
+        {
+            throw new TuningException($"{DAILY_OFFERS_FILE}: \"concurrentOffers\" must be from 1 to the number of offers.");
+        }
+
+        if (tuning.OfferDurationMs < 60_000 || tuning.OfferDurationMs > Players.DailyOfferSelection.DAY_MS)
+        {
+            throw new TuningException($"{DAILY_OFFERS_FILE}: \"offerDurationMs\" must be from a minute to a day.");
+        }
+
+        foreach (var offer in tuning.Offers)
+        {
+            string name = $"{DAILY_OFFERS_FILE}: offer \"{offer.DailyOfferId}\"";
+            if (string.IsNullOrWhiteSpace(offer.DailyOfferId) || tuning.Offers.Count(o => o.DailyOfferId == offer.DailyOfferId) > 1
+                || string.IsNullOrWhiteSpace(offer.ProductId) || tuning.Offers.Count(o => o.ProductId == offer.ProductId) > 1)
+            {
+                throw new TuningException($"{name} needs an id and a product id of its own.");
+            }
+
+            if (offer.Background is < 1 or > 4 || offer.PriceUsd <= 0 || offer.BonusDisplay < 0)
+            {
+                throw new TuningException($"{name} needs a background from 1 to 4, a price and a bonus of 0 or more.");
+            }
+
+            if (offer.Items.Count is < 1 or > 3 || offer.Items.Any(item => !Players.RewardGrant.IsResource(item.RewardType) || item.Value < 1))
+            {
+                throw new TuningException($"{name} needs 1 to 3 items the server can grant.");
+            }
+
+            var missing = DailyOffersTuning.Languages.FirstOrDefault(language =>
+                !offer.Title.TryGetValue(language, out var title) || string.IsNullOrWhiteSpace(title)
+                || !offer.Tagline.TryGetValue(language, out var tagline) || string.IsNullOrWhiteSpace(tagline));
+            if (missing is not null)
+            {
+                throw new TuningException($"{name} needs a title and a tagline in {missing}.");
             }
         }
     }
