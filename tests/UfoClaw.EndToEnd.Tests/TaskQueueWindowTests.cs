@@ -48,8 +48,12 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.WaitFor("PopupExtraClawAd entered");
             game.Screenshot(Shot("startup-1-extra-claws"));
             game.Back();
-            // The daily login's popup is not in this build: its turn comes and goes.
-            game.WaitFor("PopupDAILY_LOGIN not found");
+            // The daily login takes its turn: he checks in, and the popup closes itself once the day is stored.
+            game.WaitFor("Daily login drawn: day index 0, reward available");
+            game.TapUntil(540, 1675, "Running Cloud \"claimDailyLogin\"");
+            game.WaitFor("Reward shown: COIN");
+            game.TapUntil(540, 960, "Water UFO watering pot 0");
+            game.WaitFor("Reward for day 1 successfully claimed!");
             game.WaitFor("News listed: 1 of 1");
             game.WaitFor("PopupNews entered");
             game.Screenshot(Shot("startup-2-news"));
@@ -62,7 +66,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.Click(CENTER_X, CENTER_Y);
             Assert.Equal(0, game.Quit());
             LogOrder.AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
-                "PopupDAILY_LOGIN not found", "News listed: 1 of 1", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
+                "Reward for day 1 successfully claimed!", "News listed: 1 of 1", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
         }
 
         // One claw left: the turn that spends it is followed by the claw-bundle offer.
@@ -74,8 +78,8 @@ public sealed class TaskQueueWindowTests : IDisposable
         });
         using (var last = GameSession.Start(data, "--developer"))
         {
+            // Checked in today already: no daily login at this start.
             Enter(last);
-            last.WaitFor("PopupDAILY_LOGIN not found");
             // A turn may win claws back; he plays on until none is left.
             for (int turn = 0; ; turn++)
             {
@@ -85,15 +89,16 @@ public sealed class TaskQueueWindowTests : IDisposable
                 if (end.Value == "Item gained ready") last.Click(CENTER_X, CENTER_Y);
                 if (last.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
             }
-            // The claw-bundle offer is the shop's, which this build lacks: the task asks for it and the claw screen stays.
-            last.WaitFor("No shop to open: mini shop IAP_ENERGY");
+            // Until the claw bundle has its own popup, the task opens the mini shop's claws.
+            last.WaitFor("Mini shop filled: IAP_ENERGY");
             last.Screenshot(Shot("claw-bundle-after-the-turn"));
             Assert.Equal(0, last.Quit());
             var log = last.Log;
-            LogOrder.AssertInOrder(log, "PopupDAILY_LOGIN not found", "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
+            Assert.DoesNotContain("Daily login drawn", log);
+            LogOrder.AssertInOrder(log, "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
                 "Execute task - ShowClawBundlePopup");
             AssertNoTaskDuringATurn(log);
-            Assert.True(log.LastIndexOf("No shop to open: mini shop IAP_ENERGY", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
+            Assert.True(log.LastIndexOf("Mini shop filled: IAP_ENERGY", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
         }
     }
 

@@ -132,6 +132,11 @@ internal sealed class LoginScope : IDisposable
         // The game scene joined the claw screen and the screens to the run's task queue.
         UfoClaw.Play.Turn.ClawTurnEnvironment.ResetToDefaults();
         UfoClaw.UI.MenuEnvironment.Tasks = UfoClaw.UI.NoScreenServices.Instance;
+        // The login put the shop, the homeland's assets and the collaborations in place; later tests start bare.
+        UfoClaw.Player.PlayerShop.Screens = UfoClaw.Player.NoShortageScreens.Instance;
+        UfoClaw.Hud.HudServices.Screens = UfoClaw.Hud.NoHudScreens.Instance;
+        UfoClaw.UI.MenuEnvironment.Assets = UfoClaw.UI.NoScreenServices.Instance;
+        UfoClaw.UI.MenuEnvironment.Collaborations = UfoClaw.UI.NoCollaborations.Instance;
         // The start-up put the game's asset system and picture source in place; later tests start bare.
         CatalogueAssets.UseDefault();
         Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));
