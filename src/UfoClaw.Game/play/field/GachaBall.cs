@@ -181,7 +181,11 @@ public class GachaBall : Behaviour, IGachaBall
         var velocity = Body.Velocity;
         float c = velocity.LengthSquared();
         m_currVelocitySqr = c;
-        if (!m_forceAwake && dynamic && MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping && double.IsNaN(m_prepareSleepAt))
+        bool unchanged = MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA;
+        // The speed must stay unchanged for the whole wait: a ball that slid or rolled on meanwhile and merely reads
+        // as still again at its end (a slow start, a turn, a nudge) would freeze where nothing holds it.
+        if (!unchanged) m_prepareSleepAt = double.NaN;
+        else if (!m_forceAwake && dynamic && !Body.IsSleeping && double.IsNaN(m_prepareSleepAt))
             m_prepareSleepAt = now + PREPARE_SLEEP_DELAY;
         if (dynamic) ClampVelocity(Body);
         m_lastVelocitySqr = c;

@@ -52,6 +52,31 @@ public sealed class BallBehaviourTests : FieldFixture
     }
 
     [Fact]
+    public void A_ball_that_moved_during_its_wait_to_sleep_is_not_frozen_when_the_wait_ends_as_still_as_it_began()
+    {
+        // Floating, so that only the speeds set here count: still when the wait starts, then sliding off as a ball
+        // beside a hollow does, then steady again over the wait's last steps.
+        var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 20f));
+        ball.Body.GravityScale = 0f;
+        ball.Body.Velocity = Vector2.Zero;
+        Seconds(2.05f);
+        Assert.True(ball.IsPreparingToSleep);
+        int waitSteps = (int)MathF.Ceiling(GachaBall.PREPARE_SLEEP_DELAY / GameTime.FixedDelta);
+        for (int i = 1; i <= waitSteps / 2; i++)
+        {
+            ball.Body.Velocity = new Vector2(0.1f * i, 0f);
+            Steps(1);
+        }
+        ball.Body.Velocity = new Vector2(0.1f * (waitSteps / 2), 0f);
+        Steps(waitSteps / 2 + 2);
+        Assert.False(ball.IsFrozen);
+        // Still from here on, it rests after a whole wait of its own.
+        ball.Body.Velocity = Vector2.Zero;
+        Seconds(GachaBall.PREPARE_SLEEP_DELAY + 0.1f);
+        Assert.True(ball.IsFrozen);
+    }
+
+    [Fact]
     public void A_ball_woken_while_it_waits_to_sleep_is_not_frozen_by_that_wait()
     {
         var ball = RestingBall();

@@ -97,7 +97,8 @@ public sealed class FieldLayoutTests : FieldFixture
         field.Init(null);
         Seconds(1.9f);
         Assert.All(field.SpawnUnitList, b => Assert.False(b.IsFrozen));
-        Seconds(6f);
+        // The laid-out balls still shift against each other for a few seconds; each rests once it is truly still.
+        Seconds(12f);
 
         Assert.All(field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
         Assert.All(field.SpawnUnitList, b => Assert.InRange(b.Transform.Position.Y, 0f, ClawFieldScene.FIELD_HEIGHT));

@@ -51,6 +51,29 @@ public sealed class ClawTurnTests : IDisposable
         return Enumerable.Range(0, parent.ChildCount).Select(parent.GetChild).Where(n => n.ActiveSelf).ToList();
     }
 
+    /// <summary>The amount of one item kind the last reply of <paramref name="function"/> gave for its balls, as the client logged it.</summary>
+    private static int ItemsWon(LoginScope scope, string function, ITEM_TYPE item)
+    {
+        string message = scope.Logs.Entries.Last(e => e.Message.StartsWith("<color=yellow>RESULT</color> - <color=yellow>\"" + function + "\"", StringComparison.Ordinal)).Message;
+        using var reply = System.Text.Json.JsonDocument.Parse(message[message.IndexOf('\n')..]);
+        int won = 0;
+        foreach (var ball in FindArray(reply.RootElement, "collectedResources").EnumerateArray())
+            foreach (var got in ball.GetProperty("itemsReceived").EnumerateArray())
+                if (got.GetProperty("itemType").GetInt32() == (int)item) won += got.GetProperty("value").GetInt32();
+        return won;
+    }
+
+    private static System.Text.Json.JsonElement FindArray(System.Text.Json.JsonElement at, string name)
+    {
+        if (at.ValueKind != System.Text.Json.JsonValueKind.Object) return default;
+        foreach (var p in at.EnumerateObject())
+        {
+            if (p.Name == name) return p.Value;
+            if (FindArray(p.Value, name) is { ValueKind: System.Text.Json.JsonValueKind.Array } found) return found;
+        }
+        return default;
+    }
+
     [Fact]
     public async Task A_turn_pays_its_claw_only_with_the_reply_holds_pushes_until_the_wind_up_and_takes_the_balls_out_of_the_field()
     {
@@ -79,9 +102,11 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal(30, clawsAtComplete);
         Assert.True(pushesHeldAtComplete);
         Assert.Equal(["collectResources"], server.Functions);
-        Assert.Equal(29, player.m_claw);
+        // The turn costs one claw; a grabbed ball may give claws back.
+        int clawsWon = ItemsWon(scope, "collectResources", ITEM_TYPE.ENERGY);
+        Assert.Equal(29 + clawsWon, player.m_claw);
         // The tutorial conditions see the claws the reply reported, not those counted when the scene started.
-        Assert.Equal(29, tutorials.InputData.ClawCount);
+        Assert.Equal(29 + clawsWon, tutorials.InputData.ClawCount);
         Assert.False(pushes.IsDisabled);
         Assert.False(game.IsClawProcessing);
         Assert.False(game.HasPendingClawProcess);
