@@ -60,6 +60,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["availableResources"] = PlayerField.AvailableResources(field),
             ["forceAllocation"] = false,
         };
+        if (Turns.StealTurnRule.Shown(call, keep: false) is { } steal) reply["steal"] = steal;
         if (field.IsAllocationPending)
         {
             call.MustWrite();
@@ -120,9 +121,12 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         }
 
         var slots = new JsonArray();
-        foreach (var animal in habitat.AnimalSlots)
+        for (int i = 0; i < habitat.AnimalSlots.Count; i++)
         {
-            slots.Add(animal < 0
+            var animal = habitat.AnimalSlots[i];
+            // A robbed slot shows who took its animal, so that the player can pay the ransom.
+            if (habitat.KidnapMarkOf(i) is { } mark) slots.Add(ForeignHabitatJson.KidnappedSlot(call, mark));
+            else slots.Add(animal < 0
                 ? new JsonObject { ["status"] = SLOT_EMPTY }
                 : new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal, ["love"] = 0 });
         }
