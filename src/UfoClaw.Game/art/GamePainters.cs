@@ -34,5 +34,6 @@ public static class GamePainters
         HelperScreenPainter.Register(library);
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
+        HeistPainter.Register(library);
     }
 }
