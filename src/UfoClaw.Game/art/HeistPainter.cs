@@ -44,7 +44,7 @@ public static class HeistPainter
         c.Fill(body.Offset(0, 8), ArtStyle.Shadow, 6f);
         c.Outlined(body, LinearGradient.Vertical(body.Bounds, ArtStyle.Steel, ArtStyle.Steel.Darker(0.35f)), ow);
         var window = new BoxShape(new RectF(size * VaultWindow.X, size * VaultWindow.Y, size * VaultWindow.Z, size * VaultWindow.W), 18);
-        c.Outlined(window, ArtStyle.Night.WithAlpha(0.55f), ow * 0.8f);
+        c.Outlined(window, ArtStyle.Night.WithAlpha(0.2f), ow * 0.8f);
         foreach (var (x, y) in new[] { (36f, 40f), (220f, 40f), (36f, 216f), (220f, 216f) })
         {
             c.Fill(new CircleShape(x, y, 9), ArtStyle.Steel.Darker(0.5f), 1.5f);

@@ -78,8 +78,8 @@ public sealed partial class PopupStealCoins
             double share = Math.Min(1.0, m_totalSteal / (double)m_maxCoins);
             float y = -(MIN_COIN_OFFSET + (float)share * fill.Rect.Height * MAX_COIN_FILL);
             Tween.Kill(fill);
-            if (settle > 0f) fill.LocalMoveYTo(y, settle).SetEase(s_coinCurve).SetTarget(fill);
-            else fill.LocalPosition = fill.LocalPosition with { Y = y };
+            if (settle > 0f) fill.AnchorPosYTo(y, settle).SetEase(s_coinCurve).SetTarget(fill);
+            else fill.AnchoredPosition = fill.AnchoredPosition with { Y = y };
         }
         if (first > 0f) yield return Wait.Seconds(first);
         SetTotalHackedText(m_totalSteal, settle);

@@ -106,8 +106,8 @@ public sealed partial class PopupStealCoins
     public override IEnumerator OnEnterAnimationPlay(bool animated)
     {
         if (CanvasGroup is not null) CanvasGroup.Alpha = 1f;
-        if (m_hackResultPanel is not null) m_hackResultPanel.LocalPosition = m_hackResultPanel.LocalPosition with { Y = 0f };
-        if (m_root is not null) m_root.LocalPosition = m_root.LocalPosition with { Y = 0f };
+        if (m_hackResultPanel is not null) m_hackResultPanel.AnchoredPosition = m_hackResultPanel.AnchoredPosition with { Y = m_panelY };
+        if (m_root is not null) m_root.AnchoredPosition = m_root.AnchoredPosition with { Y = m_rootY };
         if (animated) yield return Wait.Seconds(ENTER_WAIT);
     }
 
@@ -118,8 +118,8 @@ public sealed partial class PopupStealCoins
             if (CanvasGroup is not null) CanvasGroup.Alpha = 0f;
             yield break;
         }
-        m_hackResultPanel?.LocalMoveYTo(m_hackResultPanel.LocalPosition.Y + EXIT_OFFSET, EXIT_DURATION).SetEase(Ease.InBack, POPUP_BACK_OVERSHOOT).SetTarget(m_hackResultPanel);
-        m_root?.LocalMoveYTo(m_root.LocalPosition.Y - EXIT_OFFSET, EXIT_DURATION).SetEase(Ease.InBack, POPUP_BACK_OVERSHOOT).SetTarget(m_root);
+        m_hackResultPanel?.AnchorPosYTo(m_panelY + EXIT_OFFSET, EXIT_DURATION).SetEase(Ease.InBack, POPUP_BACK_OVERSHOOT).SetTarget(m_hackResultPanel);
+        m_root?.AnchorPosYTo(m_rootY - EXIT_OFFSET, EXIT_DURATION).SetEase(Ease.InBack, POPUP_BACK_OVERSHOOT).SetTarget(m_root);
         CanvasGroup?.FadeTo(0f, EXIT_DURATION).SetEase(Ease.Linear).SetTarget(this);
         yield return Wait.Seconds(EXIT_DURATION);
     }

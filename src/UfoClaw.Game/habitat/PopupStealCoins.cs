@@ -23,6 +23,7 @@ public sealed partial class PopupStealCoins : PopupBaseController
     public const float EXIT_DURATION = 0.2f;
     public const float EXIT_OFFSET = 500f;
     public const float BOLT_FADE = 0.12f;
+    public static readonly Vector2 FlyInOffset = new(-400f, 1000f);
     public const string HACK_WARNING = "Hacker pod shouldn't be interactable now!";
 
     public HackerPod[] m_hackerPods = [];
@@ -59,6 +60,11 @@ public sealed partial class PopupStealCoins : PopupBaseController
     private InputBlockOverlay? m_introBlock;
     private InputBlockOverlay? m_pickBlock;
     private Action<bool>? m_onFinished;
+    // Where the layout put the result panel and the root; the exit moves them away and the enter brings them back.
+    private float m_panelY;
+    private float m_rootY;
+    private Vector2 m_vaultAt;
+    private Vector2 m_profileAt;
 
     /// <summary>True from the end of the intro until the popup has fully closed; raid tutorials wait on it.</summary>
     public bool IsIntroAnimationCompleted { get; private set; }
@@ -85,6 +91,10 @@ public sealed partial class PopupStealCoins : PopupBaseController
     public override void InitController()
     {
         base.InitController();
+        m_panelY = m_hackResultPanel?.AnchoredPosition.Y ?? 0f;
+        m_rootY = m_root?.AnchoredPosition.Y ?? 0f;
+        m_vaultAt = m_vault?.AnchoredPosition ?? Vector2.Zero;
+        m_profileAt = (m_targetProfileDisplay?.Transform as RectTransform)?.AnchoredPosition ?? Vector2.Zero;
         foreach (var pod in m_hackerPods)
         {
             pod.OnClickHackerPod += OnSelectHackerPodHandler;
@@ -118,7 +128,11 @@ public sealed partial class PopupStealCoins : PopupBaseController
         }
         m_hackTargetCoins?.InitValue(m_maxCoins);
         m_totalHackedCoins?.InitValue(0);
-        if (m_coinsFill is not null) m_coinsFill.LocalPosition = Vector3.Zero;
+        if (m_coinsFill is not null)
+        {
+            Tween.Kill(m_coinsFill);
+            m_coinsFill.AnchoredPosition = Vector2.Zero;
+        }
         m_currentIndex = 0;
         m_totalSteal = 0;
         FlownCoins.Clear();
@@ -145,7 +159,7 @@ public sealed partial class PopupStealCoins : PopupBaseController
         if (!isNew) return;
         Audio?.PlayAudio(AudioItem.BGM_ATTACK, 0f, 1f);
         Transform.LocalPosition = Transform.LocalPosition with { Y = 0f };
-        if (m_root is not null) m_root.LocalPosition = m_root.LocalPosition with { Y = 0f };
+        if (m_root is not null) m_root.AnchoredPosition = m_root.AnchoredPosition with { Y = m_rootY };
         m_hackResultPanel?.Node.SetActive(true);
         m_completedLabel?.SetActive(false);
         foreach (var attempt in m_hackAttempts) attempt.SetActive(true);
@@ -158,14 +172,11 @@ public sealed partial class PopupStealCoins : PopupBaseController
         {
             var type = m_isJumbo ? ITEM_TYPE.JUMBO_STEAL : ITEM_TYPE.STEAL;
             m_itemRenderer.Sprite = (m_isJumbo ? m_jumboStealSprite : m_stealSprite) ?? DataManager.IconCollection?.GetSprite(type, false);
+            m_itemRenderer.Node.SetActive(m_itemRenderer.Sprite is not null);
         }
-        // The vault and the target fly out of the header's steal card.
-        if (Header?.StealProfile?.Node is { } card)
-        {
-            var from = card.Transform.Position;
-            if (m_vault is not null) m_vault.Position = from;
-            if (m_targetProfileDisplay is not null) m_targetProfileDisplay.Transform.Position = from;
-        }
+        // The vault and the target wait above the screen, where the header's steal card sits, and fly in with the intro.
+        if (m_vault is not null) m_vault.AnchoredPosition = m_vaultAt + FlyInOffset;
+        if (m_targetProfileDisplay?.Transform is RectTransform profile) profile.AnchoredPosition = m_profileAt + FlyInOffset;
         StartRoutine(IntroRoutine());
     }
 
@@ -218,8 +229,8 @@ public sealed partial class PopupStealCoins : PopupBaseController
     /// <summary>The intro's first event: the vault and the target fly to their places.</summary>
     public void PlayIntroAnimation()
     {
-        m_vault?.LocalMoveTo(Vector3.Zero, FLY_IN_DURATION).SetTarget(m_vault);
-        m_targetProfileDisplay?.Transform.LocalMoveTo(Vector3.Zero, FLY_IN_DURATION).SetTarget(m_targetProfileDisplay);
+        m_vault?.AnchorPosTo(m_vaultAt, FLY_IN_DURATION).SetEase(Ease.OutBack).SetTarget(m_vault);
+        if (m_targetProfileDisplay?.Transform is RectTransform profile) profile.AnchorPosTo(m_profileAt, FLY_IN_DURATION).SetEase(Ease.OutBack).SetTarget(profile);
         Audio?.PlayAudio(AudioItem.HACK_INITIALIZE, 0f, 1f);
     }
 

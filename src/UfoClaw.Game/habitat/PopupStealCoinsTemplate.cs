@@ -59,25 +59,26 @@ public sealed class PopupStealCoinsTemplate : PopupTemplate
         rootRect.Place(UiAnchors.Center, new Vector2(1000, 1100), new Vector2(0, -80));
         popup.m_root = rootRect;
 
-        // The vault: the coins sit behind its window, in a mask, and sink as they are taken.
+        // The vault: the coins fill its window, clipped by a mask, and sink as they are taken.
         var vaultNode = Node.CreateUI("Vault", rootRect.Node);
         vaultNode.RectTransform!.Place(UiAnchors.Center, VaultSize, new Vector2(0, 60));
         popup.m_vault = vaultNode.RectTransform;
+        var vault = Ui.Image(vaultNode, "VaultBody", art.Get(HeistPainter.VAULT), Color.White, VaultSize);
+        vault.RaycastTarget = false;
+        vault.RectTransform!.Stretch();
         var window = HeistPainter.VaultWindow;
         var maskNode = Node.CreateUI("Window", vaultNode);
         var windowSize = new Vector2(VaultSize.X * window.Z, VaultSize.Y * window.W);
         var windowCentre = new Vector2(VaultSize.X * (window.X + window.Z / 2f - 0.5f), -VaultSize.Y * (window.Y + window.W / 2f - 0.5f));
         maskNode.RectTransform!.Place(UiAnchors.Center, windowSize, windowCentre);
         var maskGraphic = Ui.Image(maskNode, "WindowBack", null, new Color(20, 14, 40, 255), windowSize);
+        maskGraphic.RaycastTarget = false;
         maskGraphic.RectTransform!.Stretch();
-        maskNode.AddComponent<Mask>();
+        maskNode.AddComponent<Mask>().ShowMaskGraphic = false;
         var coins = Ui.Image(maskNode, "CoinsFill", art.Get(HeistPainter.VAULT_COINS), Color.White, windowSize);
         coins.RaycastTarget = false;
         coins.RectTransform!.Place(UiAnchors.Center, windowSize, Vector2.Zero);
         popup.m_coinsFill = coins.RectTransform;
-        var vault = Ui.Image(vaultNode, "VaultBody", art.Get(HeistPainter.VAULT), Color.White, VaultSize);
-        vault.RaycastTarget = false;
-        vault.RectTransform!.Stretch();
         var item = Ui.Image(vaultNode, "StealItem", null, Color.White, new Vector2(130, 130));
         item.RaycastTarget = false;
         item.RectTransform!.Place(UiAnchors.Center, new Vector2(130, 130), new Vector2(0, -250));

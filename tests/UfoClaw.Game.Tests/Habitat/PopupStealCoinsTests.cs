@@ -98,7 +98,7 @@ public sealed class PopupStealCoinsTests : IDisposable
         Assert.Equal(3050, popup.TotalSteal);
         Assert.Equal(3050, popup.m_totalHackedCoins!.FinalValue);
         Assert.Equal(6950, popup.m_hackTargetCoins!.FinalValue);
-        Assert.True(popup.m_coinsFill!.LocalPosition.Y < -PopupStealCoins.MIN_COIN_OFFSET);
+        Assert.True(popup.m_coinsFill!.AnchoredPosition.Y < -PopupStealCoins.MIN_COIN_OFFSET);
         Assert.True(popup.m_hackerPods[order[0]].IsUsed);
         Assert.True(WaitUntil(() => m_scope.Popups.GetActivePopupController() is PopupEventResult) < 5f);
         Assert.Equal(["applyStealResult"], m_answers.Calls);
@@ -133,7 +133,7 @@ public sealed class PopupStealCoinsTests : IDisposable
 
         Assert.Equal([0, 0, 0], popup.FlownCoins);
         Assert.Equal(0, m_scope.SpritesInFlight);
-        Assert.Equal(0f, popup.m_coinsFill!.LocalPosition.Y);
+        Assert.Equal(0f, popup.m_coinsFill!.AnchoredPosition.Y);
         Assert.Equal(10_000, popup.m_hackTargetCoins!.FinalValue);
         Assert.True(WaitUntil(() => m_scope.Popups.GetActivePopupController() is PopupEventResult) < 5f);
         Assert.Single(m_answers.Calls);
@@ -149,7 +149,7 @@ public sealed class PopupStealCoinsTests : IDisposable
         Pick(popup, 3, 1, 0);
 
         Assert.Equal([0, 0, 0], popup.FlownCoins);
-        Assert.Equal(0f, popup.m_coinsFill!.LocalPosition.Y);
+        Assert.Equal(0f, popup.m_coinsFill!.AnchoredPosition.Y);
         Assert.Equal(shortList ? 500 : 0, popup.TotalSteal);
         Assert.True(WaitUntil(() => m_scope.Popups.GetActivePopupController() is PopupEventResult) < 5f);
         Assert.Empty(m_scope.Logs.Entries.Where(e => e.Level >= LogLevel.Error).Select(e => e.PlainMessage));
