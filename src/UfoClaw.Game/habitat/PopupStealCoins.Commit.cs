@@ -131,6 +131,12 @@ public sealed partial class PopupStealCoins
         foreach (var bolt in m_lightnings) bolt.HideLightning(0.1f);
     }
 
+    protected override void OnDestroy()
+    {
+        foreach (var bolt in m_lightnings) if (!bolt.IsDestroyed) Node.Destroy(bolt.Node);
+        base.OnDestroy();
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
@@ -143,10 +149,10 @@ public sealed partial class PopupStealCoins
         IsIntroAnimationCompleted = false;
     }
 
+    /// <summary>The pods follow the popup's layer; the bolts stay on the front layer, over every popup.</summary>
     public override void OnSortingLayerNameChanged(string layerName)
     {
         base.OnSortingLayerNameChanged(layerName);
-        foreach (var bolt in m_lightnings) bolt.SetSortingLayer(layerName);
         foreach (var pod in m_hackerPods) pod.SetSortingLayer(layerName);
     }
 }

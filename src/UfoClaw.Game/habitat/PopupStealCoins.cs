@@ -27,7 +27,15 @@ public sealed partial class PopupStealCoins : PopupBaseController
     public const string HACK_WARNING = "Hacker pod shouldn't be interactable now!";
 
     public HackerPod[] m_hackerPods = [];
-    public Template m_lightningPrefab = new("Lightning", static node => node.AddComponent<LightningController>());
+    public Template m_lightningPrefab = new("Lightning", static node =>
+    {
+        var glow = new Node("Glow", node).AddComponent<SpriteRenderer>();
+        var bolt = node.AddComponent<LightningController>();
+        bolt.m_glowSprite = glow;
+        bolt.m_boltThickness = 0.06f;
+        bolt.m_boltOffset = 0.35f;
+        bolt.m_boltUpdateDelaySec = 0.1f;
+    });
     public Image? m_itemRenderer;
     public RectTransform? m_coinsFill;
     public StealIntroPlayer? m_introPlayer;
@@ -100,11 +108,13 @@ public sealed partial class PopupStealCoins : PopupBaseController
             pod.OnClickHackerPod += OnSelectHackerPodHandler;
             pod.OnAnimationComplete += OnTransitionCompleteHandler;
         }
+        // The bolts are drawn in the world, on the front layer over the popups, between the pods' places on the UI plane.
         for (int i = 0; i < m_hackerPods.Length; i++)
         {
-            var bolt = Node.Instantiate(m_lightningPrefab, Node).GetComponent<LightningController>();
+            var bolt = m_lightningPrefab.Instantiate().GetComponent<LightningController>();
             if (bolt is null) continue;
             bolt.Transform.LocalPosition = bolt.Transform.LocalPosition with { Z = 0f };
+            bolt.SetSortingLayer(FrontSortingLayer.NAME);
             m_lightnings.Add(bolt);
         }
     }
@@ -250,8 +260,8 @@ public sealed partial class PopupStealCoins : PopupBaseController
         for (int i = 0; i < m_lightnings.Count && i < m_hackerPods.Length; i++)
         {
             var next = m_hackerPods[(i + 1) % m_hackerPods.Length];
-            var from = m_hackerPods[i].m_right?.Position ?? m_hackerPods[i].Transform.Position;
-            var to = next.m_left?.Position ?? next.Transform.Position;
+            var from = EffectPlane.PositionOf(m_hackerPods[i].m_right ?? m_hackerPods[i].Transform);
+            var to = EffectPlane.PositionOf(next.m_left ?? next.Transform);
             var bolt = m_lightnings[i];
             bolt.SetOriginAndTargetPosition(from, to);
             bolt.ResetLightning();

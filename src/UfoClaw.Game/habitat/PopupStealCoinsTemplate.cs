@@ -29,7 +29,7 @@ public sealed class PopupStealCoinsTemplate : PopupTemplate
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupStealCoins>();
         var art = ArtLibrary.Shared;
-        var dim = Ui.Panel(root, "Dim", new Color(12, 8, 30, 170));
+        var dim = Ui.Panel(root, "Dim", new Color(12, 8, 30, 110));
         dim.RectTransform!.Stretch();
         dim.RaycastTarget = true;
 
