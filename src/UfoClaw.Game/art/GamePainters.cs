@@ -40,5 +40,6 @@ public static class GamePainters
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
         EventPainter.Register(library);
+        HeistPainter.Register(library);
     }
 }

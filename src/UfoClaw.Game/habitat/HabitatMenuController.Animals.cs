@@ -18,7 +18,7 @@ public sealed partial class HabitatMenuController
         OnPlaceAnimal?.Invoke();
     }
 
-    public void OnClickKidnapMarkerHandler(KidnapMarker marker) => Log.Info("Kidnap mark of slot " + marker.m_slotIndex + " tapped");
+    public void OnClickKidnapMarkerHandler(KidnapMarker marker) => Log.Info("Kidnap mark of slot " + marker.SlotIndex + " tapped");
 
     /// <summary>A kidnap pushed while the player looks at his habitat.</summary>
     public void OnAnimalKidnappedHandler(AnimalSlotResult slot)
@@ -33,7 +33,7 @@ public sealed partial class HabitatMenuController
         if (slot.Status == ANIMAL_STATUS.KIDNAPPED && m_habitat?.m_habitatSlotList.Find(s => s.m_id == slot.SlotIndex) is { } place)
         {
             var marker = m_kidnapMarkerPool.Get();
-            marker.Init(m_habitatMode, slot.SlotIndex, slot.Animal, slot.Kidnapper, slot.KidnapType, place);
+            marker.Init(m_habitatMode, slot.SlotIndex, slot.Animal, slot.Kidnapper ?? new OtherUser(), slot.KidnapType, place.Transform);
             m_kidnapMarkerList.Add(marker);
         }
     }

@@ -52,7 +52,7 @@ public sealed partial class HabitatMenuController
             {
                 case ANIMAL_STATUS.KIDNAPPED:
                     var marker = m_kidnapMarkerPool.Get();
-                    marker.Init(m_habitatMode, result.SlotIndex, result.Animal, result.Kidnapper, result.KidnapType, slot);
+                    marker.Init(m_habitatMode, result.SlotIndex, result.Animal, result.Kidnapper ?? new OtherUser(), result.KidnapType, slot.Transform);
                     m_kidnapMarkerList.Add(marker);
                     break;
                 case ANIMAL_STATUS.OCCUPIED:
@@ -112,7 +112,7 @@ public sealed partial class HabitatMenuController
     public KidnapMarker SpawnKidnapMarker(OtherUser? user, KIDNAP_TYPE type, HabitatSlot slot)
     {
         var marker = m_kidnapMarkerPool.Get();
-        marker.Init(user, type, slot);
+        marker.Init(user, type, slot.Transform);
         m_kidnapMarkerList.Add(marker);
         return marker;
     }

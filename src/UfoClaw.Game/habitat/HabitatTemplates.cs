@@ -37,11 +37,20 @@ public static class HabitatTemplates
 
     public static Template KidnapMarker() => new("KidnapMarker", root =>
     {
-        var frame = root.AddComponent(new SpriteRenderer { Sprite = Pic("hb_barricade_frame"), SortingOrder = 2 });
+        var frame = new Node("Frame", root).AddComponent(new SpriteRenderer { Sprite = Pic(HeistPainter.MARKER_NORMAL), SortingOrder = 3 });
         frame.Transform.LocalPosition = new Vector3(0f, 0.7f, 0f);
-        var name = WorldText(root, "Name", new Vector2(2.4f, 0.5f), new Vector3(0f, -0.1f, 0f), 0.32f, 3);
-        var tap = root.AddComponent(new TapCollider { Size = new Vector2(1.2f, 1.4f), Offset = new Vector2(0f, 0.7f), Priority = 2 });
-        root.AddComponent(new KidnapMarker { m_frame = frame, m_normalFrame = Pic("hb_barricade_frame"), m_jumboFrame = Pic("hb_barricade_frame_jumbo"), m_nameText = name, m_tapArea = tap });
+        var picture = new Node("Picture", frame.Node).AddComponent(new SpriteRenderer { SortingOrder = 2 });
+        var name = WorldText(root, "Name", new Vector2(2.4f, 0.5f), new Vector3(0f, -0.1f, 0f), 0.32f, 4);
+        var marker = root.AddComponent(new KidnapMarker
+        {
+            m_normalMarkerSprite = Pic(HeistPainter.MARKER_NORMAL),
+            m_jumboMarkerSprite = Pic(HeistPainter.MARKER_JUMBO),
+            ProfileFrame = frame,
+            ProfileRenderer = picture,
+            // Other players' names are shown as they typed them, never as markup.
+            PlainNameLabel = name,
+        });
+        root.AddComponent(new TapCollider { Size = new Vector2(1.2f, 1.4f), Offset = new Vector2(0f, 0.7f), Priority = 2, OnTap = marker.OnClick });
     });
 
     public static LoveBubble Bubble(Node parent)

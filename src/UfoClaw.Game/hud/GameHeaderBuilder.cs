@@ -59,11 +59,11 @@ public static class GameHeaderBuilder
         Ui.Panel(steal, "Face", Color.White, Pic("hud_pill"));
         var picture = Picture(steal, "Picture", "profile_01", 16, 16, 80, 80);
         Picture(steal, "Frame", "hud_steal_frame", 6, 6, 100, 100);
-        var display = steal.AddComponent(new StealTargetDisplay
+        var display = steal.AddComponent(new StealProfile
         {
-            Picture = picture,
+            ProfileImage = picture,
             NameLabel = Text(steal, "Name", "", 30, 112, 56, 206, 44, TextAlignment.Left),
-            CoinLabel = Text(steal, "Coins", "", 30, 150, 10, 168, 44, TextAlignment.Left, new Color(255, 214, 90)),
+            m_coinText = Text(steal, "Coins", "", 30, 150, 10, 168, 44, TextAlignment.Left, new Color(255, 214, 90)),
         });
         Picture(steal, "CoinIcon", "icon_coins", 110, 12, 40, 40);
         steal.SetActive(false);

@@ -60,6 +60,8 @@ public static class GameScene
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();
+        // A won steal opens the vault-hacking popup over the claw screen.
+        Habitat.StealRewardRow.Install();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

@@ -15,6 +15,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new GameDataFunctions());
         registry.AddGroup(new WorldFunctions());
         registry.AddGroup(new RaidFunctions());
+        registry.AddGroup(new KidnapFunctions());
+        registry.AddGroup(new StealFunctions());
         registry.AddGroup(new BarricadeRepairFunctions());
         registry.AddGroup(new HabitatFunctions());
         registry.AddGroup(new HomelandFunctions());

@@ -31,7 +31,7 @@ internal static class ForeignHabitatJson
         for (int i = 0; i < habitat.AnimalSlots.Count; i++)
         {
             var animal = habitat.AnimalSlots[i];
-            if (habitat.KidnapMarkOf(i) is { } mark) slots.Add(new JsonObject { ["status"] = SLOT_KIDNAPPED, ["animal"] = mark.Animal });
+            if (habitat.KidnapMarkOf(i) is { } mark) slots.Add(KidnappedSlot(call, mark));
             else if (animal < 0) slots.Add(new JsonObject { ["status"] = SLOT_EMPTY });
             else slots.Add(new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal, ["love"] = 0 });
         }
@@ -44,6 +44,20 @@ internal static class ForeignHabitatJson
             ["animalSlots"] = slots,
         };
     }
+
+    /// <summary>A robbed slot: the animal taken, the kind of kidnap, when, and the kidnapper's card (a blank one when he is gone).</summary>
+    public static JsonObject KidnappedSlot(CloudContext call, KidnapMark mark) => new()
+    {
+        ["status"] = SLOT_KIDNAPPED,
+        ["animal"] = mark.Animal,
+        ["love"] = 0,
+        ["kidnapType"] = mark.Type,
+        ["kidnappedDate"] = LiveRow.DateMap(mark.DateMs),
+        ["kidnapper"] = Attacker(call, mark.KidnapperId) ?? new JsonObject
+        {
+            ["username"] = "", ["displayName"] = "", ["pictureIndex"] = 0, ["pictureUrl"] = "", ["star"] = 0,
+        },
+    };
 
     /// <summary>The barricades of one building, oldest first, each with its attacker's card when he still exists.</summary>
     public static JsonArray Barricades(CloudContext call, IEnumerable<StoredBarricade> barricades)

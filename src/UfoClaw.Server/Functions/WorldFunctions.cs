@@ -55,6 +55,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["availableResources"] = PlayerField.AvailableResources(field),
             ["forceAllocation"] = false,
         };
+        if (Turns.StealTurnRule.Shown(call, keep: false) is { } steal) reply["steal"] = steal;
         if (field.IsAllocationPending)
         {
             call.MustWrite();

@@ -111,6 +111,12 @@ internal sealed class PlayerState
     /// <summary>Raid items won and not carried out yet, oldest first.</summary>
     public List<PendingRaid> PendingRaids { get; set; } = [];
 
+    /// <summary>Steals drawn in claw turns and not committed yet, oldest first.</summary>
+    public List<PendingSteal> PendingSteals { get; set; } = [];
+
+    /// <summary>Whom his next steal robs; empty until one is chosen.</summary>
+    public string StealTargetUsername { get; set; } = "";
+
     /// <summary>The latest raids others made on him, newest first; his revenge lists are drawn from it.</summary>
     public List<RaidRecord> RaidedBy { get; set; } = [];
 

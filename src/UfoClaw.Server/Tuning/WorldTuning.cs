@@ -50,6 +50,26 @@ internal sealed class WorldTuning
     /// <summary>The factor a jumbo raid ball puts on a raid's coins.</summary>
     public required int JumboRaidMultiplier { get; init; }
 
+    /// <summary>Coins a kidnap launched from this planet pays when the animal is carried off, before the bet and the jumbo factor.</summary>
+    public required int KidnapCoins { get; init; }
+
+    /// <summary>Coins a kidnap pays when the target's helper or a drone breaks the cage.</summary>
+    public required int BlockedKidnapCoins { get; init; }
+
+    /// <summary>The chance, in percent, that a steal takes the target's whole vault (every attempt succeeds).</summary>
+    public required int PerfectHackPercent { get; init; }
+
+    /// <summary>The chance, in percent, that one hack attempt of a steal that is not perfect succeeds.</summary>
+    public required int StealSuccessPercent { get; init; }
+
+    /// <summary>Least and most a successful attempt takes, in percent of the target's coins.</summary>
+    public required int StealMinPercent { get; init; }
+
+    public required int StealMaxPercent { get; init; }
+
+    /// <summary>Coins a steal pays at once when nobody at all holds coins to steal.</summary>
+    public required int StealFallbackCoins { get; init; }
+
     /// <summary>Most coins that can pile up uncollected; -1 for no cap.</summary>
     public int HoardCap { get; init; } = -1;
 

@@ -3,5 +3,5 @@ namespace UfoClaw.Server.Turns;
 /// <summary>The features' rules every claw turn runs, in this order. A feature adds its rule here; it never rebuilds the turn.</summary>
 internal static class ClawTurnRules
 {
-    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule()];
+    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule()];
 }

@@ -4,15 +4,18 @@ using UfoClaw.Server.Players;
 namespace UfoClaw.Server.Turns;
 
 /// <summary>
-/// Attack items: the turn does not credit them. The server picks the target and a random second choice, tells the
-/// game whom and with what barricade, and keeps the raid pending until "attackBuilding" carries it out. Targets are real players first, the
-/// tuning's bots otherwise. With nobody at all to attack the item pays the attack's coins at once instead, so a ball is never lost.
+/// Attack and kidnap items: the turn does not credit them. The server picks the target and a random second choice,
+/// tells the game whom (and, for an attack, with what barricade), and keeps the raid pending until "attackBuilding" or
+/// "kidnapAnimal" carries it out. Targets are real players first, the tuning's bots otherwise. With nobody at all to
+/// raid the item pays the raid's coins at once instead, so a ball is never lost.
 /// </summary>
 internal sealed class RaidTurnRule : IClawTurnRule
 {
     // ITEM_TYPE numbers of the client.
     public const int ATTACK = 2;
     public const int JUMBO_ATTACK = 14;
+    public const int KIDNAP = 4;
+    public const int JUMBO_KIDNAP = 16;
 
     // ATTACK_BARRICADE_TYPE numbers of the client.
     public const int NORMAL_BARRICADE = 1;
@@ -20,6 +23,9 @@ internal sealed class RaidTurnRule : IClawTurnRule
 
     // BOOSTER_TYPE.ATTACK of the client.
     public const int ATTACK_BOOSTER = 2;
+
+    // BOOSTER_TYPE.KIDNAP of the client.
+    public const int KIDNAP_BOOSTER = 4;
 
     /// <summary>Raids left undone are dropped oldest first beyond this many.</summary>
     public const int MAX_PENDING = 5;
@@ -31,14 +37,15 @@ internal sealed class RaidTurnRule : IClawTurnRule
         {
             foreach (var item in result.Items)
             {
-                if (item.ItemType is not (ATTACK or JUMBO_ATTACK)) continue;
-                bool jumbo = item.ItemType == JUMBO_ATTACK;
+                if (item.ItemType is not (ATTACK or JUMBO_ATTACK or KIDNAP or JUMBO_KIDNAP)) continue;
+                bool kidnap = item.ItemType is KIDNAP or JUMBO_KIDNAP;
+                bool jumbo = item.ItemType is JUMBO_ATTACK or JUMBO_KIDNAP;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 var target = RaidTargets.PickRandom(call);
                 if (target is null)
                 {
                     item.ItemType = TurnCredit.COINS;
-                    item.Base = turn.World.AttackCoins * jumboMultiplier;
+                    item.Base = (kidnap ? turn.World.KidnapCoins : turn.World.AttackCoins) * jumboMultiplier;
                     item.Value = (int)Math.Min((long)item.Base * Math.Max(1, turn.Request.Multiplier), int.MaxValue);
                     continue;
                 }
@@ -47,9 +54,9 @@ internal sealed class RaidTurnRule : IClawTurnRule
                 item.IsHeld = true;
                 item.Extra["target"] = target.Card();
                 item.Extra["randomTarget"] = random.Card();
-                item.Extra["barricadeType"] = jumbo ? JUMBO_BARRICADE : NORMAL_BARRICADE;
+                if (!kidnap) item.Extra["barricadeType"] = jumbo ? JUMBO_BARRICADE : NORMAL_BARRICADE;
                 if (jumbo) item.Extra["jumboMultiplier"] = jumboMultiplier;
-                var helper = HelperPart(call);
+                var helper = HelperPart(call, kidnap ? KIDNAP_BOOSTER : ATTACK_BOOSTER);
                 if (helper is { } part)
                 {
                     item.Extra["userHelper"] = new System.Text.Json.Nodes.JsonObject
@@ -76,17 +83,17 @@ internal sealed class RaidTurnRule : IClawTurnRule
     }
 
     /// <summary>
-    /// The player's helper joins an attack when it is chosen, awake and running the attack booster, and that booster
+    /// The player's helper joins a raid when it is chosen, awake and running the raid's booster, and that booster
     /// is unlocked by his stars (a locked one counts as level 0): it adds its level's value in percent to the coins.
     /// </summary>
-    public static (int Level, double BonusPercent)? HelperPart(Cloud.CloudContext call)
+    public static (int Level, double BonusPercent)? HelperPart(Cloud.CloudContext call, int boosterType)
     {
         var player = call.Player;
         var helper = player.Helper;
-        if (helper.Selected < 0 || helper.SleepTimeMs <= call.NowMs || helper.BoosterControlling != ATTACK_BOOSTER) return null;
-        if (player.Star < call.Tuning.GameData.BoosterUnlockStars(ATTACK_BOOSTER)) return null;
-        int level = player.Boosters.Find(b => b.Type == ATTACK_BOOSTER)?.Level ?? 0;
-        if (level < 1 || call.Tuning.Boosters.Level(ATTACK_BOOSTER, level) is not { } tuned) return null;
+        if (helper.Selected < 0 || helper.SleepTimeMs <= call.NowMs || helper.BoosterControlling != boosterType) return null;
+        if (player.Star < call.Tuning.GameData.BoosterUnlockStars(boosterType)) return null;
+        int level = player.Boosters.Find(b => b.Type == boosterType)?.Level ?? 0;
+        if (level < 1 || call.Tuning.Boosters.Level(boosterType, level) is not { } tuned) return null;
         return (level, tuned.Value);
     }
 }

@@ -7,6 +7,7 @@ public static class ShowcaseRegistry
     {
         ["art"] = ArtShowcase.Build,
         ["raid"] = RaidShowcase.Build,
+        ["heist"] = HeistShowcase.Build,
         ["claw"] = ClawShowcase.Build,
         ["field"] = FieldShowcase.Build,
         ["flights"] = FlightsShowcase.Build,

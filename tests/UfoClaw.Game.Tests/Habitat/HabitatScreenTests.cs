@@ -148,8 +148,8 @@ public sealed class HabitatScreenTests : IDisposable
         Assert.Equal(3, animal.m_id);
         Assert.Equal(1, animal.Node.Parent!.GetComponent<HabitatSlot>()!.m_id);
         var marker = Assert.Single(screen.KidnapMarkers);
-        Assert.Equal((2, KIDNAP_TYPE.JUMBO, 2), (marker.m_slotIndex, marker.m_type, marker.Node.Parent!.GetComponent<HabitatSlot>()!.m_id));
-        Assert.True(marker.IsTappable);
+        Assert.Equal((2, KIDNAP_TYPE.JUMBO, 2), (marker.SlotIndex, marker.Type, marker.Node.Parent!.GetComponent<HabitatSlot>()!.m_id));
+        Assert.True(marker.IsInteractable);
     }
 
     [Fact]

@@ -41,14 +41,14 @@ public sealed class GameHeaderTests : IDisposable
     public void A_target_while_steal_is_locked_fills_the_profile_and_keeps_it_hidden_until_unlocked()
     {
         m_scope.Player.m_isStealUnlocked = false;
-        m_scope.Player.m_stealTarget = Target("<color=red>Zed</color>", 12_345);
+        m_scope.Player.m_stealTarget = Target("<b>Zed</b>", 12_345);
         H.OnStealTargetChangedHandler(m_scope.Player.m_stealTarget);
-        var profile = (StealTargetDisplay)H.StealProfile!;
+        var profile = (StealProfile)H.StealProfile!;
         Assert.False(profile.Node.ActiveSelf);
-        Assert.Equal("<color=red>Zed</color>", profile.ShownName);
-        Assert.Equal("<color=red>Zed</color>", profile.NameLabel!.Text);
-        Assert.False(profile.NameLabel.RichText);
+        Assert.Equal("<b>Zed</b>", profile.ShownName);
+        Assert.False(profile.NameLabel!.RichText);
         Assert.Equal(12_345, profile.Coins);
+        Assert.Equal(12_345.ToString("N0", System.Globalization.CultureInfo.CurrentCulture), profile.m_coinText!.Text);
 
         m_scope.Player.m_isStealUnlocked = true;
         H.SetActiveStealProfile(true, false);

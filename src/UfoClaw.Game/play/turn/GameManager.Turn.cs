@@ -153,6 +153,8 @@ public sealed partial class GameManager
             Tutorial.Framework.TutorialManager.Instance!.UpdateTutorialInputData(data => data.ClawCount = energy);
         }
         if (type != CLAW_TYPE.QUANTUM) UpdateRefillWithCollectResource(result);
+        // The steal target the turn names is the one a steal item of this turn robs.
+        if (result.StealTargetResult is { } stealTarget) Player?.UpdateStealTarget(stealTarget);
         m_gachaManager?.RemoveGachasFromSpawnList(m_gachaItemList);
         m_rewardManager.RegisterGachaRewardResults(m_gachaItemList, result, type == CLAW_TYPE.QUANTUM);
         m_gachaResults = result;

@@ -10,4 +10,7 @@ public interface IRaidItemPlate
     void Init(ITEM_TYPE itemType, Vector3 position);
 
     void SetMultiplier(int multiplier);
+
+    /// <summary>The plate breaks once a jumbo raid has landed; a plate without a breaking show just hides.</summary>
+    void Break() => SetVisible(false);
 }

@@ -143,6 +143,14 @@ public sealed class UFOAnimationController : Behaviour
         ship.Transform.Position = ship.Transform.Position with { X = x };
     }
 
+    /// <summary>Puts the raiding ship at height <paramref name="y"/> at once (a failed kidnap brings it back up).</summary>
+    public void SetShipY(float y)
+    {
+        if (Ship is not { } ship) return;
+        Tween.Kill(ship.Transform);
+        ship.Transform.Position = ship.Transform.Position with { Y = y };
+    }
+
     public void SetIsThinkingEffectVisible(bool visible) => m_ufoSkeletonController?.SetIsThinkingEffectVisible(visible);
 
     /// <summary>Back to rest: the ship and the item hidden, the game UFO shown; the layers are restored either way.</summary>

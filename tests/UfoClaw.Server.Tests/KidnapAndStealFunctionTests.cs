@@ -1,0 +1,168 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>Kidnaps and steals between two players on one backend: checks against the stored raid, the defences, the commit and the push.</summary>
+public sealed class KidnapAndStealFunctionTests
+{
+    private static JsonObject Kidnap(string target, int animal, string key) =>
+        new() { ["targetUsername"] = target, ["animal"] = animal, ["requestKey"] = key };
+
+    private static Task GiveKidnapAsync(TestBackend server, string raider, string target) =>
+        server.EditAsync(raider, state => state.PendingRaids.Add(new PendingRaid
+        {
+            ItemType = 4, BarricadeType = 1, TargetUsername = target, RandomTargetUsername = target,
+        }));
+
+    private static Task GiveAnimalAsync(TestBackend server, string player, int animal) =>
+        server.EditAsync(player, state =>
+        {
+            var slots = state.Habitats[0].AnimalSlots;
+            if (slots.Count == 0) slots.Add(-1);
+            slots[0] = animal;
+        });
+
+    private static async Task<LiveQueryTestClient> ListenAsync(TestBackend server, string token, string username)
+    {
+        var live = server.NewLiveQueryClient();
+        await live.ConnectAsync(server.AppId, token);
+        await live.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = username }, "createdDate", "type", "data");
+        return live;
+    }
+
+    [Fact]
+    public async Task A_kidnap_is_refused_without_a_won_raid_off_target_or_for_an_animal_not_in_the_habitat()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, c) = await server.Client.CreateGuestAsync();
+        await GiveAnimalAsync(server, b, 7);
+
+        var noRaid = await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k1"));
+        await GiveKidnapAsync(server, a, c);
+        var notOffered = await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k2"));
+        await GiveKidnapAsync(server, a, b);
+        var missingAnimal = await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 8, "k3"));
+
+        Assert.Equal([119, 119, 800001], new[] { noRaid.ErrorCode, notOffered.ErrorCode, missingAnimal.ErrorCode });
+        Assert.Equal(2, (await server.StateAsync(a)).PendingRaids.Count);
+        Assert.Null((await server.StateAsync(b)).Habitats[0].KidnapMarkOf(0));
+    }
+
+    [Fact]
+    public async Task A_drone_breaks_the_cage_and_is_used_up_then_the_next_kidnap_carries_the_animal_off_and_marks_the_slot()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (tokenB, b) = await server.Client.CreateGuestAsync();
+        await GiveAnimalAsync(server, b, 7);
+        await server.EditAsync(b, state => state.Drone = 1);
+        await using var liveB = await ListenAsync(server, tokenB, b);
+        await GiveKidnapAsync(server, a, b);
+        await GiveKidnapAsync(server, a, b);
+        var coinsBefore = (await server.StateAsync(a)).Coins;
+
+        var blocked = (await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k1"))).Result;
+        var heardBlocked = (await liveB.ReceiveAsync())!["object"]!;
+        var afterBlock = await server.StateAsync(b);
+        var taken = (await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k2"))).Result;
+        var heardTaken = (await liveB.ReceiveAsync())!["object"]!;
+
+        Assert.False(blocked["isSuccess"]!.GetValue<bool>());
+        Assert.False(blocked["targetHelper"]!["isActivated"]!.GetValue<bool>());
+        Assert.Equal(0, afterBlock.Drone);
+        Assert.Null(afterBlock.Habitats[0].KidnapMarkOf(0));
+        Assert.False(heardBlocked["data"]!["isSuccess"]!.GetValue<bool>());
+
+        // The first planet pays 80 for a broken cage and 400 for an animal carried off.
+        Assert.True(taken["isSuccess"]!.GetValue<bool>());
+        Assert.Equal((80, 400), (blocked["coinsGained"]!["total"]!.GetValue<int>(), taken["coinsGained"]!["total"]!.GetValue<int>()));
+        Assert.Equal(coinsBefore + 480, (await server.StateAsync(a)).Coins);
+        Assert.Equal(coinsBefore + 480, taken["coins"]!.GetValue<long>());
+        var mark = (await server.StateAsync(b)).Habitats[0].KidnapMarkOf(0);
+        Assert.NotNull(mark);
+        Assert.Equal((7, 1), (mark.Animal, mark.Type));
+        var data = heardTaken["data"]!;
+        Assert.Equal(2, heardTaken["type"]!.GetValue<int>());
+        Assert.Equal((true, 7, 0, 1, a), (data["isSuccess"]!.GetValue<bool>(), data["animal"]!.GetValue<int>(),
+            data["animalSlotIndex"]!.GetValue<int>(), data["kidnapType"]!.GetValue<int>(), data["activator"]!["username"]!.GetValue<string>()));
+
+        // The robbed slot shows its kidnapper to the victim and to others, and cannot be robbed again.
+        var own = (await server.Client.CallAsAsync(tokenB, "getUserHabitat")).Result["animalSlots"]![0]!;
+        var foreign = (await server.Client.CallAsAsync(tokenA, "getForeignHabitat", new JsonObject { ["username"] = b })).Result["animalSlots"]![0]!;
+        Assert.All(new[] { own, foreign }, slot =>
+        {
+            Assert.Equal(3, slot["status"]!.GetValue<int>());
+            Assert.Equal(a, slot["kidnapper"]!["username"]!.GetValue<string>());
+        });
+        await GiveKidnapAsync(server, a, b);
+        Assert.Equal(800001, (await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k3"))).ErrorCode);
+        Assert.Equal(2, (await server.Client.CallAsAsync(tokenB, "getUserNotifications")).Result["notifications"]!.AsArray().Count);
+        Assert.Equal(a, Assert.Single((await server.Client.CallAsAsync(tokenB, "getKidnapRevengeList")).Result["revengeList"]!.AsArray())!["username"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_steal_ball_draws_the_steal_from_the_shown_target_and_applyStealResult_commits_it_once()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (tokenA, a) = await server.NewPlayerWithFieldAsync();
+        var (tokenB, b) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(b, state => state.Coins = 10_000);
+        await using var liveB = await ListenAsync(server, tokenB, b);
+        var shownAtStart = (await server.Client.CallAsAsync(tokenA, "getUserWorld")).Result["steal"]!;
+        var capsule = JsonNode.Parse("""
+            {"collectedResources": [{"type": 3}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 2}
+            """)!.AsObject();
+
+        var turn = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
+        var item = turn["collectedResources"]![0]!["itemsReceived"]![0]!;
+        var thiefBefore = (await server.StateAsync(a)).Coins;
+        var commit = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
+        var repeated = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
+        var again = await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s2" });
+        var heard = (await liveB.ReceiveAsync())!["object"]!;
+
+        Assert.Equal(b, shownAtStart["target"]!["username"]!.GetValue<string>());
+        Assert.Equal(b, turn["steal"]!["target"]!["username"]!.GetValue<string>());
+        Assert.Equal(3, item["itemType"]!.GetValue<int>());
+        Assert.Equal(10_000, item["targetCoins"]!.GetValue<int>());
+        var simulation = item["simulation"]!.AsArray().Select(n => n!.GetValue<int>()).ToList();
+        Assert.Equal(3, simulation.Count);
+        int baseCoins = item["coinsGained"]!["base"]!.GetValue<int>();
+        int total = item["coinsGained"]!["total"]!.GetValue<int>();
+        Assert.Equal(baseCoins, simulation.Where(s => s > 0).Sum());
+
+        Assert.Equal(thiefBefore + total, commit["coins"]!.GetValue<long>());
+        Assert.Equal(thiefBefore + total, (await server.StateAsync(a)).Coins);
+        Assert.Equal(commit["coins"]!.GetValue<long>(), repeated["coins"]!.GetValue<long>());
+        Assert.Equal(119, again.ErrorCode);
+        Assert.Equal(10_000 - baseCoins, (await server.StateAsync(b)).Coins);
+        Assert.Equal((3, (long)baseCoins, a), (heard["type"]!.GetValue<int>(), heard["data"]!["coinsLost"]!.GetValue<long>(),
+            heard["data"]!["activator"]!["username"]!.GetValue<string>()));
+        Assert.Single((await server.Client.CallAsAsync(tokenB, "getUserNotifications")).Result["notifications"]!.AsArray());
+        Assert.NotNull(commit["steal"]!["target"]);
+        Assert.Empty((await server.StateAsync(a)).PendingSteals);
+    }
+
+    [Fact]
+    public async Task A_steal_takes_no_more_than_the_victim_still_holds_when_it_is_committed()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(b, state => state.Coins = 30);
+        await server.EditAsync(a, state => state.PendingSteals.Add(new PendingSteal
+        {
+            TargetUsername = b, TargetCoins = 300, IsJumbo = true, BaseCoins = 900, TotalCoins = 900,
+        }));
+        var thiefBefore = (await server.StateAsync(a)).Coins;
+
+        var commit = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
+
+        Assert.Equal(0, (await server.StateAsync(b)).Coins);
+        Assert.Equal(thiefBefore + 900, commit["coins"]!.GetValue<long>());
+    }
+}
