@@ -31,7 +31,11 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         var movement = PlanetRig.Build(field.Root, ufo, ClawFieldScene.PLANET_CENTRE, null, CAMERA_RADIUS, CAMERA_SIZE);
         // The screen transitions slide the claw screen's camera away and back.
         if (MenuManager.IsRegistered && MenuManager.Instance!.TransitionController is { } transition)
+        {
             transition.GameCamera = movement.m_cameraRigidbody?.Node.Children.Select(c => c.GetComponent<Camera2D>()).FirstOrDefault(c => c is not null);
+            // The claw rig frames the field from its own radius: that is where the camera comes home after a switch.
+            if (transition.GameCamera is { } camera) transition.GameCameraHome = camera.Transform.LocalPosition;
+        }
         var rewards = new Node("RewardManager").AddComponent<RewardManager>();
         var game = new Node("GameManager").AddComponent<GameManager>();
         game.m_rewardManager = new RewardManagerClawRewards(rewards);

@@ -34,6 +34,9 @@ public sealed class TransitionController : Behaviour
     /// <summary>Sees the claw field; moves along its own up axis.</summary>
     public Camera2D? GameCamera { get; set; }
 
+    /// <summary>Where the game camera rests under its rig; the claw field's rig sets its own framing here.</summary>
+    public Vector3 GameCameraHome { get; set; } = new(0, GAME_CAMERA_HOME_Y, GAME_CAMERA_HOME_Z);
+
     /// <summary>Sees the other screens and the cloud band; moves along world y.</summary>
     public Camera2D? FixedCamera { get; set; }
 
@@ -123,7 +126,7 @@ public sealed class TransitionController : Behaviour
             Vector3 home = default;
             if (game is not null)
             {
-                game.LocalPosition = new Vector3(0, GAME_CAMERA_HOME_Y, GAME_CAMERA_HOME_Z);
+                game.LocalPosition = GameCameraHome;
                 game.Position -= Up(game) * gap;
                 home = game.Position + Up(game) * gap;
             }
@@ -145,7 +148,7 @@ public sealed class TransitionController : Behaviour
         if (GameCamera is { } game)
         {
             var local = game.Transform.LocalPosition;
-            game.Transform.LocalPosition = new Vector3(local.X, GAME_CAMERA_HOME_Y, local.Z);
+            game.Transform.LocalPosition = new Vector3(local.X, GameCameraHome.Y, local.Z);
             game.Node.SetActive(true);
         }
         if (FixedCamera is { } fix)
