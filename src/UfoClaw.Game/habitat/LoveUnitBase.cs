@@ -85,6 +85,7 @@ public abstract class LoveUnitBase : Behaviour
         if (!isEnd) return;
         CountPassedDates();
         SetLoveVisibility(HasLove());
+        if (m_love > 0) Log.Info("Love due: " + CountdownId + " holds " + m_love);
         var clock = Clock;
         if (m_nextLoveTimeResult is not { MaxLove: > 0 } schedule)
         {

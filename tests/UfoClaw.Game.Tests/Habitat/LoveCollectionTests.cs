@@ -128,7 +128,9 @@ public sealed class LoveCollectionTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(before + 4, m_player.m_love);
         Assert.Equal(0, building.m_love);
         Assert.Equal(12, building.m_nextLoveTimeResult!.MaxLove);
-        PumpUntil(() => display.TotalLoveCount == shownBefore + 4, "the love to land on the display");
+        // The hearts fly from the bubble to the display's heart on the screen: a short flight.
+        Wait(1.5f);
+        Assert.Equal(shownBefore + 4, display.TotalLoveCount);
         Assert.True(m_pipeline.Logs.Contains(LogLevel.Info, "Success collect love : Building_0"));
 
         // The client thinks love waits, the server knows better: the bubble comes back and the habitat is read again.
