@@ -42,6 +42,8 @@ public sealed partial class Building : LoveUnitBase
 
     public int BarricadeCount { get; private set; }
 
+    protected override bool IsLoveCollectable => BarricadeCount == 0;
+
     public int SortingOrder => m_sortingGroup?.SortingOrder ?? 0;
 
     /// <summary>Where a building's picture comes from; the catalogue's atlas, or the art for tests and showcases.</summary>

@@ -56,8 +56,8 @@ public sealed partial class HabitatMenuController
         if (m_loveDisplay is not { } display) return;
         display.Node.SetActive(true);
         display.InitLoveDisplay(Player?.m_love ?? 0);
-        display.OnLoveFilled -= OnLoveFilledHandler;
-        display.OnLoveFilled += OnLoveFilledHandler;
+        display.OnLoveFilled -= OnLoveDisplayFilledHandler;
+        display.OnLoveFilled += OnLoveDisplayFilledHandler;
     }
 
     public override void OnEnter(bool isNew)
@@ -188,7 +188,7 @@ public sealed partial class HabitatMenuController
         m_chestController?.Reset();
         m_droneController?.EnableDrones(false);
         m_loveDisplay?.StopAnimation();
-        if (m_habitatMode is HABITAT_MODE.VIEW or HABITAT_MODE.ANIMAL && m_loveDisplay is not null) m_loveDisplay.OnLoveFilled -= OnLoveFilledHandler;
+        if (m_habitatMode is HABITAT_MODE.VIEW or HABITAT_MODE.ANIMAL && m_loveDisplay is not null) m_loveDisplay.OnLoveFilled -= OnLoveDisplayFilledHandler;
         if (m_habitatMode == HABITAT_MODE.HISTORY)
         {
             Header?.Node.SetActive(true);

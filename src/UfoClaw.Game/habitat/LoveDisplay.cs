@@ -100,6 +100,7 @@ public sealed class LoveDisplay : Behaviour
             UiSound.Play(AudioItem.HABITAT_HEART_FULL);
         }
         m_fillTween = null;
+        Log.Info("Love display shows " + m_totalLoveCount);
         OnLoveFilled?.Invoke(full);
     }
 
@@ -209,5 +210,21 @@ public sealed class LoveDisplay : Behaviour
         static double Sq(int v) => (v / 255.0) * (v / 255.0);
     }
 
-    public Vector3 LoveIconPosition => m_loveIcon?.Transform.Position ?? Transform.Position;
+    /// <summary>
+    /// The heart as a point of the habitat's world, where the love hearts fly: the display lays out on a
+    /// screen-space canvas, so its point goes through the screen into the habitat camera's view.
+    /// </summary>
+    public Vector3 LoveIconPosition
+    {
+        get
+        {
+            var icon = m_loveIcon?.Transform ?? Transform;
+            if (icon is not RectTransform rect || icon.Node.GetComponentInParent<Canvas>()?.RootCanvas is not { RenderMode: CanvasRenderMode.ScreenSpace } root
+                || Node.GetComponentInParent<HabitatMenuController>() is not { } screen || HabitatScreenBuilder.CameraOf(screen) is not { } camera)
+                return icon.Position;
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetWorldCorners(corners);
+            return new Vector3(camera.ScreenToWorld(root.WorldToDesignPoint((corners[0] + corners[2]) * 0.5f)), 0f);
+        }
+    }
 }

@@ -36,6 +36,9 @@ public abstract class LoveUnitBase : Behaviour
 
     public bool IsAnimCompleted { get; protected set; }
 
+    /// <summary>Whether a due love may show its bubble; a barricaded building's love waits for the repair.</summary>
+    protected virtual bool IsLoveCollectable => true;
+
     /// <summary>The id of the unit's countdown: its object's name.</summary>
     public string CountdownId => Node.Name;
 
@@ -84,7 +87,8 @@ public abstract class LoveUnitBase : Behaviour
     {
         if (!isEnd) return;
         CountPassedDates();
-        SetLoveVisibility(HasLove());
+        SetLoveVisibility(HasLove() && IsLoveCollectable);
+        if (m_love > 0) Log.Info("Love due: " + CountdownId + " holds " + m_love);
         var clock = Clock;
         if (m_nextLoveTimeResult is not { MaxLove: > 0 } schedule)
         {

@@ -74,9 +74,7 @@ internal static class HabitatReport
         // A unit stored before it had a schedule starts one now: it has earned nothing yet and earns from here on.
         schedule ??= LoveSchedule.StartingAt(nowMs);
         unit["love"] = schedule.LoveAt(nowMs, increment, world.LoveIntervalMs, world.LoveDates);
-        var dates = new JsonArray();
-        foreach (var date in schedule.DatesAfter(nowMs, world.LoveIntervalMs, world.LoveDates)) dates.Add(date);
-        unit["nextLoveTimes"] = dates;
+        unit["nextLoveTimes"] = LoveCollection.Dates(schedule, world, nowMs);
     }
 
     /// <summary>What another player may see of a raider; a raider who has left the game shows only as unknown.</summary>

@@ -45,6 +45,11 @@ internal sealed class HabitatUpgradeFunctions : ICloudFunctionGroup
         }
 
         player.Coins -= cost;
+        // The love earned at the old level is collected with the upgrade; the new level earns from now on.
+        int earned = LoveCollection.Earned(call, habitat.BuildingLoveOf(index), HabitatReport.LoveGain(world, level), world);
+        var love = LoveCollection.Take(call, habitat, earned, earned > 0 ? LoveCollection.EventMultiplier(call) : 1);
+        var schedule = LoveSchedule.StartingAt(call.NowMs);
+        habitat.SetBuildingLove(index, schedule);
         habitat.BuildingLevels[index] = level + 1;
         player.Star += STARS_PER_UPGRADE;
 
@@ -54,12 +59,11 @@ internal sealed class HabitatUpgradeFunctions : ICloudFunctionGroup
             ["level"] = level + 1,
             ["cost"] = cost,
             ["starGained"] = STARS_PER_UPGRADE,
-            ["love"] = 0,
-            ["loveGained"] = 0,
-            ["loveLost"] = 0,
             ["mysteriousGlobeGained"] = 0,
             ["attackBarricades"] = new JsonArray(),
         };
+        LoveCollection.Write(reply, love, schedule, world, call.NowMs);
+        reply["love"] = habitat.Love;
         if (IsComplete(habitat, world))
         {
             reply["worldCompleteInfo"] = WorldCompletion.CompleteWorld(call, world);

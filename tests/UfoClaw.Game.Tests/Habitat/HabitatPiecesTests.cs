@@ -43,6 +43,25 @@ public sealed class HabitatPiecesTests : IDisposable
     }
 
     [Fact]
+    public void A_love_date_passing_over_a_barricaded_building_keeps_its_bubble_hidden_until_the_repair()
+    {
+        var building = Building(BUILDING_TYPE.LEFT);
+        var record = new BuildingResult
+        {
+            Level = 1,
+            NextLoveTimeResult = HabitatTestScope.Schedule(1, 20),
+            AttackBarricadeResultList = [new AttackBarricadeResult { BarricadeType = ATTACK_BARRICADE_TYPE.NORMAL, Attacker = new OtherUser() }],
+        };
+
+        building.InitBuilding(Data, record, HABITAT_MODE.VIEW);
+        building.m_loveIncrement = 2;
+        m_scope.Wait(2.6f);
+
+        Assert.Equal(2, building.m_love);
+        Assert.False(building.m_loveBubble!.IsVisible);
+    }
+
+    [Fact]
     public void Barricades_follow_the_record_and_show_the_attackers_name_as_plain_text()
     {
         var building = Building(BUILDING_TYPE.LEFT);

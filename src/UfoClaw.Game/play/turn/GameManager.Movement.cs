@@ -103,4 +103,7 @@ public sealed partial class GameManager
     {
         for (int i = 0; i < count; i++) m_gachaManager?.SpawnGacha(GACHA_TYPE.MYSTERIOUS_GLOBE);
     }
+
+    /// <summary>The habitat's love became mysterious globes: they drop onto the field.</summary>
+    public void OnLoveIsFull(int count) => OnGainedMysteriousGlobeHandler(count);
 }

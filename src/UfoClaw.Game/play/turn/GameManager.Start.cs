@@ -80,6 +80,7 @@ public sealed partial class GameManager
         m_rewardManager.OnRewardItemShown += OnRewardItemShownHandler;
         if (m_worldController is not null) m_worldController.OnWorldChanged += OnWorldChangedHandler;
         if (MenuManager.IsRegistered) MenuManager.Instance!.OnMenuChanged += OnMenuChangedHandler;
+        if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController habitat) habitat.OnLoveIsFull += OnLoveIsFull;
     }
 
     private void OnFloatingMenuTurnEnded(CLAW_TYPE type) => m_floatingMenu?.OnClawHandler(type);

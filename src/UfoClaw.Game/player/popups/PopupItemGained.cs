@@ -25,6 +25,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
     public const float GLOBE_EXIT_HEIGHT = 1300f;
 
     private bool m_isClicked;
+    private bool m_isLoveTaken;
     private ITEM_TYPE m_type;
     private int m_pendingClaimValue;
     private Transform? m_fromUI;
@@ -101,7 +102,10 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
+        // Closed before its tap (all popups hidden at once): the globes' love still leaves the player, once.
+        TakeGlobesLove();
         m_pendingClaimValue = 0;
+        m_isLoveTaken = false;
         if (m_itemIcon is not null)
         {
             m_itemIcon.Transform.LocalScale = Vector3.Zero;
@@ -201,7 +205,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
                 icon?.LocalMoveYTo(m_iconHome.Y + GLOBE_EXIT_HEIGHT, SEND_TIME).SetEase(Ease.InBack, BACK_OVERSHOOT);
                 yield return Wait.Seconds(SEND_TIME);
                 m_itemIcon?.Node.SetActive(false);
-                Player?.AddLove(-GameDataManager.Instance.ClaimMysteriousGlobeCost * m_pendingClaimValue);
+                TakeGlobesLove();
                 break;
             case ITEM_TYPE.MINERAL:
                 var dashboard = Dashboard;
@@ -225,6 +229,14 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
                 break;
         }
         PopupCloseButtonClick();
+    }
+
+    /// <summary>The server has already taken the globes' love; the player's cached love follows exactly once.</summary>
+    private void TakeGlobesLove()
+    {
+        if (m_type != ITEM_TYPE.LOVE || m_isLoveTaken || m_pendingClaimValue <= 0) return;
+        m_isLoveTaken = true;
+        Player?.AddLove(-GameDataManager.Instance.ClaimMysteriousGlobeCost * m_pendingClaimValue);
     }
 
     private static PlayerManager? Player => PlayerManager.IsRegistered ? PlayerManager.Instance : null;

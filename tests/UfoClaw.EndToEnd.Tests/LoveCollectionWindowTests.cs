@@ -1,0 +1,79 @@
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// Love in the real window: on a backend whose first planet earns love every few seconds, a new guest waits on his
+/// habitat for the first love date, taps the bubble that appears over his building and the love display counts up.
+/// </summary>
+public sealed partial class LoveCollectionWindowTests : IDisposable
+{
+    private const int LOVE_INTERVAL_SECONDS = 15;
+    private const int DESIGN_WIDTH = 1080;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-love-").FullName;
+
+    [GeneratedRegex(@"""loveIntervalSeconds"": \d+")]
+    private static partial Regex LoveInterval();
+
+    /// <summary>The shipped tuning with every planet earning love at the short interval.</summary>
+    private string FastLoveTuning()
+    {
+        var tuning = Directory.CreateDirectory(Path.Combine(m_dir, "tuning")).FullName;
+        foreach (var file in Directory.GetFiles(Path.Combine(GameProcess.RepositoryRoot, "data", "server"), "*.json"))
+        {
+            var text = File.ReadAllText(file);
+            if (Path.GetFileName(file) == "worlds.json") text = LoveInterval().Replace(text, $"\"loveIntervalSeconds\": {LOVE_INTERVAL_SECONDS}");
+            File.WriteAllText(Path.Combine(tuning, Path.GetFileName(file)), text);
+        }
+        return tuning;
+    }
+
+    [WindowFact]
+    public void A_new_guest_taps_the_love_bubble_of_his_building_and_the_love_display_counts_up()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"), "--tuning", FastLoveTuning());
+        using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game scene initialised");
+        game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 0");
+        var before = game.Screenshot(Shot("habitat-before"));
+
+        // The first love date passes while he looks: the bubble rises over the built building.
+        game.WaitFor("Love due: Building_LEFT holds 2", TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS + 30));
+        var due = game.Screenshot(Shot("habitat-bubble"));
+        var (x, y) = ChangedCentre(before, due, 0, due.Height / 3, due.Width / 2, due.Height * 2 / 3);
+        double scale = DESIGN_WIDTH / (double)due.Width;
+
+        game.TapUntil((int)(x * scale), (int)(y * scale), "Success collect love : Building_0");
+        game.WaitFor("Love display shows 2");
+        var after = game.Screenshot(Shot("habitat-love-collected"));
+        Assert.True(after.CountChanged(due, 0, 0, after.Width, after.Height / 5) > 20, "the love display did not change");
+        Assert.Equal(0, game.Quit());
+        Assert.Contains("cloud collectBuildingLove", backend.Log);
+    }
+
+    /// <summary>The middle of the pixels that differ between two shots inside a box: where something appeared.</summary>
+    private static (int X, int Y) ChangedCentre(Screenshot a, Screenshot b, int left, int top, int width, int height)
+    {
+        long sx = 0, sy = 0, n = 0;
+        for (int y = top; y < top + height; y++)
+            for (int x = left; x < left + width; x++)
+                if (a.At(x, y) != b.At(x, y))
+                {
+                    sx += x;
+                    sy += y;
+                    n++;
+                }
+        Assert.True(n > 50, "no love bubble appeared over the left building");
+        return ((int)(sx / n), (int)(sy / n));
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
