@@ -145,20 +145,20 @@ public sealed class HabitatUpgradeFunctionTests : IAsyncLifetime
     public async Task Finishing_the_last_planet_keeps_the_player_there_and_marks_him_at_the_final_world()
     {
         var (token, username) = await m_server.NewPlayerWithFieldAsync();
-        // The second planet is the last one this backend tunes.
-        await m_server.EditAsync(username, state => state.WorldIndex = 1);
+        // The twelfth planet is the game's final one.
+        await m_server.EditAsync(username, state => state.WorldIndex = 11);
         _ = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
         await m_server.EditAsync(username, state =>
         {
-            state.Habitats.Add(new HabitatState { WorldIndex = 1, BuildingLevels = [5, 4, 5], AnimalSlots = [0, 1, 2, 3] });
-            state.Coins = 20_000;
+            state.Habitats.Add(new HabitatState { WorldIndex = 11, BuildingLevels = [5, 4, 5], AnimalSlots = [0, 1, 2, 3, 4] });
+            state.Coins = 10_000_000;
         });
 
         var reply = (await UpgradeAsync(token, 1)).Result;
 
-        Assert.Equal(1, reply["worldCompleteInfo"]!["nextWorldIndex"]!.GetValue<int>());
+        Assert.Equal(11, reply["worldCompleteInfo"]!["nextWorldIndex"]!.GetValue<int>());
         var after = await m_server.StateAsync(username);
-        Assert.Equal((1, true), (after.WorldIndex, after.IsMaxWorld));
+        Assert.Equal((11, true), (after.WorldIndex, after.IsMaxWorld));
         Assert.Equal([5, 5, 5], HabitatOf(after).BuildingLevels);
         Assert.Equal(200001, (await UpgradeAsync(token, 1)).ErrorCode);
     }
