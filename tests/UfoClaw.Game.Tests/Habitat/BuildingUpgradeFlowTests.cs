@@ -136,6 +136,18 @@ public sealed class BuildingUpgradeFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_repair_leaves_the_barricade_and_takes_no_coins()
+    {
+        var screen = m_scope.Screen;
+        screen.BeginRepair(1);
+        screen.OnRepairBuildingExceptionHandler(1, new ErrorResponse("repairHabitatBuilding", null, null));
+        m_scope.Wait(0.5f);
+        Assert.False(screen.IsBuildingProcessing(1));
+        Assert.Equal(1, screen.GetBuilding(1)!.BarricadeCount);
+        Assert.Equal(10_000, m_player.m_coin);
+    }
+
+    [Fact]
     public void The_last_upgrade_of_the_planet_plays_the_completion_banner_and_next_hands_the_next_world_over()
     {
         var screen = m_scope.Screen;
