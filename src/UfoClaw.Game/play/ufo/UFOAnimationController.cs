@@ -81,7 +81,12 @@ public sealed class UFOAnimationController : Behaviour
     public void PlayWorldCompleteIntroAnimation(Vector3 position, Action? onComplete)
     {
         m_isAnimated = true;
-        if (Ship is not { } ship) return;
+        // Without a ship there is nothing to watch; the waiting show must still go on.
+        if (Ship is not { } ship)
+        {
+            onComplete?.Invoke();
+            return;
+        }
         EnterFromLeft(ship, position.Y);
         ship.MoveXTo(0f, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
     }
@@ -89,7 +94,11 @@ public sealed class UFOAnimationController : Behaviour
     public void PlayWorldCompleteOutroAnimation(Action? onComplete)
     {
         m_isAnimated = true;
-        if (Ship is not { } ship) return;
+        if (Ship is not { } ship)
+        {
+            onComplete?.Invoke();
+            return;
+        }
         PlaySound(AudioItem.ATTACK_FLY_EXIT);
         ship.MoveXTo(HalfWidth() + OFF_SCREEN_MARGIN, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
     }
