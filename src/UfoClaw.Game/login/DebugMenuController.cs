@@ -133,6 +133,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         }
         if (ActionButtonImages[(int)type] is { } image) image.Color = HIGHLIGHT_COLOR;
         m_fixedActionType = type;
+        Log.Info("Forced action of the next grabs: " + type);
     }
 
     public void ResetFixedActionType()
