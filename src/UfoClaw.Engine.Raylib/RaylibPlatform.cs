@@ -299,6 +299,11 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
                 if (action.Key!.Length == 1) input.AddTyped(action.Key[0]);
                 continue;
             }
+            if (action.Kind == ScriptedActionKind.Type)
+            {
+                foreach (char c in action.Text ?? "") input.AddTyped(c);
+                continue;
+            }
             input.BackPressed = true;
             m_scriptedBack = true;
         }

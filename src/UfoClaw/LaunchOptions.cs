@@ -36,6 +36,7 @@ public sealed class LaunchOptions
         new("--click", "X,Y@SECONDS", "click at design pixels of the 1080x1920 layout", static (o, v) => o.Script.Add(ParseAction("--click", v))),
         new("--drag", "X1,Y1:X2,Y2@SECONDS[+HOLD]", "swipe from one point to another, resting HOLD seconds at its end before lifting", static (o, v) => o.Script.Add(ParseAction("--drag", v))),
         new("--key", "NAME@SECONDS", "press a key (f1, enter, tab, left, right, up, down, ...)", static (o, v) => o.Script.Add(ParseAction("--key", v))),
+        new("--type", "TEXT@SECONDS", "type text into the focused field", static (o, v) => o.Script.Add(ParseAction("--type", v))),
         new("--back", "@SECONDS", "press the back key (Escape)", static (o, v) => o.Script.Add(ParseAction("--back", v))),
         new("--screenshot", "PATH@SECONDS", "save the window as a PNG", static (o, v) => o.Script.Add(ParseAction("--screenshot", v))),
         new("--export-art", "NAME=PATH", "paint one sprite of the game's art into a PNG file and quit (repeatable)",
@@ -152,6 +153,9 @@ public sealed class LaunchOptions
                 return new ScriptedAction(ScriptedActionKind.Drag, at, ParsePoint(ends[0]), End: ParsePoint(ends[1]), HoldSeconds: hold);
             case "--back":
                 return new ScriptedAction(ScriptedActionKind.Back, at);
+            case "--type":
+                if (before.Length == 0) throw new ArgumentException("--type needs text before @, e.g. bob@3");
+                return new ScriptedAction(ScriptedActionKind.Type, at, Text: before);
             case "--key":
                 if (string.IsNullOrWhiteSpace(before)) throw new ArgumentException("--key needs a key name before @, e.g. f1@3");
                 return new ScriptedAction(ScriptedActionKind.Key, at, Key: before.Trim().ToLowerInvariant());

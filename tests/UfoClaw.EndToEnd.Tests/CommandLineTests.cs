@@ -30,7 +30,7 @@ public sealed class CommandLineTests
         var (code, text, _) = Run("--help");
         Assert.Equal(0, code);
         foreach (var option in new[] { "--help", "--developer", "--backend URL", "--seed N", "--no-adverts", "--showcase NAME", "--size WxH", "--control",
-                     "--click X,Y@SECONDS", "--drag", "--back", "--screenshot PATH@SECONDS", "--quit-after SECONDS" })
+                     "--click X,Y@SECONDS", "--drag", "--type TEXT@SECONDS", "--back", "--screenshot PATH@SECONDS", "--quit-after SECONDS" })
             Assert.Contains(option, text);
         Assert.Contains("Showcases: ", text);
     }

@@ -145,6 +145,9 @@ public sealed class GameSession : IDisposable
 
     public void Back() => Send("--back");
 
+    /// <summary>Types <paramref name="text"/> into the focused field.</summary>
+    public void Type(string text) => Send("--type " + text);
+
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
     public void Press(string key) => Send("--key " + key);
 

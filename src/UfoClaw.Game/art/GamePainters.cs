@@ -39,6 +39,7 @@ public static class GamePainters
         HelperScreenPainter.Register(library);
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
+        RaidCranePainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
     }

@@ -27,6 +27,8 @@ public sealed partial class AttackController : HabitatActionControllerBase
     public BlockadeCrane? m_blockadeCrane;
     public CarriedBarricade? m_barricade;
     public IRaidBuilding? m_attackTarget;
+    /// <summary>The world x of the habitat's middle, where the crane comes to rest; the habitat lies away from the claw field.</summary>
+    public float m_centreX;
 
     private AttackBuildingResult? m_reply;
     private bool m_isReplyReturned;
@@ -49,7 +51,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
 
     protected override void InitEnvironment()
     {
-        float offScreen = -OFF_SCREEN_MARGIN - ScreenEdge;
+        float offScreen = m_centreX - OFF_SCREEN_MARGIN - ScreenEdge;
         if (m_blockadeCrane is { } crane)
         {
             crane.Node.SetActive(true);
@@ -73,7 +75,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
         ufo?.SetUFOActive(true);
 
         if (m_blockadeCrane?.m_craneSprite is { } sprite)
-            sprite.MoveXTo(0f, ENTRANCE_DURATION).SetEase(Ease.InOutBack, MOVE_OVERSHOOT).SetTarget(sprite).OnComplete(OnCraneArrived);
+            sprite.MoveXTo(m_centreX, ENTRANCE_DURATION).SetEase(Ease.InOutBack, MOVE_OVERSHOOT).SetTarget(sprite).OnComplete(OnCraneArrived);
         else OnCraneArrived();
     }
 
@@ -140,7 +142,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
             var crane = m_blockadeCrane;
             float hookX = crane?.HookPosition.X ?? 0f;
             float travel = MathF.Abs(hookX - place.X) * TRAVEL_TIME_PER_UNIT;
-            crane?.SwingHook(building.Transform.Position.X < 0f ? DIRECTION.LEFT : DIRECTION.RIGHT, travel);
+            crane?.SwingHook(building.Transform.Position.X < m_centreX ? DIRECTION.LEFT : DIRECTION.RIGHT, travel);
             crane?.m_craneSprite?.MoveXTo(place.X, travel).SetTarget(crane.m_craneSprite);
             if (m_ufoAnimationController is { } ufo) ufo.PlayUFOMoveToAnimation(new Vector3(place.X, ufo.ShipPosition.Y, 0f), travel);
             yield return Wait.Seconds(travel + TRAVEL_SETTLE);
@@ -154,11 +156,11 @@ public sealed partial class AttackController : HabitatActionControllerBase
         if (m_reply is { } reply) PlayAttackAnimation(building, reply, barricadesBefore);
         else
         {
-            m_ufoAnimationController?.SetShipX(0f);
+            m_ufoAnimationController?.SetShipX(m_centreX);
             if (m_blockadeCrane?.m_craneSprite is { } sprite)
             {
                 Tween.Kill(sprite);
-                sprite.Position = sprite.Position with { X = 0f };
+                sprite.Position = sprite.Position with { X = m_centreX };
             }
         }
     }
@@ -190,7 +192,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
     public void OnAttackBuildingCompleteHandler(string key, ServerTweenState state)
     {
         if (state.Data is not AttackBuildingResult reply) return;
-        float exitX = ScreenEdge + OFF_SCREEN_MARGIN;
+        float exitX = m_centreX + ScreenEdge + OFF_SCREEN_MARGIN;
         m_exitSequence?.Kill();
         var sequence = Tween.Sequence().SetTarget(this);
         if (m_ufoAnimationController?.PlayUFOExitAnimation(exitX, EXIT_DURATION) is { } ufoExit) sequence.Join(ufoExit);

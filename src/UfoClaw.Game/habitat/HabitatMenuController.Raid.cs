@@ -1,31 +1,291 @@
+using System.Collections;
+using UfoClaw.Hud;
+using UfoClaw.Tutorial.Tasks;
+
 namespace UfoClaw.Habitat;
 
-/// <summary>Raids on another player's habitat: the action task, the target and the raid controllers.</summary>
-public sealed partial class HabitatMenuController
+/// <summary>Raids on another player's habitat: the action task, the target and its header, the raid controllers and the way back.</summary>
+public sealed partial class HabitatMenuController : IRaidScreen
 {
-    private void InitRaidControllers() { }
+    public const string RAID_SORTING_LAYER = "Habitat";
 
-    /// <summary>The raid entry of an action task; until raids come the player's own habitat shows instead of a target's.</summary>
-    private void ProcessActionTask()
+    // Scene wiring of the raids.
+    public AttackController? m_attackController;
+    public TargetHeader? m_targetHeader;
+    public UFOAnimationController? m_raidUfoAnimationController;
+
+    // Raid state.
+    public HabitatActionControllerBase? m_activeActionController;
+    public Routine? m_loadingCountdownCoroutine;
+    private RaidBuilding[] m_raidBuildings = [];
+    private bool m_isLoadingShown;
+
+    /// <summary>The raid controllers for the kinds this build plays; a kind without one takes the player back.</summary>
+    private HabitatActionControllerBase? ControllerFor(ITEM_TYPE type) => type switch
     {
-        Log.Warning("Raids are not in this build; the action task ends on the player's own habitat");
-        EnterOwnHabitat();
-        m_isProcessingTask = false;
+        ITEM_TYPE.ATTACK or ITEM_TYPE.JUMBO_ATTACK => m_attackController,
+        _ => null,
+    };
+
+    private static HABITAT_MODE? ModeFor(ITEM_TYPE type) => type switch
+    {
+        ITEM_TYPE.ATTACK or ITEM_TYPE.JUMBO_ATTACK => HABITAT_MODE.ATTACK,
+        ITEM_TYPE.KIDNAP or ITEM_TYPE.JUMBO_KIDNAP => HABITAT_MODE.KIDNAP,
+        _ => null,
+    };
+
+    public float ScreenEdge => MenuManager.FindScreenEdge().X;
+
+    public IRaidTargetHeader? TargetHeader => m_targetHeader;
+
+    /// <summary>Whether the delayed loading indicator is up (the fetch took longer than the countdown).</summary>
+    public bool IsLoadingShown => m_isLoadingShown;
+
+    private ActionTask? RaidTask => m_taskData as ActionTask;
+
+    private void InitRaidControllers()
+    {
+        m_raidBuildings = Array.ConvertAll(m_buildings, building => new RaidBuilding(building));
+        m_attackController?.Init(this, m_raidUfoAnimationController, OnReceiveLiveEventResultHandler);
     }
 
-    public void AttackBuilding(Building? building) => Log.Info("Attack on building " + building?.m_type);
+    /// <summary>The raid entry of an action task: the attack music, the target header, then the target and its habitat.</summary>
+    private void ProcessActionTask()
+    {
+        if (RaidTask is not { } task)
+        {
+            EndRaidUnplayed();
+            return;
+        }
+        AudioManager.Instance?.PlayAudio(AudioItem.BGM_ATTACK, 0f, 1f);
+        Header?.Node.SetActive(false);
+        m_targetHeader?.Show(false);
+        if (m_targetHeader is not null) m_targetHeader.OnSelectTarget += OnSelectTargetHandler;
+        if (Popups?.GetPopupController(POPUP_TYPE.EVENT_RESULT) is PopupEventResult popup) popup.OnComplete += OnActionResultConfirmHandler;
+        StartRoutine(FetchTargetCoroutine(task.TargetUser?.Username ?? "", reply =>
+        {
+            MenuManager.Find()?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f);
+            var type = task.GetActionType();
+            if (ModeFor(type) is { } mode && ControllerFor(type) is { } controller)
+            {
+                SetHabitatMode(mode);
+                m_upgradeBtn?.Hide(false);
+                m_activeActionController = controller;
+                InitHabitat(reply.WorldIndex, reply.BuildingResultList, reply.AnimalSlotList);
+                controller.Setup(task);
+                // The claw turn's input block goes, so the player can tap the target's buildings.
+                Popups?.HideInvisibleInputBlockOverlay();
+            }
+            else
+            {
+                Log.Warning("No raid controller in this build for " + type);
+                InitHabitat(reply.WorldIndex, reply.BuildingResultList, reply.AnimalSlotList);
+            }
+            m_isProcessingTask = false;
+            Log.Info("Raid target shown: " + m_targetUsername + ", world " + reply.WorldIndex);
+        }, user =>
+        {
+            task.SetTargetUser(user);
+            m_targetHeader?.Init(task.GetActionType(), user, task.RandomUser, RAID_SORTING_LAYER);
+        }, true, onFetchFailed: () => StartRoutine(ReturnToClawScreen(false, false))));
+    }
+
+    /// <summary>
+    /// Fetches the target's card (when <paramref name="onFetchUserSuccess"/> is given), then its habitat and its
+    /// world's assets; the loading indicator shows only if that takes longer than the countdown.
+    /// </summary>
+    public IEnumerator FetchTargetCoroutine(string username, Action<GetUserHabitatResult> onFetchComplete, Action<OtherUser>? onFetchUserSuccess, bool showLoading,
+        Action? onFetchFailed = null)
+    {
+        if (showLoading)
+        {
+            StopLoading();
+            m_loadingCountdownCoroutine = StartRoutine(LoadingCountdownCoroutine());
+        }
+        var parse = ParseManager.IsInitialized ? ParseManager.Instance : null;
+        OtherUser? user = null;
+        if (onFetchUserSuccess is not null && parse is not null)
+        {
+            yield return RunCloudCommand(parse.GetOtherUser(username), r => user = r.User, OnExceptionHandler);
+            if (user is not null) onFetchUserSuccess(user);
+        }
+        // The painted portraits need no picture download: the card's picture index is all the header draws.
+        if (user is not null) m_targetUsername = user.Username ?? username;
+
+        GetUserHabitatResult? reply = null;
+        if (parse is not null) yield return RunCloudCommand(parse.GetForeignHabitat(username), r => reply = r, OnExceptionHandler);
+        if (reply is not null)
+        {
+            if (AssetManager.IsInitialized)
+            {
+                AssetManager.Instance!.PrepareHabitatAssets(reply.WorldIndex);
+                yield return AssetManager.Instance.LoadPendingAssets((Action?)null);
+            }
+            onFetchComplete(reply);
+            if (showLoading) StopLoading();
+            yield break;
+        }
+        if (showLoading) StopLoading();
+        onFetchFailed?.Invoke();
+    }
+
+    public IEnumerator LoadingCountdownCoroutine()
+    {
+        yield return Wait.Seconds(LOADING_COUNTDOWN_DURATION);
+        m_isLoadingShown = true;
+        ShowLoadingIndicator();
+        m_loadingCountdownCoroutine = null;
+    }
+
+    public void StopLoading()
+    {
+        if (m_loadingCountdownCoroutine is { } countdown)
+        {
+            StopRoutine(countdown);
+            m_loadingCountdownCoroutine = null;
+            return;
+        }
+        if (!m_isLoadingShown) return;
+        m_isLoadingShown = false;
+        HideLoadingIndicator();
+    }
+
+    /// <summary>The player picked another opponent from the header's lists: his habitat replaces the shown one under the cloud.</summary>
+    public void OnSelectTargetHandler(OtherUser user) => StartRoutine(ChangeTargetRoutine(user));
+
+    private IEnumerator ChangeTargetRoutine(OtherUser user)
+    {
+        var menu = MenuManager.Find();
+        menu?.ShowCloud(TRANSITION_TYPE.DEFAULT);
+        GetUserHabitatResult? reply = null;
+        string username = user.Username ?? "";
+        yield return FetchTargetCoroutine(username, r => reply = r, null, true);
+        if (reply is not null && RaidTask is { } task)
+        {
+            task.SetTargetUser(user);
+            // A resync after the server finds the client's count out of date must reload the target now attacked.
+            m_targetUsername = username;
+            m_targetHeader?.Init(task.GetActionType(), user, task.RandomUser, RAID_SORTING_LAYER);
+            m_activeActionController?.FlagHasChangeTarget();
+            InitHabitat(reply.WorldIndex, reply.BuildingResultList, reply.AnimalSlotList);
+            Log.Info("Raid target changed: " + username);
+        }
+        menu?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f);
+    }
+
+    /// <summary>The result popup has closed: back to the claw screen under the cloud.</summary>
+    public void OnActionResultConfirmHandler(bool isSuccess) => StartRoutine(ReturnToClawScreen(isSuccess, true));
+
+    private IEnumerator ReturnToClawScreen(bool isSuccess, bool played)
+    {
+        var menu = MenuManager.Find();
+        if (played) yield return Wait.Seconds(menu?.ShowCloud(TRANSITION_TYPE.DEFAULT) ?? 0f);
+        AudioManager.Instance?.StopAudio(AudioItem.BGM_ATTACK);
+        yield return Wait.Seconds(1f);
+        if (m_taskData is ActionTask)
+        {
+            AudioManager.Instance?.PlayAudio(AudioItem.BGM_MAIN, 0f, 1f);
+            ReleaseForeignWorld();
+        }
+        if (m_targetHeader is not null)
+        {
+            m_targetHeader.OnSelectTarget -= OnSelectTargetHandler;
+            if (m_targetHeader.Node.ActiveSelf) m_targetHeader.Hide(false);
+        }
+        if (Popups?.GetPopupController(POPUP_TYPE.EVENT_RESULT) is PopupEventResult popup) popup.OnComplete -= OnActionResultConfirmHandler;
+        _editorTargetRoot?.SetActive(false);
+        Header?.Node.SetActive(true);
+        Header?.SetIsInteractable(true);
+        m_activeActionController = null;
+        m_isProcessingTask = false;
+        // The raid is over: the screen's mode goes back to its own, so it no longer reports itself busy.
+        SetHabitatMode(HABITAT_MODE.OTHER);
+        float delay = menu?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f) ?? 0f;
+        menu?.ChangeMenu(MENU_TYPE.GAMEPLAY, false, 0, null);
+        if (isSuccess) OnActionComplete?.Invoke(HELPER_EMOTICON_TYPE.MONEY, delay);
+        Log.Info("Raid over: back to the claw screen, success " + isSuccess);
+    }
+
+    /// <summary>A raid kind this build cannot play: the cloud lifts and the claw screen comes back.</summary>
+    private void EndRaidUnplayed()
+    {
+        Log.Warning("No raid to play in the action task; back to the claw screen");
+        StartRoutine(ReturnToClawScreen(false, false));
+    }
+
+    /// <summary>Another world's habitat shown for the raid lets its pictures go; the player's own stays.</summary>
+    private void ReleaseForeignWorld()
+    {
+        int own = Player?.m_progress ?? -1;
+        if (m_habitatIndex < 0 || m_habitatIndex == own || !AssetManager.IsInitialized) return;
+        if (DataManager.GetHabitatDataCollection(m_habitatIndex) is not { } shown) return;
+        AssetManager.Instance!.ReleaseAsset(shown.m_atlasAsset);
+        AssetManager.Instance.ReleaseAsset(shown.m_skeletonAsset);
+    }
+
+    public void AttackBuilding(Building? building)
+    {
+        if (building is null || m_attackController is not { } attack) return;
+        int index = Array.IndexOf(m_buildings, building);
+        if (index < 0 || index >= m_raidBuildings.Length) return;
+        attack.AttackBuilding(m_raidBuildings[index]);
+    }
 
     public void KidnapAnimal(Animal animal) => Log.Info("Kidnap of animal " + animal.m_id);
 
-    public void OnReceiveLiveEventResultHandler(List<GachaResultLiveEvent> results) => OnReceiveGachaResultLiveEventResult?.Invoke(results);
+    public void OnReceiveLiveEventResultHandler(List<GachaResultLiveEvent>? results)
+    {
+        if (results is not null) OnReceiveGachaResultLiveEventResult?.Invoke(results);
+    }
+
+    public void ArmShield()
+    {
+        if (m_shield is not { } shield) return;
+        shield.Show(false);
+        shield.SetOpacity(0f);
+    }
 
     public void SubscribeShieldActivationEvent(Action handler)
     {
         if (m_shield is not null) m_shield.OnActivated += handler;
     }
 
-    public void UnubscribeShieldActivationEvent(Action handler)
+    public void UnsubscribeShieldActivationEvent(Action handler)
     {
         if (m_shield is not null) m_shield.OnActivated -= handler;
+    }
+
+    public void UnubscribeShieldActivationEvent(Action handler) => UnsubscribeShieldActivationEvent(handler);
+
+    public void HandleParseException(ErrorResponse error) => OnExceptionHandler(error);
+
+    // ---- the developer's target panel ----
+
+    public void _EditorRandomButtonClick() => StartRoutine(_SearchTargetCoroutine(""));
+
+    public void _EditorSearchButtonClick() => StartRoutine(_SearchTargetCoroutine(_editorTargetInputField?.Text.Trim() ?? ""));
+
+    public IEnumerator _SearchTargetCoroutine(string username)
+    {
+        if (!ParseManager.IsInitialized || RaidTask is not { } task) yield break;
+        var parse = ParseManager.Instance!;
+        ShowLoadingIndicator();
+        OtherUser? found = null;
+        if (string.IsNullOrEmpty(username)) yield return RunCloudCommand(parse.GetRandomAttackTarget(), r => found = r.TargetUser, OnExceptionHandler);
+        else yield return RunCloudCommand(parse.GetOtherUser(username), r => found = r.User, OnExceptionHandler);
+        // A failed search keeps the current target: the raid never goes on against no one.
+        if (found is { Username: { Length: > 0 } name })
+        {
+            task.SetTargetUser(found);
+            m_activeActionController?.FlagHasChangeTarget();
+            yield return FetchTargetCoroutine(name, reply =>
+            {
+                m_targetUsername = name;
+                InitHabitat(reply.WorldIndex, reply.BuildingResultList, reply.AnimalSlotList);
+                m_targetHeader?.Init(task.GetActionType(), task.TargetUser, task.RandomUser, RAID_SORTING_LAYER);
+                Log.Info("Developer target: " + name);
+            }, null, false);
+        }
+        HideLoadingIndicator();
     }
 }

@@ -43,6 +43,7 @@ public static class HabitatScreenBuilder
             m_chestController = Chests(world),
         };
         HabitatWidgetsBuilder.Build(node, controller);
+        RaidScreenBuilder.Build(node, controller);
         node.AddComponent(controller);
         return controller;
     }

@@ -26,6 +26,7 @@ public static class GameScene
         // The habitat screen, the swipes and the screen transitions are handed to the screen manager as it wakes.
         var habitat = HabitatScreenBuilder.Build();
         var switching = ScreenSwitchBuilder.Build();
+        TransitionCloudsFollower.Install(switching.Transition);
         new Node("MenuManager").AddComponent(new MenuManager
         {
             HabitatMenu = habitat,
