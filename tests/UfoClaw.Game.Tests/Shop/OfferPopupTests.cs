@@ -189,4 +189,45 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         Assert.Equal(club, m_popups.GetActivePopupController());
         Assert.False(club.IsProcessing);
     }
+
+    [Fact]
+    public void The_collaboration_pack_shows_its_price_until_activated_by_its_grant_or_a_resync_while_open()
+    {
+        SignIn();
+        var collabs = new Node("CollaborationManager").AddComponent<CollaborationManager>();
+        m_scope.Runtime.Step(0f);
+        collabs.InitCollaborations([]);
+        var pack = Assert.IsType<PopupIAPCollabDodurirar>(collabs.ShowCollabIAPPopup(COLLAB_TYPE.DODURIRAR, POPUP_TYPE.SHOP));
+        Assert.Equal(POPUP_TYPE.SHOP, pack.m_popupLocation);
+        Assert.Equal(StoreProducts.Current.GetPriceText("zimbrel.collab.dodurirar"), pack.m_purchaseButtonLabel!.Text);
+        Assert.True(pack.m_purchaseBtn!.IsInteractable);
+        Assert.Equal("+100", pack.m_clawCount!.Text);
+        Assert.Equal(0, PopupIAPCollabDodurirar.ClawsOf(new ShopItemIAPResult(new Dictionary<string, object?> { ["productId"] = "p" })));
+
+        // Another collaboration's news changes nothing; a resync that activated this one turns the button at once.
+        pack.OnCollabStatusUpdateHandler((COLLAB_TYPE)7, true);
+        Assert.True(pack.m_purchaseBtn.IsInteractable);
+        var record = new CollaborationResult(COLLAB_TYPE.DODURIRAR);
+        record.Activate();
+        collabs.InitCollaborations([record]);
+        pack.OnCollabStatusUpdateHandler(COLLAB_TYPE.OTHER, false);
+        Assert.False(pack.m_purchaseBtn.IsInteractable);
+        Assert.Equal(UiText.Get("purchased", UiText.SHEET_COMMON), pack.m_purchaseButtonLabel.Text);
+        CloseTop();
+
+        // Bought: the grant activates the collaboration, the button says so and the popup closes after the reveal.
+        collabs.InitCollaborations([]);
+        m_popups.ShowPopup(POPUP_TYPE.IAP_COLLAB_DODURIRAR);
+        Assert.True(pack.m_purchaseBtn.IsInteractable);
+        int rubies = Player.m_ruby;
+        StoreEnvironment.Checkout = new ReceiptCheckout { Outcome = receipt => StoreCheckoutOutcome.Bought(receipt!) };
+        pack.OnPuchaseBtnClicked();
+        m_scope.Pipeline.PumpUntil(() => collabs.GetIsCollabActivated(COLLAB_TYPE.DODURIRAR), "the pack's grant");
+        Assert.False(pack.m_purchaseBtn.IsInteractable);
+        Assert.Equal(UiText.Get("purchased", UiText.SHEET_COMMON), pack.m_purchaseButtonLabel.Text);
+        for (float t = 0; t < 20f && pack.IsProcessing; t += 0.05f) m_scope.Runtime.Step(0.05f);
+        Frames(1f);
+        Assert.Equal(rubies + 300, Player.m_ruby);
+        Assert.NotEqual(pack, m_popups.GetActivePopupController());
+    }
 }
