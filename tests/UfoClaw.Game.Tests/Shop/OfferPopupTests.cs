@@ -230,4 +230,55 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         Assert.Equal(rubies + 300, Player.m_ruby);
         Assert.NotEqual(pack, m_popups.GetActivePopupController());
     }
+
+    [Fact]
+    public void The_featured_cards_follow_the_stars_the_collaboration_and_the_membership()
+    {
+        SignIn();
+        var collabs = new Node("CollaborationManager").AddComponent<CollaborationManager>();
+        m_scope.Runtime.Step(0f);
+        collabs.InitCollaborations([]);
+        var shop = Assert.IsType<PopupShop>(m_popups.GetPopupController(POPUP_TYPE.SHOP));
+        var collab = Assert.IsType<FeatureShopItemCollab>(shop.m_featureShopItems[0]);
+        var club = Assert.IsType<FeatureShopItemStarClub>(shop.m_featureShopItems[1]);
+
+        Player.m_star = 3;
+        collab.Init();
+        Assert.False(collab.Node.ActiveSelf);
+        Player.m_star = 4;
+        collab.Init();
+        Assert.True(collab.Node.ActiveSelf);
+        Assert.Equal(StoreProducts.Current.GetPriceText("zimbrel.collab.dodurirar"), collab.m_purchaseButtonLabel!.Text);
+        Assert.EndsWith(" x2 ", collab.m_spaceshipText!.Text);
+        collab.SubscribeEvents();
+        var record = new CollaborationResult(COLLAB_TYPE.DODURIRAR);
+        record.Activate();
+        collabs.InitCollaborations([record]);
+        collab.OnCollabStatusUpdate((COLLAB_TYPE)7, false);
+        Assert.True(collab.m_purchaseButton!.IsInteractable);
+        collab.OnCollabStatusUpdate(COLLAB_TYPE.OTHER, false);
+        Assert.False(collab.m_purchaseButton.IsInteractable);
+        Assert.Equal(UiText.Get("purchased", UiText.SHEET_COMMON), collab.m_purchaseButtonLabel.Text);
+        collab.UnsubscribeEvents();
+
+        // A member without NFT skins sees the subscribe button with his end; an NFT owner his days, at least one.
+        var end = TimeManager.DateTimeNow.AddDays(1.5);
+        Player.SetVIPEndDate(end);
+        club.Init();
+        Assert.True(club.m_subscribeButton!.Node.ActiveSelf);
+        Assert.Equal(end, club.m_subscribeButton.EndDate);
+        Player.m_nftSkinOwned = 1;
+        club.Init();
+        Assert.False(club.m_subscribeButton.Node.ActiveSelf);
+        Assert.Equal(PopupIAPStarClub.ActiveText(1), club.m_existingSubsLabel!.Text);
+        Assert.Equal(FeatureShopItemStarClub.NFT_Y_WITH_MEMBERSHIP, club.m_nftButton!.AnchoredPosition.Y);
+        Player.SetVIPEndDate(null);
+        club.Init();
+        Assert.False(club.m_existingSubsLabel.Node.ActiveSelf);
+        Assert.Equal(FeatureShopItemStarClub.NFT_Y_WITHOUT_MEMBERSHIP, club.m_nftButton.AnchoredPosition.Y);
+
+        // The card's button opens the offer, which records the shop as where it came from.
+        club.OnClickHandler();
+        Assert.Equal(POPUP_TYPE.SHOP, Assert.IsType<PopupIAPStarClub>(m_popups.GetActivePopupController()).m_popupLocation);
+    }
 }
