@@ -57,6 +57,12 @@ public sealed class PopupIAPBundle : PopupIAPBaseController
         SetPrice(m_priceLabel, productId);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info($"Bundle offer ready: {m_bundleProductId}");
+    }
+
     public void OnPurchaseBtnClicked()
     {
         var items = SpecialIAPs(m_bundleProductId)?.ReceivedItemList;

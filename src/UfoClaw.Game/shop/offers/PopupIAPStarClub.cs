@@ -67,6 +67,12 @@ public sealed class PopupIAPStarClub : PopupIAPBaseController
         m_subsTermsText?.Text(string.Format(CultureInfo.CurrentCulture, UiText.Get(TERMS_KEY, ShopText.SHEET_SHOP), Platform.Store.StoreProducts.Current.GetPriceText(PRODUCT_ID)), true);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info($"Star club offer ready: from {m_popupLocation}, member {PlayerManager.Instance?.IsVIP ?? false}");
+    }
+
     public void OnSubscribeBtnClicked()
     {
         var from = m_popupLocation;
@@ -98,6 +104,7 @@ public sealed class PopupIAPStarClub : PopupIAPBaseController
         var reward = Popups?.ShowPopup(POPUP_TYPE.IAP_REWARD, POPUP_OVERLAY_TYPE.DEFAULT, true) as PopupIAPReward;
         reward?.SetReward(SHOP_ITEM_TYPE.IAP_SUBSCRIPTION, 0, null, null, null);
         yield return MenuManager.WaitForState(reward, POPUP_STATE.ON_EXIT);
+        Log.Info($"Star club membership shown: ends {PlayerManager.Instance?.VIPEndDate:O}");
         // The grant is over: the subscribe button takes a renewal.
         IsProcessing = false;
         if (GetIsAutoCloseAfterPurchase()) PopupCloseButtonClick();

@@ -25,7 +25,7 @@ public sealed class PopupIAPStarClubTemplate : PopupTemplate
         perks.OutlineColor = new Color(40, 24, 80);
         perks.OutlineWidth = 3;
         perks.WordWrap = true;
-        perks.RectTransform!.Place(UiAnchors.Left, new Vector2(440, 280), new Vector2(250, 0));
+        perks.RectTransform!.Place(UiAnchors.Left, new Vector2(440, 280), new Vector2(40, 0));
         perks.Text(UiText.Get("starclub_perks", ShopText.SHEET_SHOP), true);
 
         // Shown to NFT owners: the NFT mark, and either the membership's days or the NFT-detected line.
