@@ -281,4 +281,25 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         club.OnClickHandler();
         Assert.Equal(POPUP_TYPE.SHOP, Assert.IsType<PopupIAPStarClub>(m_popups.GetActivePopupController()).m_popupLocation);
     }
+
+    [Fact]
+    public void The_mystery_box_bubble_reuses_its_rows_hides_the_extra_ones_and_keeps_them_for_an_empty_box()
+    {
+        var bubble = new Node("Bubble").AddComponent<MysteryBoxRewardInfo>();
+        bubble.Body = Node.CreateUI("Body", bubble.Node).RectTransform;
+        bubble.m_rewardPrefab = new Template("Row", root => root.AddComponent(new RewardItemDropRateUI { m_rewardCountLabel = root.AddComponent<Label>() }), isUI: true);
+        List<RewardDropRateData> Rows(int n) => Enumerable.Range(1, n).Select(i => new RewardDropRateData(REWARD_TYPE.COIN, i, i * 10)).ToList();
+
+        bubble.Init(Rows(5));
+        var rows = bubble.m_rewardUIList.ToList();
+        Assert.Equal(5, rows.Count);
+        bubble.Init(Rows(2));
+        Assert.Equal(rows, bubble.m_rewardUIList);
+        Assert.Equal([true, true, false, false, false], rows.Select(r => r.Node.ActiveSelf));
+        Assert.Equal(2.ToShortDisplayedString() + " ~ " + 20.ToShortDisplayedString(), rows[1].m_rewardCountLabel!.Text);
+        bubble.Init([]);
+        Assert.Equal([true, true, false, false, false], rows.Select(r => r.Node.ActiveSelf));
+        Assert.False(bubble.Node.ActiveSelf);
+        Assert.Equal(-42.5f, bubble.GetBodyOffsetY());
+    }
 }
