@@ -9,7 +9,7 @@ public sealed class ShopWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout: the header's menu button, the panel's shop tile, the shop's cards.
     private const int MENU_X = 1009, MENU_Y = 83;
     private const int SHOP_X = 954, SHOP_Y = 825;
-    private const int FIRST_PACK_BUY_X = 216, FIRST_PACK_BUY_Y = 905;
+    private const int FIRST_PACK_BUY_X = 216, FIRST_PACK_BUY_Y = 1300;
     private const int RUBY_X = 480, RUBY_Y = 84;
     private const int FIRST_CARD_BUY_X = 216, FIRST_CARD_BUY_Y = 855;
     private const int SHEET_BUY_X = 730, SHEET_BUY_Y = 1766;

@@ -179,6 +179,54 @@ public sealed class ShopFunctionTests : IAsyncLifetime
         Assert.Single((await m_server.StateAsync(buyer.Username)).StorePurchases);
     }
 
+    [Theory]
+    [InlineData("zimbrel.bundle.rubypack", 600, 0)]
+    [InlineData("zimbrel.bundle.clawpack", 0, 150)]
+    public async Task A_shortage_bundle_grants_the_game_datas_items_once_per_receipt(string bundle, int rubies, int claws)
+    {
+        var buyer = await m_server.Client.CreateGuestAsync();
+        var before = await m_server.StateAsync(buyer.Username);
+        var receipt = await BuyFromStoreAsync(buyer.Token, bundle);
+        var granted = (await VerifyAsync(buyer.Token, bundle, receipt)).Result;
+        Assert.Equal(3, granted["itemsReceived"]!.AsArray().Count);
+        var after = await m_server.StateAsync(buyer.Username);
+        Assert.Equal(before.Ruby + rubies, after.Ruby);
+        Assert.Equal(before.Energy.Value + claws, after.Energy.Value);
+
+        Assert.Equal(100000, (await VerifyAsync(buyer.Token, bundle, receipt)).ErrorCode);
+        Assert.Equal(Snapshot(after), Snapshot(await m_server.StateAsync(buyer.Username)));
+    }
+
+    [Fact]
+    public async Task The_star_club_raises_the_claws_and_each_renewal_extends_the_stored_end_date()
+    {
+        const string CLUB = "zimbrel.subscription.starclub";
+        const long DAYS_MS = 30L * 24 * 60 * 60 * 1000;
+        var buyer = await m_server.Client.CreateGuestAsync();
+        var before = await m_server.StateAsync(buyer.Username);
+        long now = m_server.Clock.NowMs;
+
+        var first = (await VerifyAsync(buyer.Token, CLUB, await BuyFromStoreAsync(buyer.Token, CLUB))).Result;
+        Assert.Equal(now + DAYS_MS, first["vipEndTime"]!.GetValue<long>());
+        Assert.Equal(20, first["clawCapacityIncrement"]!.GetValue<int>());
+        var member = await m_server.StateAsync(buyer.Username);
+        Assert.Equal((before.Energy.Value + 20, before.Energy.Max + 20), (member.Energy.Value, member.Energy.Max));
+
+        // Renewed ten days on: the days are added to the running end, not to now.
+        m_server.Clock.Advance(TimeSpan.FromDays(10));
+        var second = (await VerifyAsync(buyer.Token, CLUB, await BuyFromStoreAsync(buyer.Token, CLUB))).Result;
+        Assert.Equal(now + (2 * DAYS_MS), second["vipEndTime"]!.GetValue<long>());
+        var renewed = await m_server.StateAsync(buyer.Username);
+        Assert.Equal(now + (2 * DAYS_MS), renewed.VipEndTimeMs);
+        Assert.Equal(before.Energy.Max + 40, renewed.Energy.Max);
+        Assert.Equal(2, renewed.StorePurchases.Count);
+
+        // Lapsed: a new membership starts from now.
+        m_server.Clock.Advance(TimeSpan.FromDays(100));
+        var third = (await VerifyAsync(buyer.Token, CLUB, await BuyFromStoreAsync(buyer.Token, CLUB))).Result;
+        Assert.Equal(m_server.Clock.NowMs + DAYS_MS, third["vipEndTime"]!.GetValue<long>());
+    }
+
     [Fact]
     public async Task The_local_store_signs_nothing_without_a_session()
     {

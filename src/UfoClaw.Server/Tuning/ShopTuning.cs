@@ -21,6 +21,9 @@ internal sealed class ShopTuning
 
     public required List<ShopCategoryTuning> Categories { get; init; }
 
+    /// <summary>The star-club membership; none when the store does not sell it.</summary>
+    public StarClubTuning? StarClub { get; init; }
+
     /// <summary>The store-pack kinds the shop sells.</summary>
     public static bool IsStoreKind(int shopItemType) => shopItemType is IAP_RUBY or IAP_ENERGY or IAP_BIG_CLAW or IAP_COIN;
 
@@ -51,6 +54,16 @@ internal sealed class ShopTuning
 
         return null;
     }
+}
+
+/// <summary>The membership's product, the days one purchase adds and the claw capacity it raises.</summary>
+internal sealed class StarClubTuning
+{
+    public required string ProductId { get; init; }
+
+    public required int Days { get; init; }
+
+    public required int ClawCapacityIncrement { get; init; }
 }
 
 /// <summary>One category of the shop.</summary>

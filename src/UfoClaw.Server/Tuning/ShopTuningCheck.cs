@@ -8,6 +8,8 @@ internal static class ShopTuningCheck
         var itemIds = new HashSet<int>();
         var productIds = new HashSet<string>(StringComparer.Ordinal);
         var packIndexes = new HashSet<int>();
+        if (shop.StarClub is { } club && (club.ProductId.Length == 0 || club.Days < 1 || club.ClawCapacityIncrement < 0))
+            throw new TuningException($"{file}: the star club needs a product id, at least one day and no negative claw capacity.");
         foreach (var category in shop.Categories)
         {
             foreach (var item in category.Items)

@@ -134,7 +134,7 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         m_scope.Pipeline.SignInGuest();
         m_offer.OnBuyShopItemHandler(SHOP_ITEM_TYPE.IAP_RUBY, RubyPack());
 
-        var checkout = new FakeCheckout { Outcome = _ => StoreCheckoutOutcome.Cancelled };
+        var checkout = new ReceiptCheckout { Outcome = _ => StoreCheckoutOutcome.Cancelled };
         StoreEnvironment.Checkout = checkout;
         m_offer.PurchaseIAP("zimbrel.ruby.pack1", "60 rubies", null);
         Assert.True(m_offer.IsProcessing);
@@ -260,18 +260,5 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         public void TriggerTutorial(TUTORIAL_TRIGGER_TYPE type) => Triggers.Add(type);
 
         public void ExecuteImmediateTask(TaskBase task) => Tasks.Add(task.GetKey());
-    }
-
-    /// <summary>The store without its sheet: the real local store's receipt, changed or replaced as the test says.</summary>
-    private sealed class FakeCheckout : IStoreCheckout
-    {
-        public Func<StoreReceipt?, StoreCheckoutOutcome> Outcome { get; set; } = _ => StoreCheckoutOutcome.Cancelled;
-
-        public IEnumerator Checkout(string productId, string itemsText, Action<StoreCheckoutOutcome> done)
-        {
-            var purchase = LocalStoreClient.PurchaseAsync(productId);
-            while (!purchase.IsCompleted) yield return null;
-            done(Outcome(purchase.Result.Receipt));
-        }
     }
 }

@@ -95,6 +95,7 @@ public sealed partial class CollaborationManager : NetworkManagerBase<Collaborat
             var popup = popupType == POPUP_TYPE.TOTAL ? null : popups?.ShowPopup(popupType, POPUP_OVERLAY_TYPE.DEFAULT, true);
             if (popup is not null)
             {
+                (popup as PopupIAPCollabBase)?.SetPopupLocation(from);
                 Log.Info($"Collaboration offer shown: {type} from {from}");
                 return popup;
             }

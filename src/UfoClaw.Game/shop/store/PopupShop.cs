@@ -20,6 +20,7 @@ public sealed partial class PopupShop : PopupShopBase
     public NumberIncrementText? m_coinIncrementText;
     public NumberIncrementText? m_rubyIncrementText;
     public Node? m_featureShopItemGroup;
+    public List<FeatureShopItemBase> m_featureShopItems = [];
 
     private readonly List<ShopItemCategory> m_shopItemCategoryList = [];
     private SHOP_ITEM_TYPE m_scrollToItemType = SHOP_ITEM_TYPE.OTHER;
@@ -59,6 +60,17 @@ public sealed partial class PopupShop : PopupShopBase
             player.OnRubyValueChanged += OnRubyValueChangedHandler;
         }
         m_scrollRect?.Node.SetActive(false);
+        InitFeatureShopItems();
+    }
+
+    /// <summary>Each featured card reads the player's state afresh and listens for its changes.</summary>
+    public void InitFeatureShopItems()
+    {
+        foreach (var item in m_featureShopItems)
+        {
+            item.Init();
+            item.SubscribeEvents();
+        }
     }
 
     public override void OnEnterCompleted(bool isNew)
@@ -124,6 +136,7 @@ public sealed partial class PopupShop : PopupShopBase
             player.OnRubyValueChanged -= OnRubyValueChangedHandler;
         }
         m_scrollToItemType = SHOP_ITEM_TYPE.OTHER;
+        foreach (var item in m_featureShopItems) item.UnsubscribeEvents();
     }
 
     public override void OnExitCompleted(bool isPermanent)

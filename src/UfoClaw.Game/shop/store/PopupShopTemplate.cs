@@ -30,8 +30,7 @@ public sealed class PopupShopTemplate : PopupTemplate
         layout.ChildAlignment = ChildAlignment.UpperCenter;
         layout.ChildForceExpandWidth = false;
         var featured = Node.CreateUI("FeaturedItems", content.Node);
-        featured.AddComponent<LayoutElement>().PreferredHeight = 0;
-        featured.SetActive(false);
+        var featuredItems = FeaturedShopKit.Group(featured, LIST_WIDTH);
         var item = ShopKit.Item("ShopItem", false);
         var stamp = ShopKit.Item("StampItem", true);
         var popup = root.AddComponent(new PopupShop
@@ -42,6 +41,7 @@ public sealed class PopupShopTemplate : PopupTemplate
             m_coinIncrementText = coins,
             m_rubyIncrementText = rubies,
             m_featureShopItemGroup = featured,
+            m_featureShopItems = featuredItems,
         });
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }

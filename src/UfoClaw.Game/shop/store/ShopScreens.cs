@@ -32,10 +32,9 @@ public sealed class ShopScreens : IShortageScreens, IHudScreens
         if (hud) HudServices.Screens = screens;
     }
 
-    // The bundle offers come with their own popups; until then a shortage opens the mini shop.
-    public string ClawBundleProductId => m_previousShortage.ClawBundleProductId;
+    public string ClawBundleProductId => Offers.PopupIAPBundle.CLAW_PACK;
 
-    public string RubyBundleProductId => m_previousShortage.RubyBundleProductId;
+    public string RubyBundleProductId => Offers.PopupIAPBundle.RUBY_PACK;
 
     public void ShowMiniShop(SHOP_ITEM_TYPE type, int value)
     {
@@ -44,7 +43,12 @@ public sealed class ShopScreens : IShortageScreens, IHudScreens
         PopupManager.Instance.ShowPopup(POPUP_TYPE.MINI_SHOP, POPUP_OVERLAY_TYPE.DEFAULT, true);
     }
 
-    public void ShowBundleShop(string productId) => m_previousShortage.ShowBundleShop(productId);
+    public void ShowBundleShop(string productId)
+    {
+        if (PopupManager.Instance?.GetPopupController(POPUP_TYPE.IAP_BUNDLE) is not Offers.PopupIAPBundle bundle) return;
+        bundle.Init(productId);
+        PopupManager.Instance.ShowPopup(POPUP_TYPE.IAP_BUNDLE, POPUP_OVERLAY_TYPE.DEFAULT, true);
+    }
 
     public void ShowInsufficientPopup(RESPONSE_ERROR_CODE code)
     {
