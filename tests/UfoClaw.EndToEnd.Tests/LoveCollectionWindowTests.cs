@@ -26,6 +26,8 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
             if (Path.GetFileName(file) == "worlds.json") text = LoveInterval().Replace(text, $"\"loveIntervalSeconds\": {LOVE_INTERVAL_SECONDS}");
             File.WriteAllText(Path.Combine(tuning, Path.GetFileName(file)), text);
         }
+        // The remote asset catalogues (the planets' habitat pictures) are served from beside the tuning.
+        Directory.CreateSymbolicLink(Path.Combine(tuning, "assets"), Path.Combine(GameProcess.RepositoryRoot, "data", "server", "assets"));
         return tuning;
     }
 
