@@ -125,6 +125,25 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// Presses the back key until the game logs <paramref name="signal"/>, as a player presses again when a popup
+    /// still coming in took no key; fails after ten presses.
+    /// </summary>
+    public Match BackUntil(string signal)
+    {
+        for (int attempt = 1; ; attempt++)
+        {
+            Back();
+            try
+            {
+                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
+            }
+            catch (TimeoutException) when (attempt < 10)
+            {
+            }
+        }
+    }
+
+    /// <summary>
     /// Swipes until the game logs <paramref name="signal"/>, as a player swipes again when the screen was still busy
     /// and took no swipe; fails after twenty swipes.
     /// </summary>

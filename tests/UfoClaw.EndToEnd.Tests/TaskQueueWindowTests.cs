@@ -61,12 +61,15 @@ public sealed class TaskQueueWindowTests : IDisposable
             game.WaitFor("Execute task - Multiplier");
             game.WaitFor("Multiplier beam up");
             game.Screenshot(Shot("multiplier-beam"));
-            game.WaitFor("Execute task - CoinHoardMessage");
+            // The running collaboration offers its pack once; he closes it.
+            game.WaitFor("Collaboration offer shown: DODURIRAR");
+            game.Screenshot(Shot("collaboration-offer"));
+            game.BackUntil("Execute task - CoinHoardMessage");
             game.Screenshot(Shot("coin-hoard"));
             game.Click(CENTER_X, CENTER_Y);
             Assert.Equal(0, game.Quit());
             LogOrder.AssertInOrder(game.Log, "Added task to startup queue - REGEN_CLAW_EXTRA_AD", "Added task to startup queue - BanMessage", "PopupExtraClawAd entered",
-                "Reward for day 1 successfully claimed!", "News listed: 1 of 1", "Execute task - Multiplier", "Execute task - CoinHoardMessage");
+                "Reward for day 1 successfully claimed!", "News listed: 1 of 1", "Execute task - Multiplier", "Collaboration offer shown: DODURIRAR", "Execute task - CoinHoardMessage");
         }
 
         // One claw left: the turn that spends it is followed by the claw-bundle offer.
@@ -78,8 +81,10 @@ public sealed class TaskQueueWindowTests : IDisposable
         });
         using (var last = GameSession.Start(data, "--developer"))
         {
-            // Checked in today already: no daily login at this start.
+            // Checked in today already: no daily login at this start; the collaboration's offer comes again.
             Enter(last);
+            last.WaitFor("Collaboration offer shown: DODURIRAR");
+            last.BackUntil("ON ENTER: GameManager");
             // A turn may win claws back; he plays on until none is left.
             for (int turn = 0; ; turn++)
             {
@@ -89,8 +94,8 @@ public sealed class TaskQueueWindowTests : IDisposable
                 if (end.Value == "Item gained ready") last.Click(CENTER_X, CENTER_Y);
                 if (last.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
             }
-            // Until the claw bundle has its own popup, the task opens the mini shop's claws.
-            last.WaitFor("Mini shop filled: IAP_ENERGY");
+            // The claw bundle's offer opens after the turn.
+            last.WaitFor("Bundle offer ready: zimbrel.bundle.clawpack");
             last.Screenshot(Shot("claw-bundle-after-the-turn"));
             Assert.Equal(0, last.Quit());
             var log = last.Log;
@@ -98,7 +103,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             LogOrder.AssertInOrder(log, "Claw going down", "Added task to queue - ShowClawBundlePopup", "Claw turn wound up",
                 "Execute task - ShowClawBundlePopup");
             AssertNoTaskDuringATurn(log);
-            Assert.True(log.LastIndexOf("Mini shop filled: IAP_ENERGY", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
+            Assert.True(log.LastIndexOf("Bundle offer ready: zimbrel.bundle.clawpack", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
         }
     }
 
