@@ -51,14 +51,22 @@ public sealed class ArtLibrary
 
     public bool CanPaint(string name) => FindSprite(name).Paint is not null;
 
-    public bool KnowsAtlas(string key) => m_atlases.Any(a => a.IsMatch(key));
+    // Asked each time a planet on the galaxy map is unlocked: a plain loop, so the question allocates nothing.
+    public bool KnowsAtlas(string key)
+    {
+        foreach (var atlas in m_atlases)
+            if (atlas.IsMatch(key)) return true;
+        return false;
+    }
 
     public bool KnowsSkeleton(string name) => FindSkeleton(name).Rule is not null;
 
     /// <summary>The sprite of that name, painted on first request; none when no painter knows it.</summary>
-    public Sprite? Get(string name)
+    public Sprite? Get(string name) => m_cache.TryGetValue(name, out var cached) ? cached : PaintAndKeep(name);
+
+    // Apart from the lookup: the painting closure's captures would otherwise be allocated on every cached answer too.
+    private Sprite? PaintAndKeep(string name)
     {
-        if (m_cache.TryGetValue(name, out var cached)) return cached;
         var (match, paint) = FindSprite(name);
         Sprite? sprite = null;
         if (paint is null)

@@ -6,6 +6,8 @@ namespace UfoClaw.Habitat;
 public sealed partial class PopupGalaxyMap
 {
     private float m_lastContentY;
+    // The content position the window last followed: the scroll view reports a move once more as its frame ends.
+    private float? m_windowContentY;
     private (string Name, WorldUnlockReward? Reward)?[] m_worldEntries = [];
 
     /// <summary>The scroll view moved (the value it passes is not used): background parallax, then the window.</summary>
@@ -17,6 +19,10 @@ public sealed partial class PopupGalaxyMap
         bool scrollDown = bgY < (m_background?.AnchoredPosition.Y ?? m_lastContentY / Math.Max(m_scrollCapY, 1f) * m_bgCapY);
         if (m_background is not null) m_background.AnchoredPosition = m_background.AnchoredPosition with { Y = bgY };
         m_lastContentY = c;
+        // Asked again at the same position the background has not moved, which reads as "toward earlier worlds":
+        // inside the band where either window fits, the window would step back and forth every frame.
+        if (m_windowContentY == c) return;
+        m_windowContentY = c;
         UpdateContent(scrollDown);
     }
 

@@ -114,6 +114,36 @@ public sealed class GalaxyMapTests : IDisposable
     }
 
     [Fact]
+    public void The_scroll_view_reporting_the_same_position_at_the_frames_end_leaves_the_window_where_it_is()
+    {
+        var map = Open(0);
+
+        // Between the two lines either window fits; the repeated report must not step back across the first.
+        ScrollTo(map, -1600f);
+        var planets = map.m_planetList.ToArray();
+        m_scope.Wait(0.1f);
+
+        Assert.Equal([1, 2, 3, 4, 5], Window(map));
+        Assert.Equal(planets, map.m_planetList);
+    }
+
+    [Fact]
+    public void A_recycled_reached_planet_rocks_again_when_it_comes_back_into_the_window()
+    {
+        var map = Open(1);
+        ScrollTo(map, -9_000f);
+        Assert.Null(map.FindPlanet(0));
+        ScrollTo(map, 0f);
+        m_scope.Wait(0.5f);
+
+        var rock = map.FindPlanet(0)!.m_rotateAnimation!;
+        Assert.True(Tween.IsTweening(rock));
+        Assert.NotEqual(0f, rock.Transform.LocalRotation);
+        // A locked planet stays still.
+        Assert.False(Tween.IsTweening(map.FindPlanet(3)!.m_rotateAnimation!));
+    }
+
+    [Fact]
     public void The_current_planet_closes_the_map_a_later_one_says_it_is_locked_and_taps_in_read_only_mode_do_nothing()
     {
         var map = Open(2);
