@@ -234,10 +234,13 @@ internal sealed class DrawListPainter
         BeginClip(area, box);
         if (clear) RL.ClearBackground(new RlColor(0, 0, 0, 255));
         if (withBackground) RL.DrawRectangleRec(new RlRect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT), Convert(background));
+        // The part drawn is every window pixel the area touches: a step that misses the area but reaches into one
+        // of its edge pixels must still be drawn, or that row keeps whatever lay under it (a thin dark line).
+        var reach = PixelReach.Of(area, box.Scale, box.Offset);
         foreach (ref readonly var c in commands)
         {
             // Plain boxes wholly outside the part being drawn cost only their vertices; skip them.
-            if (c.Kind is DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient && c.Rotation == 0 && !c.Dest.Overlaps(area)) continue;
+            if (c.Kind is DrawKind.Rect or DrawKind.Texture or DrawKind.Gradient && c.Rotation == 0 && !c.Dest.Overlaps(reach)) continue;
             Paint(in c, box);
         }
         RL.EndScissorMode();
@@ -374,13 +377,7 @@ internal sealed class DrawListPainter
     }
 
     /// <summary>The window pixels a design rectangle touches.</summary>
-    private static (int X, int Y, int Width, int Height) WindowPixels(Rect r, Letterbox box)
-    {
-        var min = box.DesignToWindow(r.Min);
-        var max = box.DesignToWindow(r.Max);
-        int x = (int)MathF.Floor(min.X), y = (int)MathF.Floor(min.Y);
-        return (x, y, (int)MathF.Ceiling(max.X) - x, (int)MathF.Ceiling(max.Y) - y);
-    }
+    private static (int X, int Y, int Width, int Height) WindowPixels(Rect r, Letterbox box) => PixelReach.WindowPixels(r, box.Scale, box.Offset);
 
     private static float Roundness(Rect r, float radius)
     {

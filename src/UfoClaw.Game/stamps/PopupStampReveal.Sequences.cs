@@ -126,7 +126,7 @@ public sealed partial class PopupStampReveal
             float angle = MathF.Atan2(target.Y - start.Y, target.X - start.X) * 180f / MathF.PI - 90f;
             t.Rotation = angle;
             t.MoveTo(target, STAMP_APPEAR_DURATION).SetEase(Ease.OutQuad).SetTarget(t);
-            int stars = view.Stamp?.StarGained ?? 0;
+            int stars = view.StampResult?.StarGained ?? 0;
             t.ScaleTo(1f, STAMP_APPEAR_DURATION).SetEase(Ease.Linear).SetTarget(t).OnComplete(() =>
             {
                 if (stars >= 1) UfoClaw.Effects.EffectManager.Instance?.PlayStarEffect(view.Transform.Position, stars, null, offScreen: true);

@@ -41,8 +41,8 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
 
     public event PopupStampRevealDelegate? OnStampRevealComplete;
 
-    private readonly List<RevealedStamp> m_revealedStampList = [];
-    private readonly Stack<RevealedStamp> m_stampPool = new();
+    private readonly List<StampUI> m_revealedStampList = [];
+    private readonly Stack<StampUI> m_stampPool = new();
     private List<StampResult> m_stampResultList = [];
     private bool m_isReadyToOpen;
     private bool m_isBoosted;
@@ -56,7 +56,7 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
 
     public bool IsRevealed => m_isRevealed;
 
-    public IReadOnlyList<RevealedStamp> RevealedStamps => m_revealedStampList;
+    public IReadOnlyList<StampUI> RevealedStamps => m_revealedStampList;
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.STAMP_REVEAL;
 
@@ -81,14 +81,18 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
         ReturnStamps();
         foreach (var stamp in stamps)
         {
+            var data = DataManager.StampAlbumDataCollection?.GetStampAlbumData(stamp.AlbumIndex)?.GetStampData(stamp.StampIndex);
             var view = m_stampPool.Count > 0 ? m_stampPool.Pop() : MakeStamp();
-            bool isNew = (PlayerManager.Instance?.GetStampCount(stamp) ?? 0) == 0;
-            view.SetStamp(stamp, isNew);
+            view.SetStampData(data);
+            view.SetStampResult(stamp, false);
+            if ((PlayerManager.Instance?.GetStampCount(stamp) ?? 0) == 0) view.ShowIsNewIndicator();
             view.Node.SetParent(m_stampLayout?.Node ?? Node, false);
             view.Node.SetActive(true);
-            view.SetIsVisible(false);
             m_revealedStampList.Add(view);
+            view.SetNameLabelColor(Color.White);
+            view.SetIsVisible(false);
         }
+        if (m_stampLayout is not null && m_revealedStampList[0].RectTransform is { } cell) m_stampLayout.CellSize = cell.SizeDelta;
         if (m_isShinyStamp)
         {
             m_shinyCount = stamps.Count;
@@ -211,11 +215,14 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
         m_revealedStampList.Clear();
     }
 
-    private RevealedStamp MakeStamp()
+    // The reveal shows what came out of the pack, not holdings, so the count badge stays hidden.
+    private StampUI MakeStamp()
     {
-        var node = m_stampTemplate is not null ? Node.Instantiate(m_stampTemplate, Node) : Node.CreateUI("Stamp", Node);
-        var view = node.GetComponent<RevealedStamp>() ?? node.AddComponent<RevealedStamp>();
+        var template = m_stampTemplate ?? StampWidgetKit.FlyingStampTemplate;
+        var node = Node.Instantiate(template, Node);
+        var view = node.GetComponent<StampUI>() ?? StampWidgetKit.BuildStamp(node, StampWidgetKit.STAMP_SIZE);
         if (node.RectTransform is { } rect) rect.Pivot = new Vector2(0.5f, 0.5f);
+        view.SetIsCountHidden(true);
         node.SetActive(false);
         return view;
     }

@@ -10,7 +10,6 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
 {
     public const string TAP_TO_OPEN_KEY = "tap_to_open";
     public const string TAP_TO_CLOSE_KEY = "tap_to_close";
-    public const string NEW_KEY = "stamp_new";
     public static readonly Vector2 STAMP_SIZE = new(180, 230);
 
     public PopupStampRevealTemplate() : base("PopupStampReveal") { }
@@ -28,10 +27,11 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
         dim.RectTransform!.Stretch();
 
         var grid = Node.CreateUI("StampGrid", root);
-        grid.RectTransform!.Place(UiAnchors.Center, new Vector2(1000, 760), new Vector2(0, -120));
+        grid.RectTransform!.Place(UiAnchors.Center, new Vector2(1040, 760), new Vector2(0, -120));
         var layout = grid.AddComponent<GridLayout>();
         layout.CellSize = STAMP_SIZE;
-        layout.Spacing = new Vector2(16, 24);
+        // Room under each row for the name that hangs below its stamp.
+        layout.Spacing = new Vector2(28, 96);
         layout.Constraint = GridConstraint.FixedColumnCount;
         layout.ConstraintCount = 5;
         layout.ChildAlignment = ChildAlignment.UpperCenter;
@@ -86,7 +86,7 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
 
         popup.m_tapToOpen = TapArea(root, "TapToOpen", TAP_TO_OPEN_KEY, popup.RevealStampButtonClick);
         popup.m_tapToClose = TapArea(root, "TapToClose", TAP_TO_CLOSE_KEY, popup.OnTapToCloseClick);
-        popup.m_stampTemplate = new Template("RevealedStamp", BuildStamp, isUI: true);
+        popup.m_stampTemplate = new Template("RevealedStamp", node => StampWidgetKit.BuildStamp(node, STAMP_SIZE), isUI: true);
         root.AddComponent(popup);
     }
 
@@ -120,33 +120,5 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
         });
         node.SetActive(false);
         return sparks;
-    }
-
-    /// <summary>One revealed stamp: its picture on a white card, its name, and the "new" ribbon.</summary>
-    private static void BuildStamp(Node node)
-    {
-        node.RectTransform!.SizeDelta = STAMP_SIZE;
-        var group = node.AddComponent<CanvasGroup>();
-        var card = Ui.Image(node, "Card", PopupArt.Well, Color.White, STAMP_SIZE);
-        card.Type = ImageType.Sliced;
-        card.RaycastTarget = false;
-        card.RectTransform!.Stretch();
-        var image = Ui.Image(node, "Picture", null, Color.White, new Vector2(150, 150));
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 150), new Vector2(0, -12));
-        var name = Ui.Label(node, "Name", "", 26, TextAlignment.Center, PopupArt.Ink);
-        name.ShrinkToFit(16);
-        name.RectTransform!.Band(0, 56, 8, 8);
-        var badge = Ui.Image(node, "New", Pic("shop_base_ruby"), Color.White, new Vector2(110, 44));
-        badge.Type = ImageType.Sliced;
-        badge.RaycastTarget = false;
-        badge.RectTransform!.Place(UiAnchors.TopRight, new Vector2(110, 44), new Vector2(14, 14));
-        var badgeLabel = Ui.Label(badge.Node, "Label", "", 26, TextAlignment.Center, Color.White);
-        badgeLabel.FontStyle = FontStyle.Bold;
-        badgeLabel.WordWrap = false;
-        badgeLabel.ShrinkToFit(14);
-        badgeLabel.Text(UiText.Get(NEW_KEY, UiText.SHEET_COMMON), true);
-        node.AddComponent(new RevealedStamp { m_image = image, m_nameLabel = name, m_newIndicator = badge.Node, m_group = group });
     }
 }

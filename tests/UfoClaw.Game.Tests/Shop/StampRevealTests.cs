@@ -28,6 +28,8 @@ public sealed class StampRevealTests : IDisposable
     private static StampResult Stamp(int index, int starGained, bool bonus = false) =>
         new(STAMP_ALBUM_TYPE.NORMAL, 0, index, 1, false) { StarGained = starGained, IsBonus = bonus };
 
+    private static bool Shown(StampUI stamp) => stamp.m_frame!.Color.AF > 0;
+
     /// <summary>Steps until the condition holds and answers the game seconds it took.</summary>
     private float StepUntil(Func<bool> condition, float limit = 10f)
     {
@@ -49,7 +51,7 @@ public sealed class StampRevealTests : IDisposable
         reveal.OnStampRevealComplete += _ => completions++;
         var stamps = new List<StampResult> { Stamp(0, 0), Stamp(1, 2), Stamp(2, 1, bonus: true) };
         reveal.SetStampResults(stamps, isBoosted: true, skipIntroTransition: false);
-        Assert.All(reveal.RevealedStamps, s => Assert.True(s.IsNew));
+        Assert.All(reveal.RevealedStamps, s => Assert.True(s.IsNewStamp));
         m_popups.ShowPopup(POPUP_TYPE.STAMP_REVEAL, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS);
 
         StepUntil(() => m_scope.Logs.Contains(LogLevel.Info, "Stamp pack appears"));
@@ -59,18 +61,18 @@ public sealed class StampRevealTests : IDisposable
         // "appear" (0.6 s) and the boost: half the sparks, their whole time and 0.3 s, the 0.3 s drop, 1 s.
         Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Stamp pack boosted"));
         Assert.InRange(intro, 3.5f, 4.0f);
-        Assert.All(reveal.RevealedStamps, s => Assert.False(s.IsVisible));
+        Assert.All(reveal.RevealedStamps, s => Assert.False(Shown(s)));
 
         reveal.AndroidBackButtonClick();
         reveal.RevealStampButtonClick();
         Assert.False(reveal.IsReadyToOpen);
         // The "open" animation (0.7 s), then one stamp every 0.15 s: stars come as a stamp starts to fly.
-        float first = StepUntil(() => reveal.RevealedStamps[0].IsVisible);
+        float first = StepUntil(() => Shown(reveal.RevealedStamps[0]));
         Assert.InRange(first, 0.65f, 0.8f);
         Assert.Equal(0, m_scope.Player.m_star);
-        float second = StepUntil(() => reveal.RevealedStamps[1].IsVisible);
+        float second = StepUntil(() => Shown(reveal.RevealedStamps[1]));
         Assert.Equal(2, m_scope.Player.m_star);
-        float third = StepUntil(() => reveal.RevealedStamps[2].IsVisible);
+        float third = StepUntil(() => Shown(reveal.RevealedStamps[2]));
         Assert.Equal(3, m_scope.Player.m_star);
         Assert.InRange(second, 0.1f, 0.2f);
         Assert.InRange(third, 0.1f, 0.2f);
