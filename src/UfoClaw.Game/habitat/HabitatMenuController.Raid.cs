@@ -24,6 +24,7 @@ public sealed partial class HabitatMenuController : IRaidScreen
     private HabitatActionControllerBase? ControllerFor(ITEM_TYPE type) => type switch
     {
         ITEM_TYPE.ATTACK or ITEM_TYPE.JUMBO_ATTACK => m_attackController,
+        ITEM_TYPE.KIDNAP or ITEM_TYPE.JUMBO_KIDNAP => m_kidnapController,
         _ => null,
     };
 
@@ -47,6 +48,7 @@ public sealed partial class HabitatMenuController : IRaidScreen
     {
         m_raidBuildings = Array.ConvertAll(m_buildings, building => new RaidBuilding(building));
         m_attackController?.Init(this, m_raidUfoAnimationController, OnReceiveLiveEventResultHandler);
+        m_kidnapController?.Init(this, m_raidUfoAnimationController, OnReceiveLiveEventResultHandler);
     }
 
     /// <summary>The raid entry of an action task: the attack music, the target header, then the target and its habitat.</summary>
@@ -230,8 +232,6 @@ public sealed partial class HabitatMenuController : IRaidScreen
         if (index < 0 || index >= m_raidBuildings.Length) return;
         attack.AttackBuilding(m_raidBuildings[index]);
     }
-
-    public void KidnapAnimal(Animal animal) => Log.Info("Kidnap of animal " + animal.m_id);
 
     public void OnReceiveLiveEventResultHandler(List<GachaResultLiveEvent>? results)
     {

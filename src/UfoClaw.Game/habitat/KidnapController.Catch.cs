@@ -168,7 +168,7 @@ public sealed partial class KidnapController
         LastCompletionHadExitMove = m_isUFOInScene;
         if (m_isUFOInScene)
         {
-            float exitX = ScreenEdge + OFF_SCREEN_MARGIN;
+            float exitX = m_centreX + ScreenEdge + OFF_SCREEN_MARGIN;
             m_kidnapCage?.Transform.MoveXTo(exitX, EXIT_DURATION).SetEase(Ease.InOutBack, MOVE_OVERSHOOT).SetTarget(m_kidnapCage);
             m_ufoAnimationController?.PlayUFOExitAnimation(exitX, EXIT_DURATION)?.SetEase(Ease.InOutBack, MOVE_OVERSHOOT);
             yield return Wait.Seconds(0.05f);

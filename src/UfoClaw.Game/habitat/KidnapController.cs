@@ -28,6 +28,8 @@ public sealed partial class KidnapController : HabitatActionControllerBase
     public HelperController? m_habitatHelper;
     public float m_habitatHelperScale = 0.8f;
     public float m_habitatHelperPosOffsetY = -0.4f;
+    /// <summary>The world x of the habitat's middle, where the cage comes to rest; the habitat lies away from the claw field.</summary>
+    public float m_centreX;
 
     private IRaidAnimal? m_kidnapTarget;
     private bool m_isUFOInScene;
@@ -61,7 +63,7 @@ public sealed partial class KidnapController : HabitatActionControllerBase
         {
             cage.Node.SetActive(true);
             cage.SwitchCage(IsJumbo);
-            cage.RootPosition = new Vector3(-OFF_SCREEN_MARGIN - ScreenEdge, CAGE_HEIGHT, cage.RootPosition.Z);
+            cage.RootPosition = new Vector3(m_centreX - OFF_SCREEN_MARGIN - ScreenEdge, CAGE_HEIGHT, cage.RootPosition.Z);
             if (cage.m_cageTransform is { } body) body.LocalPosition = Vector3.Zero;
             cage.SetCageVisible(true);
             if (cage.m_drone is not null) cage.m_drone.Enabled = false;
@@ -80,7 +82,7 @@ public sealed partial class KidnapController : HabitatActionControllerBase
 
         if (m_kidnapCage is { } moving)
         {
-            moving.Transform.MoveXTo(0f, ENTRANCE_DURATION).SetEase(Ease.InOutBack, MOVE_OVERSHOOT).SetTarget(moving)
+            moving.Transform.MoveXTo(m_centreX, ENTRANCE_DURATION).SetEase(Ease.InOutBack, MOVE_OVERSHOOT).SetTarget(moving)
                 .OnUpdate(moving.UpdateChain).OnComplete(OnCageArrived);
         }
         else OnCageArrived();
@@ -165,7 +167,7 @@ public sealed partial class KidnapController : HabitatActionControllerBase
             if (m_kidnapCage is { } failedCage)
             {
                 Tween.Kill(failedCage);
-                failedCage.RootPosition = new Vector3(0f, CAGE_HEIGHT, failedCage.RootPosition.Z);
+                failedCage.RootPosition = new Vector3(m_centreX, CAGE_HEIGHT, failedCage.RootPosition.Z);
                 failedCage.UpdateChain();
             }
             if (m_ufoAnimationController is { } ufo)

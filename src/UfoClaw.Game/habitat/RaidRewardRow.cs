@@ -9,7 +9,7 @@ namespace UfoClaw.Habitat;
 /// </summary>
 public sealed class RaidRewardRow(Func<UFOAnimationController?> ufo) : IRewardItemRow
 {
-    public static readonly ITEM_TYPE[] Kinds = [ITEM_TYPE.ATTACK, ITEM_TYPE.JUMBO_ATTACK];
+    public static readonly ITEM_TYPE[] Kinds = [ITEM_TYPE.ATTACK, ITEM_TYPE.JUMBO_ATTACK, ITEM_TYPE.KIDNAP, ITEM_TYPE.JUMBO_KIDNAP];
 
     public void Process(RewardItemCall call)
     {

@@ -5,13 +5,14 @@ namespace UfoClaw.Habitat;
 
 /// <summary>
 /// The raid's pieces on the habitat screen: the crane that carries the barricade in, the attack controller that
-/// drives it, the target header over the habitat, and the developer's target panel.
+/// drives it, the kidnap controller with its cage, the target header over the habitat, and the developer's target panel.
 /// </summary>
 public static class RaidScreenBuilder
 {
     public const float JAW_SPREAD = 0.42f;
     public const string EDITOR_SEARCH = "Search";
     public const string EDITOR_RANDOM = "Random";
+    public const int KIDNAP_SORTING_ORDER = 88;
 
     public static void Build(Node screen, HabitatMenuController controller)
     {
@@ -26,6 +27,7 @@ public static class RaidScreenBuilder
             m_centreX = HabitatScreenBuilder.HABITAT_X,
         });
         crane.Node.SetActive(false);
+        Kidnap(screen, controller);
         controller.m_targetHeader = TargetHeaderBuilder.Build(screen);
         controller.m_targetHeader.Hide(false);
         EditorTargetPanel(screen, controller);
@@ -63,6 +65,39 @@ public static class RaidScreenBuilder
             m_profileGroup = profile.Transform,
         });
         return root.AddComponent(new BlockadeCrane { m_craneSprite = body.Transform, m_hook = hook.Transform, m_leftJaw = left.Transform, m_rightJaw = right.Transform });
+    }
+
+    /// <summary>The kidnap's controller with its cage hanging by the chain and the defence drone beside it, hidden until a kidnap.</summary>
+    private static void Kidnap(Node screen, HabitatMenuController controller)
+    {
+        var art = ArtLibrary.Shared;
+        var node = new Node("KidnapController", screen);
+        var root = new Node("KidnapCage", node);
+        var chain = new Node("Chain", root).AddComponent(new SpriteRenderer
+        {
+            Sprite = art.Get(HeistPainter.CHAIN),
+            DrawMode = SpriteDrawMode.Tiled,
+            Size = new Vector2(0.2f, 0f),
+        });
+        var body = new Node("CageBody", root);
+        var sprite = new Node("Cage", body).AddComponent(new SpriteRenderer { Sprite = art.Get(HeistPainter.CAGE_NORMAL) });
+        var drone = new Node("Drone", root).AddComponent(new SpriteRenderer { Sprite = art.Get(HeistPainter.DRONE), Enabled = false });
+        var cage = root.AddComponent(new KidnapCage
+        {
+            m_chainRenderer = chain,
+            m_cageTransform = body.Transform,
+            m_cage = sprite,
+            m_drone = drone,
+            m_normalCage = art.Get(HeistPainter.CAGE_NORMAL),
+            m_boostedCage = art.Get(HeistPainter.CAGE_BOOSTED),
+        });
+        cage.SetSortingOrder(KIDNAP_SORTING_ORDER);
+        controller.m_kidnapController = node.AddComponent(new KidnapController
+        {
+            m_kidnapCage = cage,
+            m_centreX = HabitatScreenBuilder.HABITAT_X,
+        });
+        root.SetActive(false);
     }
 
     /// <summary>A name field with a search and a random button, shown from the developer menu during a raid.</summary>
