@@ -58,7 +58,18 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void InitBubbleAndSquadron() => Missing.InitBubbleAndSquadron();
 
-    public void InitDailyOffers(FloatingGameMenuController? menu) => Missing.InitDailyOffers(menu);
+    /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
+    public void InitDailyOffers(FloatingGameMenuController? menu)
+    {
+        if (menu is null)
+        {
+            Missing.InitDailyOffers(menu);
+            return;
+        }
+        var offers = menu.GetComponent<Shop.Store.DailyOfferController>() ?? menu.Node.AddComponent(new Shop.Store.DailyOfferController());
+        offers.InitController(menu);
+        offers.UpdateDailyOffer(PlayerManager.Instance?.DailyOfferResult);
+    }
 
     public void InitMoleOffer(FloatingGameMenuController? menu) => Missing.InitMoleOffer(menu);
 
