@@ -35,8 +35,8 @@ public sealed class PopupDailyOfferTemplate : PopupTemplate
             value.RectTransform!.Place(UiAnchors.Bottom, new Vector2(220, 56), new Vector2(0, -60));
             cells[i] = (icon, value);
         }
-        var promo = Ui.Image(banner.Node, "Promo", OfferKit.Pic("ui_badge"), Color.White, new Vector2(150, 110));
-        promo.RectTransform!.Place(UiAnchors.TopRight, new Vector2(150, 110), new Vector2(-16, -16));
+        var promo = Ui.Image(banner.Node, "Promo", OfferKit.Pic("event_timer_pill"), new Color(214, 48, 96), new Vector2(170, 80));
+        promo.RectTransform!.Place(UiAnchors.TopRight, new Vector2(170, 80), new Vector2(-16, -16));
         var promoText = Ui.Label(promo.Node, "PromoText", "", 40, TextAlignment.Center, OfferKit.LIGHT_INK);
         promoText.FontStyle = FontStyle.Bold;
         promoText.RectTransform!.Stretch();
