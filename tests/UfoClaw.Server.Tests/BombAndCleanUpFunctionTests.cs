@@ -144,5 +144,9 @@ public sealed class BombAndCleanUpFunctionTests : IAsyncLifetime
         // Two coin balls of 50 and the clean-up's 1000.
         Assert.Equal(coins + 100 + 1000, paid);
         Assert.Null(againLow);
+        // The clean-up opens the mole's offer for a day, stored and sent with the rewards.
+        Assert.False(cleaned["iap"]!["isPurchased"]!.GetValue<bool>());
+        Assert.Equal((await StateAsync(username)).MoleOffer.EndMs, cleaned["iap"]!["endTime"]!.GetValue<long>());
+        Assert.Equal(m_server.Clock.NowMs + 86_400_000, cleaned["iap"]!["endTime"]!.GetValue<long>());
     }
 }

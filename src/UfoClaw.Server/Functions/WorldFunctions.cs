@@ -56,6 +56,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["forceAllocation"] = false,
         };
         if (Turns.StealTurnRule.Shown(call, keep: false) is { } steal) reply["steal"] = steal;
+        if (call.Player.MoleOffer.EndMs > 0) reply["cleanUpIAP"] = call.Player.MoleOffer.ToWire();
         if (field.IsAllocationPending)
         {
             call.MustWrite();

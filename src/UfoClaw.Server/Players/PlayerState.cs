@@ -127,6 +127,8 @@ internal sealed class PlayerState
 
     public DailyOfferState DailyOffers { get; set; } = new();
 
+    public MoleOfferState MoleOffer { get; set; } = new();
+
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 

@@ -32,7 +32,27 @@ internal sealed class CleanUpRule : IClawTurnRule
 
         if (!display && rewards is null) return;
         var block = new JsonObject { ["display"] = display };
-        if (rewards is not null) block["rewards"] = rewards;
+        if (rewards is not null)
+        {
+            block["rewards"] = rewards;
+            if (OpenMoleOffer(turn) is { } iap) block["iap"] = iap;
+        }
+
         turn.Reply["cleanUp"] = block;
+    }
+
+    // The clean-up mole's offer opens with the clean-up's rewards, unless one is still open.
+    private static JsonObject? OpenMoleOffer(ClawTurn turn)
+    {
+        if (turn.Call.Tuning.GameData.Reply["cleanUpIAP"] is not JsonObject iap) return null;
+        var offer = turn.Call.Player.MoleOffer;
+        long now = turn.Call.NowMs;
+        if (!offer.IsOpen(now))
+        {
+            offer.EndMs = now + (iap["durationMs"]?.GetValue<long>() ?? Players.DailyOfferSelection.DAY_MS);
+            offer.IsPurchased = false;
+        }
+
+        return offer.ToWire();
     }
 }

@@ -19,6 +19,7 @@ public static class ShowcaseRegistry
         ["hud"] = HudShowcase.Build,
         ["rewards"] = RewardsShowcase.Build,
         ["rewardpopups"] = RewardPopupsShowcase.Build,
+        ["dailyoffers"] = DailyOffersShowcase.Build,
         ["reveals"] = RevealsShowcase.Build,
         ["quantum"] = QuantumShowcase.Build,
         ["notices"] = NoticesShowcase.Build,

@@ -58,11 +58,39 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void InitBubbleAndSquadron() => Missing.InitBubbleAndSquadron();
 
-    public void InitDailyOffers(FloatingGameMenuController? menu) => Missing.InitDailyOffers(menu);
+    /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
+    public void InitDailyOffers(FloatingGameMenuController? menu)
+    {
+        if (menu is null)
+        {
+            Missing.InitDailyOffers(menu);
+            return;
+        }
+        var offers = menu.GetComponent<Shop.Store.DailyOfferController>() ?? menu.Node.AddComponent(new Shop.Store.DailyOfferController());
+        offers.InitController(menu);
+        offers.UpdateDailyOffer(PlayerManager.Instance?.DailyOfferResult);
+    }
 
-    public void InitMoleOffer(FloatingGameMenuController? menu) => Missing.InitMoleOffer(menu);
+    private Shop.Store.MoleIAPController? m_mole;
 
-    public void UpdateMoleIAP(CleanUpMoleIAPStatus status) => Missing.UpdateMoleIAP(status);
+    /// <summary>The mole offer's controller lives on the floating menu and takes the player's offer state at once.</summary>
+    public void InitMoleOffer(FloatingGameMenuController? menu)
+    {
+        if (menu is null)
+        {
+            Missing.InitMoleOffer(menu);
+            return;
+        }
+        m_mole = menu.GetComponent<Shop.Store.MoleIAPController>() ?? menu.Node.AddComponent(new Shop.Store.MoleIAPController());
+        m_mole.InitController(menu);
+        m_mole.UpdateMoleIAP(PlayerManager.Instance?.CleanUpMoleIAPStatus);
+    }
+
+    public void UpdateMoleIAP(CleanUpMoleIAPStatus status)
+    {
+        if (m_mole is { IsDestroyed: false } mole) mole.UpdateMoleIAP(status);
+        else Missing.UpdateMoleIAP(status);
+    }
 
     /// <summary>The live-event manager gets the claw screen and makes the controllers of the events that run.</summary>
     public void InitLiveEvents(GameManager game)

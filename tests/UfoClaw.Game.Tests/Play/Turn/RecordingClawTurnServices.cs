@@ -26,7 +26,10 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) { }
 
-    public void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine) { }
+    /// <summary>The tasks queued, in order, for a test that runs them itself.</summary>
+    public List<(string Key, Func<bool>? Condition, Func<IEnumerator> Routine)> Queued { get; } = [];
+
+    public void QueueTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Queued.Add((key, condition, routine));
 
     public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Record("permanent " + key);
 
