@@ -36,8 +36,6 @@ public sealed partial class AttackController : HabitatActionControllerBase
     private Action? m_shieldHandler;
     private Sequence? m_exitSequence;
 
-    /// <summary>The invisible block reward processing put up when it handed the raid over; lifted once the crane is in.</summary>
-    public InputBlockOverlay? HandoverInputBlock { get; set; }
 
     public bool IsAttacking => m_attackTarget is not null;
 
@@ -45,7 +43,6 @@ public sealed partial class AttackController : HabitatActionControllerBase
 
     private ATTACK_BARRICADE_TYPE BarricadeType => AttackItem?.AttackBarricadeType ?? ATTACK_BARRICADE_TYPE.NORMAL;
 
-    private bool HasHelper => m_task?.ItemResult.HelperActionResult is not null;
 
     private float ScreenEdge => m_habitatMenu?.ScreenEdge ?? 0f;
 
@@ -82,24 +79,9 @@ public sealed partial class AttackController : HabitatActionControllerBase
     private void OnCraneArrived()
     {
         m_blockadeCrane?.SetAnimation(BlockadeCrane.ANIMATION_STOP, false);
-        if (HandoverInputBlock is { } block)
-        {
-            HandoverInputBlock = null;
-            Popups?.HideInputBlockOverlay(block);
-        }
-        int multiplier = Player?.GetEnergyCost() ?? 1;
-        if ((multiplier > 1 || HasHelper) && EffectManager.IsRegistered)
-            EffectManager.Instance!.ShowMultiplierTag(multiplier, HelperBonus(), EffectManager.HABITAT_LAYER, Vector3.Zero);
-        Log.Info("Attack staged");
+        StageAction("Attack staged");
     }
 
-    /// <summary>The helper's coin bonus the tag shows: the chosen booster's value, whole; 0 without a helper.</summary>
-    private int HelperBonus()
-    {
-        if (!HasHelper || Player is not { } player || player.m_helper is not { } helper) return 0;
-        int index = (int)helper.SelectedBooster - 1;
-        return index >= 0 && index < player.m_boosterList.Count ? (int)player.m_boosterList[index].BoostValue : 0;
-    }
 
     /// <summary>The player tapped <paramref name="building"/>: the attack is committed and its call sent.</summary>
     public void AttackBuilding(IRaidBuilding building)

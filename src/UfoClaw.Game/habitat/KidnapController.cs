@@ -38,8 +38,6 @@ public sealed partial class KidnapController : HabitatActionControllerBase
     private bool m_isReplyReturned;
     private float m_droneMirror = 1f;
 
-    /// <summary>The invisible block reward processing put up when it handed the raid over; lifted once the cage is in.</summary>
-    public InputBlockOverlay? HandoverInputBlock { get; set; }
 
     public bool IsKidnapping => m_kidnapTarget is not null;
 
@@ -52,7 +50,6 @@ public sealed partial class KidnapController : HabitatActionControllerBase
 
     private bool IsJumbo => m_task?.ItemResult.ItemType == ITEM_TYPE.JUMBO_KIDNAP;
 
-    private bool HasHelper => m_task?.ItemResult.HelperActionResult is not null;
 
     private float ScreenEdge => m_habitatMenu?.ScreenEdge ?? 0f;
 
@@ -90,23 +87,9 @@ public sealed partial class KidnapController : HabitatActionControllerBase
 
     private void OnCageArrived()
     {
-        if (HandoverInputBlock is { } block)
-        {
-            HandoverInputBlock = null;
-            Popups?.HideInputBlockOverlay(block);
-        }
-        int multiplier = Player?.GetEnergyCost() ?? 1;
-        if ((multiplier > 1 || HasHelper) && EffectManager.IsRegistered)
-            EffectManager.Instance!.ShowMultiplierTag(multiplier, HelperBonus(), EffectManager.HABITAT_LAYER, Vector3.Zero);
-        Log.Info("Kidnap staged");
+        StageAction("Kidnap staged");
     }
 
-    private int HelperBonus()
-    {
-        if (!HasHelper || Player is not { } player || player.m_helper is not { } helper) return 0;
-        int index = (int)helper.SelectedBooster - 1;
-        return index >= 0 && index < player.m_boosterList.Count ? (int)player.m_boosterList[index].BoostValue : 0;
-    }
 
     /// <summary>The player tapped <paramref name="animal"/>: the kidnap is committed and its call sent.</summary>
     public void KidnapAnimal(IRaidAnimal animal)
