@@ -21,17 +21,7 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getKidnapRevengeList", GetKidnapRevengeList);
     }
 
-    private static JsonObject GetKidnapRevengeList(CloudParams args, CloudContext call)
-    {
-        var list = new JsonArray();
-        foreach (var record in call.Player.RaidedBy)
-        {
-            if (record.Kind != RaidNotifications.KIDNAP) continue;
-            if (RaidTargets.Find(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
-        }
-
-        return new JsonObject { ["revengeList"] = list };
-    }
+    private static JsonObject GetKidnapRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, RaidNotifications.KIDNAP);
 
     private static JsonObject KidnapAnimal(CloudParams args, CloudContext call)
     {

@@ -59,17 +59,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         return card;
     }
 
-    private static JsonObject GetAttackRevengeList(CloudParams args, CloudContext call)
-    {
-        var list = new JsonArray();
-        foreach (var record in call.Player.RaidedBy)
-        {
-            if (record.Kind != RaidNotifications.ATTACK) continue;
-            if (RaidTargets.Find(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
-        }
-
-        return new JsonObject { ["revengeList"] = list };
-    }
+    private static JsonObject GetAttackRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, RaidNotifications.ATTACK);
 
     private static JsonObject GetRandomAttackTarget(CloudParams args, CloudContext call)
     {

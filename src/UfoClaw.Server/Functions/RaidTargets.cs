@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Store;
@@ -7,6 +8,19 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Whom a raid may hit: the targets the server offers, and the check of the one the game names.</summary>
 internal static class RaidTargets
 {
+    /// <summary>The players who raided this one in the given way (attack or kidnap), as cards a revenge list shows.</summary>
+    public static JsonObject RevengeList(CloudContext call, int kind)
+    {
+        var list = new JsonArray();
+        foreach (var record in call.Player.RaidedBy)
+        {
+            if (record.Kind != kind) continue;
+            if (Find(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
+        }
+
+        return new JsonObject { ["revengeList"] = list };
+    }
+
     /// <summary>How many recently active players a random pick chooses from.</summary>
     public const int CANDIDATES = 20;
 
