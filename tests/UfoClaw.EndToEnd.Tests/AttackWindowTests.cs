@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace UfoClaw.EndToEnd.Tests;
@@ -43,7 +42,8 @@ public sealed class AttackWindowTests : IDisposable
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
-            state["field"]!["counts"] = new JsonObject { ["3"] = 40 };
+            // Capsules alone, so the first grab holds one (the field then counts as cleaned up and pays its chest).
+            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 40 };
         });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
@@ -92,8 +92,9 @@ public sealed class AttackWindowTests : IDisposable
         var popup = aGame.Screenshot(Shot("4-result"));
 
         aGame.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
+        // The grab's turn ends on the claw screen, in the frame the raid hands the screen back.
+        aGame.WaitFor("Claw turn wound up");
         aGame.WaitFor("Raid over: back to the claw screen, success True");
-        aGame.WaitFor(@"ON ENTER COMPLETE: GameManager");
         var back = aGame.Screenshot(Shot("5-claw-screen"));
         Assert.Equal(0, aGame.Quit());
         Assert.Equal(0, bGame.Quit());
