@@ -95,6 +95,7 @@ public sealed class AttackWindowTests : IDisposable
         // The grab's turn ends on the claw screen, in the frame the raid hands the screen back.
         aGame.WaitFor("Claw turn wound up");
         aGame.WaitFor("Raid over: back to the claw screen, success True");
+        aGame.WaitFor("Cloud cover open");
         var back = aGame.Screenshot(Shot("5-claw-screen"));
         Assert.Equal(0, aGame.Quit());
         Assert.Equal(0, bGame.Quit());

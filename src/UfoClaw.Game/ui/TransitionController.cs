@@ -258,6 +258,7 @@ public sealed class TransitionController : Behaviour
     {
         IsTransitioning = false;
         SetIsInputBlockOverlayActive(false);
+        Log.Info("Cloud cover open");
     }
 
     private static Vector3 Up(Transform transform) => new(transform.Up, 0);
