@@ -17,6 +17,27 @@ internal static class StoredGuest
         return Find(db).State;
     }
 
+    /// <summary>The stored state of the player of that user name.</summary>
+    public static JsonObject Read(string data, string username)
+    {
+        using var db = Open(data);
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT state FROM players WHERE username = $username;";
+        read.Parameters.AddWithValue("$username", username);
+        return JsonNode.Parse((string)(read.ExecuteScalar() ?? throw new Xunit.Sdk.XunitException("no player " + username)))!.AsObject();
+    }
+
+    /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>
+    public static string ObjectId(string data)
+    {
+        using var db = Open(data);
+        var (id, _) = Find(db);
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT object_id FROM users WHERE player_id = $id;";
+        read.Parameters.AddWithValue("$id", id);
+        return (string)(read.ExecuteScalar() ?? throw new Xunit.Sdk.XunitException("the guest has no user row"));
+    }
+
     public static void Change(string data, Action<JsonObject> change)
     {
         using var db = Open(data);

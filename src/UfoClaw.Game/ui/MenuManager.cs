@@ -206,6 +206,8 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         }
 
         if (type == MENU_TYPE.GAMEPLAY) TransitionController?.Reset();
+        // The jump to another screen hides the claw field as the camera transition does halfway, else it covers that screen.
+        else TransitionController?.ShowGameView(false);
         SetActiveMenu(type);
         m_activeMenu?.SetTag(m_tag);
         m_activeMenu?.OnEnterCompleted(true);

@@ -159,6 +159,13 @@ public sealed class TransitionController : Behaviour
         GameDashboardCanvas?.SetActive(true);
     }
 
+    /// <summary>Shows or hides the claw field's camera and the dashboard, which only the claw screen shows.</summary>
+    public void ShowGameView(bool show)
+    {
+        GameDashboardCanvas?.SetActive(show);
+        GameCamera?.Node.SetActive(show);
+    }
+
     /// <summary>Closes the cover of <paramref name="type"/>; it stays closed until <see cref="HideCloud"/>.</summary>
     public float ShowCloud(TRANSITION_TYPE type)
     {
@@ -225,9 +232,7 @@ public sealed class TransitionController : Behaviour
 
     private void OnMidpoint(MENU_TYPE menu, int dir)
     {
-        bool toGame = menu == MENU_TYPE.GAMEPLAY;
-        GameDashboardCanvas?.SetActive(toGame);
-        GameCamera?.Node.SetActive(toGame);
+        ShowGameView(menu == MENU_TYPE.GAMEPLAY);
         if (FixedCamera is { } fix)
         {
             var position = fix.Transform.Position;
@@ -253,6 +258,7 @@ public sealed class TransitionController : Behaviour
     {
         IsTransitioning = false;
         SetIsInputBlockOverlayActive(false);
+        Log.Info("Cloud cover open");
     }
 
     private static Vector3 Up(Transform transform) => new(transform.Up, 0);

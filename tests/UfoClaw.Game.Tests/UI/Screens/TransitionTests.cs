@@ -49,6 +49,18 @@ public sealed class TransitionTests : IDisposable
     }
 
     [Fact]
+    public void A_jump_to_the_habitat_without_the_transition_hides_the_claw_field_and_the_jump_back_shows_it()
+    {
+        m_scope.Menu.ChangeMenu(MENU_TYPE.HABITAT, false);
+        Assert.False(m_scope.GameCamera.Node.ActiveSelf);
+        Assert.False(m_scope.Dashboard.Parent!.ActiveSelf);
+
+        m_scope.Menu.ChangeMenu(MENU_TYPE.GAMEPLAY, false);
+        Assert.True(m_scope.GameCamera.Node.ActiveSelf);
+        Assert.True(m_scope.Dashboard.Parent!.ActiveSelf);
+    }
+
+    [Fact]
     public void Back_from_the_habitat_the_game_camera_comes_up_from_below_and_ends_at_home_shown()
     {
         m_scope.Menu.ChangeMenu(MENU_TYPE.HABITAT, true);

@@ -1,0 +1,134 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// Two players on one stand-alone backend in developer mode: A forces the attack action, grabs a capsule, flies into
+/// B's habitat, taps a building and the crane drops a barricade on it; A counts his coins in the raid result popup
+/// and is back on the claw screen, B's window shows the attack at once, and the server keeps both outcomes.
+/// </summary>
+public sealed class AttackWindowTests : IDisposable
+{
+    private const int MAX_TURNS = 6;
+    // Design pixels of the 1080 x 1920 layout: the target's left building, the result popup's confirm button.
+    private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
+    private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-attack-").FullName;
+
+    private string Shot(string name) => Path.Combine(m_dir, name + ".png");
+
+    [WindowFact]
+    public void A_forced_attack_barricades_Bs_building_pays_A_and_shows_on_Bs_screen()
+    {
+        string server = Path.Combine(m_dir, "server");
+        string aData = Path.Combine(m_dir, "a"), bData = Path.Combine(m_dir, "b");
+        string aName, bName;
+        // Both players first meet the game once, A before B, so the store's first guest is A.
+        using (var first = StandaloneBackend.Start(server))
+        {
+            using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))
+            {
+                aName = Enter(a);
+                Assert.Equal(0, a.Quit());
+            }
+            using var b = GameSession.Start(bData, "--backend", first.ParseUrl);
+            bName = Enter(b);
+            Assert.Equal(0, b.Quit());
+        }
+        // A has played a while: his claw-screen tutorials are done (so his claw keeps capsules, not only orbs) and his
+        // stored field holds capsules.
+        StoredGuest.Change(server, state =>
+        {
+            StoredGuest.CompleteClawScreenTutorials(state);
+            // Capsules alone, so the first grab holds one (the field then counts as cleaned up and pays its chest).
+            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 40 };
+        });
+
+        using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
+        using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
+        using var aGame = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
+        Enter(bGame);
+        Enter(aGame);
+        var bBefore = bGame.Screenshot(Shot("0-b"));
+
+        // The developer menu, scrolled to its end (each drag rests before lifting, so the list does not coast).
+        aGame.Press("f1");
+        aGame.WaitFor("Developer menu opened");
+        for (int i = 0; i < 3; i++) aGame.Drag(540, 1700, 540, 300, 0.3);
+        // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
+        aGame.TapUntil(176, 1388, "Forced action of the next grabs: ATTACK");
+        aGame.Press("f1");
+        aGame.WaitFor("Developer menu closed");
+
+        // A capsule grabbed carries the attack: the UFO flies off with it into the target's habitat.
+        string target = "";
+        for (int turn = 0; turn < MAX_TURNS && target == ""; turn++)
+        {
+            ClawGrabs.Press(aGame);
+            var end = aGame.WaitFor(@"Raid target shown: (\S+), world|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
+            if (end.Value == "Item gained ready") aGame.Click(540, 960);
+            if (end.Groups[1].Success) target = end.Groups[1].Value;
+        }
+        Assert.True(target != "", $"no attack came out of a capsule in {MAX_TURNS} turns");
+        aGame.WaitFor("Attack staged");
+        var staged = aGame.Screenshot(Shot("1-staged"));
+        long coinsBefore = StoredGuest.Read(server)["coins"]!.GetValue<long>();
+
+        // B's left building; taps before the screen takes them are repeated, as a player taps again.
+        aGame.TapUntil(LEFT_BUILDING_X, LEFT_BUILDING_Y, "Running Cloud \"attackBuilding\"");
+        var answer = aGame.WaitFor(@"Attack answered: success (\w+), (\d+) coins");
+        int total = int.Parse(answer.Groups[2].Value, CultureInfo.InvariantCulture);
+
+        // B is online: the attack reaches his screen as it happens.
+        var plate = bGame.WaitFor(@"Event plate shown: (\w+) from ""(.*)""");
+        bGame.WaitFor("Event plate in place");
+        var bShot = bGame.Screenshot(Shot("2-b-plate"));
+
+        aGame.WaitFor("Barricade landed on");
+        var dropped = aGame.Screenshot(Shot("3-barricade"));
+        var ready = aGame.WaitFor(@"Raid result ready: (\d+) coins");
+        var popup = aGame.Screenshot(Shot("4-result"));
+
+        aGame.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
+        // The grab's turn ends on the claw screen, in the frame the raid hands the screen back.
+        aGame.WaitFor("Claw turn wound up");
+        aGame.WaitFor("Raid over: back to the claw screen, success True");
+        aGame.WaitFor("Cloud cover open");
+        var back = aGame.Screenshot(Shot("5-claw-screen"));
+        Assert.Equal(0, aGame.Quit());
+        Assert.Equal(0, bGame.Quit());
+
+        Assert.Equal("True", answer.Groups[1].Value);
+        Assert.True(total > 0, "the attack paid nothing");
+        Assert.Equal(total, int.Parse(ready.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(("ATTACK", aName), (plate.Groups[1].Value, plate.Groups[2].Value));
+        Assert.True(bShot.CountChanged(bBefore, 30, 10, 480, 75) > 10_000, "no plate slid in at the top of B's screen");
+        Assert.True(staged.DistinctColors() > 200 && popup.DistinctColors() > 100 && back.DistinctColors() > 200, "a raid screen looks blank");
+        Assert.True(dropped.CountChanged(staged, 0, 750, 270, 200) > 2000, "nothing landed on the left building");
+        Assert.True(back.CountChanged(staged, 0, 700, 540, 250) > 20_000, "A is not back on the claw screen");
+
+        // The server kept both sides: the barricade on B's left building with A as its raider, and A's coins.
+        var stored = StoredGuest.Read(server);
+        Assert.Equal(coinsBefore + total, stored["coins"]!.GetValue<long>());
+        var bHabitat = StoredGuest.Read(server, target)["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
+        var barricade = bHabitat["barricades"]!.AsArray()[0]!.AsArray().Single()!;
+        Assert.Equal(StoredGuest.ObjectId(server), barricade["attackerId"]!.GetValue<string>());
+    }
+
+    private static string Enter(GameSession game)
+    {
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
+        game.WaitFor("Game screen started");
+        return name;
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
