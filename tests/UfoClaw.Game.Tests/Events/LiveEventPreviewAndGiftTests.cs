@@ -101,7 +101,8 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         m_scope.CheckQueue(0.1);
         var card = Assert.IsType<PopupLiveEventPreview>(m_scope.Top<PopupLiveEventPreview>());
         Assert.True(card.IsAutoPrompt);
-        Assert.Equal(0f, card.CanvasGroup!.Alpha);
+        // The loopback backend may already have answered both downloads; only a card still waiting must be hidden.
+        if (!record.HasDownloadedImages) Assert.Equal(0f, card.CanvasGroup!.Alpha);
         m_scope.Events.PumpUntil(() => record.HasDownloadedImages, "the preview's pictures");
         m_scope.Events.Wait(0.5);
 
@@ -110,7 +111,7 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.True(button.TimerLabel!.Node.ActiveSelf);
         Assert.True(TimeManager.Instance!.HasCountdownListener("sidebutton_PREVIEW"));
         // The banner's download failed: the card came in without one.
-        Assert.Equal(1f, card.CanvasGroup.Alpha);
+        Assert.Equal(1f, card.CanvasGroup!.Alpha);
         Assert.False(card.m_banner!.Node.ActiveSelf);
         Assert.Equal(new Color(255, 126, 182), card.m_bar!.Color);
         Assert.False(card.m_eventName!.RichText);
