@@ -91,12 +91,13 @@ public sealed class AttackWindowTests : IDisposable
         var ready = aGame.WaitFor(@"Raid result ready: (\d+) coins");
         var popup = aGame.Screenshot(Shot("4-result"));
 
+        int woundUp = Regex.Matches(aGame.Log, "Claw turn wound up").Count;
         aGame.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
-        // The grab's turn ends on the claw screen, in the frame the raid hands the screen back.
-        aGame.WaitFor("Claw turn wound up");
         aGame.WaitFor("Raid over: back to the claw screen, success True");
         aGame.WaitFor("Cloud cover open");
         var back = aGame.Screenshot(Shot("5-claw-screen"));
+        // The grab's turn then ends on the claw screen; what else it won (a clean-up chest) may come first.
+        while (Regex.Matches(aGame.Log, "Claw turn wound up").Count <= woundUp) aGame.WaitFor("Claw turn wound up");
         Assert.Equal(0, aGame.Quit());
         Assert.Equal(0, bGame.Quit());
 

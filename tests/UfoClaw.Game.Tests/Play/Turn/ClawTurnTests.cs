@@ -283,6 +283,9 @@ public sealed class ClawTurnTests : IDisposable
 
         game.m_worldController.ProceedToNextWorld(1, MENU_TYPE.HABITAT);
         scope.PumpUntil(() => !game.m_worldController.GetIsProcessing(), "the move to the next world");
+        // The move ends on the new planet's habitat, which hides the claw field; back on the claw screen it shows.
+        MenuManager.Instance!.ChangeMenu(MENU_TYPE.GAMEPLAY);
+        scope.PumpUntil(() => layers.m_background is { IsActiveAndEnabled: true }, "the claw screen shown again");
         AssertPainted("p002");
     }
 }
