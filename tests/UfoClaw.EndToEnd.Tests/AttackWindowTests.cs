@@ -96,8 +96,13 @@ public sealed class AttackWindowTests : IDisposable
         aGame.WaitFor("Raid over: back to the claw screen, success True");
         aGame.WaitFor("Cloud cover open");
         var back = aGame.Screenshot(Shot("5-claw-screen"));
-        // The grab's turn then ends on the claw screen; what else it won (a clean-up chest) may come first.
-        while (Regex.Matches(aGame.Log, "Claw turn wound up").Count <= woundUp) aGame.WaitFor("Claw turn wound up");
+        // The grab's turn then ends on the claw screen; what else it won (a clean-up chest, another capsule's
+        // attack, played as the first) may come first.
+        int more = 0;
+        while (Regex.Matches(aGame.Log, "Claw turn wound up").Count <= woundUp)
+        {
+            if (aGame.WaitFor("Claw turn wound up|Attack staged").Value == "Attack staged") more += ClawGrabs.PlayAttack(aGame);
+        }
         Assert.Equal(0, aGame.Quit());
         Assert.Equal(0, bGame.Quit());
 
@@ -112,10 +117,11 @@ public sealed class AttackWindowTests : IDisposable
 
         // The server kept both sides: the barricade on B's left building with A as its raider, and A's coins.
         var stored = StoredGuest.Read(server);
-        Assert.Equal(coinsBefore + total, stored["coins"]!.GetValue<long>());
+        Assert.Equal(coinsBefore + total + more, stored["coins"]!.GetValue<long>());
         var bHabitat = StoredGuest.Read(server, target)["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
-        var barricade = bHabitat["barricades"]!.AsArray()[0]!.AsArray().Single()!;
-        Assert.Equal(StoredGuest.ObjectId(server), barricade["attackerId"]!.GetValue<string>());
+        var barricades = bHabitat["barricades"]!.AsArray()[0]!.AsArray();
+        Assert.NotEmpty(barricades);
+        Assert.All(barricades, b => Assert.Equal(StoredGuest.ObjectId(server), b!["attackerId"]!.GetValue<string>()));
     }
 
     private static string Enter(GameSession game)

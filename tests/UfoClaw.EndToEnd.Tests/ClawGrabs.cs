@@ -4,6 +4,33 @@ namespace UfoClaw.EndToEnd.Tests;
 internal static class ClawGrabs
 {
     private const string TURN_END = "Claw turn wound up|Claw let go: turn dropped|Item gained ready";
+    private const string RAID = "Attack staged";
+    private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
+    private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
+
+    /// <summary>
+    /// An attack a ball carried plays out as a player plays it: a tap on the target's left building, then the
+    /// result popup's confirm. Returns the coins the popup counted.
+    /// </summary>
+    public static int PlayAttack(GameSession game)
+    {
+        game.TapUntil(LEFT_BUILDING_X, LEFT_BUILDING_Y, "Running Cloud \"attackBuilding\"");
+        int coins = int.Parse(game.WaitFor(@"Raid result ready: (\d+) coins").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        game.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
+        game.WaitFor("Cloud cover open");
+        return coins;
+    }
+
+    /// <summary>Waits for the end of the turn under way, playing any attack its balls carried.</summary>
+    public static System.Text.RegularExpressions.Match WaitForTurnEnd(GameSession game, string? moment = null)
+    {
+        while (true)
+        {
+            var end = game.WaitFor((moment is null ? "" : moment + "|") + TURN_END + "|" + RAID);
+            if (end.Value != RAID) return end;
+            PlayAttack(game);
+        }
+    }
 
     /// <summary>
     /// Presses grab until the claw goes down, as a player taps again when a tap fell on a popup still closing.
@@ -20,12 +47,12 @@ internal static class ClawGrabs
         for (int turn = 0; turn < turns; turn++)
         {
             Press(game);
-            var end = game.WaitFor(moment + "|" + TURN_END);
+            var end = WaitForTurnEnd(game, moment);
             Screenshot? shot = null;
             if (System.Text.RegularExpressions.Regex.IsMatch(end.Value, "^(" + moment + ")$"))
             {
                 shot = game.Screenshot(shotPath);
-                end = game.WaitFor(TURN_END);
+                end = WaitForTurnEnd(game);
             }
             if (end.Value == "Item gained ready")
             {
