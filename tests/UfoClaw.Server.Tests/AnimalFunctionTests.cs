@@ -293,6 +293,32 @@ public sealed class AnimalFunctionTests : IAsyncLifetime
         Assert.Equal(8, (await m_server.StateAsync(username)).Field.Counts["2"]);
     }
 
+    [Fact]
+    public async Task A_quantum_sweep_brings_each_animal_ball_home_and_lists_no_animal_among_its_totals()
+    {
+        var (token, username) = await NewPlayerAsync((s, h) =>
+        {
+            s.WorldIndex = 1;
+            s.QuantumClaw = 1;
+        });
+        _ = (await m_server.Client.CallAsAsync(token, "getUserWorld")).Result;
+        await m_server.EditAsync(username, s =>
+        {
+            s.Field.AnimalIds = [2, 4];
+            s.Field.Counts["5"] = 10;
+        });
+
+        var reply = (await m_server.Client.CallAsAsync(token, "quantumCollectResources", JsonNode.Parse(
+            """{"collectedResources": [{"type": 8, "animal": 4}, {"type": 5}, {"type": 8, "animal": 2}]}""")!.AsObject())).Result;
+
+        var animals = reply["collectedResources"]!.AsArray().Single(r => r!["resourceType"]!.GetValue<int>() == 8)!["itemsReceived"]!.AsArray();
+        Assert.Equal([(4, 0), (2, 1)], animals.Select(a => (a!["animal"]!.GetValue<int>(), a["selectedSlot"]!.GetValue<int>())));
+        Assert.DoesNotContain(reply["totalGainedResources"]!.AsArray(), t => t!["itemType"]!.GetValue<int>() == 7);
+        var after = await m_server.StateAsync(username);
+        Assert.Equal([4, 2, -1, -1, -1], HabitatOf(after).AnimalSlots);
+        Assert.Empty(after.Field.AnimalIds);
+    }
+
     private async Task<JsonObject> TurnAsync(string token, JsonObject ball) =>
         (await m_server.Client.CallAsAsync(token, "collectResources", new JsonObject
         {
