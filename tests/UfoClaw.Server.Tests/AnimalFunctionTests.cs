@@ -115,6 +115,30 @@ public sealed class AnimalFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task An_animal_another_player_kidnapped_is_ransomed_back_at_the_servers_price()
+    {
+        var (tokenA, a) = await m_server.Client.CreateGuestAsync();
+        var (tokenB, b) = await NewPlayerAsync((s, h) =>
+        {
+            s.Coins = 1_000;
+            h.AnimalSlots = [-1, 3, -1, -1, -1];
+        });
+        await m_server.EditAsync(a, s => s.PendingRaids.Add(new PendingRaid { ItemType = 4, BarricadeType = 1, TargetUsername = b, RandomTargetUsername = b }));
+        var kidnap = (await m_server.Client.CallAsAsync(tokenA, "kidnapAnimal", new JsonObject { ["targetUsername"] = b, ["animal"] = 3 })).Result;
+        Assert.True(kidnap["isSuccess"]!.GetValue<bool>());
+        var robbed = (await m_server.Client.CallAsAsync(tokenB, "getUserHabitat")).Result["animalSlots"]![1]!;
+        Assert.Equal((3, 3), (robbed["status"]!.GetValue<int>(), robbed["animal"]!.GetValue<int>()));
+
+        var reply = (await RescueAsync(tokenB, 1)).Result;
+
+        Assert.Equal((1, 3, s_kidnapCost[0]), (reply["animalSlotIndex"]!.GetValue<int>(), reply["animal"]!.GetValue<int>(), reply["cost"]!.GetValue<int>()));
+        var home = (await m_server.Client.CallAsAsync(tokenB, "getUserHabitat")).Result["animalSlots"]![1]!;
+        Assert.Equal((2, 3), (home["status"]!.GetValue<int>(), home["animal"]!.GetValue<int>()));
+        Assert.Equal(1_000 - s_kidnapCost[0], (await m_server.StateAsync(b)).Coins);
+        Assert.Equal(800001, (await RescueAsync(tokenB, 1)).ErrorCode);
+    }
+
+    [Fact]
     public async Task Rescuing_the_last_missing_animal_of_a_built_planet_finishes_it()
     {
         var (token, username) = await NewPlayerAsync((s, h) =>
