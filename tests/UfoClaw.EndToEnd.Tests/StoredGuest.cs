@@ -11,6 +11,16 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 internal static class StoredGuest
 {
+    /// <summary>Makes the guest: a first start of the game on <paramref name="data"/> that reaches the claw screen and quits.</summary>
+    public static void Create(string data)
+    {
+        using var first = GameSession.Start(data);
+        first.WaitFor("Title screen ready");
+        first.Click(540, 1425);
+        first.WaitFor("Game screen started");
+        Assert.Equal(0, first.Quit());
+    }
+
     public static JsonObject Read(string data)
     {
         using var db = Open(data);

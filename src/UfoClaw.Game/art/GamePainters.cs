@@ -25,6 +25,7 @@ public static class GamePainters
         EmblemPainter.Register(library);
         CardPainter.Register(library);
         ShopPainter.Register(library);
+        MoleRewardPainter.Register(library);
         OfferPainter.Register(library);
         StorePainter.Register(library);
         HomePainter.Register(library);

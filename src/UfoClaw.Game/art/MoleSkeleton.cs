@@ -47,7 +47,7 @@ public static class MoleSkeleton
         return c.ToSprite(name, 100f, new Vector2(0.5f, 0f));
     }
 
-    private static void PaintMud(PixelCanvas c)
+    internal static void PaintMud(PixelCanvas c)
     {
         var mud = Rgba.Hex("#7A4E2D");
         var box = new RectF(12, 118, 168, 70);
@@ -55,7 +55,7 @@ public static class MoleSkeleton
         for (int i = 0; i < 5; i++) c.Fill(new CircleShape(40 + i * 28, 150 + (i % 2) * 10, 6), mud.Darker(0.25f));
     }
 
-    private static void PaintMole(PixelCanvas c)
+    internal static void PaintMole(PixelCanvas c)
     {
         var fur = Rgba.Hex("#6E5A8C");
         var body = new RectF(46, 30, 100, 150);

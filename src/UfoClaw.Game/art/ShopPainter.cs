@@ -120,7 +120,8 @@ public static class ShopPainter
             float a = i * MathF.PI / 8f;
             c.FillClipped(PolygonShape.Of(0f, 270, 150, 270 + MathF.Cos(a) * 700, 150 + MathF.Sin(a) * 700, 270 + MathF.Cos(a + 0.18f) * 700, 150 + MathF.Sin(a + 0.18f) * 700), panel, Rgba.White.WithAlpha(0.1f));
         }
-        if (n == "mole") MotifPainter.Draw(c, Motif.Drone, new RectF(380, 150, 140, 140), false, Rgba.Hex("#C98A5A"));
+        // In the top corner: the offer's reward cells fill the banner's middle and lower part.
+        if (n == "mole") MotifPainter.Draw(c, Motif.Drone, new RectF(446, 14, 76, 76), false, Rgba.Hex("#C98A5A"));
         c.Stroke(panel, 6, ArtStyle.Outline);
         return c.ToSprite(name);
     }

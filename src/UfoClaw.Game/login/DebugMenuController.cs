@@ -252,8 +252,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         {
             if (!PlayerManager.IsRegistered || PlayerManager.Instance is not { } player) return;
             player.UnlockHomelandFloor();
-            player.UnlockHomeland();
-            player.SetIsHomelandJustUnlocked(false);
+            OpenHomeland(player);
             var menus = MenuManager.Find();
             if (menus?.HomelandMenu is Tutorial.Tasks.ITaskScreen homeland) homeland.SetTask(new Tutorial.Tasks.BlueprintRewardTask(new RewardItem { RewardType = REWARD_TYPE.BLUE_PRINT, Value = 1 }, System.Numerics.Vector2.Zero));
             CloseButtonClick();
@@ -361,8 +360,16 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         if (!PlayerManager.IsRegistered || PlayerManager.Instance is not { } player) return;
         player.InitPlayerHome(home);
         if (home.HomeFloorList.Count == 0) return;
+        OpenHomeland(player);
+    }
+
+    // The homeland opened in the middle of the run, as its mission's claim opens it: the day's offers are fetched.
+    private static void OpenHomeland(PlayerManager player)
+    {
+        bool wasLocked = !player.GetIsHomelandUnlocked();
         player.UnlockHomeland();
         player.SetIsHomelandJustUnlocked(false);
+        if (wasLocked) Shop.Store.DailyOfferController.Find()?.OnHomelandUnlocked(null);
     }
 
     private static void ApplyHelperList(GetHelperListResult helpers)

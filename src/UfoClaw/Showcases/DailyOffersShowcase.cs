@@ -5,7 +5,7 @@ using UfoClaw.UI;
 
 namespace UfoClaw.App.Showcases;
 
-/// <summary>The daily offer's popup with three rewards and a bonus, then the clean-up mole's offer, each held for a picture.</summary>
+/// <summary>The daily offer's popup with three rewards and a bonus, then the clean-up mole's offer and its reward information, waiting and claimed, each held for a picture.</summary>
 public static class DailyOffersShowcase
 {
     public static void Build(Scene scene)
@@ -61,6 +61,11 @@ public static class DailyOffersShowcase
             Log.Info("Daily offers showcase: mole offer shown");
             yield return Wait.Until(() => mole.PopupState == POPUP_STATE.ON_ENTER_COMPLETED);
             yield return ShowcaseMoment.Hold(NAME, "the mole offer");
+            if (mole.OnInfoButtonClicked() is not { } info) yield break;
+            yield return Wait.Until(() => info.PopupState == POPUP_STATE.ON_ENTER_COMPLETED);
+            yield return ShowcaseMoment.Hold(NAME, "the mole's rewards");
+            info.Setup(true, mole.m_moleIAP?.RewardList?.OfType<RewardItem>().ToList(), PopupArt.Ink, Color.White);
+            yield return ShowcaseMoment.Hold(NAME, "the mole's rewards claimed");
             Log.Info("Daily offers showcase: done");
         }
     }

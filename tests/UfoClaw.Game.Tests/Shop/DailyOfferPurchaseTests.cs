@@ -68,6 +68,10 @@ public sealed class DailyOfferPurchaseTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(2, offers.m_sideButtonDict.Count);
 
         var popup = offers.ShowPopup(listed[0], false)!;
+        // The planet's animal stands over the banner, the one kept for this offer.
+        Assert.True(popup.m_animalRig!.Node.ActiveSelf);
+        Assert.NotNull(popup.m_animalRig.Sprite);
+        Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, "p001_anm_{0:00}", offers.GetAnimalId(listed[0].DailyOfferId!) + 1), popup.m_animalKey);
         Assert.Equal(StoreProducts.Current.GetPriceText(listed[0].ProductId), popup.m_priceLabel!.Text);
         Assert.NotEqual(StoreProducts.UNKNOWN_PRICE, popup.m_priceLabel.Text);
         StoreEnvironment.Checkout = new ReceiptCheckout { Outcome = receipt => StoreCheckoutOutcome.Bought(receipt!) };

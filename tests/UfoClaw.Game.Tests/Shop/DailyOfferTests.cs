@@ -91,6 +91,9 @@ public sealed class DailyOfferTests : IDisposable
         var second = Assert.IsType<PopupDailyOffer>(m_popups.GetActivePopupController());
         Assert.Equal(("b", "Title b"), (second.m_dailyOfferResult!.DailyOfferId, second.m_title!.Text));
         Assert.Equal([true, false, false], second.m_rewardItemUIs.Select(c => c.Icon.Node.ActiveSelf));
+        // A lone reward sits in the middle of the banner, three spread either side of it.
+        Assert.Equal(0f, second.m_rewardItemUIs[0].Icon.RectTransform!.AnchoredPosition.X);
+        Assert.Equal([-240f, 0f, 240f], first.m_rewardItemUIs.Select(c => c.Icon.RectTransform!.AnchoredPosition.X));
     }
 
     [Fact]

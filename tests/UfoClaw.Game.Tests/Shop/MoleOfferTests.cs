@@ -1,4 +1,5 @@
 using UfoClaw.Engine;
+using UfoClaw.Player;
 using UfoClaw.Game.Tests.Play.Turn;
 using UfoClaw.Game.Tests.Player;
 using UfoClaw.Replies;
@@ -83,5 +84,35 @@ public sealed class MoleOfferTests : IDisposable
         Assert.Equal("x8,000", popup.m_rewardItemUIs[0].Value.Text);
         popup.OnTimerUpdateHandler("Popupcom.ufoclaw.mole_bundle", TimeSpan.Zero, true);
         Assert.False(popup.IsPurchasable);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_reward_information_opens_from_the_offer_and_shows_the_mole_texts_and_cells_by_whether_they_are_claimed(bool claimed)
+    {
+        var offer = Assert.IsType<PopupMoleIAP>(PopupManager.Instance!.ShowPopup(POPUP_TYPE.MOLE_IAP, POPUP_OVERLAY_TYPE.DEFAULT, true));
+        offer.Offer = Offer;
+        offer.Init(Status(false, 5), null);
+        var info = offer.OnInfoButtonClicked()!;
+        Assert.Same(info, PopupManager.Instance.GetActivePopupController());
+        Assert.Equal(POPUP_TYPE.MOLE_REWARD_INFO, info.GetPopupType());
+        Assert.Equal([true, false, false, false], info.m_rewardItemUIList.Select(c => c.Node.ActiveSelf));
+
+        var gold = new Color(250, 200, 40);
+        var rewards = new List<RewardItem> { new() { RewardType = REWARD_TYPE.COIN, Value = 8000 }, new() { RewardType = REWARD_TYPE.RUBY, Value = 40 } };
+        info.Setup(claimed, rewards, gold, Color.Black);
+        Assert.Equal(gold, info.m_title!.Color);
+        Assert.Equal(Color.Black, info.m_claimedSubtitle!.Color);
+        Assert.Equal((!claimed, claimed, claimed, claimed),
+            (info.m_desc!.Node.ActiveSelf, info.m_claimedMsg!.Node.ActiveSelf, info.m_claimedSubtitle.Node.ActiveSelf, info.m_dimmedLayer!.ActiveSelf));
+        Assert.Equal(claimed ? "mole_reward_after" : "mole_reward_before", info.m_moleIcon!.Sprite!.Name);
+        Assert.Equal([true, true, false, false], info.m_rewardItemUIList.Select(c => c.Node.ActiveSelf));
+        Assert.Equal("x8,000", info.m_rewardItemUIList[0].m_rewardCountLabel!.Text);
+        Assert.All(info.m_rewardItemUIList.Take(2), c => Assert.Equal(!claimed, c.m_particle!.ActiveSelf));
+
+        // No rewards: the cells stay as they were.
+        info.Setup(claimed, [], gold, Color.Black);
+        Assert.Equal([true, true, false, false], info.m_rewardItemUIList.Select(c => c.Node.ActiveSelf));
     }
 }

@@ -29,5 +29,6 @@ public sealed partial class DailyOfferController
             return;
         }
         button.Hide(true, () => Node.Destroy(button.Node));
+        Log.Info($"Daily offer side button removed: {offerId}");
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class DailyOfferController : NetworkBaseController, ISaveG
         base.InitController();
         m_floatingGameMenuController = menu;
         SaveSystem.RegisterSaveKey(SAVE_KEY, this, this);
+        ListenForHomeland();
     }
 
     public bool IsDailyOfferUnlocked() =>

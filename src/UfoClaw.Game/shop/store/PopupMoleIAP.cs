@@ -15,6 +15,9 @@ public sealed class PopupMoleIAP : PopupIAPBaseController
     public CleanUpMoleIAP? m_moleIAP;
     public Action? m_onPurchaseSuccess;
 
+    /// <summary>The offer's state given last, for the reward information's claimed look.</summary>
+    public CleanUpMoleIAPStatus? m_iapStatus;
+
     /// <summary>The offer; the game data's unless a test sets its own.</summary>
     public Func<CleanUpMoleIAP?> Offer { get; set; } = static () => MoleIAPController.Offer;
 
@@ -28,6 +31,7 @@ public sealed class PopupMoleIAP : PopupIAPBaseController
     {
         ArgumentNullException.ThrowIfNull(status);
         m_onPurchaseSuccess = onPurchaseSuccess;
+        m_iapStatus = status;
         m_moleIAP = Offer();
         var rewards = m_moleIAP?.RewardList ?? [];
         var data = DataManager.DailyOfferDataCollection;
@@ -50,6 +54,15 @@ public sealed class PopupMoleIAP : PopupIAPBaseController
             Preferences.SetInt(seen, 1);
             OfferAnalytics.SendSeenIAPBundle(m_moleIAP?.ProductId ?? "");
         }
+    }
+
+    /// <summary>The corner's info button: what the mole brings, over this popup; nothing while a purchase runs.</summary>
+    public PopupMoleRewardInfo? OnInfoButtonClicked()
+    {
+        if (IsProcessing || m_moleIAP is not { } offer) return null;
+        if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.MOLE_REWARD_INFO, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupMoleRewardInfo info) return null;
+        info.Setup(m_iapStatus?.IsPurchased ?? false, offer.RewardList?.OfType<RewardItem>().ToList(), PopupArt.Ink, Color.White);
+        return info;
     }
 
     public void SetTimerLabel(TimeSpan timeSpan) => m_timerLabel?.Text(GameUtils.GetTimeDisplayString(timeSpan, true, true, true), false);

@@ -42,5 +42,23 @@ public sealed class PopupMoleIAPTemplate : PopupTemplate
         var popup = root.AddComponent(new PopupMoleIAP { m_rewardItemUIs = cells, m_timerLabel = timer, m_purchaseButton = buy, m_priceText = price });
         buy.OnClick += popup.OnPurchaseBtnClicked;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        InfoButton(frame.Node).OnClick += () => popup.OnInfoButtonClicked();
+    }
+
+    /// <summary>The round "i" of the frame's top-left corner, opposite the close button.</summary>
+    private static CustomButton InfoButton(Node frame, float size = 96)
+    {
+        var node = Node.CreateUI("InfoButton", frame);
+        node.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(size, size), new Vector2(-size * 0.3f, size * 0.3f));
+        node.AddComponent<LayoutElement>().IgnoreLayout = true;
+        var face = Ui.Image(node, "Face", PopupArt.OkButton, Color.White, new Vector2(size, size));
+        face.CornerRadius = size / 2;
+        face.RaycastTarget = false;
+        face.RectTransform!.Stretch();
+        var letter = Ui.Label(face.Node, "I", "i", size * 0.66f, TextAlignment.Center, Color.White, plain: true);
+        letter.FontStyle = FontStyle.Bold;
+        letter.OutlineColor = new Color(0, 0, 0, 90);
+        letter.OutlineWidth = 2;
+        return node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(node), ImageRect = face.RectTransform, ButtonImages = [face] });
     }
 }

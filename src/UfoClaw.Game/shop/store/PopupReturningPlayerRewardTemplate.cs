@@ -40,7 +40,8 @@ public sealed class PopupReturningPlayerRewardTemplate : PopupTemplate
         popup.m_button = row;
     }
 
-    private static RewardItemUIParticle Cell(Node parent, int index)
+    /// <summary>A reward cell on its glow, counted "x{0}"; the mole's reward information shows the same cells.</summary>
+    internal static RewardItemUIParticle Cell(Node parent, int index)
     {
         var node = Node.CreateUI($"Reward{index}", parent);
         node.RectTransform!.SizeDelta = CELL_SIZE;

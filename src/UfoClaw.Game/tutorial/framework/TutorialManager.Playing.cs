@@ -34,6 +34,7 @@ public sealed partial class TutorialManager
         if (ReferenceEquals(m_activeTutorial, tutorial)) m_activeTutorial = null;
         if (tutorial.m_syncServerWhenCompleted) SyncTutorial(tutorial.m_tutorialKey, silentUpdate);
         Log.Info("Completed Tutorial: " + tutorial.m_tutorialKey);
+        OnTutorialKeyCompleted?.Invoke(tutorial.m_tutorialKey);
         if (!tutorial.GetIsIntantPlayTutorial()) return;
         PlayNextInQueue();
     }

@@ -61,6 +61,9 @@ public sealed partial class TutorialManager : NetworkManagerBase<TutorialManager
     /// <summary>Raised when the playing queue runs empty.</summary>
     public event Action? OnTutorialsCleared;
 
+    /// <summary>Raised with a tutorial's key when it has completed (screens that open after a tutorial listen).</summary>
+    public event Action<string>? OnTutorialKeyCompleted;
+
     public TutorialInputData InputData => m_inputData;
 
     /// <summary>The templates, in evaluation order; set before the manager's object wakes (<see cref="Create"/>).</summary>
