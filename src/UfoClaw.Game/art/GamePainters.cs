@@ -26,6 +26,7 @@ public static class GamePainters
         CardPainter.Register(library);
         ShopPainter.Register(library);
         OfferPainter.Register(library);
+        TierOfferPainter.Register(library);
         StorePainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
