@@ -32,6 +32,8 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
             ["currentTicket"] = 0,
             // LIVE_EVENT_STATUS.EVENT_OFF: the player is not on the event planet.
             ["status"] = 2,
+            ["collectedItems"] = new JsonArray(),
+            ["rewardExchangeStatus"] = new JsonArray(),
             ["iapPurchased"] = progress.TiersTaken,
             ["clientData"] = new JsonObject { [SEEN_TIME] = progress.SeenTimeMs, [CURRENT_INDEX] = progress.CurrentIndex },
         };

@@ -35,9 +35,9 @@ public sealed class PopupFestiveIAPTierOfferTemplate : PopupTemplate
         deco.RaycastTarget = false;
         deco.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 120));
 
-        var title = Label(frame.Node, "Title", 60, 1, 110, -150);
-        var subtitle = Label(frame.Node, "Subtitle", 32, 1, 50, -200);
-        var timer = Label(frame.Node, "Timer", 36, 1, 50, -240);
+        var title = Label(frame.Node, "Title", 60, 1, 80, -72);
+        var subtitle = Label(frame.Node, "Subtitle", 32, 1, 44, -156);
+        var timer = Label(frame.Node, "Timer", 36, 1, 48, -204);
         timer.Color = Color.White;
 
         var top = Divider(frame.Node, "TopLine", -VIEW_TOP + 6);

@@ -26,6 +26,7 @@ public sealed class FestiveIAPTierItemFree : FestiveIAPTierItem<IAPFreeGift>
                 m_imgs[i].Sprite = item.RewardType == REWARD_TYPE.FESTIVE_TOKEN && m_customTokenSprite is not null
                     ? m_customTokenSprite
                     : DataManager.IconCollection?.GetSprite(item.RewardType, false) ?? m_imgs[i].Sprite;
+                m_imgs[i].Node.SetActive(true);
             }
             m_amountTxt[i].Text(TierRowText.Count(item.Value), false);
         }

@@ -37,6 +37,8 @@ public static class FestiveIAPTierRowTemplates
         light.RectTransform!.Place(UiAnchors.Left, new Vector2(200, 200), new Vector2(60, 0));
         light.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var labels = Items(root, [REWARD_TYPE.COIN, REWARD_TYPE.ENERGY], out var icons);
+        // A gift shows only the items it holds: its row fills in and shows their pictures.
+        foreach (var icon in icons) icon.Node.SetActive(false);
         var button = PopupKit.Button(root, "ClaimButton", PopupArt.OkButton, out var caption, new Vector2(230, 100), 38);
         caption.Text(UiText.Get("free", UiText.SHEET_COMMON), true);
         Right(button);
@@ -175,7 +177,7 @@ public static class FestiveIAPTierRowTemplates
         badge.OutlineColor = OUTLINE;
         badge.OutlineWidth = 3;
         badge.WordWrap = false;
-        badge.RectTransform!.Place(UiAnchors.Center, new Vector2(140, 50), new Vector2(60, 0));
+        badge.RectTransform!.Place(UiAnchors.Center, new Vector2(140, 50), new Vector2(10, 0));
         return badge;
     }
 
@@ -229,7 +231,10 @@ public static class FestiveIAPTierRowTemplates
         row.m_completeFrame = parts.Frame;
         row.m_lockGO = parts.Lock;
         row.m_purchaseButton = button;
-        parts.Lock.RectTransform!.Place(UiAnchors.Right, new Vector2(72, 84), new Vector2(-100, 0));
+        // On the button's left end, leaving its caption readable.
+        parts.Lock.RectTransform!.Place(UiAnchors.Right, new Vector2(60, 70), new Vector2(-222, 16));
+        // The done mark lies over the spent button.
+        parts.Done.SetAsLastSibling();
         parts.Lock.SetAsLastSibling();
         button.OnClick += row.OnClickButton;
     }

@@ -55,6 +55,7 @@ public abstract partial class PopupIAPTierOfferBase
         ArgumentNullException.ThrowIfNull(reply);
         if (m_festiveData is not { } data) return;
         data.AddIAPTierCount();
+        Log.Info($"Festive free tier claimed: {data.EventId} tier {gift.ItemIndex}");
         var items = Rewards(reply.ItemList);
         if (data.LiveEventType == LIVE_EVENT_TYPE.FESTIVE_ALBUM) ReportAlbumPhotos(data as LiveEventFestiveAlbum, items);
         else if (items.Find(static r => r.RewardType == REWARD_TYPE.FESTIVE_TOKEN) is { } token)
@@ -80,6 +81,7 @@ public abstract partial class PopupIAPTierOfferBase
         PlayerManager.Instance?.AddPurchasedIAP(grant.ProductId);
         if (m_festiveData is { } data)
         {
+            Log.Info($"Festive paid tier granted: {data.EventId} tier {data.IAPTierPurchased} {grant.ProductId}");
             data.AM_SendEventIAPOffer(data.GetIAPPackNames(grant.ProductId), true);
             if (data.GetNextIAPProductData(grant.ProductId) is { } next) data.AM_SendEventIAPOffer(data.GetIAPPackNames(next.ProductId), false);
         }
