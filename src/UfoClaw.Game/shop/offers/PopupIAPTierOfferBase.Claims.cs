@@ -65,6 +65,7 @@ public abstract partial class PopupIAPTierOfferBase
         void Credit()
         {
             PlayerManager.Instance?.ReceiveRewards(items);
+            Log.Info($"Festive free tier received: tier {gift.ItemIndex}");
             // The last free gift ends the ladder: nothing is left to take here.
             if (m_festiveData is { } record && record.IAPTierPurchased >= Rows.Count) PopupCloseButtonClick();
         }
