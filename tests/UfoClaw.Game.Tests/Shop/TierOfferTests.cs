@@ -230,4 +230,37 @@ public sealed class TierOfferTests : IDisposable
         Assert.False(row.m_clawChest!.ActiveSelf || row.m_giantClawChest!.ActiveSelf || row.m_photoLayoutGroup!.Node.ActiveSelf);
         Assert.Equal(("250", "+30%"), (row.m_amountLabel!.Text, row.m_bonusLabel!.Text));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_album_tier_with_a_guaranteed_photo_shows_that_photo_and_no_icons_and_says_new_only_for_a_new_one(bool isNew)
+    {
+        CatalogueAssets.UseDefault();
+        new Node("DataManager").AddComponent<DataManager>();
+        m_runtime.Step(0f);
+        var album = new LiveEventFestiveAlbum(ReplyJson.Map($$"""{ "liveEventType": 19, "eventId": "album-0", "startTime": 0, "endTime": {{Ms(Now.AddDays(1))}}, "eventData": { "festiveType": 3 } }"""));
+        var photo = new PhotoResult(0, PHOTO_ALBUM_TYPE.HEADGEAR, 2, PHOTO_RARITY.RARE) { IsNew = isNew };
+        album.GuaranteedPhotoList = [new IAPGuaranteedPhoto { IAPIndex = 3, GuaranteedPhoto = photo }];
+        var row = Node.Instantiate(FestiveIAPTierRowTemplates.AlbumPaid()).GetComponent<FestiveAlbumIAPTierItemPaid>()!;
+        row.AlbumEvent = () => album;
+        var pack = new ShopItemIAPResult(ReplyJson.Map("""{ "productId": "zimbrel.album.tier2", "items": [ { "rewardType": 20, "value": 1, "rarities": [ { "rarity": 2, "amount": 4 } ] } ] }"""));
+        row.Init(3, pack, null);
+
+        Assert.True(row.m_photoUI!.Node.ActiveSelf);
+        Assert.False(row.m_photoLayoutGroup!.Node.ActiveSelf);
+        Assert.Equal(isNew, row.m_newText!.Node.ActiveSelf);
+        Assert.Equal(UiText.Get("new", UiText.SHEET_COMMON) + "!", row.m_newText.Text);
+        Assert.Equal("4", row.m_amountLabel!.Text);
+
+        // Another tier of the same ladder has no guaranteed photo: it fans its icons out.
+        var other = Node.Instantiate(FestiveIAPTierRowTemplates.AlbumPaid()).GetComponent<FestiveAlbumIAPTierItemPaid>()!;
+        other.AlbumEvent = () => album;
+        other.Init(5, pack, null);
+        Assert.False(other.m_photoUI!.Node.ActiveSelf);
+        Assert.True(other.m_photoLayoutGroup!.Node.ActiveSelf);
+        Assert.Equal(-40f, other.PhotoSpacing);
+        other.CleanUp();
+        row.CleanUp();
+    }
 }
