@@ -205,7 +205,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 6, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 3, 6, 18, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -222,6 +222,10 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9 }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 1.5 } }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 0 } }""",
+                     // A festive ladder whose tier names a pack it lacks, a free gift the server cannot grant, a pack of a skin.
+                     """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "productId": "p.tier1" }] } }""",
+                     """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }] } }""",
+                     """{ "slotId": "a", "liveEventType": 19, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [{ "productId": "p.tier1", "items": [{ "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 1, "skinIndex": 0 }] }], "iapList": [{ "productId": "p.tier1" }] } }""",
                  })
         {
             Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));

@@ -11,7 +11,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive";
 
     public static void Register(ArtLibrary library)
     {
@@ -36,6 +36,7 @@ public static class EventPainter
         "bomb" => (Motif.Bomb, Rgba.Hex("#FF9F3D")),
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
+        "festive" => (Motif.Token, Rgba.Hex("#D62828")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

@@ -27,6 +27,7 @@ public static class GamePainters
         ShopPainter.Register(library);
         MoleRewardPainter.Register(library);
         OfferPainter.Register(library);
+        TierOfferPainter.Register(library);
         StorePainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);

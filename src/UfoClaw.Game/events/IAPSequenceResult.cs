@@ -16,6 +16,9 @@ public sealed class IAPSequenceResult
 
     public bool IsIAP => !string.IsNullOrEmpty(ProductId);
 
+    /// <summary>A paid step shows the items of its product, which the reader looks up.</summary>
+    public void SetItemList(List<RewardItem?>? items) => ItemList = items;
+
     public void Init(int index, IDictionary<string, object?> map)
     {
         ArgumentNullException.ThrowIfNull(map);

@@ -32,11 +32,29 @@ public static class LiveEventProgressTable
     private static Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> Defaults() => new()
     {
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
+        [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveOfferProgress,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
     public static Func<LiveEvent, bool> IsOpenToPlayer { get; set; } = static record =>
         !PlayerManager.IsRegistered || record.GetIsRequirementFulfilled(PlayerManager.Instance!.m_star, PlayerManager.Instance.m_progress, PlayerManager.Instance.GetTotalAnimalsFound());
+
+    // The tier offer's counters from the festive progress call; the festive event reads the rest of that reply when it is built.
+    private static void AddFestiveOfferProgress(CloudCommandGroup group, LiveEvent liveEvent)
+    {
+        if (liveEvent is not LiveEventFestiveBase festive || festive.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        if (!IsOpenToPlayer(liveEvent))
+        {
+            liveEvent.SetFetchedProgress(false);
+            return;
+        }
+        group.AddCloudCommand(parse.GetFestiveInfo(id), result =>
+        {
+            if (result is null) return;
+            festive.SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
+            Log.Info("INIT FESTIVE OFFER PROGRESS");
+        });
+    }
 
     // Whether the gift was claimed already: a claimed one is not offered again by itself. A player below the event's
     // requirements is not asked about (the server would refuse, and fail the whole fetch); he is asked once he meets them.

@@ -20,6 +20,8 @@ public static class LiveEventTemplates
         // The preview's button picture comes from the server; it needs no atlas.
         Kind<LiveEventControllerPreview>(LIVE_EVENT_TYPE.PREVIEW, null),
         Kind<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY, "gift"),
+        // Stand-in until the festive event is built: its button opens the tier offers.
+        Kind<LiveEventControllerFestiveOffer>(LIVE_EVENT_TYPE.FESTIVE, "festive"),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>

@@ -31,6 +31,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));
         registry.AddGroup(new RewardOnlyEventFunctions());
+        registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         registry.AddGroup(new ProfileFunctions());

@@ -111,7 +111,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         var player = call.Player;
         if (player.StorePurchases.Exists(p => string.Equals(p.TransactionId, receipt.TransactionId, StringComparison.Ordinal)))
             throw Refused($"The transaction {receipt.TransactionId} has been granted already.");
-        var product = m_products.Find(call, productId) ?? throw Refused($"The product {productId} is not offered to this player.");
+        var product = m_products.Find(call, productId, args) ?? throw Refused($"The product {productId} is not offered to this player.");
 
         player.StorePurchases.Add(new StorePurchase
         {

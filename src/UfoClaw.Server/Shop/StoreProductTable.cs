@@ -15,14 +15,14 @@ internal sealed class StoreProductTable
         m_sources = sources;
     }
 
-    public static StoreProductTable Create() => new([new ShopPackSource(), new CollaborationPackSource(), new BundleOfferSource(), new StarClubSource(), new DailyOfferSource(), new MoleOfferSource()]);
+    public static StoreProductTable Create() => new([new ShopPackSource(), new CollaborationPackSource(), new BundleOfferSource(), new StarClubSource(), new DailyOfferSource(), new MoleOfferSource(), new FestiveTierOfferSource()]);
 
     /// <summary>The product as this player may buy it now; null when nobody offers it to him.</summary>
-    public StoreProduct? Find(CloudContext call, string productId)
+    public StoreProduct? Find(CloudContext call, string productId, CloudParams args)
     {
         foreach (var source in m_sources)
         {
-            if (source.Find(call, productId) is { } product) return product;
+            if (source.Find(call, productId, args) is { } product) return product;
         }
 
         return null;

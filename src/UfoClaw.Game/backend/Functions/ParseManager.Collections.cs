@@ -58,6 +58,6 @@ public sealed partial class ParseManager
         new("purchaseItem", new PurchaseShopItemParam(m_sessionToken, itemId), CachedConverter<PurchaseIAPItemResult>());
 
     /// <summary>Hands a store receipt to the server, which checks it and grants the product from its own table.</summary>
-    public CloudCommand<VerifyIAPPurchaseResult> VerifyIAPPurchase(string productId, StoreReceipt receipt) =>
-        new("verifyIAPPurchase", new VerifyIAPPurchaseParam(m_sessionToken, productId, receipt), CachedConverter<VerifyIAPPurchaseResult>());
+    public CloudCommand<VerifyIAPPurchaseResult> VerifyIAPPurchase(string productId, StoreReceipt receipt, IReadOnlyDictionary<string, object?>? offerFields = null) =>
+        new("verifyIAPPurchase", new VerifyIAPPurchaseParam(m_sessionToken, productId, receipt, offerFields), CachedConverter<VerifyIAPPurchaseResult>());
 }

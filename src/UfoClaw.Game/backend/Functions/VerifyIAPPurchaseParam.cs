@@ -3,7 +3,8 @@ namespace UfoClaw.Backend;
 /// <summary>"verifyIAPPurchase": a store receipt handed to the server, which checks it and grants the product.</summary>
 public sealed class VerifyIAPPurchaseParam : ParseParam
 {
-    public VerifyIAPPurchaseParam(string? sessionToken, string productId, StoreReceipt receipt) : base(sessionToken)
+    /// <param name="offerFields">The offer the product is bought from, when the server checks one ("eventId", "itemIndex"); left out when none.</param>
+    public VerifyIAPPurchaseParam(string? sessionToken, string productId, StoreReceipt receipt, IReadOnlyDictionary<string, object?>? offerFields = null) : base(sessionToken)
     {
         ArgumentNullException.ThrowIfNull(receipt);
         AddEntry("productId", productId);
@@ -15,5 +16,7 @@ public sealed class VerifyIAPPurchaseParam : ParseParam
             ["purchaseTime"] = receipt.PurchaseTime,
             ["signature"] = receipt.Signature,
         });
+        if (offerFields is null) return;
+        foreach (var (key, value) in offerFields) AddEntry(key, value);
     }
 }

@@ -67,11 +67,15 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
     /// Takes a paid offer: the store's sheet, its receipt, the server's check. Only the server's grant gives
     /// anything; a cancel or a refusal ends the purchase with nothing granted.
     /// </summary>
-    public void PurchaseIAP(string productId, string itemsText, Action<VerifyIAPPurchaseResult>? onSuccessCB)
+    public void PurchaseIAP(string productId, string itemsText, Action<VerifyIAPPurchaseResult>? onSuccessCB) =>
+        PurchaseIAP(productId, itemsText, onSuccessCB, null);
+
+    /// <summary>The same, naming the offer the product is bought from ("eventId", "itemIndex"), which the server checks.</summary>
+    public void PurchaseIAP(string productId, string itemsText, Action<VerifyIAPPurchaseResult>? onSuccessCB, IReadOnlyDictionary<string, object?>? offerFields)
     {
         if (IsProcessing) return;
         IsProcessing = true;
-        StartRoutine(PurchaseIAPRoutine(productId, itemsText, onSuccessCB));
+        StartRoutine(PurchaseIAPRoutine(productId, itemsText, onSuccessCB, offerFields));
     }
 
     /// <summary>
@@ -86,7 +90,7 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
         onSuccessCB?.Invoke(grant);
     }
 
-    private IEnumerator PurchaseIAPRoutine(string productId, string itemsText, Action<VerifyIAPPurchaseResult>? onSuccessCB)
+    private IEnumerator PurchaseIAPRoutine(string productId, string itemsText, Action<VerifyIAPPurchaseResult>? onSuccessCB, IReadOnlyDictionary<string, object?>? offerFields)
     {
         StoreCheckoutOutcome? outcome = null;
         yield return StoreEnvironment.Checkout.Checkout(productId, itemsText, result => outcome = result);
@@ -102,7 +106,7 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
             yield break;
         }
         ShowLoadingIndicator(LOADING_INDICATOR_TYPE.DEFAULT);
-        yield return RunCloudCommand(parse.VerifyIAPPurchase(productId, receipt), grant =>
+        yield return RunCloudCommand(parse.VerifyIAPPurchase(productId, receipt, offerFields), grant =>
         {
             HideLoadingIndicator();
             Log.Info($"Store purchase granted: {grant.ProductId} {grant.TransactionId}");

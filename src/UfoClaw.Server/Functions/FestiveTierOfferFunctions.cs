@@ -1,0 +1,86 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The festive events' tier ladders: the player's progress on them, the free tiers' claims (each only as the next
+/// tier, only when free, only while the event runs, once) and the daily seen mark the offer popup keeps. The
+/// progress reply holds only the ladder's counters; the festive event's other state joins it when that event is built.
+/// </summary>
+internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
+{
+    public const string SEEN_TIME = "iapSeenTime";
+    public const string CURRENT_INDEX = "iapCurrentIndex";
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
+        registry.Add("claimFestiveIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE));
+        registry.Add("claimFestiveAlbumIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.FESTIVE_ALBUM));
+        registry.Add("updateFestiveClientData", UpdateClientData);
+    }
+
+    private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
+    {
+        var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+        var progress = FestiveTierLadder.Peek(call.Player, instance.EventId);
+        return new JsonObject
+        {
+            ["currentTicket"] = 0,
+            // LIVE_EVENT_STATUS.EVENT_OFF: the player is not on the event planet.
+            ["status"] = 2,
+            ["collectedItems"] = new JsonArray(),
+            ["rewardExchangeStatus"] = new JsonArray(),
+            ["iapPurchased"] = progress.TiersTaken,
+            ["clientData"] = new JsonObject { [SEEN_TIME] = progress.SeenTimeMs, [CURRENT_INDEX] = progress.CurrentIndex },
+        };
+    }
+
+    /// <summary>Grants the next tier's gift and counts it in the same transaction, so a second claim of it finds it taken.</summary>
+    private static JsonObject ClaimFree(CloudParams args, CloudContext call, params int[] kinds)
+    {
+        var instance = LiveEventCheck.RequireOpen(args, call, kinds);
+        if (!instance.IsRunning(call.NowMs)) throw Refused($"The live event \"{instance.EventId}\" has ended.");
+        int itemIndex = args.GetInt32("itemIndex");
+        var ladder = FestiveTierLadder.Read(instance.EventData);
+        var progress = FestiveTierLadder.Peek(call.Player, instance.EventId);
+        if (itemIndex != progress.TiersTaken) throw Refused($"Tier {itemIndex} is not the next one ({progress.TiersTaken}).");
+        if (itemIndex < 0 || itemIndex >= ladder.Tiers.Count || ladder.Tiers[itemIndex].IsPaid) throw Refused($"Tier {itemIndex} is no free tier.");
+
+        var rewards = ladder.Tiers[itemIndex].FreeRewards;
+        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        FestiveTierLadder.Progress(call, instance.EventId).TiersTaken = itemIndex + 1;
+        return new JsonObject { ["rewards"] = RewardGrant.ToWire(rewards), ["iapPurchased"] = itemIndex + 1 };
+    }
+
+    /// <summary>The offer's client data: the daily seen mark and the pack offered; each only moves forward.</summary>
+    private static JsonObject UpdateClientData(CloudParams args, CloudContext call)
+    {
+        var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+        var data = args.GetMap("clientData");
+        var key = data.GetString("key");
+        var progress = FestiveTierLadder.Progress(call, instance.EventId);
+        switch (key)
+        {
+            case SEEN_TIME:
+                // A mark at most two days ahead: the start of tomorrow by any clock the game may keep.
+                long seen = (long)data.GetDouble("value");
+                if (seen > call.NowMs + (2 * 86_400_000L)) throw Refused("The seen mark is too far ahead.");
+                progress.SeenTimeMs = Math.Max(progress.SeenTimeMs, seen);
+                break;
+            case CURRENT_INDEX:
+                int packs = FestiveTierLadder.Read(instance.EventData).Packs.Count;
+                progress.CurrentIndex = Math.Max(progress.CurrentIndex, Math.Clamp(data.GetInt32("value"), 0, packs));
+                break;
+            default:
+                throw Refused($"The festive client data has no key \"{key}\".");
+        }
+
+        return new JsonObject();
+    }
+
+    private static CloudException Refused(string why) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, why);
+}
