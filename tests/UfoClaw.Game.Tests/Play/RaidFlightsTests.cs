@@ -173,6 +173,10 @@ public sealed class RaidFlightsTests : IDisposable
         m_scope.Frame();
         Assert.True(plate.IsVisible);
         Assert.Same(m_scope.Screen.m_attackController.m_barricade!.Node, plate.Node.Parent);
+        // The bonus landed: the plate pops and goes.
+        plate.Break();
+        m_scope.Wait(RaidJumboPlate.BREAK_DURATION + 0.1f);
+        Assert.False(plate.IsVisible);
 
         m_flights.Reset();
         Assert.False(plate.IsVisible);

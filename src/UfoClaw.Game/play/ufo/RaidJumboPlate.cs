@@ -32,6 +32,7 @@ public sealed class RaidJumboPlate : Behaviour, IRaidItemPlate
     /// <summary>Under the item at <paramref name="position"/>; a kidnap's hangs a little lower, under the cage.</summary>
     public void Init(ITEM_TYPE itemType, Vector3 position)
     {
+        AttachTo(null);
         float y = -BELOW_ITEM + (itemType == ITEM_TYPE.JUMBO_KIDNAP ? KIDNAP_OFFSET : 0f);
         Transform.LocalPosition = new Vector3(0f, y, 0f);
     }
