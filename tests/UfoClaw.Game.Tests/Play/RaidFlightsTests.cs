@@ -11,6 +11,7 @@ using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Habitat;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Hud;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
 using UfoClaw.Player;
@@ -155,6 +156,33 @@ public sealed class RaidFlightsTests : IDisposable
         Assert.False(Ship.ActiveSelf);
         Assert.NotEqual(HabitatSortingLayer.NAME, spaceship.SortingLayer);
         Assert.False(m_scope.Logs.Contains(LogLevel.Warning, "Unknown sorting layer"));
+    }
+
+    [Fact]
+    public void A_boosted_raid_item_is_stomped_by_the_helper_at_the_edge_of_the_moved_view_before_the_UFO_picks_it_up()
+    {
+        // On the claw screen: the habitat's camera is off and the field's, moved along the planet, draws.
+        m_scope.Screen.Node.SetActive(false);
+        var camera = new Node("Main Camera").AddComponent(new Camera2D { OrthographicSize = GameSceneLoader.CAMERA_SIZE });
+        camera.Transform.Position = new Vector3(20f, 3f, -10f);
+        m_scope.Frame();
+        var boost = new HelperActionResult(ReplyJson.Map("""{"isActivated": true, "helper": 0, "level": 1}"""));
+        bool picked = false;
+        m_flights.PlayAnimation(new Vector3(20f, 1f, 0f), ITEM_TYPE.ATTACK, 1, boost, () => picked = true);
+        m_scope.Frame();
+
+        var helper = Assert.IsType<RaidItemHelper>(m_flights.m_helperController).m_helperController!.m_helper!;
+        Assert.True(helper.Node.ActiveSelf);
+        // It comes in from just past the right edge of the view the player sees, not of the world's origin.
+        Assert.InRange(helper.Transform.Position.X, 19f + HelperController.OFFSCREEN_X, 20f + HelperController.OFFSCREEN_X);
+        Assert.False(Ship.ActiveSelf);
+
+        Assert.True(WaitUntil(() => m_flights.m_boostedEffect!.Node.ActiveSelf, 4f) < 4f);
+        Assert.False(picked);
+        Assert.True(WaitUntil(() => picked, 3f) < 3f);
+        Assert.True(Ship.ActiveSelf);
+        m_scope.Wait(2f);
+        Assert.False(helper.Node.ActiveSelf);
     }
 
     [Fact]
