@@ -183,6 +183,8 @@ public sealed class RaidFlightsTests : IDisposable
         Assert.True(Ship.ActiveSelf);
         m_scope.Wait(2f);
         Assert.False(helper.Node.ActiveSelf);
+        m_flights.Reset();
+        Assert.True(m_gameUfo.Node.ActiveSelf);
     }
 
     [Fact]
