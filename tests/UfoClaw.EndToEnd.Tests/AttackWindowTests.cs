@@ -64,16 +64,26 @@ public sealed class AttackWindowTests : IDisposable
 
         // A capsule grabbed carries the attack: the UFO flies off with it into the target's habitat.
         string target = "";
+        Screenshot? flyOff = null;
         for (int turn = 0; turn < MAX_TURNS && target == ""; turn++)
         {
             ClawGrabs.Press(aGame);
-            var end = aGame.WaitFor(@"Raid target shown: (\S+), world|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
+            const string ENDS = @"Raid target shown: (\S+), world|Claw turn wound up|Claw let go: turn dropped|Item gained ready";
+            var end = aGame.WaitFor("Raid UFO picked up ATTACK|" + ENDS);
+            if (end.Value == "Raid UFO picked up ATTACK")
+            {
+                // The raiding UFO on its way off the claw screen with the attack item under it.
+                flyOff = aGame.Screenshot(Shot("1-fly-off"));
+                end = aGame.WaitFor(ENDS);
+            }
             if (end.Value == "Item gained ready") aGame.Click(540, 960);
             if (end.Groups[1].Success) target = end.Groups[1].Value;
         }
         Assert.True(target != "", $"no attack came out of a capsule in {MAX_TURNS} turns");
         aGame.WaitFor("Attack staged");
-        var staged = aGame.Screenshot(Shot("1-staged"));
+        var staged = aGame.Screenshot(Shot("2-staged"));
+        // The UFO flies off before the cloud closes over the claw screen and comes back over the target after it.
+        LogOrder.AssertInOrder(aGame.Log, "Raid UFO picked up ATTACK", "Raid UFO away: the cloud closes", "Raid UFO flies in", "Raid target shown", "Attack staged");
         long coinsBefore = StoredGuest.Read(server)["coins"]!.GetValue<long>();
 
         // B's left building; taps before the screen takes them are repeated, as a player taps again.
@@ -84,18 +94,23 @@ public sealed class AttackWindowTests : IDisposable
         // B is online: the attack reaches his screen as it happens.
         var plate = bGame.WaitFor(@"Event plate shown: (\w+) from ""(.*)""");
         bGame.WaitFor("Event plate in place");
-        var bShot = bGame.Screenshot(Shot("2-b-plate"));
+        var bShot = bGame.Screenshot(Shot("3-b-plate"));
 
         aGame.WaitFor("Barricade landed on");
-        var dropped = aGame.Screenshot(Shot("3-barricade"));
+        var dropped = aGame.Screenshot(Shot("4-barricade"));
         var ready = aGame.WaitFor(@"Raid result ready: (\d+) coins");
-        var popup = aGame.Screenshot(Shot("4-result"));
+        var popup = aGame.Screenshot(Shot("5-result"));
 
         int woundUp = Regex.Matches(aGame.Log, "Claw turn wound up").Count;
         aGame.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
         aGame.WaitFor("Raid over: back to the claw screen, success True");
-        aGame.WaitFor("Cloud cover open");
-        var back = aGame.Screenshot(Shot("5-claw-screen"));
+        // The cloud opens and the dashboard's helper shows its money face, in either order.
+        var backSignals = new HashSet<string>
+        {
+            aGame.WaitFor("Cloud cover open|Helper emoticon shown: MONEY").Value,
+            aGame.WaitFor("Cloud cover open|Helper emoticon shown: MONEY").Value,
+        };
+        var back = aGame.Screenshot(Shot("6-claw-screen"));
         // The grab's turn then ends on the claw screen; what else it won (a clean-up chest, another capsule's
         // attack, played as the first) may come first.
         int more = 0;
@@ -111,6 +126,10 @@ public sealed class AttackWindowTests : IDisposable
         Assert.Equal(total, int.Parse(ready.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(("ATTACK", aName), (plate.Groups[1].Value, plate.Groups[2].Value));
         Assert.True(bShot.CountChanged(bBefore, 30, 10, 480, 75) > 10_000, "no plate slid in at the top of B's screen");
+        Assert.NotNull(flyOff);
+        Assert.DoesNotContain("Unknown sorting layer", aGame.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("Unknown physics layer", aGame.Log, StringComparison.Ordinal);
+        Assert.Equal(["Cloud cover open", "Helper emoticon shown: MONEY"], backSignals.Order());
         Assert.True(staged.DistinctColors() > 200 && popup.DistinctColors() > 100 && back.DistinctColors() > 200, "a raid screen looks blank");
         Assert.True(dropped.CountChanged(staged, 0, 750, 270, 200) > 2000, "nothing landed on the left building");
         Assert.True(back.CountChanged(staged, 0, 700, 540, 250) > 20_000, "A is not back on the claw screen");

@@ -61,10 +61,11 @@ public sealed partial class AttackController
             {
                 sequence.AppendCallback(() =>
                 {
+                    // The plate comes down with the barricade and breaks over the one that landed.
                     if (m_ufoAnimationController?.m_jumboPlate is { } plate)
                     {
-                        plate.Init(ITEM_TYPE.JUMBO_ATTACK, place);
-                        plate.SetVisible(false);
+                        plate.AttachTo(m_landedProfile?.Parent ?? building.Transform);
+                        plate.Break();
                     }
                 });
                 sequence.AppendInterval(JUMBO_PROFILE_DELAY);
@@ -84,6 +85,7 @@ public sealed partial class AttackController
             // The shield destroys a blocked barricade as it falls through; one that slipped by still never lands.
             if (!result.IsSuccess) carried?.Node.SetActive(false);
             m_landedProfile = null;
+            m_ufoAnimationController?.m_jumboPlate?.AttachTo(m_barricade?.Transform);
             m_attackTarget = null;
             Tweens?.FlagTweenerState(TWEEN_STATE_KEY);
         });

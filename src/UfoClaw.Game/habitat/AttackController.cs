@@ -61,6 +61,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
         bool jumbo = BarricadeType == ATTACK_BARRICADE_TYPE.JUMBO;
         if (ufo?.m_jumboPlate is { } plate)
         {
+            plate.AttachTo(m_barricade?.Transform);
             plate.SetVisible(jumbo);
             if (jumbo) plate.SetMultiplier(m_task?.ItemResult.JumboMultiplier ?? 1);
         }

@@ -14,9 +14,10 @@ public sealed partial class HabitatMenuController
     private readonly WorldCompletionFlow m_completionFlow = new();
     private bool m_isPlayingWorldCompletion;
 
-    /// <summary>Finds the UFO of the claw screen, which flies in for the show; the scene may have none.</summary>
-    public Func<UFOAnimationController?> CompletionUfo { get; set; } =
-        static () => EngineRuntime.Require().Scenes.FindObjectOfType<UFOAnimationController>(includeInactive: true);
+    /// <summary>The UFO that flies in for the show: the screen's own raiding UFO unless a caller gives another (or none).</summary>
+    public Func<UFOAnimationController?>? CompletionUfo { get; set; }
+
+    private UFOAnimationController? ShowUfo => CompletionUfo is { } find ? find() : m_ufoAnimationController;
 
     public bool IsPlayingWorldCompletion => m_isPlayingWorldCompletion;
 
@@ -89,7 +90,7 @@ public sealed partial class HabitatMenuController
             yield return Wait.Seconds(0.5f);
         }
 
-        var ufo = CompletionUfo();
+        var ufo = ShowUfo;
         bool introDone = ufo is null;
         ufo?.PlayWorldCompleteIntroAnimation(m_worldCompletion?.m_ufoPoint?.Position ?? Vector3.Zero, () => introDone = true);
         UiSound.Play(AudioItem.HABITAT_WORLD_COMPLETE);
@@ -134,7 +135,7 @@ public sealed partial class HabitatMenuController
     {
         Log.Info("Next world asked");
         yield return Wait.Seconds(m_worldCompletion?.Hide() ?? 0f);
-        var ufo = CompletionUfo();
+        var ufo = ShowUfo;
         bool outroDone = ufo is null;
         ufo?.PlayWorldCompleteOutroAnimation(() => outroDone = true);
         yield return Wait.Until(() => outroDone);

@@ -12,7 +12,7 @@ public sealed partial class HabitatMenuController : IRaidScreen
     // Scene wiring of the raids.
     public AttackController? m_attackController;
     public TargetHeader? m_targetHeader;
-    public UFOAnimationController? m_raidUfoAnimationController;
+    public UFOAnimationController? m_ufoAnimationController;
 
     // Raid state.
     public HabitatActionControllerBase? m_activeActionController;
@@ -47,8 +47,8 @@ public sealed partial class HabitatMenuController : IRaidScreen
     private void InitRaidControllers()
     {
         m_raidBuildings = Array.ConvertAll(m_buildings, building => new RaidBuilding(building));
-        m_attackController?.Init(this, m_raidUfoAnimationController, OnReceiveLiveEventResultHandler);
-        m_kidnapController?.Init(this, m_raidUfoAnimationController, OnReceiveLiveEventResultHandler);
+        m_attackController?.Init(this, m_ufoAnimationController, OnReceiveLiveEventResultHandler);
+        m_kidnapController?.Init(this, m_ufoAnimationController, OnReceiveLiveEventResultHandler);
     }
 
     /// <summary>The raid entry of an action task: the attack music, the target header, then the target and its habitat.</summary>

@@ -19,6 +19,7 @@ public static class HabitatScreenBuilder
 
     public static HabitatMenuController Build()
     {
+        HabitatSortingLayer.Ensure();
         var node = new Node("HabitatMenu");
         node.SetActive(false);
         var camera = new Node("FixedCamera", node).AddComponent(new Camera2D { OrthographicSize = CAMERA_SIZE, Background = new Color(40, 34, 92) });

@@ -8,6 +8,8 @@ namespace UfoClaw.Habitat;
 public static class HabitatTemplates
 {
     public const float VIEW_HALF_HEIGHT = 9.6f;
+    /// <summary>How far the sky reaches past the view's edges: more than a landing barricade shakes the habitat.</summary>
+    public const float SKY_MARGIN = 0.5f;
     public const float SLOT_ROW_Y = -5.6f;
     public const float SLOT_ROW_HALF_WIDTH = 4.2f;
     public const int SLOT_ORDER = 20;
@@ -114,8 +116,19 @@ public static class HabitatTemplates
         var sky = new Node("Sky", root).AddComponent(new SpriteRenderer { Sprite = Pic(data.WorldPrefix + "_bg"), SortingOrder = -100 });
         if (sky.Sprite is { } skyPicture)
         {
-            float cover = MathF.Max(2f * VIEW_HALF_HEIGHT * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT / skyPicture.WorldSize.X, 2f * VIEW_HALF_HEIGHT / skyPicture.WorldSize.Y);
+            // A little larger than the view, so a shaken habitat shows no edge.
+            float halfWidth = VIEW_HALF_HEIGHT * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT + SKY_MARGIN;
+            float cover = MathF.Max(2f * halfWidth / skyPicture.WorldSize.X, 2f * (VIEW_HALF_HEIGHT + SKY_MARGIN) / skyPicture.WorldSize.Y);
             sky.Transform.LocalScale = new Vector3(cover, cover, 1f);
+            // The raid view lowers the habitat to make room for the crane: the sky goes on upwards above it.
+            var upper = new Node("SkyExtension", root).AddComponent(new SpriteRenderer { Sprite = Pic(data.WorldPrefix + "_bg_ext"), SortingOrder = -100 });
+            if (upper.Sprite is { } extension)
+            {
+                float top = (1f - skyPicture.Pivot.Y) * skyPicture.WorldSize.Y * cover;
+                float width = skyPicture.WorldSize.X * cover / extension.WorldSize.X;
+                upper.Transform.LocalScale = new Vector3(width, width, 1f);
+                upper.Transform.LocalPosition = new Vector3(0f, top - extension.Pivot.Y * extension.WorldSize.Y * width, 0f);
+            }
         }
         var ground = new Node("Ground", root).AddComponent(new SpriteRenderer { Sprite = Pic(data.WorldPrefix + "_hb_ground"), SortingOrder = -50 });
         // The hill's crest, 1.8 units under the sprite's top, meets the buildings' feet.

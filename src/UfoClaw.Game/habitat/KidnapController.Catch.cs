@@ -87,22 +87,24 @@ public sealed partial class KidnapController
         var ufo = m_ufoAnimationController;
         var u = ufo?.ShipPosition ?? Vector3.Zero;
         var p = new Vector3(u.X, u.Y + m_habitatHelperPosOffsetY, u.Z);
-        bool fromRight = u.X > 0f;
+        bool fromRight = u.X > m_centreX;
         float side = fromRight ? 1f : -1f;
         var t = p with { X = p.X + side * 0.6f * SPACESHIP_WIDTH };
         float knock = fromRight ? -2f * ScreenEdge : 2f * ScreenEdge;
 
         bool hit = false;
-        if (m_habitatHelper is { } helper)
+        // A helper without its actor cannot dash in; the knock still plays without it.
+        if (m_habitatHelper is { m_helper: not null } helper)
         {
             helper.SetHelperBooster(helperAction.Helper, helperAction.Level, BOOSTER_TYPE.KIDNAP, UFOAnimationController.HABITAT_SORTING_LAYER);
             helper.SetHelperScale(m_habitatHelperScale);
             helper.SetHelperFlipX(!fromRight);
-            helper.ShowHelperDashAnimation(new Vector3(side * HELPER_ENTRY_X, p.Y, p.Z), t,
+            helper.ShowHelperDashAnimation(new Vector3(m_centreX + side * HELPER_ENTRY_X, p.Y, p.Z), t,
                 () => Sound(AudioItem.ATTACK_HELPER_BLOCK_KIDNAP), () => hit = true);
         }
         else hit = true;
         while (!hit) yield return null;
+        Log.Info("Kidnap blocked by the target's helper");
 
         if (EffectManager.IsRegistered) EffectManager.Instance!.ShakeUICamera(0.16f, 0.3f, 50, 0f);
         yield return null;
@@ -112,7 +114,7 @@ public sealed partial class KidnapController
         m_kidnapCage?.SetCageVisible(false);
         ufo?.PlayBeginHitAnimation(knock, 0.6f);
         yield return Wait.Seconds(1.2f);
-        var leave = new Vector3(knock, t.Y, t.Z);
+        var leave = new Vector3(m_centreX + knock, t.Y, t.Z);
         m_habitatHelper?.ShowHelperMoveAnimation(leave, 0.5f, () => m_habitatHelper?.HideHelper(false))?.SetEase(Ease.InOutBack, MOVE_OVERSHOOT);
         yield return Wait.Seconds(0.5f);
     }

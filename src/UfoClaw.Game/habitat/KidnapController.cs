@@ -69,13 +69,15 @@ public sealed partial class KidnapController : HabitatActionControllerBase
             if (HasHelper && cage.m_cageTransform is { } follow) m_habitatMenu?.PlayBoostedParticle(follow, 0f, (cage.m_cage?.Transform.LocalPosition.Y ?? 0f) * 0.5f);
         }
 
+        ufo?.SetUFOActive(true);
+        ufo?.PlayKidnapIntroAnimation(CAGE_HEIGHT + UFO_ABOVE_CAGE);
+        // After the fly-in, which starts from rest and so hides the plate.
         if (ufo?.m_jumboPlate is { } plate)
         {
+            plate.AttachTo(m_kidnapCage?.m_cageTransform);
             plate.SetVisible(IsJumbo);
             if (IsJumbo) plate.SetMultiplier(m_task?.ItemResult.JumboMultiplier ?? 1);
         }
-        ufo?.SetUFOActive(true);
-        ufo?.PlayKidnapIntroAnimation(CAGE_HEIGHT + UFO_ABOVE_CAGE);
 
         if (m_kidnapCage is { } moving)
         {
@@ -155,7 +157,7 @@ public sealed partial class KidnapController : HabitatActionControllerBase
             }
             if (m_ufoAnimationController is { } ufo)
             {
-                ufo.SetShipX(0f);
+                ufo.SetShipX(m_centreX);
                 ufo.SetShipY(RESET_UFO_HEIGHT);
             }
         }

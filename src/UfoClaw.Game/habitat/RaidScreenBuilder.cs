@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Hud;
 
 namespace UfoClaw.Habitat;
 
@@ -31,7 +32,7 @@ public static class RaidScreenBuilder
         controller.m_targetHeader = TargetHeaderBuilder.Build(screen);
         controller.m_targetHeader.Hide(false);
         EditorTargetPanel(screen, controller);
-        RaidRewardRow.Install(() => controller.m_raidUfoAnimationController);
+        RaidRewardRow.Install(() => controller.m_ufoAnimationController);
     }
 
     private static BlockadeCrane Crane(Node parent, out CarriedBarricade carried)
@@ -92,9 +93,13 @@ public static class RaidScreenBuilder
             m_boostedCage = art.Get(HeistPainter.CAGE_BOOSTED),
         });
         cage.SetSortingOrder(KIDNAP_SORTING_ORDER);
+        // The target's helper, who may break the cage; the screen builds its actor when it starts.
+        var helper = new Node("HabitatHelper", node).AddComponent<HelperController>();
+        controller.m_helperController = helper;
         controller.m_kidnapController = node.AddComponent(new KidnapController
         {
             m_kidnapCage = cage,
+            m_habitatHelper = helper,
             m_centreX = HabitatScreenBuilder.HABITAT_X,
         });
         root.SetActive(false);

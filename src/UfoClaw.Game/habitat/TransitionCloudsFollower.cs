@@ -8,7 +8,7 @@ namespace UfoClaw.Habitat;
 /// </summary>
 public sealed class TransitionCloudsFollower : Behaviour
 {
-    /// <summary>Above the screens' canvases on the default layer, under the popups' own layers.</summary>
+    /// <summary>Above the screens' canvases, under the popups' own layers.</summary>
     public const int SORTING_ORDER_LIFT = 200;
 
     /// <summary>Makes the eight theme groups in the game scene and gives them to the screen transition.</summary>
@@ -17,7 +17,9 @@ public sealed class TransitionCloudsFollower : Behaviour
         ArgumentNullException.ThrowIfNull(transition);
         var node = new Node("TransitionClouds");
         var follower = node.AddComponent<TransitionCloudsFollower>();
-        TransitionClouds.Fill(transition, node, SortingLayers.DEFAULT);
+        // On the habitat layer: a cloud must cover a raid's header and the raiding UFO as well as the screens.
+        HabitatSortingLayer.Ensure();
+        TransitionClouds.Fill(transition, node, HabitatSortingLayer.NAME);
         foreach (var renderer in node.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) renderer.SortingOrder += SORTING_ORDER_LIFT;
         return follower;
     }

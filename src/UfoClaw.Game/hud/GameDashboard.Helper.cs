@@ -96,6 +96,7 @@ public sealed partial class GameDashboard
         if (delay > 0) yield return Wait.Seconds(delay);
         HelperSkeleton?.PlaySparkleAnimation();
         HelperEmoticon?.SetEmoticon(type);
+        Log.Info("Helper emoticon shown: " + type);
     }
 
     public void PlayIdleAnimation() => HelperSkeleton?.PlayIdleAnimation();

@@ -43,10 +43,12 @@ public sealed class HelperController : Behaviour
         helper.Transform.Position = from;
         var edge = MenuManager.FindScreenEdge();
         var half = helper.GetHalfBoosterSize();
+        // The screen the dash plays on may lie away from the world's origin: the edge is measured from its camera.
+        float middle = Camera2D.Main?.Transform.Position.X ?? 0f;
         bool entered = false;
         helper.Transform.MoveTo(to, 0.125f).SetEase(Ease.Linear).OnUpdate(() =>
         {
-            if (entered || MathF.Abs(helper.Transform.Position.X) - half.X > edge.X) return;
+            if (entered || MathF.Abs(helper.Transform.Position.X - middle) - half.X > edge.X) return;
             entered = true;
             onHelperEnterCb?.Invoke();
         }).OnComplete(() => onHelperHitCb?.Invoke());
@@ -64,14 +66,15 @@ public sealed class HelperController : Behaviour
         helper.Init(booster, layer);
         // The shield guards from the left; every raid booster comes in from the right.
         bool shield = booster == BOOSTER_TYPE.SHIELD;
+        // Places are measured from this controller's own node, which the caller puts at the view's middle.
         var t = helper.Transform;
-        t.Position = new Vector3(shield ? -OFFSCREEN_X : OFFSCREEN_X, shield ? 1f : -5f, t.Position.Z);
+        t.LocalPosition = new Vector3(shield ? -OFFSCREEN_X : OFFSCREEN_X, shield ? 1f : -5f, t.LocalPosition.Z);
         helper.Node.SetActive(true);
         if (AudioManager.IsInitialized) AudioManager.Instance?.PlayAudio(AudioItem.HELPER_ATTACK_ENTER);
         m_sequence?.Kill(false);
         m_sequence = Tween.Sequence()
-            .Append(t.MoveXTo(shield ? 0.5f : 3f, 0.35f).SetEase(Ease.OutQuad))
-            .Append(t.MoveXTo(shield ? 0f : 3.5f, 0.15f))
+            .Append(t.LocalMoveXTo(shield ? 0.5f : 3f, 0.35f).SetEase(Ease.OutQuad))
+            .Append(t.LocalMoveXTo(shield ? 0f : 3.5f, 0.15f))
             .OnComplete(() => m_sequence = null);
         yield return Wait.Seconds(SHOW_DURATION);
         yield return Wait.Seconds(helper.PlayStompAnimation(target));
@@ -107,7 +110,7 @@ public sealed class HelperController : Behaviour
             helper.Hide();
             return;
         }
-        helper.Transform.MoveXTo(OFFSCREEN_X, HIDE_DURATION).SetEase(Ease.InQuad).OnComplete(() =>
+        helper.Transform.LocalMoveXTo(OFFSCREEN_X, HIDE_DURATION).SetEase(Ease.InQuad).OnComplete(() =>
         {
             helper.Hide();
             ResetHelperSize();

@@ -25,6 +25,9 @@ public static class GameScene
         // screen follows once its pictures are loaded.
         // The habitat screen, the swipes and the screen transitions are handed to the screen manager as it wakes.
         var habitat = HabitatScreenBuilder.Build();
+        // The raiding UFO flies off the claw screen with a raid item and into the target's habitat.
+        var raidFlights = RaidFlightsBuilder.Build(HabitatScreenBuilder.HABITAT_X);
+        habitat.m_ufoAnimationController = raidFlights;
         var switching = ScreenSwitchBuilder.Build();
         TransitionCloudsFollower.Install(switching.Transition);
         new Node("MenuManager").AddComponent(new MenuManager
@@ -62,13 +65,13 @@ public static class GameScene
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();
         // A won steal opens the vault-hacking popup over the claw screen.
-        Habitat.StealRewardRow.Install();
+        Habitat.StealRewardRow.Install().Ufo = () => raidFlights;
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;
             MenuManager.Instance.GameDashboard = dashboard.RectTransform;
         }
-        new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove) { Heartbeat = heartbeat });
+        new Node("GameSceneLoader").AddComponent(new GameSceneLoader(header, dashboard, autoMove) { Heartbeat = heartbeat, RaidFlights = raidFlights });
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
 
     public PlayerStatusController? Heartbeat { get; init; }
 
+    /// <summary>The raiding UFO, which hides the claw screen's own while it flies.</summary>
+    public UFOAnimationController? RaidFlights { get; init; }
+
     protected override void Start() => StartRoutine(Compose());
 
     private IEnumerator Compose()
@@ -28,6 +31,7 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         var field = new ClawFieldScene();
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         field.GachaManager.m_ufo = ufo;
+        if (RaidFlights is not null) RaidFlights.m_gameUFO = ufo;
         var movement = PlanetRig.Build(field.Root, ufo, ClawFieldScene.PLANET_CENTRE, null, CAMERA_RADIUS, CAMERA_SIZE);
         // The screen transitions slide the claw screen's camera away and back.
         if (MenuManager.IsRegistered && MenuManager.Instance!.TransitionController is { } transition)

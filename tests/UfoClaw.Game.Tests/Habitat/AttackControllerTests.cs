@@ -27,7 +27,7 @@ public sealed class AttackControllerTests : IDisposable
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
 
     private readonly CoreTestScope m_core = new();
-    private readonly Answers m_answers = new();
+    private readonly RaidAnswers m_answers = new();
     private readonly FakeScreen m_screen = new();
     private readonly AttackController m_attack;
     private readonly BlockadeCrane m_crane;
@@ -233,19 +233,5 @@ public sealed class AttackControllerTests : IDisposable
         public void UnsubscribeShieldActivationEvent(Action handler) { }
 
         public void HandleParseException(ErrorResponse error) => Calls.Add("error " + (int)error.GetResponseErrorCode());
-    }
-
-    private sealed class Answers : HttpMessageHandler
-    {
-        public Func<(HttpStatusCode, string)> Reply { get; set; } = () => (HttpStatusCode.BadRequest, """{"code": 141, "error": "no reply set"}""");
-
-        public ConcurrentQueue<string> Calls { get; } = new();
-
-        protected override System.Threading.Tasks.Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Calls.Enqueue(request.RequestUri!.AbsolutePath.Split('/').Last());
-            var (status, body) = Reply();
-            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") });
-        }
     }
 }

@@ -17,12 +17,14 @@ internal sealed class HabitatTestScope : IDisposable
 
     private readonly CoreTestScope m_core = new();
 
-    public HabitatTestScope()
+    /// <param name="wire">Scene wiring set before the screen starts, as the game scene sets it.</param>
+    public HabitatTestScope(Action<HabitatMenuController>? wire = null)
     {
         Clock = TimeManagerNode();
         var data = new Node("DataManager").AddComponent<DataManager>();
         data.m_worldDataCollection = new WorldDataCollection { m_worldDataList = [World(0, 5), World(1, 5)] };
         Screen = HabitatScreenBuilder.Build();
+        wire?.Invoke(Screen);
         Screen.Init();
     }
 

@@ -28,12 +28,12 @@ public sealed class KidnapControllerTests : IDisposable
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
 
     private readonly CoreTestScope m_core = new();
-    private readonly Answers m_answers = new();
+    private readonly RaidAnswers m_answers = new();
     private readonly FakeScreen m_screen = new();
     private readonly KidnapController m_kidnap;
     private readonly KidnapCage m_cage;
     private readonly Node m_ship;
-    private readonly FakeAnimal m_animal = new(new Vector3(2f, -4f, 0f));
+    private readonly StandingRaidAnimal m_animal = new(new Vector3(2f, -4f, 0f));
 
     public KidnapControllerTests()
     {
@@ -175,34 +175,6 @@ public sealed class KidnapControllerTests : IDisposable
         Assert.False(ServerTweenStateManager.Instance!.HasState(KidnapController.TWEEN_STATE_KEY));
     }
 
-    private sealed class FakeAnimal : IRaidAnimal
-    {
-        private readonly Node m_node = new("Animal");
-        private readonly Node m_slot = new("Slot");
-
-        public FakeAnimal(Vector3 position)
-        {
-            m_slot.Transform.Position = position;
-            m_node.Transform.Position = position;
-        }
-
-        public int AnimalId => 7;
-
-        public Vector3 Position => m_node.Transform.Position;
-
-        public int SlotIndex => 0;
-
-        public Transform Transform => m_node.Transform;
-
-        public Transform SlotTransform => m_slot.Transform;
-
-        public int SlotSortingOrder => 5;
-
-        public TargetPointer? TargetPointer => null;
-
-        public void SetSortingOrder(int order) { }
-    }
-
     private sealed class FakeScreen : IKidnapScreen
     {
         public List<string> Calls { get; } = [];
@@ -242,19 +214,5 @@ public sealed class KidnapControllerTests : IDisposable
         public void UnsubscribeShieldActivationEvent(Action handler) { }
 
         public void HandleParseException(ErrorResponse error) => Calls.Add("error " + (int)error.GetResponseErrorCode());
-    }
-
-    private sealed class Answers : HttpMessageHandler
-    {
-        public Func<(HttpStatusCode, string)> Reply { get; set; } = () => (HttpStatusCode.BadRequest, """{"code": 141, "error": "no reply set"}""");
-
-        public ConcurrentQueue<string> Calls { get; } = new();
-
-        protected override System.Threading.Tasks.Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Calls.Enqueue(request.RequestUri!.AbsolutePath.Split('/').Last());
-            var (status, body) = Reply();
-            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") });
-        }
     }
 }

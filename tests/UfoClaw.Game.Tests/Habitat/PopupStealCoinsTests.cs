@@ -23,7 +23,7 @@ public sealed class PopupStealCoinsTests : IDisposable
 {
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
     private readonly EffectScope m_scope = new(p => p.m_coin = 1000);
-    private readonly Answers m_answers = new();
+    private readonly RaidAnswers m_answers = new();
     private bool? m_finished;
 
     public PopupStealCoinsTests()
@@ -184,19 +184,5 @@ public sealed class PopupStealCoinsTests : IDisposable
         Assert.True(WaitUntil(() => popup.IsExitCompleted) < 2f);
         Assert.IsNotType<PopupEventResult>(m_scope.Popups.GetActivePopupController());
         Assert.Equal(1000, m_scope.Player.m_coin);
-    }
-
-    private sealed class Answers : HttpMessageHandler
-    {
-        public Func<(HttpStatusCode, string)> Reply { get; set; } = () => (HttpStatusCode.BadRequest, """{"code": 141, "error": "no reply set"}""");
-
-        public ConcurrentQueue<string> Calls { get; } = new();
-
-        protected override System.Threading.Tasks.Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
-        {
-            Calls.Enqueue(request.RequestUri!.AbsolutePath.Split('/').Last());
-            var (status, body) = Reply();
-            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") });
-        }
     }
 }

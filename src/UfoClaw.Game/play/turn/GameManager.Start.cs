@@ -80,7 +80,12 @@ public sealed partial class GameManager
         m_rewardManager.OnRewardItemShown += OnRewardItemShownHandler;
         if (m_worldController is not null) m_worldController.OnWorldChanged += OnWorldChangedHandler;
         if (MenuManager.IsRegistered) MenuManager.Instance!.OnMenuChanged += OnMenuChangedHandler;
-        if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController habitat) habitat.OnLoveIsFull += OnLoveIsFull;
+        if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController habitat)
+        {
+            habitat.OnLoveIsFull += OnLoveIsFull;
+            // A raid that paid: the dashboard's helper shows its money face once the claw screen is back.
+            if (m_gameDashboard is { } helperDashboard) habitat.OnActionComplete = helperDashboard.ShowHelperEmoticon;
+        }
     }
 
     private void OnFloatingMenuTurnEnded(CLAW_TYPE type) => m_floatingMenu?.OnClawHandler(type);

@@ -13,4 +13,7 @@ public interface IRaidItemPlate
 
     /// <summary>The plate breaks once a jumbo raid has landed; a plate without a breaking show just hides.</summary>
     void Break() => SetVisible(false);
+
+    /// <summary>Rides on a raid's prop (the carried barricade, the cage); null puts it back under the raid item.</summary>
+    void AttachTo(Transform? prop) { }
 }

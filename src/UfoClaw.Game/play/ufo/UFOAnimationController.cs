@@ -36,6 +36,8 @@ public sealed class UFOAnimationController : Behaviour
     public ParticleEmitter? m_boostedEffect;
     public SpriteRenderer? m_itemRenderer;
     public bool m_isAnimated;
+    /// <summary>The world x of the middle of the screen the raids and the world completion play on.</summary>
+    public float m_centreX;
 
     private Routine? m_routine;
 
@@ -88,7 +90,7 @@ public sealed class UFOAnimationController : Behaviour
             return;
         }
         EnterFromLeft(ship, position.Y);
-        ship.MoveXTo(0f, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
+        ship.MoveXTo(m_centreX, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
     }
 
     public void PlayWorldCompleteOutroAnimation(Action? onComplete)
@@ -100,7 +102,7 @@ public sealed class UFOAnimationController : Behaviour
             return;
         }
         PlaySound(AudioItem.ATTACK_FLY_EXIT);
-        ship.MoveXTo(HalfWidth() + OFF_SCREEN_MARGIN, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
+        ship.MoveXTo(m_centreX + HalfWidth() + OFF_SCREEN_MARGIN, WORLD_COMPLETE_DURATION).OnComplete(() => onComplete?.Invoke());
     }
 
     public float PlayBlockadeIntroAnimation(float y) => PlayRaidIntro(y, BLOCKADE_INTRO_DURATION);
@@ -193,8 +195,9 @@ public sealed class UFOAnimationController : Behaviour
             m_gameUFO?.Node.SetActive(true);
         }
         m_jumboPlate?.SetVisible(false);
+        m_jumboPlate?.AttachTo(null);
         m_ufoSkeletonController?.ResetSortingLayerName();
-        if (Ship is { } layered) Layers.SetLayerRecursively(layered, Layers.NameToLayer(UI_LAYER));
+        if (Ship is { } layered) Layers.SetLayerRecursively(layered, UI_LAYER);
     }
 
     private IEnumerator RaidItemRoutine(Vector3 to, ITEM_TYPE itemType, int multiplier, HelperActionResult? helperAction, Action? onComplete)
@@ -202,8 +205,9 @@ public sealed class UFOAnimationController : Behaviour
         m_isAnimated = true;
         if (m_itemRenderer is { } item)
         {
+            // The icon takes the revealed item's place: the claw screen's camera is not always at x 0.
             var at = item.Transform.Position;
-            item.Transform.Position = new Vector3(at.X, to.Y, at.Z);
+            item.Transform.Position = new Vector3(to.X, to.Y, at.Z);
             item.Sprite = DataManager.IconCollection?.GetSprite(itemType, false);
             item.Node.SetActive(true);
         }
@@ -247,6 +251,7 @@ public sealed class UFOAnimationController : Behaviour
                         held.Transform.LocalPosition = new Vector3(0f, local.Y, local.Z);
                     }
                     picked = true;
+                    Log.Info("Raid UFO picked up " + itemType);
                     onComplete?.Invoke();
                 });
                 if (flight is null)
@@ -281,8 +286,9 @@ public sealed class UFOAnimationController : Behaviour
         if (Ship is not { } ship) return duration;
         EnterFromLeft(ship, y);
         m_ufoSkeletonController?.PlayIdleAnimation();
-        ship.MoveXTo(0f, duration).SetEase(Ease.InOutBack, INTRO_OVERSHOOT);
+        ship.MoveXTo(m_centreX, duration).SetEase(Ease.InOutBack, INTRO_OVERSHOOT);
         PlaySound(AudioItem.ATTACK_FLY_ENTER);
+        Log.Info("Raid UFO flies in");
         return duration;
     }
 
@@ -292,8 +298,8 @@ public sealed class UFOAnimationController : Behaviour
         SetUFOActive(true);
         m_ufoSkeletonController?.SetSortingLayerName(HABITAT_SORTING_LAYER);
         var at = ship.Transform.Position;
-        ship.Transform.Position = new Vector3(-OFF_SCREEN_MARGIN - HalfWidth(), y, at.Z);
-        Layers.SetLayerRecursively(ship, Layers.NameToLayer(HABITAT_LAYER));
+        ship.Transform.Position = new Vector3(m_centreX - OFF_SCREEN_MARGIN - HalfWidth(), y, at.Z);
+        Layers.SetLayerRecursively(ship, HABITAT_LAYER);
     }
 
     private Vector3 GameUFOPosition()

@@ -58,13 +58,16 @@ public static class UFORig
         return ufo;
     }
 
-    /// <summary>The ship's three skeletons in world form, its trail particles and the smoke of a damaged ship.</summary>
-    private static UFOSkeletonController BuildShip(Node root)
+    /// <summary>
+    /// The ship's three skeletons in world form, its trail particles and the smoke of a damaged ship; the raid
+    /// flights' copy lifts its draw orders by <paramref name="orderLift"/> so it passes over the field.
+    /// </summary>
+    public static UFOSkeletonController BuildShip(Node root, int orderLift = 0)
     {
         var ship = new Node("Ship", root);
-        var spaceship = View(ship, "Spaceship", Vector3.Zero, 1f, 3);
-        var avatar = View(ship, "Avatar", new Vector3(0f, 0.2f, 0f), 0.42f, 4);
-        var character = View(ship, "Character", new Vector3(0f, 0.12f, 0f), 0.3f, 5);
+        var spaceship = View(ship, "Spaceship", Vector3.Zero, 1f, 3 + orderLift);
+        var avatar = View(ship, "Avatar", new Vector3(0f, 0.2f, 0f), 0.42f, 4 + orderLift);
+        var character = View(ship, "Character", new Vector3(0f, 0.12f, 0f), 0.3f, 5 + orderLift);
 
         var trail = new Node("Trail", ship);
         trail.Transform.LocalPosition = new Vector3(0f, -0.1f, 0f);
@@ -78,7 +81,7 @@ public static class UFORig
         particles.StartColor = new Color(170, 230, 255, 200);
         particles.ColorOverLife = new ColorGradient((0f, new Color(170, 230, 255, 200)), (1f, new Color(170, 230, 255, 0)));
         particles.SimulationSpace = SimulationSpace.World;
-        particles.SortingOrder = 2;
+        particles.SortingOrder = 2 + orderLift;
         var effects = ship.AddComponent<UFOEffectController>();
         effects.m_ufoEffects = [trail.AddComponent(new UFOBasicEffect { m_movingParticle = particles })];
 
@@ -90,7 +93,7 @@ public static class UFORig
         smoke.StartSize = 0.3f;
         smoke.StartColor = new Color(90, 90, 100, 180);
         smoke.ColorOverLife = new ColorGradient((0f, new Color(90, 90, 100, 180)), (1f, new Color(60, 60, 70, 0)));
-        smoke.SortingOrder = 7;
+        smoke.SortingOrder = 7 + orderLift;
 
         var controller = new UFOSkeletonController
         {
@@ -100,7 +103,7 @@ public static class UFORig
             m_avatarEftController = avatar.Node.AddComponent<AvatarEffectController>(),
             m_spaceshipEftController = spaceship.Node.AddComponent<AvatarEffectController>(),
             m_ufoEftController = effects,
-            m_thinkingEft = Thinking(ship),
+            m_thinkingEft = Thinking(ship, orderLift),
             m_brokenParticleEffect = smoke,
         };
         ship.AddComponent(controller);
@@ -108,7 +111,7 @@ public static class UFORig
     }
 
     /// <summary>Three bubbles of growing size rising beside the ship, shown while it waits for the server.</summary>
-    private static ThinkingEffect Thinking(Node ship)
+    private static ThinkingEffect Thinking(Node ship, int orderLift)
     {
         var root = new Node("Thinking", ship);
         root.Transform.LocalPosition = new Vector3(0.55f, 0.45f, 0f);
@@ -120,7 +123,7 @@ public static class UFORig
             bubble.Transform.LocalScale = new Vector3(0.35f + 0.2f * i);
             var renderer = bubble.AddComponent<SpriteRenderer>();
             renderer.Sprite = ArtLibrary.Shared.Get("fx_think_bubble");
-            renderer.SortingOrder = 8;
+            renderer.SortingOrder = 8 + orderLift;
             bubbles[i] = bubble;
         }
         return root.AddComponent(new ThinkingEffect { m_bubbleObjs = bubbles });

@@ -40,6 +40,7 @@ public sealed class ActionTask(GachaResultItemActionBase itemResult, Vector2 tar
             while (!flown && !ufo.IsDestroyed) yield return null;
         }
         if (MenuManager.Find() is not { } menus) yield break;
+        Log.Info("Raid UFO away: the cloud closes");
         yield return Wait.Seconds(menus.ShowCloud(TRANSITION_TYPE.DEFAULT));
         HabitatTasks.Open(menus, this, withTransition: false, coverShown: true);
     }
