@@ -97,6 +97,8 @@ public sealed class KidnapAndStealFunctionTests
         {
             Assert.Equal(3, slot["status"]!.GetValue<int>());
             Assert.Equal(a, slot["kidnapper"]!["username"]!.GetValue<string>());
+            // The game reads the date of the kidnap as milliseconds in either habitat.
+            Assert.Equal(mark!.DateMs, slot["kidnappedDate"]!.GetValue<long>());
         });
         await GiveKidnapAsync(server, a, b);
         Assert.Equal(800001, (await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k3"))).ErrorCode);
