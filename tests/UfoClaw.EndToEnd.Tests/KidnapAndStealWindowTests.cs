@@ -32,21 +32,8 @@ public sealed class KidnapAndStealWindowTests : IDisposable
     [WindowFact]
     public void A_kidnaps_an_animal_of_B_found_in_the_target_panel_then_robs_his_vault_and_B_hears_of_both()
     {
-        string server = Path.Combine(m_dir, "server");
-        string aData = Path.Combine(m_dir, "a"), bData = Path.Combine(m_dir, "b");
-        string aName, bName;
         // Both players first meet the game once, A before B, so the store's first guest is A.
-        using (var first = StandaloneBackend.Start(server))
-        {
-            using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))
-            {
-                aName = Enter(a);
-                Assert.Equal(0, a.Quit());
-            }
-            using var b = GameSession.Start(bData, "--backend", first.ParseUrl);
-            bName = Enter(b);
-            Assert.Equal(0, b.Quit());
-        }
+        var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
         // A has played a while: his claw keeps capsules, and his field holds capsules alone, so a grab holds one;
         // more than the clean-up marks, so no turn ends in the clean-up chest and its offer.
         StoredGuest.Change(server, state =>
@@ -67,8 +54,8 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
         using var aGame = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
-        Enter(bGame);
-        Enter(aGame);
+        RaidPlayers.Enter(bGame);
+        RaidPlayers.Enter(aGame);
         var bBefore = bGame.Screenshot(Shot("0-b"));
 
         // ---- the kidnap ----
@@ -220,15 +207,6 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         if (shot is not null) game.Screenshot(Shot(shot));
         game.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
         return coins;
-    }
-
-    private static string Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
-        game.WaitFor("Game screen started");
-        return name;
     }
 
     public void Dispose()
