@@ -7,7 +7,6 @@ using UfoClaw.Play.Field;
 using UfoClaw.Play.Turn;
 using UfoClaw.Play.World;
 using UfoClaw.Player;
-using UfoClaw.Replies;
 using UfoClaw.UI;
 using Xunit.Abstractions;
 
@@ -46,7 +45,7 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
     public async Task Twenty_grabs_at_one_spot_keep_bringing_balls_and_the_pile_around_it_settles_after_each()
     {
         // Raids open screens of their own that wait for the player; a capsule holding one would end the run early.
-        await using var server = await StartupBackend.StartAsync(editBalls: WithoutRaids);
+        await using var server = await StartupBackend.StartAsync(editBalls: StartupBackend.WithoutRaids);
         using var scope = new LoginScope(server.Port, m_preferences);
         var game = ClawTurnTests.EnterGame(scope);
         // A player past his first animal, whose claw keeps every kind.
@@ -126,19 +125,6 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
         // What the claw closed on rides up with it: only a ball at the edge of its hold may slide out on the way.
         output.WriteLine($"kept {kept} of {liftedInAll} lifted");
         Assert.True(kept >= 0.8f * liftedInAll, $"only {kept} of the {liftedInAll} balls lifted came back");
-    }
-
-    private static readonly int[] s_raidItems =
-        [.. new[] { ITEM_TYPE.ATTACK, ITEM_TYPE.STEAL, ITEM_TYPE.KIDNAP, ITEM_TYPE.JUMBO_ATTACK, ITEM_TYPE.JUMBO_STEAL, ITEM_TYPE.JUMBO_KIDNAP }.Select(t => (int)t)];
-
-    /// <summary>Takes the raid items out of every ball's table: the grabs here are about the pile, not what a capsule holds.</summary>
-    private static void WithoutRaids(System.Text.Json.Nodes.JsonObject tuning)
-    {
-        foreach (var (_, table) in tuning["balls"]!.AsObject())
-        {
-            var items = table!.AsArray();
-            foreach (var item in items.Where(i => s_raidItems.Contains(i!["itemType"]!.GetValue<int>())).ToList()) items.Remove(item);
-        }
     }
 
     private static int WoundUp(LoginScope scope) => scope.Logs.Entries.Count(e => e.Message == "Claw turn wound up");
