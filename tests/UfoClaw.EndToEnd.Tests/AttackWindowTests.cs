@@ -29,8 +29,9 @@ public sealed class AttackWindowTests : IDisposable
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
-            // Capsules alone, so the first grab holds one (the field then counts as cleaned up and pays its chest).
-            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 40 };
+            // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one; more than the clean-up
+            // marks, so a turn that holds only an orb does not end in the clean-up chest and the offer after it.
+            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 160 };
         });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
@@ -83,8 +84,8 @@ public sealed class AttackWindowTests : IDisposable
         aGame.WaitFor("Raid over: back to the claw screen, success True");
         aGame.WaitFor("Cloud cover open");
         var back = aGame.Screenshot(Shot("5-claw-screen"));
-        // The grab's turn then ends on the claw screen; what else it won (a clean-up chest, another capsule's
-        // attack, played as the first) may come first.
+        // The grab's turn then ends on the claw screen; what else it won (another capsule's attack, played as the
+        // first) may come first.
         int more = 0;
         while (Regex.Matches(aGame.Log, "Claw turn wound up").Count <= woundUp)
         {
