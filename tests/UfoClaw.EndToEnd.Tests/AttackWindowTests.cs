@@ -22,35 +22,23 @@ public sealed class AttackWindowTests : IDisposable
     [WindowFact]
     public void A_forced_attack_barricades_Bs_building_pays_A_and_shows_on_Bs_screen()
     {
-        string server = Path.Combine(m_dir, "server");
-        string aData = Path.Combine(m_dir, "a"), bData = Path.Combine(m_dir, "b");
-        string aName, bName;
         // Both players first meet the game once, A before B, so the store's first guest is A.
-        using (var first = StandaloneBackend.Start(server))
-        {
-            using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))
-            {
-                aName = Enter(a);
-                Assert.Equal(0, a.Quit());
-            }
-            using var b = GameSession.Start(bData, "--backend", first.ParseUrl);
-            bName = Enter(b);
-            Assert.Equal(0, b.Quit());
-        }
+        var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
         // A has played a while: his claw-screen tutorials are done (so his claw keeps capsules, not only orbs) and his
         // stored field holds capsules.
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
-            // Capsules alone, so the first grab holds one (the field then counts as cleaned up and pays its chest).
-            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 40 };
+            // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one; more than the clean-up
+            // marks, so a turn that holds only an orb does not end in the clean-up chest and the offer after it.
+            state["field"]!["counts"] = new System.Text.Json.Nodes.JsonObject { ["3"] = 160 };
         });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
         using var aGame = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
-        Enter(bGame);
-        Enter(aGame);
+        RaidPlayers.Enter(bGame);
+        RaidPlayers.Enter(aGame);
         var bBefore = bGame.Screenshot(Shot("0-b"));
 
         // The developer menu, scrolled to its end (each drag rests before lifting, so the list does not coast).
@@ -141,15 +129,6 @@ public sealed class AttackWindowTests : IDisposable
         var barricades = bHabitat["barricades"]!.AsArray()[0]!.AsArray();
         Assert.NotEmpty(barricades);
         Assert.All(barricades, b => Assert.Equal(StoredGuest.ObjectId(server), b!["attackerId"]!.GetValue<string>()));
-    }
-
-    private static string Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
-        game.WaitFor("Game screen started");
-        return name;
     }
 
     public void Dispose()

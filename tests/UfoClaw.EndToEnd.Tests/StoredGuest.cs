@@ -37,6 +37,33 @@ internal static class StoredGuest
         return JsonNode.Parse((string)(read.ExecuteScalar() ?? throw new Xunit.Sdk.XunitException("no player " + username)))!.AsObject();
     }
 
+    /// <summary>The user name of the player the game greets as <paramref name="displayName"/>.</summary>
+    public static string UsernameOf(string data, string displayName)
+    {
+        using var db = Open(data);
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT username, state FROM players;";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            if (JsonNode.Parse(rows.GetString(1))!["displayName"]?.GetValue<string>() == displayName) return rows.GetString(0);
+        }
+        throw new Xunit.Sdk.XunitException("no player shown as " + displayName);
+    }
+
+    /// <summary>Changes the stored state of the player of that user name.</summary>
+    public static void Change(string data, string username, Action<JsonObject> change)
+    {
+        var state = Read(data, username);
+        change(state);
+        using var db = Open(data);
+        using var update = db.CreateCommand();
+        update.CommandText = "UPDATE players SET state = $state WHERE username = $username;";
+        update.Parameters.AddWithValue("$state", state.ToJsonString());
+        update.Parameters.AddWithValue("$username", username);
+        Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
     /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>
     public static string ObjectId(string data)
     {

@@ -97,11 +97,42 @@ public sealed class KidnapAndStealFunctionTests
         {
             Assert.Equal(3, slot["status"]!.GetValue<int>());
             Assert.Equal(a, slot["kidnapper"]!["username"]!.GetValue<string>());
+            // The game reads the date of the kidnap as milliseconds in either habitat.
+            Assert.Equal(mark!.DateMs, slot["kidnappedDate"]!.GetValue<long>());
         });
         await GiveKidnapAsync(server, a, b);
         Assert.Equal(800001, (await server.Client.CallAsAsync(tokenA, "kidnapAnimal", Kidnap(b, 7, "k3"))).ErrorCode);
         Assert.Equal(2, (await server.Client.CallAsAsync(tokenB, "getUserNotifications")).Result["notifications"]!.AsArray().Count);
         Assert.Equal(a, Assert.Single((await server.Client.CallAsAsync(tokenB, "getKidnapRevengeList")).Result["revengeList"]!.AsArray())!["username"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_kidnap_ball_passes_over_players_with_no_animal_to_carry_off_to_one_who_has_one_or_a_bot()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (tokenA, _) = await server.NewPlayerWithFieldAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        var capsule = JsonNode.Parse("""
+            {"collectedResources": [{"type": 3}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 3}
+            """)!.AsObject();
+        async Task<JsonNode> KidnapBallAsync() =>
+            (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result["collectedResources"]![0]!["itemsReceived"]![0]!;
+
+        // A newcomer's slots are empty; a slot whose animal was carried off holds nobody to take.
+        var empty = await KidnapBallAsync();
+        await GiveAnimalAsync(server, b, 7);
+        await server.EditAsync(b, state => state.Habitats[0].SetKidnapMark(0, new KidnapMark { Animal = 7, Type = 1, KidnapperId = "x" }));
+        var robbed = await KidnapBallAsync();
+        await server.EditAsync(b, state => state.Habitats[0].KidnapMarks.Clear());
+        var stocked = await KidnapBallAsync();
+
+        foreach (var bot in new[] { empty, robbed })
+        {
+            Assert.Equal(4, bot["itemType"]!.GetValue<int>());
+            Assert.StartsWith("bot_", bot["target"]!["username"]!.GetValue<string>());
+            Assert.StartsWith("bot_", bot["randomTarget"]!["username"]!.GetValue<string>());
+        }
+        Assert.Equal(b, stocked["target"]!["username"]!.GetValue<string>());
     }
 
     [Fact]

@@ -73,6 +73,7 @@ public sealed partial class KidnapController
                 .Append(marker.Transform.ScaleYTo(0.8f, 0.1f)).Append(marker.Transform.ScaleYTo(1.1f, 0.1f)).Append(marker.Transform.ScaleYTo(1f, 0.1f));
         }
         yield return Wait.Seconds(0.5f);
+        Log.Info("Kidnap marker landed: animal " + animal.AnimalId + (marker is null ? " (no marker)" : ""));
         if (IsJumbo)
         {
             // The plate breaks over the marker it came with.
@@ -178,7 +179,7 @@ public sealed partial class KidnapController
 
         if (Popups?.GetPopupController(POPUP_TYPE.EVENT_RESULT) is PopupEventResult popup)
         {
-            popup.Setup(reply.CoinGainedResult, reply.IsSuccess, EVENT_TYPE.NONE);
+            popup.Setup(reply.CoinGainedResult, reply.IsSuccess, EVENT_TYPE.NONE, ITEM_TYPE.KIDNAP);
             popup.TargetHeader = m_habitatMenu?.TargetHeader;
             Popups.ShowPopup(POPUP_TYPE.EVENT_RESULT);
         }

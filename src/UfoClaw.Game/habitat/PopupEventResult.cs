@@ -15,6 +15,9 @@ public sealed class PopupEventResult : PopupBaseController
     public const string SUCCESS_TITLE_KEY = "attack_event_title_success";
     public const string FAIL_TITLE_KEY = "attack_event_title_fail";
     public const string PERFECT_STEAL_KEY = "steal_event_perfect_title";
+    public const string KIDNAP_SUCCESS_TITLE_KEY = "kidnap_event_title_success";
+    public const string KIDNAP_FAIL_TITLE_KEY = "kidnap_event_title_fail";
+    public const string STEAL_TITLE_KEY = "steal_event_title_success";
     public const float FADE_IN_DURATION = 0.3f;
     public const float FADE_OUT_DURATION = 0.2f;
     public const float COIN_COUNT_DURATION = 0.3f;
@@ -52,11 +55,20 @@ public sealed class PopupEventResult : PopupBaseController
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.EVENT_RESULT;
 
+    /// <summary>The title of a raid's outcome: a kidnap's caught animal or broken cage, a steal's loot, else the attack's.</summary>
+    public static string TitleKey(ITEM_TYPE raid, bool isSuccess) => raid switch
+    {
+        ITEM_TYPE.KIDNAP or ITEM_TYPE.JUMBO_KIDNAP => isSuccess ? KIDNAP_SUCCESS_TITLE_KEY : KIDNAP_FAIL_TITLE_KEY,
+        ITEM_TYPE.STEAL or ITEM_TYPE.JUMBO_STEAL => STEAL_TITLE_KEY,
+        _ => isSuccess ? SUCCESS_TITLE_KEY : FAIL_TITLE_KEY,
+    };
+
     /// <summary>How many coins fly to the counter for <paramref name="totalCoins"/>.</summary>
     public static int FlownCoins(int totalCoins) =>
         totalCoins < MANY_COINS ? Math.Max(0, totalCoins) / COINS_PER_FLOWN_COIN : MANY_COINS_FLOWN;
 
-    public void Setup(CoinGainedResult coinResult, bool isSuccess, EVENT_TYPE eventType)
+    /// <param name="raid">The raid the popup ends, whose own title it shows: an attack, a kidnap or a steal.</param>
+    public void Setup(CoinGainedResult coinResult, bool isSuccess, EVENT_TYPE eventType, ITEM_TYPE raid = ITEM_TYPE.ATTACK)
     {
         ArgumentNullException.ThrowIfNull(coinResult);
         m_isSuccess = isSuccess;
@@ -64,7 +76,7 @@ public sealed class PopupEventResult : PopupBaseController
         m_coins = coinResult.BaseCoins;
         if (eventType == EVENT_TYPE.NONE)
         {
-            m_text?.Text(UiText.Get(isSuccess ? SUCCESS_TITLE_KEY : FAIL_TITLE_KEY, UiText.SHEET_COMMON), true);
+            m_text?.Text(UiText.Get(TitleKey(raid, isSuccess), UiText.SHEET_COMMON), true);
             m_specialText?.Node.SetActive(false);
         }
         else if (eventType == EVENT_TYPE.STEAL)

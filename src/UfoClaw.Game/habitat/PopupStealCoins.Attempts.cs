@@ -30,6 +30,8 @@ public sealed partial class PopupStealCoins
             if (position < m_lightnings.Count) m_lightnings[position].HideLightning(BOLT_FADE);
         }
         Audio?.PlayAudio(AudioItem.HACK_ATTACH, 0f, 1f);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Steal attempt {0} of {1} on pod {2}: {3} coins",
+            m_currentIndex + 1, m_maxAttempts, position, Math.Max(0, Attempt(m_currentIndex))));
 
         if (Attempt(m_currentIndex) < 1)
         {
@@ -110,6 +112,7 @@ public sealed partial class PopupStealCoins
         m_currentIndex++;
         if (m_currentIndex < m_maxAttempts) return;
         m_completedLabel?.SetActive(true);
+        m_hintLabel?.SetActive(false);
         OnStealCompleteHandler();
     }
 }

@@ -70,7 +70,7 @@ public sealed partial class PopupStealCoins
 
         if (Popups?.GetPopupController(POPUP_TYPE.EVENT_RESULT) is PopupEventResult outcome && m_coinGainedResult is { } gained)
         {
-            outcome.Setup(gained, true, m_isPerfectHack ? EVENT_TYPE.STEAL : EVENT_TYPE.NONE);
+            outcome.Setup(gained, true, m_isPerfectHack ? EVENT_TYPE.STEAL : EVENT_TYPE.NONE, ITEM_TYPE.STEAL);
             outcome.TargetHeader = RaidHeader;
             outcome.OnComplete += OnEventResultConfirmHandler;
             Popups.ShowPopup(POPUP_TYPE.EVENT_RESULT);
@@ -85,12 +85,16 @@ public sealed partial class PopupStealCoins
         m_isJumbo = false;
     }
 
-    /// <summary>The outcome popup has closed (it booked the coins won): the raid music stops and the game screen comes back.</summary>
+    /// <summary>
+    /// The outcome popup has closed (it booked the coins won): the raid music stops and the game screen comes back.
+    /// The steal plays over the game screen, which is left as it is: entering it again would complete the turn's
+    /// current reward as a raid's return does, on top of the completion the steal reports, and skip the next ball.
+    /// </summary>
     public void OnEventResultConfirmHandler(bool confirmed)
     {
         Audio?.StopAudio(AudioItem.BGM_ATTACK);
         Audio?.ResumeAudio(AudioItem.BGM_MAIN);
-        if (MenuManager.IsRegistered) MenuManager.Instance!.ChangeMenu(MENU_TYPE.GAMEPLAY);
+        if (MenuManager.IsRegistered && MenuManager.Instance!.GetCurrentMenuType() != MENU_TYPE.GAMEPLAY) MenuManager.Instance.ChangeMenu(MENU_TYPE.GAMEPLAY);
         Finish(true);
     }
 

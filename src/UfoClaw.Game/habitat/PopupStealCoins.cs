@@ -40,6 +40,8 @@ public sealed partial class PopupStealCoins : PopupBaseController
     public RectTransform? m_coinsFill;
     public StealIntroPlayer? m_introPlayer;
     public Node? m_completedLabel;
+    /// <summary>"Tap a pod": it gives way to the completed title once the attempts are used up.</summary>
+    public Node? m_hintLabel;
     public RectTransform? m_root;
     public RectTransform? m_hackResultPanel;
     public RectTransform? m_vault;
@@ -136,6 +138,8 @@ public sealed partial class PopupStealCoins : PopupBaseController
             m_targetProfileDisplay?.SetProfile(target.TargetUser);
             RaidHeader?.SetProfile(target.TargetUser);
         }
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Steal set up: {0}, {1} coins in the vault",
+            target?.TargetUser?.Username ?? "no target", m_maxCoins));
         m_hackTargetCoins?.InitValue(m_maxCoins);
         m_totalHackedCoins?.InitValue(0);
         if (m_coinsFill is not null)
@@ -172,6 +176,7 @@ public sealed partial class PopupStealCoins : PopupBaseController
         if (m_root is not null) m_root.AnchoredPosition = m_root.AnchoredPosition with { Y = m_rootY };
         m_hackResultPanel?.Node.SetActive(true);
         m_completedLabel?.SetActive(false);
+        m_hintLabel?.SetActive(true);
         foreach (var attempt in m_hackAttempts) attempt.SetActive(true);
         foreach (var pod in m_hackerPods)
         {

@@ -107,6 +107,7 @@ public sealed class PopupStealCoinsTemplate : PopupTemplate
         hint.RaycastTarget = false;
         hint.ShrinkToFit(24);
         hint.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 60), new Vector2(0, -520));
+        popup.m_hintLabel = hint.Node;
         var done = Ui.Label(rootRect.Node, "Completed", UiText.Get(COMPLETED_KEY, UiText.SHEET_POPUP), 64, TextAlignment.Center, Gold);
         done.FontStyle = FontStyle.Bold;
         done.OutlineColor = new Color(30, 20, 60, 220);

@@ -110,14 +110,16 @@ public static class RaidScreenBuilder
     {
         var canvas = Ui.Canvas("EditorTargetCanvas", Constant.SORTING_LAYER_HABITAT, 60, screen);
         var panel = Node.CreateUI("EditorTargetPanel", canvas.Node);
-        panel.RectTransform!.Place(UiAnchors.Bottom, new Vector2(1000, 120), new Vector2(0, 330));
+        // Below the animals' row and inside the screen: the panel must leave the raid's targets tappable.
+        panel.RectTransform!.Place(UiAnchors.Bottom, new Vector2(1000, 120), new Vector2(0, 120));
         var field = Ui.InputField(panel, "TargetName", "Username", new Vector2(520, 100), 40, 36);
-        field.RectTransform!.Place(UiAnchors.Left, new Vector2(520, 100), new Vector2(260, 0));
+        field.RectTransform!.Place(UiAnchors.Left, new Vector2(520, 100), new Vector2(10, 0));
         var search = Ui.Button(panel, EDITOR_SEARCH, EDITOR_SEARCH, controller._EditorSearchButtonClick, new Vector2(220, 100), new Color(94, 150, 240), fontSize: 36);
-        search.RectTransform!.Place(UiAnchors.Left, new Vector2(220, 100), new Vector2(640, 0));
+        search.RectTransform!.Place(UiAnchors.Left, new Vector2(220, 100), new Vector2(540, 0));
         var random = Ui.Button(panel, EDITOR_RANDOM, EDITOR_RANDOM, controller._EditorRandomButtonClick, new Vector2(220, 100), new Color(240, 150, 60), fontSize: 36);
-        random.RectTransform!.Place(UiAnchors.Left, new Vector2(220, 100), new Vector2(880, 0));
+        random.RectTransform!.Place(UiAnchors.Left, new Vector2(220, 100), new Vector2(770, 0));
         controller._editorTargetRoot = canvas.Node;
         controller._editorTargetInputField = field;
+        field.OnValueChanged += text => Log.Info("Developer target name: " + text);
     }
 }

@@ -37,6 +37,7 @@ public sealed class LiveQueryUICanvas : Behaviour
         string name = pushed.IsSquadronActivity ? pushed.DonorDisplayName ?? LiveQueryUIManager.NO_DONOR_NAME : pushed.Activator?.DisplayName ?? "";
         plate.SetEventPlateUI(icon, name, message);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Event plate shown: {0} from \"{1}\"", type, name));
+        Log.Info("Event plate says: " + message);
         StopRoutine(m_plateRoutine);
         m_plateRoutine = StartRoutine(PlateRoutine(plate, LiveQueryUIManager.GetIsShakeScreen(pushed)));
     }

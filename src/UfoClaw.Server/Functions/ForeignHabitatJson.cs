@@ -52,7 +52,7 @@ internal static class ForeignHabitatJson
         ["animal"] = mark.Animal,
         ["love"] = 0,
         ["kidnapType"] = mark.Type,
-        ["kidnappedDate"] = LiveRow.DateMap(mark.DateMs),
+        ["kidnappedDate"] = mark.DateMs,
         ["kidnapper"] = Attacker(call, mark.KidnapperId) ?? new JsonObject
         {
             ["username"] = "", ["displayName"] = "", ["pictureIndex"] = 0, ["pictureUrl"] = "", ["star"] = 0,

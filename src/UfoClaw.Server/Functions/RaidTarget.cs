@@ -40,6 +40,24 @@ internal sealed class RaidTarget
         ? RaidFunctions.HabitatOf(call, player.State)
         : new HabitatState { WorldIndex = Bot!.WorldIndex, BuildingLevels = [.. Bot.BuildingLevels], AnimalSlots = [.. Bot.AnimalSlots] };
 
+    /// <summary>
+    /// Whether the habitat he shows holds an animal a kidnap can carry off (one standing on a slot no kidnapper
+    /// robbed); a player not yet on his planet's habitat holds none.
+    /// </summary>
+    public bool HasAnimalToKidnap(Cloud.CloudContext call)
+    {
+        if (Bot is { } bot) return bot.AnimalSlots.Exists(a => a >= 0);
+        var state = Player!.State;
+        int world = (call.Tuning.Worlds.Find(state.WorldIndex) ?? call.Tuning.Worlds.Find(0)!).Index;
+        if (state.Habitats.Find(h => h.WorldIndex == world) is not { } habitat) return false;
+        for (int i = 0; i < habitat.AnimalSlots.Count; i++)
+        {
+            if (habitat.AnimalSlots[i] >= 0 && habitat.KidnapMarkOf(i) is null) return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Shields standing over the target's habitat.</summary>
     public int HabitatShield => Player?.State.HabitatShield ?? Bot!.HabitatShield;
 }

@@ -29,16 +29,19 @@ internal static class RaidTargets
 
     /// <summary>
     /// A random target other than the caller and <paramref name="except"/>: a real player open to a raid if there is
-    /// one, else a bot of the tuning; null when there is neither.
+    /// one, else a bot of the tuning; null when there is neither. With <paramref name="fits"/> only targets the raid
+    /// can be played on count (a kidnap needs an animal to carry off).
     /// </summary>
-    public static RaidTarget? PickRandom(CloudContext call, string? except = null)
+    public static RaidTarget? PickRandom(CloudContext call, string? except = null, Func<RaidTarget, bool>? fits = null)
     {
-        var candidates = call.Store.Players.FindRaidTargets(call.Account.Id, call.NowMs, CANDIDATES);
+        var candidates = call.Store.Players.FindRaidTargets(call.Account.Id, call.NowMs, CANDIDATES)
+            .Select(RaidTarget.Of).Where(t => fits is null || fits(t)).ToList();
         if (except is not null && candidates.Count > 1) candidates.RemoveAll(c => c.Username == except);
-        if (candidates.Count > 0) return RaidTarget.Of(candidates[call.Random.Next(candidates.Count)]);
-        var bots = call.Tuning.Bots.Bots.Where(b => b.Username != except && b.Username != call.Account.Username).ToList();
-        if (bots.Count == 0 && except is not null) bots = call.Tuning.Bots.Bots.Where(b => b.Username == except).ToList();
-        return bots.Count == 0 ? null : RaidTarget.Of(bots[call.Random.Next(bots.Count)]);
+        if (candidates.Count > 0) return candidates[call.Random.Next(candidates.Count)];
+        var bots = call.Tuning.Bots.Bots.Select(RaidTarget.Of).Where(b => b.Username != call.Account.Username && (fits is null || fits(b))).ToList();
+        var others = bots.Where(b => b.Username != except).ToList();
+        if (others.Count > 0 || except is null) bots = others;
+        return bots.Count == 0 ? null : bots[call.Random.Next(bots.Count)];
     }
 
     /// <summary>The player of that name, else the bot of that name; null for neither. A player found in a writing call is locked until its end.</summary>

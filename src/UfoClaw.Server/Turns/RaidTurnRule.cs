@@ -41,7 +41,9 @@ internal sealed class RaidTurnRule : IClawTurnRule
                 bool kidnap = item.ItemType is KIDNAP or JUMBO_KIDNAP;
                 bool jumbo = item.ItemType is JUMBO_ATTACK or JUMBO_KIDNAP;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
-                var target = RaidTargets.PickRandom(call);
+                // A kidnap is only offered on a habitat with an animal to carry off: the game has nothing to tap on an empty one.
+                Func<RaidTarget, bool>? fits = kidnap ? t => t.HasAnimalToKidnap(call) : null;
+                var target = RaidTargets.PickRandom(call, fits: fits);
                 if (target is null)
                 {
                     item.ItemType = TurnCredit.COINS;
@@ -50,7 +52,7 @@ internal sealed class RaidTurnRule : IClawTurnRule
                     continue;
                 }
 
-                var random = RaidTargets.PickRandom(call, except: target.Username) ?? target;
+                var random = RaidTargets.PickRandom(call, except: target.Username, fits) ?? target;
                 item.IsHeld = true;
                 item.Extra["target"] = target.Card();
                 item.Extra["randomTarget"] = random.Card();

@@ -23,10 +23,10 @@ public sealed class PopupEventResultTests : IDisposable
         m_scope.Dispose();
     }
 
-    private PopupEventResult Show(string coins, bool isSuccess = true, EVENT_TYPE type = EVENT_TYPE.NONE)
+    private PopupEventResult Show(string coins, bool isSuccess = true, EVENT_TYPE type = EVENT_TYPE.NONE, ITEM_TYPE raid = ITEM_TYPE.ATTACK)
     {
         var popup = (PopupEventResult)Popups.GetPopupController(POPUP_TYPE.EVENT_RESULT)!;
-        popup.Setup(new CoinGainedResult(ReplyJson.Map(coins)), isSuccess, type);
+        popup.Setup(new CoinGainedResult(ReplyJson.Map(coins)), isSuccess, type, raid);
         Popups.ShowPopup(POPUP_TYPE.EVENT_RESULT);
         return popup;
     }
@@ -89,6 +89,20 @@ public sealed class PopupEventResultTests : IDisposable
         m_scope.WaitUntil(() => popup.IsExitCompleted);
         Assert.Equal(2200, m_scope.Player.m_coin);
         Assert.False(reported);
+    }
+
+    [Theory]
+    [InlineData(ITEM_TYPE.KIDNAP, true, "kidnap_event_title_success")]
+    [InlineData(ITEM_TYPE.JUMBO_KIDNAP, false, "kidnap_event_title_fail")]
+    [InlineData(ITEM_TYPE.STEAL, true, "steal_event_title_success")]
+    [InlineData(ITEM_TYPE.JUMBO_ATTACK, false, "attack_event_title_fail")]
+    public void Each_raid_ends_under_its_own_title_not_the_attacks(ITEM_TYPE raid, bool isSuccess, string title)
+    {
+        var popup = Show("""{"total": 400, "base": 400, "helper": 0, "multiplier": {"energy": 1}}""", isSuccess, raid: raid);
+
+        m_scope.WaitUntil(() => popup.IsConfirmShown);
+
+        Assert.Equal(title, popup.m_text!.Text);
     }
 
     [Fact]

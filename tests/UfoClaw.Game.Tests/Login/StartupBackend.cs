@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Replies;
 using UfoClaw.Server.Hosting;
 
 namespace UfoClaw.Game.Tests.Login;
@@ -44,6 +45,22 @@ internal sealed class StartupBackend : IAsyncDisposable
         if (editGameData is not null) backend.EditTuning("gameData.json", editGameData);
         await backend.OpenAsync();
         return backend;
+    }
+
+    private static readonly int[] s_raidItems =
+        [.. new[] { ITEM_TYPE.ATTACK, ITEM_TYPE.STEAL, ITEM_TYPE.KIDNAP, ITEM_TYPE.JUMBO_ATTACK, ITEM_TYPE.JUMBO_STEAL, ITEM_TYPE.JUMBO_KIDNAP }.Select(t => (int)t)];
+
+    /// <summary>
+    /// A ball tuning edit that takes the raid items out of every ball's table, for tests of turns that are not about
+    /// raids: a raid opens a screen of its own that waits for the player.
+    /// </summary>
+    public static void WithoutRaids(JsonObject balls)
+    {
+        foreach (var (_, table) in balls["balls"]!.AsObject())
+        {
+            var items = table!.AsArray();
+            foreach (var item in items.Where(i => s_raidItems.Contains(i!["itemType"]!.GetValue<int>())).ToList()) items.Remove(item);
+        }
     }
 
     public async Task StopAsync()

@@ -35,7 +35,8 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public async Task A_turn_of_every_item_the_developer_menu_forces_and_of_every_ball_kind_of_the_field_logs_no_error()
     {
-        await using var server = await StartupBackend.StartAsync(developer: true);
+        // A capsule of the field may otherwise hold a raid, whose screen waits for the player.
+        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutRaids);
         using var scope = new LoginScope(server.Port, m_preferences, developer: true);
         var game = ClawTurnTests.EnterGame(scope);
         PlayerTutorials.Current = m_tutorials;
