@@ -24,6 +24,13 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 
+    /// <summary>
+    /// The player of that name read only to be shown or weighed, never changed by this call: not locked, so a call
+    /// neither waits for another player's call nor, locking his own row first, closes a cycle of players in deadlock.
+    /// </summary>
+    public PlayerAccount? PeekByUsername(string username) =>
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username;", ("$username", username));
+
     /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE {Session.JsonText("p.state", "facebookId")} = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
