@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
@@ -27,7 +26,14 @@ internal sealed class GameDatabase : IGameStore
 
     // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
-    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>();
+    // The queue of work for the writer. The writer sleeps on a semaphore the caller releases itself: a channel's
+    // wake-up would go through a pool thread, and under load the pool's queue held the writer back with it.
+    private readonly ConcurrentQueue<WriterJob> m_jobs = new();
+    private readonly SemaphoreSlim m_wake = new(0);
+    // 1 once the writer has been woken and has not yet looked at the queue again, so a burst of callers wakes it once.
+    private int m_wakePending;
+    private readonly Lock m_jobsLock = new();
+    private bool m_jobsClosed;
     // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
     private readonly Thread m_writer;
     private readonly Thread m_checkpointer;
@@ -218,7 +224,12 @@ internal sealed class GameDatabase : IGameStore
     public void Dispose()
     {
         StopCheckpointer();
-        m_jobs.Writer.TryComplete();
+        lock (m_jobsLock)
+        {
+            m_jobsClosed = true;
+        }
+
+        m_wake.Release();
         m_gate.Wait();
         try
         {
@@ -258,13 +269,22 @@ internal sealed class GameDatabase : IGameStore
         cancellationToken.ThrowIfCancellationRequested();
         // Nothing waiting and the writer idle: the caller commits its own work at once rather than wake the writer
         // thread and wait to be woken in turn. Under load the queue is rarely empty, and the writer gathers it.
-        if (m_jobs.Reader.Count == 0 && m_gate.Wait(0))
+        if (m_jobs.IsEmpty && m_gate.Wait(0))
         {
             CommitHeld([job]);
         }
-        else if (!m_jobs.Writer.TryWrite(job))
+        else
         {
-            throw new ObjectDisposedException(nameof(GameDatabase));
+            lock (m_jobsLock)
+            {
+                ObjectDisposedException.ThrowIf(m_jobsClosed, this);
+                m_jobs.Enqueue(job);
+            }
+
+            if (Interlocked.Exchange(ref m_wakePending, 1) == 0)
+            {
+                m_wake.Release();
+            }
         }
 
         await job.Done.Task.ConfigureAwait(false);
@@ -274,11 +294,24 @@ internal sealed class GameDatabase : IGameStore
     private void WriteLoop()
     {
         var group = new List<WriterJob>(MAX_GROUP);
-        while (m_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (true)
         {
-            while (group.Count < MAX_GROUP && m_jobs.Reader.TryRead(out var job))
+            // Cleared before the queue is read: a caller queueing after this wakes the writer again.
+            Volatile.Write(ref m_wakePending, 0);
+            while (group.Count < MAX_GROUP && m_jobs.TryDequeue(out var job))
             {
                 group.Add(job);
+            }
+
+            if (group.Count == 0)
+            {
+                if (Volatile.Read(ref m_jobsClosed))
+                {
+                    break;
+                }
+
+                m_wake.Wait();
+                continue;
             }
 
             m_gate.Wait();
@@ -287,7 +320,7 @@ internal sealed class GameDatabase : IGameStore
         }
 
         // Disposed: whatever was still queued is refused.
-        while (m_jobs.Reader.TryRead(out var left))
+        while (m_jobs.TryDequeue(out var left))
         {
             left.Done.TrySetException(new ObjectDisposedException(nameof(GameDatabase)));
         }
