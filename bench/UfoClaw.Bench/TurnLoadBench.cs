@@ -12,8 +12,9 @@ namespace UfoClaw.Bench;
 /// turn), against the real local backend over loopback, on the embedded file and on PostgreSQL in one run, so the
 /// two stores are measured on the same machine at the same moment. Scenarios: 1 client, 16 clients, and 200 clients
 /// each doing one turn to three "getUser" reads (turns and reads reported apart).
-/// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps; it starts
-/// itself again with them); the last column is the share of the measured time the collector held the process paused.
+/// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps, its
+/// threads not pinned; it starts itself again with them); the last column is the share of the measured time the
+/// collector held the process paused.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
 /// (the database must be empty; without one only the embedded file is measured).
 /// </summary>
@@ -28,10 +29,10 @@ public static class TurnLoadBench
     {
         if (Environment.GetEnvironmentVariable(SERVER_COLLECTOR) != "1")
         {
-            // The stand-alone server runs with the server collector (a web project's default) and a fixed number of
-            // heaps (its project file), and this bench would not: under the workstation one the load's calls a second
-            // drop by about a third and its p99 grows; with heaps adapting to the load, collections run several
-            // times as often and their pauses reach the p99.
+            // The stand-alone server runs with the server collector (a web project's default), a fixed number of heaps
+            // and its threads not pinned to cores (its project file), and this bench would not: under the workstation
+            // one the load's calls a second drop by about a third and its p99 grows; with heaps adapting to the load,
+            // collections run several times as often and their pauses reach the p99.
             await RerunWithServerCollectorAsync(args);
             return;
         }
@@ -66,6 +67,7 @@ public static class TurnLoadBench
 
         info.Environment["DOTNET_gcServer"] = "1";
         info.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
+        info.Environment["DOTNET_GCNoAffinitize"] = "1";
         info.Environment[SERVER_COLLECTOR] = "1";
         using var child = Process.Start(info) ?? throw new InvalidOperationException("The bench could not start itself again.");
         await child.WaitForExitAsync();
