@@ -45,8 +45,13 @@ internal sealed class GameDatabase : IGameStore
     // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
     private const int RESET_ROUNDS = 3;
     private const long RESET_CLOSE_FRAMES = 200;
-    // Longest the writer is held while the readers of an older snapshot finish; past it the reset waits for the next round.
+    // Past this many frames the writer is held for the reset even when the checkpoints are still far behind.
+    private const long RESET_FORCE_FRAMES = 4 * RESET_FRAMES;
+    // Longest the checkpointer waits for the readers of an older snapshot to finish; past it the reset waits for the
+    // next round.
     private const long RESET_WAIT_MS = 20;
+    // The same while the writer is held, which every call with a change waits for meanwhile.
+    private const long HELD_WAIT_MS = 5;
     // Read transactions in flight, counted apart by the generation they began in (see EnterRead and DrainReaders).
     private readonly long[] m_readersIn = new long[2];
     private long m_readGeneration;
@@ -457,29 +462,35 @@ internal sealed class GameDatabase : IGameStore
     {
         // The bulk first, with the writer going on: once the readers of the snapshots before now have finished,
         // a checkpoint reaches now, and the writer's pause below leaves only what came after.
-        for (var round = 0; round < RESET_ROUNDS; round++)
+        var close = false;
+        long frames = 0;
+        for (var round = 0; round < RESET_ROUNDS && !close; round++)
         {
-            if (!DrainReaders())
+            if (!DrainReaders(RESET_WAIT_MS))
             {
                 return;
             }
 
-            if (PassiveCheckpoint(connection, out var behind) && behind < RESET_CLOSE_FRAMES)
-            {
-                break;
-            }
+            close = PassiveCheckpoint(connection, out frames, out var copied) && frames - copied < RESET_CLOSE_FRAMES;
+        }
+
+        // Still far behind (the writer outran the checkpoints): holding the writer for all of it would stall every
+        // call with a change, so the reset waits for the next round, unless the WAL has grown far.
+        if (!close && frames < RESET_FORCE_FRAMES)
+        {
+            return;
         }
 
         m_gate.Wait();
         try
         {
-            if (m_disposed || !DrainReaders())
+            if (m_disposed || !DrainReaders(HELD_WAIT_MS))
             {
                 return;
             }
 
             PassiveCheckpoint(connection);
-            DrainReaders();
+            DrainReaders(HELD_WAIT_MS);
         }
         finally
         {
@@ -492,14 +503,6 @@ internal sealed class GameDatabase : IGameStore
     {
         PassiveCheckpoint(connection, out var frames, out _);
         return frames;
-    }
-
-    /// <summary>Runs a passive checkpoint; <paramref name="behind"/> is how many frames it left in the WAL alone.</summary>
-    private static bool PassiveCheckpoint(SqliteConnection connection, out long behind)
-    {
-        var done = PassiveCheckpoint(connection, out var frames, out var copied);
-        behind = frames - copied;
-        return done;
     }
 
     /// <summary>Runs a passive checkpoint; false when a reader or the writer kept it from copying every frame it could.</summary>
@@ -540,16 +543,16 @@ internal sealed class GameDatabase : IGameStore
 
     /// <summary>
     /// Starts a new generation of readers and waits, without sleeping, until those of the one before have finished;
-    /// false if they take longer than <see cref="RESET_WAIT_MS"/>.
+    /// false if they take longer than <paramref name="waitMs"/>.
     /// </summary>
-    private bool DrainReaders()
+    private bool DrainReaders(long waitMs)
     {
         var before = Interlocked.Increment(ref m_readGeneration) - 1;
         var started = Environment.TickCount64;
         var spinner = new SpinWait();
         while (Interlocked.Read(ref m_readersIn[before & 1]) > 0)
         {
-            if (Environment.TickCount64 - started > RESET_WAIT_MS)
+            if (Environment.TickCount64 - started > waitMs)
             {
                 return false;
             }
