@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime;
+using System.Net.Http.Headers;
 using System.Text;
-using System.Text.Json.Nodes;
 using UfoClaw.Server.Hosting;
 using UfoClaw.Server.Players;
 
@@ -13,7 +12,9 @@ namespace UfoClaw.Bench;
 /// turn), against the real local backend over loopback, on the embedded file and on PostgreSQL in one run, so the
 /// two stores are measured on the same machine at the same moment. Scenarios: 1 client, 16 clients, and 200 clients
 /// each doing one turn to three "getUser" reads (turns and reads reported apart).
-/// Runs under the server collector, as the stand-alone server does (it starts itself again so when it is not).
+/// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps, its
+/// threads not pinned; it starts itself again with them); the last column is the share of the measured time the
+/// collector held the process paused.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
 /// (the database must be empty; without one only the embedded file is measured).
 /// </summary>
@@ -21,13 +22,17 @@ public static class TurnLoadBench
 {
     private const int PLAYERS = 200;
     private const int PLENTY = 10_000_000;
+    // Set for the bench started again under the stand-alone server's collector settings.
+    private const string SERVER_COLLECTOR = "UFOCLAW_BENCH_SERVER_COLLECTOR";
 
     public static async Task RunAsync(string[] args)
     {
-        if (!GCSettings.IsServerGC && Environment.GetEnvironmentVariable("DOTNET_gcServer") != "1")
+        if (Environment.GetEnvironmentVariable(SERVER_COLLECTOR) != "1")
         {
-            // The stand-alone server runs with the server collector (a web project's default) and this bench would
-            // not: under the workstation one the load's calls a second drop by about a third and its p99 grows.
+            // The stand-alone server runs with the server collector (a web project's default), a fixed number of heaps
+            // and its threads not pinned to cores (its project file), and this bench would not: under the workstation
+            // one the load's calls a second drop by about a third and its p99 grows; with heaps adapting to the load,
+            // collections run several times as often and their pauses reach the p99.
             await RerunWithServerCollectorAsync(args);
             return;
         }
@@ -39,7 +44,7 @@ public static class TurnLoadBench
             stores.Add(("postgres", args[1]));
         }
 
-        Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
+        Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"gc",6}");
         foreach (var (label, store) in stores)
         {
             await RunOnAsync(label, store, seconds);
@@ -61,6 +66,9 @@ public static class TurnLoadBench
         }
 
         info.Environment["DOTNET_gcServer"] = "1";
+        info.Environment["DOTNET_GCDynamicAdaptationMode"] = "0";
+        info.Environment["DOTNET_GCNoAffinitize"] = "1";
+        info.Environment[SERVER_COLLECTOR] = "1";
         using var child = Process.Start(info) ?? throw new InvalidOperationException("The bench could not start itself again.");
         await child.WaitForExitAsync();
         if (child.ExitCode != 0)
@@ -102,33 +110,41 @@ public static class TurnLoadBench
         var reads = new List<double>[tokens.Count];
         var measuring = false;
         var stop = false;
+        // Room for what a client records at a fast pace, in small arrays: 200 clients with room for 100,000 each
+        // held 320 MB of the collector's large objects, whose collections then ran in the measurement.
+        var capacity = (int)(seconds * 20_000 / tokens.Count) + 1024;
 
         async Task ClientAsync(int index)
         {
-            var myTurns = turns[index] = new List<double>(100_000);
-            var myReads = reads[index] = new List<double>(100_000);
+            var myTurns = turns[index] = new List<double>(capacity);
+            var myReads = reads[index] = new List<double>(capacity);
             var token = tokens[index];
+            // The clients share the server's process and collector, so they build and read as little as they can:
+            // bodies written straight as bytes and replies read into one buffer, not parsed into objects.
+            var turnHead = Encoding.UTF8.GetBytes($$"""{"sessionToken":"{{token}}","collectedResources":[{"type":5},{"type":2},{"type":11}],"energyMultiplier":1,"clawType":1,"requestKey":"collectResources_""");
+            var read = Encoding.UTF8.GetBytes($$"""{"sessionToken":"{{token}}"}""");
+            var body = new byte[turnHead.Length + 32 + 2];
+            turnHead.CopyTo(body, 0);
+            var buffer = new byte[64 * 1024];
+            var json = new MediaTypeHeaderValue("application/json") { CharSet = "utf-8" };
             for (long n = 0; !Volatile.Read(ref stop); n++)
             {
                 var isTurn = n % every == 0;
-                var body = isTurn
-                    ? new JsonObject
-                    {
-                        ["sessionToken"] = token,
-                        ["collectedResources"] = JsonNode.Parse("""[{"type": 5}, {"type": 2}, {"type": 11}]"""),
-                        ["energyMultiplier"] = 1,
-                        ["clawType"] = 1,
-                        ["requestKey"] = "collectResources_" + Guid.NewGuid().ToString("N"),
-                    }
-                    : new JsonObject { ["sessionToken"] = token };
-                var started = Stopwatch.GetTimestamp();
-                using (var response = await http.PostAsync("parse/functions/" + (isTurn ? "collectResources" : "getUser"),
-                    new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json")))
+                if (isTurn)
                 {
-                    var text = await response.Content.ReadAsStringAsync();
-                    if (!response.IsSuccessStatusCode || text.Contains("\"code\"", StringComparison.Ordinal))
+                    Guid.NewGuid().TryFormat(body.AsSpan(turnHead.Length), out _, "N");
+                    "\"}"u8.CopyTo(body.AsSpan(turnHead.Length + 32));
+                }
+
+                using var content = new ByteArrayContent(isTurn ? body : read);
+                content.Headers.ContentType = json;
+                var started = Stopwatch.GetTimestamp();
+                using (var response = await http.PostAsync(isTurn ? "parse/functions/collectResources" : "parse/functions/getUser", content))
+                {
+                    var length = await ReadAllAsync(response, buffer);
+                    if (!response.IsSuccessStatusCode || buffer.AsSpan(0, length).IndexOf("\"code\""u8) >= 0)
                     {
-                        throw new InvalidOperationException($"{(isTurn ? "collectResources" : "getUser")} was refused: {text}");
+                        throw new InvalidOperationException($"{(isTurn ? "collectResources" : "getUser")} was refused: {Encoding.UTF8.GetString(buffer, 0, length)}");
                     }
                 }
 
@@ -143,25 +159,46 @@ public static class TurnLoadBench
         await Task.Delay(TimeSpan.FromSeconds(1));
         Volatile.Write(ref measuring, true);
         var clock = Stopwatch.StartNew();
+        var pausedBefore = GC.GetTotalPauseDuration();
         await Task.Delay(TimeSpan.FromSeconds(seconds));
         Volatile.Write(ref measuring, false);
         var elapsed = clock.Elapsed.TotalSeconds;
+        // The collector's pauses stop the clients and the server alike; shown so a slow run tells them apart.
+        var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds / elapsed;
         Volatile.Write(ref stop, true);
         await Task.WhenAll(clients);
 
-        Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed);
+        Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed, paused);
         if (every > 1)
         {
-            Print(store, name + " (reads)", reads, elapsed);
+            Print(store, name + " (reads)", reads, elapsed, paused);
         }
     }
 
-    private static void Print(string store, string name, List<double>[] latencies, double elapsed)
+    /// <summary>Reads the reply's body into <paramref name="buffer"/>; answers its length.</summary>
+    private static async Task<int> ReadAllAsync(HttpResponseMessage response, byte[] buffer)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync();
+        var length = 0;
+        int read;
+        while ((read = await stream.ReadAsync(buffer.AsMemory(length))) > 0)
+        {
+            length += read;
+            if (length == buffer.Length)
+            {
+                throw new InvalidOperationException($"A reply is longer than the bench's buffer of {buffer.Length} bytes.");
+            }
+        }
+
+        return length;
+    }
+
+    private static void Print(string store, string name, List<double>[] latencies, double elapsed, double paused)
     {
         var all = latencies.SelectMany(list => list).Order().ToArray();
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)Math.Ceiling(quantile * all.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+            $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00} {paused,6:P0}"));
     }
 
     // Far more claws and balls than a run grabs, so no turn is refused and no refill joins the measurement.

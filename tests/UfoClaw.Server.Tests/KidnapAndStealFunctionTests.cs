@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Npgsql;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Tests.Support;
 
@@ -195,5 +196,32 @@ public sealed class KidnapAndStealFunctionTests
 
         Assert.Equal(0, (await server.StateAsync(b)).Coins);
         Assert.Equal(thiefBefore + 900, commit["coins"]!.GetValue<long>());
+    }
+
+    [PostgresFact]
+    public async Task On_PostgreSQL_a_claw_turn_does_not_wait_for_a_call_holding_the_steal_target_it_shows()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true, engine: StoreEngine.Postgres);
+        var (tokenA, a) = await server.NewPlayerWithFieldAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(a, state => state.StealTargetUsername = b);
+        // A transaction of the test's own stands for a call of B's that holds his row meanwhile.
+        await using var connection = new NpgsqlConnection(UfoClaw.Server.Store.StoreAddress.ToConnectionString(server.StoreAddress!, out _));
+        await connection.OpenAsync();
+        await using var holding = await connection.BeginTransactionAsync();
+        await using (var lockB = new NpgsqlCommand("SELECT 1 FROM players WHERE username = @b FOR UPDATE;", connection, holding))
+        {
+            lockB.Parameters.AddWithValue("b", b);
+            await lockB.ExecuteScalarAsync();
+        }
+
+        var turn = server.Client.CallAsAsync(tokenA, "collectResources",
+            JsonNode.Parse("""{"collectedResources": [{"type": 5}], "energyMultiplier": 1, "clawType": 1, "requestKey": "t1"}""")!.AsObject());
+
+        // A turn that locked the target it shows would wait here until B's call ended (and two such turns of players
+        // robbing each other waited for the database's deadlock check).
+        Assert.Same(turn, await Task.WhenAny(turn, Task.Delay(TimeSpan.FromSeconds(30))));
+        Assert.Equal(b, (await turn).Result["steal"]!["target"]!["username"]!.GetValue<string>());
+        await holding.RollbackAsync();
     }
 }

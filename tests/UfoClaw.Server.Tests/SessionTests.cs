@@ -95,8 +95,15 @@ public sealed class SessionTests : IAsyncLifetime
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            // Sessions got their expiry in the fourth step; the steps after it run again and find nothing to do.
-            command.CommandText = "ALTER TABLE sessions DROP COLUMN expires_ms; PRAGMA user_version = 3;";
+            // Sessions got their expiry in the fourth step and players their social-network id column in the sixth;
+            // the fifth runs again and finds nothing to do.
+            command.CommandText = """
+                ALTER TABLE sessions DROP COLUMN expires_ms;
+                DROP INDEX players_facebook_id;
+                ALTER TABLE players DROP COLUMN facebook_id;
+                CREATE INDEX players_facebook_id ON players(json_extract(state, '$.facebookId'));
+                PRAGMA user_version = 3;
+                """;
             command.ExecuteNonQuery();
         }
 

@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace UfoClaw.Server.Cloud;
@@ -10,11 +13,19 @@ internal static class ReplyTokens
 {
     private const string KEY = "sessionToken";
 
+    /// <summary>
+    /// The reply's text with every token blanked, written straight from the reply: a copy of the whole tree to blank
+    /// was made at every kept reply (every claw turn).
+    /// </summary>
     public static string Redact(JsonObject reply)
     {
-        var copy = reply.DeepClone();
-        Replace(copy, "");
-        return copy.ToJsonString();
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            WriteRedacted(writer, reply);
+        }
+
+        return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
     public static JsonObject Restore(string stored, string sessionToken)
@@ -22,6 +33,45 @@ internal static class ReplyTokens
         var reply = JsonNode.Parse(stored) as JsonObject ?? throw new InvalidDataException("A kept reply is not a JSON object.");
         Replace(reply, sessionToken);
         return reply;
+    }
+
+    private static void WriteRedacted(Utf8JsonWriter writer, JsonNode? node)
+    {
+        switch (node)
+        {
+            case null:
+                writer.WriteNullValue();
+                break;
+            case JsonObject map:
+                writer.WriteStartObject();
+                foreach (var (key, value) in map)
+                {
+                    writer.WritePropertyName(key);
+                    if (key == KEY && value is JsonValue)
+                    {
+                        writer.WriteStringValue("");
+                    }
+                    else
+                    {
+                        WriteRedacted(writer, value);
+                    }
+                }
+
+                writer.WriteEndObject();
+                break;
+            case JsonArray list:
+                writer.WriteStartArray();
+                foreach (var item in list)
+                {
+                    WriteRedacted(writer, item);
+                }
+
+                writer.WriteEndArray();
+                break;
+            default:
+                node.WriteTo(writer);
+                break;
+        }
     }
 
     private static void Replace(JsonNode node, string token)

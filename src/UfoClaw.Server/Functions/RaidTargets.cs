@@ -15,7 +15,7 @@ internal static class RaidTargets
         foreach (var record in call.Player.RaidedBy)
         {
             if (record.Kind != kind) continue;
-            if (Find(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
+            if (Peek(call, record.RaiderUsername) is { } raider) list.Add(raider.Card());
         }
 
         return new JsonObject { ["revengeList"] = list };
@@ -48,6 +48,13 @@ internal static class RaidTargets
     public static RaidTarget? Find(CloudContext call, string username)
     {
         if (call.Store.Players.FindByUsername(username) is { } player) return RaidTarget.Of(player);
+        return call.Tuning.Bots.Find(username) is { } bot ? RaidTarget.Of(bot) : null;
+    }
+
+    /// <summary>As <see cref="Find"/>, for a target only shown or weighed in this call: the player is not locked.</summary>
+    public static RaidTarget? Peek(CloudContext call, string username)
+    {
+        if (call.Store.Players.PeekByUsername(username) is { } player) return RaidTarget.Of(player);
         return call.Tuning.Bots.Find(username) is { } bot ? RaidTarget.Of(bot) : null;
     }
 

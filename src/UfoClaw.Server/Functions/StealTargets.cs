@@ -13,7 +13,7 @@ internal static class StealTargets
     public static RaidTarget? Current(CloudContext call, bool keep)
     {
         var name = call.Player.StealTargetUsername;
-        if (name.Length > 0 && name != call.Account.Username && RaidTargets.Find(call, name) is { } stored && Coins(stored) > 0) return stored;
+        if (name.Length > 0 && name != call.Account.Username && RaidTargets.Peek(call, name) is { } stored && Coins(stored) > 0) return stored;
         var picked = Pick(call, except: null, random: keep);
         if (keep) call.Player.StealTargetUsername = picked?.Username ?? "";
         return picked;

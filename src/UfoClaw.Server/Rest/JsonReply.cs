@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Microsoft.AspNetCore.Http;
 using UfoClaw.Server.Cloud;
@@ -7,11 +8,14 @@ namespace UfoClaw.Server.Rest;
 /// <summary>Writes the JSON bodies of the REST endpoints, including the Parse error shape.</summary>
 internal static class JsonReply
 {
-    public static Task WriteAsync(HttpResponse response, int status, JsonNode body)
+    public static async Task WriteAsync(HttpResponse response, int status, JsonNode body)
     {
         response.StatusCode = status;
         response.ContentType = "application/json; charset=utf-8";
-        return response.WriteAsync(WireJson.Write(body));
+        // Written straight into the response, as WireJson spells it, rather than through a text of the whole reply.
+        await using var writer = new Utf8JsonWriter(response.BodyWriter, WireJson.WriterOptions);
+        body.WriteTo(writer, WireJson.Options);
+        await writer.FlushAsync().ConfigureAwait(false);
     }
 
     public static Task ErrorAsync(HttpResponse response, RESPONSE_ERROR_CODE code, string message) =>

@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Threading.Channels;
 using Microsoft.Data.Sqlite;
 
 namespace UfoClaw.Server.Store;
@@ -27,7 +26,14 @@ internal sealed class GameDatabase : IGameStore
 
     // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
-    private readonly Channel<WriterJob> m_jobs = Channel.CreateUnbounded<WriterJob>();
+    // The queue of work for the writer. The writer sleeps on a semaphore the caller releases itself: a channel's
+    // wake-up would go through a pool thread, and under load the pool's queue held the writer back with it.
+    private readonly ConcurrentQueue<WriterJob> m_jobs = new();
+    private readonly SemaphoreSlim m_wake = new(0);
+    // 1 once the writer has been woken and has not yet looked at the queue again, so a burst of callers wakes it once.
+    private int m_wakePending;
+    private readonly Lock m_jobsLock = new();
+    private bool m_jobsClosed;
     // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
     private readonly Thread m_writer;
     private readonly Thread m_checkpointer;
@@ -39,8 +45,13 @@ internal sealed class GameDatabase : IGameStore
     // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
     private const int RESET_ROUNDS = 3;
     private const long RESET_CLOSE_FRAMES = 200;
-    // Longest the writer is held while the readers of an older snapshot finish; past it the reset waits for the next round.
+    // Past this many frames the writer is held for the reset even when the checkpoints are still far behind.
+    private const long RESET_FORCE_FRAMES = 4 * RESET_FRAMES;
+    // Longest the checkpointer waits for the readers of an older snapshot to finish; past it the reset waits for the
+    // next round.
     private const long RESET_WAIT_MS = 20;
+    // The same while the writer is held, which every call with a change waits for meanwhile.
+    private const long HELD_WAIT_MS = 5;
     // Read transactions in flight, counted apart by the generation they began in (see EnterRead and DrainReaders).
     private readonly long[] m_readersIn = new long[2];
     private long m_readGeneration;
@@ -218,7 +229,12 @@ internal sealed class GameDatabase : IGameStore
     public void Dispose()
     {
         StopCheckpointer();
-        m_jobs.Writer.TryComplete();
+        lock (m_jobsLock)
+        {
+            m_jobsClosed = true;
+        }
+
+        m_wake.Release();
         m_gate.Wait();
         try
         {
@@ -258,13 +274,22 @@ internal sealed class GameDatabase : IGameStore
         cancellationToken.ThrowIfCancellationRequested();
         // Nothing waiting and the writer idle: the caller commits its own work at once rather than wake the writer
         // thread and wait to be woken in turn. Under load the queue is rarely empty, and the writer gathers it.
-        if (m_jobs.Reader.Count == 0 && m_gate.Wait(0))
+        if (m_jobs.IsEmpty && m_gate.Wait(0))
         {
             CommitHeld([job]);
         }
-        else if (!m_jobs.Writer.TryWrite(job))
+        else
         {
-            throw new ObjectDisposedException(nameof(GameDatabase));
+            lock (m_jobsLock)
+            {
+                ObjectDisposedException.ThrowIf(m_jobsClosed, this);
+                m_jobs.Enqueue(job);
+            }
+
+            if (Interlocked.Exchange(ref m_wakePending, 1) == 0)
+            {
+                m_wake.Release();
+            }
         }
 
         await job.Done.Task.ConfigureAwait(false);
@@ -274,11 +299,24 @@ internal sealed class GameDatabase : IGameStore
     private void WriteLoop()
     {
         var group = new List<WriterJob>(MAX_GROUP);
-        while (m_jobs.Reader.WaitToReadAsync().AsTask().GetAwaiter().GetResult())
+        while (true)
         {
-            while (group.Count < MAX_GROUP && m_jobs.Reader.TryRead(out var job))
+            // Cleared before the queue is read: a caller queueing after this wakes the writer again.
+            Volatile.Write(ref m_wakePending, 0);
+            while (group.Count < MAX_GROUP && m_jobs.TryDequeue(out var job))
             {
                 group.Add(job);
+            }
+
+            if (group.Count == 0)
+            {
+                if (Volatile.Read(ref m_jobsClosed))
+                {
+                    break;
+                }
+
+                m_wake.Wait();
+                continue;
             }
 
             m_gate.Wait();
@@ -287,7 +325,7 @@ internal sealed class GameDatabase : IGameStore
         }
 
         // Disposed: whatever was still queued is refused.
-        while (m_jobs.Reader.TryRead(out var left))
+        while (m_jobs.TryDequeue(out var left))
         {
             left.Done.TrySetException(new ObjectDisposedException(nameof(GameDatabase)));
         }
@@ -424,29 +462,35 @@ internal sealed class GameDatabase : IGameStore
     {
         // The bulk first, with the writer going on: once the readers of the snapshots before now have finished,
         // a checkpoint reaches now, and the writer's pause below leaves only what came after.
-        for (var round = 0; round < RESET_ROUNDS; round++)
+        var close = false;
+        long frames = 0;
+        for (var round = 0; round < RESET_ROUNDS && !close; round++)
         {
-            if (!DrainReaders())
+            if (!DrainReaders(RESET_WAIT_MS))
             {
                 return;
             }
 
-            if (PassiveCheckpoint(connection, out var behind) && behind < RESET_CLOSE_FRAMES)
-            {
-                break;
-            }
+            close = PassiveCheckpoint(connection, out frames, out var copied) && frames - copied < RESET_CLOSE_FRAMES;
+        }
+
+        // Still far behind (the writer outran the checkpoints): holding the writer for all of it would stall every
+        // call with a change, so the reset waits for the next round, unless the WAL has grown far.
+        if (!close && frames < RESET_FORCE_FRAMES)
+        {
+            return;
         }
 
         m_gate.Wait();
         try
         {
-            if (m_disposed || !DrainReaders())
+            if (m_disposed || !DrainReaders(HELD_WAIT_MS))
             {
                 return;
             }
 
             PassiveCheckpoint(connection);
-            DrainReaders();
+            DrainReaders(HELD_WAIT_MS);
         }
         finally
         {
@@ -459,14 +503,6 @@ internal sealed class GameDatabase : IGameStore
     {
         PassiveCheckpoint(connection, out var frames, out _);
         return frames;
-    }
-
-    /// <summary>Runs a passive checkpoint; <paramref name="behind"/> is how many frames it left in the WAL alone.</summary>
-    private static bool PassiveCheckpoint(SqliteConnection connection, out long behind)
-    {
-        var done = PassiveCheckpoint(connection, out var frames, out var copied);
-        behind = frames - copied;
-        return done;
     }
 
     /// <summary>Runs a passive checkpoint; false when a reader or the writer kept it from copying every frame it could.</summary>
@@ -507,16 +543,16 @@ internal sealed class GameDatabase : IGameStore
 
     /// <summary>
     /// Starts a new generation of readers and waits, without sleeping, until those of the one before have finished;
-    /// false if they take longer than <see cref="RESET_WAIT_MS"/>.
+    /// false if they take longer than <paramref name="waitMs"/>.
     /// </summary>
-    private bool DrainReaders()
+    private bool DrainReaders(long waitMs)
     {
         var before = Interlocked.Increment(ref m_readGeneration) - 1;
         var started = Environment.TickCount64;
         var spinner = new SpinWait();
         while (Interlocked.Read(ref m_readersIn[before & 1]) > 0)
         {
-            if (Environment.TickCount64 - started > RESET_WAIT_MS)
+            if (Environment.TickCount64 - started > waitMs)
             {
                 return false;
             }

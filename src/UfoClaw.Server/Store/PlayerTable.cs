@@ -24,9 +24,16 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 
-    /// <summary>The player linked to a social-network account, if any (the expression is the one the players_facebook_id index holds).</summary>
+    /// <summary>
+    /// The player of that name read only to be shown or weighed, never changed by this call: not locked, so a call
+    /// neither waits for another player's call nor, locking his own row first, closes a cycle of players in deadlock.
+    /// </summary>
+    public PlayerAccount? PeekByUsername(string username) =>
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username;", ("$username", username));
+
+    /// <summary>The player linked to a social-network account, if any (facebook_id is written with the state, see <see cref="Save"/>).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) =>
-        ReadOne($"SELECT {COLUMNS} FROM players p WHERE {Session.JsonText("p.state", "facebookId")} = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
+        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.facebook_id = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
 
     public bool UsernameExists(string username)
     {
@@ -38,20 +45,21 @@ internal sealed class PlayerTable : TableBase
     {
         var json = PlayerStateJson.Write(state);
         using var command = Command(
-            "INSERT INTO players (username, squadron_id, created_ms, updated_ms, state) VALUES ($username, NULL, $now, $now, $state) RETURNING id;",
-            ("$username", username), ("$now", nowMs), ("$state", json));
+            "INSERT INTO players (username, squadron_id, created_ms, updated_ms, state, facebook_id) VALUES ($username, NULL, $now, $now, $state, $fb) RETURNING id;",
+            ("$username", username), ("$now", nowMs), ("$state", json), ("$fb", FacebookIdOf(state)));
         var id = Convert.ToInt64(command.ExecuteScalar());
         return new PlayerAccount { Id = id, Username = username, CreatedMs = nowMs, State = state, LoadedStateJson = json };
     }
 
     public void Save(PlayerAccount account, string stateJson, long nowMs)
     {
-        (string, object?)[] parameters = [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$id", account.Id)];
+        (string, object?)[] parameters =
+            [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", FacebookIdOf(account.State)), ("$id", account.Id)];
         // Held back until the commit, the write stands only if the row is still the one this call read.
         Session.WriteLater(
-            "UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now WHERE id = $id;",
+            "UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now, facebook_id = $fb WHERE id = $id;",
             parameters,
-            ("UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now WHERE id = $id AND state = $loaded;",
+            ("UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now, facebook_id = $fb WHERE id = $id AND state = $loaded;",
                 [.. parameters, ("$loaded", account.LoadedStateJson)]));
         account.LoadedStateJson = stateJson;
     }
@@ -79,6 +87,9 @@ internal sealed class PlayerTable : TableBase
         while (reader.Read()) found.Add(Account(reader));
         return found;
     }
+
+    // An unlinked player has none, so the index holds only the linked ones and an empty id finds nobody.
+    private static string? FacebookIdOf(PlayerState state) => state.FacebookId is { Length: > 0 } id ? id : null;
 
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
 

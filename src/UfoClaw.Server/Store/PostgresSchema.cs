@@ -125,6 +125,13 @@ internal static class PostgresSchema
         WHERE o.n > 64 AND r.player_id = o.player_id AND r.function = o.function AND r.request_key = o.request_key;
         CREATE INDEX IF NOT EXISTS request_replies_player ON request_replies(player_id, seq);
         """,
+        // As step 6 of the embedded file: the linked social-network id in a column of its own, written with the state.
+        """
+        ALTER TABLE players ADD COLUMN facebook_id TEXT;
+        UPDATE players SET facebook_id = NULLIF(state ->> 'facebookId', '');
+        DROP INDEX players_facebook_id;
+        CREATE INDEX players_facebook_id ON players(facebook_id);
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>

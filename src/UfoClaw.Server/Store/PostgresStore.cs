@@ -71,8 +71,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             try
             {
                 var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: true)));
-                // Once the commit is asked for, its outcome no longer depends on the caller waiting for it.
-                await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+                // Committed on this thread, as the work's statements ran: awaited, the commit's answer waited in the
+                // pool's queue under load with the player's row lock and the connection still held. Once asked for,
+                // its outcome no longer depends on the caller waiting for it.
+                transaction.Commit();
                 return result;
             }
             catch (PostgresException error) when (attempt < MAX_ATTEMPTS && IsWorthRetrying(error))
@@ -92,7 +94,8 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
 
         var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: false)));
-        await transaction.CommitAsync(CancellationToken.None).ConfigureAwait(false);
+        // On this thread, as the write's commit (see RunAsync).
+        transaction.Commit();
         return result;
     }
 

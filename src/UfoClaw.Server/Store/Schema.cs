@@ -116,6 +116,14 @@ internal static class Schema
             SELECT rowid FROM (SELECT rowid, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY rowid DESC) AS n FROM request_replies) WHERE n > 64);
         CREATE INDEX IF NOT EXISTS request_replies_player ON request_replies(player_id);
         """,
+        // A player's linked social-network id gets a column of its own, written with his state: the index on the
+        // document's field had the one writer read the whole document twice at every save of a player.
+        """
+        ALTER TABLE players ADD COLUMN facebook_id TEXT;
+        UPDATE players SET facebook_id = NULLIF(json_extract(state, '$.facebookId'), '');
+        DROP INDEX players_facebook_id;
+        CREATE INDEX players_facebook_id ON players(facebook_id);
+        """,
     ];
 
     /// <summary>Brings the file up to <paramref name="target"/> steps (all by default).</summary>

@@ -36,7 +36,7 @@ internal sealed class StealTurnRule : IClawTurnRule
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 int bet = Math.Max(1, turn.Request.Multiplier);
                 // All steals of one turn rob the same target, the one the game shows.
-                var pendingTarget = call.Player.PendingSteals.Count > 0 ? RaidTargets.Find(call, call.Player.PendingSteals[^1].TargetUsername) : null;
+                var pendingTarget = call.Player.PendingSteals.Count > 0 ? RaidTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
                 var target = pendingTarget ?? StealTargets.Current(call, keep: true);
                 long targetCoins = target is null ? 0 : StealTargets.Coins(target);
                 if (target is null || targetCoins <= 0)
@@ -89,7 +89,7 @@ internal sealed class StealTurnRule : IClawTurnRule
         if (call.Player.PendingSteals.Count > 0)
         {
             var next = call.Player.PendingSteals[0];
-            if (RaidTargets.Find(call, next.TargetUsername) is { } robbed) return StealTargets.Json(robbed, next.TargetCoins);
+            if (RaidTargets.Peek(call, next.TargetUsername) is { } robbed) return StealTargets.Json(robbed, next.TargetCoins);
         }
 
         return StealTargets.Json(StealTargets.Current(call, keep));
