@@ -20,6 +20,9 @@ public sealed class Node
     /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
     internal Body2D? m_restingBody;
 
+    /// <summary>Counts layer changes of any node, so that the physics step looks at its colliders' layers only after one.</summary>
+    internal static int s_layerChanges;
+
     // Whether some behaviour here overrides a collision callback: 0 not yet known, 1 none, 2 some. Reset whenever
     // the components change; enabled or not does not count, so enabling one later needs no reset.
     private byte m_collisionListeners;
@@ -60,6 +63,7 @@ public sealed class Node
         {
             if (m_layer == value) return;
             m_layer = value;
+            Interlocked.Increment(ref s_layerChanges);
             m_restingBody?.Stir();
         }
     }

@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly PhysicsQueries m_queries;
     private SolverIterations m_iterations;
     private long m_stamp;
+    private int m_seenLayerChanges = -1;
     private bool m_stepping;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -179,16 +180,24 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i], scaleMayHaveChanged: true);
         var gravity = m_aether.Gravity;
+        // A layer changed somewhere since the last step: every moving body's colliders look at theirs.
+        int layerChanges = Node.s_layerChanges;
+        bool layersChanged = layerChanges != m_seenLayerChanges;
+        m_seenLayerChanges = layerChanges;
         // One pass per body: its colliders' changes touch only its own mass, so it may follow its node right after.
+        // A body whose node nobody touched since it wrote its pose costs a look at two numbers.
         for (int i = 0; i < m_active.Count; i++)
         {
             var body = m_active[i];
             // Only a change to the node since the body last wrote it can have changed its scale.
-            bool changed = body.Transform.m_version != body.m_syncedVersion;
-            var colliders = body.m_colliders;
-            for (int j = 0; j < colliders.Count; j++)
-                if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
-            body.BeforeStep(step, gravity);
+            bool changed = body.m_transform.m_version != body.m_syncedVersion;
+            if (changed || layersChanged)
+            {
+                var colliders = body.m_colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                    if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
+            }
+            body.BeforeStep(step, gravity, changed);
         }
         for (int i = 0; i < m_statics.Count; i++) FollowTransform(m_statics[i]);
     }
