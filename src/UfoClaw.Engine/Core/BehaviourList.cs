@@ -2,7 +2,7 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// A list of behaviours that can be walked while callbacks add and remove entries: removal leaves a hole
-/// that is squeezed out after the walk, so a frame allocates nothing. Every entry keeps the order it was added
+/// that is squeezed out once holes are many, so a frame allocates nothing. Every entry keeps the order it was added
 /// in; one taken out with <see cref="Park"/> goes back to its old place with <see cref="Restore"/> before the next walk.
 /// </summary>
 internal sealed class BehaviourList
@@ -102,6 +102,20 @@ internal sealed class BehaviourList
             Add(behaviour);
             return;
         }
+        if (m_walking == 0)
+        {
+            // Places stay in order, gaps included, so the gap it left is found by its place, if not yet closed: a
+            // ball that wakes soon after it rested goes straight back, touching no other entry.
+            int at = Array.BinarySearch(m_orders, 0, m_count, order);
+            if (at >= 0 && m_items[at] is null)
+            {
+                m_items[at] = behaviour;
+                SetSlot(behaviour, at);
+                m_holes--;
+                Version++;
+                return;
+            }
+        }
         if (m_restoringCount == m_restoring.Length) Array.Resize(ref m_restoring, m_restoring.Length * 2);
         m_restoring[m_restoringCount++] = behaviour;
         behaviour.m_fixedOrder = order;
@@ -114,7 +128,7 @@ internal sealed class BehaviourList
         {
             // Merging squeezes out the holes as well; a walk over a few holes just steps over them.
             if (m_restoringCount > 0) MergeRestoring();
-            else if (m_holes * 4 > m_count) Compact();
+            else if (TooManyHoles) Compact();
         }
         m_walking++;
     }

@@ -17,9 +17,6 @@ public sealed class Node
     internal bool m_destroyed;
     internal Scene? m_scene;
 
-    /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
-    internal Body2D? m_restingBody;
-
     /// <summary>Counts layer changes of any node, so that the physics step looks at its colliders' layers only after one.</summary>
     internal static int s_layerChanges;
 
@@ -64,7 +61,7 @@ public sealed class Node
             if (m_layer == value) return;
             m_layer = value;
             Interlocked.Increment(ref s_layerChanges);
-            m_restingBody?.Stir();
+            Transform.m_restingBody?.Stir();
         }
     }
 
@@ -344,7 +341,9 @@ public sealed class Node
         if (m_parent is not null)
         {
             m_parent.m_children.Remove(this);
+            m_parent.Transform.m_childCount = m_parent.m_children.Count;
             m_parent = null;
+            Transform.m_hasParent = false;
         }
         else
         {
@@ -357,6 +356,8 @@ public sealed class Node
         m_parent = parent;
         m_scene = null;
         parent.m_children.Insert(index, this);
+        parent.Transform.m_childCount = parent.m_children.Count;
+        Transform.m_hasParent = true;
     }
 
     internal void MarkDestroyed() => m_destroyed = true;

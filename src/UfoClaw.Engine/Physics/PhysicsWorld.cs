@@ -247,7 +247,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         RemoveAt(m_active, body, ref body.m_activeIndex, Slot.Active);
         if (body.BodyType == BodyType2D.Dynamic) AddAt(m_dozing, body, ref body.m_dozeIndex);
         body.m_resting = true;
-        body.Node.m_restingBody = body;
+        body.m_transform.m_restingBody = body;
     }
 
     private static bool IdleAtRest(Behaviour b)
@@ -268,7 +268,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         // Woken inside a step, its behaviours get the next step's turn; woken between steps, maybe in the middle
         // of the fixed steps' walk, the one after. Only then may it rest again.
         body.m_restNotBefore = StepIndex + (m_stepping ? 1 : 2);
-        if (body.Node.m_restingBody == body) body.Node.m_restingBody = null;
+        if (body.m_transform.m_restingBody == body) body.m_transform.m_restingBody = null;
         RemoveAt(m_dozing, body, ref body.m_dozeIndex, Slot.Dozing);
         AddAt(m_active, body, ref body.m_activeIndex);
         var parked = body.m_restingBehaviours;
