@@ -50,7 +50,7 @@ public static class PileQuickRun
     /// <summary>One fresh field: its fall timed from the first ball, then the pile brought to rest and timed at rest.</summary>
     private static (double Fall, double AtRest) Round(PhysicsPileBenchmark.Variant variant, int balls, bool report, bool first)
     {
-        using var pile = Make(variant, balls);
+        using var pile = PhysicsPileBenchmark.Collected(Make(variant, balls));
         long contacts = 0;
         var watch = Stopwatch.StartNew();
         for (int step = 0; step < PhysicsPileBenchmark.FALL_STEPS; step++)
