@@ -33,24 +33,38 @@ public class PhysicsPileBenchmark
 
     private sealed class Config : ManualConfig
     {
-        // One core, as the target says; the fall builds a fresh field per iteration, so warm up long enough for the JIT.
+        // One core, as the target says; the fall builds a fresh field per iteration, so warm up long enough for the JIT:
+        // on one core it finishes optimising the engine's step some fifteen seconds in, about the tenth falling iteration.
         public Config()
         {
             // UFOCLAW_BENCH_CORE picks the core on a shared machine (the first by default).
             int core = int.TryParse(Environment.GetEnvironmentVariable("UFOCLAW_BENCH_CORE"), out int c) ? c : 0;
-            AddJob(Job.ShortRun.WithAffinity((IntPtr)(1L << core)).WithWarmupCount(8).WithIterationCount(12));
+            AddJob(Job.ShortRun.WithAffinity((IntPtr)(1L << core)).WithWarmupCount(20).WithIterationCount(12));
             AddColumn(new EngineRatioColumn());
         }
     }
 
     public enum Variant { Engine, Raw, RawFreeze }
 
-    private IPile Make(Variant variant) => variant switch
+    private IPile Make(Variant variant) => Collected(variant switch
     {
         Variant.Engine => new PhysicsPileScene(Balls),
         Variant.Raw => new RawPile(Balls, freeze: false),
         _ => new RawPile(Balls, freeze: true),
-    };
+    });
+
+    /// <summary>
+    /// A field just built, its set-up's objects collected and kept, as a loading screen leaves it: otherwise the first
+    /// collection inside the timed fall moves the whole freshly built field, a one-off cost of the set-up that lands
+    /// in a different step each time.
+    /// </summary>
+    public static IPile Collected(IPile pile)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return pile;
+    }
 
     // ---- falling ----
 

@@ -2,7 +2,7 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// A list of behaviours that can be walked while callbacks add and remove entries: removal leaves a hole
-/// that is squeezed out after the walk, so a frame allocates nothing. Every entry keeps the order it was added
+/// that is squeezed out once holes are many, so a frame allocates nothing. Every entry keeps the order it was added
 /// in; one taken out with <see cref="Park"/> goes back to its old place with <see cref="Restore"/> before the next walk.
 /// </summary>
 internal sealed class BehaviourList
@@ -47,6 +47,7 @@ internal sealed class BehaviourList
             // Still waiting to go back to its old place: it keeps that place.
             return;
         }
+        if (m_count == m_items.Length && m_holes > 0 && m_walking == 0) Compact();
         EnsureRoom(m_count + 1);
         m_items[m_count] = behaviour;
         m_orders[m_count] = ++m_nextOrder;
@@ -69,8 +70,12 @@ internal sealed class BehaviourList
         SetSlot(behaviour, -1);
         m_holes++;
         Version++;
-        if (m_walking == 0) Compact();
+        // Holes are squeezed out once many have gathered, not at every removal: a pile whose balls rest and wake
+        // step by step would otherwise copy the whole list for each of them.
+        if (m_walking == 0 && TooManyHoles) Compact();
     }
+
+    private bool TooManyHoles => m_holes * 2 > m_count;
 
     /// <summary>Takes an entry out and answers the place it had, for <see cref="Restore"/>.</summary>
     public long Park(Behaviour behaviour)
@@ -97,6 +102,20 @@ internal sealed class BehaviourList
             Add(behaviour);
             return;
         }
+        if (m_walking == 0)
+        {
+            // Places stay in order, gaps included, so the gap it left is found by its place, if not yet closed: a
+            // ball that wakes soon after it rested goes straight back, touching no other entry.
+            int at = Array.BinarySearch(m_orders, 0, m_count, order);
+            if (at >= 0 && m_items[at] is null)
+            {
+                m_items[at] = behaviour;
+                SetSlot(behaviour, at);
+                m_holes--;
+                Version++;
+                return;
+            }
+        }
         if (m_restoringCount == m_restoring.Length) Array.Resize(ref m_restoring, m_restoring.Length * 2);
         m_restoring[m_restoringCount++] = behaviour;
         behaviour.m_fixedOrder = order;
@@ -105,18 +124,23 @@ internal sealed class BehaviourList
 
     public void BeginWalk()
     {
-        if (m_walking == 0 && m_restoringCount > 0) MergeRestoring();
+        if (m_walking == 0)
+        {
+            // Merging squeezes out the holes as well; a walk over a few holes just steps over them.
+            if (m_restoringCount > 0) MergeRestoring();
+            else if (TooManyHoles) Compact();
+        }
         m_walking++;
     }
 
     public void EndWalk()
     {
-        if (--m_walking == 0 && m_holes > 0) Compact();
+        if (--m_walking == 0 && TooManyHoles) Compact();
     }
 
     private void MergeRestoring()
     {
-        // The queue in order of place, then one pass merging it with the walked entries (which have no holes here).
+        // The queue in order of place, then one pass merging it with the walked entries, leaving out their holes.
         var queue = m_restoring;
         int n = 0;
         for (int i = 0; i < m_restoringCount; i++)
@@ -128,7 +152,7 @@ internal sealed class BehaviourList
         m_restoringCount = 0;
         if (n == 0) return;
         queue.AsSpan(0, n).Sort(s_byOrder);
-        int total = m_count + n;
+        int total = m_count - m_holes + n;
         if (m_merged.Length < total)
         {
             int size = Math.Max(total, m_merged.Length * 2);
@@ -138,6 +162,11 @@ internal sealed class BehaviourList
         int read = 0, q = 0, write = 0;
         while (read < m_count || q < n)
         {
+            if (read < m_count && m_items[read] is null)
+            {
+                read++;
+                continue;
+            }
             if (q < n && (read >= m_count || queue[q].m_fixedOrder < m_orders[read]))
             {
                 m_merged[write] = queue[q];
@@ -156,6 +185,7 @@ internal sealed class BehaviourList
         (m_orders, m_mergedOrders) = (m_mergedOrders, m_orders);
         Array.Clear(m_merged, 0, m_merged.Length);
         m_count = total;
+        m_holes = 0;
         Version++;
     }
 

@@ -17,8 +17,8 @@ public sealed class Node
     internal bool m_destroyed;
     internal Scene? m_scene;
 
-    /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
-    internal Body2D? m_restingBody;
+    /// <summary>Counts layer changes of any node, so that the physics step looks at its colliders' layers only after one.</summary>
+    internal static int s_layerChanges;
 
     // Whether some behaviour here overrides a collision callback: 0 not yet known, 1 none, 2 some. Reset whenever
     // the components change; enabled or not does not count, so enabling one later needs no reset.
@@ -60,7 +60,8 @@ public sealed class Node
         {
             if (m_layer == value) return;
             m_layer = value;
-            m_restingBody?.Stir();
+            Interlocked.Increment(ref s_layerChanges);
+            Transform.m_restingBody?.Stir();
         }
     }
 
@@ -340,7 +341,9 @@ public sealed class Node
         if (m_parent is not null)
         {
             m_parent.m_children.Remove(this);
+            m_parent.Transform.m_childCount = m_parent.m_children.Count;
             m_parent = null;
+            Transform.m_hasParent = false;
         }
         else
         {
@@ -353,6 +356,8 @@ public sealed class Node
         m_parent = parent;
         m_scene = null;
         parent.m_children.Insert(index, this);
+        parent.Transform.m_childCount = parent.m_children.Count;
+        Transform.m_hasParent = true;
     }
 
     internal void MarkDestroyed() => m_destroyed = true;

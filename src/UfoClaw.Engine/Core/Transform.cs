@@ -20,7 +20,20 @@ public class Transform
     /// <summary>Counts changes of this transform's pose, its own or a parent's, so a body can tell cheaply that its node was moved.</summary>
     internal int m_version;
 
-    internal Transform(Node node) => Node = node;
+    /// <summary>The body on this node while it rests out of the physics step; a move or a layer change wakes it.</summary>
+    internal Body2D? m_restingBody;
+
+    // Kept by the node as it gains and loses parent and children, so that a body writing its pose each step reads
+    // only its own transform.
+    internal bool m_hasParent;
+    internal int m_childCount;
+    private readonly bool m_plain;
+
+    internal Transform(Node node)
+    {
+        Node = node;
+        m_plain = GetType() == typeof(Transform);
+    }
 
     public Node Node { get; }
 
@@ -101,7 +114,7 @@ public class Transform
     }
 
     /// <summary>A root node with a plain transform: its world pose is its local pose, exactly.</summary>
-    internal bool IsPlainRoot => Node.Parent is null && GetType() == typeof(Transform);
+    internal bool IsPlainRoot => !m_hasParent && m_plain;
 
     public Vector2 LossyScale
     {
@@ -148,11 +161,14 @@ public class Transform
     protected internal void Invalidate()
     {
         m_version++;
-        Node.m_restingBody?.Stir();
+        m_restingBody?.Stir();
         if (m_dirty) return;
         m_dirty = true;
-        var children = Node.ChildList;
-        for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        if (m_childCount > 0)
+        {
+            var children = Node.ChildList;
+            for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
+        }
         OnInvalidated();
     }
 

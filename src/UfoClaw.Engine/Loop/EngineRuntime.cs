@@ -183,27 +183,73 @@ public sealed class EngineRuntime : IDisposable
 
     private static void Walk(BehaviourList list, Phase phase)
     {
+        switch (phase)
+        {
+            case Phase.Update: Walk<UpdateCall>(list); break;
+            case Phase.Fixed: Walk<FixedCall>(list); break;
+            default: Walk<LateCall>(list); break;
+        }
+    }
+
+    /// <summary>
+    /// One walk of a list, compiled once per callback so that the loop makes the call straight. The guard sits
+    /// around the loop and is entered again after a callback throws, which keeps the loop itself tight.
+    /// </summary>
+    private static void Walk<TCall>(BehaviourList list) where TCall : struct, IWalkCall
+    {
         list.BeginWalk();
         try
         {
             int count = list.Count;
-            for (int i = 0; i < count; i++)
+            int i = 0;
+            while (i < count)
             {
-                var b = list[i];
-                if (b is null || !b.m_live || !b.m_started) continue;
+                Behaviour? b = null;
                 try
                 {
-                    switch (phase)
+                    for (; i < count; i++)
                     {
-                        case Phase.Update: b.Update(); break;
-                        case Phase.Fixed: b.FixedUpdate(); break;
-                        default: b.LateUpdate(); break;
+                        b = list[i];
+                        if (b is null || !b.m_live || !b.m_started) continue;
+                        TCall.Call(b);
                     }
                 }
-                catch (Exception e) { Log.Exception(e, $"{phase} of {b}"); }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{TCall.Phase} of {b}");
+                    i++;
+                }
             }
         }
         finally { list.EndWalk(); }
+    }
+
+    private interface IWalkCall
+    {
+        static abstract Phase Phase { get; }
+
+        static abstract void Call(Behaviour b);
+    }
+
+    private readonly struct UpdateCall : IWalkCall
+    {
+        public static Phase Phase => Phase.Update;
+
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    private readonly struct FixedCall : IWalkCall
+    {
+        public static Phase Phase => Phase.Fixed;
+
+        public static void Call(Behaviour b) => b.FixedUpdate();
+    }
+
+    private readonly struct LateCall : IWalkCall
+    {
+        public static Phase Phase => Phase.Late;
+
+        public static void Call(Behaviour b) => b.LateUpdate();
     }
 
     private void Draw()

@@ -45,6 +45,9 @@ public sealed class Body2D : Behaviour
 
     internal PhysicsWorld? m_world;
     internal ABody? m_aether;
+
+    /// <summary>The node's transform, held from the body's first entry into the world for the step's passes.</summary>
+    internal Transform m_transform = null!;
     internal bool m_inSimulation;
     internal int m_simIndex = -1;
     internal int m_activeIndex = -1;
@@ -304,6 +307,7 @@ public sealed class Body2D : Behaviour
 
     internal void CreateAether(PhysicsWorld world)
     {
+        m_transform = Transform;
         var body = new ABody { Tag = this };
         world.m_aether.Add(body);
         body.BodyType = ToAether(m_type);
@@ -344,7 +348,7 @@ public sealed class Body2D : Behaviour
     }
 
     /// <summary>Whether the node still stands where the body last put it (a move by code not yet taken up wakes nothing once resting).</summary>
-    internal bool NodeInPlace() => Transform.m_version == m_syncedVersion;
+    internal bool NodeInPlace() => m_transform.m_version == m_syncedVersion;
 
     /// <summary>Places the body where its node is and switches it on.</summary>
     internal void Enter()
@@ -376,11 +380,10 @@ public sealed class Body2D : Behaviour
     }
 
     /// <summary>Before the step: the node moved by code jumps the body there (a kinematic body sweeps there instead); pending moves start.</summary>
-    internal void BeforeStep(float dt, AVector2 gravity)
+    internal void BeforeStep(float dt, AVector2 gravity, bool nodeChanged)
     {
         var body = m_aether!;
-        var t = Transform;
-        if (t.m_version != m_syncedVersion || m_hasMovePosition || m_hasMoveRotation) Follow(dt, body, t);
+        if (nodeChanged || m_hasMovePosition || m_hasMoveRotation) Follow(dt, body, m_transform);
         if (m_type == BodyType2D.Dynamic && m_gravityScale != 1f && m_gravityScale != 0f && body.Awake)
             body.ApplyForce(gravity * ((m_gravityScale - 1f) * body.Mass));
     }
@@ -461,7 +464,7 @@ public sealed class Body2D : Behaviour
 
     private void WriteTransform(AVector2 position, float angle)
     {
-        var t = Transform;
+        var t = m_transform;
         if (t.IsPlainRoot)
         {
             // A root node's local pose is its world pose: written and remembered as is, with no read back.

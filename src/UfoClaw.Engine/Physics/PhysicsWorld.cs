@@ -39,6 +39,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private readonly PhysicsQueries m_queries;
     private SolverIterations m_iterations;
     private long m_stamp;
+    private int m_seenLayerChanges = -1;
     private bool m_stepping;
 
     private PhysicsWorld(EngineRuntime runtime)
@@ -179,16 +180,24 @@ public sealed class PhysicsWorld : IFixedStepSystem
     {
         for (int i = 0; i < m_statics.Count; i++) Recheck(m_statics[i], scaleMayHaveChanged: true);
         var gravity = m_aether.Gravity;
+        // A layer changed somewhere since the last step: every moving body's colliders look at theirs.
+        int layerChanges = Node.s_layerChanges;
+        bool layersChanged = layerChanges != m_seenLayerChanges;
+        m_seenLayerChanges = layerChanges;
         // One pass per body: its colliders' changes touch only its own mass, so it may follow its node right after.
+        // A body whose node nobody touched since it wrote its pose costs a look at two numbers.
         for (int i = 0; i < m_active.Count; i++)
         {
             var body = m_active[i];
             // Only a change to the node since the body last wrote it can have changed its scale.
-            bool changed = body.Transform.m_version != body.m_syncedVersion;
-            var colliders = body.m_colliders;
-            for (int j = 0; j < colliders.Count; j++)
-                if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
-            body.BeforeStep(step, gravity);
+            bool changed = body.m_transform.m_version != body.m_syncedVersion;
+            if (changed || layersChanged)
+            {
+                var colliders = body.m_colliders;
+                for (int j = 0; j < colliders.Count; j++)
+                    if (colliders[j].m_inSimulation) Recheck(colliders[j], changed);
+            }
+            body.BeforeStep(step, gravity, changed);
         }
         for (int i = 0; i < m_statics.Count; i++) FollowTransform(m_statics[i]);
     }
@@ -238,7 +247,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         RemoveAt(m_active, body, ref body.m_activeIndex, Slot.Active);
         if (body.BodyType == BodyType2D.Dynamic) AddAt(m_dozing, body, ref body.m_dozeIndex);
         body.m_resting = true;
-        body.Node.m_restingBody = body;
+        body.m_transform.m_restingBody = body;
     }
 
     private static bool IdleAtRest(Behaviour b)
@@ -259,7 +268,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         // Woken inside a step, its behaviours get the next step's turn; woken between steps, maybe in the middle
         // of the fixed steps' walk, the one after. Only then may it rest again.
         body.m_restNotBefore = StepIndex + (m_stepping ? 1 : 2);
-        if (body.Node.m_restingBody == body) body.Node.m_restingBody = null;
+        if (body.m_transform.m_restingBody == body) body.m_transform.m_restingBody = null;
         RemoveAt(m_dozing, body, ref body.m_dozeIndex, Slot.Dozing);
         AddAt(m_active, body, ref body.m_activeIndex);
         var parked = body.m_restingBehaviours;

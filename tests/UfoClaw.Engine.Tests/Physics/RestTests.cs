@@ -167,6 +167,38 @@ public sealed class RestTests : PhysicsTest
     }
 
     [Fact]
+    public void Balls_waking_while_others_leave_the_fixed_steps_keep_their_places_and_step_once()
+    {
+        // Removals leave gaps in the fixed steps' list that are closed later, together with the wakers' return.
+        Ground(0f);
+        var order = new List<string>();
+        var first = new Node("First").AddComponent<Counter>();
+        var balls = Enumerable.Range(0, 4).Select(i => FrozenBall(new Vector2(i, BALL_RADIUS), $"Ball{i}")).ToArray();
+        var middle = new Node("Middle").AddComponent<Counter>();
+        var last = new Node("Last").AddComponent<Counter>();
+        first.Order = middle.Order = last.Order = order;
+        foreach (var (_, _, counter) in balls) counter.Order = order;
+        Steps(3);
+
+        middle.Enabled = false;
+        balls[2].Body.Velocity = new Vector2(0.1f, 0f);
+        balls[0].Node.SetActive(false);
+        balls[1].Body.Velocity = new Vector2(0.1f, 0f);
+        Steps(1);
+        order.Clear();
+        Steps(1);
+        Assert.Equal(["First", "Ball1", "Ball2", "Last"], order);
+
+        middle.Enabled = true;
+        balls[3].Body.Velocity = new Vector2(0.1f, 0f);
+        Steps(1);
+        order.Clear();
+        Steps(1);
+        Assert.Equal(["First", "Ball1", "Ball2", "Ball3", "Last", "Middle"], order);
+        AssertNoErrors();
+    }
+
+    [Fact]
     public void A_behaviour_switched_off_and_on_or_a_node_pooled_and_reused_while_resting_steps_once_a_step()
     {
         Ground(0f);
