@@ -116,11 +116,11 @@ public static class VeteranPainter
         // Head: face, big white beard and moustache, bushy brows, goggles on the forehead, dome helmet.
         var headAt = At(128, 70);
         Pen.Body(c, new CircleShape(headAt.X, headAt.Y, 36), Skin, o);
-        var beardAt = At(128, 92);
-        Pen.Body(c, new EllipseShape(beardAt.X, beardAt.Y, 34, 28, tilt).Union(new CircleShape(At(128, 112).X, At(128, 112).Y, 16)), Beard, o * 0.8f, shadow: false);
-        var nose = At(128, 78);
+        var beardAt = At(128, 100);
+        Pen.Body(c, new EllipseShape(beardAt.X, beardAt.Y, 33, 22, tilt).Union(new CircleShape(At(128, 116).X, At(128, 116).Y, 15)), Beard, o * 0.8f, shadow: false);
+        var nose = At(128, 76);
         c.Fill(new CircleShape(nose.X, nose.Y, 8), Skin.Darker(0.15f), 1.5f);
-        var moustache = At(128, 86);
+        var moustache = At(128, 87);
         c.Fill(new EllipseShape(moustache.X - 12, moustache.Y, 14, 6, tilt - 0.3f).Union(new EllipseShape(moustache.X + 12, moustache.Y, 14, 6, tilt + 0.3f)), Beard.Darker(0.08f), 1.5f);
         for (int side = -1; side <= 1; side += 2)
         {

@@ -81,6 +81,7 @@ public sealed partial class GameManager
         if (m_worldController is not null) m_worldController.OnWorldChanged += OnWorldChangedHandler;
         if (MenuManager.IsRegistered) MenuManager.Instance!.OnMenuChanged += OnMenuChangedHandler;
         if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController habitat) habitat.OnLoveIsFull += OnLoveIsFull;
+        if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController bought) bought.OnBuyAnimal += OnBuyAnimalHandler;
     }
 
     private void OnFloatingMenuTurnEnded(CLAW_TYPE type) => m_floatingMenu?.OnClawHandler(type);
