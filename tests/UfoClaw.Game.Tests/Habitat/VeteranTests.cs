@@ -122,6 +122,26 @@ public sealed class VeteranTests : IDisposable
         Assert.False(cage.m_left!.Enabled || cage.m_right!.Enabled);
     }
 
+    [Fact]
+    public void The_veteran_box_writes_the_whole_price_into_the_sheets_cost_text_and_a_tap_beside_it_closes_it()
+    {
+        UiText.Source = static (key, _) => key == "cost" ? "Cost: {0}" : key;
+        m_scope.SetSlots("ooeee");
+        m_scope.Player.m_coin = 300;
+        m_scope.Player.m_isVeteranAvailable = true;
+        m_scope.ShowOwnHabitat();
+        var box = Screen.m_veteranDialogBox!;
+
+        Veteran.Tap();
+        m_scope.Wait(0.3f);
+
+        Assert.Equal("Cost: <sprite=0> 500", box.m_totalHireCostLabel!.Text);
+        Assert.Equal("<sprite=0> 300 <sprite=2> 2", box.HirePrice);
+        box.m_inputDetectLayer!.TriggerOnClickEvent();
+        m_scope.Wait(0.3f);
+        Assert.False(box.IsActive);
+    }
+
     [Theory]
     [InlineData(1000L, 500L, 0)]
     [InlineData(300L, 300L, 2)]
