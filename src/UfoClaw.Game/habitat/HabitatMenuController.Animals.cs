@@ -66,7 +66,8 @@ public sealed partial class HabitatMenuController
         Log.Info("Won animals landed with their love");
         if (CheckIsWorldCompleted(false))
         {
-            Popups?.HideInvisibleInputBlockOverlay();
+            // The claw turn's block is still up: the completion banner must take the player's taps.
+            if (Popups is { } popups && popups.InputBlockCount() > 0) popups.HideInvisibleInputBlockOverlay();
             yield break;
         }
         if (!MenuEnvironment.Tasks.GetIsTutorialProcessing()) MenuManager.Find()?.ChangeMenu(MENU_TYPE.GAMEPLAY, true, 0, null);
