@@ -183,6 +183,7 @@ public sealed partial class HabitatMenuController
 
         if (block is not null) popups?.HideInputBlockOverlay(block);
         if (reply.MissionResultList is { Count: > 0 } missions) Log.Info("Mission results of the purchase: " + missions.Count);
+        Log.Info("Veteran brought animal " + animalResult.Id + " to slot " + animalResult.SlotIndex);
         CheckIsWorldCompleted(true);
     }
 
