@@ -51,8 +51,10 @@ public sealed partial class HabitatMenuController
     {
         if (m_isVeteranProcessing || m_habitatMode != HABITAT_MODE.VIEW || Player is not { } player || m_veteranDialogBox is not { } dialog) return;
         player.GetBuyAnimalCost(out long coin, out int ruby);
-        dialog.SetCostLabel(player.GetBuyAnimalDefaultCost(), (int)coin, ruby);
+        int price = player.GetBuyAnimalDefaultCost();
+        dialog.SetCostLabel(price, (int)coin, ruby);
         dialog.Show(true);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Veteran offer shown: {0} ({1} coins, {2} rubies)", price, coin, ruby));
     }
 
     /// <summary>The dialog's hire button: the price again, the rubies checked (the coin part never exceeds the coins held).</summary>
