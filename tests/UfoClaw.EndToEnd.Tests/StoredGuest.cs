@@ -50,6 +50,19 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
+    /// <summary>Changes the stored state of the player of that user name.</summary>
+    public static void Change(string data, string username, Action<JsonObject> change)
+    {
+        using var db = Open(data);
+        var state = Read(data, username);
+        change(state);
+        using var update = db.CreateCommand();
+        update.CommandText = "UPDATE players SET state = $state WHERE username = $username;";
+        update.Parameters.AddWithValue("$state", state.ToJsonString());
+        update.Parameters.AddWithValue("$username", username);
+        Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
     /// <summary>
     /// Leaves the guest a news entry: a live notification of <paramref name="type"/> that the local backend, started
     /// on the stored data for the moment, writes as its own rules do (as a raid on him would). Returns its object id.
