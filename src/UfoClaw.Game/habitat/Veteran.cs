@@ -56,9 +56,15 @@ public sealed class Veteran : Behaviour
 
     public int SortingOrder => m_sortingGroup?.SortingOrder ?? 0;
 
+    public const float BOB_HEIGHT = 0.06f;
+    public const float BOB_DURATION = 1.2f;
+
     protected override void Awake()
     {
         if (m_tapArea is not null) m_tapArea.OnTap = Tap;
+        // He never stands quite still: the picture bobs gently over the place his flights move him to.
+        if (m_spriteRenderer is { } image)
+            image.Transform.LocalMoveYTo(BOB_HEIGHT, BOB_DURATION).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetTarget(image);
     }
 
     /// <summary>Where he stands now becomes home; the bubble waits hidden until the screen shows him.</summary>
