@@ -164,7 +164,7 @@ public sealed class HabitatUpgradeFunctionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_developer_cheat_leaves_the_planet_one_upgrade_short_and_that_upgrade_finishes_it()
+    public async Task The_developer_cheat_leaves_the_planet_one_upgrade_and_the_last_animal_short()
     {
         var (token, username) = await m_server.NewPlayerWithFieldAsync();
         await m_server.EditAsync(username, state =>
@@ -177,7 +177,9 @@ public sealed class HabitatUpgradeFunctionTests : IAsyncLifetime
         var cheated = HabitatOf(await m_server.StateAsync(username));
         Assert.Equal([5, 5, 4], cheated.BuildingLevels);
         Assert.Equal(0, cheated.BarricadeAndKidnapCount());
+        Assert.Equal([0, 1, 2, 3, -1], cheated.AnimalSlots);
 
+        _ = (await m_server.Client.CallAsAsync(token, "fillAllNormalAnimals")).Result;
         var reply = (await UpgradeAsync(token, 2)).Result;
 
         Assert.Equal(1, reply["worldCompleteInfo"]!["nextWorldIndex"]!.GetValue<int>());

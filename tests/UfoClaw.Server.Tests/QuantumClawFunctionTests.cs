@@ -96,7 +96,9 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
         Assert.Equal(before.Coins + sums[1], after.Coins);
         Assert.Equal(before.Ruby + sums[19], after.Ruby);
         Assert.Equal(before.Mineral + sums[13] - 15 * bigClaws, after.Mineral);
-        Assert.Equal(before.BigClaw + bigClaws, after.BigClaw);
+        // A big-claw card an orb may hold adds its big claws besides the forged ones.
+        long cardClaws = items.Where(i => i["itemType"]!.GetValue<int>() == 100).Sum(i => i["powerUp"]!["value"]!.GetValue<long>());
+        Assert.Equal(before.BigClaw + bigClaws + cardClaws, after.BigClaw);
         Assert.Equal(before.Field.Counts["5"] - 3, after.Field.Counts["5"]);
         Assert.Equal(before.Field.Counts["13"] - 4, after.Field.Counts["13"]);
     }

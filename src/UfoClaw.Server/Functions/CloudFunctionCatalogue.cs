@@ -21,6 +21,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new HabitatFunctions());
         registry.AddGroup(new HomelandFunctions());
         registry.AddGroup(new HabitatUpgradeFunctions());
+        registry.AddGroup(new AnimalFunctions());
         registry.AddGroup(new LoveFunctions());
         registry.AddGroup(new CollectionFunctions());
         registry.AddGroup(new StampAlbumFunctions());

@@ -81,20 +81,25 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         return Done();
     }
 
-    /// <summary>Puts an animal into every empty, unrobbed slot of the current planet: the animal numbered as its slot.</summary>
+    /// <summary>Puts an animal into every empty, unrobbed slot of the current planet: the missing animals, lowest id first.</summary>
     private static JsonObject FillAllNormalAnimals(CloudParams args, CloudContext call)
     {
         var habitat = WorldFunctions.CurrentHabitat(call);
+        var missing = new Queue<int>(HabitatAnimals.Missing(habitat));
         for (int i = 0; i < habitat.AnimalSlots.Count; i++)
         {
-            if (habitat.AnimalSlots[i] < 0 && habitat.KidnapMarkOf(i) is null) habitat.PlaceAnimal(i, i, call.NowMs);
+            if (habitat.AnimalSlots[i] < 0 && habitat.KidnapMarkOf(i) is null) habitat.PlaceAnimal(i, missing.Dequeue(), call.NowMs);
         }
 
         AddOnce(call.Player.DeveloperFills.FilledAnimalWorlds, call.Player.WorldIndex);
         return Done();
     }
 
-    /// <summary>Puts the current planet one upgrade short of finished: the last building one level below the top, the rest done.</summary>
+    /// <summary>
+    /// Puts the current planet one upgrade short of finished: the last building one level below the top, the rest
+    /// done, no barricade or kidnap left. Empty slots get their animals but the last one, so a planet whose animals
+    /// were not filled is one animal short too, which the veteran can bring once that upgrade is built.
+    /// </summary>
     private static JsonObject AlmostCompleteWorld(CloudParams args, CloudContext call)
     {
         AddOnce(call.Player.DeveloperFills.AlmostCompleteWorlds, call.Player.WorldIndex);
@@ -104,9 +109,11 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         habitat.BuildingLevels = [.. world.BuildingPrice.Select((prices, i) => i == buildings - 1 ? prices.Count - 1 : prices.Count)];
         habitat.Barricades.Clear();
         habitat.KidnapMarks.Clear();
-        for (var slot = 0; slot < habitat.AnimalSlots.Count; slot++)
+        var lastEmpty = habitat.AnimalSlots.LastIndexOf(-1);
+        var missing = new Queue<int>(HabitatAnimals.Missing(habitat));
+        for (var slot = 0; slot < lastEmpty; slot++)
         {
-            if (habitat.AnimalSlots[slot] < 0) habitat.AnimalSlots[slot] = slot;
+            if (habitat.AnimalSlots[slot] < 0) habitat.PlaceAnimal(slot, missing.Dequeue(), call.NowMs);
         }
 
         return Done();

@@ -87,6 +87,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["kidnapCost"] = new JsonObject { ["normal"] = Ints(world.KidnapCost), ["jumbo"] = Ints(world.JumboKidnapCost) },
             ["dailyReward"] = DailySpin(world, call),
             ["animalCost"] = Ints(world.AnimalCost),
+            ["resourceAmount"] = new JsonObject { ["ruby"] = new JsonObject { ["conversion"] = new JsonObject { ["coin"] = world.CoinsPerRuby } } },
             ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
             ["hoardCap"] = world.HoardCap,
             ["missions"] = new JsonArray(),

@@ -9,6 +9,7 @@ internal static class PlayerField
 {
     // GACHA_TYPE numbers of the client.
     public const string ANIMAL = "8";
+    public const string ORBS = "2";
     public const string VALENTINE_CHOCOLATE = "203";
     public const string EMBEDDED_ORBS = "7";
 

@@ -282,6 +282,11 @@ internal sealed class GameTuning
                 }
             }
 
+            if (world.CoinsPerRuby < 1)
+            {
+                throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs \"coinsPerRuby\" of 1 or more.");
+            }
+
             if (world.EmbeddedOrbs < 0)
             {
                 throw new TuningException($"{WORLDS_FILE}: world {world.Index} needs \"embeddedOrbs\" of 0 or more.");
@@ -467,6 +472,12 @@ internal sealed class GameTuning
         }
 
         ValidatePowerCards(balls);
+
+        // The reveal card turns orbs into animal balls, which must open.
+        if (balls.PowerCards.ContainsKey("105") && !balls.Balls.ContainsKey(Players.PlayerField.ANIMAL))
+        {
+            throw new TuningException($"{BALLS_FILE}: power card 105 reveals animal balls, but ball kind \"8\" has no contents.");
+        }
 
         // Every ball a planet's field holds must have contents, or a grab of it could never be answered.
         foreach (var world in worlds.Worlds)

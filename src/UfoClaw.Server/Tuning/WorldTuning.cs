@@ -27,6 +27,9 @@ internal sealed class WorldTuning
     /// <summary>Coin price of the n-th animal bought; also the number of animal slots.</summary>
     public required List<int> AnimalCost { get; init; }
 
+    /// <summary>The coins one ruby stands for where rubies make up what the coins lack (the veteran's animal).</summary>
+    public required int CoinsPerRuby { get; init; }
+
     /// <summary>Seconds between two love dates of a building or an animal.</summary>
     public int LoveIntervalSeconds { get; init; } = 600;
 

@@ -6,7 +6,8 @@ namespace UfoClaw.Server.Turns;
 /// <summary>Draws what a ball holds from the ball tuning, scaled for the planet, with the player's own randomness.</summary>
 internal static class BallDraw
 {
-    public static TurnItem Draw(BallsTuning balls, int worldIndex, int ballType, int multiplier, GameRandom random)
+    /// <summary>Draws one item; <paramref name="withoutItem"/> names an item kind the ball cannot hold now (-1 for none).</summary>
+    public static TurnItem Draw(BallsTuning balls, int worldIndex, int ballType, int multiplier, GameRandom random, int withoutItem = -1)
     {
         var contents = balls.Contents(ballType)
             ?? throw ClawTurnRequest.Invalid($"Ball kind {ballType} cannot be opened yet.");
@@ -15,7 +16,7 @@ internal static class BallDraw
         for (var i = 0; i < contents.Count; i++)
         {
             var key = contents[i].ItemType.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            weights[i] = contents[i].Weight * world.WeightScale.GetValueOrDefault(key, 1);
+            weights[i] = contents[i].ItemType == withoutItem ? 0 : contents[i].Weight * world.WeightScale.GetValueOrDefault(key, 1);
         }
 
         var content = contents[weights.Sum() > 0 ? random.PickWeighted(weights) : 0];

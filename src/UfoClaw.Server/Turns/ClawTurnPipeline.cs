@@ -25,7 +25,9 @@ internal sealed class ClawTurnPipeline
     public static IEnumerable<TurnItem> DrawFromTuning(ClawTurn turn, TurnBall ball)
     {
         var call = turn.Call;
-        yield return BallDraw.Draw(call.Tuning.Balls, turn.World.Index, ball.Kind, turn.Request.Multiplier, call.Random);
+        // A habitat with no free slot has no room for an animal, so no ball holds one.
+        var without = HabitatAnimals.FreeSlot(WorldFunctions.CurrentHabitat(call)) < 0 ? HabitatAnimals.ANIMAL_ITEM : -1;
+        yield return BallDraw.Draw(call.Tuning.Balls, turn.World.Index, ball.Kind, turn.Request.Multiplier, call.Random, without);
     }
 
     public JsonObject Run(CloudContext call, ClawTurnForm form, CloudParams args, ItemDraw draw)

@@ -1,7 +1,10 @@
 namespace UfoClaw.Server.Turns;
 
-/// <summary>The features' rules every claw turn runs, in this order. A feature adds its rule here; it never rebuilds the turn.</summary>
+/// <summary>
+/// The features' rules every claw turn runs, in this order. A feature adds its rule here; it never rebuilds the turn.
+/// The animals' rule stays last: an animal may finish the planet, which replaces the field the others act on.
+/// </summary>
 internal static class ClawTurnRules
 {
-    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule()];
+    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule(), new AnimalTurnRule()];
 }

@@ -14,6 +14,8 @@ internal static class FieldRefill
     public static void Apply(ClawTurn turn, JsonObject reply)
     {
         var field = turn.Field;
+        // The turn finished the planet: its field is gone, and the next planet's comes fresh.
+        if (!ReferenceEquals(field, turn.Call.Player.Field)) return;
         var tuning = turn.Call.Tuning.Balls.World(turn.World.Index);
         if (field.Total() >= tuning.LowWaterMark)
         {

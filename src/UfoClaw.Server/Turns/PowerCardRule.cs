@@ -120,13 +120,38 @@ internal sealed class PowerCardRule : IClawTurnRule
                 power["hp"] = player.HabitatShield;
                 break;
             case REVEAL_ANIMAL:
-                // Animals are not handed out by this server yet, so there is nothing to reveal.
-                SetAmount(item, 0);
-                power["animals"] = new JsonArray();
+                var revealed = Reveal(turn, card.Value);
+                SetAmount(item, revealed.Count);
+                power["animals"] = new JsonArray([.. revealed.Select(animal => (JsonNode)animal)]);
                 break;
         }
 
         return power;
+    }
+
+    /// <summary>
+    /// Turns up to <paramref name="count"/> orbs of the stored field into animal balls, each showing an animal the
+    /// habitat misses that no ball of the field or of this turn shows yet, drawn at random; answers their ids. The
+    /// game turns as many of its orbs into those animals.
+    /// </summary>
+    private static List<int> Reveal(ClawTurn turn, int count)
+    {
+        var field = turn.Field;
+        var animalBall = int.Parse(PlayerField.ANIMAL, CultureInfo.InvariantCulture);
+        var grabbed = turn.Results.Where(r => r.Ball.Kind == animalBall && r.Ball.Id is not null).Select(r => r.Ball.Id!.Value);
+        var candidates = Functions.HabitatAnimals.Missing(Functions.WorldFunctions.CurrentHabitat(turn.Call))
+            .Except(field.AnimalIds).Except(grabbed).ToList();
+        var revealed = new List<int>();
+        var orbs = Take(field, PlayerField.ORBS, Math.Min(count, candidates.Count));
+        for (int i = 0; i < orbs; i++)
+        {
+            var at = turn.Call.Random.Next(candidates.Count);
+            revealed.Add(candidates[at]);
+            candidates.RemoveAt(at);
+        }
+
+        field.AnimalIds.AddRange(revealed);
+        return revealed;
     }
 
     private static void SetAmount(TurnItem item, int amount)

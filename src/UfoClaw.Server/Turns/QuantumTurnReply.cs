@@ -36,8 +36,9 @@ internal static class QuantumTurnReply
             foreach (var item in items)
             {
                 list.Add(item.ToJson());
-                // A power card is not an amount that flies to a counter: it plays out as an item, with its own map.
-                if (!PowerCardRule.IsPowerCard(item.ItemType)) AddTotal(totals, item.ItemType, item.Value);
+                // A power card is not an amount that flies to a counter: it plays out as an item, with its own map; an
+                // animal goes home to its slot, and the game takes every item of a kind with a total as paid.
+                if (!PowerCardRule.IsPowerCard(item.ItemType) && item.ItemType != Functions.HabitatAnimals.ANIMAL_ITEM) AddTotal(totals, item.ItemType, item.Value);
                 if (item.Extra[BIG_CLAW_GAINED] is JsonValue gained && gained.TryGetValue(out int claws) && claws > 0) AddTotal(totals, BIG_CLAW, claws);
             }
 
