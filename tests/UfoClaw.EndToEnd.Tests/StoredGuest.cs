@@ -50,16 +50,23 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
-    /// <summary>Changes the stored state of the player of that user name.</summary>
-    public static void Change(string data, string username, Action<JsonObject> change)
+    /// <summary>The stored state of the player shown under that display name (a guest's "Guest12345").</summary>
+    public static JsonObject ReadShown(string data, string displayName)
     {
         using var db = Open(data);
-        var state = Read(data, username);
+        return FindShown(db, displayName).State;
+    }
+
+    /// <summary>Changes the stored state of the player shown under that display name.</summary>
+    public static void ChangeShown(string data, string displayName, Action<JsonObject> change)
+    {
+        using var db = Open(data);
+        var (id, state) = FindShown(db, displayName);
         change(state);
         using var update = db.CreateCommand();
-        update.CommandText = "UPDATE players SET state = $state WHERE username = $username;";
+        update.CommandText = "UPDATE players SET state = $state WHERE id = $id;";
         update.Parameters.AddWithValue("$state", state.ToJsonString());
-        update.Parameters.AddWithValue("$username", username);
+        update.Parameters.AddWithValue("$id", id);
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
@@ -119,6 +126,19 @@ internal static class StoredGuest
         read.CommandText = "SELECT username FROM players WHERE id = $id;";
         read.Parameters.AddWithValue("$id", id);
         return (string)read.ExecuteScalar()!;
+    }
+
+    private static (long Id, JsonObject State) FindShown(SqliteConnection db, string displayName)
+    {
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT id, state FROM players;";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            var state = JsonNode.Parse(rows.GetString(1))!.AsObject();
+            if (state["displayName"]?.GetValue<string>() == displayName) return (rows.GetInt64(0), state);
+        }
+        throw new Xunit.Sdk.XunitException("no player shown as " + displayName);
     }
 
     /// <summary>The first guest by creation (bots have other names).</summary>

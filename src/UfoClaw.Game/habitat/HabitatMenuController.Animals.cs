@@ -128,7 +128,7 @@ public sealed partial class HabitatMenuController
         marker.Node.SetActive(true);
         marker.Init(m_habitatMode, slot.SlotIndex, slot.Animal, slot.Kidnapper ?? new OtherUser(), slot.KidnapType, place.Transform);
         m_kidnapMarkerList.Add(marker);
-        Log.Info("Animal " + slot.Animal + " kidnapped by " + (slot.Kidnapper?.Username ?? "someone") + ": marker on slot " + slot.SlotIndex);
+        Log.Info("Animal " + slot.Animal + " kidnapped by " + (slot.Kidnapper?.DisplayName ?? slot.Kidnapper?.Username ?? "someone") + ": marker on slot " + slot.SlotIndex);
     }
 
     private void RaiseBuyAnimal(BuyAnimalResult result) => OnBuyAnimal?.Invoke(result);

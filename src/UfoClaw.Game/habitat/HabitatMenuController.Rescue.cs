@@ -121,6 +121,8 @@ public sealed partial class HabitatMenuController
             ClearRescueInFlight(requestedSlotIndex, result.SlotIndex);
         }
 
+        // A squeeze begun on the landing's last frames ends a little after it.
+        while (marker is not null && m_kidnapMarkerList.Contains(marker)) yield return null;
         PlayArrivalLove(animal, result.LoveGained, result.LoveLost, ZERO_LOVE_WARNING, null);
         if (m_worldCompletedInfo is not null) yield return Wait.Until(() => !animal.IsPlayingLoveEffect());
         Log.Info("Rescued animal " + result.Id + " is back on slot " + result.SlotIndex);
