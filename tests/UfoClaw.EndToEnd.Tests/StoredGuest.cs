@@ -87,6 +87,26 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
+    /// <summary>The stored state of the player shown under that display name (a guest's "Guest12345").</summary>
+    public static JsonObject ReadShown(string data, string displayName)
+    {
+        using var db = Open(data);
+        return FindShown(db, displayName).State;
+    }
+
+    /// <summary>Changes the stored state of the player shown under that display name.</summary>
+    public static void ChangeShown(string data, string displayName, Action<JsonObject> change)
+    {
+        using var db = Open(data);
+        var (id, state) = FindShown(db, displayName);
+        change(state);
+        using var update = db.CreateCommand();
+        update.CommandText = "UPDATE players SET state = $state WHERE id = $id;";
+        update.Parameters.AddWithValue("$state", state.ToJsonString());
+        update.Parameters.AddWithValue("$id", id);
+        Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
     /// <summary>
     /// Leaves the guest a news entry: a live notification of <paramref name="type"/> that the local backend, started
     /// on the stored data for the moment, writes as its own rules do (as a raid on him would). Returns its object id.
@@ -143,6 +163,19 @@ internal static class StoredGuest
         read.CommandText = "SELECT username FROM players WHERE id = $id;";
         read.Parameters.AddWithValue("$id", id);
         return (string)read.ExecuteScalar()!;
+    }
+
+    private static (long Id, JsonObject State) FindShown(SqliteConnection db, string displayName)
+    {
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT id, state FROM players;";
+        using var rows = read.ExecuteReader();
+        while (rows.Read())
+        {
+            var state = JsonNode.Parse(rows.GetString(1))!.AsObject();
+            if (state["displayName"]?.GetValue<string>() == displayName) return (rows.GetInt64(0), state);
+        }
+        throw new Xunit.Sdk.XunitException("no player shown as " + displayName);
     }
 
     /// <summary>The first guest by creation (bots have other names).</summary>

@@ -43,6 +43,7 @@ public static class GamePainters
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
         RaidCranePainter.Register(library);
+        VeteranPainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
     }

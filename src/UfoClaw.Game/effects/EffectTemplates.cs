@@ -154,7 +154,7 @@ public static class EffectTemplates
     public static Template CustomSparks() => Particle("Custom_sparks", "fx_spark", new Color(255, 236, 140), 14, 4.5f, 0.35f, 0.5f, -3f);
     public static Template CustomWhiteCircle() => Particle("Custom_whiteCircle", "fx_white_circle", Color.White, 1, 0f, 2.4f, 0.35f);
     public static Template PinataTap() => Particle("PinataTap", "fx_spark", Color.White, 6, 2f, 0.3f, 0.3f);
-    public static Template KidnapMarkerDestroy() => Particle("KidnapMarkerDestroy", "fx_glow_ruby", new Color(255, 120, 150), 10, 3f, 0.4f, 0.5f);
+    public static Template KidnapMarkerDestroy() => Particle("KidnapMarkerDestroy", UfoClaw.Art.VeteranPainter.MARKER_SHARD, new Color(255, 235, 245), 12, 3.2f, 0.45f, 0.6f);
     public static Template ItemGlow() => new("ItemGlow", root =>
     {
         var glow = Burst(Pic("fx_glow_gold"), new Color(255, 230, 140), 0, 0.2f, 1.2f, 1f);

@@ -8,7 +8,8 @@ namespace UfoClaw.Habitat;
 public sealed class Animal : LoveUnitBase
 {
     public const float POINTER_OFFSET_Y = 0.05f;
-    public const float LAND_DURATION = 0.21f;
+    /// <summary>The drop of a rescued animal from above the view onto its slot: long enough to see it come.</summary>
+    public const float LAND_DURATION = 0.6f;
     public const string NAME_FORMAT = "Animal_{0}";
 
     public SkeletonView? m_animalSkeleton;

@@ -88,6 +88,7 @@ public sealed partial class HabitatMenuController
         }
         for (int i = m_kidnapMarkerList.Count - 1; i >= 0; i--)
         {
+            m_kidnapMarkerList[i].Reset();
             m_kidnapMarkerPool.Add(m_kidnapMarkerList[i]);
             m_kidnapMarkerList.RemoveAt(i);
         }

@@ -212,11 +212,7 @@ public sealed partial class HabitatMenuController
         if (m_shield is { } shield && shield.Node.ActiveSelf) shield.Hide(false);
         if (m_shieldLabel is { } label && label.Node.ActiveSelf) label.Hide(false);
         if (m_habitatMode != HABITAT_MODE.TUTORIAL) m_upgradeBtn?.Hide(false);
-        if (m_veteran is { ActiveSelf: true } veteran)
-        {
-            m_veteranDialogBox?.Hide(false);
-            veteran.SetActive(false);
-        }
+        HideVeteran();
     }
 
     /// <summary>Back to the galaxy map from a visit to an earlier planet.</summary>
@@ -249,8 +245,4 @@ public sealed partial class HabitatMenuController
     /// <summary>Sets the planet the galaxy map opens at; the map's own work fills it in.</summary>
     public static Action<PopupBaseController?, int>? GalaxyMapStart { get; set; }
 
-    private void ShowVeteranIfAvailable()
-    {
-        if (m_veteran is not null && Player?.GetIsVeteranAvailable() == true) m_veteran.SetActive(true);
-    }
 }

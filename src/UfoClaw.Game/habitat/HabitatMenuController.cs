@@ -53,7 +53,7 @@ public sealed partial class HabitatMenuController : MenuBaseController, IHabitat
     public Node? m_raycastBlocker;
     public Node? m_animalPooler;
     public int m_animalPoolCount = 20;
-    public Node? m_veteran;
+    public Veteran? m_veteran;
     public VeteranDialogBox? m_veteranDialogBox;
     public Shield? m_shield;
     public ShieldLabel? m_shieldLabel;
@@ -147,9 +147,8 @@ public sealed partial class HabitatMenuController : MenuBaseController, IHabitat
             m_chestController.Reset();
         }
         InitRaidControllers();
-        if (m_veteranDialogBox is not null) m_veteranDialogBox.OnClickHire += OnClickHireVeteranHandler;
+        InitVeteran();
         if (m_backBtn is not null) m_backBtn.OnClick += OnClickBackBtnHandler;
-        m_veteran?.SetActive(false);
         m_shield?.Hide(false);
         m_shieldLabel?.Hide(false);
         m_worldCompletion?.Node.SetActive(false);

@@ -44,6 +44,8 @@ public static class HabitatScreenBuilder
             m_chestController = Chests(world),
         };
         HabitatWidgetsBuilder.Build(node, controller);
+        HabitatVeteranBuilder.Build(world, controller);
+        AnimalRewardRow.Install();
         RaidScreenBuilder.Build(node, controller);
         node.AddComponent(controller);
         return controller;

@@ -130,7 +130,10 @@ public static class HabitatWidgetsBuilder
     {
         var root = Node.CreateUI("VeteranDialogBox", parent);
         root.RectTransform!.Stretch();
-        var layer = root.AddComponent(new ClickableUI { ClickableArea = PopupKit.HitArea(root) });
+        // A tap beside the box closes it: the backdrop lies under the box, so taps on the box stay the box's.
+        var backdrop = Node.CreateUI("Backdrop", root);
+        backdrop.RectTransform!.Stretch();
+        var layer = backdrop.AddComponent(new ClickableUI { ClickableArea = PopupKit.HitArea(backdrop) });
         var box = Node.CreateUI("Box", root);
         box.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 360), new Vector2(0, 200));
         box.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);

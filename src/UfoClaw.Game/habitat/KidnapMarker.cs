@@ -35,7 +35,10 @@ public sealed class KidnapMarker : ProfileDisplay
 
     public bool IsSqueezing => m_squeezeTween is not null;
 
-    public Vector2 SpriteSize => ProfileFrame?.Size ?? Vector2.One;
+    /// <summary>The frame's drawn size in world units: its picture's size, or its set size when it is drawn sliced or tiled.</summary>
+    public Vector2 SpriteSize => ProfileFrame is { } frame
+        ? frame.DrawMode == SpriteDrawMode.Simple && frame.Sprite is { } picture ? picture.WorldSize : frame.Size
+        : Vector2.One;
 
     public bool IsInteractable => m_collider;
 

@@ -35,5 +35,11 @@ public sealed class PopupKidnapRansom : PopupBaseController
         if (kidnapper is not null) m_kidnapperProfileDisplay?.SetProfile(kidnapper);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info("Ransom popup shown");
+    }
+
     public void OnClickRetrieveBtn() => OnClickRetrieveAnimal?.Invoke();
 }

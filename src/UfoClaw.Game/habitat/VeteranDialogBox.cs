@@ -35,6 +35,7 @@ public sealed class VeteranDialogBox : Behaviour
     protected override void Awake()
     {
         if (m_hireButton is not null) m_hireButton.OnClick += OnClickHireHandler;
+        if (m_inputDetectLayer is not null) m_inputDetectLayer.OnClick += () => Hide(true);
     }
 
     public void SetCostLabel(int defaultCost, int coinCost, int rubyCost)
@@ -52,7 +53,9 @@ public sealed class VeteranDialogBox : Behaviour
                 if (m_totalHireCostLabel is { } total)
                 {
                     total.Node.SetActive(true);
-                    total.Text(string.Format(CultureInfo.InvariantCulture, "{2} : <sprite={0}> {1}", coin, defaultCost.ToDisplayedString(), UiText.Get("cost", UiText.SHEET_COMMON)), false);
+                    // The sheet's "cost" text places the price itself ("Cost: {0}").
+                    total.Text(string.Format(CultureInfo.CurrentCulture, UiText.Get("cost", UiText.SHEET_COMMON),
+                        string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}", coin, defaultCost.ToDisplayedString())), false);
                 }
                 if (m_hireCostLabel is { } price)
                 {

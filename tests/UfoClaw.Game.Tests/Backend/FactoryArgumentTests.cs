@@ -52,6 +52,7 @@ public sealed class FactoryArgumentTests
         { "veteran for rubies", m => m.BuyAnimal(0, 30), """{"ruby":30}""" },
         { "veteran for coins", m => m.BuyAnimal(500, 0), """{"coin":500}""" },
         { "negative price", m => m.BuyAnimal(-5, 0), "{}" },
+        { "veteran for coins past 2^31 and rubies", m => m.BuyAnimal(20_000_000_000, 3), """{"coin":20000000000,"ruby":3}""" },
         { "ship skin", m => m.ApplySkin(SKIN_TYPE.SHIP, 3, 5), """{"skinType":2,"categoryIndex":3,"skinIndex":5}""" },
         { "tier 0 and a token above 2^31", m => m.ApplySkin(SKIN_TYPE.AVATAR, 1, 2, 0, 5_000_000_000),
             """{"skinType":1,"categoryIndex":1,"skinIndex":2,"skinTier":0,"tokenId":5000000000}""" },

@@ -114,18 +114,22 @@ public sealed class HabitatScreenTests : IDisposable
     }
 
     [Fact]
-    public void Newly_won_animals_end_on_the_players_own_habitat_where_swipes_work_again()
+    public void Newly_won_animals_hold_the_screen_in_animal_mode_until_they_are_placed()
     {
         var screen = m_scope.Screen;
+        int placed = 0;
+        screen.OnPlaceAnimal += () => placed++;
         screen.SetTask(new NewAnimalTask([], null));
         screen.Node.SetActive(true);
         screen.OnEnter(true);
         screen.OnEnterCompleted(true);
 
-        Assert.Equal(HABITAT_MODE.VIEW, screen.Mode);
-        Assert.False(screen.m_raycastBlocker!.ActiveSelf);
-        Assert.True(screen.GetIsSwipeAllowed());
+        Assert.Equal(HABITAT_MODE.ANIMAL, screen.Mode);
+        Assert.True(screen.m_raycastBlocker!.ActiveSelf);
+        Assert.False(screen.GetIsSwipeAllowed());
         Assert.True(screen.IsEnterCompleted);
+        m_scope.Frame();
+        Assert.Equal(1, placed);
     }
 
     [Fact]

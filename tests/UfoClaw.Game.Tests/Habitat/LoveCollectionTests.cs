@@ -5,7 +5,6 @@ using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Habitat;
 using UfoClaw.Player;
 using UfoClaw.Replies;
-using UfoClaw.Tutorial.Tasks;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Habitat;
@@ -67,7 +66,6 @@ public sealed class LoveCollectionTests : IClassFixture<LocalBackendFixture>, ID
     private void ShowOwnHabitat()
     {
         Run(m_pipeline.Manager.GetUserHabitat(), m_player.InitPlayerHabitat);
-        m_screen.SetTask(new NewAnimalTask([], null));
         m_screen.Node.SetActive(true);
         m_screen.OnEnter(true);
         m_screen.OnEnterCompleted(true);

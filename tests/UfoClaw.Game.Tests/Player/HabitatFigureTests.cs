@@ -84,6 +84,20 @@ public sealed class HabitatFigureTests : IDisposable
     }
 
     [Fact]
+    public void The_ruby_part_is_the_whole_number_ceiling_the_server_charges_even_past_two_to_the_24_coins()
+    {
+        // A shortfall of 23,222,785 coins at 3 a ruby is 7,740,928.33 rubies: 7,740,929 to pay. In single precision
+        // the shortfall rounds to 23,222,784, which divides evenly, and one ruby too few would be sent.
+        Player.m_buyAnimalCostList = [40_000_002];
+        Player.m_coin = 16_777_217;
+        Player.m_rubyConversionCoinValue = 3;
+
+        Player.GetBuyAnimalCost(out long coin, out int ruby);
+
+        Assert.Equal((16_777_217L, 7_740_929), (coin, ruby));
+    }
+
+    [Fact]
     public void Once_every_animal_is_bought_the_price_is_zero()
     {
         Player.m_buyAnimalCostList = [500];

@@ -32,7 +32,7 @@ public sealed partial class ParseManager
         new("claimBigClaw", new ParseParam(m_sessionToken), CachedConverter<ClaimBigClawResult>());
 
     /// <summary>Hires a veteran animal for its price; the coin price goes out as a 64-bit number.</summary>
-    public CloudCommand<BuyAnimalResult> BuyAnimal(int coin, int ruby) =>
+    public CloudCommand<BuyAnimalResult> BuyAnimal(long coin, int ruby) =>
         new("buyAnimal", new BuyAnimalParam(m_sessionToken, coin, ruby), CachedConverter<BuyAnimalResult>());
 
     public CloudCommand<GetUserHomeResult> GetUserHome() =>

@@ -106,4 +106,11 @@ public sealed partial class GameManager
 
     /// <summary>The habitat's love became mysterious globes: they drop onto the field.</summary>
     public void OnLoveIsFull(int count) => OnGainedMysteriousGlobeHandler(count);
+
+    /// <summary>An animal bought from the veteran: a revealed ball of that animal on the field turns back into the kind the server names.</summary>
+    public void OnBuyAnimalHandler(BuyAnimalResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        if (result.ConvertedGachaType != GACHA_TYPE.OTHER) m_gachaManager?.RevertRevealGachaBall(result.Animal.Id, result.ConvertedGachaType);
+    }
 }

@@ -83,6 +83,7 @@ public sealed partial class GameManager
         if (MenuManager.IsRegistered && MenuManager.Instance!.HabitatMenu is UfoClaw.Habitat.HabitatMenuController habitat)
         {
             habitat.OnLoveIsFull += OnLoveIsFull;
+            habitat.OnBuyAnimal += OnBuyAnimalHandler;
             // A raid that paid: the dashboard's helper shows its money face once the claw screen is back.
             if (m_gameDashboard is { } helperDashboard) habitat.OnActionComplete = helperDashboard.ShowHelperEmoticon;
         }

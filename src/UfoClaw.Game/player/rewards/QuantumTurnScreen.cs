@@ -31,8 +31,11 @@ public sealed class QuantumTurnScreen : IQuantumTurnScreen
 
     public void RunNewAnimalTask(List<GachaResultItemAnimal> animals, WorldCompletedInfo? worldCompletedInfo, RewardManager manager)
     {
-        // The habitat's welcome of new animals is not on this screen yet: the batch is logged and the turn goes on.
-        Log.Info($"NewAnimalTask: {animals.Count} animals for the habitat");
+        ArgumentNullException.ThrowIfNull(manager);
+        // The habitat screen places them and brings the player back, which goes on with the turn.
+        if (AnimalRewardRow.RunNewAnimalTask(animals, worldCompletedInfo)) return;
+        Log.Warning($"NewAnimalTask: {animals.Count} animals and no habitat screen to place them; the turn goes on");
+        PlayerManager.Instance?.UpdateAnimalResults(animals);
         manager.ProcessPendingRewards();
     }
 }

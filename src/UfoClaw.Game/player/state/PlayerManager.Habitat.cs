@@ -81,8 +81,10 @@ public sealed partial class PlayerManager
             Log.Warning("Buy animal: no ruby conversion value; no ruby price offered");
             return;
         }
-        coin = m_coin;
-        ruby = (int)MathF.Ceiling(MathF.Abs(m_coin - cost) / (float)m_rubyConversionCoinValue);
+        coin = Math.Max(0L, m_coin);
+        // Whole numbers, as the server splits the price: a float would drift once coins pass 2^24.
+        long shortfall = cost - coin;
+        ruby = (int)((shortfall + m_rubyConversionCoinValue - 1) / m_rubyConversionCoinValue);
     }
 
     /// <summary>The veteran offer: every building at the top level and coins for the shown share of the next animal.</summary>
