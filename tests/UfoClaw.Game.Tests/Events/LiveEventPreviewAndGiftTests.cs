@@ -181,7 +181,7 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
     [Fact]
     public void Claiming_the_gift_marks_it_before_the_reveal_and_an_end_while_its_card_is_open_waits_for_the_close()
     {
-        m_scope.Run(m_scope.Event(LIVE_EVENT_TYPE.REWARD_ONLY, "gift-1", -10, m_scope.WholeSecond() + 5, GIFT.Replace("https://pellwick.example.com/", "https://x.example.com/\\\"><b>", StringComparison.Ordinal)));
+        m_scope.Run(m_scope.Event(LIVE_EVENT_TYPE.REWARD_ONLY, "gift-1", -10, m_scope.WholeSecond() + 60, GIFT.Replace("https://pellwick.example.com/", "https://x.example.com/\\\"><b>", StringComparison.Ordinal)));
         var controller = m_scope.Controller<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY);
         m_scope.CheckQueue();
         var card = Assert.IsType<PopupLiveEventRewardOnly>(m_scope.Top<PopupLiveEventRewardOnly>());
@@ -198,8 +198,9 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.False(card.m_claimButton.IsInteractable);
         Assert.True(card.m_claimedIcon.ActiveSelf);
 
-        // The event ends with the card open: the controller stays until it is closed.
-        m_scope.Events.Wait(6);
+        // The event ends with the card open: the controller stays until it is closed. Its end lies a minute out, since
+        // the claim's frames pass game time for as long as the machine takes to answer.
+        m_scope.Events.Wait(61);
         Assert.Same(controller, m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.REWARD_ONLY));
         Assert.Null(controller.EventSideButton);
         card.PopupCloseButtonClick();
