@@ -41,7 +41,8 @@ public sealed class BombWindowTests : IDisposable
             // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
             var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.True(flying is not null, $"no bomb met a stone in {MAX_TURNS} turns");
-            mineralsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+            // Logged just after the turn's wind-up, so waited for rather than read.
+            mineralsAfter = int.Parse(game.WaitFor(@"Claws after the turn: \d+, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));
             string log = game.Log;
             Assert.Contains("Running Cloud \"collectResourcesManipulation\"", log, StringComparison.Ordinal);

@@ -4,8 +4,14 @@ namespace UfoClaw.EndToEnd.Tests;
 internal static class ClawGrabs
 {
     private const string TURN_END = "Claw turn wound up|Claw let go: turn dropped|Item gained ready";
-    private const string RAID = "Attack staged";
+    // What the game logs when a raid waits for the player's first tap.
+    private const string ATTACK = "Attack staged", KIDNAP = "Kidnap staged", STEAL = "Steal intro done";
+    private const string RAID = ATTACK + "|" + KIDNAP + "|" + STEAL;
+    // Design pixels of the 1080 x 1920 layout: the target's left building, his animal slots in slot order, the steal
+    // popup's pods clockwise from the top, and the result popup's confirm button.
     private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
+    private static readonly (int X, int Y)[] s_slots = [(120, 1440), (330, 1440), (540, 1440), (750, 1440), (960, 1440)];
+    private static readonly (int X, int Y)[] s_pods = [(540, 620), (882, 869), (752, 1271)];
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
 
     /// <summary>
@@ -15,21 +21,90 @@ internal static class ClawGrabs
     public static int PlayAttack(GameSession game)
     {
         game.TapUntil(LEFT_BUILDING_X, LEFT_BUILDING_Y, "Running Cloud \"attackBuilding\"");
-        int coins = int.Parse(game.WaitFor(@"Raid result ready: (\d+) coins").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
-        game.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
-        game.WaitFor("Cloud cover open");
-        return coins;
+        return ConfirmResult(game, cloud: true);
     }
 
-    /// <summary>Waits for the end of the turn under way, playing any attack its balls carried.</summary>
-    public static System.Text.RegularExpressions.Match WaitForTurnEnd(GameSession game, string? moment = null)
+    /// <summary>
+    /// A kidnap a ball carried plays out as a player plays it: a tap on an animal of the target's habitat (the slots
+    /// tried in turn, as some stand empty), then the result popup's confirm. Returns the coins the popup counted.
+    /// </summary>
+    public static int PlayKidnap(GameSession game)
+    {
+        const string TAKEN = @"Kidnap of animal \d+ on slot \d+";
+        int before = System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count;
+        for (int tap = 0; System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count == before; tap++)
+        {
+            if (tap == 3 * s_slots.Length) throw new Xunit.Sdk.XunitException("no animal of the target's habitat took a tap");
+            var slot = s_slots[tap % s_slots.Length];
+            game.Click(slot.X, slot.Y);
+            try
+            {
+                game.WaitFor(TAKEN, System.TimeSpan.FromSeconds(1.5));
+            }
+            catch (System.TimeoutException)
+            {
+            }
+        }
+        game.WaitFor("Kidnap answered: success");
+        return ConfirmResult(game, cloud: true);
+    }
+
+    /// <summary>
+    /// A steal a ball carried plays out as a player plays it: a tap on each pod in turn until every attempt is
+    /// played, then the result popup's confirm once the steal is committed. Returns the coins the popup counted.
+    /// </summary>
+    public static int PlaySteal(GameSession game)
+    {
+        int attempts = 1;
+        for (int i = 0; i < attempts; i++)
+        {
+            var pod = s_pods[i % s_pods.Length];
+            var pick = game.TapUntil(pod.X, pod.Y, $@"Steal attempt {i + 1} of (\d+) on pod");
+            attempts = int.Parse(pick.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        // A commit that failed closes the popup with nothing counted and no result to confirm.
+        if (game.WaitFor("Steal committed|Steal not committed").Value != "Steal committed") return 0;
+        return ConfirmResult(game, cloud: false);
+    }
+
+    /// <summary>Plays the raid whose first wait the game logged as <paramref name="staged"/>; returns its coins.</summary>
+    public static int PlayRaid(GameSession game, string staged) => staged switch
+    {
+        ATTACK => PlayAttack(game),
+        KIDNAP => PlayKidnap(game),
+        STEAL => PlaySteal(game),
+        _ => throw new System.ArgumentException("not a raid: " + staged, nameof(staged)),
+    };
+
+    /// <summary>Whether <paramref name="line"/> is the game's sign that a raid waits for the player.</summary>
+    public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL;
+
+    /// <summary>
+    /// Waits for one of <paramref name="pattern"/>, playing every raid (attack, kidnap, steal) that comes first.
+    /// </summary>
+    public static System.Text.RegularExpressions.Match WaitPlayingRaids(GameSession game, string pattern, System.TimeSpan? timeout = null)
     {
         while (true)
         {
-            var end = game.WaitFor((moment is null ? "" : moment + "|") + TURN_END + "|" + RAID);
-            if (end.Value != RAID) return end;
-            PlayAttack(game);
+            var end = game.WaitFor(pattern + "|" + RAID, timeout);
+            if (!IsRaid(end.Value)) return end;
+            PlayRaid(game, end.Value);
         }
+    }
+
+    /// <summary>Waits for the end of the turn under way, playing any raid its balls carried.</summary>
+    public static System.Text.RegularExpressions.Match WaitForTurnEnd(GameSession game, string? moment = null) =>
+        WaitPlayingRaids(game, (moment is null ? "" : moment + "|") + TURN_END);
+
+    /// <summary>The raid result popup confirmed, and with <paramref name="cloud"/> the claw screen back under it.</summary>
+    private static int ConfirmResult(GameSession game, bool cloud)
+    {
+        int coins = int.Parse(game.WaitFor(@"Raid result ready: (\d+) coins").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        game.TapUntil(CONFIRM_X, CONFIRM_Y, "Raid result confirmed");
+        // The turn may wind up (and log what follows it) before or after the claw screen is back: the lines after
+        // the confirm stay to be waited for.
+        if (cloud) game.WaitForKeepingPlace("Cloud cover open");
+        return coins;
     }
 
     /// <summary>
@@ -57,7 +132,7 @@ internal static class ClawGrabs
             if (end.Value == "Item gained ready")
             {
                 game.Click(540, 960);
-                game.WaitFor("Claw turn wound up");
+                WaitPlayingRaids(game, "Claw turn wound up");
             }
             if (shot is not null) return shot;
         }

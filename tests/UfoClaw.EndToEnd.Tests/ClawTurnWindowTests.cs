@@ -37,11 +37,10 @@ public sealed class ClawTurnWindowTests : IDisposable
             game.WaitFor("ON GRAB COUNT: ");
             game.Screenshot(Shot("claw-down"));
             game.WaitFor("Claw turn wound up");
+            clawsAfter = int.Parse(game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));
             Assert.True(after.DistinctColors() > 200, "the screen after the turn looks blank");
-            var log = game.Log;
-            Assert.Single(Regex.Matches(log, "Running Cloud \"collectResources\""));
-            clawsAfter = int.Parse(Regex.Match(log, @"Claws after the turn: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+            Assert.Single(Regex.Matches(game.Log, "Running Cloud \"collectResources\""));
             Assert.Equal(0, game.Quit());
         }
         // The payment itself is checked exactly by the headless turn tests; here what the grabbed orbs yielded
@@ -87,7 +86,8 @@ public sealed class ClawTurnWindowTests : IDisposable
             // not in six, so he plays on (the guest has claws for these) until one comes.
             var flying = ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Shot("coins-flying"), COIN_TURNS);
             Assert.True(flying is not null, $"no coin ball kept in {COIN_TURNS} turns");
-            coinsAfter = int.Parse(Regex.Matches(game.Log, @"Claws after the turn: \d+, minerals \d+, coins (\d+)")[^1].Groups[1].Value, CultureInfo.InvariantCulture);
+            // Logged just after the turn's wind-up, so waited for rather than read.
+            coinsAfter = int.Parse(game.WaitFor(@"Claws after the turn: \d+, minerals \d+, coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("coins-after"));
             Assert.True(after.DistinctColors() > 200, "the screen after the coins looks blank");
             Assert.Equal(0, game.Quit());

@@ -102,6 +102,18 @@ public sealed class GameSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Waits as <see cref="WaitFor"/> does but leaves the place the next wait searches from where it was: for a signal
+    /// that may come before or after others still to be waited for.
+    /// </summary>
+    public Match WaitForKeepingPlace(string pattern, TimeSpan? timeout = null)
+    {
+        int from = m_searchFrom;
+        var match = WaitFor(pattern, timeout);
+        m_searchFrom = from;
+        return match;
+    }
+
     /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
     public void Click(int x, int y) => Send($"--click {x},{y}");
 

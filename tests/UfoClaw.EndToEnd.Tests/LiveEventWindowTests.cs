@@ -27,7 +27,12 @@ public sealed class LiveEventWindowTests : IDisposable
             Enter(run);
             Assert.Equal(0, run.Quit());
         }
-        StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
+        StoredGuest.Change(server, state =>
+        {
+            StoredGuest.CompleteClawScreenTutorials(state);
+            // His field holds no capsules: a raid one carried would fetch its target from the backend held below.
+            (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3");
+        });
 
         // The one-off has no world, star or animal requirement: a guest on his first world meets it.
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");

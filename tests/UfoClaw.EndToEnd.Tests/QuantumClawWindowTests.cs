@@ -56,7 +56,7 @@ public sealed class QuantumClawWindowTests : IDisposable
         Assert.True(summary.DistinctColors() > 100, "the summary looks blank");
         game.Click(540, 1560);
         // Power cards in the haul play out one by one and end in the list of items gained, which waits for a tap.
-        var end = game.WaitFor("Claw turn wound up|Item gained ready", TimeSpan.FromSeconds(120));
+        var end = ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready", TimeSpan.FromSeconds(120));
         if (end.Value == "Item gained ready")
         {
             game.Click(540, 960);

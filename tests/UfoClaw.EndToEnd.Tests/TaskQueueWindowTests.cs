@@ -90,7 +90,7 @@ public sealed class TaskQueueWindowTests : IDisposable
             {
                 Assert.True(turn < 10, "ten turns and still claws left");
                 ClawGrabs.Press(last);
-                var end = last.WaitFor("Claw turn wound up|Item gained ready");
+                var end = ClawGrabs.WaitPlayingRaids(last, "Claw turn wound up|Item gained ready");
                 if (end.Value == "Item gained ready") last.Click(CENTER_X, CENTER_Y);
                 if (last.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
             }
