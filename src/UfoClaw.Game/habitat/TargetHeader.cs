@@ -117,9 +117,14 @@ public sealed class TargetHeader : Behaviour, IRaidTargetHeader
         m_isFirstInit = true;
         OnSelectTarget = null;
         m_isTutorialMode = false;
-        m_revengeButton?.SetActive(true);
-        m_friendsButton?.SetActive(true);
+        // Until the game has an opponent list the two buttons would open nothing, so they stay away.
+        bool canPick = HasOpponentList();
+        m_revengeButton?.SetActive(canPick);
+        m_friendsButton?.SetActive(canPick);
     }
+
+    /// <summary>Whether an opponent list can be opened; the popup library's answer unless a test says otherwise.</summary>
+    public Func<bool> HasOpponentList { get; set; } = static () => PopupTemplateLibrary.ForType(POPUP_TYPE.OPPONENT_LIST) is not null;
 
     /// <summary>Hides both buttons (the raid tutorials).</summary>
     public void HideButtons()

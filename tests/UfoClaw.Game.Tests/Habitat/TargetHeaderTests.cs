@@ -41,6 +41,18 @@ public sealed class TargetHeaderTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_friends_and_revenge_buttons_show_only_when_an_opponent_list_can_open(bool hasList)
+    {
+        m_header.HasOpponentList = () => hasList;
+        m_header.Reset();
+
+        Assert.Equal(hasList, m_header.m_friendsButton!.ActiveSelf);
+        Assert.Equal(hasList, m_header.m_revengeButton!.ActiveSelf);
+    }
+
     [Fact]
     public void The_default_opponent_is_given_once_per_raid_and_a_pick_from_the_revenge_list_reaches_the_screen()
     {
