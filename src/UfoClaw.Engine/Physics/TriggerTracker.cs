@@ -91,7 +91,10 @@ internal sealed class TriggerTracker
         state.CheckedAt = m_world.Stamp;
         if (overlap)
         {
-            m_events.Add(state.Touching ? PhysicsEventKind.TriggerStay : PhysicsEventKind.TriggerEnter, trigger, other);
+            // Most of a field sits in some zone every step; a stay that neither node takes is not queued at all.
+            if (!state.Touching) m_events.Add(PhysicsEventKind.TriggerEnter, trigger, other);
+            else if (((trigger.Node.ListenedHooks | other.Node.ListenedHooks) & BehaviourHooks.TriggerStay) != 0)
+                m_events.Add(PhysicsEventKind.TriggerStay, trigger, other);
             state.Touching = true;
         }
         else if (state.Touching)
