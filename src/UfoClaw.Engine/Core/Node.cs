@@ -22,7 +22,8 @@ public sealed class Node
 
     // Whether some behaviour here overrides a collision callback: 0 not yet known, 1 none, 2 some. Reset whenever
     // the components change; enabled or not does not count, so enabling one later needs no reset.
-    private byte m_collisionListeners;
+    private BehaviourHooks m_listenedHooks;
+    private bool m_listenedHooksKnown;
     private int m_layer;
 
     public Node(string name = "Node", Node? parent = null) : this(name, parent, rect: false) { }
@@ -180,7 +181,7 @@ public sealed class Node
         behaviour.Node = this;
         behaviour.m_hooks = BehaviourHookCache.For(behaviour.GetType());
         m_components.Add(behaviour);
-        m_collisionListeners = 0;
+        m_listenedHooksKnown = false;
         EngineRuntime.Require().Lifecycle.OnComponentAdded(behaviour);
         return behaviour;
     }
@@ -310,28 +311,31 @@ public sealed class Node
     internal List<Behaviour> ComponentList => m_components;
 
     /// <summary>Whether any behaviour on this node overrides the collision enter or exit callback (enabled or not).</summary>
-    internal bool ListensToCollisions
+    internal bool ListensToCollisions => (ListenedHooks & (BehaviourHooks.CollisionEnter | BehaviourHooks.CollisionExit)) != 0;
+
+    /// <summary>
+    /// The callbacks any behaviour on this node overrides, enabled or not, so a report nobody here takes is not even
+    /// queued. Counted again after a behaviour is added or removed; enabling one changes nothing here.
+    /// </summary>
+    internal BehaviourHooks ListenedHooks
     {
         get
         {
-            if (m_collisionListeners == 0)
+            if (!m_listenedHooksKnown)
             {
-                m_collisionListeners = 1;
-                for (int i = 0; i < m_components.Count; i++)
-                    if ((m_components[i].m_hooks & (BehaviourHooks.CollisionEnter | BehaviourHooks.CollisionExit)) != 0)
-                    {
-                        m_collisionListeners = 2;
-                        break;
-                    }
+                var hooks = BehaviourHooks.None;
+                for (int i = 0; i < m_components.Count; i++) hooks |= m_components[i].m_hooks;
+                m_listenedHooks = hooks;
+                m_listenedHooksKnown = true;
             }
-            return m_collisionListeners == 2;
+            return m_listenedHooks;
         }
     }
 
     internal void RemoveComponent(Behaviour behaviour)
     {
         m_components.Remove(behaviour);
-        m_collisionListeners = 0;
+        m_listenedHooksKnown = false;
     }
 
     internal void SetActiveInHierarchyFlag(bool value) => m_activeInHierarchy = value;

@@ -92,6 +92,7 @@ internal sealed class PhysicsEventQueue
             PhysicsEventKind.TriggerStay => BehaviourHooks.TriggerStay,
             _ => BehaviourHooks.TriggerExit,
         };
+        if ((own.Node.ListenedHooks & hook) == 0) return;
         var components = own.Node.ComponentList;
         int n = 0;
         for (int i = 0; i < components.Count; i++)

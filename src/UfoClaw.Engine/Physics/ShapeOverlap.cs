@@ -42,6 +42,24 @@ internal static class ShapeOverlap
         return false;
     }
 
+    /// <summary>Whether a piece already in world space overlaps any piece of the collider, tested in that order.</summary>
+    public static bool Test(in ConvexPiece a, Collider2D b)
+    {
+        var fb = b.m_fixtures;
+        for (int j = 0; j < fb.Count; j++)
+        {
+            var fixtureB = fb[j];
+            fixtureB.Body.GetTransform(out ATransform xb);
+            int childrenB = fixtureB.Shape.ChildCount;
+            for (int cb = 0; cb < childrenB; cb++)
+            {
+                Piece(fixtureB.Shape, cb, xb, out var pb);
+                if (Overlap(a, pb)) return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>Whether a world-space circle (radius 0 for a point) overlaps the fixture.</summary>
     public static bool Test(AFixture fixture, in ConvexPiece probe)
     {

@@ -18,6 +18,9 @@ internal sealed class TriggerTracker
     private readonly QueryReportFixtureDelegate m_onCandidate;
     private PhysicsEventQueue m_events = null!;
     private Collider2D m_trigger = null!;
+    // A trigger of one piece (a box, a circle) is placed once per pass, not once per collider near it.
+    private ConvexPiece m_triggerPiece;
+    private bool m_hasTriggerPiece;
     private int m_pass;
 
     /// <summary>Room each trigger's overlaps get at once: a trigger across the field may hold every ball.</summary>
@@ -38,6 +41,13 @@ internal sealed class TriggerTracker
             var trigger = triggers[i];
             m_trigger = trigger;
             var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>(ReservedBodies);
+            m_hasTriggerPiece = trigger.m_fixtures.Count == 1 && trigger.m_fixtures[0].Shape.ChildCount == 1;
+            if (m_hasTriggerPiece)
+            {
+                var only = trigger.m_fixtures[0];
+                only.Body.GetTransform(out ATransform at);
+                ShapeOverlap.Piece(only.Shape, 0, at, out m_triggerPiece);
+            }
             foreach (var fixture in trigger.m_fixtures)
             {
                 // The fixture's own stored box goes stale when its body moves; the shape's box at the body's pose does not.
@@ -87,11 +97,16 @@ internal sealed class TriggerTracker
         state.SeenPass = m_pass;
 
         bool moved = !exists || state.CheckedAt < trigger.LastMoved || state.CheckedAt < other.LastMoved;
-        bool overlap = moved ? ShapeOverlap.Test(trigger, other) : state.Touching;
+        bool overlap = !moved ? state.Touching
+            : m_hasTriggerPiece ? ShapeOverlap.Test(m_triggerPiece, other)
+            : ShapeOverlap.Test(trigger, other);
         state.CheckedAt = m_world.Stamp;
         if (overlap)
         {
-            m_events.Add(state.Touching ? PhysicsEventKind.TriggerStay : PhysicsEventKind.TriggerEnter, trigger, other);
+            // Most of a field sits in some zone every step; a stay that neither node takes is not queued at all.
+            if (!state.Touching) m_events.Add(PhysicsEventKind.TriggerEnter, trigger, other);
+            else if (((trigger.Node.ListenedHooks | other.Node.ListenedHooks) & BehaviourHooks.TriggerStay) != 0)
+                m_events.Add(PhysicsEventKind.TriggerStay, trigger, other);
             state.Touching = true;
         }
         else if (state.Touching)

@@ -143,4 +143,40 @@ public sealed class TriggerTests : PhysicsTest
         Assert.All(log.Entries.Skip(1).SkipLast(1), e => Assert.Equal("stay:Floor", e));
         Assert.True(At(ball).Y < -1f);
     }
+
+    /// <summary>Hears a trigger's enter and exit only, as most zones' listeners do.</summary>
+    private sealed class EnterExitJournal : Behaviour
+    {
+        public List<string> Entries { get; } = [];
+
+        protected internal override void OnTriggerEnter2D(Collider2D other) => Entries.Add("enter:" + other.Node.Name);
+
+        protected internal override void OnTriggerExit2D(Collider2D other) => Entries.Add("exit:" + other.Node.Name);
+    }
+
+    [Fact]
+    public void A_node_without_a_stay_listener_still_hears_enter_and_exit_and_one_added_later_hears_the_stays()
+    {
+        var trigger = Trigger(Vector2.Zero, new Vector2(2f, 2f));
+        var triggerLog = Journal(trigger);
+        var visitor = Ball(new Vector2(5f, 0f), BodyType2D.Kinematic, name: "Visitor");
+        var edges = visitor.AddComponent<EnterExitJournal>();
+        Steps(1);
+
+        visitor.Transform.Position = Vector3.Zero;
+        Steps(3);
+        Assert.Equal(["enter:Trigger"], edges.Entries);
+        Assert.Equal(["enter:Visitor", "stay:Visitor", "stay:Visitor"], triggerLog.Entries);
+
+        // Added while inside: the node now takes stays, from the next step on.
+        var stays = Journal(visitor);
+        Steps(2);
+        Assert.Equal(["stay:Trigger", "stay:Trigger"], stays.Entries);
+
+        visitor.Transform.Position = new Vector3(5f, 0f, 0f);
+        Steps(2);
+        Assert.Equal(["enter:Trigger", "exit:Trigger"], edges.Entries);
+        Assert.Equal(["stay:Trigger", "stay:Trigger", "exit:Trigger"], stays.Entries);
+        Assert.Equal("exit:Visitor", triggerLog.Entries[^1]);
+    }
 }
