@@ -46,7 +46,8 @@ public sealed class AnimalRescueWindowTests : IDisposable
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
-            state["field"]!["counts"] = new JsonObject { ["3"] = 40 };
+            // Enough capsules that no grab empties the field down to its clean-up chest, whose offer would stop the grabs.
+            state["field"]!["counts"] = new JsonObject { ["3"] = 160 };
         });
         // B has played his first planet a while: every building finished, three animals home, coins saved up.
         StoredGuest.ChangeShown(server, bName, state =>
