@@ -21,6 +21,12 @@ public class GachaBall : Behaviour, IGachaBall
 
     private const float REST_DELTA = FREEZE_VELOCITY_THRESHOLD * FREEZE_VELOCITY_THRESHOLD;
 
+    /// <summary>
+    /// The speed under which a ball can count as resting. A steady speed alone is not rest: a ball carried up at the
+    /// claw's even pace beside its fingers would freeze in mid-air, where nothing wakes it again.
+    /// </summary>
+    public const float REST_SPEED = 0.1f;
+
     public delegate void OnDestroyDelegate(GachaBall ball);
 
     /// <summary>Raised by <see cref="DestroySelf"/>; the field returns the ball to its pool.</summary>
@@ -185,7 +191,7 @@ public class GachaBall : Behaviour, IGachaBall
         var velocity = Body.Velocity;
         float c = velocity.LengthSquared();
         m_currVelocitySqr = c;
-        bool unchanged = MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA;
+        bool unchanged = MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && c < REST_SPEED * REST_SPEED;
         // The speed must stay unchanged for the whole wait: a ball that slid or rolled on meanwhile and merely reads
         // as still again at its end (a slow start, a turn, a nudge) would freeze where nothing holds it.
         if (!unchanged) m_prepareSleepAt = double.NaN;
@@ -206,7 +212,7 @@ public class GachaBall : Behaviour, IGachaBall
         // A ball woken while its wait ran (a sensor, a drone) is kept awake: it must not freeze in mid-fall.
         if (!Node.ActiveInHierarchy || m_forceAwake) return;
         float c = Body.Velocity.LengthSquared();
-        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping)
+        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && c < REST_SPEED * REST_SPEED && !Body.IsSleeping)
         {
             FreezeBody();
             m_frozenAtRest = true;

@@ -52,6 +52,23 @@ public sealed class BallBehaviourTests : FieldFixture
     }
 
     [Fact]
+    public void A_ball_carried_at_an_even_speed_does_not_freeze_in_mid_air()
+    {
+        // Pushed up at the claw's steady pace, its speed never changes; it is not at rest for that.
+        var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 5f));
+        ball.Body.GravityScale = 0f;
+        for (int i = 0; i < 200; i++)
+        {
+            ball.Body.Velocity = new Vector2(0f, 1f);
+            Steps(1);
+        }
+        Assert.False(ball.IsFrozen);
+        ball.Body.Velocity = Vector2.Zero;
+        Seconds(GachaBall.PREPARE_SLEEP_DELAY + 0.1f);
+        Assert.True(ball.IsFrozen);
+    }
+
+    [Fact]
     public void A_ball_that_moved_during_its_wait_to_sleep_is_not_frozen_when_the_wait_ends_as_still_as_it_began()
     {
         // Floating, so that only the speeds set here count: still when the wait starts, then sliding off as a ball
