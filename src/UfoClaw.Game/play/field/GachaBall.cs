@@ -13,19 +13,11 @@ public class GachaBall : Behaviour, IGachaBall
     public const float CLAMP_VELOCITY_THRESHOLD = 10f;
     public const float FREEZE_VELOCITY_THRESHOLD = 0.01f;
     public const float PREPARE_SLEEP_DELAY = 0.5f;
-    /// <summary>How fast a neighbour must move off a frozen ball to wake it; a settling pile creeps slower.</summary>
-    public const float LEAVE_SPEED = 0.5f;
 
     /// <summary>Seconds after set-up before the step check starts, so a ball laid out in the pile can settle first.</summary>
     public const float CHECK_ENABLE_DELAY = 2f;
 
     private const float REST_DELTA = FREEZE_VELOCITY_THRESHOLD * FREEZE_VELOCITY_THRESHOLD;
-
-    /// <summary>
-    /// The speed under which a ball can count as resting. A steady speed alone is not rest: a ball carried up at the
-    /// claw's even pace beside its fingers would freeze in mid-air, where nothing wakes it again.
-    /// </summary>
-    public const float REST_SPEED = 0.1f;
 
     public delegate void OnDestroyDelegate(GachaBall ball);
 
@@ -53,8 +45,6 @@ public class GachaBall : Behaviour, IGachaBall
     private double m_enableCheckAt = double.NaN;
     private double m_prepareSleepAt = double.NaN;
     private double m_autoSleepAt = double.NaN;
-    /// <summary>Frozen by its own rest, not by the claw holding it: only such a ball wakes when its support goes.</summary>
-    private bool m_frozenAtRest;
 
     public CircleCollider2D Collider { get; private set; } = null!;
 
@@ -191,7 +181,7 @@ public class GachaBall : Behaviour, IGachaBall
         var velocity = Body.Velocity;
         float c = velocity.LengthSquared();
         m_currVelocitySqr = c;
-        bool unchanged = MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && c < REST_SPEED * REST_SPEED;
+        bool unchanged = MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA;
         // The speed must stay unchanged for the whole wait: a ball that slid or rolled on meanwhile and merely reads
         // as still again at its end (a slow start, a turn, a nudge) would freeze where nothing holds it.
         if (!unchanged) m_prepareSleepAt = double.NaN;
@@ -212,11 +202,7 @@ public class GachaBall : Behaviour, IGachaBall
         // A ball woken while its wait ran (a sensor, a drone) is kept awake: it must not freeze in mid-fall.
         if (!Node.ActiveInHierarchy || m_forceAwake) return;
         float c = Body.Velocity.LengthSquared();
-        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && c < REST_SPEED * REST_SPEED && !Body.IsSleeping)
-        {
-            FreezeBody();
-            m_frozenAtRest = true;
-        }
+        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping) FreezeBody();
     }
 
     /// <summary>Limits each velocity component to ±10.</summary>
@@ -241,7 +227,6 @@ public class GachaBall : Behaviour, IGachaBall
     {
         m_forceAwake = value;
         if (!value) return;
-        m_frozenAtRest = false;
         Body.BodyType = BodyType2D.Dynamic;
         Body.WakeUp();
     }
@@ -263,7 +248,6 @@ public class GachaBall : Behaviour, IGachaBall
 
     public void FreezeBody()
     {
-        m_frozenAtRest = false;
         Body.Velocity = Vector2.Zero;
         Body.AngularVelocity = 0f;
         Body.BodyType = BodyType2D.Kinematic;
@@ -305,21 +289,6 @@ public class GachaBall : Behaviour, IGachaBall
             // An embedded orb keeps its own layer; only its tag says it has landed.
             if (GetType() != typeof(GachaBallSpecial)) SetLayer(FieldLayers.GACHA);
         }
-    }
-
-    /// <summary>
-    /// A frozen ball holds its place only while what it rests on stays. A touch ends for a frozen ball when a
-    /// neighbour moves off it (lifted by the claw, falling into the hollow it left), and also when the neighbour
-    /// freezes too or merely settles a little further: only a neighbour that leaves at speed wakes the ball, which
-    /// falls if nothing else holds it and, falling, wakes the frozen balls it leaves in turn.
-    /// </summary>
-    protected override void OnCollisionExit2D(Collision2D collision)
-    {
-        if (!m_frozenAtRest || !IsFrozen || m_isCheckingDisabled || !Node.ActiveInHierarchy || Node.Tag != Constant.TAG_GACHA) return;
-        if (collision.Body is not { BodyType: BodyType2D.Dynamic } other || other.Velocity.LengthSquared() < LEAVE_SPEED * LEAVE_SPEED) return;
-        m_frozenAtRest = false;
-        Body.BodyType = BodyType2D.Dynamic;
-        Body.WakeUp();
     }
 
     public virtual void AnimateIdle() { }

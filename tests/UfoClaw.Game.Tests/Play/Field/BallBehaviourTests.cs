@@ -52,23 +52,6 @@ public sealed class BallBehaviourTests : FieldFixture
     }
 
     [Fact]
-    public void A_ball_carried_at_an_even_speed_does_not_freeze_in_mid_air()
-    {
-        // Pushed up at the claw's steady pace, its speed never changes; it is not at rest for that.
-        var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 5f));
-        ball.Body.GravityScale = 0f;
-        for (int i = 0; i < 200; i++)
-        {
-            ball.Body.Velocity = new Vector2(0f, 1f);
-            Steps(1);
-        }
-        Assert.False(ball.IsFrozen);
-        ball.Body.Velocity = Vector2.Zero;
-        Seconds(GachaBall.PREPARE_SLEEP_DELAY + 0.1f);
-        Assert.True(ball.IsFrozen);
-    }
-
-    [Fact]
     public void A_ball_that_moved_during_its_wait_to_sleep_is_not_frozen_when_the_wait_ends_as_still_as_it_began()
     {
         // Floating, so that only the speeds set here count: still when the wait starts, then sliding off as a ball
@@ -106,56 +89,6 @@ public sealed class BallBehaviourTests : FieldFixture
         ball.SetForceAwake(false);
         Seconds(0.6f);
         Assert.True(ball.IsFrozen);
-    }
-
-    /// <summary>Two balls frozen one on the other on the floor.</summary>
-    private (GachaBall below, GachaBall above) FrozenStack()
-    {
-        var below = BallAt(GACHA_TYPE.ORBS, Vector2.Zero);
-        float r = below.Radius;
-        below.Transform.Position = new Vector3(0f, r, 0f);
-        below.Body.Position = new Vector2(0f, r);
-        var above = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 3f * r));
-        Seconds(3f);
-        Assert.True(below.IsFrozen && above.IsFrozen);
-        return (below, above);
-    }
-
-    [Theory]
-    [InlineData("slid out")]
-    [InlineData("lifted")]
-    public void A_frozen_ball_falls_when_the_ball_it_rests_on_is_taken_away(string how)
-    {
-        var (below, above) = FrozenStack();
-        float r = below.Radius;
-        // Woken by the claw's sensor, then carried off as the claw takes it; it moves, the ball on it does not.
-        below.SetForceAwake(true, 0f);
-        Steps(2);
-        below.Body.GravityScale = 0f;
-        below.Body.Velocity = how == "lifted" ? new Vector2(3f, 6f) : new Vector2(6f, 0f);
-        Seconds(0.3f);
-        below.Body.Velocity = Vector2.Zero;
-
-        Seconds(1.5f);
-
-        Assert.True(above.Transform.Position.Y < 1.5f * r, $"the ball left frozen at {above.Transform.Position.Y:0.00}, over nothing");
-        // Come down on the floor, it rests again.
-        Assert.True(above.IsFrozen);
-    }
-
-    [Fact]
-    public void Balls_freezing_side_by_side_stay_frozen()
-    {
-        // Their touch ends when both are frozen; neither has lost its support.
-        var left = BallAt(GACHA_TYPE.ORBS, Vector2.Zero);
-        float r = left.Radius;
-        left.Transform.Position = new Vector3(3f - r, r, 0f);
-        left.Body.Position = new Vector2(3f - r, r);
-        var right = BallAt(GACHA_TYPE.ORBS, new Vector2(3f + r, r));
-        var (below, above) = FrozenStack();
-        Seconds(3f);
-        Assert.All([left, right, below, above], b => Assert.True(b.IsFrozen));
-        Assert.All([left, right, below, above], b => Assert.False(b.IsPreparingToSleep));
     }
 
     [Fact]
