@@ -17,7 +17,6 @@ internal static class ShapeOverlap
     public static bool Test(Collider2D a, Collider2D b)
     {
         var fa = a.m_fixtures;
-        var fb = b.m_fixtures;
         for (int i = 0; i < fa.Count; i++)
         {
             var fixtureA = fa[i];
@@ -26,17 +25,7 @@ internal static class ShapeOverlap
             for (int ca = 0; ca < childrenA; ca++)
             {
                 Piece(fixtureA.Shape, ca, xa, out var pa);
-                for (int j = 0; j < fb.Count; j++)
-                {
-                    var fixtureB = fb[j];
-                    fixtureB.Body.GetTransform(out ATransform xb);
-                    int childrenB = fixtureB.Shape.ChildCount;
-                    for (int cb = 0; cb < childrenB; cb++)
-                    {
-                        Piece(fixtureB.Shape, cb, xb, out var pb);
-                        if (Overlap(pa, pb)) return true;
-                    }
-                }
+                if (Test(pa, b)) return true;
             }
         }
         return false;
