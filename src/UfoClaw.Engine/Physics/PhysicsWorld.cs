@@ -300,6 +300,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         m_events.Reserve(bodies * PAIRS_PER_BODY);
         m_triggerTracker.ReservedBodies = Math.Max(m_triggerTracker.ReservedBodies, bodies);
         foreach (var trigger in m_triggers) trigger.m_overlaps?.EnsureCapacity(bodies);
+        AetherPoolWarmer.Warm(m_aether, bodies);
     }
 
     // ---- queries ----
