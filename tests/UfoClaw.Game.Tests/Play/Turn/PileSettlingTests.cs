@@ -105,9 +105,13 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
             {
                 // Wake the balls around the spot as the claw does: what a frozen ball held up comes down now.
                 var settled = floating.ToDictionary(b => b, b => b.Transform.Position.Y);
+                var before = balls.ToDictionary(b => b, b => (b.Transform.Position, b.Body.BodyType));
                 foreach (var b in balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH + 1f)) b.SetForceAwake(true, WOKEN_FOR);
                 scope.Run(WOKEN_FOR + 1f);
                 var woken = Surface(balls, spot);
+                // Which balls the wake moved, and whether the claw had touched them, tells a frozen pile from a dropped ball.
+                foreach (var b in balls.Where(b => Vector3.Distance(before[b].Position, b.Transform.Position) > 0.2f))
+                    output.WriteLine($"  moved {b.GetGachaType()} from {before[b].Position} to {b.Transform.Position}, was {before[b].BodyType}, lifted {lifted.Contains(b)}");
                 output.WriteLine($"  woken, surface {string.Join(" ", woken.Select(h => h.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
                 var steps = Steps(surface);
                 var wokenSteps = Steps(woken);
