@@ -25,7 +25,6 @@ namespace UfoClaw.Game.Tests.Habitat;
 public sealed class KidnapControllerTests : IDisposable
 {
     private const float FRAME = 1f / 60f;
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
 
     private readonly CoreTestScope m_core = new();
     private readonly RaidAnswers m_answers = new();
@@ -83,19 +82,7 @@ public sealed class KidnapControllerTests : IDisposable
         for (int i = 0; i < Math.Max(1, (int)MathF.Round(seconds / FRAME)); i++) Step(FRAME);
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f)
-    {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        float waited = 0f;
-        while (!condition())
-        {
-            if (waited > limit || DateTime.UtcNow > deadline) return float.PositiveInfinity;
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            Step(FRAME);
-            waited += FRAME;
-        }
-        return waited;
-    }
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(() => Step(FRAME), FRAME, condition, limit);
 
     private PopupBaseController? ResultPopup => PopupManager.Instance!.GetActivePopupController();
 

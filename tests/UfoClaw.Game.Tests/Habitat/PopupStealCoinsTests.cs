@@ -6,6 +6,7 @@ using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Effects;
+using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
 using UfoClaw.Replies;
@@ -21,7 +22,6 @@ namespace UfoClaw.Game.Tests.Habitat;
 /// </summary>
 public sealed class PopupStealCoinsTests : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
     private readonly EffectScope m_scope = new(p => p.m_coin = 1000);
     private readonly RaidAnswers m_answers = new();
     private bool? m_finished;
@@ -58,19 +58,7 @@ public sealed class PopupStealCoinsTests : IDisposable
         return popup;
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f)
-    {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        float waited = 0f;
-        while (!condition())
-        {
-            if (waited > limit || DateTime.UtcNow > deadline) return float.PositiveInfinity;
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            m_scope.Frame();
-            waited += UfoClaw.Game.Tests.UI.PopupTestScope.FRAME;
-        }
-        return waited;
-    }
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(m_scope.Frame, UfoClaw.Game.Tests.UI.PopupTestScope.FRAME, condition, limit);
 
     /// <summary>Picks the pods in the order given, each once its previous attempt has settled.</summary>
     private void Pick(PopupStealCoins popup, params int[] pods)

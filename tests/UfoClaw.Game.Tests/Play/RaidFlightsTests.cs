@@ -29,7 +29,6 @@ namespace UfoClaw.Game.Tests.Play;
 /// </summary>
 public sealed class RaidFlightsTests : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
     private readonly Func<SkeletonDataAsset, SkeletonData?> m_resolve = SkeletonDataResolver.Resolve;
     private readonly RaidAnswers m_answers = new();
     private readonly HabitatTestScope m_scope;
@@ -94,19 +93,7 @@ public sealed class RaidFlightsTests : IDisposable
         return -1;
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f)
-    {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        float waited = 0f;
-        while (!condition())
-        {
-            if (waited > limit || DateTime.UtcNow > deadline) return float.PositiveInfinity;
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            m_scope.Frame();
-            waited += HabitatTestScope.FRAME;
-        }
-        return waited;
-    }
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(m_scope.Frame, HabitatTestScope.FRAME, condition, limit);
 
     [Fact]
     public void The_UFO_flies_off_with_the_raid_item_before_the_cloud_closes_and_back_over_the_target_after_it()
