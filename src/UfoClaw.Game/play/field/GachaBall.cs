@@ -5,14 +5,20 @@ namespace UfoClaw.Play.Field;
 /// <summary>
 /// One physical ball of the claw field. It rests by itself: its step check starts 2 s after it is set up, and once
 /// its speed has stopped changing for half a second it freezes (kinematic) so that a resting pile costs nothing to
-/// simulate. The claw, a drone, a blast or a reposition wakes it. Pooled by the field and handed back through
-/// <see cref="OnGachaBallDestroy"/>.
+/// simulate. The claw, a drone, a blast or a reposition wakes it, and so does a ball under it leaving its place
+/// (see <see cref="PileWake"/>). Pooled by the field and handed back through <see cref="OnGachaBallDestroy"/>.
 /// </summary>
 public class GachaBall : Behaviour, IGachaBall
 {
     public const float CLAMP_VELOCITY_THRESHOLD = 10f;
     public const float FREEZE_VELOCITY_THRESHOLD = 0.01f;
     public const float PREPARE_SLEEP_DELAY = 0.5f;
+
+    /// <summary>Under this speed a ball stands at a place, where others may come to rest on it.</summary>
+    public const float STAND_SPEED = 0.1f;
+
+    /// <summary>How far a ball moves from where it stood before it has left that place and wakes the frozen balls around it.</summary>
+    public const float LEAVE_DISTANCE = 0.1f;
 
     /// <summary>Seconds after set-up before the step check starts, so a ball laid out in the pile can settle first.</summary>
     public const float CHECK_ENABLE_DELAY = 2f;
@@ -45,6 +51,12 @@ public class GachaBall : Behaviour, IGachaBall
     private double m_enableCheckAt = double.NaN;
     private double m_prepareSleepAt = double.NaN;
     private double m_autoSleepAt = double.NaN;
+    /// <summary>Frozen by its own rest rather than by the claw holding it: only such a ball is woken when its support leaves.</summary>
+    private bool m_frozenAtRest;
+    /// <summary>Where the ball last stood (NaN while it moves on): frozen balls around it may rest on it there.</summary>
+    private Vector2 m_place = NO_PLACE;
+
+    private static readonly Vector2 NO_PLACE = new(float.NaN);
 
     public CircleCollider2D Collider { get; private set; } = null!;
 
@@ -62,6 +74,9 @@ public class GachaBall : Behaviour, IGachaBall
     public bool IsCheckingDisabled => m_isCheckingDisabled;
 
     public bool IsFrozen => Body.BodyType == BodyType2D.Kinematic;
+
+    /// <summary>Frozen because it came to rest in the field, not because the claw holds it.</summary>
+    public bool IsFrozenAtRest => m_frozenAtRest && IsFrozen;
 
     public bool IsPreparingToSleep => !double.IsNaN(m_prepareSleepAt);
 
@@ -92,9 +107,10 @@ public class GachaBall : Behaviour, IGachaBall
 
     protected override void OnDisable()
     {
-        // A pooled ball keeps no pending wait; the next set-up starts its own.
+        // A pooled ball keeps no pending wait nor place; the next set-up starts its own.
         m_prepareSleepAt = double.NaN;
         m_autoSleepAt = double.NaN;
+        m_place = NO_PLACE;
     }
 
     public virtual void Init(GACHA_TYPE type, GACHA_SURFACE_TYPE surfaceType, IFieldGame? gameManager, Sprite? sprite, float colliderRadius, float mass)
@@ -158,6 +174,8 @@ public class GachaBall : Behaviour, IGachaBall
     public void InitGachaBody()
     {
         Body.BodyType = BodyType2D.Dynamic;
+        m_frozenAtRest = false;
+        m_place = NO_PLACE;
         m_enableCheckAt = GameTime.TimeAsDouble + CHECK_ENABLE_DELAY;
     }
 
@@ -175,9 +193,10 @@ public class GachaBall : Behaviour, IGachaBall
             m_isCheckingDisabled = false;
         }
         if (!double.IsNaN(m_prepareSleepAt) && now >= m_prepareSleepAt) PrepareToSleep();
+        bool dynamic = Body.BodyType == BodyType2D.Dynamic;
+        if (dynamic) FollowPlace();
         if (m_isCheckingDisabled) return;
 
-        bool dynamic = Body.BodyType == BodyType2D.Dynamic;
         var velocity = Body.Velocity;
         float c = velocity.LengthSquared();
         m_currVelocitySqr = c;
@@ -202,7 +221,40 @@ public class GachaBall : Behaviour, IGachaBall
         // A ball woken while its wait ran (a sensor, a drone) is kept awake: it must not freeze in mid-fall.
         if (!Node.ActiveInHierarchy || m_forceAwake) return;
         float c = Body.Velocity.LengthSquared();
-        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping) FreezeBody();
+        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping)
+        {
+            FreezeBody();
+            m_frozenAtRest = true;
+            m_place = Body.Position;
+        }
+    }
+
+    /// <summary>
+    /// Notes where a moving ball stands, and when it has left that place, wakes the frozen balls around it once: a
+    /// frozen ball learns from no touch that what it rested on rolled off, was lifted or was woken and fell.
+    /// </summary>
+    private void FollowPlace()
+    {
+        var at = Body.Position;
+        if (float.IsNaN(m_place.X))
+        {
+            if (Body.Velocity.LengthSquared() < STAND_SPEED * STAND_SPEED) m_place = at;
+            return;
+        }
+        if (Vector2.DistanceSquared(at, m_place) <= LEAVE_DISTANCE * LEAVE_DISTANCE) return;
+        var left = m_place;
+        m_place = NO_PLACE;
+        // The place reaches as far as the ball may have crept from it before a ball above came to rest on it.
+        PileWake.Around(left, m_radius + LEAVE_DISTANCE, this);
+    }
+
+    /// <summary>Lets a ball frozen at rest move again, so that it falls if nothing holds it; it freezes again once still.</summary>
+    public void WakeFromRest()
+    {
+        if (!IsFrozenAtRest) return;
+        m_frozenAtRest = false;
+        Body.BodyType = BodyType2D.Dynamic;
+        Body.WakeUp();
     }
 
     /// <summary>Limits each velocity component to ±10.</summary>
@@ -227,6 +279,7 @@ public class GachaBall : Behaviour, IGachaBall
     {
         m_forceAwake = value;
         if (!value) return;
+        m_frozenAtRest = false;
         Body.BodyType = BodyType2D.Dynamic;
         Body.WakeUp();
     }
@@ -248,6 +301,7 @@ public class GachaBall : Behaviour, IGachaBall
 
     public void FreezeBody()
     {
+        m_frozenAtRest = false;
         Body.Velocity = Vector2.Zero;
         Body.AngularVelocity = 0f;
         Body.BodyType = BodyType2D.Kinematic;
@@ -296,6 +350,10 @@ public class GachaBall : Behaviour, IGachaBall
     /// <summary>Hands the ball back to the field: still, kinematic, its first-contact flags cleared.</summary>
     public virtual void DestroySelf()
     {
+        // Taken out of the pile, it leaves its place for good: what rested on it comes down.
+        if (Node.ActiveInHierarchy && Body.IsSimulated) PileWake.Around(Body.Position, m_radius, this);
+        m_frozenAtRest = false;
+        m_place = NO_PLACE;
         m_forceAwake = false;
         m_autoSleepAt = double.NaN;
         m_prepareSleepAt = double.NaN;
