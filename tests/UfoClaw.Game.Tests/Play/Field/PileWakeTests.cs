@@ -93,4 +93,30 @@ public sealed class PileWakeTests : FieldFixture
 
         Assert.All(left, b => Assert.True(b.IsFrozen, $"{b.Node.Name} was woken by a ball leaving far from it"));
     }
+
+    [Fact]
+    public void A_laid_out_pile_that_loses_a_ball_from_its_middle_closes_the_gap_and_freezes_again()
+    {
+        var zone = Rates((GACHA_TYPE.ORBS, 40), (GACHA_TYPE.COINS, 40), (GACHA_TYPE.STONE, 8), (GACHA_TYPE.BIG_COINS, 10));
+        Player.GachaBallRateLists = [zone, zone, zone];
+        Field.Init(null);
+        Seconds(14f);
+        Assert.All(Field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
+        Assert.Equal(0, PhysicsWorld.Current.ActiveBodyCount);
+
+        // A ball low in the pile near the field's centre, with balls resting on it.
+        var balls = Field.SpawnUnitList.ToList();
+        var gone = balls.Where(b => At(b).Y < 1f).OrderBy(b => MathF.Abs(At(b).X)).First();
+        var over = balls.Where(o => o != gone && At(o).Y > At(gone).Y && Vector2.Distance(At(o), At(gone)) < gone.Radius + o.Radius + PileWake.TOUCH_MARGIN).ToList();
+        Assert.NotEmpty(over);
+        gone.DestroySelf();
+        Steps(1);
+
+        // The balls it held move again, and settle into the gap (or stand where the pile holds them) and rest: the
+        // wake spreads only as far as balls actually move, so the pile does not keep waking itself.
+        Assert.All(over, b => Assert.False(b.IsFrozen, $"{b.Name} at {At(b)} stays frozen over the gap"));
+        Seconds(6f);
+        Assert.All(Field.SpawnUnitList, b => Assert.True(b.IsFrozen, $"{b.Name} at {At(b)} is still awake"));
+        Assert.Equal(0, PhysicsWorld.Current.ActiveBodyCount);
+    }
 }
