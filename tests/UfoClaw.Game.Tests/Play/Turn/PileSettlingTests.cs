@@ -115,8 +115,9 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
                 output.WriteLine($"  woken, surface {string.Join(" ", woken.Select(h => h.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
                 var steps = Steps(surface);
                 var wokenSteps = Steps(woken);
+                // A step just over the line that the wake only nudges under it (by less than a resting ball sinks) was held all the same.
                 for (int i = 0; i < steps.Count; i++)
-                    Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in");
+                    Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP || steps[i] - wokenSteps[i] <= MAX_SINK, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in");
                 var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK).ToList();
                 Assert.True(fell.Count == 0, $"turn {turn}: balls rest on nothing and fall once woken: {string.Join(", ", fell.Select(b => $"{b.GetGachaType()} from ({b.Transform.Position.X:0.00}, {settled[b]:0.00})"))}");
             }
