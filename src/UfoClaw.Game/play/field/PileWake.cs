@@ -19,7 +19,7 @@ public static class PileWake
 
     /// <summary>
     /// Wakes the balls frozen at rest that touch a circle of <paramref name="radius"/> at <paramref name="place"/>,
-    /// other than <paramref name="leaving"/>, and not lying wholly below the place; answers how many it woke.
+    /// other than <paramref name="leaving"/>, whose centres lie above the place; answers how many it woke.
     /// </summary>
     public static int Around(Vector2 place, float radius, GachaBall? leaving)
     {
@@ -31,8 +31,8 @@ public static class PileWake
             for (int i = 0; i < s_found.Count; i++)
             {
                 if (s_found[i].GetComponent<GachaBall>() is not { } ball || ball == leaving || !ball.IsFrozenAtRest) continue;
-                // A ball whose centre lies a radius below the place did not rest on what stood there.
-                if (ball.Transform.Position.Y < place.Y - radius) continue;
+                // Only a ball whose centre lies higher can have rested on what stood there; the rest need not stir.
+                if (ball.Transform.Position.Y <= place.Y) continue;
                 ball.WakeFromRest();
                 woken++;
             }
