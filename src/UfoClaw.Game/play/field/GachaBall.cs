@@ -20,6 +20,13 @@ public class GachaBall : Behaviour, IGachaBall
     /// <summary>How far a ball moves from where it stood before it has left that place and wakes the frozen balls around it.</summary>
     public const float LEAVE_DISTANCE = 0.1f;
 
+    /// <summary>
+    /// How far a ball may shift over its wait to sleep and still freeze. A pile pressed together still eases apart for
+    /// seconds, its balls pushed out of each other at speeds their velocities do not show; one frozen while the balls
+    /// under it still rise stands on a balance that tips the moment it is woken.
+    /// </summary>
+    public const float REST_SHIFT = 0.003f;
+
     /// <summary>Seconds after set-up before the step check starts, so a ball laid out in the pile can settle first.</summary>
     public const float CHECK_ENABLE_DELAY = 2f;
 
@@ -55,6 +62,8 @@ public class GachaBall : Behaviour, IGachaBall
     private bool m_frozenAtRest;
     /// <summary>Where the ball last stood (NaN while it moves on): frozen balls around it may rest on it there.</summary>
     private Vector2 m_place = NO_PLACE;
+    /// <summary>Where the ball was when its wait to sleep began.</summary>
+    private Vector2 m_waitFrom;
 
     private static readonly Vector2 NO_PLACE = new(float.NaN);
 
@@ -205,7 +214,10 @@ public class GachaBall : Behaviour, IGachaBall
         // as still again at its end (a slow start, a turn, a nudge) would freeze where nothing holds it.
         if (!unchanged) m_prepareSleepAt = double.NaN;
         else if (!m_forceAwake && dynamic && !Body.IsSleeping && double.IsNaN(m_prepareSleepAt))
+        {
             m_prepareSleepAt = now + PREPARE_SLEEP_DELAY;
+            m_waitFrom = Body.Position;
+        }
         if (dynamic) ClampVelocity(Body);
         m_lastVelocitySqr = c;
     }
@@ -221,7 +233,8 @@ public class GachaBall : Behaviour, IGachaBall
         // A ball woken while its wait ran (a sensor, a drone) is kept awake: it must not freeze in mid-fall.
         if (!Node.ActiveInHierarchy || m_forceAwake) return;
         float c = Body.Velocity.LengthSquared();
-        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping)
+        if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping
+            && Vector2.DistanceSquared(Body.Position, m_waitFrom) < REST_SHIFT * REST_SHIFT)
         {
             FreezeBody();
             m_frozenAtRest = true;

@@ -92,6 +92,26 @@ public sealed class BallBehaviourTests : FieldFixture
     }
 
     [Fact]
+    public void A_ball_still_easing_up_out_of_the_pile_does_not_freeze_until_it_stops()
+    {
+        // Floating and still by its velocity, but pushed up a little every step, as the solver eases a pressed pile apart.
+        var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 20f));
+        ball.Body.GravityScale = 0f;
+        ball.Body.Velocity = Vector2.Zero;
+        Seconds(2.05f);
+        for (int i = 0; i < 120; i++)
+        {
+            ball.Body.Position += new Vector2(0f, 0.0003f);
+            Steps(1);
+            Assert.False(ball.IsFrozen, $"frozen after {i + 1} steps while still rising");
+        }
+        // Standing still from here on, it rests once a whole wait has passed without it moving: the wait that began
+        // while it still rose does not count.
+        Seconds(2f * GachaBall.PREPARE_SLEEP_DELAY + 0.1f);
+        Assert.True(ball.IsFrozen);
+    }
+
+    [Fact]
     public void A_velocity_beyond_ten_on_an_axis_is_clamped_in_one_step()
     {
         var ball = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 30f));
