@@ -4,8 +4,8 @@ namespace UfoClaw.Play.Field;
 
 /// <summary>
 /// One physical ball of the claw field. It rests by itself: its step check starts 2 s after it is set up, and once
-/// its speed has stopped changing for half a second it freezes (kinematic) so that a resting pile costs nothing to
-/// simulate. The claw, a drone, a blast or a reposition wakes it, and so does a ball under it leaving its place
+/// its speed has stopped changing for half a second, over which it has stayed where it was, it freezes (kinematic)
+/// so that a resting pile costs nothing to simulate. The claw, a drone, a blast or a reposition wakes it, and so does a ball under it leaving its place
 /// (see <see cref="PileWake"/>). Pooled by the field and handed back through <see cref="OnGachaBallDestroy"/>.
 /// </summary>
 public class GachaBall : Behaviour, IGachaBall
