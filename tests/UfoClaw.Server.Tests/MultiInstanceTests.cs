@@ -105,89 +105,96 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         var store = PostgresCluster.NewDatabase();
         using var doomed = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "a"), "--developer", "--store", store);
         using var survivor = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "b"), "--developer", "--store", store);
-        var log = new List<string>();
-        var doomedAddress = await StandaloneServer.ListeningAddressAsync(doomed, log);
-        var survivorAddress = await StandaloneServer.ListeningAddressAsync(survivor, log);
-        string Faults()
+        try
         {
-            lock (log)
+            var log = new List<string>();
+            var doomedAddress = await StandaloneServer.ListeningAddressAsync(doomed, log);
+            var survivorAddress = await StandaloneServer.ListeningAddressAsync(survivor, log);
+            string Faults()
             {
-                return string.Join('\n', log.Where(line => line.Contains("failed", StringComparison.Ordinal)).Take(3));
+                lock (log)
+                {
+                    return string.Join('\n', log.Where(line => line.Contains("failed", StringComparison.Ordinal)).Take(3));
+                }
             }
-        }
 
-        string appId, clientKey;
-        await using (var keys = await TestBackend.StartAsync(developer: true, sharedStore: store))
-        {
-            (appId, clientKey) = (keys.AppId, keys.ClientKey);
-        }
-
-        using var toDoomed = new CloudClient(doomedAddress, appId, clientKey);
-        using var toSurvivor = new CloudClient(survivorAddress, appId, clientKey);
-        // Made on the stand-alone servers, which run on the real clock (a test backend's clock is a manual one).
-        // Five clients share each player: a player's calls in flight stay well within the replies kept for him.
-        const int clients = 200, callsEach = 5, players = 40;
-        var tokens = new List<string>();
-        for (var i = 0; i < players; i++)
-        {
-            tokens.Add((await (i % 2 == 0 ? toSurvivor : toDoomed).CreateGuestAsync()).Token);
-        }
-
-        var startCoins = (await toDoomed.CallAsAsync(tokens[0], "getUser")).Result["coins"]!.GetValue<long>();
-        var acknowledged = 0;
-        var resent = 0;
-        var expected = new long[players];
-        async Task ClientAsync(int client)
-        {
-            var token = tokens[client % players];
-            for (var call = 0; call < callsEach; call++)
+            string appId, clientKey;
+            await using (var keys = await TestBackend.StartAsync(developer: true, sharedStore: store))
             {
-                var amount = 1 + (client * callsEach + call) % 97;
-                var args = new JsonObject
-                {
-                    ["resources"] = new JsonObject { ["coins"] = amount }, ["isIncrement"] = true, ["requestKey"] = $"coins_{client}_{call}",
-                };
-                CloudReply reply;
-                try
-                {
-                    reply = await (client % 2 == 0 ? toDoomed : toSurvivor).CallAsAsync(token, "manipulateResources", args);
-                }
-                catch (HttpRequestException)
-                {
-                    // Cut off with the instance: it may or may not have acted, so the same call (same key) goes to the other.
-                    Interlocked.Increment(ref resent);
-                    reply = await toSurvivor.CallAsAsync(token, "manipulateResources", (JsonObject)args.DeepClone());
-                }
-
-                Assert.True(reply.Status == HttpStatusCode.OK, $"call {client}/{call}: {(int)reply.Status} {reply.Body?.ToJsonString()}\n{Faults()}");
-                Interlocked.Add(ref expected[client % players], amount);
-                Interlocked.Increment(ref acknowledged);
+                (appId, clientKey) = (keys.AppId, keys.ClientKey);
             }
-        }
 
-        var running = Enumerable.Range(0, clients).Select(client => Task.Run(() => ClientAsync(client))).ToArray();
-        // A client that fails ends early; the wait ends with the clients then, and the failure is reported below.
-        while (Volatile.Read(ref acknowledged) < clients * callsEach / 3 && running.Any(task => !task.IsCompleted))
+            using var toDoomed = new CloudClient(doomedAddress, appId, clientKey);
+            using var toSurvivor = new CloudClient(survivorAddress, appId, clientKey);
+            // Made on the stand-alone servers, which run on the real clock (a test backend's clock is a manual one).
+            // Five clients share each player: a player's calls in flight stay well within the replies kept for him.
+            const int clients = 200, callsEach = 5, players = 40;
+            var tokens = new List<string>();
+            for (var i = 0; i < players; i++)
+            {
+                tokens.Add((await (i % 2 == 0 ? toSurvivor : toDoomed).CreateGuestAsync()).Token);
+            }
+
+            var startCoins = (await toDoomed.CallAsAsync(tokens[0], "getUser")).Result["coins"]!.GetValue<long>();
+            var acknowledged = 0;
+            var resent = 0;
+            var expected = new long[players];
+            async Task ClientAsync(int client)
+            {
+                var token = tokens[client % players];
+                for (var call = 0; call < callsEach; call++)
+                {
+                    var amount = 1 + (client * callsEach + call) % 97;
+                    var args = new JsonObject
+                    {
+                        ["resources"] = new JsonObject { ["coins"] = amount }, ["isIncrement"] = true, ["requestKey"] = $"coins_{client}_{call}",
+                    };
+                    CloudReply reply;
+                    try
+                    {
+                        reply = await (client % 2 == 0 ? toDoomed : toSurvivor).CallAsAsync(token, "manipulateResources", args);
+                    }
+                    catch (HttpRequestException)
+                    {
+                        // Cut off with the instance: it may or may not have acted, so the same call (same key) goes to the other.
+                        Interlocked.Increment(ref resent);
+                        reply = await toSurvivor.CallAsAsync(token, "manipulateResources", (JsonObject)args.DeepClone());
+                    }
+
+                    Assert.True(reply.Status == HttpStatusCode.OK, $"call {client}/{call}: {(int)reply.Status} {reply.Body?.ToJsonString()}\n{Faults()}");
+                    Interlocked.Add(ref expected[client % players], amount);
+                    Interlocked.Increment(ref acknowledged);
+                }
+            }
+
+            var running = Enumerable.Range(0, clients).Select(client => Task.Run(() => ClientAsync(client))).ToArray();
+            // A client that fails ends early; the wait ends with the clients then, and the failure is reported below.
+            while (Volatile.Read(ref acknowledged) < clients * callsEach / 3 && running.Any(task => !task.IsCompleted))
+            {
+                await Task.Delay(2);
+            }
+
+            using (var kill = Process.Start("kill", ["-KILL", doomed.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                await kill.WaitForExitAsync();
+            }
+
+            await Task.WhenAll(running);
+
+            Assert.Equal(clients * callsEach, acknowledged);
+            Assert.True(resent > 0, "the kill landed after every call to that instance was answered");
+            for (var player = 0; player < players; player++)
+            {
+                var coins = (await toSurvivor.CallAsAsync(tokens[player], "getUser")).Result["coins"]!.GetValue<long>();
+                Assert.Equal(startCoins + expected[player], coins);
+            }
+
+        }
+        finally
         {
-            await Task.Delay(2);
+            StandaloneServer.KillIfRunning(doomed);
+            StandaloneServer.KillIfRunning(survivor);
         }
-
-        using (var kill = Process.Start("kill", ["-KILL", doomed.Id.ToString(CultureInfo.InvariantCulture)]))
-        {
-            await kill.WaitForExitAsync();
-        }
-
-        await Task.WhenAll(running);
-
-        Assert.Equal(clients * callsEach, acknowledged);
-        Assert.True(resent > 0, "the kill landed after every call to that instance was answered");
-        for (var player = 0; player < players; player++)
-        {
-            var coins = (await toSurvivor.CallAsAsync(tokens[player], "getUser")).Result["coins"]!.GetValue<long>();
-            Assert.Equal(startCoins + expected[player], coins);
-        }
-
-        survivor.Kill();
     }
 
     private async Task<(TestBackend First, TestBackend Second)> TwoInstancesAsync()

@@ -18,7 +18,27 @@ public static class StandaloneServer
             info.ArgumentList.Add(arg);
         }
 
-        return Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
+        var server = Process.Start(info) ?? throw new InvalidOperationException("The stand-alone server did not start.");
+        // A test that fails before it stops its server would leave it running, holding its port and its database
+        // connections, after the test run ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => KillIfRunning(server);
+        return server;
+    }
+
+    /// <summary>Kills the server with its children unless it has already exited.</summary>
+    public static void KillIfRunning(Process server)
+    {
+        try
+        {
+            if (!server.HasExited)
+            {
+                server.Kill(entireProcessTree: true);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone, or disposed by the test that ended it.
+        }
     }
 
     /// <summary>The address the server prints once it listens; its later lines go to <paramref name="log"/> when given.</summary>
