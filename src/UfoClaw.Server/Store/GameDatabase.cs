@@ -39,9 +39,11 @@ internal sealed class GameDatabase : IGameStore
     private readonly Thread m_checkpointer;
     private readonly ManualResetEventSlim m_stopping = new();
     private const int CHECKPOINT_INTERVAL_MS = 200;
-    // Past this many frames the checkpointer starts the WAL over (see ResetWal); the writer's own checkpoint, far
-    // above it, is only the backstop should that keep failing.
-    private const int RESET_FRAMES = 4000;
+    // Past this many frames (the WAL's kept size, journal_size_limit) the checkpointer starts the WAL over (see
+    // ResetWal); the writer's own checkpoint, far above it, is only the backstop should that keep failing. Every
+    // reset holds the writer for a checkpoint's two syncs, which every call with a change waits for: at 4,000 frames
+    // a load of 200 players' claw turns met one about every third of a second.
+    private const int RESET_FRAMES = 16_000;
     // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
     private const int RESET_ROUNDS = 3;
     private const long RESET_CLOSE_FRAMES = 200;
@@ -101,7 +103,7 @@ internal sealed class GameDatabase : IGameStore
             connection.Open();
             // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far;
             // a WAL started over keeps its file, cut back to a bound.
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 40000; PRAGMA journal_size_limit = 67108864;");
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 100000; PRAGMA journal_size_limit = 67108864;");
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
