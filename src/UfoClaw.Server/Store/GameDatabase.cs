@@ -105,8 +105,9 @@ internal sealed class GameDatabase : IGameStore
         {
             connection.Open();
             // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far;
-            // a WAL started over keeps its file, cut back to a bound.
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 200000; PRAGMA journal_size_limit = 67108864;");
+            // a WAL started over keeps its file, cut back to a bound above the busy one (BUSY_RESET_FRAMES): cutting
+            // a file of that size and growing it again stalled the writer's commits for tens of milliseconds.
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 200000; PRAGMA journal_size_limit = 268435456;");
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
