@@ -100,7 +100,6 @@ public sealed class SessionTests : IAsyncLifetime
             command.CommandText = """
                 DROP TRIGGER players_kept_replies;
                 DROP TABLE kept_replies;
-                DROP TABLE kept_reply_bodies;
                 CREATE TABLE request_replies (
                     player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE, function TEXT NOT NULL, request_key TEXT NOT NULL,
                     params_hash TEXT NOT NULL, created_ms INTEGER NOT NULL, reply TEXT NOT NULL, PRIMARY KEY (player_id, function, request_key));

@@ -127,7 +127,6 @@ internal static class Schema
         // Kept replies move into a ring of 64 slots per player (rowid = player id * 64 + slot), a new reply taking the
         // slot of the player's oldest: a state-changing call wrote its reply, two indexes of it and the pruning of the
         // oldest, each on a page of its own, and the one writer spent more on that than on the call's change. The
-        // keys sit apart from the replies, so that looking one up reads the player's few pages of keys only. The
         // newest 64 of each player move over, numbered in order (seq); 64 is the bound of the time of this step.
         """
         CREATE TABLE kept_replies (
@@ -136,24 +135,16 @@ internal static class Schema
             function TEXT NOT NULL,
             request_key TEXT NOT NULL,
             params_hash TEXT NOT NULL,
-            created_ms INTEGER NOT NULL
-        );
-        CREATE TABLE kept_reply_bodies (
-            slot INTEGER PRIMARY KEY,
+            created_ms INTEGER NOT NULL,
             reply TEXT NOT NULL
         );
-        CREATE TEMP TABLE newest AS
-            SELECT player_id * 64 + (65 - n) % 64 AS slot, 65 - n AS seq, function, request_key, params_hash, created_ms, reply
+        INSERT INTO kept_replies (slot, seq, function, request_key, params_hash, created_ms, reply)
+            SELECT player_id * 64 + (65 - n) % 64, 65 - n, function, request_key, params_hash, created_ms, reply
             FROM (SELECT *, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY rowid DESC) AS n FROM request_replies) WHERE n <= 64;
-        INSERT INTO kept_replies (slot, seq, function, request_key, params_hash, created_ms)
-            SELECT slot, seq, function, request_key, params_hash, created_ms FROM newest;
-        INSERT INTO kept_reply_bodies (slot, reply) SELECT slot, reply FROM newest;
-        DROP TABLE newest;
         DROP TABLE request_replies;
         CREATE INDEX kept_replies_created ON kept_replies(created_ms);
         CREATE TRIGGER players_kept_replies AFTER DELETE ON players BEGIN
             DELETE FROM kept_replies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
-            DELETE FROM kept_reply_bodies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
         END;
         """,
     ];
