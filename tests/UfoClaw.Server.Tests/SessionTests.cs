@@ -95,9 +95,14 @@ public sealed class SessionTests : IAsyncLifetime
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            // Sessions got their expiry in the fourth step and players their social-network id column in the sixth;
-            // the fifth runs again and finds nothing to do.
+            // Sessions got their expiry in the fourth step, players their social-network id column in the sixth and
+            // kept replies their ring in the seventh; the fifth runs again and finds nothing to do.
             command.CommandText = """
+                DROP TRIGGER players_kept_replies;
+                DROP TABLE kept_replies;
+                CREATE TABLE request_replies (
+                    player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE, function TEXT NOT NULL, request_key TEXT NOT NULL,
+                    params_hash TEXT NOT NULL, created_ms INTEGER NOT NULL, reply TEXT NOT NULL, PRIMARY KEY (player_id, function, request_key));
                 ALTER TABLE sessions DROP COLUMN expires_ms;
                 DROP INDEX players_facebook_id;
                 ALTER TABLE players DROP COLUMN facebook_id;

@@ -44,6 +44,44 @@ public sealed class StoreSchemaTests : IDisposable
         await AssertMovedAsync(moved);
     }
 
+    [Fact]
+    public async Task The_embedded_files_kept_replies_move_into_the_ring_and_it_goes_on_from_the_newest()
+    {
+        var folder = Path.Combine(m_root, "ring");
+        Directory.CreateDirectory(folder);
+        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
+        {
+            old.Open();
+            Schema.Apply(old, Schema.Latest - 1);
+            using var command = old.CreateCommand();
+            // 70 replies of one player (k0 … k69 in the order they were kept), more than are kept, as an older file may hold.
+            command.CommandText = """
+                INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (3, 'p', NULL, 1, 1, '{}');
+                WITH RECURSIVE n(i) AS (SELECT 0 UNION ALL SELECT i + 1 FROM n WHERE i < 69)
+                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply) SELECT 3, 'f', 'k' || i, 'h', 10 + i, 'r' || i FROM n;
+                """;
+            command.ExecuteNonQuery();
+        }
+
+        using var store = GameDatabase.Open(folder);
+        static KeptReply? Find(StoreTransaction tables, int key) => tables.Replies.Find(3, "f", "k" + key, 0);
+        Assert.Equal(
+            (64, null, new KeptReply("h", "r6"), new KeptReply("h", "r69")),
+            await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 5), Find(tables, 6), Find(tables, 69))));
+
+        // A new reply takes the oldest's slot, not the newest's.
+        await store.RunAsync(tables => { tables.Replies.Store(3, "f", "k70", "h", 100, "r70"); return 0; });
+        Assert.Equal(
+            (64, null, new KeptReply("h", "r7"), new KeptReply("h", "r69"), new KeptReply("h", "r70")),
+            await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 6), Find(tables, 7), Find(tables, 69), Find(tables, 70))));
+
+        // A key kept again after its lifetime is answered from the new reply; a player who goes takes his ring with him.
+        await store.RunAsync(tables => { tables.Replies.Store(3, "f", "k69", "h2", 200, "again"); return 0; });
+        Assert.Equal(new KeptReply("h2", "again"), await store.ReadAsync(tables => tables.Replies.Find(3, "f", "k69", 150)));
+        await store.RunAsync(tables => { tables.Players.Delete(3); return 0; });
+        Assert.Equal(0, await store.ReadAsync(tables => tables.Replies.CountFor(3)));
+    }
+
     [PostgresFact]
     public async Task The_PostgreSQL_database_is_made_from_nothing_and_moved_on_from_the_previous_version()
     {

@@ -39,14 +39,19 @@ internal sealed class GameDatabase : IGameStore
     private readonly Thread m_checkpointer;
     private readonly ManualResetEventSlim m_stopping = new();
     private const int CHECKPOINT_INTERVAL_MS = 200;
-    // Past this many frames the checkpointer starts the WAL over (see ResetWal); the writer's own checkpoint, far
-    // above it, is only the backstop should that keep failing.
+    // Past this many frames the checkpointer starts the WAL over (see ResetWal) while the writer is quiet, and past
+    // the busy bound (about 190 MB) while it is busy, having added more than BUSY_ROUND_FRAMES since the round
+    // before: every reset holds the writer for a checkpoint's two syncs, which every call with a change waits for,
+    // and at 4,000 frames 200 players' claw turns met one about every third of a second, of 20 to 30 ms. The
+    // writer's own checkpoint, far above both, is only the backstop should resets keep failing.
     private const int RESET_FRAMES = 4000;
+    private const int BUSY_RESET_FRAMES = 48_000;
+    private const int BUSY_ROUND_FRAMES = 200;
     // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
     private const int RESET_ROUNDS = 3;
     private const long RESET_CLOSE_FRAMES = 200;
     // Past this many frames the writer is held for the reset even when the checkpoints are still far behind.
-    private const long RESET_FORCE_FRAMES = 4 * RESET_FRAMES;
+    private const long RESET_FORCE_FRAMES = 2 * BUSY_RESET_FRAMES;
     // Longest the checkpointer waits for the readers of an older snapshot to finish; past it the reset waits for the
     // next round.
     private const long RESET_WAIT_MS = 20;
@@ -100,8 +105,9 @@ internal sealed class GameDatabase : IGameStore
         {
             connection.Open();
             // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far;
-            // a WAL started over keeps its file, cut back to a bound.
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 40000; PRAGMA journal_size_limit = 67108864;");
+            // a WAL started over keeps its file, cut back to a bound above the busy one (BUSY_RESET_FRAMES): cutting
+            // a file of that size and growing it again stalled the writer's commits for tens of milliseconds.
+            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 200000; PRAGMA journal_size_limit = 268435456;");
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
@@ -435,11 +441,16 @@ internal sealed class GameDatabase : IGameStore
         connection.Open();
         // Nothing here may sleep in SQLite's busy handler: a busy file is simply tried again at the next round.
         Pragma(connection, "PRAGMA busy_timeout = 0;");
+        long before = 0;
         while (!m_stopping.Wait(CHECKPOINT_INTERVAL_MS))
         {
             try
             {
-                if (PassiveCheckpoint(connection) > RESET_FRAMES)
+                var frames = PassiveCheckpoint(connection);
+                // Fewer frames than the round before: the WAL was started over meanwhile, and all of them are new.
+                var added = frames >= before ? frames - before : frames;
+                before = frames;
+                if (frames > (added > BUSY_ROUND_FRAMES ? BUSY_RESET_FRAMES : RESET_FRAMES))
                 {
                     ResetWal(connection);
                 }

@@ -17,4 +17,9 @@ internal sealed class PlayerAccount
 
     /// <summary>The state document as it was read, to tell whether a call changed anything.</summary>
     public required string LoadedStateJson { get; set; }
+
+    /// <summary>The indexed columns as they were read: a save writes them only when they change.</summary>
+    public string? LoadedSquadronId { get; set; }
+
+    public string? LoadedFacebookId { get; set; }
 }

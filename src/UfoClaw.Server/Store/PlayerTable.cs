@@ -48,20 +48,37 @@ internal sealed class PlayerTable : TableBase
             "INSERT INTO players (username, squadron_id, created_ms, updated_ms, state, facebook_id) VALUES ($username, NULL, $now, $now, $state, $fb) RETURNING id;",
             ("$username", username), ("$now", nowMs), ("$state", json), ("$fb", FacebookIdOf(state)));
         var id = Convert.ToInt64(command.ExecuteScalar());
-        return new PlayerAccount { Id = id, Username = username, CreatedMs = nowMs, State = state, LoadedStateJson = json };
+        return new PlayerAccount
+        {
+            Id = id, Username = username, CreatedMs = nowMs, State = state, LoadedStateJson = json, LoadedFacebookId = FacebookIdOf(state),
+        };
     }
+
+    // The save's statement by which indexed columns it sets (squadron, social-network id): setting one, even to the
+    // value it has, rewrites the index's page as well, and most saves change neither.
+    private static readonly string[] SaveSets =
+    [
+        "state = $state, updated_ms = $now",
+        "state = $state, updated_ms = $now, squadron_id = $squadron",
+        "state = $state, updated_ms = $now, facebook_id = $fb",
+        "state = $state, updated_ms = $now, squadron_id = $squadron, facebook_id = $fb",
+    ];
+
+    private static readonly string[] SaveStatements = [.. SaveSets.Select(sets => $"UPDATE players SET {sets} WHERE id = $id;")];
+
+    private static readonly string[] GuardedSaveStatements = [.. SaveSets.Select(sets => $"UPDATE players SET {sets} WHERE id = $id AND state = $loaded;")];
 
     public void Save(PlayerAccount account, string stateJson, long nowMs)
     {
+        var facebookId = FacebookIdOf(account.State);
+        var sets = (account.SquadronId != account.LoadedSquadronId ? 1 : 0) + (facebookId != account.LoadedFacebookId ? 2 : 0);
         (string, object?)[] parameters =
-            [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", FacebookIdOf(account.State)), ("$id", account.Id)];
+            [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", facebookId), ("$id", account.Id)];
         // Held back until the commit, the write stands only if the row is still the one this call read.
-        Session.WriteLater(
-            "UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now, facebook_id = $fb WHERE id = $id;",
-            parameters,
-            ("UPDATE players SET state = $state, squadron_id = $squadron, updated_ms = $now, facebook_id = $fb WHERE id = $id AND state = $loaded;",
-                [.. parameters, ("$loaded", account.LoadedStateJson)]));
+        Session.WriteLater(SaveStatements[sets], parameters, (GuardedSaveStatements[sets], [.. parameters, ("$loaded", account.LoadedStateJson)]));
         account.LoadedStateJson = stateJson;
+        account.LoadedSquadronId = account.SquadronId;
+        account.LoadedFacebookId = facebookId;
     }
 
     /// <summary>How many other players have more stars; with a language, only players of that profile language count.</summary>
@@ -114,8 +131,11 @@ internal sealed class PlayerTable : TableBase
             Id = reader.GetInt64(0),
             Username = reader.GetString(1),
             SquadronId = reader.IsDBNull(2) ? null : reader.GetString(2),
+            LoadedSquadronId = reader.IsDBNull(2) ? null : reader.GetString(2),
             CreatedMs = reader.GetInt64(3),
             State = state,
+            // Written with the state at every save that changes it, so the state tells what the column holds.
+            LoadedFacebookId = FacebookIdOf(state),
             // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we write it.
             LoadedStateJson = Session.RewritesDocuments ? PlayerStateJson.Write(state) : json,
         };

@@ -6,9 +6,9 @@ namespace UfoClaw.Server.Store;
 /// from here instead of acting twice. The hash of the call's parameters is kept beside it, so that a key reused
 /// for a different call is told apart from a retry. A client has only a few calls in flight and retries only those,
 /// so a player keeps the replies of his most recent <see cref="KEPT_PER_PLAYER"/> state-changing calls: storage grows
-/// with players, not with calls.
+/// with players, not with calls. An engine may keep them its own way (<see cref="StoreSession.CreateReplyTable"/>).
 /// </summary>
-internal sealed class RequestReplyTable : TableBase
+internal class RequestReplyTable : TableBase
 {
     public const int KEPT_PER_PLAYER = 64;
 
@@ -16,7 +16,7 @@ internal sealed class RequestReplyTable : TableBase
     {
     }
 
-    public KeptReply? Find(long playerId, string function, string requestKey, long notBeforeMs)
+    public virtual KeptReply? Find(long playerId, string function, string requestKey, long notBeforeMs)
     {
         using var command = Command(
             """
@@ -33,7 +33,7 @@ internal sealed class RequestReplyTable : TableBase
     /// the player's newest replies). Replies past their lifetime are never answered from (see <see cref="Find"/>) and
     /// go with the hourly purge.
     /// </summary>
-    public void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply)
+    public virtual void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply)
     {
         WriteLater(
             """
@@ -52,12 +52,12 @@ internal sealed class RequestReplyTable : TableBase
     }
 
     /// <summary>How many replies the player has kept.</summary>
-    public int CountFor(long playerId)
+    public virtual int CountFor(long playerId)
     {
         using var command = Command("SELECT COUNT(*) FROM request_replies WHERE player_id = $player;", ("$player", playerId));
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    public int PurgeOlderThan(long beforeMs) =>
+    public virtual int PurgeOlderThan(long beforeMs) =>
         Execute("DELETE FROM request_replies WHERE created_ms < $before;", ("$before", beforeMs));
 }

@@ -124,7 +124,33 @@ internal static class Schema
         DROP INDEX players_facebook_id;
         CREATE INDEX players_facebook_id ON players(facebook_id);
         """,
+        // Kept replies move into a ring of 64 slots per player (rowid = player id * 64 + slot), a new reply taking the
+        // slot of the player's oldest: a state-changing call wrote its reply, two indexes of it and the pruning of the
+        // oldest, each on a page of its own, and the one writer spent more on that than on the call's change. The
+        // newest 64 of each player move over, numbered in order (seq); 64 is the bound of the time of this step.
+        """
+        CREATE TABLE kept_replies (
+            slot INTEGER PRIMARY KEY,
+            seq INTEGER NOT NULL,
+            function TEXT NOT NULL,
+            request_key TEXT NOT NULL,
+            params_hash TEXT NOT NULL,
+            created_ms INTEGER NOT NULL,
+            reply TEXT NOT NULL
+        );
+        INSERT INTO kept_replies (slot, seq, function, request_key, params_hash, created_ms, reply)
+            SELECT player_id * 64 + (65 - n) % 64, 65 - n, function, request_key, params_hash, created_ms, reply
+            FROM (SELECT *, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY rowid DESC) AS n FROM request_replies) WHERE n <= 64;
+        DROP TABLE request_replies;
+        CREATE INDEX kept_replies_created ON kept_replies(created_ms);
+        CREATE TRIGGER players_kept_replies AFTER DELETE ON players BEGIN
+            DELETE FROM kept_replies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
+        END;
+        """,
     ];
+
+    /// <summary>How many steps there are: the version of a file brought up to date.</summary>
+    public static int Latest => Steps.Length;
 
     /// <summary>Brings the file up to <paramref name="target"/> steps (all by default).</summary>
     public static void Apply(SqliteConnection connection, int? target = null)

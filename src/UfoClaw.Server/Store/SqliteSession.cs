@@ -23,6 +23,8 @@ internal class SqliteSession : StoreSession
 
     public override string InsertionOrder => "rowid";
 
+    public override RequestReplyTable CreateReplyTable() => new SqliteReplyRing(this);
+
     public override long ChangeCount()
     {
         using var command = Rent("SELECT total_changes();");

@@ -46,6 +46,9 @@ internal abstract class StoreSession
         command.ExecuteNonQuery();
     }
 
+    /// <summary>The kept replies as this engine stores them.</summary>
+    public virtual RequestReplyTable CreateReplyTable() => new(this);
+
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public abstract long ChangeCount();
 

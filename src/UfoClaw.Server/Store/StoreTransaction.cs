@@ -12,7 +12,7 @@ internal sealed class StoreTransaction
         m_session = session;
         Players = new PlayerTable(session);
         Sessions = new SessionTable(session);
-        Replies = new RequestReplyTable(session);
+        Replies = session.CreateReplyTable();
         LiveRows = new LiveRowTable(session);
         Users = new UserTable(session);
         AuthLinks = new AuthLinkTable(session);
