@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Settings = nkast.Aether.Physics2D.Settings;
 
 namespace UfoClaw.Bench;
 
@@ -79,6 +80,8 @@ public sealed class RawPile : IPile
         m_time += PhysicsPileScene.STEP;
         if (m_freeze)
             for (int i = 0; i < m_count; i++) Rule(ref m_balls[i]);
+        // No ball asks for continuous collision, so a hand-written loop skips the library's continuous pass, as the engine does.
+        Settings.ContinuousPhysics = false;
         m_world.Step(PhysicsPileScene.STEP, ref m_iterations);
     }
 

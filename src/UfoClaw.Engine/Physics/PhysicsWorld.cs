@@ -30,6 +30,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
     internal static int s_continuousBodies;
 
     internal readonly AWorld m_aether;
+    private readonly PileBroadPhase m_broadPhase;
     private readonly List<Body2D> m_bodies = [];
     private readonly List<Body2D> m_active = [];
     private readonly List<Body2D> m_dozing = [];
@@ -48,7 +49,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private PhysicsWorld(EngineRuntime runtime)
     {
         Runtime = runtime;
-        m_aether = new AWorld(new PileBroadPhase()) { Gravity = DEFAULT_GRAVITY.ToAether() };
+        m_broadPhase = new PileBroadPhase();
+        m_aether = new AWorld(m_broadPhase) { Gravity = DEFAULT_GRAVITY.ToAether() };
         m_contacts = new ContactTracker(this);
         m_triggerTracker = new TriggerTracker(this);
         m_queries = new PhysicsQueries(this);
@@ -132,6 +134,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     public int ContactCount => m_aether.ContactCount;
 
     internal LayerTable LayerTable { get; } = new();
+
+    internal PileBroadPhase BroadPhase => m_broadPhase;
 
     internal bool IsInsideSolver { get; private set; }
 
@@ -309,6 +313,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         m_events.Reserve(bodies * PAIRS_PER_BODY);
         m_triggerTracker.ReservedBodies = Math.Max(m_triggerTracker.ReservedBodies, bodies);
         foreach (var trigger in m_triggers) trigger.m_overlaps?.EnsureCapacity(bodies);
+        m_broadPhase.Reserve(bodies, PAIRS_PER_BODY * 4);
         AetherPoolWarmer.Warm(m_aether, bodies);
     }
 

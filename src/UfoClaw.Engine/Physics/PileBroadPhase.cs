@@ -41,6 +41,18 @@ internal sealed class PileBroadPhase : IBroadPhase
 
     public int ProxyCount { get; private set; }
 
+    /// <summary>
+    /// Makes room for this many shapes at once, so that their first fall grows nothing step by step: a whole block of
+    /// them may move in one step, and each finds about as many neighbours in its padded box as a pile holds around it.
+    /// </summary>
+    public void Reserve(int shapes, int pairsPerShape)
+    {
+        if (m_moves.Length < 2 * shapes) Array.Resize(ref m_moves, 2 * shapes);
+        if (m_pairs.Length < shapes * pairsPerShape) Array.Resize(ref m_pairs, shapes * pairsPerShape);
+        // The tree numbers its shapes among its inner nodes, about twice as many ids as shapes.
+        Grow(2 * (shapes + ProxyCount));
+    }
+
     public int AddProxy(ref AABB aabb)
     {
         int id = m_tree.AddProxy(ref aabb);
@@ -91,6 +103,9 @@ internal sealed class PileBroadPhase : IBroadPhase
 
     public FixtureProxy GetProxy(int proxyId) => m_tree.GetUserData(proxyId);
 
+    /// <summary>The shape a proxy stands for, without copying the proxy out of the tree.</summary>
+    internal AFixture? FixtureOf(int proxyId) => m_fixtures[proxyId];
+
     /// <summary>The library asks before it keeps a contact; boxes that part lose it, so their pairs are no longer settled.</summary>
     public bool TestOverlap(int proxyIdA, int proxyIdB)
     {
@@ -131,6 +146,8 @@ internal sealed class PileBroadPhase : IBroadPhase
             m_hasBefore[id] = false;
         }
         m_moveCount = 0;
+        // In the library's order, so that the contacts are made in the same order and the pile falls exactly as it would.
+        Array.Sort(m_pairs, 0, m_pairCount);
         for (int i = 0; i < m_pairCount; i++)
         {
             long pair = m_pairs[i];
