@@ -7,14 +7,14 @@ namespace UfoClaw.Engine;
 
 /// <summary>
 /// The simulation's broad phase: the library's own tree of padded boxes, searched for the shapes that moved out of
-/// their boxes as the library does, with three savings that matter when a whole pile moves at once. A pair found from
-/// both of its moved shapes is reported once instead of being sorted out of a list twice as long. A pair with a
-/// trigger is not reported, since the world never makes a contact for a trigger (each ball of a field lies inside the
-/// field's zones, so every ball that moved would otherwise be paired with each zone, step after step). And a pair
-/// whose boxes already overlapped at the last search is not reported again: the library made its contact then, or
-/// refused it, and keeps that contact while the boxes overlap; the library would find it and change nothing. A shape
-/// whose pairs the library dropped or may judge anew (new, touched, or told that its boxes part) is searched in full.
-/// Which shapes touch does not depend on any of this.
+/// their boxes as the library does, and every pair that may make a new contact proposed in the library's order, so
+/// that contacts are made in the same order and the simulation runs step for step as with the library's own. What it
+/// leaves out, which matters when a whole pile moves at once: a pair found again from its other moved shape; a pair
+/// with a trigger, since the world never makes a contact for one (each ball of a field lies inside the field's zones,
+/// so every ball that moved would otherwise be proposed with each zone and refused again, step after step); and a
+/// pair whose boxes already overlapped at the last search, whose contact the library made or refused then and keeps
+/// while the boxes overlap, so that proposing it again changes nothing. A shape whose pairs the library dropped or may
+/// judge anew (new, touched, or told that its boxes part) is searched in full.
 /// </summary>
 internal sealed class PileBroadPhase : IBroadPhase
 {
