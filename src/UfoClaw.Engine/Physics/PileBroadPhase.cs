@@ -24,6 +24,9 @@ internal sealed class PileBroadPhase : IBroadPhase
     private readonly BroadPhaseQueryCallback m_onQuery;
     private AFixture?[] m_fixtures = new AFixture?[256];
     private bool[] m_moved = new bool[256];
+    // Whether each proxy was a trigger's when last looked at, so that a search need not reach into every shape it
+    // passes; a proxy marked so is looked at again before its pair is left out.
+    private bool[] m_trigger = new bool[256];
     // Pairs of these proxies are all reported at their next search: their contacts are not known to be settled.
     private bool[] m_unsettled = new bool[256];
     // Each moved proxy's padded box as it stood at the last search, kept from its first move since.
@@ -89,6 +92,8 @@ internal sealed class PileBroadPhase : IBroadPhase
 
     public void TouchProxy(int proxyId)
     {
+        // A collider switched to or from a trigger is touched.
+        m_trigger[proxyId] = IsTrigger(m_fixtures[proxyId]);
         m_unsettled[proxyId] = true;
         BufferMove(proxyId);
     }
@@ -99,6 +104,7 @@ internal sealed class PileBroadPhase : IBroadPhase
     {
         m_tree.SetUserData(proxyId, proxy);
         m_fixtures[proxyId] = proxy.Fixture;
+        m_trigger[proxyId] = IsTrigger(proxy.Fixture);
     }
 
     public FixtureProxy GetProxy(int proxyId) => m_tree.GetUserData(proxyId);
@@ -164,7 +170,12 @@ internal sealed class PileBroadPhase : IBroadPhase
     private bool OnQuery(int proxyId)
     {
         // A moved shape not yet searched finds this pair itself.
-        if (proxyId == m_queryProxy || m_moved[proxyId] || IsTrigger(m_fixtures[proxyId])) return true;
+        if (proxyId == m_queryProxy || m_moved[proxyId]) return true;
+        if (m_trigger[proxyId])
+        {
+            if (IsTrigger(m_fixtures[proxyId])) return true;
+            m_trigger[proxyId] = false;
+        }
         if (!m_queryFull && !m_unsettled[proxyId])
         {
             AABB other;
@@ -194,6 +205,7 @@ internal sealed class PileBroadPhase : IBroadPhase
         int size = Math.Max(proxyId + 1, m_fixtures.Length * 2);
         Array.Resize(ref m_fixtures, size);
         Array.Resize(ref m_moved, size);
+        Array.Resize(ref m_trigger, size);
         Array.Resize(ref m_unsettled, size);
         Array.Resize(ref m_hasBefore, size);
         Array.Resize(ref m_before, size);
