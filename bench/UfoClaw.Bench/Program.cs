@@ -36,6 +36,8 @@ public static class Program
             case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
             case PileQuickRun.COMMAND: return PileQuickRun.Run(rest);
             case FieldFalls.COMMAND: return FieldFalls.Run(rest);
+            case FieldFrameTrace.COMMAND: return FieldFrameTrace.Run(rest);
+            case RawFieldFall.COMMAND: return RawFieldFall.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
             default:

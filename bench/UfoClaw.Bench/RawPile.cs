@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Settings = nkast.Aether.Physics2D.Settings;
 
 namespace UfoClaw.Bench;
 
@@ -79,6 +80,10 @@ public sealed class RawPile : IPile
         m_time += PhysicsPileScene.STEP;
         if (m_freeze)
             for (int i = 0; i < m_count; i++) Rule(ref m_balls[i]);
+        // The library as it comes, its continuous pass on (a no-op here, every ball ignores it). The setting is the
+        // library's, shared by every world, and the engine switches it off while no body asks for it, so it is put back
+        // for each raw step; `field-raw 5 0` gives the figure without the pass.
+        Settings.ContinuousPhysics = true;
         m_world.Step(PhysicsPileScene.STEP, ref m_iterations);
     }
 

@@ -198,6 +198,7 @@ public sealed class Body2D : Behaviour
         get => m_continuous;
         set
         {
+            if (m_continuous != value) Interlocked.Add(ref PhysicsWorld.s_continuousBodies, value ? 1 : -1);
             m_continuous = value;
             ApplyCollisionMode();
         }
@@ -285,7 +286,12 @@ public sealed class Body2D : Behaviour
 
     protected internal override void OnDisable() => m_world?.Refresh(this);
 
-    protected internal override void OnDestroy() => m_world?.Forget(this);
+    protected internal override void OnDestroy()
+    {
+        if (m_continuous) Interlocked.Decrement(ref PhysicsWorld.s_continuousBodies);
+        m_continuous = false;
+        m_world?.Forget(this);
+    }
 
     /// <summary>Moves body and node together, with no sweep: what it lands in is pushed out by the solver.</summary>
     private void Teleport(Vector2 position, float degrees)

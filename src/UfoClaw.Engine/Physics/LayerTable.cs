@@ -42,6 +42,9 @@ internal sealed class LayerTable
 
     public bool Collide(int a, int b) => (m_collides[Clamp(a)] & (1u << Clamp(b))) != 0;
 
+    /// <summary>Whether the two layers collide with exactly the same layers, so that a collider moving between them changes no pair.</summary>
+    public bool SameCollisions(int a, int b) => m_collides[Clamp(a)] == m_collides[Clamp(b)];
+
     /// <summary>Sets whether two layers collide; answers whether anything changed.</summary>
     public bool SetCollide(int a, int b, bool collide)
     {

@@ -26,7 +26,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private static PhysicsWorld? s_current;
 
+    /// <summary>Bodies in any world that asked for continuous collision.</summary>
+    internal static int s_continuousBodies;
+
     internal readonly AWorld m_aether;
+    private readonly PileBroadPhase m_broadPhase;
     private readonly List<Body2D> m_bodies = [];
     private readonly List<Body2D> m_active = [];
     private readonly List<Body2D> m_dozing = [];
@@ -45,7 +49,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
     private PhysicsWorld(EngineRuntime runtime)
     {
         Runtime = runtime;
-        m_aether = new AWorld(DEFAULT_GRAVITY.ToAether());
+        m_broadPhase = new PileBroadPhase();
+        m_aether = new AWorld(m_broadPhase) { Gravity = DEFAULT_GRAVITY.ToAether() };
         m_contacts = new ContactTracker(this);
         m_triggerTracker = new TriggerTracker(this);
         m_queries = new PhysicsQueries(this);
@@ -130,6 +135,8 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     internal LayerTable LayerTable { get; } = new();
 
+    internal PileBroadPhase BroadPhase => m_broadPhase;
+
     internal bool IsInsideSolver { get; private set; }
 
     internal long Stamp => m_stamp;
@@ -149,6 +156,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
             try
             {
+                // The library's continuous pass walks every contact of every step, yet it only ever acts for a body
+                // that asked for continuous collision; with none anywhere it is skipped (the setting is the library's, for all worlds).
+                nkast.Aether.Physics2D.Settings.ContinuousPhysics = Volatile.Read(ref s_continuousBodies) > 0;
                 m_aether.Step(step, ref m_iterations);
             }
             finally
@@ -208,8 +218,11 @@ public sealed class PhysicsWorld : IFixedStepSystem
         int layer = c.Node.Layer;
         if (layer != c.m_layer)
         {
+            int before = c.m_layer;
             c.m_layer = layer;
-            if (!c.IsTrigger) c.Refilter();
+            // A layer that collides with the same layers as the old one changes no pair (a landing ball's "newGacha"
+            // to "gacha", as a whole pile lands), so the solver need not look at its contacts and pairs again.
+            if (!c.IsTrigger && !LayerTable.SameCollisions(before, layer)) c.Refilter();
         }
         if (!scaleMayHaveChanged && !c.m_shapeDirty) return;
         var t = c.Transform;
@@ -300,6 +313,7 @@ public sealed class PhysicsWorld : IFixedStepSystem
         m_events.Reserve(bodies * PAIRS_PER_BODY);
         m_triggerTracker.ReservedBodies = Math.Max(m_triggerTracker.ReservedBodies, bodies);
         foreach (var trigger in m_triggers) trigger.m_overlaps?.EnsureCapacity(bodies);
+        m_broadPhase.Reserve(bodies, PAIRS_PER_BODY * 4);
         AetherPoolWarmer.Warm(m_aether, bodies);
     }
 
@@ -389,9 +403,9 @@ public sealed class PhysicsWorld : IFixedStepSystem
 
     private bool ShouldCollide(AFixture fa, AFixture fb)
     {
+        // Triggers are tracked by TriggerTracker; the solver never makes contacts for them (nor does the broad phase propose them).
+        if (fa.Tag is Collider2D { IsTrigger: true } || fb.Tag is Collider2D { IsTrigger: true }) return false;
         if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) return true;
-        // Triggers are tracked by TriggerTracker; the solver never makes contacts for them.
-        if (a.IsTrigger || b.IsTrigger) return false;
         if (!a.m_inSimulation || !b.m_inSimulation) return false;
         return ShouldInteract(a, b);
     }

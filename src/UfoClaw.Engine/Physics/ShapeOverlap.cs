@@ -109,10 +109,10 @@ internal static class ShapeOverlap
         for (int i = 0; i < edgesA; i++)
         {
             var a1 = a.Points[i];
-            var a2 = a.Points[(i + 1) % a.Count];
+            var a2 = a.Points[Next(i, a.Count)];
             for (int j = 0; j < edgesB; j++)
             {
-                if (SegmentsCross(a1, a2, b.Points[j], b.Points[(j + 1) % b.Count])) return true;
+                if (SegmentsCross(a1, a2, b.Points[j], b.Points[Next(j, b.Count)])) return true;
             }
         }
         return false;
@@ -124,7 +124,7 @@ internal static class ShapeOverlap
         for (int i = 0; i < polygon.Count; i++)
         {
             var v1 = polygon.Points[i];
-            var v2 = polygon.Points[(i + 1) % polygon.Count];
+            var v2 = polygon.Points[Next(i, polygon.Count)];
             if (Cross(v2 - v1, point - v1) < -EPSILON) return false;
         }
         return true;
@@ -144,7 +144,7 @@ internal static class ShapeOverlap
         int edges = piece.Count == 2 ? 1 : piece.Count;
         float best = float.MaxValue;
         for (int i = 0; i < edges; i++)
-            best = MathF.Min(best, PointToSegmentSquared(p, piece.Points[i], piece.Points[(i + 1) % piece.Count]));
+            best = MathF.Min(best, PointToSegmentSquared(p, piece.Points[i], piece.Points[Next(i, piece.Count)]));
         return best;
     }
 
@@ -166,4 +166,7 @@ internal static class ShapeOverlap
     }
 
     private static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
+
+    /// <summary>The corner after this one, round the piece: a trigger tests every ball near it each step, so no division.</summary>
+    private static int Next(int i, int count) => i + 1 == count ? 0 : i + 1;
 }

@@ -15,12 +15,13 @@ namespace UfoClaw.Engine;
 internal sealed class TriggerTracker
 {
     private readonly PhysicsWorld m_world;
-    private readonly QueryReportFixtureDelegate m_onCandidate;
+    private readonly BroadPhaseQueryCallback m_onProxy;
     private PhysicsEventQueue m_events = null!;
     private Collider2D m_trigger = null!;
     // A trigger of one piece (a box, a circle) is placed once per pass, not once per collider near it.
     private ConvexPiece m_triggerPiece;
     private bool m_hasTriggerPiece;
+    private long m_triggerMoved;
     private int m_pass;
 
     /// <summary>Room each trigger's overlaps get at once: a trigger across the field may hold every ball.</summary>
@@ -29,7 +30,7 @@ internal sealed class TriggerTracker
     public TriggerTracker(PhysicsWorld world)
     {
         m_world = world;
-        m_onCandidate = OnCandidate;
+        m_onProxy = OnProxy;
     }
 
     public void Detect(List<Collider2D> triggers, PhysicsEventQueue events)
@@ -41,6 +42,7 @@ internal sealed class TriggerTracker
             var trigger = triggers[i];
             m_trigger = trigger;
             var overlaps = trigger.m_overlaps ??= new Dictionary<Collider2D, TriggerOverlap>(ReservedBodies);
+            m_triggerMoved = trigger.LastMoved;
             m_hasTriggerPiece = trigger.m_fixtures.Count == 1 && trigger.m_fixtures[0].Shape.ChildCount == 1;
             if (m_hasTriggerPiece)
             {
@@ -56,7 +58,7 @@ internal sealed class TriggerTracker
                 for (int c = 0; c < children; c++)
                 {
                     fixture.Shape.ComputeAABB(out AABB box, ref xf, c);
-                    m_world.m_aether.QueryAABB(m_onCandidate, ref box);
+                    m_world.BroadPhase.Query(m_onProxy, ref box);
                 }
             }
             foreach (var (other, state) in overlaps)
@@ -75,6 +77,8 @@ internal sealed class TriggerTracker
         m_trigger = null!;
         m_events = null!;
     }
+
+    private bool OnProxy(int proxyId) => m_world.BroadPhase.FixtureOf(proxyId) is not { } fixture || OnCandidate(fixture);
 
     private bool OnCandidate(AFixture fixture)
     {
@@ -96,7 +100,7 @@ internal sealed class TriggerTracker
         state.Generation = other.m_generation;
         state.SeenPass = m_pass;
 
-        bool moved = !exists || state.CheckedAt < trigger.LastMoved || state.CheckedAt < other.LastMoved;
+        bool moved = !exists || state.CheckedAt < m_triggerMoved || state.CheckedAt < other.LastMoved;
         bool overlap = !moved ? state.Touching
             : m_hasTriggerPiece ? ShapeOverlap.Test(m_triggerPiece, other)
             : ShapeOverlap.Test(trigger, other);

@@ -189,6 +189,31 @@ public sealed class BodyTests : PhysicsTest
         Assert.Equal(-2f + BALL_RADIUS, At(offRamp).Y, 0.02f);
     }
 
+    [Fact]
+    public void A_ball_flying_to_and_fro_between_two_walls_meets_each_wall_again_every_time()
+    {
+        foreach (float x in new[] { -1.5f, 1.5f })
+        {
+            var wall = new Node(x < 0 ? "Left" : "Right");
+            wall.Transform.Position = new Vector3(x, 0f, 0f);
+            wall.AddComponent<BoxCollider2D>().Size = new Vector2(0.2f, 2f);
+        }
+        var ball = Ball(Vector2.Zero);
+        ball.GetComponent<CircleCollider2D>()!.Bounciness = 1f;
+        var body = ball.GetComponent<Body2D>()!;
+        body.GravityScale = 0f;
+        body.Velocity = new Vector2(6f, 0f);
+        var log = Journal(ball);
+
+        Seconds(4f);
+
+        // About 2.4 units a crossing at 6 a second: ten crossings, each wall met anew every other time.
+        var hits = log.Entries.Where(e => e.StartsWith("hit:", StringComparison.Ordinal)).ToList();
+        Assert.InRange(hits.Count, 8, 11);
+        for (int i = 0; i < hits.Count; i++) Assert.Equal(i % 2 == 0 ? "hit:Right" : "hit:Left", hits[i]);
+        Assert.InRange(At(ball).X, -1.4f + BALL_RADIUS - 0.05f, 1.4f - BALL_RADIUS + 0.05f);
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

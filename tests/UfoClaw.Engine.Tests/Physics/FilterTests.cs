@@ -106,4 +106,26 @@ public sealed class FilterTests : PhysicsTest
         Assert.Equal(["hit:Floor", "part:Floor", "hit:Floor"], log.Entries);
         Assert.True(At(ball).Y > 0f, "it came to rest on the floor again");
     }
+
+    [Fact]
+    public void Moving_an_object_between_layers_that_collide_alike_keeps_its_contact_and_a_later_difference_still_counts()
+    {
+        Ground(0f, name: "Floor");
+        var ball = Ball(new Vector2(0f, 0.5f));
+        ball.Layer = Layer("newGacha");
+        var log = Journal(ball);
+        Seconds(0.5f);
+
+        // Landed: "newGacha" and "gacha" meet the same layers, so the touch goes on as it was.
+        ball.Layer = Layer("gacha");
+        Seconds(0.5f);
+        Assert.Equal(["hit:Floor"], log.Entries);
+        Assert.Equal(BALL_RADIUS, At(ball).Y, 0.02f);
+
+        Layers.IgnoreLayerCollision(Layer("newGacha"), Layers.DEFAULT);
+        ball.Layer = Layer("newGacha");
+        Seconds(0.5f);
+        Assert.Equal(["hit:Floor", "part:Floor"], log.Entries);
+        Assert.True(At(ball).Y < -0.5f, $"the ball fell through, now at {At(ball).Y}");
+    }
 }
