@@ -46,6 +46,16 @@ internal abstract class StoreSession
         command.ExecuteNonQuery();
     }
 
+    /// <summary>
+    /// The condition on <see cref="InsertionOrder"/> that picks, in <paramref name="table"/>, the rows of player
+    /// $player past his newest <paramref name="kept"/>, the player's row being locked.
+    /// </summary>
+    public virtual string PastNewest(string table, int kept)
+    {
+        var order = InsertionOrder;
+        return $"{order} < (SELECT {order} FROM {table} WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {kept - 1})";
+    }
+
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public abstract long ChangeCount();
 
