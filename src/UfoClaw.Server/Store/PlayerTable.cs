@@ -21,6 +21,30 @@ internal sealed class PlayerTable : TableBase
             $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
             ("$hash", tokenHash), ("$now", nowMs));
 
+    /// <summary>
+    /// As <see cref="FindBySession"/>, with the reply kept for the player's call of <paramref name="function"/> under
+    /// <paramref name="requestKey"/> (see <see cref="RequestReplyTable.Find"/>), in one round trip where the engine
+    /// can. The reply is looked up once the player's row is locked: a call of his on another instance that held the
+    /// lock has committed its reply by then.
+    /// </summary>
+    public (PlayerAccount? Account, KeptReply? Kept) FindBySessionWithReply(string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs)
+    {
+        PlayerAccount? account = null;
+        KeptReply? kept = null;
+        Session.ReadInTurn(
+            ($"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
+                [("$hash", tokenHash), ("$now", nowMs)]),
+            reader => account = reader.Read() ? Account(reader) : null,
+            (
+                """
+                SELECT r.params_hash, r.reply FROM sessions s JOIN request_replies r ON r.player_id = s.player_id
+                WHERE s.token_hash = $hash AND r.function = $function AND r.request_key = $key AND r.created_ms >= $since;
+                """,
+                [("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs)]),
+            reader => kept = reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null);
+        return (account, account is null ? null : kept);
+    }
+
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 

@@ -80,6 +80,45 @@ internal sealed partial class PostgresSession : StoreSession
         m_heldWrites.Add(command);
     }
 
+    public override void ReadInTurn(
+        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
+        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    {
+        if (m_transaction is null)
+        {
+            throw new SnapshotNeeded();
+        }
+
+        // The writes held back go first in the same batch, so both queries read what they wrote.
+        using var batch = HeldWrites();
+        foreach (var (sql, parameters) in new[] { first, second })
+        {
+            if (IsWrite(sql))
+            {
+                m_writes++;
+            }
+
+            var command = new NpgsqlBatchCommand(Spelled(sql));
+            foreach (var (name, value) in parameters)
+            {
+                command.Parameters.Add(Parameter(name, value));
+            }
+
+            batch.BatchCommands.Add(command);
+        }
+
+        using var reader = batch.ExecuteReader();
+        // Past the results of the held-back writes, which have no rows.
+        for (var skipped = batch.BatchCommands.Count - 2; skipped > 0; skipped--)
+        {
+            reader.NextResult();
+        }
+
+        readFirst(reader);
+        reader.NextResult();
+        readSecond(reader);
+    }
+
     /// <summary>
     /// Commits, with the writes still held back in the same round trip. A write that fails there fails the COMMIT
     /// after it too (the server skips the rest of the batch), and the transaction is rolled back as for any failure.

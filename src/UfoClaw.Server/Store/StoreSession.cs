@@ -47,6 +47,28 @@ internal abstract class StoreSession
     }
 
     /// <summary>
+    /// Runs the query <paramref name="first"/>, then <paramref name="second"/>, each read by its callback. An engine
+    /// that can sends both in one round trip; the second still starts only once the first has finished, so it sees
+    /// what was committed while the first waited for a lock.
+    /// </summary>
+    public virtual void ReadInTurn(
+        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
+        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    {
+        foreach (var ((sql, parameters), read) in new[] { (first, readFirst), (second, readSecond) })
+        {
+            using var command = Rent(sql);
+            foreach (var (name, value) in parameters)
+            {
+                AddParameter(command, name, value);
+            }
+
+            using var reader = command.ExecuteReader();
+            read(reader);
+        }
+    }
+
+    /// <summary>
     /// The condition on <see cref="InsertionOrder"/> that picks, in <paramref name="table"/>, the rows of player
     /// $player past his newest <paramref name="kept"/>, the player's row being locked.
     /// </summary>
