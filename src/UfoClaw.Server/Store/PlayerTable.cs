@@ -140,8 +140,9 @@ internal sealed class PlayerTable : TableBase
             SquadronId = reader.IsDBNull(2) ? null : reader.GetString(2),
             CreatedMs = reader.GetInt64(3),
             State = state,
-            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we write it.
-            LoadedStateJson = Session.RewritesDocuments ? PlayerStateJson.Write(state) : json,
+            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we
+            // write it; a read transaction never saves, so it is spared writing the state once more just for that.
+            LoadedStateJson = Session.RewritesDocuments && Session.Writes ? PlayerStateJson.Write(state) : json,
         };
     }
 }
