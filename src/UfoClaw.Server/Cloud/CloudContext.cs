@@ -126,7 +126,7 @@ internal sealed class CloudContext
         }
 
         var hash = TokenHash.Of(token);
-        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs);
+        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies);
         Bind(account ?? throw CloudException.InvalidSession(), token, hash);
         return kept;
     }

@@ -24,11 +24,18 @@ internal sealed class PlayerTable : TableBase
     /// <summary>
     /// As <see cref="FindBySession"/>, with the reply kept for the player's call of <paramref name="function"/> under
     /// <paramref name="requestKey"/> (see <see cref="RequestReplyTable.Find"/>), in one round trip where the engine
-    /// can. The reply is looked up once the player's row is locked: a call of his on another instance that held the
+    /// can (its replies are then in request_replies; elsewhere <paramref name="replies"/> finds it). The reply is looked up once the player's row is locked: a call of his on another instance that held the
     /// lock has committed its reply by then.
     /// </summary>
-    public (PlayerAccount? Account, KeptReply? Kept) FindBySessionWithReply(string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs)
+    public (PlayerAccount? Account, KeptReply? Kept) FindBySessionWithReply(
+        string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs, RequestReplyTable replies)
     {
+        if (!Session.ReadsInTurnAtOnce)
+        {
+            var found = FindBySession(tokenHash, nowMs);
+            return (found, found is null ? null : replies.Find(found.Id, function, requestKey, notBeforeMs));
+        }
+
         PlayerAccount? account = null;
         KeptReply? kept = null;
         Session.ReadInTurn(

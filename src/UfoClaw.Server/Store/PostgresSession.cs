@@ -80,6 +80,8 @@ internal sealed partial class PostgresSession : StoreSession
         m_heldWrites.Add(command);
     }
 
+    public override bool ReadsInTurnAtOnce => true;
+
     public override void ReadInTurn(
         (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
         (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)

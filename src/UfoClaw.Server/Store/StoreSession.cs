@@ -46,6 +46,9 @@ internal abstract class StoreSession
         command.ExecuteNonQuery();
     }
 
+    /// <summary>Whether <see cref="ReadInTurn"/> sends its two queries in one round trip (else it runs them one by one).</summary>
+    public virtual bool ReadsInTurnAtOnce => false;
+
     /// <summary>
     /// Runs the query <paramref name="first"/>, then <paramref name="second"/>, each read by its callback. An engine
     /// that can sends both in one round trip; the second still starts only once the first has finished, so it sees
