@@ -151,13 +151,14 @@ internal sealed class CloudCallRunner
         }
         else
         {
+            requestKey = args["requestKey"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+            var kept = requestKey is null ? null : call.RequireSessionWithReply(requestKey, KeptSince(nowMs));
             call.RequireSession();
             trace.Player = call.Account.Username;
-            requestKey = args["requestKey"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
             if (requestKey is not null)
             {
                 paramsHash = RequestParamsHash.Of(args);
-                if (store.Replies.Find(call.Account.Id, entry.Name, requestKey, KeptSince(nowMs)) is { } kept)
+                if (kept is not null)
                 {
                     // A reply kept before parameters were hashed has none and replays as it always did.
                     if (kept.ParamsHash.Length > 0 && kept.ParamsHash != paramsHash)

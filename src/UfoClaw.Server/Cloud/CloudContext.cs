@@ -113,6 +113,24 @@ internal sealed class CloudContext
         Bind(account, token, hash);
     }
 
+    /// <summary>
+    /// As <see cref="RequireSession"/>, answering the reply kept for this call's <paramref name="requestKey"/> (none
+    /// older than <paramref name="notBeforeMs"/>), looked up with the session.
+    /// </summary>
+    public KeptReply? RequireSessionWithReply(string requestKey, long notBeforeMs)
+    {
+        var token = SessionTokenOf(m_args.Map, m_headerSessionToken);
+        if (string.IsNullOrEmpty(token))
+        {
+            throw CloudException.InvalidSession();
+        }
+
+        var hash = TokenHash.Of(token);
+        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies);
+        Bind(account ?? throw CloudException.InvalidSession(), token, hash);
+        return kept;
+    }
+
     /// <summary>The session a call names: its "sessionToken", else the session header.</summary>
     public static string? SessionTokenOf(JsonObject args, string? headerSessionToken) =>
         args["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : headerSessionToken;

@@ -30,7 +30,10 @@ internal interface IGameStore : IDisposable
     /// </summary>
     Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default);
 
-    /// <summary>Runs <paramref name="work"/> in a read transaction: one committed state throughout, no writes.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> in a read transaction: one committed state throughout, no writes. The work may be
+    /// run again (an engine may first try it as a single statement outside a transaction).
+    /// </summary>
     Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default);
 
     /// <summary>Makes what was committed whole in the store's files before the server stops.</summary>

@@ -21,6 +21,38 @@ internal sealed class PlayerTable : TableBase
             $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
             ("$hash", tokenHash), ("$now", nowMs));
 
+    /// <summary>
+    /// As <see cref="FindBySession"/>, with the reply kept for the player's call of <paramref name="function"/> under
+    /// <paramref name="requestKey"/> (see <see cref="RequestReplyTable.Find"/>), in one round trip where the engine
+    /// can (its replies are then in request_replies; elsewhere <paramref name="replies"/> finds it). The reply is looked
+    /// up once the player's row is locked: a call of his on another instance that held the lock has committed its reply
+    /// by then.
+    /// </summary>
+    public (PlayerAccount? Account, KeptReply? Kept) FindBySessionWithReply(
+        string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs, RequestReplyTable replies)
+    {
+        if (!Session.ReadsInTurnAtOnce)
+        {
+            var found = FindBySession(tokenHash, nowMs);
+            return (found, found is null ? null : replies.Find(found.Id, function, requestKey, notBeforeMs));
+        }
+
+        PlayerAccount? account = null;
+        KeptReply? kept = null;
+        Session.ReadInTurn(
+            ($"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
+                [("$hash", tokenHash), ("$now", nowMs)]),
+            reader => account = reader.Read() ? Account(reader) : null,
+            (
+                """
+                SELECT r.params_hash, r.reply FROM sessions s JOIN request_replies r ON r.player_id = s.player_id
+                WHERE s.token_hash = $hash AND r.function = $function AND r.request_key = $key AND r.created_ms >= $since;
+                """,
+                [("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs)]),
+            reader => kept = reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null);
+        return (account, account is null ? null : kept);
+    }
+
     public PlayerAccount? FindByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
 
@@ -136,8 +168,9 @@ internal sealed class PlayerTable : TableBase
             State = state,
             // Written with the state at every save that changes it, so the state tells what the column holds.
             LoadedFacebookId = FacebookIdOf(state),
-            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we write it.
-            LoadedStateJson = Session.RewritesDocuments ? PlayerStateJson.Write(state) : json,
+            // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we
+            // write it; a read transaction never saves, so it is spared writing the state once more just for that.
+            LoadedStateJson = Session.RewritesDocuments && Session.Writes ? PlayerStateJson.Write(state) : json,
         };
     }
 }

@@ -60,7 +60,7 @@ internal sealed class PostgresLiveListener : IAsyncDisposable
         {
             try
             {
-                await using var connection = await m_store.Source.OpenConnectionAsync(token).ConfigureAwait(false);
+                await using var connection = await m_store.ListenSource.OpenConnectionAsync(token).ConfigureAwait(false);
                 connection.Notification += (_, notification) => m_payloads.Writer.TryWrite(notification.Payload);
                 await using (var listen = new NpgsqlCommand($"LISTEN {PostgresSession.LIVE_CHANNEL};", connection))
                 {

@@ -9,7 +9,9 @@ namespace UfoClaw.Server.Store;
 
 /// <summary>
 /// A transaction on a PostgreSQL connection. Several instances write the same database at once, so rows read to be
-/// changed are locked and live-row changes are announced with NOTIFY (sent when the transaction commits).
+/// changed are locked and live-row changes are announced with NOTIFY (sent when the transaction commits). Writes
+/// whose count nobody reads are held back and sent together, with the next statement or with the COMMIT: each
+/// statement is a round trip to the database, and under load a round trip costs far more than the statement.
 /// </summary>
 internal sealed partial class PostgresSession : StoreSession
 {
@@ -20,11 +22,19 @@ internal sealed partial class PostgresSession : StoreSession
     private static readonly ConcurrentDictionary<string, string> Texts = new(StringComparer.Ordinal);
 
     private readonly NpgsqlConnection m_connection;
-    private readonly NpgsqlTransaction m_transaction;
+    // Null for a read outside a transaction, which may run one statement only (see SnapshotNeeded).
+    private readonly NpgsqlTransaction? m_transaction;
     private long m_writes;
+    private int m_statements;
+    private readonly List<NpgsqlBatchCommand> m_heldWrites = [];
 
-    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction transaction, bool writes) : base(writes)
+    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes) : base(writes)
     {
+        if (transaction is null && writes)
+        {
+            throw new ArgumentNullException(nameof(transaction), "Writes run in a transaction.");
+        }
+
         m_connection = connection;
         m_transaction = transaction;
     }
@@ -33,6 +43,13 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override DbCommand Rent(string sql)
     {
+        if (m_transaction is null && m_statements++ > 0)
+        {
+            throw new SnapshotNeeded();
+        }
+
+        // What this statement reads must include what the writes before it wrote.
+        SendHeldWrites();
         if (IsWrite(sql))
         {
             m_writes++;
@@ -41,7 +58,114 @@ internal sealed partial class PostgresSession : StoreSession
         return new NpgsqlCommand(Spelled(sql), m_connection, m_transaction);
     }
 
-    public override void AddParameter(DbCommand command, string name, object? value)
+    public override void AddParameter(DbCommand command, string name, object? value) => command.Parameters.Add(Parameter(name, value));
+
+    // The player's row is locked for the whole call (see LockFor), so the plain write is the right one here too.
+    public override void WriteLater(string sql, (string Name, object? Value)[] parameters, (string Sql, (string Name, object? Value)[] Parameters)? ifUnchanged = null)
+    {
+        if (!Writes)
+        {
+            // A read-only transaction refuses it: at once, where the caller made it.
+            base.WriteLater(sql, parameters, ifUnchanged);
+            return;
+        }
+
+        m_writes++;
+        var command = new NpgsqlBatchCommand(Spelled(sql));
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.Add(Parameter(name, value));
+        }
+
+        m_heldWrites.Add(command);
+    }
+
+    public override bool ReadsInTurnAtOnce => true;
+
+    public override void ReadInTurn(
+        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
+        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    {
+        if (m_transaction is null)
+        {
+            throw new SnapshotNeeded();
+        }
+
+        // The writes held back go first in the same batch, so both queries read what they wrote.
+        using var batch = HeldWrites();
+        foreach (var (sql, parameters) in new[] { first, second })
+        {
+            if (IsWrite(sql))
+            {
+                m_writes++;
+            }
+
+            var command = new NpgsqlBatchCommand(Spelled(sql));
+            foreach (var (name, value) in parameters)
+            {
+                command.Parameters.Add(Parameter(name, value));
+            }
+
+            batch.BatchCommands.Add(command);
+        }
+
+        using var reader = batch.ExecuteReader();
+        // Past the results of the held-back writes, which have no rows.
+        for (var skipped = batch.BatchCommands.Count - 2; skipped > 0; skipped--)
+        {
+            reader.NextResult();
+        }
+
+        readFirst(reader);
+        reader.NextResult();
+        readSecond(reader);
+    }
+
+    /// <summary>
+    /// Commits, with the writes still held back in the same round trip. A write that fails there fails the COMMIT
+    /// after it too (the server skips the rest of the batch), and the transaction is rolled back as for any failure.
+    /// </summary>
+    public void Commit()
+    {
+        if (m_transaction is null)
+        {
+            return;
+        }
+
+        if (m_heldWrites.Count == 0)
+        {
+            m_transaction.Commit();
+            return;
+        }
+
+        using var batch = HeldWrites();
+        batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
+        batch.ExecuteNonQuery();
+    }
+
+    private void SendHeldWrites()
+    {
+        if (m_heldWrites.Count > 0)
+        {
+            using var batch = HeldWrites();
+            batch.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>A batch of the writes held back, which are no longer held.</summary>
+    private NpgsqlBatch HeldWrites()
+    {
+        var batch = new NpgsqlBatch(m_connection, m_transaction);
+        foreach (var command in m_heldWrites)
+        {
+            batch.BatchCommands.Add(command);
+        }
+
+        m_heldWrites.Clear();
+        return batch;
+    }
+
+    private static NpgsqlParameter Parameter(string name, object? value)
     {
         if (value is string text && (text.Contains('\0') || (text.StartsWith('{') && text.Contains("\\u0000", StringComparison.Ordinal))))
         {
@@ -56,10 +180,16 @@ internal sealed partial class PostgresSession : StoreSession
             parameter.NpgsqlDbType = NpgsqlDbType.Unknown;
         }
 
-        ((NpgsqlCommand)command).Parameters.Add(parameter);
+        return parameter;
     }
 
     public override string InsertionOrder => "seq";
+
+    // Deleted rows stay in the index until the table is vacuumed, and a range from the player's oldest reply walked
+    // all of those of a busy player at every call. The bound holds from a player's first reply on, so the one row a
+    // new reply pushes past it is the only one to go, found from the newest end.
+    public override string PastNewest(string table, int kept) =>
+        $"seq = ANY(ARRAY(SELECT seq FROM {table} WHERE player_id = $player ORDER BY seq DESC LIMIT 1 OFFSET {kept}))";
 
     // The writing statements this transaction ran: asking the server's own statistics costs a query of its catalogue
     // at each reading, and a write that changed no row only has its call's reply kept, which is harmless.
@@ -100,6 +230,14 @@ internal sealed partial class PostgresSession : StoreSession
     /// </summary>
     internal static string WithoutNul(string text) =>
         EscapedNul().Replace(text.Replace('\0', '\uFFFD'), match => match.Groups[1].Value + "\\uFFFD");
+
+    /// <summary>
+    /// A read outside a transaction asked for a second statement: one statement sees one committed state on its own,
+    /// two need a transaction around them, so the read runs again in one.
+    /// </summary>
+    internal sealed class SnapshotNeeded : Exception
+    {
+    }
 
     [GeneratedRegex(@"(?<!\\)((?:\\\\)*)\\u0000")]
     private static partial Regex EscapedNul();

@@ -16,18 +16,22 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     private readonly NpgsqlDataSource m_source;
     // The same pool's settings with every transaction read-only, so a read needs no statement of its own to say so.
     private readonly NpgsqlDataSource m_readSource;
+    // The LISTEN connection's own, unpooled: a pooled connection is handed on without being reset (see OpenAsync),
+    // and one left listening would carry every announcement to the calls that use it next.
+    private readonly NpgsqlDataSource m_listenSource;
 
-    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource)
+    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource, NpgsqlDataSource listenSource)
     {
         m_source = source;
         m_readSource = readSource;
+        m_listenSource = listenSource;
     }
 
     public string EngineName => "postgres";
 
     public bool SharedBetweenInstances => true;
 
-    internal NpgsqlDataSource Source => m_source;
+    internal NpgsqlDataSource ListenSource => m_listenSource;
 
     /// <summary>Connects and creates or migrates the tables; throws <see cref="IOException"/> when the database cannot be reached.</summary>
     public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default)
@@ -37,7 +41,11 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         // a lock waits for a thread to commit on.
         ThreadPool.GetMinThreads(out var workers, out var completions);
         ThreadPool.SetMinThreads(Math.Max(workers, StoreAddress.MAX_CONNECTIONS + Environment.ProcessorCount * 2), completions);
-        var source = NpgsqlDataSource.Create(connectionString);
+        // A call's connection is handed to the next call as it is: our calls leave no session state behind (no SET,
+        // LISTEN, temporary table or session lock; a transaction's own are gone at its end), and the reset the pool
+        // would otherwise send first cost the database six statements per call, more than a call's own reads.
+        var calls = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
+        var source = NpgsqlDataSource.Create(calls.ConnectionString);
         try
         {
             await using (var connection = await source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
@@ -46,9 +54,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             }
 
             // Reads are short: half the writers' connections serve them.
-            var reading = new NpgsqlConnectionStringBuilder(connectionString) { MaxPoolSize = StoreAddress.MAX_CONNECTIONS / 2 };
+            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = StoreAddress.MAX_CONNECTIONS / 2 };
             reading.Options = string.IsNullOrEmpty(reading.Options) ? "-c default_transaction_read_only=on" : reading.Options + " -c default_transaction_read_only=on";
-            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString));
+            var listening = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
+            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString));
         }
         catch (Exception error) when (error is NpgsqlException or TimeoutException)
         {
@@ -70,11 +79,12 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancellationToken).ConfigureAwait(false);
             try
             {
-                var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: true)));
+                var session = new PostgresSession(connection, transaction, writes: true);
+                var result = work(new StoreTransaction(session));
                 // Committed on this thread, as the work's statements ran: awaited, the commit's answer waited in the
                 // pool's queue under load with the player's row lock and the connection still held. Once asked for,
                 // its outcome no longer depends on the caller waiting for it.
-                transaction.Commit();
+                session.Commit();
                 return result;
             }
             catch (PostgresException error) when (attempt < MAX_ATTEMPTS && IsWorthRetrying(error))
@@ -91,8 +101,18 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
         await using var connection = await m_readSource.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
-        await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
+        // Most reads are one statement, which sees one committed state without a transaction around it: its BEGIN and
+        // COMMIT would cost a round trip of their own. A read that goes on to a second statement runs again in one.
+        try
+        {
+            var single = work(new StoreTransaction(new PostgresSession(connection, null, writes: false)));
+            return single;
+        }
+        catch (PostgresSession.SnapshotNeeded)
+        {
+        }
 
+        await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
         var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: false)));
         // On this thread, as the write's commit (see RunAsync).
         transaction.Commit();
@@ -124,6 +144,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 
     public void Dispose()
     {
+        m_listenSource.Dispose();
         m_readSource.Dispose();
         m_source.Dispose();
     }

@@ -42,13 +42,7 @@ internal class RequestReplyTable : TableBase
             ON CONFLICT (player_id, function, request_key) DO UPDATE SET params_hash = $hash, created_ms = $now, reply = $reply;
             """,
             ("$player", playerId), ("$function", function), ("$key", requestKey), ("$hash", paramsHash), ("$now", nowMs), ("$reply", reply));
-        var order = Session.InsertionOrder;
-        WriteLater(
-            $"""
-            DELETE FROM request_replies WHERE player_id = $player AND {order} < (
-                SELECT {order} FROM request_replies WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {KEPT_PER_PLAYER - 1});
-            """,
-            ("$player", playerId));
+        WriteLater($"DELETE FROM request_replies WHERE player_id = $player AND {Session.PastNewest("request_replies", KEPT_PER_PLAYER)};", ("$player", playerId));
     }
 
     /// <summary>How many replies the player has kept.</summary>

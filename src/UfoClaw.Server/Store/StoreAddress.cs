@@ -8,8 +8,13 @@ namespace UfoClaw.Server.Store;
 /// </summary>
 internal static class StoreAddress
 {
-    /// <summary>Connections one instance keeps to the database at most.</summary>
-    public const int MAX_CONNECTIONS = 64;
+    /// <summary>
+    /// Connections one instance keeps to the database at most (and half as many again for reads). Few: the database
+    /// gets on with about as many transactions at once as it has cores, and every one past that only waits inside it
+    /// for a core while holding its connection; the calls past the pool wait here, in order. Under 200 players on one
+    /// machine, 64 made the claw turns' slowest replies about twice as slow as 24 did.
+    /// </summary>
+    public const int MAX_CONNECTIONS = 24;
 
     /// <summary>The connection string for the address, or null with <paramref name="error"/> set.</summary>
     public static string? ToConnectionString(string address, out string? error)

@@ -49,6 +49,41 @@ internal abstract class StoreSession
     /// <summary>The kept replies as this engine stores them.</summary>
     public virtual RequestReplyTable CreateReplyTable() => new(this);
 
+    /// <summary>Whether <see cref="ReadInTurn"/> sends its two queries in one round trip (else it runs them one by one).</summary>
+    public virtual bool ReadsInTurnAtOnce => false;
+
+    /// <summary>
+    /// Runs the query <paramref name="first"/>, then <paramref name="second"/>, each read by its callback. An engine
+    /// that can sends both in one round trip; the second still starts only once the first has finished, so it sees
+    /// what was committed while the first waited for a lock.
+    /// </summary>
+    public virtual void ReadInTurn(
+        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
+        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    {
+        foreach (var ((sql, parameters), read) in new[] { (first, readFirst), (second, readSecond) })
+        {
+            using var command = Rent(sql);
+            foreach (var (name, value) in parameters)
+            {
+                AddParameter(command, name, value);
+            }
+
+            using var reader = command.ExecuteReader();
+            read(reader);
+        }
+    }
+
+    /// <summary>
+    /// The condition on <see cref="InsertionOrder"/> that picks, in <paramref name="table"/>, the rows of player
+    /// $player past his newest <paramref name="kept"/>, the player's row being locked.
+    /// </summary>
+    public virtual string PastNewest(string table, int kept)
+    {
+        var order = InsertionOrder;
+        return $"{order} < (SELECT {order} FROM {table} WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {kept - 1})";
+    }
+
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public abstract long ChangeCount();
 
