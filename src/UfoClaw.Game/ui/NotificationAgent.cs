@@ -3,8 +3,9 @@ namespace UfoClaw.UI;
 /// <summary>
 /// Works out each badge kind's count from the player's state and the catalogues and writes it into the
 /// <see cref="NotificationManager"/>. Whoever changes the data behind a kind asks it to recount that kind.
+/// One per running engine, like the manager, so a source of an engine that has ended never answers.
 /// </summary>
-public sealed class NotificationAgent : Singleton<NotificationAgent>
+public sealed class NotificationAgent : EngineSingleton<NotificationAgent>
 {
     public const string TAP_CLAW_TUTORIAL = "tut_tapclaw";
     public const int DAILY_LOGIN_MIN_STAR = 4;

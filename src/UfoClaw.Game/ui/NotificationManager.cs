@@ -3,9 +3,9 @@ namespace UfoClaw.UI;
 /// <summary>
 /// One count per badge kind and, per kind, the badges that show it, in the order they subscribed. Setting a
 /// count tells each of them at once. Badges whose object has been destroyed are dropped from the lists the
-/// next time their kind is told.
+/// next time their kind is told. One per running engine: the badges of an engine that has ended go with it.
 /// </summary>
-public sealed class NotificationManager : Singleton<NotificationManager>
+public sealed class NotificationManager : EngineSingleton<NotificationManager>
 {
     private readonly Dictionary<NOTIFICATION_TYPE, int> m_notifDict = [];
     private readonly Dictionary<NOTIFICATION_TYPE, List<INotificator>> m_subscriberDict = [];

@@ -27,9 +27,10 @@ internal sealed class CoreTestScope : IDisposable
         HapticClientFactory.Create = static () => new DesktopHapticClient();
         Global.Resets = GameResetRegistry.CreateDefault();
         Global.PlayerSession = null;
-        // A player manager of an earlier test would otherwise still answer the badge counts.
-        UfoClaw.UI.NotificationAgent.Instance.Source = UfoClaw.UI.EmptyNotificationSource.Instance;
         Global.SocialSession = null;
+        // Tests swap in texts of their own, and test classes run in a different order each run: a swap left
+        // behind would show keys in whichever test comes next.
+        UfoClaw.UI.UiText.ResetToDefaults();
         DeviceInfo.Current = new DeviceInfo();
         Logs = new LogCapture();
     }
@@ -47,6 +48,7 @@ internal sealed class CoreTestScope : IDisposable
 
     public void Dispose()
     {
+        UfoClaw.UI.UiText.ResetToDefaults();
         Logs.Dispose();
         Runtime.Dispose();
         try { Directory.Delete(m_folder, recursive: true); }

@@ -206,6 +206,9 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         card.PopupCloseButtonClick();
         m_scope.Events.Wait(0.5);
         Assert.Null(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.REWARD_ONLY));
+        // The list is fetched again by a queued task, whose call reaches the server from another thread.
+        var tasks = m_scope.Events.Tasks;
+        m_scope.Events.PumpUntil(() => !tasks.GetIsProcessing() && tasks.QueuedTaskCount == 0, "the list fetch");
         Assert.Equal(["claimRewardOnly", "getLiveEvents"], m_scope.Events.Calls);
     }
 }

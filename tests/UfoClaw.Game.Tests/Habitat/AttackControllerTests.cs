@@ -76,7 +76,7 @@ public sealed class AttackControllerTests : IDisposable
     }
 
     /// <summary>Frames until the condition holds, giving the call on the wire real time; the game seconds it took.</summary>
-    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(() => Step(FRAME), FRAME, condition, limit);
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(FRAME, condition, limit);
 
     private PopupBaseController? ResultPopup => PopupManager.Instance!.GetActivePopupController();
 

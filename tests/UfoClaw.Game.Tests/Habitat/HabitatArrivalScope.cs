@@ -20,8 +20,6 @@ namespace UfoClaw.Game.Tests.Habitat;
 /// </summary>
 internal sealed class HabitatArrivalScope : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
-
     private readonly HabitatTestScope m_scope = new();
 
     public HabitatArrivalScope()
@@ -63,17 +61,9 @@ internal sealed class HabitatArrivalScope : IDisposable
 
     public void Frame() => m_scope.Frame();
 
-    /// <summary>Steps frames until the condition holds, giving the in-process backend real time to answer.</summary>
-    public void RunUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, what);
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            m_scope.Frame();
-        }
-    }
+    /// <summary>Steps frames until the condition holds, giving the in-process backend real time (and no game time) to answer.</summary>
+    public void RunUntil(Func<bool> condition, string what) =>
+        Assert.True(FrameWaits.Until(HabitatTestScope.FRAME, condition, float.PositiveInfinity) < float.PositiveInfinity, what);
 
     public static string Ok(string result) =>
         """{"result": {"isMaintenance": false, "dataCheck": {"android": "dc-1"}, "result": """ + result + "}}";

@@ -82,7 +82,7 @@ public sealed class KidnapControllerTests : IDisposable
         for (int i = 0; i < Math.Max(1, (int)MathF.Round(seconds / FRAME)); i++) Step(FRAME);
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(() => Step(FRAME), FRAME, condition, limit);
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(FRAME, condition, limit);
 
     private PopupBaseController? ResultPopup => PopupManager.Instance!.GetActivePopupController();
 

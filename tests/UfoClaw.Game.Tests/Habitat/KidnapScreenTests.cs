@@ -21,7 +21,6 @@ namespace UfoClaw.Game.Tests.Habitat;
 /// </summary>
 public sealed class KidnapScreenTests : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
     private const string HABITAT = """
         {"worldIndex": 0, "love": 0, "buildings": [], "animalSlots": [
             {"status": 2, "animal": 0, "love": 0}, {"status": 2, "animal": 1, "love": 0}]}
@@ -63,13 +62,7 @@ public sealed class KidnapScreenTests : IDisposable
 
     private void RunUntil(Func<bool> condition, Func<string> what)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, DateTime.UtcNow < deadline ? "" : what());
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            m_scope.Frame();
-        }
+        if (FrameWaits.Until(HabitatTestScope.FRAME, condition, float.PositiveInfinity) == float.PositiveInfinity) Assert.Fail(what());
     }
 
     private void StartKidnap(bool jumbo, bool success)

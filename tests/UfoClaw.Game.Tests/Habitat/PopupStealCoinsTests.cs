@@ -58,7 +58,7 @@ public sealed class PopupStealCoinsTests : IDisposable
         return popup;
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(m_scope.Frame, UfoClaw.Game.Tests.UI.PopupTestScope.FRAME, condition, limit);
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(UfoClaw.Game.Tests.UI.PopupTestScope.FRAME, condition, limit);
 
     /// <summary>Picks the pods in the order given, each once its previous attempt has settled.</summary>
     private void Pick(PopupStealCoins popup, params int[] pods)

@@ -56,15 +56,13 @@ public sealed class RaidTargetTests : IDisposable
     /// <summary>Frames until the condition holds, giving the calls on the wire real time; whether the indicator ever showed.</summary>
     private bool RunUntil(Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
         bool shown = false;
-        while (!condition())
+        float waited = FrameWaits.Until(HabitatTestScope.FRAME, () =>
         {
-            Assert.True(DateTime.UtcNow < deadline, "the fetch never ended");
-            if (ParseUtils.PendingCloudCalls > 0) Thread.Sleep(1);
-            m_scope.Frame();
             shown |= Screen.IsLoadingShown;
-        }
+            return condition();
+        }, float.PositiveInfinity);
+        Assert.True(waited < float.PositiveInfinity, "the fetch never ended");
         return shown;
     }
 

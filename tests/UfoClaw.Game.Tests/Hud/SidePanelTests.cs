@@ -30,7 +30,6 @@ public sealed class SidePanelTests : IDisposable
     public void Dispose()
     {
         Singleton<GameDataManager>.Discard();
-        Singleton<NotificationManager>.Discard();
         m_scope.Dispose();
     }
 

@@ -93,7 +93,7 @@ public sealed class RaidFlightsTests : IDisposable
         return -1;
     }
 
-    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(m_scope.Frame, HabitatTestScope.FRAME, condition, limit);
+    private float WaitUntil(Func<bool> condition, float limit = 10f) => FrameWaits.Until(HabitatTestScope.FRAME, condition, limit);
 
     [Fact]
     public void The_UFO_flies_off_with_the_raid_item_before_the_cloud_closes_and_back_over_the_target_after_it()

@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Play.Turn;
 using UfoClaw.Game.Tests.Player;
 using UfoClaw.Platform.Store;
@@ -78,11 +79,12 @@ public sealed class DailyOfferPurchaseTests : IClassFixture<LocalBackendFixture>
         popup.OnPurchaseBtnClicked();
         popup.OnPurchaseBtnClicked();
         m_scope.Pipeline.PumpUntil(() => m_server.Probe.Count("verifyIAPPurchase") == 1, "the offer's grant");
-        for (float t = 0; t < 20f && popup.IsProcessing; t += 0.05f)
+        // No game time passes while the grant's answer is on its way back, or the call would time out.
+        FrameWaits.Until(0.05f, () =>
         {
             if (m_popups.GetActivePopupController() is { } top && top != popup) m_popups.HidePopup();
-            m_scope.Runtime.Step(0.05f);
-        }
+            return !popup.IsProcessing;
+        }, 20f);
 
         Assert.Equal(1, m_server.Probe.Count("verifyIAPPurchase"));
         Assert.True(player.GetIsIAPPurchased(listed[0].ProductId!));

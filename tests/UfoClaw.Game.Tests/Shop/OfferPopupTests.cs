@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Player;
 using UfoClaw.Platform.Store;
 using UfoClaw.Player;
@@ -94,11 +95,12 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         StoreEnvironment.Checkout = new ReceiptCheckout { Outcome = receipt => StoreCheckoutOutcome.Bought(receipt!) };
         bundle.OnPurchaseBtnClicked();
         m_scope.Pipeline.PumpUntil(() => m_server.Probe.Count("verifyIAPPurchase") == 1, "the bundle's grant");
-        for (float t = 0; t < 20f && bundle.IsProcessing; t += 0.05f)
+        // No game time passes while the grant's answer is on its way back, or the call would time out.
+        FrameWaits.Until(0.05f, () =>
         {
             if (m_popups.GetActivePopupController() is { } top && top != bundle) m_popups.HidePopup();
-            m_scope.Runtime.Step(0.05f);
-        }
+            return !bundle.IsProcessing;
+        }, 20f);
         Frames(1f);
         Assert.Equal(rubies + 600, Player.m_ruby);
         Assert.True(Player.GetIsIAPPurchased(PopupIAPBundle.RUBY_PACK));

@@ -197,6 +197,20 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
     }
 
     [Fact]
+    public void A_category_named_after_the_catalogue_came_in_is_still_scrolled_to()
+    {
+        m_scope.Pipeline.ReadServerStatus();
+        m_scope.Pipeline.SignInGuest();
+        var shop = Assert.IsType<PopupShop>(m_popups.ShowPopup(POPUP_TYPE.SHOP));
+        m_scope.Pipeline.PumpUntil(() => m_scope.Logs.Contains(LogLevel.Info, "Shop ready at OTHER"), "the shop");
+
+        shop.SetScrollToItemType(SHOP_ITEM_TYPE.IAP_RUBY);
+        m_scope.Pipeline.PumpUntil(() => m_scope.Logs.Contains(LogLevel.Info, "Shop ready at IAP_RUBY"), "the scroll");
+        var target = -shop.Categories.First(c => c.ShopItemType == SHOP_ITEM_TYPE.IAP_RUBY).RectTransform!.AnchoredPosition.Y;
+        Assert.Equal(target, shop.m_scrollRect!.Content!.AnchoredPosition.Y, 1f);
+    }
+
+    [Fact]
     public void A_shortage_opens_the_mini_shop_with_the_items_flagged_for_it_or_for_coins_the_notice()
     {
         m_scope.Pipeline.ReadServerStatus();

@@ -89,8 +89,18 @@ public sealed partial class ParseClient
         return Task.Run(async () =>
         {
             var token = RequireSession(user);
-            var reply = await SendMapAsync(HttpMethod.Get, "users/me", null, token, cancellation).ConfigureAwait(false);
-            user!.ApplyServerData(reply);
+            // Never beside a save: the server could read the user before the save reaches it, and the answer, taken
+            // after the save has ended, would put back what the save changed (an unlinked account linked again).
+            await m_saveGate.WaitAsync(cancellation).ConfigureAwait(false);
+            try
+            {
+                var reply = await SendMapAsync(HttpMethod.Get, "users/me", null, token, cancellation).ConfigureAwait(false);
+                user!.ApplyServerData(reply);
+            }
+            finally
+            {
+                m_saveGate.Release();
+            }
             Synchronize(user);
         }, cancellation);
     }

@@ -26,6 +26,7 @@ public sealed partial class PopupShop : PopupShopBase
     private SHOP_ITEM_TYPE m_scrollToItemType = SHOP_ITEM_TYPE.OTHER;
     private bool m_isEntered;
     private bool m_isScrolled;
+    private bool m_isFilled;
 
     public IReadOnlyList<ShopItemCategory> Categories => m_shopItemCategoryList;
 
@@ -44,14 +45,25 @@ public sealed partial class PopupShop : PopupShopBase
         RebuildLayout();
     }
 
-    /// <summary>The category to scroll to when the catalogue next arrives; <see cref="SHOP_ITEM_TYPE.OTHER"/> is the top.</summary>
-    public void SetScrollToItemType(SHOP_ITEM_TYPE type) => m_scrollToItemType = type;
+    /// <summary>
+    /// The category to scroll to when the catalogue arrives, or at once when it already has;
+    /// <see cref="SHOP_ITEM_TYPE.OTHER"/> is the top.
+    /// </summary>
+    public void SetScrollToItemType(SHOP_ITEM_TYPE type)
+    {
+        m_scrollToItemType = type;
+        // A catalogue answered quickly is in before the opener, just after showing the shop, names the category.
+        if (!m_isFilled) return;
+        m_isScrolled = false;
+        ScrollToCategoryItemType(type, true);
+    }
 
     public override void OnEnterShop(bool isNew)
     {
         if (!isNew) return;
         m_isEntered = false;
         m_isScrolled = false;
+        m_isFilled = false;
         if (PlayerManager.Instance is { } player)
         {
             m_coinIncrementText?.InitValue(player.m_coin);
@@ -111,6 +123,7 @@ public sealed partial class PopupShop : PopupShopBase
         }
         m_featureShopItemGroup?.SetAsFirstSibling();
         RebuildLayout();
+        m_isFilled = true;
         ScrollToCategoryItemType(m_scrollToItemType, true);
         Log.Info($"Shop filled: {categories.Count} categories, scrolled to {m_scrollToItemType}");
     }
@@ -136,6 +149,7 @@ public sealed partial class PopupShop : PopupShopBase
             player.OnRubyValueChanged -= OnRubyValueChangedHandler;
         }
         m_scrollToItemType = SHOP_ITEM_TYPE.OTHER;
+        m_isFilled = false;
         foreach (var item in m_featureShopItems) item.UnsubscribeEvents();
     }
 

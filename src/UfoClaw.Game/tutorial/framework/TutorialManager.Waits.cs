@@ -5,6 +5,9 @@ namespace UfoClaw.Tutorial.Framework;
 
 public sealed partial class TutorialManager
 {
+    /// <summary>Logged when a call started by a tap failed and the next tap on the button will retry it.</summary>
+    public const string CALL_FAILED_RETRY_LOG = "Tutorial: the call failed; the next tap on the button tries again";
+
     /// <summary>
     /// Lays the click catcher over <paramref name="button"/> and waits for a tap on it (the tap reaches the button
     /// underneath); with <paramref name="showFinger"/> the finger points at it meanwhile.
@@ -84,6 +87,8 @@ public sealed partial class TutorialManager
                 }
 
                 while (processing) yield return null;
+                // The catcher and finger are back on the button in this same frame.
+                if (lastError is not null) Log.Info(CALL_FAILED_RETRY_LOG);
             }
             while (lastError is not null);
         }

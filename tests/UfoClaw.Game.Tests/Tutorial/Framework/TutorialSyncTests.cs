@@ -95,8 +95,9 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
 
         manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
         button.TriggerOnClickEvent();
-        m_scope.PumpUntil(() => server.Probe.Count("getUser") == 1 && ParseUtils.PendingCloudCalls == 0, "the failed call");
-        m_scope.Runtime.Step(0.1f);
+        // The answer may land between two frames: the next tap counts only once the wait has heard of the failure.
+        m_scope.PumpUntil(() => m_scope.Logs.Contains(LogLevel.Info, TutorialManager.CALL_FAILED_RETRY_LOG), "the failed call");
+        Assert.Equal(1, server.Probe.Count("getUser"));
         Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
 
         button.TriggerOnClickEvent();

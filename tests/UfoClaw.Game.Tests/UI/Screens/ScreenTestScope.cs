@@ -34,8 +34,6 @@ internal sealed class ScreenTestScope : IDisposable
         Global.IsFirstSession = false;
         DeviceInfo.Current = new DeviceInfo();
         UiText.Source = static (key, _) => key.Contains('{') ? key : key + "({0})";
-        Singleton<NotificationManager>.Discard();
-        Singleton<NotificationAgent>.Discard();
         Services = new FakeScreenServices(Calls);
         MenuEnvironment.Player = Services;
         MenuEnvironment.Tasks = Services;
@@ -231,8 +229,6 @@ internal sealed class ScreenTestScope : IDisposable
         BackendEnvironment.ResetToDefaults();
         CorePopups.ResetToDefault();
         PopupTemplateLibrary.ResetToDefaults();
-        Singleton<NotificationManager>.Discard();
-        Singleton<NotificationAgent>.Discard();
         Logs.Dispose();
         Runtime.Dispose();
         try { Directory.Delete(m_folder, recursive: true); }

@@ -88,6 +88,30 @@ public sealed class BadgeTests : IDisposable
     }
 
     [Fact]
+    public void A_new_engine_starts_with_no_counts_no_source_and_none_of_the_old_engines_badges()
+    {
+        NotificationBubble? bubble = null;
+        WidgetTestScope.Build("Bubble", root => bubble = root.AddComponent(new NotificationBubble
+        {
+            SubscriptionNotifs = [NOTIFICATION_TYPE.MAILBOX],
+            Icon = Ui.Image(root, "Icon", null),
+        }));
+        bubble!.InitNotification();
+        Manager.SetCount(NOTIFICATION_TYPE.MAILBOX, 0);
+        Assert.False(bubble.Node.ActiveSelf);
+
+        using var next = EngineRuntime.CreateHeadless();
+        Assert.False(Manager.HasCount(NOTIFICATION_TYPE.MAILBOX));
+        Assert.Equal(0, Manager.GetSubscriberCount(NOTIFICATION_TYPE.MAILBOX));
+        Assert.Same(EmptyNotificationSource.Instance, NotificationAgent.Instance.Source);
+
+        // The old engine's bubble is neither shown nor shaken by the new engine's tweens.
+        Manager.SetCount(NOTIFICATION_TYPE.MAILBOX, 1);
+        Assert.False(bubble.Node.ActiveSelf);
+        Assert.Equal(0, Tweener.Current.ActiveCount);
+    }
+
+    [Fact]
     public void Broadcasting_to_all_tells_each_badge_its_stored_count_or_zero()
     {
         var news = Badge(NOTIFICATION_TYPE.NEWS);

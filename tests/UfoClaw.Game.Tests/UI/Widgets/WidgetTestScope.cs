@@ -16,8 +16,6 @@ internal sealed class WidgetTestScope : IDisposable
         Runtime = EngineRuntime.Create(new ManualClock(), Platform);
         Logs = new LogCapture();
         UiText.Source = static (key, _) => key.Contains('{') ? key : key + "({0})";
-        Singleton<NotificationManager>.Discard();
-        Singleton<NotificationAgent>.Discard();
     }
 
     public EngineRuntime Runtime { get; }
@@ -38,8 +36,6 @@ internal sealed class WidgetTestScope : IDisposable
         UiText.ResetToDefaults();
         MenuEnvironment.ResetToDefaults();
         BackendEnvironment.ResetToDefaults();
-        Singleton<NotificationManager>.Discard();
-        Singleton<NotificationAgent>.Discard();
         Logs.Dispose();
         Runtime.Dispose();
     }
