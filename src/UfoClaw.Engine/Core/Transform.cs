@@ -169,7 +169,8 @@ public class Transform
             var children = Node.ChildList;
             for (int i = 0; i < children.Count; i++) children[i].Transform.Invalidate();
         }
-        OnInvalidated();
+        // Only a derived transform has anything to drop.
+        if (!m_plain) OnInvalidated();
     }
 
     /// <summary>Called when this transform's world pose went stale (rect transforms also drop cached rects).</summary>
@@ -195,24 +196,31 @@ public class Transform
     {
         if (!m_dirty) return;
         var offset = LayoutOffset();
-        var local = Matrix3x2.CreateScale(m_localScale.X, m_localScale.Y)
-                    * Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f))
-                    * Matrix3x2.CreateTranslation(offset);
+        // Scale, then rotation, then the offset, written out: the products with the zeros and ones of the three
+        // separate matrices are exact, so this is the same matrix for a third of the work (every moving ball and
+        // its pictures are placed again each frame).
+        var rotation = Matrix3x2.CreateRotation(m_localRotation * (MathF.PI / 180f));
+        float sx = m_localScale.X, sy = m_localScale.Y;
+        var local = new Matrix3x2(
+            sx * rotation.M11, sx * rotation.M12,
+            sy * rotation.M21, sy * rotation.M22,
+            offset.X, offset.Y);
         var parent = Parent;
         if (parent is null)
         {
             m_world = local;
             m_worldZ = m_localPosition.Z;
             m_worldRotation = m_localRotation;
-            m_lossyScale = new Vector2(m_localScale.X, m_localScale.Y);
+            m_lossyScale = new Vector2(sx, sy);
         }
         else
         {
-            m_world = local * parent.LocalToWorld;
-            m_worldZ = m_localPosition.Z + parent.Position.Z;
-            m_worldRotation = m_localRotation + parent.Rotation;
-            var ps = parent.LossyScale;
-            m_lossyScale = new Vector2(m_localScale.X * ps.X, m_localScale.Y * ps.Y);
+            parent.Refresh();
+            m_world = local * parent.m_world;
+            m_worldZ = m_localPosition.Z + parent.m_worldZ;
+            m_worldRotation = m_localRotation + parent.m_worldRotation;
+            var ps = parent.m_lossyScale;
+            m_lossyScale = new Vector2(sx * ps.X, sy * ps.Y);
         }
         m_dirty = false;
     }

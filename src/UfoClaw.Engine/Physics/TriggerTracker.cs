@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
@@ -21,6 +22,10 @@ internal sealed class TriggerTracker
     // A trigger of one piece (a box, a circle) is placed once per pass, not once per collider near it.
     private ConvexPiece m_triggerPiece;
     private bool m_hasTriggerPiece;
+    // A trigger that is one upright box: a shape whose padded box lies wholly inside it overlaps it with no test
+    // (a zone round the whole field holds every ball of a falling block, step after step).
+    private bool m_triggerIsBox;
+    private Vector2 m_boxMin, m_boxMax;
     private long m_triggerMoved;
     private int m_pass;
 
@@ -50,6 +55,7 @@ internal sealed class TriggerTracker
                 only.Body.GetTransform(out ATransform at);
                 ShapeOverlap.Piece(only.Shape, 0, at, out m_triggerPiece);
             }
+            m_triggerIsBox = m_hasTriggerPiece && UprightBox(m_triggerPiece, out m_boxMin, out m_boxMax);
             foreach (var fixture in trigger.m_fixtures)
             {
                 // The fixture's own stored box goes stale when its body moves; the shape's box at the body's pose does not.
@@ -78,9 +84,33 @@ internal sealed class TriggerTracker
         m_events = null!;
     }
 
-    private bool OnProxy(int proxyId) => m_world.BroadPhase.FixtureOf(proxyId) is not { } fixture || OnCandidate(fixture);
+    private bool OnProxy(int proxyId) => m_world.BroadPhase.FixtureOf(proxyId) is not { } fixture || OnCandidate(fixture, proxyId);
 
-    private bool OnCandidate(AFixture fixture)
+    /// <summary>Whether the piece is a rectangle with level and upright sides, and its corners.</summary>
+    private static bool UprightBox(in ConvexPiece piece, out Vector2 min, out Vector2 max)
+    {
+        min = max = default;
+        if (piece.Count != 4) return false;
+        for (int i = 0; i < 4; i++)
+        {
+            var a = piece.Points[i];
+            var b = piece.Points[i == 3 ? 0 : i + 1];
+            if (a.X != b.X && a.Y != b.Y) return false;
+        }
+        min = Vector2.Min(Vector2.Min(piece.Points[0], piece.Points[1]), Vector2.Min(piece.Points[2], piece.Points[3]));
+        max = Vector2.Max(Vector2.Max(piece.Points[0], piece.Points[1]), Vector2.Max(piece.Points[2], piece.Points[3]));
+        return min.X < max.X && min.Y < max.Y;
+    }
+
+    /// <summary>Whether the proxy's padded box, which holds its shape as the step left it, lies wholly inside the trigger's box.</summary>
+    private bool InsideBox(int proxyId)
+    {
+        m_world.BroadPhase.GetFatAABB(proxyId, out AABB box);
+        return box.LowerBound.X > m_boxMin.X && box.LowerBound.Y > m_boxMin.Y
+            && box.UpperBound.X < m_boxMax.X && box.UpperBound.Y < m_boxMax.Y;
+    }
+
+    private bool OnCandidate(AFixture fixture, int proxyId)
     {
         if (fixture.Tag is not Collider2D other) return true;
         var trigger = m_trigger;
@@ -102,8 +132,8 @@ internal sealed class TriggerTracker
 
         bool moved = !exists || state.CheckedAt < m_triggerMoved || state.CheckedAt < other.LastMoved;
         bool overlap = !moved ? state.Touching
-            : m_hasTriggerPiece ? ShapeOverlap.Test(m_triggerPiece, other)
-            : ShapeOverlap.Test(trigger, other);
+            : (m_triggerIsBox && InsideBox(proxyId))
+              || (m_hasTriggerPiece ? ShapeOverlap.Test(m_triggerPiece, other) : ShapeOverlap.Test(trigger, other));
         state.CheckedAt = m_world.Stamp;
         if (overlap)
         {

@@ -70,6 +70,33 @@ public sealed class TriggerTests : PhysicsTest
         if (kind == Visitor.SleepingBall) Assert.True(visitor.GetComponent<Body2D>()!.IsSleeping, "a trigger does not wake what it passes");
     }
 
+    /// <summary>
+    /// A ball carried from the middle of a zone out through its side: it stays in while any part of it is in, and
+    /// leaves on the step it is wholly out, whether the zone stands upright or turned.
+    /// </summary>
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    public void A_ball_leaves_a_zone_only_when_wholly_out_of_it(float zoneRotation)
+    {
+        const float HALF = 1f, STRIDE = 0.02f;
+        var zone = Trigger(Vector2.Zero, new Vector2(2f * HALF, 2f * HALF), "Zone");
+        zone.Transform.Rotation = zoneRotation;
+        var ball = Ball(Vector2.Zero, BodyType2D.Kinematic);
+        var log = Journal(zone);
+        float exitedAt = float.NaN;
+        for (int step = 0; step < 100 && float.IsNaN(exitedAt); step++)
+        {
+            ball.Transform.Position = new Vector3(step * STRIDE, 0f, 0f);
+            Steps(1);
+            if (log.Entries[^1] == "exit:Ball") exitedAt = step * STRIDE;
+        }
+
+        Assert.Equal("enter:Ball", log.Entries[0]);
+        Assert.All(log.Entries.Skip(1).SkipLast(1), e => Assert.Equal("stay:Ball", e));
+        Assert.InRange(exitedAt, HALF + BALL_RADIUS, HALF + BALL_RADIUS + STRIDE + 0.02f);
+    }
+
     [Fact]
     public void A_trigger_switched_on_over_a_resting_pile_reports_each_ball_and_switched_off_it_reports_no_exit()
     {
