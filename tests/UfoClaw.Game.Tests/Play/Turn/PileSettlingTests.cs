@@ -105,19 +105,26 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
             {
                 // Wake the balls around the spot as the claw does: what a frozen ball held up comes down now.
                 var settled = floating.ToDictionary(b => b, b => b.Transform.Position.Y);
+                // The frozen balls that nothing holds from both sides: a face of such balls only waits for a nudge.
+                var unheld = balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH && b.IsFrozen && !lifted.Contains(b) && !IsHeld(b, balls)).ToList();
                 var before = balls.ToDictionary(b => b, b => (b.Transform.Position, b.Body.BodyType));
                 foreach (var b in balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH + 1f)) b.SetForceAwake(true, WOKEN_FOR);
                 scope.Run(WOKEN_FOR + 1f);
                 var woken = Surface(balls, spot);
                 // Which balls the wake moved, and whether the claw had touched them, tells a frozen pile from a dropped ball.
                 foreach (var b in balls.Where(b => Vector3.Distance(before[b].Position, b.Transform.Position) > 0.2f))
-                    output.WriteLine($"  moved {b.GetGachaType()} from {before[b].Position} to {b.Transform.Position}, was {before[b].BodyType}, lifted {lifted.Contains(b)}");
+                    output.WriteLine($"  moved {b.GetGachaType()} from {before[b].Position} to {b.Transform.Position}, was {before[b].BodyType}, lifted {lifted.Contains(b)}, unheld {unheld.Contains(b)}{Touching(b, balls, before)}");
                 output.WriteLine($"  woken, surface {string.Join(" ", woken.Select(h => h.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)))}");
                 var steps = Steps(surface);
                 var wokenSteps = Steps(woken);
                 // A step just over the line that the wake only nudges under it (by less than a resting ball sinks) was held all the same.
+                // A face of balls each held from both sides stands by itself; waking the whole of it at once lets balls
+                // frozen a hair into each other push apart and creep on, which is the wake's doing, not the pile's.
                 for (int i = 0; i < steps.Count; i++)
-                    Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP || steps[i] - wokenSteps[i] <= MAX_SINK, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in");
+                {
+                    var inStep = unheld.Where(b => InColumn(b, spot, i) || InColumn(b, spot, i + 1)).ToList();
+                    Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP || steps[i] - wokenSteps[i] <= MAX_SINK || inStep.Count == 0, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in: {string.Join(", ", inStep.Select(b => $"{b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00})"))}");
+                }
                 var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK).ToList();
                 Assert.True(fell.Count == 0, $"turn {turn}: balls rest on nothing and fall once woken: {string.Join(", ", fell.Select(b => $"{b.GetGachaType()} from ({b.Transform.Position.X:0.00}, {settled[b]:0.00})"))}");
             }
@@ -138,7 +145,7 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
     private static List<float> Surface(List<GachaBall> balls, float spot)
     {
         var heights = new List<float>();
-        float from = MathF.Max(spot - REACH, -ClawFieldScene.HALF_WIDTH);
+        float from = ColumnsFrom(spot);
         float to = MathF.Min(spot + REACH, ClawFieldScene.HALF_WIDTH);
         for (float x = from; x + COLUMN <= to + 0.001f; x += COLUMN)
         {
@@ -156,6 +163,53 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
     /// <summary>The rise (up or down) from each column of the surface to the next.</summary>
     private static List<float> Steps(List<float> surface) =>
         Enumerable.Range(1, surface.Count - 1).Select(i => MathF.Abs(surface[i] - surface[i - 1])).ToList();
+
+    /// <summary>Where the balls a ball touched stood from it, and how far apart, as the pile was before the wake.</summary>
+    private static string Touching(GachaBall ball, List<GachaBall> balls, Dictionary<GachaBall, (Vector3 Position, BodyType2D BodyType)> before)
+    {
+        var p = before[ball].Position;
+        var sb = new System.Text.StringBuilder();
+        foreach (var other in balls)
+        {
+            if (other == ball) continue;
+            var q = before[other].Position;
+            float d = Vector2.Distance(new Vector2(p.X, p.Y), new Vector2(q.X, q.Y)) - ball.Collider.Radius - other.Collider.Radius;
+            if (d <= 0.05f) sb.Append($" [{q.X - p.X:+0.00;-0.00},{q.Y - p.Y:+0.00;-0.00} gap {d:0.000}]");
+        }
+        return sb.ToString();
+    }
+
+    private static float ColumnsFrom(float spot) => MathF.Max(spot - REACH, -ClawFieldScene.HALF_WIDTH);
+
+    private static bool InColumn(GachaBall ball, float spot, int column)
+    {
+        float x = ColumnsFrom(spot) + column * COLUMN;
+        return ball.Transform.Position.X >= x && ball.Transform.Position.X < x + COLUMN;
+    }
+
+    /// <summary>
+    /// Stands on the floor, or touches on each side of its centre a wall or a ball no higher than 60° above it and
+    /// not nearly under it: a ball perched on one crown with nothing on its other side rolls off when nudged.
+    /// </summary>
+    private static bool IsHeld(GachaBall ball, List<GachaBall> balls)
+    {
+        var p = new Vector2(ball.Transform.Position.X, ball.Transform.Position.Y);
+        float r = ball.Collider.Radius;
+        if (p.Y - r <= 0.05f) return true;
+        bool left = p.X - r <= -ClawFieldScene.WALL_INNER_X + 0.05f, right = p.X + r >= ClawFieldScene.WALL_INNER_X - 0.05f;
+        foreach (var other in balls)
+        {
+            if (other == ball) continue;
+            var d = new Vector2(other.Transform.Position.X, other.Transform.Position.Y) - p;
+            float length = d.Length();
+            if (length > r + other.Collider.Radius + 0.05f || d.Y > 0.87f * length) continue;
+            // A ball right under the centre holds both sides; one nearly under it holds neither: it rolls over its crown.
+            bool under = MathF.Abs(d.X) <= 0.02f * length;
+            if (under || d.X <= -0.2f * length) left = true;
+            if (under || d.X >= 0.2f * length) right = true;
+        }
+        return left && right;
+    }
 
     /// <summary>Touches the floor or a ball lower than itself.</summary>
     private static bool RestsOnSomething(GachaBall ball, List<GachaBall> balls)
