@@ -21,21 +21,32 @@ public static class FieldFalls
     public static int Run(IReadOnlyList<string> args)
     {
         int rounds = args.Count > 0 && int.TryParse(args[0], out int r) ? r : 3;
-        Falls(print: false);
+        WarmUp();
         for (int i = 0; i < rounds; i++) Falls(print: true);
         return 0;
     }
 
-    /// <summary>Both falls in a field of their own, after a first field run unreported so that the code is compiled and tiered up.</summary>
+    /// <summary>Both falls in a field of their own, after fields run unreported so that the code is compiled and tiered up.</summary>
     public static void Report()
     {
-        Falls(print: false);
+        WarmUp();
         Falls(print: true);
+    }
+
+    /// <summary>
+    /// Two fields run unreported: on one core the runtime's background compiler is still optimising the physics
+    /// library's methods through the first two, and its work lands in their frames.
+    /// </summary>
+    private static void WarmUp()
+    {
+        Falls(print: false);
+        Falls(print: false);
     }
 
     private static void Falls(bool print)
     {
         using var scene = new FieldScene();
+        SetUpGarbage.Collect();
         string first = Fall(scene, "first fall");
         scene.Field.ClearGacha();
         // The pooled balls leave the world at the next step.

@@ -28,6 +28,7 @@ public static class FieldFrameTrace
         for (int round = 0; round < rounds; round++)
         {
             using var scene = new FieldScene();
+            SetUpGarbage.Collect();
             count[0] = Trace(scene, best[0], round == 0);
             scene.Field.ClearGacha();
             scene.Step();

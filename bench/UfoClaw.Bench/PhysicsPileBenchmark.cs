@@ -53,16 +53,10 @@ public class PhysicsPileBenchmark
         _ => new RawPile(Balls, freeze: true),
     });
 
-    /// <summary>
-    /// A field just built, its set-up's objects collected and kept, as a loading screen leaves it: otherwise the first
-    /// collection inside the timed fall moves the whole freshly built field, a one-off cost of the set-up that lands
-    /// in a different step each time.
-    /// </summary>
+    /// <summary>A field just built, its set-up's objects collected and kept (see <see cref="SetUpGarbage"/>).</summary>
     public static IPile Collected(IPile pile)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        SetUpGarbage.Collect();
         return pile;
     }
 
