@@ -84,10 +84,13 @@ public sealed class PileWindowTests : IDisposable
         Assert.Equal(0, game.Quit());
     }
 
-    /// <summary>The turn to its wind-up; forged big claws are taken with a tap, the first forging shot as it goes.</summary>
+    /// <summary>
+    /// The turn to its wind-up, playing any raid a capsule of it carried; forged big claws are taken with a tap, the
+    /// first forging shot as it goes.
+    /// </summary>
     private void PlayToTheEnd(GameSession game, Func<string, string> shot)
     {
-        var end = game.WaitFor(TURN_END);
+        var end = ClawGrabs.WaitPlayingRaids(game, TURN_END);
         if (!end.Value.StartsWith("Item gained", StringComparison.Ordinal)) return;
         bool first = !m_forged;
         m_forged = true;
@@ -97,7 +100,7 @@ public sealed class PileWindowTests : IDisposable
         game.Click(540, 960);
         game.WaitFor("Big claws forged");
         if (first) game.Screenshot(shot("sent"));
-        game.WaitFor("Claw turn wound up");
+        ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
     }
 
     public void Dispose()
