@@ -102,13 +102,7 @@ internal sealed class CloudContext
             return;
         }
 
-        var token = SessionTokenOf(m_args.Map, m_headerSessionToken);
-        if (string.IsNullOrEmpty(token))
-        {
-            throw CloudException.InvalidSession();
-        }
-
-        var hash = TokenHash.Of(token);
+        var (token, hash) = NamedSession();
         var account = Store.Players.FindBySession(hash, NowMs) ?? throw CloudException.InvalidSession();
         Bind(account, token, hash);
     }
@@ -119,16 +113,22 @@ internal sealed class CloudContext
     /// </summary>
     public KeptReply? RequireSessionWithReply(string requestKey, long notBeforeMs)
     {
+        var (token, hash) = NamedSession();
+        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies);
+        Bind(account ?? throw CloudException.InvalidSession(), token, hash);
+        return kept;
+    }
+
+    /// <summary>The token the call names and its hash, or a 209 when it names none.</summary>
+    private (string Token, string Hash) NamedSession()
+    {
         var token = SessionTokenOf(m_args.Map, m_headerSessionToken);
         if (string.IsNullOrEmpty(token))
         {
             throw CloudException.InvalidSession();
         }
 
-        var hash = TokenHash.Of(token);
-        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies);
-        Bind(account ?? throw CloudException.InvalidSession(), token, hash);
-        return kept;
+        return (token, TokenHash.Of(token));
     }
 
     /// <summary>The session a call names: its "sessionToken", else the session header.</summary>

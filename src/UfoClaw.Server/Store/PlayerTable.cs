@@ -16,10 +16,11 @@ internal sealed class PlayerTable : TableBase
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", id));
 
     /// <summary>The player of a session that exists, is not revoked and has not expired, in one look-up.</summary>
-    public PlayerAccount? FindBySession(string tokenHash, long nowMs) =>
-        ReadOne(
-            $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
-            ("$hash", tokenHash), ("$now", nowMs));
+    public PlayerAccount? FindBySession(string tokenHash, long nowMs) => ReadOne(BySession, ("$hash", tokenHash), ("$now", nowMs));
+
+    /// <summary>The player of session $hash still good at $now, his row locked for the call.</summary>
+    private string BySession =>
+        $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};";
 
     /// <summary>
     /// As <see cref="FindBySession"/>, with the reply kept for the player's call of <paramref name="function"/> under
@@ -40,8 +41,7 @@ internal sealed class PlayerTable : TableBase
         PlayerAccount? account = null;
         KeptReply? kept = null;
         Session.ReadInTurn(
-            ($"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};",
-                [("$hash", tokenHash), ("$now", nowMs)]),
+            (BySession, [("$hash", tokenHash), ("$now", nowMs)]),
             reader => account = reader.Read() ? Account(reader) : null,
             (
                 """

@@ -71,13 +71,7 @@ internal sealed partial class PostgresSession : StoreSession
         }
 
         m_writes++;
-        var command = new NpgsqlBatchCommand(Spelled(sql));
-        foreach (var (name, value) in parameters)
-        {
-            command.Parameters.Add(Parameter(name, value));
-        }
-
-        m_heldWrites.Add(command);
+        m_heldWrites.Add(BatchCommand(sql, parameters));
     }
 
     public override bool ReadsInTurnAtOnce => true;
@@ -100,13 +94,7 @@ internal sealed partial class PostgresSession : StoreSession
                 m_writes++;
             }
 
-            var command = new NpgsqlBatchCommand(Spelled(sql));
-            foreach (var (name, value) in parameters)
-            {
-                command.Parameters.Add(Parameter(name, value));
-            }
-
-            batch.BatchCommands.Add(command);
+            batch.BatchCommands.Add(BatchCommand(sql, parameters));
         }
 
         using var reader = batch.ExecuteReader();
@@ -150,6 +138,17 @@ internal sealed partial class PostgresSession : StoreSession
             using var batch = HeldWrites();
             batch.ExecuteNonQuery();
         }
+    }
+
+    private static NpgsqlBatchCommand BatchCommand(string sql, (string Name, object? Value)[] parameters)
+    {
+        var command = new NpgsqlBatchCommand(Spelled(sql));
+        foreach (var (name, value) in parameters)
+        {
+            command.Parameters.Add(Parameter(name, value));
+        }
+
+        return command;
     }
 
     /// <summary>A batch of the writes held back, which are no longer held.</summary>

@@ -105,8 +105,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         // COMMIT would cost a round trip of their own. A read that goes on to a second statement runs again in one.
         try
         {
-            var single = work(new StoreTransaction(new PostgresSession(connection, null, writes: false)));
-            return single;
+            return work(new StoreTransaction(new PostgresSession(connection, null, writes: false)));
         }
         catch (PostgresSession.SnapshotNeeded)
         {
