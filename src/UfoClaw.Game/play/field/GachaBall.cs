@@ -5,8 +5,9 @@ namespace UfoClaw.Play.Field;
 /// <summary>
 /// One physical ball of the claw field. It rests by itself: its step check starts 2 s after it is set up, and once
 /// its speed has stopped changing for half a second, over which it has stayed where it was, it freezes (kinematic)
-/// so that a resting pile costs nothing to simulate. The claw, a drone, a blast or a reposition wakes it, and so does a ball under it leaving its place
-/// (see <see cref="PileWake"/>). Pooled by the field and handed back through <see cref="OnGachaBallDestroy"/>.
+/// so that a resting pile costs nothing to simulate. The claw, a drone, a blast or a reposition wakes it, and so does
+/// a ball under it leaving its place (see <see cref="PileWake"/>). Pooled by the field and handed back through
+/// <see cref="OnGachaBallDestroy"/>.
 /// </summary>
 public class GachaBall : Behaviour, IGachaBall
 {
@@ -264,7 +265,12 @@ public class GachaBall : Behaviour, IGachaBall
     /// <summary>Lets a ball frozen at rest move again, so that it falls if nothing holds it; it freezes again once still.</summary>
     public void WakeFromRest()
     {
-        if (!IsFrozenAtRest) return;
+        if (IsFrozenAtRest) Unfreeze();
+    }
+
+    /// <summary>Dynamic and awake again, no longer counted as frozen at rest.</summary>
+    private void Unfreeze()
+    {
         m_frozenAtRest = false;
         Body.BodyType = BodyType2D.Dynamic;
         Body.WakeUp();
@@ -291,10 +297,7 @@ public class GachaBall : Behaviour, IGachaBall
     public void SetForceAwake(bool value)
     {
         m_forceAwake = value;
-        if (!value) return;
-        m_frozenAtRest = false;
-        Body.BodyType = BodyType2D.Dynamic;
-        Body.WakeUp();
+        if (value) Unfreeze();
     }
 
     /// <summary>A filtered ball falls through the claw.</summary>
