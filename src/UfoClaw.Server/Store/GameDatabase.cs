@@ -12,7 +12,7 @@ namespace UfoClaw.Server.Store;
 /// reads goes through <see cref="ReadAsync{T}"/>: a read transaction on a read-only connection of its own, which WAL
 /// runs beside the writer on the last committed state.
 /// </summary>
-internal sealed class GameDatabase : IGameStore
+internal sealed partial class GameDatabase : IGameStore
 {
     public const string FILE_NAME = "ufoclaw.db";
 
@@ -23,6 +23,7 @@ internal sealed class GameDatabase : IGameStore
     private const int MAX_GROUP = 256;
     // SQLITE_READONLY: a write reached a read-only connection.
     private const int READ_ONLY_ERROR = 8;
+    private const int SQLITE_CONFIG_MEMSTATUS = 9;
 
     // Held by the writer loop for each commit, by a checkpoint and by the disposal.
     private readonly SemaphoreSlim m_gate = new(1, 1);
@@ -36,27 +37,6 @@ internal sealed class GameDatabase : IGameStore
     private bool m_jobsClosed;
     // A thread of its own: the writer must never queue behind the calls' work for a pool thread.
     private readonly Thread m_writer;
-    private readonly Thread m_checkpointer;
-    private readonly ManualResetEventSlim m_stopping = new();
-    private const int CHECKPOINT_INTERVAL_MS = 200;
-    // Past this many frames the checkpointer starts the WAL over (see ResetWal) while the writer is quiet, and past
-    // the busy bound (about 190 MB) while it is busy, having added more than BUSY_ROUND_FRAMES since the round
-    // before: every reset holds the writer for a checkpoint's two syncs, which every call with a change waits for,
-    // and at 4,000 frames 200 players' claw turns met one about every third of a second, of 20 to 30 ms. The
-    // writer's own checkpoint, far above both, is only the backstop should resets keep failing.
-    private const int RESET_FRAMES = 4000;
-    private const int BUSY_RESET_FRAMES = 48_000;
-    private const int BUSY_ROUND_FRAMES = 200;
-    // Rounds of checkpointing beside the writer before it pauses, until the WAL is at most this far ahead.
-    private const int RESET_ROUNDS = 3;
-    private const long RESET_CLOSE_FRAMES = 200;
-    // Past this many frames the writer is held for the reset even when the checkpoints are still far behind.
-    private const long RESET_FORCE_FRAMES = 2 * BUSY_RESET_FRAMES;
-    // Longest the checkpointer waits for the readers of an older snapshot to finish; past it the reset waits for the
-    // next round.
-    private const long RESET_WAIT_MS = 20;
-    // The same while the writer is held, which every call with a change waits for meanwhile.
-    private const long HELD_WAIT_MS = 5;
     // Read transactions in flight, counted apart by the generation they began in (see EnterRead and DrainReaders).
     private readonly long[] m_readersIn = new long[2];
     private long m_readGeneration;
@@ -66,8 +46,19 @@ internal sealed class GameDatabase : IGameStore
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
 
-    private GameDatabase(SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString)
+    // SQLite's memory statistics take one mutex of the whole process at every allocation, which the writer, the
+    // checkpointer and every reader connection then queue on (under 200 players' turns, about a quarter of the
+    // writer's time); nothing here reads them. The setting holds only before SQLite's first use in the process.
+    static GameDatabase()
     {
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(SQLITE_CONFIG_MEMSTATUS, 0);
+    }
+
+    private GameDatabase(string path, SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString, int busyResetFrames)
+    {
+        m_busyResetFrames = busyResetFrames;
+        m_fileToSync = OpenToSync(path);
         m_connection = connection;
         m_statements = new StatementCache(connection);
         m_readerConnectionString = readerConnectionString;
@@ -82,7 +73,8 @@ internal sealed class GameDatabase : IGameStore
     // One server owns the file; its LiveQuery hub hears every change in-process.
     public bool SharedBetweenInstances => false;
 
-    public static GameDatabase Open(string directory)
+    /// <summary>Opens (or makes) the file in <paramref name="directory"/>; <paramref name="busyResetFrames"/> is for tests.</summary>
+    public static GameDatabase Open(string directory, int busyResetFrames = BUSY_RESET_FRAMES)
     {
         UserOnlyFiles.EnsureFolder(directory);
         var path = Path.Combine(directory, FILE_NAME);
@@ -111,7 +103,7 @@ internal sealed class GameDatabase : IGameStore
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
-            return new GameDatabase(connection, builder.ToString(), checkpointer);
+            return new GameDatabase(path, connection, builder.ToString(), checkpointer, busyResetFrames);
         }
         catch
         {
@@ -260,6 +252,7 @@ internal sealed class GameDatabase : IGameStore
 
             m_statements.Dispose();
             m_connection.Dispose();
+            m_fileToSync?.Dispose();
         }
         finally
         {
@@ -267,12 +260,6 @@ internal sealed class GameDatabase : IGameStore
         }
 
         m_writer.Join();
-    }
-
-    private void StopCheckpointer()
-    {
-        m_stopping.Set();
-        m_checkpointer.Join();
     }
 
     private async Task EnqueueAsync(WriterJob job, CancellationToken cancellationToken)
@@ -431,108 +418,6 @@ internal sealed class GameDatabase : IGameStore
         transaction.Commit();
     }
 
-    /// <summary>
-    /// Copies the WAL back into the database file beside the writer, so that the writer's commits do not do it
-    /// (a passive checkpoint takes no lock the writer waits for), and starts the WAL over once it has grown long.
-    /// </summary>
-    private void CheckpointLoop(string connectionString)
-    {
-        using var connection = new SqliteConnection(connectionString);
-        connection.Open();
-        // Nothing here may sleep in SQLite's busy handler: a busy file is simply tried again at the next round.
-        Pragma(connection, "PRAGMA busy_timeout = 0;");
-        long before = 0;
-        while (!m_stopping.Wait(CHECKPOINT_INTERVAL_MS))
-        {
-            try
-            {
-                var frames = PassiveCheckpoint(connection);
-                // Fewer frames than the round before: the WAL was started over meanwhile, and all of them are new.
-                var added = frames >= before ? frames - before : frames;
-                before = frames;
-                if (frames > (added > BUSY_ROUND_FRAMES ? BUSY_RESET_FRAMES : RESET_FRAMES))
-                {
-                    ResetWal(connection);
-                }
-            }
-            catch (SqliteException)
-            {
-                // A busy file is checkpointed at the next round.
-            }
-        }
-    }
-
-    /// <summary>
-    /// Lets the writer's next commit start the WAL over from its beginning. Under load some reader is always inside
-    /// the WAL, and SQLite starts it over only once every frame is in the database file and no reader holds an
-    /// older snapshot; left alone it would grow without end. So the writer pauses (the readers go on) while the
-    /// readers of older snapshots finish, the rest is checkpointed, and the readers that began before that finish
-    /// too: readers from then on read the database file alone, and the writer's next commit starts over.
-    /// </summary>
-    private void ResetWal(SqliteConnection connection)
-    {
-        // The bulk first, with the writer going on: once the readers of the snapshots before now have finished,
-        // a checkpoint reaches now, and the writer's pause below leaves only what came after.
-        var close = false;
-        long frames = 0;
-        for (var round = 0; round < RESET_ROUNDS && !close; round++)
-        {
-            if (!DrainReaders(RESET_WAIT_MS))
-            {
-                return;
-            }
-
-            close = PassiveCheckpoint(connection, out frames, out var copied) && frames - copied < RESET_CLOSE_FRAMES;
-        }
-
-        // Still far behind (the writer outran the checkpoints): holding the writer for all of it would stall every
-        // call with a change, so the reset waits for the next round, unless the WAL has grown far.
-        if (!close && frames < RESET_FORCE_FRAMES)
-        {
-            return;
-        }
-
-        m_gate.Wait();
-        try
-        {
-            if (m_disposed || !DrainReaders(HELD_WAIT_MS))
-            {
-                return;
-            }
-
-            PassiveCheckpoint(connection);
-            DrainReaders(HELD_WAIT_MS);
-        }
-        finally
-        {
-            m_gate.Release();
-        }
-    }
-
-    /// <summary>Runs a passive checkpoint and answers how many frames the WAL holds.</summary>
-    private static long PassiveCheckpoint(SqliteConnection connection)
-    {
-        PassiveCheckpoint(connection, out var frames, out _);
-        return frames;
-    }
-
-    /// <summary>Runs a passive checkpoint; false when a reader or the writer kept it from copying every frame it could.</summary>
-    private static bool PassiveCheckpoint(SqliteConnection connection, out long frames, out long copied)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
-        using var row = command.ExecuteReader();
-        if (!row.Read())
-        {
-            frames = copied = 0;
-            return false;
-        }
-
-        frames = row.GetInt64(1);
-        copied = row.GetInt64(2);
-        return row.GetInt64(0) == 0;
-    }
-
     /// <summary>Counts a read transaction in under the current generation; answers the generation for <see cref="LeaveRead"/>.</summary>
     private long EnterRead()
     {
@@ -551,28 +436,6 @@ internal sealed class GameDatabase : IGameStore
     }
 
     private void LeaveRead(long generation) => Interlocked.Decrement(ref m_readersIn[generation & 1]);
-
-    /// <summary>
-    /// Starts a new generation of readers and waits, without sleeping, until those of the one before have finished;
-    /// false if they take longer than <paramref name="waitMs"/>.
-    /// </summary>
-    private bool DrainReaders(long waitMs)
-    {
-        var before = Interlocked.Increment(ref m_readGeneration) - 1;
-        var started = Environment.TickCount64;
-        var spinner = new SpinWait();
-        while (Interlocked.Read(ref m_readersIn[before & 1]) > 0)
-        {
-            if (Environment.TickCount64 - started > waitMs)
-            {
-                return false;
-            }
-
-            spinner.SpinOnce(sleep1Threshold: -1);
-        }
-
-        return true;
-    }
 
     private Reader RentReader()
     {

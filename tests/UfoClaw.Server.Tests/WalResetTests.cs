@@ -1,0 +1,113 @@
+using Microsoft.Data.Sqlite;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>
+/// The embedded file's WAL under a writer that never pauses and readers always inside it: it starts over once it has
+/// grown long, again and again, and every write committed before, during and after stays, in the file and after it is
+/// opened again.
+/// </summary>
+public sealed class WalResetTests : IDisposable
+{
+    // A low busy bound, so a few seconds of writing reach it several times.
+    private const int BUSY_RESET_FRAMES = 2000;
+    private const int STARTS_OVER = 3;
+    private const int READERS = 4;
+    private const int WRITERS = 4;
+    private const int KEPT = RequestReplyTable.KEPT_PER_PLAYER;
+    // A reply about a page long, so each write adds at least one frame.
+    private static readonly string s_filler = new('r', 4000);
+
+    private readonly string m_folder = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(m_folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    [Fact]
+    public async Task A_busy_WAL_starts_over_beside_readers_and_keeps_every_committed_write()
+    {
+        long[] players;
+        int[] written;
+        using (var store = GameDatabase.Open(m_folder, BUSY_RESET_FRAMES))
+        {
+            players = await store.RunAsync(tables => Enumerable.Range(0, WRITERS).Select(i => tables.Players.Insert("writer" + i, new PlayerState(), 0).Id).ToArray());
+            using var stop = new CancellationTokenSource();
+            var reads = Enumerable.Range(0, READERS).Select(_ => Task.Run(async () =>
+            {
+                var count = 0;
+                while (!stop.IsCancellationRequested)
+                {
+                    count += await store.ReadAsync(tables => tables.Replies.CountFor(players[0]));
+                }
+
+                return count;
+            })).ToArray();
+            // Writers enough that the writer always has a commit waiting, as under load.
+            var writes = players.Select(player => Task.Run(async () =>
+            {
+                var n = 0;
+                for (; !stop.IsCancellationRequested; n++)
+                {
+                    await Keep(store, player, n);
+                }
+
+                return n;
+            })).ToArray();
+
+            using (var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False"))
+            {
+                wal.Open();
+                var deadline = DateTime.UtcNow.AddSeconds(30);
+                long before = 0, most = 0;
+                for (var startedOver = 0; startedOver < STARTS_OVER;)
+                {
+                    Assert.True(DateTime.UtcNow < deadline, $"the WAL started over {startedOver} times; it holds {before} frames");
+                    var frames = Frames(wal);
+                    startedOver += frames < before ? 1 : 0;
+                    most = Math.Max(most, before = frames);
+                    await Task.Delay(20);
+                }
+
+                // Started over within a few of the checkpointer's rounds past the bound (left to SQLite alone, the
+                // WAL grew past 50,000 frames here before it happened to start over).
+                Assert.InRange(most, 1, 8 * BUSY_RESET_FRAMES);
+            }
+
+            await stop.CancelAsync();
+            written = await Task.WhenAll(writes);
+            Assert.All(await Task.WhenAll(reads), count => Assert.True(count > 0));
+            await AssertNewestKeptAsync(store, players, written);
+        }
+
+        using var reopened = GameDatabase.Open(m_folder);
+        await AssertNewestKeptAsync(reopened, players, written);
+    }
+
+    private static Task<int> Keep(GameDatabase store, long player, int n) =>
+        store.RunAsync(tables => { tables.Replies.Store(player, "f", "k" + n, "h", n, s_filler + n); return 0; });
+
+    private static async Task AssertNewestKeptAsync(GameDatabase store, long[] players, int[] written)
+    {
+        for (var i = 0; i < players.Length; i++)
+        {
+            Assert.True(written[i] > KEPT);
+            var newest = Enumerable.Range(written[i] - KEPT, KEPT).ToList();
+            var kept = await store.ReadAsync(tables => newest.Select(n => tables.Replies.Find(players[i], "f", "k" + n, 0)?.Reply).ToList());
+            Assert.Equal(newest.Select(n => s_filler + n), kept);
+        }
+    }
+
+    // The frames the WAL holds now (a passive checkpoint answers them and holds nothing the writer waits for).
+    private static long Frames(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA wal_checkpoint(PASSIVE);";
+        using var row = command.ExecuteReader();
+        return row.Read() ? row.GetInt64(1) : 0;
+    }
+}
