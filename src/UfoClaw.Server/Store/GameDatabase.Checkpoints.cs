@@ -12,7 +12,7 @@ internal sealed partial class GameDatabase
     // and at 4,000 frames 200 players' claw turns met one about every third of a second. The writer's own
     // checkpoint, far above both, is only the backstop should resets keep failing.
     private const int RESET_FRAMES = 4000;
-    public const int BUSY_RESET_FRAMES = 48_000;
+    internal const int BUSY_RESET_FRAMES = 48_000;
     private const int BUSY_ROUND_FRAMES = 200;
     // Most rounds of checkpointing beside the writer before it pauses; they stop early once a round adds fewer
     // frames than this, or no longer fewer than the round before.
