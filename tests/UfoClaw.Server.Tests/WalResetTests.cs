@@ -13,7 +13,7 @@ public sealed class WalResetTests : IDisposable
 {
     // A low busy bound, so a few seconds of writing reach it several times.
     private const int BUSY_RESET_FRAMES = 2000;
-    private const int STARTS_OVER = 3;
+    private const int STARTS_OVER = 5;
     private const int READERS = 4;
     private const int WRITERS = 4;
     private const int KEPT = RequestReplyTable.KEPT_PER_PLAYER;
@@ -63,19 +63,26 @@ public sealed class WalResetTests : IDisposable
             {
                 wal.Open();
                 var deadline = DateTime.UtcNow.AddSeconds(30);
-                long before = 0, most = 0;
-                for (var startedOver = 0; startedOver < STARTS_OVER;)
+                var longest = new List<long>();
+                long before = 0;
+                while (longest.Count < STARTS_OVER)
                 {
-                    Assert.True(DateTime.UtcNow < deadline, $"the WAL started over {startedOver} times; it holds {before} frames");
+                    Assert.True(DateTime.UtcNow < deadline, $"the WAL started over {longest.Count} times; it holds {before} frames");
                     var frames = Frames(wal);
-                    startedOver += frames < before ? 1 : 0;
-                    most = Math.Max(most, before = frames);
+                    if (frames < before)
+                    {
+                        longest.Add(before);
+                    }
+
+                    before = frames;
                     await Task.Delay(20);
                 }
 
-                // Started over within a few of the checkpointer's rounds past the bound (left to SQLite alone, the
-                // WAL grew past 50,000 frames here before it happened to start over).
-                Assert.InRange(most, 1, 8 * BUSY_RESET_FRAMES);
+                // Mostly started over within a round or two of the checkpointer past the bound. Left to SQLite alone
+                // the WAL also starts over now and then, when a checkpoint happens to catch up between two commits,
+                // but it grows longer each time: the middle of five such lengths was 19,000 frames and more here.
+                longest.Sort();
+                Assert.InRange(longest[STARTS_OVER / 2], 1, 5 * BUSY_RESET_FRAMES);
             }
 
             await stop.CancelAsync();
