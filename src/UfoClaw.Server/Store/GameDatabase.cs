@@ -47,8 +47,9 @@ internal sealed partial class GameDatabase : IGameStore
     private volatile bool m_disposed;
 
     // SQLite's memory statistics take one mutex of the whole process at every allocation, which the writer, the
-    // checkpointer and every reader connection then queue on (under 200 players' turns, about a quarter of the
-    // writer's time); nothing here reads them. The setting holds only before SQLite's first use in the process.
+    // checkpointer and every reader connection then queue on: under 200 players' turns the writer spent about a
+    // fifth of its time on locks, and with them off the turns a second rose by a third. Nothing here reads them.
+    // The setting holds only before SQLite's first use in the process.
     static GameDatabase()
     {
         SQLitePCL.Batteries_V2.Init();
