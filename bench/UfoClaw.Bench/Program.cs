@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
+using UfoClaw.Bench.Backend;
+using UfoClaw.Bench.Field;
+using UfoClaw.Bench.Physics;
+using UfoClaw.Bench.Startup;
 
 namespace UfoClaw.Bench;
 

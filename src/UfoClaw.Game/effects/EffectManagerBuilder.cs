@@ -28,7 +28,7 @@ public static class EffectManagerBuilder
     public static EffectManager Build(Node screenCanvas, GameHeader? header, GameDashboard? dashboard)
     {
         var manager = new Node("EffectManager").AddComponent(new EffectManager { m_gameHeader = header, m_gameDashboard = dashboard });
-        EffectManager.AstroKeyRefund = new UfoClaw.Habitat.AstroKeyRefundShow(manager);
+        EffectManager.AstroKeyRefund = new UfoClaw.Habitat.Chests.AstroKeyRefundShow(manager);
         var lift = Node.CreateUI("EffectLift", screenCanvas);
         lift.RectTransform!.Stretch();
         // Its own sorting, above the header's and dashboard's canvases, so a lifted counter is drawn over its frame.

@@ -1,5 +1,6 @@
 using System.Collections;
 using UfoClaw.Effects;
+using UfoClaw.Habitat.Animals;
 using UfoClaw.Tutorial.Tasks;
 
 namespace UfoClaw.Habitat;

@@ -1,3 +1,5 @@
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Kidnap;
 namespace UfoClaw.Habitat;
 
 /// <summary>Building the shown habitat: the world's habitat object, its buildings, its animals and kidnap marks.</summary>

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Numerics;
+using UfoClaw.Habitat.Completion;
+using UfoClaw.Habitat.Love;
 using UfoClaw.Tutorial.Framework;
 
 namespace UfoClaw.Habitat;

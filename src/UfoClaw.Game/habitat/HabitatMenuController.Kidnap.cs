@@ -1,3 +1,6 @@
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Kidnap;
+using UfoClaw.Habitat.Raid;
 namespace UfoClaw.Habitat;
 
 /// <summary>The kidnap on the target's habitat: its controller, the tapped animal, the pinned marker and the animal's removal.</summary>

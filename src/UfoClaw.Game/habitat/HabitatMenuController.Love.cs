@@ -1,6 +1,9 @@
 using System.Collections;
 using UfoClaw.Effects;
 using UfoClaw.Events;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Love;
 using UfoClaw.Play.Turn;
 
 namespace UfoClaw.Habitat;

@@ -1,4 +1,6 @@
 using System.Collections;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Hud;
 using UfoClaw.Tutorial.Tasks;
 

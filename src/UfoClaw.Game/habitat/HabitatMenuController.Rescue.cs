@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using UfoClaw.Effects;
+using UfoClaw.Habitat.Kidnap;
 
 namespace UfoClaw.Habitat;
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Upgrade;
 using UfoClaw.Tutorial.Framework;
 
 namespace UfoClaw.Habitat;

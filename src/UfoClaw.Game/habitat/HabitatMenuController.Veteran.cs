@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Habitat.Veterans;
 
 namespace UfoClaw.Habitat;
 

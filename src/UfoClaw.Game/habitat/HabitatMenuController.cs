@@ -1,4 +1,13 @@
 using System.Numerics;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Chests;
+using UfoClaw.Habitat.Completion;
+using UfoClaw.Habitat.Kidnap;
+using UfoClaw.Habitat.Love;
+using UfoClaw.Habitat.Raid;
+using UfoClaw.Habitat.Upgrade;
+using UfoClaw.Habitat.Veterans;
 using UfoClaw.Hud;
 using UfoClaw.Tutorial.Tasks;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using UfoClaw.Effects;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Chests;
+using UfoClaw.Habitat.Raid;
+using UfoClaw.Habitat.Upgrade;
+using UfoClaw.Habitat.Veterans;
 
 namespace UfoClaw.Habitat;
 

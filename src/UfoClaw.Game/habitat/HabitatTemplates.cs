@@ -1,6 +1,11 @@
 using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Effects;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Kidnap;
+using UfoClaw.Habitat.Love;
+using UfoClaw.Habitat.Raid;
 
 namespace UfoClaw.Habitat;
 

@@ -1,5 +1,10 @@
 using System.Numerics;
 using UfoClaw.Effects;
+using UfoClaw.Habitat.Completion;
+using UfoClaw.Habitat.Love;
+using UfoClaw.Habitat.Raid;
+using UfoClaw.Habitat.Upgrade;
+using UfoClaw.Habitat.Veterans;
 
 namespace UfoClaw.Habitat;
 

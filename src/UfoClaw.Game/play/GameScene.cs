@@ -1,7 +1,8 @@
-using UfoClaw.Login;
 using UfoClaw.Effects;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Transition;
 using UfoClaw.Hud;
+using UfoClaw.Login;
 using UfoClaw.Play.Turn;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Tasks;
@@ -65,7 +66,7 @@ public static class GameScene
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();
         // A won steal opens the vault-hacking popup over the claw screen.
-        Habitat.StealRewardRow.Install().Ufo = () => raidFlights;
+        Habitat.Steal.StealRewardRow.Install().Ufo = () => raidFlights;
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

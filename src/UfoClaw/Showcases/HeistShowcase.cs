@@ -3,6 +3,7 @@ using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Core;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Steal;
 using UfoClaw.Login;
 using UfoClaw.Player;
 using UfoClaw.Replies;

@@ -3,6 +3,8 @@ using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Core;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
+using UfoClaw.Habitat.Transition;
 using UfoClaw.Login;
 using UfoClaw.Player;
 using UfoClaw.Replies;

@@ -2,6 +2,8 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Kidnap;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;

@@ -1,9 +1,10 @@
 using UfoClaw.Effects;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Effects;
-using UfoClaw.Habitat;
-using UfoClaw.Player;
 using UfoClaw.Game.Tests.Replies;
+using UfoClaw.Habitat;
+using UfoClaw.Habitat.Chests;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Habitat;

@@ -9,6 +9,8 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;

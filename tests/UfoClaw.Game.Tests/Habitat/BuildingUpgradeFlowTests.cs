@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Buildings;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;

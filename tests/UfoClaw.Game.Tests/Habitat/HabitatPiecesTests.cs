@@ -2,6 +2,7 @@ using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Buildings;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Habitat;

@@ -2,6 +2,8 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Love;
+using UfoClaw.Habitat.Veterans;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;
 

@@ -2,6 +2,8 @@ using System.Globalization;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Buildings;
+using UfoClaw.Habitat.Upgrade;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;

@@ -5,6 +5,8 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Kidnap;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 

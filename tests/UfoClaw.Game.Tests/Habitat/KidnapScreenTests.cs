@@ -7,6 +7,8 @@ using UfoClaw.Core;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Kidnap;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;

@@ -2,6 +2,8 @@ using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Animals;
+using UfoClaw.Habitat.Love;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Habitat;

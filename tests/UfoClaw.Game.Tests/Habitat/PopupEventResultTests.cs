@@ -1,10 +1,11 @@
+using UfoClaw.Core;
+using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Effects;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Replies;
 using UfoClaw.UI;
-using UfoClaw.Engine;
-using UfoClaw.Core;
 
 namespace UfoClaw.Game.Tests.Habitat;
 

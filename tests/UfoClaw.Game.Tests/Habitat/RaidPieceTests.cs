@@ -2,6 +2,8 @@ using System.Numerics;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Widgets;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
+using UfoClaw.Habitat.Transition;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Habitat;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
 
 namespace UfoClaw.Game.Tests.Habitat;
 

@@ -1,6 +1,7 @@
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Widgets;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 

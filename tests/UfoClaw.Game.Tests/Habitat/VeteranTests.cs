@@ -3,6 +3,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Veterans;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;

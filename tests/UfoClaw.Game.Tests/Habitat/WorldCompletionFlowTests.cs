@@ -1,6 +1,8 @@
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Completion;
+using UfoClaw.Habitat.Upgrade;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;

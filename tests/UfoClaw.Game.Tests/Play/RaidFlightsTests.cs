@@ -11,6 +11,7 @@ using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Habitat;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Raid;
 using UfoClaw.Hud;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;

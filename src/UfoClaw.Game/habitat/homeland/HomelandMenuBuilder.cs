@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Habitat.Upgrade;
 
 namespace UfoClaw.Habitat.Homeland;
 

@@ -1,4 +1,5 @@
 using UfoClaw.Habitat;
+using UfoClaw.Habitat.Upgrade;
 
 namespace UfoClaw.Tutorial.Framework;
 

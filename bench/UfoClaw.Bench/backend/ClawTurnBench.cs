@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Bench.Backend;
+
+/// <summary>
+/// "collectResources" round trips over loopback against the real local backend, one client, each call a real turn
+/// (checks, payment, draw, credit, the kept reply). The player is given claws and balls enough for every call.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]
+/// </summary>
+public static class ClawTurnBench
+{
+    public static async Task RunAsync(string[] args)
+    {
+        int calls = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
+        var dataDirectory = Path.Combine(Path.GetTempPath(), "ufoclaw-bench-" + Guid.NewGuid().ToString("N"));
+        var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory });
+        try
+        {
+            using var http = ServerLoadBench.Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
+            var token = await ServerLoadBench.CreateGuestAsync(http);
+            await CallAsync(http, "getUserWorld", new JsonObject { ["sessionToken"] = token });
+            await GiveClawsAndBallsAsync(backend, token, calls);
+
+            var warmup = Math.Min(500, calls / 5);
+            var times = new List<double>(calls);
+            for (int i = 0; i < warmup + calls; i++)
+            {
+                var body = new JsonObject
+                {
+                    ["sessionToken"] = token,
+                    ["collectedResources"] = JsonNode.Parse("""[{"type": 5}, {"type": 2}, {"type": 11}]"""),
+                    ["energyMultiplier"] = 1,
+                    ["clawType"] = 1,
+                    ["requestKey"] = "turn_" + i.ToString(CultureInfo.InvariantCulture),
+                };
+                var watch = Stopwatch.StartNew();
+                await CallAsync(http, "collectResources", body);
+                if (i >= warmup) times.Add(watch.Elapsed.TotalMilliseconds);
+            }
+
+            times.Sort();
+            double At(double p) => times[Math.Min(times.Count - 1, (int)Math.Ceiling(p * times.Count) - 1)];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"collectResources: {calls} calls, p50 {At(0.50):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms"));
+        }
+        finally
+        {
+            await backend.DisposeAsync();
+            Directory.Delete(dataDirectory, recursive: true);
+        }
+    }
+
+    // Far more claws and balls than the run grabs, so no call is refused and no refill joins the measurement.
+    private static Task GiveClawsAndBallsAsync(LocalBackend backend, string token, int calls) =>
+        backend.Services.Database.RunAsync(store =>
+        {
+            var account = store.Players.FindBySession(UfoClaw.Server.Store.TokenHash.Of(token), DateTimeOffset.UtcNow.ToUnixTimeMilliseconds())!;
+            account.State.Energy.Value = calls * 2 + 1000;
+            foreach (var kind in new[] { "5", "2", "11" }) account.State.Field.Counts[kind] = calls * 2 + 1000;
+            store.Players.Save(account, PlayerStateJson.Write(account.State), 0);
+            return 0;
+        });
+
+    private static async Task<JsonNode> CallAsync(HttpClient http, string function, JsonObject body)
+    {
+        using var response = await http.PostAsync("parse/functions/" + function, new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"));
+        response.EnsureSuccessStatusCode();
+        return JsonNode.Parse(await response.Content.ReadAsStringAsync())!;
+    }
+}

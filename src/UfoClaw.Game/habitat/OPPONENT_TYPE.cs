@@ -1,8 +1,0 @@
-namespace UfoClaw.Habitat;
-
-/// <summary>Which opponents the opponent list shows: the player's friends, or the players who raided him.</summary>
-public enum OPPONENT_TYPE
-{
-    FRIEND = 0,
-    REVENGE = 1,
-}
