@@ -24,6 +24,15 @@ public sealed class StoreProducts
     public StoreProduct? Find(string? productId) =>
         productId is null ? null : Products.Find(p => string.Equals(p.ProductId, productId, StringComparison.Ordinal));
 
+    /// <summary>What the store says of a subscription's free trial; none for a product it does not list.</summary>
+    public StoreFreeTrial? GetFreeTrial(string? productId) => Find(productId) switch
+    {
+        null => null,
+        { FreeTrial: true } => StoreFreeTrial.YES,
+        { FreeTrial: false } => StoreFreeTrial.NO,
+        _ => StoreFreeTrial.UNSUPPORTED,
+    };
+
     /// <summary>The product's price text; "..." for a product the store does not list.</summary>
     public string GetPriceText(string? productId) => Find(productId)?.PriceText ?? UNKNOWN_PRICE;
 
