@@ -64,7 +64,9 @@ public sealed class AnalyticPurchaseTests : IDisposable
     public void A_big_claw_pack_counts_its_own_category_bought_before_in_an_earlier_session()
     {
         // The record counts one earlier purchase; this one is the second.
-        m_player.AddPurchasedIAP(CLAW_PACK);
+        m_player.InitPlayerInventory(new GetUserResult(ReplyJson.Reply(PlayerFixtures.Player($$"""
+            "purchasedIAPs": {"{{CLAW_PACK}}": 1}
+            """))).UserResult);
 
         Buy(Pack(CLAW_PACK, 2, (REWARD_TYPE.BIG_CLAW, 3)));
 
