@@ -47,6 +47,7 @@ public static class Program
         try
         {
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            if (options.TraceAnalytics) AnalyticsTrace.Install();
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)
