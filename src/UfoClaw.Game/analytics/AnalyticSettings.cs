@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace UfoClaw.Analytics;
@@ -23,17 +22,5 @@ public sealed record AnalyticSettings
         set => s_current = value;
     }
 
-    public static AnalyticSettings Load()
-    {
-        if (!Resources.Exists(RESOURCE_PATH)) return new AnalyticSettings();
-        try
-        {
-            return JsonSerializer.Deserialize<AnalyticSettings>(Resources.LoadText(RESOURCE_PATH) ?? "{}") ?? new AnalyticSettings();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{RESOURCE_PATH} could not be read ({e.Message}); no analytics agent is configured");
-            return new AnalyticSettings();
-        }
-    }
+    public static AnalyticSettings Load() => SettingsFile.Load<AnalyticSettings>(RESOURCE_PATH, "no analytics agent is configured");
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace UfoClaw.Platform.Store;
@@ -36,17 +35,5 @@ public sealed class StoreProducts
     /// <summary>The product's price text; "..." for a product the store does not list.</summary>
     public string GetPriceText(string? productId) => Find(productId)?.PriceText ?? UNKNOWN_PRICE;
 
-    public static StoreProducts Load()
-    {
-        if (!Resources.Exists(RESOURCE_PATH)) return new StoreProducts();
-        try
-        {
-            return JsonSerializer.Deserialize<StoreProducts>(Resources.LoadText(RESOURCE_PATH) ?? "{}") ?? new StoreProducts();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{RESOURCE_PATH} could not be read ({e.Message}); the store lists no product");
-            return new StoreProducts();
-        }
-    }
+    public static StoreProducts Load() => SettingsFile.Load<StoreProducts>(RESOURCE_PATH, "the store lists no product");
 }
