@@ -47,6 +47,7 @@ public static class Program
         try
         {
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            UfoClaw.Platform.CrossPromo.DesktopOrvexClient.SetLaunchDeepLink(options.DeepLink);
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)

@@ -1,3 +1,4 @@
+using UfoClaw.Platform.Haptics;
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
