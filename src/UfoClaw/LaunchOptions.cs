@@ -28,7 +28,7 @@ public sealed class LaunchOptions
                 ? s
                 : throw new ArgumentException($"--seed: '{v}' is not a whole number")),
         new("--deep-link", "ufoclaw://HOST/PATH", "open the game as through a deep link, e.g. ufoclaw://freegift/GIFT_ID to claim a developer gift "
-            + "(a link of other form is ignored with a warning)", static (o, v) => o.DeepLink = v),
+            + "(a link of any other form is ignored with a warning)", static (o, v) => o.DeepLink = v),
         new("--no-adverts", null, "no rewarded advert is ever available (as where none is filled): the advert offers say so",
             static (o, _) => o.NoAdverts = true),
         new("--showcase", "NAME", "open one of the showcase scenes instead of the game", static (o, v) => o.Showcase = v),
