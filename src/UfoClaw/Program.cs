@@ -46,8 +46,8 @@ public static class Program
         SoftwareRaster.PreloadDriver();
         try
         {
-            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
             UfoClaw.Platform.CrossPromo.DesktopOrvexClient.SetLaunchDeepLink(options.DeepLink);
+            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)

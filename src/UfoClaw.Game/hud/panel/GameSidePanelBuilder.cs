@@ -33,7 +33,6 @@ public static class GameSidePanelBuilder
     {
         ArgumentNullException.ThrowIfNull(header);
         var panel = Build();
-        panel.Neighbours = GameSidePanelNeighbours.Instance;
         if (MenuManager.Find() is { } menus)
         {
             menus.SidePanelController = panel;

@@ -3,22 +3,22 @@ using UfoClaw.Platform.CrossPromo;
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// The side panel's neighbours in the game scene: the more-games wall is the cross-promotion agent's; the other
-/// members still answer as the stand-in does.
+/// The real game scene's side-panel neighbours: the more-games wall from the cross-promotion agent; squadrons and
+/// analytics are still the stand-in's.
 /// </summary>
 public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 {
     public static GameSidePanelNeighbours Instance { get; } = new();
 
-    private static NoSidePanelNeighbours Rest => NoSidePanelNeighbours.Instance;
+    private static NoSidePanelNeighbours Missing => NoSidePanelNeighbours.Instance;
 
-    public bool IsSquadronUnlocked => Rest.IsSquadronUnlocked;
+    public bool IsSquadronUnlocked => Missing.IsSquadronUnlocked;
 
-    public bool IsTutorialProcessing => Rest.IsTutorialProcessing;
+    public bool IsTutorialProcessing => Missing.IsTutorialProcessing;
 
-    public bool IsSocialLinked => Rest.IsSocialLinked;
+    public bool IsSocialLinked => Missing.IsSocialLinked;
 
-    public void SendEnterHomeland() => Rest.SendEnterHomeland();
+    public void SendEnterHomeland() => Missing.SendEnterHomeland();
 
     public bool ShowMoreGames() => OrvexAgent.Instance.showMoreGame(null);
 }
