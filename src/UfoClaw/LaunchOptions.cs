@@ -27,6 +27,8 @@ public sealed class LaunchOptions
             static (o, v) => o.Seed = long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long s)
                 ? s
                 : throw new ArgumentException($"--seed: '{v}' is not a whole number")),
+        new("--deep-link", "ufoclaw://HOST/PATH", "open the game as through a deep link, e.g. ufoclaw://freegift/GIFT_ID to claim a developer gift "
+            + "(a link of any other form is ignored with a warning)", static (o, v) => o.DeepLink = v),
         new("--no-adverts", null, "no rewarded advert is ever available (as where none is filled): the advert offers say so",
             static (o, _) => o.NoAdverts = true),
         new("--trace-analytics", null, "log every call the analytics agents receive, as one more agent after the configured ones",
@@ -58,6 +60,9 @@ public sealed class LaunchOptions
 
     /// <summary>The own backend's random seed; none draws one from the system.</summary>
     public long? Seed { get; private set; }
+
+    /// <summary>The deep link the game opens with, unchecked; none opens none.</summary>
+    public string? DeepLink { get; private set; }
 
     /// <summary>The desktop advert reports that no advert is available.</summary>
     public bool NoAdverts { get; private set; }

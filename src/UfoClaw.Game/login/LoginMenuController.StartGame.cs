@@ -1,6 +1,7 @@
 using System.Collections;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Events;
+using UfoClaw.Platform.CrossPromo;
 
 namespace UfoClaw.Login;
 
@@ -230,6 +231,7 @@ public sealed partial class LoginMenuController
     public void InitUserResult(UserResult user)
     {
         m_isLoggedIn = true;
+        OrvexAgent.Instance.setCustomUserId(user.Username ?? "");
         m_usernameText?.PlainText(user.Username ?? "", true);
         Global.IsFirstSession = user.Star == 0;
         var player = PlayerManager.Ensure();
@@ -343,8 +345,7 @@ public sealed partial class LoginMenuController
         Log.Info(log);
     }
 
-    private static PopupManager? Popups() =>
-        PopupManager.IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is not null ? PopupManager.Instance : null;
+    private static PopupManager? Popups() => PopupManager.Find();
 
     private void Fill(float progress) => m_loadingProgress?.Fill(progress, PROGRESS_FILL_DURATION);
 

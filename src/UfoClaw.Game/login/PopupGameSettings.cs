@@ -8,6 +8,9 @@ public sealed class PopupGameSettings : PopupLoginBaseController
 {
     public const string TUTORIAL_TAP_CLAW = "tut_tapclaw";
 
+    /// <summary>Where closing the settings may show a house interstitial.</summary>
+    public const string INTERSTITIAL_LOCATION = "settings";
+
     public GenericToggle? MusicToggle { get; set; }
     public GenericToggle? SfxToggle { get; set; }
     public SettingPanel? VibrationSettingPanel { get; set; }
@@ -150,6 +153,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
             HideAdditionalContent();
             return;
         }
+        (MenuManager.Find()?.Game as IClawScreen)?.FlagInterstitialLocation(INTERSTITIAL_LOCATION);
         base.PopupCloseButtonClick();
     }
 
