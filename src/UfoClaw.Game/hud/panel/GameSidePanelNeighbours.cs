@@ -3,8 +3,8 @@ using UfoClaw.Platform.CrossPromo;
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// The real game scene's side-panel neighbours: the more-games wall from the cross-promotion agent; squadrons and
-/// analytics are still the stand-in's.
+/// The real game scene's side-panel neighbours: the more-games wall from the cross-promotion agent; squadrons are
+/// still the stand-in's.
 /// </summary>
 public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 {
@@ -17,8 +17,6 @@ public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
     public bool IsTutorialProcessing => Missing.IsTutorialProcessing;
 
     public bool IsSocialLinked => Missing.IsSocialLinked;
-
-    public void SendEnterHomeland() => Missing.SendEnterHomeland();
 
     public bool ShowMoreGames() => OrvexAgent.Instance.showMoreGame(null);
 }
