@@ -43,7 +43,7 @@ public sealed class QueuedLineFile<T> : IDisposable where T : notnull
             if (m_stopping) return;
             m_queue.Enqueue(item);
             m_queued++;
-            if (m_queue.Count == 1) Monitor.Pulse(m_lock);
+            if (m_queue.Count == 1) Monitor.PulseAll(m_lock);
         }
     }
 

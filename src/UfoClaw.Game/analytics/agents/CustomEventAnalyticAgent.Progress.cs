@@ -74,10 +74,13 @@ public sealed partial class CustomEventAnalyticAgent
 
     public void SendIntroComicComplete(bool skipped) => Event("comicVisibility", CustomTypeParameter("result", skipped ? "Skip" : "Complete"));
 
-    /// <summary>A claw drop, as the claw screen the screen manager holds has it set: its claw kind, bet and auto-move switch.</summary>
+    /// <summary>
+    /// A claw drop, as the claw screen the screen manager holds has it set (else the one the facade handed over): its
+    /// claw kind, bet and auto-move switch.
+    /// </summary>
     public void SendClawAction(bool isTapToClaw)
     {
-        var game = MenuManager.IsRegistered ? MenuManager.Instance?.Game as GameManager : null;
+        var game = (MenuManager.IsRegistered ? MenuManager.Instance?.Game as GameManager : null) ?? m_gameManager;
         var claw = game?.GetCurrentClawType() ?? CLAW_TYPE.SMALL;
         Event("clawAction", new AnalyticParameters
         {
