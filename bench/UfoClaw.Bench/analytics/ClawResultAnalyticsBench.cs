@@ -49,7 +49,7 @@ public class ClawResultAnalyticsBench
     }
 
     // Coins, capsules, orbs with rubies and oxygem, embedded orbs, golden balls and animals, ten kinds four times over.
-    private static Dictionary<string, object?> Reply()
+    internal static Dictionary<string, object?> Reply()
     {
         (GACHA_TYPE Ball, ITEM_TYPE Item, long Value)[] kinds =
         [
