@@ -3,7 +3,6 @@ using UfoClaw.Analytics;
 using UfoClaw.Analytics.Agents;
 using UfoClaw.Analytics.Services;
 using UfoClaw.Engine;
-using UfoClaw.Player;
 using UfoClaw.Replies;
 
 namespace UfoClaw.Bench.Analytics;
@@ -28,12 +27,7 @@ public class ClawTurnEventLogBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleLevel = LogLevel.Error;
-        m_runtime = EngineRuntime.CreateHeadless();
-        var player = new Node(PlayerManager.OBJECT_NAME).AddComponent<PlayerManager>();
-        player.m_progress = 0;
-        player.m_playerProfile = new OtherUser("bench-player", "Bench", null, 0);
-        m_reply = new CollectResourcesResult(ClawResultAnalyticsBench.Reply());
+        (m_runtime, m_reply) = ClawResultAnalyticsBench.Start();
         m_design = AnalyticEventLog.Open(m_folder, AnalyticEventLog.DESIGN_FILE_NAME);
         m_custom = AnalyticEventLog.Open(m_folder, AnalyticEventLog.CUSTOM_FILE_NAME);
         m_facade = new AnalyticManager();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using UfoClaw.Analytics.Services;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 

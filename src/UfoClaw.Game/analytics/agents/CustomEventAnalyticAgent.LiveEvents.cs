@@ -1,4 +1,5 @@
 using UfoClaw.Analytics.Services;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 

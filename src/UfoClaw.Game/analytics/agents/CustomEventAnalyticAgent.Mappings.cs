@@ -1,4 +1,5 @@
 using System.Globalization;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 
@@ -115,14 +116,4 @@ public sealed partial class CustomEventAnalyticAgent
         if (!IsDebuggingEnabled) return;
         Log.Warning(string.Format(CultureInfo.InvariantCulture, string.Format(CultureInfo.InvariantCulture, DEBUG_COLOR_FORMAT, format), values));
     }
-
-    private static string Undefined<T>(string warning, T value) where T : struct, Enum
-    {
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, warning, value));
-        return "";
-    }
-
-    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
-
-    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,6 @@
 using UfoClaw.Analytics.Services;
 using UfoClaw.Play.Turn;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 

@@ -1,5 +1,6 @@
 using UfoClaw.Analytics.Services;
 using UfoClaw.Platform.Store;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 

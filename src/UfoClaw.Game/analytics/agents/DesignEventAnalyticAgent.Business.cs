@@ -1,3 +1,5 @@
+using static UfoClaw.Analytics.Agents.AgentTexts;
+
 namespace UfoClaw.Analytics.Agents;
 
 /// <summary>Business events: the real-money packs this service follows, priced in the product's cents.</summary>

@@ -1,3 +1,5 @@
+using static UfoClaw.Analytics.Agents.AgentTexts;
+
 namespace UfoClaw.Analytics.Agents;
 
 /// <summary>Design events: ice cream, sign-in choices, first times, raids, stamps, refills, sessions, skins, planets and live events.</summary>

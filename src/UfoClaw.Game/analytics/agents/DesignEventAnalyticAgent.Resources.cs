@@ -1,3 +1,5 @@
+using static UfoClaw.Analytics.Agents.AgentTexts;
+
 namespace UfoClaw.Analytics.Agents;
 
 /// <summary>Resource events: rubies, coins and oxygem gained (sources) and spent (sinks), by where it happened.</summary>

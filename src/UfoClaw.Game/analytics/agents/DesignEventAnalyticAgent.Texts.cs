@@ -1,4 +1,5 @@
 using System.Globalization;
+using static UfoClaw.Analytics.Agents.AgentTexts;
 
 namespace UfoClaw.Analytics.Agents;
 
@@ -76,18 +77,6 @@ public sealed partial class DesignEventAnalyticAgent
         double cents = Math.Round(price * 100, MidpointRounding.ToEven);
         return double.IsNaN(cents) ? 0 : (int)Math.Clamp(cents, int.MinValue, int.MaxValue);
     }
-
-    private static string Undefined<T>(string warning, T value) where T : struct, Enum
-    {
-        Log.Warning(string.Format(CultureInfo.InvariantCulture, warning, value));
-        return "";
-    }
-
-    private static string TwoDigits(int value) => value.ToString("00", CultureInfo.InvariantCulture);
-
-    private static string ThreeDigits(int value) => value.ToString("000", CultureInfo.InvariantCulture);
-
-    private static string Plain(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The claws a first embedded orb took, in ranges: "0-12" up to "73-96", and "97" for more.</summary>
     internal static string GetFirstEmbeddedOrbRange(int totalClaws) => totalClaws switch
