@@ -105,6 +105,67 @@ public sealed class StoreSchemaTests : IDisposable
         await AssertMovedAsync(again);
     }
 
+    [Fact]
+    public Task The_stand_alone_server_on_a_newer_file_exits_with_1_and_one_line_naming_both_schemas() =>
+        AssertNewerSchemaRefusedAsync(null, () =>
+        {
+            var folder = Path.Combine(m_root, "newer");
+            using (var store = GameDatabase.Open(folder))
+            {
+            }
+
+            using var file = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False");
+            file.Open();
+            using var command = file.CreateCommand();
+            // PRAGMA takes no parameters; the number is our own.
+            command.CommandText = $"PRAGMA user_version = {Schema.Latest + 1};";
+            command.ExecuteNonQuery();
+            return folder;
+        });
+
+    [PostgresFact]
+    public Task The_stand_alone_server_on_a_newer_database_exits_with_1_and_one_line_naming_both_schemas()
+    {
+        var address = PostgresCluster.NewDatabase();
+        return AssertNewerSchemaRefusedAsync(address, () =>
+        {
+            using var connection = new NpgsqlConnection(PostgresCluster.ConnectionStringOf(address));
+            connection.Open();
+            PostgresSchema.Apply(connection);
+            using var command = new NpgsqlCommand($"UPDATE schema_version SET version = {PostgresSchema.Steps.Length + 1};", connection);
+            command.ExecuteNonQuery();
+            return Path.Combine(m_root, "pg-data");
+        });
+    }
+
+    /// <summary>
+    /// Started on a store a newer server wrote, the stand-alone server stops at once with exit code 1 and one line
+    /// (no stack trace, no abort that a service manager would restart in a loop).
+    /// </summary>
+    private static async Task AssertNewerSchemaRefusedAsync(string? postgres, Func<string> makeNewer)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = makeNewer();
+        int known = postgres is null ? Schema.Latest : PostgresSchema.Steps.Length;
+        string[] args = postgres is null ? ["--port", "0", "--data", folder] : ["--port", "0", "--data", folder, "--store", postgres];
+        using var server = StandaloneServer.Start(args);
+        var output = server.StandardOutput.ReadToEndAsync();
+        var errors = server.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await server.WaitForExitAsync(patience.Token);
+
+        Assert.Equal(1, server.ExitCode);
+        var lines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains($"step {known + 1}", line, StringComparison.Ordinal);
+        Assert.Contains($"up to {known}", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", await output, StringComparison.Ordinal);
+    }
+
     /// <summary>What a server at the previous version kept: a player, two sessions, replies kept per session (one of a session since lost).</summary>
     private static void FillPreviousVersion(DbConnection connection)
     {

@@ -149,8 +149,7 @@ internal static class PostgresSchema
 
         if (found > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {found}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database", found, Steps.Length);
         }
 
         // DDL is transactional here: every step and the new version commit together or not at all.

@@ -158,8 +158,7 @@ internal static class Schema
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version;"));
         if (version > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {version}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database file", version, Steps.Length);
         }
 
         for (var step = version; step < (target ?? Steps.Length); step++)
