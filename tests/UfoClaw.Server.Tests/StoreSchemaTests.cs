@@ -14,6 +14,9 @@ public sealed class StoreSchemaTests : IDisposable
 {
     private const int PREVIOUS_VERSION = 2;
 
+    // The embedded file's step before its kept replies moved into a ring.
+    private const int BEFORE_RING = 6;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -52,7 +55,7 @@ public sealed class StoreSchemaTests : IDisposable
         using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
         {
             old.Open();
-            Schema.Apply(old, Schema.Latest - 1);
+            Schema.Apply(old, BEFORE_RING);
             using var command = old.CreateCommand();
             // 70 replies of one player (k0 … k69 in the order they were kept), more than are kept, as an older file may hold.
             command.CommandText = """
@@ -103,6 +106,60 @@ public sealed class StoreSchemaTests : IDisposable
         // A second start (another instance) finds it whole and changes nothing.
         using var again = await PostgresStore.OpenAsync(connectionString);
         await AssertMovedAsync(again);
+    }
+
+    /// <summary>A player of the step before, whose document still lists his granted store transactions.</summary>
+    private const string PLAYER_WITH_PURCHASES =
+        """
+        INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (4, 'buyer', NULL, 1, 1,
+            '{"ruby":60,"storePurchases":[{"transactionId":"local.t1","productId":"p.one","purchaseTimeMs":5,"grantedMs":6},{"transactionId":"local.t2","productId":"p.two","purchaseTimeMs":7,"grantedMs":8}]}');
+        """;
+
+    [Fact]
+    public async Task The_embedded_files_granted_purchases_move_from_the_document_into_their_table()
+    {
+        var folder = Path.Combine(m_root, "purchases");
+        Directory.CreateDirectory(folder);
+        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
+        {
+            old.Open();
+            Schema.Apply(old, Schema.Latest - 1);
+            using var command = old.CreateCommand();
+            command.CommandText = PLAYER_WITH_PURCHASES;
+            command.ExecuteNonQuery();
+        }
+
+        using var store = GameDatabase.Open(folder);
+        await AssertPurchasesMovedAsync(store);
+    }
+
+    [PostgresFact]
+    public async Task The_PostgreSQL_databases_granted_purchases_move_from_the_document_into_their_table()
+    {
+        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
+        await using (var old = new NpgsqlConnection(connectionString))
+        {
+            old.Open();
+            PostgresSchema.Apply(old, PostgresSchema.Steps.Length - 1);
+            using var command = new NpgsqlCommand(PLAYER_WITH_PURCHASES, old);
+            command.ExecuteNonQuery();
+        }
+
+        using var store = await PostgresStore.OpenAsync(connectionString);
+        await AssertPurchasesMovedAsync(store);
+    }
+
+    private static async Task AssertPurchasesMovedAsync(IGameStore store)
+    {
+        var (purchases, granted, other, state) = await store.ReadAsync(tables => (
+            tables.StorePurchases.ForPlayer(4), tables.StorePurchases.IsGranted("local.t2"), tables.StorePurchases.IsGranted("local.t3"),
+            tables.Players.FindById(4)!.LoadedStateJson));
+
+        Assert.Equal([("local.t1", "p.one"), ("local.t2", "p.two")], purchases);
+        Assert.True(granted);
+        Assert.False(other);
+        Assert.DoesNotContain("storePurchases", state, StringComparison.Ordinal);
+        Assert.Contains("\"ruby\":60", state.Replace(" ", ""), StringComparison.Ordinal);
     }
 
     [Fact]

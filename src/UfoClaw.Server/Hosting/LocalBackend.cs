@@ -121,7 +121,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         {
             ForwardedClient.Use(app, options.TrustedProxies);
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
-            ServerRoutes.Map(app, settings, ready.Task);
+            ServerRoutes.Map(app, settings, ready.Task, options.LocalStore);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The web host reported no address.");
@@ -160,6 +160,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
                 DeveloperMode = options.DeveloperMode,
+                LocalStore = options.LocalStore,
                 RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
                 // Instances sharing a database share its secret, so a token one signs is good on every other.
@@ -176,7 +177,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             // before the game's first cloud call.
             var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
             var backend = new LocalBackend(app, services, port, listener, routedWarmUp);
-            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
+            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
         catch
@@ -304,10 +305,20 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     {
         if (options.Store is not { } address)
         {
-            return GameDatabase.Open(options.DataDirectory);
+            return options.TestStoreWait is { } busy
+                ? GameDatabase.Open(options.DataDirectory, busyTimeoutMs: (int)busy.TotalMilliseconds)
+                : GameDatabase.Open(options.DataDirectory);
         }
 
         var connectionString = StoreAddress.ToConnectionString(address, out var error) ?? throw new ArgumentException(error, nameof(options));
+        if (options.TestStoreConnections is not null || options.TestStoreWait is not null)
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+            builder.MaxPoolSize = options.TestStoreConnections ?? builder.MaxPoolSize;
+            builder.Timeout = options.TestStoreWait is { } wait ? Math.Max(1, (int)wait.TotalSeconds) : builder.Timeout;
+            connectionString = builder.ToString();
+        }
+
         return await PostgresStore.OpenAsync(connectionString, cancellationToken).ConfigureAwait(false);
     }
 

@@ -193,9 +193,6 @@ internal sealed class PlayerState
     /// <summary>His collaboration records: which brand packs he has bought.</summary>
     public List<CollaborationState> Collaborations { get; set; } = [];
 
-    /// <summary>The store purchases granted to him, each transaction once.</summary>
-    public List<StorePurchase> StorePurchases { get; set; } = [];
-
     public long NextDevGiftId { get; set; } = 1;
 
     /// <summary>The tutorial condition the developer menu sets.</summary>

@@ -54,7 +54,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             }
 
             // Reads are short: half the writers' connections serve them.
-            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = StoreAddress.MAX_CONNECTIONS / 2 };
+            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = Math.Max(1, calls.MaxPoolSize / 2) };
             reading.Options = string.IsNullOrEmpty(reading.Options) ? "-c default_transaction_read_only=on" : reading.Options + " -c default_transaction_read_only=on";
             var listening = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
             return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString));

@@ -147,6 +147,25 @@ internal static class Schema
             DELETE FROM kept_replies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
         END;
         """,
+        // Granted store transactions move out of the player's document into a table of their own: a replay is
+        // checked against one row, and the document stays the size of what the player owns (8,000 grants made a
+        // player of over a megabyte). Installations are found by their player, to keep his newest ones.
+        """
+        CREATE TABLE store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            product_id TEXT NOT NULL,
+            purchase_ms INTEGER NOT NULL,
+            granted_ms INTEGER NOT NULL
+        );
+        CREATE INDEX store_purchases_player ON store_purchases(player_id);
+        INSERT OR IGNORE INTO store_purchases (transaction_id, player_id, product_id, purchase_ms, granted_ms)
+            SELECT json_extract(e.value, '$.transactionId'), p.id, json_extract(e.value, '$.productId'),
+                   COALESCE(json_extract(e.value, '$.purchaseTimeMs'), 0), COALESCE(json_extract(e.value, '$.grantedMs'), 0)
+            FROM players p, json_each(p.state, '$.storePurchases') e;
+        UPDATE players SET state = json_remove(state, '$.storePurchases') WHERE json_type(state, '$.storePurchases') IS NOT NULL;
+        CREATE INDEX installations_player ON installations(player_id);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>
