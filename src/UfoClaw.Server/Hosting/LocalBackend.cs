@@ -319,7 +319,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             connectionString = builder.ToString();
         }
 
-        return await PostgresStore.OpenAsync(connectionString, cancellationToken).ConfigureAwait(false);
+        return await PostgresStore.OpenAsync(connectionString, cancellationToken, options.Log).ConfigureAwait(false);
     }
 
     /// <summary>
