@@ -34,10 +34,12 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
     private readonly Task m_routedWarmUp;
+    private readonly IdleMemoryTrim? m_trim;
     private int m_stopped;
 
-    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp)
+    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp, IdleMemoryTrim? trim)
     {
+        m_trim = trim;
         m_app = app;
         m_listener = listener;
         m_routedWarmUp = routedWarmUp;
@@ -117,8 +119,18 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var ready = new TaskCompletionSource<BackendServices>(TaskCreationOptions.RunContinuationsAsynchronously);
         var warmUp = Task.CompletedTask;
         PostgresLiveListener? listener = null;
+        var trim = options.TrimMemoryWhenIdle ? new IdleMemoryTrim(log) : null;
         try
         {
+            if (trim is not null)
+            {
+                app.Use((context, next) =>
+                {
+                    trim.Touch();
+                    return next(context);
+                });
+            }
+
             ForwardedClient.Use(app, options.TrustedProxies);
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
             ServerRoutes.Map(app, settings, ready.Task, options.LocalStore);
@@ -176,7 +188,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             // The routing table is built by the first request that is routed: one more, not waited for, builds it
             // before the game's first cloud call.
             var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
-            var backend = new LocalBackend(app, services, port, listener, routedWarmUp);
+            var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim);
             log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
@@ -184,6 +196,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         {
             // Requests already waiting are answered with an error, not left hanging.
             ready.TrySetCanceled(CancellationToken.None);
+            trim?.Dispose();
             await warmUp.ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
             if (listener is not null)
@@ -334,6 +347,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
 
         await m_routedWarmUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        m_trim?.Dispose();
         try
         {
             Services.Hub.CloseAll();

@@ -89,6 +89,12 @@ public sealed class LocalBackendOptions
     /// </summary>
     internal TimeSpan? TestStoreWait { get; init; }
 
+    /// <summary>
+    /// Gives memory back to the system after a quiet spell (<see cref="IdleMemoryTrim"/>): for the stand-alone server,
+    /// which has its machine's memory to return. Off by default: in the game's process it would pause the window.
+    /// </summary>
+    public bool TrimMemoryWhenIdle { get; init; }
+
     /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
     public CloudCallHook? TestHook { get; init; }
 

@@ -148,6 +148,7 @@ internal static class ServerCommandLine
             Port = port,
             DeveloperMode = developer,
             LocalStore = localStore,
+            TrimMemoryWhenIdle = true,
             ServerSetName = serverSet,
             AcceptedServerSets = accepted,
             TuningDirectory = tuning,

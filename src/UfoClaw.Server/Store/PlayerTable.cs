@@ -38,7 +38,6 @@ internal sealed class PlayerTable : TableBase
             return (found, found is null ? null : replies.Find(found.Id, function, requestKey, notBeforeMs));
         }
 
-
         PlayerAccount? account = null;
         KeptReply? kept = null;
         Session.ReadInTurn(
