@@ -112,7 +112,7 @@ public sealed class StoreSchemaTests : IDisposable
     private const string PLAYER_WITH_PURCHASES =
         """
         INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (4, 'buyer', NULL, 1, 1,
-            '{"ruby":60,"storePurchases":[{"transactionId":"local.t1","productId":"p.one","purchaseTimeMs":5,"grantedMs":6},{"transactionId":"local.t2","productId":"p.two","purchaseTimeMs":7,"grantedMs":8}]}');
+            '{"ruby":60,"storePurchases":[{"transactionId":"local.t1","productId":"p.one","purchaseTimeMs":5,"grantedMs":6},{"transactionId":"local.t2","productId":"p.two","purchaseTimeMs":7,"grantedMs":8},{"transactionId":"local.t0","productId":"p.one","purchaseTimeMs":9,"grantedMs":10}]}');
         """;
 
     [Fact]
@@ -155,10 +155,11 @@ public sealed class StoreSchemaTests : IDisposable
             tables.StorePurchases.ForPlayer(4), tables.StorePurchases.IsGranted("local.t2"), tables.StorePurchases.IsGranted("local.t3"),
             tables.Players.FindById(4)!.LoadedStateJson));
 
-        Assert.Equal([("local.t1", "p.one"), ("local.t2", "p.two")], purchases);
+        Assert.Equal([("local.t1", "p.one"), ("local.t2", "p.two"), ("local.t0", "p.one")], purchases);
         Assert.True(granted);
         Assert.False(other);
         Assert.DoesNotContain("storePurchases", state, StringComparison.Ordinal);
+        Assert.Equal(new Dictionary<string, int> { ["p.one"] = 2, ["p.two"] = 1 }, Players.PlayerStateJson.Read(state).PurchaseCounts);
         Assert.Contains("\"ruby\":60", state.Replace(" ", ""), StringComparison.Ordinal);
     }
 

@@ -114,6 +114,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         var product = m_products.Find(call, productId, args) ?? throw Refused($"The product {productId} is not offered to this player.");
 
         call.Store.StorePurchases.Record(receipt.TransactionId, call.Account.Id, productId, receipt.PurchaseTimeMs, call.NowMs);
+        call.Player.PurchaseCounts[productId] = call.Player.PurchaseCounts.GetValueOrDefault(productId) + 1;
         var reply = new JsonObject
         {
             ["productId"] = productId,

@@ -133,7 +133,7 @@ internal static class PostgresSchema
         CREATE INDEX players_facebook_id ON players(facebook_id);
         """,
         // As step 8 of the embedded file (its step 7, the ring of kept replies, is the embedded file's own): granted
-        // store transactions in a table of their own, installations found by their player.
+        // store transactions in a table of their own, their counts per product kept, installations found by their player.
         """
         CREATE TABLE store_purchases (
             transaction_id TEXT PRIMARY KEY,
@@ -147,7 +147,10 @@ internal static class PostgresSchema
             SELECT e ->> 'transactionId', p.id, e ->> 'productId', COALESCE((e ->> 'purchaseTimeMs')::bigint, 0), COALESCE((e ->> 'grantedMs')::bigint, 0)
             FROM players p, jsonb_array_elements(p.state -> 'storePurchases') e
             ON CONFLICT DO NOTHING;
-        UPDATE players SET state = state - 'storePurchases' WHERE state -> 'storePurchases' IS NOT NULL;
+        UPDATE players SET state = (state - 'storePurchases') || jsonb_build_object('purchaseCounts', COALESCE((
+            SELECT jsonb_object_agg(product_id, n) FROM (
+                SELECT e ->> 'productId' AS product_id, COUNT(*) AS n FROM jsonb_array_elements(players.state -> 'storePurchases') e GROUP BY 1) c), '{}'::jsonb))
+        WHERE state -> 'storePurchases' IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
     ];

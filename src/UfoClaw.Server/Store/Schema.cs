@@ -149,7 +149,8 @@ internal static class Schema
         """,
         // Granted store transactions move out of the player's document into a table of their own: a replay is
         // checked against one row, and the document stays the size of what the player owns (8,000 grants made a
-        // player of over a megabyte). Installations are found by their player, to keep his newest ones.
+        // player of over a megabyte); it keeps only how often each product was granted. Installations are found
+        // by their player, to keep his newest ones.
         """
         CREATE TABLE store_purchases (
             transaction_id TEXT PRIMARY KEY,
@@ -163,7 +164,10 @@ internal static class Schema
             SELECT json_extract(e.value, '$.transactionId'), p.id, json_extract(e.value, '$.productId'),
                    COALESCE(json_extract(e.value, '$.purchaseTimeMs'), 0), COALESCE(json_extract(e.value, '$.grantedMs'), 0)
             FROM players p, json_each(p.state, '$.storePurchases') e;
-        UPDATE players SET state = json_remove(state, '$.storePurchases') WHERE json_type(state, '$.storePurchases') IS NOT NULL;
+        UPDATE players SET state = json_set(json_remove(state, '$.storePurchases'), '$.purchaseCounts', json((
+            SELECT json_group_object(product_id, n) FROM (
+                SELECT json_extract(e.value, '$.productId') AS product_id, COUNT(*) AS n FROM json_each(players.state, '$.storePurchases') e GROUP BY 1))))
+        WHERE json_type(state, '$.storePurchases') IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
     ];
