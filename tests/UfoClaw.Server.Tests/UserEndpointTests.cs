@@ -192,6 +192,25 @@ public sealed class UserEndpointTests : IAsyncLifetime
         Assert.Equal(500, info.Result["coins"]!.GetValue<long>());
     }
 
+    [Fact]
+    public async Task A_user_keeps_64_free_fields_over_several_saves_and_one_more_is_refused_with_116()
+    {
+        var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        static JsonObject Fields(int from, int count) => new(Enumerable.Range(from, count).Select(i => KeyValuePair.Create($"f{i}", (JsonNode?)i)));
+
+        Assert.Equal(HttpStatusCode.OK, (await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(0, 40), session)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(40, 24), session)).Status);
+        var past = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(64, 1), session);
+        // One let go makes room for another.
+        var swapped = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["f0"] = null, ["f64"] = 64 }, session);
+        var me = (await m_users.SendAsync(HttpMethod.Get, "users/me", session: session)).Ok.AsObject();
+
+        Assert.Equal(116, past.Error.Code);
+        Assert.Equal(HttpStatusCode.OK, swapped.Status);
+        Assert.Equal(64, me.Count(p => p.Key.StartsWith('f') && p.Key.Skip(1).All(char.IsAsciiDigit)));
+        Assert.False(me.ContainsKey("f0"));
+    }
+
     [Theory]
     [InlineData("users")]
     [InlineData("classes/_User")]
