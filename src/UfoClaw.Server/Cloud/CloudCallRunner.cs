@@ -99,7 +99,8 @@ internal sealed class CloudCallRunner
         }
         catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
         {
-            // Nothing was changed: the client is told to try again (with the same request key) in a moment.
+            // Rolled back (or, cut off in its commit, kept with its reply): the client is told to send it again, with
+            // the same request key, in a moment.
             m_services.Log($"cloud {name} refused, the store cannot take it: {error.Message}");
             result = CloudCallResult.Unavailable();
         }

@@ -7,7 +7,8 @@ namespace UfoClaw.Server.Store;
 /// <summary>
 /// Which failures of a store mean that it cannot be reached or has no room for the call now (the database is down,
 /// out of connections or out of resources; the embedded file is held by another program), rather than a fault of the
-/// call: nothing was changed, and the same call may well succeed in a moment, here or on another instance.
+/// call: its transaction was rolled back (one cut off in its very commit may have been kept, with its reply), and the
+/// same call sent again with its request key may well succeed in a moment, here or on another instance.
 /// </summary>
 internal static class StoreFailures
 {
