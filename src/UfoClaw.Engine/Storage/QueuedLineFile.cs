@@ -32,9 +32,6 @@ public sealed class QueuedLineFile<T> : IDisposable where T : notnull
 
     public string Path => m_file.Path;
 
-    /// <summary>The file's rolling: its limit and the older files it keeps.</summary>
-    public RollingFile File => m_file;
-
     /// <summary>Queues one item for the writer; from any thread, returns at once. After <see cref="Dispose"/> it is dropped.</summary>
     public void Enqueue(T item)
     {
