@@ -3,6 +3,7 @@ using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Login;
+using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Login;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
@@ -236,6 +237,34 @@ public sealed class ClawTurnTests : IDisposable
             "permanent CoinHoardMessage [field True, bomb True, heartbeat True]",
         ], services.Calls);
         Assert.True(RewardEnvironment.Rows.ContainsKey(ITEM_TYPE.BOMB));
+    }
+
+    [Fact]
+    public async Task League_scores_of_raids_played_during_the_turn_join_its_results_and_reach_the_live_events_in_the_wind_up()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var services = new RecordingClawTurnServices(() => "");
+        ClawTurnEnvironment.Services = services;
+        var game = EnterGame(scope);
+        var habitat = (UfoClaw.Habitat.HabitatMenuController)MenuManager.Instance!.HabitatMenu!;
+        var steal = (UfoClaw.Habitat.Steal.PopupStealCoins)PopupManager.Instance!.GetPopupController(POPUP_TYPE.STEAL)!;
+        List<GachaResultLiveEvent> Raid(string events) =>
+            new CollectResourcesResult(ReplyJson.Reply($$"""{"collectedResources": [], "energy": {"value": 29, "max": 30, "regenPeriod": 60000, "regenPerPeriod": 1, "lastUpdated": 0}, "events": {{events}}}""")).GachaResultLiveEventList!;
+        // An attack's league score through the habitat screen, then a steal's through its popup, both while the turn's result is held.
+        game.OnTurnEnded += _ =>
+        {
+            habitat.OnReceiveLiveEventResultHandler(Raid("""[{"liveEventType": 9, "score": {"current": 5, "total": 5}}]"""));
+            steal.ReceiveLiveEventCallback?.Invoke(Raid("""[{"liveEventType": 9, "score": {"current": 3, "total": 8}}, {"liveEventType": 1}]"""));
+        };
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        // One league entry, topped up by the second raid; the love event's entry is not a raid's to add.
+        Assert.Equal(["live-event results PRE_UPDATE: NEFARIOUS_LEAGUE ", "live-event results POST_UPDATE: NEFARIOUS_LEAGUE "],
+            services.Calls.Where(c => c.StartsWith("live-event results", StringComparison.Ordinal)));
+        Assert.Equal(8, Assert.IsType<GachaResultLiveEventNefarious>(Assert.Single(services.LiveEventResults)).CurrentScore);
     }
 
     [Fact]

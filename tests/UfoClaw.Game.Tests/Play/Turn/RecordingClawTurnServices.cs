@@ -51,9 +51,13 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
 
+    /// <summary>The results the last update handed to the live events.</summary>
+    public List<GachaResultLiveEvent> LiveEventResults { get; private set; } = [];
+
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)
     {
-        Record("live-event results " + trigger);
+        LiveEventResults = [.. results];
+        Record($"live-event results {trigger}: {string.Join(", ", results.Select(r => r.LiveEventType))}");
         yield break;
     }
 
