@@ -122,10 +122,19 @@ public sealed class ClawTurnTests : IDisposable
         Assert.True(messages.IndexOf("No missions to follow the turn") is >= 0 and var done && done < messages.IndexOf("Claw turn wound up"));
     }
 
+    /// <summary>
+    /// Every refusal the backend's claw turn answers, with the popup it opens: what the player could cause is told
+    /// plainly and the game goes on with the balls back and the claws kept; a session signed in elsewhere signs in
+    /// again; only a fault of the server's own restarts.
+    /// </summary>
     [Theory]
-    [InlineData(800000, false)]
-    [InlineData(110004, true)]
-    public async Task A_refused_grab_puts_the_balls_back_and_leaves_the_claws(int code, bool resyncs)
+    [InlineData(800000, "detail", false)]
+    [InlineData(110004, "detail", true)]
+    [InlineData(110011, "detail", true)]
+    [InlineData(100000, "refused", false)]
+    [InlineData(209, "session", false)]
+    [InlineData(119, "restart", false)]
+    public async Task A_refused_grab_opens_its_popup_and_a_refusal_the_player_can_cause_puts_the_balls_back_and_leaves_the_claws(int code, string popupKind, bool resyncs)
     {
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
@@ -138,9 +147,25 @@ public sealed class ClawTurnTests : IDisposable
         game.m_gameDashboard!.GrabButtonClicked();
         scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the turn's error popup");
         var popup = scope.Popups.Top;
-        Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
-        Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
-        Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+        switch (popupKind)
+        {
+            case "detail":
+                Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
+                Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
+                Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+                break;
+            case "refused":
+                Assert.Equal((ERROR_LEVEL.SAFE, false), (popup.Level, popup.ShowErrorPanel));
+                Assert.Equal(UiText.Get(GameManager.CLAW_TURN_REFUSED, UiText.SHEET_ERROR), popup.Desc);
+                Assert.DoesNotContain("Code:", popup.Desc, StringComparison.Ordinal);
+                break;
+            case "session":
+                Assert.Equal((ERROR_LEVEL.SAFE, UiText.Get("invalid_session_token", UiText.SHEET_ERROR)), (popup.Level, popup.Desc));
+                return;
+            default:
+                Assert.Equal(ERROR_LEVEL.CRITICAL, popup.Level);
+                return;
+        }
         popup.Press(true);
         scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
 
@@ -151,6 +176,10 @@ public sealed class ClawTurnTests : IDisposable
         Assert.All(FieldBalls(game), n => Assert.NotEqual(FieldLayers.CLAWED_GACHA, Layers.LayerToName(n.Layer)));
         Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
         Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
+        // The game goes on: the next grab is sent and played.
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+        Assert.Single(scope.Popups.ErrorPopups);
     }
 
     [Fact]
