@@ -33,9 +33,13 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Record("permanent " + key);
 
-    public void ProcessStartupTasks() { }
+    public int StartupTasksRun { get; private set; }
 
-    public void CheckTaskQueue() { }
+    public int TaskQueueChecks { get; private set; }
+
+    public void ProcessStartupTasks() => StartupTasksRun++;
+
+    public void CheckTaskQueue() => TaskQueueChecks++;
 
     public void InitBubbleAndSquadron() => Record("bubble+squadron");
 
