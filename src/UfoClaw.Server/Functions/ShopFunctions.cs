@@ -175,11 +175,15 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         call.LiveEvents.Open(call.NowMs).Find(e => e.LiveEventType == StampPackBonus.STAMP_PACK_EXTRA && e.IsRunning(call.NowMs) && e.IsOpenTo(call.Player));
 
     /// <summary>The event's part in a pack of <paramref name="stampsContained"/>: the extra stamps it holds, and the percentage its tag shows.</summary>
-    private static JsonObject ExtraInfo(LiveEventInstance extra, int stampsContained) => new()
+    private static JsonObject ExtraInfo(LiveEventInstance extra, int stampsContained)
     {
-        ["liveEventType"] = StampPackBonus.STAMP_PACK_EXTRA,
-        ["eventId"] = extra.EventId,
-        ["bonusStamp"] = StampPackBonus.Stamps(extra.EventData, stampsContained),
-        [StampPackBonus.BONUS_PERCENT] = extra.EventData?[StampPackBonus.BONUS_PERCENT]?.DeepClone(),
-    };
+        var info = new JsonObject
+        {
+            ["liveEventType"] = StampPackBonus.STAMP_PACK_EXTRA,
+            ["eventId"] = extra.EventId,
+            ["bonusStamp"] = StampPackBonus.Stamps(extra.EventData, stampsContained),
+        };
+        if (StampPackBonus.Percent(extra.EventData) is { } percent) info[StampPackBonus.BONUS_PERCENT] = percent;
+        return info;
+    }
 }

@@ -27,6 +27,7 @@ internal static class StampPackBonus
     public static int Stamps(JsonObject? eventData, int stampsContained) =>
         Percent(eventData) is { } percent ? (int)Math.Round(stampsContained * percent / 100.0, MidpointRounding.AwayFromZero) : 0;
 
-    private static int? Percent(JsonObject? eventData) =>
+    /// <summary>The event's bonus percentage; null when its settings hold none the server can pay.</summary>
+    public static int? Percent(JsonObject? eventData) =>
         eventData?[BONUS_PERCENT] is JsonValue value && value.TryGetValue(out int percent) && percent is >= 1 and <= MAX_BONUS_PERCENT ? percent : null;
 }
