@@ -51,8 +51,6 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void InitLiveEvents(GameManager game) => Record("live events");
 
-    public void SetAnalyticsReferences(GameManager game) => Record("analytics");
-
     public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
 
     /// <summary>The results the last update handed to the live events.</summary>
