@@ -21,6 +21,7 @@ internal sealed class CloudContext
     private readonly CloudParams m_args;
     private readonly List<LiveRowChange> m_liveChanges = [];
     private readonly List<string> m_endedSessions = [];
+    private readonly List<long> m_leftSquadron = [];
     private PlayerAccount? m_account;
     private string? m_sessionToken;
     private string? m_sessionHash;
@@ -90,6 +91,8 @@ internal sealed class CloudContext
     internal IReadOnlyList<LiveRowChange> LiveChanges => m_liveChanges;
 
     internal IReadOnlyList<string> EndedSessions => m_endedSessions;
+
+    internal IReadOnlyList<long> LeftSquadron => m_leftSquadron;
 
     /// <summary>The player's own random stream for this call, continuing where his last call's stream stopped.</summary>
     public GameRandom Random => m_random ??= new GameRandom(m_services.RandomSeed, Account.Id, Player.RandomDraws++);
@@ -186,6 +189,12 @@ internal sealed class CloudContext
         m_liveChanges.Add(change);
         return change.Row;
     }
+
+    /// <summary>
+    /// The player is out of his squadron: once the call has committed and its rows (his leave among them) are pushed,
+    /// his subscriptions to squadron rows end, on every instance, so he hears nothing more of it.
+    /// </summary>
+    public void EndSquadronSubscriptions(long playerId) => m_leftSquadron.Add(playerId);
 
     /// <summary>Deletes a LiveQuery row; subscribers it matched hear of it once the call has committed. False when there was none.</summary>
     public bool DeleteLiveRow(string className, string objectId)

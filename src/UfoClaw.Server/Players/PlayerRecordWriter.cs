@@ -160,7 +160,8 @@ internal static class PlayerRecordWriter
         };
     }
 
-    private static JsonObject Skins(AppliedSkinSet skins) => new()
+    /// <summary>The applied skins as the game reads them, in a player's own record and on other players' cards.</summary>
+    public static JsonObject Skins(AppliedSkinSet skins) => new()
     {
         ["avatar"] = Skin(skins.Avatar),
         ["ship"] = Skin(skins.Ship),

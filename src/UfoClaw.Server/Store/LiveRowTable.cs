@@ -56,4 +56,24 @@ internal sealed class LiveRowTable : TableBase
         }
         return rows;
     }
+
+    /// <summary>
+    /// The newest <paramref name="limit"/> rows of a class that a squadron's chat lists ("feed" 1), created before
+    /// <paramref name="beforeMs"/>, newest first: a range of the squadron index, read backwards.
+    /// </summary>
+    public List<StoredLiveRow> ListSquadronFeed(string className, string squadronId, long beforeMs, int limit)
+    {
+        using var command = Command(
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron "
+            + $"AND created_ms < $before AND {Session.JsonNumber("data", "feed")} = 1 ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            ("$class", className), ("$squadron", squadronId), ("$before", beforeMs), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+        }
+
+        return rows;
+    }
 }

@@ -6,6 +6,10 @@ namespace UfoClaw.Server.Store;
 internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
+    private SquadronTable? m_squadrons;
+    private SquadronJoinRequestTable? m_joinRequests;
+    private SquadronRequestTable? m_helpRequests;
+    private SquadronClaimTable? m_squadronClaims;
 
     public StoreTransaction(StoreSession session)
     {
@@ -35,6 +39,15 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    // Made on first use: most calls never touch a squadron.
+    public SquadronTable Squadrons => m_squadrons ??= new SquadronTable(m_session);
+
+    public SquadronJoinRequestTable JoinRequests => m_joinRequests ??= new SquadronJoinRequestTable(m_session);
+
+    public SquadronRequestTable HelpRequests => m_helpRequests ??= new SquadronRequestTable(m_session);
+
+    public SquadronClaimTable SquadronClaims => m_squadronClaims ??= new SquadronClaimTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();
