@@ -216,7 +216,8 @@ internal sealed class CloudContext
         }
 
         var json = PlayerStateJson.Write(m_account!.State);
-        if (json != m_account.LoadedStateJson)
+        // Joining or leaving a squadron may change only the indexed column.
+        if (json != m_account.LoadedStateJson || m_account.SquadronId != m_account.LoadedSquadronId)
         {
             Store.Players.Save(m_account, json, NowMs);
         }
