@@ -30,6 +30,7 @@ public static class GameManagers
         EnsureLiveEvents();
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
+        Social.SquadronManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();

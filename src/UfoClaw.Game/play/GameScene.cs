@@ -61,7 +61,9 @@ public static class GameScene
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
         TutorialManagerBuilder.Build(TutorialCatalogue.Load(), EffectManager.IsRegistered ? EffectManager.Instance!.m_frontCustomCanvas : null);
-        backKey.SidePanel = GameSidePanelBuilder.Install(header);
+        var sidePanel = GameSidePanelBuilder.Install(header);
+        sidePanel.Neighbours = GameSidePanelNeighbours.Instance;
+        backKey.SidePanel = sidePanel;
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();

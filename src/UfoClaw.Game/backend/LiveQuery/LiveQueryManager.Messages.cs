@@ -101,7 +101,7 @@ public sealed partial class LiveQueryManager
 
         // An error about one subscription (refused, or ended by the server) means it is not held: a later subscribe
         // of the same request id must be sent again rather than taken as already active.
-        if (map.TryGetValue("requestId", out var id) && id is long number) OnUnsubscribed((LIVEQUERY_REQUEST_ID)number);
+        if (map.TryGetValue("requestId", out var id) && id is long request) OnUnsubscribed((LIVEQUERY_REQUEST_ID)request);
     }
 
     private void OnSubscribed(LIVEQUERY_REQUEST_ID requestId)
