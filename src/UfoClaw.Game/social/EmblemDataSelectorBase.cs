@@ -31,6 +31,9 @@ public abstract class EmblemDataSelectorBase : Behaviour
 
     public abstract Sprite? GetSprite(int index);
 
+    /// <summary>The part's catalogue entry, when it may be a dynamic asset that must be loaded first.</summary>
+    protected virtual SpriteData? GetSpriteData(int index) => null;
+
     /// <summary>Makes one tile per part from the template, the marker in front, and learns how far the row scrolls.</summary>
     public void Init(Template tileTemplate)
     {
@@ -41,7 +44,8 @@ public abstract class EmblemDataSelectorBase : Behaviour
             var tile = tileTemplate.Instantiate(content.Node).GetComponent<EmblemDataSelectItem>()!;
             if (m_itemSize == Vector2.Zero) m_itemSize = tile.RectTransform!.SizeDelta;
             tile.SetIndex(i);
-            tile.SetSprite(GetSprite(i));
+            if (GetSpriteData(i) is { IsDynamicAsset: true } data && tile.m_image is { } image) EmblemArt.SetImage(image, data);
+            else tile.SetSprite(GetSprite(i));
             tile.SetOnClickCallback(OnItemClicked);
             m_items.Add(tile);
         }

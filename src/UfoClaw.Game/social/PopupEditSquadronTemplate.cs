@@ -68,6 +68,11 @@ public sealed class PopupEditSquadronTemplate : PopupTemplate
     {
         var field = Ui.InputField(panel, name, placeholder, FieldSize, limit, 44);
         field.RectTransform!.Place(UiAnchors.Top, FieldSize, new Vector2(0, top));
+        if (field.Placeholder is { } hint)
+        {
+            hint.WordWrap = false;
+            hint.ShrinkToFit(26);
+        }
         return field;
     }
 

@@ -30,10 +30,10 @@ public sealed class SquadronEmblemDisplay : Behaviour
         if (DataManager.SquadronEmblemDataCollection is not { } catalogue) return;
         if (m_frame is not null)
         {
-            m_frame.Sprite = catalogue.GetFrame(emblem[(int)SquadronManager.EMBLEM_DATA_TYPE.FRAME]);
+            EmblemArt.SetImage(m_frame, catalogue.GetFrameData(emblem[(int)SquadronManager.EMBLEM_DATA_TYPE.FRAME]));
             m_frame.Color = catalogue.GetFrameColor(emblem[(int)SquadronManager.EMBLEM_DATA_TYPE.FRAME_COLOR]);
         }
 
-        if (m_icon is not null) m_icon.Sprite = catalogue.GetIcon(emblem[(int)SquadronManager.EMBLEM_DATA_TYPE.ICON]);
+        if (m_icon is not null) EmblemArt.SetImage(m_icon, catalogue.GetIconData(emblem[(int)SquadronManager.EMBLEM_DATA_TYPE.ICON]));
     }
 }

@@ -160,8 +160,7 @@ internal static class PlayerRecordWriter
         };
     }
 
-    /// <summary>The applied skins as the game reads them, in a player's own record and on other players' cards.</summary>
-    public static JsonObject Skins(AppliedSkinSet skins) => new()
+    private static JsonObject Skins(AppliedSkinSet skins) => new()
     {
         ["avatar"] = Skin(skins.Avatar),
         ["ship"] = Skin(skins.Ship),
