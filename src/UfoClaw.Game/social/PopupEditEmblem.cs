@@ -71,7 +71,17 @@ public sealed class PopupEditEmblem : PopupBaseController
         Log.Info("Emblem editor ready");
     }
 
-    public void UpdateEmblemDisplay() => m_preview?.SetEmblem(m_tempEmblemData);
+    public void UpdateEmblemDisplay()
+    {
+        m_preview?.SetEmblem(m_tempEmblemData);
+        Log.Info($"Emblem preview: frame {m_tempEmblemData[0]}, icon {m_tempEmblemData[1]}, colour {m_tempEmblemData[2]}");
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info("Emblem editor shown");
+    }
 
     public void OnColorItemClicked(EmblemDataSelectItem item)
     {
@@ -91,7 +101,9 @@ public sealed class PopupEditEmblem : PopupBaseController
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
-        if (isPermanent) m_onSaveBtnClickCb = null;
+        if (!isPermanent) return;
+        m_onSaveBtnClickCb = null;
+        Log.Info("Emblem editor closed");
     }
 
     private void MoveColorIndicator(int index)

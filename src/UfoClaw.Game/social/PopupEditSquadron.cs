@@ -78,6 +78,12 @@ public sealed class PopupEditSquadron : PopupBaseController
         FillForm();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info(IsCreateMode ? "Squadron creation shown" : "Squadron edit shown");
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
@@ -95,6 +101,7 @@ public sealed class PopupEditSquadron : PopupBaseController
         if (m_nameInputField is null || m_info is null) return;
         m_nameInputField.Text(m_nameInputField.Text(), true);
         m_info.Name = m_nameInputField.Text();
+        Log.Info($"Squadron form: name \"{m_info.Name}\"");
     }
 
     public void OnDescriptionEndEdit()
@@ -102,6 +109,7 @@ public sealed class PopupEditSquadron : PopupBaseController
         if (m_descriptionInputField is null || m_info is null) return;
         m_descriptionInputField.Text(m_descriptionInputField.Text(), true);
         m_info.Description = m_descriptionInputField.Text();
+        Log.Info($"Squadron form: description \"{m_info.Description}\"");
     }
 
     /// <summary>Founding: a valid name and the rubies (else the shop's ruby offer), then the call; the cost is paid once the server has taken it.</summary>
@@ -149,6 +157,7 @@ public sealed class PopupEditSquadron : PopupBaseController
         if (m_info is null) return;
         m_info.JoinType = type;
         UpdateJoinTypeButtons();
+        Log.Info($"Squadron form: join type {type}");
     }
 
     private void FillForm()

@@ -16,6 +16,7 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
     private bool m_checking;
     private bool m_hasShownStatus;
     private bool m_isOpen;
+    private string? m_pendingLog;
 
     public Label? m_title;
     public Node? m_listView;
@@ -72,11 +73,20 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
         CheckView();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (m_pendingLog is null) return;
+        Log.Info(m_pendingLog);
+        m_pendingLog = null;
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
         if (!isPermanent) return;
         m_isOpen = false;
+        m_pendingLog = null;
         if (m_liveQuery is not null) m_liveQuery.OnLQSquadronActivityReceived -= OnActivityReceived;
         m_liveQuery = null;
     }
@@ -95,6 +105,9 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
     }
 
     public void OnSearchBtnClicked() => ShowList(m_searchInputField?.Text().Trim() ?? "");
+
+    /// <summary>Enter in the search field searches as the button does.</summary>
+    public void OnSearchSubmitted(string text) => ShowList(text.Trim());
 
     public void OnCreateBtnClicked()
     {
@@ -127,7 +140,7 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
                 if (m_listContent is not null && SquadronRow is not null) m_rows.Add(SquadronRow(m_listContent.Node, squadron, () => Join(squadron)));
             }
 
-            Log.Info($"Squadron screen: {list.Count} squadron{(list.Count == 1 ? "" : "s")} listed");
+            Shown($"Squadron screen: {list.Count} squadron{(list.Count == 1 ? "" : "s")} listed");
             DisplayStatusMessageBox(null);
         });
     }
@@ -143,7 +156,7 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
             }
 
             Log.Info($"Squadron screen: asked to join \"{squadron.Name}\"");
-            Squadrons?.ShowMessageBox(SquadronText.Get("request_sent_msg"), "", "", null, BUTTON_LAYOUT.OK_ONLY);
+            Squadrons?.ShowMessageBox(SquadronText.Get("request_sent_msg"), "", "", null, BUTTON_LAYOUT.OK_ONLY)?.EnableAndroidBackButton();
         }, null);
 
     private void ShowSquadron()
@@ -165,9 +178,11 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
             UiText.Get(squadron.JoinType == SQUADRON_JOIN_TYPE.CLOSED ? "private" : "public", UiText.SHEET_COMMON)), true);
         bool leads = manager.GetMyRole() == SQUADRON_ROLE_TYPE.LEADER;
         m_editBtn?.Node.SetActive(leads);
+        // A member has Leave alone, in the middle.
+        if (m_leaveBtn?.RectTransform is { } leave) leave.AnchoredPosition = new System.Numerics.Vector2(leads ? -200 : 0, leave.AnchoredPosition.Y);
         FillMembers(leads);
         if (leads) manager.GetSquadronChat(_ => FillMembers(true));
-        Log.Info($"Squadron screen: member of \"{squadron.Name}\" ({(leads ? "leader" : "member")})");
+        Shown($"Squadron screen: member of \"{squadron.Name}\" ({(leads ? "leader" : "member")})");
         DisplayStatusMessageBox(null);
     }
 
@@ -296,6 +311,13 @@ public sealed class PopupSquadronLobby : PopupBaseController, ISquadronChatHost
                 CheckView();
                 break;
         }
+    }
+
+    // What the screen shows is told once it is in place: a view filled while the screen still comes in waits for it.
+    private void Shown(string text)
+    {
+        if (PopupState == POPUP_STATE.ON_ENTER_COMPLETED) Log.Info(text);
+        else m_pendingLog = text;
     }
 
     private static void ClearRows(List<Node> rows)

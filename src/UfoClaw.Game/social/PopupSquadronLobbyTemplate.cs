@@ -43,6 +43,7 @@ public sealed class PopupSquadronLobbyTemplate : PopupTemplate
         popup.m_listView = view.Node;
         popup.m_searchInputField = Ui.InputField(view.Node, "SearchInput", UiText.Get("search", UiText.SHEET_COMMON), new Vector2(620, 100), PopupEditSquadronTemplate.NAME_CHARACTER_LIMIT, 42);
         popup.m_searchInputField.RectTransform!.Place(UiAnchors.Top, new Vector2(620, 100), new Vector2(-130, -150));
+        popup.m_searchInputField.OnSubmit += popup.OnSearchSubmitted;
         if (LocalizationManager.CurrLangIsArabic())
         {
             popup.m_searchInputField.TextLabel?.SwitchRTLAlignment();
