@@ -21,6 +21,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         InstallTaskQueue();
+        if (MenuEnvironment.Platform is NoScreenServices) MenuEnvironment.Platform = UfoClaw.Platform.GameScreenPlatform.Instance;
         new Node("PopupManager").AddComponent<PopupManager>();
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.

@@ -1,8 +1,10 @@
+using UfoClaw.Platform.CrossPromo;
+
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// The real game scene's side-panel neighbours: squadrons from the squadron manager; analytics and cross-promotion
-/// are still the stand-in's.
+/// The real game scene's side-panel neighbours: squadrons from the squadron manager, the more-games wall from the
+/// cross-promotion agent; the tutorial and social link are still the stand-in's.
 /// </summary>
 public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 {
@@ -16,7 +18,5 @@ public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 
     public bool IsSocialLinked => Missing.IsSocialLinked;
 
-    public void SendEnterHomeland() => Missing.SendEnterHomeland();
-
-    public bool ShowMoreGames() => Missing.ShowMoreGames();
+    public bool ShowMoreGames() => OrvexAgent.Instance.showMoreGame(null);
 }

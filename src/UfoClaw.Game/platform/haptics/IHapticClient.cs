@@ -1,4 +1,4 @@
-namespace UfoClaw.Core;
+namespace UfoClaw.Platform.Haptics;
 
 /// <summary>The device's vibrator as the haptic agent drives it.</summary>
 public interface IHapticClient

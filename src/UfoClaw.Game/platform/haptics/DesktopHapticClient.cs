@@ -1,4 +1,4 @@
-namespace UfoClaw.Core;
+namespace UfoClaw.Platform.Haptics;
 
 /// <summary>A desktop has no vibrator: vibration is reported unsupported and requests are ignored.</summary>
 public sealed class DesktopHapticClient : IHapticClient
