@@ -86,6 +86,10 @@ public sealed class SquadronFunctionTests
                 ["stickerPackId"] = 1, ["stickerId"] = 2,
             })),
             ("another squadron's chat", 500004, () => server.Client.CallAsAsync(member.Token, "getSquadronChat", Id(closed))),
+            ("an older page of another squadron's chat", 500004, () => server.Client.CallAsAsync(member.Token, "getSquadronChat", new JsonObject
+            {
+                ["squadronId"] = closed, ["startTime"] = 1e13,
+            })),
         };
 
         foreach (var (what, code, call) in abuses)

@@ -55,29 +55,25 @@ internal sealed partial class SquadronFunctions
     private static JsonObject GetSquadronChat(CloudParams args, CloudContext call)
     {
         var squadronId = args.GetString("squadronId");
-        if (call.Account.SquadronId != squadronId || call.Store.Squadrons.Find(squadronId) is not { } squadron)
+        bool firstPage = !args.Has("startTime");
+        // A player's squadron exists while he is in it (the last one out ends it), so an older page needs no more than
+        // his own row; the first one reads the squadron for its leader.
+        var squadron = firstPage && call.Account.SquadronId == squadronId ? call.Store.Squadrons.Find(squadronId) : null;
+        if (call.Account.SquadronId != squadronId || (firstPage && squadron is null))
         {
             throw SquadronRules.Reload("You are not in that squadron.");
         }
 
-        bool firstPage = !args.Has("startTime");
         long before = firstPage ? long.MaxValue : (long)Math.Floor(args.GetDouble("startTime"));
         int size = call.Tuning.Squadron.ChatPageSize;
-        var rows = call.Store.LiveRows.ListSquadronFeed(LiveQueryAccess.SQUADRON_CHAT, squadronId, before, size)
-            .Concat(call.Store.LiveRows.ListSquadronFeed(LiveQueryAccess.SQUADRON_ACTIVITY, squadronId, before, size))
-            .OrderByDescending(row => row.CreatedMs).ThenByDescending(row => row.ObjectId, StringComparer.Ordinal)
-            .Take(size).Reverse();
+        var rows = call.Store.LiveRows.ListSquadronChat(LiveQueryAccess.SQUADRON_CHAT, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId, before, size);
         var chat = new JsonArray();
-        foreach (var row in rows) chat.Add(SquadronRows.ChatEntry(row));
+        for (int i = rows.Count - 1; i >= 0; i--) chat.Add(SquadronRows.ChatEntry(rows[i]));
         var reply = new JsonObject { ["squadronChat"] = chat };
-        if (firstPage && squadron.LeaderId == call.Account.Id)
+        if (squadron is not null && squadron.LeaderId == call.Account.Id)
         {
             var requests = new JsonArray();
-            foreach (var request in call.Store.JoinRequests.PendingFor(squadronId))
-            {
-                if (call.Store.LiveRows.Find(LiveQueryAccess.SQUADRON_ACTIVITY, request.ActivityId) is { } row) requests.Add(SquadronRows.ChatEntry(row));
-            }
-
+            foreach (var row in call.Store.LiveRows.ListPendingJoins(LiveQueryAccess.SQUADRON_ACTIVITY, squadronId)) requests.Add(SquadronRows.ChatEntry(row));
             reply["joinRequests"] = requests;
         }
 

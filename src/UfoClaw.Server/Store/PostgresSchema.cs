@@ -190,6 +190,8 @@ internal static class PostgresSchema
             created_ms BIGINT NOT NULL,
             PRIMARY KEY (player_id, claim_index)
         );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
+            WHERE ((data ->> 'feed')::numeric) = 1;
         """,
     ];
 

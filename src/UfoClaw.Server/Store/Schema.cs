@@ -150,7 +150,8 @@ internal static class Schema
         // Squadrons: the squadron itself (its leader and founder by player id, a made-up squadron's leader none), the
         // requests to join it, its members' requests for help with the donations they got, and the help each player
         // has yet to claim. Membership stays the players row's squadron_id; the chat and the activity the squadron hears
-        // are its live rows, already indexed by class, squadron and time.
+        // are its live rows, and the rows its chat lists ("feed" 1) get an index of their own, newest first, so a page
+        // is one short range of it.
         """
         CREATE TABLE squadrons (
             id TEXT PRIMARY KEY,
@@ -208,6 +209,8 @@ internal static class Schema
             created_ms INTEGER NOT NULL,
             PRIMARY KEY (player_id, claim_index)
         );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms DESC, object_id DESC)
+            WHERE json_extract(data, '$.feed') = 1;
         """,
     ];
 
