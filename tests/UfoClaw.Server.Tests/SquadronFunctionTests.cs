@@ -350,6 +350,25 @@ public sealed class SquadronFunctionTests
     }
 
     [Fact]
+    public async Task A_removed_account_leaves_its_squadron_first_passing_the_lead_on_and_the_last_one_ends_it()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var founder = await PlayerAsync(server);
+        var member = await PlayerAsync(server);
+        var squadron = await FoundAsync(server, founder.Token, "Short Lived", joinType: 1);
+        await server.Client.CallAsAsync(member.Token, "joinSquadron", Id(squadron));
+
+        Assert.Equal(200, (int)(await server.Client.CallAsAsync(founder.Token, "removeUser", new JsonObject { ["requestKey"] = "removeUser_1" })).Status);
+        var left = (await server.Client.CallAsAsync(member.Token, "getSquadron")).Result;
+        await server.Client.CallAsAsync(member.Token, "removeUser", new JsonObject { ["requestKey"] = "removeUser_1" });
+        var stranger = await PlayerAsync(server);
+
+        var only = Assert.Single(left["squads"]!.AsArray())!;
+        Assert.Equal((member.Username, 1), (only["username"]!.GetValue<string>(), only["role"]!.GetValue<int>()));
+        Assert.Equal(500002, (await server.Client.CallAsAsync(stranger.Token, "getSquadron", Id(squadron))).ErrorCode);
+    }
+
+    [Fact]
     public async Task The_listing_offers_squadrons_with_room_the_most_stars_first_made_up_ones_among_them_and_searches_names_in_any_case()
     {
         using var tuning = new TuningFolder(gameData => gameData["squadron"]!["maxSquad"] = 6);

@@ -160,16 +160,17 @@ internal sealed class CloudContext
         return token;
     }
 
-    /// <summary>Removes the caller's player and ends every session he has.</summary>
+    /// <summary>Removes the caller's player (out of his squadron first) and ends every session he has.</summary>
     public void DeleteAccount()
     {
         var account = Account;
+        Squadrons.SquadronMembership.LeaveForGood(this, account.Id);
         m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(account.Id));
         Store.Players.Delete(account.Id);
         m_accountDeleted = true;
     }
 
-    /// <summary>Removes a player (the caller or another, such as the account a merge folds away) and ends his sessions.</summary>
+    /// <summary>Removes a player (the caller or another, such as the account a merge folds away; out of his squadron first) and ends his sessions.</summary>
     public void DeleteAccountOf(long playerId)
     {
         if (HasSession && playerId == m_account!.Id)
@@ -178,6 +179,7 @@ internal sealed class CloudContext
             return;
         }
 
+        Squadrons.SquadronMembership.LeaveForGood(this, playerId);
         m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(playerId));
         Store.Players.Delete(playerId);
     }

@@ -73,6 +73,17 @@ internal static class SquadronMembership
     }
 
     /// <summary>
+    /// A player whose account goes away (deleted, or folded into another by a merge) leaves his squadron first, as if
+    /// he had left it himself: it is not left counting him, led by him, or alive with no one in it.
+    /// </summary>
+    public static void LeaveForGood(CloudContext call, long playerId)
+    {
+        var leaver = call.HasSession && call.Account.Id == playerId ? call.Account : call.Store.Players.FindById(playerId);
+        if (leaver?.SquadronId is not { } squadronId || call.Store.Squadrons.Lock(squadronId) is not { } squadron) return;
+        Leave(call, leaver, SquadronRoster.Read(call, squadron), kicked: false);
+    }
+
+    /// <summary>
     /// Makes <paramref name="leader"/> (a member other than the caller, locked here; or the caller himself) the leader,
     /// sets his notice and tells the squadron. Returns the squadron as it is to be written.
     /// </summary>
