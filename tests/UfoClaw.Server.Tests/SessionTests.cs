@@ -96,8 +96,8 @@ public sealed class SessionTests : IAsyncLifetime
             connection.Open();
             using var command = connection.CreateCommand();
             // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
-            // kept replies their ring in the seventh and squadrons their tables and chat index in the eighth; the fifth
-            // runs again and finds nothing to do.
+            // kept replies their ring in the seventh, store purchases their table in the eighth and squadrons their
+            // tables and chat index in the ninth; the fifth runs again and finds nothing to do.
             command.CommandText = """
                 DROP TABLE squadron_claims;
                 DROP TABLE squadron_donations;
@@ -105,6 +105,8 @@ public sealed class SessionTests : IAsyncLifetime
                 DROP TABLE squadron_join_requests;
                 DROP TABLE squadrons;
                 DROP INDEX live_rows_squadron_feed;
+                DROP TABLE store_purchases;
+                DROP INDEX installations_player;
                 DROP TRIGGER players_kept_replies;
                 DROP TABLE kept_replies;
                 CREATE TABLE request_replies (

@@ -22,6 +22,7 @@ internal sealed class StoreTransaction
         AuthLinks = new AuthLinkTable(session);
         OwnershipProofs = new OwnershipProofTable(session);
         Installations = new InstallationTable(session);
+        StorePurchases = new StorePurchaseTable(session);
     }
 
     public PlayerTable Players { get; }
@@ -48,6 +49,15 @@ internal sealed class StoreTransaction
     public SquadronRequestTable HelpRequests => m_helpRequests ??= new SquadronRequestTable(m_session);
 
     public SquadronClaimTable SquadronClaims => m_squadronClaims ??= new SquadronClaimTable(m_session);
+
+    public StorePurchaseTable StorePurchases { get; }
+
+    /// <summary>Whether the store answers a query at all (the health check's question).</summary>
+    public bool Answers()
+    {
+        using var command = m_session.Rent("SELECT 1;");
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 1;
+    }
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();
