@@ -152,6 +152,57 @@ public sealed class SquadronFunctionTests
         Assert.Equal(5, described["squadron"]!["totalSquad"]!.GetValue<int>());
     }
 
+    /// <summary>
+    /// Eight squadrons whose leader removes his one member while the member leaves, every call let on only once all
+    /// sixteen hold their own rows: a kick that takes the squadron first then needs the member's row, which his own
+    /// leave holds while it waits for the squadron. The squadron comes after every player in the lock order, so the
+    /// kick runs again taking both players first; the database never has to break a cycle.
+    /// </summary>
+    [Fact]
+    public async Task Kicks_and_leaves_racing_in_eight_squadrons_all_end_with_the_member_out_and_no_deadlock()
+    {
+        const int SQUADRONS = 8;
+        await using var server = await TestBackend.StartAsync();
+        var pairs = new List<((string Token, string Username) Leader, (string Token, string Username) Member, string Squadron)>();
+        for (int i = 0; i < SQUADRONS; i++)
+        {
+            var leader = await PlayerAsync(server);
+            var member = await PlayerAsync(server);
+            var squadron = await FoundAsync(server, leader.Token, $"Race Wing {i}", joinType: 1);
+            await server.Client.CallAsAsync(member.Token, "joinSquadron", Id(squadron));
+            pairs.Add((leader, member, squadron));
+        }
+
+        var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+        using var all = new CountdownEvent(2 * SQUADRONS);
+        server.CallWork = (function, username) =>
+        {
+            // Only a call's first run waits for the others; one run again for lock order goes straight on.
+            if (function is not ("kickSquadronMember" or "leaveSquadron") || !arrived.TryAdd(username, true)) return;
+            all.Signal();
+            all.Wait(TimeSpan.FromSeconds(30));
+        };
+
+        var replies = await Task.WhenAll(pairs.SelectMany(pair => new[]
+        {
+            Task.Run(() => server.Client.CallAsAsync(pair.Leader.Token, "kickSquadronMember", new JsonObject { ["username"] = pair.Member.Username })),
+            Task.Run(() => server.Client.CallAsAsync(pair.Member.Token, "leaveSquadron")),
+        }));
+        server.CallWork = null;
+
+        // Whichever went first, the other finds the member already out.
+        Assert.All(replies, reply => Assert.True((int)reply.Status == 200 || reply.ErrorCode == 500004, reply.Body?.ToJsonString()));
+        foreach (var (leader, member, _) in pairs)
+        {
+            var left = (await server.Client.CallAsAsync(leader.Token, "getSquadron")).Result;
+            Assert.Equal(leader.Username, Assert.Single(left["squads"]!.AsArray())!["username"]!.GetValue<string>());
+            Assert.Equal(1, left["squadron"]!["totalSquad"]!.GetValue<int>());
+            Assert.False((await server.Client.CallAsAsync(member.Token, "isJoinedSquadron")).Result["isJoinedSquadron"]!.GetValue<bool>());
+        }
+
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("deadlock", StringComparison.OrdinalIgnoreCase));
+    }
+
     [Fact]
     public async Task A_closed_squadrons_leader_hears_the_request_answers_it_and_the_squadron_hears_the_new_member()
     {
