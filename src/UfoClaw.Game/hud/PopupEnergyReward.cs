@@ -80,6 +80,7 @@ public sealed class PopupEnergyReward : PopupBaseController
         m_onClaimCb?.Invoke();
         if (PlayerManager.Instance is { } player)
         {
+            player.m_freeEnergyRewardList = null;
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
         }

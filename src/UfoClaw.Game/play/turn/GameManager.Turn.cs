@@ -145,6 +145,8 @@ public sealed partial class GameManager
             }
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
+            // The free claws of the first run out are kept pending, as "getUser" has them, until they are claimed.
+            if (result.FreeEnergyRewardList is { } offered) player.m_freeEnergyRewardList = [.. offered.OfType<RewardItem>()];
         }
         // The conditions judge the turn by the claws the server says are left, not by the count at the scene's start.
         if (Tutorial.Framework.TutorialManager.IsRegistered)
@@ -380,7 +382,8 @@ public sealed partial class GameManager
         Services.CheckForPendingDestroyControllers();
     }
 
-    private void PopTurnOverlay()
+    /// <summary>Lifts the cover the turn laid at claw-down; the jumbo tutorial ends a turn it cancelled this way too.</summary>
+    public void PopTurnOverlay()
     {
         if (m_turnOverlay is null) return;
         PopupManager.Instance?.HideInputBlockOverlay(m_turnOverlay);
