@@ -12,10 +12,10 @@ public sealed class TutorialJumboFailed : TutorialScript
     {
         // Never again: from now on a claw lets go of such a load and the turn ends the usual way.
         SyncToServer(true, null);
-        var ufo = m_manager?.m_ufo;
-        ufo?.EnableClawRigidbody(false);
+        // The claw at rest as a turn's end leaves it (its bodies never sweep continuously here), and the cover the
+        // turn laid at claw-down lifted: nothing else ends this turn.
+        m_manager?.m_ufo?.EnableClawRigidbody(false);
         m_manager?.m_gameManager?.PopTurnOverlay();
-        if (ufo?.m_clawRigidbody is { } claw) claw.ContinuousCollision = false;
 
         PushCover();
         var monitor = Monitor;

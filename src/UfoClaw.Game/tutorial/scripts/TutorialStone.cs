@@ -12,8 +12,9 @@ public sealed class TutorialStone : TutorialScript
         if (monitor is not null) LiftControl(monitor.Node);
         // The card stays up while the arrow points at its count; it rises only when minerals come otherwise.
         var dashboard = Dashboard;
-        dashboard?.ShowMineralCard(true, null);
-        yield return Wait.Seconds(Hud.GameDashboard.MINERAL_CARD_TIME);
+        bool up = dashboard is not { MineralCardShowTriggerCount: 0 };
+        dashboard?.ShowMineralCard(true, () => up = true);
+        yield return Wait.Until(() => up);
         Dialog(monitor, DialogPlacement.Monitor, false, GameDataManager.Instance.ClaimBigClawCost);
         PointAt(dashboard?.CardMineralCountText?.Node, 0f, 0.5f);
         yield return WaitForDialog();
