@@ -147,4 +147,125 @@ public sealed class ClawConsoleTutorialTests
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
         if (key == "tut_stone") Assert.Equal(0, dashboard.MineralCardShowTriggerCount);
     }
+
+    /// <summary>The quantum claw unlocked from the first planet on.</summary>
+    private static void QuantumFromTheStart(JsonObject gameData) => gameData["clawData"]!["3"]!.AsObject().Remove("unlockRequirement");
+
+    /// <summary>The finger on <paramref name="button"/>, the catcher over it.</summary>
+    private static void AssertFingerOn(ClawConsoleScope scope, ClickableUI button)
+    {
+        scope.PumpUntil(() => scope.Manager.m_clickableUI!.Node.ActiveSelf && scope.Manager.m_pointer!.IsShown, "the finger");
+        Assert.Same(button, scope.Manager.m_clickableUI!.TargetClickableUI);
+    }
+
+    private static ClawConsoleScope QuantumPlayer(StartupBackend server) =>
+        new(server, [GameDashboard.TUT_QUANTUM_CLAW], s =>
+        {
+            s.Cheat(s.Parse._CheatUserResources("quantumClaw", 2, false));
+            s.Sync();
+        });
+
+    /// <summary>From the claw screen's entry to the four dialogs over the exchange; the calls not yet sent.</summary>
+    private static PopupBaseController LeadToTheExchange(ClawConsoleScope scope)
+    {
+        var dashboard = scope.Dashboard;
+        var toggle = dashboard.BigClawButton!.Button!;
+        scope.TapDialog(ClawConsoleScope.Text("tut_quantum_claw_desc_0"));
+        // The count it found is put aside and the lock taken off.
+        Assert.Equal(0, ClawConsoleScope.Player.m_quantumClaw);
+        Assert.False(dashboard.IsQuantumClawLocked);
+        // Tap after tap on the claw kinds, each switch waited for, until the quantum claw.
+        AssertFingerOn(scope, toggle);
+        scope.Tap(toggle.Node);
+        scope.PumpUntil(() => scope.Game.GetUFO()!.m_clawController!.m_activatedClawType == CLAW_TYPE.BIG, "the big claw");
+        AssertFingerOn(scope, toggle);
+        scope.Tap(toggle.Node);
+        AssertFingerOn(scope, dashboard.ClawTopupButton!);
+        Assert.Equal((int)CLAW_TYPE.QUANTUM, dashboard.SelectedClawType);
+        scope.Tap(dashboard.ClawTopupButton!.Node);
+        var exchange = ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.EXCHANGE_QUANTUM_CLAW)!;
+        scope.PumpUntil(() => exchange.PopupState == POPUP_STATE.ON_ENTER_COMPLETED, "the exchange");
+        for (int n = 1; n <= 4; n++)
+        {
+            scope.PumpUntil(() => scope.Box.IsShown, "dialog " + n);
+            Assert.Equal(1, scope.Active!.LiftedControlCount);
+            scope.TapDialog(ClawConsoleScope.Text($"tut_quantum_claw_desc_{n}"));
+        }
+        return exchange;
+    }
+
+    [Fact]
+    public async Task The_quantum_tutorial_leads_to_the_exchange_shows_one_quantum_claw_and_applies_the_servers_count_once_it_is_collected()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart);
+        using var scope = QuantumPlayer(server);
+
+        var exchange = LeadToTheExchange(scope);
+        scope.PumpUntil(() => scope.Messages.Contains("Reward shown: QUANTUM_CLAW 1"), "the quantum claw shown");
+        Assert.True(exchange.IsExiting);
+        // Shown as one, applied as the server counts only once collected.
+        Assert.Equal(0, ClawConsoleScope.Player.m_quantumClaw);
+        scope.Run(2f);
+        scope.Tap(new Vector2(540, 960));
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+
+        Assert.Equal(3, ClawConsoleScope.Player.m_quantumClaw);
+        Assert.Equal(1, server.Functions.Count(f => f == "initQuantumClaw"));
+        Assert.True(scope.Manager.GetIsTutorialCompleted(GameDashboard.TUT_QUANTUM_CLAW));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        Assert.False(scope.Dashboard.IsQuantumClawLocked);
+        int stored = -1;
+        scope.Call(scope.Parse.GetUser(), r => stored = r.UserResult.QuantumClaw);
+        Assert.Equal(3, stored);
+    }
+
+    [Fact]
+    public async Task A_failed_first_quantum_claw_puts_everything_back_and_the_tutorial_plays_again_at_its_next_trigger()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart);
+        using var scope = QuantumPlayer(server);
+        server.Probe.Fail("initQuantumClaw", 100000, times: 1);
+
+        var exchange = LeadToTheExchange(scope);
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        scope.PumpUntil(() => exchange.IsExitCompleted, "the exchange closed");
+        var claw = scope.Game.GetUFO()!;
+        scope.PumpUntil(() => !claw.IsSwitchingClaw && claw.m_clawController!.m_activatedClawType == CLAW_TYPE.SMALL, "the small claw back");
+
+        Assert.NotEmpty(scope.Login.Popups.ErrorPopups);
+        Assert.Equal(2, ClawConsoleScope.Player.m_quantumClaw);
+        Assert.True(scope.Dashboard.IsQuantumClawLocked);
+        Assert.False(scope.Manager.GetIsTutorialCompleted(GameDashboard.TUT_QUANTUM_CLAW));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        Assert.False(scope.Box.IsShown);
+
+        scope.Manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.ENTER_GAME_SCENE);
+        TaskManager.Instance!.CheckTaskQueue();
+        scope.PumpUntil(() => scope.Manager.GetIsActiveTutorial(GameDashboard.TUT_QUANTUM_CLAW), "the tutorial again");
+    }
+
+    [Fact]
+    public async Task The_multiplier_tutorial_syncs_first_switches_to_the_small_claw_builds_the_steps_and_names_the_highest_at_the_bet_button()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.MULTIPLIER_UNLOCK_KEY]);
+        var ufo = scope.Game.GetUFO()!;
+        ufo.SwitchClaw(CLAW_TYPE.BIG);
+        scope.PumpUntil(() => ufo.m_clawController!.m_activatedClawType == CLAW_TYPE.BIG && !ufo.IsSwitchingClaw, "the big claw");
+        var player = ClawConsoleScope.Player;
+
+        scope.Manager.PlayTutorial(scope.Template(TutorialManager.MULTIPLIER_UNLOCK_KEY));
+        Assert.True(scope.Manager.GetIsTutorialCompleted(TutorialManager.MULTIPLIER_UNLOCK_KEY));
+        scope.PumpUntil(() => scope.Box.IsShown, "the dialog");
+        scope.PumpUntil(() => !ufo.IsSwitchingClaw, "the switch");
+
+        Assert.Equal(CLAW_TYPE.SMALL, ufo.m_clawController!.m_activatedClawType);
+        Assert.Equal(ClawConsoleScope.Text("tut_multiplier_unlocked_desc_0", player.GetHighestMultiplier(true)), scope.Box.Text);
+        AssertPointedAt(scope, scope.Dashboard.ClawBetButton!.Node, 0f, 0.4f);
+        scope.TapDialog(scope.Box.Text);
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        // The beam played once, the tutorial's: the bet steps' own task was not queued behind it.
+        Assert.DoesNotContain(scope.Messages, m => m.Contains("Added task to queue - " + UfoClaw.Play.Turn.GameManager.MULTIPLIER_TASK_KEY, StringComparison.Ordinal));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
 }
