@@ -14,6 +14,8 @@ public sealed class PopupEnergyReward : PopupBaseController
     private Action? m_onClaimCb;
     private List<RewardItem>? m_claimedRewards;
     private bool m_isClaiming;
+    // Laid while the claimed claws are revealed; exactly this one is lifted after.
+    private InputBlockOverlay? m_revealBlock;
 
     /// <summary>Reveals rewards one after another, then calls back; none: the screen manager's reveal, or the reward display alone without one.</summary>
     public Action<List<RewardItem>, Action>? ShowRewards { get; set; }
@@ -84,7 +86,7 @@ public sealed class PopupEnergyReward : PopupBaseController
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
         }
-        Popups?.ShowInvisibleInputBlockOverlay();
+        m_revealBlock = Popups?.ShowInvisibleInputBlockOverlay();
         var rewards = result.RewardList?.OfType<RewardItem>().ToList() ?? [];
         m_claimedRewards = rewards;
         Reveal(rewards, OnRewardsShown);
@@ -110,7 +112,8 @@ public sealed class PopupEnergyReward : PopupBaseController
 
     private void OnRewardsShown()
     {
-        Popups?.HideInvisibleInputBlockOverlay();
+        if (m_revealBlock is not null) Popups?.HideInputBlockOverlay(m_revealBlock);
+        m_revealBlock = null;
         PlayerManager.Instance?.ReceiveRewards(m_claimedRewards);
         Log.Info($"Free claws received: {m_claimedRewards?.Sum(r => r.Value) ?? 0}");
         m_claimedRewards = null;

@@ -350,9 +350,23 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         sequence?.Kill(complete);
     }
 
-    private InputBlockOverlay? ShowInvisibleOverlay() => Popups?.ShowInvisibleInputBlockOverlay();
+    // The screen's own blocks, lifted last first: a cover another laid over them meanwhile (a tutorial's) stays.
+    private readonly List<InputBlockOverlay> m_overlays = [];
 
-    private void HideInvisibleOverlay() => Popups?.HideInvisibleInputBlockOverlay();
+    private InputBlockOverlay? ShowInvisibleOverlay()
+    {
+        var overlay = Popups?.ShowInvisibleInputBlockOverlay();
+        if (overlay is not null) m_overlays.Add(overlay);
+        return overlay;
+    }
+
+    private void HideInvisibleOverlay()
+    {
+        if (m_overlays.Count == 0) return;
+        var overlay = m_overlays[^1];
+        m_overlays.RemoveAt(m_overlays.Count - 1);
+        Popups?.HideInputBlockOverlay(overlay);
+    }
 
     private PlayerManager RequirePlayer() => Player ?? throw new InvalidOperationException("The helper screen needs the player's state");
 }
