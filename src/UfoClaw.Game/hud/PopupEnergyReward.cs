@@ -37,6 +37,12 @@ public sealed class PopupEnergyReward : PopupBaseController
         }
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"Free claws popup open: {m_rewardItemList.Count} rewards");
+    }
+
     // The free claws must be taken: the back key does nothing here.
     public override void AndroidBackButtonClick() { }
 

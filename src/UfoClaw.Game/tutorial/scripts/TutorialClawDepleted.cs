@@ -38,6 +38,8 @@ public sealed class TutorialClawDepleted : TutorialScript
     private static IEnumerator ShowLoginReminder()
     {
         var popup = PopupsOf?.ShowPopup(POPUP_TYPE.LOGIN_REMINDER, POPUP_OVERLAY_TYPE.DEFAULT, true);
+        yield return Wait.Until(() => popup is not { PopupState: POPUP_STATE.NONE or POPUP_STATE.ON_ENTER });
+        Log.Info("Sign-in reminder open");
         yield return MenuManager.WaitForState(popup, POPUP_STATE.ON_EXIT);
     }
 }
