@@ -46,7 +46,9 @@ public static class Program
         SoftwareRaster.PreloadDriver();
         try
         {
+            UfoClaw.Platform.CrossPromo.DesktopOrvexClient.SetLaunchDeepLink(options.DeepLink);
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            if (options.TraceAnalytics) AnalyticsTrace.Install();
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)

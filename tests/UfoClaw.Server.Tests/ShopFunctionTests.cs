@@ -162,6 +162,9 @@ public sealed class ShopFunctionTests : IAsyncLifetime
         var replayed = await VerifyAsync(buyer.Token, RUBY_PACK, receipt);
         Assert.Equal(100000, replayed.ErrorCode);
         Assert.Equal(rubies + RUBY_PACK_RUBIES, (await m_server.StateAsync(buyer.Username)).Ruby);
+        // The record counts the granted purchase only, so the game knows the player's first pack of a kind.
+        var counts = (await m_server.Client.CallAsAsync(buyer.Token, "getUser")).Result["purchasedIAPs"]!.AsObject();
+        Assert.Equal([(RUBY_PACK, 1)], counts.Select(c => (c.Key, c.Value!.GetValue<int>())));
     }
 
     [Fact]

@@ -14,6 +14,6 @@ public sealed class TutorialGiantClaw : TutorialScript
         HidePointer();
         PopCover();
         Complete(true);
-        TutorialAnalytics.SendFirstBigClawGained(Player?.m_totalClawCount ?? 0);
+        Analytics.AnalyticManager.Instance.SendFirstBigClawGained(Player?.m_totalClawCount ?? 0);
     }
 }

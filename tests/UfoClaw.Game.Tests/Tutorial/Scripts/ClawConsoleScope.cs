@@ -27,10 +27,13 @@ internal sealed class ClawConsoleScope : IDisposable
     /// <param name="playing">The catalogue keys left open: the tutorials the test plays.</param>
     /// <param name="beforeClawScreen">Runs once the player is known, before the claw screen starts (cheats, then the state is read again).</param>
     /// <param name="onManager">Runs once the game scene's tutorial manager is made, before the claw screen raises its first trigger.</param>
-    public ClawConsoleScope(StartupBackend server, string[] playing, Action<ClawConsoleScope>? beforeClawScreen = null, Action<TutorialManager>? onManager = null)
+    /// <param name="analytics">An agent the analytics facade reports to, on whatever server set.</param>
+    public ClawConsoleScope(StartupBackend server, string[] playing, Action<ClawConsoleScope>? beforeClawScreen = null, Action<TutorialManager>? onManager = null,
+        UfoClaw.Analytics.IAnalyticAgent? analytics = null)
     {
         Server = server;
         Login = new LoginScope(server.Port, m_preferences, developer: true);
+        if (analytics is not null) UfoClaw.Analytics.AnalyticManager.Instance.Configure([analytics], forceEnabled: true);
         Login.Start();
         Login.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
         Login.PumpUntil(() => PlayerManager.IsRegistered && PlayerManager.Instance!.m_tutorialResult is not null, "the player's tutorial record");

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Login;
 using UfoClaw.Hud;
 using UfoClaw.Play;
@@ -32,7 +33,8 @@ public sealed class ClawConsoleTutorialTests
     public async Task The_first_forged_big_claw_is_pointed_out_and_reported_with_the_claws_used_when_the_tutorial_completes()
     {
         await using var server = await StartupBackend.StartAsync(developer: true);
-        using var scope = new ClawConsoleScope(server, ["tut_giant_claw"]);
+        var analytics = new List<AnalyticCall>();
+        using var scope = new ClawConsoleScope(server, ["tut_giant_claw"], analytics: RecordingAnalyticAgent.Create("agent", analytics));
         var player = ClawConsoleScope.Player;
         player.m_mineral = 15;
 
@@ -44,7 +46,7 @@ public sealed class ClawConsoleTutorialTests
         scope.TapDialog(ClawConsoleScope.Text("tut_giant_claw_desc_0"));
         scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
 
-        Assert.Contains("Analytics: first big claw gained after 17 claws", scope.Messages);
+        Assert.Equal(["SendFirstBigClawGained(17)"], analytics.Where(c => c.Operation.StartsWith("SendFirst", StringComparison.Ordinal)).Select(c => c.ToString()));
         Assert.False(scope.Manager.m_pointer!.IsShown);
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
     }
