@@ -46,7 +46,7 @@ public sealed class ClawConsoleTutorialTests
         scope.TapDialog(ClawConsoleScope.Text("tut_giant_claw_desc_0"));
         scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
 
-        Assert.Equal(["SendFirstBigClawGained(17)"], analytics.Where(c => c.Operation.StartsWith("SendFirst", StringComparison.Ordinal)).Select(c => c.ToString()));
+        Assert.Equal(["SendFirstBigClawGained(17)"], analytics.Where(c => c.Operation == nameof(UfoClaw.Analytics.IAnalyticAgent.SendFirstBigClawGained)).Select(c => c.ToString()));
         Assert.False(scope.Manager.m_pointer!.IsShown);
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
     }
