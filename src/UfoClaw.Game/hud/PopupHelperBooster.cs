@@ -350,23 +350,12 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         sequence?.Kill(complete);
     }
 
-    // The screen's own blocks, lifted last first: a cover another laid over them meanwhile (a tutorial's) stays.
-    private readonly List<InputBlockOverlay> m_overlays = [];
+    // The screen's own blocks: a tutorial's cover laid over them meanwhile stays.
+    private readonly OwnedInputBlocks m_overlays = new();
 
-    private InputBlockOverlay? ShowInvisibleOverlay()
-    {
-        var overlay = Popups?.ShowInvisibleInputBlockOverlay();
-        if (overlay is not null) m_overlays.Add(overlay);
-        return overlay;
-    }
+    private InputBlockOverlay? ShowInvisibleOverlay() => m_overlays.Push(Popups);
 
-    private void HideInvisibleOverlay()
-    {
-        if (m_overlays.Count == 0) return;
-        var overlay = m_overlays[^1];
-        m_overlays.RemoveAt(m_overlays.Count - 1);
-        Popups?.HideInputBlockOverlay(overlay);
-    }
+    private void HideInvisibleOverlay() => m_overlays.Pop(Popups);
 
     private PlayerManager RequirePlayer() => Player ?? throw new InvalidOperationException("The helper screen needs the player's state");
 }
