@@ -106,7 +106,19 @@ public abstract class TutorialScript : TutorialBase
         base.OnDestroy();
     }
 
-    /// <summary>A tap on <paramref name="button"/> through the cover, the finger on it; none to tap: the tutorial cannot go on.</summary>
-    protected IEnumerator Tap(ClickableUI? button, float offsetX, float offsetY) =>
-        m_manager!.WaitForCustomButtonClickEvent(button, true, null, offsetX, offsetY);
+    /// <summary>
+    /// A tap on <paramref name="button"/> through the cover, the finger on it. A button that is not there (or not
+    /// shown) could never be tapped: the tutorial ends instead, covers lifted, and plays again at its next trigger.
+    /// </summary>
+    protected IEnumerator Tap(ClickableUI? button, float offsetX, float offsetY)
+    {
+        if (button is null || button.IsDestroyed || !button.Node.ActiveInHierarchy)
+        {
+            Log.Warning($"{Name}: the button to tap is not on the screen; the tutorial ends and plays again later");
+            ForceCancel();
+            // Gone at the end of this frame: the script never goes on.
+            while (true) yield return null;
+        }
+        yield return m_manager!.WaitForCustomButtonClickEvent(button, true, null, offsetX, offsetY);
+    }
 }
