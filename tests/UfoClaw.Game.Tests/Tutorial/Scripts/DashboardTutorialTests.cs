@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Login;
@@ -171,5 +172,31 @@ public sealed class DashboardTutorialTests
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
         Assert.True(scope.Dashboard.BoosterButton.IsInteractable, "the booster button");
         Assert.True(scope.Dashboard.HelperButton!.IsInteractable, "the helper button");
+    }
+
+    [Fact]
+    public async Task A_booster_tutorial_whose_state_cannot_be_read_ends_with_its_cover_lifted_and_plays_again_at_its_next_trigger()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_BOOSTER_UNLOCKED_KEY], s =>
+        {
+            s.Cheat(s.Parse._CheatUserResources("star", 3, false));
+            s.Sync();
+        }, _ => server.Probe.Fail("getUser", (int)RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, times: 1));
+
+        // Refused for good with a notice (most refusals restart the game, which ends any tutorial).
+        Assert.Contains("getUser", server.Functions);
+        scope.PumpUntil(() => scope.Login.Popups.ErrorPopups.Count > 0, "the refused read");
+        scope.Login.Popups.Top.Press(true);
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+
+        Assert.False(scope.Manager.GetIsTutorialCompleted(TutorialManager.TUTORIAL_BOOSTER_UNLOCKED_KEY));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        Assert.False(scope.Box.IsShown);
+        Assert.DoesNotContain("changeHelperAndBooster", server.Functions);
+
+        scope.Manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.ENTER_GAME_SCENE);
+        TaskManager.Instance!.CheckTaskQueue();
+        scope.AssertActionDialog(ClawConsoleScope.Text(UfoClaw.Tutorial.Scripts.TutorialBooster.m_boosterUnlockDialogKey));
     }
 }
