@@ -46,7 +46,7 @@ internal static class PlayerRecordWriter
         record["isMaxWorld"] = state.IsMaxWorld;
         record["currentDailyMilestone"] = state.CurrentDailyMilestone;
         record["totalClawCount"] = state.TotalClawCount;
-        record["purchasedIAPs"] = PurchasedIAPs(state.StorePurchases);
+        record["purchasedIAPs"] = PurchasedIAPs(state.PurchaseCounts);
         record["helper"] = Helper(state.Helper);
         record["boosterMachines"] = Boosters(state, tuning);
         record["energy"] = Energy(state.Energy, tuning.Player.Energy);
@@ -102,10 +102,10 @@ internal static class PlayerRecordWriter
     }
 
     /// <summary>How often each store product was bought, so the game knows a player's first pack of a kind.</summary>
-    private static JsonObject PurchasedIAPs(List<StorePurchase> purchases)
+    private static JsonObject PurchasedIAPs(Dictionary<string, int> purchases)
     {
         var counts = new JsonObject();
-        foreach (var group in purchases.GroupBy(p => p.ProductId, StringComparer.Ordinal)) counts[group.Key] = group.Count();
+        foreach (var (productId, count) in purchases) counts[productId] = count;
         return counts;
     }
 
