@@ -50,6 +50,9 @@ public sealed class SpaceshipsScrollView : SkinThemeScrollView<SpaceshipTheme>
 
     public override void InitCells()
     {
+        // The default ship: the first theme's first skin, always the player's.
+        if (Themes is [var first, ..] && m_defaultSpaceship is { } defaultShip)
+            defaultShip.Init(first.m_themeId, first.GetSpaceshipsData(0).m_id, first.GetSkeletonDataAsset(), first.GetSpaceshipsData(0).m_skin, 1, null, false);
         SpawnRows();
         if (PlayerManager.Instance is { } player)
         {
