@@ -151,7 +151,8 @@ public static class WardrobePainter
     {
         var c = new PixelCanvas(64, 64);
         Pen.Body(c, new CircleShape(32, 32, 26), ArtStyle.Gold, 4);
-        c.Outlined(PolygonShape.Of(3f, 20, 26, 44, 26, 32, 42), ArtStyle.Outline, 2);
+        // Pointing right while the list is shut; the drop-down turns it a quarter down when it opens.
+        c.Outlined(PolygonShape.Of(3f, 26, 20, 26, 44, 42, 32), ArtStyle.Outline, 2);
         return c.ToSprite(name);
     }
 

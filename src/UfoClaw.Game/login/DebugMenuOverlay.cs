@@ -191,6 +191,7 @@ public static class DebugMenuOverlay
         Dropdown(section, listLayer, themes, i =>
         {
             onTheme(i);
+            Log.Info($"Developer skin theme {i + 1} chosen");
             skinList!.SetOptions(DebugMenuSkins.SkinNames(skinCount(i)));
             onSkin(0);
         });

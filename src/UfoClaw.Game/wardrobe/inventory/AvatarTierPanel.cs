@@ -82,6 +82,7 @@ public sealed class AvatarTierPanel : Behaviour
         if (m_progressFill is not null && m_progressBar is not null)
             m_progressFill.SizeDelta = new Vector2(Progress * m_progressBar.Size.X, m_progressFill.SizeDelta.Y);
         Place(target);
+        Log.Info($"Wardrobe tiers of {categoryId}/{skinId}");
     }
 
     /// <summary>

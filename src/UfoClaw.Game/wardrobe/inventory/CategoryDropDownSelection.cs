@@ -115,6 +115,7 @@ public sealed class CategoryDropDownSelection : Behaviour
         m_isShow = value;
         if (m_pointer is not null) m_pointer.LocalRotation = value ? OPEN_POINTER_ANGLE : 0f;
         m_scrollRect?.Node.SetActive(value);
+        Log.Info(value ? "Wardrobe drop-down open" : "Wardrobe drop-down closed");
         OnDropdownVisibilityChanged?.Invoke(value);
     }
 

@@ -33,6 +33,7 @@ public sealed partial class PopupInventory
         yield return change;
         Popups?.HideInvisibleInputBlockOverlay();
         IsChanging = false;
+        Log.Info("Wardrobe change done");
     }
 
     private IEnumerator AvatarChangeRoutine(ApplySkinResult reply)

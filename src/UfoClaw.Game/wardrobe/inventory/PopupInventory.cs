@@ -190,7 +190,6 @@ public sealed partial class PopupInventory : PopupBaseController
         badges.ClearCount(NOTIFICATION_TYPE.NEW_CHARACTER);
         if (m_isCollabSubscribed && Shop.Offers.CollaborationManager.Find() is { } collabs) collabs.OnCollabStatusUpdate -= OnCollabStatusUpdateHandler;
         m_isCollabSubscribed = false;
-        Log.Info("Wardrobe closed");
     }
 
     public override void OnExitCompleted(bool isPermanent)
@@ -206,6 +205,7 @@ public sealed partial class PopupInventory : PopupBaseController
         NftInventory.Clear();
         m_characterSelectionUI?.Clear();
         ResetState();
+        Log.Info("Wardrobe closed");
     }
 
     /// <summary>The next opening starts in the normal inventory on the suit tab, both lists at their first category.</summary>

@@ -147,7 +147,7 @@ public abstract class SkinThemeScrollView<TRow> : VerticalRecyecleableScrollView
         if (ScrollRect.Content is not { } content) return;
         Tween.Kill(content);
         ScrollRect.StopMovement();
-        content.AnchorPosYTo(GetGoToOffset(themeId), GO_TO_DURATION).SetTarget(content);
+        content.AnchorPosYTo(GetGoToOffset(themeId), GO_TO_DURATION).SetTarget(content).OnComplete(() => Log.Info($"Wardrobe list at theme {themeId}"));
     }
 
     /// <summary>An indicator behind the item it marks (its first child, at its centre), or hidden under the content.</summary>
