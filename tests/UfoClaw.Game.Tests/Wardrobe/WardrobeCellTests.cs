@@ -243,6 +243,37 @@ public sealed class WardrobeCellTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.False(row.GetCharacterItem(3)!.m_notification!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(SKIN_TYPE.SHIP, 3, 1, true)]
+    [InlineData(SKIN_TYPE.AVATAR, 4, 2, true)]
+    [InlineData(SKIN_TYPE.STICK, 4, 0, false)]
+    public void A_purchase_confirmation_shows_a_suit_or_ship_on_its_figure_held_while_shown_and_a_joystick_as_its_picture(SKIN_TYPE type, int theme, int skin, bool figure)
+    {
+        var confirm = Assert.IsType<UfoClaw.Shop.Store.PopupPurchaseConfirmation>(m_scope.Popups.ShowPopup(POPUP_TYPE.PURCHASE_CONFIRM));
+        var reward = new RewardItemSkin { RewardType = REWARD_TYPE.SKIN, SkinType = type, CategoryIndex = theme, SkinIndex = skin };
+
+        confirm.SetData(300, reward, null);
+
+        Assert.Equal((figure, !figure), (confirm.m_rigGroup!.ActiveSelf, confirm.m_imageGroup!.ActiveSelf));
+        var held = SkinAssets.Of(type, theme);
+        Assert.Equal(figure, AssetManager.Instance!.IsHeldBy(confirm, held));
+        if (figure)
+        {
+            string expected = type == SKIN_TYPE.SHIP
+                ? DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(theme, false)!.GetSpaceshipsData(skin).m_skin
+                : Suit(theme, skin).GetSkin(0);
+            Assert.Equal(expected, confirm.m_rigGraphic!.InitialSkinName);
+        }
+        else
+        {
+            Assert.Same(DataManager.SpacesuitsThemeDataCollection!.GetSpacesuitsThemeData(theme, false)!.m_joystickSprite!.Sprite, confirm.m_itemImage!.Sprite);
+        }
+
+        confirm.OnClickCancel();
+        m_scope.Frames(1f);
+        Assert.False(AssetManager.Instance.IsHeldBy(confirm, held));
+    }
+
     [Fact]
     public void Each_locked_joystick_makes_its_own_locked_look_once_and_ignores_taps()
     {

@@ -77,8 +77,9 @@ internal sealed class WardrobeScope : IDisposable
 
     public PopupInventory Open()
     {
+        int opened = Logs.Count(LogLevel.Info, "Wardrobe opened");
         var popup = Assert.IsType<PopupInventory>(Popups.ShowPopup(POPUP_TYPE.INVENTORY));
-        Until(() => Logs.Contains(LogLevel.Info, "Wardrobe opened"), "the wardrobe to open");
+        Until(() => Logs.Count(LogLevel.Info, "Wardrobe opened") > opened, "the wardrobe to open");
         Frames(0.5f);
         return popup;
     }
