@@ -104,6 +104,13 @@ public sealed class AnimationState
         EndEntry(current);
     }
 
+    /// <summary>As a state just made: no tracks (dropped, none ended, as a state thrown away) and no mixes.</summary>
+    public void Reset()
+    {
+        m_tracks.Clear();
+        m_mixes.Clear();
+    }
+
     public void ClearTracks()
     {
         for (int i = 0; i < m_tracks.Count; i++) ClearTrack(i);
