@@ -33,6 +33,8 @@ public static class LiveEventProgressTable
     {
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveOfferProgress,
+        [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -72,6 +74,23 @@ public static class LiveEventProgressTable
             if (result is null) return;
             rewardOnly.SetUserInfo(result);
             Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+    }
+
+    // How often the player took each pack of the exchange; counted on the client after that, never read again.
+    private static void AddStampPackExchangeStatus(CloudCommandGroup group, LiveEvent liveEvent)
+    {
+        if (liveEvent is not LiveEventStampPackExchange exchange || exchange.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        if (!IsOpenToPlayer(liveEvent))
+        {
+            liveEvent.SetFetchedProgress(false);
+            return;
+        }
+        group.AddCloudCommand(parse.GetStampPackExchangeStatus(id), result =>
+        {
+            if (result is null) return;
+            exchange.SetStampPackExchangeStatus(result);
+            Log.Info("INIT STAMP PACK EXCHANGE STATUS");
         });
     }
 }
