@@ -89,8 +89,8 @@ public static class EventPainter
         }
         var halo = new CircleShape(360, 160, 120);
         c.Fill(halo, new RadialGradient(360, 160, 120, Rgba.White.WithAlpha(0.7f), Rgba.White.WithAlpha(0f)), 6f);
-        // The gift's card shows the gifted ship itself over its halo.
-        if (kind != "gift") MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
+        // The gift's card shows the gifted ship itself over its halo, the trade's the traded stamp.
+        if (kind is not ("gift" or "stamp_trade")) MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
         if (kind == "love")
         {
             MotifPainter.Draw(c, Motif.Heart, RectF.Around(240, 120, 40, 40));
@@ -108,22 +108,25 @@ public static class EventPainter
         }
         else if (kind is "stamp_exchange" or "shiny_exchange")
         {
-            // Duplicates go in on one side, a pack comes out on the other.
-            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(196, 168, 70, 70), false, kind == "shiny_exchange" ? Rgba.Hex("#E4D2FF") : null);
-            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(176, 142, 62, 62), false, kind == "shiny_exchange" ? Rgba.Hex("#E4D2FF") : null);
-            Arrow(c, 262, 160, 46, Rgba.White);
-            Arrow(c, 414, 160, 46, Rgba.White);
+            // Duplicates go in on the left, the pack in the middle comes out.
+            var paper = kind == "shiny_exchange" ? Rgba.Hex("#E4D2FF") : (Rgba?)null;
+            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(168, 172, 64, 64), false, paper);
+            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(148, 146, 58, 58), false, paper);
+            Arrow(c, 250, 160, 52, Rgba.White);
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(520, 110, 40, 40));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(570, 200, 30, 30));
             if (kind == "shiny_exchange")
             {
-                for (int i = 0; i < 4; i++) Sparkle(c, 150 + i * 150, 60 + i % 2 * 170, 14 - i % 2 * 4, ArtStyle.Gold);
+                for (int i = 0; i < 4; i++) Sparkle(c, 470 + i * 50, 70 + i % 2 * 150, 14 - i % 2 * 4, ArtStyle.Gold);
             }
         }
         else if (kind == "stamp_trade")
         {
-            MotifPainter.Draw(c, Motif.Star, RectF.Around(300, 100, 34, 34));
-            MotifPainter.Draw(c, Motif.Star, RectF.Around(420, 96, 34, 34));
-            MotifPainter.Draw(c, Motif.Heart, RectF.Around(236, 210, 44, 44));
-            MotifPainter.Draw(c, Motif.Ufo, RectF.Around(500, 212, 60, 48));
+            // The card's middle holds the traded stamp's frame: the pictures stay at the sides.
+            MotifPainter.Draw(c, Motif.Heart, RectF.Around(118, 196, 52, 52));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(96, 86, 38, 38));
+            MotifPainter.Draw(c, Motif.Ufo, RectF.Around(610, 190, 72, 56));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(630, 82, 34, 34));
         }
         else if (kind == "gift")
         {

@@ -77,22 +77,10 @@ public sealed class ExchangeStampPackButton : Behaviour
     /// </summary>
     public static string CostText(COST_TYPE costType, int requiredStars)
     {
-        string cost = string.Format(CultureInfo.CurrentCulture, UiText.Get(COST_KEY, UiText.SHEET_COMMON),
-            requiredStars.ToString(CultureInfo.CurrentCulture) + " " + Sprite(SPRITE_ICON_TYPE.STAR));
-        if (costType == COST_TYPE.OTHER) return cost;
-        string icon = string.Format(CultureInfo.InvariantCulture, "<size={0}>{1}</size>", COST_ICON_SIZE, Sprite(CostIcon(costType)));
-        return icon + " " + cost;
+        string stars = requiredStars.ToString(CultureInfo.CurrentCulture) + " " + string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", UIUtils.GetSpriteId(SPRITE_ICON_TYPE.STAR));
+        string cost = string.Format(CultureInfo.CurrentCulture, UiText.Get(COST_KEY, UiText.SHEET_COMMON), stars);
+        return costType == COST_TYPE.OTHER ? cost : UIUtils.WrapSpriteIdWithSpriteTag(UIUtils.GetSpriteId(costType), COST_ICON_SIZE) + " " + cost;
     }
-
-    private static SPRITE_ICON_TYPE CostIcon(COST_TYPE costType) => costType switch
-    {
-        COST_TYPE.RUBY => SPRITE_ICON_TYPE.RUBY,
-        COST_TYPE.STAMP => SPRITE_ICON_TYPE.STAMP,
-        COST_TYPE.SHINY_STAMP => SPRITE_ICON_TYPE.SHINY_STAMP,
-        _ => SPRITE_ICON_TYPE.COIN,
-    };
-
-    private static string Sprite(SPRITE_ICON_TYPE icon) => string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", (int)icon);
 
     /// <summary>A shiny pack shows the shiny stamp's icon; any other the catalogue's pack of its display type.</summary>
     private static Sprite? PackPicture(StampPackExchange stampPack) => stampPack.StampPackType == STAMP_PACK_TYPE.SHINY

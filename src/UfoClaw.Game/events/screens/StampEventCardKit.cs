@@ -7,8 +7,8 @@ namespace UfoClaw.Events.Screens;
 internal static class StampEventCardKit
 {
     public static readonly Vector2 OFFER_SIZE = new(236, 390);
-    public static readonly Vector2 TRADE_STAMP_SIZE = new(120, 150);
-    public static readonly Vector2 TRADE_CELL_SIZE = new(132, 200);
+    public static readonly Vector2 TRADE_STAMP_SIZE = new(128, 160);
+    public static readonly Vector2 TRADE_CELL_SIZE = new(136, 186);
     public static readonly Vector2 FEATURED_SIZE = new(208, 260);
     public static readonly Color StockInk = new(43, 33, 64);
 
@@ -31,7 +31,8 @@ internal static class StampEventCardKit
         cost.WordWrap = false;
         cost.ShrinkToFit(18);
         cost.RectTransform!.Place(UiAnchors.Top, new Vector2(216, 60), new Vector2(0, -212));
-        var caption = Ui.Label(plate.Node, "StockCaption", UiText.Get("ui_stamp_exchange_stock", PopupLiveEventBase.SHEET_LIVE_OPS), 24, TextAlignment.Center, StockInk);
+        var caption = Ui.Label(plate.Node, "StockCaption", "", 24, TextAlignment.Center, StockInk);
+        caption.Text(UiText.Get("ui_stamp_exchange_stock", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         caption.WordWrap = false;
         caption.ShrinkToFit(14);
         caption.RectTransform!.Place(UiAnchors.Bottom, new Vector2(200, 34), new Vector2(0, 88));
@@ -47,9 +48,10 @@ internal static class StampEventCardKit
         cover.Type = ImageType.Sliced;
         cover.RaycastTarget = false;
         cover.RectTransform!.Stretch(6, 6, 6, 6);
-        var soldOut = Ui.Label(cover.Node, "SoldOut", UiText.Get("ui_stamp_exchange_sold_out", PopupLiveEventBase.SHEET_LIVE_OPS), 44, TextAlignment.Center, Color.White);
+        var soldOut = Ui.Label(cover.Node, "SoldOut", "", 44, TextAlignment.Center, Color.White);
+        soldOut.Text(UiText.Get("ui_stamp_exchange_sold_out", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         soldOut.FontStyle = FontStyle.Bold;
-        soldOut.OutlineColor = HudKitOutline;
+        soldOut.OutlineColor = StockInk;
         soldOut.OutlineWidth = 4;
         soldOut.ShrinkToFit(24);
         soldOut.RectTransform!.Stretch(10, 120, 10, 120);
@@ -83,6 +85,8 @@ internal static class StampEventCardKit
         root.RectTransform!.SizeDelta = TRADE_CELL_SIZE;
         var stamp = StampWidgetKit.Stamp(root, "Stamp", TRADE_STAMP_SIZE);
         stamp.RectTransform!.Place(UiAnchors.Top, TRADE_STAMP_SIZE, new Vector2(0, -8));
+        // Names do not fit under a stamp this small; the stars under it stay.
+        stamp.SetIsNameVisible(false);
         var veil = Ui.Image(stamp.Node, "SelectOverlay", EventCardKit.Pic("event_stamp_cover"), Color.White, TRADE_STAMP_SIZE);
         veil.Type = ImageType.Sliced;
         veil.RaycastTarget = false;
@@ -99,8 +103,6 @@ internal static class StampEventCardKit
             m_shinyLabelColor = StampWidgetKit.ShinyLabelColor,
         });
     }, isUI: true);
-
-    private static readonly Color HudKitOutline = new(43, 33, 64);
 
     /// <summary>An exchange's card: header, title, what it does, the row of offers, time left, OK.</summary>
     public static void ExchangeCard<T>(Node root, string kind) where T : PopupLiveEventStampExchangeBase, new()
@@ -138,10 +140,13 @@ internal static class StampEventCardKit
         holder.RaycastTarget = false;
         holder.RectTransform!.Place(UiAnchors.Center, new Vector2(318, 372));
         var featured = StampWidgetKit.Stamp(holder.Node, "StampPreview", FEATURED_SIZE);
-        featured.RectTransform!.Place(UiAnchors.Center, FEATURED_SIZE);
+        // Its star row hangs below it: the pair sits in the frame's middle.
+        featured.RectTransform!.Place(UiAnchors.Center, FEATURED_SIZE, new Vector2(0, 16));
         popup.m_stampPreview = featured;
         EventCardKit.Text(frame.Node, "Description", "ui_stamp_trade_desc", 96);
-        var grid = EventCardKit.Sized(frame.Node, "Stamps", EventCardKit.WIDTH - 112, TRADE_CELL_SIZE.Y * 2 + 12);
+        // As tall as its rows: one for up to five stamps, two for ten.
+        var grid = Node.CreateUI("Stamps", frame.Node).RectTransform!;
+        grid.Node.AddComponent<LayoutElement>().PreferredWidth = EventCardKit.WIDTH - 112;
         var layout = grid.Node.AddComponent<GridLayout>();
         layout.CellSize = TRADE_CELL_SIZE;
         layout.Spacing = new Vector2(14, 12);
