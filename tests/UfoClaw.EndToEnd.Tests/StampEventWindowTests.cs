@@ -48,7 +48,7 @@ public sealed class StampEventWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            Enter(run);
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         // Album 0: two copies of the first five-star stamp, the trade's first; spare one- and two-star stamps; the
@@ -62,7 +62,7 @@ public sealed class StampEventWindowTests : IDisposable
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--tuning", tuning);
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        Enter(game);
+        game.EnterClawScreen();
         game.WaitFor(@"PopupLiveEventStampPackExchange offers: 3/5, 0/3, 2/2");
         game.WaitFor(@"PopupLiveEventStampPackExchange entered \(automatic\)");
         var swap = game.Screenshot(Shot("1-stamp-swap"));
@@ -79,13 +79,6 @@ public sealed class StampEventWindowTests : IDisposable
         LogOrder.AssertInOrder(game.Log, "INIT STAMP PACK EXCHANGE STATUS", "Live event side button shown: STAMP_PACK_EXCHANGE",
             "Live event side button shown: FIVE_STAR_STAMP_TRADE", "Game screen started");
         Assert.Contains("cloud getStampPackExchangeStatus", backend.Log);
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     public void Dispose()

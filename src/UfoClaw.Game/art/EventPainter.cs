@@ -137,18 +137,23 @@ public static class EventPainter
         return c.ToSprite(name);
     }
 
+    /// <summary>Thin wedges of light from a centre, evenly spread round it.</summary>
+    private static void Rays(PixelCanvas c, float x, float y, int count, float length, float width, IPaint paint)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * 2 * MathF.PI / count;
+            c.Fill(PolygonShape.Of(0f, x, y, x + MathF.Cos(a) * length, y + MathF.Sin(a) * length, x + MathF.Cos(a + width) * length, y + MathF.Sin(a + width) * length), paint, 2f);
+        }
+    }
+
     private static void Sparkle(PixelCanvas c, float x, float y, float r, Rgba color) =>
         c.Fill(PolygonShape.Star(x, y, r, r * 0.35f, 4), color);
 
     private static Sprite Glow(string name)
     {
         var c = new PixelCanvas(192, 192);
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI / 6f;
-            c.Fill(PolygonShape.Of(0f, 96, 96, 96 + MathF.Cos(a) * 96, 96 + MathF.Sin(a) * 96, 96 + MathF.Cos(a + 0.2f) * 96, 96 + MathF.Sin(a + 0.2f) * 96),
-                new RadialGradient(96, 96, 96, ArtStyle.Gold.WithAlpha(0.9f), ArtStyle.Gold.WithAlpha(0f)), 2f);
-        }
+        Rays(c, 96, 96, 12, 96, 0.2f, new RadialGradient(96, 96, 96, ArtStyle.Gold.WithAlpha(0.9f), ArtStyle.Gold.WithAlpha(0f)));
         c.Fill(new CircleShape(96, 96, 50), new RadialGradient(96, 96, 50, Rgba.White.WithAlpha(0.8f), ArtStyle.Gold.WithAlpha(0f)), 4f);
         return c.ToSprite(name);
     }
@@ -281,12 +286,7 @@ public static class EventPainter
     private static Sprite TradeFrame(string name)
     {
         var c = new PixelCanvas(360, 420);
-        for (int i = 0; i < 16; i++)
-        {
-            float a = i * MathF.PI / 8f;
-            c.Fill(PolygonShape.Of(0f, 180, 210, 180 + MathF.Cos(a) * 260, 210 + MathF.Sin(a) * 260, 180 + MathF.Cos(a + 0.16f) * 260, 210 + MathF.Sin(a + 0.16f) * 260),
-                new RadialGradient(180, 210, 210, ArtStyle.Gold.WithAlpha(0.55f), ArtStyle.Gold.WithAlpha(0f)), 2f);
-        }
+        Rays(c, 180, 210, 16, 260, 0.16f, new RadialGradient(180, 210, 210, ArtStyle.Gold.WithAlpha(0.55f), ArtStyle.Gold.WithAlpha(0f)));
         var border = new BoxShape(new RectF(34, 34, 292, 352), 26);
         var inner = new BoxShape(new RectF(50, 50, 260, 320), 16);
         c.Shadow(border, 0, 5, 6, ArtStyle.Shadow);

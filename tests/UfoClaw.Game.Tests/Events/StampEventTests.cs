@@ -40,7 +40,7 @@ public sealed class StampEventTests : IDisposable
           {"stampAlbumType": 2, "albumIndex": 0, "stampIndex": 0}, {"stampAlbumType": 1, "albumIndex": 5, "stampIndex": 0}]}
         """;
 
-    private readonly LiveEventScreenScope m_scope = new(new RecordingPicker.Template(), new RecordingExchange.Template());
+    private readonly LiveEventScreenScope m_scope = new(new Recording<RecordingPicker>(POPUP_TYPE.SELECT_FRIEND), new Recording<RecordingExchange>(POPUP_TYPE.EXCHANGE_STAMP_PACK));
     private readonly AnalyticsRecorder m_analytics = new();
     private readonly PlayerManager m_player;
 
@@ -133,6 +133,8 @@ public sealed class StampEventTests : IDisposable
         soldOut.OnClickHandler();
         m_scope.Events.Wait(0.5);
         Assert.Same(card, m_scope.Top<PopupBaseController>());
+        // Every picture of both cards and their side buttons is painted.
+        Assert.DoesNotContain(UfoClaw.Art.ArtLibrary.Shared.Missing, name => name.StartsWith("event_", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -290,18 +292,6 @@ public sealed class StampEventTests : IDisposable
         public void SetStampToSend(StampResult stamp, Action onStampSent) { }
 
         public void RegisterSendButtonCallback(Action<OtherUser> onSend) => OnSend = onSend;
-
-        internal sealed class Template() : PopupTemplate("RecordingPicker")
-        {
-            public override POPUP_TYPE PopupType => POPUP_TYPE.SELECT_FRIEND;
-
-            protected override void BuildPopup(Node root)
-            {
-                PopupKit.Root(root);
-                Ui.Image(root, "Panel", null, Color.White, new Vector2(600, 400));
-                root.AddComponent<RecordingPicker>();
-            }
-        }
     }
 
     /// <summary>An exchange popup that keeps what the card set it up with.</summary>
@@ -316,17 +306,18 @@ public sealed class StampEventTests : IDisposable
         public override POPUP_TYPE GetPopupType() => POPUP_TYPE.EXCHANGE_STAMP_PACK;
 
         public void Init(string eventId, StampPackExchange stampPack, Action<List<RewardItem?>> onRedeem) => (EventId, Pack, Redeem) = (eventId, stampPack, onRedeem);
+    }
 
-        internal sealed class Template() : PopupTemplate("RecordingExchange")
+    /// <summary>The template of a recording popup in place of the game's of its type.</summary>
+    private sealed class Recording<T>(POPUP_TYPE type) : PopupTemplate("Recording" + type) where T : PopupBaseController, new()
+    {
+        public override POPUP_TYPE PopupType => type;
+
+        protected override void BuildPopup(Node root)
         {
-            public override POPUP_TYPE PopupType => POPUP_TYPE.EXCHANGE_STAMP_PACK;
-
-            protected override void BuildPopup(Node root)
-            {
-                PopupKit.Root(root);
-                Ui.Image(root, "Panel", null, Color.White, new Vector2(600, 400));
-                root.AddComponent<RecordingExchange>();
-            }
+            PopupKit.Root(root);
+            Ui.Image(root, "Panel", null, Color.White, new Vector2(600, 400));
+            root.AddComponent<T>();
         }
     }
 }
