@@ -47,24 +47,23 @@ public sealed class StampEventTests : IDisposable
         await using var server = await TestBackend.StartAsync(tuningDirectory: Schedule());
         var (token, username) = await server.Client.CreateGuestAsync();
         var schedule = server.Backend.Services.LiveEvents;
-        var rules = new StampEventRules(new StampService(server.Backend.Services.Tuning.Stamps), schedule);
         var swap = schedule.FindOpen("swap-0", server.Clock.NowMs)!;
         var (small, big) = (StampEventRules.FindPack(swap, 0)!, StampEventRules.FindPack(swap, 5)!);
         Assert.Null(StampEventRules.FindPack(swap, 1));
 
         Assert.Equal("0:0,5:0", Counts(await StatusAsync(server, token, "swap-0")));
-        await server.EditAsync(username, s => rules.CountExchange(s, swap, small, server.Clock.NowMs));
+        await server.EditAsync(username, s => StampEventRules.CountExchange(s, schedule, swap, small, server.Clock.NowMs));
         Assert.Equal("0:1,5:0", Counts(await StatusAsync(server, token, "swap-0")));
 
         // The limit is reached with the count, and a count past it is refused with nothing changed.
         await server.EditAsync(username, s =>
         {
-            rules.CountExchange(s, swap, small, server.Clock.NowMs);
-            rules.CountExchange(s, swap, big, server.Clock.NowMs);
+            StampEventRules.CountExchange(s, schedule, swap, small, server.Clock.NowMs);
+            StampEventRules.CountExchange(s, schedule, swap, big, server.Clock.NowMs);
         });
         var state = await server.StateAsync(username);
         Assert.True(StampEventRules.IsAtLimit(state, swap, small) && StampEventRules.IsAtLimit(state, swap, big));
-        Assert.Equal(RESPONSE_ERROR_CODE.INVALID_REQUEST, Assert.Throws<CloudException>(() => rules.CountExchange(state, swap, small, server.Clock.NowMs)).Code);
+        Assert.Equal(RESPONSE_ERROR_CODE.INVALID_REQUEST, Assert.Throws<CloudException>(() => StampEventRules.CountExchange(state, schedule, swap, small, server.Clock.NowMs)).Code);
         Assert.Equal("0:2,5:1 full", Counts(await StatusAsync(server, token, "swap-0")));
 
         // Unknown, of another kind, not open to him, and ended.
@@ -79,7 +78,7 @@ public sealed class StampEventTests : IDisposable
         server.Clock.Advance(TimeSpan.FromHours(22));
         Assert.Equal("0:0,5:0", Counts(await StatusAsync(server, token, "swap-1")));
         var next = schedule.FindOpen("swap-1", server.Clock.NowMs)!;
-        await server.EditAsync(username, s => rules.CountExchange(s, next, StampEventRules.FindPack(next, 5)!, server.Clock.NowMs));
+        await server.EditAsync(username, s => StampEventRules.CountExchange(s, schedule, next, StampEventRules.FindPack(next, 5)!, server.Clock.NowMs));
         Assert.Equal(["swap-1"], (await server.StateAsync(username)).StampPackExchanges.Select(r => r.EventId));
         Assert.Equal("0:0,5:1", Counts(await StatusAsync(server, token, "swap-1")));
     }
@@ -88,8 +87,14 @@ public sealed class StampEventTests : IDisposable
     public async Task A_held_back_five_star_stamp_may_be_given_only_while_a_trade_naming_it_runs_and_is_open_to_the_giver()
     {
         await using var server = await TestBackend.StartAsync(tuningDirectory: Schedule());
-        var (_, username) = await server.Client.CreateGuestAsync();
-        var rules = new StampEventRules(new StampService(server.Backend.Services.Tuning.Stamps), server.Backend.Services.LiveEvents);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        // A founder of a squadron, who may ask it for stamps.
+        await server.EditAsync(username, s => (s.WorldIndex, s.Ruby) = (2, 1000));
+        await server.Client.CallAsAsync(token, "createSquadron", new JsonObject
+        {
+            ["squadronInfo"] = new JsonObject { ["name"] = "Traders", ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
+        });
+        var (stamps, schedule) = (new StampService(server.Backend.Services.Tuning.Stamps), server.Backend.Services.LiveEvents);
         // Album 0: stamp 0 has one star, stamps 10 and 11 five and are held back; the trade names normal stamp 10 only.
         var plain = new StampId(StampService.NORMAL, 0, 0);
         var traded = new StampId(StampService.NORMAL, 0, 10);
@@ -100,15 +105,24 @@ public sealed class StampEventTests : IDisposable
         async Task<string> GivableAsync()
         {
             var state = await server.StateAsync(username);
-            return string.Concat(new[] { plain, traded, unnamed, shinyTwin, unknown }.Select(s => rules.IsGivable(state, s, server.Clock.NowMs) ? "y" : "n"));
+            return string.Concat(new[] { plain, traded, unnamed, shinyTwin, unknown }.Select(s => StampEventRules.IsGivable(stamps, schedule, state, s, server.Clock.NowMs) ? "y" : "n"));
         }
+
+        Task<CloudReply> AskForTradedAsync() => server.Client.CallAsAsync(token, "requestSquadronActivity", new JsonObject
+        {
+            ["squadronActivityType"] = 2,
+            ["stamp"] = new JsonObject { ["albumIndex"] = 0, ["stampIndex"] = 10, ["stampAlbumType"] = 1, ["stars"] = 5 },
+        });
 
         Assert.Equal("ynnnn", await GivableAsync());
         server.Clock.Advance(TimeSpan.FromHours(1));
         // The trade runs, but not for a player below its 3 stars.
         Assert.Equal("ynnnn", await GivableAsync());
+        Assert.Equal((int)RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, (await AskForTradedAsync()).ErrorCode);
         await server.EditAsync(username, s => s.Star = 3);
         Assert.Equal("yynnn", await GivableAsync());
+        // The squadron's stamp requests ask the same rules.
+        Assert.Equal(200, (int)(await AskForTradedAsync()).Status);
         server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal("ynnnn", await GivableAsync());
     }

@@ -1,6 +1,7 @@
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.LiveEvents;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Squadrons;
 
 namespace UfoClaw.Server.Stamps;
 
@@ -8,22 +9,12 @@ namespace UfoClaw.Server.Stamps;
 /// The stamp events' rules, in one place for every call that needs them: which packs a stamp-pack exchange offers
 /// and how often a player has taken each against its limit (counted in the exchange's own transaction), and which
 /// stamps may pass to another player: any the albums do not hold back ("isLimitSend"), and a held-back one while a
-/// five-star stamp trade that names it runs and is open to the giver.
+/// five-star stamp trade that names it runs and is open to the giver. It keeps nothing itself: each answer comes
+/// from the call's tuning, schedule and player, so one instance serves every caller (the squadrons' requests, the
+/// friends' gifts and exchanges).
 /// </summary>
-internal sealed class StampEventRules
+internal sealed class StampEventRules : IStampGiftRules
 {
-    private readonly StampService m_stamps;
-    private readonly LiveEventSchedule m_events;
-
-    public StampEventRules(StampService stamps, LiveEventSchedule events)
-    {
-        m_stamps = stamps;
-        m_events = events;
-    }
-
-    /// <summary>The rules over the call's tuning and schedule.</summary>
-    public static StampEventRules For(CloudContext call) => new(StampService.For(call), call.LiveEvents);
-
     // ---- exchanges --------------------------------------------------------------------------------
 
     /// <summary>The exchange event "eventId" names: of kind 7 or 8, running or in its reward phase, open to the caller; else LIVE_EVENT_NOT_FOUND.</summary>
@@ -31,7 +22,7 @@ internal sealed class StampEventRules
         LiveEventCheck.RequireOpen(args, call, StampPackExchangeData.STAMP_PACK_EXCHANGE, StampPackExchangeData.SHINY_STAMP_PACK_EXCHANGE);
 
     /// <summary>The exchange named by "eventId" and its pack "stampPackIndex", refused when the event has no such pack or the caller took it as often as it allows.</summary>
-    public (LiveEventInstance Exchange, StampExchangePack Pack) RequireAvailablePack(CloudParams args, CloudContext call)
+    public static (LiveEventInstance Exchange, StampExchangePack Pack) RequireAvailablePack(CloudParams args, CloudContext call)
     {
         var exchange = RequireExchange(args, call);
         int index = args.GetInt32("stampPackIndex");
@@ -60,11 +51,15 @@ internal sealed class StampEventRules
     public static bool IsFullyExchanged(PlayerState player, LiveEventInstance exchange) =>
         Packs(exchange).All(pack => IsAtLimit(player, exchange, pack));
 
+    /// <summary>Counts one exchange of the pack in the call's own transaction, refused at its limit.</summary>
+    public static void CountExchange(CloudContext call, LiveEventInstance exchange, StampExchangePack pack) =>
+        CountExchange(call.Player, call.LiveEvents, exchange, pack, call.NowMs);
+
     /// <summary>
     /// Counts one exchange of the pack, refused at its limit. The player's counts of exchanges no longer open go
     /// when a new event's first count is made, so his state holds only events he may still exchange on.
     /// </summary>
-    public void CountExchange(PlayerState player, LiveEventInstance exchange, StampExchangePack pack, long nowMs)
+    public static void CountExchange(PlayerState player, LiveEventSchedule events, LiveEventInstance exchange, StampExchangePack pack, long nowMs)
     {
         if (!StampPackExchangeData.IsExchangeKind(exchange.LiveEventType))
             throw new ArgumentException($"{exchange.EventId} is no stamp-pack exchange.", nameof(exchange));
@@ -74,7 +69,7 @@ internal sealed class StampEventRules
         var record = records.Find(r => r.EventId == exchange.EventId);
         if (record is null)
         {
-            records.RemoveAll(r => m_events.FindOpen(r.EventId, nowMs) is null);
+            records.RemoveAll(r => events.FindOpen(r.EventId, nowMs) is null);
             record = new StampPackExchangeState { EventId = exchange.EventId };
             records.Add(record);
         }
@@ -85,17 +80,17 @@ internal sealed class StampEventRules
     // ---- gifts ------------------------------------------------------------------------------------
 
     /// <summary>Whether the caller may give the stamp to another player now.</summary>
-    public bool IsGivable(CloudContext call, StampId stamp) => IsGivable(call.Player, stamp, call.NowMs);
+    public bool IsGivable(CloudContext call, StampId stamp) => IsGivable(StampService.For(call), call.LiveEvents, call.Player, stamp, call.NowMs);
 
     /// <summary>
     /// A stamp of the albums that is not held back, or one held back that a five-star stamp trade names while it
     /// runs (its reward phase not included) and is open to <paramref name="player"/>.
     /// </summary>
-    public bool IsGivable(PlayerState player, StampId stamp, long nowMs)
+    public static bool IsGivable(StampService stamps, LiveEventSchedule events, PlayerState player, StampId stamp, long nowMs)
     {
-        if (!m_stamps.IsStamp(stamp)) return false;
-        if (!m_stamps.Albums[stamp.AlbumIndex].Stamps[stamp.StampIndex].IsLimitSend) return true;
-        foreach (var trade in m_events.Open(nowMs))
+        if (!stamps.IsStamp(stamp)) return false;
+        if (!stamps.Albums[stamp.AlbumIndex].Stamps[stamp.StampIndex].IsLimitSend) return true;
+        foreach (var trade in events.Open(nowMs))
         {
             if (trade.LiveEventType == StampTradeData.FIVE_STAR_STAMP_TRADE && trade.IsRunning(nowMs) && trade.IsOpenTo(player)
                 && StampTradeData.Read(trade.EventData).Contains(stamp))
