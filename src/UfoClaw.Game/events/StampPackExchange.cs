@@ -34,6 +34,9 @@ public sealed class StampPackExchange : IResultList
 
     public int ExchangedCount => m_exchangedCount;
 
+    /// <summary>The exchanges the player has left; none once the limit is reached.</summary>
+    public int StockLeft => Math.Max(ExchangeLimitCount - m_exchangedCount, 0);
+
     /// <summary>Taken as often as the event allows (the count is never capped, so it may be beyond).</summary>
     public bool IsReachesExchangeLimit => m_exchangedCount >= ExchangeLimitCount;
 

@@ -66,7 +66,7 @@ public abstract class PopupLiveEventStampExchangeBase : PopupLiveEventBase
             Preferences.SetString(EVENT_ID_KEY, id);
             Preferences.Flush();
         }
-        Log.Info($"{GetPopupName()} offers: {string.Join(", ", packs.Take(m_stampExchangeButtonList.Count).Select(p => $"{p.ExchangeLimitCount - Math.Min(p.ExchangedCount, p.ExchangeLimitCount)}/{p.ExchangeLimitCount}"))}");
+        Log.Info($"{GetPopupName()} offers: {string.Join(", ", packs.Take(m_stampExchangeButtonList.Count).Select(p => $"{p.StockLeft}/{p.ExchangeLimitCount}"))}");
     }
 
     /// <summary>Opens the exchange of the pack behind button <paramref name="index"/>; a pack sold out opens nothing.</summary>
