@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Player;
+using UfoClaw.Replies;
 using UfoClaw.UI;
 using UfoClaw.Wardrobe.Inventory;
 
@@ -34,7 +35,17 @@ public class WardrobeScrollBench
         Log.ConsoleLevel = LogLevel.Error;
         m_runtime = EngineRuntime.CreateHeadless();
         UiText.Source = static (key, _) => key;
-        new Node("PlayerManager").AddComponent<PlayerManager>();
+        var player = new Node("PlayerManager").AddComponent<PlayerManager>();
+        // Every theme offered, open from the first world, with the default character riding.
+        player.InitAvatarGroupList(new GetAvatarGroupListResult(new Dictionary<string, object?>
+        {
+            ["isMaintenance"] = false,
+            ["dataCheck"] = new Dictionary<string, object?> { ["android"] = "bench" },
+            ["result"] = new Dictionary<string, object?>
+            {
+                ["avatarGroups"] = Enumerable.Range(1, THEMES).Select(i => (object?)new Dictionary<string, object?> { ["index"] = (long)i, ["type"] = 1L, ["worldUnlocked"] = 0L }).ToList(),
+            },
+        }));
         new Node("DataManager").AddComponent<DataManager>();
         var suits = DataManager.SpacesuitsThemeDataCollection!;
         suits.m_spacesuitsThemeDataList = [.. Enumerable.Range(0, THEMES).Select(i => Copy(suits.m_spacesuitsThemeDataList[i % suits.m_spacesuitsThemeDataList.Count], t => t.m_themeId = i + 1))];

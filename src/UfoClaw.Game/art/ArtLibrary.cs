@@ -17,6 +17,7 @@ public sealed class ArtLibrary
     private readonly List<(Regex Pattern, Func<Match, IReadOnlyList<string>> Skins, Func<Match, string, Sprite?> PaintSkin)> m_skeletons = [];
     private readonly List<Regex> m_atlases = [];
     private readonly Dictionary<string, Sprite?> m_cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Skeleton, string Skin), Sprite?> m_skinCache = [];
     private readonly Dictionary<string, SkeletonDataAsset?> m_skeletonCache = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_missing = new(StringComparer.Ordinal);
     private readonly Stopwatch m_paintTime = new();
@@ -59,7 +60,7 @@ public sealed class ArtLibrary
         return false;
     }
 
-    public bool KnowsSkeleton(string name) => FindSkeleton(name).Rule is not null;
+    public bool KnowsSkeleton(string name) => m_skeletonCache.TryGetValue(name, out var known) ? known is not null : FindSkeleton(name).Rule is not null;
 
     /// <summary>The sprite of that name, painted on first request; none when no painter knows it.</summary>
     public Sprite? Get(string name) => m_cache.TryGetValue(name, out var cached) ? cached : PaintAndKeep(name);
@@ -100,6 +101,13 @@ public sealed class ArtLibrary
 
     /// <summary>A still of one skin of a skeleton (what the skeleton shows at rest).</summary>
     public Sprite? GetSkeletonSkin(string skeletonName, string skinName)
+    {
+        // Looked up by the pair first: figures ask for their still every frame, and a joined name would be made each time.
+        if (m_skinCache.TryGetValue((skeletonName, skinName), out var still)) return still;
+        return m_skinCache[(skeletonName, skinName)] = PaintSkeletonSkin(skeletonName, skinName);
+    }
+
+    private Sprite? PaintSkeletonSkin(string skeletonName, string skinName)
     {
         string key = skeletonName + "/" + skinName;
         if (m_cache.TryGetValue(key, out var cached)) return cached;

@@ -17,7 +17,7 @@ public sealed class SpaceshipTheme : RecycleableScrollCellBase
     {
         var theme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(themeId, true);
         if (theme is null) return;
-        Node.Name = ROW_NAME_PREFIX + theme.m_themeNameKey;
+        Node.Name = WardrobeKit.RowName(ROW_NAME_PREFIX, theme.m_themeNameKey);
         bool offered = WardrobeAlbums.HasAlbumOf(theme.m_themeId);
         if (m_titleBar is not null) m_titleBar.Sprite = offered ? theme.m_titleSprite?.Sprite : DataManager.SpacesuitsThemeDataCollection?.m_lockedTitleSprite?.Sprite;
         m_titleText?.Text(offered ? UiText.Get(theme.m_themeNameKey, UiText.SHEET_SKIN) : UiText.Get(CategoryDropDownSelection.COMING_SOON_KEY, UiText.SHEET_COMMON), true);

@@ -47,7 +47,7 @@ public sealed class SpacesuitTheme : RecycleableScrollCellBase
     {
         var theme = DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(themeId, true);
         if (theme is null) return;
-        Node.Name = ROW_NAME_PREFIX + theme.m_themeNameKey;
+        Node.Name = WardrobeKit.RowName(ROW_NAME_PREFIX, theme.m_themeNameKey);
         if (m_titleBarImage is not null) m_titleBarImage.Sprite = theme.m_titleSprite?.Sprite;
         m_avatarSet?.Init(theme.m_themeId, characterId, false);
 

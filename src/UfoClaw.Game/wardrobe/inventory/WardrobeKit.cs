@@ -20,7 +20,16 @@ public static class WardrobeKit
     public const float CHARACTER_TO_SUIT = 0.3f / 0.42f;
     public const float CHARACTER_DROP = 0.08f / 0.42f * 100f;
 
+    private static readonly Dictionary<(string, string), string> s_rowNames = [];
+
     public static Sprite? Pic(string name) => ArtLibrary.Shared.Get(name);
+
+    /// <summary>A row's object name for its theme, made once per theme: rows are renamed each time they are refilled.</summary>
+    public static string RowName(string prefix, string themeKey)
+    {
+        if (!s_rowNames.TryGetValue((prefix, themeKey), out var name)) s_rowNames[(prefix, themeKey)] = name = prefix + themeKey;
+        return name;
+    }
 
     public static RectTransform At(Node node, Vector2 anchor, Vector2 size, Vector2 offset, Vector2? pivot = null)
     {
