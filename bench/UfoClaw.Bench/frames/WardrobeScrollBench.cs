@@ -37,6 +37,13 @@ public class WardrobeScrollBench
         UiText.Source = static (key, _) => key;
         var player = new Node("PlayerManager").AddComponent<PlayerManager>();
         // Every theme offered, open from the first world, with the default character riding.
+        static Dictionary<string, object?> Worn() => new() { ["selected"] = 0L, ["categoryIndex"] = 1L };
+        player.m_appliedSkinList = new ApplySkinResult(new Dictionary<string, object?>
+        {
+            ["isMaintenance"] = false,
+            ["dataCheck"] = new Dictionary<string, object?> { ["android"] = "bench" },
+            ["result"] = new Dictionary<string, object?> { ["skinInfo"] = new Dictionary<string, object?> { ["avatar"] = Worn(), ["ship"] = Worn(), ["stick"] = Worn(), ["character"] = Worn() } },
+        }).AppliedSkinList;
         player.InitAvatarGroupList(new GetAvatarGroupListResult(new Dictionary<string, object?>
         {
             ["isMaintenance"] = false,

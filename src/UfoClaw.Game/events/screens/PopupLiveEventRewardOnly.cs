@@ -9,7 +9,10 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     public const string PELLWICK_KEY = "ui_pellwick_link";
 
     public Label? m_skinNameLabel;
-    public Image? m_shipImage;
+    /// <summary>The gifted ship, in the display's ship view.</summary>
+    public Wardrobe.Inventory.AvatarDisplayUI? m_avatarDisplayUI;
+
+    private int? m_heldShip;
     public CustomButton? m_claimButton;
     public Label? m_claimButtonLabel;
     public Label? m_pellwickLabel;
@@ -43,13 +46,18 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     {
         var ships = DataManager.SpaceshipsThemeDataCollection;
         var theme = ships?.GetSpaceshipsThemeData(skin.CategoryIndex, false);
-        if (m_shipImage is not null)
+        if (m_avatarDisplayUI?.SpaceshipSkeleton is { } view)
         {
-            string? name = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true
-                ? theme.GetSpaceshipsData(skin.SkinIndex).m_skin.Replace("ship_", "ufo_", StringComparison.Ordinal)
-                : null;
-            m_shipImage.Sprite = name is null ? null : Art.ArtLibrary.Shared.Get(name);
-            m_shipImage.Node.SetActive(m_shipImage.Sprite is not null);
+            bool known = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true;
+            view.Node.SetActive(known);
+            if (known)
+            {
+                ReleaseShip();
+                Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, skin.CategoryIndex);
+                m_heldShip = skin.CategoryIndex;
+                m_avatarDisplayUI.SetSpaceshipSkin(skin.CategoryIndex, skin.SkinIndex);
+                VeraroUtils.ShowPreview(view);
+            }
         }
         // The name of the very ship shown, not of the first ship of its kind; a regular theme has one name for all its ships.
         string key = ships is null ? ""
@@ -132,6 +140,15 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
-        if (isPermanent) m_outfitCategoryIndex = -1;
+        if (!isPermanent) return;
+        ReleaseShip();
+        m_outfitCategoryIndex = -1;
+    }
+
+    /// <summary>Lets go of the gifted ship's skeleton; the worn ship stays with the claw screen, which loaded it.</summary>
+    private void ReleaseShip()
+    {
+        if (m_heldShip is { } held) Wardrobe.Inventory.SkinAssets.Release(this, SKIN_TYPE.SHIP, held);
+        m_heldShip = null;
     }
 }
