@@ -121,6 +121,7 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.Equal(DataManager.SpacesuitsThemeDataCollection!.GetSpacesuitsThemeData(4, false)!.GetSpacesuitsData(0).GetSkin(0), outfit.AvatarSkeleton!.InitialSkinName);
         Assert.Equal(DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(4, false)!.GetSpaceshipsData(0).m_skin, outfit.SpaceshipSkeleton!.InitialSkinName);
         Assert.NotNull(outfit.CharacterSkeleton!.SkeletonData);
+        Assert.True(card.m_outfitRoot!.ActiveSelf);
         Assert.True(AssetManager.Instance!.IsHeldBy(card, global::UfoClaw.Wardrobe.Inventory.SkinAssets.Of(SKIN_TYPE.AVATAR, 4)));
         Assert.StartsWith("Starts in 0:5", card.m_timerLabel!.Text);
     }
@@ -183,6 +184,8 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.Equal(name, card.m_skinNameLabel!.Text);
         Assert.Equal(category, card.OutfitCategoryIndex);
         var ship = card.m_avatarDisplayUI!.SpaceshipSkeleton!;
+        // Shown once its skeleton is loaded.
+        m_scope.Events.PumpUntil(() => ship.Node.ActiveSelf, "the gifted ship");
         Assert.Equal(DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(category, false)!.GetSpaceshipsData(skin).m_skin, ship.InitialSkinName);
         Assert.True(AssetManager.Instance!.IsHeldBy(card, global::UfoClaw.Wardrobe.Inventory.SkinAssets.Of(SKIN_TYPE.SHIP, category)));
     }

@@ -253,6 +253,7 @@ public sealed class WardrobeCellTests : IClassFixture<LocalBackendFixture>, IDis
         var reward = new RewardItemSkin { RewardType = REWARD_TYPE.SKIN, SkinType = type, CategoryIndex = theme, SkinIndex = skin };
 
         confirm.SetData(300, reward, null);
+        if (figure) m_scope.Until(() => confirm.m_rigGroup!.ActiveSelf, "the figure's skeleton");
 
         Assert.Equal((figure, !figure), (confirm.m_rigGroup!.ActiveSelf, confirm.m_imageGroup!.ActiveSelf));
         var held = SkinAssets.Of(type, theme);

@@ -76,17 +76,26 @@ public sealed class PopupLiveEventPreview : PopupLiveEventBase
         if (category >= 1 && (suits?.GetSpacesuitsThemeData(category, false) is not { m_spacesuitsDataList.Count: > 0 } || ships?.GetSpaceshipsThemeData(category, false) is not { m_spaceshipsDataList.Count: > 0 }))
             category = 0;
         m_outfitCategoryIndex = category;
-        bool shown = category >= 0;
-        m_outfitRoot?.SetActive(shown);
-        if (!shown || m_avatarDisplayUI is not { } display) return;
-        int suitTheme = category >= 1 ? category : suits?.m_spacesuitsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
-        int shipTheme = category >= 1 ? category : ships?.m_spaceshipsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
+        // The outfit shows once its skeletons are loaded: never as empty figures.
+        m_outfitRoot?.SetActive(false);
+        if (category < 0) return;
         if (category >= 1)
         {
             Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.AVATAR, category);
             Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, category);
             m_heldOutfit = category;
         }
+        StartWhenShown(ShowOutfitWhenLoaded(category));
+    }
+
+    private System.Collections.IEnumerator ShowOutfitWhenLoaded(int category)
+    {
+        yield return Wardrobe.Inventory.SkinAssets.Load();
+        if (m_outfitCategoryIndex != category || m_avatarDisplayUI is not { } display) yield break;
+        var suits = DataManager.SpacesuitsThemeDataCollection;
+        var ships = DataManager.SpaceshipsThemeDataCollection;
+        int suitTheme = category >= 1 ? category : suits?.m_spacesuitsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
+        int shipTheme = category >= 1 ? category : ships?.m_spaceshipsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
         display.SetSpaceshipSkin(shipTheme, 0);
         bool earOn = category >= 1 && (suits?.GetSpacesuitsThemeData(category, false)?.GetSpacesuitsData(0).m_characterEarOn ?? false);
         display.m_isCharacterEarOn = earOn;
@@ -94,6 +103,7 @@ public sealed class PopupLiveEventPreview : PopupLiveEventBase
         display.SetCharacterSkin(PlayerManager.Instance?.m_appliedSkinList?.CharacterSkin.CategoryIndex ?? 0, earOn);
         VeraroUtils.ShowPreview(display.SpaceshipSkeleton);
         VeraroUtils.ShowPreview(display.AvatarSkeleton);
+        m_outfitRoot?.SetActive(display.SpaceshipSkeleton?.SkeletonData is not null && display.AvatarSkeleton?.SkeletonData is not null);
     }
 
     private void ReleaseOutfit()

@@ -46,18 +46,14 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     {
         var ships = DataManager.SpaceshipsThemeDataCollection;
         var theme = ships?.GetSpaceshipsThemeData(skin.CategoryIndex, false);
-        if (m_avatarDisplayUI?.SpaceshipSkeleton is { } view)
+        // The ship shows once its skeleton is loaded: never as an empty figure.
+        m_avatarDisplayUI?.SpaceshipSkeleton?.Node.SetActive(false);
+        if (theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true)
         {
-            bool known = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true;
-            view.Node.SetActive(known);
-            if (known)
-            {
-                ReleaseShip();
-                Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, skin.CategoryIndex);
-                m_heldShip = skin.CategoryIndex;
-                m_avatarDisplayUI.SetSpaceshipSkin(skin.CategoryIndex, skin.SkinIndex);
-                VeraroUtils.ShowPreview(view);
-            }
+            ReleaseShip();
+            Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, skin.CategoryIndex);
+            m_heldShip = skin.CategoryIndex;
+            StartWhenShown(ShowShipWhenLoaded(skin.CategoryIndex, skin.SkinIndex));
         }
         // The name of the very ship shown, not of the first ship of its kind; a regular theme has one name for all its ships.
         string key = ships is null ? ""
@@ -143,6 +139,15 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
         if (!isPermanent) return;
         ReleaseShip();
         m_outfitCategoryIndex = -1;
+    }
+
+    private System.Collections.IEnumerator ShowShipWhenLoaded(int category, int skinIndex)
+    {
+        yield return Wardrobe.Inventory.SkinAssets.Load();
+        if (m_heldShip != category || m_avatarDisplayUI?.SpaceshipSkeleton is not { } view) yield break;
+        m_avatarDisplayUI.SetSpaceshipSkin(category, skinIndex);
+        VeraroUtils.ShowPreview(view);
+        view.Node.SetActive(view.SkeletonData is not null);
     }
 
     /// <summary>Lets go of the gifted ship's skeleton; the worn ship stays with the claw screen, which loaded it.</summary>

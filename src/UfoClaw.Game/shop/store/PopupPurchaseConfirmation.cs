@@ -70,6 +70,16 @@ public sealed class PopupPurchaseConfirmation : PopupBaseController
         ReleaseHeldSkin();
         m_heldSkin = (skin.SkinType, skin.CategoryIndex);
         Wardrobe.Inventory.SkinAssets.Hold(this, skin.SkinType, skin.CategoryIndex);
+        // The figure shows once its skeleton is loaded: never empty.
+        rig.Node.SetActive(false);
+        StartRoutine(ShowSkinWhenLoaded(skin, rig));
+        return true;
+    }
+
+    private System.Collections.IEnumerator ShowSkinWhenLoaded(RewardItemSkin skin, SkeletonView rig)
+    {
+        yield return Wardrobe.Inventory.SkinAssets.Load();
+        if (m_heldSkin != (skin.SkinType, skin.CategoryIndex)) yield break;
         if (skin.SkinType == SKIN_TYPE.SHIP)
         {
             VeraroUtils.ChangeSpaceshipSkin(rig, skin.CategoryIndex, skin.SkinIndex);
@@ -80,7 +90,7 @@ public sealed class PopupPurchaseConfirmation : PopupBaseController
             VeraroUtils.ChangeAvatarSkin(rig, skin.CategoryIndex, skin.SkinIndex, 0);
             Place(rig, AVATAR_Y);
         }
-        return true;
+        rig.Node.SetActive(rig.SkeletonData is not null);
     }
 
     private static void Place(SkeletonView rig, float y)
