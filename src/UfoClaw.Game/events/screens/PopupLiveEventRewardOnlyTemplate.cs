@@ -22,7 +22,7 @@ public sealed class PopupLiveEventRewardOnlyTemplate : PopupTemplate
         var glow = Ui.Image(stage.Node, "Glow", EventCardKit.Pic("event_glow"), Color.White, new Vector2(360, 360));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(360, 360));
-        var ship = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Ship", UiAnchors.Center, new Vector2(0, -20), 1.6f);
+        var ship = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Ship", UiAnchors.Center, new Vector2(0, -10), 1.3f);
         popup.m_avatarDisplayUI = stage.Node.AddComponent(new Wardrobe.Inventory.AvatarDisplayUI { m_spaceshipSkeleton = ship });
         var tick = Ui.Image(stage.Node, "ClaimedIcon", EventCardKit.Pic("event_tick"), Color.White, new Vector2(110, 110));
         tick.RaycastTarget = false;
