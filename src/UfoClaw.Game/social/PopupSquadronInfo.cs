@@ -279,7 +279,7 @@ public sealed class PopupSquadronInfo : PopupBaseController
             if (refreshJoinButton) UpdateJoinButton();
             ScrollDescriptionToTop();
             InitMemberList(reply.SquadMemberInfoList?.OfType<SquadMemberInfo>().ToList() ?? [], mine);
-        });
+        }, code => m_onExceptionCallback?.Invoke(code));
     }
 
     /// <summary>The badge just after the leader's name as drawn, however long it is (before it, for a name read from the right).</summary>

@@ -84,7 +84,9 @@ public sealed class SquadronMemberListItem : Behaviour
         m_canKick = isPlayerSquadron && isLeader && !isPlayer;
         if (m_kickButton is { } kick && m_inspectButton is { } inspect)
         {
-            float x = m_canKick ? kick.AnchoredPosition.X - kick.SizeDelta.X - PADDING : kick.AnchoredPosition.X;
+            // Beside the kick button, on the row's inner side (its left, or its right in a mirrored row).
+            float inward = kick.Pivot.X > 0.5f ? -1 : 1;
+            float x = m_canKick ? kick.AnchoredPosition.X + inward * (kick.SizeDelta.X + PADDING) : kick.AnchoredPosition.X;
             inspect.AnchoredPosition = new Vector2(x, inspect.AnchoredPosition.Y);
         }
 
