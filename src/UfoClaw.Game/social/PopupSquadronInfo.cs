@@ -238,11 +238,13 @@ public sealed class PopupSquadronInfo : PopupBaseController
             case SQUADRON_BTN_ACTION_TYPE.OPTION:
                 if (m_selectedMemberItem is { } previous && previous != item) previous.ResetOptionButton();
                 m_selectedMemberItem = item;
+                Log.Info("Squadron info: member options");
                 break;
             case SQUADRON_BTN_ACTION_TYPE.INSPECT:
                 SquadronMemberAvatar.Show(Popups, member, m_loadedSpacesuitList, m_loadedSpaceshipList, m_loadedCharacterList, _ => item.UpdateInspectButton());
                 break;
             case SQUADRON_BTN_ACTION_TYPE.KICK:
+                Log.Info("Squadron info: asked to remove");
                 Kick(member);
                 break;
         }

@@ -107,7 +107,7 @@ public sealed class PopupSquadronTemplate : PopupTemplate
         var headerStar = Ui.Image(header.Node, "Star", SquadronScreenKit.Art("hud_star"), Color.White, new Vector2(44, 44));
         headerStar.PreserveAspect = true;
         headerStar.RaycastTarget = false;
-        headerStar.RectTransform!.Place(rtl ? UiAnchors.Left : UiAnchors.Right, new Vector2(44, 44), new Vector2(rtl ? 90 : -90, 0));
+        headerStar.RectTransform!.Place(rtl ? UiAnchors.Left : UiAnchors.Right, new Vector2(44, 44), new Vector2(rtl ? 167 : -167, 0));
         popup.m_scrollRectHeader = header.Node;
 
         var list = Ui.Rect(canvas.Node, "List");
