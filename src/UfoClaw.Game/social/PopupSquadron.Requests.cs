@@ -70,9 +70,9 @@ public sealed partial class PopupSquadron
         return allowed;
     }
 
-    private void OnStampRequestTimeTickHandler(string id, TimeSpan timeLeft, bool isEnded) => OnRequestTimeTick(m_stampReqButtonLabel, timeLeft, isEnded, UpdateStampRequestButton);
+    internal void OnStampRequestTimeTickHandler(string id, TimeSpan timeLeft, bool isEnded) => OnRequestTimeTick(m_stampReqButtonLabel, timeLeft, isEnded, UpdateStampRequestButton);
 
-    private void OnEnergyRequestTimeTickHandler(string id, TimeSpan timeLeft, bool isEnded) => OnRequestTimeTick(m_energyReqButtonLabel, timeLeft, isEnded, UpdateEnergyRequestButton);
+    internal void OnEnergyRequestTimeTickHandler(string id, TimeSpan timeLeft, bool isEnded) => OnRequestTimeTick(m_energyReqButtonLabel, timeLeft, isEnded, UpdateEnergyRequestButton);
 
     private static void OnRequestTimeTick(Label? label, TimeSpan timeLeft, bool isEnded, Func<bool> refresh)
     {

@@ -19,8 +19,17 @@ internal sealed class SquadronScreenScope : IDisposable
         Squad = new SquadronScope(server);
         UiText.Source = static (key, _) => key;
         CoreTestScope.Spawn<DataManager>("DataManager");
-        CoreTestScope.Spawn<TimeManager>("TimeManager");
-        Squad.Pipeline.Runtime.Step(0.1f);
+        var clock = CoreTestScope.Spawn<TimeManager>("TimeManager");
+        // The clock runs on the server's time, as the login sets it: request times are the server's.
+        var pipeline = Squad.Pipeline;
+        bool done = false;
+        pipeline.Controller.StartRoutine(pipeline.Controller.RunCloudCommand(pipeline.Manager.GetServerStatus(), status =>
+        {
+            clock.UpdateTrueTime(new UfoClaw.Login.ServerTimeReply(status.FetchedTime));
+            done = true;
+        }, error => throw new InvalidOperationException(error.ToString()), bypassValidation: true));
+        pipeline.PumpUntil(() => done, "getServerStatus");
+        pipeline.Runtime.Step(0.1f);
     }
 
     public SquadronScope Squad { get; }

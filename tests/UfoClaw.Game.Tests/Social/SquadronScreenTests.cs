@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Replies;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Social;
 using UfoClaw.UI;
@@ -129,6 +130,77 @@ public sealed class SquadronScreenTests(LocalBackendFixture server) : IClassFixt
         Assert.Same(screen, scope.Top<PopupSquadron>());
         Assert.Empty(screen.SearchSquadronItems);
         Assert.Equal(PopupSquadron.SQUADRON_VIEW.SEARCH, screen.CurrentView);
+    }
+
+    [Fact]
+    public void Help_that_came_in_is_claimed_in_the_news_before_the_notice_and_only_the_first_notice_shows()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (founder, _) = scope.Squad.NewPlayer();
+        string squadron = Found(scope, founder, "Wing " + Tag(), SQUADRON_JOIN_TYPE.OPEN);
+        string me = scope.Squad.Live.Token;
+        scope.Squad.Call(me, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        scope.Squad.Call(me, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 1 });
+        var request = scope.Squad.Call(founder, "getSquadronChat", new JsonObject { ["squadronId"] = squadron })["squadronChat"]!.AsArray()
+            .Last(chat => chat!["type"]!.GetValue<int>() == 1)!["activityId"]!.GetValue<string>();
+        scope.Squad.Call(founder, "provideSquadronSupport", new JsonObject { ["activityId"] = request });
+        Assert.True(UfoClaw.Game.Tests.Backend.Support.LiveQueryScope.Server(() => scope.Squad.Live.Pusher.SetSquadronNoticesAsync(scope.Squad.Live.Username, false, false, true, true)));
+
+        var screen = (PopupSquadron)scope.Popups.ShowPopup(POPUP_TYPE.SQUADRON)!;
+        scope.Settle(() => scope.Top<PopupSquadronNews>() is { NewsItems.Count: 1 }, "the news");
+        var news = scope.Top<PopupSquadronNews>()!;
+        Assert.Equal(SQUADRON_ACTIVITY_TYPE.ENERGY, news.NewsItems[0].PendingClaimResult!.SquadronActivityType);
+        Assert.Equal((false, true), (news.m_closeButtonGO!.ActiveSelf, news.m_claimButtonGO!.ActiveSelf));
+        Assert.True(screen.IsProcessingCheckView);
+
+        // The back key claims; then the first notice of the two, made leader, and answering it clears both.
+        scope.Popups.TriggerAndroidBackButtonClick();
+        scope.Settle(() => scope.Top<PopupMessageBox>() is not null, "the notice");
+        Assert.Empty(scope.Manager.MySquadPendingClaim!);
+        Assert.Equal("promote_leader_msg", scope.AnswerBox(ok: true));
+        scope.Settle(() => !screen.IsProcessingCheckView, "the end of the set-up");
+        Assert.Same(screen, scope.Top<PopupSquadron>());
+        var status = scope.Squad.Call(me, "getSquadron")["squadInfo"]!;
+        Assert.Empty(status["pendingClaimActivities"]!.AsArray());
+        Assert.All(status["status"]!.AsObject(), flag => Assert.False(flag.Value!.GetValue<bool>(), flag.Key));
+        Assert.False(scope.Manager.MySquadStatus!.IsShowNotLeaderNotification);
+    }
+
+    [Fact]
+    public void A_request_counts_down_to_the_next_one_a_second_is_refused_and_once_the_time_has_come_it_reads_request_again()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (founder, _) = scope.Squad.NewPlayer();
+        string squadron = Found(scope, founder, "Wing " + Tag(), SQUADRON_JOIN_TYPE.OPEN);
+        string me = scope.Squad.Live.Token;
+        scope.Squad.Call(me, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        var screen = scope.Open();
+        Assert.Equal(PopupSquadron.SQUADRON_VIEW.SQUADRON, screen.CurrentView);
+        var energyLabel = screen.m_energyReqButtonLabel!;
+        Assert.Equal((true, "request"), (screen.m_energyReqButton!.IsInteractable, energyLabel.Text()));
+        Assert.False(screen.m_photoReqButton!.ActiveSelf);
+
+        screen.OnRequestClawBtnClicked();
+        scope.Settle(() => !screen.m_energyReqButton.IsInteractable, "the request");
+        var left = scope.Manager.NextEnergyRequestTime - TimeManager.DateTimeNow;
+        Assert.InRange(left, TimeSpan.FromHours(1), TimeSpan.FromDays(2));
+        Assert.Equal(GameUtils.GetTimeDisplayString(left - TimeSpan.FromMilliseconds(left.Milliseconds)), energyLabel.Text());
+        Assert.Equal((true, "request"), (screen.m_stampReqButton!.IsInteractable, screen.m_stampReqButtonLabel!.Text()));
+        Assert.Equal(500001, scope.Squad.CallRefused(me, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 1 }));
+
+        // What the label reads for a time left, and the button back once it has come.
+        foreach (var (time, reads) in new[] { (new TimeSpan(1, 5, 3), "1:05:03"), (TimeSpan.FromHours(26), "26:00:00"), (TimeSpan.FromSeconds(9), "0:00:09") })
+        {
+            screen.OnEnergyRequestTimeTickHandler(PopupSquadron.ENERGY_REQ_TIMER_KEY, time, false);
+            Assert.Equal(reads, energyLabel.Text());
+        }
+
+        scope.Squad.Pipeline.Clock.Realtime = GameTime.RealtimeSinceStartup + left.TotalSeconds + 2;
+        scope.Step(1.2f);
+        Assert.Equal((true, "request"), (screen.m_energyReqButton.IsInteractable, energyLabel.Text()));
+        Assert.False(TimeManager.Instance!.HasCountdownListener(PopupSquadron.ENERGY_REQ_TIMER_KEY));
+        scope.CloseTop();
+        Assert.False(TimeManager.Instance.HasCountdownListener(PopupSquadron.STAMP_REQ_TIMER_KEY));
     }
 
     /// <summary>Six letters no other squadron of the shared backend holds.</summary>
