@@ -27,6 +27,7 @@ public sealed class PopupRequestStamp : PopupBaseController
     private int m_currCtgListIndex;
     private Vector2 m_prevPos;
     private Vector2 m_viewPortSize;
+    private float m_tallestEntry;
     private bool m_isInitiated;
     private StampUIButtonSelect? m_selectedStamp;
     private StampResult? m_selectedStampResult;
@@ -146,7 +147,8 @@ public sealed class PopupRequestStamp : PopupBaseController
         m_entryHeights.Clear();
         m_entryTitles.Clear();
         m_entryQuantities.Clear();
-        var albums = PlayerManager.IsRegistered ? PlayerManager.Instance!.m_stampAlbumResult : null;
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        var albums = player?.m_stampAlbumResult;
         var catalogue = DataManager.StampAlbumDataCollection;
         var template = m_stampCategoryTemplate is null ? null : TemplateCategory;
         if (m_5CentStampList is { } fiveStars)
@@ -155,7 +157,8 @@ public sealed class PopupRequestStamp : PopupBaseController
                 string.Format(CultureInfo.InvariantCulture, FIVE_STAR_TITLE_FORMAT, UiText.Get("item_stamp_s", UiText.SHEET_COMMON)), RequestStampCategoryUI.Offers(fiveStars));
         }
 
-        int count = Math.Min(catalogue?.m_albumDataList.Count ?? 0, albums?.GetTotalUnlockedAlbums() ?? 0);
+        // The albums the player's planet has opened, read from his own progress.
+        int count = Math.Min(catalogue?.m_albumDataList.Count ?? 0, albums?.GetTotalUnlockedAlbums(player!.m_progress) ?? 0);
         for (int i = 0; i < count; i++)
         {
             if (albums!.GetAlbumResult(i, STAMP_ALBUM_TYPE.NORMAL) is not { } album || album.GetIsCompletedSet()) continue;
@@ -164,7 +167,13 @@ public sealed class PopupRequestStamp : PopupBaseController
         }
 
         float height = m_contentPadding.Top + m_contentPadding.Bottom + m_contentSpacing * Math.Max(0, m_albumIndexList.Count - 1);
-        foreach (float entry in m_entryHeights) height += entry;
+        m_tallestEntry = 0;
+        foreach (float entry in m_entryHeights)
+        {
+            height += entry;
+            m_tallestEntry = Math.Max(m_tallestEntry, entry);
+        }
+
         if (Content is { } content) content.SizeDelta = new Vector2(content.SizeDelta.X, height);
         m_emptyNotice?.SetActive(m_albumIndexList.Count == 0);
     }
@@ -177,7 +186,10 @@ public sealed class PopupRequestStamp : PopupBaseController
         m_entryQuantities.Add(offered.ToString("N0", CultureInfo.CurrentCulture));
     }
 
-    /// <summary>Categories from the top until they fill the viewport with at least <see cref="MIN_VISIBLE_ROW"/> rows of stamps.</summary>
+    /// <summary>
+    /// Categories from the top until they fill the viewport with at least <see cref="MIN_VISIBLE_ROW"/> rows of stamps,
+    /// and one category more than that: while the top one slides out of view the others must still reach the bottom.
+    /// </summary>
     private void InitStamps()
     {
         foreach (var left in m_stampcategoryList) m_stampCategoryPool.Add(left);
@@ -193,7 +205,7 @@ public sealed class PopupRequestStamp : PopupBaseController
             totalRow += category.GetTotalRow();
             m_stampcategoryList.Add(category);
             m_lastSpawnedAlbumIndex = i;
-            if (Math.Abs(y) + category.Size > m_viewPortSize.Y && totalRow >= MIN_VISIBLE_ROW)
+            if (Math.Abs(y) + category.Size > m_viewPortSize.Y + m_tallestEntry + m_contentSpacing && totalRow >= MIN_VISIBLE_ROW)
             {
                 Log.Info("totalRow: " + totalRow.ToString(CultureInfo.InvariantCulture));
                 break;
