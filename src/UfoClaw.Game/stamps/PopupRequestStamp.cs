@@ -32,6 +32,7 @@ public sealed class PopupRequestStamp : PopupBaseController
     private StampUIButtonSelect? m_selectedStamp;
     private StampResult? m_selectedStampResult;
     private List<StampResult?>? m_5CentStampList;
+    private Action<StampUIButtonSelect>? m_onSelectStamp;
 
     public Template? m_stampCategoryTemplate;
     public ScrollView? m_scrollRect;
@@ -71,6 +72,8 @@ public sealed class PopupRequestStamp : PopupBaseController
         }
 
         if (m_requestButton is not null) m_requestButton.OnClick += RequestButtonClick;
+        // Made once: each category redrawn while scrolling is handed it.
+        m_onSelectStamp = OnSelectStampHandler;
     }
 
     /// <summary>The five-star trade's stamps, as the player's records (none for a stamp he has no record of), for this opening only.</summary>
@@ -275,12 +278,12 @@ public sealed class PopupRequestStamp : PopupBaseController
         int album = m_albumIndexList[entry];
         if (album == FIVE_STAR_ENTRY)
         {
-            category.Init5CentStamps(m_5CentStampList ?? [], m_selectedStampResult, OnSelectStampHandler, m_entryTitles[entry], m_entryQuantities[entry]);
+            category.Init5CentStamps(m_5CentStampList ?? [], m_selectedStampResult, m_onSelectStamp, m_entryTitles[entry], m_entryQuantities[entry]);
             return;
         }
 
         var record = PlayerManager.Instance?.m_stampAlbumResult?.GetAlbumResult(album, STAMP_ALBUM_TYPE.NORMAL);
-        if (record is not null) category.Init(record, m_selectedStampResult, OnSelectStampHandler, m_entryTitles[entry], m_entryQuantities[entry]);
+        if (record is not null) category.Init(record, m_selectedStampResult, m_onSelectStamp, m_entryTitles[entry], m_entryQuantities[entry]);
     }
 
     private static void Place(RequestStampCategoryUI category, float y)
