@@ -60,7 +60,7 @@ public sealed partial class PopupSquadron : PopupBaseController, ISquadronChatHo
     public ISquadronChatPanel? m_chatController;
     public SquadronMemberProfileLayout? m_memberAvatarLayout;
     public Template? m_mbrAvatarProfileDisplayTemplate;
-    public Behaviour? m_leaderAvatarProfile;
+    public SquadronAvatarDisplay? m_leaderAvatarProfile;
     public CustomButton? m_stampReqButton;
     public Label? m_stampReqButtonLabel;
     public CustomButton? m_energyReqButton;

@@ -233,7 +233,17 @@ public sealed class PopupSquadronTemplate : PopupTemplate
         });
     }
 
+    /// <summary>One mate's avatar in the squadron view, on a lilac plate.</summary>
+    public static readonly Template MemberAvatarTemplate = new("SquadronMemberAvatar", root => SquadronAvatarDisplay.Build(root, "sqd_member_plate"), isUI: true);
+
+    /// <summary>The avatars' area: the layout at its middle, the leader's display (on a gold plate) its header.</summary>
     private static void BuildMemberPreview(PopupSquadron popup, Node area)
     {
+        var layout = Ui.Rect(area, "Layout");
+        layout.Stretch();
+        popup.m_memberAvatarLayout = layout.Node.AddComponent<SquadronMemberProfileLayout>();
+        popup.m_mbrAvatarProfileDisplayTemplate = MemberAvatarTemplate;
+        var leader = Ui.Rect(layout.Node, "Leader");
+        popup.m_leaderAvatarProfile = SquadronAvatarDisplay.Build(leader.Node, "sqd_leader_plate");
     }
 }
