@@ -17,6 +17,8 @@ public sealed class SquadronInfoPopupTests : IDisposable
 
     public SquadronInfoPopupTests()
     {
+        // The avatar view a row's inspect button opens (the friends screens' own, not here yet).
+        PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.VIEW_USER_AVATAR, name: "Popup" + POPUP_TYPE.VIEW_USER_AVATAR));
         new Node("DataManager").AddComponent<DataManager>();
         m_manager = new Node("SquadronManager").AddComponent<SquadronManager>();
         Global.PlayerSession = new TestPlayerSession(ME);

@@ -19,7 +19,7 @@ public sealed class SquadronNewsPopupTests : IDisposable
     {
         UiText.Source = static (key, _) => key == "notif_squad_get_energy" ? "{0} energy came in" : key;
         // The popup manager knows the photo preview by the name its table gave it, the album issue's template not being here yet.
-        PopupTemplateLibrary.Register(new PhotoPreviewTemplate());
+        PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.PHOTO_PREVIEW, name: "Popup" + POPUP_TYPE.PHOTO_PREVIEW));
         new Node("DataManager").AddComponent<DataManager>();
         new Node("SquadronManager").AddComponent<SquadronManager>();
         new Node("MenuManager").AddComponent<MenuManager>();
@@ -80,14 +80,4 @@ public sealed class SquadronNewsPopupTests : IDisposable
         return photo;
     }
 
-    private sealed class PhotoPreviewTemplate() : PopupTemplate("Popup" + POPUP_TYPE.PHOTO_PREVIEW)
-    {
-        public override POPUP_TYPE PopupType => POPUP_TYPE.PHOTO_PREVIEW;
-
-        protected override void BuildPopup(Node root)
-        {
-            PopupKit.Root(root);
-            root.AddComponent(new DummyPopup { Type = POPUP_TYPE.PHOTO_PREVIEW });
-        }
-    }
 }
