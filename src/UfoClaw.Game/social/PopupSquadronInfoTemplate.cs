@@ -154,22 +154,9 @@ public sealed class PopupSquadronInfoTemplate : PopupTemplate
     {
         var area = Ui.Rect(card, "Description");
         area.Place(UiAnchors.Top, new Vector2(CARD_WIDTH - 80, 110), new Vector2(0, -230));
-        var view = Node.CreateUI("Scroll", area.Node);
-        view.RectTransform!.Stretch();
-        view.AddComponent<Image>().Color = Color.Clear;
-        view.AddComponent<Mask>();
-        var scroll = view.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
+        var scroll = Ui.ScrollList(area.Node, "Scroll", out var content, spacing: 0);
         scroll.MovementType = ScrollMovement.Clamped;
-        var content = Node.CreateUI("Content", view).RectTransform!;
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = Ui.Layout<VerticalLayout>(content.Node, 0, default, ChildAlignment.UpperCenter);
-        column.ChildForceExpandHeight = false;
-        content.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        content.Node.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.UpperCenter;
         var text = Ui.Label(content.Node, "Text", "", 34, LocalizationManager.CurrLangIsArabic() ? TextAlignment.TopRight : TextAlignment.TopLeft, PopupArt.SoftInk, plain: true);
         text.WordWrap = true;
         popup.m_info!.m_description = text;
