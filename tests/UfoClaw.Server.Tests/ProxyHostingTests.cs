@@ -200,7 +200,7 @@ public sealed class ProxyHostingTests : IDisposable
             body = null;
         }
 
-        return new CloudReply(response.StatusCode, body);
+        return new CloudReply(response.StatusCode, body, response.Headers.RetryAfter?.Delta);
     }
 
     private static string[] Lines(List<string> log)
