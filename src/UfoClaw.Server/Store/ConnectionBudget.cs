@@ -28,6 +28,15 @@ internal sealed record ConnectionBudget(int Writes, int Reads, int Allowed, stri
     public static string ListenerName(int writes, int reads) =>
         string.Create(CultureInfo.InvariantCulture, $"{LISTENER_NAME} {writes}+{reads}");
 
+    /// <summary>How many instances run on the database now: each holds one LISTEN connection named so.</summary>
+    public static int RunningInstances(NpgsqlConnection connection)
+    {
+        using var command = new NpgsqlCommand(
+            "SELECT count(*)::int FROM pg_stat_activity WHERE datname = current_database() AND application_name LIKE @listeners;", connection);
+        command.Parameters.AddWithValue("listeners", LISTENER_NAME + " %");
+        return (int)command.ExecuteScalar()!;
+    }
+
     /// <summary>Reads the database's limits and the instances running on it; throws <see cref="IOException"/> when this one alone cannot fit.</summary>
     public static ConnectionBudget Check(NpgsqlConnection connection, int writes, int reads)
     {

@@ -67,7 +67,12 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             ConnectionBudget budget;
             await using (var connection = await source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
             {
-                PostgresSchema.Apply(connection);
+                var found = PostgresSchema.Apply(connection, beforeMoving: (from, to) => RefuseWhileOthersRun(connection, from, to));
+                if (found < PostgresSchema.Steps.Length)
+                {
+                    log?.Invoke($"database schema moved from step {found} to {PostgresSchema.Steps.Length}");
+                }
+
                 budget = ConnectionBudget.Check(connection, calls.MaxPoolSize, readConnections);
             }
 
@@ -86,6 +91,21 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         {
             await source.DisposeAsync().ConfigureAwait(false);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// An instance running while the schema is behind is of an older version (one of this version would have moved it):
+    /// its statements know only the tables as they are, so the schema does not move under it.
+    /// </summary>
+    private static void RefuseWhileOthersRun(NpgsqlConnection connection, int from, int to)
+    {
+        if (ConnectionBudget.RunningInstances(connection) is var running and > 0)
+        {
+            throw new IOException(
+                $"This version moves the database's schema from step {from} to {to}, which the {running} instance{(running == 1 ? "" : "s")} "
+                + "of an older version running on it cannot use: stop them first (systemctl stop ufoclaw-server@PORT), start this one, then start "
+                + "them again on this version.");
         }
     }
 
