@@ -28,8 +28,21 @@ public sealed class BackupRestoreTests : IDisposable
     public async Task A_backup_taken_under_load_restores_every_answered_turn()
     {
         var data = Path.Combine(m_root, "data");
-        var (appId, clientKey) = RollingRestartTests.Keys();
         using var server = StandaloneServer.Start("--port", "0", "--data", data, "--developer", "--server-set", HostedInstances.SERVER_SET, "--log-level", "warning");
+        try
+        {
+            await BackUpAndRestoreAsync(server, data);
+        }
+        finally
+        {
+            StandaloneServer.KillIfRunning(server);
+            await server.WaitForExitAsync();
+        }
+    }
+
+    private async Task BackUpAndRestoreAsync(Process server, string data)
+    {
+        var (appId, clientKey) = RollingRestartTests.Keys();
         using var client = new CloudClient(await StandaloneServer.ListeningAddressAsync(server), appId, clientKey);
         var tokens = new string[PLAYERS];
         for (var player = 0; player < PLAYERS; player++)

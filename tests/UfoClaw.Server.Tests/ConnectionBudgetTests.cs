@@ -36,6 +36,11 @@ public sealed class ConnectionBudgetTests
     {
         var store = PostgresCluster.NewDatabase();
         int max;
+        static string[] Lines(List<string> log)
+        {
+            lock (log) return log.ToArray();
+        }
+
         await using (var connection = new NpgsqlConnection(PostgresCluster.ConnectionStringOf(store)))
         {
             await connection.OpenAsync();
@@ -69,8 +74,32 @@ public sealed class ConnectionBudgetTests
             await using var second = await LocalBackend.StartAsync(Options(1, writes, reads));
             var warning = Assert.Single(logs[1], line => line.StartsWith("warning:", StringComparison.Ordinal));
             Assert.Contains($"2 instances on this database may hold {2 * own} connections", warning);
-            Assert.Contains($"this one {own} connections ({writes} for calls, {reads} for reads, 1 to listen)", warning);
+            Assert.Contains($"(this one {own}: {writes} for calls, {reads} for reads, 1 to listen)", warning);
             Assert.Contains("raise max_connections in postgresql.conf to at least", warning);
+        }
+
+        // Started together, neither counts the other at its start: a few seconds on, they do.
+        store = PostgresCluster.NewDatabase();
+        foreach (var log in logs)
+        {
+            lock (log) log.Clear();
+        }
+
+        var together = await Task.WhenAll(LocalBackend.StartAsync(Options(0, writes, reads)), LocalBackend.StartAsync(Options(1, writes, reads)));
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            while (!logs.Any(log => Lines(log).Any(line => line.StartsWith("warning: 2 instances on this database", StringComparison.Ordinal))))
+            {
+                await Task.Delay(50, patience.Token);
+            }
+        }
+        finally
+        {
+            foreach (var backend in together)
+            {
+                await backend.DisposeAsync();
+            }
         }
 
         // Alone past the limit: no start at all.

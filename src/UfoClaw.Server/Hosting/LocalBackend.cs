@@ -31,17 +31,25 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
     internal static readonly TimeSpan WARM_UP_TIMEOUT = TimeSpan.FromSeconds(5);
 
+    // Long enough for instances started together to be listening, each after its own start.
+    private static readonly TimeSpan BUDGET_RECHECK = TimeSpan.FromSeconds(5);
+
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
     private readonly Task m_routedWarmUp;
     private readonly IdleMemoryTrim? m_trim;
     private readonly ServerDrain? m_drain;
+    private readonly CancellationTokenSource m_stopping = new();
+    private readonly Task m_budgetRecheck;
     private int m_stopped;
 
     private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp, IdleMemoryTrim? trim, ServerDrain? drain)
     {
         m_trim = trim;
         m_drain = drain;
+        m_budgetRecheck = services.Database is PostgresStore shared && shared.Budget.Fits
+            ? RecheckBudgetAsync(shared, services.Log, m_stopping.Token)
+            : Task.CompletedTask;
         m_app = app;
         m_listener = listener;
         m_routedWarmUp = routedWarmUp;
@@ -232,6 +240,26 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
     }
 
+    /// <summary>
+    /// Instances started together (<c>systemctl enable --now</c> of several) each counted the others before they
+    /// listened: a few seconds on, the count is made again, and a budget exceeded after all is warned of then.
+    /// </summary>
+    private static async Task RecheckBudgetAsync(PostgresStore store, Action<string> log, CancellationToken stopping)
+    {
+        try
+        {
+            await Task.Delay(BUDGET_RECHECK, stopping).ConfigureAwait(false);
+            if ((await store.CheckBudgetAgainAsync(stopping).ConfigureAwait(false)).Warning() is { } tooMany)
+            {
+                log(tooMany);
+            }
+        }
+        catch (Exception error) when (error is OperationCanceledException or Npgsql.NpgsqlException or IOException or TimeoutException)
+        {
+            // Stopped meanwhile, or the database away: the start's own count stands.
+        }
+    }
+
     private static Task<T> OwnThread<T>(Func<T> work, CancellationToken cancellationToken) =>
         Task.Factory.StartNew(work, cancellationToken, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
@@ -371,6 +399,9 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
 
         await m_routedWarmUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await m_stopping.CancelAsync().ConfigureAwait(false);
+        await m_budgetRecheck.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        m_stopping.Dispose();
         m_trim?.Dispose();
         try
         {

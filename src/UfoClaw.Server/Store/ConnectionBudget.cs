@@ -37,8 +37,11 @@ internal sealed record ConnectionBudget(int Writes, int Reads, int Allowed, stri
         return (int)command.ExecuteScalar()!;
     }
 
-    /// <summary>Reads the database's limits and the instances running on it; throws <see cref="IOException"/> when this one alone cannot fit.</summary>
-    public static ConnectionBudget Check(NpgsqlConnection connection, int writes, int reads)
+    /// <summary>
+    /// Reads the database's limits and the instances running on it (this one's own listener, once it listens, left
+    /// out of them); throws <see cref="IOException"/> when this one alone cannot fit.
+    /// </summary>
+    public static ConnectionBudget Check(NpgsqlConnection connection, int writes, int reads, bool listening = false)
     {
         using var command = new NpgsqlCommand(
             """
@@ -64,12 +67,18 @@ internal sealed record ConnectionBudget(int Writes, int Reads, int Allowed, stri
 
         // A superuser may take the reserved slots too, and no role or database limit holds him back.
         var own = writes + reads + 1;
-        var others = listeners.Select(ShareOf).ToList();
-        var needed = own + others.Sum();
+        var others = listeners.ToList();
+        if (listening)
+        {
+            others.Remove(ListenerName(writes, reads));
+        }
+
+        var shares = others.Select(ShareOf).ToList();
+        var needed = own + shares.Sum();
         var budget = superuser
-            ? new ConnectionBudget(writes, reads, max, $"max_connections {max}", $"raise max_connections in postgresql.conf to at least {needed} and restart PostgreSQL", others)
+            ? new ConnectionBudget(writes, reads, max, $"max_connections {max}", $"raise max_connections in postgresql.conf to at least {needed} and restart PostgreSQL", shares)
             : new ConnectionBudget(writes, reads, max - reserved, $"max_connections {max} less {reserved} reserved",
-                $"raise max_connections in postgresql.conf to at least {needed + reserved} and restart PostgreSQL", others);
+                $"raise max_connections in postgresql.conf to at least {needed + reserved} and restart PostgreSQL", shares);
         if (!superuser && roleLimit >= 0 && roleLimit < budget.Allowed)
         {
             budget = budget with { Allowed = roleLimit, Limit = $"the role's CONNECTION LIMIT {roleLimit}", Remedy = $"raise it to at least {needed} (ALTER ROLE ... CONNECTION LIMIT)" };
@@ -83,7 +92,7 @@ internal sealed record ConnectionBudget(int Writes, int Reads, int Allowed, stri
         if (budget.Own > budget.Allowed)
         {
             throw new IOException(
-                $"This instance may hold {budget.Share()} to the database, but it allows {budget.Allowed} ({budget.Limit}): "
+                $"This instance may hold {budget.Own} connections to the database ({writes} for calls, {reads} for reads, 1 to listen), but it allows {budget.Allowed} ({budget.Limit}): "
                 + $"{budget.Remedy}, or give the instance fewer with --store-connections and --store-read-connections.");
         }
 
@@ -101,7 +110,7 @@ internal sealed record ConnectionBudget(int Writes, int Reads, int Allowed, stri
     public string Summary() =>
         $"database connections: {Instances} instance{(Instances == 1 ? "" : "s")} may hold {Needed} of the {Allowed} allowed ({Limit}); this one {Share()}";
 
-    private string Share() => $"{Own} connections ({Writes} for calls, {Reads} for reads, 1 to listen)";
+    private string Share() => $"{Own}: {Writes} for calls, {Reads} for reads, 1 to listen";
 
     /// <summary>The connections another instance may hold, from its listener's name; a name of another form counts as the defaults.</summary>
     private static int ShareOf(string applicationName)

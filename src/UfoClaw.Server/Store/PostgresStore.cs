@@ -68,7 +68,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             await using (var connection = await source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
             {
                 var found = PostgresSchema.Apply(connection, beforeMoving: (from, to) => RefuseWhileOthersRun(connection, from, to));
-                if (found < PostgresSchema.Steps.Length)
+                if (found > 0 && found < PostgresSchema.Steps.Length)
                 {
                     log?.Invoke($"database schema moved from step {found} to {PostgresSchema.Steps.Length}");
                 }
@@ -92,6 +92,13 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             await source.DisposeAsync().ConfigureAwait(false);
             throw;
         }
+    }
+
+    /// <summary>The budget counted again, now that the instances started at the same moment as this one listen too.</summary>
+    public async Task<ConnectionBudget> CheckBudgetAgainAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        return ConnectionBudget.Check(connection, Budget.Writes, Budget.Reads, listening: true);
     }
 
     /// <summary>
