@@ -12,7 +12,8 @@ namespace UfoClaw.Bench.Backend;
 /// (checks, payment, draw, credit, the kept reply). The player is given claws and balls enough for every call.
 /// Each round runs the turns twice, against a backend without metrics (the baseline) and one that serves the
 /// stand-alone server's Prometheus metrics (its address is printed, to be scraped while the turns run), one after
-/// the other, so that both meet the machine's load alike; the last line gives the metrics' cost.
+/// the other and each first in every other round, so that both meet the machine's load alike; the last line gives
+/// the metrics' cost.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls] [rounds]
 /// </summary>
 public static class ClawTurnBench
@@ -24,7 +25,8 @@ public static class ClawTurnBench
         var times = new[] { new List<double>(calls * rounds), new List<double>(calls * rounds) };
         for (var round = 0; round < rounds; round++)
         {
-            foreach (var metrics in (bool[])[false, true])
+            // Each goes first in every other round: the first backend of a round meets code the one before it has not compiled.
+            foreach (var metrics in round % 2 == 0 ? (bool[])[false, true] : [true, false])
             {
                 times[metrics ? 1 : 0].AddRange(await TurnsAsync(calls, metrics));
             }
