@@ -179,7 +179,8 @@ public sealed class ProxyHostingTests : IDisposable
         }
     }
 
-    private static JsonObject Turn(string token, string requestKey, string balls) =>
+    /// <summary>A claw turn's parameters as the game sends them; <paramref name="balls"/> is the list's JSON inside its brackets.</summary>
+    internal static JsonObject Turn(string token, string requestKey, string balls) =>
         new()
         {
             ["sessionToken"] = token,

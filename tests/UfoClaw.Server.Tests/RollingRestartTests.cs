@@ -44,15 +44,7 @@ public sealed class RollingRestartTests
         {
             for (var turn = 0; !stop.IsCancellationRequested; turn++)
             {
-                var args = new JsonObject
-                {
-                    ["sessionToken"] = tokens[player],
-                    ["collectedResources"] = new JsonArray(),
-                    ["energyMultiplier"] = 1,
-                    ["clawType"] = 1,
-                    ["requestKey"] = "turn_" + turn,
-                };
-                var (reply, resends) = await GameRetry.CallAsync(http, appId, clientKey, "collectResources", args);
+                var (reply, resends) = await GameRetry.CallAsync(http, appId, clientKey, "collectResources", ProxyHostingTests.Turn(tokens[player], "turn_" + turn, ""));
                 Interlocked.Add(ref resent, resends);
                 if (reply.Status != System.Net.HttpStatusCode.OK)
                 {
