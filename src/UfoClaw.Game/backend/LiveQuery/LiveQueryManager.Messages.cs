@@ -53,7 +53,8 @@ public sealed partial class LiveQueryManager
         if (!map.TryGetValue("op", out var op) || op is not string opText) return;
 
         var requestId = map.TryGetValue("requestId", out var id) && id is long number ? (LIVEQUERY_REQUEST_ID)number : 0;
-        switch (ConvertToOPType(opText))
+        var opType = ConvertToOPType(opText);
+        switch (opType)
         {
             case PARSE_OP_TYPE.CONNECTED:
                 // After a refusal the pause keeps growing until a subscription is taken, or a refused one would loop.
@@ -72,7 +73,7 @@ public sealed partial class LiveQueryManager
             case PARSE_OP_TYPE.CREATE:
             case PARSE_OP_TYPE.UPDATE:
                 if (map.TryGetValue("object", out var row) && row is IDictionary<string, object?> rowMap)
-                    HandleRow(requestId, rowMap, isNew: ConvertToOPType(opText) == PARSE_OP_TYPE.CREATE);
+                    HandleRow(requestId, rowMap, isNew: opType == PARSE_OP_TYPE.CREATE);
                 break;
             case PARSE_OP_TYPE.UNSUBSCRIBED:
                 OnUnsubscribed(requestId);
