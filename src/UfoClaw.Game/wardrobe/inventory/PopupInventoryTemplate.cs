@@ -323,22 +323,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
 
         var listFace = Picture(node, "List", "inv_dropdown_panel", new Vector2(700, 620), sliced: true);
         At(listFace.Node, UiAnchors.Top, new Vector2(700, 620), new Vector2(-50, -CategoryDropdownItemTemplate.SIZE.Y - 6));
-        listFace.RaycastTarget = true;
-        listFace.Node.AddComponent<Mask>();
-        var scroll = listFace.Node.AddComponent<ScrollView>();
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
-        var content = Ui.Rect(listFace.Node, "Content");
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var column = Ui.Layout<VerticalLayout>(content.Node, 10, new Padding(30, 30, 20, 20), ChildAlignment.UpperCenter);
-        column.ChildForceExpandHeight = false;
-        column.ChildForceExpandWidth = false;
-        content.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = listFace.RectTransform;
+        var (scroll, content) = ScrollingLine<VerticalLayout>(listFace, vertical: true, 10, ChildAlignment.UpperCenter);
         listFace.Node.SetActive(false);
         var pooler = Node.CreateUI("Pool", node);
         pooler.SetActive(false);
@@ -356,25 +341,35 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     {
         var row = Picture(root, "CharacterSelection", "inv_dropdown_panel", new Vector2(1080, CHARACTER_ROW_HEIGHT), sliced: true);
         row.RectTransform!.Band(0, CHARACTER_ROW_HEIGHT);
-        row.RaycastTarget = true;
-        row.Node.AddComponent<Mask>();
-        var scroll = row.Node.AddComponent<ScrollView>();
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
-        scroll.MovementType = ScrollMovement.Clamped;
-        var content = Ui.Rect(row.Node, "Content");
-        content.AnchorMin = new Vector2(0, 0);
-        content.AnchorMax = new Vector2(0, 1);
-        content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = Vector2.Zero;
-        var line = Ui.Layout<HorizontalLayout>(content.Node, 20, new Padding(30, 30, 20, 20), ChildAlignment.MiddleLeft);
-        line.ChildForceExpandWidth = false;
-        line.ChildForceExpandHeight = false;
-        content.Node.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = row.RectTransform;
+        var (_, content) = ScrollingLine<HorizontalLayout>(row, vertical: false, 20, ChildAlignment.MiddleLeft);
         var pool = Node.CreateUI("Pool", row.Node);
         pool.SetActive(false);
         return row.Node.AddComponent(new CharacterSelectionUI { m_content = content.Node, m_itemTemplate = s_character, m_poolParent = pool });
+    }
+
+    /// <summary>A masked face scrolling its line of entries one way, the line as long as its entries.</summary>
+    private static (ScrollView Scroll, RectTransform Content) ScrollingLine<TLayout>(Image face, bool vertical, float spacing, ChildAlignment alignment)
+        where TLayout : HorizontalOrVerticalLayout, new()
+    {
+        face.RaycastTarget = true;
+        face.Node.AddComponent<Mask>();
+        var scroll = face.Node.AddComponent<ScrollView>();
+        scroll.Horizontal = !vertical;
+        scroll.Vertical = vertical;
+        scroll.MovementType = ScrollMovement.Clamped;
+        var content = Ui.Rect(face.Node, "Content");
+        content.AnchorMin = vertical ? new Vector2(0, 1) : Vector2.Zero;
+        content.AnchorMax = vertical ? Vector2.One : new Vector2(0, 1);
+        content.Pivot = vertical ? new Vector2(0.5f, 1) : new Vector2(0, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        var layout = Ui.Layout<TLayout>(content.Node, spacing, new Padding(30, 30, 20, 20), alignment);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var fitter = content.Node.AddComponent<ContentSizeFitter>();
+        if (vertical) fitter.VerticalFit = FitMode.PreferredSize;
+        else fitter.HorizontalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = face.RectTransform;
+        return (scroll, content);
     }
 }

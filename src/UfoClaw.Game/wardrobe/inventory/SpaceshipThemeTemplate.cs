@@ -15,11 +15,7 @@ public sealed class SpaceshipThemeTemplate : Template
 
     private static void BuildItem(Node root)
     {
-        At(root, UiAnchors.Top, new Vector2(WIDTH, HEIGHT), Vector2.Zero);
-        var panel = Picture(root, "Panel", "inv_row", new Vector2(WIDTH, HEIGHT - MARGIN), sliced: true);
-        At(panel.Node, UiAnchors.Top, new Vector2(WIDTH, HEIGHT - MARGIN), new Vector2(0, -MARGIN));
-        var titleBar = TitleBar(panel.Node, new Vector2(600, 92), out var title);
-        At(titleBar.Node, UiAnchors.TopLeft, new Vector2(600, 92), new Vector2(12, -10));
+        var panel = RowPanel(root, WIDTH, HEIGHT, MARGIN, out var titleBar, out var title);
         var cells = CellRow(panel.Node, "Cells", WIDTH - 40, SHIP_CELL.Y, 108, 14);
         var items = new SpaceshipItem[SHIP_CELLS];
         for (int i = 0; i < SHIP_CELLS; i++)

@@ -16,11 +16,7 @@ public sealed class SpacesuitThemeTemplate : Template
 
     private static void BuildItem(Node root)
     {
-        At(root, UiAnchors.Top, new Vector2(WIDTH, HEIGHT), Vector2.Zero);
-        var panel = Picture(root, "Panel", "inv_row", new Vector2(WIDTH, HEIGHT - MARGIN), sliced: true);
-        At(panel.Node, UiAnchors.Top, new Vector2(WIDTH, HEIGHT - MARGIN), new Vector2(0, -MARGIN));
-        var titleBar = TitleBar(panel.Node, new Vector2(600, 92), out var title);
-        At(titleBar.Node, UiAnchors.TopLeft, new Vector2(600, 92), new Vector2(12, -10));
+        var panel = RowPanel(root, WIDTH, HEIGHT, MARGIN, out var titleBar, out var title);
         var lockIcon = Picture(panel.Node, "Lock", "inv_lock", new Vector2(64, 64));
         At(lockIcon.Node, UiAnchors.TopRight, new Vector2(64, 64), new Vector2(-24, -24));
         var label = Caption(panel.Node, "PlanetLabel", 34, TextAlignment.Right);

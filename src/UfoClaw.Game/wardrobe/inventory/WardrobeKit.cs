@@ -87,6 +87,17 @@ public static class WardrobeKit
         return bar;
     }
 
+    /// <summary>A theme row: a clear margin above its panel, the title bar at the panel's top left.</summary>
+    public static Image RowPanel(Node root, float width, float height, float margin, out Image titleBar, out Label title)
+    {
+        At(root, UiAnchors.Top, new Vector2(width, height), Vector2.Zero);
+        var panel = Picture(root, "Panel", "inv_row", new Vector2(width, height - margin), sliced: true);
+        At(panel.Node, UiAnchors.Top, new Vector2(width, height - margin), new Vector2(0, -margin));
+        titleBar = TitleBar(panel.Node, new Vector2(600, 92), out title);
+        At(titleBar.Node, UiAnchors.TopLeft, new Vector2(600, 92), new Vector2(12, -10));
+        return panel;
+    }
+
     /// <summary>A suit cell: the suit with the character riding before it, the tier tag with its count, the tap target.</summary>
     public static AvatarItem SuitCell(Node parent, string name, Vector2 size, float suitScale, string card = "inv_cell")
     {
