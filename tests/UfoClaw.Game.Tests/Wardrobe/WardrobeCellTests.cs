@@ -276,6 +276,29 @@ public sealed class WardrobeCellTests : IClassFixture<LocalBackendFixture>, IDis
     }
 
     [Fact]
+    public void A_theme_opening_at_a_later_planet_shows_its_lock_and_planet_and_a_star_club_theme_offers_the_star_club_from_the_wardrobe()
+    {
+        m_scope.Player.m_progress = 2;
+        m_scope.Player.InitAvatarGroupList(new GetAvatarGroupListResult(Replies.ReplyJson.Reply(
+            """{"avatarGroups": [{"index": 2, "type": 1, "worldUnlocked": 3}, {"index": 3, "type": 3, "worldUnlocked": 0}]}""")));
+        var locked = SuitRow();
+        var club = SuitRow();
+
+        locked.Init(2, 1);
+        club.Init(3, 1);
+
+        string planet4 = string.Format(System.Globalization.CultureInfo.CurrentCulture, UiText.Get("planet_number", UiText.SHEET_COMMON), 4);
+        Assert.Equal((true, planet4, false), (locked.IsLocked, locked.LockLabel, locked.IsGetButtonShown));
+        Assert.Equal(DataManager.SpacesuitsThemeDataCollection!.m_lockedTitleSprite!.Sprite, locked.m_titleBarImage!.Sprite);
+        Assert.Equal((false, true), (club.IsLocked, club.IsGetButtonShown));
+        Assert.Equal(UiText.Get("inventory_get_starclub", UiText.SHEET_POPUP), club.m_getButtonLabel!.Text);
+
+        club.OnGetButtonClicked();
+        var offer = Assert.IsType<UfoClaw.Shop.Offers.PopupIAPStarClub>(m_scope.Popups.GetPopupController(POPUP_TYPE.IAP_STAR_CLUB));
+        Assert.Equal(POPUP_TYPE.INVENTORY, offer.m_popupLocation);
+    }
+
+    [Fact]
     public void Each_locked_joystick_makes_its_own_locked_look_once_and_ignores_taps()
     {
         var first = SuitRow().m_avatarSet!.m_joystickItem!;
