@@ -41,6 +41,7 @@ public static class DebugMenuOverlay
         area.Stretch(30, 30, 30, 150);
         var scroll = Ui.ScrollList(area.Node, "Scroll", out var content, true, 24);
         scroll.ScrollSensitivity = 32;
+        scroll.Node.AddComponent(new DebugMenuEndWatch { Scroll = scroll });
 
         // Open lists are drawn on this layer, above every section.
         var listLayer = Ui.Rect(root, "DropdownLayer");
@@ -52,14 +53,6 @@ public static class DebugMenuOverlay
             ("Reset story", ButtonBlue, menu.ResetStorySeenClick),
             ("Clear data", ButtonRed, menu.ClearDataButtonClicked),
             ("Remove account", ButtonRed, menu.RemoveAccountButtonClicked));
-
-        var skins = SectionBox(content.Node, "Skins");
-        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.SuitThemes.Select(t => t.m_themeNameKey)),
-            i => DebugMenuSkins.At(DebugMenuSkins.SuitThemes, i)?.m_spacesuitsDataList.Count ?? 0, i => menu.AvatarCategoryIndex = i, i => menu.AvatarSkinIndex = i);
-        Buttons(skins, ("Get suit", ButtonGreen, menu.BuyAvatarSkinButtonClicked));
-        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.ShipThemes.Select(t => t.m_themeNameKey)),
-            i => DebugMenuSkins.At(DebugMenuSkins.ShipThemes, i)?.m_spaceshipsDataList.Count ?? 0, i => menu.SpaceshipCategoryIndex = i, i => menu.SpaceshipSkinIndex = i);
-        Buttons(skins, ("Get ship", ButtonGreen, menu.BuySpaceshipSkinButtonClicked));
 
         var currencies = SectionBox(content.Node, "Currencies");
         Field(currencies, "Amount", v => menu.CurrencyInput = v);
@@ -124,6 +117,15 @@ public static class DebugMenuOverlay
             UpdateFpsLabel(fpsLabel);
         };
         menu.OnMenuOpened += () => UpdateFpsLabel(fpsLabel);
+
+        // Last, so that the sections above keep their places.
+        var skins = SectionBox(content.Node, "Skins");
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.SuitThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.SuitThemes, i)?.m_spacesuitsDataList.Count ?? 0, i => menu.AvatarCategoryIndex = i, i => menu.AvatarSkinIndex = i);
+        Buttons(skins, ("Get suit", ButtonGreen, menu.BuyAvatarSkinButtonClicked));
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.ShipThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.ShipThemes, i)?.m_spaceshipsDataList.Count ?? 0, i => menu.SpaceshipCategoryIndex = i, i => menu.SpaceshipSkinIndex = i);
+        Buttons(skins, ("Get ship", ButtonGreen, menu.BuySpaceshipSkinButtonClicked));
 
         menu.MenuRoot = root;
         root.SetActive(menu.IsOpen);
