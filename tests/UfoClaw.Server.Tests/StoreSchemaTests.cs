@@ -52,7 +52,8 @@ public sealed class StoreSchemaTests : IDisposable
         using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
         {
             old.Open();
-            Schema.Apply(old, Schema.Latest - 1);
+            // The file as it stood before its kept replies moved into the ring (the seventh step).
+            Schema.Apply(old, 6);
             using var command = old.CreateCommand();
             // 70 replies of one player (k0 … k69 in the order they were kept), more than are kept, as an older file may hold.
             command.CommandText = """

@@ -4,20 +4,16 @@ using UfoClaw.Server.Cloud;
 namespace UfoClaw.Server.Functions;
 
 /// <summary>
-/// The lists the start of a session reads about other players: friends, gifts and squadron. This server keeps
-/// no friendships, gifts or squadrons yet, so every player's lists are empty.
+/// The lists the start of a session reads about other players besides his friends: gifts and squadron. This server
+/// keeps no gifts or squadrons yet, so every player's lists are empty.
 /// </summary>
 internal sealed class SocialListFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFriends", GetFriends);
         registry.AddReadOnly("getGifts", GetGifts);
         registry.AddReadOnly("getSquadron", GetSquadron);
     }
-
-    private static JsonObject GetFriends(CloudParams args, CloudContext call) =>
-        new() { ["friends"] = new JsonArray(), ["friendRequests"] = new JsonArray() };
 
     private static JsonObject GetGifts(CloudParams args, CloudContext call) =>
         new() { ["gifts"] = new JsonArray(), ["sentGifts"] = new JsonArray(), ["squadronGifts"] = new JsonArray() };

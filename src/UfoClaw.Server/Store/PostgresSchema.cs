@@ -132,6 +132,24 @@ internal static class PostgresSchema
         DROP INDEX players_facebook_id;
         CREATE INDEX players_facebook_id ON players(facebook_id);
         """,
+        // As step 8 of the embedded file: friendships, one row for both friends, and friend requests.
+        """
+        CREATE TABLE friendships (
+            low_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            high_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (low_id, high_id),
+            CHECK (low_id < high_id)
+        );
+        CREATE INDEX friendships_high ON friendships(high_id);
+        CREATE TABLE friend_requests (
+            sender_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            receiver_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (sender_id, receiver_id)
+        );
+        CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>

@@ -6,6 +6,7 @@ namespace UfoClaw.Server.Store;
 internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
+    private FriendTable? m_friends;
 
     public StoreTransaction(StoreSession session)
     {
@@ -35,6 +36,9 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    // Made on first use: most calls never weigh a friendship.
+    public FriendTable Friends => m_friends ??= new FriendTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

@@ -62,6 +62,12 @@ internal sealed class GameDataTuning
     /// <summary>The rubies a bought refill of the field costs.</summary>
     public int RefillResourcesCost => (int)Reply["refillResourcesCost"]!.GetValue<double>();
 
+    /// <summary>The most friends a player may have.</summary>
+    public int FriendLimit => (int)Reply["friend"]!["limit"]!.GetValue<double>();
+
+    /// <summary>The most friend requests that may wait for one player's answer.</summary>
+    public int FriendRequestLimit => (int)Reply["friend"]!["requestLimit"]!.GetValue<double>();
+
     /// <summary>The claws one quantum claw costs in the exchange.</summary>
     public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();
 
