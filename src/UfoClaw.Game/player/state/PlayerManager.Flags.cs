@@ -110,5 +110,6 @@ public sealed partial class PlayerManager
         held.ApplyFriendRequestList(newer.FriendRequestList);
     }
 
-    private static int ByUsername(FriendUser a, FriendUser b) => string.CompareOrdinal(a.Username, b.Username);
+    // Friends are listed as people read names, not by character codes: culture-aware.
+    private static int ByUsername(FriendUser a, FriendUser b) => string.Compare(a.Username, b.Username, StringComparison.CurrentCulture);
 }

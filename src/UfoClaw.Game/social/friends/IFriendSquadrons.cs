@@ -1,0 +1,13 @@
+namespace UfoClaw.Social.Friends;
+
+/// <summary>What the friends popup asks of squadrons: whether they are open to the player, and a friend's squadron card.</summary>
+public interface IFriendSquadrons
+{
+    bool IsSquadronUnlock { get; }
+
+    /// <summary>Whether a squadron's card can be opened in this build.</summary>
+    bool CanShowSquadronInfo { get; }
+
+    /// <summary>Opens the card of the squadron; <paramref name="onException"/> hears of a failed fetch.</summary>
+    void ShowSquadronInfo(string squadronId, Action<ErrorResponse> onException);
+}
