@@ -40,7 +40,7 @@ public static class SocialPainter
         library.AddSprite("social_icon_add", m => AddFriend(m.Value));
         library.AddSprite("social_arrow", m => Arrow(m.Value));
         library.AddSprite("zevovoziz_card", m => Box(m.Value, ArtStyle.Cream, Rgba.Hex("#FFE2B0"), Rgba.Hex("#C88A3C")));
-        library.AddSprite("zevovoziz_club_panel", m => Box(m.Value, Rgba.Hex("#3B2F7A").WithAlpha(0.92f), Rgba.Hex("#21194D").WithAlpha(0.92f), ArtStyle.Gold));
+        library.AddSprite("zevovoziz_club_panel", m => Box(m.Value, Rgba.Hex("#3B2F7A"), Rgba.Hex("#21194D"), ArtStyle.Gold));
     }
 
     // A rounded box with a gradient and an outline, nine-sliced at its corners.

@@ -38,6 +38,8 @@ public sealed partial class PopupSendZevoVoziz : PopupBaseController
     public SkeletonView? m_gachaSkeleton;
     public RectTransform? m_content;
     public RectTransform? m_zevovoziz;
+    /// <summary>The stone's stage, with the mineral icon under the stone.</summary>
+    public RectTransform? m_stage;
     public Node? m_sendBtn;
     public Node? m_vipPanel;
     public InputField? m_inputField;
@@ -121,12 +123,8 @@ public sealed partial class PopupSendZevoVoziz : PopupBaseController
         if (!MenuManager.IsRegistered || MenuManager.Instance!.GetScreenCenter() is var centre && centre == Vector2.Zero) return;
         if (m_gachaSkeleton is not null) m_gachaSkeleton.Transform.Position = new Vector3(0, centre.Y, m_gachaSkeleton.Transform.Position.Z);
         if (m_content is not null) m_content.Position = m_content.Position with { Y = centre.Y };
-        if (m_zevovoziz is not null)
-        {
-            m_zevovoziz.Position = m_zevovoziz.Position with { Y = centre.Y };
-            if (m_mineralIcon is not null)
-                m_mineralIcon.Transform.Position = m_mineralIcon.Transform.Position with { Y = centre.Y - 0.52f * m_zevovoziz.SizeDelta.Y / 100f };
-        }
+        // The mineral icon stands under the stone on their stage (0.52 of the stone's height below its middle).
+        if (m_stage is not null) m_stage.Position = m_stage.Position with { Y = centre.Y };
     }
 
     public void Setup(GachaResultItemZevoVozizSender item)

@@ -14,8 +14,9 @@ namespace UfoClaw.Social.FoolStone;
 public sealed class PopupSendZevoVozizTemplate : PopupTemplate
 {
     public const float CARD_WIDTH = 900;
-    public const float CARD_HEIGHT = 900;
+    public const float CARD_HEIGHT = 820;
     public const float EMOJI_SIZE = 200;
+    public const float STONE_SIZE = 320;
 
     public PopupSendZevoVozizTemplate() : base("PopupSendZevoVoziz") { }
 
@@ -33,15 +34,19 @@ public sealed class PopupSendZevoVozizTemplate : PopupTemplate
         send.OnClick += popup.OnSendButtonClick;
         popup.m_sendBtn = send.Node;
 
-        var stone = Ui.Image(root, "FoolStone", ArtLibrary.Shared.Get("icon_fool_stone"), Color.White, new Vector2(320, 320));
+        // The stone with its minerals under it, on a stage of their own that stands in the middle of the play screen.
+        var stage = Ui.Rect(root, "Stage");
+        stage.Place(UiAnchors.Center, new Vector2(STONE_SIZE, STONE_SIZE));
+        popup.m_stage = stage;
+        var stone = Ui.Image(stage.Node, "FoolStone", ArtLibrary.Shared.Get("icon_fool_stone"), Color.White, new Vector2(STONE_SIZE, STONE_SIZE));
         stone.PreserveAspect = true;
         stone.RaycastTarget = false;
-        stone.RectTransform!.Place(UiAnchors.Center, new Vector2(320, 320));
+        stone.RectTransform!.Place(UiAnchors.Center, new Vector2(STONE_SIZE, STONE_SIZE));
         popup.m_zevovoziz = stone.RectTransform;
-        var mineral = Ui.Image(root, "Mineral", ArtLibrary.Shared.Get("icon_mineral"), Color.White, new Vector2(120, 120));
+        var mineral = Ui.Image(stage.Node, "Mineral", ArtLibrary.Shared.Get("icon_mineral"), Color.White, new Vector2(120, 120));
         mineral.PreserveAspect = true;
         mineral.RaycastTarget = false;
-        mineral.RectTransform!.Place(UiAnchors.Center, new Vector2(120, 120), new Vector2(-40, -200));
+        mineral.RectTransform!.Place(UiAnchors.Center, new Vector2(120, 120), new Vector2(-50, -0.52f * STONE_SIZE));
         var amount = Ui.Label(mineral.Node, "Amount", "", 56, TextAlignment.Left, Color.White, plain: true);
         amount.FontStyle = FontStyle.Bold;
         amount.OutlineColor = new Color(40, 20, 60);
@@ -71,7 +76,7 @@ public sealed class PopupSendZevoVozizTemplate : PopupTemplate
     {
         var card = Ui.Image(root, "MessageCard", ArtLibrary.Shared.Get("zevovoziz_card"), Color.White, new Vector2(CARD_WIDTH, CARD_HEIGHT));
         card.Type = ImageType.Sliced;
-        card.RectTransform!.Place(UiAnchors.Center, new Vector2(CARD_WIDTH, CARD_HEIGHT), new Vector2(0, 60));
+        card.RectTransform!.Place(UiAnchors.Center, new Vector2(CARD_WIDTH, CARD_HEIGHT), new Vector2(0, 40));
         var title = PopupKit.Text(card.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("zevovoziz_title", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 100, -40);
@@ -109,13 +114,14 @@ public sealed class PopupSendZevoVozizTemplate : PopupTemplate
             IconPrefab = new Template("PageDot", static node =>
             {
                 var dot = node.AddComponent<Image>();
-                dot.Sprite = ArtLibrary.Shared.Get("stamp_star_1");
-                node.RectTransform!.SizeDelta = new Vector2(28, 28);
+                dot.CornerRadius = 10;
+                node.RectTransform!.SizeDelta = new Vector2(20, 20);
                 var element = node.AddComponent<LayoutElement>();
-                element.PreferredWidth = 28;
-                element.PreferredHeight = 28;
+                element.PreferredWidth = 20;
+                element.PreferredHeight = 20;
             }, isUI: true),
-            InactiveColor = new Color(255, 255, 255, 120),
+            ActiveColor = new Color(214, 128, 40),
+            InactiveColor = new Color(214, 180, 130),
         });
         snap.PageIndicator = indicator;
         popup.m_scrollPageIndicator = indicator;

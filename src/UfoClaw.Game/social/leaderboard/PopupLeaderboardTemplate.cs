@@ -16,7 +16,8 @@ public sealed class PopupLeaderboardTemplate : PopupTemplate
     public const float DIM_TAB_WIDTH = 240;
     public const float SELECTED_TAB_WIDTH = 300;
     public const float TAB_HEIGHT = 116;
-    public const float PODIUM_SIZE = 210;
+    public const float PODIUM_SIZE = 190;
+    public const float PODIUM_HEIGHT = 260;
 
     public PopupLeaderboardTemplate() : base("PopupLeaderboard") { }
 
@@ -120,10 +121,11 @@ public sealed class PopupLeaderboardTemplate : PopupTemplate
     // The podium with the three places on it: the winner in the middle and highest, second left, third right.
     private static void Podium(Node group, PopupLeaderboard popup)
     {
-        var podium = Ui.Image(group, "Podium", SocialKit.Art("social_podium"), Color.White, new Vector2(TAB_BAR_WIDTH, 300));
+        var podium = Ui.Image(group, "Podium", SocialKit.Art("social_podium"), Color.White, new Vector2(TAB_BAR_WIDTH, PODIUM_HEIGHT));
         podium.RaycastTarget = false;
-        podium.RectTransform!.Place(UiAnchors.Bottom, new Vector2(TAB_BAR_WIDTH, 300));
-        (float X, float Y)[] places = [(0, 250), (-290, 150), (290, 100)];
+        podium.RectTransform!.Place(UiAnchors.Bottom, new Vector2(TAB_BAR_WIDTH, PODIUM_HEIGHT));
+        // Each place stands on its step: the steps' tops lie at these heights of the podium picture.
+        (float X, float Y)[] places = [(0, PODIUM_HEIGHT * 0.9f), (-290, PODIUM_HEIGHT * 0.64f), (290, PODIUM_HEIGHT * 0.51f)];
         var displays = new LeaderboardUserAvatarProfileDisplay[places.Length];
         for (int i = 0; i < places.Length; i++)
         {
