@@ -30,6 +30,7 @@ internal sealed class SocialScope : IDisposable
             p.m_playerProfile = new OtherUser("me", "Me", null, 1);
             player?.Invoke(p);
         });
+        new Node("DataManager").AddComponent<DataManager>();
         UiText.Source = static (key, _) => key.Contains('{') ? key : key + "({0})";
         var data = GameDataReply.Sample();
         data["friend"] = new Dictionary<string, object?> { ["limit"] = (long)FRIEND_LIMIT, ["requestLimit"] = (long)REQUEST_LIMIT };
@@ -70,7 +71,7 @@ internal sealed class SocialScope : IDisposable
     /// <summary>A player card as the server sends it, with skins.</summary>
     public static string Card(string username, int star = 0, string? squadron = null) =>
         $$"""{"username": "{{username}}", "displayName": "{{char.ToUpperInvariant(username[0]) + username[1..]}}", "pictureIndex": 2, "star": {{star}}{{(squadron is null ? "" : $", \"squadronId\": \"{squadron}\"")}},"""
-        + """ "skinInfo": {"avatar": {"skinIndex": 0, "categoryIndex": 1}, "ship": {"skinIndex": 0, "categoryIndex": 1}, "character": {"skinIndex": 0, "categoryIndex": 0}}}""";
+        + """ "skinInfo": {"avatar": {"skinIndex": 0, "categoryIndex": 1}, "ship": {"skinIndex": 0, "categoryIndex": 1}, "character": {"skinIndex": 0, "categoryIndex": 1}}}""";
 
     public static string Friends(IEnumerable<string> friends, IEnumerable<string>? requests = null) =>
         $$"""{"friends": [{{string.Join(", ", friends.Select(f => Card(f)))}}]{{(requests is null ? "" : $", \"friendRequests\": [{string.Join(", ", requests.Select(r => Card(r)))}]")}}}""";
