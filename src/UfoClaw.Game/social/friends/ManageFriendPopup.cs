@@ -153,7 +153,11 @@ public sealed class ManageFriendPopup : Behaviour
         m_seq = Tween.Sequence()
             .Append(m_rectTransform.AnchorPosYTo(SHOWN_Y, SLIDE_DURATION))
             .Join(m_canvas.FadeTo(1f, SLIDE_DURATION))
-            .OnComplete(() => m_seq = null);
+            .OnComplete(() =>
+            {
+                m_seq = null;
+                Log.Info("Manage friend panel shown");
+            });
     }
 
     public void Hide()

@@ -149,6 +149,7 @@ public sealed partial class PopupFriends : PopupFriendBaseController
         if (CheckFriendLimit() || m_manageFriendPopup is not { } panel) return;
         panel.InitAsAddFriendPopup();
         panel.Show();
+        Log.Info("Friends popup: add form open");
     }
 
     private void OnClickOptionBtnHandler(FriendListItem row)

@@ -151,6 +151,12 @@ public sealed class PopupOpponentList : PopupFriendBaseController, IOpponentList
         PopupCloseButtonClick();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Opponent list shown");
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
