@@ -131,6 +131,6 @@ public sealed class SocialWindowTests : IDisposable
     public void Dispose()
     {
         Screenshot.KeepForLooking(m_dir);
-        if (Environment.GetEnvironmentVariable("H83_KEEP_DIR") is null) Directory.Delete(m_dir, recursive: true);
+        Directory.Delete(m_dir, recursive: true);
     }
 }

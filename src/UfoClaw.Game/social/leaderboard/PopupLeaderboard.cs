@@ -167,10 +167,18 @@ public sealed partial class PopupLeaderboard : PopupBaseController
         var entries = reply.EntryList ?? [];
         yield return LoadPodiumSkins(entries);
         HideLoadingIndicator();
-        m_leaderboardEntriesDict[type] = entries;
         m_isFetching = false;
         Log.Info($"Leaderboard {type} fetched: {entries.Count} players");
-        // A fetch that ended after another tab was chosen keeps its list for later and shows the tab chosen now.
+        Keep(type, entries);
+    }
+
+    /// <summary>
+    /// Keeps a fetched ranking for this opening; a fetch that ended after another tab was chosen keeps its list for
+    /// later and shows the tab chosen now.
+    /// </summary>
+    internal void Keep(LEADERBOARD_TYPE type, List<LeaderboardEntryResult> entries)
+    {
+        m_leaderboardEntriesDict[type] = entries;
         if (m_currentTab >= 0 && m_leaderboardEntriesDict.ContainsKey(m_tabProperties[m_currentTab].m_type)) UpdateContent();
     }
 
