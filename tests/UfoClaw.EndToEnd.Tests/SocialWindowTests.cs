@@ -114,7 +114,6 @@ public sealed class SocialWindowTests : IDisposable
 
         Assert.True(accepted.DistinctColors() > 100 && friends.DistinctColors() > 100 && board.DistinctColors() > 200 && picked.DistinctColors() > 100
             && sending.DistinctColors() > 100, "a social screen looks blank");
-        Assert.Contains("Analytics: fool stone sent, target picked from a list True", aGame.Log, StringComparison.Ordinal);
         // One friendship both read, no request left, and A named in B's fool-stone revenge list.
         Assert.Equal(1, StoredGuest.Count(server, "friendships"));
         Assert.Equal(0, StoredGuest.Count(server, "friend_requests"));

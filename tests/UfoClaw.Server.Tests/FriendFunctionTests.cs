@@ -322,4 +322,30 @@ public sealed class FriendFunctionTests : IDisposable
         var revenge = (await server.Client.CallAsAsync(friend.Token, "getZevoVozizRevengeList")).Result["revengeList"]!.AsArray();
         Assert.Equal(me.Username, Assert.Single(revenge)!["username"]!.GetValue<string>());
     }
+
+    [Fact]
+    public async Task A_squadrons_members_are_marked_as_the_viewers_friends_and_as_asked_by_him_only()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (a, b, c) = (await server.Client.CreateGuestAsync(), await server.Client.CreateGuestAsync(), await server.Client.CreateGuestAsync());
+        foreach (var player in new[] { a, b, c }) await server.EditAsync(player.Username, s => (s.WorldIndex, s.Ruby) = (2, 1000));
+        var founded = await server.Client.CallAsAsync(a.Token, "createSquadron", new JsonObject
+        {
+            ["squadronInfo"] = new JsonObject { ["description"] = "", ["name"] = "Pals", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
+        });
+        var squadron = new JsonObject { ["squadronId"] = founded.Result["squadronId"]!.GetValue<string>() };
+        await server.Client.CallAsAsync(b.Token, "joinSquadron", squadron.DeepClone().AsObject());
+        await server.Client.CallAsAsync(c.Token, "joinSquadron", squadron.DeepClone().AsObject());
+        await MakeFriendsAsync(server, (a.Token, a.Username), (b.Token, b.Username));
+        await CallAsync(server, a.Token, "inviteFriend", c.Username);
+
+        async Task<Dictionary<string, (bool Friend, bool Invited)>> MarksAsync(string token) =>
+            (await server.Client.CallAsAsync(token, "getSquadron")).Result["squads"]!.AsArray().ToDictionary(
+                m => m!["username"]!.GetValue<string>(), m => (m!["isFriend"]!.GetValue<bool>(), m!["isInvited"]!.GetValue<bool>()));
+
+        Assert.Equal(new Dictionary<string, (bool, bool)> { [a.Username] = (false, false), [b.Username] = (true, false), [c.Username] = (false, true) }, await MarksAsync(a.Token));
+        // C was asked, not the one asking: nobody is marked for him, nor for B, who is A's friend only.
+        Assert.All((await MarksAsync(c.Token)).Values, marks => Assert.Equal((false, false), marks));
+        Assert.Equal((true, false), (await MarksAsync(b.Token))[a.Username]);
+    }
 }

@@ -59,7 +59,7 @@ public sealed partial class LoginMenuController
         string token = m_lastSessionToken;
         if (!string.IsNullOrEmpty(fbId))
         {
-            var analytics = LoginPlatform.Analytics;
+            var analytics = AnalyticManager.Instance;
             analytics.DebugUserFB($"StartFBLogin: {fbId}", fbId);
             Status(GetText("login_fb_desc", STRING_TABLE.COMMON));
             yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser), result =>
@@ -236,6 +236,11 @@ public sealed partial class LoginMenuController
         Global.IsFirstSession = user.Star == 0;
         var player = PlayerManager.Ensure();
         player.InitPlayerInventory(user);
+        var analytics = AnalyticManager.Instance;
+        analytics.SetCustomId(user.Username ?? "");
+        analytics.SetPlanetId(user.Progress);
+        analytics.InitLastSessionClawCount(user.TotalClawCount);
+        if (Global.IsFirstSession) analytics.SendFirstTimeLoginOption(user.IsFBLinked);
         Shop.Offers.CollaborationManager.Find()?.InitCollaborations(user.Collaborations);
         AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
@@ -319,7 +324,8 @@ public sealed partial class LoginMenuController
             records.LiveEvents = r;
             LiveEventManager.Find()?.InitLiveEventListResult(r);
         });
-        group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
+        if (Social.SquadronManager.Find() is { } squadron) group.AddCloudCommandGroup(squadron.CreateCloudCommandGroup(r => records.Squadron = r));
+        else group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
         return group;
     }
 

@@ -71,10 +71,13 @@ public sealed partial class LoginMenuController : MenuBaseController
         OrvexAgent.Instance.initClient();
         CommonAgent.createInstanceIfNeed();
         ParseSetup.createInstanceIfNeed();
-        // Parameters are never logged; replies only off the release set.
+        // Parameters are never logged; replies only off the release set. Analytics is silent there too, unless forced.
         bool release = ParseSetup.Instance.GetServerSet().name == Constant.SERVER_PRODUCTION_NAME;
         ParseUtils.DEBUG_LOG_PARAM_ENABLED = false;
         if (!release) ParseUtils.DEBUG_LOG_ENABLED = true;
+        var analytics = AnalyticManager.Instance;
+        analytics.InitSDK(release);
+        if (!release && !analytics.ForceEnabled) analytics.SetIsDisabled(true);
         GameSettings.InitSettings();
 
         m_usernameText?.Text("", true);

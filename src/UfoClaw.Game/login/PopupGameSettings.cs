@@ -61,7 +61,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public override void OnFacebookLinkHandler(LinkWithFacebookResult? result, ErrorResponse? error)
     {
         base.OnFacebookLinkHandler(result, error);
-        if (result is not null) LoginPlatform.Analytics.SendSettingLoginPromptOption(true, Global.GetGuestSessionAttempt());
+        if (result is not null) AnalyticManager.Instance.SendSettingLoginPromptOption(true, Global.GetGuestSessionAttempt());
     }
 
     public override void OnLoginBaseUIUpdate(bool isLoggedIn)

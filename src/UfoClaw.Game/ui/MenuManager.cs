@@ -404,7 +404,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         if (IsPlayerAwayForTooLong())
         {
             m_isRestarting = true;
-            MenuEnvironment.Analytics.ResetLastSessionClawCount();
+            AnalyticManager.Instance.ResetLastSessionClawCount();
             StartRoutine(AutoResetGame());
             return;
         }
@@ -432,7 +432,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     private void SendVisitAnalytics()
     {
         var player = MenuEnvironment.Player;
-        var analytics = MenuEnvironment.Analytics;
+        var analytics = AnalyticManager.Instance;
         if (Global.IsFirstSession)
         {
             analytics.SendFirstSessionClawCount(player.TotalClawCount);

@@ -87,6 +87,11 @@ internal sealed class CloudCallRunner
 
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
+            foreach (var playerId in outcome.LeftSquadron)
+            {
+                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY);
+                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_CHAT);
+            }
             result = CloudCallResult.Success(outcome.Envelope);
         }
         catch (CloudException error)
@@ -97,6 +102,13 @@ internal sealed class CloudCallRunner
         {
             throw;
         }
+        catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
+        {
+            // Rolled back (or, cut off in its commit, kept with its reply): the client is told to send it again, with
+            // the same request key, in a moment.
+            m_services.Log($"cloud {name} refused, the store cannot take it: {error.Message}");
+            result = CloudCallResult.Unavailable();
+        }
         catch (Exception error)
         {
             // A fault of ours: the transaction is rolled back, the client gets the generic code, the log gets the cause.
@@ -104,7 +116,7 @@ internal sealed class CloudCallRunner
             result = CloudCallResult.Failure(RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "Internal server error");
         }
 
-        var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : $"code={(int)result.Code}";
+        var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : result.StoreUnavailable ? "unavailable" : $"code={(int)result.Code}";
         m_services.Log(CallLog.Line(name, trace.Player, Stopwatch.GetElapsedTime(started).TotalMilliseconds, outcomeText));
         return result;
     }
@@ -193,7 +205,7 @@ internal sealed class CloudCallRunner
             store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
-        return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions);
+        return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions) { LeftSquadron = call.LeftSquadron };
     }
 
     /// <summary>A function that only reads: a read transaction, nothing saved, no reply kept.</summary>
@@ -212,7 +224,7 @@ internal sealed class CloudCallRunner
         }
 
         var reply = entry.Function(parameters, call);
-        if (call.LiveChanges.Count > 0 || call.EndedSessions.Count > 0)
+        if (call.LiveChanges.Count > 0 || call.EndedSessions.Count > 0 || call.LeftSquadron.Count > 0)
         {
             throw new InvalidOperationException($"\"{entry.Name}\" is registered as read-only but changed rows or sessions.");
         }

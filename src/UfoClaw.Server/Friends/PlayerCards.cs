@@ -22,15 +22,17 @@ internal static class PlayerCards
         var card = RaidNotifications.Card(player);
         card["isVIP"] = IsVip(player.State, nowMs);
         if (player.SquadronId is { Length: > 0 } squadron) card["squadronId"] = squadron;
-        var skins = player.State.Skins;
-        card["skinInfo"] = new JsonObject
-        {
-            ["avatar"] = Skin(skins.Avatar),
-            ["ship"] = Skin(skins.Ship),
-            ["character"] = Skin(skins.Character),
-        };
+        card["skinInfo"] = SkinInfo(player.State.Skins);
         return card;
     }
+
+    /// <summary>The skins he wears as another player's card carries them: each kind's skin, theme and tier.</summary>
+    public static JsonObject SkinInfo(AppliedSkinSet skins) => new()
+    {
+        ["avatar"] = Skin(skins.Avatar),
+        ["ship"] = Skin(skins.Ship),
+        ["character"] = Skin(skins.Character),
+    };
 
     /// <summary>A bot's card: he wears no skins of his own (the game shows its default ones).</summary>
     public static JsonObject Of(BotTuning bot) => new()

@@ -27,6 +27,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
+        registry.AddGroup(new SquadronFunctions(new Squadrons.TunedStampGiftRules(), new Squadrons.NoSquadronPhotoAlbum()));
         registry.AddGroup(new FriendFunctions());
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());

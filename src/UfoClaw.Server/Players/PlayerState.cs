@@ -162,6 +162,9 @@ internal sealed class PlayerState
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
 
+    /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
+    public SquadronPlayerState Squadron { get; set; } = new();
+
     /// <summary>His stamps per album and kind; changed only through <see cref="Stamps.StampService"/>.</summary>
     public List<Stamps.OwnedStampAlbum> StampAlbums { get; set; } = [];
 
@@ -202,8 +205,11 @@ internal sealed class PlayerState
     /// <summary>His collaboration records: which brand packs he has bought.</summary>
     public List<CollaborationState> Collaborations { get; set; } = [];
 
-    /// <summary>The store purchases granted to him, each transaction once.</summary>
-    public List<StorePurchase> StorePurchases { get; set; } = [];
+    /// <summary>
+    /// How often he has been granted each store product, by product id (bounded by the shop's products); the
+    /// transactions themselves are in the store's own table, where a replay is checked.
+    /// </summary>
+    public Dictionary<string, int> PurchaseCounts { get; set; } = [];
 
     public long NextDevGiftId { get; set; } = 1;
 

@@ -24,6 +24,13 @@ internal sealed class FriendTable : TableBase
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>The ids of the player's friends.</summary>
+    public HashSet<long> FriendIds(long playerId) =>
+        Ids("SELECT high_id FROM friendships WHERE low_id = $id UNION ALL SELECT low_id FROM friendships WHERE high_id = $id;", playerId);
+
+    /// <summary>The ids of the players the player has asked and who have not answered yet.</summary>
+    public HashSet<long> AskedIds(long senderId) => Ids("SELECT receiver_id FROM friend_requests WHERE sender_id = $id;", senderId);
+
     public void AddFriendship(long a, long b, long nowMs) =>
         Execute("INSERT INTO friendships (low_id, high_id, created_ms) VALUES ($low, $high, $now);", [.. Pair(a, b), ("$now", nowMs)]);
 
@@ -51,6 +58,15 @@ internal sealed class FriendTable : TableBase
     /// <summary>Removes the request; false when there was none.</summary>
     public bool RemoveRequest(long senderId, long receiverId) =>
         Execute("DELETE FROM friend_requests WHERE sender_id = $sender AND receiver_id = $receiver;", ("$sender", senderId), ("$receiver", receiverId)) > 0;
+
+    private HashSet<long> Ids(string sql, long playerId)
+    {
+        using var command = Command(sql, ("$id", playerId));
+        using var reader = command.ExecuteReader();
+        var ids = new HashSet<long>();
+        while (reader.Read()) ids.Add(reader.GetInt64(0));
+        return ids;
+    }
 
     private static (string, object?)[] Pair(long a, long b) => [("$low", Math.Min(a, b)), ("$high", Math.Max(a, b))];
 }

@@ -132,7 +132,90 @@ internal static class PostgresSchema
         DROP INDEX players_facebook_id;
         CREATE INDEX players_facebook_id ON players(facebook_id);
         """,
-        // As step 8 of the embedded file: friendships, one row for both friends, and friend requests.
+        // As step 8 of the embedded file (its step 7, the ring of kept replies, is the embedded file's own): granted
+        // store transactions in a table of their own, their counts per product kept, installations found by their player.
+        """
+        CREATE TABLE store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            product_id TEXT NOT NULL,
+            purchase_ms BIGINT NOT NULL,
+            granted_ms BIGINT NOT NULL
+        );
+        CREATE INDEX store_purchases_player ON store_purchases(player_id);
+        INSERT INTO store_purchases (transaction_id, player_id, product_id, purchase_ms, granted_ms)
+            SELECT e ->> 'transactionId', p.id, e ->> 'productId', COALESCE((e ->> 'purchaseTimeMs')::bigint, 0), COALESCE((e ->> 'grantedMs')::bigint, 0)
+            FROM players p, jsonb_array_elements(p.state -> 'storePurchases') e
+            ON CONFLICT DO NOTHING;
+        UPDATE players SET state = (state - 'storePurchases') || jsonb_build_object('purchaseCounts', COALESCE((
+            SELECT jsonb_object_agg(product_id, n) FROM (
+                SELECT e ->> 'productId' AS product_id, COUNT(*) AS n FROM jsonb_array_elements(players.state -> 'storePurchases') e GROUP BY 1) c), '{}'::jsonb))
+        WHERE state -> 'storePurchases' IS NOT NULL;
+        CREATE INDEX installations_player ON installations(player_id);
+        """,
+        // As step 9 of the embedded file: squadrons, their join and help requests, donations, the help to claim and the
+        // index of the rows a squadron chat lists.
+        """
+        CREATE TABLE squadrons (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL,
+            description TEXT NOT NULL,
+            emblem_frame BIGINT NOT NULL,
+            emblem_icon BIGINT NOT NULL,
+            emblem_color BIGINT NOT NULL,
+            join_type BIGINT NOT NULL,
+            leader_id BIGINT NULL,
+            founder_id BIGINT NULL,
+            member_count BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            updated_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadrons_listing ON squadrons(member_count, updated_ms);
+        CREATE INDEX squadrons_name ON squadrons(name_key);
+        CREATE TABLE squadron_join_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            status BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadron_join_requests_squadron ON squadron_join_requests(squadron_id, status, created_ms);
+        CREATE INDEX squadron_join_requests_player ON squadron_join_requests(player_id, status);
+        CREATE TABLE squadron_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            type BIGINT NOT NULL,
+            item TEXT NULL,
+            received BIGINT NOT NULL,
+            status BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            expires_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadron_requests_squadron ON squadron_requests(squadron_id, created_ms);
+        CREATE INDEX squadron_requests_player ON squadron_requests(player_id, status);
+        CREATE TABLE squadron_donations (
+            activity_id TEXT NOT NULL REFERENCES squadron_requests(activity_id) ON DELETE CASCADE,
+            donor_id BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (activity_id, donor_id)
+        );
+        CREATE TABLE squadron_claims (
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            claim_index BIGINT NOT NULL,
+            activity_id TEXT NOT NULL,
+            type BIGINT NOT NULL,
+            donor TEXT NOT NULL,
+            item TEXT NULL,
+            amount BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (player_id, claim_index)
+        );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
+            WHERE ((data ->> 'feed')::numeric) = 1;
+        """,
+        // As step 10 of the embedded file: friendships, one row for both friends, and friend requests.
         """
         CREATE TABLE friendships (
             low_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
@@ -167,8 +250,7 @@ internal static class PostgresSchema
 
         if (found > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {found}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database", found, Steps.Length);
         }
 
         // DDL is transactional here: every step and the new version commit together or not at all.

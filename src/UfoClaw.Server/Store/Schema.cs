@@ -147,6 +147,94 @@ internal static class Schema
             DELETE FROM kept_replies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
         END;
         """,
+        // Granted store transactions move out of the player's document into a table of their own: a replay is
+        // checked against one row, and the document stays the size of what the player owns (8,000 grants made a
+        // player of over a megabyte); it keeps only how often each product was granted. Installations are found
+        // by their player, to keep his newest ones.
+        """
+        CREATE TABLE store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            product_id TEXT NOT NULL,
+            purchase_ms INTEGER NOT NULL,
+            granted_ms INTEGER NOT NULL
+        );
+        CREATE INDEX store_purchases_player ON store_purchases(player_id);
+        INSERT OR IGNORE INTO store_purchases (transaction_id, player_id, product_id, purchase_ms, granted_ms)
+            SELECT json_extract(e.value, '$.transactionId'), p.id, json_extract(e.value, '$.productId'),
+                   COALESCE(json_extract(e.value, '$.purchaseTimeMs'), 0), COALESCE(json_extract(e.value, '$.grantedMs'), 0)
+            FROM players p, json_each(p.state, '$.storePurchases') e;
+        UPDATE players SET state = json_set(json_remove(state, '$.storePurchases'), '$.purchaseCounts', json((
+            SELECT json_group_object(product_id, n) FROM (
+                SELECT json_extract(e.value, '$.productId') AS product_id, COUNT(*) AS n FROM json_each(players.state, '$.storePurchases') e GROUP BY 1))))
+        WHERE json_type(state, '$.storePurchases') IS NOT NULL;
+        CREATE INDEX installations_player ON installations(player_id);
+        """,
+        // Squadrons: the squadron itself (its leader and founder by player id, a made-up squadron's leader none), the
+        // requests to join it, its members' requests for help with the donations they got, and the help each player
+        // has yet to claim. Membership stays the players row's squadron_id; the chat and the activity the squadron hears
+        // are its live rows, and the rows its chat lists ("feed" 1) get an index of their own, newest first, so a page
+        // is one short range of it.
+        """
+        CREATE TABLE squadrons (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL,
+            description TEXT NOT NULL,
+            emblem_frame INTEGER NOT NULL,
+            emblem_icon INTEGER NOT NULL,
+            emblem_color INTEGER NOT NULL,
+            join_type INTEGER NOT NULL,
+            leader_id INTEGER NULL,
+            founder_id INTEGER NULL,
+            member_count INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            updated_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadrons_listing ON squadrons(member_count, updated_ms);
+        CREATE INDEX squadrons_name ON squadrons(name_key);
+        CREATE TABLE squadron_join_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadron_join_requests_squadron ON squadron_join_requests(squadron_id, status, created_ms);
+        CREATE INDEX squadron_join_requests_player ON squadron_join_requests(player_id, status);
+        CREATE TABLE squadron_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            type INTEGER NOT NULL,
+            item TEXT NULL,
+            received INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            expires_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadron_requests_squadron ON squadron_requests(squadron_id, created_ms);
+        CREATE INDEX squadron_requests_player ON squadron_requests(player_id, status);
+        CREATE TABLE squadron_donations (
+            activity_id TEXT NOT NULL REFERENCES squadron_requests(activity_id) ON DELETE CASCADE,
+            donor_id INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (activity_id, donor_id)
+        );
+        CREATE TABLE squadron_claims (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            claim_index INTEGER NOT NULL,
+            activity_id TEXT NOT NULL,
+            type INTEGER NOT NULL,
+            donor TEXT NOT NULL,
+            item TEXT NULL,
+            amount INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (player_id, claim_index)
+        );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms DESC, object_id DESC)
+            WHERE json_extract(data, '$.feed') = 1;
+        """,
         // Friendships are one row for both friends (the lower player id first), so an acceptance or a removal is seen
         // by both at once; a request is one row from its sender to its receiver.
         """
@@ -177,8 +265,7 @@ internal static class Schema
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version;"));
         if (version > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {version}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database file", version, Steps.Length);
         }
 
         for (var step = version; step < (target ?? Steps.Length); step++)

@@ -7,6 +7,10 @@ internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
     private FriendTable? m_friends;
+    private SquadronTable? m_squadrons;
+    private SquadronJoinRequestTable? m_joinRequests;
+    private SquadronRequestTable? m_helpRequests;
+    private SquadronClaimTable? m_squadronClaims;
 
     public StoreTransaction(StoreSession session)
     {
@@ -19,6 +23,7 @@ internal sealed class StoreTransaction
         AuthLinks = new AuthLinkTable(session);
         OwnershipProofs = new OwnershipProofTable(session);
         Installations = new InstallationTable(session);
+        StorePurchases = new StorePurchaseTable(session);
     }
 
     public PlayerTable Players { get; }
@@ -36,6 +41,24 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    // Made on first use: most calls never touch a squadron.
+    public SquadronTable Squadrons => m_squadrons ??= new SquadronTable(m_session);
+
+    public SquadronJoinRequestTable JoinRequests => m_joinRequests ??= new SquadronJoinRequestTable(m_session);
+
+    public SquadronRequestTable HelpRequests => m_helpRequests ??= new SquadronRequestTable(m_session);
+
+    public SquadronClaimTable SquadronClaims => m_squadronClaims ??= new SquadronClaimTable(m_session);
+
+    public StorePurchaseTable StorePurchases { get; }
+
+    /// <summary>Whether the store answers a query at all (the health check's question).</summary>
+    public bool Answers()
+    {
+        using var command = m_session.Rent("SELECT 1;");
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 1;
+    }
 
     // Made on first use: most calls never weigh a friendship.
     public FriendTable Friends => m_friends ??= new FriendTable(m_session);

@@ -2,6 +2,7 @@ using System.Net;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Platform;
 using UfoClaw.Replies;
+using UfoClaw.Social;
 using UfoClaw.Social.Friends;
 using UfoClaw.UI;
 using static UfoClaw.Game.Tests.Social.SocialScope;
@@ -19,19 +20,7 @@ public sealed class AvatarAndInvitationTests : IDisposable
         m_scope.Dispose();
     }
 
-    /// <summary>A squadron member's card, with what the player and he are to each other.</summary>
-    private sealed class Member : OtherUserWithSkinInfo, IFriendCandidate
-    {
-        public Member(string username) : base(ReplyJson.Map(Card(username))) { }
-
-        public bool IsFriend { get; set; }
-
-        public bool IsInvited { get; set; }
-
-        public void FlagIsFriend() => IsFriend = true;
-
-        public void FlagIsInvited() => IsInvited = true;
-    }
+    private static SquadMemberInfo Member(string username) => new(ReplyJson.Map(Card(username)));
 
     private static (bool Approved, bool Add, bool Sent) Marks(PopupViewUserAvatar popup) =>
         (popup.m_approved!.Node.ActiveSelf, popup.m_addFriendBtn!.ActiveSelf, popup.m_inviteSent!.ActiveSelf);
@@ -65,7 +54,7 @@ public sealed class AvatarAndInvitationTests : IDisposable
             case "already friends": m_scope.Answers.Fail("inviteFriend", 230000); break;
             default: m_scope.Answers.Fail("inviteFriend", 100001); break;
         }
-        var member = new Member("nina");
+        var member = Member("nina");
         var heard = new List<bool>();
         var popup = m_scope.Show<PopupViewUserAvatar>(POPUP_TYPE.VIEW_USER_AVATAR);
         popup.Setup(member, [], [], [], heard.Add);
@@ -85,14 +74,14 @@ public sealed class AvatarAndInvitationTests : IDisposable
     [Fact]
     public void Skins_the_opener_holds_are_not_loaded_again_and_an_unknown_theme_is_neither_loaded_nor_released()
     {
-        var member = new Member("nina");
+        var member = Member("nina");
         var popup = m_scope.Show<PopupViewUserAvatar>(POPUP_TYPE.VIEW_USER_AVATAR);
 
         popup.Setup(member, [member.AvatarSkinInfo!.CategoryIndex], [], [], null);
         m_scope.Wait(0.1f);
         Assert.Equal((false, true, true), popup.LoadedSkins);
 
-        var stranger = new Member("zed");
+        var stranger = Member("zed");
         stranger.SpaceshipSkinInfo = new SkinInfo(SKIN_TYPE.SHIP, 9999, 0, 1, -1);
         popup.Setup(stranger, [], [], [], null);
         m_scope.Wait(0.1f);

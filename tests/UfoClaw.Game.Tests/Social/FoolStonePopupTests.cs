@@ -1,4 +1,5 @@
 using UfoClaw.Core;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -40,6 +41,7 @@ public sealed class FoolStonePopupTests : IDisposable
     public void A_bet_of_3_on_10_minerals_counts_up_to_30_and_credits_30_once_the_stone_is_sent()
     {
         m_scope.Answers.Ok("applyZevoVoziz", """{"isSuccess": true}""");
+        var analytics = new AnalyticsRecorder();
         var popup = Open(Stone(10, 3));
         int collected = 0;
         popup.OnMineralCollected += () => collected++;
@@ -59,7 +61,7 @@ public sealed class FoolStonePopupTests : IDisposable
         Assert.False(sent.ContainsKey("zevoVozizMessage"));
         m_scope.Until(() => m_scope.Popups.GetActivePopupType() != POPUP_TYPE.SEND_FOOL_STONE, "the popup to close");
         Assert.Equal(0, m_scope.Popups.InputBlockCount());
-        Assert.True(m_scope.Logs.Contains(Engine.LogLevel.Info, "fool stone sent, target picked from a list False"));
+        Assert.Equal(["SendZevovozizTarget(False)"], analytics.Calls);
     }
 
     [Fact]
@@ -86,6 +88,7 @@ public sealed class FoolStonePopupTests : IDisposable
     {
         m_scope.Player.m_vipEndDate = DateTime.UtcNow.AddDays(3);
         m_scope.Answers.Ok("applyZevoVoziz", """{"isSuccess": true}""");
+        var analytics = new AnalyticsRecorder();
         var popup = Open(Stone(10, 1, tutorial: true));
         Assert.False(popup.m_vipPanel!.ActiveSelf);
 
@@ -99,7 +102,7 @@ public sealed class FoolStonePopupTests : IDisposable
         Assert.True(popup.HasSelectedRevengeTarget);
         // A tutorial stone is not reported.
         m_scope.Until(() => m_scope.Popups.GetActivePopupType() != POPUP_TYPE.SEND_FOOL_STONE, "the popup to close");
-        Assert.False(m_scope.Logs.Contains(Engine.LogLevel.Info, "Analytics: fool stone"));
+        Assert.Empty(analytics.Calls);
 
         // The default text left as it is sends no message.
         var again = Open(Stone(10, 1));

@@ -1,3 +1,5 @@
+using UfoClaw.Backend;
+using UfoClaw.Backend.Parse;
 using UfoClaw.Replies;
 using UfoClaw.Social.Friends;
 using UfoClaw.UI;
@@ -13,7 +15,27 @@ public sealed class FriendsPopupTests : IDisposable
 {
     private readonly SocialScope m_scope = new();
 
-    public void Dispose() => m_scope.Dispose();
+    public void Dispose()
+    {
+        FriendSquadrons.ResetToDefaults();
+        m_scope.Dispose();
+    }
+
+    /// <summary>Squadrons as a test sets them: open or not, and a squadron card that answers with an error code, or none.</summary>
+    private sealed class Squadrons(bool unlocked, bool hasCard, int errorCode) : IFriendSquadrons
+    {
+        public List<string> Shown { get; } = [];
+
+        public bool IsSquadronUnlock => unlocked;
+
+        public bool CanShowSquadronInfo => hasCard;
+
+        public void ShowSquadronInfo(string squadronId, Action<ErrorResponse> onException)
+        {
+            Shown.Add(squadronId);
+            if (errorCode != 0) onException(new ErrorResponse("getSquadron", null, new ParseException(errorCode, "gone")));
+        }
+    }
 
     private PopupFriends Open(string friends)
     {
@@ -231,5 +253,28 @@ public sealed class FriendsPopupTests : IDisposable
         popup.AndroidBackButtonClick();
         m_scope.Wait(0.4f);
         Assert.NotEqual(POPUP_TYPE.FRIENDS, m_scope.Popups.GetActivePopupType());
+    }
+
+    [Theory]
+    [InlineData(false, true, 0, false, "sq1")]
+    [InlineData(true, false, 0, false, "sq1")]
+    [InlineData(true, true, 0, true, "sq1")]
+    [InlineData(true, true, 500002, false, null)]
+    [InlineData(true, true, 500001, true, "sq1")]
+    public void A_friends_squadron_shows_with_squadrons_open_and_one_gone_loses_its_button(bool unlocked, bool hasCard, int error, bool buttonAfter, string? squadronAfter)
+    {
+        var squadrons = new Squadrons(unlocked, hasCard, error);
+        FriendSquadrons.Current = squadrons;
+        var popup = Open($$"""{"friends": [{{Card("amy", squadron: "sq1")}}, {{Card("bob")}}]}""");
+        var (amy, bob) = ((FriendListItem)popup.FriendRows[0], (FriendListItem)popup.FriendRows[1]);
+        bool shown = unlocked && hasCard;
+        Assert.Equal(shown, amy.m_squadronBtn!.Node.ActiveSelf);
+        Assert.False(bob.m_squadronBtn!.Node.ActiveSelf);
+
+        if (shown) amy.OnSquadronBtnClicked();
+
+        Assert.Equal(shown ? ["sq1"] : [], squadrons.Shown);
+        Assert.Equal(buttonAfter, amy.m_squadronBtn.Node.ActiveSelf);
+        Assert.Equal(squadronAfter, amy.User!.SquadronId);
     }
 }

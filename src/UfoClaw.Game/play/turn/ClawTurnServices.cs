@@ -9,7 +9,7 @@ namespace UfoClaw.Play.Turn;
 
 /// <summary>
 /// The claw screen's neighbours in the real game: the task queue answers from the run's task manager, the live-event
-/// members from the live-event manager; the offer, squadron, analytics and mission steps are filled here by their
+/// members from the live-event manager; the offer, squadron and mission steps are filled here by their
 /// owners as they come, and until then each is logged and skipped.
 /// </summary>
 public sealed class ClawTurnServices : IClawTurnServices
@@ -56,7 +56,12 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
-    public void InitBubbleAndSquadron() => Missing.InitBubbleAndSquadron();
+    /// <summary>The squadron manager starts hearing its squadron's pushes; the bubble season is still to come.</summary>
+    public void InitBubbleAndSquadron()
+    {
+        Social.SquadronManager.Find()?.InitController();
+        Log.Info("No bubble-season service to start");
+    }
 
     /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
     public void InitDailyOffers(FloatingGameMenuController? menu)
@@ -103,8 +108,6 @@ public sealed class ClawTurnServices : IClawTurnServices
         events.SetReferences(game);
         events.CheckForNewLiveEventControllers();
     }
-
-    public void SetAnalyticsReferences(GameManager game) => Missing.SetAnalyticsReferences(game);
 
     public void FlagCleanUpRewardAsClaimed() => Missing.FlagCleanUpRewardAsClaimed();
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using UfoClaw.Analytics;
 using UfoClaw.Art;
 using UfoClaw.Effects;
 
@@ -36,7 +37,7 @@ public sealed partial class PopupSendZevoVoziz
             }
             StartRoutine(SendAnimation());
             m_targetHeader?.HideBackgroundOnly();
-            if (m_itemResult is { IsTutorial: false }) SocialAnalytics.SendZevovozizResult(m_hasSelectedRevengeTarget);
+            if (m_itemResult is { IsTutorial: false }) AnalyticManager.Instance.SendZevovozizResult(m_hasSelectedRevengeTarget);
         }, error =>
         {
             ReleaseSendBlock();

@@ -1,9 +1,9 @@
 namespace UfoClaw.Social.Friends;
 
-/// <summary>The squadron side of the friends popup; until squadrons are set up nobody's squadron can be viewed.</summary>
+/// <summary>The squadron side of the friends popup; tests put in their own.</summary>
 public static class FriendSquadrons
 {
-    public static IFriendSquadrons Current { get; set; } = NoFriendSquadrons.Instance;
+    public static IFriendSquadrons Current { get; set; } = SquadronFriendSquadrons.Instance;
 
-    public static void ResetToDefaults() => Current = NoFriendSquadrons.Instance;
+    public static void ResetToDefaults() => Current = SquadronFriendSquadrons.Instance;
 }
