@@ -14,6 +14,16 @@ public static class SocialKit
 
     public static Sprite? Art(string name) => ArtLibrary.Shared.Get(name);
 
+    /// <summary>A popup's sliced panel of that size in the middle of the screen (moved by <paramref name="offset"/>), with its close button.</summary>
+    public static Image Panel(Node root, PopupBaseController popup, Vector2 size, Vector2 offset = default)
+    {
+        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, size);
+        frame.Type = ImageType.Sliced;
+        frame.RectTransform!.Place(UiAnchors.Center, size, offset);
+        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        return frame;
+    }
+
     /// <summary>A row of a list: its sliced background, as tall as <paramref name="height"/>, the width of the list.</summary>
     public static Image Row(Node root, float height = ROW_HEIGHT)
     {

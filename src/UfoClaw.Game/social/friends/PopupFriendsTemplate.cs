@@ -20,13 +20,10 @@ public sealed class PopupFriendsTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupFriends>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(FRAME_WIDTH, FRAME_HEIGHT), new Vector2(0, -20));
+        var frame = SocialKit.Panel(root, popup, new Vector2(FRAME_WIDTH, FRAME_HEIGHT), new Vector2(0, -20));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("friends_title", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 110, -40);
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 
         // The own username, copied with a tap.
         var idRow = Ui.Image(frame.Node, "Username", PopupArt.Well, Color.White, new Vector2(820, 100));

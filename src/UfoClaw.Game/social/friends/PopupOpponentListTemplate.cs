@@ -13,10 +13,7 @@ public sealed class PopupOpponentListTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupOpponentList>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(940, 1360));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(940, 1360), new Vector2(0, -60));
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        var frame = SocialKit.Panel(root, popup, new Vector2(940, 1360), new Vector2(0, -60));
         popup.m_friendTitle = Title(frame.Node, "FriendTitle", "opponent_friends_title").Node;
         popup.m_revengeTitle = Title(frame.Node, "RevengeTitle", "opponent_revenge_title").Node;
 

@@ -14,10 +14,7 @@ public sealed class PopupViewUserAvatarTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupViewUserAvatar>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(820, 860));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(820, 860));
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        var frame = SocialKit.Panel(root, popup, new Vector2(820, 860));
         var display = AvatarDisplayBuilder.Build<UserAvatarProfileDisplay>(frame.Node, "Avatar", 420, 46);
         display.RectTransform!.Place(UiAnchors.Top, display.RectTransform!.SizeDelta, new Vector2(0, -50));
         popup.m_userAvatarProfile = display;

@@ -27,13 +27,10 @@ public sealed class PopupLeaderboardTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupLeaderboard>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(FRAME_WIDTH, FRAME_HEIGHT), new Vector2(0, -30));
+        var frame = SocialKit.Panel(root, popup, new Vector2(FRAME_WIDTH, FRAME_HEIGHT), new Vector2(0, -30));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("leaderboard_title", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 110, -36);
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 
         Tabs(frame.Node, popup);
         popup.m_tabProperties =
