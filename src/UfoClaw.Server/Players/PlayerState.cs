@@ -44,6 +44,9 @@ internal sealed class PlayerState
 
     public int QuantumClaw { get; set; }
 
+    /// <summary>Set once "initQuantumClaw" has handed him his first quantum claws.</summary>
+    public bool IsQuantumClawInitialised { get; set; }
+
     public bool IsHomeLearned { get; set; }
 
     /// <summary>The homeland tower's unlocked floors, in floor order.</summary>
