@@ -120,11 +120,14 @@ public sealed class SocialWindowTests : IDisposable
         Assert.Equal(aUser, StoredGuest.Read(server, bUser)["foolStonedBy"]![0]!["senderUsername"]!.GetValue<string>());
     }
 
-    /// <summary>From the claw screen through the side panel to the friends popup, once its list is in.</summary>
+    /// <summary>From the claw screen through the side panel to the friends popup, once it is in and its list too.</summary>
     private static void OpenFriends(GameSession game, string listed)
     {
         game.TapUntil(MENU_X, MENU_Y, "Side panel open");
-        game.TapUntil(FRIENDS_TILE_X, FRIENDS_TILE_Y, "Friends listed: " + listed);
+        game.TapUntil(FRIENDS_TILE_X, FRIENDS_TILE_Y, "Friends popup opened");
+        // The list may come in before or after the popup has finished coming in.
+        game.WaitForKeepingPlace("Friends popup shown");
+        game.WaitFor("Friends listed: " + listed);
     }
 
     public void Dispose()

@@ -86,7 +86,8 @@ public static class SocialPainter
         float ow = ArtStyle.OutlineFor(size);
         Pen.Rod(c, 30, 14, 30, 116, 10, ArtStyle.Steel, ow);
         var cloth = PolygonShape.Of(8f, 34, 20, 70, 14, 108, 26, 108, 72, 70, 62, 34, 70);
-        Pen.Body(c, cloth, ArtStyle.Ruby, ow);
+        // The game's own colours, not any one country's.
+        Pen.Body(c, cloth, Violet.Lighter(0.2f), ow);
         c.Fill(PolygonShape.Star(70, 43, 14, 6, 5), ArtStyle.Gold, 1.5f);
         return c.ToSprite(name, size);
     }

@@ -82,6 +82,13 @@ public sealed partial class PopupFriends : PopupFriendBaseController
         m_manageFriendPopup?.Node.SetActive(false);
         if (m_manageFriendPopup?.m_inputBlockOverlay is { } overlay) overlay.SetActive(false);
         FetchUserFriendList();
+        Log.Info("Friends popup opened");
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Friends popup shown");
     }
 
     public override void OnGetUserFriendListSuccessHandler(GetUserFriendListResult result)
