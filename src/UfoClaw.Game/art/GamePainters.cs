@@ -48,5 +48,6 @@ public static class GamePainters
         EventPainter.Register(library);
         HeistPainter.Register(library);
         SquadronPainter.Register(library);
+        SquadronScreenPainter.Register(library);
     }
 }

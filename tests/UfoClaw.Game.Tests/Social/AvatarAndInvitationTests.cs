@@ -74,11 +74,12 @@ public sealed class AvatarAndInvitationTests : IDisposable
     [Fact]
     public void Skins_the_opener_holds_are_not_loaded_again_and_an_unknown_theme_is_neither_loaded_nor_released()
     {
+        // As the squadron's screens open it, with the skins they loaded (here the member's suit).
         var member = Member("nina");
-        var popup = m_scope.Show<PopupViewUserAvatar>(POPUP_TYPE.VIEW_USER_AVATAR);
-
-        popup.Setup(member, [member.AvatarSkinInfo!.CategoryIndex], [], [], null);
-        m_scope.Wait(0.1f);
+        SquadronMemberAvatar.Show(m_scope.Popups, member, [member.AvatarSkinInfo!.CategoryIndex], null, null, null);
+        m_scope.Wait(0.4f);
+        var popup = Assert.IsType<PopupViewUserAvatar>(m_scope.Popups.GetActivePopupController());
+        Assert.Equal((false, true, false), Marks(popup));
         Assert.Equal((false, true, true), popup.LoadedSkins);
 
         var stranger = Member("zed");

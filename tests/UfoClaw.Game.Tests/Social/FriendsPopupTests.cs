@@ -1,6 +1,9 @@
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
+using UfoClaw.Core;
+using UfoClaw.Engine;
 using UfoClaw.Replies;
+using UfoClaw.Social;
 using UfoClaw.Social.Friends;
 using UfoClaw.UI;
 using static UfoClaw.Game.Tests.Social.SocialScope;
@@ -22,18 +25,16 @@ public sealed class FriendsPopupTests : IDisposable
     }
 
     /// <summary>Squadrons as a test sets them: open or not, and a squadron card that answers with an error code, or none.</summary>
-    private sealed class Squadrons(bool unlocked, bool hasCard, int errorCode) : IFriendSquadrons
+    private sealed class Squadrons(bool unlocked, int errorCode) : IFriendSquadrons
     {
         public List<string> Shown { get; } = [];
 
         public bool IsSquadronUnlock => unlocked;
 
-        public bool CanShowSquadronInfo => hasCard;
-
-        public void ShowSquadronInfo(string squadronId, Action<ErrorResponse> onException)
+        public void ShowSquadronInfo(string squadronId, Action<RESPONSE_ERROR_CODE> onException)
         {
             Shown.Add(squadronId);
-            if (errorCode != 0) onException(new ErrorResponse("getSquadron", null, new ParseException(errorCode, "gone")));
+            if (errorCode != 0) onException((RESPONSE_ERROR_CODE)errorCode);
         }
     }
 
@@ -256,18 +257,17 @@ public sealed class FriendsPopupTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, true, 0, false, "sq1")]
-    [InlineData(true, false, 0, false, "sq1")]
-    [InlineData(true, true, 0, true, "sq1")]
-    [InlineData(true, true, 500002, false, null)]
-    [InlineData(true, true, 500001, true, "sq1")]
-    public void A_friends_squadron_shows_with_squadrons_open_and_one_gone_loses_its_button(bool unlocked, bool hasCard, int error, bool buttonAfter, string? squadronAfter)
+    [InlineData(false, 0, false, "sq1")]
+    [InlineData(true, 0, true, "sq1")]
+    [InlineData(true, 500002, false, null)]
+    [InlineData(true, 500001, true, "sq1")]
+    public void A_friends_squadron_shows_with_squadrons_open_and_one_gone_loses_its_button(bool unlocked, int error, bool buttonAfter, string? squadronAfter)
     {
-        var squadrons = new Squadrons(unlocked, hasCard, error);
+        var squadrons = new Squadrons(unlocked, error);
         FriendSquadrons.Current = squadrons;
         var popup = Open($$"""{"friends": [{{Card("amy", squadron: "sq1")}}, {{Card("bob")}}]}""");
         var (amy, bob) = ((FriendListItem)popup.FriendRows[0], (FriendListItem)popup.FriendRows[1]);
-        bool shown = unlocked && hasCard;
+        bool shown = unlocked;
         Assert.Equal(shown, amy.m_squadronBtn!.Node.ActiveSelf);
         Assert.False(bob.m_squadronBtn!.Node.ActiveSelf);
 
@@ -276,5 +276,44 @@ public sealed class FriendsPopupTests : IDisposable
         Assert.Equal(shown ? ["sq1"] : [], squadrons.Shown);
         Assert.Equal(buttonAfter, amy.m_squadronBtn.Node.ActiveSelf);
         Assert.Equal(squadronAfter, amy.User!.SquadronId);
+    }
+
+    [Fact]
+    public void A_friends_squadron_opens_in_the_squadron_card_and_one_the_server_no_longer_has_loses_its_button()
+    {
+        new Node("SquadronManager").AddComponent<SquadronManager>();
+        PlayerProgress.Current = new SecondWorld();
+        try
+        {
+            // The squadron is gone: the reply holds none.
+            m_scope.Answers.Ok("getSquadron", "{}");
+            var popup = Open($$"""{"friends": [{{Card("amy", squadron: "sq1")}}]}""");
+            var amy = (FriendListItem)popup.FriendRows[0];
+            Assert.True(amy.m_squadronBtn!.Node.ActiveSelf);
+
+            amy.OnSquadronBtnClicked();
+            m_scope.Answered("getSquadron");
+            m_scope.Wait(0.1f);
+
+            Assert.Null(amy.User!.SquadronId);
+            Assert.False(amy.m_squadronBtn.Node.ActiveSelf);
+        }
+        finally
+        {
+            PlayerProgress.Current = null;
+        }
+    }
+
+    /// <summary>A player in the second world, where squadrons open.</summary>
+    private sealed class SecondWorld : IPlayerProgressState
+    {
+        public int Progress => SquadronManager.UNLOCK_WORLD_INDEX;
+        public int Star => 0;
+        public bool GetIsIntroSeen() => true;
+        public AppliedSkinList? AppliedSkinList => null;
+        public GetDailyLoginResult? DailyLoginResult => null;
+        public GetDailyOfferResult? DailyOfferResult => null;
+        public CleanUpMoleIAPStatus? CleanUpMoleIAPStatus => null;
+        public bool GetIsPlayerEquippedSkin(SKIN_TYPE skinType, int categoryIndex, int skinIndex) => false;
     }
 }

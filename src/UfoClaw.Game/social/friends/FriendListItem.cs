@@ -32,7 +32,7 @@ public sealed class FriendListItem : FriendItemBase
     public void UpdateSquadronBtn()
     {
         var squadrons = FriendSquadrons.Current;
-        m_squadronBtn?.Node.SetActive(!string.IsNullOrEmpty(m_user?.SquadronId) && squadrons.IsSquadronUnlock && squadrons.CanShowSquadronInfo);
+        m_squadronBtn?.Node.SetActive(!string.IsNullOrEmpty(m_user?.SquadronId) && squadrons.IsSquadronUnlock);
     }
 
     public void OnOptionBtnClicked()

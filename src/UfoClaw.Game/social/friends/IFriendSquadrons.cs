@@ -5,9 +5,6 @@ public interface IFriendSquadrons
 {
     bool IsSquadronUnlock { get; }
 
-    /// <summary>Whether a squadron's card can be opened in this build.</summary>
-    bool CanShowSquadronInfo { get; }
-
-    /// <summary>Opens the card of the squadron; <paramref name="onException"/> hears of a failed fetch.</summary>
-    void ShowSquadronInfo(string squadronId, Action<ErrorResponse> onException);
+    /// <summary>Opens the card of the squadron; <paramref name="onException"/> hears the code of a failed fetch.</summary>
+    void ShowSquadronInfo(string squadronId, Action<RESPONSE_ERROR_CODE> onException);
 }

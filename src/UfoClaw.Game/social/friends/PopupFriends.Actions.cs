@@ -36,9 +36,9 @@ public sealed partial class PopupFriends
                 (Popups?.ShowPopup(POPUP_TYPE.VIEW_USER_AVATAR, POPUP_OVERLAY_TYPE.DEFAULT, true) as PopupViewUserAvatar)?.Setup(user);
                 break;
             case FriendItemBase.FRIEND_BUTTON_ACTION_TYPE.VIEW_SQUADRON when user?.SquadronId is { Length: > 0 } squadron && row is FriendListItem friendRow:
-                FriendSquadrons.Current.ShowSquadronInfo(squadron, error =>
+                FriendSquadrons.Current.ShowSquadronInfo(squadron, code =>
                 {
-                    if (error.GetResponseErrorCode() != RESPONSE_ERROR_CODE.SQUADRON_NOT_FOUND) return;
+                    if (code != RESPONSE_ERROR_CODE.SQUADRON_NOT_FOUND) return;
                     user.RemoveSquad();
                     friendRow.UpdateSquadronBtn();
                 });
