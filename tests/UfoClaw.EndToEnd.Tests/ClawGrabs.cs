@@ -5,14 +5,16 @@ internal static class ClawGrabs
 {
     private const string TURN_END = "Claw turn wound up|Claw let go: turn dropped|Item gained ready";
     // What the game logs when a raid waits for the player's first tap.
-    private const string ATTACK = "Attack staged", KIDNAP = "Kidnap staged", STEAL = "Steal intro done";
-    private const string RAID = ATTACK + "|" + KIDNAP + "|" + STEAL;
+    private const string ATTACK = "Attack staged", KIDNAP = "Kidnap staged", STEAL = "Steal intro done", FOOL_STONE = "Fool stone ready";
+    private const string RAID = ATTACK + "|" + KIDNAP + "|" + STEAL + "|" + FOOL_STONE;
     // Design pixels of the 1080 x 1920 layout: the target's left building, his animal slots in slot order, the steal
     // popup's pods clockwise from the top, and the result popup's confirm button.
     private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
     private static readonly (int X, int Y)[] s_slots = [(120, 1440), (330, 1440), (540, 1440), (750, 1440), (960, 1440)];
     private static readonly (int X, int Y)[] s_pods = [(540, 620), (882, 869), (752, 1271)];
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
+    // The fool stone popup's Send button.
+    public const int SEND_X = 540, SEND_Y = 1600;
 
     /// <summary>
     /// An attack a ball carried plays out as a player plays it: a tap on the target's left building, then the
@@ -67,17 +69,26 @@ internal static class ClawGrabs
         return ConfirmResult(game, cloud: false);
     }
 
+    /// <summary>A fool stone a ball carried is sent as it came, to the target the server chose. It pays no coins.</summary>
+    public static int PlayFoolStone(GameSession game)
+    {
+        game.TapUntil(SEND_X, SEND_Y, "Running Cloud \"applyZevoVoziz\"");
+        game.WaitFor("Fool stone sent to");
+        return 0;
+    }
+
     /// <summary>Plays the raid whose first wait the game logged as <paramref name="staged"/>; returns its coins.</summary>
     public static int PlayRaid(GameSession game, string staged) => staged switch
     {
         ATTACK => PlayAttack(game),
         KIDNAP => PlayKidnap(game),
         STEAL => PlaySteal(game),
+        FOOL_STONE => PlayFoolStone(game),
         _ => throw new System.ArgumentException("not a raid: " + staged, nameof(staged)),
     };
 
     /// <summary>Whether <paramref name="line"/> is the game's sign that a raid waits for the player.</summary>
-    public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL;
+    public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL or FOOL_STONE;
 
     /// <summary>
     /// Waits for one of <paramref name="pattern"/>, playing every raid (attack, kidnap, steal) that comes first.

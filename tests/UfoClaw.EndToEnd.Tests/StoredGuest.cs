@@ -83,6 +83,15 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
+    /// <summary>How many rows a table of the store holds (<paramref name="table"/> is one of the test's own names).</summary>
+    public static long Count(string data, string table)
+    {
+        using var db = Open(data);
+        using var read = db.CreateCommand();
+        read.CommandText = $"SELECT COUNT(*) FROM {table};";
+        return (long)read.ExecuteScalar()!;
+    }
+
     /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>
     public static string ObjectId(string data)
     {

@@ -28,6 +28,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new SquadronFunctions(new Stamps.StampEventRules(), new Squadrons.NoSquadronPhotoAlbum()));
+        registry.AddGroup(new FriendFunctions());
+        registry.AddGroup(new LeaderboardFunctions());
+        registry.AddGroup(new FoolStoneFunctions());
         registry.AddGroup(new DailyRewardFunctions());
         registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));
