@@ -113,6 +113,8 @@ public static class Program
     {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
         if (options.Control) ControlInput.Start(platform);
+        // A tap that called the backend has settled only once the reply is in.
+        platform.ScriptedInputBusy = static () => ParseUtils.PendingCloudCalls > 0;
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collector: {0} gen0, {1} gen1, {2} gen2 collections, paused {3:F0} ms in all",

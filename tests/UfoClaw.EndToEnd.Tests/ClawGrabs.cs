@@ -30,20 +30,11 @@ internal static class ClawGrabs
     /// </summary>
     public static int PlayKidnap(GameSession game)
     {
-        const string TAKEN = @"Kidnap of animal \d+ on slot \d+";
-        int before = System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count;
-        for (int tap = 0; System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count == before; tap++)
+        for (int tap = 0; ; tap++)
         {
             if (tap == 3 * s_slots.Length) throw new Xunit.Sdk.XunitException("no animal of the target's habitat took a tap");
             var slot = s_slots[tap % s_slots.Length];
-            game.Click(slot.X, slot.Y);
-            try
-            {
-                game.WaitFor(TAKEN, System.TimeSpan.FromSeconds(1.5));
-            }
-            catch (System.TimeoutException)
-            {
-            }
+            if (game.TryTap(slot.X, slot.Y, @"Kidnap of animal \d+ on slot \d+") is not null) break;
         }
         game.WaitFor("Kidnap answered: success");
         return ConfirmResult(game, cloud: true);

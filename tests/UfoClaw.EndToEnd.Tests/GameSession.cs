@@ -118,60 +118,58 @@ public sealed class GameSession : IDisposable
     public void Click(int x, int y) => Send($"--click {x},{y}");
 
     /// <summary>
-    /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in
-    /// took no tap; fails after ten taps.
+    /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in took
+    /// no tap: each tap is given until the game says it has settled (see <see cref="TryTap"/>). Fails after
+    /// <paramref name="attempts"/> taps.
     /// </summary>
-    public Match TapUntil(int x, int y, string signal)
+    public Match TapUntil(int x, int y, string signal, int attempts = 10, Action? then = null) =>
+        Until(() => TryTap(x, y, signal, then), attempts, $"{attempts} taps at {x},{y}", signal);
+
+    /// <summary>
+    /// One tap, and the match of <paramref name="signal"/> it brought, or none when the game said the tap had settled
+    /// first: frames and a second after it and after any backend call then under way, so that whatever the tap set
+    /// off has been logged by then however slowly the machine runs, and a next tap cannot meet this one's effects.
+    /// <paramref name="then"/> sends what goes with the tap (text typed into the field it focuses).
+    /// </summary>
+    public Match? TryTap(int x, int y, string signal, Action? then = null)
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            Click(x, y);
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
+        Click(x, y);
+        then?.Invoke();
+        return UntilSettled(signal, $"Tap at {x},{y} settled: clicked [^\n]*");
     }
 
     /// <summary>
     /// Presses the back key until the game logs <paramref name="signal"/>, as a player presses again when a popup
-    /// still coming in took no key; fails after ten presses.
+    /// still coming in took no key; each press is given until the game says it has settled. Fails after ten presses.
     /// </summary>
-    public Match BackUntil(string signal)
+    public Match BackUntil(string signal) => Until(() =>
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            Back();
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
-    }
+        Back();
+        return UntilSettled(signal, "Back settled");
+    }, 10, "10 back presses", signal);
 
     /// <summary>
     /// Swipes until the game logs <paramref name="signal"/>, as a player swipes again when the screen was still busy
-    /// and took no swipe; fails after twenty swipes.
+    /// and took no swipe; each swipe is given until the game says it has settled. Fails after twenty swipes.
     /// </summary>
-    public Match DragUntil(int x1, int y1, int x2, int y2, string signal)
+    public Match DragUntil(int x1, int y1, int x2, int y2, string signal) => Until(() =>
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            Drag(x1, y1, x2, y2);
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 20)
-            {
-            }
-        }
+        Drag(x1, y1, x2, y2);
+        return UntilSettled(signal, $"Drag to {x2},{y2} settled");
+    }, 20, "20 swipes", signal);
+
+    private Match Until(Func<Match?> attempt, int attempts, string tried, string signal)
+    {
+        for (int i = 0; i < attempts; i++)
+            if (attempt() is { } match) return match;
+        throw new Xunit.Sdk.XunitException($"The game did not log /{signal}/ after {tried}.\n{Describe()}");
+    }
+
+    /// <summary>The next match of <paramref name="signal"/>, or none when the input's <paramref name="settled"/> line comes first.</summary>
+    private Match? UntilSettled(string signal, string settled)
+    {
+        var match = WaitFor($"(?:{signal})|(?<settled>{settled})");
+        return match.Groups["settled"].Success ? null : match;
     }
 
     public void Back() => Send("--back");

@@ -40,7 +40,7 @@ public sealed class LiveEventWindowTests : IDisposable
         Enter(game);
 
         // The countdown queues the fetch; the queue runs it between claw turns, so he plays one.
-        game.WaitFor("Added task to queue - FetchLiveEvent", TimeSpan.FromSeconds(START_SECONDS + 60));
+        game.WaitFor("Added task to queue - FetchLiveEvent", GameSession.DefaultTimeout + TimeSpan.FromSeconds(START_SECONDS));
         ClawGrabs.Press(game);
         // The turn's last call has its answer; the backend then holds its replies, so the fetch stays in flight
         // while the indicator is looked at.

@@ -44,7 +44,7 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
         var before = game.Screenshot(Shot("habitat-before"));
 
         // The first love date passes while he looks: the bubble rises over the built building.
-        game.WaitFor("Love due: Building_LEFT holds 2", TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS + 30));
+        game.WaitFor("Love due: Building_LEFT holds 2", GameSession.DefaultTimeout + TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS));
         var due = game.Screenshot(Shot("habitat-bubble"));
         var (x, y) = ChangedCentre(before, due, 0, due.Height / 3, due.Width / 2, due.Height * 2 / 3);
         double scale = DESIGN_WIDTH / (double)due.Width;

@@ -50,30 +50,14 @@ public sealed class WorldCompletionWindowTests : IDisposable
         var banner = game.Screenshot(Shot("completion-banner"));
         Assert.True(banner.DistinctColors() > 200, "the completion looks blank");
         // A new player is asked for a review right after the banner; he closes it with the back key.
-        BackUntil(game, "REVIEW_APP BACK");
+        game.BackUntil("REVIEW_APP BACK");
         game.TapUntil(NEXT_X, NEXT_Y, "Next world asked");
         // The world change fetches the habitat the server now keeps: the second planet, its welcome chest due.
-        game.WaitFor("Habitat shown: mode CHEST, world 1", TimeSpan.FromSeconds(60));
+        game.WaitFor("Habitat shown: mode CHEST, world 1");
         var arrival = game.Screenshot(Shot("next-planet"));
         Assert.True(arrival.DistinctColors() > 200, "the new planet looks blank");
         Assert.NotEqual(banner.At(270, 800), arrival.At(270, 800));
         Assert.Equal(0, game.Quit());
-    }
-
-    private static void BackUntil(GameSession game, string signal)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            game.Back();
-            try
-            {
-                game.WaitFor(signal, TimeSpan.FromSeconds(1.5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
     }
 
     public void Dispose()
