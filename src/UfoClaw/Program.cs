@@ -112,7 +112,12 @@ public static class Program
     private static int RunFrames(LaunchOptions options, RaylibPlatform platform, EngineRuntime runtime)
     {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
-        if (options.Control) ControlInput.Start(platform);
+        if (options.Control)
+        {
+            ControlInput.Start(platform);
+            // A test drives the window: a showcase holds each moment until it has its picture.
+            ShowcaseMoment.HeldUntilNextKey = true;
+        }
         // A tap that called the backend has settled only once the reply is in.
         platform.ScriptedInputBusy = static () => ParseUtils.PendingCloudCalls > 0;
         runtime.Run();

@@ -194,6 +194,17 @@ public sealed class GameSession : IDisposable
         return EndToEnd.Tests.Screenshot.Load(path);
     }
 
+    /// <summary>
+    /// Saves the window while a showcase holds a moment for its picture, then lets the showcase go on (its next key,
+    /// the right arrow): the hold lasts until then, however long the picture takes on a loaded machine.
+    /// </summary>
+    public Screenshot ScreenshotHeld(string path)
+    {
+        var shot = Screenshot(path);
+        Press("right");
+        return shot;
+    }
+
     /// <summary>Quits through the game's quit path and waits for the process to end; returns the exit code.</summary>
     public int Quit(TimeSpan? timeout = null)
     {
