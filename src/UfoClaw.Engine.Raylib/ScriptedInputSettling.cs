@@ -18,6 +18,9 @@ internal sealed class ScriptedInputSettling
     public const double SECONDS = 1.0;
 
     private readonly Queue<Pending> m_pending = new();
+    // Each kind is counted from 1 in the order given, so that a script tells its input's line from an earlier one's
+    // at the same place that settles late.
+    private int m_taps, m_backs, m_drags;
     private long m_busyFrame = -1;
     private double m_busyTime = double.NegativeInfinity;
 
@@ -26,12 +29,13 @@ internal sealed class ScriptedInputSettling
 
     /// <summary>A tap released this frame; what it clicked is read once the event system has handled the release.</summary>
     public void TapReleased(Vector2 at, double now) =>
-        m_pending.Enqueue(new Pending(FormattableString.Invariant($"Tap at {at.X:0},{at.Y:0}"), GameTime.FrameCount, now, IsTap: true));
+        m_pending.Enqueue(new Pending(FormattableString.Invariant($"Tap {++m_taps} at {at.X:0},{at.Y:0}"), GameTime.FrameCount, now, IsTap: true));
 
-    public void BackPressed(double now) => m_pending.Enqueue(new Pending("Back", GameTime.FrameCount, now, IsTap: false));
+    public void BackPressed(double now) =>
+        m_pending.Enqueue(new Pending(FormattableString.Invariant($"Back {++m_backs}"), GameTime.FrameCount, now, IsTap: false));
 
     public void DragReleased(Vector2 end, double now) =>
-        m_pending.Enqueue(new Pending(FormattableString.Invariant($"Drag to {end.X:0},{end.Y:0}"), GameTime.FrameCount, now, IsTap: false));
+        m_pending.Enqueue(new Pending(FormattableString.Invariant($"Drag {++m_drags} to {end.X:0},{end.Y:0}"), GameTime.FrameCount, now, IsTap: false));
 
     /// <summary>Called at the start of each frame's scripted input, before this frame's input is handled.</summary>
     public void Update(double now)

@@ -73,7 +73,7 @@ public sealed class AnimalRescueWindowTests : IDisposable
         {
             ClawGrabs.Press(aGame);
             var end = aGame.WaitFor(@"Raid target shown: (\S+), world|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
-            if (end.Value == "Item gained ready") aGame.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(aGame);
             if (end.Groups[1].Success) target = end.Groups[1].Value;
         }
         Assert.Equal(bName, StoredGuest.Read(server, target)["displayName"]!.GetValue<string>());

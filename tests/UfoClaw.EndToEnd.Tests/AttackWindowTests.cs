@@ -57,7 +57,7 @@ public sealed class AttackWindowTests : IDisposable
                 flyOff = aGame.Screenshot(Shot("1-fly-off"));
                 end = aGame.WaitFor(ENDS);
             }
-            if (end.Value == "Item gained ready") aGame.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(aGame);
             if (end.Groups[1].Success) target = end.Groups[1].Value;
         }
         Assert.True(target != "", $"no attack came out of a capsule in {MAX_TURNS} turns");

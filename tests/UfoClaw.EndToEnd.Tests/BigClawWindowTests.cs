@@ -35,13 +35,12 @@ public sealed class BigClawWindowTests : IDisposable
         {
             Assert.True(turn < 10, "ten turns and still claws left");
             ClawGrabs.Press(game);
-            if (ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready").Value == "Item gained ready") game.Click(540, 960);
+            if (ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready").Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
             if (game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
         }
         game.WaitFor("Bundle offer ready: zimbrel.bundle.clawpack");
         game.TapUntil(BUNDLE_BUY_X, BUNDLE_BUY_Y, "Store sheet ready");
-        game.Click(SHEET_BUY_X, SHEET_BUY_Y);
-        game.WaitFor("Store purchase granted: zimbrel.bundle.clawpack");
+        game.TapUntil(SHEET_BUY_X, SHEET_BUY_Y, "Store purchase granted: zimbrel.bundle.clawpack");
         game.WaitFor("Reward shown: BIG_CLAW 5");
         int bigClaws = StoredGuest.Read(data)["bigClaw"]!.GetValue<int>();
         // The offer closes by itself; the reminder to keep his progress safe may follow, which he closes.
@@ -61,7 +60,7 @@ public sealed class BigClawWindowTests : IDisposable
         Assert.NotEqual("Cloud \"collectResources\" failed", end.Value);
         if (end.Value == "Item gained ready")
         {
-            game.Click(540, 960);
+            ClawGrabs.TakeForgedClaws(game);
             ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
         }
         Assert.Equal(0, game.Quit());

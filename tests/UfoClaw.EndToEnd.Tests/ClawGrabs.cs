@@ -104,6 +104,12 @@ internal static class ClawGrabs
     public static void Press(GameSession game) => game.TapUntil(900, 1720, "Claw going down");
 
     /// <summary>
+    /// The big claws forged from a turn's minerals, taken with a tap once their popup says it is ready (again should
+    /// the tap come before it takes one).
+    /// </summary>
+    public static void TakeForgedClaws(GameSession game) => game.TapUntil(540, 960, "Big claws forged");
+
+    /// <summary>
     /// Presses grab, at most <paramref name="turns"/> times, until a turn logs <paramref name="moment"/>; the
     /// window is shot to <paramref name="shotPath"/> at that moment and the turn is played to its end, the big
     /// claws forged from minerals taken with a tap. Returns the shot, or none when no turn came to the moment.
@@ -122,7 +128,7 @@ internal static class ClawGrabs
             }
             if (end.Value == "Item gained ready")
             {
-                game.Click(540, 960);
+                TakeForgedClaws(game);
                 WaitPlayingRaids(game, "Claw turn wound up");
             }
             if (shot is not null) return shot;

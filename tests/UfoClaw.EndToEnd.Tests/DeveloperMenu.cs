@@ -30,21 +30,27 @@ internal static class DeveloperMenu
         int index = Array.IndexOf(s_items, item);
         if (index < 0) throw new ArgumentException("no such forced item: " + item, nameof(item));
         OpenAtEnd(game);
-        game.TapUntil(ITEM_LIST_X, ITEM_LIST_Y, "Developer list opened: " + s_items[0]);
         int top = 960 - (s_items.Length * ROW + LIST_MARGIN) / 2;
-        game.TapUntil(540, top + LIST_PADDING + index * ROW + (ROW - 8) / 2, "Forced item of the next grabs: " + item);
+        // A tap that took nothing may have fallen on the list's backdrop, which closes it: the list is opened again.
+        for (int attempt = 0; ; attempt++)
+        {
+            if (attempt == 5) throw new Xunit.Sdk.XunitException($"the item {item} took none of 5 taps on the developer list\n{game.Describe()}");
+            game.TapUntil(ITEM_LIST_X, ITEM_LIST_Y, "Developer list opened: " + s_items[0]);
+            if (game.TryTap(540, top + LIST_PADDING + index * ROW + (ROW - 8) / 2, "Forced item of the next grabs: " + item) is not null) break;
+        }
         Close(game);
     }
 
     /// <summary>
-    /// The menu opened and scrolled to its end; each drag rests before lifting, so that the list does not coast. It
-    /// may still spring back from its end for a moment and take no tap meanwhile: the taps then wait until theirs took.
+    /// The menu opened and scrolled to its end; each drag rests before lifting, so that the list does not coast, and
+    /// the next step waits until it has settled: the list, pulled past its end, has sprung back by then, so that a tap
+    /// meets the row it aims at and not one still passing under it.
     /// </summary>
     public static void OpenAtEnd(GameSession game)
     {
         game.Press("f1");
         game.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
+        for (int i = 0; i < 3; i++) game.DragAndSettle(540, 1700, 540, 300, 0.3);
     }
 
     public static void Close(GameSession game)

@@ -114,8 +114,39 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
+    /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
+    public int Place => m_searchFrom;
+
+    /// <summary>
+    /// Waits as <see cref="WaitFor"/> does, but from <paramref name="place"/> (an earlier <see cref="Place"/>): for a
+    /// signal that may come before or after those waited for since. The next wait searches on from the later of the two.
+    /// </summary>
+    public Match WaitForSince(int place, string pattern, TimeSpan? timeout = null)
+    {
+        int from = m_searchFrom;
+        m_searchFrom = place;
+        try
+        {
+            var match = WaitFor(pattern, timeout);
+            m_searchFrom = Math.Max(from, m_searchFrom);
+            return match;
+        }
+        catch
+        {
+            m_searchFrom = from;
+            throw;
+        }
+    }
+
+    // Taps, back presses and drags sent, each kind counted from 1 as the game counts them in its settled lines.
+    private int m_taps, m_backs, m_drags;
+
     /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
-    public void Click(int x, int y) => Send($"--click {x},{y}");
+    public void Click(int x, int y)
+    {
+        m_taps++;
+        Send($"--click {x},{y}");
+    }
 
     /// <summary>
     /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in took
@@ -135,7 +166,8 @@ public sealed class GameSession : IDisposable
     {
         Click(x, y);
         then?.Invoke();
-        return UntilSettled(signal, $"Tap at {x},{y} settled: clicked [^\n]*");
+        // Its own line: an earlier tap's at the same place may settle late, after this one was sent.
+        return UntilSettled(signal, $"Tap {m_taps} at {x},{y} settled: clicked [^\n]*");
     }
 
     /// <summary>
@@ -145,7 +177,7 @@ public sealed class GameSession : IDisposable
     public Match BackUntil(string signal) => Until(() =>
     {
         Back();
-        return UntilSettled(signal, "Back settled");
+        return UntilSettled(signal, $"Back {m_backs} settled");
     }, 10, "10 back presses", signal);
 
     /// <summary>
@@ -155,8 +187,18 @@ public sealed class GameSession : IDisposable
     public Match DragUntil(int x1, int y1, int x2, int y2, string signal) => Until(() =>
     {
         Drag(x1, y1, x2, y2);
-        return UntilSettled(signal, $"Drag to {x2},{y2} settled");
+        return UntilSettled(signal, $"Drag {m_drags} to {x2},{y2} settled");
     }, 20, "20 swipes", signal);
+
+    /// <summary>
+    /// A drag resting <paramref name="holdSeconds"/> at its end, and the wait until the game says it has settled: what
+    /// it moved (a list pulled past its end and springing back) has come to rest by then.
+    /// </summary>
+    public void DragAndSettle(int x1, int y1, int x2, int y2, double holdSeconds)
+    {
+        Drag(x1, y1, x2, y2, holdSeconds);
+        WaitFor($"Drag {m_drags} to {x2},{y2} settled");
+    }
 
     private Match Until(Func<Match?> attempt, int attempts, string tried, string signal)
     {
@@ -172,7 +214,11 @@ public sealed class GameSession : IDisposable
         return match.Groups["settled"].Success ? null : match;
     }
 
-    public void Back() => Send("--back");
+    public void Back()
+    {
+        m_backs++;
+        Send("--back");
+    }
 
     /// <summary>Types <paramref name="text"/> into the focused field.</summary>
     public void Type(string text) => Send("--type " + text);
@@ -180,11 +226,18 @@ public sealed class GameSession : IDisposable
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
     public void Press(string key) => Send("--key " + key);
 
-    public void Drag(int x1, int y1, int x2, int y2) => Send($"--drag {x1},{y1}:{x2},{y2}");
+    public void Drag(int x1, int y1, int x2, int y2)
+    {
+        m_drags++;
+        Send($"--drag {x1},{y1}:{x2},{y2}");
+    }
 
     /// <summary>A drag whose finger rests <paramref name="holdSeconds"/> at its end before it lifts.</summary>
-    public void Drag(int x1, int y1, int x2, int y2, double holdSeconds) =>
+    public void Drag(int x1, int y1, int x2, int y2, double holdSeconds)
+    {
+        m_drags++;
         Send(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--drag {x1},{y1}:{x2},{y2}@0+{holdSeconds}"));
+    }
 
     /// <summary>Saves the window as a PNG and waits until it is written.</summary>
     public Screenshot Screenshot(string path)
@@ -254,5 +307,5 @@ public sealed class GameSession : IDisposable
         m_logRead += end + 1;
     }
 
-    private string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
+    internal string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
 }

@@ -155,7 +155,7 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         {
             ClawGrabs.Press(game);
             var end = game.WaitFor("(?:" + moment + ")|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
-            if (end.Value == "Item gained ready") game.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
             if (end.Groups[1].Success) return end;
         }
         throw new Xunit.Sdk.XunitException($"no capsule came with /{moment}/ in {MAX_TURNS} turns");

@@ -1,14 +1,17 @@
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// A live event starts while the player is on the claw screen: a stand-alone backend in developer mode with a one-off
-/// piñata event 20 s after its launch; when the start countdown ends the game queues a fetch of the list, which runs
-/// after the next claw turn behind its loading indicator, and the header answers again once the indicator has gone.
+/// A live event starts while the player is on the claw screen: a stand-alone backend in developer mode, where the
+/// developer adds a one-off piñata event starting 30 s after he taps the title screen; when the start countdown ends
+/// the game queues a fetch of the list, which runs after the next claw turn behind its loading indicator, and the
+/// header answers again once the indicator has gone.
 /// </summary>
 public sealed class LiveEventWindowTests : IDisposable
 {
     private const int PINATA = 4;
-    private const int START_SECONDS = 20, DURATION_SECONDS = 600;
+    // The start is counted from just before his tap on the title screen, which fetches the list: time enough for the
+    // start-up that follows however slowly the machine runs, so that the event starts on the claw screen.
+    private const int START_SECONDS = 30, DURATION_SECONDS = 600;
     // Design pixels of the 1080 x 1920 layout: the header's menu button.
     private const int MENU_X = 1009, MENU_Y = 83;
 
@@ -34,10 +37,16 @@ public sealed class LiveEventWindowTests : IDisposable
             (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3");
         });
 
-        // The one-off has no world, star or animal requirement: a guest on his first world meets it.
-        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");
+        // The one-off has no world, star or animal requirement: a guest on his first world meets it. It is added only
+        // once the title screen is up, as the game's own start-up on a loaded machine may take longer than the start.
+        using var backend = StandaloneBackend.Start(server, "--developer");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        Enter(game);
+        Enter(game, atTitle: () => backend.CallAsPlayer(data, "addLiveEvent", new System.Text.Json.Nodes.JsonObject
+        {
+            ["liveEventType"] = PINATA,
+            ["startInSeconds"] = START_SECONDS,
+            ["durationSeconds"] = DURATION_SECONDS,
+        }));
 
         // The countdown queues the fetch; the queue runs it between claw turns, so he plays one.
         game.WaitFor("Added task to queue - FetchLiveEvent", GameSession.DefaultTimeout + TimeSpan.FromSeconds(START_SECONDS));
@@ -46,7 +55,7 @@ public sealed class LiveEventWindowTests : IDisposable
         // while the indicator is looked at.
         game.WaitFor("Cloud \"collectResources\" success");
         backend.Pause();
-        if (game.WaitFor("Claw turn wound up|Item gained ready").Value == "Item gained ready") game.Click(540, 960);
+        if (game.WaitFor("Claw turn wound up|Item gained ready").Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
         game.WaitFor("Execute task - FetchLiveEvent");
         game.WaitFor("Live event fetch started: loading indicator shown");
         var loading = game.Screenshot(Shot("1-fetch-loading"));
@@ -66,9 +75,10 @@ public sealed class LiveEventWindowTests : IDisposable
             "Side panel open");
     }
 
-    private static void Enter(GameSession game)
+    private static void Enter(GameSession game, Action? atTitle = null)
     {
         game.WaitFor("Title screen ready");
+        atTitle?.Invoke();
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
     }

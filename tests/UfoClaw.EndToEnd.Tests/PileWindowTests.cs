@@ -91,8 +91,7 @@ public sealed class PileWindowTests : IDisposable
         if (first) game.Screenshot(shot("forging"));
         game.WaitFor("Item gained ready");
         if (first) game.Screenshot(shot("forged"));
-        game.Click(540, 960);
-        game.WaitFor("Big claws forged");
+        ClawGrabs.TakeForgedClaws(game);
         if (first) game.Screenshot(shot("sent"));
         ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
     }
