@@ -59,7 +59,7 @@ public sealed partial class DeepLinkWindowTests : IDisposable
 
     /// <summary>"sendDevGift" as the player (his stored session) with <paramref name="coins"/> coins; the gift's id.</summary>
     private static string SendCoinGift(StandaloneBackend backend, string data, int coins) =>
-        backend.CallAsPlayer(data, "sendDevGift", new JsonObject
+        backend.CallAsPlayer(StoredGuest.SessionToken(data), "sendDevGift", new JsonObject
         {
             ["title"] = "A gift by link",
             ["rewards"] = new JsonArray(new JsonObject { ["rewardType"] = 1, ["value"] = coins }),

@@ -63,13 +63,12 @@ public sealed partial class StandaloneBackend : IDisposable
     }
 
     /// <summary>
-    /// Calls cloud function <paramref name="function"/> as the player whose game keeps its data in
-    /// <paramref name="gameData"/> (his stored session), as the release set's client does; returns the function's result.
+    /// Calls cloud function <paramref name="function"/> in the session <paramref name="sessionToken"/>
+    /// (<see cref="StoredGuest.SessionToken"/>), as the release set's client does; returns the function's result.
     /// </summary>
-    public JsonNode CallAsPlayer(string gameData, string function, JsonObject parameters)
+    public JsonNode CallAsPlayer(string sessionToken, string function, JsonObject parameters)
     {
-        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(gameData, "preferences.json")))!;
-        parameters["sessionToken"] = preferences["__session_token__"]!["string"]!.GetValue<string>();
+        parameters["sessionToken"] = sessionToken;
         var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
         var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
         using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
