@@ -118,10 +118,8 @@ public static class Program
             // A test drives the window: a showcase holds each moment until it has its picture.
             ShowcaseMoment.HeldUntilNextKey = true;
         }
-        // A tap has settled only once what it set off is over: a call to the backend answered, and an input block
-        // lifted (the game shows one while it plays out something no tap may cut into, a claw switching).
-        platform.ScriptedInputBusy = static () =>
-            ParseUtils.PendingCloudCalls > 0 || (PopupManager.IsRegistered && PopupManager.Instance!.InputBlockCount() > 0);
+        // A tap that called the backend has settled only once the reply is in.
+        platform.ScriptedInputBusy = static () => ParseUtils.PendingCloudCalls > 0;
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collector: {0} gen0, {1} gen1, {2} gen2 collections, paused {3:F0} ms in all",

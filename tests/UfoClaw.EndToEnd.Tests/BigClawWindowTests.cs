@@ -57,7 +57,9 @@ public sealed class BigClawWindowTests : IDisposable
             game.WaitFor("ON ENTER COMPLETE: GameManager");
         }
 
-        game.TapUntil(TOGGLE_X, TOGGLE_Y, "Claw switched to BIG");
+        // The tap's sign is the switch starting; the switch ends with its animation, which may outlast the tap's settling.
+        game.TapUntil(TOGGLE_X, TOGGLE_Y, "Claw switching to BIG");
+        game.WaitFor("Claw switched to BIG");
         game.Screenshot(Shot("big-claw"));
         int grabAt = game.Log.Length;
         ClawGrabs.Press(game);
