@@ -117,6 +117,14 @@ public sealed class GameSession : IDisposable
     /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
     public int Place => m_searchFrom;
 
+    /// <summary>From the title screen to the claw screen: "Play as guest" the first time, "Continue" after.</summary>
+    public void EnterClawScreen()
+    {
+        WaitFor("Title screen ready");
+        Click(540, 1425);
+        WaitFor("Game screen started");
+    }
+
     /// <summary>
     /// Waits as <see cref="WaitFor"/> does, but from <paramref name="place"/> (an earlier <see cref="Place"/>): for a
     /// signal that may come before or after those waited for since. The next wait searches on from the later of the two.
