@@ -198,6 +198,13 @@ public sealed class GameSession : IDisposable
         return UntilSettled(signal, $"Drag {m_drags} to {x2},{y2} settled");
     }, 20, "20 swipes", signal);
 
+    /// <summary>One tap and the wait until the game says it has settled; the name of the node it clicked ("nothing" when none).</summary>
+    public string TapAndSettle(int x, int y)
+    {
+        Click(x, y);
+        return WaitFor($"Tap {m_taps} at {x},{y} settled: clicked ([^\n]*)").Groups[1].Value;
+    }
+
     /// <summary>
     /// A drag resting <paramref name="holdSeconds"/> at its end, and the wait until the game says it has settled: what
     /// it moved (a list pulled past its end and springing back) has come to rest by then.

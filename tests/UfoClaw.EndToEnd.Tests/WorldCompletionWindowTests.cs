@@ -30,11 +30,18 @@ public sealed class WorldCompletionWindowTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu opened");
         game.Screenshot(Shot("developer-menu"));
-        game.Click(AMOUNT_X, AMOUNT_Y);
-        foreach (var digit in "900000") game.Press(digit.ToString());
-        game.Screenshot(Shot("coins-typed"));
+        // The digits are typed once the field's tap has been handled, over whatever the field held; should the coins
+        // not be set all the same (the field did not take them), he types them again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Assert.True(attempt < 5, "the coins were not set after 5 tries");
+            Assert.Equal("AmountField", game.TapAndSettle(AMOUNT_X, AMOUNT_Y));
+            game.Press("select-all");
+            foreach (var digit in "900000") game.Press(digit.ToString());
+            if (attempt == 0) game.Screenshot(Shot("coins-typed"));
+            if (game.TryTap(SET_COINS_X, SET_COINS_Y, "Developer cheat done: manipulateResources") is not null) break;
+        }
         // Each cheat sets a state, so a tap the busy menu did not take is simply tapped again.
-        game.TapUntil(SET_COINS_X, SET_COINS_Y, "Developer cheat done: manipulateResources");
         game.TapUntil(FILL_ANIMALS_X, FILL_ANIMALS_Y, "Animals Filled!");
         game.TapUntil(ALMOST_DONE_X, ALMOST_DONE_Y, "World Almost Complete!");
         game.Press("f1");
