@@ -19,6 +19,13 @@ internal static class StoredGuest
         Assert.Equal(0, first.Quit());
     }
 
+    /// <summary>The session the game keeps in <paramref name="gameData"/>: read while no game runs there, as the game may be writing it.</summary>
+    public static string SessionToken(string gameData)
+    {
+        var preferences = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(gameData, "preferences.json")))!;
+        return preferences["__session_token__"]!["string"]!.GetValue<string>();
+    }
+
     /// <summary>The guest's user name, as the game reports him under.</summary>
     public static string Username(string data)
     {
