@@ -26,11 +26,14 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
         RewardExchangeRequirementList = ParseUtils.TryGetTypedList<RewardExchangeRequirement>(data, "rewardExchangeRequirements") ?? [];
         RewardEndDate = ParseUtils.GetDateTime(data, "rewardEndTime");
         CleanUpRewardList = ParseUtils.GetRewardItemList(data, "cleanUpRewards");
-        var shop = ParseUtils.GetDictionary(data, "shop");
-        FestiveEvtShopItemList = ParseUtils.TryGetTypedList<FestiveEvtShopItem>(shop, "items");
-        ConversionDataToFestiveTokenDataList = ParseUtils.TryGetTypedList<ConversionDataToFestiveTokenData>(shop, "collectedItemExchange");
-        DailyMissionRewardItemList = ParseUtils.GetRewardItemList(ParseUtils.GetDictionary(data, "dailyQuest"), "rewards");
-        IsDailyTaskEnabled = ParseUtils.GetBoolean(ParseUtils.GetDictionary(data, "feature"), "isDailyTaskEnabled");
+        // A missing map is logged, and what it would hold reads as absent.
+        if (ParseUtils.GetDictionary(data, "shop") is { } shop)
+        {
+            FestiveEvtShopItemList = ParseUtils.TryGetTypedList<FestiveEvtShopItem>(shop, "items");
+            ConversionDataToFestiveTokenDataList = ParseUtils.TryGetTypedList<ConversionDataToFestiveTokenData>(shop, "collectedItemExchange");
+        }
+        if (ParseUtils.GetDictionary(data, "dailyQuest") is { } quest) DailyMissionRewardItemList = ParseUtils.GetRewardItemList(quest, "rewards");
+        if (ParseUtils.GetDictionary(data, "feature") is { } feature) IsDailyTaskEnabled = ParseUtils.GetBoolean(feature, "isDailyTaskEnabled");
         m_festiveShopNeedUpdate = false;
         foreach (var item in FestiveEvtShopItemList ?? [])
         {
