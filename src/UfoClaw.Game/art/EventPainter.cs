@@ -10,7 +10,7 @@ namespace UfoClaw.Art;
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
 /// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, stamp_exchange, shiny_exchange, stamp_trade. The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
-/// "_mole", "_mole_off", "_iap").
+/// "_main_off", "_mole", "_mole_off", "_iap").
 /// </summary>
 public static class EventPainter
 {
@@ -36,7 +36,7 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
-        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
+        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
 
     private static string Themes => string.Join("|", Enum.GetNames<FESTIVE_TYPE>().Select(n => n.ToLowerInvariant()));
@@ -61,11 +61,11 @@ public static class EventPainter
     private static Sprite FestiveButton(string name, string theme, string part)
     {
         var (main, accent) = ThemeColors(theme);
-        bool off = part == "mole_off";
+        bool off = part.EndsWith("_off", StringComparison.Ordinal);
         if (off) main = Rgba.Mix(main, Rgba.Hex("#8A8798"), 0.8f);
         var motif = part switch
         {
-            "main" => Motif.Rocket,
+            "main" or "main_off" => Motif.Rocket,
             "hub" => Motif.Gear,
             "shop" => Motif.Token,
             "iap" => Motif.Gem,

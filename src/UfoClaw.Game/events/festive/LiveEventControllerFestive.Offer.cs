@@ -51,8 +51,15 @@ public sealed partial class LiveEventControllerFestive
         if (m_festiveData is not { } record || IsLadderComplete) return null;
         if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.IAP_FESTIVE_TIER_BUNDLE, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupFestiveIAPTierOffer popup) return null;
         popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), PurchaseSuccessfulHandler);
+        popup.OnPopupExitCompleted += OnTierOfferClosed;
         Log.Info($"Festive tier offer shown: {record.EventId} tier {record.IAPTierPurchased}");
         return popup;
+    }
+
+    private static void OnTierOfferClosed(PopupBaseController popup)
+    {
+        popup.OnPopupExitCompleted -= OnTierOfferClosed;
+        Log.Info("Festive tier offer closed");
     }
 
     /// <summary>A tier was taken: the button goes once none is left. What a tier grants is the offer's own business.</summary>

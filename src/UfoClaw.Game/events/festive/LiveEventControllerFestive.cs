@@ -52,7 +52,9 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         m_festiveSetting = GetSettingsCollection().GetFestiveSettingsData(m_festiveData.FestiveType);
         LoadAnalyticPref(m_festiveData.EventId ?? "");
         InstallHooks();
-        EventSideButton?.SetButtonImage(ButtonSprite("main"));
+        // The theme's own pictures; greyed once the event closed for the player.
+        EventSideButton?.SetButtonAssets(ButtonArt("main"), ButtonArt("main_off"));
+        EventSideButton?.SetButtonStatus(m_festiveData.IsEndEventCalled);
         if (IsEventEnded)
         {
             Log.Info($"Festive event {m_festiveData.EventId} ended for a player who never entered: its button only");
@@ -213,4 +215,6 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
     private static Sprite? ButtonSprite(FESTIVE_TYPE type, string part) => ArtLibrary.Shared.Get(FestiveButtonArt.Name(type, part));
 
     private Sprite? ButtonSprite(string part) => ButtonSprite(GetFestiveType(), part);
+
+    private AssetReferenceAtlasedSprite ButtonArt(string part) => new(EventPainter.ATLAS, FestiveButtonArt.Name(GetFestiveType(), part));
 }
