@@ -67,6 +67,11 @@ public sealed class FestiveControllerTests : IDisposable
         festive.AddTicket(1, false);
         Assert.True(festive.EventSideButton.IsGlowing);
         Assert.Equal(5, festive.FestiveData!.CurrentTickets);
+        // Rewards of the claw turn: a rocket of 2 is ten tickets past the cap, a material not held yet a new entry.
+        festive.AddTicket(5, false);
+        Assert.True(festive.ApplyFestiveReward(REWARD_TYPE.FESTIVE_ROCKET, 2));
+        Assert.True(festive.ApplyFestiveReward(REWARD_TYPE.FESTIVE_BOLT, 3));
+        Assert.Equal((20, ITEM_TYPE.FESTIVE_BOLT, 3), (festive.FestiveData.CurrentTickets, festive.FestiveData.CollectedItemList[0].ItemType, festive.FestiveData.CollectedItemList[0].Value));
 
         Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.FESTIVE));
         m_scope.Events.Wait(0.1);

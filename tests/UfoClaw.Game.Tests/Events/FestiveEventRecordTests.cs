@@ -49,12 +49,10 @@ public sealed class FestiveEventRecordTests
     }
 
     [Fact]
-    public void Rewards_add_with_force_and_a_run_without_a_rocket_size_drops_what_the_cap_would_cut()
+    public void A_rocket_is_ready_at_its_size_and_a_run_without_a_rocket_size_drops_what_the_cap_would_cut()
     {
         var record = Record();
-        record.SetTicketCollected(10);
-        record.AddTicketCollected(2 * record.TicketsPerEntry, true);
-        Assert.Equal(20, record.CurrentTickets);
+        record.SetTicketCollected(5);
         Assert.True(record.IsCollectedEnoughTicket);
         record.SetTotalTicketUsed(17);
         Assert.Equal(3, record.TotalRocketUsed);

@@ -147,6 +147,29 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     bool IGachaRewardFestive.IsPhotoNew(PhotoResult photo) => NoFestiveEvent.Instance.IsPhotoNew(photo);
 
+    /// <summary>
+    /// A festive reward booked into the player's state: tokens to the shop's tokens, a material to its entry (a new
+    /// entry when none is held), tickets with force, a rocket as its tickets with force.
+    /// </summary>
+    public bool ApplyFestiveReward(REWARD_TYPE type, int value)
+    {
+        if (m_festiveData is not { } record) return false;
+        switch (type)
+        {
+            case REWARD_TYPE.FESTIVE_TICKET:
+                record.AddTicketCollected(value, true);
+                break;
+            case REWARD_TYPE.FESTIVE_ROCKET:
+                record.AddTicketCollected((int)Math.Min((long)value * record.TicketsPerEntry, int.MaxValue), true);
+                break;
+            default:
+                record.AddCollectedItem(new RewardItem(type, value));
+                break;
+        }
+        UpdateSideButton();
+        return true;
+    }
+
     /// <summary>The event planet was cleared: its clean-up chest is taken.</summary>
     public void FlagCleanUpRewardAsClaimed()
     {
