@@ -22,19 +22,8 @@ public sealed class FestiveEventWindowTests : IDisposable
     public void The_festive_button_counts_down_beside_the_ladders_and_goes_at_the_end_for_a_player_who_never_entered()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
-        using (var first = StandaloneBackend.Start(server))
-        using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
-        {
-            run.EnterClawScreen();
-            Assert.Equal(0, run.Quit());
-        }
-        StoredGuest.Change(server, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            // His field holds no capsules: a raid one carried would only lengthen the turn played at the end.
-            (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3");
-        });
+        // His field holds no capsules: a raid one carried would only lengthen the turn played at the end.
+        StoredGuest.CreateReturning(server, data, static state => (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3"));
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,{DURATION_SECONDS},{REWARD_PHASE_SECONDS}");
         using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
@@ -46,6 +35,7 @@ public sealed class FestiveEventWindowTests : IDisposable
         var buttons = game.Screenshot(Shot("1-festive-buttons"));
 
         game.TapUntil(OFFER_X, OFFER_Y, @"Festive tier offer shown: dev_18_\S+ tier 0");
+        game.WaitFor("Festive tier offer open");
         var ladder = game.Screenshot(Shot("2-ladder-from-its-button"));
         game.BackUntil("Festive tier offer closed");
 

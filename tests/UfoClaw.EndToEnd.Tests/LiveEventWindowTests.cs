@@ -20,19 +20,8 @@ public sealed class LiveEventWindowTests : IDisposable
     public void An_event_starting_on_the_claw_screen_is_fetched_after_the_next_turn_behind_the_loading_indicator_and_frees_the_header()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
-        using (var first = StandaloneBackend.Start(server))
-        using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
-        {
-            run.EnterClawScreen();
-            Assert.Equal(0, run.Quit());
-        }
-        StoredGuest.Change(server, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            // His field holds no capsules: a raid one carried would fetch its target from the backend held below.
-            (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3");
-        });
+        // His field holds no capsules: a raid one carried would fetch its target from the backend held below.
+        StoredGuest.CreateReturning(server, data, static state => (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3"));
 
         // The one-off has no world, star or animal requirement: a guest on his first world meets it.
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");

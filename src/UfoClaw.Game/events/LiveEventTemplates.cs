@@ -103,13 +103,8 @@ public static class LiveEventTemplates
     // The exclamation badge at the icon's top right; hidden until the controller shows it.
     private static NotificationBadge FestiveBadge(Node icon)
     {
-        var disc = Ui.Image(icon, "Badge", ArtLibrary.Shared.Get("ui_badge"), Color.White, new Vector2(40, 40));
-        disc.RectTransform!.Place(UiAnchors.TopRight, new Vector2(40, 40));
-        disc.RaycastTarget = false;
-        var mark = Ui.Label(disc.Node, "Mark", "!", 28, TextAlignment.Center, Color.White, plain: true);
-        mark.RectTransform!.Stretch();
+        var disc = FestiveSideButtonTemplates.ExclamationBadge(icon, 40, out var mark);
         var badge = disc.Node.AddComponent(new NotificationBadge { CountText = mark, SubscribeToNotification = false });
-        disc.Node.SetActive(false);
         return badge;
     }
 }

@@ -38,16 +38,20 @@ public sealed class FestiveControllerTests : IDisposable
         """);
 
     /// <summary>The list with the event, the player's state as the server answers it, then the controller.</summary>
-    private LiveEventControllerFestive Run(string eventJson, string state = "")
+    private LiveEventControllerFestive Run(string eventJson, string state = "") => Run(eventJson, state, expectController: true)!;
+
+    private LiveEventControllerFestive? Run(string eventJson, string state, bool expectController)
     {
-        m_scope.Manager.InitLiveEventListResult(m_scope.Events.List(eventJson));
+        m_scope.Manager.UpdateLiveEventListResult(m_scope.Events.List(eventJson));
         var record = Assert.IsType<LiveEventFestive>(Assert.Single(m_scope.Manager.ActiveEventList));
         record.SetUserInfo(new GetFestiveInfoResult(Replies.ReplyJson.Reply($$"""
             { "currentTicket": 0, "status": 2, "collectedItems": [], "rewardExchangeStatus": [] {{state}} }
             """)));
         m_scope.Manager.CheckForNewLiveEventControllers();
-        return m_scope.Controller<LiveEventControllerFestive>(LIVE_EVENT_TYPE.FESTIVE);
+        return expectController ? m_scope.Controller<LiveEventControllerFestive>(LIVE_EVENT_TYPE.FESTIVE) : m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) as LiveEventControllerFestive;
     }
+
+    private int CloseCalls() => m_scope.Events.Calls.Count(static c => c == "endFestiveEvent");
 
     private bool HasTierPrompt() => m_scope.Events.Tasks.IsQueued(TaskManager.CHECK_FESTIVE_IAP);
 
@@ -92,6 +96,19 @@ public sealed class FestiveControllerTests : IDisposable
         Assert.True(festive.OnLiveEventEnded());
     }
 
+    [Fact]
+    public void A_run_that_ended_for_a_player_who_never_entered_gets_no_second_controller_while_it_stays_listed()
+    {
+        var festive = Run(Festive(end: 2));
+        m_scope.Events.Wait(3);
+        Assert.Null(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE));
+        Assert.True(festive.IsDestroyed);
+        Assert.True(m_scope.Events.Tasks.IsQueued(TaskManager.FETCH_LIVE_EVENT_KEY));
+
+        // The list fetched again still holds it, in its reward phase, and its progress says he is not on the planet.
+        Assert.Null(Run(Festive(end: 2), "", expectController: false));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, true)]
@@ -108,11 +125,12 @@ public sealed class FestiveControllerTests : IDisposable
     [Fact]
     public void A_failed_close_is_sent_again_at_the_next_world_change_and_the_reward_phase_ends_the_controller()
     {
-        m_scope.Events.Fail("endFestiveEvent", 1);
+        m_scope.Events.Fail("endFestiveEvent", 100000);
         var festive = Run(Festive(end: 2), """, "clientTutorial": { "isEnterBefore": true }""");
 
         m_scope.Events.Wait(3);
-        m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Count(c => c == "endFestiveEvent") == 1 && ParseUtils.PendingCloudCalls == 0, "the close");
+        m_scope.Events.PumpUntil(() => CloseCalls() >= 1 && ParseUtils.PendingCloudCalls == 0, "the close");
+        int failed = CloseCalls();
         Assert.Same(festive, m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE));
         Assert.False(festive.FestiveData!.IsEndEventCalled);
         Assert.True(TimeManager.Instance!.HasCountdownListener(festive.RewardPhaseTimerId));
@@ -121,7 +139,7 @@ public sealed class FestiveControllerTests : IDisposable
         festive.OnGameWorldChanged(false);
         m_scope.Events.PumpUntil(() => festive.FestiveData.IsEndEventCalled, "the second close");
         Assert.True(festive.FestiveData.IsEndRewardClaimed);
-        Assert.Equal(2, m_scope.Events.Calls.Count(c => c == "endFestiveEvent"));
+        Assert.Equal(failed + 1, CloseCalls());
 
         m_scope.Events.Wait(REWARD_PHASE);
         Assert.Null(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE));

@@ -12,18 +12,25 @@ public static class FestiveSideButtonTemplates
 
     public static Template TierOffer { get; } = new("FestiveTierOfferSideButton", root => Tree(root, timer: true), isUI: true);
 
+    /// <summary>A hidden "!" badge at the top right of <paramref name="icon"/>.</summary>
+    public static Image ExclamationBadge(Node icon, float size, out Label mark)
+    {
+        var badge = Ui.Image(icon, "Badge", Art.ArtLibrary.Shared.Get("ui_badge"), Color.White, new Vector2(size, size));
+        badge.RectTransform!.Place(UiAnchors.TopRight, new Vector2(size, size));
+        badge.RaycastTarget = false;
+        mark = Ui.Label(badge.Node, "Mark", "!", size * 0.7f, TextAlignment.Center, Color.White, plain: true);
+        mark.RectTransform!.Stretch();
+        badge.Node.SetActive(false);
+        return badge;
+    }
+
     private static void Tree(Node root, bool timer)
     {
         root.RectTransform!.SizeDelta = new Vector2(SIZE, timer ? SIZE + 40 : SIZE);
         var icon = Ui.Image(root, "Icon", null, Color.White, new Vector2(SIZE, SIZE));
         icon.PreserveAspect = true;
         icon.RectTransform!.Place(UiAnchors.Top, new Vector2(SIZE, SIZE));
-        var badge = Ui.Image(icon.Node, "Badge", Art.ArtLibrary.Shared.Get("ui_badge"), Color.White, new Vector2(36, 36));
-        badge.RectTransform!.Place(UiAnchors.TopRight, new Vector2(36, 36));
-        badge.RaycastTarget = false;
-        var mark = Ui.Label(badge.Node, "Mark", "!", 26, TextAlignment.Center, Color.White, plain: true);
-        mark.RectTransform!.Stretch();
-        badge.Node.SetActive(false);
+        var badge = ExclamationBadge(icon.Node, 36, out _);
         var button = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = icon.RectTransform, ButtonImages = [icon] });
         if (!timer)
         {

@@ -51,9 +51,16 @@ public sealed partial class LiveEventControllerFestive
         if (m_festiveData is not { } record || IsLadderComplete) return null;
         if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.IAP_FESTIVE_TIER_BUNDLE, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupFestiveIAPTierOffer popup) return null;
         popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), PurchaseSuccessfulHandler);
+        popup.OnPopupEnterCompleted += OnTierOfferOpen;
         popup.OnPopupExitCompleted += OnTierOfferClosed;
         Log.Info($"Festive tier offer shown: {record.EventId} tier {record.IAPTierPurchased}");
         return popup;
+    }
+
+    private static void OnTierOfferOpen(PopupBaseController popup, bool _)
+    {
+        popup.OnPopupEnterCompleted -= OnTierOfferOpen;
+        Log.Info("Festive tier offer open");
     }
 
     private static void OnTierOfferClosed(PopupBaseController popup)
