@@ -205,6 +205,9 @@ internal sealed class PlayerState
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
 
+    /// <summary>His state in the festive events' runs, by event id; a run's state goes after its reward phase.</summary>
+    public List<FestiveEventState> FestiveEvents { get; set; } = [];
+
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
 
