@@ -100,7 +100,11 @@ public sealed class ArtLibrary
     }
 
     /// <summary>A still of one skin of a skeleton (what the skeleton shows at rest).</summary>
-    public Sprite? GetSkeletonSkin(string skeletonName, string skinName)
+    // Asked at every frame a skeleton of the art is drawn: looked up by the two names as they are, so the answer allocates nothing.
+    public Sprite? GetSkeletonSkin(string skeletonName, string skinName) =>
+        m_skinCache.TryGetValue((skeletonName, skinName), out var cached) ? cached : PaintSkinAndKeep(skeletonName, skinName);
+
+    private Sprite? PaintSkinAndKeep(string skeletonName, string skinName)
     {
         // Looked up by the pair first: figures ask for their still every frame, and a joined name would be made each time.
         if (m_skinCache.TryGetValue((skeletonName, skinName), out var still)) return still;
@@ -110,12 +114,11 @@ public sealed class ArtLibrary
     private Sprite? PaintSkeletonSkin(string skeletonName, string skinName)
     {
         string key = skeletonName + "/" + skinName;
-        if (m_cache.TryGetValue(key, out var cached)) return cached;
         var (match, rule) = FindSkeleton(skeletonName);
         Sprite? sprite = null;
         if (rule is not null && rule.Value.Skins(match!).Contains(skinName)) sprite = Timed(() => rule.Value.PaintSkin(match!, skinName));
         if (sprite is null && m_missing.Add(key)) Log.Warning($"No painter for skin '{skinName}' of skeleton '{skeletonName}'");
-        m_cache[key] = sprite;
+        m_skinCache[(skeletonName, skinName)] = sprite;
         return sprite;
     }
 

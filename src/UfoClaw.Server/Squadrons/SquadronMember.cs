@@ -50,7 +50,7 @@ internal sealed class SquadronMember
 
         var card = RaidNotifications.Card(player);
         card["isVIP"] = player.State.VipEndTimeMs > nowMs;
-        card["skinInfo"] = AppliedSkinJson.Other(player.State.Skins);
+        card["skinInfo"] = Friends.PlayerCards.SkinInfo(player.State.Skins);
         return card;
     }
 
