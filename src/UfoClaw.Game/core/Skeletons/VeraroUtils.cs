@@ -120,14 +120,12 @@ public static class VeraroUtils
         view.Initialize(true);
     }
 
-    /// <summary>
-    /// Gives the view the theme's data unless it already has it. The old figure is put aside with its tracks, as a
-    /// figure thrown away (none of them ends), so that the view can take it back without making one.
-    /// </summary>
+    /// <summary>Gives the view the theme's data unless it already has it; old data and its state go first.</summary>
     public static void UseData(SkeletonView view, SkeletonDataAsset? asset)
     {
         var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
         if (data is null || ReferenceEquals(view.SkeletonData, data)) return;
+        if (view.SkeletonData is not null) view.ClearState();
         view.SkeletonData = data;
     }
 }
