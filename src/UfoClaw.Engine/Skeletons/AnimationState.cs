@@ -55,7 +55,7 @@ public sealed class AnimationState
         var animation = Find(name);
         if (animation is null || track < 0) return null;
         var current = GetCurrent(track);
-        var entry = NewEntry(track, animation, loop, 0f);
+        var entry = new TrackEntry(this, track, animation, loop, 0f);
         if (current is not null)
         {
             DropQueue(current);
@@ -77,15 +77,16 @@ public sealed class AnimationState
         var last = GetCurrent(track);
         if (last is null)
         {
-            var first = NewEntry(track, animation, loop, delay);
-            first.m_startAt = Math.Max(0f, delay);
+            var first = new TrackEntry(this, track, animation, loop, delay) { m_startAt = Math.Max(0f, delay) };
             first.m_trackTime = -first.m_startAt;
             Put(track, first);
             return first;
         }
         while (last.Next is not null) last = last.Next;
-        var entry = NewEntry(track, animation, loop, delay);
-        entry.MixDuration = GetMix(last.AnimationName, name);
+        var entry = new TrackEntry(this, track, animation, loop, delay)
+        {
+            MixDuration = GetMix(last.AnimationName, name),
+        };
         entry.m_startAt = delay > 0f ? delay : Math.Max(0f, last.Duration - entry.MixDuration + delay);
         last.Next = entry;
         return entry;
@@ -101,30 +102,6 @@ public sealed class AnimationState
         if (current.MixingFrom is { } from) EndEntry(from);
         current.MixingFrom = null;
         EndEntry(current);
-    }
-
-    /// <summary>As a state just made: no tracks (dropped, none ended, as a state thrown away) and no mixes.</summary>
-    public void Reset()
-    {
-        foreach (var entry in m_tracks)
-            for (var e = entry; e is not null; e = e.Next)
-            {
-                if (e.MixingFrom is { } from) m_dropped.Push(from);
-                m_dropped.Push(e);
-            }
-        m_tracks.Clear();
-        m_mixes.Clear();
-    }
-
-    // Entries dropped by Reset, made over for the next animations set, so that a figure re-initialised as it is
-    // reused (a recycled list's cell) sets its animation without making an entry.
-    private readonly Stack<TrackEntry> m_dropped = new();
-
-    private TrackEntry NewEntry(int track, AnimationData animation, bool loop, float delay)
-    {
-        if (!m_dropped.TryPop(out var entry)) return new TrackEntry(this, track, animation, loop, delay);
-        entry.Reuse(track, animation, loop, delay);
-        return entry;
     }
 
     public void ClearTracks()

@@ -28,16 +28,6 @@ public sealed class Skeleton
 
     public SkeletonData Data { get; }
 
-    /// <summary>Back to the state of a skeleton just built: the default skin (or the named one) in its setup pose.</summary>
-    public void Reset(string? skin = null)
-    {
-        Skin = Data.FindSkin(SkeletonDataBuilder.DEFAULT_SKIN) ?? Data.Skins[0];
-        if (skin is not null) SetSkin(skin);
-        SetBonesToSetupPose();
-        SetSlotsToSetupPose();
-        UpdateWorldTransform();
-    }
-
     public IReadOnlyList<Bone> Bones => m_bones;
 
     /// <summary>In draw order.</summary>

@@ -15,10 +15,6 @@ public sealed class SkeletonView : Renderer, IHasColor
     private SkeletonData? m_data;
     private Task<SkeletonData?>? m_loading;
     private float m_timeScale = 1f;
-    // Figures this view built for the data it had before, so that a view switched among a few skeletons (a cell of a
-    // recycled list) builds each once rather than at every switch.
-    private const int KEPT_FIGURES = 8;
-    private List<(Skeleton Skeleton, AnimationState State)>? m_kept;
 
     /// <summary>The skeleton instance, once the view has data.</summary>
     public Skeleton? Skeleton { get; private set; }
@@ -101,17 +97,6 @@ public sealed class SkeletonView : Renderer, IHasColor
             Log.Warning($"Skin '{skin}' not found in skeleton '{m_data.Name}'");
             skin = null;
         }
-        Keep();
-        if (TakeKept(m_data) is { } kept)
-        {
-            // A figure this view had: as a new one, its tracks empty and its pose the setup one.
-            kept.State.Reset();
-            kept.State.TimeScale = m_timeScale;
-            kept.Skeleton.Reset(skin);
-            Skeleton = kept.Skeleton;
-            State = kept.State;
-            return;
-        }
         Skeleton = new Skeleton(m_data, skin);
         var state = new AnimationState(m_data) { TimeScale = m_timeScale };
         state.Start += e => AnimationStart?.Invoke(e);
@@ -119,29 +104,6 @@ public sealed class SkeletonView : Renderer, IHasColor
         state.End += e => AnimationEnd?.Invoke(e);
         state.Event += (e, ev) => AnimationEvent?.Invoke(e, ev);
         State = state;
-    }
-
-    private void Keep()
-    {
-        if (Skeleton is null || State is null) return;
-        m_kept ??= new List<(Skeleton, AnimationState)>(KEPT_FIGURES);
-        if (m_kept.Count == KEPT_FIGURES) m_kept.RemoveAt(0);
-        m_kept.Add((Skeleton, State));
-        Skeleton = null;
-        State = null;
-    }
-
-    private (Skeleton Skeleton, AnimationState State)? TakeKept(SkeletonData data)
-    {
-        if (m_kept is null) return null;
-        for (int i = m_kept.Count - 1; i >= 0; i--)
-        {
-            if (!ReferenceEquals(m_kept[i].Skeleton.Data, data)) continue;
-            var kept = m_kept[i];
-            m_kept.RemoveAt(i);
-            return kept;
-        }
-        return null;
     }
 
     /// <summary>Ends every track (the pose stays as it is).</summary>

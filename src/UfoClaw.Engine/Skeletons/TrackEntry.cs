@@ -22,35 +22,11 @@ public sealed class TrackEntry
         Delay = delay;
     }
 
-    /// <summary>An entry its state dropped made over as one just made, its callbacks gone.</summary>
-    internal void Reuse(int track, AnimationData animation, bool loop, float delay)
-    {
-        m_started = false;
-        m_ended = false;
-        m_startAt = 0;
-        m_completedLoops = 0;
-        m_firstUpdate = true;
-        m_trackTime = 0;
-        TrackIndex = track;
-        Animation = animation;
-        Loop = loop;
-        Delay = delay;
-        TimeScale = 1f;
-        MixDuration = 0f;
-        MixTime = 0f;
-        MixingFrom = null;
-        Next = null;
-        Start = null;
-        Complete = null;
-        End = null;
-        Event = null;
-    }
-
     public AnimationState State { get; }
 
-    public int TrackIndex { get; private set; }
+    public int TrackIndex { get; }
 
-    public AnimationData Animation { get; private set; }
+    public AnimationData Animation { get; }
 
     public string AnimationName => Animation.Name;
 
@@ -59,7 +35,7 @@ public sealed class TrackEntry
     public bool Loop { get; set; }
 
     /// <summary>As queued: seconds after the previous entry began (0 or less: measured back from its end).</summary>
-    public float Delay { get; private set; }
+    public float Delay { get; }
 
     /// <summary>Seconds this entry has played, at its own time scale.</summary>
     public float TrackTime => (float)m_trackTime;

@@ -190,24 +190,4 @@ public sealed class AnimationStateTests : EngineTest
         Assert.Equal(2, Logs.Count(LogLevel.Warning, "Animation 'dance' not found in skeleton 'ship'"));
         Assert.Null(m_view.GetCurrent());
     }
-
-    [Fact]
-    public void A_reset_drops_its_tracks_without_ending_them_and_the_next_animation_carries_none_of_the_old_callbacks()
-    {
-        var old = m_view.SetAnimation(0, "open", loop: false)!;
-        int oldCallbacks = 0;
-        old.Complete += _ => oldCallbacks++;
-        old.End += _ => oldCallbacks++;
-        Run(0.2f);
-        m_log.Clear();
-
-        m_view.State!.Reset();
-        var next = m_view.SetAnimation(0, "open", loop: false)!;
-        Run(1f);
-
-        Assert.Equal(0, oldCallbacks);
-        Assert.Equal(["start open", "begin open", "crack open", "complete open"], m_log.Select(l => l.What));
-        Assert.False(next.IsEnded);
-        Assert.True(next.IsComplete);
-    }
 }

@@ -63,26 +63,9 @@ public sealed class SkeletonViewTests : EngineTest
         view.InitialSkinName = "gold";
         view.Initialize(overwrite: false);
         Assert.Same(before, view.Skeleton);
-        view.Skeleton!.FindSlot("ham_face")!.Alpha = 0f;
         view.Initialize();
+        Assert.NotSame(before, view.Skeleton);
         Assert.Equal("gold", view.Skeleton!.Skin.Name);
-        Assert.Null(view.GetCurrent());
-        Assert.Equal(1f, view.Skeleton.FindSlot("ham_face")!.Alpha);
-    }
-
-    [Fact]
-    public void A_view_switched_between_skeletons_builds_each_once_and_takes_it_back_as_new()
-    {
-        var ship = TestSkeletons.Ship();
-        var view = WorldView(ship);
-        var first = view.Skeleton;
-        view.SetAnimation(0, "idle", true);
-
-        view.SkeletonData = TestSkeletons.Ship();
-        Assert.NotSame(first, view.Skeleton);
-        view.SkeletonData = ship;
-
-        Assert.Same(first, view.Skeleton);
         Assert.Null(view.GetCurrent());
     }
 
