@@ -12,10 +12,10 @@ public sealed class WardrobeWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout.
     private const int MENU_X = 1009, MENU_Y = 83;
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
-    // The developer menu's skin section, its last, once the menu is scrolled to its end: the suit theme list, its
+    // The developer menu's skin section, above the grabs, once the menu is scrolled to its end: the suit theme list, its
     // second entry, the get button; the same for ships.
-    private const int SUIT_THEMES_Y = 1322, SHIP_THEMES_Y = 1620, SECOND_THEME_X = 540, SECOND_THEME_Y = 746;
-    private const int GET_SUIT_Y = 1518, GET_SHIP_Y = 1816, GET_X = 176;
+    private const int SUIT_THEMES_Y = 662, SHIP_THEMES_Y = 960, SECOND_THEME_X = 540, SECOND_THEME_Y = 746;
+    private const int GET_SUIT_Y = 860, GET_SHIP_Y = 1156, GET_X = 176;
     // The wardrobe: the drop-down's head and first entry, the first suit of the row it scrolls to, the top tier, the
     // ship tab, the first ship of the first row, the back button.
     private const int DROPDOWN_X = 872, DROPDOWN_Y = 816, FIRST_ENTRY_X = 490, FIRST_ENTRY_Y = 934;
@@ -34,10 +34,7 @@ public sealed class WardrobeWindowTests : IDisposable
         game.WaitFor("Game screen started");
         var before = game.Screenshot(Shot("field-before"));
 
-        game.Press("f1");
-        game.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.5);
-        game.WaitFor("Developer menu at its end");
+        DeveloperMenu.OpenAtEnd(game);
         Give(game, SUIT_THEMES_Y, GET_SUIT_Y, "Skin obtained: type 1, theme 2, skin 0");
         Give(game, SHIP_THEMES_Y, GET_SHIP_Y, "Skin obtained: type 2, theme 2, skin 0");
         game.Press("f1");

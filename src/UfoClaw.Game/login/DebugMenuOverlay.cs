@@ -41,7 +41,6 @@ public static class DebugMenuOverlay
         area.Stretch(30, 30, 30, 150);
         var scroll = Ui.ScrollList(area.Node, "Scroll", out var content, true, 24);
         scroll.ScrollSensitivity = 32;
-        scroll.Node.AddComponent(new DebugMenuEndWatch { Scroll = scroll });
 
         // Open lists are drawn on this layer, above every section.
         var listLayer = Ui.Rect(root, "DropdownLayer");
@@ -85,6 +84,15 @@ public static class DebugMenuOverlay
         Buttons(world, ("Fill stamp album", ButtonGreen, menu.FillStampAlbumClick));
         Buttons(world, ("Tutorials on", ButtonBlue, () => menu.SetTutorialButtonClicked(true)), ("Tutorials off", ButtonBlue, () => menu.SetTutorialButtonClicked(false)));
 
+        // Between the world and the grabs: the sections above keep their places from the top, those below from the end.
+        var skins = SectionBox(content.Node, "Skins");
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.SuitThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.SuitThemes, i)?.m_spacesuitsDataList.Count ?? 0, i => menu.AvatarCategoryIndex = i, i => menu.AvatarSkinIndex = i);
+        Buttons(skins, ("Get suit", ButtonGreen, menu.BuyAvatarSkinButtonClicked));
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.ShipThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.ShipThemes, i)?.m_spaceshipsDataList.Count ?? 0, i => menu.SpaceshipCategoryIndex = i, i => menu.SpaceshipSkinIndex = i);
+        Buttons(skins, ("Get ship", ButtonGreen, menu.BuySpaceshipSkinButtonClicked));
+
         var grabs = SectionBox(content.Node, "Next grabs");
         var actions = Buttons(grabs,
             ("Attack", Color.White, menu.GetAttackGachaButtonClicked),
@@ -117,15 +125,6 @@ public static class DebugMenuOverlay
             UpdateFpsLabel(fpsLabel);
         };
         menu.OnMenuOpened += () => UpdateFpsLabel(fpsLabel);
-
-        // Last, so that the sections above keep their places.
-        var skins = SectionBox(content.Node, "Skins");
-        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.SuitThemes.Select(t => t.m_themeNameKey)),
-            i => DebugMenuSkins.At(DebugMenuSkins.SuitThemes, i)?.m_spacesuitsDataList.Count ?? 0, i => menu.AvatarCategoryIndex = i, i => menu.AvatarSkinIndex = i);
-        Buttons(skins, ("Get suit", ButtonGreen, menu.BuyAvatarSkinButtonClicked));
-        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.ShipThemes.Select(t => t.m_themeNameKey)),
-            i => DebugMenuSkins.At(DebugMenuSkins.ShipThemes, i)?.m_spaceshipsDataList.Count ?? 0, i => menu.SpaceshipCategoryIndex = i, i => menu.SpaceshipSkinIndex = i);
-        Buttons(skins, ("Get ship", ButtonGreen, menu.BuySpaceshipSkinButtonClicked));
 
         menu.MenuRoot = root;
         root.SetActive(menu.IsOpen);
