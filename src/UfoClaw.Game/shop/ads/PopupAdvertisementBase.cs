@@ -1,4 +1,4 @@
-using UfoClaw.Platform.Ads;
+using UfoClaw.Platform.Wrappers;
 
 namespace UfoClaw.Shop.Ads;
 
