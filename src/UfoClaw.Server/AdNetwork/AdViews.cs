@@ -51,15 +51,17 @@ internal static class AdViews
     }
 
     /// <summary>
-    /// The reply rule of "claimDailyReward": its advert spin ("rewardClaimType" 4) uses up a daily-spin view. Added by
-    /// the function's owner with <see cref="CloudFunctionRegistry.AddReplyRule"/>; throwing keeps nothing of the call.
+    /// The reply rule of "claimDailyReward": its advert spin ("rewardClaimType" 4) uses up a daily-spin view. Added in
+    /// the catalogue with <see cref="CloudFunctionRegistry.AddReplyRule"/>; throwing keeps nothing of the call.
     /// </summary>
     public static void DailySpinAdvertRule(CloudParams args, CloudContext call, System.Text.Json.Nodes.JsonObject reply)
     {
         if (args.TryGetInt32("rewardClaimType", 0) == DAILY_SPIN_CLAIM_TYPE) Use(call, DAILY_SPIN);
     }
 
-    /// <summary>The "rewardClaimType" of the daily spin's advert spin, and the advert kind it watches.</summary>
+    /// <summary>The daily spin's claim, the "rewardClaimType" of its advert spin, and the advert kind it watches.</summary>
+    public const string DAILY_SPIN_FUNCTION = "claimDailyReward";
+
     public const int DAILY_SPIN_CLAIM_TYPE = 4;
 
     public const int DAILY_SPIN = 4;
