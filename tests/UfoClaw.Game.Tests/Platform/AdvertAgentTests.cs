@@ -184,20 +184,13 @@ public sealed class AdvertAgentTests : IDisposable
         var videos = new OrderedVideos();
         AdManager.Agent = videos;
         AdManager.Username = () => "player_7";
-        try
-        {
-            Assert.True(AdManager.Ensure().WatchAds(adsType, _ => { }));
-            Assert.Equal([$"available? {placement}", $"params username=player_7 adsType={kind}", $"show {placement}"], videos.Calls);
+        Assert.True(AdManager.Ensure().WatchAds(adsType, _ => { }));
+        Assert.Equal([$"available? {placement}", $"params username=player_7 adsType={kind}", $"show {placement}"], videos.Calls);
 
-            videos.Calls.Clear();
-            videos.Available = false;
-            Assert.False(AdManager.Ensure().WatchAds(adsType, _ => Assert.Fail("no video, no answer")));
-            Assert.Equal([$"available? {placement}"], videos.Calls);
-        }
-        finally
-        {
-            AdManager.Username = static () => UfoClaw.Player.PlayerManager.IsRegistered ? UfoClaw.Player.PlayerManager.Instance!.Username : null;
-        }
+        videos.Calls.Clear();
+        videos.Available = false;
+        Assert.False(AdManager.Ensure().WatchAds(adsType, _ => Assert.Fail("no video, no answer")));
+        Assert.Equal([$"available? {placement}"], videos.Calls);
     }
 
     [Fact]

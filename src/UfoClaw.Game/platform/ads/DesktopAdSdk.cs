@@ -16,6 +16,9 @@ public sealed class DesktopAdSdk : IAdSdk
 {
     public const string NETWORK_NAME = "desktop";
 
+    /// <summary>The placement a video shown without one plays, as a network's default placement.</summary>
+    public const string DEFAULT_PLACEMENT = "DefaultRewardedVideo";
+
     /// <summary>No rewarded videos (the --no-adverts option), as a phone without a fill.</summary>
     public static bool IsDisabled { get; set; }
 
@@ -98,7 +101,7 @@ public sealed class DesktopAdSdk : IAdSdk
 
     public void ShowRewardedVideo(string? placement)
     {
-        var name = placement ?? "";
+        var name = string.IsNullOrEmpty(placement) ? DEFAULT_PLACEMENT : placement;
         var info = new AdInfo(name, NETWORK_NAME);
         if (!IsRewardedVideoAvailable())
         {

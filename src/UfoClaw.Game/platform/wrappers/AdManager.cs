@@ -26,11 +26,17 @@ public sealed class AdManager : NetworkManagerBase<AdManager>
         set => s_agent = value;
     }
 
-    /// <summary>Puts the advert agent back in place of a test's.</summary>
-    internal static void ResetToDefaults() => s_agent = null;
+    private static readonly Func<string?> s_playerUsername = static () => PlayerManager.IsRegistered ? PlayerManager.Instance!.Username : null;
+
+    /// <summary>Puts the advert agent and the username's source back in place of a test's.</summary>
+    internal static void ResetToDefaults()
+    {
+        s_agent = null;
+        Username = s_playerUsername;
+    }
 
     /// <summary>Where the player's username comes from for the server parameters.</summary>
-    public static Func<string?> Username { get; set; } = static () => PlayerManager.IsRegistered ? PlayerManager.Instance!.Username : null;
+    public static Func<string?> Username { get; set; } = s_playerUsername;
 
     /// <summary>The manager of the running game, made on first use.</summary>
     public static AdManager Ensure() => IsRegistered ? Instance! : new Node("AdManager").AddComponent<AdManager>();
