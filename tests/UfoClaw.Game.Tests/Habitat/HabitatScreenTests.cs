@@ -27,13 +27,18 @@ public sealed class HabitatScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_love_label_turns_pink_exactly_at_the_love_cap_and_white_again_below_it()
+    public void The_love_label_counts_toward_the_price_shows_the_love_alone_past_it_and_turns_pink_exactly_at_the_love_cap()
     {
         var display = Display();
         var label = display.m_loveCountText!.Label!;
+        display.InitLoveDisplay(12);
+        Assert.Equal("12/25", label.Text);
+        display.UpdateLoveCount(13);
+        m_scope.Wait(0.4f);
+        Assert.Equal("25/25", label.Text);
         display.InitLoveDisplay(99);
         Assert.Equal(Color.White, label.Color);
-        Assert.Equal("99/25", label.Text);
+        Assert.Equal("99", label.Text);
 
         display.UpdateLoveCount(1);
         m_scope.Wait(0.4f);
