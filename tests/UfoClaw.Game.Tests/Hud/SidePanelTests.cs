@@ -150,8 +150,8 @@ public sealed class SidePanelTests : IDisposable
     {
         var menus = Screens();
         OpenFully();
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT));
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
 
         Button(NAVIGATION_TYPE.HABITAT).OnPointerClick(null);
         m_scope.Wait(0.12f);
@@ -164,8 +164,8 @@ public sealed class SidePanelTests : IDisposable
         Assert.Equal(MENU_TYPE.GAMEPLAY, menus.GetCurrentMenuType());
         m_scope.Wait(0.07f);
         Assert.Equal(MENU_TYPE.HABITAT, menus.GetCurrentMenuType());
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT), 2);
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW), 2);
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
     }
 
     [Fact]
@@ -174,9 +174,12 @@ public sealed class SidePanelTests : IDisposable
         var menus = Screens();
         menus.SetActiveMenu(MENU_TYPE.HOMELAND);
         OpenFully();
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.DAILY_SPIN));
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.DAILY_SPIN));
+        // Every tile of the grid stands at one size; the current screen's is told by its lit tile alone.
+        Assert.All(Enum.GetValues<NAVIGATION_TYPE>(), type => Assert.Equal(1f, Button(type).Transform.LocalScale.X));
+        Assert.NotSame(Button(NAVIGATION_TYPE.CLAW).ButtonImages[0].Sprite, Button(NAVIGATION_TYPE.HABITAT).ButtonImages[0].Sprite);
     }
 
     [Fact]
