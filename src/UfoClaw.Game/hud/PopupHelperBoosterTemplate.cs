@@ -39,7 +39,8 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         Preview(frame.Node, popup);
         InfoPanel(frame.Node, popup);
         Grid(frame.Node, popup);
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        // The frame nearly fills the window's width: the button keeps to the corner, inside the window.
+        PopupKit.CloseButton(frame.Node, overhang: PopupKit.WIDE_FRAME_CLOSE_OVERHANG).OnClick += popup.PopupCloseButtonClick;
 
         var pooler = Node.CreateUI("Pooler", root);
         pooler.SetActive(false);

@@ -2,6 +2,7 @@ using UfoClaw.Engine;
 using UfoClaw.Hud;
 using UfoClaw.Replies;
 using UfoClaw.UI;
+using static UfoClaw.Game.Tests.UI.DrawnRects;
 
 namespace UfoClaw.Game.Tests.Hud;
 
@@ -9,40 +10,6 @@ namespace UfoClaw.Game.Tests.Hud;
 public sealed class HelperScreenLayoutTests
 {
     private static GetHelperResult Record(int index) => new(index, 1, 0, 30, 0, 0);
-
-    /// <summary>Where the steps of one owner paint, text by the glyphs' own extent rather than the damage margin.</summary>
-    private static Rect Painted(EngineRuntime runtime, string owner)
-    {
-        Rect? all = null;
-        foreach (var c in runtime.DrawList.Commands.ToArray())
-        {
-            if (c.Owner != owner || c.Kind is DrawKind.PushClip or DrawKind.PopClip) continue;
-            var box = DamageTracker.Bounds(in c);
-            if (c.Kind == DrawKind.Text)
-            {
-                float overhang = c.FontSize * 0.25f + c.Thickness;
-                box = Rect.FromMinMax(box.Min + new System.Numerics.Vector2(overhang), box.Max - new System.Numerics.Vector2(overhang));
-            }
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            all = all is { } a ? Rect.FromMinMax(System.Numerics.Vector2.Min(a.Min, box.Min), System.Numerics.Vector2.Max(a.Max, box.Max)) : box;
-        }
-        return all ?? throw new InvalidOperationException(owner + " drew nothing");
-    }
-
-    /// <summary>The clip in force when <paramref name="owner"/> draws (the intersection of every clip open then).</summary>
-    private static Rect ClipAround(EngineRuntime runtime, string owner)
-    {
-        var open = new Stack<Rect>();
-        foreach (var c in runtime.DrawList.Commands.ToArray())
-        {
-            if (c.Kind == DrawKind.PushClip) open.Push(open.Count > 0 ? open.Peek().Intersect(c.Dest) : c.Dest);
-            else if (c.Kind == DrawKind.PopClip) open.Pop();
-            else if (c.Owner == owner) return open.Count > 0 ? open.Peek() : new Rect(0, 0, 1080, 1920);
-        }
-        throw new InvalidOperationException(owner + " drew nothing");
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f };
 
     [Theory]
     [InlineData("Stars needed to unlock this booster: 3")]
