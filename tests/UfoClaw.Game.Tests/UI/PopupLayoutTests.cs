@@ -68,4 +68,27 @@ public sealed class PopupLayoutTests
         float lowest = Enumerable.Range(0, cards.Count).Max(i => Painted(scope.Runtime, "T_Card_" + i).YMax);
         Assert.InRange(frame.YMax - lowest, 20f, 80f);
     }
+
+    [Fact]
+    public void The_album_complete_caption_is_not_covered_by_the_album_and_the_album_keeps_inside_its_frame()
+    {
+        using var scope = new LocalizationScope();
+        PopupTemplateLibrary.ResetToDefaults();
+        var canvas = Ui.Canvas("Canvas");
+        var root = PopupTemplateLibrary.ForType(POPUP_TYPE.STAMP_ALBUM_COMPLETE)!.Instantiate(canvas.Node);
+        root.SetActive(true);
+        var popup = root.GetComponent<UfoClaw.Stamps.PopupStampAlbumComplete>()!;
+        popup.m_setLabel!.Node.Name = "T_Caption";
+        popup.m_albumUI!.m_baseImage!.Node.Name = "T_Album";
+        popup.m_albumUI.m_nameLabel!.Text = "Classic";
+        popup.m_albumUI.m_nameLabel.Node.Name = "T_AlbumName";
+        root.Children.Single(n => n.Name == "Frame").Name = "T_Frame";
+        scope.Runtime.Step(FRAME);
+
+        var caption = Painted(scope.Runtime, "T_Caption");
+        var album = Painted(scope.Runtime, "T_Album");
+        Assert.False(Overlap(caption, album), $"the album {album} covers the caption {caption}");
+        Assert.True(Inside(album, Painted(scope.Runtime, "T_Frame")), "the album stands out of the frame");
+        Assert.False(Overlap(Painted(scope.Runtime, "T_AlbumName"), Painted(scope.Runtime, "T_Caption")));
+    }
 }
