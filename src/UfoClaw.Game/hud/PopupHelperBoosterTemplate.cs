@@ -293,7 +293,9 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         back.RectTransform!.Stretch();
 
         popup.m_boosterNameText = Outlined(info, "Name", "", 44);
-        Left(popup.m_boosterNameText, -180, 78, 560, 56);
+        // The name ends short of the level beside it: read from the right, it aligns to that end.
+        Left(popup.m_boosterNameText, -200, 78, 520, 56);
+        popup.m_boosterNameText.ShrinkToFit(28);
         popup.m_boosterLevelText = Outlined(info, "Level", "", 40);
         popup.m_boosterLevelText.Color = new Color(255, 200, 61);
         Left(popup.m_boosterLevelText, 150, 78, 140, 56);

@@ -61,4 +61,40 @@ public sealed class HelperScreenLayoutTests
         var arrow = Painted(runtime, "T_Right");
         Assert.True(arrow.XMax <= frame.XMax - RIM, $"the arrow {arrow} is cut by the frame {frame}");
     }
+
+    [Theory]
+    [InlineData("Hacking Tool", false)]
+    [InlineData("\u0623\u062F\u0627\u0629 \u0627\u0644\u0642\u0631\u0635\u0646\u0629", true)]
+    public void The_boosters_name_and_its_level_keep_clear_of_each_other(string name, bool rightToLeft)
+    {
+        using var scope = new HelperScreenScope();
+        Label.RightToLeftInterface = rightToLeft;
+        try
+        {
+            NameAndLevel(scope, name);
+        }
+        finally
+        {
+            Label.RightToLeftInterface = false;
+        }
+    }
+
+    private static void NameAndLevel(HelperScreenScope scope, string name)
+    {
+        UiText.Source = static (key, _) => key;
+        scope.Player.m_helperList = [Record(0)];
+        scope.Player.m_helper = new HelperResult(new Dictionary<string, object?> { ["selected"] = 0L, ["level"] = 1L, ["boosterControlling"] = 0L });
+        var screen = scope.Open();
+        // The booster's line as the screen writes it for a booster at level 1.
+        screen.m_boosterInfoGroup!.Node.SetActive(true);
+        screen.m_boosterNameText!.Text = name;
+        screen.m_boosterLevelText!.Text = "lv.1";
+        screen.m_boosterNameText.Node.Name = "T_Name";
+        screen.m_boosterLevelText!.Node.Name = "T_Level";
+        scope.Wait(0.1f);
+
+        var drawn = Painted(scope.Runtime, "T_Name");
+        var level = Painted(scope.Runtime, "T_Level");
+        Assert.False(Overlap(drawn, level), $"the name {drawn} runs under the level {level}");
+    }
 }
