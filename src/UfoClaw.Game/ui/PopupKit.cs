@@ -51,6 +51,8 @@ public static class PopupKit
         var layout = Ui.Layout<HorizontalLayout>(row.Node, spacing, default, ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        // Read from the right, the first button (cancel) stands rightmost, the confirming one at the left.
+        layout.MirrorInRightToLeftInterface = true;
         row.Node.AddComponent<LayoutElement>().PreferredHeight = BUTTON_SIZE.Y + 12;
         return row;
     }

@@ -91,4 +91,20 @@ public sealed class PopupLayoutTests
         Assert.True(Inside(album, Painted(scope.Runtime, "T_Frame")), "the album stands out of the frame");
         Assert.False(Overlap(Painted(scope.Runtime, "T_AlbumName"), Painted(scope.Runtime, "T_Caption")));
     }
+
+    [Theory]
+    [InlineData(LanguageCode.EN, false)]
+    [InlineData(LanguageCode.AR, true)]
+    public void A_choice_reads_from_the_right_in_a_right_to_left_interface_cancel_first(LanguageCode language, bool cancelRight)
+    {
+        using var scope = new LocalizationScope();
+        Language.SwitchLanguage(language);
+        PopupTemplateLibrary.ResetToDefaults();
+        var canvas = Ui.Canvas("Canvas");
+        var root = PopupTemplateLibrary.ForType(POPUP_TYPE.CONFIRM_LANGUAGE)!.Instantiate(canvas.Node);
+        root.SetActive(true);
+        scope.Runtime.Step(FRAME);
+        float X(string name) => root.GetComponentsInChildren<CustomButton>().Single(b => b.Node.Name == name).Transform.Position.X;
+        Assert.Equal(cancelRight, X("CancelButton") > X("ConfirmButton"));
+    }
 }
