@@ -5,6 +5,7 @@ using UfoClaw.Hud;
 using UfoClaw.Play.World;
 using UfoClaw.Replies;
 using UfoClaw.UI;
+using UfoClaw.Game.Tests.UI.Screens;
 
 namespace UfoClaw.Game.Tests.Hud;
 
@@ -327,10 +328,11 @@ public sealed class SidePanelTests : IDisposable
     /// <summary>A screen manager with stand-in screens, the claw screen shown.</summary>
     private MenuManager Screens()
     {
-        var game = new Node("Game").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.GAMEPLAY });
-        var habitat = new Node("Habitat").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.HABITAT });
-        var spin = new Node("Spin").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.DAILY_SPIN });
-        var home = new Node("Home").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.HOMELAND });
+        RecordingScreen Screen(string label) => new() { Calls = [], Label = label };
+        var game = new Node("Game").AddComponent(Screen("Game"));
+        var habitat = new Node("Habitat").AddComponent(Screen("Habitat"));
+        var spin = new Node("Spin").AddComponent(Screen("Spin"));
+        var home = new Node("Home").AddComponent(Screen("Home"));
         habitat.Node.SetActive(false);
         spin.Node.SetActive(false);
         home.Node.SetActive(false);
