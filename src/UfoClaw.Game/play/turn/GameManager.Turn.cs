@@ -14,6 +14,7 @@ public sealed partial class GameManager
     public const string TUTORIAL_CLAW_DEPLETED = "tut_claw_depleted";
     public const float CLAW_BUNDLE_DELAY = 0.2f;
     public const float DROP_ON_SCENE_INTERVAL = 0.15f;
+    public const string CLAW_TURN_REFUSED = "err_claw_turn_refused";
 
     private bool m_isThinking;
 
@@ -120,6 +121,9 @@ public sealed partial class GameManager
     {
         Log.Info("RECEIVE RESULT!");
         HideThinking();
+        var analytics = AnalyticManager.Instance;
+        if (PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_TAP_CLAW)) analytics.SendClawAction(m_autoMoveController?.IsClawInitiated ?? false);
+        if (result.HasContainGacha(GACHA_TYPE.DODURIRAR_CAPSULE)) analytics.SendBattlePassClawDodurirarCapsule();
         var results = result.ResultList ?? [];
         Log.Info(string.Format("Total GachaBalls : {0} - [ {1} ]", results.Count, string.Join(", ", results.Select(r => r.GachaType.ToString()))));
         var type = GetCurrentClawType();
@@ -145,7 +149,9 @@ public sealed partial class GameManager
             }
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
+            if (player.m_totalClawCount == 2) analytics.SendSecondClawOfTheGame();
         }
+        analytics.SendClawResult(result, m_gachaManager);
         // The conditions judge the turn by the claws the server says are left, not by the count at the scene's start.
         if (Tutorial.Framework.TutorialManager.IsRegistered)
         {
@@ -317,6 +323,18 @@ public sealed partial class GameManager
             case RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON:
                 BackendEnvironment.Popups.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
                     onBtnClickCb: _ => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.INVALID_REQUEST:
+                // The server would not take this turn as sent (a claw, a bet or balls it does not allow): nothing was
+                // paid, so the player is told plainly and plays on; the server's own words go to the log for support.
+                Log.Warning("Claw turn refused: " + (error.ParseException?.Message ?? ""));
+                BackendEnvironment.Popups.ShowPopupError("", Text(CLAW_TURN_REFUSED, BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
+                    onBtnClickCb: _ => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.SESSION_MISSING:
+            case RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN:
+                // Signed in elsewhere or expired: the session notice, whose button signs in again.
+                OnExceptionHandler(error);
                 break;
             default:
                 ShowTurnError(error, ERROR_LEVEL.CRITICAL, () => Global.ResetGame(false, false));
