@@ -19,7 +19,7 @@ public sealed class AnimalRescueWindowTests : IDisposable
     private const int RETRIEVE_X = 540, RETRIEVE_Y = 1248;
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
     private const int VETERAN_X = 345, VETERAN_Y = 960;
-    private const int HIRE_X = 540, HIRE_Y = 860;
+    private const int HIRE_X = 540, HIRE_Y = 680;
     private const long B_COINS = 50_000;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-rescue-").FullName;
