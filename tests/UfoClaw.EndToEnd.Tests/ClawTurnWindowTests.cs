@@ -72,8 +72,13 @@ public sealed class ClawTurnWindowTests : IDisposable
             first.WaitFor("Game screen started");
             Assert.Equal(0, first.Quit());
         }
-        // Before the first-animal tutorial the claw keeps only orbs; the stored record now marks it done.
-        StoredGuest.Change(data, state => StoredGuest.CompleteTutorial(state, "tut_first_animal"));
+        // Before the first-animal tutorial the claw keeps only orbs; the stored record now marks it done, and the
+        // claw console's tutorials that follow it, which are not what this test is about.
+        StoredGuest.Change(data, state =>
+        {
+            StoredGuest.CompleteTutorial(state, "tut_first_animal");
+            StoredGuest.CompleteCatalogueTutorials(state);
+        });
 
         int coinsBefore, coinsAfter;
         using (var game = GameSession.Start(data))

@@ -21,6 +21,13 @@ internal static class StoredGuest
         Assert.Equal(0, first.Quit());
     }
 
+    /// <summary>The guest's user name, as the game reports him under.</summary>
+    public static string Username(string data)
+    {
+        using var db = Open(data);
+        return Username(db);
+    }
+
     public static JsonObject Read(string data)
     {
         using var db = Open(data);
@@ -152,6 +159,14 @@ internal static class StoredGuest
     public static void CompleteClawScreenTutorials(JsonObject state)
     {
         foreach (string tutorial in ClawScreenTutorials) CompleteTutorial(state, tutorial);
+        CompleteCatalogueTutorials(state);
+    }
+
+    /// <summary>Every tutorial of the shipped catalogue marked completed, so none of them plays.</summary>
+    public static void CompleteCatalogueTutorials(JsonObject state)
+    {
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "catalogues", "tutorials.json")))!;
+        foreach (var row in catalogue["tutorials"]!.AsArray()) CompleteTutorial(state, row!["tutorialKey"]!.GetValue<string>());
     }
 
     /// <summary>Marks a tutorial completed.</summary>

@@ -44,6 +44,9 @@ internal sealed class PlayerState
 
     public int QuantumClaw { get; set; }
 
+    /// <summary>Set once "initQuantumClaw" has handed him his first quantum claws.</summary>
+    public bool IsQuantumClawInitialised { get; set; }
+
     public bool IsHomeLearned { get; set; }
 
     /// <summary>The homeland tower's unlocked floors, in floor order.</summary>
@@ -152,6 +155,9 @@ internal sealed class PlayerState
     public List<OwnedHelper> Helpers { get; set; } = [];
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
+
+    /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
+    public SquadronPlayerState Squadron { get; set; } = new();
 
     /// <summary>His stamps per album and kind; changed only through <see cref="Stamps.StampService"/>.</summary>
     public List<Stamps.OwnedStampAlbum> StampAlbums { get; set; } = [];

@@ -18,6 +18,7 @@ internal sealed class GameDataTuning
         ("claimMysteriousGlobeCost", JsonValueKind.Number),
         ("maxLoveCapacity", JsonValueKind.Number),
         ("quantumClaw.cost", JsonValueKind.Number),
+        ("quantumClaw.firstClaws", JsonValueKind.Number),
         ("quantumClaw.resourceExcluded", JsonValueKind.Array),
         ("quantumClaw.resourceDisplayOrder", JsonValueKind.Array),
         ("quantumClaw.itemDisplayOrder", JsonValueKind.Array),
@@ -36,7 +37,9 @@ internal sealed class GameDataTuning
         ("friend.requestLimit", JsonValueKind.Number),
         ("buyAnimalDisplayPercent", JsonValueKind.Number),
         ("finalWorld.worldIndex", JsonValueKind.Number),
-        ("squadron", JsonValueKind.Object),
+        ("squadron.maxSquad", JsonValueKind.Number),
+        ("squadron.creationCost", JsonValueKind.Number),
+        ("squadron.maxEnergyDonation", JsonValueKind.Number),
         ("cleanUpIAP.productId", JsonValueKind.String),
         ("cleanUpIAP.priceUsd", JsonValueKind.Number),
         ("cleanUpIAP.rewards", JsonValueKind.Array),
@@ -62,8 +65,23 @@ internal sealed class GameDataTuning
     /// <summary>The rubies a bought refill of the field costs.</summary>
     public int RefillResourcesCost => (int)Reply["refillResourcesCost"]!.GetValue<double>();
 
+    /// <summary>The most members a squadron holds.</summary>
+    public int MaxSquadMembers => (int)Reply["squadron"]!["maxSquad"]!.GetValue<double>();
+
+    /// <summary>The rubies that founding a squadron costs.</summary>
+    public int SquadronCreationCost => (int)Reply["squadron"]!["creationCost"]!.GetValue<double>();
+
+    /// <summary>The most claws one energy request of a squadron collects, one from each giver.</summary>
+    public int SquadronMaxEnergyDonation => (int)Reply["squadron"]!["maxEnergyDonation"]!.GetValue<double>();
+
+    /// <summary>How many stamps a player may give away in a day.</summary>
+    public int MaxDailyStampGifts => (int)Reply["maxDailyGifting"]!["stamp"]!.GetValue<double>();
+
     /// <summary>The claws one quantum claw costs in the exchange.</summary>
     public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();
+
+    /// <summary>The quantum claws a player gets once, when the quantum claw's tutorial starts him on it.</summary>
+    public int FirstQuantumClaws => (int)Reply["quantumClaw"]!["firstClaws"]!.GetValue<double>();
 
     /// <summary>Whether the quantum claw may never take a ball kind.</summary>
     public bool IsQuantumExcluded(int ballType) =>
@@ -119,6 +137,11 @@ internal sealed class GameDataTuning
 
             // The client's own rule: a negative big-claw weight means "same as the small claw".
             weights[ballType] = (small, big >= 0 ? big : small);
+        }
+
+        if (Number(path, "quantumClaw.firstClaws", root["quantumClaw"]!["firstClaws"]) is < 0 or > int.MaxValue)
+        {
+            throw new TuningException($"{path}: \"quantumClaw.firstClaws\" must not be negative.");
         }
 
         var coinCap = root["finalWorld"]?["coinCap"] is { } capNode ? (long)Number(path, "finalWorld.coinCap", capNode) : -1;

@@ -42,6 +42,11 @@ internal sealed class LoginScope : IDisposable
         Global.SocialSession = null;
         DeviceInfo.Current = new DeviceInfo();
         Logs = new LogCapture();
+        // The analytics services record here rather than into the machine's data folder.
+        UfoClaw.Analytics.Services.AnalyticServices.RecordInto(record =>
+        {
+            lock (AnalyticRecords) AnalyticRecords.Add(record);
+        });
 
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
@@ -73,6 +78,9 @@ internal sealed class LoginScope : IDisposable
     public TestClockSource Clock { get; }
 
     public LogCapture Logs { get; }
+
+    /// <summary>What the analytics services were told, in order.</summary>
+    public List<UfoClaw.Analytics.Services.AnalyticRecord> AnalyticRecords { get; } = [];
 
     public string PreferencesPath { get; }
 
@@ -123,6 +131,7 @@ internal sealed class LoginScope : IDisposable
     public void Dispose()
     {
         Logs.Dispose();
+        UfoClaw.Analytics.Services.AnalyticServices.ResetToDefaults();
         ParseClient.Shutdown();
         ParseSetting.Unload();
         VersionCheckSettings.ResetToDefaults();

@@ -135,6 +135,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         ring.Node.SetActive(false);
         m_countdown = null;
         SetCatcherTappable(true);
+        Log.Info("Tutorial dialog ready to tap");
         m_nextIndicator!.Node.SetActive(true);
         m_nextIndicator.PlayEffect();
     }
