@@ -114,6 +114,14 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
+    /// <summary>Waits for the title screen, taps its start button and waits for the claw screen.</summary>
+    public void EnterFromTitle()
+    {
+        WaitFor("Title screen ready");
+        Click(540, 1425);
+        WaitFor("Game screen started");
+    }
+
     /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
     public void Click(int x, int y) => Send($"--click {x},{y}");
 

@@ -42,7 +42,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server, "--tuning", tuning))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            Enter(run);
+            run.EnterFromTitle();
             Assert.Equal(0, run.Quit());
         }
         // He has played before: his tutorials are done, and his stars open the events and the calendar to him.
@@ -57,7 +57,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
         string signIn;
         using (var game = GameSession.Start(data, "--backend", backend.ParseUrl))
         {
-            Enter(game);
+            game.EnterFromTitle();
             game.WaitFor("Daily login ready");
             game.TapUntil(CHECK_IN_X, CHECK_IN_Y, "Popup shown: REWARD_DISPLAY");
             game.TapUntil(540, 960, "Popup hidden: REWARD_DISPLAY");
@@ -110,13 +110,6 @@ public sealed class SignInPopupsWindowTests : IDisposable
             Assert.DoesNotContain("[error]", again.Log);
         }
         Assert.DoesNotContain("[error]", signIn);
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     public void Dispose()

@@ -21,7 +21,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         string data = Path.Combine(m_dir, "data");
         using (var first = GameSession.Start(data, "--developer"))
         {
-            Enter(first);
+            first.EnterFromTitle();
             Assert.Equal(0, first.Quit());
         }
 
@@ -44,7 +44,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         });
         using (var game = GameSession.Start(data, "--developer"))
         {
-            Enter(game);
+            game.EnterFromTitle();
             game.WaitFor("PopupExtraClawAd entered");
             game.Screenshot(Shot("startup-1-extra-claws"));
             game.Back();
@@ -82,7 +82,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         using (var last = GameSession.Start(data, "--developer"))
         {
             // Checked in today already: no daily login at this start; the collaboration's offer comes again.
-            Enter(last);
+            last.EnterFromTitle();
             last.WaitFor("Collaboration offer shown: DODURIRAR");
             last.BackUntil("ON ENTER: GameManager");
             // A turn may win claws back; he plays on until none is left.
@@ -105,13 +105,6 @@ public sealed class TaskQueueWindowTests : IDisposable
             AssertNoTaskDuringATurn(log);
             Assert.True(log.LastIndexOf("Bundle offer ready: zimbrel.bundle.clawpack", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
         }
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     /// <summary>Four stars, every tutorial done, away long enough for the welcome-back gift.</summary>
