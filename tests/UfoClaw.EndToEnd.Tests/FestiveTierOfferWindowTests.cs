@@ -24,14 +24,14 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            run.EnterFromTitle();
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--local-store", "--live-event", $"{FESTIVE},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        game.EnterFromTitle();
+        game.EnterClawScreen();
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         var ladder = game.Screenshot(Shot("1-ladder"));
         game.TapUntil(ROW_BUTTON_X, FIRST_ROW_Y, "Festive free tier claimed");

@@ -114,16 +114,16 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
-    /// <summary>Waits for the title screen, taps its start button and waits for the claw screen.</summary>
-    public void EnterFromTitle()
+    /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
+    public void Click(int x, int y) => Send($"--click {x},{y}");
+
+    /// <summary>From the title screen to the claw screen: "Play as guest" the first time, "Continue" after.</summary>
+    public void EnterClawScreen()
     {
         WaitFor("Title screen ready");
         Click(540, 1425);
         WaitFor("Game screen started");
     }
-
-    /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
-    public void Click(int x, int y) => Send($"--click {x},{y}");
 
     /// <summary>
     /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in

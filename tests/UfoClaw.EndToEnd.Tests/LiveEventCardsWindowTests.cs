@@ -27,7 +27,7 @@ public sealed class LiveEventCardsWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            run.EnterFromTitle();
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
@@ -35,7 +35,7 @@ public sealed class LiveEventCardsWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{LOVE},0,600", "--live-event", $"{REWARD_ONLY},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         // The buttons come with the claw screen's start, before it reports it has started.
-        game.EnterFromTitle();
+        game.EnterClawScreen();
         game.WaitFor(@"PopupLiveEventLove entered \(automatic\): x2");
         var love = game.Screenshot(Shot("1-love-card"));
         game.Back();

@@ -42,7 +42,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server, "--tuning", tuning))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            run.EnterFromTitle();
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         // He has played before: his tutorials are done, and his stars open the events and the calendar to him.
@@ -57,7 +57,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
         string signIn;
         using (var game = GameSession.Start(data, "--backend", backend.ParseUrl))
         {
-            game.EnterFromTitle();
+            game.EnterClawScreen();
             game.WaitFor("Daily login ready");
             game.TapUntil(CHECK_IN_X, CHECK_IN_Y, "Popup shown: REWARD_DISPLAY");
             game.TapUntil(540, 960, "Popup hidden: REWARD_DISPLAY");

@@ -15,9 +15,7 @@ internal static class StoredGuest
     public static void Create(string data)
     {
         using var first = GameSession.Start(data);
-        first.WaitFor("Title screen ready");
-        first.Click(540, 1425);
-        first.WaitFor("Game screen started");
+        first.EnterClawScreen();
         Assert.Equal(0, first.Quit());
     }
 

@@ -21,7 +21,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         string data = Path.Combine(m_dir, "data");
         using (var first = GameSession.Start(data, "--developer"))
         {
-            first.EnterFromTitle();
+            first.EnterClawScreen();
             Assert.Equal(0, first.Quit());
         }
 
@@ -44,7 +44,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         });
         using (var game = GameSession.Start(data, "--developer"))
         {
-            game.EnterFromTitle();
+            game.EnterClawScreen();
             game.WaitFor("PopupExtraClawAd entered");
             game.Screenshot(Shot("startup-1-extra-claws"));
             game.Back();
@@ -82,7 +82,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         using (var last = GameSession.Start(data, "--developer"))
         {
             // Checked in today already: no daily login at this start; the collaboration's offer comes again.
-            last.EnterFromTitle();
+            last.EnterClawScreen();
             last.WaitFor("Collaboration offer shown: DODURIRAR");
             last.BackUntil("ON ENTER: GameManager");
             // A turn may win claws back; he plays on until none is left.

@@ -196,6 +196,9 @@ internal sealed class PlayerState
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
 
+    /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
+    public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
+
     /// <summary>His collaboration records: which brand packs he has bought.</summary>
     public List<CollaborationState> Collaborations { get; set; } = [];
 
