@@ -71,7 +71,9 @@ public sealed partial class EffectManager
             yield return Wait.Seconds(MathF.Max(0f, last - STAR_INTERVAL));
         }
         onDone?.Invoke();
-        if (!offScreen) ResetEffectTargetUI(data.ui);
+        if (offScreen) yield break;
+        ResetEffectTargetUI(data.ui);
+        Log.Info($"Stars landed on their counter: {count}");
     }
 
     /// <summary>Up to ten hearts rise off the top of the screen; the caller waits its own time.</summary>
