@@ -4,7 +4,7 @@ namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
 /// The header's star counter through a building's upgrade: the stars it brings fly into the counter, which stays in
-/// the header after they land, and again after the player leaves the habitat and comes back.
+/// the header while they fly, after they land, and after the player leaves the habitat and comes back.
 /// </summary>
 public sealed class HabitatStarCounterWindowTests : IDisposable
 {
@@ -38,16 +38,20 @@ public sealed class HabitatStarCounterWindowTests : IDisposable
         game.TapUntil(ROBOT_X, ROBOT_Y, "Upgrade popup shown");
         game.TapUntil(BUILD_X, BUILD_Y, "Upgrade of building 1 sent");
         game.WaitFor("Building 1 upgraded to level 1");
+        // The counter the stars fly into stays on screen while they fly.
+        game.WaitFor("Stars flying to their counter");
+        var flying = game.Screenshot(Shot("1-stars-flying"));
         game.WaitFor("Stars landed on their counter");
-        var landed = game.Screenshot(Shot("1-stars-landed"));
+        var landed = game.Screenshot(Shot("2-stars-landed"));
         game.DragUntil(540, 500, 540, 1300, @"ON ENTER COMPLETE: GameManager \(NEW\)");
         game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW");
-        var back = game.Screenshot(Shot("2-habitat-again"));
+        var back = game.Screenshot(Shot("3-habitat-again"));
         Assert.Equal(0, game.Quit());
         Assert.DoesNotContain("[error]", game.Log);
 
         int star = StarPixels(before);
         Assert.True(star > 100, $"no star icon in the header to begin with ({star} px)");
+        Assert.True(StarPixels(flying) > star / 2, "the star counter left the header while the stars flew");
         Assert.True(StarPixels(landed) > star / 2, "the star counter left the header after the upgrade");
         Assert.True(StarPixels(back) > star / 2, "the star counter is gone when the player comes back to the habitat");
     }

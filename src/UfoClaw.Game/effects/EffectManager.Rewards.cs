@@ -54,7 +54,11 @@ public sealed partial class EffectManager
     private IEnumerator StarRoutine(Vector3 from, int count, Action? onDone, float? speed, bool offScreen)
     {
         var data = GetEffectData(EFFECT_DATA_TYPE.STAR);
-        if (!offScreen) SetAsEffectTargetUI(data.ui);
+        if (!offScreen)
+        {
+            SetAsEffectTargetUI(data.ui);
+            Log.Info($"Stars flying to their counter: {count}");
+        }
         float last = STAR_INTERVAL;
         for (int i = 0; i < count; i++)
         {
