@@ -5,7 +5,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// What opens by itself when a player who has been here before signs in: the day's calendar first, its reveal
 /// never covered, then each running event's card once, one at a time, each closed by one press of the back key.
-/// At the next start the cards he has seen stay closed until he taps their buttons. The backend runs only the
+/// At the next start, and after a language switch resets the game, the cards he has seen stay closed until he taps
+/// their buttons. The backend runs only the
 /// test's own events (love, bombs, bonus stamps and a preview), so the date of the run does not matter.
 /// </summary>
 public sealed class SignInPopupsWindowTests : IDisposable
@@ -94,22 +95,36 @@ public sealed class SignInPopupsWindowTests : IDisposable
 
         using (var again = GameSession.Start(data, "--backend", backend.ParseUrl))
         {
-            again.WaitFor("Title screen ready");
-            again.Click(540, 1425);
-            // Its side button shows once its picture is in, before or after the claw screen has started.
-            again.WaitForKeepingPlace("Preview pictures downloaded");
-            again.WaitFor("Game screen started");
+            EnterWithThePreviewsButton(again);
             // The controllers are made before the claw screen starts: no card was queued to open by itself.
             Assert.DoesNotMatch(@"Added task to queue - (MULTIPLY_LOVE|SPECIAL_BOMB|STAMP_PACK_EXTRA|PREVIEW)\b", again.Log);
             again.Screenshot(Shot("restart-side-buttons"));
             again.TapUntil(PREVIEW_BUTTON_X, PREVIEW_BUTTON_Y, @"PopupLiveEventPreview entered \(asked for\)");
             again.Back();
             again.WaitFor("PopupLiveEventPreview closed", TimeSpan.FromSeconds(5));
+            // A language switch resets the game and makes the controllers anew: still no card by itself, no calendar.
+            again.SwitchLanguage("DE");
+            EnterWithThePreviewsButton(again);
+            again.TapUntil(PREVIEW_BUTTON_X, PREVIEW_BUTTON_Y, @"PopupLiveEventPreview entered \(asked for\)");
+            again.Back();
+            again.WaitFor("PopupLiveEventPreview closed", TimeSpan.FromSeconds(5));
+            again.Screenshot(Shot("after-language-switch"));
             Assert.Equal(0, again.Quit());
+            Assert.DoesNotMatch(@"Added task to queue - (MULTIPLY_LOVE|SPECIAL_BOMB|STAMP_PACK_EXTRA|PREVIEW)\b", again.Log);
             Assert.DoesNotMatch(@"entered \(automatic\)", again.Log);
+            Assert.DoesNotContain("Popup shown: DAILY_LOGIN", again.Log);
             Assert.DoesNotContain("[error]", again.Log);
         }
         Assert.DoesNotContain("[error]", signIn);
+    }
+
+    private static void EnterWithThePreviewsButton(GameSession game)
+    {
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        // Its side button shows once its picture is in, before or after the claw screen has started.
+        game.WaitForKeepingPlace("Preview pictures downloaded");
+        game.WaitFor("Game screen started");
     }
 
     public void Dispose()
