@@ -47,5 +47,6 @@ public static class GamePainters
         EventPainter.Register(library);
         HeistPainter.Register(library);
         SquadronPainter.Register(library);
+        SquadronScreenPainter.Register(library);
     }
 }
