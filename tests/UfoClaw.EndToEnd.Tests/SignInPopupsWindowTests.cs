@@ -118,6 +118,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
         Assert.DoesNotContain("[error]", signIn);
     }
 
+    /// <summary>Into the claw screen until the game scene is whole: the preview's button shown, the collaboration's offer closed.</summary>
     private static void EnterWithThePreviewsButton(GameSession game)
     {
         game.WaitFor("Title screen ready");
@@ -125,6 +126,11 @@ public sealed class SignInPopupsWindowTests : IDisposable
         // Its side button shows once its picture is in, before or after the claw screen has started.
         game.WaitForKeepingPlace("Preview pictures downloaded");
         game.WaitFor("Game screen started");
+        // The collaboration's offer comes by itself once the game scene is whole, once for each game scene.
+        game.WaitFor("Game scene initialised");
+        game.WaitFor("Collaboration offer shown");
+        game.BackUntil("Popup hidden: IAP_COLLAB_DODURIRAR");
+        game.WaitFor("ON ENTER COMPLETE: GameManager");
     }
 
     public void Dispose()
