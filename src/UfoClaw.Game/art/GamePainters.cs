@@ -46,5 +46,6 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
+        ComicPainter.Register(library);
     }
 }

@@ -59,8 +59,9 @@ public static class GameScene
         switching.Transition.GameDashboardCanvas = dashboard.Node;
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
-        // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
-        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), EffectManager.IsRegistered ? EffectManager.Instance!.m_frontCustomCanvas : null);
+        // Before the screens ask about tutorials; the manager lifts the tutorials' targets onto a canvas of its own.
+        Tutorial.Scripts.TutorialUpgradeBuildingReferenceTemplate.Register();
+        TutorialManagerBuilder.Build(TutorialCatalogue.Load());
         backKey.SidePanel = GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.

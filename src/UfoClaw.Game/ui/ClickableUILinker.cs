@@ -34,7 +34,8 @@ public sealed class ClickableUILinker : ClickableUI, IPointerDownHandler, IPoint
             Log.Warning("IClickableUILinker is NULL!");
             return;
         }
-        if (RectTransform is not { } own || clickableUI.ClickableArea?.RectTransform is not { } area) return;
+        // A button without a hit area of its own takes touches on its whole rectangle.
+        if (RectTransform is not { } own || (clickableUI.ClickableArea?.RectTransform ?? clickableUI.RectTransform) is not { } area) return;
         own.SizeDelta = area.Rect.Size;
         var center = area.GetCenterPosition();
         own.Position = new Vector3(center.X, center.Y, own.Position.Z);

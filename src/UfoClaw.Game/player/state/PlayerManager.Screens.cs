@@ -65,7 +65,12 @@ public sealed partial class PlayerManager
         return seen;
     }
 
-    public void SetIsIntroSeen(bool seen) => Preferences.SetInt(INTRO_SEEN_KEY, seen ? 1 : 0);
+    /// <summary>Stored at once: a comic played to its end is not shown again, whatever happens next.</summary>
+    public void SetIsIntroSeen(bool seen)
+    {
+        Preferences.SetInt(INTRO_SEEN_KEY, seen ? 1 : 0);
+        Preferences.Flush();
+    }
 
     public bool GetIsBannedNamePopupShown() => Preferences.GetInt(BAN_NAME_SHOWN_KEY, 0) > 0;
 

@@ -19,6 +19,10 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     public const float MAX_WIDTH = 900f;
     public const float MAX_HEIGHT = 300f;
     public const float SMALL_SHIFT = 50f;
+    private const float TEXT_MARGIN = 40f;
+    private const float TEXT_BOTTOM = 30f;
+    private const float TEXT_TOP = 50f;
+    private const float INPUT_TEXT_BOTTOM = 110f;
     private const float TAIL_BASE = 19.5f;
     private const float UNITS_TO_PIXELS = 100f;
 
@@ -45,7 +49,8 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     public void Init(string text, bool waitForAction, string? playerName)
     {
         EnsureBuilt();
-        m_dialogText!.Text = text ?? "";
+        // Shaped, so Arabic reads from the right and joined.
+        m_dialogText!.Text(text, true);
         m_showIndicator = !waitForAction;
         m_inputRequired = false;
         if (!string.IsNullOrEmpty(playerName))
@@ -60,6 +65,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         }
         m_inputField!.Node.SetActive(false);
         m_submitButton!.Node.SetActive(false);
+        m_dialogText!.RectTransform!.Stretch(TEXT_MARGIN, TEXT_BOTTOM, TEXT_MARGIN, TEXT_TOP);
         SetCatcherTappable(false);
         NextDialog = false;
     }
@@ -68,9 +74,12 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     public void InitWithInputField(string text, string buttonLabel, int charLimit)
     {
         EnsureBuilt();
-        m_dialogText!.Text = text ?? "";
+        // Shaped, so Arabic reads from the right and joined.
+        m_dialogText!.Text(text, true);
         m_namePlate!.SetActive(false);
         m_inputRequired = true;
+        // The text keeps above the field and its button.
+        m_dialogText!.RectTransform!.Stretch(TEXT_MARGIN, INPUT_TEXT_BOTTOM, TEXT_MARGIN, TEXT_TOP - 20);
         m_buttonLabel!.Text = buttonLabel ?? "";
         m_inputField!.CharacterLimit = Math.Max(0, charLimit);
         m_inputField.Text = "";
@@ -288,8 +297,9 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
 
     private static Vector2 WorldToScreen(Transform target)
     {
-        var camera = Camera2D.Main;
         var world = new Vector2(target.Position.X, target.Position.Y);
+        // A target on another screen (the habitat) is seen by that screen's own camera.
+        var camera = Camera2D.Viewing(world);
         return camera is null ? world : camera.WorldToScreen(world);
     }
 }
