@@ -60,7 +60,6 @@ public static class GameScene
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         // Before the screens ask about tutorials; the manager lifts the tutorials' targets onto a canvas of its own.
-        Tutorial.Scripts.TutorialUpgradeBuildingReferenceTemplate.Register();
         TutorialManagerBuilder.Build(TutorialCatalogue.Load());
         backKey.SidePanel = GameSidePanelBuilder.Install(header);
         dashboard.UpdateStampButtonAvailability();

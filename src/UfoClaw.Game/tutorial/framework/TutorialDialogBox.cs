@@ -44,6 +44,9 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
 
     public string? PlayerName => m_namePlate is { ActiveSelf: true } ? m_playerName!.Text : null;
 
+    /// <summary>The text field of a dialog with an input, shown only then.</summary>
+    public InputField? Input => m_inputField;
+
     public event Action<string>? OnSubmitInput;
 
     public void Init(string text, bool waitForAction, string? playerName)

@@ -45,6 +45,7 @@ public sealed partial class TutorialGetAnimal : TutorialBase
     private GameManager? m_turnSource;
     private HabitatMenuController? m_habitat;
     private int m_step = -1;
+    private float? m_lastZoneOffset;
 
     /// <summary>The script's step (the routine's state), -1 before it starts.</summary>
     public int Step => m_step;
@@ -206,14 +207,18 @@ public sealed partial class TutorialGetAnimal : TutorialBase
         Complete(true);
     }
 
-    /// <summary>The daily login when its reward is due, then the home mission's popup when there is one.</summary>
     private static void HandOverToTasks()
     {
         var tasks = TaskManager.Ensure();
-        tasks.ExecuteImmediateTask(new ShowPopupTask(POPUP_TYPE.DAILY_LOGIN, ShowDailyLogin,
-            static () => PlayerManager.IsRegistered && PlayerManager.Instance!.DailyLoginResult is { IsRewardAvailable: true }));
-        tasks.ExecuteImmediateTask(new ShowPopupTask(POPUP_TYPE.MISSION, ShowHomeMission, static () => HomeMissions.Current.HasHomeMission));
+        foreach (var task in HandOverTasks()) tasks.ExecuteImmediateTask(task);
     }
+
+    /// <summary>The daily login when its reward is due, then the home mission's popup when there is one.</summary>
+    internal static ShowPopupTask[] HandOverTasks() =>
+    [
+        new(POPUP_TYPE.DAILY_LOGIN, ShowDailyLogin, static () => PlayerManager.IsRegistered && PlayerManager.Instance!.DailyLoginResult is { IsRewardAvailable: true }),
+        new(POPUP_TYPE.MISSION, ShowHomeMission, static () => HomeMissions.Current.HasHomeMission),
+    ];
 
     private static IEnumerator ShowDailyLogin()
     {
@@ -254,12 +259,19 @@ public sealed partial class TutorialGetAnimal : TutorialBase
 
     private void OnPlaceAnimalHandler() => m_placeAnimal = true;
 
-    /// <summary>On every physics step while the player steers: once the UFO's turn meets the marked orb's, the lever lets go and the UFO stops.</summary>
+    /// <summary>
+    /// On every physics step while the player steers: once the UFO's turn meets the marked orb's, the lever lets go
+    /// and the UFO stops. A UFO that went over the orb between two steps (a slow frame moves it further than the
+    /// tolerance) meets it too.
+    /// </summary>
     protected override void FixedUpdate()
     {
         if (!m_isJoystickDown || m_ufoEnterZone) return;
         if (m_manager?.m_ufo is not { } ufo || Zone?.m_highlight is not { } ring) return;
-        if (!IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation)) return;
+        float offset = TransformTweens.DeltaAngle(ring.Transform.LocalRotation, ufo.Transform.LocalRotation);
+        bool passed = m_lastZoneOffset is { } last && MathF.Sign(last) != MathF.Sign(offset) && MathF.Abs(last - offset) < 90f;
+        m_lastZoneOffset = offset;
+        if (!passed && !IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation)) return;
         m_ufoEnterZone = true;
         if (m_stick is not null)
         {

@@ -44,6 +44,9 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
     private bool m_menuChangedSubscribed;
     private TutorialDialogBox? m_submitBox;
 
+    // The set pieces are the tutorial's own: findable by their path once the class is in use.
+    static TutorialUpgradeBuilding() => TutorialUpgradeBuildingReferenceTemplate.Register();
+
     public TutorialUpgradeBuildingReference? Reference => m_reference;
 
     public bool HasName => m_inputPlayerName;

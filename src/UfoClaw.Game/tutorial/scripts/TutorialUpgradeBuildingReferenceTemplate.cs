@@ -35,7 +35,7 @@ public sealed class TutorialUpgradeBuildingReferenceTemplate : Template
 
     public TutorialUpgradeBuildingReferenceTemplate() : base("TutorialUpgradeBuildingReference", Make) { }
 
-    /// <summary>Makes the set pieces findable by their path; the game scene does it before its tutorials play.</summary>
+    /// <summary>Makes the set pieces findable by their path; the tutorial that owns them does it when it is first used.</summary>
     public static void Register() => TutorialReferences.Register(PATH, new TutorialUpgradeBuildingReferenceTemplate());
 
     private static void Make(Node root)
