@@ -11,6 +11,59 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 internal static class StoredGuest
 {
+    /// <summary>
+    /// A guest past his first steps, made without a window: the game's own backend on <paramref name="data"/> signs
+    /// him up as the guest button does and stores every tutorial of the catalogue (data/catalogues/tutorials.json)
+    /// as done, with <paramref name="moreTutorials"/>; the device keeps his session and counts the intro comic as
+    /// seen. The next start's "Continue" (the same button as the guest's) lands on the claw screen, as for every
+    /// test that is about the game rather than its tutorials.
+    /// </summary>
+    public static void CreatePastTutorials(string data, params string[] moreTutorials)
+    {
+        var repository = Path.Combine(GameProcess.RepositoryRoot, "data");
+        var keys = CatalogueTutorials(repository).Concat(moreTutorials).Distinct().ToList();
+        string token;
+        using (var backend = LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = Path.Combine(data, "server"),
+            TuningDirectory = Path.Combine(repository, "server"),
+            SettingsFile = Path.Combine(repository, "settings", "parseSettings.json"),
+        }).GetAwaiter().GetResult())
+        {
+            var set = backend.Services.ServerSet;
+            using var http = new HttpClient { BaseAddress = backend.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
+            JsonObject Call(string function, JsonObject args)
+            {
+                using var request = new HttpRequestMessage(HttpMethod.Post, "parse/functions/" + function)
+                {
+                    Content = new StringContent(args.ToJsonString(), System.Text.Encoding.UTF8, "application/json"),
+                };
+                request.Headers.Add("X-Parse-Application-Id", set.AppId);
+                request.Headers.Add("X-Parse-Client-Key", set.DotNetKey);
+                using var response = http.Send(request);
+                var body = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+                Assert.True(response.IsSuccessStatusCode, function + " failed: " + body.ToJsonString());
+                return body["result"]!["result"]!.AsObject();
+            }
+            token = Call("createUser", new JsonObject { ["requestKey"] = "createUser_e2e" })["sessionToken"]!.GetValue<string>();
+            var record = new JsonObject();
+            foreach (string key in keys) record[key] = 1;
+            Call("updateClientTutorial", new JsonObject { ["sessionToken"] = token, ["requestKey"] = "tutorials_e2e", ["clientTutorial"] = record });
+        }
+        var preferences = new JsonObject
+        {
+            ["__session_token__"] = new JsonObject { ["string"] = token },
+            ["_intro_seen"] = new JsonObject { ["int"] = 1 },
+            ["_language_prompted"] = new JsonObject { ["int"] = 1 },
+        };
+        File.WriteAllText(Path.Combine(data, "preferences.json"), preferences.ToJsonString());
+    }
+
+    /// <summary>The keys of the game's tutorial catalogue.</summary>
+    public static IEnumerable<string> CatalogueTutorials(string repositoryData) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(repositoryData, "catalogues", "tutorials.json")))!["tutorials"]!.AsArray()
+            .Select(t => t!["tutorialKey"]!.GetValue<string>());
+
     /// <summary>Makes the guest: a first start of the game on <paramref name="data"/> that reaches the claw screen and quits.</summary>
     public static void Create(string data)
     {

@@ -18,12 +18,18 @@ internal sealed class LoginScope : IDisposable
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(60);
 
     /// <param name="joined">When given, the game joins that backend by its address, as with --backend, instead of the port.</param>
-    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null)
+    /// <param name="firstSteps">
+    /// Whether a new guest meets his first steps (the intro comic and the tutorials). Without, the device counts the
+    /// comic as seen and every tutorial of the catalogue as done (the start hands them to the server), as for every
+    /// test about the game rather than its tutorials.
+    /// </param>
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
         PreferencesPath = Path.Combine(preferencesFolder, Preferences.FILE_NAME);
         Preferences.Store = new PreferenceStore(PreferencesPath);
+        if (!firstSteps) SkipFirstSteps();
         Clock = new TestClockSource();
         TimeManager.ClockSource = Clock;
         SaveSystem.ResetForNewProcess();
@@ -62,6 +68,17 @@ internal sealed class LoginScope : IDisposable
         // The scenes' popup managers take the backend's popups; the test keeps them.
         Runtime.Scenes.SceneLoaded += (_, _) => BackendEnvironment.Popups = Popups;
         StartupScenes.Register(Runtime.Scenes);
+    }
+
+    /// <summary>The intro comic seen and every tutorial of the catalogue done on this device, unless the folder says otherwise already.</summary>
+    private static void SkipFirstSteps()
+    {
+        if (Preferences.HasKey(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY)) return;
+        Preferences.SetInt(UfoClaw.Player.PlayerManager.INTRO_SEEN_KEY, 1);
+        var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Paths.DataPath, CatalogueLoader.FOLDER, UfoClaw.Tutorial.Framework.TutorialCatalogue.FILE_NAME)))!;
+        var done = catalogue["tutorials"]!.AsArray().ToDictionary(t => t!["tutorialKey"]!.GetValue<string>(), _ => 1);
+        Preferences.SetString(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY, System.Text.Json.JsonSerializer.Serialize(done));
+        Preferences.Flush();
     }
 
     public EngineRuntime Runtime { get; }
@@ -137,6 +154,10 @@ internal sealed class LoginScope : IDisposable
         UfoClaw.Hud.HudServices.Screens = UfoClaw.Hud.NoHudScreens.Instance;
         UfoClaw.UI.MenuEnvironment.Assets = UfoClaw.UI.NoScreenServices.Instance;
         UfoClaw.UI.MenuEnvironment.Collaborations = UfoClaw.UI.NoCollaborations.Instance;
+        // The scene's tutorial manager answered the task queue and the player state; later tests start bare.
+        UfoClaw.Tutorial.Tasks.TaskEnvironment.ResetToDefaults();
+        UfoClaw.Player.PlayerTutorials.Current = UfoClaw.Player.ClientTutorialProgress.Instance;
+        UfoClaw.Tutorial.TutorialDialogs.ResetToDefaults();
         // The start-up put the game's asset system and picture source in place; later tests start bare.
         CatalogueAssets.UseDefault();
         Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));

@@ -47,6 +47,9 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     /// <summary>The text field of a dialog with an input, shown only then.</summary>
     public InputField? Input => m_inputField;
 
+    /// <summary>The button that submits the field's text.</summary>
+    public Button? SubmitButton => m_submitButton;
+
     public event Action<string>? OnSubmitInput;
 
     public void Init(string text, bool waitForAction, string? playerName)
@@ -125,10 +128,15 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         if (m_inputRequired)
         {
             m_submitButton!.Node.SetActive(true);
+            Log.Info("Tutorial dialog waits for input");
         }
         else if (m_showIndicator)
         {
             m_countdown = StartRoutine(Countdown());
+        }
+        else
+        {
+            Log.Info("Tutorial dialog waits for an action");
         }
     }
 
@@ -149,6 +157,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         SetCatcherTappable(true);
         m_nextIndicator!.Node.SetActive(true);
         m_nextIndicator.PlayEffect();
+        Log.Info("Tutorial dialog ready for a tap");
     }
 
     public float Hide(bool animated)
@@ -203,6 +212,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     {
         yield return Wait.Seconds(seconds);
         NextDialog = true;
+        Log.Info("Tutorial dialog tapped away");
     }
 
     public void OnClickSubmitHandler() => OnSubmitInput?.Invoke(m_inputField?.Text ?? "");

@@ -38,6 +38,8 @@ public sealed class TutorialHelper : Behaviour
     /// <summary>Shows the player's helper sliding in; the seconds it takes.</summary>
     public float Show()
     {
+        // A tutorial that ended put the whole figure away; the next one brings it back.
+        Node.SetActive(true);
         if (m_skeletonAnimation is { } view)
         {
             view.Node.SetActive(true);

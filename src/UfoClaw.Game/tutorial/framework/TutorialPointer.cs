@@ -84,6 +84,9 @@ public sealed class TutorialPointer : Behaviour
         return camera is null ? point * UNITS_TO_PIXELS : FromScreen(camera.WorldToScreen(point));
     }
 
+    /// <summary>A canvas point as design pixels (y down from the top left), as taps are given.</summary>
+    public static Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X + Screen.DESIGN_WIDTH / 2f, Screen.DESIGN_HEIGHT / 2f - canvasPoint.Y);
+
     /// <summary>Design pixels (y down from the top left) to the canvas's centred, y-up pixels.</summary>
     private static Vector2 FromScreen(Vector2 screen) => new(screen.X - Screen.DESIGN_WIDTH / 2f, Screen.DESIGN_HEIGHT / 2f - screen.Y);
 

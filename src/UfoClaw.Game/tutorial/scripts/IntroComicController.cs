@@ -93,6 +93,7 @@ public sealed class IntroComicController : Behaviour, IIntroComic
         Fade(page, 1f).OnComplete(() =>
         {
             m_isAnimating = false;
+            Log.Info(string.Format(CultureInfo.InvariantCulture, "Intro comic page {0} in", spriteIndex + 1));
             if (m_currentImageIndex == 0) ScaleSkipButton(1f, Ease.OutBack);
         });
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Intro comic page {0} of {1}", spriteIndex + 1, m_comicSprites.Length));

@@ -180,7 +180,8 @@ public sealed partial class TutorialGetAnimal : TutorialBase
 
         m_step = 12;
         ShowDialog(m_manager?.m_helper?.m_skeletonAnimation?.Transform, Text(4), false, 0.5f, 3.5f, 200);
-        if (m_habitat?.m_loveDisplay is { } love) Pointer?.Point(TutorialPointer.CanvasPointOf(love.Transform), 0f, -1f);
+        // At the display's heart, as the love flies there.
+        if (m_habitat?.m_loveDisplay is { } love) Pointer?.Point(TutorialPointer.CanvasPointOf(love.LoveIconPosition), 0f, -1f);
         yield return WaitForDialog();
 
         m_step = 13;

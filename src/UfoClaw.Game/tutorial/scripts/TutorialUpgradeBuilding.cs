@@ -143,6 +143,10 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
             box.InitWithInputField(Text(1), CatalogueText.Get(m_buttonLabelKey, STRING_TABLE.TUTORIAL), NAME_CHARACTER_LIMIT);
             box.SetDialogPosition(Anchor(m_reference?.m_veraro), -0.5f, 2.5f, 200, DIALOG_TYPE.BIG);
             box.Show();
+            // Once the box stands at its full size.
+            while (box.SubmitButton is { Node.ActiveSelf: false }) yield return null;
+            if (box.Input is { } field) LogTap("the name field", TutorialPointer.CanvasPointOf(field.Transform));
+            if (box.SubmitButton is { } submit) LogTap("the name's button", TutorialPointer.CanvasPointOf(submit.Transform));
         }
         while (!m_inputPlayerName) yield return null;
         Dialog?.Hide(false);
@@ -198,7 +202,12 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
         PopCover();
         var building = Habitat?.GetBuilding(0);
         building?.SetInteractable(true);
-        if (building is not null) Pointer?.Finger(TutorialPointer.CanvasPointOf(building.GetCenter()), 0.25f, 2f);
+        if (building is not null)
+        {
+            var centre = TutorialPointer.CanvasPointOf(building.GetCenter());
+            Pointer?.Finger(centre, 0.25f, 2f);
+            LogTap("building 0", centre);
+        }
         var popup = UpgradePopup;
         while (popup is not null && !popup.Node.ActiveInHierarchy) yield return null;
         PushCover();
@@ -256,7 +265,10 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
         while (popup is not null && popup.PopupState != POPUP_STATE.ON_ENTER_COMPLETED) yield return null;
         var button = popup is not null && row < popup.m_habitatUpgradeItems.Length ? popup.m_habitatUpgradeItems[row].m_button?.m_button : null;
         if (Habitat is { } habitat && button is not null && m_manager is { } manager)
+        {
+            LogTap("row " + row.ToString(CultureInfo.InvariantCulture), TutorialPointer.CanvasPointOf(button.Transform));
             yield return manager.WaitForNetworkProcessDone(habitat, button, 0.8f, -0.5f);
+        }
     }
 
     private IEnumerator WaitForUpgradeShow(int index, bool popCover = true)
@@ -354,6 +366,13 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
 
     /// <summary>A dialog's text through the formatter, with no arguments.</summary>
     private string Format(int index) => string.Format(CultureInfo.CurrentCulture, Text(index));
+
+    /// <summary>Where the player taps next, in design pixels, for whoever follows the log.</summary>
+    private static void LogTap(string what, Vector2 canvasPoint)
+    {
+        var at = TutorialPointer.ToScreen(canvasPoint);
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "First habitat tutorial: tap {0} at {1:0},{2:0}", what, at.X, at.Y));
+    }
 
     /// <summary>The figure placement: above the reference's helper figure.</summary>
     private void ShowFigureDialog(int index, string text, bool waitForAction, string? playerName = null)

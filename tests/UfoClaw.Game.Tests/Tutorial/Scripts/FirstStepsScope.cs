@@ -42,7 +42,7 @@ internal sealed class FirstStepsScope : IAsyncDisposable
     {
         var server = await StartupBackend.StartAsync(editWorlds: editWorlds);
         string folder = Directory.CreateTempSubdirectory("ufoclaw-first-steps-").FullName;
-        var scope = new LoginScope(server.Port, folder);
+        var scope = new LoginScope(server.Port, folder, firstSteps: true);
         Preferences.SetInt(UfoClaw.Player.PlayerManager.INTRO_SEEN_KEY, 1);
         if (doneOnDevice is not null)
             Preferences.SetString(TutorialManager.TUTORIAL_PREF_KEY, System.Text.Json.JsonSerializer.Serialize(doneOnDevice.ToDictionary(k => k, _ => 1)));

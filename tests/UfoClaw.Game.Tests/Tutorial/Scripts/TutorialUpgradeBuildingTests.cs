@@ -55,7 +55,8 @@ public sealed class TutorialUpgradeBuildingTests
             shown.Add((building, Now - done));
             steps.Build(building);
         }
-        Assert.All(shown, s => Assert.True(s.At >= 0.5f, $"building {s.Building} came {s.At} s after the show before it"));
+        // Within a frame of the measuring loop's.
+        Assert.All(shown, s => Assert.True(s.At >= TutorialUpgradeBuilding.AFTER_UPGRADE_WAIT - 0.06f, $"building {s.Building} came {s.At} s after the show before it"));
         Assert.Equal([0, 2, 1], steps.Sent("upgradeHabitatBuilding").Select(b => b["buildingIndex"]!.GetValue<int>()));
         steps.PumpUntil(() => tutorial.BuildingsDone == (true, true, true), "the third building");
 
