@@ -10,7 +10,8 @@ public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
-    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS].
+    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS], game-memory [TURNS] [IDLE_SECONDS].
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
@@ -44,6 +45,8 @@ public static class Program
             case RawFieldFall.COMMAND: return RawFieldFall.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
+            case GameMemoryMeasure.COMMAND: return GameMemoryMeasure.Run(rest);
+            case ServerMemoryMeasure.COMMAND: return ServerMemoryMeasure.RunAsync(rest).GetAwaiter().GetResult();
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;

@@ -26,7 +26,7 @@ public static class Program
         {
             backend = await LocalBackend.StartAsync(options).ConfigureAwait(false);
         }
-        catch (Exception startError) when (startError is TuningException or IOException)
+        catch (Exception startError) when (startError is TuningException or IOException or Store.NewerSchemaException)
         {
             Console.Error.WriteLine(startError.Message);
             return 1;

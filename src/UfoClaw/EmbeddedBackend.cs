@@ -26,6 +26,8 @@ public static class EmbeddedBackend
             DataDirectory = Path.Combine(Paths.PersistentDataPath, DATA_FOLDER),
             Port = onPort,
             DeveloperMode = developer,
+            // The player is the operator here: the desktop store's receipts are his own.
+            LocalStore = true,
             RandomSeed = seed,
             ServerSetName = developer ? Constant.SERVER_DEV_NAME : Constant.SERVER_PRODUCTION_NAME,
             AcceptedServerSets = developer ? [] : [Constant.SERVER_STAGING_NAME],

@@ -27,8 +27,12 @@ public sealed class LaunchOptions
             static (o, v) => o.Seed = long.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long s)
                 ? s
                 : throw new ArgumentException($"--seed: '{v}' is not a whole number")),
+        new("--deep-link", "ufoclaw://HOST/PATH", "open the game as through a deep link, e.g. ufoclaw://freegift/GIFT_ID to claim a developer gift "
+            + "(a link of any other form is ignored with a warning)", static (o, v) => o.DeepLink = v),
         new("--no-adverts", null, "no rewarded advert is ever available (as where none is filled): the advert offers say so",
             static (o, _) => o.NoAdverts = true),
+        new("--trace-analytics", null, "log every call the analytics agents receive, as one more agent after the configured ones",
+            static (o, _) => o.TraceAnalytics = true),
         new("--showcase", "NAME", "open one of the showcase scenes instead of the game", static (o, v) => o.Showcase = v),
         new("--size", "WxH", "window size in pixels (default 540x960)", static (o, v) => o.SetSize(v)),
         new("--control", null, "read automation commands (the options below, without @SECONDS, and \"quit\") from standard input",
@@ -57,8 +61,14 @@ public sealed class LaunchOptions
     /// <summary>The own backend's random seed; none draws one from the system.</summary>
     public long? Seed { get; private set; }
 
+    /// <summary>The deep link the game opens with, unchecked; none opens none.</summary>
+    public string? DeepLink { get; private set; }
+
     /// <summary>The desktop advert reports that no advert is available.</summary>
     public bool NoAdverts { get; private set; }
+
+    /// <summary>A tracing agent logs what analytics hands its agents.</summary>
+    public bool TraceAnalytics { get; private set; }
 
     /// <summary>Automation commands come from standard input while the game runs.</summary>
     public bool Control { get; private set; }

@@ -46,7 +46,9 @@ public static class Program
         SoftwareRaster.PreloadDriver();
         try
         {
+            UfoClaw.Platform.CrossPromo.DesktopOrvexClient.SetLaunchDeepLink(options.DeepLink);
             UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            if (options.TraceAnalytics) AnalyticsTrace.Install();
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }
         catch (Exception e)
@@ -113,6 +115,8 @@ public static class Program
         if (options.Control) ControlInput.Start(platform);
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collector: {0} gen0, {1} gen1, {2} gen2 collections, paused {3:F0} ms in all",
+            GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds));
         Log.Step("Goodbye");
         return 0;
     }

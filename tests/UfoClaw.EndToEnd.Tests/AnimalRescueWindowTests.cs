@@ -99,7 +99,7 @@ public sealed class AnimalRescueWindowTests : IDisposable
         bGame.WaitFor("Ransom popup shown");
         bGame.Screenshot(Shot("2-b-ransom"));
         bGame.TapUntil(RETRIEVE_X, RETRIEVE_Y, "Rescue sent for slot 2");
-        long ransom = long.Parse(bGame.WaitFor(@"Analytics: coin sink from rescue animal (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
+        long ransom = long.Parse(bGame.WaitFor(@"Animal rescued for a ransom of (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         bGame.WaitFor("Rescued animal 2 is back on slot 2");
         var rescued = bGame.Screenshot(Shot("3-b-rescued"));
         var afterRescue = StoredGuest.ReadShown(server, bName);

@@ -56,8 +56,7 @@ public sealed class DailyOfferWindowTests : IDisposable
         var state = StoredGuest.Read(data);
         Assert.NotEqual(second.Groups[1].Value, offerId);
         Assert.Equal([offerId], state["dailyOffers"]!["takenOfferIds"]!.AsArray().Select(n => n!.GetValue<string>()));
-        var purchase = Assert.Single(state["storePurchases"]!.AsArray())!;
-        Assert.Equal("com.ufoclaw.daily." + offerId, purchase["productId"]!.GetValue<string>());
+        Assert.Equal("com.ufoclaw.daily." + offerId, Assert.Single(StoredGuest.Purchases(data)).ProductId);
         var tuning = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "server", "dailyOffers.json")))!;
         var offer = tuning["offers"]!.AsArray().Single(o => o!["dailyOfferId"]!.GetValue<string>() == offerId)!;
         foreach (var item in offer["items"]!.AsArray())

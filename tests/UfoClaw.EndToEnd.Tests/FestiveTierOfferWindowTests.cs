@@ -29,7 +29,7 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
 
-        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,600");
+        using var backend = StandaloneBackend.Start(server, "--developer", "--local-store", "--live-event", $"{FESTIVE},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         Enter(game);
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
@@ -46,7 +46,7 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         foreach (var shot in new[] { ladder, claimed, sheet, granted }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         var offers = StoredGuest.Read(server)["festiveTierOffers"]!.AsArray();
         Assert.Equal(2, Assert.Single(offers)!["tiersTaken"]!.GetValue<int>());
-        Assert.Single(StoredGuest.Read(server)["storePurchases"]!.AsArray());
+        Assert.Single(StoredGuest.Purchases(server));
     }
 
     private static void Enter(GameSession game)

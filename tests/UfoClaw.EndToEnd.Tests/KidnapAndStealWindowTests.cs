@@ -100,15 +100,20 @@ public sealed class KidnapAndStealWindowTests : IDisposable
 
         // ---- the steal ----
         Force(aGame, STEAL_X, "STEAL");
+        // B hears of it as A's ball is drawn: the coins leave his vault with A's turn, before A plays the popup.
+        var bHears = Task.Run(() =>
+        {
+            var plate = bGame.WaitFor(@"Event plate shown: STEAL from ""(.*)""");
+            var text = bGame.WaitFor("Event plate says: (.*)");
+            bGame.WaitFor("Event plate in place");
+            return (plate, text, bGame.Screenshot(Shot("7-b-steal-plate")));
+        });
         var setUp = GrabUntil(aGame, @"Steal set up: (\S+), (\d+) coins in the vault");
         woundUp = WoundUp(aGame);
         aGame.WaitFor("Steal intro done");
         var intro = aGame.Screenshot(Shot("5-steal"));
         var taken1 = PlaySteal(aGame, "6-vault-drained");
-        var stealPlate = bGame.WaitFor(@"Event plate shown: STEAL from ""(.*)""");
-        var says = bGame.WaitFor("Event plate says: (.*)");
-        bGame.WaitFor("Event plate in place");
-        var bSteal = bGame.Screenshot(Shot("7-b-steal-plate"));
+        var (stealPlate, says, bSteal) = bHears.GetAwaiter().GetResult();
         int stealCoins = ConfirmResult(aGame, "8-steal-result");
         long stolen = taken1;
         while (WoundUp(aGame) <= woundUp)

@@ -52,8 +52,7 @@ public sealed class OfferWindowTests : IDisposable
         var state = StoredGuest.Read(data);
         Assert.True(state["vipEndTimeMs"]!.GetValue<long>() > DateTimeOffset.UtcNow.AddDays(29).ToUnixTimeMilliseconds());
         Assert.Equal(50, state["energy"]!["max"]!.GetValue<int>());
-        var purchase = Assert.Single(state["storePurchases"]!.AsArray())!;
-        Assert.Equal(membership.Groups[1].Value, purchase["transactionId"]!.GetValue<string>());
+        Assert.Equal(membership.Groups[1].Value, Assert.Single(StoredGuest.Purchases(data)).TransactionId);
     }
 
     public void Dispose()

@@ -67,8 +67,31 @@ public sealed class ShopWindowTests : IDisposable
         Assert.Equal(0, state["coins"]!.GetValue<long>());
         Assert.Equal(80, state["ruby"]!.GetValue<int>());
         Assert.Equal(1, state["stampAlbums"]!.AsArray().Sum(album => album!["counts"]!.AsArray().Sum(c => c!.GetValue<int>())));
-        var purchase = Assert.Single(state["storePurchases"]!.AsArray())!;
-        Assert.Equal((granted.Groups[1].Value, "zimbrel.ruby.pack1"), (purchase["transactionId"]!.GetValue<string>(), purchase["productId"]!.GetValue<string>()));
+        Assert.Equal((granted.Groups[1].Value, "zimbrel.ruby.pack1"), Assert.Single(StoredGuest.Purchases(data)));
+        Assert.False(state.ContainsKey("storePurchases"));
+    }
+
+    [WindowFact]
+    public void On_a_server_without_the_desktop_store_a_pack_says_purchases_are_not_available_and_opens_no_sheet()
+    {
+        using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
+        using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+
+        game.Click(RUBY_X, RUBY_Y);
+        game.WaitFor("Shop ready at IAP_RUBY");
+        game.Click(FIRST_CARD_BUY_X, FIRST_CARD_BUY_Y);
+        game.WaitFor("Store unavailable on this server: zimbrel.ruby.pack1");
+        game.WaitFor("Store unavailable notice shown");
+        game.WaitFor("Store purchase failed: zimbrel.ruby.pack1");
+        var notice = game.Screenshot(Path.Combine(m_dir, "unavailable.png"));
+        Assert.Equal(0, game.Quit());
+
+        Assert.True(notice.DistinctColors() > 100, "the notice looks blank");
+        Assert.DoesNotContain("Store sheet shown", game.Log, StringComparison.Ordinal);
+        Assert.DoesNotContain("verifyIAPPurchase", backend.Log, StringComparison.Ordinal);
     }
 
     public void Dispose()

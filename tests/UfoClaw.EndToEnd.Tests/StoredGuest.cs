@@ -80,6 +80,20 @@ internal static class StoredGuest
         return Find(db).State;
     }
 
+    /// <summary>The store transactions granted to the guest, with their products, in the order they were granted.</summary>
+    public static List<(string TransactionId, string ProductId)> Purchases(string data)
+    {
+        using var db = Open(data);
+        var (id, _) = Find(db);
+        using var read = db.CreateCommand();
+        read.CommandText = "SELECT transaction_id, product_id FROM store_purchases WHERE player_id = $id ORDER BY granted_ms, transaction_id;";
+        read.Parameters.AddWithValue("$id", id);
+        using var rows = read.ExecuteReader();
+        var found = new List<(string, string)>();
+        while (rows.Read()) found.Add((rows.GetString(0), rows.GetString(1)));
+        return found;
+    }
+
     /// <summary>The stored state of the player of that user name.</summary>
     public static JsonObject Read(string data, string username)
     {

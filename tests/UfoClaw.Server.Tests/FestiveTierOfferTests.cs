@@ -101,7 +101,7 @@ public sealed class FestiveTierOfferTests : IDisposable
         var after = await server.StateAsync(username);
         Assert.Equal(before.Coins + 40 + 500, after.Coins);
         Assert.Equal(before.Ruby + 100 + 300 + 5, after.Ruby);
-        Assert.Equal(2, after.StorePurchases.Count);
+        Assert.Equal(2, (await server.PurchasesAsync(username)).Count);
 
         // Another player's ladder is his own.
         var (other, _) = await server.Client.CreateGuestAsync();
@@ -123,7 +123,7 @@ public sealed class FestiveTierOfferTests : IDisposable
         Assert.Equal(120000, (await ClaimAsync(server, token, 1)).ErrorCode);
         var after = await server.StateAsync(username);
         Assert.Equal((before.Ruby, before.Coins), (after.Ruby, after.Coins));
-        Assert.Empty(after.StorePurchases);
+        Assert.Empty(await server.PurchasesAsync(username));
     }
 
     [Fact]

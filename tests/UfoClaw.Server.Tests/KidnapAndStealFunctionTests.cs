@@ -180,7 +180,33 @@ public sealed class KidnapAndStealFunctionTests
     }
 
     [Fact]
-    public async Task A_steal_takes_no_more_than_the_victim_still_holds_when_it_is_committed()
+    public async Task The_coins_a_steal_shows_leave_the_victim_with_its_turn_so_a_victim_who_spends_meanwhile_makes_no_coins()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (tokenA, a) = await server.NewPlayerWithFieldAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(b, state => state.Coins = 100);
+        var capsule = JsonNode.Parse("""{"collectedResources": [{"type": 3}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 2}""")!.AsObject();
+
+        var item = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result["collectedResources"]![0]!["itemsReceived"]![0]!;
+        long shown = item["coinsGained"]!["base"]!.GetValue<int>();
+        long paid = item["coinsGained"]!["total"]!.GetValue<int>();
+        var victimAfterTurn = (await server.StateAsync(b)).Coins;
+        // The victim spends all he has left before the thief's popup commits.
+        await server.EditAsync(b, state => state.Coins = 0);
+        var thiefBefore = (await server.StateAsync(a)).Coins;
+        var commit = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
+
+        Assert.True(shown > 0, "the steal took nothing");
+        // Bet 1 and no helper: what the thief is paid is what the attempts took, and that left the victim at the turn.
+        Assert.Equal(shown, paid);
+        Assert.Equal(100 - shown, victimAfterTurn);
+        Assert.Equal(thiefBefore + shown, commit["coins"]!.GetValue<long>());
+        Assert.Equal(0, (await server.StateAsync(b)).Coins);
+    }
+
+    [Fact]
+    public async Task A_steal_drawn_before_steals_took_their_coins_pays_only_the_share_the_victim_still_held()
     {
         await using var server = await TestBackend.StartAsync();
         var (tokenA, a) = await server.Client.CreateGuestAsync();
@@ -188,14 +214,14 @@ public sealed class KidnapAndStealFunctionTests
         await server.EditAsync(b, state => state.Coins = 30);
         await server.EditAsync(a, state => state.PendingSteals.Add(new PendingSteal
         {
-            TargetUsername = b, TargetCoins = 300, IsJumbo = true, BaseCoins = 900, TotalCoins = 900,
+            TargetUsername = b, TargetCoins = 300, IsJumbo = true, BaseCoins = 900, TotalCoins = 1800,
         }));
         var thiefBefore = (await server.StateAsync(a)).Coins;
 
         var commit = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
 
         Assert.Equal(0, (await server.StateAsync(b)).Coins);
-        Assert.Equal(thiefBefore + 900, commit["coins"]!.GetValue<long>());
+        Assert.Equal(thiefBefore + 60, commit["coins"]!.GetValue<long>());
     }
 
     [PostgresFact]

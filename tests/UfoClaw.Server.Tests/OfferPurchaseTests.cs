@@ -62,7 +62,7 @@ public sealed class OfferPurchaseTests : IAsyncLifetime
         var tuning = m_server.Backend.Services.Tuning.DailyOffers.Offers.Select(o => o.ProductId);
         string gone = yesterday.Concat(tuning).First(p => !today.Contains(p));
         Assert.Equal(100000, (await BuyAsync(buyer.Token, gone)).ErrorCode);
-        Assert.Single((await m_server.StateAsync(buyer.Username)).StorePurchases);
+        Assert.Single(await m_server.PurchasesAsync(buyer.Username));
     }
 
     [Fact]

@@ -326,4 +326,82 @@ public sealed class RaidFunctionTests
         Assert.Equal(0, state.Coins);
         Assert.Empty(state.Habitats[0].BarricadesOn(0));
     }
+
+    [Fact]
+    public async Task Nobody_attacks_or_kidnaps_a_player_whose_anti_attack_runs_and_the_refused_raid_waits_for_another_target()
+    {
+        await using var server = await TestBackend.StartAsync(developer: false);
+        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.Client.CreateGuestAsync();
+        var (tokenC, c) = await server.Client.CreateGuestAsync();
+        var (_, d) = await server.Client.CreateGuestAsync();
+        // An attack and a kidnap offered before b won the card; c pays b back for a raid, with an attack offered on d.
+        await GiveAttackAsync(server, a, b);
+        await server.EditAsync(a, state => state.PendingRaids.Add(new PendingRaid { ItemType = 4, TargetUsername = b, RandomTargetUsername = b }));
+        await GiveAttackAsync(server, c, d);
+        await server.EditAsync(c, state => Functions.RaidTargets.RecordRaid(state, b, LiveQuery.RaidNotifications.ATTACK, server.Clock.NowMs));
+        await server.EditAsync(b, state =>
+        {
+            state.Habitats[0].AnimalSlots[0] = 7;
+            state.AntiAttackEndMs = server.Clock.NowMs + 600_000;
+        });
+        var before = (PlayerStateJson.Write(await server.StateAsync(a)), PlayerStateJson.Write(await server.StateAsync(b)), PlayerStateJson.Write(await server.StateAsync(c)));
+
+        var offered = await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0));
+        var revenge = await server.Client.CallAsAsync(tokenC, "attackBuilding", Attack(b, 0, 0));
+        var kidnap = await server.Client.CallAsAsync(tokenA, "kidnapAnimal", new JsonObject { ["targetUsername"] = b, ["animal"] = 7 });
+
+        Assert.Equal([119, 119, 119], new[] { offered.ErrorCode, revenge.ErrorCode, kidnap.ErrorCode });
+        Assert.Equal(before, (PlayerStateJson.Write(await server.StateAsync(a)), PlayerStateJson.Write(await server.StateAsync(b)), PlayerStateJson.Write(await server.StateAsync(c))));
+        Assert.Empty(await server.Backend.Services.Database.ReadAsync(store => store.LiveRows.ListByField(LiveQuery.LiveQueryAccess.LIVE_NOTIFICATION, "receiver", b, 10)));
+
+        // The raid c still holds lands on the target it was offered; a's lands on b once his power has run out.
+        Assert.True((await server.Client.CallAsAsync(tokenC, "attackBuilding", Attack(d, 0, 0))).Result["isSuccess"]!.GetValue<bool>());
+        server.Clock.Advance(TimeSpan.FromMinutes(11));
+        Assert.True((await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0))).Result["isSuccess"]!.GetValue<bool>());
+    }
+
+    [Fact]
+    public Task Pairs_raiding_each_other_at_once_all_land_on_the_embedded_file() => MutualRaidsAsync(StoreEngine.Sqlite);
+
+    [PostgresFact]
+    public Task Pairs_raiding_each_other_at_once_all_land_on_PostgreSQL_without_a_deadlock() => MutualRaidsAsync(StoreEngine.Postgres);
+
+    /// <summary>
+    /// Eight pairs, each player attacking the other, every call let on only once all sixteen hold their own rows: each
+    /// then needs its victim's row, which his victim's own call holds. Taken in id order, every pair takes turns; the
+    /// database never has to break a cycle (a second's wait each, before).
+    /// </summary>
+    private static async Task MutualRaidsAsync(StoreEngine engine)
+    {
+        const int PAIRS = 8;
+        await using var server = await TestBackend.StartAsync(engine: engine);
+        var players = new List<(string Token, string Username)>();
+        for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.Client.CreateGuestAsync());
+        for (int i = 0; i < 2 * PAIRS; i++) await GiveAttackAsync(server, players[i].Username, players[i ^ 1].Username);
+        var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
+        using var all = new CountdownEvent(2 * PAIRS);
+        server.CallWork = (function, username) =>
+        {
+            // Only a call's first run waits for the others; one run again for lock order goes straight on.
+            if (function != "attackBuilding" || !arrived.TryAdd(username, true)) return;
+            all.Signal();
+            all.Wait(TimeSpan.FromSeconds(30));
+        };
+
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        var replies = await Task.WhenAll(players.Select((p, i) =>
+            Task.Run(() => server.Client.CallAsAsync(p.Token, "attackBuilding", Attack(players[i ^ 1].Username, 0, 0)))));
+        Console.WriteLine($"{2 * PAIRS} mutual attacks on {engine} in {started.ElapsedMilliseconds} ms");
+
+        Assert.All(replies, reply => Assert.True(reply.Result["isSuccess"]!.GetValue<bool>()));
+        foreach (var (_, username) in players)
+        {
+            var state = await server.StateAsync(username);
+            Assert.Empty(state.PendingRaids);
+            Assert.Single(state.Habitats[0].BarricadesOn(0));
+        }
+
+        Assert.DoesNotContain(server.LogLines, line => line.Contains("deadlock", StringComparison.OrdinalIgnoreCase));
+    }
 }

@@ -95,9 +95,12 @@ public sealed class SessionTests : IAsyncLifetime
         {
             connection.Open();
             using var command = connection.CreateCommand();
-            // Sessions got their expiry in the fourth step, players their social-network id column in the sixth and
-            // kept replies their ring in the seventh; the fifth runs again and finds nothing to do.
+            // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
+            // kept replies their ring in the seventh and store purchases their table in the eighth; the fifth runs
+            // again and finds nothing to do.
             command.CommandText = """
+                DROP TABLE store_purchases;
+                DROP INDEX installations_player;
                 DROP TRIGGER players_kept_replies;
                 DROP TABLE kept_replies;
                 CREATE TABLE request_replies (

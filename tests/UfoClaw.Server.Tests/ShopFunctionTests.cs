@@ -25,16 +25,18 @@ public sealed class ShopFunctionTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await m_server.DisposeAsync();
 
-    private async Task<JsonObject> BuyFromStoreAsync(string token, string productId)
+    private Task<JsonObject> BuyFromStoreAsync(string token, string productId) => BuyFromStoreAsync(m_server, token, productId);
+
+    private static async Task<JsonObject> BuyFromStoreAsync(TestBackend server, string token, string productId)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")
         {
             Content = new StringContent(new JsonObject { ["productId"] = productId }.ToJsonString(), Encoding.UTF8, "application/json"),
         };
-        request.Headers.Add("X-Parse-Application-Id", m_server.AppId);
-        request.Headers.Add("X-Parse-Client-Key", m_server.ClientKey);
+        request.Headers.Add("X-Parse-Application-Id", server.AppId);
+        request.Headers.Add("X-Parse-Client-Key", server.ClientKey);
         request.Headers.Add("X-Parse-Session-Token", token);
-        using var response = await m_server.Client.Http.SendAsync(request);
+        using var response = await server.Client.Http.SendAsync(request);
         var body = JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
         Assert.True(response.StatusCode == HttpStatusCode.OK, body.ToJsonString());
         return body;
@@ -43,7 +45,11 @@ public sealed class ShopFunctionTests : IAsyncLifetime
     private Task<CloudReply> VerifyAsync(string token, string productId, JsonObject receipt) =>
         m_server.Client.CallAsAsync(token, "verifyIAPPurchase", new JsonObject { ["productId"] = productId, ["receipt"] = receipt.DeepClone(), ["requestKey"] = "verifyIAPPurchase_" + Guid.NewGuid().ToString("N") });
 
-    private static string Snapshot(PlayerState state) => $"{state.Coins}/{state.Ruby}/{state.Energy.Value}/{state.StorePurchases.Count}";
+    private static async Task<string> SnapshotAsync(TestBackend server, string username)
+    {
+        var state = await server.StateAsync(username);
+        return $"{state.Coins}/{state.Ruby}/{state.Energy.Value}/{(await server.PurchasesAsync(username)).Count}";
+    }
 
     [Fact]
     public async Task The_catalogue_lists_the_tunings_categories_in_order_and_refuses_an_unknown_platform()
@@ -66,14 +72,14 @@ public sealed class ShopFunctionTests : IAsyncLifetime
     {
         var guest = await m_server.Client.CreateGuestAsync();
         await m_server.EditAsync(guest.Username, s => { s.Coins = 1_499; s.Ruby = 19; });
-        var before = Snapshot(await m_server.StateAsync(guest.Username));
+        var before = await SnapshotAsync(m_server, guest.Username);
 
         foreach (var (itemId, code) in new[] { (999_999, 100000), (COIN_ITEM, 110001), (RUBY_ITEM, 110007) })
         {
             var refused = await m_server.Client.CallAsAsync(guest.Token, "purchaseItem", new JsonObject { ["itemId"] = itemId, ["requestKey"] = $"purchaseItem_{itemId}" });
             Assert.Equal(code, refused.ErrorCode);
         }
-        Assert.Equal(before, Snapshot(await m_server.StateAsync(guest.Username)));
+        Assert.Equal(before, await SnapshotAsync(m_server, guest.Username));
 
         await m_server.EditAsync(guest.Username, s => s.Coins = 1_500);
         int energy = (await m_server.StateAsync(guest.Username)).Energy.Value;
@@ -132,7 +138,7 @@ public sealed class ShopFunctionTests : IAsyncLifetime
         var buyer = await m_server.Client.CreateGuestAsync();
         var other = await m_server.Client.CreateGuestAsync();
         var receipt = await BuyFromStoreAsync(buyer.Token, RUBY_PACK);
-        var before = Snapshot(await m_server.StateAsync(buyer.Username));
+        var before = await SnapshotAsync(m_server, buyer.Username);
 
         var forged = receipt.DeepClone().AsObject();
         forged["signature"] = new string('0', 64);
@@ -150,18 +156,88 @@ public sealed class ShopFunctionTests : IAsyncLifetime
             var refused = await VerifyAsync(token, productId, bad);
             Assert.True(refused.Status != HttpStatusCode.OK && refused.ErrorCode == 100000, $"{why}: {refused.Body?.ToJsonString()}");
         }
-        Assert.Equal(before, Snapshot(await m_server.StateAsync(buyer.Username)));
+        Assert.Equal(before, await SnapshotAsync(m_server, buyer.Username));
 
         int rubies = (await m_server.StateAsync(buyer.Username)).Ruby;
         var granted = (await VerifyAsync(buyer.Token, RUBY_PACK, receipt)).Result;
         Assert.Equal(receipt["transactionId"]!.GetValue<string>(), granted["transactionId"]!.GetValue<string>());
         var state = await m_server.StateAsync(buyer.Username);
         Assert.Equal(rubies + RUBY_PACK_RUBIES, state.Ruby);
-        Assert.Equal(receipt["transactionId"]!.GetValue<string>(), Assert.Single(state.StorePurchases).TransactionId);
+        Assert.Equal((receipt["transactionId"]!.GetValue<string>(), RUBY_PACK), Assert.Single(await m_server.PurchasesAsync(buyer.Username)));
 
         var replayed = await VerifyAsync(buyer.Token, RUBY_PACK, receipt);
         Assert.Equal(100000, replayed.ErrorCode);
         Assert.Equal(rubies + RUBY_PACK_RUBIES, (await m_server.StateAsync(buyer.Username)).Ruby);
+        // The record counts the granted purchase only, so the game knows the player's first pack of a kind.
+        var counts = (await m_server.Client.CallAsAsync(buyer.Token, "getUser")).Result["purchasedIAPs"]!.AsObject();
+        Assert.Equal([(RUBY_PACK, 1)], counts.Select(c => (c.Key, c.Value!.GetValue<int>())));
+    }
+
+    [Fact]
+    public async Task A_granted_transaction_stays_out_of_the_player_document_and_is_refused_again_after_a_restart()
+    {
+        var buyer = await m_server.Client.CreateGuestAsync();
+        var receipt = await BuyFromStoreAsync(buyer.Token, RUBY_PACK);
+        var transaction = receipt["transactionId"]!.GetValue<string>();
+        Assert.Equal(HttpStatusCode.OK, (await VerifyAsync(buyer.Token, RUBY_PACK, receipt)).Status);
+        var granted = await SnapshotAsync(m_server, buyer.Username);
+        var document = PlayerStateJson.Write(await m_server.StateAsync(buyer.Username));
+
+        await m_server.RestartAsync();
+        var replayed = await VerifyAsync(buyer.Token, RUBY_PACK, receipt);
+
+        Assert.DoesNotContain(transaction, document, StringComparison.Ordinal);
+        Assert.Equal(100000, replayed.ErrorCode);
+        Assert.Equal(granted, await SnapshotAsync(m_server, buyer.Username));
+    }
+
+    [PostgresFact]
+    public async Task On_PostgreSQL_a_transaction_granted_through_one_instance_is_refused_by_another_even_at_once()
+    {
+        await using var first = await TestBackend.StartAsync(engine: StoreEngine.Postgres);
+        await using var second = await TestBackend.StartAsync(sharedStore: first.StoreAddress);
+        var buyer = await first.Client.CreateGuestAsync();
+        var earlier = await BuyFromStoreAsync(first, buyer.Token, RUBY_PACK);
+        var now = await BuyFromStoreAsync(first, buyer.Token, RUBY_PACK);
+        JsonObject Args(JsonObject receipt) => new() { ["productId"] = RUBY_PACK, ["receipt"] = receipt.DeepClone(), ["requestKey"] = "verifyIAPPurchase_" + Guid.NewGuid().ToString("N") };
+
+        Assert.Equal(HttpStatusCode.OK, (await first.Client.CallAsAsync(buyer.Token, "verifyIAPPurchase", Args(earlier))).Status);
+        var replayed = await second.Client.CallAsAsync(buyer.Token, "verifyIAPPurchase", Args(earlier));
+        var atOnce = await Task.WhenAll(
+            first.Client.CallAsAsync(buyer.Token, "verifyIAPPurchase", Args(now)), second.Client.CallAsAsync(buyer.Token, "verifyIAPPurchase", Args(now)));
+
+        Assert.Equal(100000, replayed.ErrorCode);
+        Assert.Single(atOnce, reply => reply.Status == HttpStatusCode.OK);
+        Assert.Single(atOnce, reply => reply.Status != HttpStatusCode.OK && reply.ErrorCode == 100000);
+        Assert.Equal(2, (await first.PurchasesAsync(buyer.Username)).Count);
+    }
+
+    [Fact]
+    public async Task The_stand_alone_server_runs_no_desktop_store_unless_asked_and_without_it_grants_no_receipt()
+    {
+        Assert.False(Hosting.ServerCommandLine.Parse([], _ => { }, out _)!.LocalStore);
+        Assert.True(Hosting.ServerCommandLine.Parse(["--local-store"], _ => { }, out _)!.LocalStore);
+        Assert.Contains("--local-store", Hosting.ServerCommandLine.USAGE, StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.OK, (await m_server.Client.Http.GetAsync("localstore")).StatusCode);
+
+        await using var hosted = await TestBackend.StartAsync(localStore: false);
+        var buyer = await hosted.Client.CreateGuestAsync();
+        using var purchase = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")
+        {
+            Content = new StringContent(new JsonObject { ["productId"] = RUBY_PACK }.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        purchase.Headers.Add("X-Parse-Session-Token", buyer.Token);
+        using var bought = await hosted.Client.Http.SendAsync(purchase);
+        using var status = await hosted.Client.Http.GetAsync("localstore");
+        // A receipt under the install's own key, as a run with the store on would have signed it.
+        var receipt = Shop.StoreReceipt.Issue(hosted.Backend.Services.StoreKey, RUBY_PACK, buyer.Username, hosted.Clock.NowMs).ToWire();
+        var before = await SnapshotAsync(hosted, buyer.Username);
+        var refused = await hosted.Client.CallAsAsync(buyer.Token, "verifyIAPPurchase", new JsonObject { ["productId"] = RUBY_PACK, ["receipt"] = receipt, ["requestKey"] = "verify_1" });
+
+        Assert.Equal(HttpStatusCode.NotFound, bought.StatusCode);
+        Assert.Equal(HttpStatusCode.NotFound, status.StatusCode);
+        Assert.Equal(100000, refused.ErrorCode);
+        Assert.Equal(before, await SnapshotAsync(hosted, buyer.Username));
     }
 
     [Fact]
@@ -176,7 +252,7 @@ public sealed class ShopFunctionTests : IAsyncLifetime
 
         var again = await VerifyAsync(buyer.Token, PACK, await BuyFromStoreAsync(buyer.Token, PACK));
         Assert.Equal(100000, again.ErrorCode);
-        Assert.Single((await m_server.StateAsync(buyer.Username)).StorePurchases);
+        Assert.Single(await m_server.PurchasesAsync(buyer.Username));
     }
 
     [Theory]
@@ -192,9 +268,10 @@ public sealed class ShopFunctionTests : IAsyncLifetime
         var after = await m_server.StateAsync(buyer.Username);
         Assert.Equal(before.Ruby + rubies, after.Ruby);
         Assert.Equal(before.Energy.Value + claws, after.Energy.Value);
+        var grantedSnapshot = await SnapshotAsync(m_server, buyer.Username);
 
         Assert.Equal(100000, (await VerifyAsync(buyer.Token, bundle, receipt)).ErrorCode);
-        Assert.Equal(Snapshot(after), Snapshot(await m_server.StateAsync(buyer.Username)));
+        Assert.Equal(grantedSnapshot, await SnapshotAsync(m_server, buyer.Username));
     }
 
     [Fact]
@@ -219,7 +296,7 @@ public sealed class ShopFunctionTests : IAsyncLifetime
         var renewed = await m_server.StateAsync(buyer.Username);
         Assert.Equal(now + (2 * DAYS_MS), renewed.VipEndTimeMs);
         Assert.Equal(before.Energy.Max + 40, renewed.Energy.Max);
-        Assert.Equal(2, renewed.StorePurchases.Count);
+        Assert.Equal(2, (await m_server.PurchasesAsync(buyer.Username)).Count);
 
         // Lapsed: a new membership starts from now.
         m_server.Clock.Advance(TimeSpan.FromDays(100));

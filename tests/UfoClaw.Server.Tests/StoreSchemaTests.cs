@@ -14,6 +14,9 @@ public sealed class StoreSchemaTests : IDisposable
 {
     private const int PREVIOUS_VERSION = 2;
 
+    // The embedded file's step before its kept replies moved into a ring.
+    private const int BEFORE_RING = 6;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -52,7 +55,7 @@ public sealed class StoreSchemaTests : IDisposable
         using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
         {
             old.Open();
-            Schema.Apply(old, Schema.Latest - 1);
+            Schema.Apply(old, BEFORE_RING);
             using var command = old.CreateCommand();
             // 70 replies of one player (k0 … k69 in the order they were kept), more than are kept, as an older file may hold.
             command.CommandText = """
@@ -103,6 +106,122 @@ public sealed class StoreSchemaTests : IDisposable
         // A second start (another instance) finds it whole and changes nothing.
         using var again = await PostgresStore.OpenAsync(connectionString);
         await AssertMovedAsync(again);
+    }
+
+    /// <summary>A player of the step before, whose document still lists his granted store transactions.</summary>
+    private const string PLAYER_WITH_PURCHASES =
+        """
+        INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (4, 'buyer', NULL, 1, 1,
+            '{"ruby":60,"storePurchases":[{"transactionId":"local.t1","productId":"p.one","purchaseTimeMs":5,"grantedMs":6},{"transactionId":"local.t2","productId":"p.two","purchaseTimeMs":7,"grantedMs":8},{"transactionId":"local.t0","productId":"p.one","purchaseTimeMs":9,"grantedMs":10}]}');
+        """;
+
+    [Fact]
+    public async Task The_embedded_files_granted_purchases_move_from_the_document_into_their_table()
+    {
+        var folder = Path.Combine(m_root, "purchases");
+        Directory.CreateDirectory(folder);
+        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
+        {
+            old.Open();
+            Schema.Apply(old, Schema.Latest - 1);
+            using var command = old.CreateCommand();
+            command.CommandText = PLAYER_WITH_PURCHASES;
+            command.ExecuteNonQuery();
+        }
+
+        using var store = GameDatabase.Open(folder);
+        await AssertPurchasesMovedAsync(store);
+    }
+
+    [PostgresFact]
+    public async Task The_PostgreSQL_databases_granted_purchases_move_from_the_document_into_their_table()
+    {
+        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
+        await using (var old = new NpgsqlConnection(connectionString))
+        {
+            old.Open();
+            PostgresSchema.Apply(old, PostgresSchema.Steps.Length - 1);
+            using var command = new NpgsqlCommand(PLAYER_WITH_PURCHASES, old);
+            command.ExecuteNonQuery();
+        }
+
+        using var store = await PostgresStore.OpenAsync(connectionString);
+        await AssertPurchasesMovedAsync(store);
+    }
+
+    private static async Task AssertPurchasesMovedAsync(IGameStore store)
+    {
+        var (purchases, granted, other, state) = await store.ReadAsync(tables => (
+            tables.StorePurchases.ForPlayer(4), tables.StorePurchases.IsGranted("local.t2"), tables.StorePurchases.IsGranted("local.t3"),
+            tables.Players.FindById(4)!.LoadedStateJson));
+
+        Assert.Equal([("local.t1", "p.one"), ("local.t2", "p.two"), ("local.t0", "p.one")], purchases);
+        Assert.True(granted);
+        Assert.False(other);
+        Assert.DoesNotContain("storePurchases", state, StringComparison.Ordinal);
+        Assert.Equal(new Dictionary<string, int> { ["p.one"] = 2, ["p.two"] = 1 }, Players.PlayerStateJson.Read(state).PurchaseCounts);
+        Assert.Contains("\"ruby\":60", state.Replace(" ", ""), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public Task The_stand_alone_server_on_a_newer_file_exits_with_1_and_one_line_naming_both_schemas() =>
+        AssertNewerSchemaRefusedAsync(null, () =>
+        {
+            var folder = Path.Combine(m_root, "newer");
+            using (var store = GameDatabase.Open(folder))
+            {
+            }
+
+            using var file = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False");
+            file.Open();
+            using var command = file.CreateCommand();
+            // PRAGMA takes no parameters; the number is our own.
+            command.CommandText = $"PRAGMA user_version = {Schema.Latest + 1};";
+            command.ExecuteNonQuery();
+            return folder;
+        });
+
+    [PostgresFact]
+    public Task The_stand_alone_server_on_a_newer_database_exits_with_1_and_one_line_naming_both_schemas()
+    {
+        var address = PostgresCluster.NewDatabase();
+        return AssertNewerSchemaRefusedAsync(address, () =>
+        {
+            using var connection = new NpgsqlConnection(PostgresCluster.ConnectionStringOf(address));
+            connection.Open();
+            PostgresSchema.Apply(connection);
+            using var command = new NpgsqlCommand($"UPDATE schema_version SET version = {PostgresSchema.Steps.Length + 1};", connection);
+            command.ExecuteNonQuery();
+            return Path.Combine(m_root, "pg-data");
+        });
+    }
+
+    /// <summary>
+    /// Started on a store a newer server wrote, the stand-alone server stops at once with exit code 1 and one line
+    /// (no stack trace, no abort that a service manager would restart in a loop).
+    /// </summary>
+    private static async Task AssertNewerSchemaRefusedAsync(string? postgres, Func<string> makeNewer)
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = makeNewer();
+        int known = postgres is null ? Schema.Latest : PostgresSchema.Steps.Length;
+        string[] args = postgres is null ? ["--port", "0", "--data", folder] : ["--port", "0", "--data", folder, "--store", postgres];
+        using var server = StandaloneServer.Start(args);
+        var output = server.StandardOutput.ReadToEndAsync();
+        var errors = server.StandardError.ReadToEndAsync();
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await server.WaitForExitAsync(patience.Token);
+
+        Assert.Equal(1, server.ExitCode);
+        var lines = (await errors).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var line = Assert.Single(lines);
+        Assert.Contains($"step {known + 1}", line, StringComparison.Ordinal);
+        Assert.Contains($"up to {known}", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", await output, StringComparison.Ordinal);
     }
 
     /// <summary>What a server at the previous version kept: a player, two sessions, replies kept per session (one of a session since lost).</summary>

@@ -4,7 +4,7 @@ using UfoClaw.Server.Tests.Support;
 
 namespace UfoClaw.Server.Tests;
 
-/// <summary>"updateClientTutorial" on the real backend: steps only rise, and an ill-formed record stores nothing.</summary>
+/// <summary>"updateClientTutorial" on the real backend: steps only rise, an ill-formed record stores nothing, and the stored record is capped.</summary>
 public sealed class TutorialFunctionTests : IAsyncLifetime
 {
     private TestBackend m_server = null!;
@@ -46,7 +46,7 @@ public sealed class TutorialFunctionTests : IAsyncLifetime
         { "homeland", 1 },
         { "tut_", 1 },
         { "tut_home-land", 1 },
-        { "tut_" + new string('a', 61), 1 },
+        { "tut_" + new string('a', 45), 1 },
         { "tut_homeland", -1 },
         { "tut_homeland", 101 },
         { "tut_homeland", 1.5 },
@@ -57,27 +57,39 @@ public sealed class TutorialFunctionTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(IllFormed))]
-    public async Task An_ill_formed_key_or_step_fails_with_100000_and_stores_nothing(string key, JsonNode? step)
+    public async Task An_ill_formed_key_or_step_fails_with_141_and_stores_nothing(string key, JsonNode? step)
     {
         var (token, username) = await m_server.Client.CreateGuestAsync();
         // A well-formed key beside the bad one must not be stored either.
         var reply = await m_server.Client.CallAsAsync(token, "updateClientTutorial", Record(("tut_refill", 1), (key, step)));
-        Assert.Equal(100000, reply.ErrorCode);
+        Assert.Equal(141, reply.ErrorCode);
         Assert.Empty((await StateAsync(username)).ClientTutorial);
     }
 
     [Fact]
-    public async Task A_record_of_more_than_256_keys_or_no_record_fails_with_100000()
+    public async Task The_stored_record_grows_to_256_keys_over_calls_and_a_call_past_that_fails_with_141()
     {
         var (token, username) = await m_server.Client.CreateGuestAsync();
-        var many = Enumerable.Range(0, 257).Select(i => ($"tut_k{i}", (JsonNode?)1)).ToArray();
-        Assert.Equal(100000, (await m_server.Client.CallAsAsync(token, "updateClientTutorial", Record(many))).ErrorCode);
-        Assert.Equal(100000, (await m_server.Client.CallAsAsync(token, "updateClientTutorial", new JsonObject { ["clientTutorial"] = 3 })).ErrorCode);
-        Assert.Equal(100000, (await m_server.Client.CallAsAsync(token, "updateClientTutorial")).ErrorCode);
+        (string, JsonNode?)[] Keys(int from, int count, int step = 1) => [.. Enumerable.Range(from, count).Select(i => ($"tut_k{i}", (JsonNode?)step))];
+        Task<CloudReply> Update(params (string, JsonNode?)[] keys) => m_server.Client.CallAsAsync(token, "updateClientTutorial", Record(keys));
+
+        Assert.Equal(141, (await Update(Keys(0, 257))).ErrorCode);
+        Assert.Equal(141, (await m_server.Client.CallAsAsync(token, "updateClientTutorial", new JsonObject { ["clientTutorial"] = 3 })).ErrorCode);
+        Assert.Equal(141, (await m_server.Client.CallAsAsync(token, "updateClientTutorial")).ErrorCode);
         Assert.Empty((await StateAsync(username)).ClientTutorial);
 
-        var exactly = Enumerable.Range(0, 256).Select(i => ($"tut_k{i}", (JsonNode?)1)).ToArray();
-        Assert.True((await m_server.Client.CallAsAsync(token, "updateClientTutorial", Record(exactly))).Result["isSuccess"]!.GetValue<bool>());
-        Assert.Equal(256, (await StateAsync(username)).ClientTutorial.Count);
+        // 200, then 56 more: the record is full.
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await Update(Keys(0, 200))).Status);
+        Assert.Equal(System.Net.HttpStatusCode.OK, (await Update(Keys(150, 106))).Status);
+        // One key more is refused whole, the steps it carried for stored keys too; stored keys alone still rise.
+        var past = await Update([.. Keys(0, 1, step: 5), ("tut_one_more", 1)]);
+        var stored = await Update(Keys(0, 256, step: 2));
+
+        Assert.Equal(141, past.ErrorCode);
+        Assert.Equal(System.Net.HttpStatusCode.OK, stored.Status);
+        var record = (await StateAsync(username)).ClientTutorial;
+        Assert.Equal(256, record.Count);
+        Assert.False(record.ContainsKey("tut_one_more"));
+        Assert.All(record.Values, step => Assert.Equal(2, step));
     }
 }

@@ -98,13 +98,15 @@ public sealed class UserEndpointTests : IAsyncLifetime
         catch (IOException) { }
     }
 
-    [Fact]
-    public async Task The_count_query_tells_only_whether_an_id_is_taken()
+    [Theory]
+    [InlineData("users")]
+    [InlineData("classes/_User")]
+    public async Task The_count_query_tells_only_whether_an_id_is_taken(string users)
     {
         var id = UserRestClient.NewId("fb");
         await m_users.NewAccountAsync("facebook", id);
         Task<UserReply> Count(string where, string rest = "&count=1&limit=0") =>
-            m_users.SendAsync(HttpMethod.Get, "users?where=" + Uri.EscapeDataString(where) + rest);
+            m_users.SendAsync(HttpMethod.Get, users + "?where=" + Uri.EscapeDataString(where) + rest);
 
         var taken = await Count($$"""{"authData.facebook.id":"{{id}}"}""");
         var free = await Count($$"""{"authData.google.id":"{{id}}"}""");
@@ -164,17 +166,19 @@ public sealed class UserEndpointTests : IAsyncLifetime
         Assert.Equal(201, await SignUpCode(new JsonObject { ["username"] = name + "4" }));
     }
 
-    [Fact]
-    public async Task A_session_saves_only_its_own_user_and_its_free_fields_never_reach_the_game_state()
+    [Theory]
+    [InlineData("users")]
+    [InlineData("classes/_User")]
+    public async Task A_session_saves_only_its_own_user_and_its_free_fields_never_reach_the_game_state(string users)
     {
         var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
         var (theirs, _) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
 
-        var other = await m_users.SendAsync(HttpMethod.Put, "users/" + theirs, new JsonObject { ["note"] = "hi" }, session);
-        var noSession = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["note"] = "hi" });
-        var reserved = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["_hashed_password"] = "x" }, session);
-        var rename = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["username"] = "admin" }, session);
-        var saved = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["coins"] = 999999, ["note"] = "hi" }, session);
+        var other = await m_users.SendAsync(HttpMethod.Put, $"{users}/{theirs}", new JsonObject { ["note"] = "hi" }, session);
+        var noSession = await m_users.SendAsync(HttpMethod.Put, $"{users}/{mine}", new JsonObject { ["note"] = "hi" });
+        var reserved = await m_users.SendAsync(HttpMethod.Put, $"{users}/{mine}", new JsonObject { ["_hashed_password"] = "x" }, session);
+        var rename = await m_users.SendAsync(HttpMethod.Put, $"{users}/{mine}", new JsonObject { ["username"] = "admin" }, session);
+        var saved = await m_users.SendAsync(HttpMethod.Put, $"{users}/{mine}", new JsonObject { ["coins"] = 999999, ["note"] = "hi" }, session);
         var me = await m_users.SendAsync(HttpMethod.Get, "users/me", session: session);
         var info = await m_server.Client.CallAsAsync(session, "getUserInfo", new JsonObject { ["keys"] = new JsonArray("coins") });
 
@@ -186,6 +190,73 @@ public sealed class UserEndpointTests : IAsyncLifetime
         Assert.Equal("hi", me.Ok["note"]!.GetValue<string>());
         Assert.Equal(999999, me.Ok["coins"]!.GetValue<int>());
         Assert.Equal(500, info.Result["coins"]!.GetValue<long>());
+    }
+
+    [Fact]
+    public async Task A_user_keeps_64_free_fields_over_several_saves_and_one_more_is_refused_with_116()
+    {
+        var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        static JsonObject Fields(int from, int count) => new(Enumerable.Range(from, count).Select(i => KeyValuePair.Create($"f{i}", (JsonNode?)i)));
+
+        Assert.Equal(HttpStatusCode.OK, (await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(0, 40), session)).Status);
+        Assert.Equal(HttpStatusCode.OK, (await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(40, 24), session)).Status);
+        var past = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, Fields(64, 1), session);
+        // One let go makes room for another.
+        var swapped = await m_users.SendAsync(HttpMethod.Put, "users/" + mine, new JsonObject { ["f0"] = null, ["f64"] = 64 }, session);
+        var me = (await m_users.SendAsync(HttpMethod.Get, "users/me", session: session)).Ok.AsObject();
+
+        Assert.Equal(116, past.Error.Code);
+        Assert.Equal(HttpStatusCode.OK, swapped.Status);
+        Assert.Equal(64, me.Count(p => p.Key.StartsWith('f') && p.Key.Skip(1).All(char.IsAsciiDigit)));
+        Assert.False(me.ContainsKey("f0"));
+    }
+
+    [Theory]
+    [InlineData("users")]
+    [InlineData("classes/_User")]
+    public async Task A_user_is_fetched_by_his_id_by_himself_only_and_without_his_session(string users)
+    {
+        var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var (theirs, theirSession) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+
+        var own = await m_users.SendAsync(HttpMethod.Get, $"{users}/{mine}", session: session);
+        var other = await m_users.SendAsync(HttpMethod.Get, $"{users}/{theirs}", session: session);
+        var none = await m_users.SendAsync(HttpMethod.Get, $"{users}/{mine}");
+
+        Assert.Equal(mine, own.Ok["objectId"]!.GetValue<string>());
+        Assert.Equal(["anonymous"], own.Ok["authData"]!.AsObject().Select(p => p.Key));
+        Assert.False(own.Ok.AsObject().ContainsKey("sessionToken"));
+        Assert.Equal(101, other.Error.Code);
+        Assert.DoesNotContain(theirSession, other.Body!.ToJsonString(), StringComparison.Ordinal);
+        Assert.Equal(209, none.Error.Code);
+    }
+
+    [Theory]
+    [InlineData("GET", "classes/GameScore")]
+    [InlineData("POST", "classes/_Session")]
+    [InlineData("DELETE", "users/me")]
+    [InlineData("GET", "nothing/here")]
+    [InlineData("PATCH", "functions/getUser")]
+    public async Task A_path_nothing_serves_answers_404_with_a_Parse_error_and_without_keys_403(string method, string path)
+    {
+        var reply = await m_users.SendAsync(new HttpMethod(method), path, new JsonObject());
+        using var bare = new HttpRequestMessage(new HttpMethod(method), "parse/" + path);
+        using var unkeyed = await m_server.Client.Http.SendAsync(bare);
+
+        Assert.Equal(HttpStatusCode.NotFound, reply.Status);
+        Assert.Equal(101, reply.ErrorCode);
+        Assert.Contains(path, reply.ErrorMessage, StringComparison.Ordinal);
+        Assert.Equal(HttpStatusCode.Forbidden, unkeyed.StatusCode);
+        Assert.Equal("""{"error":"unauthorized"}""", await unkeyed.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public async Task The_health_check_answers_ok_without_keys()
+    {
+        var health = await m_server.Client.GetAsync("parse/health", withKeys: false);
+
+        Assert.Equal(HttpStatusCode.OK, health.Status);
+        Assert.Equal("""{"status":"ok"}""", health.Body!.ToJsonString());
     }
 
     [Fact]
@@ -227,19 +298,21 @@ public sealed class UserEndpointTests : IAsyncLifetime
         Assert.Equal(209, again.Error.Code);
     }
 
-    [Fact]
-    public async Task Installations_are_kept_by_device_id_take_only_installation_fields_and_bind_to_the_session()
+    [Theory]
+    [InlineData("installations")]
+    [InlineData("classes/_Installation")]
+    public async Task Installations_are_kept_by_device_id_take_only_installation_fields_and_bind_to_the_session(string installations)
     {
         var (_, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
         var device = Guid.NewGuid().ToString();
 
-        var created = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["parseVersion"] = "1.0.0" });
-        var updated = await m_users.SendAsync(HttpMethod.Post, "installations",
+        var created = await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = device, ["parseVersion"] = "1.0.0" });
+        var updated = await m_users.SendAsync(HttpMethod.Post, installations,
             new JsonObject { ["installationId"] = device, ["deviceToken"] = "tok", ["pushType"] = "gcm", ["deviceType"] = "android", ["GCMSenderId"] = "42" }, session);
-        var unknownField = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["coins"] = 5 });
-        var badId = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = "../../etc" });
-        var wrongType = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["deviceToken"] = 5 });
-        var badSession = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device }, "r:unknown");
+        var unknownField = await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = device, ["coins"] = 5 });
+        var badId = await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = "../../etc" });
+        var wrongType = await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = device, ["deviceToken"] = 5 });
+        var badSession = await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = device }, "r:unknown");
         var stored = await m_server.Backend.Services.Database.RunAsync(store => store.Installations.Find(device)!);
 
         Assert.Equal(HttpStatusCode.Created, created.Status);
@@ -252,5 +325,53 @@ public sealed class UserEndpointTests : IAsyncLifetime
         Assert.NotNull(stored.PlayerId);
         var data = JsonNode.Parse(stored.DataJson)!;
         Assert.Equal(("1.0.0", "tok", "42"), (data["parseVersion"]!.GetValue<string>(), data["deviceToken"]!.GetValue<string>(), data["GCMSenderId"]!.GetValue<string>()));
+    }
+
+    [Theory]
+    [InlineData("installations")]
+    [InlineData("classes/_Installation")]
+    public async Task A_known_installation_is_saved_by_its_object_id_under_the_same_rules(string installations)
+    {
+        var (_, owner) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var (_, stranger) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        var device = Guid.NewGuid().ToString();
+        var objectId = (await m_users.SendAsync(HttpMethod.Post, installations, new JsonObject { ["installationId"] = device }, owner)).Ok["objectId"]!.GetValue<string>();
+
+        var saved = await m_users.SendAsync(HttpMethod.Put, $"{installations}/{objectId}", new JsonObject { ["timeZone"] = "Europe/Berlin" }, owner);
+        var byStranger = await m_users.SendAsync(HttpMethod.Put, $"{installations}/{objectId}", new JsonObject { ["timeZone"] = "UTC" }, stranger);
+        var otherDevice = await m_users.SendAsync(HttpMethod.Put, $"{installations}/{objectId}", new JsonObject { ["installationId"] = Guid.NewGuid().ToString() }, owner);
+        var unknown = await m_users.SendAsync(HttpMethod.Put, $"{installations}/nosuchobj", new JsonObject { ["timeZone"] = "UTC" }, owner);
+        var stored = await m_server.Backend.Services.Database.RunAsync(store => store.Installations.Find(device)!);
+
+        Assert.Equal(objectId, saved.Ok["objectId"]!.GetValue<string>());
+        Assert.Equal(119, byStranger.Error.Code);
+        Assert.Equal(101, otherDevice.Error.Code);
+        Assert.Equal(101, unknown.Error.Code);
+        Assert.Equal("Europe/Berlin", JsonNode.Parse(stored.DataJson)!["timeZone"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task An_installation_holds_32_channels_and_a_player_his_16_newest_installations()
+    {
+        var (_, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
+        static JsonArray Channels(int count) => [.. Enumerable.Range(0, count).Select(i => (JsonNode)$"c{i}")];
+        var device = Guid.NewGuid().ToString();
+
+        var full = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["channels"] = Channels(32) }, session);
+        var past = await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = device, ["channels"] = Channels(33) }, session);
+        Assert.Equal(HttpStatusCode.Created, full.Status);
+        Assert.Equal(111, past.Error.Code);
+
+        var devices = new List<string> { device };
+        for (int i = 1; i <= 16; i++)
+        {
+            m_server.Clock.Advance(TimeSpan.FromSeconds(1));
+            devices.Add(Guid.NewGuid().ToString());
+            Assert.Equal(HttpStatusCode.Created, (await m_users.SendAsync(HttpMethod.Post, "installations", new JsonObject { ["installationId"] = devices[^1] }, session)).Status);
+        }
+
+        var kept = await m_server.Backend.Services.Database.ReadAsync(store => devices.Select(d => store.Installations.Find(d) is not null).ToList());
+        Assert.False(kept[0]);
+        Assert.All(kept.Skip(1), Assert.True);
     }
 }

@@ -1,11 +1,14 @@
 // Conformance of the local backend with the official Parse JavaScript SDK, as a Parse app uses it: anonymous and
 // password sign-up, log-in and become, cloud functions and the config, the error codes an app branches on (141 for
 // an unknown function, 101 for a bad log-in, 209 for an invalid session), LiveQuery (a subscription that hears a
-// row pushed to the player and its update, one without a session refused, unsubscribe) and log-out. A player hears
-// only rows whose receiver he is, and a row's receiver never changes, so this server sends no "enter" or "leave".
+// row pushed to the player and its update, one without a session refused, unsubscribe) and log-out; the user and
+// installation as the SDK saves and fetches them (it names them the classes _User and _Installation), the user
+// count, a class the server does not serve (a Parse error, 101) and the health check. A player hears only rows whose
+// receiver he is, and a row's receiver never changes, so this server sends no "enter" or "leave".
 // Usage: node parse-sdk.mjs <server url, e.g. http://127.0.0.1:1337/parse> <application id> <client key> [developer|release]
 // On the release set the developer functions are off, so the steps that need one to push a row are left out.
 // The "parse" package must be resolvable (NODE_PATH); .ci/run installs it into a temporary folder.
+import { randomUUID } from 'node:crypto';
 import { createRequire } from 'node:module';
 
 const require = createRequire(import.meta.url);
@@ -253,6 +256,68 @@ await step('an invalid session fails with 209', async () => {
   const call = await codeOf(() => Parse.Cloud.run('getServerStatus', {}, { sessionToken: 'r:not-a-session-of-ours' }));
   check(become === Parse.Error.INVALID_SESSION_TOKEN, `become: code ${become}`);
   check(call === Parse.Error.INVALID_SESSION_TOKEN, `cloud call: code ${call}`);
+});
+
+await step('user.save() and user.fetch() keep a field of the user himself', async () => {
+  const current = Parse.User.current();
+  check(current, 'no current user');
+  current.set('nickname', 'pilot');
+  await current.save();
+  const fresh = new Parse.User();
+  fresh.id = current.id;
+  await fresh.fetch({ sessionToken: current.getSessionToken() });
+  check(fresh.get('nickname') === 'pilot', `fetched ${JSON.stringify(fresh.toJSON())}`);
+  check(fresh.get('username') === username, `fetched the user ${fresh.get('username')}`);
+});
+
+await step('a user saved with another user\'s session is refused and left as he was', async () => {
+  const current = Parse.User.current();
+  check(current, 'no current user');
+  const other = await Parse.AnonymousUtils.logIn();
+  const otherToken = other.getSessionToken();
+  const stranger = new Parse.User();
+  stranger.id = signedUp.id;
+  stranger.set('nickname', 'hijacked');
+  const code = await codeOf(() => stranger.save(null, { sessionToken: otherToken }));
+  check(code === Parse.Error.SESSION_MISSING, `code ${code}`);
+  // Back to the password user: his field is his own still.
+  const again = await Parse.User.logIn(username, password);
+  await again.fetch();
+  check(again.get('nickname') === 'pilot', `nickname ${again.get('nickname')}`);
+});
+
+await step('a user count by an auth data id', async () => {
+  const guest = await Parse.AnonymousUtils.logIn();
+  const id = guest.get('authData')?.anonymous?.id;
+  check(id, 'the guest has no anonymous id');
+  const query = new Parse.Query(Parse.User);
+  query.equalTo('authData.anonymous.id', id);
+  const count = await query.count({ sessionToken: guest.getSessionToken() });
+  check(count === 1, `count ${count}`);
+});
+
+await step('Installation.save() makes an installation and saves it again by its id', async () => {
+  const installation = new Parse.Installation();
+  installation.set('installationId', randomUUID());
+  installation.set('deviceType', 'android');
+  installation.set('appVersion', '1.0.0');
+  await installation.save();
+  check(installation.id, 'no object id');
+  const firstId = installation.id;
+  installation.set('timeZone', 'Europe/Berlin');
+  await installation.save();
+  check(installation.id === firstId, `saved again as ${installation.id}`);
+});
+
+await step('a class the server does not serve fails with a Parse error (101)', async () => {
+  const code = await codeOf(() => new Parse.Query('GameScore').find());
+  check(code === Parse.Error.OBJECT_NOT_FOUND, `code ${code}`);
+});
+
+await step('the health check answers ok', async () => {
+  const reply = await fetch(`${serverUrl}/health`);
+  const body = await reply.json();
+  check(reply.status === 200 && body.status === 'ok', `${reply.status} ${JSON.stringify(body)}`);
 });
 
 Parse.LiveQuery.close();

@@ -12,4 +12,13 @@ public static class Screen
 
     /// <summary>The window's size in real pixels, as the platform last reported it.</summary>
     public static Vector2 WindowSize { get; internal set; } = new(540, 960);
+
+    // Which ways a phone may turn the game as the device turns: the game is laid out upright only.
+    public static bool AutorotateToPortrait { get; set; } = true;
+
+    public static bool AutorotateToPortraitUpsideDown { get; set; }
+
+    public static bool AutorotateToLandscapeLeft { get; set; }
+
+    public static bool AutorotateToLandscapeRight { get; set; }
 }

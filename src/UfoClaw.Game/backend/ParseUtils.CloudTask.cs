@@ -32,7 +32,7 @@ public static partial class ParseUtils
     public static bool DEBUG_LOG_PARAM_ENABLED { get; set; }
 
     /// <summary>The backend configuration's "debugFBCode", once fetched; empty before.</summary>
-    public static string CONFIG_DEBUG_FB_CODE { get; private set; } = "";
+    public static string CONFIG_DEBUG_FB_CODE { get; internal set; } = "";
 
     /// <summary>Requests sent to the backend (calls and configuration fetches) whose answer or cancellation has not come back yet.</summary>
     internal static int PendingCloudCalls => Volatile.Read(ref s_pendingCloudCalls);

@@ -1,3 +1,5 @@
+using UfoClaw.Platform.Haptics;
+
 namespace UfoClaw.Core;
 
 /// <summary>

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace UfoClaw.Core;
@@ -32,18 +31,5 @@ public sealed class LinkSettings
     [JsonPropertyName("storeDeepLink")] public string StoreDeepLink { get; init; } = "https://store.vantorel.example/apps/details?id=com.vantorel.zimbrel";
     [JsonPropertyName("otherStoreUrl")] public string OtherStoreUrl { get; init; } = "https://www.vantorel.example/games/zimbrel";
 
-    public static LinkSettings Load()
-    {
-        if (!Resources.Exists(RESOURCE_PATH)) return new LinkSettings();
-        var text = Resources.LoadText(RESOURCE_PATH);
-        try
-        {
-            return (text is null ? null : JsonSerializer.Deserialize<LinkSettings>(text)) ?? new LinkSettings();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{RESOURCE_PATH} could not be read ({e.Message}); the built-in links are used");
-            return new LinkSettings();
-        }
-    }
+    public static LinkSettings Load() => SettingsFile.Load<LinkSettings>(RESOURCE_PATH, "the built-in links are used");
 }

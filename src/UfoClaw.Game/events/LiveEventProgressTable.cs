@@ -52,6 +52,7 @@ public static class LiveEventProgressTable
         {
             if (result is null) return;
             festive.SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
+            AnalyticManager.Instance.SetFestiveEventStartTime(festive.StartDate);
             Log.Info("INIT FESTIVE OFFER PROGRESS");
         });
     }

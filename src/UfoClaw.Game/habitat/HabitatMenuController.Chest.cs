@@ -22,6 +22,7 @@ public sealed partial class HabitatMenuController
     {
         Player?.SetWelcomeChestClaimed();
         HideLoadingIndicator();
+        AnalyticManager.Instance.SendResourceSourceFromWelcomeChest(result.RewardItemList);
         Log.Info("Welcome chest rewards: " + string.Join(", ", (result.RewardItemList ?? []).OfType<RewardItem>().Select(r => r.RewardType + " " + r.Value)));
         m_chestController?.RevealChestReward(result);
     }

@@ -221,6 +221,7 @@ public sealed partial class HabitatMenuController
     {
         HideLoadingIndicator();
         StartRoutine(ShowMysteriousGlobeSpawnCoroutine(result.MysteriousGlobeGained));
+        AnalyticManager.Instance.SendClaimMysteriousGlobe();
         Log.Info("Mysterious globes claimed: " + result.MysteriousGlobeGained);
     }
 

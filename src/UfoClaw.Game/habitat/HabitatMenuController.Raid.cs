@@ -10,6 +10,7 @@ namespace UfoClaw.Habitat;
 public sealed partial class HabitatMenuController : IRaidScreen
 {
     public const string RAID_SORTING_LAYER = "Habitat";
+    public const string RAID_REFUSED_KEY = "raid_target_refused";
 
     // Scene wiring of the raids.
     public AttackController? m_attackController;
@@ -20,6 +21,8 @@ public sealed partial class HabitatMenuController : IRaidScreen
     public HabitatActionControllerBase? m_activeActionController;
     public Routine? m_loadingCountdownCoroutine;
     private RaidBuilding[] m_raidBuildings = [];
+    // Targets the server refused in this raid, so a refused second choice ends it rather than going round.
+    private readonly HashSet<string> m_refusedRaidTargets = new(StringComparer.Ordinal);
     private bool m_isLoadingShown;
 
     /// <summary>The raid controllers for the kinds this build plays; a kind without one takes the player back.</summary>
@@ -61,6 +64,7 @@ public sealed partial class HabitatMenuController : IRaidScreen
             EndRaidUnplayed();
             return;
         }
+        m_refusedRaidTargets.Clear();
         AudioManager.Instance?.PlayAudio(AudioItem.BGM_ATTACK, 0f, 1f);
         Header?.Node.SetActive(false);
         m_targetHeader?.Show(false);
@@ -259,7 +263,34 @@ public sealed partial class HabitatMenuController : IRaidScreen
 
     public void UnubscribeShieldActivationEvent(Action handler) => UnsubscribeShieldActivationEvent(handler);
 
-    public void HandleParseException(ErrorResponse error) => OnExceptionHandler(error);
+    /// <summary>
+    /// A raid call the server refused. "Not allowed" (119: the target is protected by an attack guard, or no longer one
+    /// the raid may hit) tells the player so and moves the raid, which the server kept, to the turn's second choice of
+    /// target, or back to the claw screen when there is none left to try; anything else is handled as everywhere.
+    /// </summary>
+    public void HandleParseException(ErrorResponse error)
+    {
+        if (error.GetResponseErrorCode() == RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN && RaidTask is { } task && m_activeActionController is not null)
+        {
+            StartRoutine(RaidRefusedRoutine(task));
+            return;
+        }
+        OnExceptionHandler(error);
+    }
+
+    private IEnumerator RaidRefusedRoutine(ActionTask task)
+    {
+        m_refusedRaidTargets.Add(m_targetUsername);
+        Log.Info("Raid refused on " + m_targetUsername);
+        var notice = Popups?.ShowMessageBox(UiText.Get(RAID_REFUSED_KEY, UiText.SHEET_POPUP), null, "", "");
+        yield return MenuManager.WaitForState(notice, POPUP_STATE.ON_EXIT_COMPLETED);
+        if (task.RandomUser is { Username: { Length: > 0 } other } random && !m_refusedRaidTargets.Contains(other))
+        {
+            yield return ChangeTargetRoutine(random);
+            yield break;
+        }
+        StartRoutine(ReturnToClawScreen(false, false));
+    }
 
     // ---- the developer's target panel ----
 

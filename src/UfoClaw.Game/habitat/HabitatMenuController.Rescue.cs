@@ -72,7 +72,8 @@ public sealed partial class HabitatMenuController
         player?.UpdateAnimalSlotResult(reply);
         player?.AddCoin(-reply.Cost, -1);
         CheckLiveEventInfo(reply.LiveEventInfoList);
-        Log.Info("Analytics: coin sink from rescue animal " + reply.Cost.ToString(CultureInfo.InvariantCulture));
+        AnalyticManager.Instance.SendCoinSinkFromRescueAnimal(reply.Cost);
+        Log.Info("Animal rescued for a ransom of " + reply.Cost.ToString(CultureInfo.InvariantCulture));
         StartRoutine(RescueAnimalCoroutine(reply, marker, requestedSlotIndex));
     }
 

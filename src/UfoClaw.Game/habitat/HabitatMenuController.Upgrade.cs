@@ -119,7 +119,7 @@ public sealed partial class HabitatMenuController
         if (Player is { } player) HabitatBuildingReplies.ApplyUpgrade(player, result);
         if (!MenuEnvironment.Tasks.GetIsTutorialProcessing() && TutorialManager.IsRegistered)
             TutorialManager.Instance!.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.UPGRADE_BUILDING);
-        Log.Info($"Analytics: coin sink from building upgrade {result.Cost}");
+        AnalyticManager.Instance.SendCoinSinkFromUpgradeBuilding(result.Cost);
         StartRoutine(WaitForUpgradeAnimationComplete(result));
     }
 
@@ -185,7 +185,7 @@ public sealed partial class HabitatMenuController
         UiSound.Play(AudioItem.BLOCKADE_REMOVE_LAUNCH);
         SetWorldCompletedInfo(result.WorldCompletedInfo);
         if (Player is { } player) HabitatBuildingReplies.ApplyRepair(player, result);
-        Log.Info($"Analytics: coin sink from building repair {result.Cost}");
+        AnalyticManager.Instance.SendCoinSinkFromRepairBuilding(result.Cost);
         int index = result.BuildingIndex;
         var building = GetBuilding(index);
         building?.SetBuilding(PlayerBuilding(index), m_habitatMode, false);

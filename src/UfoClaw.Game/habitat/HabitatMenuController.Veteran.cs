@@ -83,8 +83,7 @@ public sealed partial class HabitatMenuController
             reply = result;
             SetWorldCompletedInfo(result.Animal.WorldCompletedInfo);
             CheckLiveEventInfo(result.LiveEventInfoList);
-            if (Player is { m_progress: 0 } first)
-                Log.Info(string.Format(CultureInfo.InvariantCulture, "Analytics: world 1 received animal {0} at claw {1}", first.GetTotalAnimalsFound() + 1, first.m_totalClawCount));
+            if (Player is { m_progress: 0 } first) AnalyticManager.Instance.SendWorld1ReceivedAnimal(first.GetTotalAnimalsFound() + 1, first.m_totalClawCount);
         }, failure =>
         {
             m_isVeteranProcessing = false;
@@ -117,12 +116,12 @@ public sealed partial class HabitatMenuController
         if (coin > 0)
         {
             player?.AddCoin(-coin, -1);
-            Log.Info("Analytics: coin sink from veteran " + coin.ToString(CultureInfo.InvariantCulture));
+            AnalyticManager.Instance.SendCoinSinkFromVeteran((int)Math.Min(coin, int.MaxValue));
         }
         if (ruby > 0)
         {
             player?.AddRuby(-ruby);
-            Log.Info("Analytics: ruby sink from veteran " + ruby.ToString(CultureInfo.InvariantCulture));
+            AnalyticManager.Instance.SendRubySinkFromVeteran(ruby);
         }
 
         var animalResult = reply.Animal;

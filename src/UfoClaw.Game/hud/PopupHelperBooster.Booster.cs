@@ -189,7 +189,7 @@ public sealed partial class PopupHelperBooster
 
     private void OnUpgradeBoosterSuccessHandler(UpgradeBoosterResult result, int heldBefore, int oldNextExp)
     {
-        HelperScreenAnalytics.Current.SendOxygemSinkFromBoosterUpgrade(heldBefore - result.PlayerOxygem, result.BoosterType);
+        AnalyticManager.Instance.SendOxygemSinkFromBoosterUpgrade(heldBefore - result.PlayerOxygem, result.BoosterType);
         StartRoutine(UpgradeAnimationRoutine(result, heldBefore - result.PlayerOxygem, oldNextExp));
         OnUpgradeBooster?.Invoke();
         HideLoadingIndicator();

@@ -172,7 +172,7 @@ public sealed partial class PopupHelperBooster
         player.UpdateHelperResult(result);
         m_hasFedFood = true;
         HideLoadingIndicator();
-        HelperScreenAnalytics.Current.SendIceCreamSinkFromHelper(1, result.HelperIndex);
+        AnalyticManager.Instance.SendIceCreamSinkFromHelper(1, result.HelperIndex);
     }
 
     private void OnFeedFreeFoodSuccessHandler(FeedFreeFoodResult result)
@@ -183,7 +183,7 @@ public sealed partial class PopupHelperBooster
         m_hasFedFood = true;
         UpdateFreeFoodTimer();
         HideLoadingIndicator();
-        HelperScreenAnalytics.Current.SendMiniIceCreamSinkFromHelper(1);
+        AnalyticManager.Instance.SendMiniIceCreamSinkFromHelper(1);
     }
 
     private void OnFeedHelperExceptionHandler(ErrorResponse error)

@@ -28,6 +28,8 @@ public static class GameManagers
         ParseSetup.createInstanceIfNeed();
         EnsurePlayer();
         EnsureLiveEvents();
+        // The facade outlives every reset unchanged; the step is there so the order stays whole.
+        Global.Resets.Register(ResetStep.AnalyticManager, static () => AnalyticManager.Instance.Reset());
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
 

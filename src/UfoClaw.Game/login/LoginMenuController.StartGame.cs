@@ -1,6 +1,7 @@
 using System.Collections;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Events;
+using UfoClaw.Platform.CrossPromo;
 
 namespace UfoClaw.Login;
 
@@ -58,7 +59,7 @@ public sealed partial class LoginMenuController
         string token = m_lastSessionToken;
         if (!string.IsNullOrEmpty(fbId))
         {
-            var analytics = LoginPlatform.Analytics;
+            var analytics = AnalyticManager.Instance;
             analytics.DebugUserFB($"StartFBLogin: {fbId}", fbId);
             Status(GetText("login_fb_desc", STRING_TABLE.COMMON));
             yield return RunCloudCommand(manager.LoginWithFacebook(token.Length > 0 ? token : null, fbId, fbAccessToken ?? "", createUser), result =>
@@ -230,10 +231,16 @@ public sealed partial class LoginMenuController
     public void InitUserResult(UserResult user)
     {
         m_isLoggedIn = true;
+        OrvexAgent.Instance.setCustomUserId(user.Username ?? "");
         m_usernameText?.PlainText(user.Username ?? "", true);
         Global.IsFirstSession = user.Star == 0;
         var player = PlayerManager.Ensure();
         player.InitPlayerInventory(user);
+        var analytics = AnalyticManager.Instance;
+        analytics.SetCustomId(user.Username ?? "");
+        analytics.SetPlanetId(user.Progress);
+        analytics.InitLastSessionClawCount(user.TotalClawCount);
+        if (Global.IsFirstSession) analytics.SendFirstTimeLoginOption(user.IsFBLinked);
         Shop.Offers.CollaborationManager.Find()?.InitCollaborations(user.Collaborations);
         AccountProfile.Current = AccountProfile.From(user);
         player.SetLoginDate(TimeManager.DateTimeNow);
@@ -338,8 +345,7 @@ public sealed partial class LoginMenuController
         Log.Info(log);
     }
 
-    private static PopupManager? Popups() =>
-        PopupManager.IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is not null ? PopupManager.Instance : null;
+    private static PopupManager? Popups() => PopupManager.Find();
 
     private void Fill(float progress) => m_loadingProgress?.Fill(progress, PROGRESS_FILL_DURATION);
 

@@ -1,5 +1,7 @@
 using System.Collections;
 using System.Globalization;
+using UfoClaw.Platform.Common;
+using UfoClaw.Platform.CrossPromo;
 
 namespace UfoClaw.Login;
 
@@ -63,11 +65,19 @@ public sealed partial class LoginMenuController : MenuBaseController
 
     private void InitAtCreation()
     {
+        // The platform packages before anything else: the cross-promotion agent (with the main-thread dispatcher its
+        // answers go through), then the common dialogs.
+        OrvexAgent.createInstanceIfNeeded();
+        OrvexAgent.Instance.initClient();
+        CommonAgent.createInstanceIfNeed();
         ParseSetup.createInstanceIfNeed();
-        // Parameters are never logged; replies only off the release set.
+        // Parameters are never logged; replies only off the release set. Analytics is silent there too, unless forced.
         bool release = ParseSetup.Instance.GetServerSet().name == Constant.SERVER_PRODUCTION_NAME;
         ParseUtils.DEBUG_LOG_PARAM_ENABLED = false;
         if (!release) ParseUtils.DEBUG_LOG_ENABLED = true;
+        var analytics = AnalyticManager.Instance;
+        analytics.InitSDK(release);
+        if (!release && !analytics.ForceEnabled) analytics.SetIsDisabled(true);
         GameSettings.InitSettings();
 
         m_usernameText?.Text("", true);
@@ -138,6 +148,7 @@ public sealed partial class LoginMenuController : MenuBaseController
         else m_loginAnimation.PlayButtonAnimation(buttonsDone.Set);
         yield return buttonsDone;
 
+        OrvexAgent.Instance.connect(null);
         CheckAutoContinue();
         m_isProcessing = false;
         Log.Step("Title screen ready");

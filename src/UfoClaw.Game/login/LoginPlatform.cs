@@ -9,8 +9,6 @@ public static class LoginPlatform
 
     public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
 
-    public static ILoginAnalytics Analytics { get; set; } = NoStartupServices.Instance;
-
     public static IPushNotificationStart PushNotifications { get; set; } = NoStartupServices.Instance;
 
     /// <summary>The active collaborations' assets.</summary>
@@ -24,7 +22,6 @@ public static class LoginPlatform
     {
         Social = new DesktopSocialSignIn();
         PlatformSignIn = new DesktopPlatformSignIn();
-        Analytics = NoStartupServices.Instance;
         PushNotifications = NoStartupServices.Instance;
         CollaborationAssets = NoStartupServices.Instance;
         LiveEventAssets = NoStartupServices.Instance;

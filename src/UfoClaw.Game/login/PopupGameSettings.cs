@@ -8,6 +8,9 @@ public sealed class PopupGameSettings : PopupLoginBaseController
 {
     public const string TUTORIAL_TAP_CLAW = "tut_tapclaw";
 
+    /// <summary>Where closing the settings may show a house interstitial.</summary>
+    public const string INTERSTITIAL_LOCATION = "settings";
+
     public GenericToggle? MusicToggle { get; set; }
     public GenericToggle? SfxToggle { get; set; }
     public SettingPanel? VibrationSettingPanel { get; set; }
@@ -58,7 +61,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public override void OnFacebookLinkHandler(LinkWithFacebookResult? result, ErrorResponse? error)
     {
         base.OnFacebookLinkHandler(result, error);
-        if (result is not null) LoginPlatform.Analytics.SendSettingLoginPromptOption(true, Global.GetGuestSessionAttempt());
+        if (result is not null) AnalyticManager.Instance.SendSettingLoginPromptOption(true, Global.GetGuestSessionAttempt());
     }
 
     public override void OnLoginBaseUIUpdate(bool isLoggedIn)
@@ -150,6 +153,7 @@ public sealed class PopupGameSettings : PopupLoginBaseController
             HideAdditionalContent();
             return;
         }
+        (MenuManager.Find()?.Game as IClawScreen)?.FlagInterstitialLocation(INTERSTITIAL_LOCATION);
         base.PopupCloseButtonClick();
     }
 

@@ -82,7 +82,7 @@ public abstract class PopupLoginBaseController : PopupBaseController
         {
             AccountProfile.Current.LinkWithFacebookAccount(reply);
             int guestAttempts = Global.GetGuestSessionAttempt();
-            if (guestAttempts > 0) LoginPlatform.Analytics.SendLoginFB(guestAttempts);
+            if (guestAttempts > 0) AnalyticManager.Instance.SendLoginFB(guestAttempts);
             if (GetShowLinkSuccessPopup()) Popups?.ShowMessageBox(UiText.Get("fb_account_linked_msg", UiText.SHEET_POPUP));
             // Warms the picture cache, so the portraits that show the player find it at once.
             SocialManager.FetchUserPicture(AccountProfile.Current.Username, reply.PictureUrl, static (_, _) => { });

@@ -53,7 +53,7 @@ public sealed class PopupLoginReminder : PopupLoginBaseController
     private void LogChoice(bool linked)
     {
         int guestAttempts = Global.GetGuestSessionAttempt();
-        if (m_isAfterPurchase) LoginPlatform.Analytics.SendAfterPurchaseLoginPromptOption(linked, guestAttempts);
-        else LoginPlatform.Analytics.SendEnergyDepletedLoginPromptOption(linked, guestAttempts);
+        if (m_isAfterPurchase) AnalyticManager.Instance.SendAfterPurchaseLoginPromptOption(linked, guestAttempts);
+        else AnalyticManager.Instance.SendEnergyDepletedLoginPromptOption(linked, guestAttempts);
     }
 }

@@ -2,7 +2,8 @@ namespace UfoClaw.Platform;
 
 /// <summary>
 /// The desktop has no share sheet: the picture is saved as a PNG in the user's pictures folder (a new name when
-/// one is taken, so nothing earlier is lost) and the text goes to the clipboard for the player to paste.
+/// one is taken, so nothing earlier is lost) and the text goes to the clipboard for the player to paste; a text shared
+/// alone goes to the clipboard too.
 /// </summary>
 public sealed class DesktopShare : IPlatformShare
 {
@@ -32,6 +33,14 @@ public sealed class DesktopShare : IPlatformShare
         if (!string.IsNullOrEmpty(text)) Clipboard.SetText(text);
         Log.Info($"Screenshot saved to {path}");
         onResult(ShareResults.SAVED, path);
+    }
+
+    /// <summary>The text goes to the clipboard, as a shared picture's text does.</summary>
+    public void ShareText(string subject, string text)
+    {
+        if (string.IsNullOrEmpty(text)) return;
+        Clipboard.SetText(text);
+        Log.Info($"Shared text \"{subject}\" copied to the clipboard");
     }
 
     /// <summary>The variable's folder, else the XDG pictures folder, else the system's, else ~/Pictures.</summary>

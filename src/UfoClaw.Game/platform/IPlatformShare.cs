@@ -1,6 +1,6 @@
 namespace UfoClaw.Platform;
 
-/// <summary>The device's way of sharing a picture with a text.</summary>
+/// <summary>The device's way of sharing a picture with a text, or a text alone.</summary>
 public interface IPlatformShare
 {
     /// <summary>
@@ -8,4 +8,7 @@ public interface IPlatformShare
     /// and a text; reports a result (<see cref="ShareResults"/>) and the file it kept, if any.
     /// </summary>
     void ShareImage(string subject, string text, Texture picture, string fileName, Action<string, string?> onResult);
+
+    /// <summary>Shares a text with a subject.</summary>
+    void ShareText(string subject, string text);
 }

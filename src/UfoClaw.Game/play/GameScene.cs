@@ -21,6 +21,7 @@ public static class GameScene
     public static void Build(Scene scene)
     {
         InstallTaskQueue();
+        if (MenuEnvironment.Platform is NoScreenServices) MenuEnvironment.Platform = UfoClaw.Platform.GameScreenPlatform.Instance;
         new Node("PopupManager").AddComponent<PopupManager>();
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.
@@ -61,7 +62,9 @@ public static class GameScene
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         // Before the screens ask about tutorials; the manager lifts the tutorials' targets onto a canvas of its own.
         TutorialManagerBuilder.Build(TutorialCatalogue.Load());
-        backKey.SidePanel = GameSidePanelBuilder.Install(header);
+        var sidePanel = GameSidePanelBuilder.Install(header);
+        sidePanel.Neighbours = GameSidePanelNeighbours.Instance;
+        backKey.SidePanel = sidePanel;
         dashboard.UpdateStampButtonAvailability();
         // Raids and gifts from other players arrive while the claw screen is open.
         LiveQueryPlateBuilder.Build();

@@ -38,6 +38,7 @@ public sealed class UserResult
         IsMaxWorld = ParseUtils.TryGetBoolean(map, "isMaxWorld", false);
         CurrentDailyMilestone = ParseUtils.GetInt32(map, "currentDailyMilestone");
         TotalClawCount = ParseUtils.TryGetInt32(map, "totalClawCount", 0);
+        PurchasedIAPCounts = ReadPurchasedIAPs(ParseUtils.TryGetDictionary(map, "purchasedIAPs"));
         HelperResult = new HelperResult(ParseUtils.GetDictionary(map, "helper"));
         BoosterResultList = ParseUtils.GetTypedList<BoosterResult>(map, "boosterMachines");
         EnergyResult = new EnergyResult(ParseUtils.GetDictionary(map, "energy"));
@@ -126,6 +127,9 @@ public sealed class UserResult
 
     public int TotalClawCount { get; }
 
+    /// <summary>How often the player has bought each store product ("purchasedIAPs"); empty when the record has none.</summary>
+    public IReadOnlyDictionary<string, int> PurchasedIAPCounts { get; }
+
     public HelperResult HelperResult { get; }
 
     public List<BoosterResult>? BoosterResultList { get; }
@@ -192,5 +196,13 @@ public sealed class UserResult
             list.Add(new GachaResultItemPowerHabitatShield(-1, ParseUtils.GetInt32(shield, "hp")));
         }
         return list;
+    }
+
+    private static Dictionary<string, int> ReadPurchasedIAPs(IDictionary<string, object?>? map)
+    {
+        var counts = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (map is null) return counts;
+        foreach (var (productId, count) in map) counts[productId] = ParseUtils.ToInt32(count, productId);
+        return counts;
     }
 }

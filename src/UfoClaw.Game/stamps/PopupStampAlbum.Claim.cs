@@ -32,8 +32,8 @@ public sealed partial class PopupStampAlbum
     {
         var reward = result.StampReward;
         Log.Info($"Album reward claimed: album {albumIndex}, {type}");
-        MenuEnvironment.Analytics.SendUnlockSpaceship(reward.SkinReward);
-        MenuEnvironment.Analytics.SendResourceSourceFromStampAlbum(reward.ExtraRewardList);
+        AnalyticManager.Instance.SendUnlockSpaceship(reward.SkinReward);
+        AnalyticManager.Instance.SendResourceSourceFromStampAlbum(reward.ExtraRewardList);
         if (Popups?.ShowPopup(POPUP_TYPE.STAMP_ALBUM_COMPLETE) is PopupStampAlbumComplete complete)
         {
             complete.SetStampReward(albumIndex, reward, (index, collected) => Collect(index, type, collected, result));

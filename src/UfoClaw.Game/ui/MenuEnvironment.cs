@@ -10,8 +10,6 @@ public static class MenuEnvironment
 
     public static IScreenTasks Tasks { get; set; } = NoScreenServices.Instance;
 
-    public static IScreenAnalytics Analytics { get; set; } = NoScreenServices.Instance;
-
     public static IScreenPlatform Platform { get; set; } = NoScreenServices.Instance;
 
     public static IScreenAssets Assets { get; set; } = NoScreenServices.Instance;
@@ -35,7 +33,6 @@ public static class MenuEnvironment
     {
         Player = NoScreenServices.Instance;
         Tasks = NoScreenServices.Instance;
-        Analytics = NoScreenServices.Instance;
         Platform = NoScreenServices.Instance;
         Assets = NoScreenServices.Instance;
         Events = NoScreenServices.Instance;

@@ -404,7 +404,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
         if (IsPlayerAwayForTooLong())
         {
             m_isRestarting = true;
-            MenuEnvironment.Analytics.ResetLastSessionClawCount();
+            AnalyticManager.Instance.ResetLastSessionClawCount();
             StartRoutine(AutoResetGame());
             return;
         }
@@ -432,7 +432,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     private void SendVisitAnalytics()
     {
         var player = MenuEnvironment.Player;
-        var analytics = MenuEnvironment.Analytics;
+        var analytics = AnalyticManager.Instance;
         if (Global.IsFirstSession)
         {
             analytics.SendFirstSessionClawCount(player.TotalClawCount);
@@ -554,8 +554,7 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     public static MenuManager? Find() =>
         IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<MenuManager>() is not null ? Instance : null;
 
-    private static PopupManager? FindPopupManager() =>
-        PopupManager.IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is not null ? PopupManager.Instance : null;
+    private static PopupManager? FindPopupManager() => PopupManager.Find();
 
     private static LoadingManager? FindLoadingManager() =>
         LoadingManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<LoadingManager>() is not null ? LoadingManager.Instance : null;

@@ -4,9 +4,9 @@ namespace UfoClaw.UI;
 
 /// <summary>
 /// The stand-in for the subsystems the screen framework leans on, until each is up: a new player with
-/// nothing, no tasks (each is logged and dropped) or tutorials, no analytics, no deep link, no assets to load and no live events.
+/// nothing, no tasks (each is logged and dropped) or tutorials, no deep link, no assets to load and no live events.
 /// </summary>
-public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnalytics, IScreenPlatform, IScreenAssets, IScreenEvents, IScreenEffects
+public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenPlatform, IScreenAssets, IScreenEvents, IScreenEffects
 {
     public static readonly NoScreenServices Instance = new();
 
@@ -48,10 +48,6 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenAnaly
     public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => Log.Info("Added task to startup queue - " + key);
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process) => Log.Info("No task queue; immediate task dropped - " + key);
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) { }
-
-    public void SendFirstSessionClawCount(int totalClawCount) { }
-    public void SendOneSessionClawCount(int totalClawCount, int bigClawCount) { }
-    public void ResetLastSessionClawCount() { }
 
     public void ScheduleLocalNotifications() { }
     public void UnscheduleLocalNotifications() { }

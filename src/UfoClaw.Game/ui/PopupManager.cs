@@ -69,6 +69,10 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
     public static string GetPopupErrorLayerName() => POPUP_ERROR_LAYER;
 
+    /// <summary>The scene's popup manager, none (and no warning) when no scene has one.</summary>
+    public static PopupManager? Find() =>
+        IsRegistered || EngineRuntime.Require().Scenes.FindObjectOfType<PopupManager>() is not null ? Instance : null;
+
     protected override void AwakeManager()
     {
         PopupSortingLayers.Ensure();

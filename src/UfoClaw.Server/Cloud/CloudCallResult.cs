@@ -3,9 +3,12 @@ using System.Text.Json.Nodes;
 namespace UfoClaw.Server.Cloud;
 
 /// <summary>What one cloud call came to: the reply envelope, or the error code and message.</summary>
-internal sealed record CloudCallResult(JsonObject? Envelope, RESPONSE_ERROR_CODE Code, string? Message)
+internal sealed record CloudCallResult(JsonObject? Envelope, RESPONSE_ERROR_CODE Code, string? Message, bool StoreUnavailable = false)
 {
     public bool IsSuccess => Envelope is not null;
+
+    /// <summary>The store could not take the call (see <see cref="Store.StoreFailures"/>): nothing changed, worth trying again.</summary>
+    public static CloudCallResult Unavailable() => new(null, RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "The database cannot be reached now", true);
 
     public static CloudCallResult Success(JsonObject envelope) => new(envelope, 0, null);
 

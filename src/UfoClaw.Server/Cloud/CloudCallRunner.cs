@@ -97,6 +97,13 @@ internal sealed class CloudCallRunner
         {
             throw;
         }
+        catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
+        {
+            // Rolled back (or, cut off in its commit, kept with its reply): the client is told to send it again, with
+            // the same request key, in a moment.
+            m_services.Log($"cloud {name} refused, the store cannot take it: {error.Message}");
+            result = CloudCallResult.Unavailable();
+        }
         catch (Exception error)
         {
             // A fault of ours: the transaction is rolled back, the client gets the generic code, the log gets the cause.
@@ -104,7 +111,7 @@ internal sealed class CloudCallRunner
             result = CloudCallResult.Failure(RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "Internal server error");
         }
 
-        var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : $"code={(int)result.Code}";
+        var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : result.StoreUnavailable ? "unavailable" : $"code={(int)result.Code}";
         m_services.Log(CallLog.Line(name, trace.Player, Stopwatch.GetElapsedTime(started).TotalMilliseconds, outcomeText));
         return result;
     }

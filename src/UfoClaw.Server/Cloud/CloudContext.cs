@@ -65,6 +65,9 @@ internal sealed class CloudContext
     /// <summary>The key of the desktop store's receipts.</summary>
     public Shop.StoreReceiptKey StoreKey => m_services.StoreKey;
 
+    /// <summary>Whether this server runs the desktop store stand-in, whose receipts it then grants.</summary>
+    public bool LocalStore => m_services.LocalStore;
+
     /// <summary>The live-event instances that exist; what runs is asked with the call's <see cref="NowMs"/>.</summary>
     public LiveEvents.LiveEventSchedule LiveEvents => m_services.LiveEvents;
 

@@ -36,6 +36,7 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         // Locks the victim's row until the commit: two raids on him are applied one after the other.
         var victim = RaidTargets.Find(call, targetName)
             ?? throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, $"No player is called \"{targetName}\".");
+        RaidTargets.RequireUnprotected(call, victim);
         var habitat = victim.Habitat(call);
         int slot = SlotOf(habitat, animal);
         if (slot < 0)

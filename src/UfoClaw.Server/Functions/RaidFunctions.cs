@@ -88,6 +88,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
 
         // Locks the victim's row until the commit: two raids on him are applied one after the other.
         var victim = RequireUser(call, targetName);
+        RaidTargets.RequireUnprotected(call, victim);
         var habitat = victim.Habitat(call);
         var barricades = habitat.BarricadesOn(index);
         if (claimedCount != barricades.Count)

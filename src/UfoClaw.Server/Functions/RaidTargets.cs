@@ -68,6 +68,19 @@ internal static class RaidTargets
         || target == raid.RandomTargetUsername
         || call.Player.RaidedBy.Exists(r => r.RaiderUsername == target);
 
+    /// <summary>
+    /// Refuses (119) a raid on a player whose anti-attack power runs: nobody may attack or kidnap him then, whoever
+    /// offered him and whenever. Refused, the call changes nothing, so the raid waits for another target.
+    /// </summary>
+    public static void RequireUnprotected(CloudContext call, RaidTarget target)
+    {
+        if (target.Player?.State.AntiAttackEndMs is { } endMs && endMs > call.NowMs)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN,
+                $"\"{target.Username}\" is protected from raids for {(endMs - call.NowMs + 999) / 1000} s more.");
+        }
+    }
+
     /// <summary>Puts <paramref name="raider"/> at the head of the victim's revenge list, once.</summary>
     public static void RecordRaid(PlayerState victim, string raider, int kind, long nowMs)
     {

@@ -104,22 +104,17 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
     private JsonObject VerifyIAPPurchase(CloudParams args, CloudContext call)
     {
         var productId = args.GetString("productId");
+        if (!call.LocalStore) throw Refused("This server sells nothing: its desktop store is off.");
         var receipt = StoreReceipt.Read(args.GetMap("receipt").Map) ?? throw Refused("The receipt is not one of the store's.");
         if (!receipt.IsSignedBy(call.StoreKey)) throw Refused("The receipt's signature is not the store's.");
         if (!string.Equals(receipt.ProductId, productId, StringComparison.Ordinal)) throw Refused("The receipt is for another product.");
         if (!string.Equals(receipt.Username, call.Account.Username, StringComparison.Ordinal)) throw Refused("The receipt is another player's.");
-        var player = call.Player;
-        if (player.StorePurchases.Exists(p => string.Equals(p.TransactionId, receipt.TransactionId, StringComparison.Ordinal)))
+        if (call.Store.StorePurchases.IsGranted(receipt.TransactionId))
             throw Refused($"The transaction {receipt.TransactionId} has been granted already.");
         var product = m_products.Find(call, productId, args) ?? throw Refused($"The product {productId} is not offered to this player.");
 
-        player.StorePurchases.Add(new StorePurchase
-        {
-            TransactionId = receipt.TransactionId,
-            ProductId = productId,
-            PurchaseTimeMs = receipt.PurchaseTimeMs,
-            GrantedMs = call.NowMs,
-        });
+        call.Store.StorePurchases.Record(receipt.TransactionId, call.Account.Id, productId, receipt.PurchaseTimeMs, call.NowMs);
+        call.Player.PurchaseCounts[productId] = call.Player.PurchaseCounts.GetValueOrDefault(productId) + 1;
         var reply = new JsonObject
         {
             ["productId"] = productId,

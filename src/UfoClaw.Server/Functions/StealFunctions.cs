@@ -2,19 +2,45 @@ using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.LiveQuery;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
 using UfoClaw.Server.Turns;
 
 namespace UfoClaw.Server.Functions;
 
 /// <summary>
-/// Commits the steal a claw turn drew: the thief gains what it pays, the target loses what the attempts took (never
-/// more than he holds), and the next steal target is chosen. Thief, victim and the victim's news change in one transaction.
+/// Commits the steal a claw turn drew: the thief gains what the outcome the game showed pays, and the next steal target
+/// is chosen. The victim's side (his coins, his revenge list, his news) was written by the turn that drew it
+/// (<see cref="TakeFromVictim"/>), so a victim who spends his coins meanwhile cannot make the steal pay more than he
+/// lost.
 /// </summary>
 internal sealed class StealFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("applyStealResult", ApplyStealResult);
+    }
+
+    /// <summary>
+    /// The victim's side of a steal, in the transaction of the turn that draws it (the victim's row locked): he loses
+    /// what the attempts take, never more than he holds, hears of it, and may pay the thief back.
+    /// </summary>
+    public static void TakeFromVictim(CloudContext call, PlayerAccount victim, PendingSteal steal)
+    {
+        long lost = Math.Min(steal.BaseCoins, Math.Max(0, victim.State.Coins));
+        victim.State.Coins -= lost;
+        RaidTargets.RecordRaid(victim.State, call.Account.Username, RaidNotifications.STEAL, call.NowMs);
+        call.Store.Players.Save(victim, PlayerStateJson.Write(victim.State), call.NowMs);
+        RaidNotifications.Save(call, victim, RaidNotifications.STEAL, RaidNotifications.Steal(call.Account, lost, steal.IsJumbo));
+    }
+
+    /// <summary>Pays the thief what the steal pays, within the coin cap.</summary>
+    public static void PayThief(CloudContext call, PendingSteal steal) => PayThief(call, steal.TotalCoins);
+
+    private static void PayThief(CloudContext call, long total)
+    {
+        PlayerResources.Add(call.Player, "coins", (int)Math.Min(total, int.MaxValue));
+        var cap = call.Tuning.GameData.CoinCap;
+        if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
     }
 
     private static JsonObject ApplyStealResult(CloudParams args, CloudContext call)
@@ -24,21 +50,25 @@ internal sealed class StealFunctions : ICloudFunctionGroup
         var steal = pending[0];
         pending.RemoveAt(0);
 
-        // Locks the victim's row until the commit; a victim who is gone costs the thief nothing and pays nothing.
-        var victim = RaidTargets.Find(call, steal.TargetUsername);
-        long total = victim is null ? 0 : steal.TotalCoins;
-        if (victim?.Player is { } stored)
+        if (steal.IsTaken)
         {
-            long lost = Math.Min(steal.BaseCoins, Math.Max(0, stored.State.Coins));
-            stored.State.Coins -= lost;
-            RaidTargets.RecordRaid(stored.State, call.Account.Username, RaidNotifications.STEAL, call.NowMs);
-            call.Store.Players.Save(stored, PlayerStateJson.Write(stored.State), call.NowMs);
-            RaidNotifications.Save(call, stored, RaidNotifications.STEAL, RaidNotifications.Steal(call.Account, lost, steal.IsJumbo));
+            PayThief(call, steal);
         }
+        else
+        {
+            // Drawn before steals took their coins at once: the victim loses them now, and the thief is paid in the
+            // share he could still lose. A victim who is gone costs the thief nothing and pays nothing.
+            var victim = RaidTargets.Find(call, steal.TargetUsername);
+            long lost = victim is null ? 0 : steal.BaseCoins;
+            if (victim?.Player is { } stored)
+            {
+                long held = stored.State.Coins;
+                TakeFromVictim(call, stored, steal);
+                lost = held - stored.State.Coins;
+            }
 
-        PlayerResources.Add(call.Player, "coins", (int)Math.Min(total, int.MaxValue));
-        var cap = call.Tuning.GameData.CoinCap;
-        if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
+            PayThief(call, steal.BaseCoins > 0 ? steal.TotalCoins * lost / steal.BaseCoins : 0);
+        }
 
         // The next target: the one a further pending steal robs, else someone new other than the one just robbed.
         if (pending.Count == 0)

@@ -10,10 +10,12 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
     // MISSION_TYPE numbers of the client that a player can have.
     private const int MISSION_TYPE_LAST = 2;
 
-    // Bounds of the tutorial record a client may send: the game's keys are short and few.
+    // Bounds of the tutorial record a player may keep: the game's keys are short (the longest has 25 characters) and
+    // a few dozen. The cap is on the stored record, not on one call: calls of new keys each would otherwise grow it
+    // without end (600 of them made a player of ten megabytes).
     private const string TUTORIAL_KEY_PREFIX = "tut_";
-    private const int MAX_TUTORIAL_KEY_LENGTH = 64;
-    private const int MAX_TUTORIAL_KEYS = 256;
+    public const int MAX_TUTORIAL_KEY_LENGTH = 48;
+    public const int MAX_TUTORIAL_KEYS = 256;
     private const int MAX_TUTORIAL_STEP = 100;
 
     public void Register(CloudFunctionRegistry registry)
@@ -37,7 +39,8 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
     /// <summary>
     /// The client sends its whole tutorial record. Every key and step is checked before anything is stored, and a
     /// stored step is never lowered, so an old device cannot undo a tutorial finished elsewhere. Nothing is granted
-    /// for a key: the record only tells the client which tutorials not to play again.
+    /// for a key: the record only tells the client which tutorials not to play again. A record that would hold more
+    /// than <see cref="MAX_TUTORIAL_KEYS"/> keys is refused whole (141).
     /// </summary>
     private static JsonObject UpdateClientTutorial(CloudParams args, CloudContext call)
     {
@@ -63,6 +66,11 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
         }
 
         var stored = call.Player.ClientTutorial;
+        if (stored.Count + steps.Count(s => !stored.ContainsKey(s.Key)) > MAX_TUTORIAL_KEYS)
+        {
+            throw Invalid($"The tutorial record holds at most {MAX_TUTORIAL_KEYS} keys.");
+        }
+
         foreach (var (key, step) in steps)
         {
             stored[key] = Math.Max(stored.GetValueOrDefault(key), step);
@@ -101,7 +109,7 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
         throw Invalid($"The step of \"{key}\" must be a whole number from 0 to {MAX_TUTORIAL_STEP}.");
     }
 
-    private static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
+    private static CloudException Invalid(string message) => CloudException.BadParameter(message);
 
     private static JsonObject GetUserMission(CloudParams args, CloudContext call)
     {

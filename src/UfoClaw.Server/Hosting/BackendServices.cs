@@ -36,6 +36,9 @@ internal sealed class BackendServices
 
     public required bool DeveloperMode { get; init; }
 
+    /// <summary>Whether the desktop store stand-in serves receipts (see <see cref="LocalBackendOptions.LocalStore"/>).</summary>
+    public bool LocalStore { get; init; }
+
     public required long RandomSeed { get; init; }
 
     public required string AssetsDirectory { get; init; }

@@ -34,10 +34,12 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
     private readonly Task m_routedWarmUp;
+    private readonly IdleMemoryTrim? m_trim;
     private int m_stopped;
 
-    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp)
+    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp, IdleMemoryTrim? trim)
     {
+        m_trim = trim;
         m_app = app;
         m_listener = listener;
         m_routedWarmUp = routedWarmUp;
@@ -117,11 +119,21 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var ready = new TaskCompletionSource<BackendServices>(TaskCreationOptions.RunContinuationsAsynchronously);
         var warmUp = Task.CompletedTask;
         PostgresLiveListener? listener = null;
+        var trim = options.TrimMemoryWhenIdle ? new IdleMemoryTrim(log) : null;
         try
         {
+            if (trim is not null)
+            {
+                app.Use((context, next) =>
+                {
+                    trim.Touch();
+                    return next(context);
+                });
+            }
+
             ForwardedClient.Use(app, options.TrustedProxies);
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
-            ServerRoutes.Map(app, settings, ready.Task);
+            ServerRoutes.Map(app, settings, ready.Task, options.LocalStore);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
                 ?? throw new InvalidOperationException("The web host reported no address.");
@@ -160,6 +172,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
                 DeveloperMode = options.DeveloperMode,
+                LocalStore = options.LocalStore,
                 RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
                 // Instances sharing a database share its secret, so a token one signs is good on every other.
@@ -175,14 +188,15 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             // The routing table is built by the first request that is routed: one more, not waited for, builds it
             // before the game's first cloud call.
             var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
-            var backend = new LocalBackend(app, services, port, listener, routedWarmUp);
-            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")})");
+            var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim);
+            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
         catch
         {
             // Requests already waiting are answered with an error, not left hanging.
             ready.TrySetCanceled(CancellationToken.None);
+            trim?.Dispose();
             await warmUp.ConfigureAwait(false);
             await app.DisposeAsync().ConfigureAwait(false);
             if (listener is not null)
@@ -304,11 +318,21 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     {
         if (options.Store is not { } address)
         {
-            return GameDatabase.Open(options.DataDirectory);
+            return options.TestStoreWait is { } busy
+                ? GameDatabase.Open(options.DataDirectory, busyTimeoutMs: (int)busy.TotalMilliseconds)
+                : GameDatabase.Open(options.DataDirectory);
         }
 
         var connectionString = StoreAddress.ToConnectionString(address, out var error) ?? throw new ArgumentException(error, nameof(options));
-        return await PostgresStore.OpenAsync(connectionString, cancellationToken).ConfigureAwait(false);
+        if (options.TestStoreConnections is not null || options.TestStoreWait is not null)
+        {
+            var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+            builder.MaxPoolSize = options.TestStoreConnections ?? builder.MaxPoolSize;
+            builder.Timeout = options.TestStoreWait is { } wait ? Math.Max(1, (int)wait.TotalSeconds) : builder.Timeout;
+            connectionString = builder.ToString();
+        }
+
+        return await PostgresStore.OpenAsync(connectionString, cancellationToken, options.Log).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -323,6 +347,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
 
         await m_routedWarmUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        m_trim?.Dispose();
         try
         {
             Services.Hub.CloseAll();

@@ -43,6 +43,14 @@ public sealed class LocalBackendOptions
     public bool DeveloperMode { get; init; }
 
     /// <summary>
+    /// Serves the desktop store stand-in (POST /localstore/purchase), which signs a receipt for any product to any
+    /// signed-in player: it gives every paid product away, which suits only the game's own embedded backend, where
+    /// the player and the operator are one person. Off by default: the route then does not exist and
+    /// "verifyIAPPurchase" refuses the stand-in's receipts.
+    /// </summary>
+    public bool LocalStore { get; init; }
+
+    /// <summary>
     /// Live events to add once at the start, counted from the server's clock, so a test or a player can start and
     /// end an event within seconds. Developer mode only: the start fails otherwise. None by default.
     /// </summary>
@@ -68,6 +76,24 @@ public sealed class LocalBackendOptions
     /// the web host's and the HTTP client's code for the first time (a tenth of a second, cold). Off by default.
     /// </summary>
     public bool WarmUp { get; init; }
+
+    /// <summary>
+    /// Tests only: the most connections a PostgreSQL store opens for state-changing work (reads get half as many),
+    /// in place of <see cref="Store.StoreAddress.MAX_CONNECTIONS"/>. Null by default.
+    /// </summary>
+    internal int? TestStoreConnections { get; init; }
+
+    /// <summary>
+    /// Tests only: how long a call waits for a free PostgreSQL connection, or on the embedded file for another
+    /// program's lock on it, before the store counts as unavailable. Null: the store's own bound.
+    /// </summary>
+    internal TimeSpan? TestStoreWait { get; init; }
+
+    /// <summary>
+    /// Gives memory back to the system after a quiet spell (<see cref="IdleMemoryTrim"/>): for the stand-alone server,
+    /// which has its machine's memory to return. Off by default: in the game's process it would pause the window.
+    /// </summary>
+    public bool TrimMemoryWhenIdle { get; init; }
 
     /// <summary>Tests only: sees every cloud call before it runs and may hold or fail it. None by default.</summary>
     public CloudCallHook? TestHook { get; init; }

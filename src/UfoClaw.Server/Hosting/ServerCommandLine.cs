@@ -8,10 +8,13 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--trusted-proxy ADDRESS]... [--live-event KIND,START,DURATION[,REWARD]]...
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--trusted-proxy ADDRESS]... [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
+          --local-store      serve the desktop store stand-in. WARNING: it signs a receipt for any product to any
+                             signed-in player, so every paid product is free; for a server of your own only, never
+                             for one others play on (off by default: purchases are then refused)
           --server-set NAME  server set whose application id and client key are accepted (default: from server.json)
           --accept-set NAME  a further server set whose id and key are accepted (repeatable)
           --tuning DIR       tuning folder (default: data/server beside the binaries)
@@ -41,6 +44,7 @@ internal static class ServerCommandLine
         var trustedProxies = new List<IPAddress>();
         var liveEvents = new List<OneOffLiveEvent>();
         var developer = false;
+        var localStore = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -52,6 +56,9 @@ internal static class ServerCommandLine
                     return null;
                 case "--developer":
                     developer = true;
+                    break;
+                case "--local-store":
+                    localStore = true;
                     break;
                 case "--port":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535)
@@ -140,6 +147,8 @@ internal static class ServerCommandLine
             DataDirectory = data,
             Port = port,
             DeveloperMode = developer,
+            LocalStore = localStore,
+            TrimMemoryWhenIdle = true,
             ServerSetName = serverSet,
             AcceptedServerSets = accepted,
             TuningDirectory = tuning,

@@ -23,5 +23,11 @@ internal sealed class PendingSteal
 
     public int EnergyMultiplier { get; set; } = 1;
 
+    /// <summary>
+    /// Whether the coins left the victim when the steal was drawn (every steal drawn since they do); an older one
+    /// takes them at its commit, and pays the thief only in the share the victim could still lose.
+    /// </summary>
+    public bool IsTaken { get; set; }
+
     public long DateMs { get; set; }
 }

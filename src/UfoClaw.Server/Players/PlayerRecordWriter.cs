@@ -46,6 +46,7 @@ internal static class PlayerRecordWriter
         record["isMaxWorld"] = state.IsMaxWorld;
         record["currentDailyMilestone"] = state.CurrentDailyMilestone;
         record["totalClawCount"] = state.TotalClawCount;
+        record["purchasedIAPs"] = PurchasedIAPs(state.PurchaseCounts);
         record["helper"] = Helper(state.Helper);
         record["boosterMachines"] = Boosters(state, tuning);
         record["energy"] = Energy(state.Energy, tuning.Player.Energy);
@@ -98,6 +99,14 @@ internal static class PlayerRecordWriter
         if (state.AntiAttackEndMs > 0) powers["antiAttack"] = new JsonObject { ["endTime"] = state.AntiAttackEndMs };
         if (state.HabitatShield > 0) powers["habitatShield"] = new JsonObject { ["hp"] = state.HabitatShield };
         return powers;
+    }
+
+    /// <summary>How often each store product was bought, so the game knows a player's first pack of a kind.</summary>
+    private static JsonObject PurchasedIAPs(Dictionary<string, int> purchases)
+    {
+        var counts = new JsonObject();
+        foreach (var (productId, count) in purchases) counts[productId] = count;
+        return counts;
     }
 
     public static JsonObject Energy(EnergyState energy, EnergyTuning tuning) => new()

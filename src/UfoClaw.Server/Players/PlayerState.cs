@@ -196,8 +196,11 @@ internal sealed class PlayerState
     /// <summary>His collaboration records: which brand packs he has bought.</summary>
     public List<CollaborationState> Collaborations { get; set; } = [];
 
-    /// <summary>The store purchases granted to him, each transaction once.</summary>
-    public List<StorePurchase> StorePurchases { get; set; } = [];
+    /// <summary>
+    /// How often he has been granted each store product, by product id (bounded by the shop's products); the
+    /// transactions themselves are in the store's own table, where a replay is checked.
+    /// </summary>
+    public Dictionary<string, int> PurchaseCounts { get; set; } = [];
 
     public long NextDevGiftId { get; set; } = 1;
 

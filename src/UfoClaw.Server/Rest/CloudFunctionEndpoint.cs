@@ -81,6 +81,10 @@ internal sealed class CloudFunctionEndpoint
         {
             await JsonReply.WriteAsync(context.Response, StatusCodes.Status200OK, new JsonObject { ["result"] = envelope }).ConfigureAwait(false);
         }
+        else if (result.StoreUnavailable)
+        {
+            await JsonReply.UnavailableAsync(context.Response).ConfigureAwait(false);
+        }
         else
         {
             await JsonReply.ErrorAsync(context.Response, result.Code, result.Message ?? "").ConfigureAwait(false);

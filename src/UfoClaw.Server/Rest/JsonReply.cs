@@ -18,8 +18,29 @@ internal static class JsonReply
         await writer.FlushAsync().ConfigureAwait(false);
     }
 
+    /// <summary>How many seconds a client is asked to wait before it tries a call the store could not take again.</summary>
+    public const int RETRY_AFTER_SECONDS = 1;
+
+    /// <summary>A refusal as Parse answers it: HTTP 400, or 500 for the generic internal error (code 1).</summary>
     public static Task ErrorAsync(HttpResponse response, RESPONSE_ERROR_CODE code, string message) =>
-        WriteAsync(response, StatusCodes.Status400BadRequest, new JsonObject { ["code"] = (int)code, ["error"] = message });
+        WriteAsync(response, code == RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR ? StatusCodes.Status500InternalServerError : StatusCodes.Status400BadRequest,
+            new JsonObject { ["code"] = (int)code, ["error"] = message });
+
+    /// <summary>
+    /// The store cannot take the call now: HTTP 503 with Retry-After, so the game tries again with the same request
+    /// key and a proxy may hand it to another instance; code 1 for a client that reads only the body.
+    /// </summary>
+    public static Task UnavailableAsync(HttpResponse response)
+    {
+        response.Headers.RetryAfter = RETRY_AFTER_SECONDS.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return WriteAsync(response, StatusCodes.Status503ServiceUnavailable,
+            new JsonObject { ["code"] = (int)RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, ["error"] = "The server cannot reach its database now; try again shortly." });
+    }
+
+    /// <summary>A path under the Parse mount that nothing serves: 404 with a Parse error an SDK can read.</summary>
+    public static Task NotFoundAsync(HttpResponse response, string method, string path) =>
+        WriteAsync(response, StatusCodes.Status404NotFound,
+            new JsonObject { ["code"] = (int)RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, ["error"] = $"Nothing is served at {method} {path}." });
 
     public static Task UnauthorizedAsync(HttpResponse response) =>
         WriteAsync(response, StatusCodes.Status403Forbidden, new JsonObject { ["error"] = "unauthorized" });

@@ -8,7 +8,8 @@ namespace UfoClaw.Server.Rest;
 
 /// <summary>
 /// The frame of the user, login and installation endpoints: the application keys, the JSON body, the session
-/// header, and failures as the Parse error body (a fault of ours is logged and answered with the generic code 1).
+/// header, and failures as the Parse error body (a fault of ours is logged and answered with the generic code 1 and
+/// HTTP 500; a store that cannot take the request now with HTTP 503).
 /// </summary>
 internal static class RestHandler
 {
@@ -36,6 +37,12 @@ internal static class RestHandler
         }
         catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
         {
+            return;
+        }
+        catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
+        {
+            services.Log($"rest {what} refused, the store cannot take it: {error.Message}");
+            await JsonReply.UnavailableAsync(context.Response).ConfigureAwait(false);
             return;
         }
         catch (Exception error)

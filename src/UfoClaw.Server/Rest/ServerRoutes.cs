@@ -18,10 +18,11 @@ internal static class ServerRoutes
     public const string VERSION_PATH = "/latest-ver";
 
     /// <summary>
-    /// Maps every route. The version check answers from the settings at once; every other route waits for
-    /// <paramref name="ready"/>, so the server may listen while its tuning and store are still being read.
+    /// Maps every route. The version check and the health check answer at once; every other route waits for
+    /// <paramref name="ready"/>, so the server may listen while its tuning and store are still being read. The
+    /// desktop store's route exists only with <paramref name="localStore"/>.
     /// </summary>
-    public static void Map(WebApplication app, ServerSettings settings, Task<BackendServices> ready)
+    public static void Map(WebApplication app, ServerSettings settings, Task<BackendServices> ready, bool localStore)
     {
         var version = new VersionEndpoint(settings);
         var lifetime = app.Services.GetRequiredService<IHostApplicationLifetime>();
@@ -37,15 +38,36 @@ internal static class ServerRoutes
 
         app.MapPost(PARSE_MOUNT + "/functions/{name}", async context => await (await routes).Functions.HandleAsync(context, Route(context, "name")));
         app.MapGet(PARSE_MOUNT + "/config", async context => await (await routes).Config.HandleAsync(context));
-        app.MapPost(PARSE_MOUNT + "/users", async context => await (await routes).SignUp.HandleAsync(context));
-        app.MapGet(PARSE_MOUNT + "/users", async context => await (await routes).UserCount.HandleAsync(context));
+        // The official SDKs reach users and installations as the classes _User and _Installation too: the same
+        // endpoints, with the same rules, answer both.
+        foreach (var users in (string[])[PARSE_MOUNT + "/users", PARSE_MOUNT + "/classes/_User"])
+        {
+            app.MapPost(users, async context => await (await routes).SignUp.HandleAsync(context));
+            app.MapGet(users, async context => await (await routes).UserCount.HandleAsync(context));
+            app.MapGet(users + "/{objectId}", async context => await (await routes).CurrentUser.HandleAsync(context, Route(context, "objectId")));
+            app.MapPut(users + "/{objectId}", async context => await (await routes).UserUpdate.HandleAsync(context, Route(context, "objectId")));
+        }
+
         app.MapGet(PARSE_MOUNT + "/users/me", async context => await (await routes).CurrentUser.HandleAsync(context));
-        app.MapPut(PARSE_MOUNT + "/users/{objectId}", async context => await (await routes).UserUpdate.HandleAsync(context, Route(context, "objectId")));
+        foreach (var installations in (string[])[PARSE_MOUNT + "/installations", PARSE_MOUNT + "/classes/_Installation"])
+        {
+            app.MapPost(installations, async context => await (await routes).Installations.HandleAsync(context));
+            app.MapPut(installations + "/{objectId}", async context => await (await routes).Installations.HandleAsync(context, Route(context, "objectId")));
+        }
+
         app.MapPost(PARSE_MOUNT + "/login", async context => await (await routes).Login.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
-        app.MapPost(PARSE_MOUNT + "/installations", async context => await (await routes).Installations.HandleAsync(context));
+        // Answered without waiting for the start to finish: "starting" is an answer too.
+        app.MapGet(PARSE_MOUNT + "/health", context => HealthEndpoint.HandleAsync(context, ready));
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
-        app.MapPost(Shop.LocalStoreEndpoint.PATH, async context => await (await routes).LocalStore.HandleAsync(context));
+        if (localStore)
+        {
+            app.MapPost(Shop.LocalStoreEndpoint.PATH, async context => await (await routes).LocalStore.HandleAsync(context));
+            app.MapGet(Shop.LocalStoreEndpoint.STATUS_PATH, Shop.LocalStoreEndpoint.StatusAsync);
+        }
+
+        // Whatever else is asked under the mount gets a Parse error an SDK can read, not an empty 404 or 405.
+        app.MapFallback(PARSE_MOUNT + "/{**path}", async context => await (await routes).NotFound(context));
         app.MapGet(settings.AssetsPath + "/{set}/{**path}", async context =>
             await (await routes).Assets.HandleAsync(context, Route(context, "set"), context.Request.RouteValues["path"] as string));
     }
@@ -74,5 +96,9 @@ internal static class ServerRoutes
         public InstallationEndpoint Installations { get; } = new(services);
         public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
         public Shop.LocalStoreEndpoint LocalStore { get; } = new(services);
+
+        public Task NotFound(HttpContext context) => ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets)
+            ? JsonReply.NotFoundAsync(context.Response, context.Request.Method, context.Request.Path)
+            : JsonReply.UnauthorizedAsync(context.Response);
     }
 }

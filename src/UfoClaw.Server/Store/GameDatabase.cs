@@ -19,6 +19,7 @@ internal sealed partial class GameDatabase : IGameStore
     private readonly SqliteConnection m_connection;
     private readonly StatementCache m_statements;
     private readonly string m_readerConnectionString;
+    private readonly int m_busyTimeoutMs;
     // Most work a commit gathers; the callers of a larger queue wait for the next one.
     private const int MAX_GROUP = 256;
     // SQLITE_READONLY: a write reached a read-only connection.
@@ -56,8 +57,9 @@ internal sealed partial class GameDatabase : IGameStore
         SQLitePCL.raw.sqlite3_config(SQLITE_CONFIG_MEMSTATUS, 0);
     }
 
-    private GameDatabase(string path, SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString, int busyResetFrames)
+    private GameDatabase(string path, SqliteConnection connection, string readerConnectionString, string checkpointerConnectionString, int busyResetFrames, int busyTimeoutMs)
     {
+        m_busyTimeoutMs = busyTimeoutMs;
         m_busyResetFrames = busyResetFrames;
         m_fileToSync = OpenToSync(path);
         m_connection = connection;
@@ -74,8 +76,14 @@ internal sealed partial class GameDatabase : IGameStore
     // One server owns the file; its LiveQuery hub hears every change in-process.
     public bool SharedBetweenInstances => false;
 
-    /// <summary>Opens (or makes) the file in <paramref name="directory"/>; <paramref name="busyResetFrames"/> is for tests.</summary>
-    public static GameDatabase Open(string directory, int busyResetFrames = BUSY_RESET_FRAMES)
+    /// <summary>How long a statement waits for another program's lock on the file before it fails as busy.</summary>
+    public const int BUSY_TIMEOUT_MS = 5000;
+
+    /// <summary>
+    /// Opens (or makes) the file in <paramref name="directory"/>; <paramref name="busyResetFrames"/> and
+    /// <paramref name="busyTimeoutMs"/> are for tests.
+    /// </summary>
+    public static GameDatabase Open(string directory, int busyResetFrames = BUSY_RESET_FRAMES, int busyTimeoutMs = BUSY_TIMEOUT_MS)
     {
         UserOnlyFiles.EnsureFolder(directory);
         var path = Path.Combine(directory, FILE_NAME);
@@ -92,6 +100,10 @@ internal sealed partial class GameDatabase : IGameStore
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false,
             ForeignKeys = true,
+            // The driver tries a busy statement again on its own until this many seconds have passed (30 by
+            // default, past the game's 20 s limit): no longer than SQLite's own busy wait, so a file another
+            // program holds fails the call in time to be answered 503.
+            DefaultTimeout = Math.Max(1, (busyTimeoutMs + 999) / 1000),
         };
         var connection = new SqliteConnection(builder.ToString());
         try
@@ -100,11 +112,12 @@ internal sealed partial class GameDatabase : IGameStore
             // The writer leaves checkpoints to a connection of their own (see CheckpointLoop) unless the WAL grows far;
             // a WAL started over keeps its file, cut back to a bound above the busy one (BUSY_RESET_FRAMES): cutting
             // a file of that size and growing it again stalled the writer's commits for tens of milliseconds.
-            Pragma(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 200000; PRAGMA journal_size_limit = 268435456;");
+            // The busy time-out is our own number.
+            Pragma(connection, $"PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = {busyTimeoutMs}; PRAGMA wal_autocheckpoint = 200000; PRAGMA journal_size_limit = 268435456;");
             var checkpointer = builder.ToString();
             Schema.Apply(connection);
             builder.Mode = SqliteOpenMode.ReadOnly;
-            return new GameDatabase(path, connection, builder.ToString(), checkpointer, busyResetFrames);
+            return new GameDatabase(path, connection, builder.ToString(), checkpointer, busyResetFrames, busyTimeoutMs);
         }
         catch
         {
@@ -449,7 +462,7 @@ internal sealed partial class GameDatabase : IGameStore
         try
         {
             connection.Open();
-            Pragma(connection, "PRAGMA busy_timeout = 5000;");
+            Pragma(connection, $"PRAGMA busy_timeout = {m_busyTimeoutMs};");
             return new Reader(connection, new StatementCache(connection));
         }
         catch

@@ -11,13 +11,19 @@ internal sealed class InstallationTable : TableBase
     {
     }
 
-    public StoredInstallation? Find(string installationId)
+    public StoredInstallation? Find(string installationId) => ReadOne("installation_id = $id", installationId);
+
+    /// <summary>The installation of that Parse object id (an SDK saves a known installation by it).</summary>
+    public StoredInstallation? FindByObjectId(string objectId) => ReadOne("object_id = $id", objectId);
+
+    // The condition is one of our two constants.
+    private StoredInstallation? ReadOne(string condition, string id)
     {
         using var command = Command(
-            "SELECT object_id, player_id, created_ms, updated_ms, data FROM installations WHERE installation_id = $id;", ("$id", installationId));
+            $"SELECT installation_id, object_id, player_id, created_ms, updated_ms, data FROM installations WHERE {condition};", ("$id", id));
         using var reader = command.ExecuteReader();
         return reader.Read()
-            ? new StoredInstallation(installationId, reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetInt64(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(4))
+            ? new StoredInstallation(reader.GetString(0), reader.GetString(1), reader.IsDBNull(2) ? null : reader.GetInt64(2), reader.GetInt64(3), reader.GetInt64(4), reader.GetString(5))
             : null;
     }
 
@@ -29,6 +35,16 @@ internal sealed class InstallationTable : TableBase
             ("$id", installationId), ("$object", objectId), ("$player", playerId), ("$now", nowMs), ("$data", dataJson));
         return new StoredInstallation(installationId, objectId, playerId, nowMs, nowMs, dataJson);
     }
+
+    /// <summary>Lets go of the player's installations beyond the <paramref name="kept"/> written most recently.</summary>
+    public void KeepNewestOf(long playerId, int kept) =>
+        Execute(
+            """
+            DELETE FROM installations WHERE installation_id IN (SELECT installation_id FROM (
+                SELECT installation_id, ROW_NUMBER() OVER (ORDER BY updated_ms DESC, object_id) AS n FROM installations WHERE player_id = $player) ranked
+            WHERE n > $kept);
+            """,
+            ("$player", playerId), ("$kept", kept));
 
     public void Update(StoredInstallation installation) =>
         Execute(

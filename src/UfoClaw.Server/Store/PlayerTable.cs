@@ -11,12 +11,12 @@ internal sealed class PlayerTable : TableBase
     private const string COLUMNS = "p.id, p.username, p.squadron_id, p.created_ms, p.state";
 
     // In a write transaction every read of a player row locks it (see StoreSession.LockFor): a call changes the
-    // player it read, and another instance running the same player's call waits instead of overwriting it.
-    public PlayerAccount? FindById(long id) =>
-        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", id));
+    // player it read, and another instance running the same player's call waits instead of overwriting it. A second
+    // player's row is taken in the order of PlayerLockOrder.
+    public PlayerAccount? FindById(long id) => ReadToChange("p.id = $id", ("$id", id));
 
     /// <summary>The player of a session that exists, is not revoked and has not expired, in one look-up.</summary>
-    public PlayerAccount? FindBySession(string tokenHash, long nowMs) => ReadOne(BySession, ("$hash", tokenHash), ("$now", nowMs));
+    public PlayerAccount? FindBySession(string tokenHash, long nowMs) => Took(ReadOne(BySession, ("$hash", tokenHash), ("$now", nowMs)));
 
     /// <summary>The player of session $hash still good at $now, his row locked for the call.</summary>
     private string BySession =>
@@ -50,11 +50,10 @@ internal sealed class PlayerTable : TableBase
                 """,
                 [("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs)]),
             reader => kept = reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null);
-        return (account, account is null ? null : kept);
+        return (Took(account), account is null ? null : kept);
     }
 
-    public PlayerAccount? FindByUsername(string username) =>
-        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username{Session.LockFor("p")};", ("$username", username));
+    public PlayerAccount? FindByUsername(string username) => ReadToChange("p.username = $username", ("$username", username));
 
     /// <summary>
     /// The player of that name read only to be shown or weighed, never changed by this call: not locked, so a call
@@ -64,8 +63,7 @@ internal sealed class PlayerTable : TableBase
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username;", ("$username", username));
 
     /// <summary>The player linked to a social-network account, if any (facebook_id is written with the state, see <see cref="Save"/>).</summary>
-    public PlayerAccount? FindByFacebookId(string facebookId) =>
-        ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.facebook_id = $fb LIMIT 1{Session.LockFor("p")};", ("$fb", facebookId));
+    public PlayerAccount? FindByFacebookId(string facebookId) => ReadToChange("p.facebook_id = $fb", ("$fb", facebookId), " LIMIT 1");
 
     public bool UsernameExists(string username)
     {
@@ -141,6 +139,42 @@ internal sealed class PlayerTable : TableBase
     private static string? FacebookIdOf(PlayerState state) => state.FacebookId is { Length: > 0 } id ? id : null;
 
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
+
+    /// <summary>
+    /// The player <paramref name="where"/> names, read to be changed: his row locked until the transaction ends,
+    /// taken in lock order (see <see cref="PlayerLockOrder"/>) when the transaction holds a player row already.
+    /// </summary>
+    private PlayerAccount? ReadToChange(string where, (string, object?) parameter, string limit = "")
+    {
+        if (Session.PlayerLocks is not { MustKeepOrder: true } locks)
+        {
+            return Took(ReadOne($"SELECT {COLUMNS} FROM players p WHERE {where}{limit}{Session.LockFor("p")};", parameter));
+        }
+
+        if (ReadOne($"SELECT {COLUMNS} FROM players p WHERE {where}{limit}{Session.LockIfFree("p")};", parameter) is { } free)
+        {
+            return Took(free);
+        }
+
+        // Held by another transaction, or nobody: waiting for him is in order only if his id is higher than those held.
+        if (ReadOne($"SELECT {COLUMNS} FROM players p WHERE {where}{limit};", parameter) is not { } seen)
+        {
+            return null;
+        }
+
+        if (!locks.MayWaitFor(seen.Id))
+        {
+            throw locks.Conflict(seen.Id);
+        }
+
+        return Took(ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", seen.Id)));
+    }
+
+    private PlayerAccount? Took(PlayerAccount? account)
+    {
+        if (account is not null) Session.PlayerLocks?.Took(account.Id);
+        return account;
+    }
 
     private PlayerAccount? ReadOne(string sql, params (string, object?)[] parameters)
     {

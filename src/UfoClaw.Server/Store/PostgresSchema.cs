@@ -132,6 +132,27 @@ internal static class PostgresSchema
         DROP INDEX players_facebook_id;
         CREATE INDEX players_facebook_id ON players(facebook_id);
         """,
+        // As step 8 of the embedded file (its step 7, the ring of kept replies, is the embedded file's own): granted
+        // store transactions in a table of their own, their counts per product kept, installations found by their player.
+        """
+        CREATE TABLE store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            product_id TEXT NOT NULL,
+            purchase_ms BIGINT NOT NULL,
+            granted_ms BIGINT NOT NULL
+        );
+        CREATE INDEX store_purchases_player ON store_purchases(player_id);
+        INSERT INTO store_purchases (transaction_id, player_id, product_id, purchase_ms, granted_ms)
+            SELECT e ->> 'transactionId', p.id, e ->> 'productId', COALESCE((e ->> 'purchaseTimeMs')::bigint, 0), COALESCE((e ->> 'grantedMs')::bigint, 0)
+            FROM players p, jsonb_array_elements(p.state -> 'storePurchases') e
+            ON CONFLICT DO NOTHING;
+        UPDATE players SET state = (state - 'storePurchases') || jsonb_build_object('purchaseCounts', COALESCE((
+            SELECT jsonb_object_agg(product_id, n) FROM (
+                SELECT e ->> 'productId' AS product_id, COUNT(*) AS n FROM jsonb_array_elements(players.state -> 'storePurchases') e GROUP BY 1) c), '{}'::jsonb))
+        WHERE state -> 'storePurchases' IS NOT NULL;
+        CREATE INDEX installations_player ON installations(player_id);
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>
@@ -149,8 +170,7 @@ internal static class PostgresSchema
 
         if (found > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {found}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database", found, Steps.Length);
         }
 
         // DDL is transactional here: every step and the new version commit together or not at all.

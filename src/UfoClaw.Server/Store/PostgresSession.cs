@@ -28,8 +28,11 @@ internal sealed partial class PostgresSession : StoreSession
     private int m_statements;
     private readonly List<NpgsqlBatchCommand> m_heldWrites = [];
 
-    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes) : base(writes)
+    private readonly PlayerLockOrder? m_playerLocks;
+
+    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes, PlayerLockOrder? playerLocks = null) : base(writes)
     {
+        m_playerLocks = writes ? playerLocks ?? new PlayerLockOrder() : null;
         if (transaction is null && writes)
         {
             throw new ArgumentNullException(nameof(transaction), "Writes run in a transaction.");
@@ -213,6 +216,10 @@ internal sealed partial class PostgresSession : StoreSession
     public override string JsonNumber(string column, string field) => $"(({column} ->> '{field}')::numeric)";
 
     public override string LockFor(string alias) => Writes ? $" FOR UPDATE OF {alias}" : "";
+
+    public override PlayerLockOrder? PlayerLocks => m_playerLocks;
+
+    public override string LockIfFree(string alias) => Writes ? $" FOR UPDATE OF {alias} SKIP LOCKED" : "";
 
     public override void Announce(LiveRowChange change)
     {

@@ -6,12 +6,19 @@ namespace UfoClaw.Server.Store;
 /// <summary>
 /// The store on a PostgreSQL database that several server instances share. Writes run at once on pooled
 /// connections (READ COMMITTED): a call locks the player rows it reads to change, so two instances serving one
-/// player take turns and neither overwrites the other; a transaction the server gave up (deadlock, serialisation
-/// failure, a unique key taken meanwhile) is run again. Reads run in a read-only snapshot.
+/// player take turns and neither overwrites the other; a second player's row is taken in id order
+/// (<see cref="PlayerLockOrder"/>), so calls that lock the same two players never wait for each other. A transaction
+/// the server gave up (deadlock, serialisation failure, a unique key taken meanwhile) is run again. Reads run in a
+/// read-only snapshot.
 /// </summary>
 internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 {
     private const int MAX_ATTEMPTS = 5;
+
+    // Runs again for lock order after which a transaction that keeps finding new players waits in any order.
+    private const int MAX_REORDERS = 4;
+
+    private readonly Action<string> m_log;
 
     private readonly NpgsqlDataSource m_source;
     // The same pool's settings with every transaction read-only, so a read needs no statement of its own to say so.
@@ -20,8 +27,9 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     // and one left listening would carry every announcement to the calls that use it next.
     private readonly NpgsqlDataSource m_listenSource;
 
-    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource, NpgsqlDataSource listenSource)
+    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource, NpgsqlDataSource listenSource, Action<string> log)
     {
+        m_log = log;
         m_source = source;
         m_readSource = readSource;
         m_listenSource = listenSource;
@@ -34,7 +42,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     internal NpgsqlDataSource ListenSource => m_listenSource;
 
     /// <summary>Connects and creates or migrates the tables; throws <see cref="IOException"/> when the database cannot be reached.</summary>
-    public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default)
+    public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default, Action<string>? log = null)
     {
         // A call's statements are synchronous and hold a pool thread while the database works or a row lock is
         // waited for; the thread pool must not have to grow slowly to the number of connections, or the holder of
@@ -54,10 +62,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             }
 
             // Reads are short: half the writers' connections serve them.
-            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = StoreAddress.MAX_CONNECTIONS / 2 };
+            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = Math.Max(1, calls.MaxPoolSize / 2) };
             reading.Options = string.IsNullOrEmpty(reading.Options) ? "-c default_transaction_read_only=on" : reading.Options + " -c default_transaction_read_only=on";
             var listening = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
-            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString));
+            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString), log ?? (_ => { }));
         }
         catch (Exception error) when (error is NpgsqlException or TimeoutException)
         {
@@ -73,13 +81,17 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 
     public async Task<T> RunAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {
+        // The player rows a transaction given up for lock order needs, taken first on its next run (PlayerLockOrder).
+        IReadOnlyCollection<long>? inOrder = null;
+        int reordered = 0;
         for (var attempt = 1; ; attempt++)
         {
             await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
             await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancellationToken).ConfigureAwait(false);
             try
             {
-                var session = new PostgresSession(connection, transaction, writes: true);
+                var locks = inOrder is null ? new PlayerLockOrder() : new PlayerLockOrder(LockInOrder(connection, transaction, inOrder), reordered < MAX_REORDERS);
+                var session = new PostgresSession(connection, transaction, writes: true, locks);
                 var result = work(new StoreTransaction(session));
                 // Committed on this thread, as the work's statements ran: awaited, the commit's answer waited in the
                 // pool's queue under load with the player's row lock and the connection still held. Once asked for,
@@ -87,11 +99,35 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
                 session.Commit();
                 return result;
             }
+            catch (LockOrderConflict conflict)
+            {
+                // Rolled back as the connection goes back: the next run takes these rows first and waits in order.
+                inOrder = conflict.Players;
+                reordered++;
+                attempt--;
+            }
             catch (PostgresException error) when (attempt < MAX_ATTEMPTS && IsWorthRetrying(error))
             {
+                if (error.SqlState == PostgresErrorCodes.DeadlockDetected)
+                {
+                    m_log($"the database broke a deadlock ({error.MessageText}); the transaction runs again");
+                }
+
                 await Task.Delay(Random.Shared.Next(1, 5 * attempt), cancellationToken).ConfigureAwait(false);
             }
         }
+    }
+
+    /// <summary>Locks the players' rows lowest id first; answers those that still exist.</summary>
+    private static List<long> LockInOrder(NpgsqlConnection connection, NpgsqlTransaction transaction, IReadOnlyCollection<long> players)
+    {
+        // Rows are locked as the sorted scan returns them, so in id order.
+        using var command = new NpgsqlCommand("SELECT id FROM players WHERE id = ANY(@ids) ORDER BY id FOR UPDATE;", connection, transaction);
+        command.Parameters.AddWithValue("ids", players.ToArray());
+        using var reader = command.ExecuteReader();
+        var taken = new List<long>();
+        while (reader.Read()) taken.Add(reader.GetInt64(0));
+        return taken;
     }
 
     // Writes already run at once on pooled connections, each call holding its player's row lock.

@@ -147,6 +147,29 @@ internal static class Schema
             DELETE FROM kept_replies WHERE slot BETWEEN old.id * 64 AND old.id * 64 + 63;
         END;
         """,
+        // Granted store transactions move out of the player's document into a table of their own: a replay is
+        // checked against one row, and the document stays the size of what the player owns (8,000 grants made a
+        // player of over a megabyte); it keeps only how often each product was granted. Installations are found
+        // by their player, to keep his newest ones.
+        """
+        CREATE TABLE store_purchases (
+            transaction_id TEXT PRIMARY KEY,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            product_id TEXT NOT NULL,
+            purchase_ms INTEGER NOT NULL,
+            granted_ms INTEGER NOT NULL
+        );
+        CREATE INDEX store_purchases_player ON store_purchases(player_id);
+        INSERT OR IGNORE INTO store_purchases (transaction_id, player_id, product_id, purchase_ms, granted_ms)
+            SELECT json_extract(e.value, '$.transactionId'), p.id, json_extract(e.value, '$.productId'),
+                   COALESCE(json_extract(e.value, '$.purchaseTimeMs'), 0), COALESCE(json_extract(e.value, '$.grantedMs'), 0)
+            FROM players p, json_each(p.state, '$.storePurchases') e;
+        UPDATE players SET state = json_set(json_remove(state, '$.storePurchases'), '$.purchaseCounts', json((
+            SELECT json_group_object(product_id, n) FROM (
+                SELECT json_extract(e.value, '$.productId') AS product_id, COUNT(*) AS n FROM json_each(players.state, '$.storePurchases') e GROUP BY 1))))
+        WHERE json_type(state, '$.storePurchases') IS NOT NULL;
+        CREATE INDEX installations_player ON installations(player_id);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>
@@ -158,8 +181,7 @@ internal static class Schema
         var version = Convert.ToInt32(Scalar(connection, "PRAGMA user_version;"));
         if (version > Steps.Length)
         {
-            throw new InvalidOperationException(
-                $"The database was written by a newer server (schema {version}, this server knows {Steps.Length}).");
+            throw new NewerSchemaException("database file", version, Steps.Length);
         }
 
         for (var step = version; step < (target ?? Steps.Length); step++)

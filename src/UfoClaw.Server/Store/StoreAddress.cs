@@ -16,6 +16,9 @@ internal static class StoreAddress
     /// </summary>
     public const int MAX_CONNECTIONS = 24;
 
+    /// <summary>How long a call waits for a free connection (or for a new one to be made) before the store counts as unavailable.</summary>
+    public const int CONNECTION_WAIT_SECONDS = 15;
+
     /// <summary>The connection string for the address, or null with <paramref name="error"/> set.</summary>
     public static string? ToConnectionString(string address, out string? error)
     {
@@ -48,8 +51,9 @@ internal static class StoreAddress
             AutoPrepareMinUsages = 2,
             MaxPoolSize = MAX_CONNECTIONS,
             // Calls of one busy player queue on its row lock while holding a connection; the others wait for one
-            // rather than fail (a waiting call holds no lock).
-            Timeout = 60,
+            // rather than fail (a waiting call holds no lock), but not past the game's own 20 s limit: a call that
+            // finds no connection by then is answered 503, which the game and the proxy know to try again.
+            Timeout = CONNECTION_WAIT_SECONDS,
             ApplicationName = "ufoclaw-server",
         };
         return builder.ToString();

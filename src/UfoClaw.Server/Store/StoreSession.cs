@@ -99,6 +99,15 @@ internal abstract class StoreSession
     /// </summary>
     public abstract string LockFor(string alias);
 
+    /// <summary>
+    /// The player rows this transaction holds and the order it takes more in, on an engine where rows are locked
+    /// for writes; null elsewhere (the embedded file has one writer, and a read locks nothing).
+    /// </summary>
+    public virtual PlayerLockOrder? PlayerLocks => null;
+
+    /// <summary>As <see cref="LockFor"/>, taking only rows nobody else holds now: it waits for nothing.</summary>
+    public virtual string LockIfFree(string alias) => LockFor(alias);
+
     /// <summary>Tells the other instances about a change of a live row when this transaction commits.</summary>
     public abstract void Announce(LiveRowChange change);
 }

@@ -18,6 +18,7 @@ internal sealed class StoreTransaction
         AuthLinks = new AuthLinkTable(session);
         OwnershipProofs = new OwnershipProofTable(session);
         Installations = new InstallationTable(session);
+        StorePurchases = new StorePurchaseTable(session);
     }
 
     public PlayerTable Players { get; }
@@ -35,6 +36,15 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    public StorePurchaseTable StorePurchases { get; }
+
+    /// <summary>Whether the store answers a query at all (the health check's question).</summary>
+    public bool Answers()
+    {
+        using var command = m_session.Rent("SELECT 1;");
+        return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 1;
+    }
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

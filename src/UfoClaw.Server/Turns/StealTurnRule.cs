@@ -6,9 +6,11 @@ namespace UfoClaw.Server.Turns;
 
 /// <summary>
 /// Steal items: the turn draws the whole steal from the player's current steal target (what each of the three
-/// attempts takes and what the steal pays) and keeps it pending until "applyStealResult" commits it. With nobody
-/// holding coins the item pays the planet's fallback coins at once instead. Every turn's reply names the steal target
-/// the game shows: the one the next pending steal robs, else the current one.
+/// attempts takes and what the steal pays), and the coins the attempts take leave a real target's vault at once, in
+/// the turn's transaction: the game shows that outcome, and the thief is paid it, so the victim must not spend them
+/// before "applyStealResult" commits the thief's side. With nobody holding coins the item pays the planet's fallback
+/// coins at once instead. Every turn's reply names the steal target the game shows: the one the next pending steal
+/// robs, else the current one.
 /// </summary>
 internal sealed class StealTurnRule : IClawTurnRule
 {
@@ -35,9 +37,11 @@ internal sealed class StealTurnRule : IClawTurnRule
                 bool jumbo = item.ItemType == JUMBO_STEAL;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 int bet = Math.Max(1, turn.Request.Multiplier);
-                // All steals of one turn rob the same target, the one the game shows.
+                // All steals of one turn rob the same target, the one the game shows; a real one is locked (in lock
+                // order) and his coins read under the lock, since the attempts take them now.
                 var pendingTarget = call.Player.PendingSteals.Count > 0 ? RaidTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
-                var target = pendingTarget ?? StealTargets.Current(call, keep: true);
+                var shownTarget = pendingTarget ?? StealTargets.Current(call, keep: true);
+                var target = shownTarget?.Player is not null ? RaidTargets.Find(call, shownTarget.Username) : shownTarget;
                 long targetCoins = target is null ? 0 : StealTargets.Coins(target);
                 if (target is null || targetCoins <= 0)
                 {
@@ -69,13 +73,21 @@ internal sealed class StealTurnRule : IClawTurnRule
                     item.Extra["userHelper"] = new JsonObject { ["isActivated"] = true, ["helper"] = call.Player.Helper.Selected, ["level"] = part.Level };
                 }
 
-                var pending = call.Player.PendingSteals;
-                pending.Add(new PendingSteal
+                var steal = new PendingSteal
                 {
                     TargetUsername = target.Username, TargetCoins = targetCoins, IsJumbo = jumbo,
                     BaseCoins = baseCoins, HelperCoins = helperCoins, TotalCoins = total, EnergyMultiplier = bet, DateMs = call.NowMs,
-                });
-                if (pending.Count > MAX_PENDING) pending.RemoveRange(0, pending.Count - MAX_PENDING);
+                    IsTaken = true,
+                };
+                if (target.Player is { } victim) StealFunctions.TakeFromVictim(call, victim, steal);
+                var pending = call.Player.PendingSteals;
+                pending.Add(steal);
+                // A steal left uncommitted that long is paid as it is dropped: its coins have left the victim.
+                while (pending.Count > MAX_PENDING)
+                {
+                    StealFunctions.PayThief(call, pending[0]);
+                    pending.RemoveAt(0);
+                }
             }
         }
 

@@ -94,8 +94,6 @@ public sealed class FieldShowcaseDirector : NetworkBaseController
         public bool IsGameplayScreen() => inner.IsGameplayScreen();
 
         public bool GetIsTutorialCompleted(string tutorialKey) => true;
-
-        public void SendEventBubble(int status) => inner.SendEventBubble(status);
     }
 
     private static void Fail(ErrorResponse error) => Log.Error("Field showcase: " + error);

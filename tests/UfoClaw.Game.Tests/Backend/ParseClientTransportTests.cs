@@ -22,6 +22,48 @@ public sealed class ParseClientTransportTests
     }
 
     [Fact]
+    public async Task A_503_with_Retry_After_is_sent_again_unchanged_and_one_without_it_fails_at_once()
+    {
+        var unavailable = new Answers(3, retryAfter: true);
+        using (var client = new ParseClient(new ParseClientSettings("http://127.0.0.1:9/parse", "app", "key"), unavailable))
+        {
+            var result = await client.CallFunctionAsync("claimDailyLogin", [new("requestKey", "claimDailyLogin_1")]);
+
+            Assert.Equal("done", result);
+            Assert.Equal(3, unavailable.Bodies.Count);
+            Assert.Single(unavailable.Bodies.Distinct());
+            Assert.Contains("claimDailyLogin_1", unavailable.Bodies[0], StringComparison.Ordinal);
+        }
+
+        var bare = new Answers(3, retryAfter: false);
+        using (var client = new ParseClient(new ParseClientSettings("http://127.0.0.1:9/parse", "app", "key"), bare))
+        {
+            var e = await Assert.ThrowsAsync<ParseException>(() => client.CallFunctionAsync("claimDailyLogin", []));
+
+            Assert.Equal((1, 503), (e.Code, e.HttpStatus));
+            Assert.Single(bare.Bodies);
+        }
+    }
+
+    /// <summary>Answers 503 (code 1) to the first <c>unavailable - 1</c> requests, then the result "done".</summary>
+    private sealed class Answers(int unavailable, bool retryAfter) : HttpMessageHandler
+    {
+        public List<string> Bodies { get; } = [];
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        {
+            Bodies.Add(await request.Content!.ReadAsStringAsync(cancellationToken));
+            if (Bodies.Count < unavailable)
+            {
+                var refused = new HttpResponseMessage(HttpStatusCode.ServiceUnavailable) { Content = new StringContent("""{"code":1,"error":"busy"}""") };
+                if (retryAfter) refused.Headers.RetryAfter = new System.Net.Http.Headers.RetryConditionHeaderValue(TimeSpan.Zero);
+                return refused;
+            }
+            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("""{"result":"done"}""") };
+        }
+    }
+
+    [Fact]
     public async Task A_cancelled_call_ends_as_cancelled_not_as_a_failure()
     {
         using var client = new ParseClient(new ParseClientSettings("http://127.0.0.1:9/parse", "app", "key"));

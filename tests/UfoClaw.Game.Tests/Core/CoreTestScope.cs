@@ -1,3 +1,4 @@
+using UfoClaw.Platform.Haptics;
 using UfoClaw.Engine;
 using UfoClaw.Core;
 

@@ -1,3 +1,4 @@
+using UfoClaw.Platform.Haptics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 

@@ -76,8 +76,13 @@ public sealed class KidnapScreenTests : IDisposable
             "kidnapAnimal" => Kidnap(success),
             _ => """{"code": 141, "error": "unexpected call"}""",
         };
+        StartKidnap(jumbo);
+    }
+
+    private void StartKidnap(bool jumbo)
+    {
         var item = new GachaResultItemActionKidnap(ReplyJson.Map(
-            "{\"itemType\": " + (int)(jumbo ? ITEM_TYPE.JUMBO_KIDNAP : ITEM_TYPE.KIDNAP) + ", \"value\": 1, \"target\": {\"username\": \"bob\"}}"));
+            "{\"itemType\": " + (int)(jumbo ? ITEM_TYPE.JUMBO_KIDNAP : ITEM_TYPE.KIDNAP) + ", \"value\": 1, \"target\": {\"username\": \"bob\"}, \"randomTarget\": {\"username\": \"eve\"}}"));
         Screen.SetTask(new ActionTask(item, Vector2.Zero, null));
         Screen.ProcessTask();
         RunUntil(() => Screen.m_spawnAnimalList.Count == 2 && Screen.m_habitatMode == HABITAT_MODE.KIDNAP,
@@ -137,6 +142,42 @@ public sealed class KidnapScreenTests : IDisposable
         Assert.Contains(kidnap.LastDroneSide, new[] { -1, 1 });
     }
 
+    [Fact]
+    public void A_refused_kidnap_says_so_moves_to_the_second_target_and_a_second_refusal_ends_the_raid()
+    {
+        CoreTestScope.Spawn<PopupManager>("PopupManager");
+        m_answers.Reply = fn => fn switch
+        {
+            "getOtherUser" => Ok("""{"username": "bob", "displayName": "Bob"}"""),
+            "getForeignHabitat" => Ok(HABITAT),
+            "kidnapAnimal" => """{"code": 119, "error": "\"bob\" is protected from raids for 600 s more."}""",
+            _ => """{"code": 141, "error": "unexpected call"}""",
+        };
+        StartKidnap(jumbo: false);
+        var kidnap = Screen.m_kidnapController!;
+        m_scope.Wait(1f);
+
+        void TapAndCloseTheNotice()
+        {
+            Screen.m_spawnAnimalList[0].Tap();
+            RunUntil(() => PopupManager.Instance!.GetActivePopupType() == POPUP_TYPE.MESSAGE_BOX, "the refusal was not shown");
+            var notice = (PopupMessageBox)PopupManager.Instance!.GetActivePopupController()!;
+            Assert.Equal(HabitatMenuController.RAID_REFUSED_KEY, notice.DescText!.Text);
+            PopupManager.Instance.HidePopup(false);
+        }
+
+        TapAndCloseTheNotice();
+        RunUntil(() => Screen.m_targetUsername == "eve" && m_answers.Bodies.Any(b => b.Contains("\"eve\"", StringComparison.Ordinal)), "the raid did not move to the second target");
+        RunUntil(() => Screen.m_spawnAnimalList.Count == 2 && !kidnap.IsKidnapping, "the second target's habitat did not come up");
+        m_scope.Wait(1f);
+        TapAndCloseTheNotice();
+        RunUntil(() => m_scope.Logs.Entries.Any(e => e.Message.StartsWith("Raid over: back to the claw screen, success False", StringComparison.Ordinal)),
+            "the raid did not end after its second target was refused too");
+
+        Assert.Equal(2, m_answers.Calls.Count(c => c == "kidnapAnimal"));
+        Assert.Equal(HABITAT_MODE.OTHER, Screen.m_habitatMode);
+    }
+
     /// <summary>Answers every call with <see cref="Reply"/> and keeps what was asked.</summary>
     private sealed class Answers : HttpMessageHandler
     {
@@ -155,7 +196,10 @@ public sealed class KidnapScreenTests : IDisposable
                 Calls.Add(fn);
                 Bodies.Add(body);
             }
-            return new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent(Reply(fn), Encoding.UTF8, "application/json") };
+            var reply = Reply(fn);
+            // A refusal comes as Parse sends it, with HTTP 400.
+            var status = reply.StartsWith("{\"code\"", StringComparison.Ordinal) ? HttpStatusCode.BadRequest : HttpStatusCode.OK;
+            return new HttpResponseMessage(status) { Content = new StringContent(reply, Encoding.UTF8, "application/json") };
         }
     }
 }

@@ -102,7 +102,6 @@ internal sealed class HelperScreenScope : IDisposable
     public void Dispose()
     {
         UiText.ResetToDefaults();
-        HelperScreenAnalytics.Current = LoggedHelperScreenAnalytics.Instance;
         m_pipeline.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Replies;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Login;
@@ -133,8 +134,7 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
         using var scope = new PipelineScope(m_server);
         var calls = new List<string>();
         MenuEnvironment.Player = new FakeScreenServices(calls);
-        var analytics = new RecordingAnalytics();
-        LoginPlatform.Analytics = analytics;
+        var analytics = new AnalyticsRecorder();
         try
         {
             var popups = Start(scope);
@@ -145,9 +145,9 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
             scope.Runtime.Step(0.5f);
 
             settings.LinkFacebookButtonClick();
-            scope.PumpUntil(() => analytics.Events.Count == 2, "the link");
+            scope.PumpUntil(() => analytics.Calls.Count == 2, "the link");
 
-            Assert.Equal(["login after 1 guest starts", "settings prompt: True, 1"], analytics.Events);
+            Assert.Equal(["SendLoginFB(1)", "SendSettingLoginPromptOption(True, 1)"], analytics.Calls);
             Assert.Equal(["InitUserFriendList"], calls);
             var functions = m_server.Probe.Requests.Select(r => r.Function).ToList();
             Assert.True(functions.IndexOf("getFriends") > functions.IndexOf("linkFacebook"), string.Join(", ", functions));
@@ -158,21 +158,6 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
             LoginPlatform.ResetToDefaults();
             Preferences.DeleteKey(Global.GUEST_ATTEMPT_KEY);
         }
-    }
-
-    private sealed class RecordingAnalytics : ILoginAnalytics
-    {
-        public List<string> Events { get; } = [];
-
-        public void DebugUserFB(string text, string? fbId) { }
-
-        public void SendLoginFB(int guestAttempCount) => Events.Add($"login after {guestAttempCount} guest starts");
-
-        public void SendSettingLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add($"settings prompt: {isFBLogin}, {guestAttempCount}");
-
-        public void SendEnergyDepletedLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("energy prompt");
-
-        public void SendAfterPurchaseLoginPromptOption(bool isFBLogin, int guestAttempCount) => Events.Add("purchase prompt");
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using UfoClaw.Platform.Haptics;
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
@@ -39,6 +40,9 @@ internal sealed class LoginScope : IDisposable
         Singleton<GameDataManager>.Discard();
         HapticAgent.Discard();
         HapticClientFactory.Create = static () => new DesktopHapticClient();
+        // The platform agents live for a run: each start makes them afresh, as a process does.
+        UfoClaw.Platform.CrossPromo.OrvexAgent.Discard();
+        UfoClaw.Platform.Common.MainThreadDispatcher.ClearQueue();
         Global.Resets = GameResetRegistry.CreateDefault();
         Global.PlayerSession = null;
         Global.SocialSession = null;
@@ -149,6 +153,8 @@ internal sealed class LoginScope : IDisposable
         // The game scene joined the claw screen and the screens to the run's task queue.
         UfoClaw.Play.Turn.ClawTurnEnvironment.ResetToDefaults();
         UfoClaw.UI.MenuEnvironment.Tasks = UfoClaw.UI.NoScreenServices.Instance;
+        UfoClaw.UI.MenuEnvironment.Platform = UfoClaw.UI.NoScreenServices.Instance;
+        UfoClaw.Platform.CrossPromo.OrvexAgent.Discard();
         // The login put the shop, the homeland's assets and the collaborations in place; later tests start bare.
         UfoClaw.Player.PlayerShop.Screens = UfoClaw.Player.NoShortageScreens.Instance;
         UfoClaw.Hud.HudServices.Screens = UfoClaw.Hud.NoHudScreens.Instance;

@@ -130,6 +130,8 @@ public sealed class SettingsPopupsTests
             Names.Add(fileName);
             Answer = onResult;
         }
+
+        public void ShareText(string subject, string text) => Names.Add(subject);
     }
 
     [Fact]

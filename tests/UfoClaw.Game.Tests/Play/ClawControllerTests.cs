@@ -3,6 +3,7 @@ using UfoClaw.Engine;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
 using UfoClaw.Replies;
+using UfoClaw.Game.Tests.Analytics;
 
 namespace UfoClaw.Game.Tests.Play;
 
@@ -236,6 +237,7 @@ public sealed class ClawControllerTests : IDisposable
     [Fact]
     public void The_small_claw_pops_a_bubble_once_and_reports_it_after_the_load_while_the_big_claw_grabs_it()
     {
+        var analytics = new AnalyticsRecorder();
         m_scope.DropAndTouch();
         var popped = new List<GachaBall>();
         var bubble = m_scope.Ball(GACHA_TYPE.JUMBO_BUBBLE, m_scope.GrabCircleCentre(), ghost: true);
@@ -246,7 +248,7 @@ public sealed class ClawControllerTests : IDisposable
         Assert.True(m_scope.RunToUFO());
         Assert.Equal([made[0], bubble], m_scope.Completed!);
         Assert.Equal([bubble], popped);
-        Assert.Equal([ClawController.BUBBLE_POPPED], m_scope.Services.BubbleEvents);
+        Assert.Equal([$"SendEventBubble({ClawController.BUBBLE_POPPED})"], analytics.Calls);
 
         m_scope.PlayerManager.m_bigClaw = 1;
         m_scope.Claw.SetClaw(CLAW_TYPE.BIG);
@@ -255,7 +257,7 @@ public sealed class ClawControllerTests : IDisposable
         Assert.True(m_scope.RunToUFO());
         Assert.Equal([grabbed[0]], m_scope.Completed!);
 
-        Assert.Single(m_scope.Services.BubbleEvents);
+        Assert.Single(analytics.Calls);
     }
 
     [Fact]

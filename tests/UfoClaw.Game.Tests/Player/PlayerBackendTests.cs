@@ -183,8 +183,6 @@ public sealed class PlayerBackendTests(LocalBackendFixture server) : IClassFixtu
 
     private sealed class TaskRecorder(List<bool> scheduled) : IPlayerNeighbours
     {
-        public void SendWorld1EarnedStar(int totalStars) { }
-
         public bool AddPhotos(RewardItemPhoto photo) => false;
 
         public bool ApplyFestiveReward(REWARD_TYPE type, int value) => false;

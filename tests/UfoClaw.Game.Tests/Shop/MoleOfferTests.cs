@@ -1,6 +1,7 @@
 using UfoClaw.Engine;
 using UfoClaw.Player;
 using UfoClaw.Game.Tests.Play.Turn;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Player;
 using UfoClaw.Replies;
 using UfoClaw.Shop.Store;
@@ -69,16 +70,17 @@ public sealed class MoleOfferTests : IDisposable
     public void The_seen_mark_is_set_once_per_planet_and_the_end_turns_the_purchase_off()
     {
         foreach (var planet in new[] { 0, 1 }) Preferences.DeleteKey(PopupMoleIAP.SeenKey(planet));
+        var analytics = new AnalyticsRecorder();
         var popup = Assert.IsType<PopupMoleIAP>(PopupManager.Instance!.ShowPopup(POPUP_TYPE.MOLE_IAP, POPUP_OVERLAY_TYPE.DEFAULT, true));
         popup.Offer = Offer;
         popup.Init(Status(false, 5), null);
         popup.Init(Status(false, 5), null);
         Assert.Equal("MoleBudle_1", PopupMoleIAP.SeenKey(0));
         Assert.Equal(1, Preferences.GetInt("MoleBudle_1", 0));
-        Assert.Equal(1, m_scope.Logs.Count(LogLevel.Info, "Analytics: bundle seen com.ufoclaw.mole_bundle"));
+        Assert.Equal(["SendSeenBundle(com.ufoclaw.mole_bundle)"], analytics.Calls);
         m_scope.Player.m_progress = 1;
         popup.Init(Status(false, 5), null);
-        Assert.Equal(2, m_scope.Logs.Count(LogLevel.Info, "Analytics: bundle seen com.ufoclaw.mole_bundle"));
+        Assert.Equal(2, analytics.Calls.Count(c => c == "SendSeenBundle(com.ufoclaw.mole_bundle)"));
 
         Assert.True(popup.IsPurchasable);
         Assert.Equal("x8,000", popup.m_rewardItemUIs[0].Value.Text);

@@ -32,7 +32,7 @@ public sealed class CloudClient : IDisposable
         AddKeys(request, appId, clientKey);
         using var response = await m_http.SendAsync(request);
         var text = await response.Content.ReadAsStringAsync();
-        return new CloudReply(response.StatusCode, text.Length == 0 ? null : JsonNode.Parse(text));
+        return new CloudReply(response.StatusCode, text.Length == 0 ? null : JsonNode.Parse(text), response.Headers.RetryAfter?.Delta);
     }
 
     public async Task<CloudReply> GetAsync(string path, bool withKeys = true)

@@ -3,8 +3,8 @@ using System.Text.Json.Nodes;
 
 namespace UfoClaw.Server.Tests.Support;
 
-/// <summary>One HTTP answer of the server: status and parsed body.</summary>
-public sealed record CloudReply(HttpStatusCode Status, JsonNode? Body)
+/// <summary>One HTTP answer of the server: status, parsed body and, when it asks for one, the wait before a retry.</summary>
+public sealed record CloudReply(HttpStatusCode Status, JsonNode? Body, TimeSpan? RetryAfter = null)
 {
     /// <summary>The function's own result (under the envelope) of a successful call.</summary>
     public JsonObject Result

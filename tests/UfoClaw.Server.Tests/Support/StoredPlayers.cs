@@ -23,6 +23,10 @@ internal static class StoredPlayers
     public static Task<PlayerState> StateAsync(this TestBackend server, string username) =>
         server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
 
+    /// <summary>The store transactions granted to the player, with their products, in the order they were granted.</summary>
+    public static Task<List<(string TransactionId, string ProductId)>> PurchasesAsync(this TestBackend server, string username) =>
+        server.Backend.Services.Database.ReadAsync(store => store.StorePurchases.ForPlayer(store.Players.FindByUsername(username)!.Id));
+
     public static Task EditAsync(this TestBackend server, string username, Action<PlayerState> edit) =>
         server.Backend.Services.Database.RunAsync(store =>
         {

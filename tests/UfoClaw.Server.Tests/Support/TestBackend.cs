@@ -13,6 +13,9 @@ public sealed class TestBackend : IAsyncDisposable
 {
     private readonly string m_root;
     private readonly bool m_developer;
+    private readonly bool m_localStore;
+    private readonly int? m_storeConnections;
+    private readonly TimeSpan? m_storeWait;
     private readonly long? m_seed;
     private readonly string? m_assetsDirectory;
     private readonly string? m_tuningDirectory;
@@ -20,8 +23,12 @@ public sealed class TestBackend : IAsyncDisposable
 
     public const string ENGINE_VARIABLE = "UFOCLAW_TEST_STORE";
 
-    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock, string? store, string? tuningDirectory)
+    private TestBackend(string root, bool developer, long? seed, string? assetsDirectory, ManualClock clock, string? store, string? tuningDirectory, bool localStore,
+        int? storeConnections, TimeSpan? storeWait)
     {
+        m_storeConnections = storeConnections;
+        m_storeWait = storeWait;
+        m_localStore = localStore;
         m_tuningDirectory = tuningDirectory;
         StoreAddress = store;
         m_root = root;
@@ -71,11 +78,11 @@ public sealed class TestBackend : IAsyncDisposable
 
     public static async Task<TestBackend> StartAsync(
         bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null,
-        string? tuningDirectory = null)
+        string? tuningDirectory = null, bool localStore = true, int? storeConnections = null, TimeSpan? storeWait = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
         var store = sharedStore ?? ((engine ?? DefaultEngine) == StoreEngine.Postgres ? PostgresCluster.NewDatabase() : null);
-        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory);
+        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory, localStore, storeConnections, storeWait);
         await backend.OpenAsync();
         return backend;
     }
@@ -110,6 +117,10 @@ public sealed class TestBackend : IAsyncDisposable
             DataDirectory = DataDirectory,
             Store = StoreAddress,
             DeveloperMode = m_developer,
+            // Most tests buy through the desktop store; a test of the store being off asks for that.
+            LocalStore = m_localStore,
+            TestStoreConnections = m_storeConnections,
+            TestStoreWait = m_storeWait,
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,
             TuningDirectory = m_tuningDirectory,

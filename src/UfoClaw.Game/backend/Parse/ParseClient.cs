@@ -84,18 +84,53 @@ public sealed partial class ParseClient : IDisposable
             return config;
         }, cancellation);
 
-    /// <summary>Sends one REST request and returns the decoded JSON body of a success.</summary>
+    /// <summary>How often a request the backend could not take for now (503) is sent again before its failure is reported.</summary>
+    public const int UNAVAILABLE_RETRIES = 3;
+
+    /// <summary>The longest wait a backend's Retry-After may ask for between those tries.</summary>
+    public static readonly TimeSpan MAX_RETRY_AFTER = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Sends one REST request and returns the decoded JSON body of a success. A 503 with a Retry-After (the backend
+    /// cannot reach its database for now; nothing was done) is sent again, the same request, after the wait it asks for:
+    /// a cloud call carries the same request key each time, so one that did act after all is answered from its kept reply.
+    /// </summary>
     public async Task<object?> SendAsync(HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken = null)
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            var (status, retryAfter, text) = await SendOnceAsync(method, relativePath, jsonBody, cancellation, sessionToken).ConfigureAwait(false);
+            if (status == HttpStatusCode.ServiceUnavailable && retryAfter is { } asked && attempt < UNAVAILABLE_RETRIES)
+            {
+                await Task.Delay(asked < MAX_RETRY_AFTER ? asked : MAX_RETRY_AFTER, cancellation).ConfigureAwait(false);
+                continue;
+            }
+            object? decoded;
+            try
+            {
+                decoded = text.Length == 0 ? null : ParseJson.Parse(text);
+            }
+            catch (JsonException)
+            {
+                throw new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)status} with a body that is not JSON", (int)status);
+            }
+            if ((int)status is >= 200 and < 300) return decoded;
+            throw ErrorFrom(status, decoded);
+        }
+    }
+
+    private async Task<(HttpStatusCode Status, TimeSpan? RetryAfter, string Text)> SendOnceAsync(
+        HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken)
     {
         using var request = new HttpRequestMessage(method, relativePath);
         if (jsonBody is not null) request.Content = new StringContent(jsonBody, Encoding.UTF8, "application/json");
         if (sessionToken is not null) request.Headers.Add("X-Parse-Session-Token", sessionToken);
-        HttpResponseMessage response;
-        string text;
         try
         {
-            response = await m_http.SendAsync(request, cancellation).ConfigureAwait(false);
-            text = await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            using var response = await m_http.SendAsync(request, cancellation).ConfigureAwait(false);
+            var text = await response.Content.ReadAsStringAsync(cancellation).ConfigureAwait(false);
+            var retryAfter = response.Headers.RetryAfter is { } header ? header.Delta ?? (header.Date - DateTimeOffset.UtcNow) : null;
+            return (response.StatusCode, retryAfter is { } wait && wait < TimeSpan.Zero ? TimeSpan.Zero : retryAfter, text);
         }
         catch (OperationCanceledException) when (cancellation.IsCancellationRequested)
         {
@@ -105,20 +140,6 @@ public sealed partial class ParseClient : IDisposable
         {
             throw new ParseException(ParseException.CONNECTION_FAILED, "The backend could not be reached: " + e.Message, e);
         }
-        using (response)
-        {
-            object? decoded;
-            try
-            {
-                decoded = text.Length == 0 ? null : ParseJson.Parse(text);
-            }
-            catch (JsonException)
-            {
-                throw new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)response.StatusCode} with a body that is not JSON");
-            }
-            if (response.IsSuccessStatusCode) return decoded;
-            throw ErrorFrom(response.StatusCode, decoded);
-        }
     }
 
     private static ParseException ErrorFrom(HttpStatusCode status, object? body)
@@ -126,10 +147,10 @@ public sealed partial class ParseClient : IDisposable
         if (body is IDictionary<string, object?> map)
         {
             string message = map.TryGetValue("error", out var e) && e is string s ? s : status.ToString();
-            if (map.TryGetValue("code", out var c) && c is long code) return new ParseException((int)code, message);
-            return new ParseException(ParseException.OTHER_CAUSE, message);
+            if (map.TryGetValue("code", out var c) && c is long code) return new ParseException((int)code, message, (int)status);
+            return new ParseException(ParseException.OTHER_CAUSE, message, (int)status);
         }
-        return new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)status} {status}");
+        return new ParseException(ParseException.OTHER_CAUSE, $"The backend answered {(int)status} {status}", (int)status);
     }
 
     public void Dispose()

@@ -13,7 +13,16 @@ public sealed class ParseException : Exception
 
     public ParseException(int code, string message, Exception? inner = null) : base(message, inner) => Code = code;
 
+    public ParseException(int code, string message, int httpStatus) : base(message)
+    {
+        Code = code;
+        HttpStatus = httpStatus;
+    }
+
     public int Code { get; }
+
+    /// <summary>The HTTP status the backend answered with; 0 when none came (a transport failure, a time-out).</summary>
+    public int HttpStatus { get; }
 
     /// <summary>The code as the client library names it ("Timeout", "ConnectionFailed"); a code it has no name for as its number.</summary>
     public string CodeName => Enum.IsDefined((ParseErrorCode)Code)

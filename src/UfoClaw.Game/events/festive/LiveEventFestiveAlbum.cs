@@ -6,6 +6,9 @@ namespace UfoClaw.Events;
 /// </summary>
 public class LiveEventFestiveAlbum : LiveEventFestiveBase
 {
+    /// <summary>The photos of one album, as analytics numbers them.</summary>
+    public const int PHOTOS_PER_ALBUM = 9;
+
     private readonly Dictionary<PHOTO_ALBUM_TYPE, int> m_photosSeen = [];
 
     public LiveEventFestiveAlbum(IDictionary<string, object?> map) : base(map) { }
@@ -17,9 +20,11 @@ public class LiveEventFestiveAlbum : LiveEventFestiveBase
 
     public void SetAlbumTotalPhotoSeen(PHOTO_ALBUM_TYPE album, int count) => m_photosSeen[album] = count;
 
+    /// <summary>A photo gained, numbered across the albums from 1 (nine photos an album).</summary>
     public virtual void AM_SendEventGainPhoto(int photoIndex, int albumIndex, string location) =>
-        Log.Info($"Analytics: album photo {albumIndex}/{photoIndex} from {location}");
+        AnalyticManager.Instance.SendFestiveAlbumPhoto(FestiveType, albumIndex * PHOTOS_PER_ALBUM + photoIndex + 1, location);
 
+    /// <summary>A photo new to its album, the album counted from 1.</summary>
     public virtual void AM_SendEventGainUniquePhoto(int albumIndex, int uniqueCount, int clawsUsed, int giantClawsUsed) =>
-        Log.Info($"Analytics: album unique photo {albumIndex} count {uniqueCount} claws {clawsUsed}/{giantClawsUsed}");
+        AnalyticManager.Instance.SendFestiveAlbumUniquePhoto(FestiveType, albumIndex + 1, uniqueCount, clawsUsed, giantClawsUsed);
 }

@@ -119,7 +119,7 @@ public class LiveEventFestiveBase : LiveEvent
         return string.Format(CultureInfo.InvariantCulture, "{0}_Pack_{1}", prefix, digits);
     }
 
-    /// <summary>Reports the offer as seen or bought; one log line until an analytics service is wired.</summary>
+    /// <summary>Reports the offer as seen or bought.</summary>
     public virtual void AM_SendEventIAPOffer(string iapName, bool isPurchase) =>
-        Log.Info($"Analytics: festive IAP {FestiveType} {iapName} purchase={isPurchase}");
+        AnalyticManager.Instance.SendLiveOpsEventFestiveIAP(FestiveType, iapName, isPurchase);
 }

@@ -26,6 +26,8 @@ public sealed class WorldCompletionFlow
         if (info is null || !PlayerManager.IsRegistered) return;
         var player = PlayerManager.Instance!;
         Log.Info($"World {player.m_progress} completed: next world {info.NextWorldIndex}, claws used {info.CurrentWorldTotalClawCount}");
+        AnalyticManager.Instance.SendWorldCompletionResources(player.m_progress, player.m_ruby);
+        AnalyticManager.Instance.SendWorldCompletionClawUsed(player.m_progress, info.CurrentWorldTotalClawCount, info.CurrentWorldTotalBigClawCount);
         if (info.NextWorldIndex != player.m_progress)
         {
             // No refill of the old planet's field while the player watches its completion.

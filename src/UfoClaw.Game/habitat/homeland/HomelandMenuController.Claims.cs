@@ -53,6 +53,7 @@ public sealed partial class HomelandMenuController
                     at.Y -= REWARD_POP_SPACING;
                 }
             }
+            AnalyticManager.Instance.SendResourceSourceFromHomeland(result.RewardList);
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland animal reward claimed on floor {0}: {1} rewards", floorIndex, rewards.Count));
         }, OnExceptionHandler);
     }
@@ -79,6 +80,8 @@ public sealed partial class HomelandMenuController
             OnHomelandFloorRewardClaimed?.Invoke();
             var blocker = ShowBlocker();
             HomeRecord()?.SetIsHomeCompleteRewardClaimed(floorIndex, true);
+            AnalyticManager.Instance.SendCompleteHomelandRoom(floorIndex, HomeRecord()?.GetTotalProps() ?? 0, HomeRecord()?.GetTotalFloors() ?? 0);
+            AnalyticManager.Instance.SendResourceSourceFromHomeland(result.RewardList);
             if (!floor.IsDestroyed) floor.HideOverlay(true);
             var rewards = Rewards(result.RewardList);
             Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Homeland floor {0} completed: {1} props on {2} floors; {3} rewards", floorIndex, HomeRecord()?.GetTotalProps() ?? 0, HomeRecord()?.GetTotalFloors() ?? 0, rewards.Count));

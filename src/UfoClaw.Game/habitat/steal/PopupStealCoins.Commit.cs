@@ -28,6 +28,11 @@ public sealed partial class PopupStealCoins
         Player?.UpdateStealTarget(result.StealTargetResult);
         StartRoutine(CloseRoutine());
         m_onReceiveLiveEventResult?.Invoke(result.GachaResultLiveEventList);
+        if (m_coinGainedResult is { } coins)
+        {
+            AnalyticManager.Instance.SendCoinSinkFromSteal(coins.BaseCoins);
+            AnalyticManager.Instance.SendCoinSourceFromSteal(coins.TotalCoins);
+        }
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Steal committed: {0} coins taken, {1} gained",
             m_coinGainedResult?.BaseCoins ?? 0, m_coinGainedResult?.TotalCoins ?? 0));
     }

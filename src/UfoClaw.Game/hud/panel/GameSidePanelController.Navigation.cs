@@ -83,7 +83,7 @@ public sealed partial class GameSidePanelController
     public void HomelandButtonClick()
     {
         if (!(Player?.GetIsHomelandUnlocked() ?? false)) return;
-        if (!Neighbours.IsTutorialProcessing) Neighbours.SendEnterHomeland();
+        if (!Neighbours.IsTutorialProcessing) AnalyticManager.Instance.SendEnterHomeland();
         Hide();
         MenuManager.Find()?.ChangeMenu(MENU_TYPE.HOMELAND, false);
     }

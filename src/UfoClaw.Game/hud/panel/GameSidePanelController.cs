@@ -44,7 +44,7 @@ public sealed partial class GameSidePanelController : NetworkBaseController, ISi
     /// <summary>Raised when the panel starts to open (true) or to close (false).</summary>
     public event Action<bool>? OnSideMenuVisibilityChanged;
 
-    /// <summary>Squadrons, tutorials, analytics and cross-promotion, as far as they exist.</summary>
+    /// <summary>Squadrons, tutorials and cross-promotion, as far as they exist.</summary>
     public ISidePanelNeighbours Neighbours { get; set; } = NoSidePanelNeighbours.Instance;
 
     public CustomButton? SquadronButton => m_squadronButton;

@@ -1,7 +1,7 @@
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// Until squadrons, analytics and cross-promotion arrive: squadrons stay locked, the more-games wall never shows
+/// Until squadrons and cross-promotion arrive: squadrons stay locked, the more-games wall never shows
 /// and tutorials are asked through the screen framework.
 /// </summary>
 public sealed class NoSidePanelNeighbours : ISidePanelNeighbours
@@ -13,8 +13,6 @@ public sealed class NoSidePanelNeighbours : ISidePanelNeighbours
     public bool IsTutorialProcessing => MenuEnvironment.Tasks.GetIsTutorialProcessing();
 
     public bool IsSocialLinked => Global.SocialSession is { IsLoggedIn: true };
-
-    public void SendEnterHomeland() { }
 
     public bool ShowMoreGames() => false;
 }

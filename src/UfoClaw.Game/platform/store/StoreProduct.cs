@@ -12,6 +12,9 @@ public sealed class StoreProduct
 
     [JsonPropertyName("currency")] public string Currency { get; init; } = "USD";
 
+    /// <summary>For a subscription: whether it starts with a free trial; none where the store cannot tell.</summary>
+    [JsonPropertyName("freeTrial")] public bool? FreeTrial { get; init; }
+
     /// <summary>The price as the player's number format writes it, with its currency code, such as "USD 4.99".</summary>
     public string PriceText => string.Create(CultureInfo.CurrentCulture, $"{Currency} {Price:0.00}");
 }

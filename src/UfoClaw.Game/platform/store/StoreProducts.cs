@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace UfoClaw.Platform.Store;
@@ -24,20 +23,17 @@ public sealed class StoreProducts
     public StoreProduct? Find(string? productId) =>
         productId is null ? null : Products.Find(p => string.Equals(p.ProductId, productId, StringComparison.Ordinal));
 
+    /// <summary>What the store says of a subscription's free trial; none for a product it does not list.</summary>
+    public StoreFreeTrial? GetFreeTrial(string? productId) => Find(productId) switch
+    {
+        null => null,
+        { FreeTrial: true } => StoreFreeTrial.YES,
+        { FreeTrial: false } => StoreFreeTrial.NO,
+        _ => StoreFreeTrial.UNSUPPORTED,
+    };
+
     /// <summary>The product's price text; "..." for a product the store does not list.</summary>
     public string GetPriceText(string? productId) => Find(productId)?.PriceText ?? UNKNOWN_PRICE;
 
-    public static StoreProducts Load()
-    {
-        if (!Resources.Exists(RESOURCE_PATH)) return new StoreProducts();
-        try
-        {
-            return JsonSerializer.Deserialize<StoreProducts>(Resources.LoadText(RESOURCE_PATH) ?? "{}") ?? new StoreProducts();
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"{RESOURCE_PATH} could not be read ({e.Message}); the store lists no product");
-            return new StoreProducts();
-        }
-    }
+    public static StoreProducts Load() => SettingsFile.Load<StoreProducts>(RESOURCE_PATH, "the store lists no product");
 }

@@ -157,7 +157,7 @@ public sealed partial class ClawController
         if (m_activatedClawType != CLAW_TYPE.SMALL || ball.GetGachaType() != GACHA_TYPE.JUMBO_BUBBLE || m_destroyedGachaList.Contains(ball)) return false;
         m_destroyedGachaList.Add(ball);
         ball.DestroySelf();
-        FieldEnvironment.Services.SendEventBubble(BUBBLE_POPPED);
+        AnalyticManager.Instance.SendEventBubble(BUBBLE_POPPED);
         return true;
     }
 }

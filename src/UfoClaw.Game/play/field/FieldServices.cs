@@ -2,7 +2,7 @@ namespace UfoClaw.Play.Field;
 
 /// <summary>
 /// The field's services through the game's managers when they are there: the audio manager, the popup manager's
-/// invisible input block, the screen manager and the player state's tutorial query. Analytics sends nothing yet.
+/// invisible input block, the screen manager and the player state's tutorial query.
 /// </summary>
 public sealed class FieldServices : IFieldServices
 {
@@ -27,6 +27,4 @@ public sealed class FieldServices : IFieldServices
     public bool IsGameplayScreen() => !MenuManager.IsRegistered || MenuManager.Instance?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;
 
     public bool GetIsTutorialCompleted(string tutorialKey) => PlayerTutorials.Current.GetIsTutorialCompleted(tutorialKey);
-
-    public void SendEventBubble(int status) { }
 }

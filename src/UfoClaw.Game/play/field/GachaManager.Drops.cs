@@ -67,7 +67,7 @@ public sealed partial class GachaManager
     public GachaBall CreateGachaJumboBubble(GACHA_TYPE kind)
     {
         var data = GetSpawnData(kind);
-        FieldEnvironment.Services.SendEventBubble(0);
+        AnalyticManager.Instance.SendEventBubble(0);
         var ball = m_gachaJumboBubblePool.Get();
         InitPlain(ball, data);
         SetGachaBallDefaultName(ball, m_spawnUnitList.Count);

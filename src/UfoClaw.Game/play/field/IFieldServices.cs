@@ -1,6 +1,6 @@
 namespace UfoClaw.Play.Field;
 
-/// <summary>The sounds, input blocks, tutorial query and analytics the field uses.</summary>
+/// <summary>The sounds, input blocks and tutorial query the field uses.</summary>
 public interface IFieldServices
 {
     void PlayAudio(AudioItem item);
@@ -13,7 +13,4 @@ public interface IFieldServices
     bool IsGameplayScreen();
 
     bool GetIsTutorialCompleted(string tutorialKey);
-
-    /// <summary>The bubble analytics event with its status.</summary>
-    void SendEventBubble(int status);
 }

@@ -9,7 +9,7 @@ namespace UfoClaw.Play.Turn;
 
 /// <summary>
 /// The claw screen's neighbours in the real game: the task queue answers from the run's task manager, the live-event
-/// members from the live-event manager; the offer, squadron, analytics and mission steps are filled here by their
+/// members from the live-event manager; the offer, squadron and mission steps are filled here by their
 /// owners as they come, and until then each is logged and skipped.
 /// </summary>
 public sealed class ClawTurnServices : IClawTurnServices
@@ -103,8 +103,6 @@ public sealed class ClawTurnServices : IClawTurnServices
         events.SetReferences(game);
         events.CheckForNewLiveEventControllers();
     }
-
-    public void SetAnalyticsReferences(GameManager game) => Missing.SetAnalyticsReferences(game);
 
     public void FlagCleanUpRewardAsClaimed() => Missing.FlagCleanUpRewardAsClaimed();
 

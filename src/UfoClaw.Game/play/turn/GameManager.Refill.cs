@@ -78,10 +78,15 @@ public sealed partial class GameManager
             switch (GetRefillPayment(player))
             {
                 case RefillPayment.FREE_FIRST:
+                    AnalyticManager.Instance.SendFirstRefill();
+                    AnalyticManager.Instance.SendFirstRefillClawCount(player.m_totalClawCount);
                     player.m_isFreeRefillEligible = false;
                     break;
                 case RefillPayment.RUBY:
-                    player.AddRuby(-GameDataManager.Instance.RefillResourcesCost);
+                    int price = GameDataManager.Instance.RefillResourcesCost;
+                    player.AddRuby(-price);
+                    AnalyticManager.Instance.SendRubySinkFromRefill(price);
+                    AnalyticManager.Instance.SendPayToRefill(price);
                     break;
                 default:
                     player.AddRefill(-1);
@@ -131,6 +136,7 @@ public sealed partial class GameManager
             player.m_showAutoRefillTimer = true;
             player.m_nextAutoRefillDate = result.NextAutoRefillDate;
             m_gameDashboard?.SetAutoRefillDate(result.NextAutoRefillDate);
+            AnalyticManager.Instance.SendRefillPopup();
         }
     }
 

@@ -33,7 +33,7 @@ public sealed partial class GameManager
         Player?.InitMultipliers();
         UpdateBadges();
         Services.InitLiveEvents(this);
-        Services.SetAnalyticsReferences(this);
+        AnalyticManager.Instance.SetReferences(this);
         m_worldController?.SetupBackground();
         m_gameDashboard?.RefillButton?.SetRefillIcon(!(Player?.m_isEventPlanet ?? false));
         if (Player is { } login) m_playerStatusController?.Init(login.m_loginDate);

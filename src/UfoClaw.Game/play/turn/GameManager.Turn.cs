@@ -120,6 +120,9 @@ public sealed partial class GameManager
     {
         Log.Info("RECEIVE RESULT!");
         HideThinking();
+        var analytics = AnalyticManager.Instance;
+        if (PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_TAP_CLAW)) analytics.SendClawAction(m_autoMoveController?.IsClawInitiated ?? false);
+        if (result.HasContainGacha(GACHA_TYPE.DODURIRAR_CAPSULE)) analytics.SendBattlePassClawDodurirarCapsule();
         var results = result.ResultList ?? [];
         Log.Info(string.Format("Total GachaBalls : {0} - [ {1} ]", results.Count, string.Join(", ", results.Select(r => r.GachaType.ToString()))));
         var type = GetCurrentClawType();
@@ -145,7 +148,9 @@ public sealed partial class GameManager
             }
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
+            if (player.m_totalClawCount == 2) analytics.SendSecondClawOfTheGame();
         }
+        analytics.SendClawResult(result, m_gachaManager);
         // The conditions judge the turn by the claws the server says are left, not by the count at the scene's start.
         if (Tutorial.Framework.TutorialManager.IsRegistered)
         {

@@ -12,7 +12,12 @@ public sealed partial class GameManager
         var held = m_gachaResults;
         if (held is not null)
         {
-            if (held.CleanUpRewardList is { } cleanUp && Player is { } player) player.ReceiveRewards(cleanUp.OfType<RewardItem>().ToList());
+            if (held.CleanUpRewardList is { } cleanUp && Player is { } player)
+            {
+                player.ReceiveRewards(cleanUp.OfType<RewardItem>().ToList());
+                AnalyticManager.Instance.SendPlanetCleanUp(player.m_progress - 1);
+                AnalyticManager.Instance.SendResourceSourceFromPlanetCleanUp(cleanUp);
+            }
             // The completed world's results, not waited for.
             if (held.GachaResultLiveEventList is { Count: > 0 } results) StartRoutine(Services.UpdateLiveEventResults(results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.WORLD_COMPLETE));
             (LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null)?.EnableLiveQuery();

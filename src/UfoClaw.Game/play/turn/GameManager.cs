@@ -1,4 +1,5 @@
 using UfoClaw.Hud;
+using UfoClaw.Platform.CrossPromo;
 
 namespace UfoClaw.Play.Turn;
 
@@ -135,8 +136,16 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
 
     private System.Collections.IEnumerator InterstitialRoutine()
     {
-        // No advertising network is wired in, so no interstitial ever shows.
-        Log.Info("NO SHOW INTERSTITIAL");
+        string location = m_checkInterstitialLocation;
+        if (Player is { } player && player.GetShowInterstitialAds() && OrvexAgent.Instance.showInterstitial(location, null))
+        {
+            player.FlagInterstitialAdsAsSeen();
+            Log.Info("SHOWING INTERSTITIAL at " + location);
+        }
+        else
+        {
+            Log.Info("NO SHOW INTERSTITIAL");
+        }
         m_checkInterstitialLocation = "";
         yield break;
     }

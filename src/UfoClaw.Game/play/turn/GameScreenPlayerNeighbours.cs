@@ -7,8 +7,6 @@ public sealed class GameScreenPlayerNeighbours(IPlayerNeighbours inner, GameMana
 
     public GameManager Game => game;
 
-    public void SendWorld1EarnedStar(int totalStars) => inner.SendWorld1EarnedStar(totalStars);
-
     public bool AddPhotos(RewardItemPhoto photo) => inner.AddPhotos(photo);
 
     public bool ApplyFestiveReward(REWARD_TYPE type, int value) => inner.ApplyFestiveReward(type, value);

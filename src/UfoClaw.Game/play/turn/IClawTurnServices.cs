@@ -51,9 +51,6 @@ public interface IClawTurnServices
     /// <summary>Start: the live-event service gets the claw screen and makes the running events' controllers.</summary>
     void InitLiveEvents(GameManager game);
 
-    /// <summary>Start: analytics gets the claw screen.</summary>
-    void SetAnalyticsReferences(GameManager game);
-
     /// <summary>The event planet's clean-up chest was claimed (the festive event keeps it).</summary>
     void FlagCleanUpRewardAsClaimed();
 

@@ -4,7 +4,7 @@ using System.Collections;
 namespace UfoClaw.Play.Turn;
 
 /// <summary>
-/// No live events, offers, squadrons, analytics or task queue: each call is logged, so a missing neighbour shows
+/// No live events, offers, squadrons or task queue: each call is logged, so a missing neighbour shows
 /// in the log, and queued work is dropped.
 /// </summary>
 public sealed class NoClawTurnServices : IClawTurnServices
@@ -42,8 +42,6 @@ public sealed class NoClawTurnServices : IClawTurnServices
     public void UpdateMoleIAP(CleanUpMoleIAPStatus status) => Log.Info("No clean-up mole offer to update");
 
     public void InitLiveEvents(GameManager game) => Log.Info("No live-event service to start");
-
-    public void SetAnalyticsReferences(GameManager game) => Log.Info("No analytics to start");
 
     public void FlagCleanUpRewardAsClaimed() => Log.Info("No festive event to keep the clean-up chest");
 

@@ -136,6 +136,7 @@ public sealed class WorldController : NetworkBaseController, IWorldField
             PopupManager.Instance.HideInvisibleInputBlockOverlay();
         }
         if (Player is { } player) player.m_progress = m_nextWorldIndex;
+        AnalyticManager.Instance.SetPlanetId(m_nextWorldIndex);
         yield return LoadWorldAssets(null, m_nextWorldIndex);
         if (m_fromMenuType != MENU_TYPE.GAMEPLAY)
         {

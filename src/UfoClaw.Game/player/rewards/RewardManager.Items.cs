@@ -97,7 +97,11 @@ public sealed partial class RewardManager
             case ITEM_TYPE.ENERGY: Fly(call, 1, () => player?.AddClaw(item.Value)); return;
             case ITEM_TYPE.OXYGEM: Fly(call, 1, () => player?.AddOxygem(item.Value)); return;
             case ITEM_TYPE.RUBY: Fly(call, 10, () => player?.AddRuby(item.Value)); return;
-            case ITEM_TYPE.SHINY_MATTER: Fly(call, 10, () => player?.AddShinyMatter(item.Value)); return;
+            case ITEM_TYPE.SHINY_MATTER:
+                AnalyticManager.Instance.SendEventBubble(1);
+                AnalyticManager.Instance.SendShinyMatterSourceFromZone(item.Value);
+                Fly(call, 10, () => player?.AddShinyMatter(item.Value));
+                return;
             case ITEM_TYPE.MINERAL:
                 Fly(call, 10, () => player?.AddMineral(item.Value));
                 if (item is GachaResultItemMineral mineral && player is not null) player.m_bigClawToBeReceived += mineral.BigClawGained;

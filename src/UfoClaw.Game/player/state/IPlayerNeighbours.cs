@@ -1,15 +1,12 @@
 namespace UfoClaw.Player;
 
 /// <summary>
-/// What the player state hands to subsystems that come later: analytics, the live events that take festive
+/// What the player state hands to subsystems that come later: the live events that take festive
 /// and photo rewards, and the game screen's multiplier task. Each owner fills its part; until then
 /// <see cref="NoPlayerNeighbours"/> answers.
 /// </summary>
 public interface IPlayerNeighbours
 {
-    /// <summary>Stars earned on the first world, for analytics.</summary>
-    void SendWorld1EarnedStar(int totalStars);
-
     /// <summary>Hands photos to the festive album event; false when that event does not run.</summary>
     bool AddPhotos(RewardItemPhoto photo);
 

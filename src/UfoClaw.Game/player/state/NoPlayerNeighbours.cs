@@ -1,11 +1,9 @@
 namespace UfoClaw.Player;
 
-/// <summary>No analytics, no live event and no game screen yet: festive and photo rewards are dropped, as when their event does not run.</summary>
+/// <summary>No live event and no game screen yet: festive and photo rewards are dropped, as when their event does not run.</summary>
 public sealed class NoPlayerNeighbours : IPlayerNeighbours
 {
     public static readonly NoPlayerNeighbours Instance = new();
-
-    public void SendWorld1EarnedStar(int totalStars) { }
 
     public bool AddPhotos(RewardItemPhoto photo) => false;
 

@@ -27,7 +27,7 @@ public sealed partial class PlayerManager
     {
         m_star += value;
         if (updateUI) OnStarValueChanged?.Invoke(m_star);
-        if (m_progress == 0) PlayerNeighbours.Current.SendWorld1EarnedStar(m_star);
+        if (m_progress == 0) AnalyticManager.Instance.SendWorld1EarnedStar(m_star);
     }
 
     public void AddRuby(int value)

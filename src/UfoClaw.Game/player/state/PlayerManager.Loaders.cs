@@ -62,6 +62,7 @@ public sealed partial class PlayerManager
         m_coinGiftingResult = user.CoinGiftingResult;
         m_energyGiftingResult = user.EnergyGiftingResult;
         m_totalClawCount = user.TotalClawCount;
+        InitPurchasedIAPs(user.PurchasedIAPCounts);
         m_isCoinCapped = user.IsCoinCapped;
         m_isReviewed = user.IsReviewed;
         m_previousHighestMultiplier = user.PreviousHighestMultiplier;

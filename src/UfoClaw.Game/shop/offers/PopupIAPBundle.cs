@@ -53,7 +53,7 @@ public sealed class PopupIAPBundle : PopupIAPBaseController
         }
         // A bundle the game data does not know is offered again at the next shortage.
         if (data is not null) PlayerManager.Instance?.SetSpecialIAPSeen(productId, data.CooldownTimeInMS);
-        OfferAnalytics.SendSeenIAPBundle(productId);
+        AnalyticManager.Instance.SendSeenIAPBundle(productId);
         SetPrice(m_priceLabel, productId);
     }
 
@@ -67,7 +67,7 @@ public sealed class PopupIAPBundle : PopupIAPBaseController
     {
         var items = SpecialIAPs(m_bundleProductId)?.ReceivedItemList;
         string productId = m_bundleProductId;
-        PurchaseIAP(productId, ShopItemLabels.Rewards(items, ShopItemLabels.PAID_SEPARATOR), _ => OfferAnalytics.SendIAPBundle(productId));
+        PurchaseIAP(productId, ShopItemLabels.Rewards(items, ShopItemLabels.PAID_SEPARATOR), grant => AnalyticManager.Instance.SendIAPBundle(AnalyticPurchase.From(grant)));
     }
 
     public override void OnExitCompleted(bool isPermanent)

@@ -75,7 +75,7 @@ public sealed class PopupIAPCollabDodurirar : PopupIAPCollabBase
     public static int ClawsOf(ShopItemIAPResult? pack) =>
         pack?.ItemList?.Find(i => i?.RewardType == REWARD_TYPE.ENERGY)?.Value ?? 0;
 
-    protected override void SendPurchaseAnalytic(VerifyIAPPurchaseResult grant) => OfferAnalytics.SendPurchaseDodurirarPack(grant, m_popupLocation);
+    protected override void SendPurchaseAnalytic(VerifyIAPPurchaseResult grant) => AnalyticManager.Instance.SendPurchaseDodurirarPack(AnalyticPurchase.From(grant), m_popupLocation);
 
     private static void Content(Label? label, string star, string key, string count) =>
         label?.Text(string.Format(CultureInfo.InvariantCulture, CONTENT_FORMAT, star, UiText.Get(key, UiText.SHEET_COMMON).ToUpper(CultureInfo.CurrentCulture), count), true);

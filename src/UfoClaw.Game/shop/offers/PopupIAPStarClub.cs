@@ -78,8 +78,8 @@ public sealed class PopupIAPStarClub : PopupIAPBaseController
         var from = m_popupLocation;
         PurchaseIAP(PRODUCT_ID, UiText.Get("shop_item_iap_subscription_1", ShopText.SHEET_SHOP), grant =>
         {
-            OfferAnalytics.SendPurchaseVIP(from);
-            OfferAnalytics.SendIAPSubscription(grant, false);
+            AnalyticManager.Instance.SendPurchaseVIP(from);
+            AnalyticManager.Instance.SendIAPSubscription(AnalyticPurchase.From(grant), false);
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using UfoClaw.Events;
 
 namespace UfoClaw.Shop.Offers;
@@ -59,7 +60,7 @@ public abstract partial class PopupIAPTierOfferBase
         var items = Rewards(reply.ItemList);
         if (data.LiveEventType == LIVE_EVENT_TYPE.FESTIVE_ALBUM) ReportAlbumPhotos(data as LiveEventFestiveAlbum, items);
         else if (items.Find(static r => r.RewardType == REWARD_TYPE.FESTIVE_TOKEN) is { } token)
-            Log.Info($"Analytics: festive currency {data.FestiveType} +{token.Value} from Pack_{gift.PackIndex}");
+            AnalyticManager.Instance.SendLiveOpsEventFestiveCurrency(data.FestiveType, token.Value, true, "Pack_" + gift.PackIndex.ToString(CultureInfo.InvariantCulture));
         UpdateContent();
 
         void Credit()

@@ -1,15 +1,12 @@
 namespace UfoClaw.Shop.Offers;
 
-/// <summary>The shop's neighbours: the tutorials and task queue, and the purchase analytics. Tests set their own.</summary>
+/// <summary>The shop's neighbours: the tutorials and task queue. Tests set their own.</summary>
 public static class ShopServices
 {
     public static IOfferNeighbours Tutorials { get; set; } = GameOfferNeighbours.Instance;
 
-    public static IShopAnalytics Analytics { get; set; } = LoggedShopAnalytics.Instance;
-
     public static void ResetToDefaults()
     {
         Tutorials = GameOfferNeighbours.Instance;
-        Analytics = LoggedShopAnalytics.Instance;
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class DailyOfferController : NetworkBaseController, ISaveG
             clock.AddCountdownListener(NEXT_OFFER_TIMER_KEY, cached.NextOfferDate, OnTimerTickHandler);
         if (result is not { HasDailyOffer: true })
         {
-            DailyOfferAnalytics.ClearDailyOfferTrackDict();
+            AnalyticManager.Instance.ClearDailyOfferTrackDict();
             return;
         }
         foreach (var offer in Cached?.DailyOfferList?.ToList() ?? [])

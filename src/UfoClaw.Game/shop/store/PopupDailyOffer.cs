@@ -85,7 +85,7 @@ public sealed class PopupDailyOffer : PopupIAPBaseController
         SetTimerLabel(left < TimeSpan.Zero ? TimeSpan.Zero : left);
         if (left <= TimeSpan.Zero) SetPurchasable(false);
         SetPrice(m_priceLabel, offer.ProductId);
-        DailyOfferAnalytics.SendDailyOfferStatus(offer, PlayerManager.Instance?.Progress ?? 0, false);
+        AnalyticManager.Instance.SendDailyOfferStatus(offer, PlayerManager.Instance?.Progress ?? 0, false);
         m_promoPanel?.SetActive(offer.BonusDisplay > 0);
         m_promoText?.Text(string.Format(CultureInfo.InvariantCulture, "+{0}%", offer.BonusDisplay), false);
     }
@@ -166,8 +166,10 @@ public sealed class PopupDailyOffer : PopupIAPBaseController
         base.PurchaseIAPCoroutine(grant, onSuccessCB);
         if (m_dailyOfferResult is { } offer)
         {
-            DailyOfferAnalytics.SendIAPDailyOffer(offer);
-            DailyOfferAnalytics.SendDailyOfferStatus(offer, PlayerManager.Instance?.Progress ?? 0, true);
+            var analytics = AnalyticManager.Instance;
+            analytics.SendIAPDailyOffer(offer, AnalyticPurchase.From(grant));
+            analytics.SendResourceSourceFromDailyOffer(offer.RewardItemList);
+            analytics.SendDailyOfferStatus(offer, PlayerManager.Instance?.Progress ?? 0, true);
         }
         m_onPurchaseSuccess?.Invoke();
     }

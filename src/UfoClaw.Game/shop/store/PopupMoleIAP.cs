@@ -52,7 +52,7 @@ public sealed class PopupMoleIAP : PopupIAPBaseController
         if (Preferences.GetInt(seen, 0) != 1)
         {
             Preferences.SetInt(seen, 1);
-            OfferAnalytics.SendSeenIAPBundle(m_moleIAP?.ProductId ?? "");
+            AnalyticManager.Instance.SendSeenIAPBundle(m_moleIAP?.ProductId ?? "");
         }
     }
 
@@ -88,7 +88,7 @@ public sealed class PopupMoleIAP : PopupIAPBaseController
     protected override void PurchaseIAPCoroutine(VerifyIAPPurchaseResult grant, Action<VerifyIAPPurchaseResult>? onSuccessCB)
     {
         base.PurchaseIAPCoroutine(grant, onSuccessCB);
-        DailyOfferAnalytics.SendIAPMoleBundle(grant.ProductId ?? "");
+        AnalyticManager.Instance.SendIAPMoleBundle(AnalyticPurchase.From(grant));
         m_onPurchaseSuccess?.Invoke();
     }
 }

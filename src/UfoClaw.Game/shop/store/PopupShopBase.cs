@@ -58,9 +58,10 @@ public abstract class PopupShopBase : PopupIAPAtlasBaseController
                 PurchaseItem(item.ItemId, () =>
                 {
                     player.AddRuby(-item.Cost);
-                    ShopServices.Analytics.SendRubySinkFromShop(item, isMiniShop);
-                    ShopServices.Analytics.SendResourceSourceFromShop(item, isMiniShop);
-                    ShopServices.Analytics.SendPurchaseShopItem(item, isMiniShop);
+                    var analytics = AnalyticManager.Instance;
+                    analytics.SendRubySinkFromShop(item, isMiniShop);
+                    analytics.SendResourceSourceFromShop(item, isMiniShop);
+                    analytics.SendPurchaseShopItem(item, isMiniShop);
                 });
                 break;
             case COST_TYPE.COIN:
@@ -75,10 +76,11 @@ public abstract class PopupShopBase : PopupIAPAtlasBaseController
     {
         ArgumentNullException.ThrowIfNull(item);
         if (string.IsNullOrEmpty(item.ProductId)) return;
-        PurchaseIAP(item.ProductId, ShopItemLabels.Rewards(item.ItemList, ShopItemLabels.PAID_SEPARATOR), _ =>
+        PurchaseIAP(item.ProductId, ShopItemLabels.Rewards(item.ItemList, ShopItemLabels.PAID_SEPARATOR), grant =>
         {
-            ShopServices.Analytics.SendResourceSourceFromIAP(item, isMiniShop);
-            ShopServices.Analytics.SendPurchaseShopIAP(item, isMiniShop);
+            var analytics = AnalyticManager.Instance;
+            analytics.SendResourceSourceFromIAP(item, isMiniShop);
+            analytics.SendPurchaseShopIAP(item, AnalyticPurchase.From(grant), isMiniShop);
         });
     }
 

@@ -30,8 +30,8 @@ public static class StampPackPurchase
                 PopupManager.Instance.ShowPopup(POPUP_TYPE.STAMP_REVEAL, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS, true);
             }
             player.AddStamps(stamps);
-            ShopServices.Analytics.SendCoinSinkFromStampPurchase(item.Cost, item.PackIndex);
-            if (fromShop) ShopServices.Analytics.SendPurchaseStampPack(item);
+            AnalyticManager.Instance.SendCoinSinkFromStampPurchase(item.Cost, item.PackIndex);
+            if (fromShop) AnalyticManager.Instance.SendPurchaseStampPack(item);
             Log.Info($"Stamp pack bought: pack {item.StampPackId}, {stamps.Count} stamps");
         }, owner.OnExceptionHandler);
     }

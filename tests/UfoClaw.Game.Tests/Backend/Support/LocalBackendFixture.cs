@@ -33,6 +33,7 @@ public sealed class LocalBackendFixture : IAsyncLifetime
             DataDirectory = m_data,
             Port = port,
             DeveloperMode = true,
+            LocalStore = true,
             ServerSetName = SERVER_SET,
             RandomSeed = 11,
             TestHook = Probe.Hook,

@@ -23,6 +23,4 @@ public sealed class RecordingFieldServices : IFieldServices
     public bool IsGameplayScreen() => Gameplay;
 
     public bool GetIsTutorialCompleted(string tutorialKey) => CompletedTutorials.Contains(tutorialKey);
-
-    public void SendEventBubble(int status) { }
 }

@@ -2,6 +2,7 @@ using UfoClaw.Backend;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Login;
 using UfoClaw.Login;
 using UfoClaw.Play;
@@ -224,6 +225,11 @@ public sealed class ClawTurnTests : IDisposable
         }
         var services = new RecordingClawTurnServices(Snapshot);
         ClawTurnEnvironment.Services = services;
+        // Kept on through the login scene, so the screen's hand-over to analytics shows in its place.
+        UfoClaw.Analytics.AnalyticManager.Instance.Configure([RecordingAnalyticAgent.Create("order", call =>
+        {
+            if (call.Operation == nameof(UfoClaw.Analytics.IAnalyticAgent.SetReference)) services.Calls.Add("analytics " + Snapshot());
+        })], forceEnabled: true);
         EnterGame(scope);
 
         Assert.Equal(

@@ -47,8 +47,6 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void InitLiveEvents(GameManager game) => Record("live events");
 
-    public void SetAnalyticsReferences(GameManager game) => Record("analytics");
-
     public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
 
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)

@@ -6,7 +6,7 @@ using UfoClaw.UI;
 namespace UfoClaw.Game.Tests.UI.Screens;
 
 /// <summary>The neighbouring subsystems, with settable answers; every call that matters is written to <see cref="Calls"/>.</summary>
-internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenAnalytics, IScreenPlatform, IScreenAssets, IScreenEvents, IScreenEffects
+internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenPlatform, IScreenAssets, IScreenEvents, IScreenEffects
 {
     public FakeScreenServices(List<string> calls) => Calls = calls;
 
@@ -85,10 +85,7 @@ internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenA
     }
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) => Calls.Add("MissionSideButtons");
 
-    // ---- analytics and platform ----
-    public void SendFirstSessionClawCount(int totalClawCount) => Calls.Add($"FirstSession({totalClawCount})");
-    public void SendOneSessionClawCount(int totalClawCount, int bigClawCount) => Calls.Add($"OneSession({totalClawCount},{bigClawCount})");
-    public void ResetLastSessionClawCount() => Calls.Add("ResetLastSession");
+    // ---- platform ----
     public void ScheduleLocalNotifications() => Calls.Add("Schedule");
     public void UnscheduleLocalNotifications() => Calls.Add("Unschedule");
     public string DeepLinkData { get; set; } = "";

@@ -32,16 +32,21 @@ public sealed class ScreenLifecycleTests : IDisposable
     [InlineData(-5.0, true)]
     public void Coming_back_after_ten_minutes_of_game_clock_or_to_a_clock_that_stood_still_restarts_the_game(double away, bool restarts)
     {
+        var analytics = UfoClaw.Analytics.AnalyticManager.Instance;
+        analytics.InitLastSessionClawCount(5);
         PauseAndResumeAfter(away);
 
         Assert.Equal(restarts, m_scope.Menu.IsRestarting);
+        // A restart lets the next login keep its own session count.
+        analytics.InitLastSessionClawCount(9);
+        Assert.Equal(restarts ? 9 : 5, analytics.LastSessionClawCount);
         if (!restarts)
         {
-            Assert.Equal(["Schedule", "OneSession(7,2)", "Unschedule"], m_scope.Calls);
+            Assert.Equal(["Schedule", "SendOneSessionClawCount(7)", "SendOneSessionBigClawCount(2)", "Unschedule"], m_scope.Calls);
             Assert.Null(ShownMessage());
             return;
         }
-        Assert.Equal(["Schedule", "OneSession(7,2)", "ResetLastSession"], m_scope.Calls);
+        Assert.Equal(["Schedule", "SendOneSessionClawCount(7)", "SendOneSessionBigClawCount(2)"], m_scope.Calls);
         m_scope.Wait(0.5f);
         Assert.Equal("auto_restart_desc({0})", ShownMessage());
         Assert.False(m_scope.Logs.Contains(LogLevel.Info, "RESET GAME!"));
@@ -58,7 +63,7 @@ public sealed class ScreenLifecycleTests : IDisposable
         Global.IsFirstSession = true;
         m_scope.SetFocus(false);
 
-        Assert.Equal(["FirstSession(7)", "Schedule", "OneSession(7,2)"], m_scope.Calls);
+        Assert.Equal(["SendFirstSessionClawCount(7)", "Schedule", "SendOneSessionClawCount(7)", "SendOneSessionBigClawCount(2)"], m_scope.Calls);
         Assert.False(Global.IsFirstSession);
         Assert.Equal(0, m_scope.Services.BigClawCountPerSession);
         Assert.NotNull(m_scope.Menu.EnterBackgroundDate);

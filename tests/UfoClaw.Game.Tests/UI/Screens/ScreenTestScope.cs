@@ -37,11 +37,17 @@ internal sealed class ScreenTestScope : IDisposable
         Services = new FakeScreenServices(Calls);
         MenuEnvironment.Player = Services;
         MenuEnvironment.Tasks = Services;
-        MenuEnvironment.Analytics = Services;
         MenuEnvironment.Platform = Services;
         MenuEnvironment.Assets = Services;
         MenuEnvironment.Events = Services;
         MenuEnvironment.Effects = Services;
+        // The visit's analytics land among the other calls (the agent's start does not).
+        var analytics = UfoClaw.Analytics.AnalyticManager.Instance;
+        analytics.Configure([Analytics.RecordingAnalyticAgent.Create("screen", call =>
+        {
+            if (call.Operation != nameof(UfoClaw.Analytics.IAnalyticAgent.Initialize)) Calls.Add(call.ToString());
+        })], false);
+        analytics.InitSDK(false);
         configure?.Invoke(this);
 
         var scenes = Runtime.Scenes;

@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+
+namespace UfoClaw.Analytics;
+
+/// <summary>
+/// The analytics set-up from data/settings/analytics.json: the agents by name, in the order they are called, and
+/// whether analytics stays on off the release server set.
+/// </summary>
+public sealed record AnalyticSettings
+{
+    public const string RESOURCE_PATH = "settings/analytics.json";
+
+    private static AnalyticSettings? s_current;
+
+    [JsonPropertyName("agents")] public IReadOnlyList<string> Agents { get; init; } = [];
+
+    [JsonPropertyName("forceEnabled")] public bool ForceEnabled { get; init; }
+
+    public static AnalyticSettings Current
+    {
+        get => s_current ??= Load();
+        set => s_current = value;
+    }
+
+    public static AnalyticSettings Load() => SettingsFile.Load<AnalyticSettings>(RESOURCE_PATH, "no analytics agent is configured");
+}

@@ -1,0 +1,82 @@
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Platform;
+using UfoClaw.Hud;
+using UfoClaw.Login;
+using UfoClaw.Platform.Common;
+using UfoClaw.Play.Turn;
+using UfoClaw.Player;
+
+namespace UfoClaw.Game.Tests.Login;
+
+/// <summary>
+/// The platform packages in a real start of a new guest, with the Android libraries played by the recording bridge:
+/// what the login starts and in which order, the player's id, then the claw screen's deep-link check, its more-games
+/// button and an interstitial place.
+/// </summary>
+public sealed class PlatformStartupTests : IDisposable
+{
+    private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-platform-").FullName;
+    private readonly RecordingAndroidBridge m_bridge = new();
+
+    public PlatformStartupTests() => AndroidBridge.Current = m_bridge;
+
+    public void Dispose()
+    {
+        AndroidBridge.Current = null;
+        Directory.Delete(m_preferences, recursive: true);
+    }
+
+    private static int IndexOf(IReadOnlyList<string> lines, string start)
+    {
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].StartsWith(start, StringComparison.Ordinal)) return i;
+        }
+        Assert.Fail("no call " + start + " in\n" + string.Join("\n", lines));
+        return -1;
+    }
+
+    [Fact]
+    public async Task The_login_starts_cross_promotion_then_the_common_dialogs_and_the_claw_screen_reaches_the_library()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        const string PROMO = "static com.vantorel.orvex.OrvexPromo.";
+        scope.Start();
+        var login = scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
+
+        var lines = m_bridge.Lines;
+        // Created before anything else, cross promotion first, its settings before "initialize"; the connection last.
+        Assert.Equal("new com.vantorel.orvex.OrvexPromo()", lines[0]);
+        Assert.True(IndexOf(lines, PROMO + "setInterstitialLocationList") < IndexOf(lines, PROMO + "initialize("));
+        Assert.True(IndexOf(lines, PROMO + "setInterstitialAnimationType") < IndexOf(lines, "new com.vantorel.common.CommonPlugin"));
+        Assert.Equal(PROMO + "connect()", lines[^1]);
+        var plugins = scope.Runtime.Scenes.AllRoots().Single(n => n.Name == PluginsObject.NAME);
+        Assert.NotNull(plugins.GetComponent<MainThreadDispatcher>());
+        Assert.IsType<CommonAndroid>(plugins.GetComponent<CommonAgent>()!.Client);
+
+        login.CreateGuestButtonClick();
+        var game = UfoClaw.Game.Tests.Play.Turn.ClawTurnTests.EnterLoggingInGame(scope);
+        var player = PlayerManager.Instance!;
+        Assert.Contains($"{PROMO}setCustomId(\"{player.Username}\")", m_bridge.Lines);
+        // The claw screen's start looks for a deep link once.
+        Assert.Single(m_bridge.Lines, l => l == PROMO + "getDeepLinkData()");
+
+        // The main menu's more-games button asks the library, which shows nothing here.
+        m_bridge.Clear();
+        ((GameSidePanelController)UfoClaw.UI.MenuManager.Instance!.SidePanelController!).MoreGamesButtonClick();
+        Assert.Equal([PROMO + "showMoreGames()"], m_bridge.Lines);
+        Assert.True(scope.Logs.Contains(LogLevel.Info, "Orvex : No Show More Games!"));
+
+        // A player past his first planet meets an interstitial at the statistics' place.
+        player.m_progress = 1;
+        m_bridge.Clear();
+        m_bridge.Answers["showInterstitial"] = true;
+        game.FlagInterstitialLocation(UfoClaw.UI.PopupPlayerStats.INTERSTITIAL_LOCATION);
+        ClawTurnEnvironment.Services.CheckTaskQueue();
+        scope.PumpUntil(() => scope.Logs.Contains(LogLevel.Info, "SHOWING INTERSTITIAL at statistics"), "the interstitial");
+        Assert.Equal([PROMO + "showInterstitial(\"interstitial_statistics\")"], m_bridge.Lines);
+        Assert.True((TimeManager.DateTimeNow - player.GetLastInterstitialAdsDate()).TotalMinutes < 1);
+    }
+}
