@@ -19,6 +19,7 @@ public sealed class BombWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         int mineralsBefore, mineralsAfter;
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             game.WaitFor("Title screen ready");
@@ -38,7 +39,7 @@ public sealed class BombWindowTests : IDisposable
             game.WaitFor("Developer menu closed");
             var before = game.Screenshot(Shot("before"));
 
-            // A new guest's claw keeps only orbs and a bomb may meet no stone, so he grabs until one pays.
+            // A bomb may meet no stone, so he grabs until one pays.
             var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.True(flying is not null, $"no bomb met a stone in {MAX_TURNS} turns");
             // Logged just after the turn's wind-up, so waited for rather than read.

@@ -3,12 +3,12 @@ using System.Text.RegularExpressions;
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// Love in the real window: on a backend whose first planet earns love every few seconds, a new guest waits on his
+/// Love in the real window: on a backend whose first planet earns love every few seconds, a guest waits on his
 /// habitat for the first love date, taps the bubble that appears over his building and the love display counts up.
 /// </summary>
 public sealed partial class LoveCollectionWindowTests : IDisposable
 {
-    private const int LOVE_INTERVAL_SECONDS = 15;
+    private const int LOVE_INTERVAL_SECONDS = 30;
     private const int DESIGN_WIDTH = 1080;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-love-").FullName;
@@ -32,9 +32,16 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void A_new_guest_taps_the_love_bubble_of_his_building_and_the_love_display_counts_up()
+    public void A_guest_taps_the_love_bubble_of_his_building_and_the_love_display_counts_up()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
+        // His left building starts earning now, as if just built: its first love date comes while he looks.
+        StoredGuest.Change(Path.Combine(m_dir, "server"), state =>
+        {
+            var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
+            habitat["buildingLove"]![0] = new System.Text.Json.Nodes.JsonObject { ["startMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ["love"] = 0 };
+        });
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"), "--tuning", FastLoveTuning());
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");

@@ -23,6 +23,7 @@ public sealed class PileWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             first.WaitFor("Title screen ready");

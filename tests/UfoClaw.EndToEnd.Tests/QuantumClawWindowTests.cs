@@ -19,6 +19,7 @@ public sealed class QuantumClawWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using (var first = GameSession.Start(data, "--developer"))
         {
             first.WaitFor("Title screen ready");
@@ -32,9 +33,11 @@ public sealed class QuantumClawWindowTests : IDisposable
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
+        // Once the title has gone, a player past the first buildings enters the claw screen anew (and the start-up
+        // popups run): a tap in that frame is lost, and he taps again.
+        game.WaitFor("Game scene initialised");
         // The claw toggle comes round small, big, quantum; the quantum claw's top-up opens the exchange.
-        game.Click(325, 1685);
-        game.WaitFor("Claw switched to BIG");
+        game.TapUntil(325, 1685, "Claw switched to BIG");
         game.Click(325, 1685);
         game.WaitFor("Claw switched to QUANTUM");
         game.Click(310, 1832);

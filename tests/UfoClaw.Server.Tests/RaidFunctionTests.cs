@@ -332,9 +332,9 @@ public sealed class RaidFunctionTests
     {
         await using var server = await TestBackend.StartAsync(developer: false);
         var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         var (tokenC, c) = await server.Client.CreateGuestAsync();
-        var (_, d) = await server.Client.CreateGuestAsync();
+        var (_, d) = await server.GuestWithFirstBuildingAsync();
         // An attack and a kidnap offered before b won the card; c pays b back for a raid, with an attack offered on d.
         await GiveAttackAsync(server, a, b);
         await server.EditAsync(a, state => state.PendingRaids.Add(new PendingRaid { ItemType = 4, TargetUsername = b, RandomTargetUsername = b }));
@@ -377,7 +377,7 @@ public sealed class RaidFunctionTests
         const int PAIRS = 8;
         await using var server = await TestBackend.StartAsync(engine: engine);
         var players = new List<(string Token, string Username)>();
-        for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.Client.CreateGuestAsync());
+        for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.GuestWithFirstBuildingAsync());
         for (int i = 0; i < 2 * PAIRS; i++) await GiveAttackAsync(server, players[i].Username, players[i ^ 1].Username);
         var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
         using var all = new CountdownEvent(2 * PAIRS);
