@@ -17,6 +17,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- chat [calls] [postgres://USER@HOST:PORT/DB]   (a squadron chat of 10,000 rows paged, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds]   (claw turns through nginx against the same two instances direct)
     public static int Main(string[] args)
     {
@@ -34,6 +35,9 @@ public static class Program
                 return 0;
             case "turns":
                 TurnLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case "chat":
+                SquadronChatBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
             case "load":
                 ServerLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();

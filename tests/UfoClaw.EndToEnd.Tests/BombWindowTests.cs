@@ -39,9 +39,12 @@ public sealed class BombWindowTests : IDisposable
             game.WaitFor("Developer menu closed");
             var before = game.Screenshot(Shot("before"));
 
-            // A bomb may meet no stone, so he grabs until one pays.
+            // A grab may bring no ball to hold a bomb, or the bomb may meet no stone; he grabs until one pays.
             var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.True(flying is not null, $"no bomb met a stone in {MAX_TURNS} turns");
+            // The stones lie along the floor, under the whole field: the first bomb, going off on the balls at the
+            // top, blasts some of them.
+            Assert.Matches(@"^\(-?[\d.]+, -?[\d.]+\): [1-9]\d* stones destroyed", Regex.Match(game.Log, @"Bomb exploded at (.*)").Groups[1].Value);
             // Logged just after the turn's wind-up, so waited for rather than read.
             mineralsAfter = int.Parse(game.WaitFor(@"Claws after the turn: \d+, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));

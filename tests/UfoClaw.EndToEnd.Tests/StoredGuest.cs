@@ -119,6 +119,13 @@ internal static class StoredGuest
         Assert.Equal(0, first.Quit());
     }
 
+    /// <summary>The guest's user name, as the game reports him under.</summary>
+    public static string Username(string data)
+    {
+        using var db = Open(data);
+        return Username(db);
+    }
+
     public static JsonObject Read(string data)
     {
         using var db = Open(data);

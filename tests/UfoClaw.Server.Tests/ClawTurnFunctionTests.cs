@@ -31,7 +31,6 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
     public static TheoryData<string, string, int> Refusals => new()
     {
         { "quantum claw kind", Turn("""{"type": 5}""", claw: 3).ToJsonString(), 100000 },
-        { "big claw still locked", Turn("""{"type": 5}""", claw: 2).ToJsonString(), 100000 },
         { "bet of 0", Turn("""{"type": 5}""", bet: 0).ToJsonString(), 100000 },
         { "bet above the claw's most", Turn("""{"type": 5}""", bet: 6).ToJsonString(), 100000 },
         { "bet step not unlocked", Turn("""{"type": 5}""", bet: 2).ToJsonString(), 100000 },
@@ -70,6 +69,24 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
 
         Assert.Equal(110004, reply.ErrorCode);
         Assert.Equal(0, (await StateAsync(username)).Energy.Value);
+    }
+
+    [Fact]
+    public async Task A_big_claw_a_new_player_holds_plays_on_his_first_planet_and_without_one_the_turn_is_refused()
+    {
+        var (token, username) = await NewPlayerWithFieldAsync();
+        var before = await StateAsync(username);
+        Assert.Equal(0, before.WorldIndex);
+
+        var reply = (await m_server.Client.CallAsAsync(token, "collectResources", Turn("""{"type": 5}""", claw: 2))).Result;
+
+        Assert.Single(reply["collectedResources"]!.AsArray());
+        var after = await StateAsync(username);
+        Assert.Equal((before.BigClaw - 1, before.Energy.Value), (after.BigClaw, after.Energy.Value));
+
+        await EditAsync(username, state => state.BigClaw = 0);
+        var refused = await m_server.Client.CallAsAsync(token, "collectResources", Turn("""{"type": 5}""", claw: 2));
+        Assert.Equal(110011, refused.ErrorCode);
     }
 
     [Fact]

@@ -143,10 +143,12 @@ public sealed class KidnapAndStealFunctionTests
         var (tokenA, a) = await server.NewPlayerWithFieldAsync();
         var (tokenB, b) = await server.Client.CreateGuestAsync();
         await server.EditAsync(b, state => state.Coins = 10_000);
+        // Two animals found unlock the bet of 2, which the thief gains and the victim does not lose.
+        await server.EditAsync(a, state => state.Habitats[0].AnimalSlots = [1, 2, -1, -1, -1, -1]);
         await using var liveB = await ListenAsync(server, tokenB, b);
         var shownAtStart = (await server.Client.CallAsAsync(tokenA, "getUserWorld")).Result["steal"]!;
         var capsule = JsonNode.Parse("""
-            {"collectedResources": [{"type": 3}], "energyMultiplier": 1, "clawType": 1, "specifiedAction": 2}
+            {"collectedResources": [{"type": 3}], "energyMultiplier": 2, "clawType": 1, "specifiedAction": 2}
             """)!.AsObject();
 
         var turn = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
@@ -166,6 +168,8 @@ public sealed class KidnapAndStealFunctionTests
         int baseCoins = item["coinsGained"]!["base"]!.GetValue<int>();
         int total = item["coinsGained"]!["total"]!.GetValue<int>();
         Assert.Equal(baseCoins, simulation.Where(s => s > 0).Sum());
+        Assert.True(baseCoins > 0, "the attempts took nothing");
+        Assert.Equal(2 * baseCoins, total);
 
         Assert.Equal(thiefBefore + total, commit["coins"]!.GetValue<long>());
         Assert.Equal(thiefBefore + total, (await server.StateAsync(a)).Coins);

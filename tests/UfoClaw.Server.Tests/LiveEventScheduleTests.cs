@@ -222,6 +222,10 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9 }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 1.5 } }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 0 } }""",
+                     // A bonus-stamp event whose bonus the server cannot pay: under a key of its own, none, or no whole percentage.
+                     """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9, "eventData": { "bonusStamp": 2 } }""",
+                     """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9 }""",
+                     """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9, "eventData": { "bonusPercent": 12.5 } }""",
                      // A festive ladder whose tier names a pack it lacks, a free gift the server cannot grant, a pack of a skin.
                      """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "productId": "p.tier1" }] } }""",
                      """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }] } }""",

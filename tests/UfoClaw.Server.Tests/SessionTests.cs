@@ -96,9 +96,15 @@ public sealed class SessionTests : IAsyncLifetime
             connection.Open();
             using var command = connection.CreateCommand();
             // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
-            // kept replies their ring in the seventh and store purchases their table in the eighth; the fifth runs
-            // again and finds nothing to do.
+            // kept replies their ring in the seventh, store purchases their table in the eighth and squadrons their
+            // tables and chat index in the ninth; the fifth runs again and finds nothing to do.
             command.CommandText = """
+                DROP TABLE squadron_claims;
+                DROP TABLE squadron_donations;
+                DROP TABLE squadron_requests;
+                DROP TABLE squadron_join_requests;
+                DROP TABLE squadrons;
+                DROP INDEX live_rows_squadron_feed;
                 DROP TABLE store_purchases;
                 DROP INDEX installations_player;
                 DROP TRIGGER players_kept_replies;

@@ -113,22 +113,25 @@ public sealed class ShopFunctionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_running_stamp_pack_extra_event_adds_its_bonus_stamps_after_the_packs_flagged_as_bonus()
+    public async Task A_running_stamp_pack_extra_event_adds_its_bonus_percent_of_each_packs_stamps_after_the_packs_flagged_as_bonus()
     {
         using var folder = new EventTuningFolder();
         long start = m_server.Clock.GetUtcNow().ToUnixTimeMilliseconds() - 3_600_000;
         await using var server = await TestBackend.StartAsync(tuningDirectory: folder.With($$"""
             { "slotId": "extra", "liveEventType": 3, "firstStartMs": {{start}}, "periodMs": 0, "durationMs": 86400000,
-              "eventData": { "bonusStamp": 2, "bonusPercent": 40 } }
+              "eventData": { "bonusPercent": 25 } }
             """));
         var guest = await server.Client.CreateGuestAsync();
         await server.EditAsync(guest.Username, s => s.Coins = 2_200);
         var listed = (await server.Client.CallAsAsync(guest.Token, "getShopItems", new JsonObject { ["platformType"] = 2 })).Result;
-        Assert.Equal(2, listed["categories"]![0]!["categoryShopItems"]![2]!["events"]![0]!["bonusStamp"]!.GetValue<int>());
+        // Packs of 1, 3, 5 and 10 stamps: a quarter more of each, to the nearest stamp, as the tag's +25 % says.
+        var packs = listed["categories"]![0]!["categoryShopItems"]!.AsArray();
+        Assert.Equal([0, 1, 1, 3], packs.Select(p => p!["events"]![0]!["bonusStamp"]!.GetValue<int>()));
+        Assert.All(packs, p => Assert.Equal(25, p!["events"]![0]!["bonusPercent"]!.GetValue<int>()));
 
         var stamps = (await server.Client.CallAsAsync(guest.Token, "purchaseStampPack", new JsonObject { ["stampPackIndex"] = 2, ["requestKey"] = "purchaseStampPack_x" }))
             .Result["stampPurchased"]!.AsArray();
-        Assert.Equal([false, false, false, false, false, true, true], stamps.Select(s => s!["isBonus"]!.GetValue<bool>()));
+        Assert.Equal([false, false, false, false, false, true], stamps.Select(s => s!["isBonus"]!.GetValue<bool>()));
         Assert.Equal(0, (await server.StateAsync(guest.Username)).Coins);
     }
 

@@ -17,6 +17,10 @@ public sealed class StoreSchemaTests : IDisposable
     // The embedded file's step before its kept replies moved into a ring.
     private const int BEFORE_RING = 6;
 
+    // The steps before granted purchases moved into their table, on the embedded file and on PostgreSQL.
+    private const int BEFORE_PURCHASES = 7;
+    private const int POSTGRES_BEFORE_PURCHASES = 6;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -123,7 +127,7 @@ public sealed class StoreSchemaTests : IDisposable
         using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
         {
             old.Open();
-            Schema.Apply(old, Schema.Latest - 1);
+            Schema.Apply(old, BEFORE_PURCHASES);
             using var command = old.CreateCommand();
             command.CommandText = PLAYER_WITH_PURCHASES;
             command.ExecuteNonQuery();
@@ -140,7 +144,7 @@ public sealed class StoreSchemaTests : IDisposable
         await using (var old = new NpgsqlConnection(connectionString))
         {
             old.Open();
-            PostgresSchema.Apply(old, PostgresSchema.Steps.Length - 1);
+            PostgresSchema.Apply(old, POSTGRES_BEFORE_PURCHASES);
             using var command = new NpgsqlCommand(PLAYER_WITH_PURCHASES, old);
             command.ExecuteNonQuery();
         }

@@ -21,12 +21,7 @@ public class ClawResultAnalyticsBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.ConsoleLevel = LogLevel.Error;
-        m_runtime = EngineRuntime.CreateHeadless();
-        // The first planet, so the animals' numbering runs too.
-        var player = new Node(PlayerManager.OBJECT_NAME).AddComponent<PlayerManager>();
-        player.m_progress = 0;
-        m_reply = new CollectResourcesResult(Reply());
+        (m_runtime, m_reply) = Start();
         m_none = Facade();
         m_two = Facade(new SilentAnalyticAgent(), new SilentAnalyticAgent());
     }
@@ -39,6 +34,17 @@ public class ClawResultAnalyticsBench
 
     [Benchmark]
     public void TwoSilentAgents() => m_two.SendClawResult(m_reply, null);
+
+    /// <summary>A headless engine with a player on the first planet, so the animals' numbering runs too, and the turn's reply.</summary>
+    internal static (EngineRuntime Runtime, CollectResourcesResult Reply) Start()
+    {
+        Log.ConsoleLevel = LogLevel.Error;
+        var runtime = EngineRuntime.CreateHeadless();
+        var player = new Node(PlayerManager.OBJECT_NAME).AddComponent<PlayerManager>();
+        player.m_progress = 0;
+        player.m_playerProfile = new OtherUser("bench-player", "Bench", null, 0);
+        return (runtime, new CollectResourcesResult(Reply()));
+    }
 
     private static AnalyticManager Facade(params IAnalyticAgent[] agents)
     {

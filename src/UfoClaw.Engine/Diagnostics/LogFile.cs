@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 
 namespace UfoClaw.Engine;
 
@@ -16,14 +15,11 @@ public sealed class LogFile : IDisposable
     public const long DEFAULT_MAX_BYTES = 4 * 1024 * 1024;
     public const int DEFAULT_KEEP = 4;
 
-    private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
-
     /// <summary>Lines held at most while the file opens; a file that takes that long loses the later ones.</summary>
     public const int MAX_HELD = 10_000;
 
     private readonly object m_lock = new();
-    private StreamWriter? m_writer;
-    private long m_bytes;
+    private readonly RollingFile m_file;
     private List<LogEntry>? m_held;
 
     private LogFile(string directory, long maxBytes, int keep, bool ahead)
@@ -31,6 +27,7 @@ public sealed class LogFile : IDisposable
         Directory = directory;
         MaxBytes = maxBytes;
         Keep = keep;
+        m_file = new RollingFile(System.IO.Path.Combine(directory, FILE_NAME), maxBytes, keep);
         if (ahead)
         {
             m_held = [];
@@ -39,7 +36,7 @@ public sealed class LogFile : IDisposable
             return;
         }
         System.IO.Directory.CreateDirectory(directory);
-        Roll();
+        m_file.OpenFresh();
         Opened = Task.CompletedTask;
         Log.Written += OnWritten;
     }
@@ -88,20 +85,16 @@ public sealed class LogFile : IDisposable
         Log.Written -= OnWritten;
         // A file still opening is closed once it is open; whether it opened does not matter here.
         ((IAsyncResult)Opened).AsyncWaitHandle.WaitOne();
-        lock (m_lock)
-        {
-            m_writer?.Dispose();
-            m_writer = null;
-        }
+        lock (m_lock) m_file.Dispose();
     }
 
     private void OpenHeld()
     {
-        StreamWriter? writer = null;
         try
         {
             System.IO.Directory.CreateDirectory(Directory);
-            writer = OpenFresh();
+            // No line reaches the file before the held ones, so the open needs no lock.
+            m_file.OpenFresh();
         }
         finally
         {
@@ -110,7 +103,6 @@ public sealed class LogFile : IDisposable
                 // Dispose waits for this, so the file is still wanted; one that failed to open drops the lines.
                 var held = m_held!;
                 m_held = null;
-                m_writer = writer;
                 foreach (var entry in held) WriteLine(Format(entry));
             }
         }
@@ -137,44 +129,16 @@ public sealed class LogFile : IDisposable
     /// <summary>Writes one line, under the lock, rolling over first when it would pass the limit.</summary>
     private void WriteLine(string line)
     {
-        if (m_writer is null) return;
-        int bytes = s_utf8.GetByteCount(line);
+        if (!m_file.IsOpen) return;
         try
         {
-            if (m_bytes > 0 && m_bytes + bytes > MaxBytes) Roll();
-            m_writer!.Write(line);
+            m_file.Write(line);
             // Flushed at once: a crash keeps every line, and tests watching the file see it.
-            m_writer.Flush();
-            m_bytes += bytes;
+            m_file.Flush();
         }
         catch (IOException)
         {
             // A full disk or a lost folder must not stop the game; the console still has what matters.
         }
-    }
-
-    /// <summary>Closes the file being written and starts a fresh one (<see cref="OpenFresh"/>).</summary>
-    private void Roll()
-    {
-        m_writer?.Dispose();
-        m_writer = OpenFresh();
-        m_bytes = 0;
-    }
-
-    /// <summary>Shifts ufoclaw.log to ufoclaw.1.log and so on, drops the oldest, and opens a fresh file.</summary>
-    private StreamWriter OpenFresh()
-    {
-        string Numbered(int n) => System.IO.Path.Combine(Directory, $"ufoclaw.{n}.log");
-        if (Keep == 0) File.Delete(Path);
-        else
-        {
-            File.Delete(Numbered(Keep));
-            for (int n = Keep - 1; n >= 1; n--)
-                if (File.Exists(Numbered(n))) File.Move(Numbered(n), Numbered(n + 1));
-            if (File.Exists(Path)) File.Move(Path, Numbered(1));
-        }
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.ReadWrite | FileShare.Delete };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        return new StreamWriter(Path, s_utf8, options);
     }
 }

@@ -298,6 +298,8 @@ public sealed class EngineRuntime : IDisposable
             try { b.OnApplicationPause(!focus); }
             catch (Exception e) { Log.Exception(e, $"OnApplicationPause of {b}"); }
         }
+        // What the pause handlers wrote reaches the disk before the application may be ended in the background.
+        if (!focus) QueuedLineFiles.FlushAll();
     }
 
     private void FinishQuit()
@@ -310,6 +312,7 @@ public sealed class EngineRuntime : IDisposable
             catch (Exception e) { Log.Exception(e, $"OnApplicationQuit of {b}"); }
         }
         Preferences.FlushIfLoaded();
+        QueuedLineFiles.FlushAll();
         m_quitDone = true;
     }
 

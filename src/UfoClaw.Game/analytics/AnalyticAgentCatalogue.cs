@@ -1,12 +1,22 @@
+using UfoClaw.Analytics.Agents;
+using UfoClaw.Analytics.Services;
+
 namespace UfoClaw.Analytics;
 
 /// <summary>
 /// The analytics agents by the names data/settings/analytics.json lists them under; each configured name makes a
-/// new agent for the facade. Tools add their own before the game starts.
+/// new agent for the facade. The game's own two are here from the start; tools add theirs before the game starts.
 /// </summary>
 public static class AnalyticAgentCatalogue
 {
-    private static readonly Dictionary<string, Func<IAnalyticAgent>> s_agents = new(StringComparer.Ordinal);
+    public const string DESIGN_EVENT_AGENT = "designEvent";
+    public const string CUSTOM_EVENT_AGENT = "customEvent";
+
+    private static readonly Dictionary<string, Func<IAnalyticAgent>> s_agents = new(StringComparer.Ordinal)
+    {
+        [DESIGN_EVENT_AGENT] = static () => new DesignEventAnalyticAgent(AnalyticServices.CreateDesign()),
+        [CUSTOM_EVENT_AGENT] = static () => new CustomEventAnalyticAgent(AnalyticServices.CreateCustom(), AnalyticSettings.Current.CustomEvent),
+    };
 
     public static void Register(string name, Func<IAnalyticAgent> create)
     {

@@ -1,10 +1,11 @@
 using System.Text.Json.Serialization;
+using UfoClaw.Analytics.Agents;
 
 namespace UfoClaw.Analytics;
 
 /// <summary>
 /// The analytics set-up from data/settings/analytics.json: the agents by name, in the order they are called, and
-/// whether analytics stays on off the release server set.
+/// whether analytics stays on off the release server set, and the custom-event agent's keys and debug lines.
 /// </summary>
 public sealed record AnalyticSettings
 {
@@ -15,6 +16,8 @@ public sealed record AnalyticSettings
     [JsonPropertyName("agents")] public IReadOnlyList<string> Agents { get; init; } = [];
 
     [JsonPropertyName("forceEnabled")] public bool ForceEnabled { get; init; }
+
+    [JsonPropertyName("customEvent")] public CustomEventAgentSettings CustomEvent { get; init; } = new();
 
     public static AnalyticSettings Current
     {

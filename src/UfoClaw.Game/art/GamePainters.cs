@@ -47,5 +47,6 @@ public static class GamePainters
         EventPainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);
+        SquadronPainter.Register(library);
     }
 }

@@ -93,11 +93,24 @@ public sealed partial class GameDashboard : IItemGainedDashboard
 
     private void OnToggleClawHandler()
     {
-        int next = m_selectedClawType + 1;
-        // Past the quantum claw, or onto it while it is locked, the toggle comes round to the small claw.
-        if (next > s_clawTypes.Length || (next > s_clawTypes.Length - 1 && m_isQuantumClawLocked)) next = (int)CLAW_TYPE.SMALL;
-        RaiseSelectSkill((CLAW_TYPE)next);
+        // The next kind on offer, coming round to the small claw: the quantum claw once its lock is off, the big claw
+        // once the claw data's requirement is met, as the server checks it before a turn.
+        var next = CLAW_TYPE.SMALL;
+        for (int type = m_selectedClawType + 1; type <= s_clawTypes.Length; type++)
+        {
+            if (!IsOffered((CLAW_TYPE)type)) continue;
+            next = (CLAW_TYPE)type;
+            break;
+        }
+        RaiseSelectSkill(next);
     }
+
+    private bool IsOffered(CLAW_TYPE type) => type switch
+    {
+        CLAW_TYPE.BIG => Player?.GetIsClawUnlocked(CLAW_TYPE.BIG) ?? true,
+        CLAW_TYPE.QUANTUM => !m_isQuantumClawLocked,
+        _ => true,
+    };
 
     /// <summary>The UFO reports the claw kind it switched to.</summary>
     public void OnChangeClawHandler(CLAW_TYPE type)

@@ -32,6 +32,7 @@ public static class GameManagers
         Global.Resets.Register(ResetStep.AnalyticManager, static () => AnalyticManager.Instance.Reset());
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
+        Social.SquadronManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();

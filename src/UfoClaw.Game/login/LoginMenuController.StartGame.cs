@@ -324,7 +324,8 @@ public sealed partial class LoginMenuController
             records.LiveEvents = r;
             LiveEventManager.Find()?.InitLiveEventListResult(r);
         });
-        group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
+        if (Social.SquadronManager.Find() is { } squadron) group.AddCloudCommandGroup(squadron.CreateCloudCommandGroup(r => records.Squadron = r));
+        else group.AddCloudCommand(manager.GetSquadron(null), r => records.Squadron = r);
         return group;
     }
 

@@ -14,6 +14,7 @@ public static class PopupArt
 
     private static readonly Lazy<Sprite> s_panel = new(() => RoundedBox("popup-panel", 160, 52, 7, new Color(255, 255, 255), new Color(222, 231, 250), Ink));
     private static readonly Lazy<Sprite> s_okButton = new(() => RoundedBox("popup-button-ok", 120, 40, 6, new Color(126, 222, 112), new Color(52, 168, 72), new Color(24, 96, 42)));
+    private static readonly Lazy<Sprite> s_disabledButton = new(() => RoundedBox("popup-button-disabled", 120, 40, 6, new Color(190, 197, 214), new Color(140, 149, 172), new Color(88, 96, 120)));
     private static readonly Lazy<Sprite> s_cancelButton = new(() => RoundedBox("popup-button-cancel", 120, 40, 6, new Color(255, 170, 120), new Color(232, 104, 72), new Color(128, 46, 30)));
     private static readonly Lazy<Sprite> s_well = new(() => RoundedBox("popup-well", 96, 28, 4, new Color(236, 241, 252), new Color(226, 233, 248), new Color(170, 182, 214)));
     private static readonly Lazy<Sprite> s_close = new(() => CloseIcon("popup-close", 96));
@@ -24,6 +25,9 @@ public static class PopupArt
     public static Sprite Panel => s_panel.Value;
     public static Sprite OkButton => s_okButton.Value;
     public static Sprite CancelButton => s_cancelButton.Value;
+
+    /// <summary>The face of a button that takes no press (a reward already claimed).</summary>
+    public static Sprite DisabledButton => s_disabledButton.Value;
     public static Sprite Well => s_well.Value;
     public static Sprite Close => s_close.Value;
     public static Sprite ErrorIconSprite => s_error.Value;

@@ -87,6 +87,11 @@ internal sealed class CloudCallRunner
 
             m_services.Hub.EndSessions(outcome.EndedSessions);
             m_services.Hub.Publish(outcome.LiveChanges);
+            foreach (var playerId in outcome.LeftSquadron)
+            {
+                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY);
+                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_CHAT);
+            }
             result = CloudCallResult.Success(outcome.Envelope);
         }
         catch (CloudException error)
@@ -200,7 +205,7 @@ internal sealed class CloudCallRunner
             store.Replies.Store(call.Account.Id, entry.Name, requestKey, paramsHash!, nowMs, ReplyTokens.Redact(envelope));
         }
 
-        return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions);
+        return new CloudCallOutcome(envelope, call.LiveChanges, call.EndedSessions) { LeftSquadron = call.LeftSquadron };
     }
 
     /// <summary>A function that only reads: a read transaction, nothing saved, no reply kept.</summary>
@@ -219,7 +224,7 @@ internal sealed class CloudCallRunner
         }
 
         var reply = entry.Function(parameters, call);
-        if (call.LiveChanges.Count > 0 || call.EndedSessions.Count > 0)
+        if (call.LiveChanges.Count > 0 || call.EndedSessions.Count > 0 || call.LeftSquadron.Count > 0)
         {
             throw new InvalidOperationException($"\"{entry.Name}\" is registered as read-only but changed rows or sessions.");
         }

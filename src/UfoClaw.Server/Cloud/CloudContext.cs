@@ -21,6 +21,7 @@ internal sealed class CloudContext
     private readonly CloudParams m_args;
     private readonly List<LiveRowChange> m_liveChanges = [];
     private readonly List<string> m_endedSessions = [];
+    private readonly List<long> m_leftSquadron = [];
     private PlayerAccount? m_account;
     private string? m_sessionToken;
     private string? m_sessionHash;
@@ -94,6 +95,8 @@ internal sealed class CloudContext
 
     internal IReadOnlyList<string> EndedSessions => m_endedSessions;
 
+    internal IReadOnlyList<long> LeftSquadron => m_leftSquadron;
+
     /// <summary>The player's own random stream for this call, continuing where his last call's stream stopped.</summary>
     public GameRandom Random => m_random ??= new GameRandom(m_services.RandomSeed, Account.Id, Player.RandomDraws++);
 
@@ -160,16 +163,17 @@ internal sealed class CloudContext
         return token;
     }
 
-    /// <summary>Removes the caller's player and ends every session he has.</summary>
+    /// <summary>Removes the caller's player (out of his squadron first) and ends every session he has.</summary>
     public void DeleteAccount()
     {
         var account = Account;
+        Squadrons.SquadronMembership.LeaveForGood(this, account.Id);
         m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(account.Id));
         Store.Players.Delete(account.Id);
         m_accountDeleted = true;
     }
 
-    /// <summary>Removes a player (the caller or another, such as the account a merge folds away) and ends his sessions.</summary>
+    /// <summary>Removes a player (the caller or another, such as the account a merge folds away; out of his squadron first) and ends his sessions.</summary>
     public void DeleteAccountOf(long playerId)
     {
         if (HasSession && playerId == m_account!.Id)
@@ -178,6 +182,7 @@ internal sealed class CloudContext
             return;
         }
 
+        Squadrons.SquadronMembership.LeaveForGood(this, playerId);
         m_endedSessions.AddRange(Store.Sessions.ActiveHashesOf(playerId));
         Store.Players.Delete(playerId);
     }
@@ -189,6 +194,12 @@ internal sealed class CloudContext
         m_liveChanges.Add(change);
         return change.Row;
     }
+
+    /// <summary>
+    /// The player is out of his squadron: once the call has committed and its rows (his leave among them) are pushed,
+    /// his subscriptions to squadron rows end, on every instance, so he hears nothing more of it.
+    /// </summary>
+    public void EndSquadronSubscriptions(long playerId) => m_leftSquadron.Add(playerId);
 
     /// <summary>Deletes a LiveQuery row; subscribers it matched hear of it once the call has committed. False when there was none.</summary>
     public bool DeleteLiveRow(string className, string objectId)
@@ -210,7 +221,8 @@ internal sealed class CloudContext
         }
 
         var json = PlayerStateJson.Write(m_account!.State);
-        if (json != m_account.LoadedStateJson)
+        // Joining or leaving a squadron may change only the indexed column.
+        if (json != m_account.LoadedStateJson || m_account.SquadronId != m_account.LoadedSquadronId)
         {
             Store.Players.Save(m_account, json, NowMs);
         }

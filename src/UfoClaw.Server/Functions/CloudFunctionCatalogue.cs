@@ -27,6 +27,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
+        registry.AddGroup(new SquadronFunctions(new Squadrons.TunedStampGiftRules(), new Squadrons.NoSquadronPhotoAlbum()));
         registry.AddGroup(new DailyRewardFunctions());
         registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));

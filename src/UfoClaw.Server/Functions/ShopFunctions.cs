@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveEvents;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Shop;
 using UfoClaw.Server.Tuning;
@@ -13,9 +14,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class ShopFunctions : ICloudFunctionGroup
 {
-    // LIVE_EVENT_TYPE.STAMP_PACK_EXTRA of the client.
-    private const int STAMP_PACK_EXTRA = 3;
-
     private readonly IStampPackGrant m_stamps;
     private readonly StoreProductTable m_products;
 
@@ -91,9 +89,9 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         if (player.Coins < pack.Cost) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, $"Stamp pack {index} costs {pack.Cost} coins; {player.Coins} are held.");
         player.Coins -= pack.Cost;
         var extra = StampPackExtra(call);
-        var bonus = extra is null ? 0 : BonusStamps(extra);
+        var bonus = extra is null ? 0 : StampPackBonus.Stamps(extra.EventData, pack.StampsContained);
         var reply = new JsonObject { ["stampPurchased"] = m_stamps.AddPackStamps(call, pack.StampsContained, bonus) };
-        if (extra is not null) reply["events"] = new JsonArray(ExtraInfo(extra));
+        if (extra is not null) reply["events"] = new JsonArray(ExtraInfo(extra, pack.StampsContained));
         return reply;
     }
 
@@ -134,7 +132,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         return CatalogueRewards.WriteAll(rewards);
     }
 
-    private static JsonObject WriteItem(int shopItemType, ShopItemTuning item, LiveEvents.LiveEventInstance? extra)
+    private static JsonObject WriteItem(int shopItemType, ShopItemTuning item, LiveEventInstance? extra)
     {
         var wire = new JsonObject
         {
@@ -149,7 +147,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
             wire["type"] = 0;
             wire["cost"] = item.Cost;
             wire["stampsContained"] = item.StampsContained;
-            if (extra is not null) wire["events"] = new JsonArray(ExtraInfo(extra));
+            if (extra is not null) wire["events"] = new JsonArray(ExtraInfo(extra, item.StampsContained));
         }
         else if (ShopTuning.IsStoreKind(shopItemType))
         {
@@ -168,16 +166,19 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
     }
 
     /// <summary>The running stamp-pack-extra event open to the player, if any.</summary>
-    private static LiveEvents.LiveEventInstance? StampPackExtra(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(e => e.LiveEventType == STAMP_PACK_EXTRA && e.IsRunning(call.NowMs) && e.IsOpenTo(call.Player));
+    private static LiveEventInstance? StampPackExtra(CloudContext call) =>
+        call.LiveEvents.Open(call.NowMs).Find(e => e.LiveEventType == StampPackBonus.STAMP_PACK_EXTRA && e.IsRunning(call.NowMs) && e.IsOpenTo(call.Player));
 
-    private static int BonusStamps(LiveEvents.LiveEventInstance extra) =>
-        extra.EventData?["bonusStamp"] is JsonValue value && value.TryGetValue(out int count) ? Math.Clamp(count, 0, 10) : 0;
-
-    private static JsonObject ExtraInfo(LiveEvents.LiveEventInstance extra)
+    /// <summary>The event's part in a pack of <paramref name="stampsContained"/>: the extra stamps it holds, and the percentage its tag shows.</summary>
+    private static JsonObject ExtraInfo(LiveEventInstance extra, int stampsContained)
     {
-        var info = new JsonObject { ["liveEventType"] = STAMP_PACK_EXTRA, ["eventId"] = extra.EventId, ["bonusStamp"] = BonusStamps(extra) };
-        if (extra.EventData?["bonusPercent"] is JsonValue percent && percent.TryGetValue(out int value)) info["bonusPercent"] = value;
+        var info = new JsonObject
+        {
+            ["liveEventType"] = StampPackBonus.STAMP_PACK_EXTRA,
+            ["eventId"] = extra.EventId,
+            ["bonusStamp"] = StampPackBonus.Stamps(extra.EventData, stampsContained),
+        };
+        if (StampPackBonus.Percent(extra.EventData) is { } percent) info[StampPackBonus.BONUS_PERCENT] = percent;
         return info;
     }
 }

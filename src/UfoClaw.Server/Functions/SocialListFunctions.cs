@@ -4,8 +4,8 @@ using UfoClaw.Server.Cloud;
 namespace UfoClaw.Server.Functions;
 
 /// <summary>
-/// The lists the start of a session reads about other players: friends, gifts and squadron. This server keeps
-/// no friendships, gifts or squadrons yet, so every player's lists are empty.
+/// The lists the start of a session reads about other players: friends and gifts. This server keeps no friendships
+/// or gifts yet, so every player's lists are empty.
 /// </summary>
 internal sealed class SocialListFunctions : ICloudFunctionGroup
 {
@@ -13,7 +13,6 @@ internal sealed class SocialListFunctions : ICloudFunctionGroup
     {
         registry.AddReadOnly("getFriends", GetFriends);
         registry.AddReadOnly("getGifts", GetGifts);
-        registry.AddReadOnly("getSquadron", GetSquadron);
     }
 
     private static JsonObject GetFriends(CloudParams args, CloudContext call) =>
@@ -21,15 +20,4 @@ internal sealed class SocialListFunctions : ICloudFunctionGroup
 
     private static JsonObject GetGifts(CloudParams args, CloudContext call) =>
         new() { ["gifts"] = new JsonArray(), ["sentGifts"] = new JsonArray(), ["squadronGifts"] = new JsonArray() };
-
-    private static JsonObject GetSquadron(CloudParams args, CloudContext call)
-    {
-        if (args.Has("squadronId"))
-        {
-            throw new CloudException(RESPONSE_ERROR_CODE.SQUADRON_NOT_FOUND, $"Squadron \"{args.GetString("squadronId")}\" does not exist.");
-        }
-
-        // Not in a squadron: the reply has no "squadron".
-        return new JsonObject { ["squads"] = new JsonArray() };
-    }
 }

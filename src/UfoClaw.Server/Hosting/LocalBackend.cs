@@ -145,6 +145,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
             var tuning = await tuningLoad.ConfigureAwait(false);
             var database = await storeOpen.ConfigureAwait(false);
+            var seededAt = options.Time.GetUtcNow().ToUnixTimeMilliseconds();
+            await database.RunAsync(store => Squadrons.SquadronBots.Seed(store, tuning.Squadron, seededAt), cancellationToken).ConfigureAwait(false);
 
             // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
             long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);

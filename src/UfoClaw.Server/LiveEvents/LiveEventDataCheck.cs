@@ -5,7 +5,7 @@ namespace UfoClaw.Server.LiveEvents;
 
 /// <summary>
 /// The "eventData" settings the server itself acts upon, checked when the tuning loads: a slot whose event the
-/// server could not honour (a reward it cannot grant, a multiplier that is no whole number) stops the start.
+/// server could not honour (a reward it cannot grant, a multiplier or bonus that is no whole number) stops the start.
 /// </summary>
 internal static class LiveEventDataCheck
 {
@@ -25,6 +25,7 @@ internal static class LiveEventDataCheck
         BombRule.BOMB_EVENT when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)
             => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",
+        StampPackBonus.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
         _ => null,
     };
 }

@@ -148,9 +148,10 @@ internal sealed class LiveQueryConnection
         {
             foreach (var (requestId, subscription) in m_subscriptions)
             {
-                if (subscription.PlayerId == playerId && subscription.ClassName == className)
+                if (subscription.PlayerId == playerId && subscription.ClassName == className && m_subscriptions.TryRemove(requestId, out _))
                 {
-                    m_subscriptions.TryRemove(requestId, out _);
+                    // The client learns that the subscription is gone, so a later one of the same id is sent again.
+                    Send(LiveQueryMessages.Error(LiveQueryErrorCode.FORBIDDEN, $"{className} rows are no longer yours to hear.", reconnect: false, requestId));
                 }
             }
         }

@@ -76,14 +76,20 @@ internal sealed class LiveQueryHub
         }
     }
 
-    /// <summary>Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it.</summary>
+    /// <summary>
+    /// Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it. With a shared store the
+    /// drop reaches this instance too through the store's announcements, after the rows announced before it: a row the
+    /// call saved (his own leave) still reaches him first.
+    /// </summary>
     public void DropSubscriptions(long playerId, string className)
     {
-        DropSubscriptionsHere(playerId, className);
-        if (m_announcer is not null)
+        if (m_announcer is null)
         {
-            Forget(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
+            DropSubscriptionsHere(playerId, className);
+            return;
         }
+
+        Forget(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
     }
 
     /// <summary>Drops the player's subscriptions to the class on this instance only.</summary>

@@ -122,4 +122,18 @@ public sealed class LiveRowPusher
             store.Players.Save(account, account.LoadedStateJson, m_backend.Services.NowMs);
             return true;
         });
+
+    /// <summary>Puts the player on a planet by its world index (squadrons open from 2 on); returns whether the player exists.</summary>
+    public Task<bool> SetWorldIndexAsync(string username, int worldIndex) =>
+        m_backend.Services.Database.RunAsync(store =>
+        {
+            if (store.Players.FindByUsername(username) is not { } account)
+            {
+                return false;
+            }
+
+            account.State.WorldIndex = worldIndex;
+            store.Players.Save(account, Players.PlayerStateJson.Write(account.State), m_backend.Services.NowMs);
+            return true;
+        });
 }

@@ -156,6 +156,9 @@ internal sealed class PlayerState
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
 
+    /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
+    public SquadronPlayerState Squadron { get; set; } = new();
+
     /// <summary>His stamps per album and kind; changed only through <see cref="Stamps.StampService"/>.</summary>
     public List<Stamps.OwnedStampAlbum> StampAlbums { get; set; } = [];
 

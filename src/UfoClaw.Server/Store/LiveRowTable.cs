@@ -56,4 +56,64 @@ internal sealed class LiveRowTable : TableBase
         }
         return rows;
     }
+
+    /// <summary>
+    /// The newest <paramref name="limit"/> rows of a class that a squadron's chat lists ("feed" 1), created before
+    /// <paramref name="beforeMs"/>, newest first: a range of the squadron index, read backwards.
+    /// </summary>
+    public List<StoredLiveRow> ListSquadronFeed(string className, string squadronId, long beforeMs, int limit)
+    {
+        using var command = Command(
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron "
+            + $"AND created_ms < $before AND {Session.JsonNumber("data", "feed")} = 1 ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            ("$class", className), ("$squadron", squadronId), ("$before", beforeMs), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// A page of a squadron's chat, newest first: the newest <paramref name="limit"/> rows of the two classes it lists
+    /// ("feed" 1) created before <paramref name="beforeMs"/>, in one statement, each half a range of the feed index.
+    /// </summary>
+    public List<StoredLiveRow> ListSquadronChat(string chatClass, string activityClass, string squadronId, long beforeMs, int limit)
+    {
+        string Half(string classParameter, string alias) =>
+            $"SELECT * FROM (SELECT class_name, object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = {classParameter} "
+            + $"AND {Session.JsonText("data", "squadronId")} = $squadron AND created_ms < $before AND {Session.JsonNumber("data", "feed")} = 1 "
+            + $"ORDER BY created_ms DESC, object_id DESC LIMIT $limit) AS {alias}";
+        using var command = Command(
+            $"{Half("$chat", "chat")} UNION ALL {Half("$activity", "activity")} ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            ("$chat", chatClass), ("$activity", activityClass), ("$squadron", squadronId), ("$before", beforeMs), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(reader.GetString(0), reader.GetString(1), reader.GetInt64(2), reader.GetInt64(3), reader.GetString(4)));
+        }
+
+        return rows;
+    }
+
+    /// <summary>The activity rows of a squadron's pending join requests, oldest request first, in one statement.</summary>
+    public List<StoredLiveRow> ListPendingJoins(string activityClass, string squadronId)
+    {
+        using var command = Command(
+            "SELECT l.object_id, l.created_ms, l.updated_ms, l.data FROM squadron_join_requests r JOIN live_rows l ON l.class_name = $class AND l.object_id = r.activity_id "
+            + $"WHERE r.squadron_id = $squadron AND r.status = {SquadronJoinRequestTable.PENDING} ORDER BY r.created_ms, r.activity_id;",
+            ("$class", activityClass), ("$squadron", squadronId));
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(activityClass, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+        }
+
+        return rows;
+    }
 }

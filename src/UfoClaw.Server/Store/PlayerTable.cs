@@ -62,6 +62,16 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? PeekByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username;", ("$username", username));
 
+    /// <summary>The members of a squadron, read only to be shown or weighed (not locked); a call changes one only after <see cref="FindById"/>.</summary>
+    public List<PlayerAccount> PeekSquadronMembers(string squadronId)
+    {
+        using var command = Command($"SELECT {COLUMNS} FROM players p WHERE p.squadron_id = $squadron ORDER BY p.id;", ("$squadron", squadronId));
+        using var reader = command.ExecuteReader();
+        var found = new List<PlayerAccount>();
+        while (reader.Read()) found.Add(Account(reader));
+        return found;
+    }
+
     /// <summary>The player linked to a social-network account, if any (facebook_id is written with the state, see <see cref="Save"/>).</summary>
     public PlayerAccount? FindByFacebookId(string facebookId) => ReadToChange("p.facebook_id = $fb", ("$fb", facebookId), " LIMIT 1");
 

@@ -153,6 +153,68 @@ internal static class PostgresSchema
         WHERE state -> 'storePurchases' IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
+        // As step 9 of the embedded file: squadrons, their join and help requests, donations, the help to claim and the
+        // index of the rows a squadron chat lists.
+        """
+        CREATE TABLE squadrons (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL,
+            description TEXT NOT NULL,
+            emblem_frame BIGINT NOT NULL,
+            emblem_icon BIGINT NOT NULL,
+            emblem_color BIGINT NOT NULL,
+            join_type BIGINT NOT NULL,
+            leader_id BIGINT NULL,
+            founder_id BIGINT NULL,
+            member_count BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            updated_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadrons_listing ON squadrons(member_count, updated_ms);
+        CREATE INDEX squadrons_name ON squadrons(name_key);
+        CREATE TABLE squadron_join_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            status BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadron_join_requests_squadron ON squadron_join_requests(squadron_id, status, created_ms);
+        CREATE INDEX squadron_join_requests_player ON squadron_join_requests(player_id, status);
+        CREATE TABLE squadron_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            type BIGINT NOT NULL,
+            item TEXT NULL,
+            received BIGINT NOT NULL,
+            status BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            expires_ms BIGINT NOT NULL
+        );
+        CREATE INDEX squadron_requests_squadron ON squadron_requests(squadron_id, created_ms);
+        CREATE INDEX squadron_requests_player ON squadron_requests(player_id, status);
+        CREATE TABLE squadron_donations (
+            activity_id TEXT NOT NULL REFERENCES squadron_requests(activity_id) ON DELETE CASCADE,
+            donor_id BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (activity_id, donor_id)
+        );
+        CREATE TABLE squadron_claims (
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            claim_index BIGINT NOT NULL,
+            activity_id TEXT NOT NULL,
+            type BIGINT NOT NULL,
+            donor TEXT NOT NULL,
+            item TEXT NULL,
+            amount BIGINT NOT NULL,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (player_id, claim_index)
+        );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
+            WHERE ((data ->> 'feed')::numeric) = 1;
+        """,
     ];
 
     /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>

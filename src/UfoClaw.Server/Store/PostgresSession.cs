@@ -219,6 +219,9 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override PlayerLockOrder? PlayerLocks => m_playerLocks;
 
+    // The read that follows locks the row (LockFor); from then on the lock order lets this call wait for no player.
+    public override void TakeSharedRow(string table, string keyColumn, object key) => m_playerLocks?.TookSharedRow();
+
     public override string LockIfFree(string alias) => Writes ? $" FOR UPDATE OF {alias} SKIP LOCKED" : "";
 
     public override void Announce(LiveRowChange change)

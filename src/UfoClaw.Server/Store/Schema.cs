@@ -170,6 +170,71 @@ internal static class Schema
         WHERE json_type(state, '$.storePurchases') IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
+        // Squadrons: the squadron itself (its leader and founder by player id, a made-up squadron's leader none), the
+        // requests to join it, its members' requests for help with the donations they got, and the help each player
+        // has yet to claim. Membership stays the players row's squadron_id; the chat and the activity the squadron hears
+        // are its live rows, and the rows its chat lists ("feed" 1) get an index of their own, newest first, so a page
+        // is one short range of it.
+        """
+        CREATE TABLE squadrons (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL,
+            description TEXT NOT NULL,
+            emblem_frame INTEGER NOT NULL,
+            emblem_icon INTEGER NOT NULL,
+            emblem_color INTEGER NOT NULL,
+            join_type INTEGER NOT NULL,
+            leader_id INTEGER NULL,
+            founder_id INTEGER NULL,
+            member_count INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            updated_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadrons_listing ON squadrons(member_count, updated_ms);
+        CREATE INDEX squadrons_name ON squadrons(name_key);
+        CREATE TABLE squadron_join_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadron_join_requests_squadron ON squadron_join_requests(squadron_id, status, created_ms);
+        CREATE INDEX squadron_join_requests_player ON squadron_join_requests(player_id, status);
+        CREATE TABLE squadron_requests (
+            activity_id TEXT PRIMARY KEY,
+            squadron_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            type INTEGER NOT NULL,
+            item TEXT NULL,
+            received INTEGER NOT NULL,
+            status INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            expires_ms INTEGER NOT NULL
+        );
+        CREATE INDEX squadron_requests_squadron ON squadron_requests(squadron_id, created_ms);
+        CREATE INDEX squadron_requests_player ON squadron_requests(player_id, status);
+        CREATE TABLE squadron_donations (
+            activity_id TEXT NOT NULL REFERENCES squadron_requests(activity_id) ON DELETE CASCADE,
+            donor_id INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (activity_id, donor_id)
+        );
+        CREATE TABLE squadron_claims (
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            claim_index INTEGER NOT NULL,
+            activity_id TEXT NOT NULL,
+            type INTEGER NOT NULL,
+            donor TEXT NOT NULL,
+            item TEXT NULL,
+            amount INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (player_id, claim_index)
+        );
+        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms DESC, object_id DESC)
+            WHERE json_extract(data, '$.feed') = 1;
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

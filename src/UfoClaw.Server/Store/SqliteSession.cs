@@ -39,6 +39,14 @@ internal class SqliteSession : StoreSession
     // Writes take the whole file one at a time already.
     public override string LockFor(string alias) => "";
 
+    // The table and column are our own constants, never outside input.
+    public override void TakeSharedRow(string table, string keyColumn, object key)
+    {
+        using var command = Rent($"UPDATE {table} SET {keyColumn} = {keyColumn} WHERE {keyColumn} = $key;");
+        AddParameter(command, "$key", key);
+        command.ExecuteNonQuery();
+    }
+
     public override void Announce(LiveRowChange change)
     {
     }

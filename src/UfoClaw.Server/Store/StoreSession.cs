@@ -100,6 +100,17 @@ internal abstract class StoreSession
     public abstract string LockFor(string alias);
 
     /// <summary>
+    /// Takes a row that several players' calls change (a squadron, a request for help) for the rest of the transaction,
+    /// before the call reads what it will change there. Where instances write at once the read that follows locks it
+    /// (<see cref="LockFor"/>), after every player row in the lock order (<see cref="PlayerLockOrder.TookSharedRow"/>);
+    /// on the embedded file it is a write, which runs at the one writer after every write before it, and which sends a
+    /// call reading beside the writer to the writer whole.
+    /// </summary>
+    public virtual void TakeSharedRow(string table, string keyColumn, object key)
+    {
+    }
+
+    /// <summary>
     /// The player rows this transaction holds and the order it takes more in, on an engine where rows are locked
     /// for writes; null elsewhere (the embedded file has one writer, and a read locks nothing).
     /// </summary>

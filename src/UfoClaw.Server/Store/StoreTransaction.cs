@@ -6,6 +6,10 @@ namespace UfoClaw.Server.Store;
 internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
+    private SquadronTable? m_squadrons;
+    private SquadronJoinRequestTable? m_joinRequests;
+    private SquadronRequestTable? m_helpRequests;
+    private SquadronClaimTable? m_squadronClaims;
 
     public StoreTransaction(StoreSession session)
     {
@@ -36,6 +40,15 @@ internal sealed class StoreTransaction
     public OwnershipProofTable OwnershipProofs { get; }
 
     public InstallationTable Installations { get; }
+
+    // Made on first use: most calls never touch a squadron.
+    public SquadronTable Squadrons => m_squadrons ??= new SquadronTable(m_session);
+
+    public SquadronJoinRequestTable JoinRequests => m_joinRequests ??= new SquadronJoinRequestTable(m_session);
+
+    public SquadronRequestTable HelpRequests => m_helpRequests ??= new SquadronRequestTable(m_session);
+
+    public SquadronClaimTable SquadronClaims => m_squadronClaims ??= new SquadronClaimTable(m_session);
 
     public StorePurchaseTable StorePurchases { get; }
 

@@ -36,7 +36,9 @@ internal sealed class GameDataTuning
         ("friend.requestLimit", JsonValueKind.Number),
         ("buyAnimalDisplayPercent", JsonValueKind.Number),
         ("finalWorld.worldIndex", JsonValueKind.Number),
-        ("squadron", JsonValueKind.Object),
+        ("squadron.maxSquad", JsonValueKind.Number),
+        ("squadron.creationCost", JsonValueKind.Number),
+        ("squadron.maxEnergyDonation", JsonValueKind.Number),
         ("cleanUpIAP.productId", JsonValueKind.String),
         ("cleanUpIAP.priceUsd", JsonValueKind.Number),
         ("cleanUpIAP.rewards", JsonValueKind.Array),
@@ -61,6 +63,18 @@ internal sealed class GameDataTuning
 
     /// <summary>The rubies a bought refill of the field costs.</summary>
     public int RefillResourcesCost => (int)Reply["refillResourcesCost"]!.GetValue<double>();
+
+    /// <summary>The most members a squadron holds.</summary>
+    public int MaxSquadMembers => (int)Reply["squadron"]!["maxSquad"]!.GetValue<double>();
+
+    /// <summary>The rubies that founding a squadron costs.</summary>
+    public int SquadronCreationCost => (int)Reply["squadron"]!["creationCost"]!.GetValue<double>();
+
+    /// <summary>The most claws one energy request of a squadron collects, one from each giver.</summary>
+    public int SquadronMaxEnergyDonation => (int)Reply["squadron"]!["maxEnergyDonation"]!.GetValue<double>();
+
+    /// <summary>How many stamps a player may give away in a day.</summary>
+    public int MaxDailyStampGifts => (int)Reply["maxDailyGifting"]!["stamp"]!.GetValue<double>();
 
     /// <summary>The claws one quantum claw costs in the exchange.</summary>
     public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();

@@ -19,6 +19,7 @@ internal sealed class GameTuning
     public const string STAMPS_FILE = "stamps.json";
     public const string SHOP_FILE = "shop.json";
     public const string DAILY_OFFERS_FILE = "dailyOffers.json";
+    public const string SQUADRON_FILE = "squadron.json";
 
     private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
@@ -56,6 +57,8 @@ internal sealed class GameTuning
     public ShopTuning Shop { get; }
     public DailyOffersTuning DailyOffers { get; private init; } = null!;
 
+    public SquadronTuning Squadron { get; private init; } = null!;
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -72,6 +75,7 @@ internal sealed class GameTuning
         var stampBytes = ReadFile(directory, STAMPS_FILE);
         var shopBytes = ReadFile(directory, SHOP_FILE);
         var dailyOfferBytes = ReadFile(directory, DAILY_OFFERS_FILE);
+        var squadronBytes = ReadFile(directory, SQUADRON_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -86,6 +90,7 @@ internal sealed class GameTuning
         StampsTuning? stamps = null;
         ShopTuning? shop = null;
         DailyOffersTuning? dailyOffers = null;
+        SquadronTuning? squadron = null;
         try
         {
             Parallel.Invoke(
@@ -99,7 +104,8 @@ internal sealed class GameTuning
                 () => bots = TuningJson.Read<BotsTuning>(BOTS_FILE, botBytes),
                 () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes),
                 () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes),
-                () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes));
+                () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes),
+                () => squadron = TuningJson.Read<SquadronTuning>(SQUADRON_FILE, squadronBytes));
         }
         catch (AggregateException error)
         {
@@ -115,6 +121,7 @@ internal sealed class GameTuning
         ValidateStamps(stamps!);
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
         ValidateDailyOffers(dailyOffers!);
+        SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -128,8 +135,9 @@ internal sealed class GameTuning
         hash.AppendData(stampBytes);
         hash.AppendData(shopBytes);
         hash.AppendData(dailyOfferBytes);
+        hash.AppendData(squadronBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers! };
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers!, Squadron = squadron! };
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)

@@ -73,7 +73,7 @@ public static class ClawShowcase
     }
 
     /// <summary>The game data as the server sends it, the small claw's capacity lowered and only the showcase's ball kinds weighed.</summary>
-    private static GetGameDataResult ShowcaseGameData() => new(ParseJson.ParseObject($$$"""
+    internal static GetGameDataResult ShowcaseGameData() => new(ParseJson.ParseObject($$$"""
         {"isMaintenance": false, "dataCheck": {"android": "showcase"}, "result": {
           "refillResourcesCost": 25, "refillCountdown": 1800000, "claimBigClawCost": 10, "claimMysteriousGlobeCost": 300,
           "maxLoveCapacity": 5000,

@@ -24,6 +24,8 @@ public static class HudShowcase
         new Node("PopupManager").AddComponent<PopupManager>();
         new Node("TimeManager").AddComponent<TimeManager>();
         PlayerManager.Ensure();
+        // The claw table tells the toggle which kinds it offers, and the mineral card what a big claw costs.
+        GameDataManager.Instance.InitGameData(ClawShowcase.ShowcaseGameData());
         // The managers register once the scene is live; the frame is set up from there.
         new Node("HudShowcase").AddComponent<Director>();
     }

@@ -159,6 +159,7 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.Equal("Moon ship", card.m_skinNameLabel!.Text);
         Assert.Equal("Claimed", card.m_claimButtonLabel!.Text);
         Assert.False(card.m_claimButton!.IsInteractable);
+        Assert.Same(PopupArt.DisabledButton, card.m_claimButton.ButtonImages[0].Sprite);
         Assert.True(card.m_claimedIcon!.ActiveSelf);
         Assert.Equal("<u><link=\"https://pellwick.example.com/\">Pellwick</link></u>", card.m_pellwickLabel!.Text);
     }
@@ -187,6 +188,7 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         var card = Assert.IsType<PopupLiveEventRewardOnly>(m_scope.Top<PopupLiveEventRewardOnly>());
         Assert.Equal("Claim", card.m_claimButtonLabel!.Text);
         Assert.True(card.m_claimButton!.IsInteractable);
+        Assert.Same(PopupArt.OkButton, card.m_claimButton.ButtonImages[0].Sprite);
         Assert.False(card.m_claimedIcon!.ActiveSelf);
         // A link that would break out of its markup is left out.
         Assert.Equal("Pellwick", card.m_pellwickLabel!.Text);
@@ -196,6 +198,8 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         m_scope.Events.PumpUntil(() => card.EventData!.IsRewardClaimed, "the claim");
         Assert.Equal("Claimed", card.m_claimButtonLabel.Text);
         Assert.False(card.m_claimButton.IsInteractable);
+        // Greyed, so it does not look as if it took another press.
+        Assert.Same(PopupArt.DisabledButton, card.m_claimButton.ButtonImages[0].Sprite);
         Assert.True(card.m_claimedIcon.ActiveSelf);
 
         // The event ends with the card open: the controller stays until it is closed. Its end lies a minute out, since

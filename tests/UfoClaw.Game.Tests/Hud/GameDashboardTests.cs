@@ -70,53 +70,81 @@ public sealed class GameDashboardTests : IDisposable
         Assert.Same(D.BetArrowOff, D.BetArrow.Sprite);
     }
 
-    [Theory]
-    [InlineData(true, CLAW_TYPE.SMALL, CLAW_TYPE.BIG)]
-    [InlineData(false, CLAW_TYPE.QUANTUM, CLAW_TYPE.SMALL)]
-    public void The_toggle_goes_small_big_and_on_to_quantum_only_once_unlocked(bool locked, CLAW_TYPE afterBig, CLAW_TYPE third)
+    /// <summary>The game data's claw table with the big and the quantum claw each behind the requirement given, or none.</summary>
+    private static void InstallClawData((int World, int Animals)? big, (int World, int Animals)? quantum)
     {
-        D.SetIsQuantumClawLocked(locked);
-        Assert.Equal(locked, D.BigClawButton!.Locked!.ActiveSelf);
-        D.BigClawButton.ToggleClawButtonClick();
-        D.OnChangeClawHandler(CLAW_TYPE.BIG);
-        D.BigClawButton.ToggleClawButtonClick();
-        D.OnChangeClawHandler(afterBig);
-        D.BigClawButton.ToggleClawButtonClick();
-        Assert.Equal([CLAW_TYPE.BIG, afterBig, third], m_scope.Selected);
-        Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Info!.ActiveSelf).Select(c => c.Type));
-        Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Indicator!.ActiveSelf).Select(c => c.Type));
+        static Dictionary<string, object?> Claw(long capacity, (int World, int Animals)? requirement)
+        {
+            var claw = new Dictionary<string, object?> { ["capacity"] = capacity };
+            if (requirement is { } r) claw["unlockRequirement"] = new Dictionary<string, object?> { ["worldIndex"] = (long)r.World, ["animal"] = (long)r.Animals };
+            return claw;
+        }
+        var data = GameDataReply.Sample();
+        data["clawData"] = new Dictionary<string, object?> { ["1"] = Claw(10, null), ["2"] = Claw(24, big), ["3"] = Claw(30, quantum) };
+        GameDataManager.Instance.InitGameData(GameDataReply.From(data));
     }
 
-    [Theory]
-    [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void The_learned_quantum_claw_stays_locked_until_the_servers_claw_data_unlocks_it(int planet, bool locked)
+    /// <summary>A fresh scope for a player on <paramref name="planet"/> who learned the quantum claw, over the claw data installed.</summary>
+    private void Restart(int planet)
     {
-        var data = GameDataReply.Sample();
-        data["clawData"] = new Dictionary<string, object?>
-        {
-            ["1"] = new Dictionary<string, object?> { ["capacity"] = 10L },
-            ["3"] = new Dictionary<string, object?>
-            {
-                ["capacity"] = 30L,
-                ["unlockRequirement"] = new Dictionary<string, object?> { ["worldIndex"] = 1L, ["animal"] = 0L },
-            },
-        };
-        GameDataManager.Instance.InitGameData(GameDataReply.From(data));
         m_scope.Dispose();
         m_scope = new HudScope(player =>
         {
             player.m_progress = planet;
             ((HudScope.FakeTutorials)PlayerTutorials.Current).Completed.Add(GameDashboard.TUT_QUANTUM_CLAW);
         });
+    }
+
+    private static void DiscardGameData()
+    {
+        UfoClaw.Replies.ReplyFactories.Reset();
+        Singleton<GameDataManager>.Discard();
+    }
+
+    [Theory]
+    [InlineData(true, CLAW_TYPE.SMALL, CLAW_TYPE.BIG)]
+    [InlineData(false, CLAW_TYPE.QUANTUM, CLAW_TYPE.SMALL)]
+    public void The_toggle_goes_small_big_and_on_to_quantum_only_once_unlocked(bool locked, CLAW_TYPE afterBig, CLAW_TYPE third)
+    {
+        InstallClawData(big: null, quantum: null);
         try
         {
-            Assert.Equal(locked, D.IsQuantumClawLocked);
+            D.SetIsQuantumClawLocked(locked);
+            Assert.Equal(locked, D.BigClawButton!.Locked!.ActiveSelf);
+            D.BigClawButton.ToggleClawButtonClick();
+            D.OnChangeClawHandler(CLAW_TYPE.BIG);
+            D.BigClawButton.ToggleClawButtonClick();
+            D.OnChangeClawHandler(afterBig);
+            D.BigClawButton.ToggleClawButtonClick();
+            Assert.Equal([CLAW_TYPE.BIG, afterBig, third], m_scope.Selected);
+            Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Info!.ActiveSelf).Select(c => c.Type));
+            Assert.Equal([afterBig], D.ClawDisplayDatas.Where(c => c.Indicator!.ActiveSelf).Select(c => c.Type));
         }
         finally
         {
-            UfoClaw.Replies.ReplyFactories.Reset();
-            Singleton<GameDataManager>.Discard();
+            DiscardGameData();
+        }
+    }
+
+    [Theory]
+    [InlineData(0, true, false)]
+    [InlineData(1, false, false)]
+    [InlineData(2, false, true)]
+    public void A_claw_kind_is_offered_only_once_the_servers_claw_data_unlocks_it(int planet, bool quantumLocked, bool bigOffered)
+    {
+        // The server refuses a turn of a claw whose requirement is not met; the toggle does not offer it before.
+        InstallClawData(big: (2, 0), quantum: (1, 0));
+        try
+        {
+            Restart(planet);
+            Assert.Equal(quantumLocked, D.IsQuantumClawLocked);
+            D.BigClawButton!.ToggleClawButtonClick();
+            var first = bigOffered ? CLAW_TYPE.BIG : quantumLocked ? CLAW_TYPE.SMALL : CLAW_TYPE.QUANTUM;
+            Assert.Equal([first], m_scope.Selected);
+        }
+        finally
+        {
+            DiscardGameData();
         }
     }
 

@@ -48,6 +48,11 @@ internal sealed class LoginScope : IDisposable
         Global.SocialSession = null;
         DeviceInfo.Current = new DeviceInfo();
         Logs = new LogCapture();
+        // The analytics services record here rather than into the machine's data folder.
+        UfoClaw.Analytics.Services.AnalyticServices.RecordInto(record =>
+        {
+            lock (AnalyticRecords) AnalyticRecords.Add(record);
+        });
 
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
@@ -90,6 +95,9 @@ internal sealed class LoginScope : IDisposable
     public TestClockSource Clock { get; }
 
     public LogCapture Logs { get; }
+
+    /// <summary>What the analytics services were told, in order.</summary>
+    public List<UfoClaw.Analytics.Services.AnalyticRecord> AnalyticRecords { get; } = [];
 
     public string PreferencesPath { get; }
 
@@ -140,6 +148,7 @@ internal sealed class LoginScope : IDisposable
     public void Dispose()
     {
         Logs.Dispose();
+        UfoClaw.Analytics.Services.AnalyticServices.ResetToDefaults();
         ParseClient.Shutdown();
         ParseSetting.Unload();
         VersionCheckSettings.ResetToDefaults();

@@ -40,9 +40,9 @@ public sealed class SquadronRecordTests : IDisposable
                ]}}
             """));
 
-        Assert.Equal("Comets", ((RawSquadronInfo)reply.SquadInfo!).Map["name"]);
+        Assert.Equal("Comets", ((UfoClaw.Social.SquadronInfo)reply.SquadInfo!).Name);
         Assert.Equal(["lead", "me"], reply.SquadMemberInfoList!.Select(m => m.Username));
-        Assert.Equal(1L, ((RawSquadMemberInfo)reply.SquadMemberInfoList![0]).Map["role"]);
+        Assert.Equal(UfoClaw.Social.SQUADRON_ROLE_TYPE.LEADER, ((UfoClaw.Social.SquadMemberInfo)reply.SquadMemberInfoList![0]).Role);
         Assert.Equal(DateTime.UnixEpoch.AddMinutes(1), reply.NextRequestTimeInfo.NextEnergyRequestTime);
         Assert.Equal(DateTime.UnixEpoch.AddMinutes(2), reply.NextRequestTimeInfo.NextStampRequestTime);
 

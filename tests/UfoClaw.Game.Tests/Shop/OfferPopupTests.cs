@@ -127,6 +127,8 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         Assert.True(bundle.m_IAPBundleClaw.Node.ActiveSelf);
         Assert.Equal("x", bundle.m_IAPBundleClaw.m_quantityLabels[0].Text);
         Assert.False(Player.GetIsSpecialIAPSeen(PopupIAPBundle.CLAW_PACK));
+        // Not even for a moment: no cool-down is written for it.
+        Assert.Equal("", Preferences.GetString("_offer_" + PopupIAPBundle.CLAW_PACK, ""));
 
         // Three items on two labels fill the two labels only.
         var panel = new Node("Panel").AddComponent(new IAPBundleUI { m_quantityLabels = [new Node("A").AddComponent<Label>(), new Node("B").AddComponent<Label>()] });

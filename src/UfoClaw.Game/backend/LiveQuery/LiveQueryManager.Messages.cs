@@ -81,7 +81,8 @@ public sealed partial class LiveQueryManager
 
     /// <summary>
     /// The server's "error". One marked "reconnect": true means the server wants a fresh start: the socket is
-    /// reopened after the growing pause and everything is subscribed again. Others are only reported.
+    /// reopened after the growing pause and everything is subscribed again. Others are reported, and one that names a
+    /// subscription leaves it not subscribed.
     /// </summary>
     private void OnServerError(IDictionary<string, object?> map)
     {
@@ -95,7 +96,12 @@ public sealed partial class LiveQueryManager
             m_needResubscribe = true;
             ReleaseSocket();
             ScheduleReopen();
+            return;
         }
+
+        // An error about one subscription (refused, or ended by the server) means it is not held: a later subscribe
+        // of the same request id must be sent again rather than taken as already active.
+        if (map.TryGetValue("requestId", out var id) && id is long request) OnUnsubscribed((LIVEQUERY_REQUEST_ID)request);
     }
 
     private void OnSubscribed(LIVEQUERY_REQUEST_ID requestId)

@@ -13,9 +13,14 @@ public sealed class SquadronEmblemDataCollection
 
     public int TotalFrameColors => m_emblemFrameColors.Length;
 
-    public Sprite? GetFrame(int index) => Pick(m_emblemFrames, index, "EmblemFrame")?.GetSprite();
+    public Sprite? GetFrame(int index) => GetFrameData(index)?.GetSprite();
 
-    public Sprite? GetIcon(int index) => Pick(m_emblemIcons, index, "EmblemIcon")?.GetSprite();
+    public Sprite? GetIcon(int index) => GetIconData(index)?.GetSprite();
+
+    /// <summary>The frame's entry (the first past the end, after a warning), for views that load a dynamic asset first.</summary>
+    public SpriteData? GetFrameData(int index) => Pick(m_emblemFrames, index, "EmblemFrame");
+
+    public SpriteData? GetIconData(int index) => Pick(m_emblemIcons, index, "EmblemIcon");
 
     public Color GetFrameColor(int index)
     {

@@ -77,6 +77,8 @@ internal static class EventCardKit
     {
         var row = PopupKit.ButtonRow(frame);
         var button = PopupKit.Button(row.Node, "OkButton", PopupArt.OkButton, out caption, new Vector2(420, 132));
+        // A card's button that takes no more presses (its gift claimed) turns grey, not a green that invites a tap.
+        button.DisabledImageSprite = PopupArt.DisabledButton;
         caption.Text(UiText.Get(captionKey, sheet), true);
         return button;
     }

@@ -124,6 +124,9 @@ public sealed partial class PopupStealCoins : PopupBaseController
 
     public void SetReceiveLiveEventCallback(Action<List<GachaResultLiveEvent>?>? callback) => m_onReceiveLiveEventResult = callback;
 
+    /// <summary>Where a committed steal's event results go.</summary>
+    internal Action<List<GachaResultLiveEvent>?>? ReceiveLiveEventCallback => m_onReceiveLiveEventResult;
+
     /// <summary>
     /// Prepares a steal. <paramref name="onFinished"/> runs once when the steal is over: true after the outcome popup
     /// closed, false when the commit failed (the popup closed with nothing credited).

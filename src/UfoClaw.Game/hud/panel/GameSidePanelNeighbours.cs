@@ -3,8 +3,8 @@ using UfoClaw.Platform.CrossPromo;
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// The real game scene's side-panel neighbours: the more-games wall from the cross-promotion agent; squadrons are
-/// still the stand-in's.
+/// The real game scene's side-panel neighbours: squadrons from the squadron manager, the more-games wall from the
+/// cross-promotion agent; the tutorial and social link are still the stand-in's.
 /// </summary>
 public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 {
@@ -12,7 +12,7 @@ public sealed class GameSidePanelNeighbours : ISidePanelNeighbours
 
     private static NoSidePanelNeighbours Missing => NoSidePanelNeighbours.Instance;
 
-    public bool IsSquadronUnlocked => Missing.IsSquadronUnlocked;
+    public bool IsSquadronUnlocked => Social.SquadronManager.Find()?.IsSquadronUnlock ?? false;
 
     public bool IsTutorialProcessing => Missing.IsTutorialProcessing;
 

@@ -86,12 +86,15 @@ public sealed class BombDropController : NetworkBaseController
         m_bomb.Transform.Position = at;
         m_bomb.Transform.Rotation = GetBombAngle(at, CameraBody());
         m_bomb.Activate(customSprite);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Bomb dropped at ({0:0.00}, {1:0.00})", at.X, at.Y));
     }
 
     public void OnBombExplodedHandler()
     {
         HapticManager.Instance?.PlayHaptic(100, HapticManager.HAPTIC_STRENGTH.MEDIUM);
         var exploded = m_bomb?.GetExplodedBallList() ?? [];
+        if (m_bomb?.ExplodedAt is { } at)
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Bomb exploded at ({0:0.00}, {1:0.00}): {2} stones destroyed", at.X, at.Y, exploded.Count));
         if (exploded.Count == 0)
         {
             Resume();

@@ -56,7 +56,12 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
-    public void InitBubbleAndSquadron() => Missing.InitBubbleAndSquadron();
+    /// <summary>The squadron manager starts hearing its squadron's pushes; the bubble season is still to come.</summary>
+    public void InitBubbleAndSquadron()
+    {
+        Social.SquadronManager.Find()?.InitController();
+        Log.Info("No bubble-season service to start");
+    }
 
     /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
     public void InitDailyOffers(FloatingGameMenuController? menu)

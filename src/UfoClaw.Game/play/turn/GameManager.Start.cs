@@ -86,7 +86,10 @@ public sealed partial class GameManager
             habitat.OnBuyAnimal += OnBuyAnimalHandler;
             // A raid that paid: the dashboard's helper shows its money face once the claw screen is back.
             if (m_gameDashboard is { } helperDashboard) habitat.OnActionComplete = helperDashboard.ShowHelperEmoticon;
+            habitat.OnReceiveGachaResultLiveEventResult += OnReceiveGachaResultLiveEventHandler;
         }
+        if (PopupManager.IsRegistered && PopupManager.Instance!.GetPopupController(POPUP_TYPE.STEAL) is UfoClaw.Habitat.Steal.PopupStealCoins steal)
+            steal.SetReceiveLiveEventCallback(OnReceiveGachaResultLiveEventHandler);
     }
 
     private void OnFloatingMenuTurnEnded(CLAW_TYPE type) => m_floatingMenu?.OnClawHandler(type);

@@ -14,6 +14,7 @@ public sealed partial class GameManager
     public const string TUTORIAL_CLAW_DEPLETED = "tut_claw_depleted";
     public const float CLAW_BUNDLE_DELAY = 0.2f;
     public const float DROP_ON_SCENE_INTERVAL = 0.15f;
+    public const string CLAW_TURN_REFUSED = "err_claw_turn_refused";
 
     private bool m_isThinking;
 
@@ -322,6 +323,18 @@ public sealed partial class GameManager
             case RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON:
                 BackendEnvironment.Popups.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
                     onBtnClickCb: _ => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.INVALID_REQUEST:
+                // The server would not take this turn as sent (a claw, a bet or balls it does not allow): nothing was
+                // paid, so the player is told plainly and plays on; the server's own words go to the log for support.
+                Log.Warning("Claw turn refused: " + (error.ParseException?.Message ?? ""));
+                BackendEnvironment.Popups.ShowPopupError("", Text(CLAW_TURN_REFUSED, BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
+                    onBtnClickCb: _ => FlagGrabError(error));
+                break;
+            case RESPONSE_ERROR_CODE.SESSION_MISSING:
+            case RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN:
+                // Signed in elsewhere or expired: the session notice, whose button signs in again.
+                OnExceptionHandler(error);
                 break;
             default:
                 ShowTurnError(error, ERROR_LEVEL.CRITICAL, () => Global.ResetGame(false, false));

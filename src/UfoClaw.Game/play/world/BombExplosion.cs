@@ -10,8 +10,11 @@ namespace UfoClaw.Play.World;
 /// </summary>
 public sealed class BombExplosion : Behaviour
 {
-    public float m_radius = 2.2f;
+    public float m_radius = BombTemplate.BLAST_RADIUS;
     public ParticleEmitter? m_particle;
+
+    /// <summary>The flash where the bomb went off, played with the smoke.</summary>
+    public ParticleEmitter? m_flash;
 
     private readonly List<GachaBall> m_destroyedBallList = [];
     private readonly HashSet<GachaBall> m_touched = [];
@@ -25,6 +28,7 @@ public sealed class BombExplosion : Behaviour
     protected override void Awake()
     {
         if (m_particle is not null) m_particle.Node.SetActive(false);
+        if (m_flash is not null) m_flash.Node.SetActive(false);
     }
 
     public void Activate(float duration, Action? onComplete) => StartRoutine(BlastRoutine(duration, onComplete));
@@ -34,16 +38,20 @@ public sealed class BombExplosion : Behaviour
         m_destroyedBallList.Clear();
         m_touched.Clear();
         m_isOn = true;
-        if (m_particle is not null)
-        {
-            m_particle.Node.SetActive(true);
-            m_particle.Play();
-        }
+        Play(m_flash);
+        Play(m_particle);
         // What lies in the blast when it goes off counts at once; what rolls in counts while it stays on.
         Sweep();
         yield return Wait.Seconds(duration);
         m_isOn = false;
         onComplete?.Invoke();
+    }
+
+    private static void Play(ParticleEmitter? emitter)
+    {
+        if (emitter is null) return;
+        emitter.Node.SetActive(true);
+        emitter.Play();
     }
 
     protected override void FixedUpdate()

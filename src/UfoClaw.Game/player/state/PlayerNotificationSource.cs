@@ -73,7 +73,7 @@ public sealed class PlayerNotificationSource : INotificationSource
 
     public bool HasFriendRequest => m_player.m_friendResult?.HasFriendRequest ?? false;
 
-    public bool HasSquadronJoinRequestToAnswer => false;
+    public bool HasSquadronJoinRequestToAnswer => Social.SquadronManager.Find()?.HasJoinRequestToAnswer ?? false;
 
     public bool HasFestiveAlbumNews => false;
 

@@ -1,9 +1,6 @@
 namespace UfoClaw.Replies;
 
-/// <summary>
-/// A squadron's description as a reply carries it. The squadron screens supply the record that reads
-/// it (through <see cref="SquadronRecordFactory"/>); until then the map is kept as it came.
-/// </summary>
+/// <summary>A squadron's description as a reply carries it; the squadron subsystem's record reads it (through <see cref="SquadronRecordFactory"/>).</summary>
 public interface ISquadronInfo : IResultList
 {
 }

@@ -1,12 +1,12 @@
 namespace UfoClaw.Replies;
 
 /// <summary>
-/// Where the squadron replies get their squadron records. The squadron subsystem installs its own
-/// factory at start-up; the default keeps each map as it came.
+/// Where the squadron replies get their squadron records: the squadron subsystem's own (<see cref="Social.SquadronRecords"/>);
+/// a test may put in another and puts the game's back with <see cref="Reset"/>.
 /// </summary>
 public static class SquadronRecordFactory
 {
-    private static ISquadronRecordFactory s_current = RawSquadronRecordFactory.Instance;
+    private static ISquadronRecordFactory s_current = Social.SquadronRecords.Instance;
 
     public static ISquadronRecordFactory Current
     {
@@ -14,8 +14,8 @@ public static class SquadronRecordFactory
         set => s_current = value ?? throw new ArgumentNullException(nameof(value));
     }
 
-    /// <summary>Back to the factory that keeps raw maps.</summary>
-    public static void Reset() => s_current = RawSquadronRecordFactory.Instance;
+    /// <summary>Back to the game's own records.</summary>
+    public static void Reset() => s_current = Social.SquadronRecords.Instance;
 
     internal static List<ISquadronInfo>? CreateSquadronInfoList(IList<object?>? list, string key)
     {

@@ -9,6 +9,13 @@ public sealed class LocalBackendFixture : IAsyncLifetime
 
     private readonly string m_data = Path.Combine(Path.GetTempPath(), "ufoclaw-pipeline-" + Guid.NewGuid().ToString("N"));
 
+    public LocalBackendFixture()
+    {
+    }
+
+    /// <summary>A backend a test started itself (one of several instances on one store); the test stops it.</summary>
+    internal LocalBackendFixture(LocalBackend backend) => Backend = backend;
+
     internal ServerProbe Probe { get; } = new();
 
     public LocalBackend Backend { get; private set; } = null!;

@@ -98,6 +98,36 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
     }
 
     [Fact]
+    public async Task A_bomb_that_meets_the_top_of_a_fresh_field_still_blasts_stones_off_its_floor()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = ClawTurnTests.EnterGame(scope);
+        var field = game.m_gachaManager!;
+        // The layout lays the stones first, along the floor, under the whole field.
+        float floorStones = field.SpawnUnitList.Where(b => b.GetGachaType() == GACHA_TYPE.STONE).Max(b => b.Transform.Position.Y);
+        float surface = field.SpawnUnitList.Max(b => b.Transform.Position.Y);
+        Assert.True(surface - floorStones > 2f, $"stones up to {floorStones:0.00}, the surface at {surface:0.00}");
+        var bomb = game.GetBomb()!;
+        var blasts = new List<string>();
+        bomb.OnBombDestroy += () => blasts.Add($"at {bomb.ExplodedAt}: {bomb.GetExplodedBallList().Count} stones");
+        var centre = game.GetMovementController!.m_cameraRigidbody!.Transform.Position;
+
+        // Dropped where no grab has dug: each goes off on the balls at the top.
+        foreach (float x in new[] { -6f, 0f, 6f })
+        {
+            var at = new Vector3(x, surface + 3f, 0);
+            bomb.Transform.Position = at;
+            bomb.Transform.Rotation = BombDropController.GetBombAngle(at, centre);
+            bomb.Activate(null);
+            int before = blasts.Count;
+            scope.PumpUntil(() => blasts.Count > before && !ServerTweenStateManager.Instance!.HasState(BombDropController.BOMB_KEY), "the blast at " + x);
+        }
+
+        Assert.All(blasts, blast => Assert.DoesNotMatch(": 0 stones$", blast));
+    }
+
+    [Fact]
     public async Task A_turn_that_cleans_up_the_planet_has_the_mole_hand_over_its_chest_before_the_wind_up_ends()
     {
         // Marks above any field: the first turn leaves the planet cleaned up.

@@ -4,6 +4,7 @@ using UfoClaw.Game.Tests.Login;
 using UfoClaw.Login;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Play.Turn;
 
@@ -47,6 +48,43 @@ public sealed class ClawScreenLifecycleTests : IDisposable
         scope.PumpUntil(() => !game.GetUFO()!.IsSwitchingClaw && ClawNode(game).ActiveSelf, "the claw shown again with a claw in hand");
         player.AddClaw(-player.m_claw);
         Assert.False(ClawNode(game).ActiveSelf);
+    }
+
+    [Fact]
+    public async Task Only_the_scenes_first_entry_runs_the_start_up_tasks_each_new_entry_tells_the_tutorials_and_a_return_from_a_popup_only_checks_the_queue()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var services = new RecordingClawTurnServices(() => "");
+        ClawTurnEnvironment.Services = services;
+        var tutorials = new ClawTestTutorials();
+        PlayerTutorials.Current = tutorials;
+        // Past the building tutorial, the game scene opens on the claw screen.
+        scope.Start();
+        scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
+        scope.PumpUntil(() => PlayerManager.IsRegistered && PlayerManager.Instance!.m_tutorialResult is not null, "the player's tutorial record");
+        PlayerManager.Instance!.m_tutorialResult!.UpdateTutorial(MenuManager.UPGRADE_BUILDING_TUTORIAL, 1);
+        var game = ClawTurnTests.EnterLoggingInGame(scope);
+        var menus = MenuManager.Instance!;
+        int Entered() => tutorials.Triggers.Count(t => t == "ENTER_GAME_SCENE");
+        scope.PumpUntil(() => game.IsEnterCompleted, "the claw screen's first entry");
+        Assert.Equal((1, 1), (services.StartupTasksRun, Entered()));
+
+        // Over to the habitat and back: a new entry, but not the scene's first.
+        menus.ChangeMenu(MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => menus.HabitatMenu!.IsEnterCompleted, "the habitat screen");
+        menus.ChangeMenu(MENU_TYPE.GAMEPLAY);
+        scope.PumpUntil(() => game.IsEnterCompleted, "the claw screen again");
+        Assert.Equal((1, 2), (services.StartupTasksRun, Entered()));
+
+        // A popup over the claw screen and closed again: the screen is entered, not anew.
+        int checks = services.TaskQueueChecks;
+        var popups = PopupManager.Instance!;
+        popups.ShowPopup(POPUP_TYPE.QUIT_GAME);
+        scope.PumpUntil(() => popups.GetActivePopupController() is { PopupState: POPUP_STATE.ON_ENTER_COMPLETED }, "the quit popup");
+        popups.HidePopup();
+        scope.PumpUntil(() => popups.GetActivePopupController() is null && services.TaskQueueChecks > checks, "the return to the claw screen");
+        Assert.Equal((1, 2), (services.StartupTasksRun, Entered()));
     }
 
     [Theory]

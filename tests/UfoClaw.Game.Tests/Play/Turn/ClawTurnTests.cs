@@ -4,6 +4,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Login;
+using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Login;
 using UfoClaw.Play;
 using UfoClaw.Play.Field;
@@ -122,10 +123,19 @@ public sealed class ClawTurnTests : IDisposable
         Assert.True(messages.IndexOf("No missions to follow the turn") is >= 0 and var done && done < messages.IndexOf("Claw turn wound up"));
     }
 
+    /// <summary>
+    /// Every refusal the backend's claw turn answers, with the popup it opens: what the player could cause is told
+    /// plainly and the game goes on with the balls back and the claws kept; a session signed in elsewhere signs in
+    /// again; only a fault of the server's own restarts.
+    /// </summary>
     [Theory]
-    [InlineData(800000, false)]
-    [InlineData(110004, true)]
-    public async Task A_refused_grab_puts_the_balls_back_and_leaves_the_claws(int code, bool resyncs)
+    [InlineData(800000, "detail", false)]
+    [InlineData(110004, "detail", true)]
+    [InlineData(110011, "detail", true)]
+    [InlineData(100000, "refused", false)]
+    [InlineData(209, "session", false)]
+    [InlineData(119, "restart", false)]
+    public async Task A_refused_grab_opens_its_popup_and_a_refusal_the_player_can_cause_puts_the_balls_back_and_leaves_the_claws(int code, string popupKind, bool resyncs)
     {
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
@@ -138,9 +148,25 @@ public sealed class ClawTurnTests : IDisposable
         game.m_gameDashboard!.GrabButtonClicked();
         scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the turn's error popup");
         var popup = scope.Popups.Top;
-        Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
-        Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
-        Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+        switch (popupKind)
+        {
+            case "detail":
+                Assert.Equal(ERROR_LEVEL.SAFE, popup.Level);
+                Assert.Contains("Func: collectResources", popup.Desc, StringComparison.Ordinal);
+                Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
+                break;
+            case "refused":
+                Assert.Equal((ERROR_LEVEL.SAFE, false), (popup.Level, popup.ShowErrorPanel));
+                Assert.Equal(UiText.Get(GameManager.CLAW_TURN_REFUSED, UiText.SHEET_ERROR), popup.Desc);
+                Assert.DoesNotContain("Code:", popup.Desc, StringComparison.Ordinal);
+                break;
+            case "session":
+                Assert.Equal((ERROR_LEVEL.SAFE, UiText.Get("invalid_session_token", UiText.SHEET_ERROR)), (popup.Level, popup.Desc));
+                return;
+            default:
+                Assert.Equal(ERROR_LEVEL.CRITICAL, popup.Level);
+                return;
+        }
         popup.Press(true);
         scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
 
@@ -151,6 +177,10 @@ public sealed class ClawTurnTests : IDisposable
         Assert.All(FieldBalls(game), n => Assert.NotEqual(FieldLayers.CLAWED_GACHA, Layers.LayerToName(n.Layer)));
         Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
         Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
+        // The game goes on: the next grab is sent and played.
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+        Assert.Single(scope.Popups.ErrorPopups);
     }
 
     [Fact]
@@ -242,6 +272,34 @@ public sealed class ClawTurnTests : IDisposable
             "permanent CoinHoardMessage [field True, bomb True, heartbeat True]",
         ], services.Calls);
         Assert.True(RewardEnvironment.Rows.ContainsKey(ITEM_TYPE.BOMB));
+    }
+
+    [Fact]
+    public async Task League_scores_of_raids_played_during_the_turn_join_its_results_and_reach_the_live_events_in_the_wind_up()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var services = new RecordingClawTurnServices(() => "");
+        ClawTurnEnvironment.Services = services;
+        var game = EnterGame(scope);
+        var habitat = (UfoClaw.Habitat.HabitatMenuController)MenuManager.Instance!.HabitatMenu!;
+        var steal = (UfoClaw.Habitat.Steal.PopupStealCoins)PopupManager.Instance!.GetPopupController(POPUP_TYPE.STEAL)!;
+        List<GachaResultLiveEvent> Raid(string events) =>
+            new CollectResourcesResult(ReplyJson.Reply($$"""{"collectedResources": [], "energy": {"value": 29, "max": 30, "regenPeriod": 60000, "regenPerPeriod": 1, "lastUpdated": 0}, "events": {{events}}}""")).GachaResultLiveEventList!;
+        // An attack's league score through the habitat screen, then a steal's through its popup, both while the turn's result is held.
+        game.OnTurnEnded += _ =>
+        {
+            habitat.OnReceiveLiveEventResultHandler(Raid("""[{"liveEventType": 9, "score": {"current": 5, "total": 5}}]"""));
+            steal.ReceiveLiveEventCallback?.Invoke(Raid("""[{"liveEventType": 9, "score": {"current": 3, "total": 8}}, {"liveEventType": 1}]"""));
+        };
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        // One league entry, topped up by the second raid; the love event's entry is not a raid's to add.
+        Assert.Equal(["live-event results PRE_UPDATE: NEFARIOUS_LEAGUE ", "live-event results POST_UPDATE: NEFARIOUS_LEAGUE "],
+            services.Calls.Where(c => c.StartsWith("live-event results", StringComparison.Ordinal)));
+        Assert.Equal(8, Assert.IsType<GachaResultLiveEventNefarious>(Assert.Single(services.LiveEventResults)).CurrentScore);
     }
 
     [Fact]

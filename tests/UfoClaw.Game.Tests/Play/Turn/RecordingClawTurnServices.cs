@@ -33,9 +33,13 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void QueuePermanentTask(string key, Func<bool>? condition, Func<IEnumerator> routine) => Record("permanent " + key);
 
-    public void ProcessStartupTasks() { }
+    public int StartupTasksRun { get; private set; }
 
-    public void CheckTaskQueue() { }
+    public int TaskQueueChecks { get; private set; }
+
+    public void ProcessStartupTasks() => StartupTasksRun++;
+
+    public void CheckTaskQueue() => TaskQueueChecks++;
 
     public void InitBubbleAndSquadron() => Record("bubble+squadron");
 
@@ -49,9 +53,13 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void FlagCleanUpRewardAsClaimed() => Record("festive clean-up");
 
+    /// <summary>The results the last update handed to the live events.</summary>
+    public List<GachaResultLiveEvent> LiveEventResults { get; private set; } = [];
+
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)
     {
-        Record("live-event results " + trigger);
+        LiveEventResults = [.. results];
+        Record($"live-event results {trigger}: {string.Join(", ", results.Select(r => r.LiveEventType))}");
         yield break;
     }
 

@@ -1,0 +1,194 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Store;
+
+namespace UfoClaw.Server.Squadrons;
+
+/// <summary>
+/// The squadron's live rows: a "SquadronActivity" row per request for help, join request, leave and change of leader
+/// (its object id is the activity's id, so its changes update it), a "SquadronChat" row per message. Members hear them
+/// through their subscriptions, and the chat's pages are read from them. Each row names its squadron, the player it is
+/// about (with his card, for the chat's pages) and whether the chat lists it ("feed": a join request waiting, declined
+/// or cancelled is not listed).
+/// </summary>
+internal static class SquadronRows
+{
+    // The game's activity kinds.
+    public const int ENERGY = 1;
+    public const int STAMP = 2;
+    public const int JOIN = 3;
+    public const int MESSAGE = 4;
+    public const int LEAVE = 5;
+    public const int PHOTO = 6;
+    public const int CHANGE_LEADER = 7;
+
+    private static readonly string[] CardKeys = ["displayName", "pictureUrl", "pictureIndex", "isVIP"];
+
+    /// <summary>A new request for help of the caller, open until its expiry.</summary>
+    public static void SaveRequest(CloudContext call, StoredHelpRequest request, JsonObject? item)
+    {
+        var data = new JsonObject { ["isCancelled"] = false, ["donors"] = new JsonArray() };
+        switch (request.Type)
+        {
+            case ENERGY:
+                data["energyReceived"] = 0;
+                // What givers send waits for the requester to claim it.
+                data["isManualClaim"] = true;
+                break;
+            case STAMP:
+                data["stampRequested"] = item?.DeepClone();
+                break;
+            case PHOTO:
+                data["photoRequested"] = item?.DeepClone();
+                break;
+        }
+
+        var fields = Activity(call.NowMs, request.SquadronId, request.Type, request.ActivityId, SquadronMember.ChatCard(call.Account, call.NowMs), data, feed: true);
+        fields["expiryDate"] = LiveRow.DateMap(request.ExpiresMs);
+        fields["isCompleted"] = false;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, request.ActivityId, fields);
+    }
+
+    /// <summary>A giver added to a request: the donors so far, the energy received, and whether it is complete.</summary>
+    public static void SaveDonation(CloudContext call, StoredHelpRequest request, int received, bool completed)
+    {
+        var data = DataOf(call, request.ActivityId);
+        var donors = data["donors"] as JsonArray ?? [];
+        donors.Add(new JsonObject { ["username"] = call.Account.Username, ["displayName"] = call.Player.DisplayName });
+        data["donors"] = donors;
+        if (request.Type == ENERGY) data["energyReceived"] = received;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, request.ActivityId, new JsonObject { ["data"] = data, ["isCompleted"] = completed });
+    }
+
+    /// <summary>A request its requester no longer waits for (he left the squadron).</summary>
+    public static void SaveCancelledRequest(CloudContext call, string activityId)
+    {
+        var data = DataOf(call, activityId);
+        data["isCancelled"] = true;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, new JsonObject { ["data"] = data, ["isCancelled"] = true });
+    }
+
+    /// <summary>A join request with its status: a new one pending, or an answered one (listed in the chat once accepted).</summary>
+    public static void SaveJoin(CloudContext call, string squadronId, string activityId, JsonObject joinerCard, int status, bool created)
+    {
+        var data = new JsonObject
+        {
+            ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
+            ["username"] = joinerCard["username"]?.DeepClone(),
+            ["displayName"] = joinerCard["displayName"]?.DeepClone(),
+            ["pictureUrl"] = joinerCard["pictureUrl"]?.DeepClone(),
+            ["pictureIndex"] = joinerCard["pictureIndex"]?.DeepClone(),
+            ["isVIP"] = joinerCard["isVIP"]?.DeepClone(),
+            ["joinStatus"] = status,
+        };
+        bool listed = status == SquadronJoinRequestTable.ACCEPTED;
+        if (created)
+        {
+            var fields = Activity(call.NowMs, squadronId, JOIN, activityId, joinerCard, data, listed);
+            fields["isCompleted"] = status != SquadronJoinRequestTable.PENDING;
+            fields["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED;
+            call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, fields);
+            return;
+        }
+
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, new JsonObject
+        {
+            ["data"] = data,
+            ["isCompleted"] = true,
+            ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
+            ["feed"] = listed ? 1 : 0,
+        });
+    }
+
+    /// <summary>A member left, or the leader removed him.</summary>
+    public static void SaveLeave(CloudContext call, string squadronId, JsonObject leaverCard, bool isKicked)
+    {
+        var data = new JsonObject { ["displayName"] = leaverCard["displayName"]?.DeepClone(), ["isKicked"] = isKicked };
+        var fields = Activity(call.NowMs, squadronId, LEAVE, SquadronRules.NewId(), leaverCard, data, feed: true);
+        fields["isCompleted"] = true;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, fields["activityId"]!.GetValue<string>(), fields);
+    }
+
+    /// <summary>The squadron has a new leader.</summary>
+    public static void SaveLeaderChange(CloudContext call, string squadronId, JsonObject leaderCard)
+    {
+        var data = new JsonObject { ["newLeader"] = leaderCard["username"]?.DeepClone(), ["displayName"] = leaderCard["displayName"]?.DeepClone() };
+        var fields = Activity(call.NowMs, squadronId, CHANGE_LEADER, SquadronRules.NewId(), leaderCard, data, feed: true);
+        fields["isCompleted"] = true;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, fields["activityId"]!.GetValue<string>(), fields);
+    }
+
+    /// <summary>A chat message: a text, or a sticker (pack and id).</summary>
+    public static void SaveMessage(CloudContext call, string squadronId, string? text, int stickerPackId, int stickerId)
+    {
+        var fields = new JsonObject { ["squadronId"] = squadronId, ["feed"] = 1 };
+        foreach (var (key, value) in SquadronMember.ChatCard(call.Account, call.NowMs)) fields[key] = value?.DeepClone();
+        fields["message"] = text ?? "";
+        fields["chatDate"] = LiveRow.DateMap(call.NowMs);
+        fields["stickerPackId"] = stickerPackId;
+        fields["stickerId"] = stickerId;
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_CHAT, null, fields);
+    }
+
+    /// <summary>A stored row as "getSquadronChat" lists it (the game's chat record).</summary>
+    public static JsonObject ChatEntry(StoredLiveRow row)
+    {
+        var stored = JsonNode.Parse(row.DataJson) as JsonObject ?? [];
+        var entry = new JsonObject();
+        bool isMessage = row.ClassName == LiveQueryAccess.SQUADRON_CHAT;
+        entry["type"] = isMessage ? MESSAGE : stored["type"]?.DeepClone();
+        entry["username"] = stored["username"]?.DeepClone() ?? "";
+        foreach (var key in CardKeys) entry[key] = stored[key]?.DeepClone();
+        entry["chatTime"] = row.CreatedMs;
+        if (isMessage)
+        {
+            entry["message"] = stored["message"]?.DeepClone();
+            entry["stickerPackId"] = stored["stickerPackId"]?.DeepClone();
+            entry["stickerId"] = stored["stickerId"]?.DeepClone();
+            return entry;
+        }
+
+        entry["activityId"] = stored["activityId"]?.DeepClone();
+        entry["isCompleted"] = stored["isCompleted"]?.DeepClone();
+        entry["isCancelled"] = stored["isCancelled"]?.DeepClone();
+        if (stored["expiryDate"]?["iso"] is JsonValue iso && DateTimeOffset.TryParse(iso.GetValue<string>(), System.Globalization.CultureInfo.InvariantCulture,
+                System.Globalization.DateTimeStyles.AssumeUniversal, out var expiry))
+        {
+            entry["expiryTime"] = expiry.ToUnixTimeMilliseconds();
+        }
+
+        if (stored["data"] is JsonObject data)
+        {
+            foreach (var key in new[] { "stampRequested", "photoRequested", "energyReceived", "isManualClaim", "donors", "isKicked", "joinStatus" })
+            {
+                if (data[key] is { } value) entry[key] = value.DeepClone();
+            }
+        }
+
+        return entry;
+    }
+
+    private static JsonObject Activity(long nowMs, string squadronId, int type, string activityId, JsonObject card, JsonObject data, bool feed)
+    {
+        var fields = new JsonObject
+        {
+            ["squadronId"] = squadronId,
+            ["type"] = type,
+            ["activityId"] = activityId,
+            ["username"] = card["username"]?.DeepClone(),
+        };
+        foreach (var key in CardKeys) fields[key] = card[key]?.DeepClone();
+        fields["data"] = data;
+        fields["chatDate"] = LiveRow.DateMap(nowMs);
+        fields["isCancelled"] = false;
+        fields["feed"] = feed ? 1 : 0;
+        return fields;
+    }
+
+    private static JsonObject DataOf(CloudContext call, string activityId) =>
+        call.Store.LiveRows.Find(LiveQueryAccess.SQUADRON_ACTIVITY, activityId) is { } row && JsonNode.Parse(row.DataJson) is JsonObject stored
+            && stored["data"] is JsonObject data
+            ? (JsonObject)data.DeepClone()
+            : [];
+}

@@ -1,0 +1,79 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// A player on his first planet, every claw-screen tutorial done, spends his last claw, buys the claw bundle the
+/// game then offers, switches to the big claw and grabs with it: the turn is played and paid like any other.
+/// </summary>
+public sealed class BigClawWindowTests : IDisposable
+{
+    // Design pixels of the 1080 x 1920 layout: the bundle's price button, the store sheet's buy button, the claw toggle.
+    private const int BUNDLE_BUY_X = 540, BUNDLE_BUY_Y = 1224;
+    private const int SHEET_BUY_X = 730, SHEET_BUY_Y = 1766;
+    private const int TOGGLE_X = 326, TOGGLE_Y = 1676;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-bigclaw-").FullName;
+
+    [WindowFact]
+    public void The_claw_bundle_bought_on_the_first_planet_gives_big_claws_that_grab()
+    {
+        string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        string data = Path.Combine(m_dir, "data");
+        StoredGuest.Create(data);
+        StoredGuest.Change(data, state =>
+        {
+            StoredGuest.CompleteClawScreenTutorials(state);
+            state["energy"]!["value"] = 1;
+            state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+        });
+        using var game = GameSession.Start(data);
+        game.WaitFor("Title screen ready");
+        game.Click(540, 1425);
+        game.WaitFor("Game screen started");
+        int logStart = game.Log.Length;
+        // A turn may win claws back; he plays on until none is left, and the game offers the bundle.
+        for (int turn = 0; ; turn++)
+        {
+            Assert.True(turn < 10, "ten turns and still claws left");
+            ClawGrabs.Press(game);
+            if (ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready").Value == "Item gained ready") game.Click(540, 960);
+            if (game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
+        }
+        game.WaitFor("Bundle offer ready: zimbrel.bundle.clawpack");
+        game.TapUntil(BUNDLE_BUY_X, BUNDLE_BUY_Y, "Store sheet ready");
+        game.Click(SHEET_BUY_X, SHEET_BUY_Y);
+        game.WaitFor("Store purchase granted: zimbrel.bundle.clawpack");
+        game.WaitFor("Reward shown: BIG_CLAW 5");
+        int bigClaws = StoredGuest.Read(data)["bigClaw"]!.GetValue<int>();
+        // The offer closes by itself; the reminder to keep his progress safe may follow, which he closes.
+        if (game.WaitFor("Login reminder scheduled|ON ENTER COMPLETE: GameManager").Value.StartsWith("Login", StringComparison.Ordinal))
+        {
+            game.BackUntil("LOGIN_REMINDER BACK");
+            game.WaitFor("ON ENTER COMPLETE: GameManager");
+        }
+
+        game.TapUntil(TOGGLE_X, TOGGLE_Y, "Claw switched to BIG");
+        game.Screenshot(Shot("big-claw"));
+        int grabAt = game.Log.Length;
+        ClawGrabs.Press(game);
+        Assert.Contains("Claw going down: BIG", game.Log[grabAt..], StringComparison.Ordinal);
+        var end = ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Cloud \"collectResources\" failed|Item gained ready");
+        game.Screenshot(Shot("after-the-big-claw"));
+        Assert.NotEqual("Cloud \"collectResources\" failed", end.Value);
+        if (end.Value == "Item gained ready")
+        {
+            game.Click(540, 960);
+            ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
+        }
+        Assert.Equal(0, game.Quit());
+
+        Assert.Equal(bigClaws - 1, StoredGuest.Read(data)["bigClaw"]!.GetValue<int>());
+        var errors = game.Log[logStart..].Split('\n').Where(l => l.Contains("[error]", StringComparison.Ordinal)).ToList();
+        Assert.True(errors.Count == 0, "errors: " + string.Join("\n", errors));
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
