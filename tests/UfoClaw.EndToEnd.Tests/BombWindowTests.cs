@@ -25,7 +25,7 @@ public sealed class BombWindowTests : IDisposable
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);
             mineralsBefore = int.Parse(game.WaitFor(@"Game header: .*, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-            game.WaitFor("Game screen started");
+            game.WaitForClawScreenSettled();
 
             // The developer menu: scrolled to its end (each drag rests before lifting, so the list does not coast),
             // the next grabs' item list opened and the bomb chosen.

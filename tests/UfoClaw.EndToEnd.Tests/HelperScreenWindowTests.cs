@@ -20,10 +20,7 @@ public sealed class HelperScreenWindowTests : IDisposable
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
-        // Once the title has gone, a player past the first buildings enters the claw screen anew and the start-up
-        // popups run: the taps wait for that.
-        game.WaitFor("Game scene initialised");
+        game.WaitForClawScreenSettled();
 
         // Stars unlock the first booster, oxygem pays its upgrade, 10 DNA let the first helper be created.
         game.Press("f1");

@@ -30,7 +30,7 @@ public sealed class HomelandWindowTests : IDisposable
         {
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);
-            game.WaitFor("Game screen started");
+            game.WaitForClawScreenSettled();
 
             game.Press("f1");
             game.WaitFor("Developer menu opened");

@@ -8,7 +8,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed partial class LoveCollectionWindowTests : IDisposable
 {
-    private const int LOVE_INTERVAL_SECONDS = 30;
+    private const int LOVE_INTERVAL_SECONDS = 15;
+    private const int EARNING_DELAY_SECONDS = 20;
     private const int DESIGN_WIDTH = 1080;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-love-").FullName;
@@ -36,11 +37,13 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
-        // His left building starts earning now, as if just built: its first love date comes while he looks.
+        // His left building starts earning as the window comes up, as if built then: the backend's and the game's
+        // starts take up to half a minute on a busy machine, and the first love date comes after them.
         StoredGuest.Change(Path.Combine(m_dir, "server"), state =>
         {
             var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
-            habitat["buildingLove"]![0] = new System.Text.Json.Nodes.JsonObject { ["startMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds(), ["love"] = 0 };
+            long startMs = DateTimeOffset.UtcNow.AddSeconds(EARNING_DELAY_SECONDS).ToUnixTimeMilliseconds();
+            habitat["buildingLove"]![0] = new System.Text.Json.Nodes.JsonObject { ["startMs"] = startMs, ["love"] = 0 };
         });
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"), "--tuning", FastLoveTuning());
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
@@ -50,16 +53,18 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
         game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 0");
         var before = game.Screenshot(Shot("habitat-before"));
 
-        // The first love date passes while he looks: the bubble rises over the built building.
-        game.WaitFor("Love due: Building_LEFT holds 2", TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS + 30));
-        var due = game.Screenshot(Shot("habitat-bubble"));
-        var (x, y) = ChangedCentre(before, due, 0, due.Height / 3, due.Width / 2, due.Height * 2 / 3);
-        double scale = DESIGN_WIDTH / (double)due.Width;
+        // A love date passes while he looks: the bubble rises over the built building, or its count goes up when a
+        // date passed before the habitat came in (a slow start).
+        var due = game.WaitFor(@"Love due: Building_LEFT holds (\d+)", TimeSpan.FromSeconds(EARNING_DELAY_SECONDS + LOVE_INTERVAL_SECONDS + 30));
+        string held = due.Groups[1].Value;
+        var bubble = game.Screenshot(Shot("habitat-bubble"));
+        var (x, y) = ChangedCentre(before, bubble, 0, bubble.Height / 3, bubble.Width / 2, bubble.Height * 2 / 3);
+        double scale = DESIGN_WIDTH / (double)bubble.Width;
 
         game.TapUntil((int)(x * scale), (int)(y * scale), "Success collect love : Building_0");
-        game.WaitFor("Love display shows 2");
+        game.WaitFor("Love display shows " + held);
         var after = game.Screenshot(Shot("habitat-love-collected"));
-        Assert.True(after.CountChanged(due, 0, 0, after.Width, after.Height / 5) > 20, "the love display did not change");
+        Assert.True(after.CountChanged(bubble, 0, 0, after.Width, after.Height / 5) > 20, "the love display did not change");
         Assert.Equal(0, game.Quit());
         Assert.Contains("cloud collectBuildingLove", backend.Log);
     }

@@ -44,7 +44,7 @@ public sealed class PileWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         int logStart = game.Log.Length;
         game.Drag(550, 1720, 340, 1720, 12);
         game.WaitFor(@"Lever let go, UFO at (-?[\d.]+) degrees");

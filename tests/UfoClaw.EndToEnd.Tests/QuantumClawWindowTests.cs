@@ -32,10 +32,7 @@ public sealed class QuantumClawWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
-        // Once the title has gone, a player past the first buildings enters the claw screen anew (and the start-up
-        // popups run): a tap in that frame is lost, and he taps again.
-        game.WaitFor("Game scene initialised");
+        game.WaitForClawScreenSettled();
         // The claw toggle comes round small, big, quantum; the quantum claw's top-up opens the exchange.
         game.TapUntil(325, 1685, "Claw switched to BIG");
         game.Click(325, 1685);

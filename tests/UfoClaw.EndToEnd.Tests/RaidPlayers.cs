@@ -31,7 +31,7 @@ internal sealed record RaidPlayers(string Server, string AData, string BData, st
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         return name;
     }
 }

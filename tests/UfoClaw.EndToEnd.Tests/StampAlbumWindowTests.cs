@@ -43,7 +43,7 @@ public sealed class StampAlbumWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         game.Press("f1");
         game.WaitFor("Developer menu opened");
         for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
