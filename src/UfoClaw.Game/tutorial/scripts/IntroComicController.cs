@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Analytics;
 
 namespace UfoClaw.Tutorial.Scripts;
 
@@ -130,7 +131,7 @@ public sealed class IntroComicController : Behaviour, IIntroComic
         {
             Tween.DelayedCall(FADE_DURATION, End).SetTarget(this);
         }
-        TutorialAnalytics.SendIntroComicComplete(isSkipped);
+        AnalyticManager.Instance.SendIntroComicComplete(isSkipped);
         Log.Info(isSkipped ? "Intro comic skipped" : "Intro comic ended");
     }
 

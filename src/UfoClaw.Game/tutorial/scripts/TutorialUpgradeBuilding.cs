@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using UfoClaw.Analytics;
 using UfoClaw.Habitat;
 using UfoClaw.Habitat.Buildings;
 using UfoClaw.Habitat.Upgrade;
@@ -150,7 +151,7 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
         }
         while (!m_inputPlayerName) yield return null;
         Dialog?.Hide(false);
-        TutorialAnalytics.SendFirstTimeName();
+        AnalyticManager.Instance.SendFirstTimeName();
         PopCover();
     }
 

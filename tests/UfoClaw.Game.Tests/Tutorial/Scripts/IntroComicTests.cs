@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Tutorial.Scripts;
 
@@ -15,6 +16,7 @@ public sealed class IntroComicTests : IDisposable
 {
     private const float FRAME = 1f / 60f;
     private readonly AssetTestScope m_scope = new("production");
+    private readonly AnalyticsRecorder m_analytics = new();
     private readonly List<string> m_events = [];
     private IntroComicController m_comic = null!;
 
@@ -40,7 +42,7 @@ public sealed class IntroComicTests : IDisposable
 
     private float SkipScale => m_comic.m_skipButton!.Transform.LocalScale.X;
 
-    private bool Reported(string how) => m_scope.Logs.Entries.Any(e => e.PlainMessage == "Analytics: intro comic " + how);
+    private bool Reported(string how) => m_analytics.Calls.Contains($"SendIntroComicComplete({how == "skipped"})");
 
     private void Press(string input)
     {
@@ -115,7 +117,7 @@ public sealed class IntroComicTests : IDisposable
         Press(input);
         Wait(IntroComicController.FADE_DURATION + FRAME);
         Assert.Equal(["ended"], m_events);
-        Assert.Single(m_scope.Logs.Entries, e => e.PlainMessage == "Analytics: intro comic skipped");
+        Assert.Equal(["SendIntroComicComplete(True)"], m_analytics.Calls);
     }
 
     [Fact]
