@@ -25,14 +25,14 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            Enter(run);
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--local-store", "--live-event", $"{FESTIVE},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        Enter(game);
+        game.EnterClawScreen();
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         var ladder = game.Screenshot(Shot("1-ladder"));
         game.TapUntil(ROW_BUTTON_X, FIRST_ROW_Y, "Festive free tier claimed");
@@ -48,13 +48,6 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         var offers = StoredGuest.Read(server)["festiveTierOffers"]!.AsArray();
         Assert.Equal(2, Assert.Single(offers)!["tiersTaken"]!.GetValue<int>());
         Assert.Single(StoredGuest.Purchases(server));
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     public void Dispose()

@@ -128,6 +128,14 @@ public sealed class GameSession : IDisposable
     /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
     public void Click(int x, int y) => Send($"--click {x},{y}");
 
+    /// <summary>From the title screen to the claw screen: "Play as guest" the first time, "Continue" after.</summary>
+    public void EnterClawScreen()
+    {
+        WaitFor("Title screen ready");
+        Click(540, 1425);
+        WaitFor("Game screen started");
+    }
+
     /// <summary>
     /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in
     /// took no tap; fails after ten taps.

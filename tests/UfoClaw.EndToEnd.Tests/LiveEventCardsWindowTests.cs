@@ -28,7 +28,7 @@ public sealed class LiveEventCardsWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            Enter(run);
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
@@ -36,7 +36,7 @@ public sealed class LiveEventCardsWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{LOVE},0,600", "--live-event", $"{REWARD_ONLY},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         // The buttons come with the claw screen's start, before it reports it has started.
-        Enter(game);
+        game.EnterClawScreen();
         game.WaitFor(@"PopupLiveEventLove entered \(automatic\): x2");
         var love = game.Screenshot(Shot("1-love-card"));
         game.Back();
@@ -64,13 +64,6 @@ public sealed class LiveEventCardsWindowTests : IDisposable
         var ships = StoredGuest.Read(server)["ownedSkins"]!.AsArray()
             .Where(s => s!["skinType"]!.GetValue<int>() == 2 && s["categoryIndex"]!.GetValue<int>() == 101 && s["skinIndex"]!.GetValue<int>() == 1).ToList();
         Assert.Equal(1, Assert.Single(ships)!["count"]!.GetValue<int>());
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     public void Dispose()

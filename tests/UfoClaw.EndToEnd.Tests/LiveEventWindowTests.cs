@@ -25,7 +25,7 @@ public sealed class LiveEventWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            Enter(run);
+            run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
         StoredGuest.Change(server, state =>
@@ -38,7 +38,7 @@ public sealed class LiveEventWindowTests : IDisposable
         // The one-off has no world, star or animal requirement: a guest on his first world meets it.
         using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{PINATA},{START_SECONDS},{DURATION_SECONDS}");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        Enter(game);
+        game.EnterClawScreen();
 
         // The countdown queues the fetch; the queue runs it between claw turns, so he plays one.
         game.WaitFor("Added task to queue - FetchLiveEvent", TimeSpan.FromSeconds(START_SECONDS + 60));
@@ -65,13 +65,6 @@ public sealed class LiveEventWindowTests : IDisposable
         LogOrder.AssertInOrder(game.Log, "Game screen started", "Added task to queue - FetchLiveEvent", "Claw turn wound up", "Execute task - FetchLiveEvent",
             "Live event fetch started: loading indicator shown", "Fetching live event list...", "Live event fetch ended: loading indicator hidden",
             "Side panel open");
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     private static int Count(string log, string text)

@@ -35,7 +35,7 @@ public sealed class PileWindowTests : IDisposable
         StoredGuest.Change(data, state =>
         {
             StoredGuest.CompleteTutorial(state, "tut_first_animal");
-            StoredGuest.CompleteTutorial(state, "tut_jumbo_failed");
+            StoredGuest.CompleteCatalogueTutorials(state);
             state["energy"]!["value"] = 60;
             // One mineral short of a big claw: the first stone grabbed forges one.
             state["mineral"] = 14;

@@ -113,9 +113,7 @@ internal static class StoredGuest
     {
         CreatePastTutorials(data);
         using var first = GameSession.Start(data);
-        first.WaitFor("Title screen ready");
-        first.Click(540, 1425);
-        first.WaitFor("Game screen started");
+        first.EnterClawScreen();
         Assert.Equal(0, first.Quit());
     }
 
@@ -257,6 +255,14 @@ internal static class StoredGuest
     public static void CompleteClawScreenTutorials(JsonObject state)
     {
         foreach (string tutorial in ClawScreenTutorials) CompleteTutorial(state, tutorial);
+        CompleteCatalogueTutorials(state);
+    }
+
+    /// <summary>Every tutorial of the shipped catalogue marked completed, so none of them plays.</summary>
+    public static void CompleteCatalogueTutorials(JsonObject state)
+    {
+        var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "catalogues", "tutorials.json")))!;
+        foreach (var row in catalogue["tutorials"]!.AsArray()) CompleteTutorial(state, row!["tutorialKey"]!.GetValue<string>());
     }
 
     /// <summary>Marks a tutorial completed.</summary>

@@ -22,7 +22,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data);
         using (var first = GameSession.Start(data, "--developer"))
         {
-            Enter(first);
+            first.EnterClawScreen();
             Assert.Equal(0, first.Quit());
         }
 
@@ -45,7 +45,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         });
         using (var game = GameSession.Start(data, "--developer"))
         {
-            Enter(game);
+            game.EnterClawScreen();
             game.WaitFor("PopupExtraClawAd entered");
             game.Screenshot(Shot("startup-1-extra-claws"));
             game.Back();
@@ -83,7 +83,7 @@ public sealed class TaskQueueWindowTests : IDisposable
         using (var last = GameSession.Start(data, "--developer"))
         {
             // Checked in today already: no daily login at this start; the collaboration's offer comes again.
-            Enter(last);
+            last.EnterClawScreen();
             last.WaitFor("Collaboration offer shown: DODURIRAR");
             last.BackUntil("ON ENTER: GameManager");
             // A turn may win claws back; he plays on until none is left.
@@ -106,13 +106,6 @@ public sealed class TaskQueueWindowTests : IDisposable
             AssertNoTaskDuringATurn(log);
             Assert.True(log.LastIndexOf("Bundle offer ready: zimbrel.bundle.clawpack", StringComparison.Ordinal) > log.LastIndexOf("Claw turn wound up", StringComparison.Ordinal));
         }
-    }
-
-    private static void Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
     }
 
     /// <summary>Four stars, every tutorial done, away long enough for the welcome-back gift.</summary>

@@ -205,7 +205,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 6, 18, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 3, 6, 7, 8, 11, 18, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -230,9 +230,25 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "productId": "p.tier1" }] } }""",
                      """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }] } }""",
                      """{ "slotId": "a", "liveEventType": 19, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [{ "productId": "p.tier1", "items": [{ "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 1, "skinIndex": 0 }] }], "iapList": [{ "productId": "p.tier1" }] } }""",
+                     // A stamp-pack exchange without packs, with a pack no one may take or that costs nothing, with one index twice, or a
+                     // shiny pack the server cannot draw; a stamp trade naming nothing, a four-star stamp or a stamp the albums lack.
+                     """{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9 }""",
+                     """{ "slotId": "a", "liveEventType": 8, "firstStartMs": 0, "durationMs": 9, "eventData": { "exchangableStampPacks": [] } }""",
+                     ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 0, "costType": 4 }"""),
+                     ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 0, "exchangeLimit": 2, "costType": 4 }"""),
+                     ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2 }"""),
+                     ExchangeSlot("""{ "index": 0, "type": 2, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2, "costType": 5 }"""),
+                     ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2, "costType": 4 }, { "index": 0, "type": 1, "stampsContained": 1, "displayType": 0, "starRequired": 4, "exchangeLimit": 2, "costType": 4 }"""),
+                     """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [] } }""",
+                     """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [{ "stampAlbumType": 1, "albumIndex": 0, "stampIndex": 9 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [{ "stampAlbumType": 3, "albumIndex": 0, "stampIndex": 10 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [{ "stampAlbumType": 1, "albumIndex": 3, "stampIndex": 10 }] } }""",
                  })
         {
             Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));
         }
     }
+
+    private static string ExchangeSlot(string packs) =>
+        $$"""{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9, "eventData": { "exchangableStampPacks": [{{packs}}] } }""";
 }

@@ -151,4 +151,27 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
         Assert.Equal(code, reply.ErrorCode);
         Assert.Equal((120, 0), ((await m_server.StateAsync(username)).Energy.Value, (await m_server.StateAsync(username)).QuantumClaw));
     }
+
+    [Fact]
+    public async Task The_first_quantum_claw_is_refused_before_the_unlock_then_granted_once_and_every_call_answers_the_count()
+    {
+        var (token, username) = await m_server.NewPlayerWithFieldAsync();
+
+        var locked = await m_server.Client.CallAsAsync(token, "initQuantumClaw");
+        Assert.Equal(100000, locked.ErrorCode);
+        Assert.False((await m_server.StateAsync(username)).IsQuantumClawInitialised);
+
+        // On the second planet, with two quantum claws bought already.
+        await m_server.EditAsync(username, state =>
+        {
+            state.WorldIndex = 1;
+            state.QuantumClaw = 2;
+        });
+        var first = (await m_server.Client.CallAsAsync(token, "initQuantumClaw")).Result;
+        var second = (await m_server.Client.CallAsAsync(token, "initQuantumClaw")).Result;
+
+        Assert.Equal(3, first["quantumClaw"]!.GetValue<int>());
+        Assert.Equal(3, second["quantumClaw"]!.GetValue<int>());
+        Assert.Equal(3, (await m_server.StateAsync(username)).QuantumClaw);
+    }
 }

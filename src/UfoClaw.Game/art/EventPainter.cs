@@ -5,13 +5,16 @@ namespace UfoClaw.Art;
 /// <summary>
 /// The live events' art: the side buttons ("event_button_love", greyed "event_button_love_off"), the cards' header
 /// pictures ("event_card_love"), the button's glow and progress bar, the timer pill and the claimed tick, and the
-/// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"). The kinds:
-/// love, bomb, stamp, lumi, gift (the reward-only event). The sprites sit in the atlas "live_events".
+/// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
+/// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
+/// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
+/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, stamp_exchange, shiny_exchange, stamp_trade. The sprites
+/// sit in the atlas "live_events".
 /// </summary>
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|stamp_exchange|shiny_exchange|stamp_trade";
 
     public static void Register(ArtLibrary library)
     {
@@ -27,6 +30,11 @@ public static class EventPainter
         library.AddSprite("event_preview_button", m => PreviewButton(m.Value));
         library.AddSprite("event_preview_banner", m => PreviewBanner(m.Value));
         library.AddSprite("event_preview_frame", m => PreviewFrame(m.Value));
+        library.AddSprite("event_exchange_offer(?<shiny>_shiny)?", m => ExchangeOffer(m.Value, m.Groups["shiny"].Success));
+        library.AddSprite("event_stock_plate", m => StockPlate(m.Value));
+        library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
+        library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
+        library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
     }
 
     /// <summary>The motif and colour of each kind.</summary>
@@ -37,6 +45,9 @@ public static class EventPainter
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
         "festive" => (Motif.Token, Rgba.Hex("#D62828")),
+        "stamp_exchange" => (Motif.StampPack, Rgba.Hex("#2FB6A0")),
+        "shiny_exchange" => (Motif.StampPack, Rgba.Hex("#A46BFF")),
+        "stamp_trade" => (Motif.Stamp, Rgba.Hex("#FF9F2E")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 
@@ -51,7 +62,8 @@ public static class EventPainter
         c.Stroke(new CircleShape(64, 64, 47), 2.5f, Rgba.White.WithAlpha(0.5f));
         MotifPainter.Draw(c, motif, new RectF(26, 24, 76, 76), false, off ? Rgba.Hex("#B9B6C6") : null);
         if (kind == "bomb") Sparkle(c, 96, 30, 12, off ? Rgba.White.WithAlpha(0.5f) : ArtStyle.Gold);
-        if (kind is "love" or "gift") Sparkle(c, 30, 34, 10, Rgba.White.WithAlpha(off ? 0.4f : 0.9f));
+        if (kind is "love" or "gift" or "shiny_exchange") Sparkle(c, 30, 34, 10, Rgba.White.WithAlpha(off ? 0.4f : 0.9f));
+        if (kind == "stamp_trade") MotifPainter.Draw(c, Motif.Star, new RectF(80, 14, 34, 34), false, off ? Rgba.Hex("#B9B6C6") : null);
         Pen.Gloss(c, new RectF(20, 14, 88, 40), disc, 0.6f);
         return c.ToSprite(name);
     }
@@ -77,8 +89,8 @@ public static class EventPainter
         }
         var halo = new CircleShape(360, 160, 120);
         c.Fill(halo, new RadialGradient(360, 160, 120, Rgba.White.WithAlpha(0.7f), Rgba.White.WithAlpha(0f)), 6f);
-        // The gift's card shows the gifted ship itself over its halo.
-        if (kind != "gift") MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
+        // The gift's card shows the gifted ship itself over its halo, the trade's the traded stamp.
+        if (kind is not ("gift" or "stamp_trade")) MotifPainter.Draw(c, motif, RectF.Around(360, 158, 96, 96));
         if (kind == "love")
         {
             MotifPainter.Draw(c, Motif.Heart, RectF.Around(240, 120, 40, 40));
@@ -94,6 +106,28 @@ public static class EventPainter
             MotifPainter.Draw(c, Motif.Stamp, RectF.Around(236, 200, 44, 44));
             MotifPainter.Draw(c, Motif.Stamp, RectF.Around(492, 120, 38, 38));
         }
+        else if (kind is "stamp_exchange" or "shiny_exchange")
+        {
+            // Duplicates go in on the left, the pack in the middle comes out.
+            var paper = kind == "shiny_exchange" ? Rgba.Hex("#E4D2FF") : (Rgba?)null;
+            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(168, 172, 64, 64), false, paper);
+            MotifPainter.Draw(c, Motif.Stamp, RectF.Around(148, 146, 58, 58), false, paper);
+            Arrow(c, 250, 160, 52, Rgba.White);
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(520, 110, 40, 40));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(570, 200, 30, 30));
+            if (kind == "shiny_exchange")
+            {
+                for (int i = 0; i < 4; i++) Sparkle(c, 470 + i * 50, 70 + i % 2 * 150, 14 - i % 2 * 4, ArtStyle.Gold);
+            }
+        }
+        else if (kind == "stamp_trade")
+        {
+            // The card's middle holds the traded stamp's frame: the pictures stay at the sides.
+            MotifPainter.Draw(c, Motif.Heart, RectF.Around(118, 196, 52, 52));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(96, 86, 38, 38));
+            MotifPainter.Draw(c, Motif.Ufo, RectF.Around(610, 190, 72, 56));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(630, 82, 34, 34));
+        }
         else if (kind == "gift")
         {
             MotifPainter.Draw(c, Motif.MysteryBox, RectF.Around(230, 205, 46, 46));
@@ -103,18 +137,23 @@ public static class EventPainter
         return c.ToSprite(name);
     }
 
+    /// <summary>Thin wedges of light from a centre, evenly spread round it.</summary>
+    private static void Rays(PixelCanvas c, float x, float y, int count, float length, float width, IPaint paint)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            float a = i * 2 * MathF.PI / count;
+            c.Fill(PolygonShape.Of(0f, x, y, x + MathF.Cos(a) * length, y + MathF.Sin(a) * length, x + MathF.Cos(a + width) * length, y + MathF.Sin(a + width) * length), paint, 2f);
+        }
+    }
+
     private static void Sparkle(PixelCanvas c, float x, float y, float r, Rgba color) =>
         c.Fill(PolygonShape.Star(x, y, r, r * 0.35f, 4), color);
 
     private static Sprite Glow(string name)
     {
         var c = new PixelCanvas(192, 192);
-        for (int i = 0; i < 12; i++)
-        {
-            float a = i * MathF.PI / 6f;
-            c.Fill(PolygonShape.Of(0f, 96, 96, 96 + MathF.Cos(a) * 96, 96 + MathF.Sin(a) * 96, 96 + MathF.Cos(a + 0.2f) * 96, 96 + MathF.Sin(a + 0.2f) * 96),
-                new RadialGradient(96, 96, 96, ArtStyle.Gold.WithAlpha(0.9f), ArtStyle.Gold.WithAlpha(0f)), 2f);
-        }
+        Rays(c, 96, 96, 12, 96, 0.2f, new RadialGradient(96, 96, 96, ArtStyle.Gold.WithAlpha(0.9f), ArtStyle.Gold.WithAlpha(0f)));
         c.Fill(new CircleShape(96, 96, 50), new RadialGradient(96, 96, 50, Rgba.White.WithAlpha(0.8f), ArtStyle.Gold.WithAlpha(0f)), 4f);
         return c.ToSprite(name);
     }
@@ -196,5 +235,68 @@ public static class EventPainter
         var box = new BoxShape(new RectF(3, 3, 90, 90), 30);
         c.Fill(box, Rgba.White);
         return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(34, 34, 34, 34));
+    }
+
+    private static void Arrow(PixelCanvas c, float x, float y, float size, Rgba color)
+    {
+        float h = size / 2;
+        c.Fill(PolygonShape.Of(0f, x - h, y - h * 0.35f, x, y - h * 0.35f, x, y - h * 0.8f, x + h, y, x, y + h * 0.8f, x, y + h * 0.35f, x - h, y + h * 0.35f), color.WithAlpha(0.85f));
+    }
+
+    /// <summary>The plate of one exchange offer: a tall card with a glowing stage for the pack's picture.</summary>
+    private static Sprite ExchangeOffer(string name, bool shiny)
+    {
+        var top = shiny ? Rgba.Hex("#F1E6FF") : Rgba.Hex("#E8FBF5");
+        var bottom = shiny ? Rgba.Hex("#B892FF") : Rgba.Hex("#7FD9C4");
+        var c = new PixelCanvas(236, 390);
+        var card = new BoxShape(new RectF(6, 6, 224, 378), 30);
+        c.Shadow(card, 0, 4, 5, ArtStyle.Shadow);
+        c.Outlined(card, LinearGradient.Vertical(card.Bounds, top, bottom), 5f, ArtStyle.Outline);
+        c.FillClipped(new CircleShape(118, 112, 96), card, new RadialGradient(118, 112, 96, Rgba.White.WithAlpha(0.95f), Rgba.White.WithAlpha(0f)), 4f);
+        var seeded = new Random(shiny ? 811 : 401);
+        for (int i = 0; i < 7; i++)
+        {
+            float x = 24 + (float)seeded.NextDouble() * 188, y = 24 + (float)seeded.NextDouble() * 180;
+            Sparkle(c, x, y, 4 + i % 3 * 2, (shiny ? ArtStyle.Violet : ArtStyle.Gold).WithAlpha(0.7f));
+        }
+        c.Stroke(new BoxShape(new RectF(16, 16, 204, 358), 22), 2.5f, Rgba.White.WithAlpha(0.7f));
+        Pen.Gloss(c, new RectF(18, 12, 200, 60), card, 0.35f);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The stock's plate: near white, so that the offer's own colour tints it.</summary>
+    private static Sprite StockPlate(string name)
+    {
+        var c = new PixelCanvas(96, 56);
+        var plate = new BoxShape(new RectF(3, 3, 90, 50), 24);
+        c.Outlined(plate, LinearGradient.Vertical(plate.Bounds, Rgba.White, Rgba.Hex("#E6E2EE")), 3f, ArtStyle.Outline.WithAlpha(0.8f));
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(28, 26, 28, 26));
+    }
+
+    /// <summary>A dark veil over what cannot be taken now.</summary>
+    private static Sprite Cover(string name, int width, int height, float radius)
+    {
+        var c = new PixelCanvas(width, height);
+        c.Fill(new BoxShape(new RectF(2, 2, width - 4, height - 4), radius), ArtStyle.Night.WithAlpha(0.62f));
+        float border = radius + 4;
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(border, border, border, border));
+    }
+
+    /// <summary>The frame the traded stamp stands in: golden rays behind a golden border with a star on each corner.</summary>
+    private static Sprite TradeFrame(string name)
+    {
+        var c = new PixelCanvas(360, 420);
+        Rays(c, 180, 210, 16, 260, 0.16f, new RadialGradient(180, 210, 210, ArtStyle.Gold.WithAlpha(0.55f), ArtStyle.Gold.WithAlpha(0f)));
+        var border = new BoxShape(new RectF(34, 34, 292, 352), 26);
+        var inner = new BoxShape(new RectF(50, 50, 260, 320), 16);
+        c.Shadow(border, 0, 5, 6, ArtStyle.Shadow);
+        c.Outlined(border.Subtract(inner), LinearGradient.Vertical(border.Bounds, Rgba.Hex("#FFE48A"), Rgba.Hex("#E08A1E")), 4f, ArtStyle.Outline);
+        c.Fill(inner, new RadialGradient(180, 190, 220, Rgba.Hex("#FFF7DA"), Rgba.Hex("#FFD98A")));
+        c.Stroke(inner, 3f, ArtStyle.Outline.WithAlpha(0.6f));
+        foreach (var (x, y) in new[] { (42f, 42f), (318f, 42f), (42f, 378f), (318f, 378f) })
+        {
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(x, y, 46, 46));
+        }
+        return c.ToSprite(name);
     }
 }

@@ -191,6 +191,7 @@ public sealed partial class EffectManager
     private static IEnumerator AstroKeyRoutine(Vector3 from, GachaResultItemDailyKey item, Action? onComplete)
     {
         yield return AstroKeyRefund.Play(new Vector3(from.X, from.Y, 0f), item);
+        PlayerTutorials.Current.TriggerTutorial(PlayerTutorials.EXCESS_DAILY_KEY);
         onComplete?.Invoke();
     }
 

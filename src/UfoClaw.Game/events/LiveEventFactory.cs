@@ -20,10 +20,10 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = Plain,
         [LIVE_EVENT_TYPE.SPECIAL_BOMB] = static map => new LiveEventBomb(map),
         // Both stamp-pack exchanges share one record class.
-        [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = Plain,
-        [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = Plain,
+        [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = static map => new LiveEventStampPackExchange(map),
+        [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = static map => new LiveEventStampPackExchange(map),
         [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = Plain,
-        [LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE] = Plain,
+        [LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE] = static map => new LiveEventStampTrade(map),
         // The festive types share the festive record and keep their own numbers.
         [LIVE_EVENT_TYPE.HALLOWEEN] = static map => new LiveEventFestiveBase(map),
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = Plain,

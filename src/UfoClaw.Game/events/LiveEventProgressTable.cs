@@ -33,6 +33,8 @@ public static class LiveEventProgressTable
     {
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveOfferProgress,
+        [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -40,38 +42,45 @@ public static class LiveEventProgressTable
         !PlayerManager.IsRegistered || record.GetIsRequirementFulfilled(PlayerManager.Instance!.m_star, PlayerManager.Instance.m_progress, PlayerManager.Instance.GetTotalAnimalsFound());
 
     // The tier offer's counters from the festive progress call; the festive event reads the rest of that reply when it is built.
-    private static void AddFestiveOfferProgress(CloudCommandGroup group, LiveEvent liveEvent)
-    {
-        if (liveEvent is not LiveEventFestiveBase festive || festive.EventId is not { } id || ParseManager.Instance is not { } parse) return;
-        if (!IsOpenToPlayer(liveEvent))
+    private static void AddFestiveOfferProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventFestiveBase, GetFestiveInfoResult>(group, liveEvent, static (parse, id) => parse.GetFestiveInfo(id), static (festive, result) =>
         {
-            liveEvent.SetFetchedProgress(false);
-            return;
-        }
-        group.AddCloudCommand(parse.GetFestiveInfo(id), result =>
-        {
-            if (result is null) return;
             festive.SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
             AnalyticManager.Instance.SetFestiveEventStartTime(festive.StartDate);
             Log.Info("INIT FESTIVE OFFER PROGRESS");
         });
-    }
 
-    // Whether the gift was claimed already: a claimed one is not offered again by itself. A player below the event's
-    // requirements is not asked about (the server would refuse, and fail the whole fetch); he is asked once he meets them.
-    private static void AddRewardOnlyProgress(CloudCommandGroup group, LiveEvent liveEvent)
+    // Whether the gift was claimed already: a claimed one is not offered again by itself.
+    private static void AddRewardOnlyProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventRewardOnly, GetRewardOnlyProgressResult>(group, liveEvent, static (parse, id) => parse.GetRewardOnlyProgress(id), static (rewardOnly, result) =>
+        {
+            rewardOnly.SetUserInfo(result);
+            Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+
+    // How often the player took each pack of the exchange; counted on the client after that, never read again.
+    private static void AddStampPackExchangeStatus(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventStampPackExchange, GetStampPackExchangeStatusResult>(group, liveEvent, static (parse, id) => parse.GetStampPackExchangeStatus(id), static (exchange, result) =>
+        {
+            exchange.SetStampPackExchangeStatus(result);
+            Log.Info("INIT STAMP PACK EXCHANGE STATUS");
+        });
+
+    // A player below the event's requirements is not asked about (the server would refuse, and fail the whole fetch);
+    // he is asked once he meets them.
+    private static void AddWhenOpen<TRecord, TResult>(CloudCommandGroup group, LiveEvent liveEvent, Func<ParseManager, string, CloudCommand<TResult>> command, Action<TRecord, TResult> apply)
+        where TRecord : LiveEvent
+        where TResult : ResultBase
     {
-        if (liveEvent is not LiveEventRewardOnly rewardOnly || rewardOnly.EventId is not { } id || ParseManager.Instance is not { } parse) return;
+        if (liveEvent is not TRecord record || record.EventId is not { } id || ParseManager.Instance is not { } parse) return;
         if (!IsOpenToPlayer(liveEvent))
         {
             liveEvent.SetFetchedProgress(false);
             return;
         }
-        group.AddCloudCommand(parse.GetRewardOnlyProgress(id), result =>
+        group.AddCloudCommand(command(parse, id), result =>
         {
-            if (result is null) return;
-            rewardOnly.SetUserInfo(result);
-            Log.Info("INIT REWARD ONLY PROGRESS");
+            if (result is not null) apply(record, result);
         });
     }
 }

@@ -69,6 +69,8 @@ public sealed partial class GameDashboard
     public Label? AstroAmountText { get; set; }
     public NotificationBadge? StampNotifBadge { get; set; }
     public CustomButton? BoosterButton { get; set; }
+    /// <summary>Buys more of the selected claw kind: the shop, or the quantum exchange.</summary>
+    public CustomButton? ClawTopupButton { get; set; }
     public IBoosterButton? BoosterButtonLook { get; set; }
     public RefillButton? RefillButton { get; set; }
     public Node? RefillClickableLinker { get; set; }

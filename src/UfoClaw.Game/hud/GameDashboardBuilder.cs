@@ -157,7 +157,7 @@ public static class GameDashboardBuilder
             new ClawDisplayData { Type = CLAW_TYPE.BIG, Up = Pic("hud_toggle_big"), Down = Pic("hud_toggle_big_pressed"), Indicator = Indicator("BigOn"), Info = bigInfo },
             new ClawDisplayData { Type = CLAW_TYPE.QUANTUM, Up = Pic("hud_toggle_quantum"), Down = Pic("hud_toggle_quantum_pressed"), Indicator = Indicator("QuantumOn"), Info = quantumInfo },
         ];
-        Button(root, "ClawTopup", "hud_button_topup", 262, 40, 96, 96, () => dashboard!.ClawTopupButtonClicked());
+        d.ClawTopupButton = Button(root, "ClawTopup", "hud_button_topup", 262, 40, 96, 96, () => dashboard!.ClawTopupButtonClicked());
 
         // The lever: the suit theme's stick on a dial, tilting about its foot.
         var leverBase = Group(root, "LeverBase", 420, 14, 260, 300);

@@ -14,6 +14,8 @@ public sealed class PopupEnergyReward : PopupBaseController
     private Action? m_onClaimCb;
     private List<RewardItem>? m_claimedRewards;
     private bool m_isClaiming;
+    // Laid while the claimed claws are revealed; exactly this one is lifted after.
+    private InputBlockOverlay? m_revealBlock;
 
     /// <summary>Reveals rewards one after another, then calls back; none: the screen manager's reveal, or the reward display alone without one.</summary>
     public Action<List<RewardItem>, Action>? ShowRewards { get; set; }
@@ -33,6 +35,12 @@ public sealed class PopupEnergyReward : PopupBaseController
             row.SetRewardItem(item, true);
             m_rewardItemList.Add(row);
         }
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"Free claws popup open: {m_rewardItemList.Count} rewards");
     }
 
     // The free claws must be taken: the back key does nothing here.
@@ -80,10 +88,11 @@ public sealed class PopupEnergyReward : PopupBaseController
         m_onClaimCb?.Invoke();
         if (PlayerManager.Instance is { } player)
         {
+            player.m_freeEnergyRewardList = null;
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
         }
-        Popups?.ShowInvisibleInputBlockOverlay();
+        m_revealBlock = Popups?.ShowInvisibleInputBlockOverlay();
         var rewards = result.RewardList?.OfType<RewardItem>().ToList() ?? [];
         m_claimedRewards = rewards;
         Reveal(rewards, OnRewardsShown);
@@ -109,7 +118,8 @@ public sealed class PopupEnergyReward : PopupBaseController
 
     private void OnRewardsShown()
     {
-        Popups?.HideInvisibleInputBlockOverlay();
+        if (m_revealBlock is not null) Popups?.HideInputBlockOverlay(m_revealBlock);
+        m_revealBlock = null;
         PlayerManager.Instance?.ReceiveRewards(m_claimedRewards);
         Log.Info($"Free claws received: {m_claimedRewards?.Sum(r => r.Value) ?? 0}");
         m_claimedRewards = null;

@@ -350,9 +350,12 @@ public sealed partial class PopupHelperBooster : PopupBaseController
         sequence?.Kill(complete);
     }
 
-    private InputBlockOverlay? ShowInvisibleOverlay() => Popups?.ShowInvisibleInputBlockOverlay();
+    // The screen's own blocks: a tutorial's cover laid over them meanwhile stays.
+    private readonly OwnedInputBlocks m_overlays = new();
 
-    private void HideInvisibleOverlay() => Popups?.HideInvisibleInputBlockOverlay();
+    private InputBlockOverlay? ShowInvisibleOverlay() => m_overlays.Push(Popups);
+
+    private void HideInvisibleOverlay() => m_overlays.Pop(Popups);
 
     private PlayerManager RequirePlayer() => Player ?? throw new InvalidOperationException("The helper screen needs the player's state");
 }

@@ -34,8 +34,9 @@ public sealed class ClickableUILinker : ClickableUI, IPointerDownHandler, IPoint
             Log.Warning("IClickableUILinker is NULL!");
             return;
         }
-        // A button without a hit area of its own takes touches on its whole rectangle.
-        if (RectTransform is not { } own || (clickableUI.ClickableArea?.RectTransform ?? clickableUI.RectTransform) is not { } area) return;
+        // A button without a hit-area text of its own is hit on its image, or on itself.
+        var area = clickableUI.ClickableArea?.RectTransform ?? (clickableUI as CustomButton)?.ImageRect ?? clickableUI.RectTransform;
+        if (RectTransform is not { } own || area is null) return;
         own.SizeDelta = area.Rect.Size;
         var center = area.GetCenterPosition();
         own.Position = new Vector3(center.X, center.Y, own.Position.Z);

@@ -21,6 +21,28 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
         registry.Add("quantumCollectResourceFestive", (_, _) =>
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
         registry.Add("convertQuantumClaw", ConvertQuantumClaw);
+        registry.Add("initQuantumClaw", InitQuantumClaw);
+    }
+
+    /// <summary>
+    /// The quantum claw's tutorial starts the player on it: once he has unlocked the claw, the first call hands him
+    /// the tuned first quantum claws and every call answers the count he holds.
+    /// </summary>
+    private static JsonObject InitQuantumClaw(CloudParams args, CloudContext call)
+    {
+        var player = call.Player;
+        if (!ClawTurnChecks.IsUnlocked(call, ClawTurnRequest.QUANTUM_CLAW))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The quantum claw is not unlocked yet.");
+        }
+
+        if (!player.IsQuantumClawInitialised)
+        {
+            player.IsQuantumClawInitialised = true;
+            player.QuantumClaw += call.Tuning.GameData.FirstQuantumClaws;
+        }
+
+        return new JsonObject { ["quantumClaw"] = player.QuantumClaw };
     }
 
     private static JsonObject ConvertQuantumClaw(CloudParams args, CloudContext call)

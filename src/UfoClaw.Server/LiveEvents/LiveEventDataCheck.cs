@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Server.Tuning;
 using UfoClaw.Server.Turns;
 
 namespace UfoClaw.Server.LiveEvents;
@@ -17,8 +18,8 @@ internal static class LiveEventDataCheck
     /// <summary>The highest mineral multiplier a bomb event may give.</summary>
     public const int MAX_MINERAL_MULTIPLIER = 100;
 
-    /// <summary>Why the kind's "eventData" cannot be used; null when it can.</summary>
-    public static string? Problem(int liveEventType, JsonObject? eventData) => liveEventType switch
+    /// <summary>Why the kind's "eventData" cannot be used; null when it can. A stamp trade names stamps of <paramref name="stamps"/>.</summary>
+    public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps) => liveEventType switch
     {
         REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
         _ when FestiveTierLadder.HasLadder(liveEventType) => FestiveTierLadder.Problem(eventData),
@@ -26,6 +27,11 @@ internal static class LiveEventDataCheck
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)
             => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",
         StampPackBonus.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
+        _ when StampPackExchangeData.IsExchangeKind(liveEventType) => StampPackExchangeData.Problem(eventData),
+        StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ => null,
     };
+
+    /// <summary>The whole number under the key; null when there is none.</summary>
+    public static int? WholeNumber(JsonObject map, string key) => map[key] is JsonValue value && value.TryGetValue(out int number) ? number : null;
 }

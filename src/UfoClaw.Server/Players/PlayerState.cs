@@ -47,6 +47,9 @@ internal sealed class PlayerState
 
     public int QuantumClaw { get; set; }
 
+    /// <summary>Set once "initQuantumClaw" has handed him his first quantum claws.</summary>
+    public bool IsQuantumClawInitialised { get; set; }
+
     public bool IsHomeLearned { get; set; }
 
     /// <summary>The homeland tower's unlocked floors, in floor order.</summary>
@@ -195,6 +198,9 @@ internal sealed class PlayerState
 
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
+
+    /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
+    public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
 
     /// <summary>His collaboration records: which brand packs he has bought.</summary>
     public List<CollaborationState> Collaborations { get; set; } = [];

@@ -18,6 +18,7 @@ internal sealed class GameDataTuning
         ("claimMysteriousGlobeCost", JsonValueKind.Number),
         ("maxLoveCapacity", JsonValueKind.Number),
         ("quantumClaw.cost", JsonValueKind.Number),
+        ("quantumClaw.firstClaws", JsonValueKind.Number),
         ("quantumClaw.resourceExcluded", JsonValueKind.Array),
         ("quantumClaw.resourceDisplayOrder", JsonValueKind.Array),
         ("quantumClaw.itemDisplayOrder", JsonValueKind.Array),
@@ -79,6 +80,9 @@ internal sealed class GameDataTuning
     /// <summary>The claws one quantum claw costs in the exchange.</summary>
     public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();
 
+    /// <summary>The quantum claws a player gets once, when the quantum claw's tutorial starts him on it.</summary>
+    public int FirstQuantumClaws => (int)Reply["quantumClaw"]!["firstClaws"]!.GetValue<double>();
+
     /// <summary>Whether the quantum claw may never take a ball kind.</summary>
     public bool IsQuantumExcluded(int ballType) =>
         Reply["quantumClaw"]!["resourceExcluded"]!.AsArray().Any(node => node is JsonValue value && value.TryGetValue(out double kind) && (int)kind == ballType);
@@ -133,6 +137,11 @@ internal sealed class GameDataTuning
 
             // The client's own rule: a negative big-claw weight means "same as the small claw".
             weights[ballType] = (small, big >= 0 ? big : small);
+        }
+
+        if (Number(path, "quantumClaw.firstClaws", root["quantumClaw"]!["firstClaws"]) is < 0 or > int.MaxValue)
+        {
+            throw new TuningException($"{path}: \"quantumClaw.firstClaws\" must not be negative.");
         }
 
         var coinCap = root["finalWorld"]?["coinCap"] is { } capNode ? (long)Number(path, "finalWorld.coinCap", capNode) : -1;

@@ -116,9 +116,9 @@ internal sealed class GameTuning
         ValidateWorlds(worlds!);
         ValidateCatalogue(catalogue!);
         ValidateBalls(balls!, worlds!);
-        ValidateEvents(events!);
-        ValidateBots(bots!, worlds!);
         ValidateStamps(stamps!);
+        ValidateEvents(events!, stamps!);
+        ValidateBots(bots!, worlds!);
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
         ValidateDailyOffers(dailyOffers!);
         SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
@@ -421,7 +421,7 @@ internal sealed class GameTuning
         }
     }
 
-    private static void ValidateEvents(EventsTuning events)
+    private static void ValidateEvents(EventsTuning events, StampsTuning stamps)
     {
         foreach (var slot in events.Slots)
         {
@@ -453,7 +453,7 @@ internal sealed class GameTuning
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has a negative requirement.");
             }
 
-            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData) is { } problem)
+            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData, stamps) is { } problem)
             {
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has \"eventData\" the server cannot honour: {problem}.");
             }

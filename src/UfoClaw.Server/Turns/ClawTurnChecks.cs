@@ -30,7 +30,7 @@ internal static class ClawTurnChecks
             throw ClawTurnRequest.Invalid("\"clawType\" must be 1 (small claw) or 2 (big claw); the quantum claw has calls of its own.");
         }
 
-        if (!IsUnlocked(call.Player, claw["unlockRequirement"] as JsonObject))
+        if (!IsUnlocked(call.Player, claw))
         {
             throw ClawTurnRequest.Invalid($"Claw {request.ClawType} is not unlocked yet.");
         }
@@ -43,10 +43,14 @@ internal static class ClawTurnChecks
         }
     }
 
+    /// <summary>Whether the player has unlocked that claw kind by its "clawData" entry; a kind the game data lacks is locked.</summary>
+    public static bool IsUnlocked(CloudContext call, int clawType) =>
+        call.Tuning.GameData.Reply["clawData"]?[clawType.ToString(CultureInfo.InvariantCulture)] is JsonObject claw && IsUnlocked(call.Player, claw);
+
     // As the game shows it: past the claw's planet, or on it with enough animals found.
-    private static bool IsUnlocked(PlayerState player, JsonObject? requirement)
+    private static bool IsUnlocked(PlayerState player, JsonObject claw)
     {
-        if (requirement is null) return true;
+        if (claw["unlockRequirement"] is not JsonObject requirement) return true;
         var world = Int(requirement, "worldIndex", 0);
         return world < player.WorldIndex || (world == player.WorldIndex && PlayerStatusFunctions.AnimalsFound(player) >= Int(requirement, "animal", 0));
     }

@@ -16,12 +16,14 @@ internal sealed class LiveEventScreenScope : IDisposable
     {
         ["days_format"] = "{0}d", ["ended"] = "Ended", ["time_left_format"] = "Left {0}", ["day_left_format"] = "Days {0}",
         ["ui_event_ended"] = "Over", ["ui_preview_timer_format"] = "Starts in {0}", ["claim"] = "Claim", ["claimed"] = "Claimed",
-        ["ui_pellwick_link"] = "Pellwick", ["ship_theme_101_0"] = "Sun ship", ["ship_theme_101_1"] = "Moon ship",
+        ["ui_pellwick_link"] = "Pellwick", ["cost"] = "Cost: {0}", ["ship_theme_101_0"] = "Sun ship", ["ship_theme_101_1"] = "Moon ship",
     };
 
-    public LiveEventScreenScope()
+    /// <param name="templates">Popups of the test's own, in place of the game's of their types.</param>
+    public LiveEventScreenScope(params PopupTemplate[] templates)
     {
         UiText.Source = static (key, _) => s_texts.GetValueOrDefault(key, key);
+        foreach (var template in templates) PopupTemplateLibrary.Register(template);
         LiveEventTemplates.Install(Events.Manager);
         new Node("DataManager").AddComponent<DataManager>();
         Popups = new Node("PopupManager").AddComponent<PopupManager>();

@@ -17,6 +17,7 @@ public sealed class AstroKeyRefundShowTests : IDisposable
     public void Dispose()
     {
         EffectManager.AstroKeyRefund = NoAstroKeyRefund.Instance;
+        PlayerTutorials.Current = ClientTutorialProgress.Instance;
         m_scope.Dispose();
     }
 
@@ -31,11 +32,18 @@ public sealed class AstroKeyRefundShowTests : IDisposable
     {
         var show = new AstroKeyRefundShow(m_scope.Effects);
         EffectManager.AstroKeyRefund = show;
+        var tutorials = new Play.ClawTestTutorials();
+        PlayerTutorials.Current = tutorials;
         var player = m_scope.Player;
         (long coins, int rubies, int keys) = (player.m_coin, player.m_ruby, player.m_dailyKey);
         bool done = false;
+        List<string>? triggersAtCallback = null;
 
-        m_scope.Effects.PlayAstroKeyRefundEffect(new System.Numerics.Vector3(0, -2, 0), Refund(3, 120, 4), () => done = true);
+        m_scope.Effects.PlayAstroKeyRefundEffect(new System.Numerics.Vector3(0, -2, 0), Refund(3, 120, 4), () =>
+        {
+            triggersAtCallback = [.. tutorials.Triggers];
+            done = true;
+        });
         m_scope.Frame();
         Assert.True(show.Key.Node.ActiveSelf);
         // The first key is off at once and the count shown has dropped by one.
@@ -46,6 +54,9 @@ public sealed class AstroKeyRefundShowTests : IDisposable
         Assert.True(m_scope.WaitUntil(() => player.m_coin == coins + 120 && player.m_ruby == rubies + 4 && player.m_dailyKey == keys + 3) < 5f, "a refund never arrived");
         m_scope.Wait(2f);
         Assert.Equal((coins + 120, rubies + 4, keys + 3), (player.m_coin, player.m_ruby, player.m_dailyKey));
+        // The tutorials hear of the refund once, before the caller goes on.
+        Assert.Equal([PlayerTutorials.EXCESS_DAILY_KEY], triggersAtCallback);
+        Assert.Equal([PlayerTutorials.EXCESS_DAILY_KEY], tutorials.Triggers);
     }
 
     [Fact]

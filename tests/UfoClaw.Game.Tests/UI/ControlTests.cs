@@ -191,6 +191,20 @@ public sealed class ControlTests : IDisposable
     }
 
     [Fact]
+    public void A_linker_over_a_button_without_a_hit_area_text_lies_on_the_buttons_image()
+    {
+        var target = MakeButton(BUTTON_TWEEN_TYPE.NONE);
+        target.ClickableArea = null;
+        target.ImageRect!.SizeDelta = new Vector2(200, 80);
+        target.Node.RectTransform!.AnchoredPosition = new Vector2(100, -50);
+        var linkerNode = Node.CreateUI("Linker", m_canvas.Node);
+        linkerNode.AddComponent(new ClickableUILinker { ClickableArea = PopupKit.HitArea(linkerNode), TargetClickableUI = target });
+
+        Assert.Equal(new Vector2(200, 80), linkerNode.RectTransform!.SizeDelta);
+        Assert.Equal(target.ImageRect.Position, linkerNode.Transform.Position);
+    }
+
+    [Fact]
     public void A_linker_without_a_target_or_with_a_plain_target_says_so()
     {
         var node = Node.CreateUI("Linker", m_canvas.Node);

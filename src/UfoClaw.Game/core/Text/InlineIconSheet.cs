@@ -26,7 +26,8 @@ public static class InlineIconSheet
         SPRITE_ICON_TYPE.COIN or SPRITE_ICON_TYPE.CENT => "icon_coins_simple",
         SPRITE_ICON_TYPE.ENERGY => "icon_energy_simple",
         SPRITE_ICON_TYPE.RUBY => "icon_ruby_simple",
-        SPRITE_ICON_TYPE.STAR or SPRITE_ICON_TYPE.LIST_STAR => "stamp_star_1",
+        // A square star: the stamps' star strip would stand as a dot in a line of text.
+        SPRITE_ICON_TYPE.STAR or SPRITE_ICON_TYPE.LIST_STAR => "hud_star",
         SPRITE_ICON_TYPE.STAMP => "icon_stamp_pack_simple",
         SPRITE_ICON_TYPE.OXYGEM => "icon_oxygem_simple",
         SPRITE_ICON_TYPE.FOOD or SPRITE_ICON_TYPE.SQUANDRON_FOOD => "icon_food_simple",

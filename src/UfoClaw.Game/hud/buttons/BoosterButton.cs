@@ -24,6 +24,10 @@ public sealed class BoosterButton : Behaviour, IBoosterButton
         if (sprite is not null && m_icon is not null) m_icon.Sprite = sprite;
     }
 
-    /// <summary>The booster tutorial shows the button.</summary>
-    public void SetEnable(bool value) => Node.SetActive(value);
+    /// <summary>The booster tutorial shows the button and lets it take taps.</summary>
+    public void SetEnable(bool value)
+    {
+        Node.SetActive(value);
+        m_button?.SetIsInteractable(value);
+    }
 }

@@ -10,6 +10,8 @@ public sealed partial class GameManager
     public void ScheduleMultiplierTask(bool executeNow)
     {
         if ((Player?.GetMultiplierCount() ?? 1) < 2) return;
+        // The multiplier tutorial plays the beam itself.
+        if (Tutorial.Framework.TutorialManager.IsRegistered && Tutorial.Framework.TutorialManager.Instance!.GetIsTutorialTypePlaying(typeof(Tutorial.Scripts.TutorialMultiplier))) return;
         if (executeNow) StartRoutine(MultiplierTaskRoutine());
         else Services.QueueTask(MULTIPLIER_TASK_KEY, null, MultiplierTaskRoutine);
     }

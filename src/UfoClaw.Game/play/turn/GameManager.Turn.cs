@@ -149,6 +149,8 @@ public sealed partial class GameManager
             }
             player.UpdateClawResult(result.EnergyResult, false);
             player.UpdateEnergyTimer();
+            // The free claws of the first run out are kept pending, as "getUser" has them, until they are claimed.
+            if (result.FreeEnergyRewardList is { } offered) player.m_freeEnergyRewardList = [.. offered.OfType<RewardItem>()];
             if (player.m_totalClawCount == 2) analytics.SendSecondClawOfTheGame();
         }
         analytics.SendClawResult(result, m_gachaManager);
@@ -398,7 +400,8 @@ public sealed partial class GameManager
         Services.CheckForPendingDestroyControllers();
     }
 
-    private void PopTurnOverlay()
+    /// <summary>Lifts the cover the turn laid at claw-down; the jumbo tutorial ends a turn it cancelled this way too.</summary>
+    public void PopTurnOverlay()
     {
         if (m_turnOverlay is null) return;
         PopupManager.Instance?.HideInputBlockOverlay(m_turnOverlay);

@@ -41,19 +41,19 @@ public sealed partial class UFO
             PlaySwitchClaw(from, to);
             yield break;
         }
-        PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+        var block = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
         SetClawVisibility(from, false, true);
         if (IsClawActivatable(from)) yield return Wait.RealSeconds(InTime(from));
         if (!IsClawActivatable(to))
         {
             claw.SetClaw(to);
             OnClawChangedCallback?.Invoke(to);
-            PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+            LiftBlock(block);
             yield break;
         }
         SetClawVisibility(to, true, true);
         yield return Wait.RealSeconds(OutTime(to));
-        PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+        LiftBlock(block);
     }
 
     private static float InTime(CLAW_TYPE type) => type switch
@@ -78,9 +78,15 @@ public sealed partial class UFO
         _ => ANIMATION_QUANTUM_TO_SMALL_TIME,
     };
 
+    // Exactly the block the switch laid: a cover laid over it meanwhile (a tutorial's) stays.
+    private static void LiftBlock(InputBlockOverlay? block)
+    {
+        if (block is not null) PopupManager.Instance?.HideInputBlockOverlay(block);
+    }
+
     private void PlaySwitchClaw(CLAW_TYPE from, CLAW_TYPE to)
     {
-        PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+        var block = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
         IsSwitchingClaw = true;
         string animation = m_clawNames[(int)from] + "_to_" + m_clawNames[(int)to];
         m_clawController?.m_claw?.Node.SetActive(false);
@@ -94,7 +100,7 @@ public sealed partial class UFO
             m_clawController?.SetClaw(to);
             OnClawChangedCallback?.Invoke(to);
             IsSwitchingClaw = false;
-            PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+            LiftBlock(block);
         }));
     }
 

@@ -2,8 +2,8 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// The badge counts' view of the player's cached state. What the player manager does not hold yet (the skin and
-/// home-floor catalogues' new marks, album rewards, evolvable helpers, squadron requests, the festive album, the
-/// tap-claw tutorial) answers "nothing new", as before the player was up; those owners fill their member here.
+/// home-floor catalogues' new marks, album rewards, evolvable helpers, squadron requests, the festive album)
+/// answers "nothing new", as before the player was up; those owners fill their member here.
 /// </summary>
 public sealed class PlayerNotificationSource : INotificationSource
 {
@@ -77,5 +77,6 @@ public sealed class PlayerNotificationSource : INotificationSource
 
     public bool HasFestiveAlbumNews => false;
 
-    public bool IsTapClawTutorialActive => false;
+    public bool IsTapClawTutorialActive =>
+        Tutorial.Framework.TutorialManager.IsRegistered && Tutorial.Framework.TutorialManager.Instance!.GetIsActiveTutorial(NotificationAgent.TAP_CLAW_TUTORIAL);
 }

@@ -127,6 +127,9 @@ public sealed class GetStampAlbumListResult : ResultBase
 
     // ---- stamp-trade events -------------------------------------------------------------------------
 
+    /// <summary>The list whose stamps are marked tradeable now; none while no stamp-trade event runs.</summary>
+    public IReadOnlyList<TradeableStamp>? TradeableStampList => m_tradeableStampList;
+
     /// <summary>Lets the listed limit-send stamps be given while a stamp-trade event runs.</summary>
     public void ApplyTradeableStampList(List<TradeableStamp>? tradeableList)
     {

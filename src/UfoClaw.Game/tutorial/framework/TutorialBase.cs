@@ -27,7 +27,7 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
     protected int m_currentDialogIndex;
     protected bool m_isCompleted;
 
-    private readonly List<InputBlockOverlay> m_covers = [];
+    private readonly OwnedInputBlocks m_covers = new();
     private readonly List<Node> m_liftedControls = [];
     private bool m_isCancelled;
     private bool m_released;
@@ -182,20 +182,11 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
     }
 
     /// <summary>Lays an invisible cover over the screen; every cover pushed is popped when the tutorial goes.</summary>
-    protected InputBlockOverlay? PushCover()
-    {
-        var cover = PopupManager.IsRegistered ? PopupManager.Instance!.ShowInvisibleInputBlockOverlay() : null;
-        if (cover is not null) m_covers.Add(cover);
-        return cover;
-    }
+    protected InputBlockOverlay? PushCover() => m_covers.Push(Popups);
 
-    protected void PopCover()
-    {
-        if (m_covers.Count == 0) return;
-        var cover = m_covers[^1];
-        m_covers.RemoveAt(m_covers.Count - 1);
-        if (PopupManager.IsRegistered && !cover.IsDestroyed) PopupManager.Instance!.HideInputBlockOverlay(cover);
-    }
+    protected void PopCover() => m_covers.Pop(Popups);
+
+    private static PopupManager? Popups => PopupManager.IsRegistered ? PopupManager.Instance : null;
 
     /// <summary>Brings a control in front of the cover; it is put back when the tutorial goes, if the script has not.</summary>
     protected void LiftControl(Node target)
@@ -220,7 +211,7 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
         // Once only: after a cancel the next tutorial may already be showing the manager's pieces.
         if (m_released) return;
         m_released = true;
-        while (m_covers.Count > 0) PopCover();
+        m_covers.PopAll(Popups);
         for (int i = m_liftedControls.Count - 1; i >= 0; i--)
         {
             var target = m_liftedControls[i];

@@ -155,6 +155,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         ring.Node.SetActive(false);
         m_countdown = null;
         SetCatcherTappable(true);
+        Log.Info("Tutorial dialog ready to tap");
         m_nextIndicator!.Node.SetActive(true);
         m_nextIndicator.PlayEffect();
         Log.Info("Tutorial dialog ready for a tap");

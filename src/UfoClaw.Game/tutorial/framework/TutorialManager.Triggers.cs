@@ -31,6 +31,14 @@ public sealed partial class TutorialManager
                 continue;
             }
 
+            if (playing == 0 && GetActiveTutorial() is not null)
+            {
+                // One from the task queue is playing, outside the playing queue: never two at once. A standalone one
+                // fires again later; another waits in the task queue behind it.
+                if (!template.m_isStandaloneTutorial) TaskManager.Ensure().QueueTask(new TutorialTask(template));
+                continue;
+            }
+
             if (!GetIsTutorialInQueue(template.m_tutorialKey))
             {
                 if (playing >= 1 && template.m_isStandaloneTutorial) continue;
@@ -91,7 +99,9 @@ public sealed partial class TutorialManager
     {
         ArgumentNullException.ThrowIfNull(result);
         m_inputData.SetProcessedGachaResultList(result.ResultList);
-        m_inputData.SetFreeEnergyRewardList(result.FreeEnergyRewardList);
+        // The turn that offers the free claws names them; a later one finds them pending if they were not claimed.
+        if (result.FreeEnergyRewardList is { } offered) m_inputData.SetFreeEnergyRewardList(offered);
+        else m_inputData.SetFreeEnergyRewardList(PlayerManager.IsRegistered ? PlayerManager.Instance!.m_freeEnergyRewardList : null);
         TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_PROCESS_COMPLETED);
     }
 

@@ -227,18 +227,26 @@ public sealed class ClawTurnTests : IDisposable
         jumbo.Body.Simulated = false;
         circle.Report(jumbo, true);
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw let go: turn dropped"), "the claw's return after letting go");
+        // The let-go tutorial marks itself done at once; the turn sends nothing.
+        scope.PumpUntil(() => server.Functions.Count > 0, "the let-go tutorial's key");
 
-        Assert.Empty(server.Functions);
+        Assert.Equal(["updateClientTutorial"], server.Functions);
         Assert.Equal(30, PlayerManager.Instance!.m_claw);
         Assert.False(ServerTweenStateManager.Instance!.HasState(GameManager.GRAB_STATE_KEY));
         Assert.False(LiveQueryManager.Instance!.IsDisabled);
         Assert.False(game.IsClawProcessing);
         Assert.Empty(game.ClawedGachaList);
-        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+        // Only the tutorial's own cover is left; tapped away, none is.
+        Assert.Equal(1, PopupManager.Instance!.InputBlockCount());
+        var box = (UfoClaw.Tutorial.Framework.TutorialDialogBox)UfoClaw.Tutorial.Framework.TutorialManager.Instance!.m_dialogBox!;
+        scope.PumpUntil(() => box.IsCatcherTappable, "the let-go tutorial's dialog");
+        box.OnClickInvisibleLayerHandler();
+        scope.PumpUntil(() => UfoClaw.Tutorial.Framework.TutorialManager.Instance.GetActiveTutorial() is null, "the let-go tutorial's end");
+        Assert.Equal(0, PopupManager.Instance.InputBlockCount());
 
         game.m_gameDashboard.GrabButtonClicked();
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
-        Assert.Equal(["collectResources"], server.Functions);
+        Assert.Equal(["updateClientTutorial", "collectResources"], server.Functions);
     }
     [Fact]
     public async Task The_screen_starts_its_services_in_their_order_the_field_before_the_offers_the_bomb_before_the_live_events_the_heartbeat_last()

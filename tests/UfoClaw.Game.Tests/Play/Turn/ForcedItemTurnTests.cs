@@ -88,10 +88,11 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
     internal static int WoundUp(LoginScope scope) => scope.Logs.Entries.Count(e => e.Message == "Claw turn wound up");
 
     /// <summary>
-    /// Grabs with the claw holding one more ball: the given ball of the field, else an orb made for it, reported
-    /// into its grab circle (an item can be forced only onto a ball the stored field holds, and it holds orbs).
+    /// Grabs with the claw holding one more ball: the given ball of the field, else a ball of <paramref name="kind"/>
+    /// (an orb unless told) made for it, reported into its grab circle (an item can be forced only onto a ball the
+    /// stored field holds, and it holds orbs).
     /// </summary>
-    internal static void GrabWith(LoginScope scope, GameManager game, GachaBall? ball)
+    internal static void GrabWith(LoginScope scope, GameManager game, GachaBall? ball, GACHA_TYPE kind = GACHA_TYPE.ORBS)
     {
         var claw = game.GetUFO()!.m_clawController!;
         game.m_gameDashboard!.GrabButtonClicked();
@@ -100,10 +101,10 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
         var centre = circle.Collider!.Transform.TransformPoint(circle.Collider.Offset);
         if (ball is null)
         {
-            var node = Node.Instantiate(new GachaBallTemplate<GachaBall>("Ball_ORBS", 0.22f), game.m_gachaManager!.spawnParent);
+            var node = Node.Instantiate(new GachaBallTemplate<GachaBall>("Ball_" + kind, 0.22f), game.m_gachaManager!.spawnParent);
             node.Transform.Position = new Vector3(centre, 0f);
             ball = node.GetComponent<GachaBall>()!;
-            ball.Init(GACHA_TYPE.ORBS, GACHA_SURFACE_TYPE.GLASS, null, null, 0.22f, 1f);
+            ball.Init(kind, GACHA_SURFACE_TYPE.GLASS, null, null, 0.22f, 1f);
             ball.Body.Simulated = false;
         }
         else

@@ -55,4 +55,33 @@ public sealed class TutorialCatalogueTests
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "catalogues", TutorialCatalogue.FILE_NAME));
         Assert.NotNull(TutorialCatalogue.Parse(text, TutorialCatalogue.FILE_NAME));
     }
+
+    [Fact]
+    public void Every_dialog_a_shipped_tutorial_shows_has_a_text_in_all_sixteen_languages_and_every_row_has_a_raised_trigger()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "data", "catalogues", TutorialCatalogue.FILE_NAME));
+        var templates = TutorialCatalogue.Parse(text, TutorialCatalogue.FILE_NAME);
+        var keys = new List<string> { UfoClaw.Tutorial.Scripts.TutorialBooster.m_boosterUnlockDialogKey };
+        foreach (var template in templates)
+        {
+            for (int n = 0; n < template.m_dialogCount; n++) keys.Add($"{template.m_tutorialKey}_desc_{n}");
+            // Two events nothing raises: a row needs another.
+            var raised = template.m_tutorialTriggers.Select(t => t.m_triggerType & ~(TUTORIAL_TRIGGER_TYPE.EARN_MYSTERIOUS_BALL | TUTORIAL_TRIGGER_TYPE.NEED_REFILL));
+            Assert.True(raised.Any(t => t != TUTORIAL_TRIGGER_TYPE.NONE), template.m_tutorialKey + " has no trigger anything raises");
+        }
+
+        var problems = new List<string>();
+        foreach (var folder in Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "data", "languages")))
+        {
+            var sheet = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(folder, "tutorial.json")))!;
+            foreach (var key in keys)
+            {
+                if (!sheet.TryGetValue(key, out var value) || string.IsNullOrWhiteSpace(value)) problems.Add($"{Path.GetFileName(folder)} lacks {key}");
+                // A number argument, where a text takes one, never breaks it.
+                else _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, value, 7);
+            }
+        }
+        Assert.Equal(16, Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "data", "languages")).Length);
+        Assert.Empty(problems);
+    }
 }

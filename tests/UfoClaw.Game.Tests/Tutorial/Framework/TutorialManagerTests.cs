@@ -135,6 +135,31 @@ public sealed class TutorialManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_instant_tutorial_fired_while_one_from_the_task_queue_plays_never_plays_beside_it()
+    {
+        var queued = ScriptedTutorial.Template("tut_queued", false, false, new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.UPGRADE_BUILDING, false));
+        var after = ScriptedTutorial.Template("tut_after", true);
+        // Tasks are told apart by their templates' names, as the catalogue's rows are.
+        (queued.m_templateName, after.m_templateName) = ("Queued", "After");
+        var manager = Manager(queued, ScriptedTutorial.Template("tut_solo", true, standalone: true), after);
+        var tasks = TaskManager.Ensure();
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.UPGRADE_BUILDING);
+        tasks.CheckTaskQueue();
+        Assert.True(manager.GetIsActiveTutorial("tut_queued"));
+
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        // The standalone one is dropped for now; the other waits behind in the task queue.
+        Assert.Equal(["tut_queued"], ScriptedTutorial.Started);
+        Assert.Equal(1, tasks.QueuedTaskCount);
+
+        ScriptedTutorial.Playing["tut_queued"].Complete(true);
+        m_scope.Frame();
+        m_scope.Frame();
+        Assert.Equal(["tut_queued", "tut_after"], ScriptedTutorial.Started);
+        Assert.Equal(1, PopupManager.Instance!.InputBlockCount());
+    }
+
+    [Fact]
     public void A_cancelled_instant_tutorial_gives_up_its_place_puts_back_its_cover_and_syncs_nothing()
     {
         var manager = Manager(ScriptedTutorial.Template("tut_a", true), ScriptedTutorial.Template("tut_b", true));

@@ -1,0 +1,33 @@
+namespace UfoClaw.UI;
+
+/// <summary>
+/// The invisible input blocks one owner laid, lifted last first and only its own: a block another laid over them
+/// meanwhile (a popup's, a tutorial's cover) stays where it is.
+/// </summary>
+public sealed class OwnedInputBlocks
+{
+    private readonly List<InputBlockOverlay> m_blocks = [];
+
+    public int Count => m_blocks.Count;
+
+    public InputBlockOverlay? Push(PopupManager? popups)
+    {
+        var block = popups?.ShowInvisibleInputBlockOverlay();
+        if (block is not null) m_blocks.Add(block);
+        return block;
+    }
+
+    /// <summary>The last block this owner laid; nothing when none is left.</summary>
+    public void Pop(PopupManager? popups)
+    {
+        if (m_blocks.Count == 0) return;
+        var block = m_blocks[^1];
+        m_blocks.RemoveAt(m_blocks.Count - 1);
+        if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
+    }
+
+    public void PopAll(PopupManager? popups)
+    {
+        while (m_blocks.Count > 0) Pop(popups);
+    }
+}
