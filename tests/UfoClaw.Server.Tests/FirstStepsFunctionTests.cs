@@ -95,4 +95,26 @@ public sealed class FirstStepsFunctionTests
         var next = (await server.Client.CallAsAsync(token, "collectResources", Turn("""{"type": 2}"""))).Result;
         Assert.NotEqual(7, next["collectedResources"]![0]!["itemsReceived"]![0]!["itemType"]!.GetValue<int>());
     }
+
+    [Fact]
+    public async Task A_first_grab_of_several_orbs_brings_one_animal_home_even_where_orbs_hold_animals_most_often()
+    {
+        using var folder = new EventTuningFolder();
+        var tuning = folder.Changing("balls.json", root =>
+        {
+            foreach (var content in root["balls"]!["2"]!.AsArray().Where(c => c!["itemType"]!.GetValue<int>() == 7)) content!["weight"] = 100_000;
+        });
+        await using var server = await TestBackend.StartAsync(tuningDirectory: tuning);
+        var (token, username) = await server.NewPlayerWithFieldAsync();
+
+        var reply = (await server.Client.CallAsAsync(token, "collectResources", Turn("""{"type": 2}, {"type": 2}, {"type": 2}"""))).Result;
+        var items = reply["collectedResources"]!.AsArray().Select(r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()).ToList();
+        Assert.Equal([7], items.Where(i => i == 7));
+        Assert.Equal(3, items.Count);
+        Assert.Single((await server.StateAsync(username)).Habitats.Single(h => h.WorldIndex == 0).AnimalSlots, a => a >= 0);
+
+        // Once that animal is home the next grab's orbs draw as tuned.
+        var next = (await server.Client.CallAsAsync(token, "collectResources", Turn("""{"type": 2}, {"type": 2}"""))).Result;
+        Assert.All(next["collectedResources"]!.AsArray(), r => Assert.Equal(7, r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
+    }
 }

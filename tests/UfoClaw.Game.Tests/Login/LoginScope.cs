@@ -24,13 +24,14 @@ internal sealed class LoginScope : IDisposable
     /// comic as seen and every tutorial of the catalogue as done (the start hands them to the server), as for every
     /// test about the game rather than its tutorials.
     /// </param>
-    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false)
+    /// <param name="catalogueDone">Without first steps: whether the device keeps the catalogue's tutorials done too (a test of tutorials marks its own).</param>
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false, bool catalogueDone = true)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
         PreferencesPath = Path.Combine(preferencesFolder, Preferences.FILE_NAME);
         Preferences.Store = new PreferenceStore(PreferencesPath);
-        if (!firstSteps) SkipFirstSteps();
+        if (!firstSteps) SkipFirstSteps(catalogueDone);
         Clock = new TestClockSource();
         TimeManager.ClockSource = Clock;
         SaveSystem.ResetForNewProcess();
@@ -79,11 +80,19 @@ internal sealed class LoginScope : IDisposable
         StartupScenes.Register(Runtime.Scenes);
     }
 
-    /// <summary>The intro comic seen and every tutorial of the catalogue done on this device, unless the folder says otherwise already.</summary>
-    private static void SkipFirstSteps()
+    /// <summary>
+    /// The intro comic seen and, with <paramref name="catalogueDone"/>, every tutorial of the catalogue done on this
+    /// device, unless the folder says otherwise already.
+    /// </summary>
+    private static void SkipFirstSteps(bool catalogueDone)
     {
         if (Preferences.HasKey(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY)) return;
         Preferences.SetInt(UfoClaw.Player.PlayerManager.INTRO_SEEN_KEY, 1);
+        if (!catalogueDone)
+        {
+            Preferences.Flush();
+            return;
+        }
         var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Paths.DataPath, CatalogueLoader.FOLDER, UfoClaw.Tutorial.Framework.TutorialCatalogue.FILE_NAME)))!;
         var done = catalogue["tutorials"]!.AsArray().ToDictionary(t => t!["tutorialKey"]!.GetValue<string>(), _ => 1);
         Preferences.SetString(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY, System.Text.Json.JsonSerializer.Serialize(done));

@@ -199,6 +199,14 @@ public sealed partial class TutorialGetAnimal : TutorialBase
         while (Menu is { } screens && (screens.TransitionController is { IsTransitioning: true } || screens.GetCurrentMenuType() != MENU_TYPE.GAMEPLAY)) yield return null;
 
         m_step = 15;
+        // A first grab of more orbs than one shows the others once the claw screen is back: the player taps them
+        // away before the helper speaks and the popups of the end come.
+        if (m_manager?.m_gameManager?.m_rewardManager is { IsProcessing: true } rewards)
+        {
+            PopCover();
+            while (rewards.IsProcessing) yield return null;
+            PushCover();
+        }
         ShowDialog(monitor, Text(5), false, 0.5f, 1.5f, 150);
         yield return WaitForDialog();
 
