@@ -14,7 +14,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
-    // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]     (claw turns over loopback, p50/p99)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls] [rounds]     (claw turns over loopback, p50/p99, without and with metrics)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- chat [calls] [postgres://USER@HOST:PORT/DB]   (a squadron chat of 10,000 rows paged, both stores)

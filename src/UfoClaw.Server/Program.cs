@@ -45,7 +45,9 @@ public static class Program
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
             Console.WriteLine($"LiveQuery on {backend.LiveQueryUrl}; version check on {backend.BaseAddress}latest-ver. Ctrl+C stops.");
+            SystemdNotify.Send("READY=1");
             await stop.Task.ConfigureAwait(false);
+            SystemdNotify.Send("STOPPING=1");
             Console.WriteLine("Stopping.");
         }
 

@@ -1,6 +1,11 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using System.Text.RegularExpressions;
 using UfoClaw.Server.Hosting;
+using UfoClaw.Server.Tests.Support;
 
 namespace UfoClaw.Server.Tests;
 
@@ -43,5 +48,78 @@ public sealed partial class DeployFilesTests
         // The proxy's body limit is the server's own.
         Assert.Equal("1m", Directive(proxy, "client_max_body_size"));
         Assert.Equal(1024 * 1024, LocalBackend.MAX_REQUEST_BYTES);
+    }
+
+    private const string SYSTEMD_ANALYZE = "/usr/bin/systemd-analyze";
+
+    [GeneratedRegex(@"Overall exposure level for \S+: (\d+\.\d+)")]
+    private static partial Regex Exposure();
+
+    [ToolFact(SYSTEMD_ANALYZE)]
+    public async Task The_unit_scores_at_most_3_in_systemd_analyze_security()
+    {
+        // As an instance of the template, the way systemd loads it.
+        var folder = Directory.CreateTempSubdirectory("ufoclaw-unit-");
+        var unit = Path.Combine(folder.FullName, "ufoclaw-server@8101.service");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "deploy", "systemd", "ufoclaw-server@.service"), unit);
+        try
+        {
+            using var analyze = Process.Start(new ProcessStartInfo(SYSTEMD_ANALYZE, ["security", "--offline=yes", "--no-pager", unit])
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            })!;
+            var output = await analyze.StandardOutput.ReadToEndAsync() + await analyze.StandardError.ReadToEndAsync();
+            await analyze.WaitForExitAsync();
+
+            var score = Exposure().Match(output);
+            Assert.True(score.Success, output);
+            Assert.True(double.Parse(score.Groups[1].Value, CultureInfo.InvariantCulture) <= 3.0, output);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task The_server_tells_systemd_it_is_ready_once_it_listens_and_that_it_stops_on_SIGTERM()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var folder = Directory.CreateTempSubdirectory("ufoclaw-notify-");
+        try
+        {
+            var path = Path.Combine(folder.FullName, "notify");
+            using var notify = new Socket(AddressFamily.Unix, SocketType.Dgram, ProtocolType.Unspecified);
+            notify.Bind(new UnixDomainSocketEndPoint(path));
+            using var server = StandaloneServer.Start(new Dictionary<string, string> { [SystemdNotify.VARIABLE] = path }, "--port", "0", "--data", Path.Combine(folder.FullName, "data"));
+            _ = await StandaloneServer.ListeningAddressAsync(server);
+            Assert.Equal("READY=1", await ReceiveAsync(notify));
+
+            using (var term = Process.Start("kill", ["-TERM", server.Id.ToString(CultureInfo.InvariantCulture)]))
+            {
+                await term.WaitForExitAsync();
+            }
+
+            Assert.Equal("STOPPING=1", await ReceiveAsync(notify));
+            await server.WaitForExitAsync();
+            Assert.Equal(0, server.ExitCode);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static async Task<string> ReceiveAsync(Socket socket)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        var buffer = new byte[256];
+        var count = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token);
+        return Encoding.UTF8.GetString(buffer, 0, count);
     }
 }

@@ -68,6 +68,17 @@ public sealed class ProxyHostingTests : IDisposable
                 Assert.Equal(HttpStatusCode.RequestEntityTooLarge, refused.StatusCode);
             }
 
+            // The instances' metrics are scraped on their own ports: the public address has none.
+            using (var metrics = await http.GetAsync("metrics"))
+            {
+                Assert.Equal(HttpStatusCode.NotFound, metrics.StatusCode);
+            }
+
+            using (var direct0 = new HttpClient { BaseAddress = direct[0] })
+            {
+                Assert.Contains("ufoclaw_cloud_calls_total{function=", await direct0.GetStringAsync("metrics"));
+            }
+
             // His LiveQuery socket through the proxy hears a row written through the instance it did not land on.
             await using var live = new LiveQueryTestClient(new Uri($"ws://127.0.0.1:{proxy.Port}/parse"));
             Assert.Equal("connected", (await live.ConnectAsync(appId, token))["op"]!.GetValue<string>());
@@ -168,7 +179,8 @@ public sealed class ProxyHostingTests : IDisposable
         }
     }
 
-    private static JsonObject Turn(string token, string requestKey, string balls) =>
+    /// <summary>A claw turn's parameters as the game sends them; <paramref name="balls"/> is the list's JSON inside its brackets.</summary>
+    internal static JsonObject Turn(string token, string requestKey, string balls) =>
         new()
         {
             ["sessionToken"] = token,
@@ -200,7 +212,7 @@ public sealed class ProxyHostingTests : IDisposable
             body = null;
         }
 
-        return new CloudReply(response.StatusCode, body);
+        return new CloudReply(response.StatusCode, body, response.Headers.RetryAfter?.Delta);
     }
 
     private static string[] Lines(List<string> log)

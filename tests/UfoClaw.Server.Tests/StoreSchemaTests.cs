@@ -112,6 +112,31 @@ public sealed class StoreSchemaTests : IDisposable
         await AssertMovedAsync(again);
     }
 
+    [PostgresFact]
+    public async Task The_schema_does_not_move_under_an_instance_of_the_version_before_and_moves_once_it_has_stopped()
+    {
+        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
+        await using (var old = new NpgsqlConnection(connectionString))
+        {
+            old.Open();
+            PostgresSchema.Apply(old, PostgresSchema.Steps.Length - 1);
+        }
+
+        // An instance of the version before, listening as every instance does.
+        var older = new NpgsqlConnectionStringBuilder(connectionString) { ApplicationName = ConnectionBudget.ListenerName(24, 12), Pooling = false };
+        await using (var listening = new NpgsqlConnection(older.ConnectionString))
+        {
+            listening.Open();
+            var refused = await Assert.ThrowsAsync<IOException>(() => PostgresStore.OpenAsync(connectionString));
+            Assert.Contains($"from step {PostgresSchema.Steps.Length - 1} to {PostgresSchema.Steps.Length}, which the 1 instance of an older version", refused.Message);
+            Assert.Contains("stop them first", refused.Message);
+        }
+
+        var log = new List<string>();
+        using var store = await PostgresStore.OpenAsync(connectionString, log: log.Add);
+        Assert.Contains($"database schema moved from step {PostgresSchema.Steps.Length - 1} to {PostgresSchema.Steps.Length}", log);
+    }
+
     /// <summary>A player of the step before, whose document still lists his granted store transactions.</summary>
     private const string PLAYER_WITH_PURCHASES =
         """

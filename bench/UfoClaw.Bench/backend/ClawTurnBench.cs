@@ -10,17 +10,52 @@ namespace UfoClaw.Bench.Backend;
 /// <summary>
 /// "collectResources" round trips over loopback against the real local backend, one client, each call a real turn
 /// (checks, payment, draw, credit, the kept reply). The player is given claws and balls enough for every call.
-/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls]
+/// Each round runs the turns twice, against a backend without metrics (the baseline) and one that serves the
+/// stand-alone server's Prometheus metrics (its address is printed, to be scraped while the turns run), one after
+/// the other and each first in every other round, so that both meet the machine's load alike; the last line gives
+/// the metrics' cost.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls] [rounds]
 /// </summary>
 public static class ClawTurnBench
 {
     public static async Task RunAsync(string[] args)
     {
         int calls = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3000;
+        int rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
+        var times = new[] { new List<double>(calls * rounds), new List<double>(calls * rounds) };
+        for (var round = 0; round < rounds; round++)
+        {
+            // Each goes first in every other round: the first backend of a round meets code the one before it has not compiled.
+            foreach (var metrics in round % 2 == 0 ? (bool[])[false, true] : [true, false])
+            {
+                times[metrics ? 1 : 0].AddRange(await TurnsAsync(calls, metrics));
+            }
+        }
+
+        for (var mode = 0; mode < 2; mode++)
+        {
+            var sorted = times[mode];
+            sorted.Sort();
+            double At(double p) => sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(p * sorted.Count) - 1)];
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"collectResources{(mode == 1 ? ", metrics on" : "")}: {sorted.Count} calls, mean {sorted.Average():F3} ms, p50 {At(0.50):F3} ms, p99 {At(0.99):F3} ms, max {sorted[^1]:F2} ms"));
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"metrics' cost: mean {times[1].Average() / times[0].Average() - 1:P1}"));
+    }
+
+    /// <summary>One backend's turns after a warm-up, each call's time in milliseconds.</summary>
+    private static async Task<List<double>> TurnsAsync(int calls, bool metrics)
+    {
         var dataDirectory = Path.Combine(Path.GetTempPath(), "ufoclaw-bench-" + Guid.NewGuid().ToString("N"));
-        var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory });
+        var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory, Metrics = metrics });
         try
         {
+            if (metrics)
+            {
+                Console.WriteLine($"metrics at {backend.BaseAddress}metrics");
+            }
+
             using var http = ServerLoadBench.Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
             var token = await ServerLoadBench.CreateGuestAsync(http);
             await CallAsync(http, "getUserWorld", new JsonObject { ["sessionToken"] = token });
@@ -43,10 +78,7 @@ public static class ClawTurnBench
                 if (i >= warmup) times.Add(watch.Elapsed.TotalMilliseconds);
             }
 
-            times.Sort();
-            double At(double p) => times[Math.Min(times.Count - 1, (int)Math.Ceiling(p * times.Count) - 1)];
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"collectResources: {calls} calls, p50 {At(0.50):F2} ms, p99 {At(0.99):F2} ms, max {times[^1]:F2} ms"));
+            return times;
         }
         finally
         {

@@ -41,9 +41,10 @@ internal sealed class CloudCallRunner
         var started = Stopwatch.GetTimestamp();
         var trace = new CloudCallTrace();
         CloudCallResult result;
+        CloudFunctionEntry? entry = null;
         try
         {
-            var entry = m_services.Registry.Find(name)
+            entry = m_services.Registry.Find(name)
                 ?? throw new CloudException(RESPONSE_ERROR_CODE.SCRIPT_FAILED, $"Invalid function: \"{name}\"");
             if (entry.Access == CloudFunctionAccess.Developer && !m_services.DeveloperMode)
             {
@@ -56,7 +57,7 @@ internal sealed class CloudCallRunner
             {
                 try
                 {
-                    read = await m_services.Database.ReadAsync(store => ExecuteReading(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                    read = await m_services.Database.ReadAsync(Timed(write: false, store => ExecuteReading(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
                 }
                 catch (CloudCallMustWrite)
                 {
@@ -73,12 +74,12 @@ internal sealed class CloudCallRunner
             {
                 using (await m_playerCalls.EnterAsync(playerId, cancellationToken).ConfigureAwait(false))
                 {
-                    outcome = await m_services.Database.RunSplitAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                    outcome = await m_services.Database.RunSplitAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
                 }
             }
             else
             {
-                outcome = await m_services.Database.RunAsync(store => Execute(entry, args, headerSessionToken, store, trace), cancellationToken).ConfigureAwait(false);
+                outcome = await m_services.Database.RunAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
             }
             if (read is null)
             {
@@ -116,9 +117,37 @@ internal sealed class CloudCallRunner
             result = CloudCallResult.Failure(RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "Internal server error");
         }
 
-        var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : result.StoreUnavailable ? "unavailable" : $"code={(int)result.Code}";
-        m_services.Log(CallLog.Line(name, trace.Player, Stopwatch.GetElapsedTime(started).TotalMilliseconds, outcomeText));
+        m_services.Metrics?.Call(entry?.Name, result, trace.Replayed, Stopwatch.GetElapsedTime(started));
+        if (m_services.LogCall is { } logCall)
+        {
+            var outcomeText = result.IsSuccess ? (trace.Replayed ? "replayed" : "ok") : result.StoreUnavailable ? "unavailable" : $"code={(int)result.Code}";
+            logCall(CallLog.Line(name, trace.Player, Stopwatch.GetElapsedTime(started).TotalMilliseconds, outcomeText));
+        }
         return result;
+    }
+
+    /// <summary>
+    /// The call's work in the store, noting for the metrics how long it waited for its transaction to begin: the
+    /// first run only (a transaction the database gave up runs again).
+    /// </summary>
+    private Func<Store.StoreTransaction, T> Timed<T>(bool write, Func<Store.StoreTransaction, T> work)
+    {
+        if (m_services.Metrics is not { } metrics)
+        {
+            return work;
+        }
+
+        var asked = Stopwatch.GetTimestamp();
+        var began = 0;
+        return store =>
+        {
+            if (Interlocked.Exchange(ref began, 1) == 0)
+            {
+                metrics.StoreWait(write, Stopwatch.GetElapsedTime(asked));
+            }
+
+            return work(store);
+        };
     }
 
     /// <summary>The player whose session the call names, or null when it names none that is valid now.</summary>

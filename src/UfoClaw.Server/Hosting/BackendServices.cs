@@ -46,7 +46,14 @@ internal sealed class BackendServices
     /// <summary>The key of the development identity tokens; empty when none is set.</summary>
     public required string IdentitySecret { get; init; }
 
+    /// <summary>Warnings and failures; always written.</summary>
     public required Action<string> Log { get; init; }
+
+    /// <summary>A line per call, request and LiveQuery connection; null when the log level leaves them out.</summary>
+    public Action<string>? LogCall { get; init; }
+
+    /// <summary>The Prometheus metrics; null when the server serves none.</summary>
+    public ServerMetrics? Metrics { get; init; }
 
     /// <summary>The key the desktop store stand-in signs its receipts with; made from the identity secret.</summary>
     public Shop.StoreReceiptKey StoreKey => m_storeKey ??= new Shop.StoreReceiptKey(IdentitySecret);

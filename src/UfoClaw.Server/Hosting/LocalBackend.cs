@@ -31,15 +31,25 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
     internal static readonly TimeSpan WARM_UP_TIMEOUT = TimeSpan.FromSeconds(5);
 
+    // Long enough for instances started together to be listening, each after its own start.
+    private static readonly TimeSpan BUDGET_RECHECK = TimeSpan.FromSeconds(5);
+
     private readonly WebApplication m_app;
     private readonly PostgresLiveListener? m_listener;
     private readonly Task m_routedWarmUp;
     private readonly IdleMemoryTrim? m_trim;
+    private readonly ServerDrain? m_drain;
+    private readonly CancellationTokenSource m_stopping = new();
+    private readonly Task m_budgetRecheck;
     private int m_stopped;
 
-    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp, IdleMemoryTrim? trim)
+    private LocalBackend(WebApplication app, BackendServices services, int port, PostgresLiveListener? listener, Task routedWarmUp, IdleMemoryTrim? trim, ServerDrain? drain)
     {
         m_trim = trim;
+        m_drain = drain;
+        m_budgetRecheck = services.Database is PostgresStore shared && shared.Budget.Fits
+            ? RecheckBudgetAsync(shared, services.Log, m_stopping.Token)
+            : Task.CompletedTask;
         m_app = app;
         m_listener = listener;
         m_routedWarmUp = routedWarmUp;
@@ -91,13 +101,17 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var tuningDirectory = options.TuningDirectory ?? Path.Combine(dataRoot, "server");
         var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
 
+        // Warnings always; the start's own lines and the lines per call as the log level says.
         var log = options.Log ?? (_ => { });
+        Action<string> info = options.LogLevel <= ServerLogLevel.Info ? log : _ => { };
+        Action<string>? calls = options.LogLevel == ServerLogLevel.Calls ? log : null;
         // The settings, the tuning and the store are read while the web host is built: each is a first run of its
         // own code, and the game waits for the server. Each gets a thread of its own: at the game's start the pool's
         // threads are busy reading ahead, and work queued behind them started up to a tenth of a second late.
         var tuningLoad = OwnThread(() => GameTuning.Load(tuningDirectory), cancellationToken);
         var storeOpen = OwnThread(() => OpenStoreAsync(options, cancellationToken), cancellationToken).Unwrap();
-        var hostBuild = OwnThread(() => BuildHost(options, log), cancellationToken);
+        var drain = options.DrainOnStop ? new ServerDrain() : null;
+        var hostBuild = OwnThread(() => BuildHost(options, drain, log), cancellationToken);
         var clientWarmUp = options.WarmUp ? OwnThread(() => HttpClientWarmUp.RunAsync(log), cancellationToken).Unwrap() : Task.CompletedTask;
         ServerSettings settings;
         ServerSet serverSet;
@@ -119,7 +133,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var ready = new TaskCompletionSource<BackendServices>(TaskCreationOptions.RunContinuationsAsynchronously);
         var warmUp = Task.CompletedTask;
         PostgresLiveListener? listener = null;
-        var trim = options.TrimMemoryWhenIdle ? new IdleMemoryTrim(log) : null;
+        var trim = options.TrimMemoryWhenIdle ? new IdleMemoryTrim(info) : null;
+        var metrics = options.Metrics ? new ServerMetrics() : null;
         try
         {
             if (trim is not null)
@@ -131,8 +146,12 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 });
             }
 
+            // Before the forwarding headers are read: metrics are refused to the proxy's own connections.
+            metrics?.Use(app, options.TrustedProxies);
             ForwardedClient.Use(app, options.TrustedProxies);
             app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(30) });
+            // After the WebSocket middleware, which tells an upgrade from a call.
+            drain?.Use(app);
             ServerRoutes.Map(app, settings, ready.Task, options.LocalStore);
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
             var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()?.Addresses.FirstOrDefault()
@@ -150,10 +169,20 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
             // A fresh seed per start, so new players differ from one install to the next; --seed replays one.
             long seed = options.RandomSeed ?? settings.RandomSeed ?? System.Security.Cryptography.RandomNumberGenerator.GetInt32(int.MaxValue);
-            log($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+            info($"random seed {seed.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
 
             var shared = database as PostgresStore;
+            if (shared?.Budget.Warning() is { } tooMany)
+            {
+                log(tooMany);
+            }
+            else if (shared is not null)
+            {
+                info(shared.Budget.Summary());
+            }
+
             var hub = new LiveQueryHub(shared);
+            metrics?.Watch(hub);
             if (shared is not null)
             {
                 listener = new PostgresLiveListener(shared, hub, log);
@@ -166,7 +195,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 ServerSet = serverSet,
                 AcceptedSets = acceptedSets,
                 Tuning = tuning,
-                LiveEvents = Schedule(tuning, options),
+                LiveEvents = Schedule(tuning, options, info),
                 Registry = CloudFunctionCatalogue.Create(),
                 Database = database,
                 Hub = hub,
@@ -181,6 +210,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 IdentitySecret = options.IdentitySecret
                     ?? (shared is not null ? await shared.IdentitySecretAsync(cancellationToken).ConfigureAwait(false) : IdentitySecretFile.LoadOrCreate(options.DataDirectory)),
                 Log = log,
+                LogCall = calls,
+                Metrics = metrics,
                 TestHook = options.TestHook,
                 TestCallWork = options.TestCallWork,
             };
@@ -190,7 +221,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             // The routing table is built by the first request that is routed: one more, not waited for, builds it
             // before the game's first cloud call.
             var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
-            var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim);
+            var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim, drain);
             log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
@@ -208,6 +239,26 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
 
             await CloseWhenOpenAsync(storeOpen).ConfigureAwait(false);
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Instances started together (<c>systemctl enable --now</c> of several) each counted the others before they
+    /// listened: a few seconds on, the count is made again, and a budget exceeded after all is warned of then.
+    /// </summary>
+    private static async Task RecheckBudgetAsync(PostgresStore store, Action<string> log, CancellationToken stopping)
+    {
+        try
+        {
+            await Task.Delay(BUDGET_RECHECK, stopping).ConfigureAwait(false);
+            if ((await store.CheckBudgetAgainAsync(stopping).ConfigureAwait(false)).Warning() is { } tooMany)
+            {
+                log(tooMany);
+            }
+        }
+        catch (Exception error) when (error is OperationCanceledException or Npgsql.NpgsqlException or IOException or TimeoutException)
+        {
+            // Stopped meanwhile, or the database away: the start's own count stands.
         }
     }
 
@@ -285,10 +336,15 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     /// variables, no default logging), with only the web server and routing: the slim builder took about half as long
     /// again, on the way to the game's first request.
     /// </summary>
-    private static WebApplication BuildHost(LocalBackendOptions options, Action<string> log)
+    private static WebApplication BuildHost(LocalBackendOptions options, ServerDrain? drain, Action<string> log)
     {
         var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelCore();
+        if (drain is not null)
+        {
+            builder.WebHost.UseSockets(drain.Bind);
+        }
+
         builder.Services.AddRoutingCore();
         builder.Logging.AddProvider(new SinkLoggerProvider(log));
         builder.WebHost.ConfigureKestrel(kestrel =>
@@ -302,7 +358,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         return builder.Build();
     }
 
-    private static LiveEventSchedule Schedule(GameTuning tuning, LocalBackendOptions options)
+    private static LiveEventSchedule Schedule(GameTuning tuning, LocalBackendOptions options, Action<string> info)
     {
         var schedule = new LiveEventSchedule(tuning.Events);
         var nowMs = options.Time.GetUtcNow().ToUnixTimeMilliseconds();
@@ -310,7 +366,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         {
             var instance = schedule.AddOneOff(oneOff.LiveEventType, nowMs + (long)oneOff.StartsIn.TotalMilliseconds,
                 (long)oneOff.Duration.TotalMilliseconds, (long)oneOff.RewardPhase.TotalMilliseconds, nowMs);
-            options.Log?.Invoke($"one-off live event {instance.EventId} of kind {instance.LiveEventType} from {instance.StartMs} to {instance.EndMs}");
+            info($"one-off live event {instance.EventId} of kind {instance.LiveEventType} from {instance.StartMs} to {instance.EndMs}");
         }
 
         return schedule;
@@ -326,15 +382,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
 
         var connectionString = StoreAddress.ToConnectionString(address, out var error) ?? throw new ArgumentException(error, nameof(options));
-        if (options.TestStoreConnections is not null || options.TestStoreWait is not null)
-        {
-            var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
-            builder.MaxPoolSize = options.TestStoreConnections ?? builder.MaxPoolSize;
-            builder.Timeout = options.TestStoreWait is { } wait ? Math.Max(1, (int)wait.TotalSeconds) : builder.Timeout;
-            connectionString = builder.ToString();
-        }
-
-        return await PostgresStore.OpenAsync(connectionString, cancellationToken, options.Log).ConfigureAwait(false);
+        var builder = new Npgsql.NpgsqlConnectionStringBuilder(connectionString);
+        builder.MaxPoolSize = options.StoreConnections ?? builder.MaxPoolSize;
+        builder.Timeout = options.TestStoreWait is { } wait ? Math.Max(1, (int)wait.TotalSeconds) : builder.Timeout;
+        var reads = options.StoreReadConnections ?? Math.Max(1, builder.MaxPoolSize / 2);
+        return await PostgresStore.OpenAsync(builder.ToString(), reads, cancellationToken, options.Log).ConfigureAwait(false);
     }
 
     /// <summary>
@@ -349,10 +401,20 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         }
 
         await m_routedWarmUp.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        await m_stopping.CancelAsync().ConfigureAwait(false);
+        await m_budgetRecheck.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        m_stopping.Dispose();
         m_trim?.Dispose();
         try
         {
+            // Behind a proxy: no new connection from here on, so the sockets closed next reopen on another instance.
+            m_drain?.Begin();
             Services.Hub.CloseAll();
+            if (m_drain is not null)
+            {
+                await m_drain.WaitAsync().ConfigureAwait(false);
+            }
+
             await m_app.StopAsync().ConfigureAwait(false);
             await m_app.DisposeAsync().ConfigureAwait(false);
             await Services.Database.CheckpointAsync().ConfigureAwait(false);

@@ -71,6 +71,15 @@ public sealed class LocalBackendOptions
     /// <summary>Where log lines go (one per cloud call, plus warnings); none by default.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>Which lines go to <see cref="Log"/>; by default all of them, a line per call among them.</summary>
+    public ServerLogLevel LogLevel { get; init; }
+
+    /// <summary>
+    /// Serves Prometheus metrics at /metrics (<see cref="ServerMetrics"/>) to any client but a trusted proxy. For the
+    /// stand-alone server; off by default: the game's own backend has nobody to scrape it.
+    /// </summary>
+    public bool Metrics { get; init; }
+
     /// <summary>
     /// Sends itself one version check while the start finishes, so that a client's first request does not also run
     /// the web host's and the HTTP client's code for the first time (a tenth of a second, cold). Off by default.
@@ -78,16 +87,26 @@ public sealed class LocalBackendOptions
     public bool WarmUp { get; init; }
 
     /// <summary>
-    /// Tests only: the most connections a PostgreSQL store opens for state-changing work (reads get half as many),
-    /// in place of <see cref="Store.StoreAddress.MAX_CONNECTIONS"/>. Null by default.
+    /// The most connections a PostgreSQL store opens for calls that change state; null for
+    /// <see cref="Store.StoreAddress.DEFAULT_CONNECTIONS"/>.
     /// </summary>
-    internal int? TestStoreConnections { get; init; }
+    public int? StoreConnections { get; init; }
+
+    /// <summary>The most connections a PostgreSQL store opens for reads; null for half of <see cref="StoreConnections"/>.</summary>
+    public int? StoreReadConnections { get; init; }
 
     /// <summary>
     /// Tests only: how long a call waits for a free PostgreSQL connection, or on the embedded file for another
     /// program's lock on it, before the store counts as unavailable. Null: the store's own bound.
     /// </summary>
     internal TimeSpan? TestStoreWait { get; init; }
+
+    /// <summary>
+    /// Stops as an instance behind a proxy must (<see cref="ServerDrain"/>): listening ends first and the calls that
+    /// still come are answered before the host stops, so a restart costs no call. For the stand-alone server; off by
+    /// default: the game's own backend stops at once with its window.
+    /// </summary>
+    public bool DrainOnStop { get; init; }
 
     /// <summary>
     /// Gives memory back to the system after a quiet spell (<see cref="IdleMemoryTrim"/>): for the stand-alone server,

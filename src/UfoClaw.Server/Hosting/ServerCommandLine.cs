@@ -8,7 +8,7 @@ internal static class ServerCommandLine
 {
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--trusted-proxy ADDRESS]... [--live-event KIND,START,DURATION[,REWARD]]...
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--log-level LEVEL] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
@@ -22,10 +22,21 @@ internal static class ServerCommandLine
           --seed N           random seed (default: drawn from the system at each start)
           --store URL        keep everything in this PostgreSQL database instead of the embedded file, so several
                              instances can serve one game (password, if any, in PGPASSWORD or ~/.pgpass)
+          --store-connections N
+                             with --store: the most connections for calls that change state (default 24)
+          --store-read-connections N
+                             with --store: the most connections for reads (default half of --store-connections);
+                             each instance holds at most both and one more to listen, and the start checks that the
+                             instances running fit in the database's max_connections
           --trusted-proxy ADDRESS
                              the address a reverse proxy connects from (e.g. 127.0.0.2): its X-Forwarded-For and
                              X-Forwarded-Proto headers name the client; from anywhere else, and without this
                              option, they are ignored (repeatable)
+          --log-level LEVEL  calls (the default: a line per call, REST request and LiveQuery connection, and all
+                             below), info (the start's details and the memory given back when idle, and all below)
+                             or warning (only what is out of the ordinary, and where the server listens)
+          --no-metrics       no Prometheus metrics at /metrics (they are served by default, on the loopback port to
+                             any client but the trusted proxy, so not through it)
           --live-event KIND,START,DURATION[,REWARD]
                              with --developer: add a one-off live event of that kind (1 to 25, but 10) starting
                              START seconds after the server starts, running DURATION seconds, with a reward phase
@@ -45,6 +56,9 @@ internal static class ServerCommandLine
         var liveEvents = new List<OneOffLiveEvent>();
         var developer = false;
         var localStore = false;
+        var metrics = true;
+        int? storeConnections = null, storeReadConnections = null;
+        var logLevel = ServerLogLevel.Calls;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -59,6 +73,38 @@ internal static class ServerCommandLine
                     break;
                 case "--local-store":
                     localStore = true;
+                    break;
+                case "--no-metrics":
+                    metrics = false;
+                    break;
+                case "--log-level":
+                    switch (Value())
+                    {
+                        case "calls": logLevel = ServerLogLevel.Calls; break;
+                        case "info": logLevel = ServerLogLevel.Info; break;
+                        case "warning": logLevel = ServerLogLevel.Warning; break;
+                        default:
+                            error = "--log-level needs calls, info or warning.";
+                            return null;
+                    }
+
+                    break;
+                case "--store-connections" or "--store-read-connections":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var pool) || pool is < 1 or > Store.StoreAddress.MAX_POOL)
+                    {
+                        error = $"{arg} needs a number of connections from 1 to {Store.StoreAddress.MAX_POOL}.";
+                        return null;
+                    }
+
+                    if (arg == "--store-connections")
+                    {
+                        storeConnections = pool;
+                    }
+                    else
+                    {
+                        storeReadConnections = pool;
+                    }
+
                     break;
                 case "--port":
                     if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out port) || port > 65535)
@@ -141,6 +187,12 @@ internal static class ServerCommandLine
             return null;
         }
 
+        if ((storeConnections ?? storeReadConnections) is not null && store is null)
+        {
+            error = "--store-connections and --store-read-connections size the PostgreSQL pools: they need --store.";
+            return null;
+        }
+
         return new LocalBackendOptions
         {
             OneOffLiveEvents = liveEvents,
@@ -149,12 +201,17 @@ internal static class ServerCommandLine
             DeveloperMode = developer,
             LocalStore = localStore,
             TrimMemoryWhenIdle = true,
+            DrainOnStop = true,
             ServerSetName = serverSet,
             AcceptedServerSets = accepted,
             TuningDirectory = tuning,
             SettingsFile = settings,
             RandomSeed = seed,
             Store = store,
+            StoreConnections = storeConnections,
+            StoreReadConnections = storeReadConnections,
+            LogLevel = logLevel,
+            Metrics = metrics,
             TrustedProxies = trustedProxies,
             Log = log,
             // Its first player then does not wait for the cold code of the first request.

@@ -27,6 +27,7 @@ internal sealed class LiveQueryConnection
     private readonly LiveQueryAccess m_access;
     private readonly IReadOnlyList<ServerSet> m_acceptedSets;
     private readonly Action<string> m_log;
+    private readonly Action<string>? m_logConnect;
     private readonly Channel<LiveQueryOutgoing> m_outbox = Channel.CreateBounded<LiveQueryOutgoing>(
         new BoundedChannelOptions(OUTBOX_CAPACITY) { SingleReader = true, FullMode = BoundedChannelFullMode.Wait });
     private readonly ConcurrentDictionary<int, LiveSubscription> m_subscriptions = new();
@@ -37,13 +38,14 @@ internal sealed class LiveQueryConnection
     private long m_clientId;
     private int m_closing;
 
-    public LiveQueryConnection(WebSocket socket, LiveQueryHub hub, LiveQueryAccess access, IReadOnlyList<ServerSet> acceptedSets, Action<string> log)
+    public LiveQueryConnection(WebSocket socket, LiveQueryHub hub, LiveQueryAccess access, IReadOnlyList<ServerSet> acceptedSets, Action<string> log, Action<string>? logConnect)
     {
         m_socket = socket;
         m_hub = hub;
         m_access = access;
         m_acceptedSets = acceptedSets;
         m_log = log;
+        m_logConnect = logConnect;
         ConnectionId = Interlocked.Increment(ref s_lastConnectionId);
     }
 
@@ -342,7 +344,7 @@ internal sealed class LiveQueryConnection
             Send(LiveQueryMessages.Connected(m_clientId));
         }
 
-        m_log($"livequery connect player={session?.Username ?? "(none)"} client={m_clientId}");
+        m_logConnect?.Invoke($"livequery connect player={session?.Username ?? "(none)"} client={m_clientId}");
     }
 
     private async Task SubscribeAsync(JsonObject message)

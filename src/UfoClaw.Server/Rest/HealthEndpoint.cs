@@ -8,12 +8,18 @@ namespace UfoClaw.Server.Rest;
 /// GET /parse/health, as Parse Server answers it, for a proxy or a service manager to ask: 200 {"status":"ok"} once
 /// the server has started and its store takes a write transaction within <see cref="PATIENCE"/> (the way every
 /// state-changing call goes: a free connection on PostgreSQL, the file's write lock on the embedded one); 503
-/// {"status":"starting"} before that, and 503 {"status":"unavailable"} while the store cannot take one, both with a
-/// Retry-After. It needs no keys and tells nothing else.
+/// {"status":"starting"} before that, 503 {"status":"unavailable"} while the store cannot take one and 503
+/// {"status":"stopping"} once a stop has begun (<see cref="Hosting.ServerDrain"/>), each with a Retry-After. It needs
+/// no keys and tells nothing else.
 /// </summary>
 internal static class HealthEndpoint
 {
+    public const string PATH = ServerRoutes.PARSE_MOUNT + "/health";
+    public const string STOPPING = "stopping";
+
     public static readonly TimeSpan PATIENCE = TimeSpan.FromSeconds(2);
+
+    public static bool Asks(HttpRequest request) => HttpMethods.IsGet(request.Method) && request.Path.Equals(PATH, StringComparison.OrdinalIgnoreCase);
 
     public static async Task HandleAsync(HttpContext context, Task<BackendServices> ready)
     {
@@ -44,7 +50,7 @@ internal static class HealthEndpoint
         await AnswerAsync(context, answers ? "ok" : "unavailable").ConfigureAwait(false);
     }
 
-    private static Task AnswerAsync(HttpContext context, string status)
+    public static Task AnswerAsync(HttpContext context, string status)
     {
         bool ok = status == "ok";
         if (!ok)

@@ -27,8 +27,8 @@ internal sealed class LiveQueryEndpoint
         }
 
         using var socket = await context.WebSockets.AcceptWebSocketAsync().ConfigureAwait(false);
-        m_services.Log($"livequery open from {ForwardedClient.Of(context)}");
-        var connection = new LiveQueryConnection(socket, m_services.Hub, m_services.Access, m_services.AcceptedSets, m_services.Log);
+        m_services.LogCall?.Invoke($"livequery open from {ForwardedClient.Of(context)}");
+        var connection = new LiveQueryConnection(socket, m_services.Hub, m_services.Access, m_services.AcceptedSets, m_services.Log, m_services.LogCall);
         await connection.RunAsync(m_lifetime.ApplicationStopping).ConfigureAwait(false);
     }
 }

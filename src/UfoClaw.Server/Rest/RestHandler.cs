@@ -31,7 +31,7 @@ internal static class RestHandler
         }
         catch (CloudException error)
         {
-            services.Log($"rest {what} code={(int)error.Code}");
+            services.LogCall?.Invoke($"rest {what} code={(int)error.Code}");
             await JsonReply.ErrorAsync(context.Response, error.Code, error.Message).ConfigureAwait(false);
             return;
         }
@@ -52,7 +52,7 @@ internal static class RestHandler
             return;
         }
 
-        services.Log($"rest {what} ok");
+        services.LogCall?.Invoke($"rest {what} ok");
         if (reply.Location is not null)
         {
             // Absolute, as Parse writes it: a client may resolve it against nothing.

@@ -58,7 +58,7 @@ internal static class ServerRoutes
         app.MapPost(PARSE_MOUNT + "/login", async context => await (await routes).Login.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
         // Answered without waiting for the start to finish: "starting" is an answer too.
-        app.MapGet(PARSE_MOUNT + "/health", context => HealthEndpoint.HandleAsync(context, ready));
+        app.MapGet(HealthEndpoint.PATH, context => HealthEndpoint.HandleAsync(context, ready));
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
         if (localStore)
         {

@@ -217,8 +217,12 @@ internal static class PostgresSchema
         """,
     ];
 
-    /// <summary>Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.</summary>
-    public static int Apply(NpgsqlConnection connection, int? target = null)
+    /// <summary>
+    /// Brings the database up to <paramref name="target"/> steps (all by default); returns the version it found.
+    /// <paramref name="beforeMoving"/> is told the version found and the one to come before any step runs, and may
+    /// refuse by throwing.
+    /// </summary>
+    public static int Apply(NpgsqlConnection connection, int? target = null, Action<int, int>? beforeMoving = null)
     {
         var last = target ?? Steps.Length;
         using var transaction = connection.BeginTransaction();
@@ -233,6 +237,11 @@ internal static class PostgresSchema
         if (found > Steps.Length)
         {
             throw new NewerSchemaException("database", found, Steps.Length);
+        }
+
+        if (last > found)
+        {
+            beforeMoving?.Invoke(found, last);
         }
 
         // DDL is transactional here: every step and the new version commit together or not at all.

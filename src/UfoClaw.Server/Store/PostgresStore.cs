@@ -27,9 +27,10 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     // and one left listening would carry every announcement to the calls that use it next.
     private readonly NpgsqlDataSource m_listenSource;
 
-    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource, NpgsqlDataSource listenSource, Action<string> log)
+    private PostgresStore(NpgsqlDataSource source, NpgsqlDataSource readSource, NpgsqlDataSource listenSource, ConnectionBudget budget, Action<string> log)
     {
         m_log = log;
+        Budget = budget;
         m_source = source;
         m_readSource = readSource;
         m_listenSource = listenSource;
@@ -41,31 +42,45 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 
     internal NpgsqlDataSource ListenSource => m_listenSource;
 
-    /// <summary>Connects and creates or migrates the tables; throws <see cref="IOException"/> when the database cannot be reached.</summary>
-    public static async Task<PostgresStore> OpenAsync(string connectionString, CancellationToken cancellationToken = default, Action<string>? log = null)
+    /// <summary>The connections this instance and the others running on the database may hold, as found at the start.</summary>
+    public ConnectionBudget Budget { get; }
+
+    /// <summary>
+    /// Connects, creates or migrates the tables and checks the connection budget (<see cref="ConnectionBudget"/>);
+    /// throws <see cref="IOException"/> when the database cannot be reached or this instance's pools cannot fit in it.
+    /// The pool for calls is the connection string's; the one for reads holds <paramref name="readConnections"/>.
+    /// </summary>
+    public static async Task<PostgresStore> OpenAsync(string connectionString, int readConnections = StoreAddress.DEFAULT_READ_CONNECTIONS, CancellationToken cancellationToken = default, Action<string>? log = null)
     {
         // A call's statements are synchronous and hold a pool thread while the database works or a row lock is
         // waited for; the thread pool must not have to grow slowly to the number of connections, or the holder of
         // a lock waits for a thread to commit on.
         ThreadPool.GetMinThreads(out var workers, out var completions);
-        ThreadPool.SetMinThreads(Math.Max(workers, StoreAddress.MAX_CONNECTIONS + Environment.ProcessorCount * 2), completions);
+        var calls = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
+        ThreadPool.SetMinThreads(Math.Max(workers, calls.MaxPoolSize + Environment.ProcessorCount * 2), completions);
         // A call's connection is handed to the next call as it is: our calls leave no session state behind (no SET,
         // LISTEN, temporary table or session lock; a transaction's own are gone at its end), and the reset the pool
         // would otherwise send first cost the database six statements per call, more than a call's own reads.
-        var calls = new NpgsqlConnectionStringBuilder(connectionString) { NoResetOnClose = true };
         var source = NpgsqlDataSource.Create(calls.ConnectionString);
         try
         {
+            ConnectionBudget budget;
             await using (var connection = await source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
             {
-                PostgresSchema.Apply(connection);
+                var found = PostgresSchema.Apply(connection, beforeMoving: (from, to) => RefuseWhileOthersRun(connection, from, to));
+                if (found > 0 && found < PostgresSchema.Steps.Length)
+                {
+                    log?.Invoke($"database schema moved from step {found} to {PostgresSchema.Steps.Length}");
+                }
+
+                budget = ConnectionBudget.Check(connection, calls.MaxPoolSize, readConnections);
             }
 
-            // Reads are short: half the writers' connections serve them.
-            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = Math.Max(1, calls.MaxPoolSize / 2) };
+            var reading = new NpgsqlConnectionStringBuilder(calls.ConnectionString) { MaxPoolSize = readConnections };
             reading.Options = string.IsNullOrEmpty(reading.Options) ? "-c default_transaction_read_only=on" : reading.Options + " -c default_transaction_read_only=on";
-            var listening = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false };
-            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString), log ?? (_ => { }));
+            // The listener's name tells the instances that start later what this one may hold.
+            var listening = new NpgsqlConnectionStringBuilder(connectionString) { Pooling = false, ApplicationName = ConnectionBudget.ListenerName(calls.MaxPoolSize, readConnections) };
+            return new PostgresStore(source, NpgsqlDataSource.Create(reading.ConnectionString), NpgsqlDataSource.Create(listening.ConnectionString), budget, log ?? (_ => { }));
         }
         catch (Exception error) when (error is NpgsqlException or TimeoutException)
         {
@@ -76,6 +91,28 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         {
             await source.DisposeAsync().ConfigureAwait(false);
             throw;
+        }
+    }
+
+    /// <summary>The budget counted again, now that the instances started at the same moment as this one listen too.</summary>
+    public async Task<ConnectionBudget> CheckBudgetAgainAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false);
+        return ConnectionBudget.Check(connection, Budget.Writes, Budget.Reads, listening: true);
+    }
+
+    /// <summary>
+    /// An instance running while the schema is behind is of an older version (one of this version would have moved it):
+    /// its statements know only the tables as they are, so the schema does not move under it.
+    /// </summary>
+    private static void RefuseWhileOthersRun(NpgsqlConnection connection, int from, int to)
+    {
+        if (ConnectionBudget.RunningInstances(connection) is var running and > 0)
+        {
+            throw new IOException(
+                $"This version moves the database's schema from step {from} to {to}, which the {running} instance{(running == 1 ? "" : "s")} "
+                + "of an older version running on it cannot use: stop them first (systemctl stop ufoclaw-server@PORT), start this one, then start "
+                + "them again on this version.");
         }
     }
 

@@ -9,12 +9,19 @@ namespace UfoClaw.Server.Store;
 internal static class StoreAddress
 {
     /// <summary>
-    /// Connections one instance keeps to the database at most (and half as many again for reads). Few: the database
-    /// gets on with about as many transactions at once as it has cores, and every one past that only waits inside it
-    /// for a core while holding its connection; the calls past the pool wait here, in order. Under 200 players on one
-    /// machine, 64 made the claw turns' slowest replies about twice as slow as 24 did.
+    /// Connections one instance keeps to the database at most for calls that change state, unless
+    /// --store-connections says otherwise. Few: the database gets on with about as many transactions at once as it has
+    /// cores, and every one past that only waits inside it for a core while holding its connection; the calls past the
+    /// pool wait here, in order. Under 200 players on one machine, 64 made the claw turns' slowest replies about twice
+    /// as slow as 24 did.
     /// </summary>
-    public const int MAX_CONNECTIONS = 24;
+    public const int DEFAULT_CONNECTIONS = 24;
+
+    /// <summary>Connections for reads (--store-read-connections): they are short, and half as many serve them.</summary>
+    public const int DEFAULT_READ_CONNECTIONS = DEFAULT_CONNECTIONS / 2;
+
+    /// <summary>The most either pool may be given: a bound against a typing mistake, far above what any database serves well.</summary>
+    public const int MAX_POOL = 1000;
 
     /// <summary>How long a call waits for a free connection (or for a new one to be made) before the store counts as unavailable.</summary>
     public const int CONNECTION_WAIT_SECONDS = 15;
@@ -49,7 +56,7 @@ internal static class StoreAddress
             // Every call runs the same few statements: prepared once per connection, they skip parsing and planning.
             MaxAutoPrepare = 128,
             AutoPrepareMinUsages = 2,
-            MaxPoolSize = MAX_CONNECTIONS,
+            MaxPoolSize = DEFAULT_CONNECTIONS,
             // Calls of one busy player queue on its row lock while holding a connection; the others wait for one
             // rather than fail (a waiting call holds no lock), but not past the game's own 20 s limit: a call that
             // finds no connection by then is answered 503, which the game and the proxy know to try again.

@@ -2,16 +2,19 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Text.RegularExpressions;
 
 namespace UfoClaw.Server.Tests.Support;
 
 /// <summary>
-/// Debian's nginx run in the foreground (also by the proxy benchmark, which links this file) from a temporary folder with the shipped deploy/nginx/ufoclaw.conf, its
-/// instance ports and listen port filled in; stopped (SIGTERM, so its workers go too) and removed on dispose.
+/// Debian's nginx run in the foreground (also by the proxy benchmark, which links this file) from a temporary folder
+/// with the shipped deploy/nginx/ufoclaw.conf, its instance ports and listen port filled in, and the connection
+/// budget of the shipped deploy/nginx/nginx.conf; stopped (SIGTERM, so its workers go too) and removed on dispose.
 /// </summary>
-public sealed class NginxProxy : IDisposable
+public sealed partial class NginxProxy : IDisposable
 {
     public const string SHIPPED_CONFIG = "deploy/nginx/ufoclaw.conf";
+    public const string SHIPPED_MAIN_CONFIG = "deploy/nginx/nginx.conf";
     private static readonly string[] Binaries = ["/usr/sbin/nginx", "/usr/bin/nginx"];
 
     private readonly Process m_process;
@@ -38,21 +41,29 @@ public sealed class NginxProxy : IDisposable
         : Binary() is null ? "nginx is not installed (apt-get install nginx; .ci/run does): the proxy cases are skipped."
         : null;
 
-    /// <summary>The shipped site file with the given instances in its upstream and the given port to listen on.</summary>
+    /// <summary>
+    /// The shipped site file with the given instances in its upstream and the given port to listen on: each kind of
+    /// upstream line (the instances, their last-resort copies) once per instance, in place of the shipped two.
+    /// </summary>
     public static string FilledConfig(IReadOnlyList<int> instancePorts, int listenPort)
     {
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, SHIPPED_CONFIG)).ToList();
         var servers = lines.FindAll(line => line.TrimStart().StartsWith("server 127.0.0.1:", StringComparison.Ordinal));
-        if (servers.Count != 2)
+        var kinds = servers.GroupBy(line => UpstreamLine().Match(line).Groups[2].Value).ToList();
+        if (kinds.Count == 0 || kinds.Any(kind => kind.Count() != 2))
         {
-            throw new InvalidOperationException($"The shipped upstream lists {servers.Count} instances, not two.");
+            throw new InvalidOperationException("The shipped upstream does not list each kind of line for two instances.");
         }
 
-        var first = lines.IndexOf(servers[0]);
-        var template = servers[0];
-        lines.RemoveAll(servers.Contains);
-        var port = template[(template.IndexOf(':', StringComparison.Ordinal) + 1)..].Split(' ')[0];
-        lines.InsertRange(first, instancePorts.Select(p => template.Replace(":" + port + " ", ":" + p.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal)));
+        foreach (var kind in kinds)
+        {
+            var template = kind.First();
+            var first = lines.IndexOf(template);
+            lines.RemoveAll(kind.Contains);
+            var port = UpstreamLine().Match(template).Groups[1].Value;
+            lines.InsertRange(first, instancePorts.Select(p => template.Replace(":" + port + " ", ":" + p.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal)));
+        }
+
         // The plain-HTTP server only (the TLS one is commented out), on the loopback.
         if (lines.Count(line => line.Trim() == "listen 80;") != 1)
         {
@@ -85,7 +96,8 @@ public sealed class NginxProxy : IDisposable
             worker_processes {{workers}};
             pid {{root}}/nginx.pid;
             error_log {{root}}/error.log warn;
-            events { worker_connections 1024; }
+            worker_rlimit_nofile {{MainDirective("worker_rlimit_nofile")}};
+            events { worker_connections {{MainDirective("worker_connections")}}; }
             http {
                 access_log off;
                 client_body_temp_path {{temp}}/body;
@@ -152,6 +164,16 @@ public sealed class NginxProxy : IDisposable
     }
 
     private static string? Binary() => Binaries.FirstOrDefault(File.Exists);
+
+    /// <summary>A directive's value in the shipped nginx.conf (the connection budget the host runs with).</summary>
+    public static string MainDirective(string name) =>
+        Regex.Match(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, SHIPPED_MAIN_CONFIG)), $@"^\s*{name}\s+([^;]+);", RegexOptions.Multiline) is { Success: true } found
+            ? found.Groups[1].Value.Trim()
+            : throw new InvalidOperationException($"The shipped nginx.conf sets no {name}.");
+
+    // "    server 127.0.0.1:8101 max_fails=1 fail_timeout=10s;": the port, and what follows it.
+    [GeneratedRegex(@"server 127\.0\.0\.1:(\d+) (.*)$")]
+    private static partial Regex UpstreamLine();
 
     private static int FreePort()
     {

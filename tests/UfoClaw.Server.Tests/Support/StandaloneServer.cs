@@ -5,7 +5,10 @@ namespace UfoClaw.Server.Tests.Support;
 /// <summary>The stand-alone server binary run as its own process, as a host runs it.</summary>
 public static class StandaloneServer
 {
-    public static Process Start(params string[] args)
+    public static Process Start(params string[] args) => Start(new Dictionary<string, string>(), args);
+
+    /// <summary>Starts the server with <paramref name="environment"/> added to the test's own.</summary>
+    public static Process Start(IReadOnlyDictionary<string, string> environment, params string[] args)
     {
         var info = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "UfoClaw.Server"))
         {
@@ -13,6 +16,11 @@ public static class StandaloneServer
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        foreach (var (name, value) in environment)
+        {
+            info.Environment[name] = value;
+        }
+
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);

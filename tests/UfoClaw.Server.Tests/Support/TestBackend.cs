@@ -119,7 +119,7 @@ public sealed class TestBackend : IAsyncDisposable
             DeveloperMode = m_developer,
             // Most tests buy through the desktop store; a test of the store being off asks for that.
             LocalStore = m_localStore,
-            TestStoreConnections = m_storeConnections,
+            StoreConnections = m_storeConnections,
             TestStoreWait = m_storeWait,
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,

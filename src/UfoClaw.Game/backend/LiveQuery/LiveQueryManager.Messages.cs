@@ -53,7 +53,8 @@ public sealed partial class LiveQueryManager
         if (!map.TryGetValue("op", out var op) || op is not string opText) return;
 
         var requestId = map.TryGetValue("requestId", out var id) && id is long number ? (LIVEQUERY_REQUEST_ID)number : 0;
-        switch (ConvertToOPType(opText))
+        var opType = ConvertToOPType(opText);
+        switch (opType)
         {
             case PARSE_OP_TYPE.CONNECTED:
                 // After a refusal the pause keeps growing until a subscription is taken, or a refused one would loop.
@@ -71,7 +72,8 @@ public sealed partial class LiveQueryManager
                 break;
             case PARSE_OP_TYPE.CREATE:
             case PARSE_OP_TYPE.UPDATE:
-                if (map.TryGetValue("object", out var row) && row is IDictionary<string, object?> rowMap) HandleRow(requestId, rowMap);
+                if (map.TryGetValue("object", out var row) && row is IDictionary<string, object?> rowMap)
+                    HandleRow(requestId, rowMap, isNew: opType == PARSE_OP_TYPE.CREATE);
                 break;
             case PARSE_OP_TYPE.UNSUBSCRIBED:
                 OnUnsubscribed(requestId);
@@ -129,6 +131,7 @@ public sealed partial class LiveQueryManager
         }
         callback?.Invoke();
         Log.Info($"<color=orange>LiveQuery SUBSCRIBED: {requestId}!</color>");
+        StartReReads(requestId);
     }
 
     private void OnUnsubscribed(LIVEQUERY_REQUEST_ID requestId)
@@ -156,25 +159,34 @@ public sealed partial class LiveQueryManager
         if (m_squadMessageSubscribed || OnSquadMessageSubcribed is not null)
         {
             m_squadMessageSubscribed = false;
-            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronMessage(squadronId, OnSquadMessageSubcribed);
+            if (LiveQueryEnvironment.IsInSquadron)
+            {
+                m_reReadOnConfirm.Add(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT);
+                Subscribe_SquadronMessage(squadronId, OnSquadMessageSubcribed);
+            }
         }
         if (m_squadActivitySubscribed || OnSquadActivitySubcribed is not null)
         {
             m_squadActivitySubscribed = false;
-            if (LiveQueryEnvironment.IsInSquadron) Subscribe_SquadronActivity(squadronId, OnSquadActivitySubcribed);
+            if (LiveQueryEnvironment.IsInSquadron)
+            {
+                m_reReadOnConfirm.Add(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY);
+                Subscribe_SquadronActivity(squadronId, OnSquadActivitySubcribed);
+            }
         }
         m_liveNotificationSubscribed = false;
+        m_reReadOnConfirm.Add(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION);
         Subscribe_LiveNotification(OnLiveNotificationSubcribed);
         m_needResubscribe = false;
     }
 
-    private void HandleRow(LIVEQUERY_REQUEST_ID requestId, IDictionary<string, object?> row)
+    private void HandleRow(LIVEQUERY_REQUEST_ID requestId, IDictionary<string, object?> row, bool isNew)
     {
         try
         {
             switch (requestId)
             {
-                case LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION: HandleLiveNotification(row); break;
+                case LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION: HandleLiveNotification(row, isNew); break;
                 case LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY: HandleSquadronActivity(row); break;
                 case LIVEQUERY_REQUEST_ID.SQUADRON_CHAT: HandleSquadronChat(row); break;
             }
@@ -186,10 +198,16 @@ public sealed partial class LiveQueryManager
         }
     }
 
-    private void HandleLiveNotification(IDictionary<string, object?> row)
+    private void HandleLiveNotification(IDictionary<string, object?> row, bool isNew)
     {
         Log.Info("<color=orange>INCOMING LIVE NOTIFICATION!!!</color>");
         if (!LiveQueryRow.Has(row, "type", out _)) return;
+        // A new row the re-read after a reconnect already handed on (it committed as the subscription was taken).
+        if (!Notifications.Had(ParseUtils.TryGetString(row, "objectId")) && isNew)
+        {
+            Log.Info("LiveQuery: a notification already had from the re-read is not shown again");
+            return;
+        }
         var type = (LIVE_NOTIFICATION_TYPE)ParseUtils.GetInt32(row, "type");
         DateTime? createdAt = LiveQueryRow.Has(row, "createdAt", out var created)
             ? LiveQueryRow.IsoToUtc(created, "createdAt")
@@ -203,6 +221,12 @@ public sealed partial class LiveQueryManager
         var record = LiveQueryFactory.CreateLiveNotificationEvent(ParseUtils.TryGetString(row, "objectId"), type, data, createdAt);
         if (record is null) return;
         if (LiveQueryRow.Has(row, "activator", out _)) record.SetActivatorUsername(ParseUtils.GetString(row, "activator"));
+        DeliverNotification(record);
+    }
+
+    /// <summary>A notification to the plates and the player state, or held back while a claw turn runs.</summary>
+    private void DeliverNotification(LQLiveNotificationBase record)
+    {
         if (m_isDisabled) m_pendingEventList.Add(record);
         else OnLiveQueryReceived?.Invoke(record);
     }

@@ -13,7 +13,8 @@ namespace UfoClaw.Backend.LiveQuery;
 /// <remarks>
 /// A socket that fails or that the server closes is reopened after a pause that grows from
 /// <see cref="REOPEN_FIRST_DELAY"/> to <see cref="REOPEN_MAX_DELAY"/> seconds, and the subscriptions are sent
-/// again once the server confirms the new connection. A socket is always closed before another replaces it.
+/// again once the server confirms the new connection; each confirmed again runs the re-reads of what the socket may
+/// have missed meanwhile (<see cref="AddReRead"/>). A socket is always closed before another replaces it.
 /// An "error" the server marks with "reconnect": true (a fault on its side, or a subscription it could not take)
 /// is handled the same way: the socket is reopened after the growing pause and everything is subscribed again;
 /// meanwhile <see cref="IsSubscribed"/> is false. Subscriptions name their keys as "keys", the name current
@@ -107,6 +108,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
         m_subscriptionsSuspended = false;
         m_refusedByServer = false;
         m_reopenAttempts = 0;
+        ResetReReads();
         CloseSocket();
     }
 

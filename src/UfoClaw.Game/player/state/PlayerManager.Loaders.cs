@@ -203,6 +203,8 @@ public sealed partial class PlayerManager
     public void InitNews(GetUserNewsListResult news)
     {
         m_newsList = news?.NewsList ?? [];
+        // What the player sees in his news from here; what comes later reaches him live, or by a reconnect's re-read.
+        (Backend.LiveQuery.LiveQueryManager.IsInitialized ? Backend.LiveQuery.LiveQueryManager.Instance : null)?.Notifications.Start(m_newsList);
         NotificationAgent.Instance.UpdateNotificationCount(NOTIFICATION_TYPE.NEWS);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Backend;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
@@ -18,17 +19,34 @@ internal sealed class LiveQueryScope : IDisposable
     private readonly PipelineScope m_pipeline;
 
     public LiveQueryScope(LocalBackendFixture server)
+        : this(new PipelineScope(server), server.Backend)
     {
-        m_pipeline = new PipelineScope(server);
+    }
+
+    private LiveQueryScope(PipelineScope pipeline, UfoClaw.Server.Hosting.LocalBackend pusher)
+    {
+        m_pipeline = pipeline;
         LiveQueryEnvironment.ResetToDefaults();
         Token = m_pipeline.SignInGuest();
         Username = m_pipeline.Manager.Username!;
         Global.PlayerSession = new TestPlayerSession(Username);
-        Pusher = new LiveRowPusher(server.Backend);
+        Pusher = new LiveRowPusher(pusher);
         Manager = CoreTestScope.Spawn<LiveQueryManager>("LiveQueryManager");
         Manager.FrameSent += Frames.Add;
         Manager.OnLiveQueryReceived += Plates.Add;
         Manager.OnLQSquadronActivityReceived += Squad.Add;
+    }
+
+    /// <summary>
+    /// The game's client on the backend at <paramref name="port"/> (a proxy in front of several instances); rows are
+    /// pushed through <paramref name="pusher"/>, a server on the same database that the client does not talk to.
+    /// </summary>
+    public static LiveQueryScope At(int port, UfoClaw.Server.Hosting.LocalBackend pusher)
+    {
+        var pipeline = new PipelineScope();
+        ParseSetting.Instance.SetLocalBackendPort(port);
+        ParseSetup.createInstanceIfNeed();
+        return new LiveQueryScope(pipeline, pusher);
     }
 
     public PipelineScope Pipeline => m_pipeline;
