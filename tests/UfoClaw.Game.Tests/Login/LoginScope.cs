@@ -99,6 +99,16 @@ internal sealed class LoginScope : IDisposable
         Preferences.Flush();
     }
 
+    /// <summary>Before the start: a tutorial of the catalogue left open on the device, for a test about what waits for it.</summary>
+    public static void OpenTutorial(string key)
+    {
+        const string RECORD = UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY;
+        var done = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(Preferences.GetString(RECORD, "{}"))!;
+        done.Remove(key);
+        Preferences.SetString(RECORD, System.Text.Json.JsonSerializer.Serialize(done));
+        Preferences.Flush();
+    }
+
     public EngineRuntime Runtime { get; }
 
     public TestClockSource Clock { get; }
