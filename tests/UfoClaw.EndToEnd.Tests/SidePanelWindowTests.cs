@@ -22,7 +22,8 @@ public sealed class SidePanelWindowTests : IDisposable
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        // Once the claw screen has settled: its late first entry would take the panel's swipe.
+        game.WaitForClawScreenSettled();
         var field = game.Screenshot(Shot("field"));
 
         game.Click(MENU_X, MENU_Y);
