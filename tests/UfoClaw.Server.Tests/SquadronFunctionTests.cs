@@ -431,7 +431,9 @@ public sealed class SquadronFunctionTests
         await server.Client.CallAsAsync(starry.Token, "joinSquadron", Id(mine));
         var bots = server.Backend.Services.Tuning.Squadron.Bots;
 
-        var listed = (await server.Client.CallAsAsync(starry.Token, "getSquadronListing", new JsonObject { ["searchText"] = "" })).Result["squadrons"]!.AsArray();
+        var outsider = await PlayerAsync(server);
+        var listed = (await server.Client.CallAsAsync(outsider.Token, "getSquadronListing", new JsonObject { ["searchText"] = "" })).Result["squadrons"]!.AsArray();
+        var listedToMember = (await server.Client.CallAsAsync(starry.Token, "getSquadronListing", new JsonObject { ["searchText"] = "" })).Result["squadrons"]!.AsArray();
         var search = (await server.Client.CallAsAsync(starry.Token, "getSquadronListing", new JsonObject { ["searchText"] = "zETA" })).Result["squadrons"]!.AsArray();
         var botSearch = (await server.Client.CallAsAsync(starry.Token, "getSquadronListing", new JsonObject { ["searchText"] = bots[0].Name.ToUpperInvariant() })).Result["squadrons"]!.AsArray();
         var tooShort = (await server.Client.CallAsAsync(starry.Token, "getSquadronListing", new JsonObject { ["searchText"] = "Ze" })).Result["squadrons"]!.AsArray();
@@ -444,6 +446,8 @@ public sealed class SquadronFunctionTests
         // A made-up squadron that is full (six members here) is not offered.
         var fullBots = bots.Where(b => b.Members.Count >= 6).Select(b => b.SquadronId);
         Assert.Equal(bots.Count - fullBots.Count() + 1, listed.Count);
+        // His own squadron is not recommended to a member; a search still finds it.
+        Assert.Equal(listed.Skip(1).Select(s => s!["squadronId"]!.GetValue<string>()), listedToMember.Select(s => s!["squadronId"]!.GetValue<string>()));
         Assert.Equal(mine, Assert.Single(search)!["squadronId"]!.GetValue<string>());
         Assert.Equal(bots[0].SquadronId, Assert.Single(botSearch)!["squadronId"]!.GetValue<string>());
         Assert.Empty(tooShort);

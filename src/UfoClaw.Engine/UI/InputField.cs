@@ -24,6 +24,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     public event Action<string>? OnSubmit;
 
+    /// <summary>The field took the focus: a press on it, or <see cref="ActivateInputField"/>.</summary>
+    public event Action? OnFocused;
+
     /// <summary>The label that shows the text.</summary>
     public Label? TextLabel { get; set; }
 
@@ -110,6 +113,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         ResetBlink();
         var events = EventSystem.Current;
         if (events is not null && events.Selected != Node) events.SetSelected(Node);
+        OnFocused?.Invoke();
     }
 
     public void DeactivateInputField()

@@ -42,11 +42,13 @@ public static class GamePainters
         HelperScreenPainter.Register(library);
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
+        SocialPainter.Register(library);
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
+        SquadronScreenPainter.Register(library);
     }
 }

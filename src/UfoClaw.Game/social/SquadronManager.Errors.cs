@@ -6,9 +6,16 @@ namespace UfoClaw.Social;
 /// <summary>How failed squadron calls reach the player: a squadron box, a resync of collaborations, or the general handling.</summary>
 public sealed partial class SquadronManager
 {
+    /// <summary>
+    /// How many squadron calls have failed so far: a screen waiting for a call's callback ends its wait when this moves,
+    /// since a failed call never calls back.
+    /// </summary>
+    public int FailedCallCount { get; private set; }
+
     public override void OnExceptionHandler(ErrorResponse error)
     {
         ArgumentNullException.ThrowIfNull(error);
+        FailedCallCount++;
         switch (error.GetResponseErrorCode())
         {
             case RESPONSE_ERROR_CODE.SQUADRON_FULL:

@@ -46,6 +46,7 @@ public sealed partial class SquadronManager
         SetMySquadronInfo(null, null);
         OnPlayerLeftSquadron?.Invoke();
         if (Popups is not { } popups || !popups.IsPopupInStack(POPUP_TYPE.SQUADRON)) return;
+        Log.Info("Squadron notice: leave_sqd_kicked_msg (pushed)");
         ShowMessageBox(SquadronText.Get("leave_sqd_kicked_msg"), "", "", _ =>
         {
             var status = m_mySquadStatusResult ??= new SquadStatusResult(null);

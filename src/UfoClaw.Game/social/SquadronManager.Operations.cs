@@ -29,10 +29,8 @@ public sealed partial class SquadronManager
     /// waits for its leader. On failure the error callback hears the code before the error is shown. The cache is the
     /// caller's to set.
     /// </summary>
-    public void JoinSquadron(string squadronId, Action<bool>? onComplete, Action<RESPONSE_ERROR_CODE>? onError)
-    {
-        ShowLoadingIndicator();
-        StartRoutine(RunCloudCommand(Backend.JoinSquadron(squadronId), reply =>
+    public void JoinSquadron(string squadronId, Action<bool>? onComplete, Action<RESPONSE_ERROR_CODE>? onError) =>
+        Run(Backend.JoinSquadron(squadronId), reply =>
         {
             HideLoadingIndicator();
             if (reply.IsAutoJoined)
@@ -45,12 +43,7 @@ public sealed partial class SquadronManager
             {
                 onComplete?.Invoke(false);
             }
-        }, error =>
-        {
-            onError?.Invoke(error.GetResponseErrorCode());
-            OnExceptionHandler(error);
-        }));
-    }
+        }, onError);
 
     /// <summary>The leader's edit of a copy of the squadron, which becomes the cached squadron once taken.</summary>
     public void EditSquadronInfo(SquadronInfo edited, Action? onComplete)
@@ -155,8 +148,11 @@ public sealed partial class SquadronManager
             HideLoadingIndicator();
         });
 
-    /// <summary>A squadron by id, or the player's own without one; as his own (<paramref name="isPlayerSquadron"/>) it refreshes the cache.</summary>
-    public void GetSquadron(string? squadronId, bool isPlayerSquadron, Action<GetSquadronResult>? onComplete) =>
+    /// <summary>
+    /// A squadron by id, or the player's own without one; as his own (<paramref name="isPlayerSquadron"/>) it refreshes
+    /// the cache. On failure the error callback hears the code (a squadron gone is 500002) before the error is shown.
+    /// </summary>
+    public void GetSquadron(string? squadronId, bool isPlayerSquadron, Action<GetSquadronResult>? onComplete, Action<RESPONSE_ERROR_CODE>? onError = null) =>
         Run(Backend.GetSquadron(squadronId), reply =>
         {
             HideLoadingIndicator();
@@ -167,7 +163,7 @@ public sealed partial class SquadronManager
             }
 
             onComplete?.Invoke(reply);
-        });
+        }, onError);
 
     /// <summary>
     /// Whether the player is in a squadron; with <paramref name="fetch"/> a member's squadron is fetched as his own
@@ -202,9 +198,13 @@ public sealed partial class SquadronManager
 
     private static ParseManager Backend => ParseManager.Instance!;
 
-    private void Run<T>(CloudCommand<T> command, Action<T> onSuccess) where T : ResultBase
+    private void Run<T>(CloudCommand<T> command, Action<T> onSuccess, Action<RESPONSE_ERROR_CODE>? onError = null) where T : ResultBase
     {
         ShowLoadingIndicator();
-        StartRoutine(RunCloudCommand(command, onSuccess, OnExceptionHandler));
+        StartRoutine(RunCloudCommand(command, onSuccess, error =>
+        {
+            onError?.Invoke(error.GetResponseErrorCode());
+            OnExceptionHandler(error);
+        }));
     }
 }

@@ -222,6 +222,12 @@ public sealed class PopupMessageBox : PopupBaseController
     /// <summary>Closes the box from the stack it lies on, without answering.</summary>
     public void HidePopup() => CloseFromItsStack();
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Message box shown: " + (DescText?.Text ?? ""));
+    }
+
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);

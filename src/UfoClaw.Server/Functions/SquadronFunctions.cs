@@ -55,7 +55,7 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
         {
             var other = call.Store.Squadrons.Find(requested) ?? throw SquadronRules.NotFound(requested);
             var roster = SquadronRoster.Read(call, other);
-            return new JsonObject { ["squadron"] = roster.Describe(false), ["squads"] = roster.DescribeMembers(call.Tuning.Squadron, call.NowMs) };
+            return new JsonObject { ["squadron"] = roster.Describe(false), ["squads"] = roster.DescribeMembers(call) };
         }
 
         var reply = new JsonObject();
@@ -70,7 +70,7 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
             }
 
             reply["squadron"] = roster.Describe(call.Store.JoinRequests.HasPending(id));
-            reply["squads"] = roster.DescribeMembers(call.Tuning.Squadron, call.NowMs);
+            reply["squads"] = roster.DescribeMembers(call);
             var own = call.Player.Squadron;
             squadInfo["nextRequestTime"] = new JsonObject { ["energy"] = own.NextEnergyRequestMs, ["stamp"] = own.NextStampRequestMs };
         }
@@ -96,8 +96,9 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
     {
         var text = (args.TryGetString("searchText", SquadronRules.NAME_MAX_LENGTH * 4, "") ?? "").Trim();
         var tuning = call.Tuning.Squadron;
+        // Recommendations are squadrons to join: never the caller's own.
         List<Store.StoredSquadron> found = text.Length == 0
-            ? call.Store.Squadrons.ListOpen(call.Tuning.GameData.MaxSquadMembers, tuning.ListingSize)
+            ? call.Store.Squadrons.ListOpen(call.Tuning.GameData.MaxSquadMembers, tuning.ListingSize).Where(s => s.Id != call.Account.SquadronId).ToList()
             : text.Length < SquadronRules.MIN_SEARCH_LENGTH ? [] : call.Store.Squadrons.Search(text, tuning.ListingSize);
         var playerStars = call.Store.Squadrons.PlayerStars(found.Select(s => s.Id).ToList());
         var described = found.Select(squadron =>

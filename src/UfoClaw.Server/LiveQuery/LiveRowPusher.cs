@@ -123,6 +123,24 @@ public sealed class LiveRowPusher
             return true;
         });
 
+    /// <summary>
+    /// Sets the player's four squadron notices (kicked, leadership reclaimable, no longer leader, made leader) as the
+    /// squadron calls leave them; returns whether the player exists.
+    /// </summary>
+    public Task<bool> SetSquadronNoticesAsync(string username, bool kicked, bool reclaimable, bool notLeader, bool becameLeader) =>
+        m_backend.Services.Database.RunAsync(store =>
+        {
+            if (store.Players.FindByUsername(username) is not { } account)
+            {
+                return false;
+            }
+
+            var squadron = account.State.Squadron;
+            (squadron.IsKickedNotice, squadron.IsLeaderReclaimableNotice, squadron.IsNotLeaderNotice, squadron.IsBecameLeaderNotice) = (kicked, reclaimable, notLeader, becameLeader);
+            store.Players.Save(account, Players.PlayerStateJson.Write(account.State), m_backend.Services.NowMs);
+            return true;
+        });
+
     /// <summary>Puts the player on a planet by its world index (squadrons open from 2 on); returns whether the player exists.</summary>
     public Task<bool> SetWorldIndexAsync(string username, int worldIndex) =>
         m_backend.Services.Database.RunAsync(store =>

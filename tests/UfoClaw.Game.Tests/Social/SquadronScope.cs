@@ -67,6 +67,10 @@ internal sealed class SquadronScope : IDisposable
         return reply.Result;
     }
 
+    /// <summary>Another player's call that must fail: its error code.</summary>
+    public int CallRefused(string token, string function, JsonObject? args = null) =>
+        LiveQueryScope.Server(() => m_others.CallAsAsync(token, function, args)).ErrorCode;
+
     /// <summary>Runs the manager's call and pumps frames until its callback has run; returns what it handed over.</summary>
     public T Await<T>(Action<Action<T>> start, string what)
     {

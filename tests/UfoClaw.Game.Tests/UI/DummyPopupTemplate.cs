@@ -4,9 +4,13 @@ using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.UI;
 
-/// <summary>The template of a <see cref="DummyPopup"/>: the usual root and a panel.</summary>
-internal sealed class DummyPopupTemplate(POPUP_TYPE type, bool singleInstance = true, bool overlayTapCloses = false, bool loadOnDemand = true)
-    : PopupTemplate("Dummy" + type)
+/// <summary>
+/// The template of a <see cref="DummyPopup"/>: the usual root and a panel. Registered after the popup manager was made,
+/// it must bear the name the manager's table gave its type (<paramref name="name"/>: "Popup" and the type for a type
+/// the game has no template of yet).
+/// </summary>
+internal sealed class DummyPopupTemplate(POPUP_TYPE type, bool singleInstance = true, bool overlayTapCloses = false, bool loadOnDemand = true, string? name = null)
+    : PopupTemplate(name ?? "Dummy" + type)
 {
     public override POPUP_TYPE PopupType => type;
 

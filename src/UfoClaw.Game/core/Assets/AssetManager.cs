@@ -107,6 +107,13 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
     {
         string guid = reference.AssetGUID;
         if (m_assetDict.TryGetValue(guid, out var handle)) return handle is not null;
+        StartLoad<T>(guid);
+        return false;
+    }
+
+    // Apart from the look-up above, whose every call would otherwise make the load's closure.
+    private void StartLoad<T>(string guid) where T : class
+    {
         m_assetDict[guid] = null;
         var load = Assets.LoadAssetAsync<T>(guid);
         load.Completed += _ =>
@@ -114,7 +121,6 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
             m_assetDict[guid] = load;
             Log.Info($"Loaded asset {guid}");
         };
-        return false;
     }
 
     /// <summary>Runs <paramref name="onLoaded"/> once the GUID's load has completed; ends silently when the entry goes meanwhile.</summary>
@@ -203,19 +209,33 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
     public bool RequestSetImage(Image image, AssetReferenceAtlasedSprite reference, bool useNativeSize = false, Action? onSet = null)
     {
         m_imageDict[image] = reference;
-        bool loaded = RequestSpriteAtlasAsset(reference);
-        StartRoutine(WaitUntilAssetLoaded(reference.AssetGUID, () =>
+        // A loaded atlas sets the picture at once, as the wait would in this same frame, without making one.
+        if (RequestSpriteAtlasAsset(reference))
         {
-            if (!m_imageDict.TryGetValue(image, out var latest) || !ReferenceEquals(latest, reference)) return;
-            m_imageDict.Remove(image);
-            if (!image.IsDestroyed)
-            {
-                image.Sprite = GetSprite(reference);
-                if (useNativeSize) image.SetNativeSize();
-            }
-            onSet?.Invoke();
-        }));
-        return loaded;
+            SetRequestedImage(image, reference, useNativeSize, onSet);
+            return true;
+        }
+
+        WaitToSetImage(image, reference, useNativeSize, onSet);
+        return false;
+    }
+
+    // Apart, so that a loaded atlas's request makes no closure.
+    private void WaitToSetImage(Image image, AssetReferenceAtlasedSprite reference, bool useNativeSize, Action? onSet) =>
+        StartRoutine(WaitUntilAssetLoaded(reference.AssetGUID, () => SetRequestedImage(image, reference, useNativeSize, onSet)));
+
+    // Only the image's latest request sets it: a later one for the same image may have come meanwhile.
+    private void SetRequestedImage(Image image, AssetReferenceAtlasedSprite reference, bool useNativeSize, Action? onSet)
+    {
+        if (!m_imageDict.TryGetValue(image, out var latest) || !ReferenceEquals(latest, reference)) return;
+        m_imageDict.Remove(image);
+        if (!image.IsDestroyed)
+        {
+            image.Sprite = GetSprite(reference);
+            if (useNativeSize) image.SetNativeSize();
+        }
+
+        onSet?.Invoke();
     }
 
     public bool RequestSetImage(Image image, AssetReferenceSprite reference, bool useNativeSize = false, Action? onSet = null)

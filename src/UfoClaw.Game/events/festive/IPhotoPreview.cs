@@ -4,4 +4,7 @@ namespace UfoClaw.Events;
 public interface IPhotoPreview
 {
     void SetPhotoResult(PhotoResult result, bool showNewIndicator, bool showLock);
+
+    /// <summary>The photo as a reward received: no OK button, the reward display on.</summary>
+    void SetAsPhotoReward(PhotoResult result);
 }

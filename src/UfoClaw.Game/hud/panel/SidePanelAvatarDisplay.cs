@@ -16,21 +16,13 @@ public sealed class SidePanelAvatarDisplay : Behaviour, IAvatarDisplay
     public void SetAvatarSkin(AppliedSkinInfo skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        var theme = DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(skin.CategoryIndex, true);
-        string? name = theme?.m_spacesuitsDataList.Exists(s => s.m_id == skin.SkinIndex) == true
-            ? "avatar_" + theme.GetSpacesuitsData(skin.SkinIndex).GetSkin(Math.Max(skin.Tier, 0))
-            : null;
-        Apply(m_suit, name, DEFAULT_SUIT);
+        if (m_suit is not null) m_suit.Sprite = SuitArt(skin.CategoryIndex, skin.SkinIndex, skin.Tier);
     }
 
     public void SetSpaceshipSkin(AppliedSkinInfo skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
-        var theme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(skin.CategoryIndex, true);
-        string? name = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true
-            ? theme.GetSpaceshipsData(skin.SkinIndex).m_skin.Replace("ship_", "ufo_", StringComparison.Ordinal)
-            : null;
-        Apply(m_ship, name, DEFAULT_SHIP);
+        if (m_ship is not null) m_ship.Sprite = ShipArt(skin.CategoryIndex, skin.SkinIndex);
     }
 
     public void SetCharacterSkin(AppliedSkinInfo skin)
@@ -39,9 +31,25 @@ public sealed class SidePanelAvatarDisplay : Behaviour, IAvatarDisplay
         CharacterCategory = skin.CategoryIndex;
     }
 
-    private static void Apply(Image? image, string? name, string fallback)
+    /// <summary>The painted spacesuit of a theme's skin at a tier; the first suit for a skin the catalogue lacks.</summary>
+    public static Sprite? SuitArt(int category, int skinIndex, int tier)
     {
-        if (image is null) return;
-        image.Sprite = (name is null ? null : ArtLibrary.Shared.Get(name)) ?? ArtLibrary.Shared.Get(fallback);
+        var theme = DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(category, true);
+        string? name = theme?.m_spacesuitsDataList.Exists(s => s.m_id == skinIndex) == true
+            ? "avatar_" + theme.GetSpacesuitsData(skinIndex).GetSkin(Math.Max(tier, 0))
+            : null;
+        return Art(name, DEFAULT_SUIT);
     }
+
+    /// <summary>The painted spaceship of a theme's skin; the first ship for a skin the catalogue lacks.</summary>
+    public static Sprite? ShipArt(int category, int skinIndex)
+    {
+        var theme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(category, true);
+        string? name = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skinIndex) == true
+            ? theme.GetSpaceshipsData(skinIndex).m_skin.Replace("ship_", "ufo_", StringComparison.Ordinal)
+            : null;
+        return Art(name, DEFAULT_SHIP);
+    }
+
+    private static Sprite? Art(string? name, string fallback) => (name is null ? null : ArtLibrary.Shared.Get(name)) ?? ArtLibrary.Shared.Get(fallback);
 }

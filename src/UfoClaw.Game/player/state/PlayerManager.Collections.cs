@@ -13,6 +13,8 @@ public sealed partial class PlayerManager
     public const string NEW_HOME_PROP_KEY_FORMAT = "prop_{0}_{1}_{2}";
     public const string PENDING_SHINY_STAMP_KEY_FORMAT = "pending_shiny_stamp_{0}";
 
+    private static readonly Dictionary<(int Album, int Stamp, STAMP_ALBUM_TYPE Type), string> s_newStampKeys = [];
+
     public bool AddSkin(SkinInfo skin)
     {
         ArgumentNullException.ThrowIfNull(skin);
@@ -61,7 +63,14 @@ public sealed partial class PlayerManager
 
     public void UpdateDailyFreeSkinDate(DateTime date) => m_nextDailyFreeSkinDate = date;
 
-    public static string GenerateNewStampKey(int albumIndex, int stampIndex, STAMP_ALBUM_TYPE albumType) => Key(NEW_STAMP_KEY_FORMAT, albumIndex, stampIndex, albumType);
+    /// <summary>The stamp's new-mark preference key, made once per stamp: stamp lists redraw often while they scroll.</summary>
+    public static string GenerateNewStampKey(int albumIndex, int stampIndex, STAMP_ALBUM_TYPE albumType)
+    {
+        if (s_newStampKeys.TryGetValue((albumIndex, stampIndex, albumType), out var key)) return key;
+        key = Key(NEW_STAMP_KEY_FORMAT, albumIndex, stampIndex, albumType);
+        s_newStampKeys[(albumIndex, stampIndex, albumType)] = key;
+        return key;
+    }
 
     public void AddNewStampIndicator(StampResult stamp) => SetFlag(GenerateNewStampKey(stamp.AlbumIndex, stamp.StampIndex, stamp.StampType));
 
