@@ -114,6 +114,17 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
+    /// <summary>
+    /// Waits until the claw screen has started and the title has gone, in either order. A player past his first
+    /// buildings then enters the claw screen anew and the start-up popups are queued: a tap before that may be lost
+    /// or land on a screen about to be replaced.
+    /// </summary>
+    public void WaitForClawScreenSettled()
+    {
+        WaitForKeepingPlace("Game screen started");
+        WaitFor("Game scene initialised");
+    }
+
     /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
     public int Place => m_searchFrom;
 
