@@ -188,6 +188,11 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"gifting.resetHourUtc\" must be an hour from 0 to 23.");
         }
 
+        if (player.Profile.RenameCooldownHours < 0)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"profile.renameCooldownHours\" must be 0 or more.");
+        }
+
         ValidateAdRewards(player);
 
         var newPlayer = player.NewPlayer;
@@ -226,6 +231,11 @@ internal sealed class GameTuning
         if (player.AdRewards.ResetHourUtc is < 0 or > 23)
         {
             throw new TuningException($"{PLAYER_FILE}: \"adRewards.resetHourUtc\" must be an hour from 0 to 23.");
+        }
+
+        if (player.AdRewards.ClipMs < 0 || player.AdRewards.ViewLifetimeMs <= player.AdRewards.ClipMs)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"adRewards.viewLifetimeMs\" must be longer than \"clipMs\", which cannot be negative.");
         }
 
         foreach (var (kind, limits) in player.AdRewards.Types)
