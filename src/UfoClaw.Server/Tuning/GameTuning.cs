@@ -187,6 +187,11 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"gifting.resetHourUtc\" must be an hour from 0 to 23.");
         }
 
+        if (player.Gifting.CoinsPerGift < 1 || player.Gifting.EnergyPerGift < 1)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"gifting.coinsPerGift\" and \"gifting.energyPerGift\" must be at least 1.");
+        }
+
         ValidateAdRewards(player);
 
         var newPlayer = player.NewPlayer;
