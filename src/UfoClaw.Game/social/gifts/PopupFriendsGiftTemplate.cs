@@ -45,7 +45,7 @@ public sealed class PopupFriendsGiftTemplate : PopupTemplate
         [
             new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.COIN, m_icon = SocialKit.Art("icon_reward_coin"), m_labelKey = "item_coin_s", m_fontColor = CoinInk },
             new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.ENERGY, m_icon = SocialKit.Art("icon_reward_energy"), m_labelKey = "item_claw_s", m_fontColor = ClawInk },
-            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.STAMP, m_icon = SocialKit.Art("icon_reward_stamp_pack"), m_labelKey = "gift_tab_stamps", m_fontColor = StampInk },
+            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.STAMP, m_icon = SocialKit.Art("icon_reward_stamp_pack"), m_labelKey = "item_stamp_s", m_fontColor = StampInk },
         ];
 
         // The list fills the frame below the tabs; its foot moves up over the bottom plate on the coin and claw tabs.
