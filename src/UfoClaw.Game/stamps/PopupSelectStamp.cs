@@ -137,6 +137,7 @@ public sealed class PopupSelectStamp : PopupBaseController
         m_selectedStamps[free].StampUIButton = button;
         m_selectedStamps[free].TickImage = tick;
         Redraw();
+        if (button.m_stampUI?.StampResult is { } stamp) Log.Info($"Stamp chosen: album {stamp.AlbumIndex} stamp {stamp.StampIndex}");
     }
 
     private void OnStampDeselect(int slot)

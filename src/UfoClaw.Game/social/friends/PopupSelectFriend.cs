@@ -118,6 +118,7 @@ public sealed class PopupSelectFriend : PopupBaseController, IStampGiftPicker
     {
         m_selectedUser = row.ContentUser;
         Select(row.ContentIndex);
+        Log.Info($"Friend picked: {m_selectedUser?.Username}");
     }
 
     private void OnSearchUpdated(List<ISearchBoxTarget>? result)
