@@ -20,10 +20,7 @@ public sealed class PopupSelectStampTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupSelectStamp>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        var frame = Social.SocialKit.Panel(root, popup, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("stamp_select_title", UiText.SHEET_POPUP), true);
         title.RectTransform!.Band(1, 110, -36);

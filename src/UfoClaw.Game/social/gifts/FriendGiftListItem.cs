@@ -34,7 +34,7 @@ public sealed class FriendGiftListItem : Behaviour
     {
         ArgumentNullException.ThrowIfNull(user);
         m_profileDisplay?.SetProfile(user);
-        m_profileDisplay?.SetFBName(user.FBName);
+        if (!string.IsNullOrEmpty(user.FBName)) m_profileDisplay?.SetFBName(user.FBName);
         User = user;
         if (user.GetGiftList(type) is [var first, ..])
         {

@@ -43,9 +43,9 @@ public sealed class PopupFriendsGiftTemplate : PopupTemplate
         popup.m_notificationBadges = [Badge(strip.DimTabs[0].Node, DIM_TAB_WIDTH), Badge(strip.DimTabs[1].Node, DIM_TAB_WIDTH), Badge(strip.SelectedTab.Node, SELECTED_TAB_WIDTH)];
         popup.m_tabProperties =
         [
-            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.COIN, m_icon = SocialKit.Art("icon_reward_coin"), m_labelKey = "item_coin_s", m_fontColor = CoinInk },
-            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.ENERGY, m_icon = SocialKit.Art("icon_reward_energy"), m_labelKey = "item_claw_s", m_fontColor = ClawInk },
-            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.STAMP, m_icon = SocialKit.Art("icon_reward_stamp_pack"), m_labelKey = "item_stamp_s", m_fontColor = StampInk },
+            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.COIN, m_icon = SocialKit.Art("icon_coins"), m_labelKey = "item_coin_s", m_fontColor = CoinInk },
+            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.ENERGY, m_icon = SocialKit.Art("icon_energy"), m_labelKey = "item_claw_s", m_fontColor = ClawInk },
+            new PopupFriendsGift.TabProperty { m_type = GIFT_TYPE.STAMP, m_icon = SocialKit.Art("icon_stamp_pack"), m_labelKey = "item_stamp_s", m_fontColor = StampInk },
         ];
 
         // The list fills the frame below the tabs; its foot moves up over the bottom plate on the coin and claw tabs.
