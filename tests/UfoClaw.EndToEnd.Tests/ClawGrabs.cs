@@ -32,20 +32,11 @@ internal static class ClawGrabs
     /// </summary>
     public static int PlayKidnap(GameSession game)
     {
-        const string TAKEN = @"Kidnap of animal \d+ on slot \d+";
-        int before = System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count;
-        for (int tap = 0; System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count == before; tap++)
+        for (int tap = 0; ; tap++)
         {
             if (tap == 3 * s_slots.Length) throw new Xunit.Sdk.XunitException("no animal of the target's habitat took a tap");
             var slot = s_slots[tap % s_slots.Length];
-            game.Click(slot.X, slot.Y);
-            try
-            {
-                game.WaitFor(TAKEN, System.TimeSpan.FromSeconds(1.5));
-            }
-            catch (System.TimeoutException)
-            {
-            }
+            if (game.TryTap(slot.X, slot.Y, @"Kidnap of animal \d+ on slot \d+") is not null) break;
         }
         game.WaitFor("Kidnap answered: success");
         return ConfirmResult(game, cloud: true);
@@ -124,6 +115,12 @@ internal static class ClawGrabs
     public static void Press(GameSession game) => game.TapUntil(900, 1720, "Claw going down");
 
     /// <summary>
+    /// The big claws forged from a turn's minerals, taken with a tap once their popup says it is ready (again should
+    /// the tap come before it takes one).
+    /// </summary>
+    public static void TakeForgedClaws(GameSession game) => game.TapUntil(540, 960, "Big claws forged");
+
+    /// <summary>
     /// Presses grab, at most <paramref name="turns"/> times, until a turn logs <paramref name="moment"/>; the
     /// window is shot to <paramref name="shotPath"/> at that moment and the turn is played to its end, the big
     /// claws forged from minerals taken with a tap. Returns the shot, or none when no turn came to the moment.
@@ -142,7 +139,7 @@ internal static class ClawGrabs
             }
             if (end.Value == "Item gained ready")
             {
-                game.Click(540, 960);
+                TakeForgedClaws(game);
                 WaitPlayingRaids(game, "Claw turn wound up");
             }
             if (shot is not null) return shot;

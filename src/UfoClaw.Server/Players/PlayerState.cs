@@ -144,6 +144,9 @@ internal sealed class PlayerState
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 
+    /// <summary>The adverts watched to the end that the network reported, oldest first; kept only as long as they can be claimed or replayed.</summary>
+    public List<AdViewState> AdViews { get; set; } = [];
+
     public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
 
     public bool IsWelcomeChestClaimed { get; set; }
@@ -204,6 +207,9 @@ internal sealed class PlayerState
 
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
+
+    /// <summary>His state in the festive events' runs, by event id; a run's state goes after its reward phase.</summary>
+    public List<FestiveEventState> FestiveEvents { get; set; } = [];
 
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
