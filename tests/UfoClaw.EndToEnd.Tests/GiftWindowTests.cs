@@ -57,7 +57,7 @@ public sealed class GiftWindowTests : IDisposable
         OpenGifts(aGame);
         aGame.TapUntil(ROW_BUTTON_X, ROW_BUTTON_Y, $"Gift sent to {bUser}: COIN");
         var sent = aGame.Screenshot(Shot("1-a-coins-sent"));
-        aGame.TapUntil(STAMP_TAB_X, STAMP_TAB_Y, "Gifts popup: tab 2");
+        aGame.TapUntil(STAMP_TAB_X, STAMP_TAB_Y, "Gifts popup: tab 2, 0 rows");
         aGame.TapUntil(SEND_STAMPS_X, SEND_STAMPS_Y, "Friend picker opened: 1 friends");
         aGame.TapUntil(PICK_ROW_X, PICK_ROW_Y, "Friend picked:");
         var picker = aGame.Screenshot(Shot("2-a-picker"));
@@ -70,8 +70,7 @@ public sealed class GiftWindowTests : IDisposable
         OpenGifts(bGame);
         bGame.TapUntil(ROW_BUTTON_X, ROW_BUTTON_Y, $"Gift collected from {aUser}: {COINS_PER_GIFT} coins");
         var collected = bGame.Screenshot(Shot("4-b-coins-collected"));
-        bGame.TapUntil(STAMP_TAB_X, STAMP_TAB_Y, "Gifts popup: tab 2");
-        bGame.WaitFor("Gifts listed: 1 rows on tab 2|Gifts popup: tab 2");
+        bGame.TapUntil(STAMP_TAB_X, STAMP_TAB_Y, "Gifts popup: tab 2, 1 rows");
         bGame.TapUntil(ROW_BUTTON_X, ROW_BUTTON_Y, "Stamp gift claimed: album 0 stamp 0");
         bGame.WaitFor("Stamp preview shown: album 0, stamp 0");
         var preview = bGame.Screenshot(Shot("5-b-stamp-preview"));

@@ -62,6 +62,9 @@ public sealed partial class PopupFriendsGift : PopupFriendBaseController
 
     public IReadOnlyList<FriendGiftListItem> GiftRows => m_giftList;
 
+    /// <summary>The rows the player sees: none while the list is hidden.</summary>
+    public int ShownRows => m_content is { Node.ActiveSelf: true } ? m_giftList.Count(r => r.Node.ActiveSelf) : 0;
+
     private GIFT_TYPE CurrentType => m_currentTab >= 0 && m_currentTab < m_tabProperties.Length ? m_tabProperties[m_currentTab].m_type : GIFT_TYPE.OTHER;
 
     private static PlayerManager? Player => PlayerManager.IsRegistered ? PlayerManager.Instance : null;
@@ -135,7 +138,7 @@ public sealed partial class PopupFriendsGift : PopupFriendBaseController
     {
         SwitchTab(index < m_currentTab ? index : index + 1);
         UpdateContent();
-        Log.Info($"Gifts popup: tab {m_currentTab}");
+        Log.Info($"Gifts popup: tab {m_currentTab}, {ShownRows} rows");
     }
 
     /// <summary>The day's collected gifts of the tab's kind against the cap; and whether collect-and-send-all has anything to do.</summary>
@@ -260,7 +263,7 @@ public sealed partial class PopupFriendsGift : PopupFriendBaseController
         UpdateDailyCollect();
         UpdateContent();
         UpdateSelectedBadge();
-        Log.Info($"Gifts listed: {m_giftList.Count(r => r.Node.ActiveSelf)} rows on tab {m_currentTab}");
+        Log.Info($"Gifts listed: {ShownRows} rows on tab {m_currentTab}");
     }
 
     public override void OnExit(bool isPermanent)
