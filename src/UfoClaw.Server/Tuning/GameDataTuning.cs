@@ -78,6 +78,13 @@ internal sealed class GameDataTuning
 
     /// <summary>How many stamps a player may give away in a day.</summary>
     public int MaxDailyStampGifts => (int)Reply["maxDailyGifting"]!["stamp"]!.GetValue<double>();
+
+    /// <summary>The coin gifts a player may collect in a day.</summary>
+    public int MaxDailyCoinGifts => (int)Reply["maxDailyGifting"]!["coin"]!.GetValue<double>();
+
+    /// <summary>The energy gifts a player may collect in a day.</summary>
+    public int MaxDailyEnergyGifts => (int)Reply["maxDailyGifting"]!["energy"]!.GetValue<double>();
+
     /// <summary>The most friends a player may have.</summary>
     public int FriendLimit => (int)Reply["friend"]!["limit"]!.GetValue<double>();
 

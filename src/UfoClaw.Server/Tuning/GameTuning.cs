@@ -193,6 +193,11 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"profile.renameCooldownHours\" must be 0 or more.");
         }
 
+        if (player.Gifting.CoinsPerGift < 1 || player.Gifting.EnergyPerGift < 1)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"gifting.coinsPerGift\" and \"gifting.energyPerGift\" must be at least 1.");
+        }
+
         ValidateAdRewards(player);
 
         var newPlayer = player.NewPlayer;
