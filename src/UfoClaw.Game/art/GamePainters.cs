@@ -49,5 +49,6 @@ public static class GamePainters
         HeistPainter.Register(library);
         SquadronPainter.Register(library);
         SquadronScreenPainter.Register(library);
+        NotificationPainter.Register(library);
     }
 }
