@@ -11,27 +11,31 @@ internal sealed class NotificationTestScope : IDisposable
 {
     private readonly string m_folder = Directory.CreateTempSubdirectory("ufoclaw-notif-").FullName;
 
-    public NotificationTestScope(bool android = false)
+    /// <param name="engine">Whether the scope makes the engine; without, the caller's engine (a backend scope's) is used.</param>
+    public NotificationTestScope(bool android = false, bool engine = true)
     {
-        Platform = new PlatformTestScope(android);
+        if (engine) Platform = new PlatformTestScope(android);
+        else if (android) AndroidBridge.Current = OwnBridge = new RecordingAndroidBridge();
         Preferences.Store = new PreferenceStore(Path.Combine(m_folder, "preferences.json"));
         NotificationSettings.Instance = new NotificationSettings();
         NotificationClock.LocalNow = () => Now;
         NotificationAgent.DesktopNotifier = () => Notifier;
     }
 
-    public PlatformTestScope Platform { get; }
+    public PlatformTestScope? Platform { get; }
+
+    private RecordingAndroidBridge? OwnBridge { get; }
 
     public RecordingDesktopNotifier Notifier { get; } = new();
 
     /// <summary>The device's local time as the package sees it.</summary>
     public DateTime Now { get; set; } = new(2026, 3, 14, 15, 30, 0, DateTimeKind.Local);
 
-    public RecordingAndroidBridge Bridge => Platform.Bridge!;
+    public RecordingAndroidBridge Bridge => Platform?.Bridge ?? OwnBridge!;
 
     public NotificationAgent Agent => NotificationAgent.Instance;
 
-    public void Frame() => Platform.Frame();
+    public void Frame() => EngineRuntime.Current!.Step(PlatformTestScope.FRAME);
 
     /// <summary>Frames of wall-clock time, the device clock moving with them.</summary>
     public void Run(float seconds)
@@ -48,7 +52,8 @@ internal sealed class NotificationTestScope : IDisposable
         NotificationAgent.DesktopNotifier = static () => new DBusDesktopNotifier();
         NotificationClock.Reset();
         NotificationSettings.Instance = NotificationSettings.Load();
-        Platform.Dispose();
+        if (Platform is null) AndroidBridge.Current = null;
+        Platform?.Dispose();
         try { Directory.Delete(m_folder, true); } catch (IOException) { }
     }
 }
