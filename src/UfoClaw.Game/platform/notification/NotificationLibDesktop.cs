@@ -73,6 +73,7 @@ public sealed class NotificationLibDesktop : NotificationLibBase
             var (title, message, _) = m_scheduled[id];
             m_scheduled.Remove(id);
             m_shown.Add(id);
+            Log.Info($"Local notification {id} is due and goes to the desktop");
             m_notifier.Show(id, title, message);
         }
     }
