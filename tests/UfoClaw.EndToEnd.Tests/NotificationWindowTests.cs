@@ -38,8 +38,9 @@ public sealed class NotificationWindowTests : IDisposable
         using var game = GameSession.Start(data, new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address }, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Successfully update device token");
         game.WaitFor("Game screen started");
+        game.WaitFor("Successfully update device token");
+        game.WaitFor("ON ENTER COMPLETE: GameManager");
         game.Screenshot(Path.Combine(m_dir, "before.png"));
         game.Minimize();
         game.WaitFor("OnApplicationPause");
