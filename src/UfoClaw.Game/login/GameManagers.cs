@@ -33,7 +33,6 @@ public static class GameManagers
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
         Social.SquadronManager.Install();
-        Platform.Wrappers.PushNotificationManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
