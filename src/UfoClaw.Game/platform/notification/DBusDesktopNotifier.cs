@@ -131,7 +131,15 @@ public sealed class DBusDesktopNotifier : IDesktopNotifier
             if (m_connection is null)
             {
                 var connection = new DBusConnection(m_address!);
-                await connection.ConnectAsync().ConfigureAwait(false);
+                try
+                {
+                    await connection.ConnectAsync().ConfigureAwait(false);
+                }
+                catch
+                {
+                    connection.Dispose();
+                    throw;
+                }
                 m_connection = connection;
             }
             await call(m_connection).ConfigureAwait(false);
