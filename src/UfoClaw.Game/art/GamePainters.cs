@@ -51,5 +51,6 @@ public static class GamePainters
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
+        NotificationPainter.Register(library);
     }
 }
