@@ -48,5 +48,6 @@ public static class GamePainters
         HeistPainter.Register(library);
         SquadronPainter.Register(library);
         SquadronScreenPainter.Register(library);
+        SquadronChatPainter.Register(library);
     }
 }
