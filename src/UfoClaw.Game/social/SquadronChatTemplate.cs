@@ -18,6 +18,7 @@ internal static class SquadronChatTemplate
     public const float PORTRAIT = 72;
     public const float NOTICE_WIDTH = 860;
     public const int STICKER_BUTTONS = 10;
+    private const float TEXT_PIECE_WIDTH = 200;
     private static readonly Color Ink = PopupArt.Ink;
     private static readonly Color SoftInk = PopupArt.SoftInk;
 
@@ -215,7 +216,7 @@ internal static class SquadronChatTemplate
         timeRect.AnchoredPosition = new Vector2(-30, -34);
         box.m_timerLabel = time;
 
-        var message = Ui.Label(back.Node, "Message", "", 36, LocalizationManager.CurrLangIsArabic() ? TextAlignment.Right : TextAlignment.Left, Ink);
+        var message = Ui.Label(back.Node, "Message", "", 32, LocalizationManager.CurrLangIsArabic() ? TextAlignment.Right : TextAlignment.Left, Ink);
         message.WordWrap = true;
         var messageRect = message.RectTransform!;
         messageRect.AnchorMin = new Vector2(0, 1);
@@ -332,9 +333,16 @@ internal static class SquadronChatTemplate
         return group.Node;
     }
 
+    // One piece of a notice's line: the label is the piece's own node, as its pool hands it out.
     private static Label Piece(Node root, bool plain)
     {
-        var label = Ui.Label(root, "Piece", "", 32, TextAlignment.Center, plain ? Color.White : Color.White, plain);
+        root.RectTransform!.SizeDelta = new Vector2(TEXT_PIECE_WIDTH, SquadronChatNotificationActivity.SIZE_DEFAULT);
+        var label = root.AddComponent<Label>();
+        label.FontSize = 32;
+        label.Alignment = TextAlignment.Center;
+        label.Color = Color.White;
+        label.RaycastTarget = false;
+        label.RichText = !plain;
         label.FontStyle = plain ? FontStyle.Bold : FontStyle.Regular;
         label.WordWrap = false;
         label.ShrinkToFit(20);
