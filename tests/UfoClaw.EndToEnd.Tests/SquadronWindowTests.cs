@@ -23,7 +23,7 @@ public sealed class SquadronWindowTests : IDisposable
     private const int NAME_Y = 781, DESCRIPTION_Y = 981, FOUND_Y = 1527;
     // The squadron canvas: the info button and the claws request.
     private const int INFO_X = 916, INFO_Y = 275;
-    private const int ENERGY_X = 697, ENERGY_Y = 1535;
+    private const int ENERGY_X = 697, ENERGY_Y = 1445;
     // The info popup: its join button, and the second member's option (then kick) button.
     private const int JOIN_X = 540, JOIN_Y = 1734;
     private const int SECOND_ROW_ACTION_X = 908, SECOND_ROW_Y = 905;

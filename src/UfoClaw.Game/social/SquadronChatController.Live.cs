@@ -36,6 +36,7 @@ public sealed partial class SquadronChatController
     {
         ArgumentNullException.ThrowIfNull(eventData);
         if (Squadrons is not { SquadronChat: { } chat } manager) return;
+        Log.Info($"Squadron chat: pushed {eventData.SquadronActivityType}{(eventData.IsCompleted ? " (completed)" : "")}");
         switch (eventData)
         {
             case LiveQuerySquadChat message:
@@ -112,8 +113,14 @@ public sealed partial class SquadronChatController
     private void UpdateOrInsert(GetSquadronChatResult chat, SquadronChatResult record)
     {
         int index = chat.UpdateRequestStatus(record);
-        if (index >= 0) UpdateChat(ShownIndexOf(record.ActivityId), record);
-        else Insert(chat, record);
+        if (index < 0)
+        {
+            Insert(chat, record);
+            return;
+        }
+
+        UpdateChat(ShownIndexOf(record.ActivityId), record);
+        Log.Info($"Squadron chat: {record.SquadronActivityType} request updated, {record.Donors?.Count ?? 0} gave");
     }
 
     /// <summary>Into the cache in time order, and into the list at the same place among the entries shown.</summary>
@@ -121,11 +128,14 @@ public sealed partial class SquadronChatController
     {
         chat.InsertChat(record);
         if (!IsExpanded) return;
+        // A reader at the newest entry keeps following the chat; one reading back stays where he is.
+        bool atNewest = m_scrollRect is null || m_scrollRect.VerticalNormalizedPosition <= 0.01f;
         // The shown list can hold fewer entries than the cache (records without an entry): place it after the last
         // shown entry older than it.
         int shown = m_chatList.FindLastIndex(entry => entry.ChatResult is { } had && had.CreatedAt < record.CreatedAt) + 1;
         InitChat(record, shown);
         RebuildScrollContentRectTransform();
+        if (atNewest && m_scrollRect is not null) m_scrollRect.VerticalNormalizedPosition = 0;
     }
 
     private int ShownIndexOf(string? activityId) =>

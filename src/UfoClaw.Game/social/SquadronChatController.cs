@@ -25,6 +25,8 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
     public const int ACTIVITY_POOL_SIZE = 50;
     public const int NOTIF_POOL_SIZE = 50;
     public const int STICKER_POOL_SIZE = 10;
+    /// <summary>The list's padding above its first entry.</summary>
+    public const float LIST_PADDING = 16;
 
     public SquadronStickerController? m_stickerController;
     public RectTransform? m_canvasRectTransform;
@@ -300,10 +302,21 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
         m_hasLoadedOldestChat = false;
     }
 
+    /// <summary>
+    /// Lays the request panel and the list out again. A list shorter than its view sits at the view's bottom, as a
+    /// chat reads, under a padding that fills the rest.
+    /// </summary>
     public void RebuildScrollContentRectTransform()
     {
         if (m_requestPanel is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(m_requestPanel);
-        if (m_scrollRect?.Content is { } content) LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        if (m_scrollRect?.Content is not { } content) return;
+        var layout = content.Node.GetComponent<VerticalLayout>();
+        if (layout is not null) layout.Padding = layout.Padding with { Top = LIST_PADDING };
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        float view = m_scrollRect.RectTransform?.Size.Y ?? 0;
+        if (layout is null || content.Size.Y >= view) return;
+        layout.Padding = layout.Padding with { Top = LIST_PADDING + view - content.Size.Y };
+        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
     }
 
     public void SetArrowFacing(bool upward)

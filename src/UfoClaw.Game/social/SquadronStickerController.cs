@@ -60,6 +60,7 @@ public sealed class SquadronStickerController : Behaviour
 
     public void HideStickerSelectionUI()
     {
+        if (IsOpen) Log.Info("Squadron chat: sticker picker closed");
         m_inputDetectOverlay?.Node.SetActive(false);
         m_stickerSelectionUI?.SetActive(false);
     }
