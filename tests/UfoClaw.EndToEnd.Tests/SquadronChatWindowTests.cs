@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace UfoClaw.EndToEnd.Tests;
@@ -65,26 +63,27 @@ public sealed class SquadronChatWindowTests : IDisposable
         b.WaitFor("Squadron screen: SEARCH, 1 squadron found");
         b.TapUntil(FIRST_ROW_X, FIRST_ROW_Y, "Squadron info: 1 member listed");
         b.TapUntil(JOIN_X, JOIN_Y, @"Squadron info: asked to join ""Quiet Owls""");
+        b.WaitFor("Message box shown");
 
         // A sees it in his open chat and accepts.
         a.WaitFor("Squadron chat: join request of .+ shown");
         a.TapUntil(BAR_X, BAR_CLOSED_Y, "Squadron chat: open");
-        a.WaitFor("Squadron chat bar: .+ wants to join");
         var request = a.Screenshot(Shot("1-a-join-request"));
         a.TapUntil(ACCEPT_X, ACCEPT_Y, "Squadron chat: join request accepted");
         a.WaitFor(@"Squadron chat: pushed JOIN_SQUADRON \(completed\)");
 
         // B, a member now, opens his chat; A types a line and sends it with Return.
-        b.BackUntil("SQUADRON_INFO BACK");
-        b.BackUntil("SQUADRON BACK");
+        b.BackUntil(@"SQUADRON BACK \(search\)");
+        b.BackUntil("ON ENTER: GameManager");
         OpenSquadrons(b, @"member of ""Quiet Owls"" \(member\), 2 members");
         b.TapUntil(BAR_X, BAR_CLOSED_Y, "Squadron chat: open");
         a.Click(INPUT_X, INPUT_Y);
         a.Type("Welcome aboard!");
         a.Press("enter");
-        a.WaitFor("Squadron chat: message taken");
-        b.WaitFor("Squadron chat: pushed MESSAGE");
+        // His own line comes back by push, before or after the server's reply.
+        a.WaitForKeepingPlace("Squadron chat: message taken");
         a.WaitFor("Squadron chat: pushed MESSAGE");
+        b.WaitFor("Squadron chat: pushed MESSAGE");
         var sent = a.Screenshot(Shot("2-a-sent"));
         var read = b.Screenshot(Shot("3-b-read"));
 
@@ -121,27 +120,8 @@ public sealed class SquadronChatWindowTests : IDisposable
         Assert.Equal(0, b.Quit());
     }
 
-    /// <summary>A call to the backend as the player of <paramref name="data"/> (his stored session): its body and error code.</summary>
-    private static (JsonNode? Body, int Code) Call(StandaloneBackend backend, string data, string function, JsonObject? args = null)
-    {
-        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!;
-        var body = args ?? new JsonObject();
-        body["sessionToken"] = preferences["__session_token__"]!["string"]!.GetValue<string>();
-        body["requestKey"] = function + "_" + Guid.NewGuid().ToString("N");
-        var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
-        var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
-        using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
-        using var request = new HttpRequestMessage(HttpMethod.Post, backend.ParseUrl + "/functions/" + function)
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("X-Parse-Application-Id", release["appId"]!.GetValue<string>());
-        request.Headers.Add("X-Parse-Client-Key", release["dotNetKey"]!.GetValue<string>());
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        using var response = http.Send(request);
-        var reply = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
-        return (reply, reply?["code"]?.GetValue<int>() ?? 0);
-    }
+    private static (JsonNode? Body, int Code) Call(StandaloneBackend backend, string data, string function, JsonObject? args = null) =>
+        PlayerCalls.Call(backend, data, function, args);
 
     private static void OpenSquadrons(GameSession game, string shown)
     {

@@ -15,7 +15,7 @@ public static class SquadronChatPainter
 
     public static void Register(ArtLibrary library)
     {
-        library.AddSprite("sqd_chat_panel", m => Frame(m.Value, Deep.WithAlpha(0.92f), Rgba.Hex("#1C1838").WithAlpha(0.95f), 40));
+        library.AddSprite("sqd_chat_panel", m => Frame(m.Value, Deep, Rgba.Hex("#1C1838"), 40));
         library.AddSprite("sqd_chat_arrow", m => Arrow(m.Value));
         library.AddSprite("sqd_chat_bubble_other", m => Frame(m.Value, Rgba.White, Rgba.Hex("#ECEAF6"), 34));
         library.AddSprite("sqd_chat_bubble_own", m => Frame(m.Value, Rgba.Hex("#D6ECFF"), Rgba.Hex("#B5DAFA"), 34));

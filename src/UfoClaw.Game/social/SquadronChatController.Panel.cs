@@ -29,12 +29,12 @@ public sealed partial class SquadronChatController
         KillTween();
         IsExpanded = true;
         if (m_scrollRect is not null) m_scrollRect.VerticalNormalizedPosition = 0;
-        Log.Info("Squadron chat: open");
         if (m_rectTransform is not { } rect) return;
         if (!isAnim)
         {
             SetTop(rect, -EXPANDED_TOP);
             SetArrowFacing(false);
+            Log.Info("Squadron chat: open");
             return;
         }
 
@@ -45,6 +45,7 @@ public sealed partial class SquadronChatController
             Unblock();
             SetArrowFacing(false);
             ScrollToNewest();
+            Log.Info("Squadron chat: open");
         });
     }
 
@@ -52,9 +53,7 @@ public sealed partial class SquadronChatController
     public void Hide(bool isAnim)
     {
         KillTween();
-        bool was = IsExpanded;
         IsExpanded = false;
-        if (was) Log.Info("Squadron chat: closed");
         if (m_rectTransform is not { } rect) return;
         if (!isAnim)
         {
@@ -71,6 +70,7 @@ public sealed partial class SquadronChatController
             Unblock();
             SetArrowFacing(true);
             m_stickerController?.Reset();
+            Log.Info("Squadron chat: closed");
         });
     }
 

@@ -226,15 +226,20 @@ internal static class SquadronChatTemplate
         messageRect.OffsetMax = new Vector2(-30, -60);
         box.m_message = message;
 
+        (box.m_profileRect, box.m_profile) = Profile(root, name, SquadronChatBox.PROFILE_POS);
+    }
+
+    /// <summary>The sender's portrait at the entry's top, on the left until the entry places it; its name goes to <paramref name="name"/>.</summary>
+    private static (RectTransform, ProfileDisplayUI) Profile(Node root, Label name, float x)
+    {
         var profile = Ui.Rect(root, "Profile");
         profile.AnchorMin = profile.AnchorMax = new Vector2(0.5f, 1);
         profile.Pivot = new Vector2(0.5f, 1);
         profile.SizeDelta = new Vector2(PORTRAIT, PORTRAIT);
-        profile.AnchoredPosition = new Vector2(-SquadronChatBox.PROFILE_POS, -4);
-        box.m_profileRect = profile;
+        profile.AnchoredPosition = new Vector2(-x, -4);
         var portrait = ProfileDisplayKit.Portrait(profile.Node, "Portrait", PORTRAIT, name);
         portrait.RectTransform!.Stretch();
-        box.m_profile = portrait;
+        return (profile, portrait);
     }
 
     private static void TopLeft(RectTransform rect, Vector2 position, Vector2 size)
@@ -431,15 +436,7 @@ internal static class SquadronChatTemplate
         sticker.m_friendBtn = friend;
         sticker.m_addFriend = Art("sqd_add_friend");
         sticker.m_friend = Art("sqd_chat_friend");
-        var profile = Ui.Rect(root, "Profile");
-        profile.AnchorMin = profile.AnchorMax = new Vector2(0.5f, 1);
-        profile.Pivot = new Vector2(0.5f, 1);
-        profile.SizeDelta = new Vector2(PORTRAIT, PORTRAIT);
-        profile.AnchoredPosition = new Vector2(-SquadronChatSticker.PROFILE_POS, -4);
-        sticker.m_profileRect = profile;
-        var portrait = ProfileDisplayKit.Portrait(profile.Node, "Portrait", PORTRAIT, name);
-        portrait.RectTransform!.Stretch();
-        sticker.m_profile = portrait;
+        (sticker.m_profileRect, sticker.m_profile) = Profile(root, name, SquadronChatSticker.PROFILE_POS);
         root.AddComponent(sticker);
     }, isUI: true);
 }
