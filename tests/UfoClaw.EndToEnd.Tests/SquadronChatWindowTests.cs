@@ -102,8 +102,8 @@ public sealed class SquadronChatWindowTests : IDisposable
 
         // A's news collects the claws when he opens the screen again.
         a.BackUntil("SQUADRON BACK");
-        OpenSquadrons(a, "");
-        a.WaitFor("Squadron news shown: 1 gift");
+        a.TapUntil(MENU_X, MENU_Y, "Side panel shown");
+        a.TapUntil(SQUADRON_BUTTON_X, SQUADRON_BUTTON_Y, "Squadron news shown: 1 gift");
         var news = a.Screenshot(Shot("6-a-news"));
         a.TapUntil(CLAIM_X, CLAIM_Y, "Squadron news: claimed");
 
@@ -112,7 +112,8 @@ public sealed class SquadronChatWindowTests : IDisposable
             Assert.True(shot.DistinctColors() > 200, "a chat screen looks blank");
         }
 
-        Assert.True(locked.CountChanged(read, 100, 900, 880, 700) > 20_000, "the sticker picker did not show");
+        // Screenshots are half the design size: the picker fills the list's lower part.
+        Assert.True(locked.CountChanged(read, 50, 650, 440, 180) > 20_000, "the sticker picker did not show");
         var squadron = Call(backend, aData, "getSquadron").Body!["result"]!["result"]!;
         Assert.Contains(squadron["squads"]!.AsArray(), m => m!["username"]!.GetValue<string>() == StoredGuest.UsernameOf(server, bName));
         Assert.Empty(squadron["squadInfo"]?["pendingClaimActivities"]?.AsArray() ?? []);

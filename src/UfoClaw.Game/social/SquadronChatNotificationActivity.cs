@@ -141,7 +141,8 @@ public sealed class SquadronChatNotificationActivity : SquadronChatUIBase
                 label.Text(pieces[i], true);
             }
 
-            FitPiece(label, TEXT_WIDTH_DEFAULT);
+            // A name keeps to its width; a phrase may take the line's (a narrower one would shrink it past reading).
+            FitPiece(label, name ? TEXT_WIDTH_DEFAULT * 1.8f : TEXT_WIDTH_REQUEST);
             // Arabic reads the pieces from the right.
             if (rtl) label.Node.SiblingIndex = 0;
             else label.Node.SetAsLastSibling();
