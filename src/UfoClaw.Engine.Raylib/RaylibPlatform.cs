@@ -31,6 +31,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private Vector2 m_scriptedPosition;
     private bool m_scriptedBack;
     private ScriptedAction? m_drag;
+    private bool m_dragAtEnd;
+    private readonly ScriptedInputSettling m_settling = new();
     private Letterbox m_letterbox;
     private bool m_disposed;
     private int m_presented;
@@ -102,6 +104,13 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     public bool DrawnByCpu { get; private set; }
 
     public bool HasWindow => true;
+
+    /// <summary>Whether the game still works on something a scripted input may have set off: the input settles after.</summary>
+    public Func<bool>? ScriptedInputBusy
+    {
+        get => m_settling.Busy;
+        set => m_settling.Busy = value;
+    }
 
     public void SetTargetFrameRate(int framesPerSecond) => m_pacer.FramesPerSecond = framesPerSecond;
 
@@ -252,27 +261,37 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private void ApplyScript(InputState input)
     {
         if (!m_commands.IsEmpty) TakeCommands();
+        double now = Elapsed;
+        m_settling.Update(now);
         if (m_scriptedRelease)
         {
             input.Release(m_scriptedPosition);
             m_scriptedRelease = false;
+            m_settling.TapReleased(m_scriptedPosition, now);
+            // The release has its frame to itself: a press in the same frame would be handled before it, and the
+            // two taps would merge into one.
+            return;
         }
         if (m_scriptedBack)
         {
             m_scriptedBack = false;
         }
-        double now = Elapsed;
         if (m_drag is { } drag)
         {
-            // The finger moves in a straight line, rests at the end for the hold and lifts.
+            // The finger moves in a straight line, rests at the end for the hold and lifts. A held drag rests there for
+            // a frame at least however long the frames are, so that it never lifts while still moving.
             double t = Math.Clamp((now - drag.AtSeconds) / DRAG_DURATION, 0, 1);
             input.PointerPosition = Vector2.Lerp(drag.Position, drag.End, (float)t);
             input.PointerHeld = true;
-            if (t >= 1 && now - drag.AtSeconds >= DRAG_DURATION + drag.HoldSeconds)
+            bool rested = m_dragAtEnd || drag.HoldSeconds <= 0;
+            if (t >= 1 && rested && now - drag.AtSeconds >= DRAG_DURATION + drag.HoldSeconds)
             {
                 input.Release(drag.End);
                 m_drag = null;
+                m_dragAtEnd = false;
+                m_settling.DragReleased(drag.End, now);
             }
+            else if (t >= 1) m_dragAtEnd = true;
             return;
         }
         while (m_script.Count > 0 && m_script[0].Kind != ScriptedActionKind.Screenshot && m_script[0].AtSeconds <= now)
@@ -306,6 +325,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             }
             input.BackPressed = true;
             m_scriptedBack = true;
+            m_settling.BackPressed(now);
         }
     }
 

@@ -112,7 +112,14 @@ public static class Program
     private static int RunFrames(LaunchOptions options, RaylibPlatform platform, EngineRuntime runtime)
     {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
-        if (options.Control) ControlInput.Start(platform);
+        if (options.Control)
+        {
+            ControlInput.Start(platform);
+            // A test drives the window: a showcase holds each moment until it has its picture.
+            ShowcaseMoment.HeldUntilNextKey = true;
+        }
+        // A tap that called the backend has settled only once the reply is in.
+        platform.ScriptedInputBusy = static () => ParseUtils.PendingCloudCalls > 0;
         runtime.Run();
         Log.Info($"{GameTime.FrameCount} frames in {GameTime.RealtimeSinceStartup:F1} s");
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Collector: {0} gen0, {1} gen1, {2} gen2 collections, paused {3:F0} ms in all",

@@ -14,7 +14,6 @@ public sealed class AnimalRescueWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout: the developer menu's kidnap button (its list scrolled to the end),
     // the middle animal slot, the ransom popup's retrieve button, the raid result's confirm button, the veteran and
     // his dialog's hire button.
-    private const int KIDNAP_X = 668, KIDNAP_Y = 1388;
     private const int SLOT_X = 540, SLOT_Y = 1450;
     private const int RETRIEVE_X = 540, RETRIEVE_Y = 1248;
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
@@ -68,18 +67,13 @@ public sealed class AnimalRescueWindowTests : IDisposable
         bGame.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 3");
         var before = bGame.Screenshot(Shot("0-b-habitat"));
 
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) aGame.Drag(540, 1700, 540, 300, 0.3);
-        aGame.TapUntil(KIDNAP_X, KIDNAP_Y, "Forced action of the next grabs: KIDNAP");
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu closed");
+        DeveloperMenu.ForceAction(aGame, "KIDNAP");
         string target = "";
         for (int turn = 0; turn < MAX_TURNS && target == ""; turn++)
         {
             ClawGrabs.Press(aGame);
             var end = aGame.WaitFor(@"Raid target shown: (\S+), world|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
-            if (end.Value == "Item gained ready") aGame.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(aGame);
             if (end.Groups[1].Success) target = end.Groups[1].Value;
         }
         Assert.Equal(bName, StoredGuest.Read(server, target)["displayName"]!.GetValue<string>());

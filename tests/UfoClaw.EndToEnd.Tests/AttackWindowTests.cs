@@ -41,14 +41,7 @@ public sealed class AttackWindowTests : IDisposable
         RaidPlayers.Enter(aGame);
         var bBefore = bGame.Screenshot(Shot("0-b"));
 
-        // The developer menu, scrolled to its end (each drag rests before lifting, so the list does not coast).
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) aGame.Drag(540, 1700, 540, 300, 0.3);
-        // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
-        aGame.TapUntil(176, 1388, "Forced action of the next grabs: ATTACK");
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu closed");
+        DeveloperMenu.ForceAction(aGame, "ATTACK");
 
         // A capsule grabbed carries the attack: the UFO flies off with it into the target's habitat.
         string target = "";
@@ -64,7 +57,7 @@ public sealed class AttackWindowTests : IDisposable
                 flyOff = aGame.Screenshot(Shot("1-fly-off"));
                 end = aGame.WaitFor(ENDS);
             }
-            if (end.Value == "Item gained ready") aGame.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(aGame);
             if (end.Groups[1].Success) target = end.Groups[1].Value;
         }
         Assert.True(target != "", $"no attack came out of a capsule in {MAX_TURNS} turns");

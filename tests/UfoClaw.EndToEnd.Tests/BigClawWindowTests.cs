@@ -6,10 +6,13 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class BigClawWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the bundle's price button, the store sheet's buy button, the claw toggle.
+    // Design pixels of the 1080 x 1920 layout: the bundle's price button, the store sheet's buy button, the claw toggle
+    // and the grab button.
     private const int BUNDLE_BUY_X = 540, BUNDLE_BUY_Y = 1224;
     private const int SHEET_BUY_X = 730, SHEET_BUY_Y = 1766;
     private const int TOGGLE_X = 326, TOGGLE_Y = 1676;
+    private const int GRAB_X = 900, GRAB_Y = 1720;
+    private const string CLAW_BUNDLE_TASK = "ShowClawBundlePopup", OFFER_READY = "Bundle offer ready: zimbrel.bundle.clawpack";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-bigclaw-").FullName;
 
@@ -30,18 +33,21 @@ public sealed class BigClawWindowTests : IDisposable
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
         int logStart = game.Log.Length;
-        // A turn may win claws back; he plays on until none is left, and the game offers the bundle.
+        // A turn may win claws back; he plays on until none is left, and the game offers the bundle: after a turn that
+        // brought balls by itself, after one that closed on nothing when he taps grab again.
         for (int turn = 0; ; turn++)
         {
             Assert.True(turn < 10, "ten turns and still claws left");
+            int turnStart = game.Log.Length;
             ClawGrabs.Press(game);
-            if (ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready").Value == "Item gained ready") game.Click(540, 960);
-            if (game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value == "0") break;
+            if (ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready").Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
+            if (game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value != "0") continue;
+            if (game.Log[turnStart..].Contains("Added task to queue - " + CLAW_BUNDLE_TASK, StringComparison.Ordinal)) game.WaitFor(OFFER_READY);
+            else game.TapUntil(GRAB_X, GRAB_Y, OFFER_READY);
+            break;
         }
-        game.WaitFor("Bundle offer ready: zimbrel.bundle.clawpack");
         game.TapUntil(BUNDLE_BUY_X, BUNDLE_BUY_Y, "Store sheet ready");
-        game.Click(SHEET_BUY_X, SHEET_BUY_Y);
-        game.WaitFor("Store purchase granted: zimbrel.bundle.clawpack");
+        game.TapUntil(SHEET_BUY_X, SHEET_BUY_Y, "Store purchase granted: zimbrel.bundle.clawpack");
         game.WaitFor("Reward shown: BIG_CLAW 5");
         int bigClaws = StoredGuest.Read(data)["bigClaw"]!.GetValue<int>();
         // The offer closes by itself; the reminder to keep his progress safe may follow, which he closes.
@@ -51,7 +57,9 @@ public sealed class BigClawWindowTests : IDisposable
             game.WaitFor("ON ENTER COMPLETE: GameManager");
         }
 
-        game.TapUntil(TOGGLE_X, TOGGLE_Y, "Claw switched to BIG");
+        // The tap's sign is the switch starting; the switch ends with its animation, which may outlast the tap's settling.
+        game.TapUntil(TOGGLE_X, TOGGLE_Y, "Claw switching to BIG");
+        game.WaitFor("Claw switched to BIG");
         game.Screenshot(Shot("big-claw"));
         int grabAt = game.Log.Length;
         ClawGrabs.Press(game);
@@ -61,7 +69,7 @@ public sealed class BigClawWindowTests : IDisposable
         Assert.NotEqual("Cloud \"collectResources\" failed", end.Value);
         if (end.Value == "Item gained ready")
         {
-            game.Click(540, 960);
+            ClawGrabs.TakeForgedClaws(game);
             ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
         }
         Assert.Equal(0, game.Quit());

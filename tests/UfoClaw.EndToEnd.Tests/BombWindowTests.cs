@@ -26,16 +26,7 @@ public sealed class BombWindowTests : IDisposable
             mineralsBefore = int.Parse(game.WaitFor(@"Game header: .*, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             game.WaitFor("Game screen started");
 
-            // The developer menu: scrolled to its end (each drag rests before lifting, so the list does not coast),
-            // the next grabs' item list opened and the bomb chosen.
-            game.Press("f1");
-            game.WaitFor("Developer menu opened");
-            for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
-            // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
-            game.TapUntil(548, 1488, "Developer list opened");
-            game.TapUntil(540, 1124, "Forced item of the next grabs: BOMB");
-            game.Press("f1");
-            game.WaitFor("Developer menu closed");
+            DeveloperMenu.ForceItem(game, "BOMB");
             var before = game.Screenshot(Shot("before"));
 
             // A new guest's claw keeps only orbs, so a grab may bring no ball to hold a bomb; he grabs until one pays.

@@ -47,7 +47,7 @@ public sealed class CentrePileWindowTests(ITestOutputHelper output) : IDisposabl
             var end = ClawGrabs.WaitPlayingRaids(game, TURN_END);
             if (end.Value == "Item gained ready")
             {
-                game.Click(540, 960);
+                ClawGrabs.TakeForgedClaws(game);
                 ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
             }
             if (turn is 10 or 20) game.Screenshot(Shot($"turn-{turn:00}"));

@@ -5,14 +5,16 @@ internal static class ClawGrabs
 {
     private const string TURN_END = "Claw turn wound up|Claw let go: turn dropped|Item gained ready";
     // What the game logs when a raid waits for the player's first tap.
-    private const string ATTACK = "Attack staged", KIDNAP = "Kidnap staged", STEAL = "Steal intro done";
-    private const string RAID = ATTACK + "|" + KIDNAP + "|" + STEAL;
+    private const string ATTACK = "Attack staged", KIDNAP = "Kidnap staged", STEAL = "Steal intro done", FOOL_STONE = "Fool stone ready";
+    private const string RAID = ATTACK + "|" + KIDNAP + "|" + STEAL + "|" + FOOL_STONE;
     // Design pixels of the 1080 x 1920 layout: the target's left building, his animal slots in slot order, the steal
     // popup's pods clockwise from the top, and the result popup's confirm button.
     private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
     private static readonly (int X, int Y)[] s_slots = [(120, 1440), (330, 1440), (540, 1440), (750, 1440), (960, 1440)];
     private static readonly (int X, int Y)[] s_pods = [(540, 620), (882, 869), (752, 1271)];
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
+    // The fool stone popup's Send button.
+    public const int SEND_X = 540, SEND_Y = 1600;
 
     /// <summary>
     /// An attack a ball carried plays out as a player plays it: a tap on the target's left building, then the
@@ -30,20 +32,11 @@ internal static class ClawGrabs
     /// </summary>
     public static int PlayKidnap(GameSession game)
     {
-        const string TAKEN = @"Kidnap of animal \d+ on slot \d+";
-        int before = System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count;
-        for (int tap = 0; System.Text.RegularExpressions.Regex.Matches(game.Log, TAKEN).Count == before; tap++)
+        for (int tap = 0; ; tap++)
         {
             if (tap == 3 * s_slots.Length) throw new Xunit.Sdk.XunitException("no animal of the target's habitat took a tap");
             var slot = s_slots[tap % s_slots.Length];
-            game.Click(slot.X, slot.Y);
-            try
-            {
-                game.WaitFor(TAKEN, System.TimeSpan.FromSeconds(1.5));
-            }
-            catch (System.TimeoutException)
-            {
-            }
+            if (game.TryTap(slot.X, slot.Y, @"Kidnap of animal \d+ on slot \d+") is not null) break;
         }
         game.WaitFor("Kidnap answered: success");
         return ConfirmResult(game, cloud: true);
@@ -67,17 +60,26 @@ internal static class ClawGrabs
         return ConfirmResult(game, cloud: false);
     }
 
+    /// <summary>A fool stone a ball carried is sent as it came, to the target the server chose. It pays no coins.</summary>
+    public static int PlayFoolStone(GameSession game)
+    {
+        game.TapUntil(SEND_X, SEND_Y, "Running Cloud \"applyZevoVoziz\"");
+        game.WaitFor("Fool stone sent to");
+        return 0;
+    }
+
     /// <summary>Plays the raid whose first wait the game logged as <paramref name="staged"/>; returns its coins.</summary>
     public static int PlayRaid(GameSession game, string staged) => staged switch
     {
         ATTACK => PlayAttack(game),
         KIDNAP => PlayKidnap(game),
         STEAL => PlaySteal(game),
+        FOOL_STONE => PlayFoolStone(game),
         _ => throw new System.ArgumentException("not a raid: " + staged, nameof(staged)),
     };
 
     /// <summary>Whether <paramref name="line"/> is the game's sign that a raid waits for the player.</summary>
-    public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL;
+    public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL or FOOL_STONE;
 
     /// <summary>
     /// Waits for one of <paramref name="pattern"/>, playing every raid (attack, kidnap, steal) that comes first.
@@ -113,6 +115,12 @@ internal static class ClawGrabs
     public static void Press(GameSession game) => game.TapUntil(900, 1720, "Claw going down");
 
     /// <summary>
+    /// The big claws forged from a turn's minerals, taken with a tap once their popup says it is ready (again should
+    /// the tap come before it takes one).
+    /// </summary>
+    public static void TakeForgedClaws(GameSession game) => game.TapUntil(540, 960, "Big claws forged");
+
+    /// <summary>
     /// Presses grab, at most <paramref name="turns"/> times, until a turn logs <paramref name="moment"/>; the
     /// window is shot to <paramref name="shotPath"/> at that moment and the turn is played to its end, the big
     /// claws forged from minerals taken with a tap. Returns the shot, or none when no turn came to the moment.
@@ -131,7 +139,7 @@ internal static class ClawGrabs
             }
             if (end.Value == "Item gained ready")
             {
-                game.Click(540, 960);
+                TakeForgedClaws(game);
                 WaitPlayingRaids(game, "Claw turn wound up");
             }
             if (shot is not null) return shot;

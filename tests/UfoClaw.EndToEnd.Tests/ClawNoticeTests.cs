@@ -19,23 +19,7 @@ public sealed class ClawNoticeTests : IDisposable
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-notice-").FullName;
 
     /// <summary>Taps the middle of the screen (a reward display's tap to close) until the game logs <paramref name="pattern"/>.</summary>
-    private static void TapUntil(GameSession game, string pattern)
-    {
-        for (int i = 0; i < 40; i++)
-        {
-            game.Click(CENTER_X, CENTER_Y);
-            try
-            {
-                game.WaitFor(pattern, TimeSpan.FromSeconds(1));
-                return;
-            }
-            catch (TimeoutException)
-            {
-                // The display is still revealing; tap again.
-            }
-        }
-        game.WaitFor(pattern);
-    }
+    private static void TapUntil(GameSession game, string pattern) => game.TapUntil(CENTER_X, CENTER_Y, pattern, attempts: 40);
 
     [WindowFact]
     public void The_extra_claw_advert_doubles_the_claws_the_server_stored_and_the_other_notices_follow()

@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
@@ -60,31 +58,12 @@ public sealed partial class DeepLinkWindowTests : IDisposable
     }
 
     /// <summary>"sendDevGift" as the player (his stored session) with <paramref name="coins"/> coins; the gift's id.</summary>
-    private static string SendCoinGift(StandaloneBackend backend, string data, int coins)
-    {
-        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!;
-        string token = preferences["__session_token__"]!["string"]!.GetValue<string>();
-        var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
-        var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
-        var body = new JsonObject
+    private static string SendCoinGift(StandaloneBackend backend, string data, int coins) =>
+        backend.CallAsPlayer(StoredGuest.SessionToken(data), "sendDevGift", new JsonObject
         {
-            ["sessionToken"] = token,
             ["title"] = "A gift by link",
             ["rewards"] = new JsonArray(new JsonObject { ["rewardType"] = 1, ["value"] = coins }),
-        };
-        using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
-        using var request = new HttpRequestMessage(HttpMethod.Post, backend.ParseUrl + "/functions/sendDevGift")
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("X-Parse-Application-Id", release["appId"]!.GetValue<string>());
-        request.Headers.Add("X-Parse-Client-Key", release["dotNetKey"]!.GetValue<string>());
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        using var response = http.Send(request);
-        string text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
-        Assert.True(response.IsSuccessStatusCode, text);
-        return JsonNode.Parse(text)!["result"]!["result"]!["giftIds"]!.AsArray().Single()!.GetValue<string>();
-    }
+        })["giftIds"]!.AsArray().Single()!.GetValue<string>();
 
     public void Dispose()
     {

@@ -20,14 +20,7 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
     public void The_ladder_opens_by_itself_and_its_free_gift_and_first_pack_are_each_taken_once()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
-        using (var first = StandaloneBackend.Start(server))
-        using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
-        {
-            run.EnterClawScreen();
-            Assert.Equal(0, run.Quit());
-        }
-        StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
+        StoredGuest.CreateReturning(server, data);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--local-store", "--live-event", $"{FESTIVE},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);

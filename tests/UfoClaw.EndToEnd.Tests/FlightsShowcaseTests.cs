@@ -29,10 +29,10 @@ public sealed partial class FlightsShowcaseTests : IDisposable
         {
             // Each shot is taken while the showcase holds that moment still: its end comes after the shot.
             run.WaitFor("Flights showcase: holding mid-flight from");
-            mid = run.Screenshot(Shot("mid"));
+            mid = run.ScreenshotHeld(Shot("mid"));
             run.WaitFor("Flights showcase: mid-flight held until");
             run.WaitFor("Flights showcase: holding counter risen from");
-            after = run.Screenshot(Shot("after"));
+            after = run.ScreenshotHeld(Shot("after"));
             run.WaitFor("Flights showcase: counter risen held until");
             Assert.Equal(0, run.Quit());
             log = run.Log;
@@ -53,11 +53,14 @@ public sealed partial class FlightsShowcaseTests : IDisposable
         Assert.True(midGold > 300, $"no coins in flight ({midGold} gold pixels)");
         Assert.True(after.Count(IsGold, 0, 110, 540, 420) < midGold / 4, "coins still in flight after the landing");
 
-        // After: the "+N" pop stands in big white figures beside the coin counter.
-        int midWhite = mid.Count(IsWhite, 0, 0, 260, 140);
-        int afterWhite = after.Count(IsWhite, 0, 0, 260, 140);
-        // The pop stands partly over the counter's own white digits, so it adds a few hundred white pixels, not its whole size.
-        Assert.True(afterWhite > midWhite + 200, $"no pop at the coin counter ({midWhite} then {afterWhite} white pixels)");
+        // After: the "+N" pop stands in big white figures beside the coin counter. It stands partly over the counter's
+        // own white digits, so it adds a few hundred white pixels, not its whole size; what else was white mid-flight
+        // (a coin's flash at the icon, caught in whichever frame the hold began) is no part of it.
+        int popWhite = 0;
+        for (int y = 0; y < 140; y++)
+            for (int x = 0; x < 260; x++)
+                if (IsWhite(after.At(x, y)) && !IsWhite(mid.At(x, y))) popWhite++;
+        Assert.True(popWhite > 200, $"no pop at the coin counter ({popWhite} new white pixels)");
     }
 
 

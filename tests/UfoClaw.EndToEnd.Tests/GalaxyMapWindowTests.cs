@@ -31,18 +31,7 @@ public sealed class GalaxyMapWindowTests : IDisposable
         game.TapUntil(LOCKED_X, LOCKED_Y, "Galaxy map: world 1 is locked");
         game.Screenshot(Shot("locked"));
         // The back key closes the message (once it has come in); the map stays until its own close button.
-        for (int attempt = 1; ; attempt++)
-        {
-            game.Back();
-            try
-            {
-                game.WaitFor("Galaxy map on top again", TimeSpan.FromSeconds(1.5));
-                break;
-            }
-            catch (TimeoutException) when (attempt < 5)
-            {
-            }
-        }
+        game.BackUntil("Galaxy map on top again");
         game.TapUntil(CLOSE_X, CLOSE_Y, "Galaxy map closed");
         game.Screenshot(Shot("closed"));
         Assert.Equal(0, game.Quit());

@@ -114,8 +114,8 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
-    /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
-    public void Click(int x, int y) => Send($"--click {x},{y}");
+    /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
+    public int Place => m_searchFrom;
 
     /// <summary>From the title screen to the claw screen: "Play as guest" the first time, "Continue" after.</summary>
     public void EnterClawScreen()
@@ -126,63 +126,114 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
-    /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in
-    /// took no tap; fails after ten taps.
+    /// Waits as <see cref="WaitFor"/> does, but from <paramref name="place"/> (an earlier <see cref="Place"/>): for a
+    /// signal that may come before or after those waited for since. The next wait searches on from the later of the two.
     /// </summary>
-    public Match TapUntil(int x, int y, string signal)
+    public Match WaitForSince(int place, string pattern, TimeSpan? timeout = null)
     {
-        for (int attempt = 1; ; attempt++)
+        int from = m_searchFrom;
+        m_searchFrom = place;
+        try
         {
-            Click(x, y);
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
+            var match = WaitFor(pattern, timeout);
+            m_searchFrom = Math.Max(from, m_searchFrom);
+            return match;
         }
+        catch
+        {
+            m_searchFrom = from;
+            throw;
+        }
+    }
+
+    // Taps, back presses and drags sent, each kind counted from 1 as the game counts them in its settled lines.
+    private int m_taps, m_backs, m_drags;
+
+    /// <summary>Clicks at design pixels of the 1080 x 1920 layout.</summary>
+    public void Click(int x, int y)
+    {
+        m_taps++;
+        Send($"--click {x},{y}");
+    }
+
+    /// <summary>
+    /// Taps until the game logs <paramref name="signal"/>, as a player taps again when a screen still coming in took
+    /// no tap: each tap is given until the game says it has settled (see <see cref="TryTap"/>). Fails after
+    /// <paramref name="attempts"/> taps.
+    /// </summary>
+    public Match TapUntil(int x, int y, string signal, int attempts = 10, Action? then = null) =>
+        Until(() => TryTap(x, y, signal, then), attempts, $"{attempts} taps at {x},{y}", signal);
+
+    /// <summary>
+    /// One tap, and the match of <paramref name="signal"/> it brought, or none when the game said the tap had settled
+    /// first: frames and a second after it and after any backend call then under way, so that whatever the tap set
+    /// off has been logged by then however slowly the machine runs, and a next tap cannot meet this one's effects.
+    /// <paramref name="then"/> sends what goes with the tap (text typed into the field it focuses).
+    /// </summary>
+    public Match? TryTap(int x, int y, string signal, Action? then = null)
+    {
+        Click(x, y);
+        then?.Invoke();
+        // Its own line: an earlier tap's at the same place may settle late, after this one was sent.
+        return UntilSettled(signal, $"Tap {m_taps} at {x},{y} settled: clicked [^\n]*");
     }
 
     /// <summary>
     /// Presses the back key until the game logs <paramref name="signal"/>, as a player presses again when a popup
-    /// still coming in took no key; fails after ten presses.
+    /// still coming in took no key; each press is given until the game says it has settled. Fails after ten presses.
     /// </summary>
-    public Match BackUntil(string signal)
+    public Match BackUntil(string signal) => Until(() =>
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            Back();
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
-    }
+        Back();
+        return UntilSettled(signal, $"Back {m_backs} settled");
+    }, 10, "10 back presses", signal);
 
     /// <summary>
     /// Swipes until the game logs <paramref name="signal"/>, as a player swipes again when the screen was still busy
-    /// and took no swipe; fails after twenty swipes.
+    /// and took no swipe; each swipe is given until the game says it has settled. Fails after twenty swipes.
     /// </summary>
-    public Match DragUntil(int x1, int y1, int x2, int y2, string signal)
+    public Match DragUntil(int x1, int y1, int x2, int y2, string signal) => Until(() =>
     {
-        for (int attempt = 1; ; attempt++)
-        {
-            Drag(x1, y1, x2, y2);
-            try
-            {
-                return WaitFor(signal, TimeSpan.FromSeconds(1.5));
-            }
-            catch (TimeoutException) when (attempt < 20)
-            {
-            }
-        }
+        Drag(x1, y1, x2, y2);
+        return UntilSettled(signal, $"Drag {m_drags} to {x2},{y2} settled");
+    }, 20, "20 swipes", signal);
+
+    /// <summary>One tap and the wait until the game says it has settled; the name of the node it clicked ("nothing" when none).</summary>
+    public string TapAndSettle(int x, int y)
+    {
+        Click(x, y);
+        return WaitFor($"Tap {m_taps} at {x},{y} settled: clicked ([^\n]*)").Groups[1].Value;
     }
 
-    public void Back() => Send("--back");
+    /// <summary>
+    /// A drag resting <paramref name="holdSeconds"/> at its end, and the wait until the game says it has settled: what
+    /// it moved (a list pulled past its end and springing back) has come to rest by then.
+    /// </summary>
+    public void DragAndSettle(int x1, int y1, int x2, int y2, double holdSeconds)
+    {
+        Drag(x1, y1, x2, y2, holdSeconds);
+        WaitFor($"Drag {m_drags} to {x2},{y2} settled");
+    }
+
+    private Match Until(Func<Match?> attempt, int attempts, string tried, string signal)
+    {
+        for (int i = 0; i < attempts; i++)
+            if (attempt() is { } match) return match;
+        throw new Xunit.Sdk.XunitException($"The game did not log /{signal}/ after {tried}.\n{Describe()}");
+    }
+
+    /// <summary>The next match of <paramref name="signal"/>, or none when the input's <paramref name="settled"/> line comes first.</summary>
+    private Match? UntilSettled(string signal, string settled)
+    {
+        var match = WaitFor($"(?:{signal})|(?<settled>{settled})");
+        return match.Groups["settled"].Success ? null : match;
+    }
+
+    public void Back()
+    {
+        m_backs++;
+        Send("--back");
+    }
 
     /// <summary>Types <paramref name="text"/> into the focused field.</summary>
     public void Type(string text) => Send("--type " + text);
@@ -190,11 +241,18 @@ public sealed class GameSession : IDisposable
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
     public void Press(string key) => Send("--key " + key);
 
-    public void Drag(int x1, int y1, int x2, int y2) => Send($"--drag {x1},{y1}:{x2},{y2}");
+    public void Drag(int x1, int y1, int x2, int y2)
+    {
+        m_drags++;
+        Send($"--drag {x1},{y1}:{x2},{y2}");
+    }
 
     /// <summary>A drag whose finger rests <paramref name="holdSeconds"/> at its end before it lifts.</summary>
-    public void Drag(int x1, int y1, int x2, int y2, double holdSeconds) =>
+    public void Drag(int x1, int y1, int x2, int y2, double holdSeconds)
+    {
+        m_drags++;
         Send(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"--drag {x1},{y1}:{x2},{y2}@0+{holdSeconds}"));
+    }
 
     /// <summary>Saves the window as a PNG and waits until it is written.</summary>
     public Screenshot Screenshot(string path)
@@ -202,6 +260,17 @@ public sealed class GameSession : IDisposable
         Send("--screenshot " + path);
         WaitFor("Screenshot written to " + Regex.Escape(path));
         return EndToEnd.Tests.Screenshot.Load(path);
+    }
+
+    /// <summary>
+    /// Saves the window while a showcase holds a moment for its picture, then lets the showcase go on (its next key,
+    /// the right arrow): the hold lasts until then, however long the picture takes on a loaded machine.
+    /// </summary>
+    public Screenshot ScreenshotHeld(string path)
+    {
+        var shot = Screenshot(path);
+        Press("right");
+        return shot;
     }
 
     /// <summary>Quits through the game's quit path and waits for the process to end; returns the exit code.</summary>
@@ -253,5 +322,5 @@ public sealed class GameSession : IDisposable
         m_logRead += end + 1;
     }
 
-    private string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
+    internal string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
 }

@@ -15,7 +15,6 @@ public sealed class KidnapAndStealWindowTests : IDisposable
     private const long B_COINS = 4000;
     // Design pixels of the 1080 x 1920 layout. The developer menu scrolled to its end: the forced-action buttons and
     // the habitat-target toggle.
-    private const int KIDNAP_X = 672, STEAL_X = 424, ACTIONS_Y = 1388;
     private const int TARGET_TOGGLE_X = 424, TARGET_TOGGLE_Y = 1826;
     // The developer's target panel over the raid screen: its name field and search button.
     private const int NAME_FIELD_X = 310, SEARCH_X = 690, PANEL_Y = 1740;
@@ -59,15 +58,15 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         var bBefore = bGame.Screenshot(Shot("0-b"));
 
         // ---- the kidnap ----
-        Force(aGame, KIDNAP_X, "KIDNAP");
+        DeveloperMenu.ForceAction(aGame, "KIDNAP");
         string target = GrabUntil(aGame, @"Raid target shown: (\S+), world").Groups[1].Value;
         int woundUp = WoundUp(aGame);
         aGame.WaitFor("Kidnap staged");
 
         // The developer's target panel: B searched by his name.
-        OpenMenu(aGame);
+        DeveloperMenu.OpenAtEnd(aGame);
         aGame.TapUntil(TARGET_TOGGLE_X, TARGET_TOGGLE_Y, "Habitat target panel shown");
-        CloseMenu(aGame);
+        DeveloperMenu.Close(aGame);
         aGame.Click(NAME_FIELD_X, PANEL_Y);
         aGame.Type(bUser);
         aGame.WaitFor("Developer target name: " + Regex.Escape(bUser));
@@ -99,7 +98,7 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         aGame.WaitFor("Cloud cover open");
 
         // ---- the steal ----
-        Force(aGame, STEAL_X, "STEAL");
+        DeveloperMenu.ForceAction(aGame, "STEAL");
         // B hears of it as A's ball is drawn: the coins leave his vault with A's turn, before A plays the popup.
         var bHears = Task.Run(() =>
         {
@@ -149,29 +148,6 @@ public sealed class KidnapAndStealWindowTests : IDisposable
 
     private static int WoundUp(GameSession game) => Regex.Matches(game.Log, "Claw turn wound up").Count;
 
-    /// <summary>The developer menu, scrolled to its end (each drag rests before lifting, so the list does not coast).</summary>
-    private static void OpenMenu(GameSession game)
-    {
-        game.Press("f1");
-        game.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
-    }
-
-    private static void CloseMenu(GameSession game)
-    {
-        game.Press("f1");
-        game.WaitFor("Developer menu closed");
-    }
-
-    /// <summary>Capsules of the next grabs carry <paramref name="action"/>.</summary>
-    private static void Force(GameSession game, int x, string action)
-    {
-        OpenMenu(game);
-        // The list springs back from its end for a moment and takes no taps meanwhile; the player taps again.
-        game.TapUntil(x, ACTIONS_Y, "Forced action of the next grabs: " + action);
-        CloseMenu(game);
-    }
-
     /// <summary>Grabs until a turn logs <paramref name="moment"/> (a pattern with a group) and returns its match.</summary>
     private static Match GrabUntil(GameSession game, string moment)
     {
@@ -179,7 +155,7 @@ public sealed class KidnapAndStealWindowTests : IDisposable
         {
             ClawGrabs.Press(game);
             var end = game.WaitFor("(?:" + moment + ")|Claw turn wound up|Claw let go: turn dropped|Item gained ready");
-            if (end.Value == "Item gained ready") game.Click(540, 960);
+            if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
             if (end.Groups[1].Success) return end;
         }
         throw new Xunit.Sdk.XunitException($"no capsule came with /{moment}/ in {MAX_TURNS} turns");

@@ -10,6 +10,8 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
 {
     private const int LOVE_INTERVAL_SECONDS = 15;
     private const int DESIGN_WIDTH = 1080;
+    // Design pixels of the 1080 x 1920 layout: the love bubble over a new guest's left building.
+    private const int BUBBLE_X = 154, BUBBLE_Y = 864;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-love-").FullName;
 
@@ -38,26 +40,34 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"), "--tuning", FastLoveTuning());
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");
+        int signingIn = game.Place;
         game.Click(540, 1425);
         game.WaitFor("Game scene initialised");
         game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 0");
-        var before = game.Screenshot(Shot("habitat-before"));
 
-        // The first love date passes while he looks: the bubble rises over the built building.
-        game.WaitFor("Love due: Building_LEFT holds 2", TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS + 30));
-        var due = game.Screenshot(Shot("habitat-bubble"));
-        var (x, y) = ChangedCentre(before, due, 0, due.Height / 3, due.Width / 2, due.Height * 2 / 3);
-        double scale = DESIGN_WIDTH / (double)due.Width;
+        // The love dates run from his sign-up: the first passes while he looks, or on a slow machine passed already
+        // while he came in. Either way the bubble rises over the built building.
+        var due = game.WaitForSince(signingIn, @"Love due: Building_LEFT holds (\d+)", GameSession.DefaultTimeout + TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS));
+        int held = int.Parse(due.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+        var bubble = game.Screenshot(Shot("habitat-bubble"));
 
-        game.TapUntil((int)(x * scale), (int)(y * scale), "Success collect love : Building_0");
-        game.WaitFor("Love display shows 2");
+        game.TapUntil(BUBBLE_X, BUBBLE_Y, "Success collect love : Building_0");
+        // A further date may pass before the tap, and its love is collected with the rest.
+        int shown = int.Parse(game.WaitFor(@"Love display shows ([1-9]\d*)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var after = game.Screenshot(Shot("habitat-love-collected"));
-        Assert.True(after.CountChanged(due, 0, 0, after.Width, after.Height / 5) > 20, "the love display did not change");
         Assert.Equal(0, game.Quit());
+
+        Assert.True(shown >= held, $"the building held {held} love and the display shows {shown}");
+        // The bubble stood where he tapped and has gone with its love; the love display changed.
+        var (x, y) = ChangedCentre(bubble, after, 0, after.Height / 3, after.Width / 2, after.Height / 3);
+        double scale = DESIGN_WIDTH / (double)after.Width;
+        Assert.InRange(x * scale, BUBBLE_X - 80, BUBBLE_X + 80);
+        Assert.InRange(y * scale, BUBBLE_Y - 80, BUBBLE_Y + 80);
+        Assert.True(after.CountChanged(bubble, 0, 0, after.Width, after.Height / 5) > 20, "the love display did not change");
         Assert.Contains("cloud collectBuildingLove", backend.Log);
     }
 
-    /// <summary>The middle of the pixels that differ between two shots inside a box: where something appeared.</summary>
+    /// <summary>The middle of the pixels that differ between two shots inside a box: where something appeared or went.</summary>
     private static (int X, int Y) ChangedCentre(Screenshot a, Screenshot b, int left, int top, int width, int height)
     {
         long sx = 0, sy = 0, n = 0;
@@ -69,7 +79,7 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
                     sy += y;
                     n++;
                 }
-        Assert.True(n > 50, "no love bubble appeared over the left building");
+        Assert.True(n > 50, "no love bubble showed over the left building");
         return ((int)(sx / n), (int)(sy / n));
     }
 

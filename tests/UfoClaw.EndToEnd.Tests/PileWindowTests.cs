@@ -63,13 +63,7 @@ public sealed class PileWindowTests : IDisposable
         Assert.DoesNotContain(Enumerable.Range(0, TURNS - 2), i => loads[i] + loads[i + 1] + loads[i + 2] == 0);
 
         // Bombs forced out of the next grabs, as the developer menu's "Next grabs" list sets them.
-        game.Press("f1");
-        game.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
-        game.TapUntil(548, 1488, "Developer list opened");
-        game.TapUntil(540, 1124, "Forced item of the next grabs: BOMB");
-        game.Press("f1");
-        game.WaitFor("Developer menu closed");
+        DeveloperMenu.ForceItem(game, "BOMB");
         for (int turn = 1; turn <= BOMB_TURNS; turn++)
         {
             ClawGrabs.Press(game);
@@ -97,8 +91,7 @@ public sealed class PileWindowTests : IDisposable
         if (first) game.Screenshot(shot("forging"));
         game.WaitFor("Item gained ready");
         if (first) game.Screenshot(shot("forged"));
-        game.Click(540, 960);
-        game.WaitFor("Big claws forged");
+        ClawGrabs.TakeForgedClaws(game);
         if (first) game.Screenshot(shot("sent"));
         ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
     }

@@ -21,15 +21,15 @@ public sealed class PowerCardsShowcaseTests : IDisposable
         using (var game = GameSession.Start(dataDir, "--showcase", "powercards"))
         {
             game.WaitFor("Power showcase: the card MG_COIN_MULTIPLIER is revealed");
-            game.Screenshot(Shot("card"));
+            game.ScreenshotHeld(Shot("card"));
             game.WaitFor("Power showcase: card in its slot");
-            game.Screenshot(Shot("slot"));
+            game.ScreenshotHeld(Shot("slot"));
             game.WaitFor("Power showcase: badge reads");
-            game.Screenshot(Shot("badge"));
+            game.ScreenshotHeld(Shot("badge"));
             game.WaitFor("Power showcase: next turn badge reads");
-            game.Screenshot(Shot("next"));
+            game.ScreenshotHeld(Shot("next"));
             game.WaitFor("Power showcase: bet tag flying onto the coins");
-            game.Screenshot(Shot("tag"));
+            game.ScreenshotHeld(Shot("tag"));
             game.WaitFor("Power showcase: done");
             Assert.Equal(0, game.Quit());
             log = game.Log;

@@ -59,7 +59,7 @@ public sealed class QuantumClawWindowTests : IDisposable
         var end = ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up|Item gained ready", TimeSpan.FromSeconds(120));
         if (end.Value == "Item gained ready")
         {
-            game.Click(540, 960);
+            ClawGrabs.TakeForgedClaws(game);
             game.WaitFor("Claw turn wound up");
         }
         game.Screenshot(Shot("after"));

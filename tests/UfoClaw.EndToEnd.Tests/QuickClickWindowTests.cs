@@ -20,7 +20,9 @@ public sealed partial class QuickClickWindowTests : IDisposable
         Assert.NotEqual(0, display);
         try
         {
-            // As a player taps again when a screen still coming in took no tap.
+            // As a player taps again when a screen still coming in took no tap. These taps come from the X server, so the
+            // game cannot say when one has settled; a tap more during the sign-in is taken for none, so the wait for
+            // each may be long enough for a sign-in on a loaded machine.
             for (int attempt = 1; ; attempt++)
             {
                 XTestFakeMotionEvent(display, -1, 540, 1425, 0);
@@ -29,7 +31,7 @@ public sealed partial class QuickClickWindowTests : IDisposable
                 XFlush(display);
                 try
                 {
-                    game.WaitFor("Signed in as", TimeSpan.FromSeconds(1.5));
+                    game.WaitFor("Signed in as", TimeSpan.FromSeconds(10));
                     break;
                 }
                 catch (TimeoutException) when (attempt < 10)

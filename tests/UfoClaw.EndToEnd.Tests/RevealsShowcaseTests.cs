@@ -20,22 +20,22 @@ public sealed class RevealsShowcaseTests : IDisposable
         using (var game = GameSession.Start(dataDir, "--showcase", "reveals"))
         {
             game.WaitFor("Reveals showcase: the animal is revealed and held");
-            animal = game.Screenshot(Shot("animal"));
+            animal = game.ScreenshotHeld(Shot("animal"));
             game.WaitFor("Reveals showcase: the beam-up is held");
-            beam = game.Screenshot(Shot("beam"));
+            beam = game.ScreenshotHeld(Shot("beam"));
             game.WaitFor("Reveals showcase: the home prop is revealed and held");
-            game.Screenshot(Shot("prop"));
+            game.ScreenshotHeld(Shot("prop"));
             game.WaitFor("Reveals showcase: the photo is revealed and held");
-            photo = game.Screenshot(Shot("photo"));
+            photo = game.ScreenshotHeld(Shot("photo"));
             game.WaitFor("Reveals showcase: the carrot count is revealed and held");
-            game.Screenshot(Shot("carrots"));
+            game.ScreenshotHeld(Shot("carrots"));
             game.WaitFor("Reveals showcase: the fool stone is revealed and held");
-            game.Screenshot(Shot("fool-stone"));
+            game.ScreenshotHeld(Shot("fool-stone"));
             game.WaitFor("Reveals showcase: the fool stone waits for a tap");
             game.Screenshot(Shot("tap-hint"));
             game.Click(540, 840);
             game.WaitFor("Reveals showcase: the letter is revealed and held");
-            game.Screenshot(Shot("letter"));
+            game.ScreenshotHeld(Shot("letter"));
             game.WaitFor("Reveals showcase: done");
             Assert.Equal(0, game.Quit());
             log = game.Log;

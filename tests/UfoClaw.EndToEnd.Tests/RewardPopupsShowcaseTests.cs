@@ -26,7 +26,7 @@ public sealed class RewardPopupsShowcaseTests : IDisposable
             void Held(string moment, string shot)
             {
                 game.WaitFor($"Reward popups showcase: holding {moment} from");
-                game.Screenshot(shot);
+                game.ScreenshotHeld(shot);
                 game.WaitFor($"Reward popups showcase: {moment} held until");
             }
             game.WaitFor("Reward popups showcase: reward display shown");

@@ -19,9 +19,9 @@ public sealed class RewardsShowcaseTests : IDisposable
         {
             game.WaitFor("Rewards showcase: the server answered 4 balls");
             game.WaitFor("Rewards showcase: coin flight held");
-            game.Screenshot(flight);
+            game.ScreenshotHeld(flight);
             game.WaitFor("is revealed and held");
-            game.Screenshot(popup);
+            game.ScreenshotHeld(popup);
             game.WaitFor("Rewards showcase: done");
             game.Screenshot(end);
             Assert.Equal(0, game.Quit());

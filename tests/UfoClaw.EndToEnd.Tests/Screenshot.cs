@@ -14,13 +14,14 @@ public sealed class Screenshot
         m_pixels = pixels;
     }
 
-    /// <summary>Copies the PNGs of <paramref name="folder"/> to $UFOCLAW_E2E_KEEP when it is set, for a look after the run.</summary>
+    /// <summary>Copies the PNGs and the game's logs of <paramref name="folder"/> to $UFOCLAW_E2E_KEEP when it is set, for a look after the run.</summary>
     public static void KeepForLooking(string folder)
     {
         var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
         if (string.IsNullOrEmpty(keep)) return;
         Directory.CreateDirectory(keep);
         foreach (var file in Directory.GetFiles(folder, "*.png", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
+        foreach (var file in Directory.GetFiles(folder, "ufoclaw*.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
     }
 
     public int Width { get; }

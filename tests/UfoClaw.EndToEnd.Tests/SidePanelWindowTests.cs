@@ -22,37 +22,33 @@ public sealed class SidePanelWindowTests : IDisposable
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
+        // The title screen lies over the claw screen until the game scene has taken over: the field is looked at,
+        // and tapped, only after.
+        game.WaitFor("Game scene initialised");
         var field = game.Screenshot(Shot("field"));
 
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
+        // Each tap, swipe or back press is made again should the screen not have taken it (a frame still busy).
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         var open = game.Screenshot(Shot("open"));
         Assert.True(open.DistinctColors() > 200, "the side panel looks blank");
         // The dimming layer darkens the field left of the panel (window pixels, half the design's).
         Assert.True(Brightness(open, 10, 400, 120, 120) < Brightness(field, 10, 400, 120, 120) * 0.6, "the field is not dimmed");
 
-        game.Click(CLAW_X, CLAW_Y);
-        game.WaitFor("Side panel: CLAW");
+        game.TapUntil(CLAW_X, CLAW_Y, "Side panel: CLAW");
         game.WaitFor("Side panel hidden");
         var back = game.Screenshot(Shot("back"));
         Assert.True(Brightness(back, 10, 400, 120, 120) > Brightness(open, 10, 400, 120, 120) * 1.4, "the field stayed dimmed");
 
         // A rightward swipe over the panel closes it too.
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
-        game.Drag(500, 1000, 1000, 1000);
-        game.WaitFor("Side panel hidden");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.DragUntil(500, 1000, 1000, 1000, "Side panel hidden");
 
         // So does the back key, rather than the offer to quit.
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
-        game.Back();
-        game.WaitFor("Side panel hidden");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.BackUntil("Side panel hidden");
 
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
-        game.Click(PHOTO_X, PHOTO_Y);
-        game.WaitFor("Side panel: PHOTO");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.TapUntil(PHOTO_X, PHOTO_Y, "Side panel: PHOTO");
         game.WaitFor("Side panel hidden");
         game.WaitFor("Side panel: photo albums locked");
         game.Screenshot(Shot("photo-locked"));
@@ -78,6 +74,7 @@ public sealed class SidePanelWindowTests : IDisposable
         {
             Directory.CreateDirectory(keep);
             foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "panel-" + Path.GetFileName(file)), true);
+            foreach (var file in Directory.GetFiles(m_dir, "ufoclaw*.log", SearchOption.AllDirectories)) File.Copy(file, Path.Combine(keep, "panel-" + Path.GetFileName(file)), true);
         }
         Directory.Delete(m_dir, recursive: true);
     }

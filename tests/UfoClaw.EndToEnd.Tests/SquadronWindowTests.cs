@@ -126,23 +126,12 @@ public sealed class SquadronWindowTests : IDisposable
     /// Taps a field, types and ends the edit with Enter, as a player does, again while the screen still coming in took
     /// no tap (the text and the Enter go in together or not at all), until the game logs what it took.
     /// </summary>
-    private static void Fill(GameSession game, int y, string text, string taken, int x = 540)
-    {
-        for (int attempt = 1; ; attempt++)
+    private static void Fill(GameSession game, int y, string text, string taken, int x = 540) =>
+        game.TapUntil(x, y, taken, then: () =>
         {
-            game.Click(x, y);
             game.Type(text);
             game.Press("enter");
-            try
-            {
-                game.WaitFor(taken, TimeSpan.FromSeconds(1.5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
-    }
+        });
 
     /// <summary>Through the side panel's squadron button to the squadron screen, until it logs what it shows.</summary>
     private static void OpenSquadrons(GameSession game, string shown)

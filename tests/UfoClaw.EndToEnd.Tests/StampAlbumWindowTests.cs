@@ -86,8 +86,8 @@ public sealed class StampAlbumWindowTests : IDisposable
         // Back closes the preview, then the album, then the popup; opened again it starts at the list, its pictures loaded anew.
         game.Back();
         game.WaitFor("STAMP_PREVIEW BACK");
-        BackUntil(game, "Stamp album view: ALBUM");
-        BackUntil(game, "Release asset stamps_01");
+        game.BackUntil("Stamp album view: ALBUM");
+        game.BackUntil("Release asset stamps_01");
         game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         game.Click(STAMP_TILE_X, STAMP_TILE_Y);
         game.WaitFor(@"Stamp album opened: 3 albums, 2 open");
@@ -102,23 +102,6 @@ public sealed class StampAlbumWindowTests : IDisposable
         Assert.Equal(1, shiny["counts"]!.AsArray().Sum(c => c!.GetValue<int>()));
         var ship = state["ownedSkins"]!.AsArray().Single(s => s!["skinType"]!.GetValue<int>() == 2 && s["categoryIndex"]!.GetValue<int>() == 1 && s["skinIndex"]!.GetValue<int>() == 0)!;
         Assert.Equal(2, ship["count"]!.GetValue<int>());
-    }
-
-    /// <summary>Presses back until the game logs <paramref name="signal"/>, as a player presses again when a closing popup took no key.</summary>
-    private static void BackUntil(GameSession game, string signal)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            game.Back();
-            try
-            {
-                game.WaitFor(signal, TimeSpan.FromSeconds(1.5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
     }
 
     public void Dispose()

@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Net.Http.Headers;
 using System.Text;
+using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 
 namespace UfoClaw.EndToEnd.Tests;
@@ -58,6 +60,29 @@ public sealed partial class StandaloneBackend : IDisposable
         using var kill = Process.Start("kill", ["-" + signal, m_process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         kill.WaitForExit();
         Assert.Equal(0, kill.ExitCode);
+    }
+
+    /// <summary>
+    /// Calls cloud function <paramref name="function"/> in the session <paramref name="sessionToken"/>
+    /// (<see cref="StoredGuest.SessionToken"/>), as the release set's client does; returns the function's result.
+    /// </summary>
+    public JsonNode CallAsPlayer(string sessionToken, string function, JsonObject parameters)
+    {
+        parameters["sessionToken"] = sessionToken;
+        var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
+        var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
+        using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
+        using var request = new HttpRequestMessage(HttpMethod.Post, ParseUrl + "/functions/" + function)
+        {
+            Content = new StringContent(parameters.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Add("X-Parse-Application-Id", release["appId"]!.GetValue<string>());
+        request.Headers.Add("X-Parse-Client-Key", release["dotNetKey"]!.GetValue<string>());
+        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
+        using var response = http.Send(request);
+        string text = response.Content.ReadAsStringAsync().GetAwaiter().GetResult();
+        Assert.True(response.IsSuccessStatusCode, text);
+        return JsonNode.Parse(text)!["result"]!["result"]!;
     }
 
     public void Dispose()

@@ -19,6 +19,33 @@ internal static class StoredGuest
         Assert.Equal(0, first.Quit());
     }
 
+    /// <summary>The session the game keeps in <paramref name="gameData"/>: read while no game runs there, as the game may be writing it.</summary>
+    public static string SessionToken(string gameData)
+    {
+        var preferences = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(gameData, "preferences.json")))!;
+        return preferences["__session_token__"]!["string"]!.GetValue<string>();
+    }
+
+    /// <summary>
+    /// Makes a guest who has been here before on a stand-alone backend's store at <paramref name="server"/>: a first
+    /// start reaches the claw screen and quits, then his claw-screen tutorials, which hold the task queue while they
+    /// play, are marked done and <paramref name="change"/> edits the rest.
+    /// </summary>
+    public static void CreateReturning(string server, string data, Action<JsonObject>? change = null)
+    {
+        using (var first = StandaloneBackend.Start(server))
+        using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
+        {
+            run.EnterClawScreen();
+            Assert.Equal(0, run.Quit());
+        }
+        Change(server, state =>
+        {
+            CompleteClawScreenTutorials(state);
+            change?.Invoke(state);
+        });
+    }
+
     /// <summary>The guest's user name, as the game reports him under.</summary>
     public static string Username(string data)
     {
@@ -81,6 +108,15 @@ internal static class StoredGuest
         update.Parameters.AddWithValue("$state", state.ToJsonString());
         update.Parameters.AddWithValue("$username", username);
         Assert.Equal(1, update.ExecuteNonQuery());
+    }
+
+    /// <summary>How many rows a table of the store holds (<paramref name="table"/> is one of the test's own names).</summary>
+    public static long Count(string data, string table)
+    {
+        using var db = Open(data);
+        using var read = db.CreateCommand();
+        read.CommandText = $"SELECT COUNT(*) FROM {table};";
+        return (long)read.ExecuteScalar()!;
     }
 
     /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>

@@ -30,11 +30,18 @@ public sealed class WorldCompletionWindowTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu opened");
         game.Screenshot(Shot("developer-menu"));
-        game.Click(AMOUNT_X, AMOUNT_Y);
-        foreach (var digit in "900000") game.Press(digit.ToString());
-        game.Screenshot(Shot("coins-typed"));
+        // The digits are typed once the field's tap has been handled, over whatever the field held; should the coins
+        // not be set all the same (the field did not take them), he types them again.
+        for (int attempt = 0; ; attempt++)
+        {
+            Assert.True(attempt < 5, "the coins were not set after 5 tries");
+            Assert.Equal("AmountField", game.TapAndSettle(AMOUNT_X, AMOUNT_Y));
+            game.Press("select-all");
+            foreach (var digit in "900000") game.Press(digit.ToString());
+            if (attempt == 0) game.Screenshot(Shot("coins-typed"));
+            if (game.TryTap(SET_COINS_X, SET_COINS_Y, "Developer cheat done: manipulateResources") is not null) break;
+        }
         // Each cheat sets a state, so a tap the busy menu did not take is simply tapped again.
-        game.TapUntil(SET_COINS_X, SET_COINS_Y, "Developer cheat done: manipulateResources");
         game.TapUntil(FILL_ANIMALS_X, FILL_ANIMALS_Y, "Animals Filled!");
         game.TapUntil(ALMOST_DONE_X, ALMOST_DONE_Y, "World Almost Complete!");
         game.Press("f1");
@@ -50,30 +57,14 @@ public sealed class WorldCompletionWindowTests : IDisposable
         var banner = game.Screenshot(Shot("completion-banner"));
         Assert.True(banner.DistinctColors() > 200, "the completion looks blank");
         // A new player is asked for a review right after the banner; he closes it with the back key.
-        BackUntil(game, "REVIEW_APP BACK");
+        game.BackUntil("REVIEW_APP BACK");
         game.TapUntil(NEXT_X, NEXT_Y, "Next world asked");
         // The world change fetches the habitat the server now keeps: the second planet, its welcome chest due.
-        game.WaitFor("Habitat shown: mode CHEST, world 1", TimeSpan.FromSeconds(60));
+        game.WaitFor("Habitat shown: mode CHEST, world 1");
         var arrival = game.Screenshot(Shot("next-planet"));
         Assert.True(arrival.DistinctColors() > 200, "the new planet looks blank");
         Assert.NotEqual(banner.At(270, 800), arrival.At(270, 800));
         Assert.Equal(0, game.Quit());
-    }
-
-    private static void BackUntil(GameSession game, string signal)
-    {
-        for (int attempt = 1; ; attempt++)
-        {
-            game.Back();
-            try
-            {
-                game.WaitFor(signal, TimeSpan.FromSeconds(1.5));
-                return;
-            }
-            catch (TimeoutException) when (attempt < 10)
-            {
-            }
-        }
     }
 
     public void Dispose()

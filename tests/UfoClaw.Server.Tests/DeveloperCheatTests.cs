@@ -16,7 +16,7 @@ public sealed class DeveloperCheatTests
     {
         "manipulateHelperDNA", "fillAllNormalAnimals", "almostCompleteWorld", "obtainSkin", "manipulateTutorialCondition", "manipulateBooster",
         "fillAllProps", "unlockHomeFloor", "fillAllStamps", "collectResourcesManipulation", "collectResourcesCapsuleManipulation", "addLiveEvent",
-        "getRandomAttackTarget",
+        "getRandomAttackTarget", "addFestiveItems",
     };
 
     [Theory]

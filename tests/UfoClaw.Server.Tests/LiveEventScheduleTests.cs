@@ -205,7 +205,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 6, 7, 8, 11, 18, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 3, 6, 7, 8, 11, 15, 18, 18, 18, 18, 18, 18, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -227,8 +227,16 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9 }""",
                      """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9, "eventData": { "bonusPercent": 12.5 } }""",
                      // A festive ladder whose tier names a pack it lacks, a free gift the server cannot grant, a pack of a skin.
-                     """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "productId": "p.tier1" }] } }""",
-                     """{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }] } }""",
+                     Festive("""  "iap": [], "iapList": [{ "productId": "p.tier1" }]"""),
+                     Festive("""  "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }]"""),
+                     // A festive event the server cannot run: no rocket size, no ticket cap, no word on daily tasks, a clean-up
+                     // reward it cannot grant, a skin asking for no festive item, a shop item index twice.
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"ticketsPerRocket\": 5", "\"ticketsPerRocket\": 0", StringComparison.Ordinal), ladder: false),
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"maxTicket\": 10,", "", StringComparison.Ordinal), ladder: false),
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"feature\": { \"isDailyTaskEnabled\": false },", "", StringComparison.Ordinal), ladder: false),
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"cleanUpRewards\": [ { \"rewardType\": 7", "\"cleanUpRewards\": [ { \"rewardType\": 99", StringComparison.Ordinal), ladder: false),
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"itemType\": 1400, \"value\": 3", "\"itemType\": 7, \"value\": 3", StringComparison.Ordinal), ladder: false),
+                     Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"items\": [ { \"index\": 0,", "\"items\": [ { \"index\": 0, \"cost\": 1, \"rewards\": [ { \"rewardType\": 1, \"value\": 1 } ] }, { \"index\": 0,", StringComparison.Ordinal), ladder: false),
                      """{ "slotId": "a", "liveEventType": 19, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [{ "productId": "p.tier1", "items": [{ "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 1, "skinIndex": 0 }] }], "iapList": [{ "productId": "p.tier1" }] } }""",
                      // A stamp-pack exchange without packs, with a pack no one may take or that costs nothing, with one index twice, or a
                      // shiny pack the server cannot draw; a stamp trade naming nothing, a four-star stamp or a stamp the albums lack.
@@ -248,6 +256,10 @@ public sealed class LiveEventScheduleTests : IDisposable
             Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));
         }
     }
+
+    // A festive slot (the theme and the settings every festive run needs first) with the given keys after them.
+    private static string Festive(string keys, bool ladder = true) =>
+        $$"""{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "festiveType": 4, {{(ladder ? FestiveSlots.FESTIVE_FIELDS + keys : keys.TrimEnd().TrimEnd(','))}} } }""";
 
     private static string ExchangeSlot(string packs) =>
         $$"""{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9, "eventData": { "exchangableStampPacks": [{{packs}}] } }""";

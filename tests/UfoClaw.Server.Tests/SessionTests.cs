@@ -96,9 +96,12 @@ public sealed class SessionTests : IAsyncLifetime
             connection.Open();
             using var command = connection.CreateCommand();
             // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
-            // kept replies their ring in the seventh, store purchases their table in the eighth and squadrons their
-            // tables and chat index in the ninth; the fifth runs again and finds nothing to do.
+            // kept replies their ring in the seventh, store purchases their table in the eighth, squadrons their
+            // tables and chat index in the ninth and friendships their tables in the tenth; the fifth runs again and
+            // finds nothing to do.
             command.CommandText = """
+                DROP TABLE friend_requests;
+                DROP TABLE friendships;
                 DROP TABLE squadron_claims;
                 DROP TABLE squadron_donations;
                 DROP TABLE squadron_requests;

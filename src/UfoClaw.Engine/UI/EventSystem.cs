@@ -54,6 +54,9 @@ public sealed class EventSystem : Behaviour
     /// <summary>The node that took the last press and handles selection (an input field being edited).</summary>
     public Node? Selected { get; private set; }
 
+    /// <summary>The frame of the last release of the pointer and the node it clicked, none when it clicked nothing.</summary>
+    public (long Frame, Node? Clicked) LastRelease { get; private set; } = (-1, null);
+
     /// <summary>Whether a raycast target lay under the pointer this frame.</summary>
     public bool IsPointerOverUI => Pointer.PointerCurrentRaycast.IsValid;
 
@@ -183,12 +186,18 @@ public sealed class EventSystem : Behaviour
     private void Release(PointerEventData data, RaycastResult current)
     {
         var press = data.PointerPress;
+        Node? clicked = null;
         if (press is not null && !press.IsDestroyed)
         {
             Execute(press, data, s_up);
             var clickHandler = current.Node is null ? null : HandlerOf<IPointerClickHandler>(current.Node);
-            if (press == clickHandler && data.EligibleForClick) Execute(press, data, s_click);
+            if (press == clickHandler && data.EligibleForClick)
+            {
+                clicked = press;
+                Execute(press, data, s_click);
+            }
         }
+        LastRelease = (GameTime.FrameCount, clicked);
         if (data.PointerDrag is { } drag && data.Dragging && !drag.IsDestroyed) Execute(drag, data, s_endDrag);
         data.PointerPress = null;
         data.RawPointerPress = null;

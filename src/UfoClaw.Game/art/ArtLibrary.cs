@@ -17,6 +17,7 @@ public sealed class ArtLibrary
     private readonly List<(Regex Pattern, Func<Match, IReadOnlyList<string>> Skins, Func<Match, string, Sprite?> PaintSkin)> m_skeletons = [];
     private readonly List<Regex> m_atlases = [];
     private readonly Dictionary<string, Sprite?> m_cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Skeleton, string Skin), Sprite?> m_skinCache = [];
     private readonly Dictionary<string, SkeletonDataAsset?> m_skeletonCache = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_missing = new(StringComparer.Ordinal);
     private readonly Stopwatch m_paintTime = new();
@@ -99,15 +100,18 @@ public sealed class ArtLibrary
     }
 
     /// <summary>A still of one skin of a skeleton (what the skeleton shows at rest).</summary>
-    public Sprite? GetSkeletonSkin(string skeletonName, string skinName)
+    // Asked at every frame a skeleton of the art is drawn: looked up by the two names as they are, so the answer allocates nothing.
+    public Sprite? GetSkeletonSkin(string skeletonName, string skinName) =>
+        m_skinCache.TryGetValue((skeletonName, skinName), out var cached) ? cached : PaintSkinAndKeep(skeletonName, skinName);
+
+    private Sprite? PaintSkinAndKeep(string skeletonName, string skinName)
     {
         string key = skeletonName + "/" + skinName;
-        if (m_cache.TryGetValue(key, out var cached)) return cached;
         var (match, rule) = FindSkeleton(skeletonName);
         Sprite? sprite = null;
         if (rule is not null && rule.Value.Skins(match!).Contains(skinName)) sprite = Timed(() => rule.Value.PaintSkin(match!, skinName));
         if (sprite is null && m_missing.Add(key)) Log.Warning($"No painter for skin '{skinName}' of skeleton '{skeletonName}'");
-        m_cache[key] = sprite;
+        m_skinCache[(skeletonName, skinName)] = sprite;
         return sprite;
     }
 

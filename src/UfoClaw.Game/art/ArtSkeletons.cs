@@ -56,6 +56,14 @@ public static class ArtSkeletons
                     .Event(BallSkeletons.REVEAL_AT, reveal));
             }
         }
+        // The capsule drops over the fool stone, snaps shut with a squash and settles.
+        if (name == BallSkeletons.FOOL_STONE_CAPSULE)
+        {
+            builder.Animation(BallSkeletons.CAPSULE_CLOSE, BallSkeletons.CAPSULE_CLOSE_TIME, a => a
+                .TranslateY(BODY, (0f, 0.6f), (0.2f, 0f), (0.5f, 0f))
+                .ScaleY(BODY, (0f, 1.1f), (0.2f, 1.1f), (0.28f, 0.8f), (0.38f, 1.06f), (0.5f, 1f))
+                .ScaleX(BODY, (0f, 0.9f), (0.2f, 0.9f), (0.28f, 1.15f), (0.38f, 0.97f), (0.5f, 1f)));
+        }
         // The beam opens, holds while the animal is drawn up into it, and closes.
         if (name == RevealPainter.WRAP_EFFECT)
         {

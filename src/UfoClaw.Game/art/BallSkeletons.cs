@@ -3,7 +3,8 @@ namespace UfoClaw.Art;
 /// <summary>
 /// The skeletons that open balls in the reward popup; each skin's still is the ball it opens:
 /// "ball_open", "jumbo_open", "bubble_open", "collab_capsule_open", each world's "jumbo_p001", and the
-/// festive world's "balls_event" and "jumbo_event".
+/// festive world's "balls_event" and "jumbo_event"; and the capsule a fool stone is packed into
+/// ("fool_stone_capsule", its animation "obj_capsule_close").
 /// </summary>
 public static class BallSkeletons
 {
@@ -23,6 +24,10 @@ public static class BallSkeletons
         ["obj_e_capsule"] = "ball_festive_capsule",
         ["obj_e_jumbo"] = "evt_jumbo",
     };
+
+    public const string FOOL_STONE_CAPSULE = "fool_stone_capsule";
+    public const string CAPSULE_CLOSE = "obj_capsule_close";
+    public const float CAPSULE_CLOSE_TIME = 0.5f;
 
     /// <summary>How long a ball takes to open, and when it cracks (the popup reveals the item then).</summary>
     public const float OPEN_TIME = 0.8f;
@@ -56,5 +61,6 @@ public static class BallSkeletons
         library.AddSkeleton(@"jumbo_(?<p>p0(0[1-9]|1[0-2]))", m => [$"obj_jumbo_{m.Groups["p"].Value}"], (m, skin) => Still(skin));
         library.AddSkeleton("balls_event", m => ["obj_e_golden", "obj_e_mystery", "obj_e_capsule_sp", "obj_e_capsule"], (m, skin) => Still(skin));
         library.AddSkeleton("jumbo_event", m => ["obj_e_jumbo"], (m, skin) => Still(skin));
+        library.AddSkeleton(FOOL_STONE_CAPSULE, m => ["obj_capsule"], (m, skin) => Still(skin));
     }
 }

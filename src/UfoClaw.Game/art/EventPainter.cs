@@ -9,7 +9,8 @@ namespace UfoClaw.Art;
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
 /// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, stamp_exchange, shiny_exchange, stamp_trade. The sprites
-/// sit in the atlas "live_events".
+/// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
+/// "_main_off", "_mole", "_mole_off", "_iap").
 /// </summary>
 public static class EventPainter
 {
@@ -35,6 +36,51 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
+        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
+    }
+
+    private static string Themes => string.Join("|", Enum.GetNames<FESTIVE_TYPE>().Select(n => n.ToLowerInvariant()));
+
+    /// <summary>The two colours of a festive theme: the disc's and its rim's.</summary>
+    public static (Rgba Main, Rgba Accent) ThemeColors(string theme) => theme switch
+    {
+        "hungry_ghost" => (Rgba.Hex("#3FA37A"), Rgba.Hex("#F2E3A0")),
+        "halloween" => (Rgba.Hex("#FF8A3D"), Rgba.Hex("#6B3FA0")),
+        "xmas" => (Rgba.Hex("#D62839"), Rgba.Hex("#2E9E5B")),
+        "lny" => (Rgba.Hex("#D62828"), Rgba.Hex("#FFC93C")),
+        "easter" => (Rgba.Hex("#8FD3A8"), Rgba.Hex("#FFB5D8")),
+        "anniversary" => (Rgba.Hex("#5A8DFF"), Rgba.Hex("#FFD166")),
+        "carnival" => (Rgba.Hex("#B43CE6"), Rgba.Hex("#2FD3C7")),
+        _ => (Rgba.Hex("#46A8C9"), Rgba.Hex("#FFD166")),
+    };
+
+    /// <summary>
+    /// A festive side button: the theme's disc with the part's motif (a rocket for the event, a gear for the assemble
+    /// hub, a token for the shop, a box for the clean-up chest, greyed once taken, a gem for the tier offer).
+    /// </summary>
+    private static Sprite FestiveButton(string name, string theme, string part)
+    {
+        var (main, accent) = ThemeColors(theme);
+        bool off = part.EndsWith("_off", StringComparison.Ordinal);
+        if (off) main = Rgba.Mix(main, Rgba.Hex("#8A8798"), 0.8f);
+        var motif = part switch
+        {
+            "main" or "main_off" => Motif.Rocket,
+            "hub" => Motif.Gear,
+            "shop" => Motif.Token,
+            "iap" => Motif.Gem,
+            _ => Motif.MysteryBox,
+        };
+        var c = new PixelCanvas(128, 128);
+        var disc = new CircleShape(64, 64, 56);
+        c.Shadow(disc, 0, 4, 5, ArtStyle.Shadow);
+        c.Outlined(disc, new RadialGradient(52, 44, 80, main.Lighter(0.45f), main.Darker(0.3f)), 5f, ArtStyle.Outline);
+        c.Stroke(new CircleShape(64, 64, 48), 4f, off ? Rgba.White.WithAlpha(0.4f) : accent);
+        MotifPainter.Draw(c, motif, new RectF(26, 24, 76, 76), false, off ? Rgba.Hex("#B9B6C6") : null);
+        if (!off) Sparkle(c, 98, 30, 10, accent.Lighter(0.3f));
+        if (part == "iap") MotifPainter.Draw(c, Motif.Star, new RectF(82, 80, 30, 30));
+        Pen.Gloss(c, new RectF(20, 14, 88, 40), disc, 0.6f);
+        return c.ToSprite(name);
     }
 
     /// <summary>The motif and colour of each kind.</summary>

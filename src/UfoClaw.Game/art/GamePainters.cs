@@ -42,6 +42,7 @@ public static class GamePainters
         HelperScreenPainter.Register(library);
         AdvertPainter.Register(library);
         RaidPainter.Register(library);
+        SocialPainter.Register(library);
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);

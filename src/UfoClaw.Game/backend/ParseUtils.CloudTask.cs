@@ -35,7 +35,7 @@ public static partial class ParseUtils
     public static string CONFIG_DEBUG_FB_CODE { get; internal set; } = "";
 
     /// <summary>Requests sent to the backend (calls and configuration fetches) whose answer or cancellation has not come back yet.</summary>
-    internal static int PendingCloudCalls => Volatile.Read(ref s_pendingCloudCalls);
+    public static int PendingCloudCalls => Volatile.Read(ref s_pendingCloudCalls);
 
     /// <summary>
     /// Calls <paramref name="cloudName"/> with the map of <paramref name="param"/> and reports once to

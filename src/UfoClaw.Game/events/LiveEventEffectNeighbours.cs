@@ -4,7 +4,8 @@ using UfoClaw.Effects;
 namespace UfoClaw.Events;
 
 /// <summary>
-/// Where the flying reward effects find an event's side button: the running controller of that kind. The other
+/// Where the flying reward effects find an event's side button: the running controller of that kind (the festive one's
+/// assemble hub and shop buttons too). The other
 /// neighbours of the effects stay with the stand-in until their owners come.
 /// </summary>
 public sealed class LiveEventEffectNeighbours : IEffectNeighbours
@@ -16,7 +17,10 @@ public sealed class LiveEventEffectNeighbours : IEffectNeighbours
     public Transform? GetEventSideButton(LIVE_EVENT_TYPE type) =>
         LiveEventManager.Find()?.GetLiveEventController(type)?.GetSideButtonTransform();
 
-    public Transform? GetFestiveSideButton(bool assembleHub) => Missing.GetFestiveSideButton(assembleHub);
+    public Transform? GetFestiveSideButton(bool assembleHub) =>
+        LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive festive
+            ? festive.GetFestiveSideButton(assembleHub)
+            : Missing.GetFestiveSideButton(assembleHub);
 
     public Transform? GetShinyMatterButton() => Missing.GetShinyMatterButton();
 

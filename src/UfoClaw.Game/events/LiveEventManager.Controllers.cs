@@ -14,6 +14,7 @@ public sealed partial class LiveEventManager
         foreach (var record in m_activeEventList.ToList())
         {
             if (!record.GetIsLive()) continue;
+            if (record.EventId is { } endedId && m_endedEventIds.Contains(endedId)) continue;
             if (!record.GetIsRequirementFulfilled(stars, progress, animals)) continue;
             var existing = GetLiveEventController(record.LiveEventType);
             if (existing is not null && existing.EventId == record.EventId) continue;
@@ -83,7 +84,9 @@ public sealed partial class LiveEventManager
     /// <summary>Destroys the kind's controller and its event's record.</summary>
     public bool DestroyController(LIVE_EVENT_TYPE type)
     {
-        string? eventId = GetLiveEventController(type)?.EventId;
+        var ending = GetLiveEventController(type);
+        string? eventId = ending?.EventId;
+        if (eventId is not null && ending!.LiveEvent?.GetIsEndDateOver() == true) m_endedEventIds.Add(eventId);
         if (!DestroyControllerObject(type))
         {
             Log.Warning($"LiveEventController {type} isn't created! Can't be destroyed!");

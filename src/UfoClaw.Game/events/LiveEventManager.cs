@@ -14,6 +14,10 @@ public sealed partial class LiveEventManager : NetworkManagerBase<LiveEventManag
     private List<LiveEvent> m_nextEventList = [];
     private Dictionary<LIVE_EVENT_TYPE, LiveEventControllerBase> m_controllerDict = [];
     private List<LiveEventControllerBase> m_pendingDestroyList = [];
+
+    // Events whose controller ended after their end date: a record of one still listed (in its reward phase) gets no
+    // second controller, which would only end again at once.
+    private readonly HashSet<string> m_endedEventIds = new(StringComparer.Ordinal);
     private List<PendingLiveEventReward>? m_pendingRewardList;
     private bool m_isClawProcessing;
 
@@ -61,6 +65,7 @@ public sealed partial class LiveEventManager : NetworkManagerBase<LiveEventManag
         m_activeEventList.Clear();
         m_nextEventList.Clear();
         m_pendingDestroyList.Clear();
+        m_endedEventIds.Clear();
         m_pendingRewardList?.Clear();
         foreach (var controller in m_controllerDict.Values) Node.Destroy(controller.Node);
         m_controllerDict.Clear();

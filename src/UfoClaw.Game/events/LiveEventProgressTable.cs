@@ -32,7 +32,11 @@ public static class LiveEventProgressTable
     private static Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> Defaults() => new()
     {
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
-        [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveOfferProgress,
+        // Each festive type keeps its own number, so each has its row.
+        [LIVE_EVENT_TYPE.HALLOWEEN] = AddFestiveProgress,
+        [LIVE_EVENT_TYPE.XMAS] = AddFestiveProgress,
+        [LIVE_EVENT_TYPE.LNY] = AddFestiveProgress,
+        [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
@@ -41,13 +45,13 @@ public static class LiveEventProgressTable
     public static Func<LiveEvent, bool> IsOpenToPlayer { get; set; } = static record =>
         !PlayerManager.IsRegistered || record.GetIsRequirementFulfilled(PlayerManager.Instance!.m_star, PlayerManager.Instance.m_progress, PlayerManager.Instance.GetTotalAnimalsFound());
 
-    // The tier offer's counters from the festive progress call; the festive event reads the rest of that reply when it is built.
-    private static void AddFestiveOfferProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
-        AddWhenOpen<LiveEventFestiveBase, GetFestiveInfoResult>(group, liveEvent, static (parse, id) => parse.GetFestiveInfo(id), static (festive, result) =>
+    // The player's whole festive state: tickets, parts, shop, skins, the daily games and the tier ladder's counters.
+    private static void AddFestiveProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventFestive, GetFestiveInfoResult>(group, liveEvent, static (parse, id) => parse.GetFestiveInfo(id), static (festive, result) =>
         {
-            festive.SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
+            festive.SetUserInfo(result);
             AnalyticManager.Instance.SetFestiveEventStartTime(festive.StartDate);
-            Log.Info("INIT FESTIVE OFFER PROGRESS");
+            Log.Info($"INIT FESTIVE PROGRESS: status {festive.EventStatus}, tickets {festive.CurrentTickets}");
         });
 
     // Whether the gift was claimed already: a claimed one is not offered again by itself.

@@ -23,8 +23,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerStampPackExchange>(LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE, "stamp_exchange"),
         Kind<LiveEventControllerShinyStampExchange>(LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE, "shiny_exchange"),
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),
-        // Stand-in until the festive event is built: its button opens the tier offers.
-        Kind<LiveEventControllerFestiveOffer>(LIVE_EVENT_TYPE.FESTIVE, "festive"),
+        Festive(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -42,8 +41,23 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(type, template, atlas is null ? [] : [atlas]);
     }
 
-    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art) => new("LiveEventSideButton" + type, root =>
+    /// <summary>
+    /// The festive kind: its main button carries a badge and takes its theme's picture at set-up; the controller adds
+    /// the event planet's buttons and the tier offer's.
+    /// </summary>
+    private static LiveEventControllerTemplate Festive()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE, "festive", festive: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE, node => node.AddComponent(new LiveEventControllerFestive
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE, template, [atlas]);
+    }
+
+    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge.</summary>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -69,15 +83,28 @@ public static class LiveEventTemplates
         count.OutlineColor = HudKit.OUTLINE;
         count.OutlineWidth = 2;
         count.WordWrap = false;
-        var side = root.AddComponent(new LiveEventSideButton
-        {
-            EventKind = type, IconImage = icon, GlowObject = glow.Transform, TimerLabel = timer,
-            ProgressRoot = progress, ProgressBar = back.RectTransform, ProgressFill = fill, ProgressLabel = count,
-            CustomButtonSprites = art is not null,
-            OnSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}"),
-            OffSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}_off"),
-        });
+        LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) } : new LiveEventSideButton();
+        var side = root.AddComponent(component);
+        side.EventKind = type;
+        side.IconImage = icon;
+        side.GlowObject = glow.Transform;
+        side.TimerLabel = timer;
+        side.ProgressRoot = progress;
+        side.ProgressBar = back.RectTransform;
+        side.ProgressFill = fill;
+        side.ProgressLabel = count;
+        side.CustomButtonSprites = art is not null;
+        side.OnSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}");
+        side.OffSprite = art is null ? null : new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_button_{art}_off");
         var button = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = icon.RectTransform, ButtonImages = [icon] });
         button.OnClick += side.OnClickHandler;
     }, isUI: true);
+
+    // The exclamation badge at the icon's top right; hidden until the controller shows it.
+    private static NotificationBadge FestiveBadge(Node icon)
+    {
+        var disc = FestiveSideButtonTemplates.ExclamationBadge(icon, 40, out var mark);
+        var badge = disc.Node.AddComponent(new NotificationBadge { CountText = mark, SubscribeToNotification = false });
+        return badge;
+    }
 }

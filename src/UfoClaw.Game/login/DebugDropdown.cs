@@ -71,7 +71,8 @@ public sealed class DebugDropdown : Behaviour
             option.Node.AddComponent<LayoutElement>().PreferredHeight = 76;
         }
         ListLayer.Node.SetActive(true);
-        Log.Info("Developer list opened");
+        // Named by its first option, so that a script can tell which list came up.
+        Log.Info($"Developer list opened: {m_options[0]} and {m_options.Count - 1} more");
     }
 
     public void CloseList()

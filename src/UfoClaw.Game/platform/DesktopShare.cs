@@ -35,12 +35,17 @@ public sealed class DesktopShare : IPlatformShare
         onResult(ShareResults.SAVED, path);
     }
 
-    /// <summary>The text goes to the clipboard, as a shared picture's text does.</summary>
-    public void ShareText(string subject, string text)
+    /// <summary>The text goes to the clipboard, as a shared picture's text does; that is the share done.</summary>
+    public void ShareText(string subject, string text, Action<string>? onResult = null)
     {
-        if (string.IsNullOrEmpty(text)) return;
+        if (string.IsNullOrEmpty(text))
+        {
+            onResult?.Invoke(ShareResults.FAILED);
+            return;
+        }
         Clipboard.SetText(text);
         Log.Info($"Shared text \"{subject}\" copied to the clipboard");
+        onResult?.Invoke(ShareResults.SHARED);
     }
 
     /// <summary>The variable's folder, else the XDG pictures folder, else the system's, else ~/Pictures.</summary>

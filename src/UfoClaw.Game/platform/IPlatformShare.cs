@@ -9,6 +9,6 @@ public interface IPlatformShare
     /// </summary>
     void ShareImage(string subject, string text, Texture picture, string fileName, Action<string, string?> onResult);
 
-    /// <summary>Shares a text with a subject.</summary>
-    void ShareText(string subject, string text);
+    /// <summary>Shares a text with a subject; reports a result (<see cref="ShareResults"/>) when asked to.</summary>
+    void ShareText(string subject, string text, Action<string>? onResult = null);
 }

@@ -70,6 +70,8 @@ public static class GameScene
         LiveQueryPlateBuilder.Build();
         // A won steal opens the vault-hacking popup over the claw screen.
         Habitat.Steal.StealRewardRow.Install().Ufo = () => raidFlights;
+        // A won fool stone opens its send popup over the claw screen.
+        Social.FoolStone.FoolStoneRewardRow.Install();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

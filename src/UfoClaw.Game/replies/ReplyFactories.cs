@@ -1,3 +1,5 @@
+using UfoClaw.Events;
+
 namespace UfoClaw.Replies;
 
 /// <summary>
@@ -10,7 +12,7 @@ public static class ReplyFactories
     private static IGachaResultItemFactory s_gachaResultItems = GachaResultItemFactory.Instance;
     private static IGachaResultLiveEventFactory s_liveEventResults = GachaResultLiveEventFactory.Instance;
     private static IMissionFactory s_missions = new BasicMissionFactory();
-    private static IDailyTaskFactory s_dailyTasks = new BasicDailyTaskFactory();
+    private static IDailyTaskFactory s_dailyTasks = DailyTaskFactory.Instance;
     private static ILiveNotificationFactory s_liveNotifications = new BasicLiveNotificationFactory();
     private static IQuantumOrders s_quantumOrders = new NoQuantumOrders();
 
@@ -57,7 +59,7 @@ public static class ReplyFactories
         s_gachaResultItems = GachaResultItemFactory.Instance;
         s_liveEventResults = GachaResultLiveEventFactory.Instance;
         s_missions = new BasicMissionFactory();
-        s_dailyTasks = new BasicDailyTaskFactory();
+        s_dailyTasks = DailyTaskFactory.Instance;
         s_liveNotifications = new BasicLiveNotificationFactory();
         s_quantumOrders = new NoQuantumOrders();
     }

@@ -1,7 +1,7 @@
 namespace UfoClaw.Social;
 
 /// <summary>One member of a squadron: a player with his skins, his role and his presence.</summary>
-public sealed class SquadMemberInfo : OtherUserWithSkinInfo
+public sealed class SquadMemberInfo : OtherUserWithSkinInfo, Friends.IFriendCandidate
 {
     public SquadMemberInfo() { }
 

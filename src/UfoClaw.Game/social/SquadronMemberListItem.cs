@@ -92,7 +92,7 @@ public sealed class SquadronMemberListItem : Behaviour
 
         // The option button covers the other two until it is pressed.
         m_kickButton?.Node.SetActive(m_canKick && !option);
-        m_inspectButton?.Node.SetActive(!isPlayer && !option && SquadronMemberAvatar.IsAvailable);
+        m_inspectButton?.Node.SetActive(!isPlayer && !option);
         if (!isPlayer) UpdateInspectButton();
     }
 
@@ -116,7 +116,7 @@ public sealed class SquadronMemberListItem : Behaviour
     public void OnOptionButtonClicked()
     {
         m_optionButton?.Node.SetActive(false);
-        m_inspectButton?.Node.SetActive(SquadronMemberAvatar.IsAvailable);
+        m_inspectButton?.Node.SetActive(true);
         m_kickButton?.Node.SetActive(m_canKick);
         OnClickItem?.Invoke(this, SQUADRON_BTN_ACTION_TYPE.OPTION);
     }

@@ -28,11 +28,15 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new HelperFunctions());
         registry.AddGroup(new SocialListFunctions());
         registry.AddGroup(new SquadronFunctions(new Stamps.StampEventRules(), new Squadrons.NoSquadronPhotoAlbum()));
+        registry.AddGroup(new FriendFunctions());
+        registry.AddGroup(new LeaderboardFunctions());
+        registry.AddGroup(new FoolStoneFunctions());
         registry.AddGroup(new DailyRewardFunctions());
         registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
+        registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new StampEventFunctions());
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

@@ -7,8 +7,8 @@ namespace UfoClaw.Server.Functions;
 
 /// <summary>
 /// The festive events' tier ladders: the player's progress on them, the free tiers' claims (each only as the next
-/// tier, only when free, only while the event runs, once) and the daily seen mark the offer popup keeps. The
-/// progress reply holds only the ladder's counters; the festive event's other state joins it when that event is built.
+/// tier, only when free, only while the event runs, once) and the daily seen mark the offer popup keeps. The festive
+/// progress reply ("getFestiveInfo", <see cref="FestiveEventFunctions"/>) carries the ladder's counters.
 /// </summary>
 internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
 {
@@ -17,26 +17,9 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
         registry.Add("claimFestiveIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE));
         registry.Add("claimFestiveAlbumIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.FESTIVE_ALBUM));
         registry.Add("updateFestiveClientData", UpdateClientData);
-    }
-
-    private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
-    {
-        var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
-        var progress = FestiveTierLadder.Peek(call.Player, instance.EventId);
-        return new JsonObject
-        {
-            ["currentTicket"] = 0,
-            // LIVE_EVENT_STATUS.EVENT_OFF: the player is not on the event planet.
-            ["status"] = 2,
-            ["collectedItems"] = new JsonArray(),
-            ["rewardExchangeStatus"] = new JsonArray(),
-            ["iapPurchased"] = progress.TiersTaken,
-            ["clientData"] = new JsonObject { [SEEN_TIME] = progress.SeenTimeMs, [CURRENT_INDEX] = progress.CurrentIndex },
-        };
     }
 
     /// <summary>Grants the next tier's gift and counts it in the same transaction, so a second claim of it finds it taken.</summary>

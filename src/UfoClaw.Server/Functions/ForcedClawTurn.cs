@@ -20,7 +20,7 @@ internal static class ForcedClawTurn
     /// <summary>The amount a forced item carries on the first planet, by item kind; other kinds carry 1.</summary>
     private static readonly Dictionary<int, int> Amounts = new()
     {
-        [1] = 100, [6] = 1, [8] = 5, [11] = 3, [13] = 5, [19] = 1,
+        [1] = 100, [6] = 1, [8] = 5, [11] = 3, [13] = 5, [19] = 1, [20] = 10,
     };
 
     /// <summary>The raid actions of the developer menu as item kinds: attack, steal, kidnap, fool stone.</summary>

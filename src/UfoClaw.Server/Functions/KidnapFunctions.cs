@@ -64,6 +64,7 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         var cap = call.Tuning.GameData.CoinCap;
         if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
         call.Player.PendingRaids.Remove(raid);
+        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.KIDNAP);
 
         bool isJumbo = kidnapType == 2;
         // A bot keeps nothing of the raid and hears of it from nobody.

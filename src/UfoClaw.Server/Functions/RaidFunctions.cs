@@ -122,6 +122,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
 
         call.Player.PendingRaids.Remove(raid);
+        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.ATTACK);
         bool isJumbo = raid.BarricadeType == RaidTurnRule.JUMBO_BARRICADE;
         // A bot keeps nothing of the raid and hears of it from nobody.
         if (stored is not null)

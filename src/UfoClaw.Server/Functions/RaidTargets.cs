@@ -59,14 +59,20 @@ internal static class RaidTargets
     }
 
     /// <summary>
-    /// Whether the pending raid may hit <paramref name="target"/>: its offered target or random target, or someone
-    /// who raided the player; in developer mode anyone (the developer target panel).
+    /// Whether the pending raid may hit <paramref name="target"/>: its offered target or random target, someone
+    /// who raided the player, or a friend of his (the opponent list's two lists); in developer mode anyone (the
+    /// developer target panel).
     /// </summary>
     public static bool IsAllowed(CloudContext call, PendingRaid raid, string target) =>
         call.DeveloperMode
         || target == raid.TargetUsername
         || target == raid.RandomTargetUsername
-        || call.Player.RaidedBy.Exists(r => r.RaiderUsername == target);
+        || call.Player.RaidedBy.Exists(r => r.RaiderUsername == target)
+        || IsFriend(call, target);
+
+    /// <summary>Whether the player of that name is a friend of the caller (a bot never is).</summary>
+    public static bool IsFriend(CloudContext call, string username) =>
+        call.Store.Players.PeekByUsername(username) is { } other && call.Store.Friends.AreFriends(call.Account.Id, other.Id);
 
     /// <summary>
     /// Refuses (119) a raid on a player whose anti-attack power runs: nobody may attack or kidnap him then, whoever

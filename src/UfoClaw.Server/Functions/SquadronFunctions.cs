@@ -55,7 +55,7 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
         {
             var other = call.Store.Squadrons.Find(requested) ?? throw SquadronRules.NotFound(requested);
             var roster = SquadronRoster.Read(call, other);
-            return new JsonObject { ["squadron"] = roster.Describe(false), ["squads"] = roster.DescribeMembers(call.Tuning.Squadron, call.NowMs) };
+            return new JsonObject { ["squadron"] = roster.Describe(false), ["squads"] = roster.DescribeMembers(call) };
         }
 
         var reply = new JsonObject();
@@ -70,7 +70,7 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
             }
 
             reply["squadron"] = roster.Describe(call.Store.JoinRequests.HasPending(id));
-            reply["squads"] = roster.DescribeMembers(call.Tuning.Squadron, call.NowMs);
+            reply["squads"] = roster.DescribeMembers(call);
             var own = call.Player.Squadron;
             squadInfo["nextRequestTime"] = new JsonObject { ["energy"] = own.NextEnergyRequestMs, ["stamp"] = own.NextStampRequestMs };
         }

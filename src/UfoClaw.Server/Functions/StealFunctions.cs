@@ -49,6 +49,7 @@ internal sealed class StealFunctions : ICloudFunctionGroup
         if (pending.Count == 0) throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, "There is no steal to commit.");
         var steal = pending[0];
         pending.RemoveAt(0);
+        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.STEAL);
 
         if (steal.IsTaken)
         {

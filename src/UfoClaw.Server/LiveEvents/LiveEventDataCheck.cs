@@ -22,6 +22,7 @@ internal static class LiveEventDataCheck
     public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps) => liveEventType switch
     {
         REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
+        _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
         _ when FestiveTierLadder.HasLadder(liveEventType) => FestiveTierLadder.Problem(eventData),
         BombRule.BOMB_EVENT when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)

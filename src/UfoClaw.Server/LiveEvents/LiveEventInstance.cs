@@ -46,7 +46,14 @@ internal sealed record LiveEventInstance(
         ["worldRequirement"] = WorldRequirement,
         ["starRequirement"] = StarRequirement,
         ["animalRequirement"] = AnimalRequirement,
-        // Each reply gets its own copy: a node belongs to one parent.
-        ["eventData"] = EventData?.DeepClone() ?? new JsonObject(),
+        ["eventData"] = WireEventData(),
     };
+
+    // Each reply gets its own copy: a node belongs to one parent. A festive run's reward phase ends with its listing.
+    private JsonNode WireEventData()
+    {
+        var data = EventData?.DeepClone().AsObject() ?? new JsonObject();
+        if (FestiveTierLadder.IsFestiveKind(LiveEventType)) data["rewardEndTime"] = ListedUntilMs;
+        return data;
+    }
 }

@@ -123,6 +123,15 @@ internal sealed class PlayerState
     /// <summary>The latest raids others made on him, newest first; his revenge lists are drawn from it.</summary>
     public List<RaidRecord> RaidedBy { get; set; } = [];
 
+    /// <summary>Fool stones won and not sent yet, oldest first; sending one consumes it.</summary>
+    public List<PendingFoolStone> PendingFoolStones { get; set; } = [];
+
+    /// <summary>The latest fool stones others sent him, newest first, one per sender; his fool-stone revenge list.</summary>
+    public List<FoolStoneRecord> FoolStonedBy { get; set; } = [];
+
+    /// <summary>The raid items (attack 1, steal 2, kidnap 3, fool stone 4) he has carried out at least once.</summary>
+    public List<int> LearnedRaidItems { get; set; } = [];
+
     /// <summary>The player's habitats, one per planet he has reached.</summary>
     public List<HabitatState> Habitats { get; set; } = [];
 
@@ -195,6 +204,9 @@ internal sealed class PlayerState
 
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
+
+    /// <summary>His state in the festive events' runs, by event id; a run's state goes after its reward phase.</summary>
+    public List<FestiveEventState> FestiveEvents { get; set; } = [];
 
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];

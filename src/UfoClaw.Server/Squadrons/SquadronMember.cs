@@ -50,7 +50,7 @@ internal sealed class SquadronMember
 
         var card = RaidNotifications.Card(player);
         card["isVIP"] = player.State.VipEndTimeMs > nowMs;
-        card["skinInfo"] = OtherPlayerSkins(player.State.Skins);
+        card["skinInfo"] = Friends.PlayerCards.SkinInfo(player.State.Skins);
         return card;
     }
 
@@ -61,14 +61,4 @@ internal sealed class SquadronMember
         card["isVIP"] = player.State.VipEndTimeMs > nowMs;
         return card;
     }
-
-    /// <summary>The skins he wears as another player's card carries them: each kind's skin, theme and tier.</summary>
-    private static JsonObject OtherPlayerSkins(AppliedSkinSet skins) => new()
-    {
-        ["avatar"] = Skin(skins.Avatar),
-        ["ship"] = Skin(skins.Ship),
-        ["character"] = Skin(skins.Character),
-    };
-
-    private static JsonObject Skin(AppliedSkin skin) => new() { ["skinIndex"] = skin.Selected, ["categoryIndex"] = skin.CategoryIndex, ["tier"] = skin.Tier };
 }

@@ -69,9 +69,15 @@ internal sealed class SquadronRoster
         ["hasPendingJoinRequest"] = hasPendingJoinRequest,
     };
 
-    /// <summary>The members as the squadron reply lists them: the leader first, then the most recently seen.</summary>
-    public JsonArray DescribeMembers(SquadronTuning tuning, long nowMs)
+    /// <summary>
+    /// The members as the squadron reply lists them to the caller: the leader first, then the most recently seen,
+    /// each marked as his friend or as asked by him.
+    /// </summary>
+    public JsonArray DescribeMembers(CloudContext call)
     {
+        var (tuning, nowMs) = (call.Tuning.Squadron, call.NowMs);
+        var friends = call.Store.Friends.FriendIds(call.Account.Id);
+        var asked = call.Store.Friends.AskedIds(call.Account.Id);
         var list = new JsonArray();
         foreach (var member in Members.OrderByDescending(IsLeader).ThenByDescending(member => member.LastSeenMs(nowMs)))
         {
@@ -80,8 +86,8 @@ internal sealed class SquadronRoster
             card["role"] = IsLeader(member) ? LEADER : MEMBER;
             card["activeState"] = Presence(nowMs - member.LastSeenMs(nowMs), tuning);
             card["isOriginalLeader"] = IsFounder(member);
-            card["isFriend"] = false;
-            card["isInvited"] = false;
+            card["isFriend"] = member.Player is { } player && friends.Contains(player.Id);
+            card["isInvited"] = member.Player is { } askedPlayer && asked.Contains(askedPlayer.Id);
             list.Add(card);
         }
 

@@ -134,21 +134,48 @@ internal sealed class PlayerTable : TableBase
     /// Up to <paramref name="limit"/> other players a raid may hit now (no anti-attack power running), the most
     /// recently active first. Read without locking: a raid locks only the one it hits, when it hits.
     /// </summary>
-    public List<PlayerAccount> FindRaidTargets(long exceptId, long nowMs, int limit)
-    {
-        using var command = Command(
+    public List<PlayerAccount> FindRaidTargets(long exceptId, long nowMs, int limit) =>
+        ReadMany(
             $"SELECT {COLUMNS} FROM players p WHERE p.id <> $id AND COALESCE({Session.JsonNumber("p.state", "antiAttackEndMs")}, 0) <= $now ORDER BY p.updated_ms DESC, p.id LIMIT $limit;",
             ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
-        using var reader = command.ExecuteReader();
-        var found = new List<PlayerAccount>();
-        while (reader.Read()) found.Add(Account(reader));
-        return found;
-    }
+
+    /// <summary>The player's friends, read only to be shown or weighed (not locked).</summary>
+    public List<PlayerAccount> PeekFriends(long playerId) => ReadMany(
+        $"""
+        SELECT {COLUMNS} FROM friendships f JOIN players p ON p.id = f.high_id WHERE f.low_id = $id
+        UNION ALL
+        SELECT {COLUMNS} FROM friendships f JOIN players p ON p.id = f.low_id WHERE f.high_id = $id;
+        """,
+        ("$id", playerId));
+
+    /// <summary>The players whose friend requests wait for this one's answer, oldest request first (not locked).</summary>
+    public List<PlayerAccount> PeekRequesters(long playerId) => ReadMany(
+        $"SELECT {COLUMNS} FROM friend_requests r JOIN players p ON p.id = r.sender_id WHERE r.receiver_id = $id ORDER BY r.created_ms, p.id;",
+        ("$id", playerId));
+
+    /// <summary>
+    /// Up to <paramref name="limit"/> players by stars, most first (players with as many in the order they came);
+    /// with a language only players of that profile language. Not locked.
+    /// </summary>
+    public List<PlayerAccount> PeekMostStars(int limit, string? localeIdentifier = null) => ReadMany(
+        $"SELECT {COLUMNS} FROM players p"
+        + (localeIdentifier is null ? "" : $" WHERE {Session.JsonText("p.state", "localeIdentifier")} = $locale")
+        + $" ORDER BY COALESCE({Session.JsonNumber("p.state", "star")}, 0) DESC, p.id LIMIT $limit;",
+        ("$locale", localeIdentifier), ("$limit", limit));
 
     // An unlinked player has none, so the index holds only the linked ones and an empty id finds nobody.
     private static string? FacebookIdOf(PlayerState state) => state.FacebookId is { Length: > 0 } id ? id : null;
 
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
+
+    private List<PlayerAccount> ReadMany(string sql, params (string, object?)[] parameters)
+    {
+        using var command = Command(sql, parameters);
+        using var reader = command.ExecuteReader();
+        var found = new List<PlayerAccount>();
+        while (reader.Read()) found.Add(Account(reader));
+        return found;
+    }
 
     /// <summary>
     /// The player <paramref name="where"/> names, read to be changed: his row locked until the transaction ends,

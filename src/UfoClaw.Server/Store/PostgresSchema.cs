@@ -215,6 +215,24 @@ internal static class PostgresSchema
         CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
             WHERE ((data ->> 'feed')::numeric) = 1;
         """,
+        // As step 10 of the embedded file: friendships, one row for both friends, and friend requests.
+        """
+        CREATE TABLE friendships (
+            low_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            high_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (low_id, high_id),
+            CHECK (low_id < high_id)
+        );
+        CREATE INDEX friendships_high ON friendships(high_id);
+        CREATE TABLE friend_requests (
+            sender_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            receiver_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms BIGINT NOT NULL,
+            PRIMARY KEY (sender_id, receiver_id)
+        );
+        CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
+        """,
     ];
 
     /// <summary>

@@ -235,6 +235,25 @@ internal static class Schema
         CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms DESC, object_id DESC)
             WHERE json_extract(data, '$.feed') = 1;
         """,
+        // Friendships are one row for both friends (the lower player id first), so an acceptance or a removal is seen
+        // by both at once; a request is one row from its sender to its receiver.
+        """
+        CREATE TABLE friendships (
+            low_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            high_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (low_id, high_id),
+            CHECK (low_id < high_id)
+        );
+        CREATE INDEX friendships_high ON friendships(high_id);
+        CREATE TABLE friend_requests (
+            sender_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            receiver_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            created_ms INTEGER NOT NULL,
+            PRIMARY KEY (sender_id, receiver_id)
+        );
+        CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

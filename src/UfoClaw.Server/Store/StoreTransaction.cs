@@ -6,6 +6,7 @@ namespace UfoClaw.Server.Store;
 internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
+    private FriendTable? m_friends;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
     private SquadronRequestTable? m_helpRequests;
@@ -58,6 +59,9 @@ internal sealed class StoreTransaction
         using var command = m_session.Rent("SELECT 1;");
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) == 1;
     }
+
+    // Made on first use: most calls never weigh a friendship.
+    public FriendTable Friends => m_friends ??= new FriendTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

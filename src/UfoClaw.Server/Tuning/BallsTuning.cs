@@ -11,6 +11,9 @@ internal sealed class BallsTuning
     /// <summary>The minerals a bomb's blast is worth; the defaults when the file names none.</summary>
     public BombTuning Bomb { get; init; } = new();
 
+    /// <summary>The emoji messages a fool stone may carry, by sticker pack.</summary>
+    public FoolStoneTuning FoolStone { get; init; } = new();
+
     /// <summary>What each power card does, by item kind (as text); a ball holds a card by naming its kind.</summary>
     public Dictionary<string, PowerCardTuning> PowerCards { get; init; } = [];
 

@@ -11,6 +11,9 @@ internal sealed class BotTuning
 
     public int Star { get; init; }
 
+    /// <summary>His profile language, by the game's language code: the nation leaderboard he stands on.</summary>
+    public string LocaleIdentifier { get; init; } = "EN";
+
     public int WorldIndex { get; init; }
 
     /// <summary>The level of each building of his habitat.</summary>

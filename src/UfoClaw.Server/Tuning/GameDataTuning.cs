@@ -76,6 +76,11 @@ internal sealed class GameDataTuning
 
     /// <summary>How many stamps a player may give away in a day.</summary>
     public int MaxDailyStampGifts => (int)Reply["maxDailyGifting"]!["stamp"]!.GetValue<double>();
+    /// <summary>The most friends a player may have.</summary>
+    public int FriendLimit => (int)Reply["friend"]!["limit"]!.GetValue<double>();
+
+    /// <summary>The most friend requests that may wait for one player's answer.</summary>
+    public int FriendRequestLimit => (int)Reply["friend"]!["requestLimit"]!.GetValue<double>();
 
     /// <summary>The claws one quantum claw costs in the exchange.</summary>
     public int QuantumClawCost => (int)Reply["quantumClaw"]!["cost"]!.GetValue<double>();

@@ -480,6 +480,7 @@ internal sealed class GameTuning
         }
 
         ValidatePowerCards(balls);
+        ValidateFoolStone(balls);
 
         // The reveal card turns orbs into animal balls, which must open.
         if (balls.PowerCards.ContainsKey("105") && !balls.Balls.ContainsKey(Players.PlayerField.ANIMAL))
@@ -497,6 +498,25 @@ internal sealed class GameTuning
                     throw new TuningException($"{BALLS_FILE} says nothing of ball kind \"{kind}\", which world {world.Index} holds.");
                 }
             }
+        }
+    }
+
+    /// <summary>A ball that may hold a fool stone needs messages to send with it: both packs, each with emojis of its own.</summary>
+    private static void ValidateFoolStone(BallsTuning balls)
+    {
+        var packs = balls.FoolStone.EmojiPacks;
+        foreach (var pack in new[] { FoolStoneTuning.DEFAULT_PACK, FoolStoneTuning.COLLABORATION_PACK })
+        {
+            var key = pack.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (!packs.TryGetValue(key, out var ids) || ids.Count == 0 || ids.Distinct().Count() != ids.Count || ids.Exists(id => id < 1))
+            {
+                throw new TuningException($"{BALLS_FILE}: \"foolStone.emojiPacks.{key}\" needs the pack's emoji ids, each once and from 1 up.");
+            }
+        }
+
+        if (packs.Keys.Any(key => key is not ("0" or "1")))
+        {
+            throw new TuningException($"{BALLS_FILE}: \"foolStone.emojiPacks\" names the packs 0 and 1 only.");
         }
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using UfoClaw.Backend;
 using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
+using UfoClaw.Effects;
 using UfoClaw.Login;
 using UfoClaw.Play.Field;
 using UfoClaw.Player;
@@ -19,6 +20,8 @@ namespace UfoClaw.App.Showcases;
 public abstract class ClawTurnShowcaseDirector : NetworkBaseController
 {
     private const float MAX_SETTLE_SECONDS = 10f;
+    /// <summary>Game seconds a header counter is given to count up to a sum: a turn's last flights land well within.</summary>
+    private const float MAX_COUNT_SECONDS = 5f;
 
     private LocalBackend? m_backend;
 
@@ -79,6 +82,13 @@ public abstract class ClawTurnShowcaseDirector : NetworkBaseController
             yield return null;
         }
         done(true);
+    }
+
+    /// <summary>Waits until <paramref name="counter"/> has counted up to <paramref name="sum"/>, or the time is up.</summary>
+    protected static IEnumerator CountedUpTo(NumberIncrementText? counter, long sum)
+    {
+        for (float waited = 0f; counter is not null && (counter.FinalValue != sum || counter.IsCounting) && waited < MAX_COUNT_SECONDS; waited += GameTime.Delta)
+            yield return null;
     }
 
     /// <summary>The guest's world is in the cache; the field is laid out next.</summary>

@@ -69,12 +69,13 @@ public sealed class PowerCardsShowcaseDirector : ClawTurnShowcaseDirector
         var coins = Pick(field, GACHA_TYPE.COINS, GACHA_TYPE.COINS);
         CollectResourcesResult? reply = null;
         yield return Turn(facade.GetGachaBallResult(coins, 1, CLAW_TYPE.SMALL), coins, holdPopup: false, r => reply = r);
-        var counter = m_header.CoinIncrementText;
-        // The header may take the player's new sum a little after the player has it; until then its count rests on the old one.
-        for (float waited = 0f; counter is not null && (counter.FinalValue != player.m_coin || counter.CurrentValue != counter.FinalValue) && waited < 5f; waited += GameTime.Delta) yield return null;
         int coinValue = reply?.ResultList?.FirstOrDefault()?.ItemList?.FirstOrDefault()?.Value ?? 0;
         long stored = -1;
         yield return RunCloudCommand(facade.GetUser(), r => stored = r.UserResult.Coin, Fail);
+        // The turn's rewards may be done a frame before its last coin lands: the header is looked at once it has
+        // counted up to what the server stored (or, should it never, after a while).
+        var counter = m_header.CoinIncrementText;
+        yield return CountedUpTo(counter, stored);
         yield return Hold($"Power showcase: next turn badge reads {badge?.CounterTextValue}; a coin ball paid {coinValue}; header coins {counter?.Label?.Text}, player {player.m_coin}, stored {stored}");
 
         // The bet tags: the bet-change pop at the screen's middle and a claw tag flying onto the coin counter.
@@ -133,8 +134,7 @@ public sealed class PowerCardsShowcaseDirector : ClawTurnShowcaseDirector
     {
         Log.Info(moment);
         if (stopClock) GameTime.TimeScale = 0f;
-        double until = GameTime.RealtimeSinceStartup + PowerCardsShowcase.HOLD_SECONDS;
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= until);
+        yield return ShowcaseMoment.Held(PowerCardsShowcase.HOLD_SECONDS);
         GameTime.TimeScale = 1f;
     }
 

@@ -68,8 +68,9 @@ public static class RevealsShowcase
                     // The note waits for the player's tap once its hint shows; by hand, without one, it taps itself.
                     yield return Wait.Until(() => popup.m_tapToCloseText?.Node.ActiveSelf == true);
                     Log.Info("Reveals showcase: the fool stone waits for a tap");
+                    // A test driving the window taps once it has its picture, however late that comes.
                     double until = GameTime.RealtimeSinceStartup + TAP_WAIT_SECONDS;
-                    yield return Wait.Until(() => closed || GameTime.RealtimeSinceStartup >= until);
+                    yield return Wait.Until(() => closed || (!ShowcaseMoment.HeldUntilNextKey && GameTime.RealtimeSinceStartup >= until));
                     if (!closed)
                     {
                         Log.Info("Reveals showcase: no tap came, the showcase taps");
@@ -90,11 +91,7 @@ public static class RevealsShowcase
             Log.Info("Reveals showcase: done");
         }
 
-        private static System.Collections.IEnumerator HoldForPicture()
-        {
-            double until = GameTime.RealtimeSinceStartup + HOLD_SECONDS;
-            yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= until);
-        }
+        private static Wait HoldForPicture() => ShowcaseMoment.Held(HOLD_SECONDS);
 
         protected override void OnApplicationQuit()
         {

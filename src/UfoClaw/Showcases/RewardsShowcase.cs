@@ -12,9 +12,5 @@ namespace UfoClaw.App.Showcases;
 /// </summary>
 public static class RewardsShowcase
 {
-    /// <summary>Real seconds at which the showcase holds each moment still for a picture.</summary>
-    public const float FLIGHT_HELD_UNTIL = 14f;
-    public const float POPUP_HELD_UNTIL = 19f;
-
     public static void Build(Scene scene) => ClawTurnShowcaseDirector.BuildServices<RewardsShowcaseDirector>("RewardsShowcase");
 }

@@ -64,7 +64,7 @@ public sealed class RewardsShowcaseDirector : ClawTurnShowcaseDirector
         // The coins are in the air: hold the clock until their picture is taken.
         GameTime.TimeScale = 0f;
         Log.Info("Rewards showcase: coin flight held");
-        yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= RewardsShowcase.FLIGHT_HELD_UNTIL);
+        yield return ShowcaseMoment.Held(ShowcaseMoment.HOLD_SECONDS);
         GameTime.TimeScale = 1f;
         flightHeld = true;
 
@@ -73,17 +73,17 @@ public sealed class RewardsShowcaseDirector : ClawTurnShowcaseDirector
         if (popup is not null && !done)
         {
             Log.Info($"Rewards showcase: the orb's {popup.m_gachaResultItem?.ItemType} is revealed and held");
-            yield return Wait.Until(() => GameTime.RealtimeSinceStartup >= RewardsShowcase.POPUP_HELD_UNTIL);
+            yield return ShowcaseMoment.Held(ShowcaseMoment.HOLD_SECONDS);
             popup.SetIsPendingToProcess(false);
             popupHeld = true;
         }
         yield return Wait.Until(() => done);
 
-        // The header counts up to its total; the picture waits for the count to end.
-        var counter = m_header!.CoinIncrementText;
-        for (float waited = 0f; counter is not null && counter.CurrentValue != counter.FinalValue && waited < 5f; waited += GameTime.Delta) yield return null;
         StoredCoins? stored = null;
         yield return RunCloudCommand(facade.GetUser(), r => stored = new StoredCoins(r.UserResult.Coin), Fail);
+        // The header counts up to the server's total (its last coin may land a frame after the turn's rewards are
+        // done); the picture waits for the count to end.
+        yield return CountedUpTo(m_header!.CoinIncrementText, stored?.Coins ?? -1);
         Log.Info($"Rewards showcase: done (flight held {flightHeld}, popup held {popupHeld}); header coins {m_header!.CoinIncrementText?.Label?.Text}, player {player.m_coin}, stored {stored?.Coins}");
     }
 

@@ -17,6 +17,8 @@ namespace UfoClaw.Game.Tests.Login;
 internal sealed class LoginScope : IDisposable
 {
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(60);
+    /// <summary>Game seconds a wait may run, beside <see cref="MAX_REAL_WAIT"/> of real time, before it counts as stalled.</summary>
+    private const float MAX_GAME_WAIT = 60f;
 
     /// <param name="joined">When given, the game joins that backend by its address, as with --backend, instead of the port.</param>
     public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null)
@@ -101,31 +103,41 @@ internal sealed class LoginScope : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds. While a call is out no game time passes, so the server's speed
-    /// never counts against the game's own waits and time-outs.
+    /// never counts against the game's own waits and time-outs. The wait gives up only once it has stalled: a call
+    /// out for <see cref="MAX_REAL_WAIT"/>, or that long in real time and <paramref name="gameSeconds"/> of game time
+    /// both gone by, so that a loaded machine, whose frames come slowly, makes a wait longer but never fails it.
     /// </summary>
-    public void PumpUntil(Func<bool> condition, string what)
+    public void PumpUntil(Func<bool> condition, string what, float gameSeconds = MAX_GAME_WAIT)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        var started = DateTime.UtcNow;
+        double from = GameTime.TimeAsDouble;
+        DateTime? callOut = null;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + "\n" + string.Join("\n", Logs.Entries.TakeLast(30)));
+            var now = DateTime.UtcNow;
             if (ParseUtils.PendingCloudCalls > 0)
             {
+                callOut ??= now;
+                if (now - callOut.Value > MAX_REAL_WAIT) throw Stalled(what, $"a backend call has been out for {MAX_REAL_WAIT.TotalSeconds} s");
                 Thread.Sleep(1);
                 Runtime.Step(0f);
+                continue;
             }
-            else
-            {
-                Runtime.Step(0.05f);
-            }
+            callOut = null;
+            if (now - started > MAX_REAL_WAIT && GameTime.TimeAsDouble - from > gameSeconds)
+                throw Stalled(what, $"{gameSeconds} s of game time and {MAX_REAL_WAIT.TotalSeconds} s of real time have gone by");
+            Runtime.Step(0.05f);
         }
     }
+
+    private TimeoutException Stalled(string what, string why) =>
+        new("Still waiting for " + what + ": " + why + "\n" + string.Join("\n", Logs.Entries.TakeLast(30)));
 
     /// <summary>Runs <paramref name="seconds"/> of game time, waiting out the calls on the way.</summary>
     public void Run(float seconds)
     {
         float until = GameTime.Time + seconds;
-        PumpUntil(() => GameTime.Time >= until, $"{seconds} s of game time");
+        PumpUntil(() => GameTime.Time >= until, $"{seconds} s of game time", seconds + MAX_GAME_WAIT);
     }
 
     public void Dispose()

@@ -131,7 +131,7 @@ public sealed class SettingsPopupsTests
             Answer = onResult;
         }
 
-        public void ShareText(string subject, string text) => Names.Add(subject);
+        public void ShareText(string subject, string text, Action<string>? onResult = null) => Names.Add(subject);
     }
 
     [Fact]

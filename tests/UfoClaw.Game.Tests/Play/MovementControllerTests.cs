@@ -112,6 +112,29 @@ public sealed class MovementControllerTests : IDisposable
         Assert.Equal(ufo, m_movement.UFORotateValue);
     }
 
+    [Theory]
+    [InlineData(MOVE_STATE.LEFT, 0.13f)]
+    [InlineData(MOVE_STATE.RIGHT, 0.17f)]
+    [InlineData(MOVE_STATE.LEFT, GameTime.MAX_DELTA)]
+    public void On_a_slow_machine_the_lever_still_parks_the_ufo_over_the_field_with_the_field_in_view(MOVE_STATE direction, float frame)
+    {
+        // Each frame turns more than the edge sensors are wide: the ends must hold all the same.
+        for (float held = 0; held < 12f; held += frame)
+        {
+            m_movement.SetDirection(direction);
+            m_movement.Move(1f);
+            m_runtime.StepFrames(1, frame);
+        }
+        m_movement.SetDirection(MOVE_STATE.SLIDING);
+        m_runtime.StepFrames(8, frame);
+
+        Assert.NotEmpty(m_boundaryEvents);
+        Assert.InRange(MathF.Abs(m_ufo.m_ufoRoot!.Position.X), 5f, ClawFieldScene.HALF_WIDTH);
+        // The camera stops about where it stops at sixty frames a second, the field's end at the view's edge.
+        float camera = Camera2D.Main!.Transform.Position.X;
+        Assert.InRange(MathF.Abs(camera), 5f, ClawFieldScene.WALL_INNER_X - PlanetRig.ViewHalfWidth + 0.5f);
+    }
+
     [Fact]
     public void A_drop_into_an_empty_field_stops_on_the_ground()
     {

@@ -103,7 +103,7 @@ public sealed class FestiveRecordTests
              "shop": {"items": [{"index": 2, "exchanged": 1}]},
              "clientData": {"iapCurrentIndex": 2},
              "dailyQuest": {"currentPhrase": "GO", "collected": [false, true], "day": 4, "nextRefreshTime": 60000, "isRewardClaimed": true},
-             "dailyTask": {"day": 5, "nextRefreshTime": 1000, "isRewardClaimed": false, "tasks": [{"taskType": 6}],
+             "dailyTask": {"day": 5, "nextRefreshTime": 1000, "isRewardClaimed": false, "tasks": [{"taskType": 6, "criteria": {"requirement": 5, "completionRequirement": 5, "resourceType": 2}, "progress": 2, "isCompleted": false}],
                            "rewards": [{"rewardType": 14, "value": 1, "type": 2, "categoryIndex": 1, "skinIndex": 1}]} }
             """));
 
@@ -114,7 +114,7 @@ public sealed class FestiveRecordTests
         Assert.Equal(2, info.IAPCurrentIndex);
         Assert.Equal([false, true], info.AlphabetObjList!.Select(a => a.Obtained));
         Assert.Equal((4, DateTime.UnixEpoch.AddMinutes(1), true), (info.DailyMissionDay, info.DailyMissionNextRefreshTime, info.DailyMissionRewardClaimed));
-        Assert.Equal(6, Assert.Single(info.DailyTaskList!).TaskType);
+        Assert.Equal(DAILY_TASK_TYPE.COLLECT_RESOURCE_IN_A_CLAW, Assert.IsType<UfoClaw.Events.DailyTaskGacha>(Assert.Single(info.DailyTaskList!)).TaskType);
         var reward = Assert.Single(info.DailyTaskRewardList!);
         Assert.Equal((typeof(RewardItem), REWARD_TYPE.SKIN), (reward.GetType(), reward.RewardType));
     }

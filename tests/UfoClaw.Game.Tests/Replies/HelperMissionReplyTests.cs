@@ -85,7 +85,7 @@ public sealed class HelperMissionReplyTests : IDisposable
         var missions = new GetUserMissionResult(ReplyJson.Reply("""
             {"missions": [{"type": 1, "currentProgress": 2, "rewards": [{"rewardType": 1, "value": 5}]},
                           {"type": 3},
-                          {"type": 2, "isCompleted": true, "currentTaskIndex": 1, "tasks": [{"taskType": 5, "goal": 3}]}]}
+                          {"type": 2, "isCompleted": true, "currentTaskIndex": 1, "tasks": [{"taskType": 5, "criteria": {"requirement": 3, "completionRequirement": 3, "stampPackIndexes": [1]}, "progress": 1, "isCompleted": false}]}]}
             """)).MissionResultList!;
 
         Assert.Equal(["Mission 3 creation method not implemented yet!"], log.Texts(LogLevel.Warning));
@@ -93,7 +93,9 @@ public sealed class HelperMissionReplyTests : IDisposable
         var starter = Assert.IsType<MissionResultStarterMission>(missions[1]);
         Assert.Equal((MISSION_TYPE.HOME, 2, 0, 5), (home.MissionType, home.CurrentProgress, home.Requirement, home.RewardItemList![0]!.Value));
         Assert.Equal((true, false, 1), (starter.IsCompleted, starter.IsClaimed, starter.CurrentTaskIndex));
-        Assert.Equal((5, 3L), (starter.DailyTaskList![0].TaskType, starter.DailyTaskList[0].RawData!["goal"]));
+        var task = Assert.IsType<UfoClaw.Events.DailyTaskStamp>(starter.DailyTaskList![0]);
+        Assert.Equal((DAILY_TASK_TYPE.PURCHASE_STAMP, 3, 1, false), (task.TaskType, task.Requirement, task.Progress.Progress, task.Progress.IsCompleted));
+        Assert.Equal([1], task.StampPackIndexes);
     }
 
     [Fact]

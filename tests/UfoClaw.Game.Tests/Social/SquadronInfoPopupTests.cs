@@ -17,7 +17,7 @@ public sealed class SquadronInfoPopupTests : IDisposable
 
     public SquadronInfoPopupTests()
     {
-        // The avatar view a row's inspect button opens (the friends screens' own, not here yet).
+        // A stand-in for the avatar view a row's inspect button opens.
         PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.VIEW_USER_AVATAR, name: "Popup" + POPUP_TYPE.VIEW_USER_AVATAR));
         new Node("DataManager").AddComponent<DataManager>();
         m_manager = new Node("SquadronManager").AddComponent<SquadronManager>();

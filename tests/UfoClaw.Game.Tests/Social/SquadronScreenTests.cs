@@ -184,7 +184,9 @@ public sealed class SquadronScreenTests(LocalBackendFixture server) : IClassFixt
         scope.Settle(() => !screen.m_energyReqButton.IsInteractable, "the request");
         var left = scope.Manager.NextEnergyRequestTime - TimeManager.DateTimeNow;
         Assert.InRange(left, TimeSpan.FromHours(1), TimeSpan.FromDays(2));
-        Assert.Equal(GameUtils.GetTimeDisplayString(left - TimeSpan.FromMilliseconds(left.Milliseconds)), energyLabel.Text());
+        // The label was written at the countdown's last tick, a moment before the time was read here.
+        var shown = TimeSpan.Parse(energyLabel.Text(), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(shown, left - TimeSpan.FromSeconds(1), left + TimeSpan.FromSeconds(5));
         Assert.Equal((true, "request"), (screen.m_stampReqButton!.IsInteractable, screen.m_stampReqButtonLabel!.Text()));
         Assert.Equal(500001, scope.Squad.CallRefused(me, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 1 }));
 

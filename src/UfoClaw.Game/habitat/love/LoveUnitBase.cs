@@ -81,6 +81,8 @@ public abstract class LoveUnitBase : Behaviour
         m_loveBubble.SetIsVisible(active);
         if (active) m_loveBubble.SetText(m_love.ToDisplayedString());
         m_loveBubble.SetInteractable(HasLove());
+        // Said whenever a bubble comes up holding love: at a love date, and on entering a habitat where love waits.
+        if (active && m_love > 0) Log.Info("Love due: " + CountdownId + " holds " + m_love);
     }
 
     public void OnTimerUpdateHandler(string id, TimeSpan timeLeft, bool isEnd)
@@ -88,7 +90,6 @@ public abstract class LoveUnitBase : Behaviour
         if (!isEnd) return;
         CountPassedDates();
         SetLoveVisibility(HasLove() && IsLoveCollectable);
-        if (m_love > 0) Log.Info("Love due: " + CountdownId + " holds " + m_love);
         var clock = Clock;
         if (m_nextLoveTimeResult is not { MaxLove: > 0 } schedule)
         {

@@ -5,4 +5,6 @@ public enum OPPONENT_TYPE
 {
     FRIEND = 0,
     REVENGE = 1,
+    /// <summary>How many kinds there are.</summary>
+    TOTAL = 2,
 }

@@ -109,7 +109,12 @@ public sealed class ClawTurnServices : IClawTurnServices
         events.CheckForNewLiveEventControllers();
     }
 
-    public void FlagCleanUpRewardAsClaimed() => Missing.FlagCleanUpRewardAsClaimed();
+    /// <summary>The event planet was cleared: the running festive event keeps its clean-up chest as taken.</summary>
+    public void FlagCleanUpRewardAsClaimed()
+    {
+        if (Events?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive festive) festive.FlagCleanUpRewardAsClaimed();
+        else Missing.FlagCleanUpRewardAsClaimed();
+    }
 
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger) =>
         Events is { } events ? events.UpdateLiveEventResults(results, trigger) : Missing.UpdateLiveEventResults(results, trigger);

@@ -90,7 +90,10 @@ public sealed partial class GameManager
 
     private void OnSelectSkillHandler(CLAW_TYPE type)
     {
-        if (m_ufo is { IsSwitchingClaw: false } ufo) ufo.SwitchClaw(type);
+        if (m_ufo is not { IsSwitchingClaw: false } ufo) return;
+        // Said at once: "Claw switched to" follows when the switch's animation has played, up to a second later.
+        Log.Info("Claw switching to " + type);
+        ufo.SwitchClaw(type);
     }
 
     public void SpawnGachaFromUFO(List<GachaBallRate> rates)

@@ -1,6 +1,6 @@
 namespace UfoClaw.Play.Turn;
 
-/// <summary>The player state's neighbours while the claw screen runs: its multiplier task, everything else as before.</summary>
+/// <summary>The player state's neighbours while the claw screen runs: its multiplier task and the festive event's rewards, everything else as before.</summary>
 public sealed class GameScreenPlayerNeighbours(IPlayerNeighbours inner, GameManager game) : IPlayerNeighbours
 {
     public IPlayerNeighbours Inner => inner;
@@ -9,7 +9,11 @@ public sealed class GameScreenPlayerNeighbours(IPlayerNeighbours inner, GameMana
 
     public bool AddPhotos(RewardItemPhoto photo) => inner.AddPhotos(photo);
 
-    public bool ApplyFestiveReward(REWARD_TYPE type, int value) => inner.ApplyFestiveReward(type, value);
+    /// <summary>The running festive event takes its rewards; without one the neighbour before answers.</summary>
+    public bool ApplyFestiveReward(REWARD_TYPE type, int value) =>
+        Events.LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is Events.LiveEventControllerFestive festive
+            ? festive.ApplyFestiveReward(type, value)
+            : inner.ApplyFestiveReward(type, value);
 
     public void SetCollaborations(List<CollaborationResult> collaborations) => inner.SetCollaborations(collaborations);
 

@@ -26,6 +26,12 @@ public sealed class MovementController : Behaviour
     public bool isUFOReachBoundary_R;
     public float m_accelerationTime = 2f;
     public float m_maxAccelerationSpeed = 5f;
+    /// <summary>
+    /// How far the camera may turn either way, and the UFO ahead of it: a little inside the angles at which the edge
+    /// sensors report, so that a frame long enough to turn past a sensor in one step still ends inside it.
+    /// </summary>
+    public float m_cameraTurnLimit = float.PositiveInfinity;
+    public float m_ufoLeadLimit = float.PositiveInfinity;
 
     private MOVE_STATE m_direction = MOVE_STATE.IDLE;
     private float m_timer;
@@ -141,8 +147,7 @@ public sealed class MovementController : Behaviour
         float factor = Math.Clamp(m_timer / m_accelerationTime, 0f, 1f);
         m_speed += (0f - m_speed) * factor;
         if (IsUFOReachCamEdge()) TurnCamera(m_speed);
-        m_ufoRotateValue += m_facing * delta * m_speed;
-        m_UFO?.m_ufoRigidbody?.MoveRotation(m_ufoRotateValue);
+        TurnUFOBy(m_facing * delta * m_speed);
         if (m_speed > STOP_SPEED_THRESHOLD) return;
         m_timer = 0f;
         if (m_direction == MOVE_STATE.IDLE) return;
@@ -154,14 +159,19 @@ public sealed class MovementController : Behaviour
     private void TurnUFO()
     {
         m_speed = m_maxAccelerationSpeed * m_joystickRotatePercentage;
-        m_ufoRotateValue += m_facing * GameTime.Delta * m_speed;
-        m_UFO?.m_ufoRigidbody?.MoveRotation(m_ufoRotateValue);
+        TurnUFOBy(m_facing * GameTime.Delta * m_speed);
         m_UFO?.UpdateSwingAnimation(m_joystickRotatePercentage * m_facing);
+    }
+
+    private void TurnUFOBy(float degrees)
+    {
+        m_ufoRotateValue = Math.Clamp(m_ufoRotateValue + degrees, m_cameraRotateValue - m_ufoLeadLimit, m_cameraRotateValue + m_ufoLeadLimit);
+        m_UFO?.m_ufoRigidbody?.MoveRotation(m_ufoRotateValue);
     }
 
     private void TurnCamera(float speed)
     {
-        m_cameraRotateValue += GameTime.Delta * m_facing * speed;
+        m_cameraRotateValue = Math.Clamp(m_cameraRotateValue + GameTime.Delta * m_facing * speed, -m_cameraTurnLimit, m_cameraTurnLimit);
         m_cameraRigidbody?.MoveRotation(m_cameraRotateValue);
         if (m_background is not null) m_background.LocalRotation = m_cameraRotateValue * BACKGROUND_PARALLAX;
     }

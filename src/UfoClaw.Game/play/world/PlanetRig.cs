@@ -81,9 +81,24 @@ public static class PlanetRig
             m_background = background.Transform,
             m_planetBoundary = planetSensors,
             m_CameraBoundary = cameraSensors,
+            m_cameraTurnLimit = CameraTurnLimit(half),
+            m_ufoLeadLimit = MathF.Asin((half - VIEW_EDGE_INSET) / UFORig.UFO_RADIUS) * RAD_TO_DEG,
         };
         new Node("MovementController", parent).AddComponent(movement);
         return movement;
+    }
+
+    private const float RAD_TO_DEG = 180f / MathF.PI;
+
+    /// <summary>
+    /// The camera's turn at which its edge collider's centre, <paramref name="half"/> beside the camera, lies on the
+    /// planet end's inner face: half inside the end's sensor, a little past where it first reports.
+    /// </summary>
+    private static float CameraTurnLimit(float half)
+    {
+        // The collider's centre, turned by a, is half·cos a + R·sin a across: solved for the end's face.
+        float reach = MathF.Sqrt(half * half + CAMERA_RADIUS * CAMERA_RADIUS);
+        return (MathF.Asin(PLANET_END_X / reach) - MathF.Atan2(half, CAMERA_RADIUS)) * RAD_TO_DEG;
     }
 
     private static BoxCollider2D Box(Node parent, string name, Vector2 at, Vector2 size)

@@ -13,7 +13,12 @@ public sealed partial class PlayerManager
     public void UpdateUserFriendList(GetUserFriendListResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
-        if (m_friendResult is null) m_friendResult = result;
+        if (m_friendResult is null)
+        {
+            // A first list is in username order as a merged one is, so the screens list friends the same way either way.
+            result.FriendList.Sort(ByUsername);
+            m_friendResult = result;
+        }
         else MergeFriends(m_friendResult, result);
         UpdateBadge(NOTIFICATION_TYPE.FRIEND_REQUEST);
     }
@@ -110,5 +115,6 @@ public sealed partial class PlayerManager
         held.ApplyFriendRequestList(newer.FriendRequestList);
     }
 
-    private static int ByUsername(FriendUser a, FriendUser b) => string.CompareOrdinal(a.Username, b.Username);
+    // Friends are listed as people read names, not by character codes: culture-aware.
+    private static int ByUsername(FriendUser a, FriendUser b) => string.Compare(a.Username, b.Username, StringComparison.CurrentCulture);
 }

@@ -3,6 +3,10 @@ namespace UfoClaw.Replies;
 /// <summary>One item of the festive event shop, paid with event tokens.</summary>
 public sealed class FestiveEvtShopItem : IResultList
 {
+    public FestiveEvtShopItem() { }
+
+    public FestiveEvtShopItem(IDictionary<string, object?> map) => Init(map);
+
     public int Index { get; set; }
 
     /// <summary>How often it may be bought; 0 without a limit.</summary>

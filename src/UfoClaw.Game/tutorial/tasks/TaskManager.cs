@@ -52,6 +52,9 @@ public sealed partial class TaskManager : MonoSingleton<TaskManager>
 
     public int PermanentTaskCount => m_permanentChecklist.Count;
 
+    /// <summary>Whether a task of that key waits in the normal queue.</summary>
+    public bool IsQueued(string key) => Contains(m_taskQueue, key);
+
     /// <summary>Appends to the normal queue unless a task with the same key is queued or running; starts nothing.</summary>
     public void QueueTask(TaskBase task)
     {

@@ -1,0 +1,4 @@
+namespace UfoClaw.Social.Friends;
+
+/// <summary>A username the manage-friend panel hands on.</summary>
+public delegate void ManageFriendStringDelegate(string username);

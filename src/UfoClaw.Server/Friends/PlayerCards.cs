@@ -1,0 +1,49 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Store;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Friends;
+
+/// <summary>What another player's lists show of a player: his card with his club flag, squadron and the skins he wears.</summary>
+internal static class PlayerCards
+{
+    // The campaign skins' categories; owning one counts as the club's membership, as the game shows it.
+    private const int NFT_CATEGORY_FIRST = 3000;
+    private const int NFT_CATEGORY_LAST = 3999;
+
+    /// <summary>A club member now: his membership runs, or he owns a campaign skin.</summary>
+    public static bool IsVip(PlayerState player, long nowMs) =>
+        player.VipEndTimeMs > nowMs || player.OwnedSkins.Exists(s => s.CategoryIndex is >= NFT_CATEGORY_FIRST and <= NFT_CATEGORY_LAST);
+
+    public static JsonObject WithSkins(PlayerAccount player, long nowMs)
+    {
+        var card = RaidNotifications.Card(player);
+        card["isVIP"] = IsVip(player.State, nowMs);
+        if (player.SquadronId is { Length: > 0 } squadron) card["squadronId"] = squadron;
+        card["skinInfo"] = SkinInfo(player.State.Skins);
+        return card;
+    }
+
+    /// <summary>The skins he wears as another player's card carries them: each kind's skin, theme and tier.</summary>
+    public static JsonObject SkinInfo(AppliedSkinSet skins) => new()
+    {
+        ["avatar"] = Skin(skins.Avatar),
+        ["ship"] = Skin(skins.Ship),
+        ["character"] = Skin(skins.Character),
+    };
+
+    /// <summary>A bot's card: he wears no skins of his own (the game shows its default ones).</summary>
+    public static JsonObject Of(BotTuning bot) => new()
+    {
+        ["username"] = bot.Username,
+        ["displayName"] = bot.DisplayName,
+        ["pictureIndex"] = bot.PictureIndex,
+        ["pictureUrl"] = "",
+        ["star"] = bot.Star,
+        ["isVIP"] = false,
+    };
+
+    private static JsonObject Skin(AppliedSkin skin) => new() { ["skinIndex"] = skin.Selected, ["categoryIndex"] = skin.CategoryIndex, ["tier"] = skin.Tier };
+}

@@ -1,0 +1,92 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The festive event's state: its progress reply (read-only; a state no call changed yet answers fresh), its close
+/// for the player from the end date on, and the developer's grant that seeds a player's festive state. The tickets
+/// a claw turn earns are <see cref="Turns.FestiveTicketRule"/>'s.
+/// </summary>
+internal sealed class FestiveEventFunctions : ICloudFunctionGroup
+{
+    /// <summary>The most a developer grant adds of one thing at once.</summary>
+    public const int MAX_GRANT = 100_000;
+
+    // ITEM_TYPE of the client: the festive items a claw turn may yield.
+    private const int FIRST_FESTIVE_ITEM = 1400;
+    private const int LAST_FESTIVE_ITEM = 1413;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
+        registry.Add("endFestiveEvent", EndFestiveEvent);
+        registry.AddDeveloper("addFestiveItems", AddFestiveItems);
+    }
+
+    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
+        LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+
+    private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        return FestiveEvents.ToWire(FestiveEvents.Peek(call.Player, instance.EventId), instance, FestiveTierLadder.Peek(call.Player, instance.EventId));
+    }
+
+    /// <summary>From the end date on the run closes for the player (one on the planet is home again); a repeat changes nothing.</summary>
+    private static JsonObject EndFestiveEvent(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (instance.IsRunning(call.NowMs)) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"The festive event \"{instance.EventId}\" has not ended yet.");
+        var state = FestiveEvents.State(call, instance);
+        state.Status = FestiveEventState.EVENT_ENDED;
+        return new JsonObject { ["isEndRewardClaimed"] = state.IsEndRewardClaimed };
+    }
+
+    /// <summary>
+    /// Developer mode: tickets, rockets (as their tickets), tokens, festive materials and core parts added to the
+    /// player's state of a running run, or the item his next festive claw turn's ball yields. Answers his state.
+    /// </summary>
+    private static JsonObject AddFestiveItems(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (!instance.IsRunning(call.NowMs)) throw Refused($"The festive event \"{instance.EventId}\" has ended.");
+        var data = FestiveEventData.Read(instance.EventData);
+        var state = FestiveEvents.State(call, instance);
+        int tickets = args.TryGetInt32("tickets", 0, 0, MAX_GRANT);
+        int rockets = args.TryGetInt32("rockets", 0, 0, MAX_GRANT);
+        FestiveEvents.AddTickets(state, data, (int)Math.Min((long)tickets + ((long)rockets * data.TicketsPerRocket), int.MaxValue), force: true);
+        FestiveEvents.AddItem(state, FestiveEvents.FESTIVE_TOKEN_ITEM, args.TryGetInt32("token", 0, 0, MAX_GRANT));
+        foreach (var node in args.TryGetList("items") ?? [])
+        {
+            var item = Map(node, "items");
+            int type = item.GetInt32("itemType");
+            if (type is < FestiveEventData.FIRST_MATERIAL or >= FestiveEventData.CORE_PART) throw Refused($"Item kind {type} is no festive material (1400 to 1405).");
+            FestiveEvents.AddItem(state, type, item.TryGetInt32("value", 0, 0, MAX_GRANT));
+        }
+
+        foreach (var node in args.TryGetList("coreParts") ?? [])
+        {
+            var part = Map(node, "coreParts");
+            int skinType = part.GetInt32("type");
+            if (skinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE) throw Refused($"Skin kind {skinType} does not exist.");
+            FestiveEvents.AddCorePart(state, new FestiveCorePart(skinType, part.TryGetInt32("categoryIndex", 0, 0, 1000), part.TryGetInt32("partIndex", 0, 0, 1000)));
+        }
+
+        if (args.TryGetMap("nextItem") is { } next)
+        {
+            int type = next.GetInt32("itemType");
+            if (type is < FIRST_FESTIVE_ITEM or > LAST_FESTIVE_ITEM) throw Refused($"Item kind {type} is no festive item (1400 to 1413).");
+            state.ForcedNextItem = next.Map.ToJsonString();
+        }
+
+        return FestiveEvents.ToWire(state, instance, FestiveTierLadder.Peek(call.Player, instance.EventId));
+    }
+
+    private static CloudParams Map(JsonNode? node, string key) =>
+        node is JsonObject map ? new CloudParams(map) : throw Refused($"Every entry of \"{key}\" must be a map.");
+
+    private static CloudException Refused(string why) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, why);
+}

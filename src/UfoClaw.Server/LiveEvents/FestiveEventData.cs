@@ -1,0 +1,125 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.LiveEvents;
+
+/// <summary>
+/// What the server reads of a festive event's "eventData": the ticket cap and the tickets per rocket of the ticket
+/// rule, and the whether the run has daily tasks. <see cref="Problem"/> checks the rest it will pay from (the skins, the
+/// shop, the clean-up and daily-word rewards) when the tuning loads.
+/// </summary>
+internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled)
+{
+    // REWARD_TYPE of the client: the festive token, materials, ticket and rocket.
+    public const int FIRST_FESTIVE_REWARD = 1400;
+    public const int LAST_FESTIVE_REWARD = 1407;
+
+    // ITEM_TYPE of the client: the two materials, bolts, wires, chips, batteries and skin core parts.
+    public const int FIRST_MATERIAL = 1400;
+    public const int CORE_PART = 1406;
+
+    public const int MAX_LIST = 40;
+
+    public static FestiveEventData Read(JsonObject? eventData) => new(
+        LiveEventDataCheck.WholeNumber(eventData ?? [], "maxTicket") ?? 0,
+        LiveEventDataCheck.WholeNumber(eventData ?? [], "ticketsPerRocket") ?? 0,
+        eventData?["feature"]?["isDailyTaskEnabled"] is JsonValue flag && flag.TryGetValue(out bool enabled) && enabled);
+
+    /// <summary>
+    /// The ticket rule: above the cap only the tickets that finish the rocket being filled count, so a player holding
+    /// whole rockets only gains none. Forced and negative increments are never capped.
+    /// </summary>
+    public int CappedIncrement(int current, int increment, bool force)
+    {
+        if (increment < 1 || force || (long)current + increment <= MaxTickets) return increment;
+        int filled = TicketsPerRocket > 0 ? current % TicketsPerRocket : 0;
+        return filled < 1 ? 0 : Math.Min(increment, TicketsPerRocket - filled);
+    }
+
+    /// <summary>Why a festive slot cannot be run; null when it can.</summary>
+    public static string? Problem(JsonObject? eventData)
+    {
+        if (eventData is null) return "a festive event needs its \"eventData\"";
+        if (LiveEventDataCheck.WholeNumber(eventData, "festiveType") is not (>= 1 and <= 14)) return "\"festiveType\" must be a theme from 1 to 14";
+        if (LiveEventDataCheck.WholeNumber(eventData, "maxTicket") is not >= 1) return "\"maxTicket\" must be a whole number of 1 or more";
+        if (LiveEventDataCheck.WholeNumber(eventData, "ticketsPerRocket") is not >= 1) return "\"ticketsPerRocket\" must be a whole number of 1 or more";
+        if (eventData["feature"] is not JsonObject feature || feature["isDailyTaskEnabled"] is not JsonValue enabled || !enabled.TryGetValue(out bool _))
+            return "\"feature\" must hold \"isDailyTaskEnabled\", true or false";
+        if (eventData["bonusMultipliers"] is { } bonus && !(bonus is JsonArray list && list.Count <= 10 && list.All(m => m is JsonValue v && v.TryGetValue(out int n) && n >= 1)))
+            return "\"bonusMultipliers\" must be a list of whole numbers of 1 or more";
+        return RequirementsProblem(eventData["rewardExchangeRequirements"])
+            ?? RewardsProblem(eventData, "cleanUpRewards", required: true)
+            ?? ShopProblem(eventData["shop"])
+            ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"");
+    }
+
+    private static string? RequirementsProblem(JsonNode? node)
+    {
+        if (node is not JsonArray list || list.Count > MAX_LIST || list.Any(r => r is not JsonObject)) return $"\"rewardExchangeRequirements\" must be a list of at most {MAX_LIST} skin maps";
+        for (int i = 0; i < list.Count; i++)
+        {
+            var requirement = (JsonObject)list[i]!;
+            if (requirement["requiredItems"] is not JsonArray items || items.Count == 0 || items.Any(item => ItemProblem(item) is not null))
+                return $"skin {i}: \"requiredItems\" must list festive materials or core parts, each with an amount of 1 or more";
+            if (requirement["reward"] is not JsonObject reward || RewardProblem(reward) is { } problem) return $"skin {i}: \"reward\" must be a reward the server can grant";
+            if (RewardsProblem(requirement, "bonusRewards", required: false) is { } bonus) return $"skin {i}: {bonus}";
+        }
+
+        return null;
+    }
+
+    private static string? ItemProblem(JsonNode? node)
+    {
+        if (node is not JsonObject item || LiveEventDataCheck.WholeNumber(item, "itemType") is not (>= FIRST_MATERIAL and <= CORE_PART) || LiveEventDataCheck.WholeNumber(item, "value") is not >= 1)
+            return "bad item";
+        if (LiveEventDataCheck.WholeNumber(item, "itemType") == CORE_PART
+            && (LiveEventDataCheck.WholeNumber(item, "type") is not (>= PlayerSkins.MIN_SKIN_TYPE and <= PlayerSkins.MAX_SKIN_TYPE) || LiveEventDataCheck.WholeNumber(item, "categoryIndex") is not >= 0))
+            return "bad core part";
+        return null;
+    }
+
+    private static string? ShopProblem(JsonNode? node)
+    {
+        if (node is not JsonObject shop) return "\"shop\" must be a map";
+        if (shop["items"] is not JsonArray items || items.Count > MAX_LIST || items.Any(i => i is not JsonObject)) return $"\"shop\".\"items\" must be a list of at most {MAX_LIST} item maps";
+        var indexes = new HashSet<int>();
+        foreach (var item in items.OfType<JsonObject>())
+        {
+            if (LiveEventDataCheck.WholeNumber(item, "index") is not { } index || !indexes.Add(index)) return "every shop item needs an \"index\" of its own";
+            if (LiveEventDataCheck.WholeNumber(item, "cost") is not >= 0 || (item["limit"] is not null && LiveEventDataCheck.WholeNumber(item, "limit") is not >= 0))
+                return $"shop item {index}: \"cost\" and \"limit\" must be whole numbers of 0 or more";
+            if (RewardsProblem(item, "rewards", required: true) is { } problem) return $"shop item {index}: {problem}";
+        }
+
+        if (shop["collectedItemExchange"] is not JsonArray exchanges || exchanges.Any(e => e is not JsonObject)) return "\"shop\".\"collectedItemExchange\" must be a list of conversion maps";
+        foreach (var exchange in exchanges.OfType<JsonObject>())
+        {
+            if (LiveEventDataCheck.WholeNumber(exchange, "itemType") is not (>= FIRST_MATERIAL and < CORE_PART) || LiveEventDataCheck.WholeNumber(exchange, "cost") is not >= 1)
+                return "a conversion needs a festive material (1400 to 1405) and a cost of 1 or more";
+            if (RewardsProblem(exchange, "rewards", required: true) is { } problem) return $"conversion: {problem}";
+        }
+
+        return null;
+    }
+
+    // A festive reward list pays what the server grants, and the festive kinds the player's festive state holds.
+    private static string? RewardsProblem(JsonObject map, string key, bool required)
+    {
+        if (map[key] is null && !required) return null;
+        if (map[key] is not JsonArray list || list.Count > LiveEventRewards.MAX_REWARDS || (required && list.Count == 0) || list.Any(r => r is not JsonObject))
+            return $"\"{key}\" must be a list of 1 to {LiveEventRewards.MAX_REWARDS} reward maps";
+        foreach (var reward in list.OfType<JsonObject>())
+        {
+            if (RewardProblem(reward) is { } problem) return $"\"{key}\": {problem}";
+        }
+
+        return null;
+    }
+
+    private static string? RewardProblem(JsonObject map)
+    {
+        var reward = RewardGrant.Read(map);
+        if (reward.RewardType is >= FIRST_FESTIVE_REWARD and <= LAST_FESTIVE_REWARD) return reward.Value >= 1 ? null : $"reward kind {reward.RewardType} needs an amount of 1 or more";
+        return reward.Problem() ?? (reward.Value < 1 ? $"reward kind {reward.RewardType} needs an amount of 1 or more" : null);
+    }
+}

@@ -1,0 +1,61 @@
+namespace UfoClaw.Server.Players;
+
+/// <summary>
+/// A player's state in one run of the festive event: his tickets and what he spent, the event shop's tokens, his
+/// collected festive items, whether he is on the event planet, and what he took (skins, shop items, the clean-up and
+/// end rewards). It is stored by the first call that changes it and dropped once the run's reward phase is over.
+/// </summary>
+internal sealed class FestiveEventState
+{
+    // LIVE_EVENT_STATUS of the client.
+    public const int EVENT_ON = 1;
+    public const int EVENT_OFF = 2;
+    public const int EVENT_ENDED = 3;
+
+    public string EventId { get; set; } = "";
+
+    /// <summary>The end of the run's reward phase, milliseconds since 1970: the state goes after it.</summary>
+    public long RewardEndMs { get; set; }
+
+    public int Status { get; set; } = EVENT_OFF;
+
+    public int CurrentTicket { get; set; }
+
+    public int TicketUsed { get; set; }
+
+    public int Token { get; set; }
+
+    public bool IsCleanUpRewardClaimed { get; set; }
+
+    public bool IsEndRewardClaimed { get; set; }
+
+    public bool IsRefillable { get; set; }
+
+    public int TotalClaws { get; set; }
+
+    public int TotalBigClaws { get; set; }
+
+    public int TotalRefill { get; set; }
+
+    public bool IsEnterBefore { get; set; }
+
+    public bool IsCandyLearned { get; set; }
+
+    /// <summary>Festive items held by item kind (materials, bolts, wires, chips, batteries); core parts are <see cref="CoreParts"/>.</summary>
+    public SortedDictionary<int, int> Items { get; set; } = [];
+
+    /// <summary>The skin core parts held, each once.</summary>
+    public List<FestiveCorePart> CoreParts { get; set; } = [];
+
+    /// <summary>The skins assembled, by their index among the event's skins.</summary>
+    public List<int> ClaimedSkins { get; set; } = [];
+
+    /// <summary>Shop items taken, by the item's index: how often.</summary>
+    public SortedDictionary<int, int> ShopExchanged { get; set; } = [];
+
+    /// <summary>A developer's choice of what the next festive claw turn's ball yields (an item map as the reply writes it); none by default.</summary>
+    public string? ForcedNextItem { get; set; }
+}
+
+/// <summary>One skin core part: its skin kind, category and part.</summary>
+internal sealed record FestiveCorePart(int Type, int CategoryIndex, int PartIndex);

@@ -1,0 +1,68 @@
+namespace UfoClaw.EndToEnd.Tests;
+
+/// <summary>
+/// The festive event in the real window: a stand-alone backend in developer mode runs a festive one-off with a
+/// reward phase. The claw screen carries the event's button with its countdown and the tier offer's button; the
+/// ladder opens by itself and again from its button; at the end the button goes for a player who never went to the
+/// event planet, and the list of events is fetched again after the next claw turn.
+/// </summary>
+public sealed class FestiveEventWindowTests : IDisposable
+{
+    private const int FESTIVE = 18;
+    // Long enough that the claw screen is up before the end even on a busy machine; the reward phase after it.
+    private const int DURATION_SECONDS = 90, REWARD_PHASE_SECONDS = 30;
+    // Design pixels of the 1080 x 1920 layout: the tier offer's button at the top of the left column.
+    private const int OFFER_X = 74, OFFER_Y = 240;
+
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
+
+    private string Shot(string name) => Path.Combine(m_dir, name + ".png");
+
+    [WindowFact]
+    public void The_festive_button_counts_down_beside_the_ladders_and_goes_at_the_end_for_a_player_who_never_entered()
+    {
+        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
+        // His field holds no capsules: a raid one carried would only lengthen the turn played at the end.
+        StoredGuest.CreateReturning(server, data, static state => (state["field"]?["counts"] as System.Text.Json.Nodes.JsonObject)?.Remove("3"));
+
+        using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,{DURATION_SECONDS},{REWARD_PHASE_SECONDS}");
+        using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
+        game.EnterClawScreen();
+        game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
+        // Made with the claw screen, before it logs its start.
+        Assert.Matches(@"Festive controller ready: dev_18_\S+ \(LNY\), status EVENT_OFF", game.Log);
+        game.BackUntil("Festive tier offer closed");
+        var buttons = game.Screenshot(Shot("1-festive-buttons"));
+
+        game.TapUntil(OFFER_X, OFFER_Y, @"Festive tier offer shown: dev_18_\S+ tier 0");
+        game.WaitFor("Festive tier offer open");
+        var ladder = game.Screenshot(Shot("2-ladder-from-its-button"));
+        game.BackUntil("Festive tier offer closed");
+
+        game.WaitFor(@"Festive event dev_18_\S+ over for a player who never entered", TimeSpan.FromSeconds(DURATION_SECONDS + 30));
+        int listsBefore = Count(backend.Log, "cloud getLiveEvents ");
+        ClawGrabs.Press(game);
+        if (ClawGrabs.WaitForTurnEnd(game).Value == "Item gained ready") game.Click(540, 960);
+        game.WaitFor("Live event fetch ended: loading indicator hidden");
+        var ended = game.Screenshot(Shot("3-festive-button-gone"));
+        Assert.Equal(0, game.Quit());
+
+        foreach (var shot in new[] { buttons, ladder, ended }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        Assert.True(Count(backend.Log, "cloud getLiveEvents ") > listsBefore, "the list of events was not fetched after the end");
+        // Nothing changed his festive state: the progress reply stored none.
+        Assert.Empty(StoredGuest.Read(server)["festiveEvents"]!.AsArray());
+    }
+
+    private static int Count(string text, string what)
+    {
+        int count = 0;
+        for (int at = text.IndexOf(what, StringComparison.Ordinal); at >= 0; at = text.IndexOf(what, at + what.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    public void Dispose()
+    {
+        Screenshot.KeepForLooking(m_dir);
+        Directory.Delete(m_dir, recursive: true);
+    }
+}
