@@ -80,9 +80,10 @@ public class SquadronChatPageBench
     public void ScrollFrame()
     {
         var content = m_chat.m_scrollRect!.Content!;
+        // The top itself would ask the server for an older page.
         float y = content.AnchoredPosition.Y + m_direction * STEP;
-        if (y > m_end || y < 0) m_direction = -m_direction;
-        content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(y, 0, m_end) };
+        if (y > m_end || y < STEP) m_direction = -m_direction;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = Math.Clamp(y, STEP, m_end) };
         m_runtime.Step(1f / 60f);
     }
 

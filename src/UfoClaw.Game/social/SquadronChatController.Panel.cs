@@ -117,6 +117,7 @@ public sealed partial class SquadronChatController
     /// <summary>At the list's top, the page before the oldest cached entry, one request at a time.</summary>
     public void OnScrollValueChangedHandler(System.Numerics.Vector2 position)
     {
+        CullEntries();
         if (position.Y < 1 || m_hasLoadedOldestChat || m_isLoadingPreviousChat || !IsExpanded || Squadrons is not { } manager) return;
         m_isLoadingPreviousChat = true;
         var start = manager.SquadronChat?.GetOldestChat()?.CreatedAt ?? TimeManager.DateTimeNow;

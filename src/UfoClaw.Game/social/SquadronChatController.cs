@@ -191,6 +191,7 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
             return null;
         }
 
+        entry.SetBodyShown(true);
         m_requestPanel?.Node.SetAsLastSibling();
         if (customIndex >= 0)
         {
@@ -224,6 +225,7 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
     {
         ArgumentNullException.ThrowIfNull(request);
         var notice = m_activityNotifPool.Get();
+        notice.SetBodyShown(true);
         notice.Init(request);
         notice.SetRespondRequestCallback(OnRespondRequestHandler);
         if (m_requestPanel is not null) notice.Node.SetParent(m_requestPanel.Node, worldPositionStays: false);
@@ -314,9 +316,28 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
         if (layout is not null) layout.Padding = layout.Padding with { Top = LIST_PADDING };
         LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         float view = m_scrollRect.RectTransform?.Size.Y ?? 0;
-        if (layout is null || content.Size.Y >= view) return;
-        layout.Padding = layout.Padding with { Top = LIST_PADDING + view - content.Size.Y };
-        LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        if (layout is not null && content.Size.Y < view)
+        {
+            layout.Padding = layout.Padding with { Top = LIST_PADDING + view - content.Size.Y };
+            LayoutRebuilder.ForceRebuildLayoutImmediate(content);
+        }
+
+        CullEntries();
+    }
+
+    /// <summary>Only the entries in view (and a screen's margin) draw: a long chat costs a frame what it shows.</summary>
+    public void CullEntries()
+    {
+        if (m_scrollRect?.RectTransform is not { } view) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        view.GetWorldCorners(corners);
+        float bottom = corners[0].Y, top = corners[1].Y, margin = top - bottom;
+        foreach (var entry in m_chatList)
+        {
+            if (entry.m_rectTransform is not { } rect) continue;
+            rect.GetWorldCorners(corners);
+            entry.SetBodyShown(corners[1].Y >= bottom - margin && corners[0].Y <= top + margin);
+        }
     }
 
     public void SetArrowFacing(bool upward)

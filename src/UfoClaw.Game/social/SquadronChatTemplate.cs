@@ -170,11 +170,16 @@ internal static class SquadronChatTemplate
 
     // ---- entries --------------------------------------------------------------------------------------------
 
-    private static LayoutElement Entry(Node root, float height)
+    // An entry's root is what the list lays out; its body holds all it draws, so that the list can leave out the
+    // bodies of entries scrolled out of view.
+    private static LayoutElement Entry(Node root, float height, out Node body)
     {
         root.RectTransform!.SizeDelta = new Vector2(1000, height);
         var element = root.AddComponent<LayoutElement>();
         element.PreferredHeight = height;
+        var rect = Ui.Rect(root, "Body");
+        rect.Stretch();
+        body = rect.Node;
         return element;
     }
 
@@ -182,8 +187,9 @@ internal static class SquadronChatTemplate
     private static void BuildBubble(Node root, SquadronChatBox box, float height)
     {
         box.m_rectTransform = root.RectTransform;
-        box.m_layoutElement = Entry(root, height);
-        var back = Ui.Image(root, "Bubble", Art("sqd_chat_bubble_other"), Color.White);
+        box.m_layoutElement = Entry(root, height, out var body);
+        box.m_body = body;
+        var back = Ui.Image(body, "Bubble", Art("sqd_chat_bubble_other"), Color.White);
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
         var rect = back.RectTransform!;
@@ -226,7 +232,7 @@ internal static class SquadronChatTemplate
         messageRect.OffsetMax = new Vector2(-30, -60);
         box.m_message = message;
 
-        (box.m_profileRect, box.m_profile) = Profile(root, name, SquadronChatBox.PROFILE_POS);
+        (box.m_profileRect, box.m_profile) = Profile(body, name, SquadronChatBox.PROFILE_POS);
     }
 
     /// <summary>The sender's portrait at the entry's top, on the left until the entry places it; its name goes to <paramref name="name"/>.</summary>
@@ -364,7 +370,7 @@ internal static class SquadronChatTemplate
         var notice = new SquadronChatNotificationActivity
         {
             m_rectTransform = root.RectTransform,
-            m_layoutElement = Entry(root, SquadronChatNotificationActivity.SIZE_DEFAULT),
+            m_layoutElement = Entry(root, SquadronChatNotificationActivity.SIZE_DEFAULT, out var body),
             m_textTemplate = PlainPieceTemplate,
             m_textMeshProTemplate = RichPieceTemplate,
             m_regularChatNotif = new SquadChatNotification { m_notifBaseSprite = Art("sqd_chat_notice_regular") },
@@ -372,7 +378,8 @@ internal static class SquadronChatTemplate
             m_donationChatNotif = new SquadChatNotification { m_notifBaseSprite = Art("sqd_chat_notice_donation"), m_notifTextColor = new Color(255, 240, 170) },
             m_attentionChatNotif = new SquadChatNotification { m_notifBaseSprite = Art("sqd_chat_notice_attention"), m_notifTextColor = new Color(255, 230, 120) },
         };
-        var back = Ui.Image(root, "Back", Art("sqd_chat_notice_regular"), Color.White);
+        notice.m_body = body;
+        var back = Ui.Image(body, "Back", Art("sqd_chat_notice_regular"), Color.White);
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
         var rect = back.RectTransform!;
@@ -381,7 +388,7 @@ internal static class SquadronChatTemplate
         rect.OffsetMin = new Vector2(-NOTICE_WIDTH / 2, 0);
         rect.OffsetMax = new Vector2(NOTICE_WIDTH / 2, 0);
         notice.m_base = back;
-        var holder = Ui.Rect(root, "Message");
+        var holder = Ui.Rect(body, "Message");
         holder.AnchorMin = holder.AnchorMax = new Vector2(0.5f, 1);
         holder.Pivot = new Vector2(0.5f, 1);
         holder.SizeDelta = new Vector2(NOTICE_WIDTH - 40, SquadronChatNotificationActivity.SIZE_DEFAULT);
@@ -394,7 +401,7 @@ internal static class SquadronChatTemplate
         pieces.Node.SetActive(false);
         notice.m_poolHolder = pieces.Node;
 
-        var buttons = Ui.Rect(root, "Buttons");
+        var buttons = Ui.Rect(body, "Buttons");
         buttons.Place(UiAnchors.Bottom, new Vector2(560, 110), new Vector2(0, 40));
         var accept = SquadronScreenKit.IconButton(buttons.Node, "Accept", "sqd_chat_accept", 104);
         accept.RectTransform!.Place(UiAnchors.Left, new Vector2(104, 104), new Vector2(90, 0));
@@ -412,9 +419,10 @@ internal static class SquadronChatTemplate
         var sticker = new SquadronChatSticker
         {
             m_rectTransform = root.RectTransform,
-            m_layoutElement = Entry(root, SquadronChatSticker.SIZE),
+            m_layoutElement = Entry(root, SquadronChatSticker.SIZE, out var body),
         };
-        var area = Ui.Rect(root, "Sticker");
+        sticker.m_body = body;
+        var area = Ui.Rect(body, "Sticker");
         area.AnchorMin = area.AnchorMax = new Vector2(0.5f, 1);
         area.Pivot = new Vector2(0.5f, 1);
         area.SizeDelta = new Vector2(240, 240);
@@ -436,7 +444,7 @@ internal static class SquadronChatTemplate
         sticker.m_friendBtn = friend;
         sticker.m_addFriend = Art("sqd_add_friend");
         sticker.m_friend = Art("sqd_chat_friend");
-        (sticker.m_profileRect, sticker.m_profile) = Profile(root, name, SquadronChatSticker.PROFILE_POS);
+        (sticker.m_profileRect, sticker.m_profile) = Profile(body, name, SquadronChatSticker.PROFILE_POS);
         root.AddComponent(sticker);
     }, isUI: true);
 }

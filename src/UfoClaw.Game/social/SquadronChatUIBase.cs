@@ -11,6 +11,8 @@ public class SquadronChatUIBase : Behaviour
     public RectTransform? m_profileRect;
     public ProfileDisplayUI? m_profile;
     public LayoutElement? m_layoutElement;
+    /// <summary>All the entry draws; left out while the entry is scrolled out of view.</summary>
+    public Node? m_body;
     /// <summary>Draws the message in <see cref="m_unityMessage"/> instead of <see cref="m_message"/>.</summary>
     public bool m_useSystemFont;
     public Label? m_unityMessage;
@@ -53,6 +55,11 @@ public class SquadronChatUIBase : Behaviour
             label.RichText = true;
             label.Text(text, true);
         }
+    }
+
+    public void SetBodyShown(bool shown)
+    {
+        if (m_body is not null && m_body.ActiveSelf != shown) m_body.SetActive(shown);
     }
 
     public RectTransform? GetMessageRect() => MessageLabel?.RectTransform;
