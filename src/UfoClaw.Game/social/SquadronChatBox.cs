@@ -28,16 +28,7 @@ public class SquadronChatBox : SquadronChatUIFriendBase
     public override void Init(SquadronChatResult chat)
     {
         base.Init(chat);
-        bool own = IsOwn(chat);
-        if (own)
-        {
-            if (PlayerProfile is { } me) m_profile?.SetProfile(me);
-            m_profile?.SetNameLabel(UiText.Get("you", UiText.SHEET_COMMON), true);
-        }
-        else
-        {
-            m_profile?.SetProfile(ShownUser(chat));
-        }
+        bool own = ShowSender(chat);
 
         if (m_base is not null) m_base.Sprite = own ? m_off : m_on;
         PlaceX(m_base?.RectTransform, own ? X_POS : -X_POS);

@@ -15,16 +15,7 @@ public sealed class SquadronChatSticker : SquadronChatUIFriendBase
     public override void Init(SquadronChatResult chat)
     {
         base.Init(chat);
-        bool own = IsOwn(chat);
-        if (own)
-        {
-            if (PlayerProfile is { } me) m_profile?.SetProfile(me);
-            m_profile?.SetNameLabel(UiText.Get("you", UiText.SHEET_COMMON), true);
-        }
-        else
-        {
-            m_profile?.SetProfile(ShownUser(chat));
-        }
+        bool own = ShowSender(chat);
 
         float x = own ? X_POS : -X_POS;
         if (m_stickerRect is not null) m_stickerRect.AnchoredPosition = new System.Numerics.Vector2(x, m_stickerRect.AnchoredPosition.Y);

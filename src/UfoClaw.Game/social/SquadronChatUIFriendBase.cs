@@ -47,6 +47,20 @@ public class SquadronChatUIFriendBase : SquadronChatUIBase
 
     public void AssignAddFriendBtnCallback(Action<string>? callback) => m_onClickAddFriendBtnCb = callback;
 
+    /// <summary>The sender in the profile: the player himself named "you", or the user <see cref="ShownUser"/> picks; true for his own.</summary>
+    protected bool ShowSender(SquadronChatResult chat)
+    {
+        if (!IsOwn(chat))
+        {
+            m_profile?.SetProfile(ShownUser(chat));
+            return false;
+        }
+
+        if (PlayerProfile is { } me) m_profile?.SetProfile(me);
+        m_profile?.SetNameLabel(UiText.Get("you", UiText.SHEET_COMMON), true);
+        return true;
+    }
+
     /// <summary>
     /// The user beside someone else's entry: the record's own description, else the member record, else a stand-in
     /// named "N/A".
