@@ -158,7 +158,7 @@ public sealed partial class SquadronChatController
     /// After a reconnect: the newest page again, each record the cache lacks handled as its push would have been, a
     /// request that changed meanwhile redrawn, a join request that came meanwhile added. A failed read only warns.
     /// </summary>
-    private IEnumerator ReReadMissedChat()
+    internal IEnumerator ReReadMissedChat()
     {
         if (Squadrons is not { SquadronChat: { } cached, SquadronId: { } squadronId } || !ParseManager.IsInitialized) yield break;
         var command = ParseManager.Instance!.GetSquadronChat(squadronId);

@@ -218,6 +218,28 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
         Assert.Equal(["old 1", "old 2"], chat.ShownEntries.Take(2).Select(e => e.MessageText));
     }
 
+    [Fact]
+    public void What_came_while_the_socket_was_away_shows_once_after_the_re_read()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (founder, founderName, _) = JoinFoundersSquadron(scope, SQUADRON_JOIN_TYPE.OPEN);
+        var (_, chat) = OpenChat(scope);
+        chat.RemoveLiveQueryCallback();
+        scope.Squad.Call(founder, "sendSquadronMessages", new JsonObject { ["message"] = "while you were away" });
+        scope.Squad.Call(founder, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 1 });
+        scope.Step(0.3f);
+        chat.SetLiveQueryCallback();
+        Assert.DoesNotContain(Bubbles(chat), b => b.MessageText == "while you were away");
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var reRead = chat.StartRoutine(chat.ReReadMissedChat());
+            scope.Settle(() => !reRead.IsRunning, "the re-read");
+            Assert.Single(Bubbles(chat), b => b.MessageText == "while you were away");
+            Assert.Single(Boxes(chat), b => b.Username == founderName);
+        }
+    }
+
     [Theory]
     [InlineData(59, "short_secs_ago", 59)]
     [InlineData(61, "short_mins_ago", 1)]
