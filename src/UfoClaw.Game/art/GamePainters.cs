@@ -47,7 +47,9 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
+        ComicPainter.Register(library);
         SquadronPainter.Register(library);
+        WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
         SquadronChatPainter.Register(library);
     }

@@ -26,18 +26,19 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new CollectionFunctions());
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
-        registry.AddGroup(new SocialListFunctions());
-        registry.AddGroup(new SquadronFunctions(new Stamps.StampEventRules(), new Squadrons.NoSquadronPhotoAlbum()));
-        registry.AddGroup(new FriendFunctions());
+        var stampRules = new Stamps.StampEventRules();
+        registry.AddGroup(new SquadronFunctions(stampRules, new Squadrons.NoSquadronPhotoAlbum()));
+        registry.AddGroup(new FriendFunctions(stampRules));
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());
         registry.AddGroup(new DailyRewardFunctions());
-        registry.AddGroup(new ShopFunctions(new Shop.StampServicePackGrant(), Shop.StoreProductTable.Create()));
+        var packs = new Shop.StampServicePackGrant();
+        registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         registry.AddGroup(new LiveEventListFunctions([]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
-        registry.AddGroup(new StampEventFunctions());
+        registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
         registry.AddGroup(new ProfileFunctions());
@@ -55,6 +56,13 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins
+        // the function whenever the daily spin's group registers it.
+        if (registry.Find(AdNetwork.AdViews.DAILY_SPIN_FUNCTION) is not null)
+        {
+            registry.AddReplyRule(AdNetwork.AdViews.DAILY_SPIN_FUNCTION, AdNetwork.AdViews.DailySpinAdvertRule);
+        }
+
         return registry;
     }
 }

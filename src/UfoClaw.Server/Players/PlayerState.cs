@@ -15,6 +15,9 @@ internal sealed class PlayerState
 
     public int PictureIndex { get; set; }
 
+    /// <summary>When the player last changed his display name himself (0: never); the naming of his first steps does not count.</summary>
+    public long LastRenameMs { get; set; }
+
     public long Coins { get; set; }
 
     public int Ruby { get; set; }
@@ -143,6 +146,9 @@ internal sealed class PlayerState
 
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
+
+    /// <summary>The adverts watched to the end that the network reported, oldest first; kept only as long as they can be claimed or replayed.</summary>
+    public List<AdViewState> AdViews { get; set; } = [];
 
     public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
 
