@@ -52,5 +52,6 @@ public static class GamePainters
         WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
+        SquadronChatPainter.Register(library);
     }
 }
