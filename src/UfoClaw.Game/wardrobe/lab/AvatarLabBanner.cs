@@ -43,6 +43,7 @@ public sealed class AvatarLabBanner : Behaviour
     public RectTransform? m_toggleTransform;
     public ToggleUI? m_toggle;
     public CustomButton? m_subscribeButton;
+    public Label? m_subscribeLabel;
     public CustomButton? m_tokenButton;
     public CustomButton? m_rubyButton;
     public CustomButton? m_freeButton;
@@ -148,6 +149,10 @@ public sealed class AvatarLabBanner : Behaviour
         }
         m_arrow?.ResetEffect();
         m_arrow?.Node.SetActive(false);
+        // The get button says what opens the group, as the wardrobe's theme rows do.
+        m_subscribeLabel?.Text(m_avatarGroupType == AVATAR_GROUP_TYPE.SUBSCRIPTION
+            ? UiText.Get(Inventory.SpacesuitTheme.GET_STARCLUB_KEY, UiText.SHEET_POPUP)
+            : UiText.Get(Shop.Offers.CollaborationManager.Find()?.DataCollection?.GetCollabData(m_collabType)?.m_inventoryNameKey ?? "", UiText.SHEET_COMMON), true);
         if (m_avatarTypeIcon is not null)
         {
             m_avatarTypeIcon.Sprite = m_avatarGroupType switch
