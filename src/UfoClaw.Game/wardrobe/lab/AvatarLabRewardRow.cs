@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Numerics;
 using UfoClaw.Effects;
 
 namespace UfoClaw.Wardrobe.Lab;
@@ -16,19 +18,24 @@ public sealed class AvatarLabRewardRow : IRewardItemRow
         return row;
     }
 
+    /// <summary>The token's door into the lab; none: the effect service's. Tests open the lab themselves.</summary>
+    internal Action<Vector3, List<int>, RewardItem?, Action>? Transition { get; set; }
+
     public void Process(RewardItemCall call)
     {
         ArgumentNullException.ThrowIfNull(call);
         var item = call.Item;
         PlayerManager.Instance?.AddAvatarToken(item.Value);
-        var groups = (item as GachaResultItemAvatarToken)?.AvatarGroupIndexList;
-        if (groups is not { Count: > 0 } || !EffectManager.IsRegistered)
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Avatar tokens gained: {0}", item.Value));
+        var token = item as GachaResultItemAvatarToken;
+        var transition = Transition ?? (EffectManager.IsRegistered ? EffectManager.Instance!.PlayAvatarLabTransition : null);
+        if (token?.AvatarGroupIndexList is not { Count: > 0 } groups || transition is null)
         {
-            Log.Warning("The avatar token names no avatar group; it is credited without the lab.");
+            Log.Warning("The avatar token names no avatar group or has no door to the lab; it is credited without the lab.");
             call.Complete();
             return;
         }
-        EffectManager.Instance!.PlayAvatarLabTransition(call.IconCentre, groups, (item as GachaResultItemAvatarToken)?.AdReward, () => WaitForClose(call));
+        transition(call.IconCentre, groups, token.AdReward, () => WaitForClose(call));
     }
 
     private static void WaitForClose(RewardItemCall call)

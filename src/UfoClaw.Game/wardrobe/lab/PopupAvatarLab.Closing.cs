@@ -41,14 +41,11 @@ public sealed partial class PopupAvatarLab
         var block = popups?.ShowInvisibleInputBlockOverlay();
         if (leaving && ParseManager.Instance is { } parse)
         {
-            bool? cleared = null;
-            yield return RunCloudCommand(parse.ClearExpiredStyleVoucher(), reply => cleared = reply.IsSuccess, error =>
-            {
-                cleared = false;
-                OnExceptionHandler(error);
-            });
-            if (cleared == true) player?.ClearAvatarVouchers();
-            else
+            BasicResult? reply = null;
+            yield return RunCloudCommand(parse.ClearExpiredStyleVoucher(), r => reply = r, OnExceptionHandler);
+            // A reply that cleared nothing (none held there any more) still lets the player leave.
+            if (reply is { IsSuccess: true }) player?.ClearAvatarVouchers();
+            if (reply is null)
             {
                 // The vouchers could not be cleared: the lab stays open and may be closed again.
                 if (block is not null) popups!.HideInputBlockOverlay(block);
@@ -75,6 +72,7 @@ public sealed partial class PopupAvatarLab
         yield return Wait.Seconds((menu?.HideAvatarDoor() ?? 0f) / 2f);
         if (block is not null) popups!.HideInputBlockOverlay(block);
         m_isProcessing = false;
+        m_isClosing = false;
         popups?.HidePopup(true);
     }
 }

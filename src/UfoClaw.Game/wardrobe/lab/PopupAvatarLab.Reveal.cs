@@ -196,8 +196,11 @@ public sealed partial class PopupAvatarLab
                 flying.Node.SetActive(true);
                 flying.Transform.Position = reward.GetIconCenterPosition(sprite) with { Z = flying.Transform.Position.Z };
                 flying.Transform.LocalScale = Vector3.One;
-                var to = cell.Transform.Position;
-                to = new Vector3(to.X, to.Y + cell.RectTransform!.Rect.Height / 2f / 100f, 0f);
+                // The top middle of the cell's joystick picture.
+                Span<Vector2> corners = stackalloc Vector2[4];
+                cell.RectTransform!.GetWorldCorners(corners);
+                var top = (corners[1] + corners[2]) * 0.5f;
+                var to = new Vector3(top.X, top.Y, 0f);
                 flying.Transform.ScaleTo(1.2f, 0.2f).SetTarget(this).OnComplete(() =>
                 {
                     flying.Transform.MoveTo(to, 0.3f).SetTarget(this);
