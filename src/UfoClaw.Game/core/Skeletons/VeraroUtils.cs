@@ -125,7 +125,8 @@ public static class VeraroUtils
     {
         var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
         if (data is null || ReferenceEquals(view.SkeletonData, data)) return;
-        if (view.SkeletonData is not null) view.ClearState();
+        // A view that keeps its figures keeps their tracks too: the figure comes back as it was left.
+        if (view.SkeletonData is not null && !view.KeepsFigures) view.ClearState();
         view.SkeletonData = data;
     }
 }
