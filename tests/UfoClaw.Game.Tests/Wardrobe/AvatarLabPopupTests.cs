@@ -50,6 +50,19 @@ public sealed class AvatarLabPopupTests(LocalBackendFixture server) : IClassFixt
     }
 
     [Fact]
+    public void A_group_without_its_record_gets_no_banner_and_the_banners_keep_their_groups_in_order()
+    {
+        using var scope = new AvatarLabScope(server);
+        var lab = scope.Open(2, 9, 1);
+
+        Assert.Equal([2, 1], lab.AvatarGroupIndexList);
+        Assert.Equal([2, 1], lab.GroupUIController.Items.Select(i => i.CategoryIndex));
+        Assert.True(scope.Logs.Contains(LogLevel.Warning, "Avatar lab: group 9 has no record of the player's; its banner is left out"));
+        Assert.Equal(-1, lab.GroupUIController.SelectedGroupIndex);
+        Assert.Equal(1, lab.GetBannerIndex(1));
+    }
+
+    [Fact]
     public void A_failed_draw_plays_the_show_to_its_end_then_stops_with_nothing_paid()
     {
         // The cache believes in tokens the server does not hold: the server refuses the draw (110009).

@@ -119,9 +119,11 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
     {
         ArgumentNullException.ThrowIfNull(avatarGroupIndexList);
         m_avatarGroupIndexList.Clear();
-        m_avatarGroupIndexList.AddRange(avatarGroupIndexList);
+        m_groupUIControl?.Init(avatarGroupIndexList);
+        // In banner order: a group the strip left out has no banner to draw from.
+        if (m_groupUIControl is null) m_avatarGroupIndexList.AddRange(avatarGroupIndexList);
+        else foreach (var item in m_groupUIControl.Items) m_avatarGroupIndexList.Add(item.CategoryIndex);
         if (m_avatarGroupIndexList.Count > 0) m_avatarSet?.Init(m_avatarGroupIndexList[0], AppliedCharacter(), true);
-        m_groupUIControl?.Init(m_avatarGroupIndexList);
         m_inventoryGlow?.Node.SetActive(false);
         // The companion that brings an advert's reward or the free skin is not in the lab yet; the reward stays unclaimed.
         if (adReward is not null) Log.Warning("Avatar lab: the advert companion is missing; its reward is not offered");
@@ -189,8 +191,6 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
         m_groupUIControl?.Reset();
         Log.Info("Avatar lab closed");
     }
-
-    public override void OnSortingLayerNameChanged(string layerName) => base.OnSortingLayerNameChanged(layerName);
 
     /// <summary>The closing routine fades the popup's overlay itself, behind the door.</summary>
     public override void OnInputBlockOverlayExit() { }
