@@ -12,9 +12,9 @@ public sealed class AvatarLabWindowTests : IDisposable
 {
     private const int MAX_TURNS = 8;
     private const int TOKENS = 40;
-    // Design pixels: the first banner's door, its token button once expanded, and the lab's back button.
-    private const int BANNER_X = 186, BANNER_Y = 600, TOKEN_X = 186, TOKEN_Y = 950, BACK_X = 104, BACK_Y = 104;
-    private const string LAB_OPEN = "Avatar lab intro ended";
+    // Design pixels: the first banner's door and its token button once expanded.
+    private const int BANNER_X = 186, BANNER_Y = 600, TOKEN_X = 186, TOKEN_Y = 950;
+    private const string LAB_OPEN = ClawGrabs.LAB_OPEN;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-lab-").FullName;
 
@@ -46,9 +46,9 @@ public sealed class AvatarLabWindowTests : IDisposable
         var after = game.Screenshot(Shot("revealed"));
         Assert.True(after.CountChanged(show, 0, 0, 540, 960) > 2000, "nothing changed between the show and the reveal");
 
-        game.TapUntil(BACK_X, BACK_Y, "Avatar lab closed");
-        // Every ball of the grab held a token: each opens the lab again until the turn goes on.
-        while (ClawGrabs.WaitForTurnEnd(game, LAB_OPEN).Value == LAB_OPEN) game.TapUntil(BACK_X, BACK_Y, "Avatar lab closed");
+        ClawGrabs.LeaveLab(game);
+        // Every ball of the grab held a token: each opens the lab again, and is left, until the turn goes on.
+        ClawGrabs.WaitForTurnEnd(game);
         game.Screenshot(Shot("claw-screen"));
         Assert.Equal(0, game.Quit());
 
