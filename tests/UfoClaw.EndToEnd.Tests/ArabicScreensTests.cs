@@ -17,13 +17,16 @@ public sealed class ArabicScreensTests : IDisposable
 
     private static bool IsInk(uint rgba) => Rgb(rgba) is var (r, g, b) && r + g + b < 420 && b > r;
 
-    /// <summary>A data folder whose player chose Arabic before.</summary>
-    private string ArabicDataFolder(string name)
+    /// <summary>A data folder whose player chose Arabic before (past his first steps, when asked).</summary>
+    private string ArabicDataFolder(string name, bool pastTutorials = false)
     {
         var data = Path.Combine(m_dir, name);
         Directory.CreateDirectory(data);
-        var preferences = new JsonObject { ["R2U_lastLanguage"] = new JsonObject { ["string"] = "AR" } };
-        File.WriteAllText(Path.Combine(data, "preferences.json"), preferences.ToJsonString());
+        if (pastTutorials) StoredGuest.CreatePastTutorials(data);
+        var file = Path.Combine(data, "preferences.json");
+        var preferences = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file))!.AsObject() : [];
+        preferences["R2U_lastLanguage"] = new JsonObject { ["string"] = "AR" };
+        File.WriteAllText(file, preferences.ToJsonString());
         return data;
     }
 
@@ -61,7 +64,8 @@ public sealed class ArabicScreensTests : IDisposable
         foreach (var shot in new[] { credits, review, title }) Assert.True(shot.DistinctColors() > 200, "a screen looks blank");
 
         // The review popup without rewards: its ask sits right above the buttons, no empty band between.
-        int buttonTop = Enumerable.Range(300, 500).First(y => IsGreen(review.At(350, y)));
+        // Read from the right, the row puts its green "rate" button at the left.
+        int buttonTop = Enumerable.Range(300, 500).First(y => IsGreen(review.At(190, y)));
         int textBottom = Enumerable.Range(300, buttonTop - 300).Last(y => Enumerable.Range(80, 380).Any(x => IsInk(review.At(x, y))));
         Assert.True(buttonTop - textBottom < 90, $"a gap of {buttonTop - textBottom} px between the ask and the buttons");
     }
@@ -71,7 +75,7 @@ public sealed class ArabicScreensTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         Screenshot claw, helper, menu;
-        using (var game = GameSession.Start(ArabicDataFolder("screens")))
+        using (var game = GameSession.Start(ArabicDataFolder("screens", pastTutorials: true)))
         {
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);

@@ -114,6 +114,17 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
+    /// <summary>
+    /// Waits until the claw screen has started and the title has gone, in either order. A player past his first
+    /// buildings then enters the claw screen anew and the start-up popups are queued: a tap before that may be lost
+    /// or land on a screen about to be replaced.
+    /// </summary>
+    public void WaitForClawScreenSettled()
+    {
+        WaitForKeepingPlace("Game screen started");
+        WaitFor("Game scene initialised");
+    }
+
     /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
     public int Place => m_searchFrom;
 
@@ -123,6 +134,28 @@ public sealed class GameSession : IDisposable
         WaitFor("Title screen ready");
         Click(540, 1425);
         WaitFor("Game screen started");
+    }
+
+    // Design pixels: the header's menu button (the side panel's settings button lies on the same spot), the
+    // settings' account page and its language button, the language buttons, the confirmation's yes.
+    private const int MENU_X = 1004, MENU_Y = 84;
+    private const int MANAGE_ACCOUNT_X = 540, MANAGE_ACCOUNT_Y = 1258;
+    private const int LANGUAGE_X = 540, LANGUAGE_Y = 1110;
+    private const int CONFIRM_LANGUAGE_X = 722, CONFIRM_LANGUAGE_Y = 1140;
+    private static readonly Dictionary<string, (int X, int Y)> s_languageButtons = new() { ["DE"] = (740, 632), ["EN"] = (338, 746) };
+
+    /// <summary>From the claw screen, through the side panel and the settings, to the game's reset in another language.</summary>
+    public void SwitchLanguage(string code)
+    {
+        Click(MENU_X, MENU_Y);
+        // Its buttons take taps once it has slid in.
+        WaitFor("Side panel open");
+        TapUntil(MENU_X, MENU_Y, "Instantiating Popup: SETTING");
+        TapUntil(MANAGE_ACCOUNT_X, MANAGE_ACCOUNT_Y, "Settings: ManageAccount shown");
+        TapUntil(LANGUAGE_X, LANGUAGE_Y, "Instantiating Popup: LANGUAGE");
+        var (x, y) = s_languageButtons[code];
+        TapUntil(x, y, "Instantiating Popup: CONFIRM_LANGUAGE");
+        TapUntil(CONFIRM_LANGUAGE_X, CONFIRM_LANGUAGE_Y, "RESET GAME!");
     }
 
     /// <summary>

@@ -21,6 +21,7 @@ public sealed class ShopWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
@@ -74,6 +75,7 @@ public sealed class ShopWindowTests : IDisposable
     [WindowFact]
     public void On_a_server_without_the_desktop_store_a_pack_says_purchases_are_not_available_and_opens_no_sheet()
     {
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");

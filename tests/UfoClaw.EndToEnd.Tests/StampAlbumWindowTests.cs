@@ -25,6 +25,7 @@ public sealed class StampAlbumWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             first.WaitFor("Title screen ready");
@@ -42,7 +43,7 @@ public sealed class StampAlbumWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         game.Press("f1");
         game.WaitFor("Developer menu opened");
         for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);

@@ -17,6 +17,7 @@ public sealed class PlayerRulesTests
         Gifting = new GiftingTuning { ResetHourUtc = 0 },
         AdRewards = new AdRewardTuning { ResetHourUtc = 0, Types = [] },
         EnergyDepleted = new EnergyDepletedTuning { Rewards = [] },
+        Profile = new ProfileTuning { RenameCooldownHours = 24 },
         NewPlayer = new NewPlayerTuning
         {
             DisplayNamePrefix = "Guest",

@@ -47,6 +47,7 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         HeistPainter.Register(library);
+        ComicPainter.Register(library);
         SquadronPainter.Register(library);
         SquadronScreenPainter.Register(library);
     }

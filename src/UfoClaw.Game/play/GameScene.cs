@@ -60,8 +60,8 @@ public static class GameScene
         switching.Transition.GameDashboardCanvas = dashboard.Node;
         var autoMove = AutoMoveBuilder.Build();
         EffectManagerBuilder.Build(canvas.Node, header, dashboard);
-        // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
-        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), EffectManager.IsRegistered ? EffectManager.Instance!.m_frontCustomCanvas : null);
+        // Before the screens ask about tutorials; the manager lifts the tutorials' targets onto a canvas of its own.
+        TutorialManagerBuilder.Build(TutorialCatalogue.Load());
         var sidePanel = GameSidePanelBuilder.Install(header);
         sidePanel.Neighbours = GameSidePanelNeighbours.Instance;
         backKey.SidePanel = sidePanel;

@@ -13,6 +13,7 @@ public sealed partial class MenuManager
     public const int DAILY_LOGIN_MIN_STAR = 4;
 
     private Node? m_introComic;
+    private InputBlockOverlay? m_introComicBlock;
 
     public bool IsIntroComicShown => m_introComic is { IsDestroyed: false };
 
@@ -52,6 +53,9 @@ public sealed partial class MenuManager
         // The welcome chest waits in the habitat; without that screen the claw screen is entered as usual.
         if (!player.IsWelcomeChestClaimed && HabitatMenu is not null) WorldController?.ProceedToNextWorld(player.Progress, MENU_TYPE.GAMEPLAY);
         else if (tasks.GetIsTutorialCompleted(UPGRADE_BUILDING_TUTORIAL)) ChangeMenu(MENU_TYPE.GAMEPLAY, false, 0, null);
+        // The claw screen shown from the start is not entered anew: its start-up popups (the day's calendar among
+        // them) open now, at sign-in, instead of waiting for the player's first return to it.
+        else if (m_menuType == MENU_TYPE.GAMEPLAY) tasks.ProcessStartupTasks();
 
         tasks.TriggerGameInitializedTutorial();
         if (!player.GetIsIntroSeen()) ShowIntroComicController();
@@ -96,7 +100,7 @@ public sealed partial class MenuManager
             Log.Warning("The intro comic is not in this build");
             return;
         }
-        Popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
+        m_introComicBlock = Popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
         var node = template.Instantiate();
         node.Transform.Position = System.Numerics.Vector3.Zero;
         m_introComic = node;
@@ -112,7 +116,9 @@ public sealed partial class MenuManager
 
     private void EndIntroComic()
     {
-        Popups?.HideInputBlockOverlay();
+        // Exactly the comic's own block: the tutorials lay theirs meanwhile.
+        if (m_introComicBlock is { } block) Popups?.HideInputBlockOverlay(block);
+        m_introComicBlock = null;
         MenuEnvironment.Player.SetIsIntroSeen(true);
         Node.Destroy(m_introComic);
         m_introComic = null;

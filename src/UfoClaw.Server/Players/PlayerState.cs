@@ -15,6 +15,9 @@ internal sealed class PlayerState
 
     public int PictureIndex { get; set; }
 
+    /// <summary>When the player last changed his display name himself (0: never); the naming of his first steps does not count.</summary>
+    public long LastRenameMs { get; set; }
+
     public long Coins { get; set; }
 
     public int Ruby { get; set; }

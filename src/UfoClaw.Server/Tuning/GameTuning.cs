@@ -187,6 +187,11 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"gifting.resetHourUtc\" must be an hour from 0 to 23.");
         }
 
+        if (player.Profile.RenameCooldownHours < 0)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"profile.renameCooldownHours\" must be 0 or more.");
+        }
+
         ValidateAdRewards(player);
 
         var newPlayer = player.NewPlayer;
