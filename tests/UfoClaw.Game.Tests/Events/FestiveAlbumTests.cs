@@ -123,6 +123,7 @@ public sealed class FestiveAlbumTests : IDisposable
 
         Assert.Same(album, PopupGachaReward.Festive);
         Assert.Equal(0, ReplyGameState.RunningFestiveAlbumGroup());
+        Assert.Equal("photo_group_01_name", album.GetAlbumName());
         var photo = Photo(PHOTO_ALBUM_TYPE.SPACESHIP, 2);
         Assert.False(PopupGachaReward.Festive.IsPhotoNew(photo));
 

@@ -13,6 +13,8 @@ namespace UfoClaw.Events;
 public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
 {
     public const string LOCATION_DONATION = "Donation";
+    public const string SHEET_PHOTO = "PHOTO";
+    public const string TITLE_BAR_SPRITE = "ui_e_plat_01";
 
     private static FestiveAlbumSettingsDataCollection? s_settings;
     private static PhotoAlbumGroupDataCollection? s_groups;
@@ -58,6 +60,29 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         UpdateSideButton();
         Log.Info($"Festive album controller ready: {m_festiveAlbumData.EventId} ({m_festiveAlbumData.FestiveType}), group {m_festiveAlbumData.AlbumGroupIndex}, joined {m_festiveAlbumData.IsJoined}");
     }
+
+    // ---- what the album screens ask ----
+
+    public FESTIVE_TYPE GetFestiveType() => m_festiveAlbumData?.FestiveType ?? FESTIVE_TYPE.NONE;
+
+    /// <summary>The title bar of the album screens, from the theme's atlas.</summary>
+    public AssetReferenceAtlasedSprite? GetTitleBarSprite() =>
+        m_festiveSetting?.SpriteAtlas is { } atlas && atlas.RuntimeKeyIsValid() ? new AssetReferenceAtlasedSprite(atlas.AssetGUID, TITLE_BAR_SPRITE) : null;
+
+    /// <summary>The album group's name; empty for a group the catalogue does not hold.</summary>
+    public string GetAlbumName() =>
+        m_festiveAlbumData is { } record && GetAlbumGroups().GetPhotoAlbumGroupData(record.AlbumGroupIndex, false) is { } group ? UiText.Get(group.m_albumNameKey, SHEET_PHOTO) : "";
+
+    /// <summary>The theme's message box, without sub-text.</summary>
+    public PopupMessageBox? ShowMessageBox(string desc, string title, Action<bool>? onBtnClickCb, BUTTON_LAYOUT layout, string? ok = null, string? cancel = null)
+    {
+        var box = PopupManager.Instance?.ShowConfirmationMessageBox(desc, layout, onBtnClickCb, m_festiveSetting?.MessageBoxStyle, title, "");
+        box?.SetButtonsText(ok, cancel);
+        return box;
+    }
+
+    /// <summary>The tier offer may show from now on; its button comes with the offer's popup.</summary>
+    public void SetDisplayIAPPopup() => m_festiveAlbumData?.FlagIAPDisplay();
 
     /// <summary>The badge counts the new photos and the albums with a milestone to claim.</summary>
     public int GetNotificationCount()
@@ -142,7 +167,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
                 break;
             case GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PRE_UPDATE:
             case GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.WORLD_COMPLETE:
-                if (!record.IsDisplayIAP && album.IsDisplayIAP) record.FlagIAPDisplay();
+                if (!record.IsDisplayIAP && album.IsDisplayIAP) SetDisplayIAPPopup();
                 break;
         }
     }

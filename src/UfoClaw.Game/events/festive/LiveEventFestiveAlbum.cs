@@ -18,7 +18,8 @@ public partial class LiveEventFestiveAlbum : LiveEventFestiveBase
 
     public LiveEventFestiveAlbum(IDictionary<string, object?> map) : base(map)
     {
-        var data = ParseUtils.TryGetDictionary(map, "eventData");
+        // Without its "eventData" the album asks and pays nothing; the base has logged what it missed.
+        if (ParseUtils.TryGetDictionary(map, "eventData") is not { } data) return;
         RequestRubyCost = ParseUtils.GetInt32(data, "requestRubyCost");
         SupportRubyEarn = ParseUtils.GetInt32(data, "supportRubyEarn");
     }
