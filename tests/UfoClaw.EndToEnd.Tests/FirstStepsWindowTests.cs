@@ -86,11 +86,17 @@ public sealed class FirstStepsWindowTests : IDisposable
         game.Drag(550, 1720, orb.Groups[1].Value == "right" ? 760 : 340, 1720, 6);
         game.WaitFor("First claw turn: the UFO stands over the marked orb");
         game.Screenshot(shot("zone-red"));
-        // The finger still rests on the lever for the rest of its hold; the grab is tapped until the claw goes.
-        ClawGrabs.Press(game);
+        // The finger still rests on the lever for the rest of its hold; the grab is tapped until the claw goes. A claw
+        // may lose what it held on the way up, as for any player: he then grabs again where he stands.
+        for (var grab = 1; ; grab++)
+        {
+            ClawGrabs.Press(game);
+            var outcome = game.WaitFor("Successfully sync tutorial: tut_first_animal to server!|First claw turn: the claw brought nothing");
+            if (outcome.Value.StartsWith("Successfully", StringComparison.Ordinal)) break;
+            Assert.True(grab < 5, "five guided grabs in a row brought nothing");
+        }
 
         // The reward with its dialog, then the animal at home with the love pointer, then the claw screen again.
-        game.WaitFor("Successfully sync tutorial: tut_first_animal to server!");
         game.WaitFor("Tutorial dialog ready for a tap");
         game.Screenshot(shot("reward-dialog"));
         game.TapUntil(TAP_X, TAP_Y, "Tutorial dialog tapped away");

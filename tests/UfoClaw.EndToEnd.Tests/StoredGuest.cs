@@ -219,6 +219,20 @@ internal static class StoredGuest
         return (long)read.ExecuteScalar()!;
     }
 
+    /// <summary>Makes the two stored players friends, as an accepted invitation leaves them: one row, the lower id first.</summary>
+    public static void Befriend(string data, string username, string otherUsername)
+    {
+        using var db = Open(data);
+        using var insert = db.CreateCommand();
+        insert.CommandText = """
+            INSERT INTO friendships (low_id, high_id, created_ms)
+            SELECT MIN(id), MAX(id), 0 FROM players WHERE username IN ($a, $b);
+            """;
+        insert.Parameters.AddWithValue("$a", username);
+        insert.Parameters.AddWithValue("$b", otherUsername);
+        Assert.Equal(1, insert.ExecuteNonQuery());
+    }
+
     /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>
     public static string ObjectId(string data)
     {

@@ -49,6 +49,7 @@ public static class GamePainters
         HeistPainter.Register(library);
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
+        WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
     }
 }
