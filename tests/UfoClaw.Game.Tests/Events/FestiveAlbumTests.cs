@@ -22,6 +22,8 @@ public sealed class FestiveAlbumTests : IDisposable
 
     public void Dispose()
     {
+        // A failed run leaves its controller: destroyed here, it hands the hooks back.
+        m_scope?.Manager.DestroyController(LIVE_EVENT_TYPE.FESTIVE_ALBUM);
         m_scope?.Dispose();
         ReplyGameState.Reset();
         PopupGachaReward.Festive = NoFestiveEvent.Instance;
@@ -138,14 +140,15 @@ public sealed class FestiveAlbumTests : IDisposable
         m_scope!.Events.Fail("updateFestiveAlbumClientData", 100000);
         album.OnSideButtonClicked();
         m_scope.Events.PumpUntil(() => SeenCalls() >= 1 && ParseUtils.PendingCloudCalls == 0, "the first seen call");
-        int failed = SeenCalls();
         Assert.False(album.FestiveAlbumData!.IsEventSeen);
         m_scope.Events.Answer("updateFestiveAlbumClientData", static () => """{ "isSuccess": true }""");
         album.OnSideButtonClicked();
-        m_scope.Events.PumpUntil(() => album.FestiveAlbumData.IsEventSeen, "the event seen");
+        m_scope.Events.PumpUntil(() => album.FestiveAlbumData.IsEventSeen && ParseUtils.PendingCloudCalls == 0, "the event seen");
+        // Once seen, an opening sends nothing.
+        int sent = SeenCalls();
         album.OnSideButtonClicked();
         m_scope.Events.Wait(0.2);
-        Assert.Equal(failed + 1, SeenCalls());
+        Assert.Equal(sent, SeenCalls());
 
         Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.FESTIVE_ALBUM));
         Assert.Null(ReplyGameState.RunningFestiveAlbumGroup());

@@ -23,7 +23,6 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
     private LiveEventSideButtonFestive? m_festiveSideButton;
     private FestiveAlbumSettingsData? m_festiveSetting;
     private readonly List<AssetReference> m_albumAssetList = [];
-    private bool m_isSeenCallRunning;
 
     /// <summary>The theme settings of the album events; designer data, read from the catalogue when not given.</summary>
     public FestiveAlbumSettingsDataCollection? m_festiveAlbumSettingsDataCollection { get; set; }
@@ -130,13 +129,12 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
 
     private void SendSeen(LiveEventFestiveAlbum record)
     {
-        if (record.IsEventSeen || m_isSeenCallRunning || ParseManager.Instance is not { } parse || record.EventId is not { } id) return;
-        m_isSeenCallRunning = true;
+        // A call still waiting on the common error path does not hold back this one: the server stores the flag once.
+        if (record.IsEventSeen || ParseManager.Instance is not { } parse || record.EventId is not { } id) return;
         StartRoutine(RunCloudCommand(parse.UpdateFestiveAlbumSeenEvent(id, true), result =>
         {
-            m_isSeenCallRunning = false;
-            if (result.IsSuccess) record.FlagIsEventSeen();
-        }, _ => m_isSeenCallRunning = false));
+            if (result.IsSuccess && !record.IsEventSeen) record.FlagIsEventSeen();
+        }, null));
     }
 
     public override void OnSideButtonClicked()
@@ -182,7 +180,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
     public void AddPhoto(PhotoResult photo, string location)
     {
         if (m_festiveAlbumData is not { } record) return;
-        bool isNew = !record.GetIsNewPhoto(record.AlbumGroupIndex, photo) && (record.GetPhotoResult(photo.AlbumIndex, photo.PhotoIndex)?.OwnedCount ?? 0) == 0;
+        bool isNew = (record.GetPhotoResult(photo.AlbumIndex, photo.PhotoIndex)?.OwnedCount ?? 0) == 0;
         record.AddPhoto(photo);
         record.AM_SendEventGainPhoto(photo.PhotoIndex, (int)photo.AlbumIndex, location);
         if (isNew) record.AM_SendEventGainUniquePhoto((int)photo.AlbumIndex, record.GetPhotoAlbumResult(photo.AlbumIndex)?.GetTotalUnlockedPhotos() ?? 0, 0, 0);
