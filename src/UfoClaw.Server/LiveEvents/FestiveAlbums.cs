@@ -12,12 +12,10 @@ internal static class FestiveAlbums
 {
     public static FestiveAlbumState? Peek(PlayerState player, string eventId) => player.FestiveAlbums.Find(s => s.EventId == eventId);
 
-    /// <summary>The player's state of the run, made fresh when he has none; states of events no longer listed go first.</summary>
+    /// <summary>The player's state of the event, made fresh when he has none. Ended events keep theirs: his photos stay his.</summary>
     public static FestiveAlbumState State(CloudContext call, LiveEventInstance instance)
     {
         if (Peek(call.Player, instance.EventId) is { } state) return state;
-        var listed = call.LiveEvents.Open(call.NowMs).Select(i => i.EventId).ToHashSet();
-        call.Player.FestiveAlbums.RemoveAll(s => !listed.Contains(s.EventId));
         state = new FestiveAlbumState { EventId = instance.EventId };
         call.Player.FestiveAlbums.Add(state);
         return state;
