@@ -271,6 +271,9 @@ public sealed class GameSession : IDisposable
     /// <summary>Types <paramref name="text"/> into the focused field.</summary>
     public void Type(string text) => Send("--type " + text);
 
+    /// <summary>Minimises the window: the game goes to the background and runs on.</summary>
+    public void Minimize() => Send("--minimize");
+
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
     public void Press(string key) => Send("--key " + key);
 

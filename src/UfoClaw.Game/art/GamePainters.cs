@@ -51,5 +51,7 @@ public static class GamePainters
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
+        NotificationPainter.Register(library);
+        SquadronChatPainter.Register(library);
     }
 }

@@ -48,6 +48,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new MailboxFunctions());
         registry.AddGroup(new NewsFunctions());
         registry.AddGroup(new ReviewFunctions());
+        registry.AddGroup(new DeviceTokenFunctions());
         registry.AddGroup(new PlayerStatusFunctions());
         registry.AddGroup(new RankingFunctions());
         registry.AddGroup(new RefillFunctions());

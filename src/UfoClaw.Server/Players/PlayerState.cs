@@ -94,6 +94,9 @@ internal sealed class PlayerState
 
     public bool IsReviewed { get; set; }
 
+    /// <summary>The push token his device registered last, with its platform and build; none until one did.</summary>
+    public PushDeviceState? PushDevice { get; set; }
+
     public int HighestMultiplier { get; set; } = 1;
 
     /// <summary>The client's tutorial steps by tutorial key.</summary>
