@@ -28,10 +28,12 @@ public sealed class WardrobeWindowTests : IDisposable
     public void A_suit_and_a_ship_given_in_the_developer_menu_are_worn_in_the_wardrobe_and_the_claw_screen_shows_them_after_it_closes()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
-        using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer");
+        string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
+        using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         var before = game.Screenshot(Shot("field-before"));
 
         DeveloperMenu.OpenAtEnd(game);
@@ -40,8 +42,8 @@ public sealed class WardrobeWindowTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu closed");
 
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
+        // The skins' calls block input until answered: the menu button is tapped until the panel comes.
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         game.TapUntil(INVENTORY_X, INVENTORY_Y, "Wardrobe opened");
         var wardrobe = game.Screenshot(Shot("wardrobe"));
         Assert.True(wardrobe.DistinctColors() > 200, "the wardrobe looks blank");
@@ -69,7 +71,7 @@ public sealed class WardrobeWindowTests : IDisposable
         game.WaitFor("Wardrobe closed");
         var after = game.Screenshot(Shot("field-after"));
         // The UFO's band of the field (window pixels, half the design's) changed; the balls below did not.
-        Assert.True(after.CountChanged(before, 200, 180, 140, 80) > 500, "the claw screen's UFO did not change");
+        Assert.True(after.CountChanged(before, 200, 95, 140, 60) > 500, "the claw screen's UFO did not change");
         Assert.Equal(0, game.Quit());
 
         // The server's last answer to "applySkin" is what it stored: the suit at tier 3 and the ship.
