@@ -4,4 +4,7 @@ namespace UfoClaw.UI;
 public interface IPhotoRevealPopup
 {
     void SetPhotoResults(RewardItemPhoto photos, bool skipIntroTransition);
+
+    /// <summary>The world height the count widget starts at.</summary>
+    void SetPhotoIconStartPositionY(float worldY);
 }
