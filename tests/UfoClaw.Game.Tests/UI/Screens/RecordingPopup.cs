@@ -27,6 +27,8 @@ internal sealed class RecordingPopup : PopupBaseController, IRewardDisplayPopup,
 
     public void SetPhotoIconStartPositionY(float worldY) { }
 
+    public void SetPhotoResults(List<PhotoResult> photos, bool skipIntroTransition) => Calls.Add($"{Type}: photos {photos.Count}");
+
     public void SetClawRegen(int clawRegen) => Calls.Add($"{Type}: regen {clawRegen}");
 
     public void SetupDoubleRegenAd(Action onComplete) => AdCompletion = onComplete;

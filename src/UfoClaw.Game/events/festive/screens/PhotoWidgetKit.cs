@@ -8,6 +8,7 @@ public static class PhotoWidgetKit
 {
     public static readonly Vector2 CELL_SIZE = new(PhotoCellPainter.CELL_W, PhotoCellPainter.CELL_H);
     public static readonly Vector2 BUTTON_SIZE = new(230, 290);
+    public static readonly Vector2 BANNER_SIZE = new(720, 280);
     public static readonly Color NameOutline = new(43, 33, 64);
 
     public static Sprite? Art(string name) => ArtLibrary.Shared.Get(name);
@@ -164,7 +165,7 @@ public static class PhotoWidgetKit
     /// <summary>An album group's banner with its name, the album checks, the completed tag and the highlight.</summary>
     public static readonly Template BannerTemplate = new("PhotoAlbumSetBanner", root =>
     {
-        var size = new Vector2(820, 320);
+        var size = BANNER_SIZE;
         root.RectTransform!.SizeDelta = size;
         var highlight = Ui.Image(root, "Highlight", null, new Color(255, 214, 90, 150), size + new Vector2(24, 24));
         highlight.RaycastTarget = false;
