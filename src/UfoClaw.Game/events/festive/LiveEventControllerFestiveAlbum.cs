@@ -106,6 +106,10 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         if (GetAlbumGroups().GetPhotoAlbumGroupData(record.AlbumGroupIndex, false) is not { } group) return;
         m_albumAssetList.Add(group.m_albumAsset);
         m_albumAssetList.Add(group.m_photoAsset);
+        m_albumAssetList.Add(group.m_bannerAsset);
+        if (!AssetManager.IsInitialized || AssetManager.Instance is not { IsDestroyed: false } assets) return;
+        assets.AddToPendingAsset(m_albumAssetList);
+        StartRoutine(assets.LoadPendingAssets((Action?)null));
     }
 
     public override List<AssetReference> GetAssetReferences()

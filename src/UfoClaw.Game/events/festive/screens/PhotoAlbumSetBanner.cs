@@ -25,7 +25,11 @@ public sealed class PhotoAlbumSetBanner : Behaviour
         m_groupIndex = group.GroupIndex;
         var data = DataManager.PhotoAlbumDataCollection?.GetPhotoAlbumGroupData(group.GroupIndex, true);
         m_albumName?.Text(data?.GetAlbumName() ?? "", true);
-        if (m_banner is not null && data is not null) m_banner.Sprite = CatalogueAssets.GetSprite(data.m_bannerAsset);
+        if (m_banner is not null && data is not null)
+        {
+            if (AssetManager.IsInitialized && AssetManager.Instance is { IsDestroyed: false } assets) assets.RequestSetImage(m_banner, data.m_bannerAsset);
+            else m_banner.Sprite = CatalogueAssets.GetSprite(data.m_bannerAsset);
+        }
         var albums = group.PhotoAlbumList ?? [];
         for (int i = 0; i < m_albumCompleteChecks.Length; i++)
             m_albumCompleteChecks[i].SetActive(i < albums.Count && albums[i].IsMainRewardClaimed);

@@ -15,6 +15,6 @@ public sealed class PhotoRevealUI : UfoClaw.Stamps.ShinyStampRevealUI
         IconRarity = rarity == PHOTO_RARITY.COMMON ? PHOTO_RARITY.COMMON : PHOTO_RARITY.RARE;
         if (m_iconImage is null) return;
         var sprite = IconRarity == PHOTO_RARITY.COMMON ? m_commonPhotoSprite : m_rarePhotoSprite;
-        m_iconImage.Sprite = CatalogueAssets.GetSprite(sprite);
+        Stamps.StampArt.SetImage(m_iconImage, sprite);
     }
 }

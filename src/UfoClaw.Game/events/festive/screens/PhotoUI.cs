@@ -61,7 +61,7 @@ public class PhotoUI : Behaviour, IPhotoUI
         // A reused cell shows nothing until the new picture is there.
         if (m_icon is not null) m_icon.Sprite = null;
         m_defaultCommonNameColor = commonNameColor;
-        if (m_icon is not null) m_icon.Sprite = CatalogueAssets.GetSprite(data.PhotoAsset);
+        if (m_icon is not null) Stamps.StampArt.SetImage(m_icon, data.PhotoAsset);
     }
 
     /// <summary>
@@ -162,6 +162,9 @@ public class PhotoUI : Behaviour, IPhotoUI
 
     protected static void Fade(Graphic? graphic, float alpha)
     {
-        if (graphic is not null) graphic.Color = graphic.Color.WithAlpha(alpha);
+        if (graphic is null) return;
+        graphic.Color = graphic.Color.WithAlpha(alpha);
+        // A hidden name leaves no outline behind.
+        if (graphic is Label label) label.OutlineColor = label.OutlineColor.WithAlpha(alpha);
     }
 }

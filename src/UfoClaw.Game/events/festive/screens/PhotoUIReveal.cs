@@ -35,7 +35,7 @@ public sealed class PhotoUIReveal : PhotoUI
     {
         base.SetPhotoData(data, commonNameColor);
         m_overlayImage ??= m_photoOverlayGroup?.Node.GetComponent<Image>();
-        if (m_overlayImage is not null) m_overlayImage.Sprite = CatalogueAssets.GetSprite(data.PhotoAsset);
+        if (m_overlayImage is not null) Stamps.StampArt.SetImage(m_overlayImage, data.PhotoAsset);
     }
 
     /// <summary>On the card the lock is the cover; the frame, picture and name colour stay as they are.</summary>

@@ -9,6 +9,9 @@ public static class PhotoWidgetKit
     public static readonly Vector2 CELL_SIZE = new(PhotoCellPainter.CELL_W, PhotoCellPainter.CELL_H);
     public static readonly Vector2 BUTTON_SIZE = new(230, 290);
     public static readonly Vector2 BANNER_SIZE = new(720, 280);
+    // The reveal's cards are shown large: the circle's scale shrinks them as their number grows.
+    public const float REVEAL_SCALE = 1.5f;
+    public static readonly Vector2 REVEAL_CARD_SIZE = CELL_SIZE * REVEAL_SCALE;
     public static readonly Color NameOutline = new(43, 33, 64);
 
     public static Sprite? Art(string name) => ArtLibrary.Shared.Get(name);
@@ -24,11 +27,11 @@ public static class PhotoWidgetKit
     }
 
     /// <summary>Makes <paramref name="node"/> a photo cell: base, lock plate, picture, frame, name, count badge and new mark.</summary>
-    public static T BuildCell<T>(Node node, T cell, Action<Node>? overPicture = null) where T : PhotoUI
+    public static T BuildCell<T>(Node node, T cell, Action<Node>? overPicture = null, float k = 1f) where T : PhotoUI
     {
-        var size = CELL_SIZE;
+        var size = CELL_SIZE * k;
         node.RectTransform!.SizeDelta = size;
-        var basePlate = Picture(node, "Base", Art("photo_cell_base"), size + new Vector2(16, 16), UiAnchors.Center);
+        var basePlate = Picture(node, "Base", Art("photo_cell_base"), size + new Vector2(16, 16) * k, UiAnchors.Center);
         basePlate.Type = ImageType.Sliced;
         var lockNode = Node.CreateUI("Lock", node);
         lockNode.RectTransform!.Stretch();
@@ -39,21 +42,21 @@ public static class PhotoWidgetKit
         overPicture?.Invoke(node);
         var frame = Picture(node, "Frame", Art("photo_cell_frame"), size, UiAnchors.Center);
         frame.Type = ImageType.Sliced;
-        var label = Ui.Label(node, "Name", "", 24, TextAlignment.Center, Color.White);
+        var label = Ui.Label(node, "Name", "", 24 * k, TextAlignment.Center, Color.White);
         label.FontStyle = FontStyle.Bold;
         label.OutlineColor = NameOutline;
         label.OutlineWidth = 3;
         label.ShrinkToFit(14);
         label.RaycastTarget = false;
-        label.RectTransform!.Place(UiAnchors.Bottom, new Vector2(size.X + 50, 34), new Vector2(0, -26));
-        var countFrame = Picture(node, "CountBadge", Art("photo_count_badge"), new Vector2(64, 50), UiAnchors.TopRight, new Vector2(12, 12));
+        label.RectTransform!.Place(UiAnchors.Bottom, new Vector2(size.X + 50 * k, 34 * k), new Vector2(0, -26 * k));
+        var countFrame = Picture(node, "CountBadge", Art("photo_count_badge"), new Vector2(64, 50) * k, UiAnchors.TopRight, new Vector2(12, 12) * k);
         countFrame.Type = ImageType.Sliced;
-        var count = Ui.Label(countFrame.Node, "Count", "", 30, TextAlignment.Center, Color.White);
+        var count = Ui.Label(countFrame.Node, "Count", "", 30 * k, TextAlignment.Center, Color.White);
         count.FontStyle = FontStyle.Bold;
         count.RaycastTarget = false;
         count.RectTransform!.Stretch();
         countFrame.Node.SetActive(false);
-        var newMark = Picture(node, "NewMark", Art("photo_new_mark"), new Vector2(84, 50), UiAnchors.TopLeft, new Vector2(-14, 14));
+        var newMark = Picture(node, "NewMark", Art("photo_new_mark"), new Vector2(84, 50) * k, UiAnchors.TopLeft, new Vector2(-14, 14) * k);
         newMark.Node.SetActive(false);
         cell.m_rectTransform = node.RectTransform;
         cell.m_frame = frame;
@@ -121,20 +124,20 @@ public static class PhotoWidgetKit
         // The cover lies over the photo, under the frame and the marks.
         BuildCell(root, card, cell =>
         {
-            var shadow = Picture(cell, "Cover", null, CELL_SIZE, UiAnchors.Center);
+            var shadow = Picture(cell, "Cover", null, REVEAL_CARD_SIZE, UiAnchors.Center);
             shadow.Color = new Color(40, 30, 70);
             shadow.PreserveAspect = true;
             var cover = shadow.Node;
-            Picture(cover, "CoverLook", Art("photo_card_cover"), CELL_SIZE * 0.9f, UiAnchors.Center).Color = Color.White.WithAlpha(0.8f);
+            Picture(cover, "CoverLook", Art("photo_card_cover"), REVEAL_CARD_SIZE * 0.9f, UiAnchors.Center).Color = Color.White.WithAlpha(0.8f);
             group = cover.AddComponent<CanvasGroup>();
             cover.SetActive(false);
-        });
-        var rarity = Ui.Label(root, "Rarity", "", 26, TextAlignment.Center, new Color(255, 230, 168));
+        }, REVEAL_SCALE);
+        var rarity = Ui.Label(root, "Rarity", "", 26 * REVEAL_SCALE, TextAlignment.Center, new Color(255, 230, 168));
         rarity.FontStyle = FontStyle.Bold;
         rarity.OutlineColor = NameOutline;
         rarity.OutlineWidth = 3;
         rarity.RaycastTarget = false;
-        rarity.RectTransform!.Place(UiAnchors.Bottom, new Vector2(CELL_SIZE.X + 40, 32), new Vector2(0, -58));
+        rarity.RectTransform!.Place(UiAnchors.Bottom, new Vector2(REVEAL_CARD_SIZE.X + 40, 32 * REVEAL_SCALE), new Vector2(0, -58 * REVEAL_SCALE));
         card.m_photoOverlayGroup = group;
         card.m_rarityLabel = rarity;
     }, isUI: true);

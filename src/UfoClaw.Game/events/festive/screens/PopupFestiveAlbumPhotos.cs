@@ -60,6 +60,8 @@ public sealed class PopupFestiveAlbumPhotos : PopupLiveEventBase
             cell.PhotoUI!.SetPhotoData(photos[index], group!.m_photoLabelColor);
             // Squadron requests come with the album book; here a photo is shown, owned or locked.
             cell.SetPhotoResult(photo, false, true, true);
+            // Too small here to read: a tapped photo shows its name in the reveal.
+            cell.SetIsNameVisible(false);
         }
     }
 
