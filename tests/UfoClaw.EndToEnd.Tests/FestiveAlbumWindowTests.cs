@@ -15,6 +15,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
     // turns of the seeded backend bring), the album's side button.
     private const int FIRST_PHOTO_X = 240, FIRST_PHOTO_Y = 970;
     private const int BUTTON_X = 1008, BUTTON_Y = 226;
+    private const int INFO_X = 876, INFO_Y = 356;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-album-").FullName;
 
@@ -45,6 +46,9 @@ public sealed class FestiveAlbumWindowTests : IDisposable
         // The album's card opens by itself once, with the photos he holds.
         game.WaitFor(@"Festive album photos shown: group 0, 15 photos");
         var card = game.Screenshot(Shot("1-album-photos"));
+        game.TapUntil(INFO_X, INFO_Y, "Festive album info shown");
+        var info = game.Screenshot(Shot("1b-album-info"));
+        game.TapUntil(INFO_X, INFO_Y, "Festive album info hidden");
         game.TapUntil(FIRST_PHOTO_X, FIRST_PHOTO_Y, "Photo reveal ready to open");
         var dropped = game.Screenshot(Shot("2-reveal-count"));
         game.TapUntil(540, 960, "Photo reveal opens");
@@ -58,7 +62,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
         game.TapUntil(BUTTON_X, BUTTON_Y, @"Festive album photos shown: group 0, 15 photos");
         Assert.Equal(0, game.Quit());
 
-        foreach (var shot in new[] { card, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { card, info, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         // Milestones reached and not claimed keep the badge up.
         Assert.NotEqual("0", badge.Groups[1].Value);
         var album = Assert.Single(StoredGuest.Read(server)["festiveAlbums"]!.AsArray())!;

@@ -113,8 +113,7 @@ public class PhotoUI : Behaviour, IPhotoUI
     public void SetUserPhotoCount(int count)
     {
         m_count = count;
-        if (count >= 2 && m_countLabel is not null) m_countLabel.Text = count.ToString("0", CultureInfo.InvariantCulture);
-        m_countFrame?.Node.SetActive(count >= 2 && !m_isCountHidden);
+        OwnedCountBadge.Draw(m_countFrame, m_countLabel, count, m_isCountHidden);
     }
 
     public void SetIsCountHidden(bool hidden)

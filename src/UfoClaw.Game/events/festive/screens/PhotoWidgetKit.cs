@@ -207,9 +207,14 @@ public static class PhotoWidgetKit
     {
         var node = Node.CreateUI("FestiveAlbumInfo", parent);
         node.RectTransform!.SizeDelta = new Vector2(10, 10);
-        var pointer = Picture(node, "Arrow", Art("photo_ui_01_info_arrow"), new Vector2(56, 40), UiAnchors.Center);
-        var bodySize = new Vector2(760, 360);
-        var body = Ui.Image(node, "Body", Art("photo_ui_01_info_body"), Color.White, bodySize);
+        var pointerNode = Node.CreateUI("Pointer", node);
+        pointerNode.RectTransform!.Place(UiAnchors.Center, new Vector2(56, 40));
+        // The group's arrow points right: turned, it points down at the anchor, and up once the bubble flips under it.
+        var pointer = Picture(pointerNode, "Arrow", Art("photo_ui_01_info_arrow"), new Vector2(56, 40), UiAnchors.Center);
+        pointer.Transform.Rotation = -90f;
+        var bodySize = new Vector2(760, 440);
+        // The group's body picture is light: tinted, the group's light info colours read on it.
+        var body = Ui.Image(node, "Body", Art("photo_ui_01_info_body"), new Color(84, 72, 150), bodySize);
         body.Type = ImageType.Sliced;
         body.RaycastTarget = false;
         body.RectTransform!.Place(UiAnchors.Center, bodySize);
@@ -218,9 +223,10 @@ public static class PhotoWidgetKit
         layout.ControlChildWidth = true;
         var d1 = Line(body.Node, "Desc1", "ui_festive_album_info_1");
         var d2 = Line(body.Node, "Desc2", "ui_festive_album_info_2");
-        var descBase = Ui.Image(body.Node, "DescBase", null, Color.Black, new Vector2(680, 130));
+        var descBase = Ui.Image(body.Node, "DescBase", null, Color.Black, new Vector2(680, 170));
         descBase.RaycastTarget = false;
-        var d3 = Ui.Label(descBase.Node, "Desc3", "", 30, TextAlignment.Center, Color.White);
+        descBase.Node.AddComponent<LayoutElement>().MinHeight = 170;
+        var d3 = Ui.Label(descBase.Node, "Desc3", "", 34, TextAlignment.Center, Color.White);
         d3.RichText = true;
         d3.RaycastTarget = false;
         d3.RectTransform!.Stretch(12, 8, 12, 8);
@@ -233,7 +239,7 @@ public static class PhotoWidgetKit
             m_bodyImage = body,
             m_arrowImage = pointer,
             Body = body.RectTransform,
-            Pointer = pointer.RectTransform,
+            Pointer = pointerNode.RectTransform,
         });
         node.SetActive(false);
         return info;
@@ -243,7 +249,8 @@ public static class PhotoWidgetKit
     {
         var label = Ui.Label(parent, name, "", 30, TextAlignment.Center, Color.White);
         label.RaycastTarget = false;
-        label.RectTransform!.SizeDelta = new Vector2(680, 80);
+        label.RectTransform!.SizeDelta = new Vector2(680, 90);
+        label.Node.AddComponent<LayoutElement>().MinHeight = 90;
         label.Text(CatalogueText.Get(key, STRING_TABLE.LIVE_OPS), true);
         return label;
     }

@@ -123,8 +123,14 @@ public sealed class PopupFestiveAlbumPhotos : PopupLiveEventBase
     public void OnInfoButtonClick()
     {
         if (m_info is null) return;
-        if (m_info.Node.ActiveSelf) m_info.Hide();
-        else m_info.Show(true, m_infoAnchor?.Position ?? Transform.Position);
+        if (m_info.Node.ActiveSelf)
+        {
+            m_info.Hide();
+            Log.Info("Festive album info hidden");
+            return;
+        }
+        m_info.Show(true, m_infoAnchor?.Position ?? Transform.Position);
+        Log.Info("Festive album info shown");
     }
 
     public override void AndroidBackButtonClick()
