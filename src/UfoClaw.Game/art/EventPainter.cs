@@ -38,6 +38,7 @@ public static class EventPainter
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
+        library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
 
