@@ -35,6 +35,9 @@ public sealed class Badbot : Behaviour
     /// <summary>The claw field's ball manager, where the trophies land; set by the controller.</summary>
     public GachaManager? m_gachaManager;
 
+    /// <summary>The top edge of the view in world units, above which the badbot starts.</summary>
+    public Func<float> ScreenTop { get; set; } = TopEdge;
+
     /// <summary>The balls the claw holds now; set by the controller.</summary>
     public Func<IReadOnlyList<GachaBall>>? HeldBalls { get; set; }
 
@@ -64,7 +67,7 @@ public sealed class Badbot : Behaviour
         m_trophyList.Clear();
         m_trophyList.AddRange(trophyDropList);
         m_direction = direction;
-        var at = new Vector3(pos.X, TopEdge() + SPAWN_OFFSET_Y, Transform.Position.Z);
+        var at = new Vector3(pos.X, ScreenTop() + SPAWN_OFFSET_Y, Transform.Position.Z);
         Transform.Position = at;
         if (m_rigidbody is not null)
         {

@@ -136,6 +136,18 @@ public sealed partial class LiveEventControllerStyleTrophy : LiveEventController
     {
         ArgumentNullException.ThrowIfNull(result);
         var manager = LiveEventManager.Find();
+        foreach (var (from, to, count) in Conversions(result)) manager?.ConvertTicketToGacha(from, to, count, true);
+        Log.Info($"Style trophy event {EventId} ended: {string.Join(", ", result.ConvertedResourceList.Select(static c => $"{c.GachaType} x{c.Count}"))} turned back");
+        MenuManager.Find()?.SetGachaEffectors(false);
+        manager?.DestroyControllerAndFetchLiveEvents(LIVE_EVENT_TYPE.STYLE_TROPHY);
+        HideAndDestroySideButton();
+    }
+
+    /// <summary>What the end turns back: small trophies into big coins, big ones into stones; other kinds and counts of none are left.</summary>
+    public static List<(GACHA_TYPE From, GACHA_TYPE To, int Count)> Conversions(EndStyleTrophyEventResult result)
+    {
+        ArgumentNullException.ThrowIfNull(result);
+        var conversions = new List<(GACHA_TYPE, GACHA_TYPE, int)>();
         foreach (var converted in result.ConvertedResourceList)
         {
             var to = converted.GachaType switch
@@ -144,13 +156,9 @@ public sealed partial class LiveEventControllerStyleTrophy : LiveEventController
                 GACHA_TYPE.BIG_STYLE_TROPHY => GACHA_TYPE.STONE,
                 _ => GACHA_TYPE.OTHER,
             };
-            if (to == GACHA_TYPE.OTHER || converted.Count <= 0) continue;
-            manager?.ConvertTicketToGacha(converted.GachaType, to, converted.Count, true);
+            if (to != GACHA_TYPE.OTHER && converted.Count > 0) conversions.Add((converted.GachaType, to, converted.Count));
         }
-        Log.Info($"Style trophy event {EventId} ended: {string.Join(", ", result.ConvertedResourceList.Select(static c => $"{c.GachaType} x{c.Count}"))} turned back");
-        MenuManager.Find()?.SetGachaEffectors(false);
-        manager?.DestroyControllerAndFetchLiveEvents(LIVE_EVENT_TYPE.STYLE_TROPHY);
-        HideAndDestroySideButton();
+        return conversions;
     }
 
     public override void HideAndDestroySideButton()
