@@ -41,7 +41,7 @@ internal sealed class StyleTrophyRule : IClawTurnRule
         if (achieved.Count > 0) entry["achievedMilestones"] = achieved;
         // Once every milestone is paid the game ends the event: nothing more falls.
         if (!data.AllClaimed(state) && Drop(turn, data) is { Count: > 0 } trophies) entry["trophies"] = trophies;
-        Events(turn).Add(entry);
+        turn.AddLiveEventResult(entry);
     }
 
     private static JsonArray Drop(ClawTurn turn, StyleTrophyData data)
@@ -59,14 +59,5 @@ internal sealed class StyleTrophyRule : IClawTurnRule
         }
 
         return trophies;
-    }
-
-    /// <summary>The reply's live-event results, made when this is the first rule to add one.</summary>
-    public static JsonArray Events(ClawTurn turn)
-    {
-        if (turn.Reply["events"] is JsonArray events) return events;
-        events = [];
-        turn.Reply["events"] = events;
-        return events;
     }
 }
