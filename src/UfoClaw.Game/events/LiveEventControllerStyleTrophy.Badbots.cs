@@ -82,6 +82,7 @@ public sealed partial class LiveEventControllerStyleTrophy
         var ufo = GameController?.GetUFOPosition() ?? Vector3.Zero;
         float direction = AngleDir(new Vector2(ufo.X, ufo.Y), new Vector2(pos.X, pos.Y));
         badbot.Init(trophyList, pos, direction);
+        Log.Info($"Badbot launched at {pos.Z:0.0} degrees with {trophyList.Count} trophies");
     }
 
     /// <summary>The spawn x and y, and in z the spawn angle: within 5° of the UFO, only towards 0° once it is more than 1° away.</summary>

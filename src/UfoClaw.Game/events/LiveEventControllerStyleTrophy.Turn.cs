@@ -22,6 +22,7 @@ public sealed partial class LiveEventControllerStyleTrophy
     {
         if (m_eventData is not { } record) return;
         int c = record.GetCurrentScore(), n = record.GetNextScore(), f = c + score;
+        Log.Info($"Style trophy bar filling: {c} + {score} of {n}");
         if (f < n)
         {
             m_styleTrophySideButton?.ShowProgress(c, f, n, false, null);
@@ -104,6 +105,7 @@ public sealed partial class LiveEventControllerStyleTrophy
             ClaimMilestone(record, milestone);
         }
         record.AddTrophyScore(result.TotalTrophyGained);
+        Log.Info($"Style trophy milestones reached: {achieved.Count}, points now {record.TotalTrophyPoints}");
         if (!record.AllRewardsClaimed()) m_styleTrophySideButton?.ShowProgress(0, record.GetCurrentScore(), record.GetNextScore(), true, null);
     }
 

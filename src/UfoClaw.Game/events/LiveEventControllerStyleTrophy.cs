@@ -72,6 +72,7 @@ public sealed partial class LiveEventControllerStyleTrophy : LiveEventController
         }
         CreateBadbots();
         MenuManager.Find()?.SetGachaEffectors(true);
+        Log.Info($"Style trophy controller ready: {record.EventId}, {record.TotalTrophyPoints} points, {record.GetClaimedMilestoneCount()} of {record.GetTotalMilestoneCount()} milestones");
     }
 
     private void SetUpWithButton(LiveEvent liveEvent)
