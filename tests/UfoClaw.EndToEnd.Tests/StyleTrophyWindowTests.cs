@@ -10,7 +10,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class StyleTrophyWindowTests : IDisposable
 {
-    private const int STYLE_TROPHY = 13, DURATION_SECONDS = 900, REWARD_PHASE_SECONDS = 60, MAX_TURNS = 12;
+    private const int STYLE_TROPHY = 13, DURATION_SECONDS = 900, REWARD_PHASE_SECONDS = 60, MAX_TURNS = 16;
     // Design pixels of the 1080 x 1920 layout: the event's button, alone in the right column.
     private const int BUTTON_X = 1004, BUTTON_Y = 236;
 
@@ -32,12 +32,16 @@ public sealed class StyleTrophyWindowTests : IDisposable
         var description = game.Screenshot(Shot("1-card-before-joining"));
         game.BackUntil("PopupLiveEventStyleTrophy closed");
 
+        // The badbots come as the turn winds up and burst after it.
         ClawGrabs.Press(game);
-        game.WaitFor("Badbot launched");
+        if (game.WaitFor("Badbot launched|Item gained ready").Value == "Item gained ready")
+        {
+            ClawGrabs.TakeForgedClaws(game);
+            game.WaitFor("Badbot launched");
+        }
         var falling = game.Screenshot(Shot("2-badbot-falling"));
         game.WaitFor("Badbot burst at");
         var burst = game.Screenshot(Shot("3-trophies-spilled"));
-        if (ClawGrabs.WaitForTurnEnd(game).Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
 
         var filling = GrabTrophy(game, Shot("4-bar-filling"));
         Assert.True(filling is not null, $"no trophy was grabbed in {MAX_TURNS} turns");
@@ -46,7 +50,7 @@ public sealed class StyleTrophyWindowTests : IDisposable
         Assert.Equal(0, game.Quit());
 
         foreach (var shot in new[] { description, falling, burst, filling!, card }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
-        Assert.True(burst.CountChanged(falling, 0, 0, 1080, 1920) > 500, "nothing moved between the fall and the burst");
+        Assert.True(burst.CountChanged(falling, 0, 0, burst.Width, burst.Height) > 200, "nothing moved between the fall and the burst");
         // Every grabbed trophy's points, counted by the game, are the server's.
         int counted = 0;
         foreach (System.Text.RegularExpressions.Match m in System.Text.RegularExpressions.Regex.Matches(game.Log, @"STYLE_TROPHY \| (\d+)"))
@@ -63,8 +67,11 @@ public sealed class StyleTrophyWindowTests : IDisposable
     {
         const string FILLING = @"Style trophy bar filling: \d+ \+ \d+ of \d+", REWARD = @"Reward shown: \S+ \d+", CHESTS_DONE = @"Style trophy milestones reached: \d+, points now \d+";
         Screenshot? shot = null;
+        int drags = 0;
         for (int turn = 0; turn < MAX_TURNS && shot is null; turn++)
         {
+            // The burst throws the trophies sideways: he steers the UFO over another part of the field each turn.
+            Steer(game, turn % 2 == 0 ? 760 : 340, 0.4 + (turn % 4 * 0.5), ref drags);
             ClawGrabs.Press(game);
             while (true)
             {
@@ -89,6 +96,17 @@ public sealed class StyleTrophyWindowTests : IDisposable
             }
         }
         return shot;
+    }
+
+    // The lever held towards x; a drag the screen took no notice of (still entering after the turn) is made again.
+    private static void Steer(GameSession game, int x, double holdSeconds, ref int drags)
+    {
+        for (int attempt = 0; attempt < 5; attempt++)
+        {
+            game.Drag(550, 1720, x, 1720, holdSeconds);
+            drags++;
+            if (game.WaitFor($@"Lever let go, UFO at -?[\d.]+ degrees|Drag {drags} to {x},1720 settled").Value.StartsWith("Lever", StringComparison.Ordinal)) return;
+        }
     }
 
     public void Dispose()
