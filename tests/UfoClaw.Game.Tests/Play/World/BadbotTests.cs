@@ -13,20 +13,11 @@ public sealed class BadbotTests : FieldFixture
 {
     public BadbotTests() => BuildField();
 
-    private GachaBall BallAt(GACHA_TYPE kind, Vector2 at)
-    {
-        var ball = Field.CreateGachaBall(kind);
-        ball.Transform.Position = new Vector3(at, 0f);
-        ball.Body.Position = at;
-        ball.FreezeBody();
-        return ball;
-    }
-
     [Fact]
     public void A_badbot_falls_through_the_balls_the_claw_holds_bursts_on_the_first_field_ball_and_is_free_a_second_later()
     {
-        var field = BallAt(GACHA_TYPE.STONE, new Vector2(0f, 0.31f));
-        List<GachaBall> held = [BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 4f)), BallAt(GACHA_TYPE.ORBS, new Vector2(0.2f, 3.4f))];
+        var field = FrozenBallAt(GACHA_TYPE.STONE, new Vector2(0f, 0.31f));
+        List<GachaBall> held = [FrozenBallAt(GACHA_TYPE.ORBS, new Vector2(0f, 4f)), FrozenBallAt(GACHA_TYPE.ORBS, new Vector2(0.2f, 3.4f))];
         var badbot = Node.Instantiate(BadbotTemplate.Instance, null).GetComponent<Badbot>()!;
         badbot.m_fallForceRange = Vector2.Zero;
         badbot.m_gachaManager = Field;
