@@ -88,13 +88,14 @@ public sealed partial class LiveEventControllerStyleTrophy : LiveEventController
         m_styleTrophySideButton?.ChestImage?.Node.SetActive(true);
     }
 
-    // The record is kept and the card can still be opened, but the side button waits.
+    // The record is kept for the end, without the base's button and its card's automatic prompt.
     private void SetRecordOnly(LiveEvent liveEvent)
     {
         var template = SideButtonTemplate;
         SideButtonTemplate = null;
         base.InitController(liveEvent);
         SideButtonTemplate = template;
+        MarkAsShown();
     }
 
     private void ClearVouchersThenSetUp(LiveEvent liveEvent)
@@ -105,8 +106,7 @@ public sealed partial class LiveEventControllerStyleTrophy : LiveEventController
         {
             if (!result.IsSuccess) return;
             PlayerManager.Instance?.ClearAvatarVouchers();
-            InitSideButton();
-            KeepSideButton();
+            SetUpWithButton(liveEvent);
         }, OnExceptionHandler));
     }
 

@@ -1,10 +1,12 @@
 using System.Numerics;
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
 using UfoClaw.Replies;
+using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.Replies;
 
 namespace UfoClaw.Game.Tests.Events;
@@ -215,6 +217,27 @@ public sealed class StyleTrophyTests : IDisposable
         Assert.Empty(trophy.Badbots);
         Assert.False(trophy.OnLiveEventEnded());
         Assert.True(trophy.OnLiveEventEnded());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Expired_style_vouchers_are_cleared_first_and_the_button_comes_only_once_the_server_agrees(bool cleared)
+    {
+        var player = CoreTestScope.Spawn<PlayerManager>("PlayerManager");
+        var vouchers = new AvatarVoucherCurrency { Amount = 2, DiscountValue = 20 };
+        vouchers.UpdateExpiryDate(TimeManager.DateTimeNow.AddMinutes(-1));
+        player.m_avatarVouchers = vouchers;
+        m_scope.Events.Answer("clearExpiredStyleVoucher", () => $$"""{"isSuccess": {{(cleared ? "true" : "false")}}}""");
+
+        var trophy = Run(0, 0, 10, 20, 30);
+        Assert.Null(trophy.EventSideButton);
+        m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("clearExpiredStyleVoucher"), "the voucher clearing");
+        m_scope.Events.Wait(0.5);
+
+        Assert.Equal(cleared, trophy.StyleTrophySideButton is not null);
+        Assert.Equal(cleared ? 0 : 2, player.AvatarVouchers);
+        Assert.Equal(LiveEventControllerStyleTrophy.BADBOT_COUNT, trophy.IdleBadbotCount);
     }
 
     [Fact]
