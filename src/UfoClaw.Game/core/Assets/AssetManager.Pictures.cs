@@ -52,7 +52,8 @@ public sealed partial class AssetManager
         onComplete?.Invoke(true, texture);
     }
 
-    private static Texture? DecodePicture(string url, byte[] bytes)
+    /// <summary>A PNG or JPEG (any picture the decoder reads) as a new texture; none, with a warning, for anything else.</summary>
+    public static Texture? DecodePicture(string url, byte[] bytes)
     {
         try
         {
