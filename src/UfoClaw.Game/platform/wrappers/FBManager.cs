@@ -137,7 +137,7 @@ public sealed class FBManager : MonoSingleton<FBManager>, ISocialSignIn
             foreach (var entry in entries)
             {
                 if (entry is not IDictionary<string, object?> map) continue;
-                var friend = new FBFriend(TextOf(map, "id"), TextOf(map, "name"), PictureUrlOf(map));
+                var friend = new FBFriend(TextOf(map, "name"), TextOf(map, "id"), PictureUrlOf(map));
                 m_friendList.Add(friend);
                 // Other people's names and addresses stay out of a release log.
                 if (ParseUtils.DEBUG_LOG_PARAM_ENABLED) Log.Info(friend.ToString());
