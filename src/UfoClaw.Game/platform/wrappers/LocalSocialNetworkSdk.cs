@@ -47,12 +47,22 @@ public sealed class LocalSocialNetworkSdk : ISocialNetworkSdk
     public void LogInWithReadPermissions(IReadOnlyList<string> permissions, Action<SocialLoginResult> callback)
     {
         ArgumentNullException.ThrowIfNull(callback);
-        if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.SOCIAL_SIGN_IN, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupSocialSignIn sheet)
+        var popups = PopupManager.Find();
+        if (popups?.ShowPopup(POPUP_TYPE.SOCIAL_SIGN_IN, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupSocialSignIn sheet)
         {
             MainThread.Post(() => callback(SocialLoginResult.Fail("the sign-in sheet cannot be shown")));
             return;
         }
-        sheet.Setup((name, password) => SignIn(sheet, name, password, callback), () => callback(SocialLoginResult.Cancel()));
+        // The sheet stands for the network's own window: the caller's loading indicator waits behind it, and comes
+        // back for the caller to hide once the sheet answers.
+        bool wasLoading = popups.IsLoading;
+        if (wasLoading) popups.SetIsLoadingIndicatorVisible(false);
+        void Answered(SocialLoginResult result)
+        {
+            if (wasLoading) PopupManager.Find()?.SetIsLoadingIndicatorVisible(true);
+            callback(result);
+        }
+        sheet.Setup((name, password) => SignIn(sheet, name, password, Answered), () => Answered(SocialLoginResult.Cancel()));
         Log.Info("Social sign-in sheet shown");
     }
 

@@ -45,7 +45,7 @@ public sealed class PopupSocialSignIn : PopupBaseController
         m_isBusy = m_isDone = false;
         m_nameField?.SetTextWithoutNotify("");
         m_passwordField?.SetTextWithoutNotify("");
-        m_problemLabel?.Node.SetActive(false);
+        m_problemLabel?.Text("", false);
     }
 
     public override void OnEnterCompleted(bool isNew)
@@ -78,7 +78,7 @@ public sealed class PopupSocialSignIn : PopupBaseController
         }
         m_isBusy = true;
         m_signInButton?.SetIsInteractable(false);
-        m_problemLabel?.Node.SetActive(false);
+        m_problemLabel?.Text("", false);
         Log.Info("Social sign-in sheet: sign in");
         m_onSubmit?.Invoke(name, password.Length > MAX_PASSWORD_LENGTH ? password[..MAX_PASSWORD_LENGTH] : password);
     }
@@ -89,11 +89,7 @@ public sealed class PopupSocialSignIn : PopupBaseController
         m_isBusy = false;
         m_signInButton?.SetIsInteractable(true);
         m_passwordField?.SetTextWithoutNotify("");
-        if (m_problemLabel is { } label)
-        {
-            label.Text(UiText.Get(key, UiText.SHEET_COMMON), true);
-            label.Node.SetActive(true);
-        }
+        m_problemLabel?.Text(UiText.Get(key, UiText.SHEET_COMMON), true);
         Log.Info("Social sign-in sheet problem: " + key);
     }
 

@@ -21,17 +21,14 @@ public sealed class PopupSocialSignInTemplate : PopupTemplate
         var column = Ui.Layout<VerticalLayout>(sheet.Node, 24, new Padding(70, 70, 40, 70), ChildAlignment.UpperCenter);
         column.ChildForceExpandHeight = false;
 
+        // The network's band: its logo and name, side by side in the middle.
         var band = Node.CreateUI("Network", sheet.Node);
         band.AddComponent<LayoutElement>().PreferredHeight = 130;
-        var bandRow = Ui.Layout<HorizontalLayout>(band, 24, default, ChildAlignment.MiddleCenter);
-        bandRow.ChildForceExpandWidth = false;
-        var logo = Ui.Image(band, "Logo", Art.ArtLibrary.Shared.Get("social_network_logo"), Color.White, new Vector2(100, 100));
-        logo.Node.AddComponent<LayoutElement>().PreferredWidth = 100;
-        var brand = PopupKit.Text(band, "Name", 64, Color.White, bold: true);
+        var logo = Ui.Image(band, "Logo", Art.ArtLibrary.Shared.Get("social_network_logo"), Color.White, new Vector2(110, 110));
+        logo.RectTransform!.Place(UiAnchors.Center, new Vector2(110, 110), new Vector2(-190, 0));
+        var brand = PopupKit.Text(band, "Name", 64, Color.White, bold: true, alignment: TextAlignment.Left);
         brand.PlainText(PopupSocialSignIn.NETWORK_NAME, false);
-        var brandElement = brand.Node.AddComponent<LayoutElement>();
-        brandElement.PreferredWidth = 420;
-        brandElement.PreferredHeight = 100;
+        brand.RectTransform!.Place(UiAnchors.Center, new Vector2(360, 110), new Vector2(60, 0));
 
         var title = PopupKit.Text(sheet.Node, "Title", 50, PopupArt.Ink, bold: true);
         title.Text(UiText.Get(PopupSocialSignIn.TITLE_KEY, UiText.SHEET_COMMON), true);
@@ -40,8 +37,8 @@ public sealed class PopupSocialSignInTemplate : PopupTemplate
         var password = Field(sheet.Node, "PasswordInput", PopupSocialSignIn.PASSWORD_HINT_KEY, PopupSocialSignIn.MAX_PASSWORD_LENGTH);
         password.MaskCharacter = '*';
         var problem = PopupKit.Text(sheet.Node, "Problem", PopupKit.SMALL_TEXT_SIZE, new Color(205, 45, 70), bold: true);
+        // Its place is kept while it is empty, so the buttons stay where the player aims.
         problem.Node.AddComponent<LayoutElement>().PreferredHeight = 60;
-        problem.Node.SetActive(false);
         var note = PopupKit.Text(sheet.Node, "Note", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk);
         note.Text(UiText.Get(PopupSocialSignIn.NOTE_KEY, UiText.SHEET_COMMON), true);
         note.Node.AddComponent<LayoutElement>().PreferredHeight = 100;
