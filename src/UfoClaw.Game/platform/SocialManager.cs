@@ -167,15 +167,7 @@ public sealed class SocialManager : MonoSingleton<SocialManager>, IUserPictureSe
         var id = GetPictureId(username, url);
         if (id.Length == 0) return CreateSpriteFromTexture(texture);
         Log.Info("Processing user: " + id + " | texture: " + texture.Name);
-        if (m_picDict.TryGetValue(id, out var cached))
-        {
-            // The surplus texture would only leak.
-            if (!ReferenceEquals(cached.Texture, texture)) texture.Dispose();
-            return cached;
-        }
-        var sprite = CreateSpriteFromTexture(texture);
-        m_picDict[id] = sprite;
-        return sprite;
+        return AssetManager.KeepFirstPicture(m_picDict, id, texture);
     }
 
     /// <summary>A sprite of the whole texture, its pivot in the centre, 100 pixels per unit.</summary>
