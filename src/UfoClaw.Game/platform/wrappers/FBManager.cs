@@ -140,7 +140,7 @@ public sealed class FBManager : MonoSingleton<FBManager>, ISocialSignIn
                 var friend = new FBFriend(TextOf(map, "name"), TextOf(map, "id"), PictureUrlOf(map));
                 m_friendList.Add(friend);
                 // Other people's names and addresses stay out of a release log.
-                if (ParseUtils.DEBUG_LOG_PARAM_ENABLED) Log.Info(friend.ToString());
+                if (!IsReleaseSet()) Log.Info(friend.ToString());
             }
         }
         FBFriendListFetched?.Invoke(true, m_friendList);
@@ -191,6 +191,8 @@ public sealed class FBManager : MonoSingleton<FBManager>, ISocialSignIn
         FBLoginCallback = null;
         FBFriendListFetched = null;
     }
+
+    private static bool IsReleaseSet() => ParseSetting.Instance.CurrentServerSet.name == Constant.SERVER_PRODUCTION_NAME;
 
     private static string TextOf(IDictionary<string, object?> map, string key) => map.TryGetValue(key, out var value) && value is string text ? text : "";
 
