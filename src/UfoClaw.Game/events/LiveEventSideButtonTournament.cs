@@ -29,7 +29,7 @@ public sealed class LiveEventSideButtonTournament : LiveEventSideButton
     public Transform? AlertIcon { get; set; }
 
     /// <summary>Who the player is in the standing; the signed-in user by default.</summary>
-    public Func<string?> UserName { get; set; } = static () => ParseClient.Current?.CurrentUser?.Username;
+    public Func<string?> UserName { get; set; } = static () => LiveEventTournamentUser.Name();
 
     public override void Init(LiveEvent liveEvent, Action? onClickCallback)
     {

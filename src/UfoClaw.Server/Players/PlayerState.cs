@@ -217,6 +217,9 @@ internal sealed class PlayerState
     /// <summary>His state in the festive events' runs, by event id; a run's state goes after its reward phase.</summary>
     public List<FestiveEventState> FestiveEvents { get; set; } = [];
 
+    /// <summary>His standing in the tournaments (gold rush, nefarious league), by event id; a run's goes once it is settled and no longer listed.</summary>
+    public List<TournamentState> Tournaments { get; set; } = [];
+
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
 

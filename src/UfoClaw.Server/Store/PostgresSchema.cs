@@ -251,6 +251,24 @@ internal static class PostgresSchema
         CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
         CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
         """,
+        // Tournament rooms span players: one row per run counts its rooms and the last room's racers (taken as a
+        // shared row when a player joins), one row per racer holds his room and score.
+        """
+        CREATE TABLE tournament_runs (
+            event_id TEXT PRIMARY KEY,
+            rooms INTEGER NOT NULL,
+            last_room_members INTEGER NOT NULL
+        );
+        CREATE TABLE tournament_members (
+            event_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            room INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            join_ms BIGINT NOT NULL,
+            PRIMARY KEY (event_id, player_id)
+        );
+        CREATE INDEX tournament_members_room ON tournament_members(event_id, room);
+        """,
     ];
 
     /// <summary>
