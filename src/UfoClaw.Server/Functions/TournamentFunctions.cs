@@ -8,8 +8,8 @@ namespace UfoClaw.Server.Functions;
 
 /// <summary>
 /// The room tournaments: the rooms ("getGoldRushRoomInfo", "getNefariousRoomInfo"), the rank rewards
-/// ("claimGoldRushRankingReward", "claimNefariousRankingReward"), the league's scoring of raid actions (reply rules on
-/// the raids' functions, registered once those are) and the settlement of rank rewards left unclaimed.
+/// ("claimGoldRushRankingReward", "claimNefariousRankingReward"), the league's scoring of raid actions and fool stones
+/// (reply rules on their functions, registered once those are) and the settlement of rank rewards left unclaimed.
 /// </summary>
 internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettlement
 {
@@ -19,6 +19,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
         ("attackBuilding", TournamentData.ATTACK),
         ("applyStealResult", TournamentData.STEAL),
         ("kidnapAnimal", TournamentData.KIDNAP),
+        ("applyZevoVoziz", TournamentData.FOOL_STONE),
     ];
 
     public void Register(CloudFunctionRegistry registry)
