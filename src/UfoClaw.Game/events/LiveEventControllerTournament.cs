@@ -119,12 +119,14 @@ public abstract class LiveEventControllerTournament : LiveEventControllerBase
             EventSideButton?.SetTimer(end);
             InvokeEndDateChangedEvent(end);
             SendJoinAnalytics();
+            Log.Info($"Tournament joined: {GetLiveEventType()}");
         }
         if (GainedScore(tournament) < 1 || trigger == GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PERFORM_ACTION_UPDATE)
         {
             SetRank(tournament.PlayerRank);
             yield break;
         }
+        Log.Info($"Tournament turn scored: {GainedScore(tournament)}");
         if (trigger == GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.WORLD_COMPLETE)
         {
             ApplyWithoutAnimation(record, tournament);
@@ -143,7 +145,7 @@ public abstract class LiveEventControllerTournament : LiveEventControllerBase
         {
             record.GetLiveEventMilestoneReward(milestone.RequiredScore)?.SetIsClaimed(true);
             SendMilestoneResourceAnalytics(milestone.RewardList);
-            PlayerManager.Instance?.ReceiveRewards(milestone.RewardList);
+            Grant(milestone.RewardList);
         }
         if (record.IsParticipated && !hadParticipated) QueueJoinPrompt();
     }
@@ -186,7 +188,7 @@ public abstract class LiveEventControllerTournament : LiveEventControllerBase
                 milestone?.SetIsClaimed(true);
                 SendMilestoneResourceAnalytics(achieved.RewardList);
                 yield return OpenChest(chest, achieved.RewardList);
-                PlayerManager.Instance?.ReceiveRewards(achieved.RewardList);
+                Grant(achieved.RewardList);
             }
         }
 
@@ -243,6 +245,8 @@ public abstract class LiveEventControllerTournament : LiveEventControllerBase
             HideBar();
         }
     }
+
+    private static void Grant(List<RewardItem?>? rewards) => MenuEnvironment.Player.ReceiveRewards(rewards?.OfType<RewardItem>().ToList() ?? []);
 
     private void SetRank(int rank)
     {

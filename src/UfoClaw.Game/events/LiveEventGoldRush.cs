@@ -5,7 +5,8 @@ public sealed class LiveEventGoldRush : LiveEventTournamentBase
 {
     public LiveEventGoldRush(IDictionary<string, object?> map) : base(map)
     {
-        var rules = ParseUtils.TryGetDictionary(KindData, "scoringRules");
+        // Rules the event does not send read as none: the panel then shows no scores.
+        var rules = ParseUtils.TryGetDictionary(KindData, "scoringRules") ?? new Dictionary<string, object?>(0);
         GachaScoreList = ParseUtils.TryGetTypedList<LiveEventGachaScore>(rules, "resourceScores") ?? [];
         BonusScoreList = ParseUtils.TryGetTypedList<LiveEventBonusScore>(rules, "bonusScore") ?? [];
     }

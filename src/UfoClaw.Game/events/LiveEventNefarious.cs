@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 public sealed class LiveEventNefarious : LiveEventTournamentBase
 {
     public LiveEventNefarious(IDictionary<string, object?> map) : base(map) =>
-        ActiveItemScoreRuleList = ParseUtils.TryGetTypedList<ActiveItemScoreRule>(ParseUtils.TryGetDictionary(KindData, "scoringRules"), "activeItemScore") ?? [];
+        ActiveItemScoreRuleList = ParseUtils.TryGetTypedList<ActiveItemScoreRule>(ParseUtils.TryGetDictionary(KindData, "scoringRules") ?? new Dictionary<string, object?>(0), "activeItemScore") ?? [];
 
     public List<ActiveItemScoreRule> ActiveItemScoreRuleList { get; }
 }

@@ -6,7 +6,7 @@ namespace UfoClaw.Events.Screens;
 public sealed class PopupLiveEventGoldRushTemplate : PopupTemplate
 {
     // The ball kinds the rules panel lists, in its order.
-    private static readonly GACHA_TYPE[] s_balls = [GACHA_TYPE.COINS, GACHA_TYPE.BIG_COINS, GACHA_TYPE.ORBS, GACHA_TYPE.STONE, GACHA_TYPE.CAPSULE, GACHA_TYPE.RUBY, GACHA_TYPE.JUMBO];
+    private static readonly GACHA_TYPE[] s_balls = [GACHA_TYPE.COINS, GACHA_TYPE.BIG_COINS, GACHA_TYPE.ORBS, GACHA_TYPE.STONE, GACHA_TYPE.CAPSULE, GACHA_TYPE.RUBY];
 
     public PopupLiveEventGoldRushTemplate() : base("PopupLiveEventGoldRush") { }
 

@@ -17,6 +17,10 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     public const int ITEM_COUNT = 50;
     public const int PLACEHOLDER_RANKS = 10;
 
+    /// <summary>The room frame's height beside its list: the header, bar and timer above it, a margin (or the continue button) below.</summary>
+    public const float ROOM_FRAME_EXTRA = 560f;
+    public const float ROOM_FRAME_ENDED_EXTRA = 720f;
+
     public RectTransform? m_popupFrame;
     public RectTransform? m_participateViewRoot;
     public RectTransform? m_prizeView;
@@ -146,7 +150,6 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
             m_progressionGroup?.SetActive(!ended);
             m_continueBtn?.SetActive(ended);
             m_leaderboardTimerLabel?.Node.SetActive(false);
-            FitFrame(m_participateViewRoot);
             m_leaderboardView?.Node.SetActive(true);
             SetTitle(ended);
             m_userItem?.Node.SetActive(false);
@@ -155,17 +158,18 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
             {
                 m_barLabel?.Text(UiText.Get(GetBarDesc3(), SHEET_LIVE_OPS), true);
                 SetLeaderboardHeight(LEADERBOARD_LONG_HEIGHT);
+                FitFrame(LEADERBOARD_LONG_HEIGHT + ROOM_FRAME_ENDED_EXTRA);
                 m_closeBtn?.SetActive(false);
             }
             else
             {
                 m_barLabel?.Text(UiText.Get(GetBarDesc2(), SHEET_LIVE_OPS), true);
                 SetLeaderboardHeight(LEADERBOARD_DEFAULT_HEIGHT);
+                FitFrame(LEADERBOARD_DEFAULT_HEIGHT + ROOM_FRAME_EXTRA);
                 UpdateProgress();
             }
             return;
         }
-        FitFrame(m_eventCardRoot);
         m_descriptionLabel?.Text(string.Format(CultureInfo.CurrentCulture, UiText.Get(GetBarDesc1(), SHEET_LIVE_OPS), record.ParticipateScore.ToDisplayedString()), true);
         m_pointLabel?.Text(PointsText(record.PlayerScore), true);
         StartCountdown(record.EndDate);
@@ -173,14 +177,14 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
         SetTitle(false);
     }
 
-    /// <summary>"12 points": the number with thousands separators and the word, plural above one.</summary>
+    /// <summary>"12 points": the number with thousands separators and the word, singular for exactly one.</summary>
     public static string PointsText(int points) =>
-        string.Format(CultureInfo.CurrentCulture, "{0} {1}", points.ToDisplayedString(), UiText.Get(UIUtils.GetCountableStringKey("point", points), UiText.SHEET_COMMON));
+        string.Format(CultureInfo.CurrentCulture, "{0} {1}", points.ToDisplayedString(), UiText.Get(points == 1 ? "point" : "point_s", UiText.SHEET_COMMON));
 
-    private void FitFrame(RectTransform? view)
+    // The room view's frame holds its header, bar and list: as tall as the list it shows, plus the continue button after the end.
+    private void FitFrame(float height)
     {
-        if (m_popupFrame is null || view is null) return;
-        m_popupFrame.SizeDelta = m_popupFrame.SizeDelta with { Y = view.SizeDelta.Y };
+        if (m_popupFrame is not null) m_popupFrame.SizeDelta = m_popupFrame.SizeDelta with { Y = height };
     }
 
     private void SetLeaderboardHeight(float height)
@@ -234,7 +238,7 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     }
 
     /// <summary>Takes in the room: the record, the rank callback, the countdown or the confetti, then the rows.</summary>
-    protected void OnFetchRoomInfoSuccessHandler(GetTournamentRoomInfoResult result)
+    public void OnFetchRoomInfoSuccessHandler(GetTournamentRoomInfoResult result)
     {
         ArgumentNullException.ThrowIfNull(result);
         m_isFetchingData = false;
