@@ -13,7 +13,7 @@ public sealed class TournamentWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout: the first button of the side menu's right column.
     private const int SIDE_BUTTON_X = 1004, SIDE_BUTTON_Y = 236;
     // The room list, dragged from its foot to its head to scroll it to its end.
-    private const int LIST_X = 540, LIST_FOOT_Y = 1240, LIST_TOP_Y = 760;
+    private const int LIST_X = 540, LIST_FOOT_Y = 1480, LIST_TOP_Y = 900;
     private const string ROOM_SHOWN = @"PopupLiveEventGoldRush room shown: (\d+) racers, rank (\d+)";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tournament-").FullName;
@@ -84,7 +84,7 @@ public sealed class TournamentWindowTests : IDisposable
         Assert.NotEqual("0", shown.Groups[2].Value);
         game.WaitForSince(place, @"PopupLiveEventGoldRush entered \(asked for\)");
         // The list scrolled to its end: the racers below the bots, B among them, and A's own row in its place.
-        game.DragAndSettle(LIST_X, LIST_FOOT_Y, LIST_X, LIST_TOP_Y, 0.3);
+        for (int drag = 0; drag < 2; drag++) game.DragAndSettle(LIST_X, LIST_FOOT_Y, LIST_X, LIST_TOP_Y, 0.3);
         return game.Screenshot(path);
     }
 

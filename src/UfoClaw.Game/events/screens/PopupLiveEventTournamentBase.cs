@@ -320,8 +320,7 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     public void OnScrollValueChangeHandler(Vector2 _)
     {
         if (m_userIndex < 0 || m_userItem is not { } pinned) return;
-        bool below = m_itemList[m_userIndex].Transform.Position.Y < pinned.Transform.Position.Y;
-        if (pinned.Node.ActiveSelf != below) pinned.Node.SetActive(below);
+        Social.Leaderboard.PinnedRow.Follow(pinned, m_itemList[m_userIndex].Transform);
     }
 
     /// <summary>The bar of the first bar number still ahead of the player, its chests placed by score, or the completed text.</summary>
