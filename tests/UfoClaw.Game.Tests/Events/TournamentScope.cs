@@ -1,31 +1,11 @@
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
 using UfoClaw.Game.Tests.UI.Screens;
-using UfoClaw.Social.Leaderboard;
 using UfoClaw.Engine;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Events;
-
-/// <summary>The player "me", as the tournament rooms and rows tell him apart, for one test.</summary>
-internal sealed class TournamentUser : IDisposable
-{
-    private readonly Func<string?> m_name = LiveEventTournamentUser.Name;
-    private readonly Func<string?> m_ownRow = UserEntryItemUI.OwnUsername;
-
-    public TournamentUser(string name)
-    {
-        LiveEventTournamentUser.Name = () => name;
-        UserEntryItemUI.OwnUsername = () => name;
-    }
-
-    public void Dispose()
-    {
-        LiveEventTournamentUser.Name = m_name;
-        UserEntryItemUI.OwnUsername = m_ownRow;
-    }
-}
 
 /// <summary>One running tournament with the game's own controller, side button and popup, and the rewards it grants recorded.</summary>
 internal sealed class TournamentScope : IDisposable

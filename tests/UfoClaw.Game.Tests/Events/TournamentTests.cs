@@ -191,6 +191,26 @@ public sealed class TournamentTests
         Assert.Equal(prize ? 5 : 100, popup.m_rewardItems.Where(c => c.Node.ActiveSelf).Select(c => int.Parse(c.m_rewardCountLabel!.Text.Replace(",", ""), System.Globalization.CultureInfo.InvariantCulture)).Single());
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_automatic_opening_collects_the_pending_reward_without_a_call_and_one_from_the_button_claims_from_the_server(bool automatic)
+    {
+        using var scope = new TournamentScope(GoldRushData(0, Milestone(1, 100)));
+        scope.Screen.Events.Answer("claimGoldRushRankingReward", () => """{"ranking": 3, "rewardReceived": [{"rewardType": 7, "value": 33}]}""");
+        scope.Screen.Manager.InitPendingLiveEventRewardListResult(new ClaimPendingLiveEventRewardsResult(ReplyJson.Map(
+            """{"isMaintenance": false, "dataCheck": {"android": "dc-1"}, "result": {"eventResults": [{"eventId": "t-0", "liveEventType": 5, "claimResult": {"rank": 3, "rewardReceived": [{"rewardType": 7, "value": 44}]}}]}}""")));
+        var popup = scope.OpenPopup([Racer(ME, 5)]);
+        popup.SetIsAutoPrompt(automatic);
+
+        popup.OnClickCollectBtnHandler();
+        scope.Screen.Events.PumpUntil(() => scope.Granted.Count > 0, "the rank reward");
+
+        Assert.Equal([automatic ? 44 : 33], scope.Granted);
+        Assert.Equal(automatic ? 0 : 1, scope.Screen.Events.Calls.Count(c => c == "claimGoldRushRankingReward"));
+        Assert.Equal(automatic ? 0 : 1, scope.Screen.Manager.PendingRewardList!.Count);
+    }
+
     [Fact]
     public void Three_bonus_thresholds_give_six_info_cells_and_a_listed_ball_without_a_score_an_empty_label()
     {

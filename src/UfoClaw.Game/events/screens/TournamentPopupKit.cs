@@ -264,15 +264,13 @@ internal static class TournamentPopupKit
         icon.RectTransform!.Place(UiAnchors.Top, new Vector2(size * 0.8f, size * 0.8f));
         var count = Ui.Label(node, "Count", "", size * 0.28f, TextAlignment.Center, Color.White, plain: true);
         count.FontStyle = FontStyle.Bold;
-        count.OutlineColor = HudKitOutline;
+        count.OutlineColor = Hud.HudKit.OUTLINE;
         count.OutlineWidth = 3;
         count.WordWrap = false;
         count.RectTransform!.Place(UiAnchors.Bottom, new Vector2(size + 30, size * 0.34f));
         node.SetActive(false);
         return node.AddComponent(new RewardItemUI { m_rewardImage = icon, m_rewardCountLabel = count, m_useNativeSize = false });
     }
-
-    private static readonly Color HudKitOutline = Hud.HudKit.OUTLINE;
 
     private static CustomButton InfoButton(Node frame, PopupLiveEventBase popup)
     {
