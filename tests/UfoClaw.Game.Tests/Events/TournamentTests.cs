@@ -212,6 +212,25 @@ public sealed class TournamentTests
     }
 
     [Fact]
+    public void A_chest_shows_its_milestone_and_rewards_until_a_tap_anywhere_closes_it()
+    {
+        using var scope = new TournamentScope(GoldRushData(0, Milestone(1, 100, coins: 70), Milestone(1, 300)));
+        var popup = scope.OpenPopup([Racer(ME, 5)]);
+
+        popup.OnClickMilestoneChestHandler(0);
+        var panel = popup.m_chestRewardPanel!;
+        Assert.True(panel.Node.ActiveSelf && popup.m_inputDetectOverlay!.ActiveSelf);
+        Assert.Equal("100 point_s", panel.m_milestoneText!.Text);
+        Assert.Equal("70", Assert.Single(panel.m_rewardItems, c => c.Node.ActiveSelf).m_rewardCountLabel!.Text);
+
+        popup.OnClickInputOverlayHandler();
+        scope.Screen.Events.Wait(0.5);
+        Assert.False(panel.Node.ActiveSelf || popup.m_inputDetectOverlay.ActiveSelf);
+        popup.OnClickMilestoneChestHandler(5);
+        Assert.True(scope.Screen.Events.Logs.Contains(LogLevel.Warning, "Unable to show reward info due to MilestoneReward not found!"));
+    }
+
+    [Fact]
     public void Three_bonus_thresholds_give_six_info_cells_and_a_listed_ball_without_a_score_an_empty_label()
     {
         using var scope = new TournamentScope(GoldRushData(0, Milestone(1, 100)));

@@ -365,14 +365,34 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
         if (m_chestRewardPanel is null) return;
         m_chestRewardPanel.Node.SetActive(true);
         m_chestRewardPanel.Init(m_chests[chestIndex].Position, group[chestIndex]);
-        m_inputDetectOverlay?.SetActive(true);
+        if (m_inputDetectOverlay is not { } overlay) return;
+        overlay.SetActive(true);
+        if (overlay.GetComponent<CanvasGroup>() is { } fade)
+        {
+            fade.Alpha = 0;
+            fade.FadeTo(1f, OverlayFadeDuration).SetTarget(overlay.Transform);
+        }
     }
 
+    /// <summary>Closes the chest panel; the overlay fades out and goes, taking no more taps meanwhile.</summary>
     public void OnClickInputOverlayHandler()
     {
         m_chestRewardPanel?.Node.SetActive(false);
-        m_inputDetectOverlay?.SetActive(false);
+        if (m_inputDetectOverlay is not { ActiveSelf: true } overlay) return;
+        if (overlay.GetComponent<CanvasGroup>() is not { } fade || OverlayFadeDuration <= 0)
+        {
+            overlay.SetActive(false);
+            return;
+        }
+        fade.BlocksRaycasts = false;
+        fade.FadeTo(0f, OverlayFadeDuration).SetTarget(overlay.Transform).OnComplete(() =>
+        {
+            overlay.SetActive(false);
+            fade.BlocksRaycasts = true;
+        });
     }
+
+    private float OverlayFadeDuration => m_infoPopup?.Duration ?? 0.25f;
 
     public void OnClickContinueBtnHandler()
     {

@@ -30,7 +30,8 @@ public sealed class TournamentChestRewardPanel : Behaviour
         if (RectTransform is not { } rect || rect.Parent is not RectTransform parent) return;
         var local = parent.InverseTransformPoint(position);
         float half = rect.SizeDelta.X / 2, room = parent.SizeDelta.X / 2 - SCREEN_MARGIN;
-        float x = Math.Clamp(local.X, -room + half, room - half);
+        // A parent narrower than the panel centres it.
+        float x = room > half ? Math.Clamp(local.X, -room + half, room - half) : 0;
         rect.LocalPosition = new Vector3(x, local.Y + rect.SizeDelta.Y / 2 + 60, 0);
     }
 }

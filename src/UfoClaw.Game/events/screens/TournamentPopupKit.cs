@@ -209,6 +209,7 @@ internal static class TournamentPopupKit
         overlay.RectTransform!.Stretch(-200, -200, -200, -200);
         var tap = overlay.Node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(overlay.Node), ImageRect = overlay.RectTransform });
         tap.OnClick += popup.OnClickInputOverlayHandler;
+        overlay.Node.AddComponent<CanvasGroup>();
         overlay.Node.SetActive(false);
         popup.m_inputDetectOverlay = overlay.Node;
         var panel = Ui.Image(root, "ChestRewardPanel", PopupArt.Panel, Color.White, new Vector2(520, 250));
