@@ -21,6 +21,7 @@ public static class GamePainters
         StampPainter.Register(library);
         StampAlbumPainter.Register(library);
         PhotoPainter.Register(library);
+        PhotoCellPainter.Register(library);
         EmojiPainter.Register(library);
         EmblemPainter.Register(library);
         CardPainter.Register(library);
@@ -50,6 +51,7 @@ public static class GamePainters
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        LabPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

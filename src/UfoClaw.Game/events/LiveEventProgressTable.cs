@@ -37,6 +37,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.XMAS] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.LNY] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveProgress,
+        [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = AddFestiveAlbumProgress,
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetGoldRushRoomInfo(id), "INIT GOLD RUSH PROGRESS"),
         [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetNefariousRoomInfo(id), "INIT NEFARIOUS LEAGUE PROGRESS"),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
@@ -54,6 +55,14 @@ public static class LiveEventProgressTable
             festive.SetUserInfo(result);
             AnalyticManager.Instance.SetFestiveEventStartTime(festive.StartDate);
             Log.Info($"INIT FESTIVE PROGRESS: status {festive.EventStatus}, tickets {festive.CurrentTickets}");
+        });
+
+    // The player's albums, group and client data of the photo album event.
+    private static void AddFestiveAlbumProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventFestiveAlbum, GetFestiveAlbumInfoResult>(group, liveEvent, static (parse, id) => parse.GetFestiveAlbumInfo(id), static (album, result) =>
+        {
+            album.SetUserInfo(result);
+            Log.Info($"INIT FESTIVE ALBUM PROGRESS: group {album.AlbumGroupIndex}, joined {album.IsJoined}");
         });
 
     // Whether the gift was claimed already: a claimed one is not offered again by itself.

@@ -24,6 +24,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerShinyStampExchange>(LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE, "shiny_exchange"),
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),
         Festive(),
+        FestiveAlbum(),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -56,6 +57,18 @@ public static class LiveEventTemplates
             SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE, template, [atlas]);
+    }
+
+    /// <summary>The photo album kind: its button's badge counts the new photos and the milestones to claim.</summary>
+    private static LiveEventControllerTemplate FestiveAlbum()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, "album", festive: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE_ALBUM, node => node.AddComponent(new LiveEventControllerFestiveAlbum
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas,
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
 
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>

@@ -217,6 +217,9 @@ internal sealed class PlayerState
     /// <summary>His state in the festive events' runs, by event id; a run's state goes after its reward phase.</summary>
     public List<FestiveEventState> FestiveEvents { get; set; } = [];
 
+    /// <summary>His photos and album client data in the photo album events, by event id; kept after an event ends, as the photos stay his.</summary>
+    public List<FestiveAlbumState> FestiveAlbums { get; set; } = [];
+
     /// <summary>His standing in the tournaments (gold rush, nefarious league), by event id; a run's goes once it is settled and no longer listed.</summary>
     public List<TournamentState> Tournaments { get; set; } = [];
 
