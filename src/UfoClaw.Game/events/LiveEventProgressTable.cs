@@ -41,6 +41,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetGoldRushRoomInfo(id), "INIT GOLD RUSH PROGRESS"),
         [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetNefariousRoomInfo(id), "INIT NEFARIOUS LEAGUE PROGRESS"),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
 
@@ -71,6 +72,14 @@ public static class LiveEventProgressTable
         {
             rewardOnly.SetUserInfo(result);
             Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+
+    // The player's points and which milestones the server paid.
+    private static void AddStyleTrophyProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventStyleTrophy, GetStyleTrophyProgressResult>(group, liveEvent, static (parse, id) => parse.GetStyleTrophyProgress(id), static (trophy, result) =>
+        {
+            trophy.SetPlayerInfo(result);
+            Log.Info("INIT STYLE TROPHY PROGRESS");
         });
 
     // The player's room standing: his score (and so whether he races), his rank and the milestones paid.

@@ -25,6 +25,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),
         Festive(),
         FestiveAlbum(),
+        StyleTrophy(),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -71,6 +72,28 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
 
+    /// <summary>
+    /// The style trophy: a quest button with the milestone's chest at its bar's end, and the badbots' pivot at the
+    /// planet's centre with their spawn point on the drop arm.
+    /// </summary>
+    private static LiveEventControllerTemplate StyleTrophy()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, "trophy", quest: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.STYLE_TROPHY, node =>
+        {
+            var pivot = new Node("BadbotPivot", node);
+            pivot.Transform.Position = new Vector3(Play.Field.ClawFieldScene.PLANET_CENTRE, 0f);
+            var spawn = new Node("BadbotSpawnPoint", pivot);
+            spawn.Transform.LocalPosition = new Vector3(0f, Play.Field.ClawFieldScene.DROP_ARM, 0f);
+            node.AddComponent(new LiveEventControllerStyleTrophy
+            {
+                SideButtonTemplate = button, SpriteAtlas = atlas, m_badBotPrefab = BadbotTemplate.Instance, m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+            });
+        });
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
+    }
+
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>
     private static LiveEventControllerTemplate Tournament<T>(LIVE_EVENT_TYPE type, string art) where T : LiveEventControllerTournament, new()
     {
@@ -81,8 +104,8 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(type, template, [atlas]);
     }
 
-    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool tournament = false) => new("LiveEventSideButton" + type, root =>
+    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -109,7 +132,7 @@ public static class LiveEventTemplates
         count.OutlineWidth = 2;
         count.WordWrap = false;
         LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
-            : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
+            : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;
         side.IconImage = icon;
@@ -125,6 +148,17 @@ public static class LiveEventTemplates
         var button = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = icon.RectTransform, ButtonImages = [icon] });
         button.OnClick += side.OnClickHandler;
     }, isUI: true);
+
+    // The chest the bar fills toward, standing at the bar's right end.
+    private static LiveEventSideButtonQuest QuestButton(Node bar, string? art)
+    {
+        var sprite = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_{art}_chest");
+        var chest = Ui.Image(bar, "Chest", ArtLibrary.Shared.Get($"event_{art}_chest"), Color.White, new Vector2(56, 56));
+        chest.PreserveAspect = true;
+        chest.RaycastTarget = false;
+        chest.RectTransform!.Place(UiAnchors.Right, new Vector2(56, 56), new Vector2(-22, 4));
+        return new LiveEventSideButtonQuest { ChestImage = chest, ChestSprite = sprite };
+    }
 
     // The rank on a ribbon across the icon's foot, and the chest the bar fills towards at its right end.
     private static LiveEventSideButtonTournament TournamentButton(Node icon, RectTransform progress)

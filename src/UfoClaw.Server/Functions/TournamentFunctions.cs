@@ -72,7 +72,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
         {
             foreach (var racer in Tournaments.Standing(call, instance, state.Room, withAccounts: true))
             {
-                participants.Add(Tournaments.Participant(racer, call.NowMs));
+                participants.Add(Tournaments.Participant(racer, call.NowMs, call.Account));
             }
         }
 

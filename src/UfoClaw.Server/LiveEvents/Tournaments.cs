@@ -163,10 +163,10 @@ internal static class Tournaments
         return true;
     }
 
-    /// <summary>A player's card in a room: the card other lists show, his room score and when he joined.</summary>
-    public static JsonObject Participant(TournamentRacer racer, long nowMs)
+    /// <summary>A player's card in a room as <paramref name="viewer"/> sees it: the card other lists show, his room score and when he joined.</summary>
+    public static JsonObject Participant(TournamentRacer racer, long nowMs, PlayerAccount viewer)
     {
-        var card = racer.Account is { } account ? PlayerCards.WithSkins(account, nowMs) : PlayerCards.Of(racer.Bot!);
+        var card = racer.Account is { } account ? PlayerCards.WithSkins(account, nowMs, viewer) : PlayerCards.Of(racer.Bot!);
         card["score"] = racer.Score;
         card["checkpointRank"] = -1;
         card["joinTime"] = racer.JoinMs;

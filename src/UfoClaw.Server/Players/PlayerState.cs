@@ -220,6 +220,9 @@ internal sealed class PlayerState
     /// <summary>His photos and album client data in the photo album events, by event id; kept after an event ends, as the photos stay his.</summary>
     public List<FestiveAlbumState> FestiveAlbums { get; set; } = [];
 
+    /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<StyleTrophyState> StyleTrophies { get; set; } = [];
+
     /// <summary>His standing in the tournaments (gold rush, nefarious league), by event id; a run's goes once it is settled and no longer listed.</summary>
     public List<TournamentState> Tournaments { get; set; } = [];
 

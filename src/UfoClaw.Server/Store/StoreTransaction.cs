@@ -8,6 +8,7 @@ internal sealed class StoreTransaction
     private readonly StoreSession m_session;
     private FriendTable? m_friends;
     private GiftTable? m_gifts;
+    private SocialIdentityTable? m_socialIdentities;
     private TournamentTable? m_tournaments;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
@@ -66,6 +67,9 @@ internal sealed class StoreTransaction
     public FriendTable Friends => m_friends ??= new FriendTable(m_session);
 
     public GiftTable Gifts => m_gifts ??= new GiftTable(m_session);
+
+    /// <summary>The local social network's identities.</summary>
+    public SocialIdentityTable SocialIdentities => m_socialIdentities ??= new SocialIdentityTable(m_session);
 
     // Made on first use: only the tournaments' calls race in rooms.
     public TournamentTable Tournaments => m_tournaments ??= new TournamentTable(m_session);
