@@ -7,13 +7,14 @@ public sealed class RewardItemCall
 {
     private readonly RewardManager m_manager;
 
-    internal RewardItemCall(RewardManager manager, GachaResultItem item, int refundedEnergy, bool isLastGacha, Vector3 iconCentre)
+    internal RewardItemCall(RewardManager manager, GachaResultItem item, int refundedEnergy, bool isLastGacha, Vector3 iconCentre, float? iconWorldY = null)
     {
         m_manager = manager;
         Item = item;
         RefundedEnergy = refundedEnergy;
         IsLastGacha = isLastGacha;
         IconCentre = iconCentre;
+        IconWorldY = iconWorldY;
     }
 
     public GachaResultItem Item { get; }
@@ -24,6 +25,9 @@ public sealed class RewardItemCall
 
     /// <summary>Where the popup's icon sits; the item's flights start there.</summary>
     public Vector3 IconCentre { get; }
+
+    /// <summary>The world height of the popup's icon in the popup's own space, where a popup taking over starts; none without one.</summary>
+    public float? IconWorldY { get; }
 
     public RewardManager Manager => m_manager;
 
