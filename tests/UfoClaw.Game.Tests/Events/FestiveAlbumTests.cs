@@ -166,7 +166,8 @@ public sealed class FestiveAlbumTests : IDisposable
         photo.OwnedCount = 1;
 
         turn.ProcessGachaResultItem(new GachaResultItemPhoto(Replies.ReplyJson.Map("""{ "itemType": 205, "value": 1 }""")) { Photo = photo }, 0, true);
-        var reveal = Assert.IsType<PopupPhotoReveal>(m_scope.Popups.GetActivePopupController());
+        m_scope.Events.PumpUntil(() => m_scope.Popups.GetActivePopupController() is PopupPhotoReveal, "the reveal once the claw reward popup is gone");
+        var reveal = (PopupPhotoReveal)m_scope.Popups.GetActivePopupController()!;
         // Read as new before the album counted it, which it did behind the reveal.
         var card = Assert.Single(reveal.RevealedPhotos);
         Assert.True(card.IsNewPhoto);

@@ -36,4 +36,7 @@ public sealed class RewardItemCall
 
     /// <summary>The item is done once the claw reward popup has finished closing.</summary>
     public void CompleteAfterPopupExit() => m_manager.RewardProcessCompleted(true);
+
+    /// <summary>Runs <paramref name="then"/> once the claw reward popup has finished closing (a popup that takes over from it).</summary>
+    public void AfterPopupExit(Action then) => m_manager.AfterPopupExit(then);
 }
