@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace UfoClaw.EndToEnd.Tests;
@@ -24,7 +23,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
     private string Shot(string name) => Path.Combine(m_dir, name + ".png");
 
     [WindowFact]
-    public void The_album_button_opens_the_photos_and_an_owned_photo_is_revealed()
+    public void The_album_card_shows_the_photos_and_a_claw_turns_photo_opens_the_reveal_and_raises_the_badge()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         StoredGuest.CreateReturning(server, data);
@@ -118,11 +117,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
     /// <summary>The shipped tuning with every album slot's turns bringing a photo, so the first ball grabbed has one.</summary>
     private string EveryTurnAPhoto()
     {
-        var tuning = Directory.CreateDirectory(Path.Combine(m_dir, "tuning")).FullName;
-        var shipped = Path.Combine(GameProcess.RepositoryRoot, "data", "server");
-        foreach (var file in Directory.GetFiles(shipped, "*.json")) File.Copy(file, Path.Combine(tuning, Path.GetFileName(file)));
-        Directory.CreateSymbolicLink(Path.Combine(tuning, "assets"), Path.Combine(shipped, "assets"));
-        var events = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "events.json")), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
         foreach (var slot in events["slots"]!.AsArray().Where(s => s!["liveEventType"]!.GetValue<int>() == ALBUM)) slot!["eventData"]!["photoPercent"] = 100;
         File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
         return tuning;

@@ -37,18 +37,7 @@ public sealed class FestiveAlbumPhotoRow : IRewardItemRow
         // The reveal reads whether the photo is new before the album counts it.
         var reveal = IPhotoRevealPopup.HandOver(PopupManager.Instance, [photo], call.IconWorldY, POPUP_OVERLAY_TYPE.DEFAULT);
         album.AddPhoto(photo, LOCATION_JUMBO);
-        if (reveal is null)
-        {
-            call.Complete();
-            return;
-        }
-        void Closed(PopupBaseController closed)
-        {
-            // Covered for a moment by a popup over it is not closed.
-            if (!closed.IsExitCompleted) return;
-            reveal.OnPopupExitCompleted -= Closed;
-            call.Complete();
-        }
-        reveal.OnPopupExitCompleted += Closed;
+        if (reveal is null) call.Complete();
+        else call.CompleteOnceClosed(reveal);
     }
 }

@@ -37,6 +37,19 @@ public sealed class RewardItemCall
     /// <summary>The item is done once the claw reward popup has finished closing.</summary>
     public void CompleteAfterPopupExit() => m_manager.RewardProcessCompleted(true);
 
+    /// <summary>The item is done once <paramref name="popup"/> has closed for good; covered for a moment by a popup over it is not closed.</summary>
+    public void CompleteOnceClosed(PopupBaseController popup)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        void Closed(PopupBaseController closed)
+        {
+            if (!closed.IsExitCompleted) return;
+            popup.OnPopupExitCompleted -= Closed;
+            Complete();
+        }
+        popup.OnPopupExitCompleted += Closed;
+    }
+
     /// <summary>Runs <paramref name="then"/> once the claw reward popup has finished closing (a popup that takes over from it).</summary>
     public void AfterPopupExit(Action then) => m_manager.AfterPopupExit(then);
 }
