@@ -160,6 +160,10 @@ public sealed class FestiveAlbumTests : IDisposable
     {
         var album = Run();
         m_scope!.Events.Answer("updateFestiveAlbumClientData", static () => """{ "isSuccess": true }""");
+        // The player's collection shares the album's records, as the controller's set-up leaves them.
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance! : new Node("PlayerManager").AddComponent<PlayerManager>();
+        player.m_photoAlbumResult = new GetUserPhotoAlbumListResult(Replies.ReplyJson.Reply("""{ "groups": [] }"""));
+        player.AddPhotoAlbum(0, album.FestiveAlbumData!.PhotoAlbumResultList!);
         var turn = new Node("RewardManager").AddComponent<RewardManager>();
         turn.m_hasProcessingReward = true;
         var photo = Photo(PHOTO_ALBUM_TYPE.SPACESHIP, 2);
