@@ -132,7 +132,7 @@ public sealed class MissionFunctionTests : IAsyncLifetime
         Assert.Equal((2, 0, 2, false), (starter["type"]!.GetValue<int>(), starter["currentTaskIndex"]!.GetValue<int>(),
             starter["currentProgress"]!.GetValue<int>(), starter["isCompleted"]!.GetValue<bool>()));
         var step = starter["tasks"]![0]!;
-        Assert.Equal((9, 5, 2), (step["taskType"]!.GetValue<int>(), step["criteria"]!["resourceType"]!.GetValue<int>(), step["progress"]!["progress"]!.GetValue<int>()));
+        Assert.Equal((9, 5, 2), (step["taskType"]!.GetValue<int>(), step["criteria"]!["resourceType"]!.GetValue<int>(), step["progress"]!.GetValue<int>()));
         var read = (await m_server.Client.CallAsAsync(token, "getUserMission", new JsonObject { ["missionType"] = 2 })).Result;
         Assert.Equal(2, Assert.Single(read["missions"]!.AsArray())!["type"]!.GetValue<int>());
     }

@@ -63,11 +63,15 @@ internal static class MissionRecords
         if (step.ResourceType != 0) criteria["resourceType"] = step.ResourceType;
         if (step.ActiveItemType != 0) criteria["activeItemType"] = step.ActiveItemType;
         if (step.ItemType != 0) criteria["itemType"] = step.ItemType;
+        // The count sits in the step's own map, as in every daily task the game reads.
         return new JsonObject
         {
             ["taskType"] = step.TaskType,
             ["criteria"] = criteria,
-            ["progress"] = new JsonObject { ["day"] = 0, ["taskIndex"] = index, ["progress"] = progress, ["isCompleted"] = progress >= step.Requirement },
+            ["day"] = 0,
+            ["taskIndex"] = index,
+            ["progress"] = progress,
+            ["isCompleted"] = progress >= step.Requirement,
             ["rewards"] = RewardGrant.ToWire(step.Rewards),
             ["isClaimed"] = index < state.StarterTaskIndex,
         };

@@ -16,7 +16,7 @@ public sealed partial class MissionManager
     private void AddPromptTask() =>
         TaskManager.Ensure().AddPermanentTask(new Task(PERMANENT_TASK_KEY, CheckForAutoPromptPopups, CanPrompt), false);
 
-    private bool CanPrompt() => m_missionList.Count > 0 && MenuManager.Find()?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;
+    internal bool CanPrompt() => m_missionList.Count > 0 && MenuManager.Find()?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;
 
     private static void Prompt(MissionBase mission)
     {

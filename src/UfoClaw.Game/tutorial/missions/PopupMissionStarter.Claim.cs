@@ -45,7 +45,13 @@ public sealed partial class PopupMissionStarter
             m_isClaimingReward = false;
             yield break;
         }
+        yield return PlayClaim(mission, reply);
+    }
 
+    /// <summary>What follows the server's yes: the rewards, the row's tick, and the next row or the spaceship.</summary>
+    internal IEnumerator PlayClaim(MissionStarter mission, CompleteMissionResult reply)
+    {
+        m_isClaimingReward = true;
         m_claimBlock = Popups?.ShowInvisibleInputBlockOverlay();
         var received = reply.RewardList?.OfType<RewardItem>().ToList() ?? [];
         yield return ShowAndReceive(received);
