@@ -28,8 +28,8 @@ public static class MissionPainter
     {
         library.AddSprite(HOME_BUTTON, _ => HomeButton(HOME_BUTTON));
         library.AddSprite(STARTER_BUTTON, _ => StarterButton(STARTER_BUTTON));
-        library.AddSprite(BAR_BACK, _ => DailyLoginPainter.Bar(BAR_BACK, ArtStyle.Night.Lighter(0.25f)));
-        library.AddSprite(BAR_FILL, _ => DailyLoginPainter.Bar(BAR_FILL, ArtStyle.Leaf));
+        library.AddSprite(BAR_BACK, _ => Bar(BAR_BACK, ArtStyle.Night.Lighter(0.25f)));
+        library.AddSprite(BAR_FILL, _ => Bar(BAR_FILL, ArtStyle.Leaf));
         library.AddSprite(ROW, _ => Row(ROW));
         library.AddSprite(COMPLETED_TAG, _ => Ribbon(COMPLETED_TAG, ArtStyle.Leaf));
         library.AddSprite(BANNER, _ => Ribbon(BANNER, ArtStyle.Violet));
@@ -88,6 +88,16 @@ public static class MissionPainter
         c.Outlined(new EllipseShape(s * 0.72f, s * 0.5f, s * 0.1f, s * 0.22f, 0.25f), ArtStyle.Body(new RectF(s * 0.62f, s * 0.28f, s * 0.2f, s * 0.44f), ArtStyle.Ruby), o, ArtStyle.Outline);
         c.Outlined(new CircleShape(s * 0.72f, s * 0.46f, s * 0.045f), Rgba.Hex("#D8F6FF"), o * 0.6f, ArtStyle.Outline);
         return c.ToSprite(name);
+    }
+
+    /// <summary>A round-ended count bar, sliced so that its ends stay round at any length.</summary>
+    public static Sprite Bar(string name, Rgba color)
+    {
+        var c = new PixelCanvas(96, 48);
+        var box = new RectF(2, 2, 92, 44);
+        c.Outlined(new BoxShape(box, 20), ArtStyle.Body(box, color), 3, ArtStyle.Outline);
+        c.Fill(new BoxShape(new RectF(14, 8, 68, 8), 4), ArtStyle.Highlight.WithAlpha(0.35f));
+        return c.ToSprite(name, border: new Vector4(24, 22, 24, 22));
     }
 
     /// <summary>A starter step's card, sliced.</summary>

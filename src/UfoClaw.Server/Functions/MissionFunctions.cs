@@ -26,7 +26,13 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getUserMission", GetUserMission);
         registry.Add("completeMission", CompleteMission);
         AddRule(registry, "buyAnimal", static progress => progress.AddAnimals(1));
-        AddRule(registry, "purchaseStampPack", static progress => progress.AddToStep(PURCHASE_STAMP, 1));
+        registry.AddReplyRule("purchaseStampPack", static (args, call, reply) =>
+        {
+            int pack = args.GetInt32("stampPackIndex");
+            var progress = new MissionProgress(call);
+            progress.AddToStep(PURCHASE_STAMP, 1, step => step.StampPackIndexes.Contains(pack));
+            progress.WriteTo(reply);
+        });
         AddRule(registry, "attackBuilding", static progress => Raid(progress, ATTACK));
         AddRule(registry, "applyStealResult", static progress => Raid(progress, STEAL));
         AddRule(registry, "kidnapAnimal", static progress => Raid(progress, KIDNAP));

@@ -63,6 +63,7 @@ internal static class MissionRecords
         if (step.ResourceType != 0) criteria["resourceType"] = step.ResourceType;
         if (step.ActiveItemType != 0) criteria["activeItemType"] = step.ActiveItemType;
         if (step.ItemType != 0) criteria["itemType"] = step.ItemType;
+        if (step.StampPackIndexes.Count > 0) criteria["stampPackIndexes"] = new JsonArray([.. step.StampPackIndexes.Select(i => (JsonNode)i)]);
         // The count sits in the step's own map, as in every daily task the game reads.
         return new JsonObject
         {

@@ -49,5 +49,8 @@ internal sealed class StarterStepTuning
     /// <summary>The item kind that counts (receive).</summary>
     public int ItemType { get; init; }
 
+    /// <summary>The shop's stamp packs whose purchase counts (stamp packs bought).</summary>
+    public List<int> StampPackIndexes { get; init; } = [];
+
     public required List<RewardGrant> Rewards { get; init; }
 }

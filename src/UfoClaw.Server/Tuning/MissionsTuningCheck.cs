@@ -9,7 +9,9 @@ internal static class MissionsTuningCheck
     public const int HOME_KEY = 11;
 
     /// <summary>The step kinds the server counts: stamp packs bought, balls grabbed, raids performed, items received.</summary>
-    public static readonly int[] CountedKinds = [5, 9, 10, 11];
+    public static readonly int[] CountedKinds = [PURCHASE_STAMP, 9, 10, 11];
+
+    private const int PURCHASE_STAMP = 5;
 
     public static void Validate(string path, MissionsTuning tuning)
     {
@@ -31,6 +33,11 @@ internal static class MissionsTuningCheck
             if (!CountedKinds.Contains(step.TaskType) || step.Requirement < 1)
             {
                 throw new TuningException($"{path}: starter step {i} needs a counted kind ({string.Join(", ", CountedKinds)}) and a requirement of at least 1.");
+            }
+
+            if (step.TaskType == PURCHASE_STAMP && step.StampPackIndexes.Count == 0)
+            {
+                throw new TuningException($"{path}: starter step {i} buys stamp packs and needs the \"stampPackIndexes\" that count.");
             }
 
             Rewards(path, $"starter step {i}", step.Rewards, allowHomeKey: false);

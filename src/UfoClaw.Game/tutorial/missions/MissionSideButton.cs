@@ -25,7 +25,14 @@ public sealed class MissionSideButton : Behaviour
 
     public void InitProgress(int current, int required) => m_progressBar?.Init(current, required);
 
-    public void OnProgressUpdateHandler(int current, int required) => m_progressBar?.SetValue(current, PROGRESS_DURATION);
+    public void OnProgressUpdateHandler(int current, int required)
+    {
+        Log.Info($"Mission side button {MissionType}: {current}/{required}");
+        if (m_progressBar is not { } bar) return;
+        bar.SetValue(current, PROGRESS_DURATION);
+        var type = MissionType;
+        Tween.Sequence().SetTarget(this).AppendInterval(PROGRESS_DURATION).AppendCallback(() => Log.Info($"Mission side button {type} filled to {current}/{required}"));
+    }
 
     public void OnClickBtnHandler() => m_missionData?.ShowPopup();
 

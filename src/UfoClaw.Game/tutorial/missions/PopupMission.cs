@@ -39,6 +39,12 @@ public sealed class PopupMission : PopupBaseController
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.MISSION;
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew && m_mission is { } mission) Log.Info($"Home mission popup shown: {mission.CurrentProgress}/{mission.RequiredProgress}");
+    }
+
     public override void AndroidBackButtonClick()
     {
         if (m_infoPopup is { } info)

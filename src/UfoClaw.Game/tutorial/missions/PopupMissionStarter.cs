@@ -57,6 +57,12 @@ public sealed partial class PopupMissionStarter : PopupBaseController
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.MISSION_STARTER;
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew && m_mission is { } mission) Log.Info($"Starter mission popup shown: step {mission.CurrentTaskIndex} of {mission.DailyTaskList.Count}");
+    }
+
     /// <summary>The back key waits while a reward waits to be claimed or a claim plays out.</summary>
     public override void AndroidBackButtonClick()
     {

@@ -12,7 +12,7 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
     public const string TITLE_KEY = "mission_starter_title";
     public static readonly Vector2 MAIN_SIZE = new(980, 1500);
     public static readonly Vector2 ROW_SIZE = new(900, 200);
-    public const float SHIP_UNITS = 160f;
+    public const float SHIP_UNITS = 120f;
 
     public PopupMissionStarterTemplate() : base("PopupMissionStarter") { }
 
@@ -30,17 +30,18 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         frame.RectTransform!.Stretch();
         popup.m_mainPopupRoot = main;
 
-        var banner = Ui.Image(main.Node, "Banner", ArtLibrary.Shared.Get(MissionPainter.BANNER), Color.White, new Vector2(760, 150));
+        // The spaceship floats over the banner's upper half; the title keeps to its lower one.
+        var banner = Ui.Image(main.Node, "Banner", ArtLibrary.Shared.Get(MissionPainter.BANNER), Color.White, new Vector2(760, 170));
         banner.Type = ImageType.Sliced;
         banner.RaycastTarget = false;
-        banner.RectTransform!.Place(UiAnchors.Top, new Vector2(760, 150), new Vector2(0, 60));
+        banner.RectTransform!.Place(UiAnchors.Top, new Vector2(760, 170), new Vector2(0, 70));
         banner.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var title = Ui.Label(banner.Node, "Title", UiText.Get(TITLE_KEY, UiText.SHEET_POPUP), 50, TextAlignment.Center, Color.White);
         title.FontStyle = FontStyle.Bold;
         title.OutlineColor = PopupArt.Ink;
         title.OutlineWidth = 4;
         title.ShrinkToFit(30);
-        title.RectTransform!.Stretch(70, 24, 70, 40);
+        title.RectTransform!.Stretch(70, 40, 70, 66);
         popup.m_banner = banner.RectTransform;
         popup.m_ufoPreview = Ufo(banner.Node);
 
@@ -49,7 +50,7 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         popup.m_progressBar = bar;
 
         var listArea = Node.CreateUI("List", main.Node).RectTransform!;
-        listArea.Stretch(40, 230, 40, 50);
+        listArea.Stretch(40, 50, 40, 230);
         var scroll = Ui.ScrollList(listArea.Node, "ScrollView", out var content, spacing: 20, padding: new Padding(0, 0, 10, 10));
         scroll.Viewport = scroll.RectTransform;
         if (content.Node.GetComponent<VerticalLayout>() is { } layout)
@@ -155,7 +156,7 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         bar.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(540, 52), new Vector2(36, 30));
 
         var rewardRoot = Node.CreateUI("Reward", row);
-        rewardRoot.RectTransform!.Place(UiAnchors.TopRight, new Vector2(130, 110), new Vector2(-130, -6));
+        rewardRoot.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(130, 140), new Vector2(570, -30));
         var icon = Ui.Image(rewardRoot, "Icon", null, Color.White, new Vector2(90, 90));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
@@ -168,8 +169,10 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         var reward = rewardRoot.AddComponent(new RewardItemUI { m_rewardImage = icon, m_rewardCountLabel = count, m_useNativeSize = false });
 
         var button = PopupKit.Button(row, "ClaimButton", PopupArt.OkButton, out var caption, new Vector2(220, 90), 38);
-        button.RectTransform!.Place(UiAnchors.BottomRight, new Vector2(220, 90), new Vector2(-36, 24));
+        button.RectTransform!.Place(UiAnchors.Right, new Vector2(200, 96), new Vector2(-30, 0));
         caption.Text(UiText.Get("claim", UiText.SHEET_COMMON), true);
+        // A step not done yet shows its claim greyed.
+        button.DisabledImageSprite = PopupArt.DisabledButton;
 
         var overlay = Ui.Image(row, "Overlay", null, new Color(20, 24, 50), ROW_SIZE);
         overlay.CornerRadius = 22;
@@ -177,12 +180,12 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         overlay.RectTransform!.Stretch(2, 2, 2, 6);
         var tick = Ui.Image(row, "Tick", ArtLibrary.Shared.Get("event_tick"), Color.White, new Vector2(110, 110));
         tick.RaycastTarget = false;
-        tick.RectTransform!.Place(UiAnchors.Right, new Vector2(110, 110), new Vector2(-90, 0));
+        tick.RectTransform!.Place(UiAnchors.Right, new Vector2(110, 110), new Vector2(-75, 0));
         tick.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var padlock = Ui.Image(row, "Lock", ArtLibrary.Shared.Get("hud_lock"), Color.White, new Vector2(90, 90));
         padlock.RaycastTarget = false;
         padlock.PreserveAspect = true;
-        padlock.RectTransform!.Place(UiAnchors.Right, new Vector2(90, 90), new Vector2(-100, 0));
+        padlock.RectTransform!.Place(UiAnchors.Right, new Vector2(90, 90), new Vector2(-85, 0));
         padlock.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
 
         var ui = row.AddComponent(new StarterMissionListUI
