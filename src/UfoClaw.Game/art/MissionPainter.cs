@@ -129,12 +129,13 @@ public static class MissionPainter
         const int size = 400;
         var c = new PixelCanvas(size, size);
         c.Fill(new CircleShape(200, 200, 200), new RadialGradient(200, 200, 200, ArtStyle.Gold.WithAlpha(0.55f), ArtStyle.Gold.WithAlpha(0f)));
-        for (int i = 0; i < 12; i++)
+        // Soft rays, fading towards their ends.
+        var rays = new RadialGradient(200, 200, 200, ArtStyle.Cream.WithAlpha(0.7f), ArtStyle.Cream.WithAlpha(0f));
+        for (int i = 0; i < 16; i++)
         {
-            float a = i * MathF.Tau / 12f;
-            float b = a + MathF.Tau / 36f;
-            c.Fill(PolygonShape.Of(1, 200, 200, 200 + MathF.Cos(a) * 200, 200 + MathF.Sin(a) * 200, 200 + MathF.Cos(b) * 200, 200 + MathF.Sin(b) * 200),
-                ArtStyle.Cream.WithAlpha(0.35f));
+            float a = i * MathF.Tau / 16f;
+            float b = a + MathF.Tau / 48f;
+            c.Fill(PolygonShape.Of(1, 200, 200, 200 + MathF.Cos(a) * 200, 200 + MathF.Sin(a) * 200, 200 + MathF.Cos(b) * 200, 200 + MathF.Sin(b) * 200), rays);
         }
         var card = new RectF(60, 60, 280, 280);
         c.Outlined(new BoxShape(card, 44), new RadialGradient(200, 170, 200, Rgba.Hex("#4B3C8F"), ArtStyle.Night), 6, ArtStyle.Gold);

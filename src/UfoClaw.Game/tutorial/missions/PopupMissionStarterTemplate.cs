@@ -108,9 +108,9 @@ public sealed class PopupMissionStarterTemplate : PopupTemplate
         var collect = node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(node) });
         collect.OnClick += popup.OnCollectBtnClicked;
 
-        var effect = Ui.Image(node, "RewardEffectRoot", ArtLibrary.Shared.Get(MissionPainter.REWARD_PANEL), Color.White, new Vector2(900, 900));
+        var effect = Ui.Image(node, "RewardEffectRoot", ArtLibrary.Shared.Get(MissionPainter.REWARD_PANEL), Color.White, new Vector2(640, 640));
         effect.RaycastTarget = false;
-        effect.RectTransform!.Place(UiAnchors.Center, new Vector2(900, 900), new Vector2(0, 160));
+        effect.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 640), new Vector2(0, 160));
         effect.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         popup.m_rewardEffectRoot = effect.RectTransform;
         var ship = Node.CreateUI("SpaceshipRoot", node).RectTransform!;
