@@ -34,19 +34,8 @@ public static class MissionSideButtonTemplates
     /// <summary>The count towards the requirement under the button, "3/5" over a green fill.</summary>
     private static ProgressBar Bar(Node root)
     {
-        var back = Ui.Image(root, "ProgressBar", ArtLibrary.Shared.Get(MissionPainter.BAR_BACK), Color.White, new Vector2(SIZE, BAR_HEIGHT - 4));
-        back.Type = ImageType.Sliced;
-        back.RaycastTarget = false;
-        back.RectTransform!.Place(UiAnchors.Bottom, new Vector2(SIZE, BAR_HEIGHT - 4));
-        var fill = Ui.Image(back.Node, "Fill", ArtLibrary.Shared.Get(MissionPainter.BAR_FILL), Color.White, new Vector2(SIZE - 6, BAR_HEIGHT - 10));
-        fill.Type = ImageType.Filled;
-        fill.RaycastTarget = false;
-        fill.RectTransform!.Stretch(3, 3, 3, 3);
-        var count = Ui.Label(back.Node, "Count", "", 22, TextAlignment.Center, Color.White, plain: true);
-        count.OutlineColor = HudKit.OUTLINE;
-        count.OutlineWidth = 2;
-        count.WordWrap = false;
-        count.RectTransform!.Stretch();
-        return back.Node.AddComponent(new ProgressBar { FillImage = fill, Text = count });
+        var bar = PopupMissionTemplate.Bar(root, "ProgressBar", new Vector2(SIZE, BAR_HEIGHT - 4), 22);
+        bar.RectTransform!.Place(UiAnchors.Bottom, new Vector2(SIZE, BAR_HEIGHT - 4));
+        return bar;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Art;
+using UfoClaw.Events.Screens;
 
 namespace UfoClaw.Tutorial.Missions;
 
@@ -40,7 +41,7 @@ public sealed class PopupMissionTemplate : PopupTemplate
         claim.OnClick += popup.OnClickClaimBtnHandler;
         popup.m_claimButton = claim;
 
-        var info = InfoButton(frame.Node);
+        var info = EventCardKit.InfoButton(frame.Node);
         info.OnClick += popup.OnClickInfoBtnHandler;
         InfoPanel(root, popup);
     }
@@ -73,17 +74,6 @@ public sealed class PopupMissionTemplate : PopupTemplate
         element.PreferredHeight = height;
     }
 
-    private static CustomButton InfoButton(Node frame, float size = 96)
-    {
-        var node = Node.CreateUI("InfoButton", frame);
-        node.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(size, size), new Vector2(-size * 0.3f, size * 0.3f));
-        node.AddComponent<LayoutElement>().IgnoreLayout = true;
-        var image = Ui.Image(node, "Face", ArtLibrary.Shared.Get("event_info_button"), Color.White, new Vector2(size, size));
-        image.RaycastTarget = false;
-        image.RectTransform!.Stretch();
-        return node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(node), ImageRect = image.RectTransform, ButtonImages = [image] });
-    }
-
     /// <summary>The explanation over the popup, on a dim overlay that closes it when tapped.</summary>
     private static void InfoPanel(Node root, PopupMission popup)
     {
@@ -97,22 +87,10 @@ public sealed class PopupMissionTemplate : PopupTemplate
         tap.OnClick += overlay.InputBlockOverlayClick;
         blocker.SetActive(false);
 
-        var panelNode = Node.CreateUI("InfoPopup", root);
-        panelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 480));
-        panelNode.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        var panel = Ui.Image(panelNode, "Panel", PopupArt.Panel, Color.White, new Vector2(760, 480));
-        panel.Type = ImageType.Sliced;
-        panel.RectTransform!.Stretch();
-        var text = PopupKit.Text(panel.Node, "InfoText", PopupKit.SMALL_TEXT_SIZE + 4, PopupArt.Ink);
-        text.Text(UiText.Get(INFO_KEY, UiText.SHEET_POPUP), true);
-        text.RectTransform!.Stretch(56, 150, 56, 60);
-        var ok = PopupKit.Button(panel.Node, "InfoOkButton", PopupArt.OkButton, out var caption, new Vector2(300, 110));
-        ok.RectTransform!.Place(UiAnchors.Bottom, new Vector2(300, 110), new Vector2(0, 36));
-        caption.Text(UiText.Get("ok", UiText.SHEET_COMMON), true);
-        var mini = panelNode.AddComponent(new MiniPopup { InputBlocker = blocker });
+        var mini = EventCardKit.InfoPanel(root, UiText.Get(INFO_KEY, UiText.SHEET_POPUP), 480, out var ok);
+        mini.InputBlocker = blocker;
         ok.OnClick += () => mini.Hide(true);
         popup.m_infoPopup = mini;
         popup.m_infoInputBlockOverlay = overlay;
-        panelNode.SetActive(false);
     }
 }
