@@ -129,5 +129,6 @@ public sealed class ClawTurnServices : IClawTurnServices
     {
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerGachaProcessDoneTutorial(result);
         Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
+        Log.Info("Missions follow the turn: " + (result.MissionResultList?.Count ?? 0));
     }
 }

@@ -20,16 +20,10 @@ public sealed partial class MissionManager
 
     private static void Prompt(MissionBase mission)
     {
-        var task = new Task(mission.GetMissionType().ToString(), () => PromptStep(mission), mission.HasClaimableReward);
+        // The prompt is the automatic popup's own test, made when the task runs.
+        var task = new Task(mission.GetMissionType().ToString(), () => WaitForExit(mission, mission.CheckAutoPopup()), mission.HasClaimableReward);
         if (mission.IsInstantPromptPopupWhenComplete()) TaskManager.Ensure().ExecuteImmediateTask(task);
         else TaskManager.Ensure().QueueTask(task);
-    }
-
-    private static IEnumerator PromptStep(MissionBase mission)
-    {
-        if (!mission.IsMissionEnabled() || mission.IsClaimed || (!mission.HasClaimableReward() && mission.m_isPopupShown)) yield break;
-        mission.m_isPopupShown = true;
-        yield return WaitForExit(mission, mission.ShowPopup());
     }
 
     /// <summary>The permanent task's routine: each open mission's popup in turn, when it may open by itself.</summary>
