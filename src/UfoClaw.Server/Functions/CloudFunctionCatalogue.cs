@@ -24,6 +24,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AnimalFunctions());
         registry.AddGroup(new LoveFunctions());
         registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new AvatarDrawFunctions());
+        registry.AddGroup(new StyleVoucherFunctions());
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         var stampRules = new Stamps.StampEventRules();
@@ -39,6 +41,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
+        registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
