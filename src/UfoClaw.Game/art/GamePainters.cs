@@ -56,5 +56,6 @@ public static class GamePainters
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);
+        MissionPainter.Register(library);
     }
 }

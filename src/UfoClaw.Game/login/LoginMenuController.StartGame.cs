@@ -335,7 +335,11 @@ public sealed partial class LoginMenuController
     {
         var manager = ParseManager.Instance!;
         var group = PlayerDataSyncController.CreateCloudCommandGroup();
-        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => records.Missions = r, "INIT PLAYER MISSIONS!!"));
+        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() =>
+        {
+            records.Missions = r;
+            Tutorial.Missions.MissionManager.Find()?.InitMissions(r.MissionResultList);
+        }, "INIT PLAYER MISSIONS!!"));
         group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.InitStampInventory(r), "INIT PLAYER STAMP INVENTORY"));
         group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.InitGiftList(r), "INIT PLAYER GIFT LIST"));
         return group;

@@ -50,7 +50,12 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void AddRefillUsed(int amount) => Events?.AddRefillUsed(amount);
 
-    public void TriggerGameWorldChanged(bool isEvent) => Events?.TriggerGameWorldChanged(isEvent);
+    /// <summary>The events hear of it; a change of the player's own world makes the starter mission's data stale.</summary>
+    public void TriggerGameWorldChanged(bool isEvent)
+    {
+        Events?.TriggerGameWorldChanged(isEvent);
+        if (!isEvent) Tutorial.Missions.MissionManager.Find()?.FlagRefreshMissionDatas();
+    }
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) => Events?.CheckLiveEventInfo(eventList);
 
@@ -119,10 +124,11 @@ public sealed class ClawTurnServices : IClawTurnServices
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger) =>
         Events is { } events ? events.UpdateLiveEventResults(results, trigger) : Missing.UpdateLiveEventResults(results, trigger);
 
-    /// <summary>The tutorial that follows a turn fires here; missions are not in the game yet.</summary>
+    /// <summary>The tutorial that follows a turn fires here, and the missions take the turn's progress.</summary>
     public void OnClawProcessDone(CollectResourcesResult result)
     {
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerGachaProcessDoneTutorial(result);
-        Log.Info("No missions to follow the turn");
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
+        Log.Info("Missions follow the turn: " + (result.MissionResultList?.Count ?? 0));
     }
 }
