@@ -147,6 +147,8 @@ internal sealed class PlayerState
 
     public MoleOfferState MoleOffer { get; set; } = new();
 
+    public BubbleSeasonProgress BubbleSeason { get; set; } = new();
+
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 
