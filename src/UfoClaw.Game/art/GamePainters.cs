@@ -53,5 +53,6 @@ public static class GamePainters
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);
+        BubbleSeasonPainter.Register(library);
     }
 }

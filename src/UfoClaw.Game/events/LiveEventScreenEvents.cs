@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// What the screen framework asks of the live events, answered by the live-event manager: the pending rewards and
-/// the events' popups. The event kinds' own members (the pinata race, the festive album, the shiny merchant, the
+/// the events' popups, and the shiny merchant's check by the bubble season. The event kinds' own members (the pinata race, the festive album, the
 /// collaborations) stay with the stand-in until their kinds come.
 /// </summary>
 public sealed class LiveEventScreenEvents : IScreenEvents
@@ -22,7 +22,11 @@ public sealed class LiveEventScreenEvents : IScreenEvents
 
     public void AddFestiveAlbumPhoto(IPushedEvent photo) => Missing.AddFestiveAlbumPhoto(photo);
 
-    public void CheckShinyMerchant(bool fromStartup) => Missing.CheckShinyMerchant(fromStartup);
+    public void CheckShinyMerchant(bool fromStartup)
+    {
+        if (Shop.Bubble.BubbleManager.Find() is { } bubble) bubble.CheckShinyMerchant(fromStartup);
+        else Missing.CheckShinyMerchant(fromStartup);
+    }
 
     public void InitCollabSideButtons(IFloatingMenu floatingMenu)
     {

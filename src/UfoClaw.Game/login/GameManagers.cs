@@ -33,6 +33,7 @@ public static class GameManagers
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
         Social.SquadronManager.Install();
+        Shop.Bubble.BubbleManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();

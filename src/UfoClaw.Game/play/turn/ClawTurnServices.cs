@@ -50,17 +50,21 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void AddRefillUsed(int amount) => Events?.AddRefillUsed(amount);
 
-    public void TriggerGameWorldChanged(bool isEvent) => Events?.TriggerGameWorldChanged(isEvent);
+    public void TriggerGameWorldChanged(bool isEvent)
+    {
+        Events?.TriggerGameWorldChanged(isEvent);
+        Shop.Bubble.BubbleManager.Find()?.TriggerGameWorldChanged(isEvent);
+    }
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) => Events?.CheckLiveEventInfo(eventList);
 
     public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
-    /// <summary>The squadron manager starts hearing its squadron's pushes; the bubble season is still to come.</summary>
+    /// <summary>The bubble season shows its weather button and arms its weather; the squadron manager starts hearing its squadron's pushes.</summary>
     public void InitBubbleAndSquadron()
     {
+        Shop.Bubble.BubbleManager.Find()?.InitController();
         Social.SquadronManager.Find()?.InitController();
-        Log.Info("No bubble-season service to start");
     }
 
     /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
