@@ -63,6 +63,7 @@ public sealed partial class BubbleManager
             dialog.Init(UiText.Get(INTRO_TEXT_KEY, SHEET_DIALOG), false, null);
             dialog.SetDialogPosition(merchant.Transform, -0.5f, -1.7f, 150, DIALOG_TYPE.BIG);
             dialog.Show();
+            Log.Info("Shiny merchant greets the player");
             yield return Wait.Until(() => dialog.NextDialog);
             dialog.Hide(true);
         }

@@ -144,7 +144,13 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
         else UpdateBubbleTimer();
     }
 
-    public static void EnableBubbleSeasonButton(bool enable) => FloatingMenu?.SetWeatherButton(enable);
+    public static void EnableBubbleSeasonButton(bool enable)
+    {
+        FloatingMenu?.SetWeatherButton(enable);
+        // Where a player (or a test) finds it, in design pixels from the top left.
+        if (enable && BubbleSeasonButton is Behaviour button)
+            Log.Info(FormattableString.Invariant($"Weather button at {button.Transform.Position.X * 100 + Screen.DESIGN_WIDTH / 2f:0},{Screen.DESIGN_HEIGHT / 2f - button.Transform.Position.Y * 100:0}"));
+    }
 
     public void InitBubbleSeason(Action<InitBubbleSeasonResult>? completeCallback)
     {

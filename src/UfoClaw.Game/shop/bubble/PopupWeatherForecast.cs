@@ -160,6 +160,7 @@ public sealed class PopupWeatherForecast : PopupBaseController
         var window = BubbleManager.Find()?.GetViewableScheduleData() ?? [];
         // Near the schedule's end the cells past the window stay empty; the server keeps eight slots ahead.
         for (int i = 0; i < m_forecastCellList.Count; i++) m_forecastCellList[i].UpdateDisplay(i < window.Count ? window[i] : null);
+        Log.Info($"Weather forecast: {Math.Min(window.Count, m_forecastCellList.Count)} slots shown");
         m_highlightTween?.Kill();
         if (m_cellHighlight is { } glow)
         {
