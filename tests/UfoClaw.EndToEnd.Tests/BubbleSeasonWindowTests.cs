@@ -12,6 +12,8 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class BubbleSeasonWindowTests : IDisposable
 {
     private const int CENTER_X = 540, CENTER_Y = 960;
+    // The weather button, under the header's right end.
+    private const int WEATHER_X = 872, WEATHER_Y = 236;
     private const int SHINY_MATTER = 1000;
     private const int SPARE_COPIES = 2;
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-bubble-").FullName;
@@ -67,8 +69,8 @@ public sealed class BubbleSeasonWindowTests : IDisposable
         Assert.True(game.Screenshot(Path.Combine(m_dir, "bubble-merchant.png")).DistinctColors() > 100, "the merchant's flight looks blank");
         game.TapUntil(CENTER_X, CENTER_Y, "Shiny merchant intro ended", attempts: 20);
 
-        var button = game.WaitFor(@"Weather button at (\d+),(\d+)");
-        game.TapUntil(int.Parse(button.Groups[1].Value), int.Parse(button.Groups[2].Value), "PopupWeatherForecast entered");
+        game.WaitForSince(0, "Weather button shown");
+        game.TapUntil(WEATHER_X, WEATHER_Y, "Popup shown: WEATHER_FORECAST");
         Assert.Equal("8", game.WaitFor(@"Weather forecast: (\d+) slots shown").Groups[1].Value);
         Assert.True(game.Screenshot(Path.Combine(m_dir, "bubble-forecast.png")).DistinctColors() > 100, "the forecast looks blank");
         Assert.Equal(0, game.Quit());

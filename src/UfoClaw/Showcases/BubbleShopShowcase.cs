@@ -93,12 +93,13 @@ public static class BubbleShopShowcase
                 Log.Error(NAME + ": nothing to buy");
                 yield break;
             }
+            int before = player.m_shinyMatter;
             item.OnPurchaseButtonClicked();
             yield return Wait.Until(() => PopupManager.Instance.GetActivePopupController() is Shop.Store.PopupPurchaseConfirmation { PopupState: POPUP_STATE.ON_ENTER_COMPLETED });
             yield return ShowcaseMoment.Hold(NAME, "the confirmation");
             (PopupManager.Instance.GetActivePopupController() as Shop.Store.PopupPurchaseConfirmation)?.OnClickPurchase();
             yield return null;
-            yield return Wait.Until(() => !shop.IsProcessing && PopupManager.Instance.GetActivePopupController() == shop);
+            yield return Wait.Until(() => player.m_shinyMatter != before);
             Log.Info($"{NAME}: bought listing {item.m_shopItemIndex}, {player.m_shinyMatter} shiny matter left");
             yield return ShowcaseMoment.Hold(NAME, "the bought listing");
 

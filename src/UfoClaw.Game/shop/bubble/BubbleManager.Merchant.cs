@@ -13,6 +13,7 @@ public sealed partial class BubbleManager
 {
     public const string INTRO_TEXT_KEY = "shiny_merchant_intro_01";
     public const string SHEET_DIALOG = "dialog";
+    private const float DIALOG_GROW_SECONDS = 0.25f;
 
     /// <summary>Queues (or, on an idle claw screen, runs) the merchant's visit for a player past the season's intro.</summary>
     public void CheckShinyMerchant(bool fromStartup)
@@ -63,6 +64,7 @@ public sealed partial class BubbleManager
             dialog.Init(UiText.Get(INTRO_TEXT_KEY, SHEET_DIALOG), false, null);
             dialog.SetDialogPosition(merchant.Transform, -0.5f, -1.7f, 150, DIALOG_TYPE.BIG);
             dialog.Show();
+            yield return Wait.Seconds(DIALOG_GROW_SECONDS);
             Log.Info("Shiny merchant greets the player");
             yield return Wait.Until(() => dialog.NextDialog);
             dialog.Hide(true);

@@ -73,7 +73,9 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
     public static IWeatherButton? BubbleSeasonButton => FloatingMenu?.BubbleSeasonButton;
 
     private static FloatingGameMenuController? FloatingMenu =>
-        (MenuManager.Find()?.Game as Play.Turn.GameManager)?.m_floatingMenu;
+        MenuManager.Find() is { } menu
+            ? menu.GameHeader?.FloatingMenu as FloatingGameMenuController ?? (menu.Game as Play.Turn.GameManager)?.m_floatingMenu
+            : null;
 
     public static BubbleManager? Find() => IsRegistered ? Instance : null;
 
@@ -129,6 +131,7 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
             m_bubbleSeasonStateChanged -= menu.UpdateWeatherButtonImage;
             m_bubbleSeasonStateChanged += menu.UpdateWeatherButtonImage;
         }
+        if (FloatingMenu is null) Log.Warning("No floating menu for the weather button");
         if (IsInit && IsIntroCompleted)
         {
             SetScheduleCountdownTimer();
@@ -147,9 +150,7 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
     public static void EnableBubbleSeasonButton(bool enable)
     {
         FloatingMenu?.SetWeatherButton(enable);
-        // Where a player (or a test) finds it, in design pixels from the top left.
-        if (enable && BubbleSeasonButton is Behaviour button)
-            Log.Info(FormattableString.Invariant($"Weather button at {button.Transform.Position.X * 100 + Screen.DESIGN_WIDTH / 2f:0},{Screen.DESIGN_HEIGHT / 2f - button.Transform.Position.Y * 100:0}"));
+        Log.Info(enable ? "Weather button shown" : "Weather button hidden");
     }
 
     public void InitBubbleSeason(Action<InitBubbleSeasonResult>? completeCallback)

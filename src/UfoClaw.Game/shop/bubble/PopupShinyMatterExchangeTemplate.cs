@@ -22,10 +22,10 @@ public sealed class PopupShinyMatterExchangeTemplate : PopupTemplate
         desc.RectTransform!.Band(1, 70, -140, 60);
 
         // The worth of the choice, in shiny matter.
-        var total = Ui.Image(frame.Node, "Total", PopupArt.Well, Color.White, new Vector2(420, 90));
+        var total = Ui.Image(frame.Node, "Total", PopupArt.Well, Color.White, new Vector2(260, 90));
         total.Type = ImageType.Sliced;
         total.RaycastTarget = false;
-        total.RectTransform!.Place(UiAnchors.Top, new Vector2(420, 90), new Vector2(-230, -230));
+        total.RectTransform!.Place(UiAnchors.Top, new Vector2(260, 90), new Vector2(-330, -280));
         var icon = Ui.Image(total.Node, "Icon", RewardIcons.Icon(REWARD_TYPE.SHINY_MATTER, false), Color.White, new Vector2(76, 76));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

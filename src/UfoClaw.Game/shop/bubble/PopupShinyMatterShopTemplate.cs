@@ -45,7 +45,7 @@ public sealed class PopupShinyMatterShopTemplate : PopupTemplate
         popup.m_npc = npc.Transform;
         var counter = Ui.Image(frame.Node, "Counter", PopupArt.Well, Color.White, new Vector2(520, 110));
         counter.Type = ImageType.Sliced;
-        counter.RectTransform!.Place(UiAnchors.TopRight, new Vector2(520, 110), new Vector2(-300, -230));
+        counter.RectTransform!.Place(UiAnchors.TopRight, new Vector2(520, 110), new Vector2(-60, -230));
         var glow = Ui.Image(counter.Node, "Glow", ArtLibrary.Shared.Get(BubbleSeasonPainter.GLOW), Color.White, new Vector2(560, 200));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(560, 200));
@@ -72,6 +72,12 @@ public sealed class PopupShinyMatterShopTemplate : PopupTemplate
         pool.SetActive(false);
         popup.m_poolParent = pool;
         popup.m_itemTemplate = ItemTemplate;
+        // The painted mystery box and suits are drawn smaller than the ships: they stand larger in their frames.
+        popup.m_shopItemSettingList =
+        [
+            new ShopItemSetting { m_rewardType = REWARD_TYPE.MYSTERY_BOX, m_customScale = true, m_scale = 1.8f, m_customPosition = true, m_position = new Vector2(0, 60) },
+            new ShopItemSetting { m_rewardType = REWARD_TYPE.SKIN, m_skinType = SKIN_TYPE.AVATAR, m_customScale = true, m_scale = 1.5f, m_customPosition = true, m_position = new Vector2(0, -30) },
+        ];
         popup.m_rackTemplate = RackTemplate;
 
         var overlay = Ui.Image(root, "InputDetectOverlay", null, new Color(0, 0, 0, 90), new Vector2(10, 10));

@@ -54,7 +54,7 @@ public sealed class PopupWeatherForecast : PopupBaseController
     {
         base.InitController();
         m_infoCanvasGroup = m_infoPanel?.Node.GetComponent<CanvasGroup>();
-        m_targetPosY = HeaderAnchorY() is { } header ? header - ORIGIN_POPUP_OFFSET_Y : m_popupTransform?.Position.Y ?? 0;
+        m_targetPosY = HeaderAnchorY() is { } header ? header - ORIGIN_POPUP_OFFSET_Y * WorldUnit : m_popupTransform?.Position.Y ?? 0;
         if (m_infoPanel is not null) m_infoPanelOriLocalPos = new Vector2(m_infoPanel.LocalPosition.X, m_infoPanel.LocalPosition.Y);
         // The engine blurs what lies behind an image by its own effect: each panel gets the copy's strength.
         m_blurMaterial = m_blurMaterialRef;
@@ -74,6 +74,21 @@ public sealed class PopupWeatherForecast : PopupBaseController
     }
 
     private static float? HeaderAnchorY() => MenuManager.Find()?.GameHeader?.RectTransform?.Position.Y;
+
+    /// <summary>
+    /// The offsets above are in the layout's units of a hundred design pixels; this is one of them in the canvas's world,
+    /// measured on the popup itself.
+    /// </summary>
+    private float WorldUnit
+    {
+        get
+        {
+            if (Node.RectTransform is not { } rect || rect.Size.X <= 0) return 1f;
+            Span<Vector2> corners = stackalloc Vector2[4];
+            rect.GetWorldCorners(corners);
+            return (corners[2].X - corners[0].X) / rect.Size.X * 100f;
+        }
+    }
 
     public override bool GetIsClickInputBlockOverlayToHide() => m_closeOnOverlayTap;
 
@@ -227,7 +242,7 @@ public sealed class PopupWeatherForecast : PopupBaseController
         }
         if (!m_isInfoPosCached && m_forecastPanel is not null)
         {
-            m_infoStartingPosY = m_forecastPanel.Position.Y - INFO_POPUP_OFFSET_Y;
+            m_infoStartingPosY = m_forecastPanel.Position.Y - INFO_POPUP_OFFSET_Y * WorldUnit;
             m_isInfoPosCached = true;
         }
         panel.Node.SetActive(true);

@@ -22,8 +22,8 @@ public sealed class PopupWeatherForecastTemplate : PopupTemplate
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupWeatherForecast>();
         var body = Node.CreateUI("Popup", root);
-        body.RectTransform!.Place(UiAnchors.Top, new Vector2(BODY_WIDTH, FORECAST_HEIGHT + 200), new Vector2(0, -Hud.GameHeaderBuilder.HEIGHT - 30));
-        body.RectTransform!.Pivot = new Vector2(0.5f, 1);
+        // Placed by its centre, which the popup puts below the game header as it enters.
+        body.RectTransform!.Place(UiAnchors.Center, new Vector2(BODY_WIDTH, FORECAST_HEIGHT + 200), new Vector2(0, 380));
         popup.m_popupTransform = body.Transform;
         var main = Node.CreateUI("Main", body);
         main.RectTransform!.Stretch();
@@ -34,13 +34,14 @@ public sealed class PopupWeatherForecastTemplate : PopupTemplate
         var icon = Ui.Image(inventory.Node, "Icon", RewardIcons.Icon(REWARD_TYPE.SHINY_MATTER, false), Color.White, new Vector2(100, 100));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        icon.RectTransform!.Place(UiAnchors.Left, new Vector2(100, 100), new Vector2(90, 0));
+        icon.RectTransform!.Place(UiAnchors.Left, new Vector2(100, 100), new Vector2(60, 0));
         var value = PopupKit.Text(inventory.Node, "Value", 56, PopupArt.Ink, bold: true, alignment: TextAlignment.Left);
-        value.RectTransform!.Place(UiAnchors.Left, new Vector2(360, 100), new Vector2(330, 0));
+        value.RectTransform!.Place(UiAnchors.Left, new Vector2(260, 100), new Vector2(170, 0));
         popup.m_fragmentValueText = value;
-        var info = RoundButton(inventory.Node, "InfoButton", "i", new Vector2(-190, 0));
+        // Left of the close button, which stands over the weather button.
+        var info = RoundButton(inventory.Node, "InfoButton", "i", new Vector2(-450, 0));
         info.OnClick += popup.OnInfoButtonClicked;
-        var story = RoundButton(inventory.Node, "StoryButton", "?", new Vector2(-70, 0));
+        var story = RoundButton(inventory.Node, "StoryButton", "?", new Vector2(-340, 0));
         story.OnClick += popup.StoryButtonClicked;
         popup.m_inventoryPanel = inventory.Transform;
 
