@@ -54,6 +54,8 @@ public static class GameManagers
         MenuEnvironment.Player = player;
         PlayerProgress.Current = player;
         Global.PlayerSession = player;
+        // A merchant's skin listing reads as owned once the player has the skin.
+        ReplyGameState.IsSkinUnlocked = static (type, category, skin) => PlayerManager.IsRegistered && PlayerManager.Instance!.GetIsSkinUnlocked(type, category, skin);
         Global.Resets.Register(ResetStep.PlayerManager, static () =>
         {
             if (PlayerManager.IsRegistered) PlayerManager.Instance!.Reset();

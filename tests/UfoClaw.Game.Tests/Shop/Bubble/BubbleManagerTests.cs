@@ -28,6 +28,7 @@ public sealed class BubbleManagerTests : IDisposable
 
     public void Dispose()
     {
+        UfoClaw.Habitat.Galaxy.BubbleSeasonState.ResetToDefaults();
         PlayerTutorials.Current = ClientTutorialProgress.Instance;
         m_scope.Dispose();
     }
@@ -149,6 +150,21 @@ public sealed class BubbleManagerTests : IDisposable
         m_scope.Wait(3);
         Assert.DoesNotContain(m_scope.Logs.Entries, e => e.PlainMessage == "Shiny merchant intro started");
         Assert.False(m_scope.Tasks.IsQueued(BubbleManager.MERCHANT_TASK_KEY));
+    }
+
+    [Fact]
+    public void TheGalaxyMapAndTheBubbleWorldConditionReadTheManagersSeason()
+    {
+        BubbleManager.Install();
+        var player = PlayerManager.Ensure();
+        player.m_progress = 0;
+        Load(SeasonJson(12, world: 2));
+        var condition = new ConditionBubbleWorld();
+
+        Assert.Equal((true, 2), (UfoClaw.Habitat.Galaxy.BubbleSeasonState.IsInit, UfoClaw.Habitat.Galaxy.BubbleSeasonState.WorldUnlockedIndex));
+        Assert.False(condition.IsFulfilled());
+        player.m_progress = 2;
+        Assert.True(condition.IsFulfilled());
     }
 
     [Fact]
