@@ -121,6 +121,23 @@ public sealed class BubbleSeasonFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task AShinyStampListingDrawsItsStampsFromTheShinyAlbums()
+    {
+        var listings = m_server.Backend.Services.Tuning.BubbleSeason.Listings;
+        int stamps = listings.FindIndex(l => l.Rewards[0]["rewardType"]!.GetValue<int>() == 13);
+        int count = listings[stamps].Rewards[0]["value"]!.GetValue<int>();
+        var (token, username) = await ShopperAsync(listings[stamps].Cost);
+
+        var reward = (await Call(token, "exchangeBubbleSeasonItem", new JsonObject { ["itemIndex"] = stamps })).Result["rewards"]![0]!;
+
+        var drawn = reward["stampReceived"]!.AsArray();
+        Assert.Equal(count, drawn.Count);
+        var state = await m_server.StateAsync(username);
+        Assert.Equal(count, state.StampAlbums.Where(a => a.Type == StampService.SHINY).Sum(a => a.Counts.Sum()));
+        Assert.Equal(0, state.ShinyMatter);
+    }
+
+    [Fact]
     public async Task SpareShinyStampsTradeAtTheServersStarsTimesTheRateAndNothingElseIsTaken()
     {
         var (token, username) = await ShopperAsync(0);

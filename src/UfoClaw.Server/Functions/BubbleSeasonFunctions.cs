@@ -16,6 +16,7 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
     // REWARD_TYPE numbers of the client.
     private const int SHINY_MATTER = 23;
     private const int MYSTERY_BOX = 24;
+    private const int SHINY_STAMP = 13;
 
     public void Register(CloudFunctionRegistry registry)
     {
@@ -116,12 +117,19 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_SHINY_MATTER, $"Listing {index} costs {row.Cost} shiny matter.");
 
         player.ShinyMatter -= row.Cost;
-        var granted = first.RewardType == MYSTERY_BOX
-            ? [Draw(row, call)]
-            : row.Rewards.Select(RewardGrant.Read).ToList();
-        foreach (var reward in granted) reward.Apply(player, call.NowMs);
+        var rewards = new JsonArray();
+        if (first.RewardType == MYSTERY_BOX) rewards.Add(Grant(Draw(row, call), call));
+        foreach (var map in first.RewardType == MYSTERY_BOX ? [] : row.Rewards)
+        {
+            var reward = RewardGrant.Read(map);
+            // Shiny stamps are drawn from the shiny albums, as a pack's stamps are.
+            rewards.Add(reward.RewardType == SHINY_STAMP
+                ? new JsonObject { ["rewardType"] = SHINY_STAMP, ["value"] = reward.Value, ["stampReceived"] = Shop.StampServicePackGrant.AddStamps(call, StampService.SHINY, reward.Value, 0) }
+                : Grant(reward, call));
+        }
+
         CountExchange(season, cycle, index, tuning.Listings.Count);
-        return new JsonObject { ["rewards"] = RewardGrant.ToWire(granted) };
+        return new JsonObject { ["rewards"] = rewards };
     }
 
     /// <summary>Trades spare shiny stamps while the shop is open, at the albums' stars times the season's rate.</summary>
@@ -145,6 +153,12 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         if (call.Player.WorldIndex < call.Tuning.BubbleSeason.WorldUnlocked || !clock.IsShopOpen)
             throw Refused("The merchant's shop is closed.");
         return clock;
+    }
+
+    private static JsonObject Grant(RewardGrant reward, CloudContext call)
+    {
+        reward.Apply(call.Player, call.NowMs);
+        return reward.ToWire();
     }
 
     private static RewardGrant Draw(BubbleListingTuning row, CloudContext call)

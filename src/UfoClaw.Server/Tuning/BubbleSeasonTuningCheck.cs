@@ -6,6 +6,8 @@ namespace UfoClaw.Server.Tuning;
 internal static class BubbleSeasonTuningCheck
 {
     private const int MYSTERY_BOX = 24;
+    private const int SHINY_STAMP = 13;
+    private const int MAX_SHINY_STAMPS = 10;
 
     public static void Validate(string file, BubbleSeasonTuning season)
     {
@@ -36,7 +38,15 @@ internal static class BubbleSeasonTuningCheck
 
             foreach (var reward in row.Rewards)
             {
-                if (RewardGrant.Read(reward).Problem() is { } problem)
+                var grant = RewardGrant.Read(reward);
+                if (grant.RewardType == SHINY_STAMP)
+                {
+                    if (grant.Value is < 1 or > MAX_SHINY_STAMPS)
+                        throw new TuningException($"{file}: listing {i} gives 1 to {MAX_SHINY_STAMPS} shiny stamps.");
+                    continue;
+                }
+
+                if (grant.Problem() is { } problem)
                     throw new TuningException($"{file}: listing {i}: {problem}.");
             }
         }
