@@ -38,6 +38,9 @@ public sealed partial class TutorialGetAnimal : TutorialBase
     private bool m_isJoystickDown;
     private bool m_ufoEnterZone;
     private bool m_grabCompleted;
+    // After an empty grab the player plays on: the turn's wind-up must not wait for this tutorial, or the next grab
+    // could never start and the tutorial would wait for it for ever.
+    private bool m_playsOn;
     private bool m_placeAnimal;
     private Sequence? m_swing;
     private PopupGachaReward? m_rewardPopup;
@@ -140,6 +143,7 @@ public sealed partial class TutorialGetAnimal : TutorialBase
             Log.Info("First claw turn: the claw brought nothing; the next turn is waited for");
             if (!coverOff) PopCover();
             coverOff = true;
+            m_playsOn = true;
         }
 
         m_step = 6;
@@ -264,7 +268,14 @@ public sealed partial class TutorialGetAnimal : TutorialBase
 
     private void OnJoystickDownHandler(float angle, bool isAutoMove) => m_isJoystickDown = true;
 
-    private void OnTurnEndedHandler(CLAW_TYPE type) => m_grabCompleted = true;
+    private void OnTurnEndedHandler(CLAW_TYPE type)
+    {
+        m_grabCompleted = true;
+        m_playsOn = false;
+    }
+
+    /// <summary>Not while the player plays on after an empty grab: the game then winds the turn up as usual.</summary>
+    public override bool GetIsProcessing() => base.GetIsProcessing() && !m_playsOn;
 
     private void OnPlaceAnimalHandler() => m_placeAnimal = true;
 

@@ -129,10 +129,13 @@ public sealed class TutorialGetAnimalTests
         Assert.Equal(covers - 1, PopupManager.Instance.InputBlockCount());
         Assert.Empty(FirstAnimalSyncs(steps));
         Assert.True(steps.Logged("First claw turn: the claw brought nothing; the next turn is waited for"));
+        // The empty turn winds up as any other, so the next grab can start.
+        Assert.False(MenuEnvironment.Tasks.GetIsTutorialProcessing());
 
         // The claw's own turn brings the orb: now the tutorial syncs and goes on.
         steps.PumpUntil(() => tutorial.Step >= 7, "the reward of the next turn");
         Assert.Single(FirstAnimalSyncs(steps));
+        Assert.True(MenuEnvironment.Tasks.GetIsTutorialProcessing());
     }
 
     /// <summary>The syncs that carried the key (the start uploads the habitat tutorial the device kept).</summary>
