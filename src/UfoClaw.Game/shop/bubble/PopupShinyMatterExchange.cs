@@ -22,8 +22,6 @@ public sealed class PopupShinyMatterExchange : Stamps.PopupStampExchangeBase
         m_lastIsProgressComplete = false;
         // Switching the toggle on chooses every spare stamp.
         m_toggleButton?.SetIsToggled(true);
-        SetProgress(m_totalStars);
-        UpdateStampUIList(false);
         Log.Info($"Shiny matter exchange opened: {m_stampList.Count} stamps, {m_totalStars} stars chosen");
     }
 

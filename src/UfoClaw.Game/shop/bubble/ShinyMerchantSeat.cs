@@ -9,6 +9,7 @@ public sealed class ShinyMerchantSeat : Behaviour
 
     public ClickableUI? m_clickableUI;
     public Tween? m_moveTween;
+    private float? m_restY;
 
     protected override void Awake()
     {
@@ -22,7 +23,10 @@ public sealed class ShinyMerchantSeat : Behaviour
     protected override void OnEnable()
     {
         if (m_moveTween is not null) return;
-        m_moveTween = Transform.LocalMoveYTo(Transform.LocalPosition.Y - DISTANCE, TIME).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
+        // Each bob starts from the chair's resting place, wherever a hide left it.
+        m_restY ??= Transform.LocalPosition.Y;
+        Transform.LocalPosition = Transform.LocalPosition with { Y = m_restY.Value };
+        m_moveTween = Transform.LocalMoveYTo(m_restY.Value - DISTANCE, TIME).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
     }
 
     protected override void OnDisable()
