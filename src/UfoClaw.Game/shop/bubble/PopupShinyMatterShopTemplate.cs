@@ -72,10 +72,11 @@ public sealed class PopupShinyMatterShopTemplate : PopupTemplate
         pool.SetActive(false);
         popup.m_poolParent = pool;
         popup.m_itemTemplate = ItemTemplate;
-        // The painted mystery box and suits are drawn smaller than the ships: they stand larger in their frames.
+        // The painted mystery box, shiny stamp and suits are drawn smaller than the ships: they stand larger in their frames.
         popup.m_shopItemSettingList =
         [
             new ShopItemSetting { m_rewardType = REWARD_TYPE.MYSTERY_BOX, m_customScale = true, m_scale = 1.8f, m_customPosition = true, m_position = new Vector2(0, 60) },
+            new ShopItemSetting { m_rewardType = REWARD_TYPE.SHINY_STAMP, m_customScale = true, m_scale = 1.8f, m_customPosition = true, m_position = new Vector2(0, 60) },
             new ShopItemSetting { m_rewardType = REWARD_TYPE.SKIN, m_skinType = SKIN_TYPE.AVATAR, m_customScale = true, m_scale = 1.5f, m_customPosition = true, m_position = new Vector2(0, -30) },
         ];
         popup.m_rackTemplate = RackTemplate;
