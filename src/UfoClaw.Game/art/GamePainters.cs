@@ -51,6 +51,7 @@ public static class GamePainters
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        LabPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

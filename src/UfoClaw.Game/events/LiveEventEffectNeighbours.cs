@@ -5,7 +5,7 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// Where the flying reward effects find an event's side button: the running controller of that kind (the festive one's
-/// assemble hub and shop buttons too). The other
+/// assemble hub and shop buttons too), and the avatar lab that the token's door opens. The other
 /// neighbours of the effects stay with the stand-in until their owners come.
 /// </summary>
 public sealed class LiveEventEffectNeighbours : IEffectNeighbours
@@ -30,5 +30,5 @@ public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 
     public void EnableUfoSmokeParticles() => Missing.EnableUfoSmokeParticles();
 
-    public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Missing.ShowAvatarLab(avatarGroupIndexList, adReward);
+    public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Wardrobe.Lab.PopupAvatarLab.Show(avatarGroupIndexList, adReward);
 }

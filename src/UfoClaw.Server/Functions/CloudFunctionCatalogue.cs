@@ -24,6 +24,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AnimalFunctions());
         registry.AddGroup(new LoveFunctions());
         registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new AvatarDrawFunctions());
+        registry.AddGroup(new StyleVoucherFunctions());
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         var stampRules = new Stamps.StampEventRules();
