@@ -30,6 +30,7 @@ public static class GamePainters
         OfferPainter.Register(library);
         TierOfferPainter.Register(library);
         StorePainter.Register(library);
+        SocialNetworkPainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);

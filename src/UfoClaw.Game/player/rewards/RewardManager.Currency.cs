@@ -75,10 +75,11 @@ public sealed partial class RewardManager
     /// <summary>A landed currency ball's amount into the player's cache.</summary>
     public void UpdatePlayerInventory(ITEM_TYPE kind, int value) => PlayerManager.Instance?.Add(kind, value, false);
 
-    /// <summary>After a kind's last ball: event currencies to their live events (none runs yet), then the pass's refund.</summary>
+    /// <summary>After a kind's last ball: event currencies to their live events, then the pass's refund.</summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
         Log.Info(kind + " | " + value);
+        Events.LiveEventManager.Find()?.UpdateLiveOpsInventory(kind, value);
         RefundClaw(refund, destination, 0f);
     }
 
