@@ -57,5 +57,6 @@ public static class GamePainters
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);
         MissionPainter.Register(library);
+        BubbleSeasonPainter.Register(library);
     }
 }

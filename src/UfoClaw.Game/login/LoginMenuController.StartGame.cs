@@ -319,7 +319,8 @@ public sealed partial class LoginMenuController
         group.AddCloudCommand(manager.GetDailyLogin(), r => Keep(() => player.InitDailyLogin(r), "INIT DAILY LOGIN REWARD"));
         group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.InitDailyOffer(r), "INIT DAILY OFFER"));
         // The groups of the bubble season, the live events and the squadron.
-        group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
+        if (Shop.Bubble.BubbleManager.Find() is { } bubble) group.AddCloudCommandGroup(bubble.CreateCloudCommandGroup(r => records.BubbleSeason = r));
+        else group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
         group.AddCloudCommand(manager.GetLiveEventList(), r =>
         {
             records.LiveEvents = r;

@@ -34,6 +34,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());
         registry.AddGroup(new DailyRewardFunctions());
+        registry.AddGroup(new BubbleSeasonFunctions());
         var packs = new Shop.StampServicePackGrant();
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         var tournaments = new TournamentFunctions();

@@ -55,17 +55,18 @@ public sealed class ClawTurnServices : IClawTurnServices
     {
         Events?.TriggerGameWorldChanged(isEvent);
         if (!isEvent) Tutorial.Missions.MissionManager.Find()?.FlagRefreshMissionDatas();
+        Shop.Bubble.BubbleManager.Find()?.TriggerGameWorldChanged(isEvent);
     }
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) => Events?.CheckLiveEventInfo(eventList);
 
     public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
-    /// <summary>The squadron manager starts hearing its squadron's pushes; the bubble season is still to come.</summary>
+    /// <summary>The bubble season shows its weather button and arms its weather; the squadron manager starts hearing its squadron's pushes.</summary>
     public void InitBubbleAndSquadron()
     {
+        Shop.Bubble.BubbleManager.Find()?.InitController();
         Social.SquadronManager.Find()?.InitController();
-        Log.Info("No bubble-season service to start");
     }
 
     /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
