@@ -167,4 +167,32 @@ public sealed class MissionFunctionTests : IAsyncLifetime
         Assert.True(record["isClaimed"]!.GetValue<bool>());
         Assert.All(record["tasks"]!.AsArray(), t => Assert.True(t!["isClaimed"]!.GetValue<bool>()));
     }
+
+    [Fact]
+    public async Task Coin_gifts_sent_to_friends_count_for_a_sending_step_whichever_call_sends_them()
+    {
+        using var tuning = new EventTuningFolder();
+        await using var server = await TestBackend.StartAsync(tuningDirectory: tuning.Changing("missions.json",
+            root => root["starter"]!["tasks"] = JsonNode.Parse("""[ { "taskType": 12, "requirement": 3, "rewards": [ { "rewardType": 1, "value": 10 } ] } ]""")));
+        var a = await server.Client.CreateGuestAsync();
+        await server.EditAsync(a.Username, s => s.Missions.HomeClaimed = true);
+        var friends = new List<string>();
+        for (int i = 0; i < 2; i++)
+        {
+            var friend = await server.Client.CreateGuestAsync();
+            Assert.Equal(200, (int)(await server.Client.CallAsAsync(a.Token, "inviteFriend", new JsonObject { ["username"] = friend.Username })).Status);
+            Assert.Equal(200, (int)(await server.Client.CallAsAsync(friend.Token, "acceptInvitation", new JsonObject { ["username"] = a.Username })).Status);
+            friends.Add(friend.Username);
+        }
+
+        static JsonObject Gift(string friend, int type) => new() { ["friendUsername"] = friend, ["giftType"] = type };
+        // Claws sent count for nothing; a coin gift counts one; sending to all counts the one friend not sent yet.
+        var claws = (await server.Client.CallAsAsync(a.Token, "sendGift", Gift(friends[0], 2))).Result;
+        Assert.Empty(claws["missions"]!.AsArray());
+        var coin = (await server.Client.CallAsAsync(a.Token, "sendGift", Gift(friends[0], 3))).Result;
+        Assert.Equal(1, Mission(coin, 2)["currentProgress"]!.GetValue<int>());
+        var all = (await server.Client.CallAsAsync(a.Token, "claimAndSendAllGifts", new JsonObject { ["giftType"] = 3 })).Result;
+        Assert.Equal(2, Mission(all, 2)["currentProgress"]!.GetValue<int>());
+        Assert.Equal(2, (await server.StateAsync(a.Username)).Missions.StarterProgress);
+    }
 }

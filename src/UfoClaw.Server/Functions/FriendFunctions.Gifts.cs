@@ -18,6 +18,9 @@ internal sealed partial class FriendFunctions
     public const int ENERGY = 2;
     public const int COIN = 3;
 
+    /// <summary>How many gifts "claimAndSendAllGifts" sent, which the missions count.</summary>
+    public const string GIFTS_SENT = "giftsSent";
+
     private const string ID_ALPHABET = "abcdefghijklmnopqrstuvwxyzABCDEFGHIJKLMNOPQRSTUVWXYZ0123456789";
 
     private void RegisterGifts(CloudFunctionRegistry registry)
@@ -97,9 +100,12 @@ internal sealed partial class FriendFunctions
         }
 
         // The once-a-day check reads only the sender's own gifts, which his own row's lock keeps to one call at a time.
+        int sent = 0;
         foreach (var friend in friends.Values)
         {
-            if (TrySend(call, friend, type)) touched.Add(friend.Username);
+            if (!TrySend(call, friend, type)) continue;
+            touched.Add(friend.Username);
+            sent++;
         }
 
         return new JsonObject
@@ -108,6 +114,7 @@ internal sealed partial class FriendFunctions
             ["energyGained"] = energy,
             ["dailyReceived"] = counter.Count,
             ["friendUsernames"] = new JsonArray([.. touched.Select(n => (JsonNode)n)]),
+            [GIFTS_SENT] = sent,
             ["missions"] = new JsonArray(),
         };
     }

@@ -13,8 +13,11 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class MissionFunctions : ICloudFunctionGroup
 {
+    public const int PURCHASE_SKIN = 3;
     public const int PURCHASE_STAMP = 5;
     public const int PERFORM_ACTION = 10;
+    public const int SEND_FRIEND_COIN = 12;
+    public const int SEND_FRIEND_STAMP = 13;
 
     // ACTIVE_ITEM_TYPE of the client.
     private const int ATTACK = 1;
@@ -36,18 +39,34 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         AddRule(registry, "attackBuilding", static progress => Raid(progress, ATTACK));
         AddRule(registry, "applyStealResult", static progress => Raid(progress, STEAL));
         AddRule(registry, "kidnapAnimal", static progress => Raid(progress, KIDNAP));
+        AddRule(registry, "purchaseRandomAvatarSkin", static progress => progress.AddToStep(PURCHASE_SKIN, 1));
+        AddRule(registry, "purchaseMultipleAvatarSkin", static progress => progress.AddToStep(PURCHASE_SKIN, StyleVoucherFunctions.BULK_DRAW));
+        // Coin gifts and stamps sent to friends; a call that fails sends nothing and counts nothing.
+        AddRule(registry, "sendGift", static (args, _, progress) =>
+        {
+            if (args.GetInt32("giftType") == FriendFunctions.COIN) progress.AddToStep(SEND_FRIEND_COIN, 1);
+        });
+        AddRule(registry, "claimAndSendAllGifts", static (args, reply, progress) =>
+        {
+            if (args.GetInt32("giftType") == FriendFunctions.COIN) progress.AddToStep(SEND_FRIEND_COIN, reply[FriendFunctions.GIFTS_SENT]?.GetValue<int>() ?? 0);
+        });
+        AddRule(registry, "sendStampsToFriend", static (args, _, progress) => progress.AddToStep(SEND_FRIEND_STAMP, args.GetList("stamps").Count));
     }
+
 
     /// <summary>The missions' records for a reply that only reads ("getWorldGameData").</summary>
     public static JsonArray Read(CloudContext call) => MissionRecords.All(call.Player, call.Tuning.Missions);
 
-    private static void AddRule(CloudFunctionRegistry registry, string function, Action<MissionProgress> count)
+    private static void AddRule(CloudFunctionRegistry registry, string function, Action<MissionProgress> count) =>
+        AddRule(registry, function, (_, _, progress) => count(progress));
+
+    private static void AddRule(CloudFunctionRegistry registry, string function, Action<CloudParams, JsonObject, MissionProgress> count)
     {
         if (registry.Find(function) is null) return;
-        registry.AddReplyRule(function, (_, call, reply) =>
+        registry.AddReplyRule(function, (args, call, reply) =>
         {
             var progress = new MissionProgress(call);
-            count(progress);
+            count(args, reply, progress);
             progress.WriteTo(reply);
         });
     }

@@ -9,7 +9,8 @@ internal static class MissionsTuningCheck
     public const int HOME_KEY = 11;
 
     /// <summary>The step kinds the server counts: stamp packs bought, balls grabbed, raids performed, items received.</summary>
-    public static readonly int[] CountedKinds = [PURCHASE_STAMP, 9, 10, 11];
+    // Skins bought in the avatar lab, stamp packs bought, balls grabbed, raids, items received, coins and stamps sent to friends.
+    public static readonly int[] CountedKinds = [3, PURCHASE_STAMP, 9, 10, 11, 12, 13];
 
     private const int PURCHASE_STAMP = 5;
 

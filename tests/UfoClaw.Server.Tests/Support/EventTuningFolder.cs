@@ -21,7 +21,8 @@ public sealed class EventTuningFolder : IDisposable
     {
         CopyShipped();
         var file = System.IO.Path.Combine(Path, fileName);
-        var root = JsonNode.Parse(File.ReadAllText(file))!;
+        // The shipped files carry comments.
+        var root = JsonNode.Parse(File.ReadAllText(file), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
         change(root);
         File.WriteAllText(file, root.ToJsonString());
         return Path;
