@@ -89,6 +89,9 @@ public sealed class AnalyticsWindowTests : IDisposable
         game.WaitFor("Shop shown");
         game.Back();
         game.WaitFor("Shop closed");
+        // The new guest's home mission tells him what to do once a run, on the first clear screen.
+        game.WaitFor("Home mission popup shown");
+        game.BackUntil("Popup hidden: MISSION");
         game.Click(RUBY_X, RUBY_Y);
         game.WaitFor("Shop ready at IAP_RUBY");
         game.Click(FIRST_CARD_BUY_X, FIRST_CARD_BUY_Y);
