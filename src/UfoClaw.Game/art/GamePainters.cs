@@ -46,6 +46,7 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        FestivePainter.Register(library);
         HeistPainter.Register(library);
         SquadronPainter.Register(library);
         SquadronScreenPainter.Register(library);

@@ -37,6 +37,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
+        registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new StampEventFunctions());
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

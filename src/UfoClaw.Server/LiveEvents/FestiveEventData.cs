@@ -8,7 +8,7 @@ namespace UfoClaw.Server.LiveEvents;
 /// rule, and the whether the run has daily tasks. <see cref="Problem"/> checks the rest it will pay from (the skins, the
 /// shop, the clean-up and daily-word rewards) when the tuning loads.
 /// </summary>
-internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled)
+internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled, IReadOnlyDictionary<string, int> PlanetBalls)
 {
     // REWARD_TYPE of the client: the festive token, materials, ticket and rocket.
     public const int FIRST_FESTIVE_REWARD = 1400;
@@ -23,7 +23,21 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
     public static FestiveEventData Read(JsonObject? eventData) => new(
         LiveEventDataCheck.WholeNumber(eventData ?? [], "maxTicket") ?? 0,
         LiveEventDataCheck.WholeNumber(eventData ?? [], "ticketsPerRocket") ?? 0,
-        eventData?["feature"]?["isDailyTaskEnabled"] is JsonValue flag && flag.TryGetValue(out bool enabled) && enabled);
+        eventData?["feature"]?["isDailyTaskEnabled"] is JsonValue flag && flag.TryGetValue(out bool enabled) && enabled,
+        ReadBalls(eventData?["planetBalls"] as JsonObject));
+
+    /// <summary>The event planet's field: ball kind (as the client numbers it) and count; kinds without a whole positive count are left out.</summary>
+    private static Dictionary<string, int> ReadBalls(JsonObject? map)
+    {
+        var balls = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (kind, node) in map ?? [])
+        {
+            if (int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)
+                && node is JsonValue value && value.TryGetValue(out int count) && count > 0) balls[kind] = count;
+        }
+
+        return balls;
+    }
 
     /// <summary>
     /// The ticket rule: above the cap only the tickets that finish the rocket being filled count, so a player holding

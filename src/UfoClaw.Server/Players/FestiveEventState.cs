@@ -53,6 +53,12 @@ internal sealed class FestiveEventState
     /// <summary>Shop items taken, by the item's index: how often.</summary>
     public SortedDictionary<int, int> ShopExchanged { get; set; } = [];
 
+    /// <summary>The event planet's own field while the player is on it; the home field stays as he left it.</summary>
+    public FieldState? Field { get; set; }
+
+    /// <summary>A festive bomb broke the UFO: no festive claw turn until the repair or the trip home.</summary>
+    public bool IsUfoBroken { get; set; }
+
     /// <summary>A developer's choice of what the next festive claw turn's ball yields (an item map as the reply writes it); none by default.</summary>
     public string? ForcedNextItem { get; set; }
 }

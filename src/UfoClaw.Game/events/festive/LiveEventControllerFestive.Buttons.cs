@@ -103,6 +103,12 @@ public sealed partial class LiveEventControllerFestive
         info.Setup(record.IsCleanUpRewardClaimed, rewards, m_festiveSetting?.PopupTitleFontColor ?? Color.White, m_festiveSetting?.MoleSubtitleFontColor ?? Color.White);
     }
 
+    /// <summary>The assemble hub, from its side button or the event card.</summary>
+    public void OpenAssembleHub() => OnAssembleHubClicked();
+
+    /// <summary>The event shop, from its side button or the event card.</summary>
+    public void OpenEventShop() => OnEventShopClicked();
+
     // The hub and the shop are the event planet's screens; until they are in the game their buttons open nothing.
     private static PopupBaseController? ShowPlanetScreen(POPUP_TYPE type)
     {

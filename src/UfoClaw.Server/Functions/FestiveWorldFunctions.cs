@@ -1,0 +1,66 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The trips to a festive event's planet: one rocket of the stored tickets flies the player there onto the planet's
+/// own field (kept beside his home field, which stays as he left it), the way back answers his home world.
+/// </summary>
+internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
+{
+    /// <summary>The event field's place among the worlds: none of the home planets.</summary>
+    public const int EVENT_WORLD_INDEX = -100;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.Add("enterFestiveWorld", EnterFestiveWorld);
+        registry.Add("leaveFestiveWorld", LeaveFestiveWorld);
+    }
+
+    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
+        LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+
+    /// <summary>Spends a ready rocket and sets the player on the planet with a fresh field; refused without one.</summary>
+    private static JsonObject EnterFestiveWorld(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (!instance.IsRunning(call.NowMs)) throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"The festive event \"{instance.EventId}\" has ended.");
+        var data = FestiveEventData.Read(instance.EventData);
+        var state = FestiveEvents.State(call, instance);
+        if (state.Status == FestiveEventState.EVENT_ON) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The player is on the event planet already.");
+        if (data.TicketsPerRocket <= 0 || state.CurrentTicket < data.TicketsPerRocket)
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"A rocket takes {data.TicketsPerRocket} tickets; the player holds {state.CurrentTicket}.");
+        state.CurrentTicket -= data.TicketsPerRocket;
+        state.TicketUsed = (int)Math.Min((long)state.TicketUsed + data.TicketsPerRocket, int.MaxValue);
+        state.Status = FestiveEventState.EVENT_ON;
+        state.IsEnterBefore = true;
+        state.IsUfoBroken = false;
+        state.Field = new FieldState { WorldIndex = EVENT_WORLD_INDEX, Counts = new Dictionary<string, int>(data.PlanetBalls) };
+        return new JsonObject
+        {
+            ["rewardReceived"] = new JsonArray(),
+            ["energy"] = PlayerRecordWriter.Energy(call.Player.Energy, call.Tuning.Player.Energy),
+            ["availableResources"] = PlayerField.AvailableResources(state.Field),
+            ["resourceAllocation"] = PlayerField.Allocation(state.Field.Counts, []),
+            ["embeddedOrbResourceType"] = 0,
+        };
+    }
+
+    /// <summary>Home again: the event field goes, a broken UFO is whole, the reply is the home world and the run's status.</summary>
+    private static JsonObject LeaveFestiveWorld(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        var state = FestiveEvents.Peek(call.Player, instance.EventId);
+        if (state is not { Status: FestiveEventState.EVENT_ON })
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "The player is not on the event planet.");
+        state.Status = instance.IsRunning(call.NowMs) ? FestiveEventState.EVENT_OFF : FestiveEventState.EVENT_ENDED;
+        state.Field = null;
+        state.IsUfoBroken = false;
+        var reply = WorldFunctions.GetUserWorld(args, call);
+        reply["status"] = state.Status;
+        return reply;
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tests.Support;
+
+namespace UfoClaw.Server.Tests;
+
+/// <summary>
+/// The trips to the festive event's planet over loopback: a rocket of the stored tickets buys the flight onto the
+/// planet's own field, the home field stays as it was, and the way home answers the home world.
+/// </summary>
+public sealed class FestiveWorldTests : IDisposable
+{
+    private static readonly long Start = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
+    private const long HOUR = 3_600_000;
+    private const string EVENT = "festive-0";
+
+    private readonly EventTuningFolder m_folder = new();
+
+    public void Dispose() => m_folder.Dispose();
+
+    // 5 tickets a rocket; the planet holds parts (1400) and tokens (1403).
+    private Task<TestBackend> StartAsync() => TestBackend.StartAsync(developer: true, tuningDirectory: m_folder.With($$"""
+        { "slotId": "festive", "liveEventType": 18, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{5 * HOUR}},
+          "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3 }, {{FestiveSlots.FESTIVE_FIELDS.TrimEnd().TrimEnd(',')}} } }
+        """));
+
+    private static async Task<(string Token, string Username)> PlayerAsync(TestBackend server, int tickets)
+    {
+        var (token, username) = await server.Client.CreateGuestAsync();
+        await server.EditAsync(username, s => s.FestiveEvents = [new FestiveEventState { EventId = EVENT, RewardEndMs = Start + (7 * HOUR), CurrentTicket = tickets }]);
+        return (token, username);
+    }
+
+    private static JsonObject Event => new() { ["eventId"] = EVENT };
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public async Task Without_a_ready_rocket_the_trip_is_refused_and_nothing_is_spent(int tickets)
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, tickets);
+
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "enterFestiveWorld", Event)).ErrorCode);
+
+        var state = Assert.Single((await server.StateAsync(username)).FestiveEvents);
+        Assert.Equal((tickets, FestiveEventState.EVENT_OFF, false), (state.CurrentTicket, state.Status, state.IsEnterBefore));
+    }
+
+    [Fact]
+    public async Task A_rocket_flies_to_the_planets_own_field_and_the_way_home_finds_the_home_field_as_it_was()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 12);
+        var home = (await server.StateAsync(username)).Field;
+        var homeCounts = new Dictionary<string, int>(home.Counts);
+
+        var enter = (await server.Client.CallAsAsync(token, "enterFestiveWorld", Event)).Result.AsObject();
+
+        Assert.Equal("""{"1400":6,"1403":3}""", enter["availableResources"]!.ToJsonString());
+        Assert.Equal(9, enter["resourceAllocation"]![1]!.AsArray().Sum(zone => zone!.AsObject().Sum(kind => kind.Value!.GetValue<int>())));
+        Assert.NotNull(enter["energy"]);
+        var on = await server.StateAsync(username);
+        var state = Assert.Single(on.FestiveEvents);
+        Assert.Equal((7, 5, FestiveEventState.EVENT_ON, true), (state.CurrentTicket, state.TicketUsed, state.Status, state.IsEnterBefore));
+        Assert.Equal(home.WorldIndex, on.Field.WorldIndex);
+        Assert.Equal(homeCounts, on.Field.Counts);
+        // On the planet already: no second flight, even with a rocket's tickets.
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "enterFestiveWorld", Event)).ErrorCode);
+
+        var leave = (await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event)).Result.AsObject();
+
+        Assert.Equal(FestiveEventState.EVENT_OFF, leave["status"]!.GetValue<int>());
+        Assert.Equal(home.WorldIndex, leave["worldIndex"]!.GetValue<int>());
+        var back = Assert.Single((await server.StateAsync(username)).FestiveEvents);
+        Assert.Equal((FestiveEventState.EVENT_OFF, (FieldState?)null), (back.Status, back.Field));
+        // Home already: nothing to leave.
+        Assert.Equal(120000, (await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event)).ErrorCode);
+    }
+}
