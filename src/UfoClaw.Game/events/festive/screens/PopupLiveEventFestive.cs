@@ -110,6 +110,10 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
         m_timerLabel?.Node.SetActive(true);
         StartCountdown();
         SetupSkinPreview();
+        // The card is set up after it entered: its views follow the record now.
+        Reset();
+        UpdateView();
+        UpdateProgress(true);
     }
 
     /// <summary>The theme's header and buttons.</summary>
@@ -284,7 +288,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     public static (int[] Fills, int Overflow) TicketBars(int tickets, int perRocket, int bars)
     {
         var fills = new int[Math.Max(bars, 0)];
-        if (perRocket <= 0 || tickets <= 0) return (fills, 0);
+        if (perRocket <= 0) return (fills, 0);
         int rockets = tickets / perRocket;
         int rest = tickets % perRocket;
         int full = rest >= 1 && rockets >= bars ? bars - 1 : rockets;
