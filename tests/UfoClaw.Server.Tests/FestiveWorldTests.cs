@@ -77,4 +77,39 @@ public sealed class FestiveWorldTests : IDisposable
         // Home already: nothing to leave.
         Assert.Equal(120000, (await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event)).ErrorCode);
     }
+
+    private static JsonObject Grab(params int[] kinds)
+    {
+        var balls = new JsonArray();
+        foreach (var kind in kinds) balls.Add(new JsonObject { ["type"] = kind });
+        return new JsonObject { ["eventId"] = EVENT, ["collectedResources"] = balls, ["energyMultiplier"] = 1, ["clawType"] = 1 };
+    }
+
+    [Fact]
+    public async Task A_festive_turn_plays_the_event_field_into_the_runs_state_and_is_refused_off_the_planet_or_with_a_broken_ufo()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 5);
+        await server.EditAsync(username, s => s.Energy.Value = 50);
+
+        Assert.Equal(120000, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400))).ErrorCode);
+        await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
+        var homeCounts = new Dictionary<string, int>((await server.StateAsync(username)).Field.Counts);
+
+        var turn = (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400, 1403))).Result.AsObject();
+
+        Assert.Equal([1400, 1407], turn["collectedResources"]!.AsArray().Select(static r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
+        Assert.Equal(18, turn["events"]![0]!["liveEventType"]!.GetValue<int>());
+        var after = await server.StateAsync(username);
+        var state = Assert.Single(after.FestiveEvents);
+        Assert.Equal((1, 1), (state.Items.GetValueOrDefault(1400), state.Token));
+        Assert.Equal(new Dictionary<string, int> { ["1400"] = 5, ["1403"] = 2 }, state.Field!.Counts);
+        Assert.Equal(homeCounts, after.Field.Counts);
+        // Balls the event field does not hold are refused, as on the home field.
+        Assert.NotEqual(0, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1402))).ErrorCode);
+
+        await server.EditAsync(username, s => s.FestiveEvents[0].IsUfoBroken = true);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400))).ErrorCode);
+        Assert.Equal(1, Assert.Single((await server.StateAsync(username)).FestiveEvents).Items.GetValueOrDefault(1400));
+    }
 }

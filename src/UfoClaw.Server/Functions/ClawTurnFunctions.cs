@@ -19,9 +19,6 @@ internal sealed class ClawTurnFunctions : ICloudFunctionGroup
         registry.AddDeveloper("collectResourcesCapsuleManipulation", (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
     }
 
-    private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)
-    {
-        // No player has an event planet until the festive events come; the turn's pipeline is ready for them.
-        throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open.");
-    }
+    private JsonObject CollectResourceFestive(CloudParams args, CloudContext call) =>
+        m_pipeline.Run(call, ClawTurnForm.Festive, args, FestiveTurnRule.Draw, FestiveWorldFunctions.OnPlanet(args, call));
 }

@@ -23,6 +23,16 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
     private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
         LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
 
+    /// <summary>The run of the player's festive claw turn: refused off its planet or while a bomb has broken his UFO.</summary>
+    public static FestiveEventState OnPlanet(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (FestiveEvents.Peek(call.Player, instance.EventId) is not { Status: FestiveEventState.EVENT_ON, Field: not null } state)
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "The player is not on the event planet.");
+        if (state.IsUfoBroken) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The UFO is broken: repair it or fly home first.");
+        return state;
+    }
+
     /// <summary>Spends a ready rocket and sets the player on the planet with a fresh field; refused without one.</summary>
     private static JsonObject EnterFestiveWorld(CloudParams args, CloudContext call)
     {

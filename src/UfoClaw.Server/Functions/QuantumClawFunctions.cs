@@ -18,8 +18,9 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("quantumCollectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
-        registry.Add("quantumCollectResourceFestive", (_, _) =>
-            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
+        // A quantum sweep over the event planet's own field: the pipeline's quantum form with that field.
+        registry.Add("quantumCollectResourceFestive", (args, call) =>
+            m_pipeline.Run(call, ClawTurnForm.Quantum, args, FestiveTurnRule.Draw, FestiveWorldFunctions.OnPlanet(args, call)));
         registry.Add("convertQuantumClaw", ConvertQuantumClaw);
         registry.Add("initQuantumClaw", InitQuantumClaw);
     }

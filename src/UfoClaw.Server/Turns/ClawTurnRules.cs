@@ -6,5 +6,5 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal static class ClawTurnRules
 {
-    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule(), new AnimalTurnRule()];
+    public static IReadOnlyList<IClawTurnRule> Create() => [new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new FestiveTurnRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule(), new AnimalTurnRule()];
 }

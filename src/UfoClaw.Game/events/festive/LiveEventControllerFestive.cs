@@ -170,6 +170,14 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         return true;
     }
 
+    /// <summary>A festive item the claw brought: core parts to their one entry, any other kind to its own; then the badges.</summary>
+    public void AddCollectedItem(GachaResultItem item)
+    {
+        if (m_festiveData is null) return;
+        m_festiveData.AddCollectedItem(item);
+        UpdateSideButton();
+    }
+
     /// <summary>The event planet was cleared: its clean-up chest is taken.</summary>
     public void FlagCleanUpRewardAsClaimed()
     {

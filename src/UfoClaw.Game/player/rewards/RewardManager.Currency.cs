@@ -76,9 +76,15 @@ public sealed partial class RewardManager
     public void UpdatePlayerInventory(ITEM_TYPE kind, int value) => PlayerManager.Instance?.Add(kind, value, false);
 
     /// <summary>After a kind's last ball: event currencies to their live events (none runs yet), then the pass's refund.</summary>
+    /// <summary>An event's currency landed: the festive materials and tokens go to the running festive event's collected items.</summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
         Log.Info(kind + " | " + value);
+        if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART
+            && Events.LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is Events.LiveEventControllerFestive festive)
+        {
+            festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
+        }
         RefundClaw(refund, destination, 0f);
     }
 
