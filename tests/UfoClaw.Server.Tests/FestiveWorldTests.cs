@@ -21,7 +21,8 @@ public sealed class FestiveWorldTests : IDisposable
     // 5 tickets a rocket; the planet holds parts (1400) and tokens (1403).
     private Task<TestBackend> StartAsync() => TestBackend.StartAsync(developer: true, tuningDirectory: m_folder.With($$"""
         { "slotId": "festive", "liveEventType": 18, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{5 * HOUR}},
-          "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3 }, {{FestiveSlots.FESTIVE_FIELDS.TrimEnd().TrimEnd(',')}} } }
+          "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3 },
+            "endRewardTiers": [ { "rockets": 1, "rewards": [ { "rewardType": 7, "value": 10 } ] }, { "rockets": 3, "rewards": [ { "rewardType": 7, "value": 30 } ] } ], {{FestiveSlots.FESTIVE_FIELDS.TrimEnd().TrimEnd(',')}} } }
         """));
 
     private static async Task<(string Token, string Username)> PlayerAsync(TestBackend server, int tickets)
@@ -111,5 +112,28 @@ public sealed class FestiveWorldTests : IDisposable
         await server.EditAsync(username, s => s.FestiveEvents[0].IsUfoBroken = true);
         Assert.Equal(100000, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400))).ErrorCode);
         Assert.Equal(1, Assert.Single((await server.StateAsync(username)).FestiveEvents).Items.GetValueOrDefault(1400));
+    }
+
+    [Fact]
+    public async Task The_end_reward_pays_the_tier_of_the_rockets_used_once_and_only_in_the_reward_phase_to_a_player_who_went()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 10);
+        var (stranger, _) = await PlayerAsync(server, 10);
+        await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
+        await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event);
+        await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveBonusReward", Event)).ErrorCode);
+        int rubies = (await server.StateAsync(username)).Ruby;
+
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        var claim = (await server.Client.CallAsAsync(token, "claimFestiveBonusReward", Event)).Result.AsObject();
+
+        // Two rockets: the first tier's reward, not the second's (three rockets).
+        Assert.Equal((1, 10), (claim["tier"]!.GetValue<int>(), claim["ticketUsed"]!.GetValue<int>()));
+        Assert.Equal(rubies + 10, (await server.StateAsync(username)).Ruby);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveBonusReward", Event)).ErrorCode);
+        Assert.Equal(rubies + 10, (await server.StateAsync(username)).Ruby);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(stranger, "claimFestiveBonusReward", Event)).ErrorCode);
     }
 }

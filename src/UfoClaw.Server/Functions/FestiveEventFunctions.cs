@@ -23,6 +23,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
     {
         registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
         registry.Add("endFestiveEvent", EndFestiveEvent);
+        registry.Add("claimFestiveBonusReward", ClaimBonusReward);
         registry.AddDeveloper("addFestiveItems", AddFestiveItems);
     }
 
@@ -43,6 +44,26 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         var state = FestiveEvents.State(call, instance);
         state.Status = FestiveEventState.EVENT_ENDED;
         return new JsonObject { ["isEndRewardClaimed"] = state.IsEndRewardClaimed };
+    }
+
+    /// <summary>
+    /// The end reward, once, in the reward phase and only for a player who went to the planet: the highest tier whose
+    /// rockets he used (none below the first tier's).
+    /// </summary>
+    private static JsonObject ClaimBonusReward(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (instance.IsRunning(call.NowMs)) throw Refused($"The festive event \"{instance.EventId}\" is still running.");
+        if (FestiveEvents.Peek(call.Player, instance.EventId) is not { IsEnterBefore: true } state) throw Refused("Only a player who went to the event planet has an end reward.");
+        if (state.IsEndRewardClaimed) throw Refused("The end reward is claimed already.");
+        int perRocket = FestiveEventData.Read(instance.EventData).TicketsPerRocket;
+        int rockets = perRocket > 0 ? state.TicketUsed / perRocket : 0;
+        var tiers = (instance.EventData?["endRewardTiers"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
+        int tier = tiers.Count(t => t["rockets"]!.GetValue<int>() <= rockets);
+        var rewards = tier > 0 ? ((JsonArray)tiers[tier - 1]["rewards"]!).OfType<JsonObject>().Select(RewardGrant.Read).ToList() : [];
+        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        state.IsEndRewardClaimed = true;
+        return new JsonObject { ["tier"] = tier, ["rewardReceived"] = RewardGrant.ToWire(rewards), ["ticketUsed"] = state.TicketUsed };
     }
 
     /// <summary>

@@ -64,7 +64,24 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
         return RequirementsProblem(eventData["rewardExchangeRequirements"])
             ?? RewardsProblem(eventData, "cleanUpRewards", required: true)
             ?? ShopProblem(eventData["shop"])
-            ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"");
+            ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"")
+            ?? EndTiersProblem(eventData["endRewardTiers"]);
+    }
+
+    /// <summary>The end reward's tiers, optional: in rising order of "rockets" used, each with its "rewards".</summary>
+    private static string? EndTiersProblem(JsonNode? node)
+    {
+        if (node is null) return null;
+        if (node is not JsonArray list || list.Count > MAX_LIST || list.Any(t => t is not JsonObject)) return $"\"endRewardTiers\" must be a list of at most {MAX_LIST} tier maps";
+        int last = 0;
+        foreach (JsonObject tier in list.Cast<JsonObject>())
+        {
+            if (LiveEventDataCheck.WholeNumber(tier, "rockets") is not { } rockets || rockets <= last) return "every end-reward tier needs more \"rockets\" than the one before it (1 or more)";
+            last = rockets;
+            if (RewardsProblem(tier, "rewards", required: true) is { } problem) return problem;
+        }
+
+        return null;
     }
 
     private static string? RequirementsProblem(JsonNode? node)
