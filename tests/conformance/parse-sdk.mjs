@@ -24,6 +24,10 @@ if (!serverUrl || !appId || !clientKey) {
 Parse.initialize(appId, clientKey);
 Parse.serverURL = serverUrl;
 Parse.liveQueryServerURL = serverUrl.replace(/^http/, 'ws');
+// A log-out ends the session the LiveQuery socket was opened with, and the server says so on the socket before it
+// closes it. Whether that message beats the SDK's own close is a race; unheard, the SDK throws it and ends the run.
+const liveQueryErrors = [];
+Parse.LiveQuery.on('error', (error) => liveQueryErrors.push(error));
 Parse.User.enableUnsafeCurrentUser();
 
 const PATIENCE_MS = 10000;
@@ -318,6 +322,12 @@ await step('the health check answers ok', async () => {
   const reply = await fetch(`${serverUrl}/health`);
   const body = await reply.json();
   check(reply.status === 200 && body.status === 'ok', `${reply.status} ${JSON.stringify(body)}`);
+});
+
+await step('the LiveQuery socket heard no error but its session\'s end', async () => {
+  // The SDK hands the socket's errors on as their message text.
+  const other = liveQueryErrors.map((error) => error?.message ?? String(error)).filter((text) => text !== 'The session has ended.');
+  check(other.length === 0, other.join('; '));
 });
 
 Parse.LiveQuery.close();
