@@ -27,9 +27,18 @@ public sealed partial class LiveEventControllerFestive
     /// <summary>The game started with the player still on the event planet: its bonus bets, the exit button and its screen come back.</summary>
     private void ResumeOnEventPlanet()
     {
-        if (PlayerManager.IsRegistered) PlayerManager.Instance!.AddBonusMultipliers(m_festiveData?.BonusMultiplierList);
+        var record = m_festiveData!;
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        player?.AddBonusMultipliers(record.BonusMultiplierList);
         SubscribeExitButton();
-        GameController?.SetClawLiveEventId(m_festiveData!.LiveEventType, m_festiveData.EventId);
+        GameController?.SetClawLiveEventId(record.LiveEventType, record.EventId);
+        // The game loaded the home field: the planet's own field, as the progress reply gave it, comes back with its world.
+        if (player is not null && !player.m_isEventPlanet && GameController?.m_worldController is { } world)
+        {
+            player.UpdateGachaBallRateResult(record.GachaBallRateLists, record.PriorityGachaBallRateLists, record.GachaBallCountList, record.EmbeddedOrbType);
+            world.ToEventWorld(GetTransitionType(), null);
+            return;
+        }
         OnArrivedOnEventPlanet();
     }
 

@@ -126,6 +126,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     public void OnEnterEventPlanetCompleted()
     {
+        Log.Info("Festive planet tutorial trigger raised");
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.ENTER_FESTIVE_PLANET);
     }
 

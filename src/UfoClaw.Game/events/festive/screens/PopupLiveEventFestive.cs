@@ -140,10 +140,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     public override void SetTimerLabel(TimeSpan timeLeft)
     {
         var label = m_festiveData is { IsRewardPhase: true } ? m_expiryTimer : m_timerLabel;
-        if (label is null) return;
-        label.Text(timeLeft.TotalDays < 1
-            ? string.Format(CultureInfo.CurrentCulture, UiText.Get("time_left_format", UiText.SHEET_COMMON), GameUtils.GetTimeDisplayString(timeLeft, true, true, true))
-            : string.Format(CultureInfo.CurrentCulture, UiText.Get("day_left_format", UiText.SHEET_COMMON), (int)timeLeft.TotalDays), true);
+        label?.Text(TimeLeftText(timeLeft), true);
     }
 
     public override void OnTimerUpdateHandler(string listenerId, TimeSpan timeLeft, bool isEnd)
