@@ -47,7 +47,7 @@ public static class Program
         try
         {
             UfoClaw.Platform.CrossPromo.DesktopOrvexClient.SetLaunchDeepLink(options.DeepLink);
-            UfoClaw.Platform.Ads.DesktopAdvertAgent.IsDisabled = options.NoAdverts;
+            UfoClaw.Platform.Ads.DesktopAdSdk.IsDisabled = options.NoAdverts;
             if (options.TraceAnalytics) AnalyticsTrace.Install();
             return options.Showcase is null ? RunGame(options) : RunShowcase(options);
         }

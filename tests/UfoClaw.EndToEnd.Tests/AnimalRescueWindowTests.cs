@@ -18,7 +18,7 @@ public sealed class AnimalRescueWindowTests : IDisposable
     private const int RETRIEVE_X = 540, RETRIEVE_Y = 1248;
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
     private const int VETERAN_X = 345, VETERAN_Y = 960;
-    private const int HIRE_X = 540, HIRE_Y = 860;
+    private const int HIRE_X = 540, HIRE_Y = 680;
     private const long B_COINS = 50_000;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-rescue-").FullName;
@@ -100,7 +100,8 @@ public sealed class AnimalRescueWindowTests : IDisposable
 
         // The veteran stood by all along: B hires him for the next animal.
         bGame.TapUntil(VETERAN_X, VETERAN_Y, "Veteran offer shown");
-        bGame.Screenshot(Shot("4-b-veteran-dialog"));
+        bGame.WaitFor("Veteran box open");
+        var offer = bGame.Screenshot(Shot("4-b-veteran-dialog"));
         bGame.TapUntil(HIRE_X, HIRE_Y, "Running Cloud \"buyAnimal\"");
         // The cage has opened on the slot when the new animal is shown.
         bGame.WaitFor("Instantiating Popup: REWARD_DISPLAY");
@@ -114,6 +115,10 @@ public sealed class AnimalRescueWindowTests : IDisposable
         Assert.True(marked.CountChanged(before, 220, 650, 100, 125) > 1500, "no marker took the animal's place on B's screen");
         Assert.True(rescued.CountChanged(marked, 220, 650, 100, 125) > 1500, "the animal did not land back on its slot");
         Assert.True(bought.DistinctColors() > 200 && cage.DistinctColors() > 200, "B's habitat looks blank after the purchase");
+        // The offer's box lies over the veteran's speech bubble (window pixels, half the design's): none of the
+        // bubble or its icons shows through the box's lower left.
+        static bool BoxPaper(uint rgba) => Math.Abs((int)(rgba >> 24) - 255) + Math.Abs((int)((rgba >> 16) & 0xFF) - 244) + Math.Abs((int)((rgba >> 8) & 0xFF) - 220) < 12;
+        Assert.True(offer.Share(BoxPaper, 100, 340, 70, 32) > 0.97, "the veteran's bubble shows over his offer");
         var habitat = afterRescue["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
         Assert.Equal(2, habitat["animalSlots"]![2]!.GetValue<int>());
         Assert.True(ransom > 0, "the ransom cost nothing");

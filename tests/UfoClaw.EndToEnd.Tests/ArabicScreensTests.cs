@@ -61,7 +61,8 @@ public sealed class ArabicScreensTests : IDisposable
         foreach (var shot in new[] { credits, review, title }) Assert.True(shot.DistinctColors() > 200, "a screen looks blank");
 
         // The review popup without rewards: its ask sits right above the buttons, no empty band between.
-        int buttonTop = Enumerable.Range(300, 500).First(y => IsGreen(review.At(350, y)));
+        // Read from the right, the row puts its green "rate" button at the left.
+        int buttonTop = Enumerable.Range(300, 500).First(y => IsGreen(review.At(190, y)));
         int textBottom = Enumerable.Range(300, buttonTop - 300).Last(y => Enumerable.Range(80, 380).Any(x => IsInk(review.At(x, y))));
         Assert.True(buttonTop - textBottom < 90, $"a gap of {buttonTop - textBottom} px between the ask and the buttons");
     }

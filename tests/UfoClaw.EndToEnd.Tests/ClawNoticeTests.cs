@@ -35,6 +35,7 @@ public sealed class ClawNoticeTests : IDisposable
         Assert.True(game.Screenshot(Path.Combine(m_dir, "notice-advert.png")).DistinctColors() > 100, "the advert looks blank");
         game.Click(ADVERT_CLOSE_X, ADVERT_CLOSE_Y);
         game.WaitFor("Advert closed early: not watched");
+        game.WaitFor("Advert answer for DOUBLE_REGEN_ENERGY: not watched");
 
         game.Click(WATCH_X, WATCH_Y);
         game.WaitFor("Advert shown: extra_claw_regen");

@@ -6,14 +6,6 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class ClawScreenReentryTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout. The header's menu button and the side panel's settings button
-    // lie on one spot.
-    private const int MENU_X = 1004, MENU_Y = 84;
-    private const int MANAGE_ACCOUNT_X = 540, MANAGE_ACCOUNT_Y = 1258;
-    private const int LANGUAGE_X = 540, LANGUAGE_Y = 1110;
-    private const int CONFIRM_X = 722, CONFIRM_Y = 1140;
-    private static readonly Dictionary<string, (int X, int Y)> s_languageButtons = new() { ["DE"] = (740, 632), ["EN"] = (338, 746) };
-
     // Window pixels (half the design's): the play area between the header and the dashboard.
     private const int PLAY_TOP = 90, PLAY_HEIGHT = 620, SKY_HEIGHT = 330;
 
@@ -31,18 +23,6 @@ public sealed class ClawScreenReentryTests : IDisposable
         game.WaitFor("Game scene initialised");
     }
 
-    private static void SwitchLanguage(GameSession game, string code)
-    {
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel shown");
-        game.TapUntil(MENU_X, MENU_Y, "Instantiating Popup: SETTING");
-        game.TapUntil(MANAGE_ACCOUNT_X, MANAGE_ACCOUNT_Y, "Settings: ManageAccount shown");
-        game.TapUntil(LANGUAGE_X, LANGUAGE_Y, "Instantiating Popup: LANGUAGE");
-        var (x, y) = s_languageButtons[code];
-        game.TapUntil(x, y, "Instantiating Popup: CONFIRM_LANGUAGE");
-        game.TapUntil(CONFIRM_X, CONFIRM_Y, "RESET GAME!");
-    }
-
     [WindowFact]
     public void A_language_switch_and_back_leaves_the_claw_screen_drawn_as_at_the_first_entry()
     {
@@ -51,10 +31,10 @@ public sealed class ClawScreenReentryTests : IDisposable
         EnterTheClawScreen(game);
         var first = game.Screenshot(Shot("first"));
 
-        SwitchLanguage(game, "DE");
+        game.SwitchLanguage("DE");
         EnterTheClawScreen(game);
         var german = game.Screenshot(Shot("german"));
-        SwitchLanguage(game, "EN");
+        game.SwitchLanguage("EN");
         EnterTheClawScreen(game);
         var again = game.Screenshot(Shot("english-again"));
         Assert.Equal(0, game.Quit());

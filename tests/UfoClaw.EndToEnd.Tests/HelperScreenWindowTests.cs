@@ -19,7 +19,8 @@ public sealed class HelperScreenWindowTests : IDisposable
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        // Once the start-up popups have had their turn: the stars given below would open the day's calendar.
+        game.WaitFor("Game scene initialised");
 
         // Stars unlock the first booster, oxygem pays its upgrade, 10 DNA let the first helper be created.
         game.Press("f1");

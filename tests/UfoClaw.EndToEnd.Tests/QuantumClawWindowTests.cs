@@ -32,10 +32,13 @@ public sealed class QuantumClawWindowTests : IDisposable
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
+        // The dashboard takes taps once the scene has set itself up; a tap before it is lost, so each is tapped
+        // until its switch starts.
+        game.WaitFor("Game scene initialised");
         // The claw toggle comes round small, big, quantum; the quantum claw's top-up opens the exchange.
-        game.Click(325, 1685);
+        game.TapUntil(325, 1685, "Claw switching to BIG");
         game.WaitFor("Claw switched to BIG");
-        game.Click(325, 1685);
+        game.TapUntil(325, 1685, "Claw switching to QUANTUM");
         game.WaitFor("Claw switched to QUANTUM");
         game.Click(310, 1832);
         game.WaitFor("Quantum claw exchange opened");

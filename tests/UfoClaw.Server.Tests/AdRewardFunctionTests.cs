@@ -6,7 +6,8 @@ namespace UfoClaw.Server.Tests;
 
 /// <summary>
 /// "claimAdsReward" on the real backend: the claws regenerated while away, stored at sign-in, doubled once by an
-/// advert, within the tuning's daily limit (3) and wait (5 minutes) of data/server/player.json.
+/// advert, within the tuning's daily limit (3) and wait (5 minutes) of data/server/player.json. Each claim is of an
+/// advert the network stand-in saw played to its end (<see cref="AdNetworkCalls.WatchAsync"/>).
 /// </summary>
 public sealed class AdRewardFunctionTests : IAsyncLifetime
 {
@@ -48,6 +49,7 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
         Assert.Equal(5, login["energyRegen"]!.GetValue<int>());
         Assert.Equal(25, login["energy"]!["value"]!.GetValue<int>());
 
+        await AdNetworkCalls.WatchAsync(m_server, token, DOUBLE_REGEN_ENERGY);
         var reply = (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).Result;
 
         Assert.Equal(DOUBLE_REGEN_ENERGY, reply["adsType"]!.GetValue<int>());
@@ -59,6 +61,7 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
         Assert.Equal(0, (await m_server.Client.CallAsAsync(token, "getUser")).Result["energyRegen"]!.GetValue<int>());
 
         m_server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS));
+        await AdNetworkCalls.WatchAsync(m_server, token, DOUBLE_REGEN_ENERGY);
         var again = await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim());
         Assert.Equal(400000, again.ErrorCode);
         Assert.Equal(30, (await m_server.StateAsync(username)).Energy.Value);
@@ -85,10 +88,13 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
     {
         var (token, username, _) = await ReturningGuestAsync(m_server);
         Task Pending() => m_server.EditAsync(username, s => s.Energy.RegenWhileAway = 2);
+        Task Watch() => AdNetworkCalls.WatchAsync(m_server, token, DOUBLE_REGEN_ENERGY);
 
+        await Watch();
         Assert.Equal(2, (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).Result["remaining"]!.GetValue<int>());
         await Pending();
-        m_server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS - 1000));
+        m_server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS - 1000 - AdNetworkCalls.CLIP_MS));
+        await Watch();
         Assert.Equal(400000, (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).ErrorCode);
         Assert.Equal(2, (await m_server.StateAsync(username)).Energy.RegenWhileAway);
 
@@ -96,15 +102,18 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
         {
             m_server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS));
             await Pending();
+            await Watch();
             Assert.Equal(remaining, (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).Result["remaining"]!.GetValue<int>());
         }
 
         m_server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS));
         await Pending();
+        await Watch();
         Assert.Equal(400000, (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).ErrorCode);
 
         // The clock started at noon; the count starts again at midnight.
         m_server.Clock.Advance(TimeSpan.FromHours(12));
+        await Watch();
         Assert.Equal(2, (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim())).Result["remaining"]!.GetValue<int>());
     }
 
@@ -112,6 +121,7 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
     public async Task A_retried_claim_gets_the_first_reply_and_pays_once()
     {
         var (token, username, _) = await ReturningGuestAsync(m_server);
+        await AdNetworkCalls.WatchAsync(m_server, token, DOUBLE_REGEN_ENERGY);
 
         var first = (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim(requestKey: "claimAdsReward_1"))).Result;
         var again = (await m_server.Client.CallAsAsync(token, "claimAdsReward", Claim(requestKey: "claimAdsReward_1"))).Result;
@@ -128,6 +138,7 @@ public sealed class AdRewardFunctionTests : IAsyncLifetime
         var (token, username, login) = await ReturningGuestAsync(server);
         Assert.Equal(5, login["energyRegen"]!.GetValue<int>());
 
+        await AdNetworkCalls.WatchAsync(server, token, DOUBLE_REGEN_ENERGY);
         Assert.Equal(5, (await server.Client.CallAsAsync(token, "claimAdsReward", Claim())).Result["rewardReceived"]!["value"]!.GetValue<int>());
         server.Clock.Advance(TimeSpan.FromMilliseconds(COOLDOWN_MS));
         Assert.Equal(400000, (await server.Client.CallAsAsync(token, "claimAdsReward", Claim())).ErrorCode);

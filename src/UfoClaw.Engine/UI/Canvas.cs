@@ -50,6 +50,12 @@ public sealed class Canvas : Renderer
     /// <summary>Whether the pointer can hit this canvas's graphics (popups switch it off while they animate).</summary>
     public bool RaycastEnabled { get; set; } = true;
 
+    /// <summary>
+    /// Where the canvas stands among the others of its layer for taps, when that differs from where it draws: a canvas
+    /// drawn under some pieces of the world still takes taps before the canvases drawn over it. None: its sorting order.
+    /// </summary>
+    public int? RaycastSortingOrder { get; set; }
+
     /// <summary>Sprite pixels per canvas unit at 1: a sprite's native size is its pixels times this over its own pixels per unit.</summary>
     public float ReferencePixelsPerUnit { get; set; } = 100f;
 
@@ -149,10 +155,39 @@ public sealed class Canvas : Renderer
         }
     }
 
+    /// <summary>
+    /// Puts the draw-sorted list in tap order: by layer, then by each canvas's raycast order (its sorting order when it
+    /// has none); canvases that tie keep their draw order. An insertion sort: a handful of canvases, nothing allocated.
+    /// </summary>
+    private static void MoveToRaycastOrders(Renderer[] sorted, int n)
+    {
+        for (int i = 1; i < n; i++)
+        {
+            var canvas = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && TapsAfter(sorted[j], canvas))
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = canvas;
+        }
+
+        static bool TapsAfter(Renderer a, Renderer b)
+        {
+            int layerA = a.SortingLayerOrder, layerB = b.SortingLayerOrder;
+            if (layerA != layerB) return layerA > layerB;
+            return TapOrder(a) > TapOrder(b);
+        }
+
+        static int TapOrder(Renderer r) => r is Canvas { RaycastSortingOrder: int own } ? own : r.SortingOrder;
+    }
+
     /// <summary>The canvases that draw on their own (roots and those overriding sorting), topmost first.</summary>
     internal static int CollectTopmostFirst(ref Canvas[] into)
     {
         int n = 0;
+        bool anyRaycastOrder = false;
         var runtime = EngineRuntime.Current;
         for (int i = s_live.Count - 1; i >= 0; i--)
             if (s_live[i].m_runtime != runtime) s_live.RemoveAt(i); // left behind by an engine that was shut down
@@ -162,8 +197,10 @@ public sealed class Canvas : Renderer
             if (!c.IsActiveAndEnabled || !c.RaycastEnabled || c.RectTransform is null || c.IsInline) continue;
             if (n == s_sortBuffer.Length) Array.Resize(ref s_sortBuffer, n * 2);
             s_sortBuffer[n++] = c;
+            anyRaycastOrder |= c.RaycastSortingOrder.HasValue;
         }
         RendererOrder.Sort(s_sortBuffer, n);
+        if (anyRaycastOrder) MoveToRaycastOrders(s_sortBuffer, n);
         if (into.Length < n) Array.Resize(ref into, Math.Max(n, into.Length * 2));
         for (int i = 0; i < n; i++) into[i] = (Canvas)s_sortBuffer[n - 1 - i];
         Array.Clear(s_sortBuffer, 0, n);

@@ -15,6 +15,9 @@ public abstract class HorizontalOrVerticalLayout : LayoutGroup
 
     public bool ChildForceExpandHeight { get; set; } = true;
 
+    /// <summary>A row of this group runs from the right in a right-to-left interface (its first child rightmost).</summary>
+    public bool MirrorInRightToLeftInterface { get; set; }
+
     protected abstract bool IsVertical { get; }
 
     public override void CalculateLayoutInput(int axis)
@@ -79,9 +82,10 @@ public abstract class HorizontalOrVerticalLayout : LayoutGroup
         }
         float lerp = 0;
         if (TotalMin(axis) != TotalPreferred(axis)) lerp = Math.Clamp((size - TotalMin(axis)) / (TotalPreferred(axis) - TotalMin(axis)), 0f, 1f);
-        for (int i = 0; i < RectChildren.Count; i++)
+        bool mirrored = MirrorInRightToLeftInterface && !IsVertical && Label.RightToLeftInterface;
+        for (int k = 0; k < RectChildren.Count; k++)
         {
-            var child = RectChildren[i];
+            var child = RectChildren[mirrored ? RectChildren.Count - 1 - k : k];
             ChildSizes(child, axis, out float min, out float preferred, out float flexible);
             float childSize = min + (preferred - min) * lerp + flexible * flexibleMultiplier;
             if (control) SetChildAlongAxis(child, axis, pos, childSize);

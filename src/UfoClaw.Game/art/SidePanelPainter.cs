@@ -42,7 +42,8 @@ public static class SidePanelPainter
     public static void Register(ArtLibrary library)
     {
         library.AddSprite("panel_frame", m => Frame(m.Value));
-        library.AddSprite("panel_tile", m => Tile(m.Value));
+        library.AddSprite("panel_tile", m => Tile(m.Value, false));
+        library.AddSprite("panel_tile_current", m => Tile(m.Value, true));
         library.AddSprite("panel_close", m => CloseTab(m.Value));
         library.AddSprite("panel_warning", m => Warning(m.Value));
         library.AddSprite("panel_avatar_bg(?<u>_unlocked)?", m => Backdrop(m.Value, m.Groups["u"].Success));
@@ -61,12 +62,16 @@ public static class SidePanelPainter
         return c.ToSprite(name, 100f, null, new Vector4(56, 56, 56, 56));
     }
 
-    private static Sprite Tile(string name)
+    /// <summary>A navigation tile; the current screen's is lit, with a gold rim.</summary>
+    private static Sprite Tile(string name, bool current)
     {
         var c = new PixelCanvas(128, 128);
         var tile = new BoxShape(new RectF(4, 4, 120, 116), 26);
         c.Outlined(new BoxShape(new RectF(4, 10, 120, 116), 26), Rgba.Hex("#14102E"), 4);
-        c.Outlined(tile, LinearGradient.Vertical(tile.Bounds, Rgba.Hex("#4B3FA8"), Rgba.Hex("#2F2778")), 4, ArtStyle.Outline);
+        var face = current
+            ? LinearGradient.Vertical(tile.Bounds, Rgba.Hex("#6C5CD6"), Rgba.Hex("#4438A6"))
+            : LinearGradient.Vertical(tile.Bounds, Rgba.Hex("#4B3FA8"), Rgba.Hex("#2F2778"));
+        c.Outlined(tile, face, current ? 6 : 4, current ? ArtStyle.Gold : ArtStyle.Outline);
         c.FillClipped(new EllipseShape(64, 22, 50, 14), tile, Rgba.White.WithAlpha(0.18f), 3f);
         return c.ToSprite(name, 100f, null, new Vector4(40, 40, 40, 40));
     }

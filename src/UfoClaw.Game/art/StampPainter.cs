@@ -7,7 +7,8 @@ namespace UfoClaw.Art;
 /// <summary>
 /// The stamp albums: every stamp ("st001_01", a perforated stamp with a planet, an animal, a ship or an item),
 /// the album pages ("album_page_01"), the star rows of stamp tiers ("stamp_star_3"), the packs' icons and
-/// count tags ("pack_icon_5", "pack_tag_5", "pack_tag_5_boost") and the pack skeleton "stamp_pack".
+/// count tags ("pack_icon_5", "pack_tag_5", "pack_tag_5_boost"), the pack without its count ("pack_body_5") and the pack
+/// skeleton "stamp_pack" that wears it.
 /// </summary>
 public static class StampPainter
 {
@@ -26,9 +27,11 @@ public static class StampPainter
         library.AddSprite(@"album_page_(?<a>0[1-3])", m => Page(m.Value, Number(m, "a")));
         library.AddSprite(@"stamp_star_(?<n>[1-5])", m => Stars(m.Value, Number(m, "n")));
         string packs = string.Join("|", PackSizes);
-        library.AddSprite($"pack_icon_(?<n>{packs})", m => PackIcon(m.Value, Number(m, "n")));
+        library.AddSprite($"pack_icon_(?<n>{packs})", m => PackIcon(m.Value, Number(m, "n"), true));
+        library.AddSprite($"pack_body_(?<n>{packs})", m => PackIcon(m.Value, Number(m, "n"), false));
         library.AddSprite($"pack_tag_(?<n>{packs})(?<b>_boost)?", m => PackTag(m.Value, Number(m, "n"), m.Groups["b"].Success));
-        library.AddSkeleton("stamp_pack", m => PackSizes.Select(n => $"pack_{n}").ToArray(), (m, skin) => library.Get("pack_icon_" + skin[5..]));
+        // The animated pack wears no count of its own: the reveal's count tag rides on its count bone.
+        library.AddSkeleton("stamp_pack", m => PackSizes.Select(n => $"pack_{n}").ToArray(), (m, skin) => library.Get("pack_body_" + skin[5..]));
     }
 
     private static int Number(Match m, string group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
@@ -94,11 +97,13 @@ public static class StampPainter
         return c.ToSprite(name);
     }
 
-    private static Sprite PackIcon(string name, int count)
+    /// <summary>A pack of that size in its colour; the icon carries its count on a gold disc, the body alone does not.</summary>
+    private static Sprite PackIcon(string name, int count, bool withCount)
     {
         var c = new PixelCanvas(IconPainter.SIZE, IconPainter.SIZE);
         var tint = count switch { 1 => Rgba.Hex("#5AA9E6"), 3 => Rgba.Hex("#6BD66B"), 5 => Rgba.Hex("#FF9F5A"), _ => Rgba.Hex("#9B6BFF") };
         MotifPainter.Draw(c, Motif.StampPack, new RectF(8, 4, 112, 112), false, tint);
+        if (!withCount) return c.ToSprite(name);
         var disc = new CircleShape(96, 96, 26);
         Pen.Body(c, disc, ArtStyle.Gold, 3.5f);
         DigitPainter.Number(c, count, new RectF(76, 80, 40, 32), Rgba.White);

@@ -54,7 +54,11 @@ public sealed partial class EffectManager
     private IEnumerator StarRoutine(Vector3 from, int count, Action? onDone, float? speed, bool offScreen)
     {
         var data = GetEffectData(EFFECT_DATA_TYPE.STAR);
-        if (!offScreen) SetAsEffectTargetUI(data.ui);
+        if (!offScreen)
+        {
+            SetAsEffectTargetUI(data.ui);
+            Log.Info($"Stars flying to their counter: {count}");
+        }
         float last = STAR_INTERVAL;
         for (int i = 0; i < count; i++)
         {
@@ -71,7 +75,9 @@ public sealed partial class EffectManager
             yield return Wait.Seconds(MathF.Max(0f, last - STAR_INTERVAL));
         }
         onDone?.Invoke();
-        if (!offScreen) ResetEffectTargetUI(data.ui);
+        if (offScreen) yield break;
+        ResetEffectTargetUI(data.ui);
+        Log.Info($"Stars landed on their counter: {count}");
     }
 
     /// <summary>Up to ten hearts rise off the top of the screen; the caller waits its own time.</summary>

@@ -90,9 +90,9 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
     {
         SetDesignDefaults();
         m_effectPooler ??= new Node("EffectPooler", Node);
-        m_frontCustomCanvas ??= CreateFrontCanvas();
+        EnsureFrontCanvas();
         m_highlightZone ??= new Node("HighlightZone", Node).AddComponent<HighlightZone>();
-        m_ray ??= CreateRay(m_frontCustomCanvas.Node);
+        m_ray ??= CreateRay(m_frontCustomCanvas!.Node);
         m_particlePool = new ParticleSpawnPool(m_effectPooler);
         m_textPopEffectPool.Init(m_textPopEffectPrefab!, m_textPopEffectPoolCount, m_effectPooler, null!, p => p.OnAnimationComplete += OnTextPopEffectCompleteHandler);
         m_spriteEffectPool.Init(m_spriteEffectPrefab!, m_spriteEffectPoolCount, m_effectPooler, null!, s => s.OnSpriteEffectHidden += RemoveSpriteEffect);
@@ -149,8 +149,14 @@ public sealed partial class EffectManager : ManagerBase<EffectManager>, IScreenE
         m_powerCardScaleAnimCurve ??= EffectDesign.PowerCardScaleAnimCurve();
     }
 
+    /// <summary>
+    /// The canvas that lifts counters and tutorial targets. Made as soon as it is asked for, not when the manager
+    /// wakes: in a scene that is still being built, the wake comes only after the builder set its lift parent.
+    /// </summary>
+    public FrontCustomCanvas EnsureFrontCanvas() => m_frontCustomCanvas ??= CreateFrontCanvas();
+
     /// <summary>A world-space canvas for text pops, 100 canvas units to a world unit, drawn over the screen.</summary>
-    private FrontCustomCanvas CreateFrontCanvas()
+    private static FrontCustomCanvas CreateFrontCanvas()
     {
         var node = Node.CreateUI("FrontCustomCanvas");
         node.Transform.LocalScale = new Vector3(0.01f, 0.01f, 1f);

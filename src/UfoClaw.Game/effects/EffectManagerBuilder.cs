@@ -35,7 +35,7 @@ public static class EffectManagerBuilder
         var canvas = lift.AddComponent<Canvas>();
         canvas.OverrideSorting = true;
         canvas.SortingOrder = LIFT_SORTING_ORDER;
-        if (manager.m_frontCustomCanvas is { } front) front.Parent = lift;
+        manager.EnsureFrontCanvas().Parent = lift;
         manager.m_gachaSpine = BallSkeleton(manager.Node);
         manager.m_image = SpareImage(manager.Node);
         return manager;

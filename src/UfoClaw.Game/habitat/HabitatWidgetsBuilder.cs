@@ -131,30 +131,38 @@ public static class HabitatWidgetsBuilder
         return button;
     }
 
+    /// <summary>The veteran's box draws over the habitat's world (the veteran, his bubble, drones, beams and the shield).</summary>
+    public const int VETERAN_BOX_ORDER = 60;
+    public const float VETERAN_BOX_WIDTH = 760f;
+
     private static VeteranDialogBox VeteranBox(Node parent)
     {
         var root = Node.CreateUI("VeteranDialogBox", parent);
         root.RectTransform!.Stretch();
+        root.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = VETERAN_BOX_ORDER });
         // A tap beside the box closes it: the backdrop lies under the box, so taps on the box stay the box's.
         var backdrop = Node.CreateUI("Backdrop", root);
         backdrop.RectTransform!.Stretch();
         var layer = backdrop.AddComponent(new ClickableUI { ClickableArea = PopupKit.HitArea(backdrop) });
         var box = Node.CreateUI("Box", root);
-        box.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 360), new Vector2(0, 200));
+        // The box's height follows the offer (see the dialog's heights); its pieces hang from its top and bottom edges.
+        box.RectTransform!.Place(UiAnchors.Center, new Vector2(VETERAN_BOX_WIDTH, 360), new Vector2(0, 380));
         box.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        var body = Ui.Image(box, "Body", Pic("hb_dialog_box"), size: new Vector2(760, 360));
+        var body = Ui.Image(box, "Body", Pic("hb_dialog_box"), size: new Vector2(VETERAN_BOX_WIDTH, 360));
         body.Type = ImageType.Sliced;
         body.RectTransform!.Stretch();
         var text = Ui.Label(box, "Text", "", 40, TextAlignment.Center, new Color(43, 33, 64));
         text.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 150), new Vector2(0, -30));
+        text.ShrinkToFit(28);
         var total = Ui.Label(box, "Total", "", 34, TextAlignment.Center, new Color(43, 33, 64));
-        total.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 50), new Vector2(0, -180));
+        total.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 50), new Vector2(0, -185));
+        total.ShrinkToFit(26);
         var hire = PopupKit.Button(box, "Hire", Pic("ui_button_green")!, out var price, new Vector2(360, 110), 40);
         hire.Node.RectTransform!.Place(UiAnchors.Bottom, new Vector2(360, 110), new Vector2(0, 30));
         var dialog = root.AddComponent(new VeteranDialogBox
         {
             m_dialogText = text,
-            m_content = body.RectTransform,
+            m_content = box.RectTransform,
             m_hireCostLabel = price,
             m_totalHireCostLabel = total,
             m_inputDetectLayer = layer,

@@ -8,10 +8,20 @@ public static class FloatingMenuBuilder
 {
     public const float BUTTON_SIZE = 112;
 
+    /// <summary>
+    /// The columns' own draw order among the field's: over the sky and the hills, under the UFO (2 to 8) and the claw
+    /// hanging from it, so that the ship passing the screen's ends flies over the buttons instead of vanishing under them.
+    /// </summary>
+    public const int COLUMNS_ORDER = 1;
+
+    /// <summary>For taps the columns stand where the header's canvas stood them before, over the claw screen's canvas.</summary>
+    public const int COLUMNS_TAP_ORDER = 11;
+
     public static FloatingGameMenuController Build(Node header)
     {
         var node = Node.CreateUI("FloatingMenu", header);
         node.RectTransform!.Stretch();
+        node.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = COLUMNS_ORDER, RaycastSortingOrder = COLUMNS_TAP_ORDER });
         var left = Column(node, "LeftRoot", new Vector2(0, 1), 20);
         var right = Column(node, "RightRoot", new Vector2(1, 1), -20);
         var leftColumn = Buttons(left, "LeftColumn");

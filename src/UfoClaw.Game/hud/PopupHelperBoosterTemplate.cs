@@ -39,7 +39,8 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         Preview(frame.Node, popup);
         InfoPanel(frame.Node, popup);
         Grid(frame.Node, popup);
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        // The frame nearly fills the window's width: the button keeps to the corner, inside the window.
+        PopupKit.CloseButton(frame.Node, overhang: PopupKit.WIDE_FRAME_CLOSE_OVERHANG).OnClick += popup.PopupCloseButtonClick;
 
         var pooler = Node.CreateUI("Pooler", root);
         pooler.SetActive(false);
@@ -292,7 +293,9 @@ public sealed class PopupHelperBoosterTemplate : PopupTemplate
         back.RectTransform!.Stretch();
 
         popup.m_boosterNameText = Outlined(info, "Name", "", 44);
-        Left(popup.m_boosterNameText, -180, 78, 560, 56);
+        // The name ends short of the level beside it: read from the right, it aligns to that end.
+        Left(popup.m_boosterNameText, -200, 78, 520, 56);
+        popup.m_boosterNameText.ShrinkToFit(28);
         popup.m_boosterLevelText = Outlined(info, "Level", "", 40);
         popup.m_boosterLevelText.Color = new Color(255, 200, 61);
         Left(popup.m_boosterLevelText, 150, 78, 140, 56);

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using UfoClaw.Platform.Ads;
 using UfoClaw.Platform.Common;
 using UfoClaw.Platform.CrossPromo;
+using UfoClaw.Platform.Wrappers;
 
 namespace UfoClaw.Login;
 
@@ -128,6 +130,17 @@ public sealed partial class LoginMenuController : MenuBaseController
         yield return introDone;
 
         StartRoutine(ParseUtils.GetParseConfig(null));
+        // The advert service, then the consent step (with the tracking step and the ad SDK's start after it); the
+        // cross-promotion library gets the answer the player gave.
+        AdManager.Init();
+        bool consentDone = false;
+        SSAgent.Instance.showConsentDialog(() =>
+        {
+            consentDone = true;
+            OrvexAgent.Instance.setConsent(SSAgent.Instance.IsConsentGiven);
+        }, false, null);
+        if (!consentDone) yield return Wait.Until(() => consentDone);
+        Log.Info("Consent answered: " + (SSAgent.Instance.IsConsentGiven ? "given" : "declined"));
 
         if (AssetManager.IsInitialized || EngineRuntime.Require().Scenes.FindObjectOfType<AssetManager>() is not null)
         {
@@ -148,6 +161,7 @@ public sealed partial class LoginMenuController : MenuBaseController
         else m_loginAnimation.PlayButtonAnimation(buttonsDone.Set);
         yield return buttonsDone;
 
+        SSAgent.Instance.showATTPopUp(null);
         OrvexAgent.Instance.connect(null);
         CheckAutoContinue();
         m_isProcessing = false;

@@ -59,9 +59,9 @@ public static class GameScene
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         switching.Transition.GameDashboardCanvas = dashboard.Node;
         var autoMove = AutoMoveBuilder.Build();
-        EffectManagerBuilder.Build(canvas.Node, header, dashboard);
+        var effects = EffectManagerBuilder.Build(canvas.Node, header, dashboard);
         // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
-        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), EffectManager.IsRegistered ? EffectManager.Instance!.m_frontCustomCanvas : null);
+        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), effects.m_frontCustomCanvas);
         var sidePanel = GameSidePanelBuilder.Install(header);
         sidePanel.Neighbours = GameSidePanelNeighbours.Instance;
         backKey.SidePanel = sidePanel;

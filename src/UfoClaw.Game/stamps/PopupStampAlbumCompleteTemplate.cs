@@ -8,6 +8,9 @@ public sealed class PopupStampAlbumCompleteTemplate : PopupTemplate
     public const string CAPTION_KEY = "stamp_album_complete_caption";
     public const string COLLECT_KEY = "stamp_album_collect";
 
+    /// <summary>The album's middle under the frame's top: below the caption, the burst behind it.</summary>
+    public const float ALBUM_CENTRE_Y = -335f;
+
     public PopupStampAlbumCompleteTemplate() : base("PopupStampAlbumComplete") { }
 
     public override POPUP_TYPE PopupType => POPUP_TYPE.STAMP_ALBUM_COMPLETE;
@@ -23,14 +26,15 @@ public sealed class PopupStampAlbumCompleteTemplate : PopupTemplate
 
         var burst = Ui.Image(frame.Node, "Burst", StampWidgetKit.Art("stamp_complete_burst"), Color.White, new Vector2(640, 640));
         burst.RaycastTarget = false;
-        burst.RectTransform!.Place(UiAnchors.Top, new Vector2(640, 640), new Vector2(0, 40));
+        burst.RectTransform!.Place(UiAnchors.Top, new Vector2(640, 640), new Vector2(0, ALBUM_CENTRE_Y));
+        burst.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var caption = PopupKit.Text(frame.Node, "Caption", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         caption.Text(UiText.Get(CAPTION_KEY, UiText.SHEET_POPUP), true);
         caption.RectTransform!.Place(UiAnchors.Top, new Vector2(820, 90), new Vector2(0, -40));
         popup.m_setLabel = caption;
 
         var cover = Node.CreateUI("Album", frame.Node);
-        cover.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 370), new Vector2(0, -150));
+        cover.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 370), new Vector2(0, ALBUM_CENTRE_Y));
         cover.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var coverBase = Ui.Image(cover, "Base", StampWidgetKit.Art("stamp_book_cover"), Color.White, new Vector2(300, 370));
         coverBase.Type = ImageType.Sliced;

@@ -21,6 +21,9 @@ public interface IScreenTasks
     /// <summary>Appends a task to the start-up queue unless one with the same key is queued; it runs only if its condition holds at its turn.</summary>
     void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process);
 
+    /// <summary>Runs the start-up queue now (once per game scene; a second call while it runs does nothing).</summary>
+    void ProcessStartupTasks();
+
     /// <summary>Runs a task at once, or behind the immediate task that is running.</summary>
     void ExecuteImmediateTask(string key, Func<IEnumerator> process);
 

@@ -52,6 +52,9 @@ public sealed partial class MenuManager
         // The welcome chest waits in the habitat; without that screen the claw screen is entered as usual.
         if (!player.IsWelcomeChestClaimed && HabitatMenu is not null) WorldController?.ProceedToNextWorld(player.Progress, MENU_TYPE.GAMEPLAY);
         else if (tasks.GetIsTutorialCompleted(UPGRADE_BUILDING_TUTORIAL)) ChangeMenu(MENU_TYPE.GAMEPLAY, false, 0, null);
+        // The claw screen shown from the start is not entered anew: its start-up popups (the day's calendar among
+        // them) open now, at sign-in, instead of waiting for the player's first return to it.
+        else if (m_menuType == MENU_TYPE.GAMEPLAY) tasks.ProcessStartupTasks();
 
         tasks.TriggerGameInitializedTutorial();
         if (!player.GetIsIntroSeen()) ShowIntroComicController();

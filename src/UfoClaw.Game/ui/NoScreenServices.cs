@@ -47,6 +47,7 @@ public sealed class NoScreenServices : IScreenPlayer, IScreenTasks, IScreenPlatf
     public void UpdateTutorialInputData(int clawCount, List<RewardItem>? freeEnergyRewardList) { }
     public void QueueStartupTask(string key, Func<bool>? condition, Func<IEnumerator> process) => Log.Info("Added task to startup queue - " + key);
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process) => Log.Info("No task queue; immediate task dropped - " + key);
+    public void ProcessStartupTasks() { }
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) { }
 
     public void ScheduleLocalNotifications() { }

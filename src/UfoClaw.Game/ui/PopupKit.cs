@@ -51,6 +51,8 @@ public static class PopupKit
         var layout = Ui.Layout<HorizontalLayout>(row.Node, spacing, default, ChildAlignment.MiddleCenter);
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
+        // Read from the right, the first button (cancel) stands rightmost, the confirming one at the left.
+        layout.MirrorInRightToLeftInterface = true;
         row.Node.AddComponent<LayoutElement>().PreferredHeight = BUTTON_SIZE.Y + 12;
         return row;
     }
@@ -88,11 +90,15 @@ public static class PopupKit
         });
     }
 
-    /// <summary>The round close button of a popup's corner.</summary>
-    public static CustomButton CloseButton(Node frame, float size = 108)
+    /// <summary>How far the close button stands out of a frame that nearly fills the window's width.</summary>
+    public const float WIDE_FRAME_CLOSE_OVERHANG = 10f;
+
+    /// <summary>The round close button of a popup's corner, standing out of it by <paramref name="overhang"/> (a third of its size by default).</summary>
+    public static CustomButton CloseButton(Node frame, float size = 108, float? overhang = null)
     {
         var node = Node.CreateUI("CloseButton", frame);
-        node.RectTransform!.Place(UiAnchors.TopRight, new Vector2(size, size), new Vector2(size * 0.3f, size * 0.3f));
+        float by = overhang ?? size * 0.3f;
+        node.RectTransform!.Place(UiAnchors.TopRight, new Vector2(size, size), new Vector2(by, by));
         node.AddComponent<LayoutElement>().IgnoreLayout = true;
         var image = Ui.Image(node, "Face", PopupArt.Close, Color.White, new Vector2(size, size));
         image.RaycastTarget = false;

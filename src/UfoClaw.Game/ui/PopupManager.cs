@@ -222,6 +222,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         PopupSortingLayers.Ensure(depth);
         controller.SetSortingLayerName(GetPopupLayerName(depth));
         m_popupStack.Push(controller);
+        Log.Info($"Popup shown: {type}");
         controller.Show(true, withAnimation, inputBlockerFadeInDuration);
         return controller;
     }
@@ -257,6 +258,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         }
         var hidden = m_popupStack.Pop();
         int count = m_popupStack.Count;
+        Log.Info($"Popup hidden: {hidden.GetPopupType()}");
         hidden.Hide(true, withAnimation);
         if (m_popupStack.Count == 0) RaiseCloseTrigger(hidden.GetPopupType());
         if (count != m_popupStack.Count || m_popupStack.Count == 0) return hidden;

@@ -6,7 +6,8 @@ namespace UfoClaw.Server.Functions;
 
 /// <summary>
 /// "claimAdsReward": the reward of a rewarded advert the player watched, by advert kind. Each kind has a daily
-/// limit and a wait between claims from the tuning and its own rule of what it gives; a kind without both is refused.
+/// limit and a wait between claims from the tuning and its own rule of what it gives; a kind without both is refused,
+/// and every claim uses up a view of its kind that the advert network reported (<see cref="AdNetwork.AdViews"/>).
 /// </summary>
 internal sealed class AdRewardFunctions(IReadOnlyDictionary<int, IAdRewardRule> rules) : ICloudFunctionGroup
 {
@@ -48,6 +49,8 @@ internal sealed class AdRewardFunctions(IReadOnlyDictionary<int, IAdRewardRule> 
             throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "The next rewarded advert of this kind is not due yet.");
         }
 
+        // Only an advert the network reported watched to the end pays, whatever the kind's rule.
+        AdNetwork.AdViews.Use(call, adsType);
         var reward = rule.Grant(call);
         claims.Count++;
         claims.NextAdsMs = limits.CooldownMs > 0 ? call.NowMs + limits.CooldownMs : 0;

@@ -56,6 +56,13 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins
+        // the function whenever the daily spin's group registers it.
+        if (registry.Find(AdNetwork.AdViews.DAILY_SPIN_FUNCTION) is not null)
+        {
+            registry.AddReplyRule(AdNetwork.AdViews.DAILY_SPIN_FUNCTION, AdNetwork.AdViews.DailySpinAdvertRule);
+        }
+
         return registry;
     }
 }

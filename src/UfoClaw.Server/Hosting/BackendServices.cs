@@ -60,6 +60,11 @@ internal sealed class BackendServices
 
     private Shop.StoreReceiptKey? m_storeKey;
 
+    /// <summary>The key the advert network stand-in signs its view ids with; made from the identity secret.</summary>
+    public AdNetwork.AdViewKey AdViewKey => m_adViewKey ??= new AdNetwork.AdViewKey(IdentitySecret);
+
+    private AdNetwork.AdViewKey? m_adViewKey;
+
     /// <summary>Set only by tests (see <see cref="LocalBackendOptions.TestHook"/>).</summary>
     public CloudCallHook? TestHook { get; init; }
 

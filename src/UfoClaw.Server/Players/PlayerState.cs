@@ -144,6 +144,9 @@ internal sealed class PlayerState
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 
+    /// <summary>The adverts watched to the end that the network reported, oldest first; kept only as long as they can be claimed or replayed.</summary>
+    public List<AdViewState> AdViews { get; set; } = [];
+
     public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
 
     public bool IsWelcomeChestClaimed { get; set; }

@@ -9,7 +9,7 @@ using UfoClaw.Server.Settings;
 
 namespace UfoClaw.Server.Rest;
 
-/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations), LiveQuery on the same path, the version check and the assets.</summary>
+/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations), LiveQuery on the same path, the version check, the assets, the advert network stand-in and the desktop store.</summary>
 internal static class ServerRoutes
 {
     public const string PARSE_MOUNT = "/parse";
@@ -60,6 +60,8 @@ internal static class ServerRoutes
         // Answered without waiting for the start to finish: "starting" is an answer too.
         app.MapGet(HealthEndpoint.PATH, context => HealthEndpoint.HandleAsync(context, ready));
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
+        app.MapPost(AdNetwork.AdNetworkEndpoint.START_PATH, async context => await (await routes).AdNetwork.StartAsync(context));
+        app.MapPost(AdNetwork.AdNetworkEndpoint.REWARDED_PATH, async context => await (await routes).AdNetwork.RewardedAsync(context));
         if (localStore)
         {
             app.MapPost(Shop.LocalStoreEndpoint.PATH, async context => await (await routes).LocalStore.HandleAsync(context));
@@ -96,6 +98,7 @@ internal static class ServerRoutes
         public InstallationEndpoint Installations { get; } = new(services);
         public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
         public Shop.LocalStoreEndpoint LocalStore { get; } = new(services);
+        public AdNetwork.AdNetworkEndpoint AdNetwork { get; } = new(services);
 
         public Task NotFound(HttpContext context) => ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets)
             ? JsonReply.NotFoundAsync(context.Response, context.Request.Method, context.Request.Path)

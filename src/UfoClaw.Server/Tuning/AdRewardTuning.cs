@@ -8,6 +8,12 @@ internal sealed class AdRewardTuning
 
     public required Dictionary<string, AdTypeTuning> Types { get; init; }
 
+    /// <summary>How long an advert plays: the network reports a view complete no sooner after its start.</summary>
+    public long ClipMs { get; init; } = 5_000;
+
+    /// <summary>How long a completed view may be claimed, and a started one completed.</summary>
+    public long ViewLifetimeMs { get; init; } = 600_000;
+
     public AdTypeTuning? Of(int adsType) =>
         Types.GetValueOrDefault(adsType.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

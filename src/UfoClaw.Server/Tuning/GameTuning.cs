@@ -227,6 +227,11 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"adRewards.resetHourUtc\" must be an hour from 0 to 23.");
         }
 
+        if (player.AdRewards.ClipMs < 0 || player.AdRewards.ViewLifetimeMs <= player.AdRewards.ClipMs)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"adRewards.viewLifetimeMs\" must be longer than \"clipMs\", which cannot be negative.");
+        }
+
         foreach (var (kind, limits) in player.AdRewards.Types)
         {
             if (!int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)

@@ -13,13 +13,17 @@ namespace UfoClaw.App.Showcases;
 
 /// <summary>
 /// The kidnap and steal pieces: the cages, chain, drone and kidnap markers on a sky for two seconds, then the
-/// vault-hacking popup against a made-up target, its three pods picked one after the other.
+/// vault-hacking popup against a made-up target, two of its three pods picked one after the other and the last left
+/// to pick: the third would commit the steal, and this scene has no backend to commit it to.
 /// </summary>
 public static class HeistShowcase
 {
     public static void Build(Scene scene)
     {
         new Node("Main Camera").AddComponent<Camera2D>().OrthographicSize = Screen.DESIGN_HEIGHT / 2f / 90f;
+        new Node("LocalizationManager").AddComponent<LocalizationManager>();
+        new Node("DataManager").AddComponent<DataManager>();
+        FrontSortingLayer.Ensure();
         new Node("AudioManager").AddComponent<AudioManager>();
         new Node("PopupManager").AddComponent<PopupManager>();
         new Node("HapticManager").AddComponent<HapticManager>();
@@ -61,7 +65,7 @@ public static class HeistShowcase
             popups.ShowPopup(POPUP_TYPE.STEAL);
             yield return Wait.Until(() => popup.IsIntroAnimationCompleted);
             Log.Info("Heist showcase: intro done");
-            foreach (int pod in new[] { 2, 0, 4 })
+            foreach (int pod in new[] { 2, 0 })
             {
                 int before = popup.CurrentIndex;
                 popup.m_hackerPods[pod].OnClick();
@@ -69,6 +73,7 @@ public static class HeistShowcase
                 Log.Info("Heist showcase: attempt " + popup.CurrentIndex);
                 yield return Wait.Seconds(0.5f);
             }
+            Log.Info("Heist showcase: the last pod waits");
         }
     }
 

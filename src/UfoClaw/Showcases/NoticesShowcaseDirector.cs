@@ -2,6 +2,8 @@ using System.Collections;
 using UfoClaw.Backend;
 using UfoClaw.Core;
 using UfoClaw.Hud;
+using UfoClaw.Platform.Ads;
+using UfoClaw.Platform.Wrappers;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
@@ -20,6 +22,11 @@ public sealed class NoticesShowcaseDirector : AccountShowcaseDirector
     {
         var facade = ParseManager.Instance!;
         var player = PlayerManager.Ensure();
+        // The advert service as the login starts it: its consent step first, which starts the ad SDK.
+        AdManager.Init();
+        bool consented = false;
+        SSAgent.Instance.showConsentDialog(() => consented = true, false, null);
+        yield return Wait.Until(() => consented);
         yield return RunCloudCommand(facade.GetGameData(), r => GameDataManager.Instance.InitGameData(r), Fail, bypassValidation: true);
         yield return RunCloudCommand(facade._CheatUserResources("energy", CLAWS_LEFT, false), null, Fail, bypassValidation: true);
         Clock?.Advance(AWAY);

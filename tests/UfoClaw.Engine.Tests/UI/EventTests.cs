@@ -56,6 +56,40 @@ public sealed class EventTests : UiTest
     }
 
     [Fact]
+    public void A_canvas_with_a_raycast_order_of_its_own_takes_taps_there_and_still_draws_at_its_sorting_order()
+    {
+        SortingLayers.Define("Default", "Popup");
+        try
+        {
+            var popup = Ui.Canvas("Popup", "Popup");
+            Box(popup.Node, "PopupBox", 0, 0, 100, 100);
+            var screen = Ui.Canvas("Screen", "Default", 10);
+            Box(screen.Node, "ScreenBox", 0, 0, 100, 100);
+            var top = Ui.Canvas("Top", "Default", 20);
+            Box(top.Node, "TopBox", 0, 0, 100, 100);
+            var low = Ui.Canvas("Low", "Default", 1);
+            low.RaycastSortingOrder = 11;
+            Box(low.Node, "LowBox", 0, 0, 100, 100);
+            Frame();
+
+            Assert.Equal(["PopupBox", "TopBox", "LowBox", "ScreenBox"], HitsAt(new Vector2(50, 50)));
+            Assert.Equal(["LowBox", "ScreenBox", "TopBox", "PopupBox"], Runtime.DrawList.Commands.ToArray().Select(c => c.Owner).ToList());
+            low.RaycastSortingOrder = 30;
+            Assert.Equal(["PopupBox", "LowBox", "TopBox", "ScreenBox"], HitsAt(new Vector2(50, 50)));
+            // Two at one raycast order keep their draw order between them.
+            var second = Ui.Canvas("Second", "Default", 2);
+            second.RaycastSortingOrder = 30;
+            Box(second.Node, "SecondBox", 0, 0, 100, 100);
+            Frame();
+            Assert.Equal(["PopupBox", "SecondBox", "LowBox", "TopBox", "ScreenBox"], HitsAt(new Vector2(50, 50)));
+        }
+        finally
+        {
+            SortingLayers.Define(SortingLayers.DEFAULT);
+        }
+    }
+
+    [Fact]
     public void Canvases_are_hit_by_sorting_layer_then_order_and_overriding_children_sort_on_their_own()
     {
         SortingLayers.Define("Default", "Popup");

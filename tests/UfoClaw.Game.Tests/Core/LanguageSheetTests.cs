@@ -98,6 +98,33 @@ public sealed partial class LanguageSheetTests
         }
     }
 
+    [Fact]
+    public void EveryTextIsDrawnWithItsLanguagesFontsWithoutAMissingGlyph()
+    {
+        // Parsed and joined as a label does it, so an Arabic ligature or form the fonts lack shows here, not as a box.
+        var parser = new RichTextParser();
+        var parsed = new ParsedText();
+        var problems = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var code in s_languages)
+        {
+            var face = FontRegistry.ForLanguage(code).Regular;
+            foreach (var title in LocalizationData.Load().sheetTitles)
+            {
+                foreach (var (key, text) in ReadSheet(code, title))
+                {
+                    parser.Parse(text, true, parsed);
+                    ArabicJoiner.Join(parsed.Elements);
+                    foreach (var e in parsed.Elements)
+                    {
+                        if (e.Kind != TextElementKind.Glyph || e.Codepoint is '\n' or '\t' or (>= 0x200B and <= 0x200F) or 0x2060 or 0xFEFF) continue;
+                        if (FontRegistry.Resolve(face, e.Codepoint) is null) problems.Add($"{code}/{title}.json {key}: U+{e.Codepoint:X4}");
+                    }
+                }
+            }
+        }
+        Assert.Empty(problems);
+    }
+
     private static Dictionary<string, string> ReadSheet(string code, string title)
     {
         string path = Path.Combine(Paths.DataPath, "languages", code, title + ".json");

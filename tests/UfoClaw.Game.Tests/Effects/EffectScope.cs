@@ -14,12 +14,17 @@ internal sealed class EffectScope : IDisposable
 {
     private readonly HudScope m_hud;
 
-    public EffectScope(Action<PlayerManager>? player = null)
+    /// <param name="inSceneBuild">Built as the game scene builds it: its objects wake only once the whole build is done.</param>
+    public EffectScope(Action<PlayerManager>? player = null, bool inSceneBuild = false)
     {
         GameRandom.Seed(11);
         m_hud = new HudScope(player);
         Camera = new Node("Main Camera").AddComponent(new Camera2D { OrthographicSize = 9.6f });
-        Effects = EffectManagerBuilder.Build(m_hud.Header.Node.Parent!, m_hud.Header, m_hud.Dashboard);
+        EffectManager? effects = null;
+        void Build() => effects = EffectManagerBuilder.Build(m_hud.Header.Node.Parent!, m_hud.Header, m_hud.Dashboard);
+        if (inSceneBuild) new Template("SceneBuild", _ => Build()).Instantiate();
+        else Build();
+        Effects = effects!;
         Frame();
     }
 

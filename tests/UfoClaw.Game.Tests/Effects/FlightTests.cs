@@ -67,6 +67,22 @@ public sealed class FlightTests : IDisposable
         Assert.Equal(sibling, group.SiblingIndex);
     }
 
+    [Fact]
+    public void Built_with_its_scene_the_service_lifts_the_star_counter_over_the_header_and_back_as_the_stars_land()
+    {
+        using var scope = new EffectScope(inSceneBuild: true);
+        var group = scope.Header.StarGroup!.Node;
+        var parent = group.Parent;
+        bool done = false;
+        scope.Effects.PlayStarEffect(new System.Numerics.Vector3(0, -3, 0), 2, () => done = true);
+
+        // Lifted onto the claw canvas's lift, which draws over the header; never onto the effects' world-space canvas.
+        Assert.Equal("EffectLift", group.Parent!.Name);
+        Assert.Same(scope.Header.Node.Parent, group.Parent.Parent);
+        Assert.True(scope.WaitUntil(() => done, 3f) < 3f, "the stars never landed");
+        Assert.Same(parent, group.Parent);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(1, 1)]

@@ -6,6 +6,7 @@ using UfoClaw.Habitat.Love;
 using UfoClaw.Habitat.Veterans;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Habitat;
 
@@ -26,13 +27,18 @@ public sealed class HabitatScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_love_label_turns_pink_exactly_at_the_love_cap_and_white_again_below_it()
+    public void The_love_label_counts_toward_the_price_shows_the_love_alone_past_it_and_turns_pink_exactly_at_the_love_cap()
     {
         var display = Display();
         var label = display.m_loveCountText!.Label!;
+        display.InitLoveDisplay(12);
+        Assert.Equal("12/25", label.Text);
+        display.UpdateLoveCount(13);
+        m_scope.Wait(0.4f);
+        Assert.Equal("25/25", label.Text);
         display.InitLoveDisplay(99);
         Assert.Equal(Color.White, label.Color);
-        Assert.Equal("99/25", label.Text);
+        Assert.Equal("99", label.Text);
 
         display.UpdateLoveCount(1);
         m_scope.Wait(0.4f);
@@ -77,6 +83,52 @@ public sealed class HabitatScreenTests : IDisposable
         box.SetCostLabel(defaultCost, coin, ruby);
         Assert.Equal(price, box.HirePrice);
         Assert.Equal(hire, box.m_hireButton!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_veteran_box_draws_over_him_his_bubble_and_a_passing_drone_and_its_offer_fits_in_every_language()
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        var veteran = screen.m_veteran!;
+        veteran.Node.SetActive(true);
+        veteran.Reset();
+        veteran.m_spriteRenderer!.Node.Name = "T_Veteran";
+        veteran.m_bubbleSpeech!.Name = "T_Bubble";
+        var drone = HabitatTemplates.Drone().Instantiate(veteran.Node.Parent);
+        drone.Name = "T_Drone";
+        drone.Transform.Position = veteran.Transform.Position;
+        var box = screen.m_veteranDialogBox!;
+        box.SetCostLabel(900, 400, 3);
+        box.Show(false);
+        box.m_dialogBox!.Children.Single(n => n.Name == "Body").Name = "T_Box";
+        m_scope.Frame();
+
+        var owners = m_scope.Runtime.DrawList.Commands.ToArray().Select(c => c.Owner).ToList();
+        int boxAt = owners.IndexOf("T_Box");
+        Assert.True(boxAt >= 0, "the box drew nothing");
+        foreach (var under in new[] { "T_Veteran", "T_Bubble", "T_Drone" })
+        {
+            Assert.Contains(under, owners);
+            Assert.True(owners.LastIndexOf(under) < boxAt, $"{under} is drawn over the veteran's box");
+        }
+
+        // The longest wording of every sheet stays whole in the box, in both offers.
+        var sheets = Directory.GetDirectories(Path.Combine(Paths.DataPath, "languages"));
+        Assert.Equal(16, sheets.Length);
+        foreach (var sheet in sheets)
+        {
+            var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(sheet, "common.json")),
+                new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip }).RootElement;
+            UiText.Source = (key, _) => texts.TryGetProperty(key, out var text) ? text.GetString()! : key;
+            foreach (var (coin, ruby) in new[] { (900, 0), (400, 3) })
+            {
+                box.SetCostLabel(900, coin, ruby);
+                m_scope.Frame();
+                Assert.False(box.m_dialogText!.IsTruncated, $"{Path.GetFileName(sheet)}: the offer is cut");
+                Assert.False(box.m_totalHireCostLabel!.IsTruncated, $"{Path.GetFileName(sheet)}: the full price is cut");
+            }
+        }
     }
 
     [Fact]

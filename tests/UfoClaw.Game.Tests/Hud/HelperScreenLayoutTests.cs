@@ -2,6 +2,7 @@ using UfoClaw.Engine;
 using UfoClaw.Hud;
 using UfoClaw.Replies;
 using UfoClaw.UI;
+using static UfoClaw.Game.Tests.UI.DrawnRects;
 
 namespace UfoClaw.Game.Tests.Hud;
 
@@ -9,40 +10,6 @@ namespace UfoClaw.Game.Tests.Hud;
 public sealed class HelperScreenLayoutTests
 {
     private static GetHelperResult Record(int index) => new(index, 1, 0, 30, 0, 0);
-
-    /// <summary>Where the steps of one owner paint, text by the glyphs' own extent rather than the damage margin.</summary>
-    private static Rect Painted(EngineRuntime runtime, string owner)
-    {
-        Rect? all = null;
-        foreach (var c in runtime.DrawList.Commands.ToArray())
-        {
-            if (c.Owner != owner || c.Kind is DrawKind.PushClip or DrawKind.PopClip) continue;
-            var box = DamageTracker.Bounds(in c);
-            if (c.Kind == DrawKind.Text)
-            {
-                float overhang = c.FontSize * 0.25f + c.Thickness;
-                box = Rect.FromMinMax(box.Min + new System.Numerics.Vector2(overhang), box.Max - new System.Numerics.Vector2(overhang));
-            }
-            if (box.Width <= 0 || box.Height <= 0) continue;
-            all = all is { } a ? Rect.FromMinMax(System.Numerics.Vector2.Min(a.Min, box.Min), System.Numerics.Vector2.Max(a.Max, box.Max)) : box;
-        }
-        return all ?? throw new InvalidOperationException(owner + " drew nothing");
-    }
-
-    /// <summary>The clip in force when <paramref name="owner"/> draws (the intersection of every clip open then).</summary>
-    private static Rect ClipAround(EngineRuntime runtime, string owner)
-    {
-        var open = new Stack<Rect>();
-        foreach (var c in runtime.DrawList.Commands.ToArray())
-        {
-            if (c.Kind == DrawKind.PushClip) open.Push(open.Count > 0 ? open.Peek().Intersect(c.Dest) : c.Dest);
-            else if (c.Kind == DrawKind.PopClip) open.Pop();
-            else if (c.Owner == owner) return open.Count > 0 ? open.Peek() : new Rect(0, 0, 1080, 1920);
-        }
-        throw new InvalidOperationException(owner + " drew nothing");
-    }
-
-    private static bool Overlap(Rect a, Rect b) => a.Intersect(b) is { Width: > 0.5f, Height: > 0.5f };
 
     [Theory]
     [InlineData("Stars needed to unlock this booster: 3")]
@@ -93,5 +60,41 @@ public sealed class HelperScreenLayoutTests
         const float RIM = 16;
         var arrow = Painted(runtime, "T_Right");
         Assert.True(arrow.XMax <= frame.XMax - RIM, $"the arrow {arrow} is cut by the frame {frame}");
+    }
+
+    [Theory]
+    [InlineData("Hacking Tool", false)]
+    [InlineData("\u0623\u062F\u0627\u0629 \u0627\u0644\u0642\u0631\u0635\u0646\u0629", true)]
+    public void The_boosters_name_and_its_level_keep_clear_of_each_other(string name, bool rightToLeft)
+    {
+        using var scope = new HelperScreenScope();
+        Label.RightToLeftInterface = rightToLeft;
+        try
+        {
+            NameAndLevel(scope, name);
+        }
+        finally
+        {
+            Label.RightToLeftInterface = false;
+        }
+    }
+
+    private static void NameAndLevel(HelperScreenScope scope, string name)
+    {
+        UiText.Source = static (key, _) => key;
+        scope.Player.m_helperList = [Record(0)];
+        scope.Player.m_helper = new HelperResult(new Dictionary<string, object?> { ["selected"] = 0L, ["level"] = 1L, ["boosterControlling"] = 0L });
+        var screen = scope.Open();
+        // The booster's line as the screen writes it for a booster at level 1.
+        screen.m_boosterInfoGroup!.Node.SetActive(true);
+        screen.m_boosterNameText!.Text = name;
+        screen.m_boosterLevelText!.Text = "lv.1";
+        screen.m_boosterNameText.Node.Name = "T_Name";
+        screen.m_boosterLevelText!.Node.Name = "T_Level";
+        scope.Wait(0.1f);
+
+        var drawn = Painted(scope.Runtime, "T_Name");
+        var level = Painted(scope.Runtime, "T_Level");
+        Assert.False(Overlap(drawn, level), $"the name {drawn} runs under the level {level}");
     }
 }

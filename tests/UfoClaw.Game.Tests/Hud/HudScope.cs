@@ -57,6 +57,8 @@ internal sealed class HudScope : IDisposable
 
     public LogCapture Logs => m_popups.Logs;
 
+    public EngineRuntime Runtime => m_popups.Runtime;
+
     public List<string> OpenedUrls => m_popups.OpenedUrls;
 
     public FakeTutorials Tutorials { get; } = new();

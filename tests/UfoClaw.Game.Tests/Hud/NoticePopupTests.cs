@@ -6,6 +6,7 @@ using UfoClaw.Game.Tests.Player;
 using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Hud;
 using UfoClaw.Platform.Ads;
+using UfoClaw.Platform.Wrappers;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
@@ -23,7 +24,6 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
     private readonly List<string> m_calls = [];
     private readonly PopupManager m_popups;
     private readonly FakeVideos m_videos = new();
-    private readonly IRewardedVideoAgent m_realVideos = AdManager.Agent;
 
     public NoticePopupTests(LocalBackendFixture server)
     {
@@ -37,7 +37,7 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
 
     public void Dispose()
     {
-        AdManager.Agent = m_realVideos;
+        AdManager.ResetToDefaults();
         PopupTemplateLibrary.ResetToDefaults();
         m_scope.Dispose();
     }
@@ -78,6 +78,18 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
 
     private void PumpUntil(Func<bool> condition, string what) => m_scope.Pipeline.PumpUntil(condition, what);
 
+    /// <summary>What the advert's own network does for a video played to its end: the view started, the clip's length on the server's clock, the view reported.</summary>
+    private void WatchOnTheNetwork(ADS_TYPE adsType)
+    {
+        var start = AdNetworkClient.StartAsync((int)adsType, AdManager.GetPlacement(adsType));
+        PumpUntil(() => start.IsCompleted, "the view's start");
+        var viewId = start.Result.ViewId ?? throw new InvalidOperationException("no view: " + start.Result.Failure);
+        m_server.Time.Advance(TimeSpan.FromSeconds(5));
+        var report = AdNetworkClient.RewardedAsync(viewId);
+        PumpUntil(() => report.IsCompleted, "the view's report");
+        Assert.Null(report.Result);
+    }
+
     [Fact]
     public void The_offer_shows_the_count_plainly_and_completes_only_after_a_watched_video_and_the_reward_display()
     {
@@ -114,8 +126,10 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(0, m_server.Probe.Count("claimAdsReward"));
         Assert.Equal((0, clawsBefore, false), (completed, Player.m_claw, offer.IsExiting));
 
-        // Watched to the end: the server's five claws, revealed, and the completion once the display is gone.
+        // Watched to the end (the network has the view): the server's five claws, revealed, and the completion once
+        // the display is gone.
         offer.WatchAdButtonClick();
+        WatchOnTheNetwork(ADS_TYPE.DOUBLE_REGEN_ENERGY);
         m_videos.Finish(true);
         PumpUntil(() => m_calls.Count > 0, "the reward display");
         Assert.Equal(["REWARD_DISPLAY: rewards ENERGY"], m_calls);

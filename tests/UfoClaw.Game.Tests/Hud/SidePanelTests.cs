@@ -5,6 +5,7 @@ using UfoClaw.Hud;
 using UfoClaw.Play.World;
 using UfoClaw.Replies;
 using UfoClaw.UI;
+using UfoClaw.Game.Tests.UI.Screens;
 
 namespace UfoClaw.Game.Tests.Hud;
 
@@ -150,8 +151,8 @@ public sealed class SidePanelTests : IDisposable
     {
         var menus = Screens();
         OpenFully();
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT));
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
 
         Button(NAVIGATION_TYPE.HABITAT).OnPointerClick(null);
         m_scope.Wait(0.12f);
@@ -164,8 +165,8 @@ public sealed class SidePanelTests : IDisposable
         Assert.Equal(MENU_TYPE.GAMEPLAY, menus.GetCurrentMenuType());
         m_scope.Wait(0.07f);
         Assert.Equal(MENU_TYPE.HABITAT, menus.GetCurrentMenuType());
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT), 2);
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW), 2);
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
     }
 
     [Fact]
@@ -174,9 +175,12 @@ public sealed class SidePanelTests : IDisposable
         var menus = Screens();
         menus.SetActiveMenu(MENU_TYPE.HOMELAND);
         OpenFully();
-        Assert.Equal(1f, m_panel.GetButtonScale(NAVIGATION_TYPE.CLAW));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.HABITAT));
-        Assert.Equal(GameSidePanelController.SIDE_BUTTON_SCALE_DOWN_SIZE, m_panel.GetButtonScale(NAVIGATION_TYPE.DAILY_SPIN));
+        Assert.True(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.CLAW));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.HABITAT));
+        Assert.False(m_panel.GetIsCurrentScreen(NAVIGATION_TYPE.DAILY_SPIN));
+        // Every tile of the grid stands at one size; the current screen's is told by its lit tile alone.
+        Assert.All(Enum.GetValues<NAVIGATION_TYPE>(), type => Assert.Equal(1f, Button(type).Transform.LocalScale.X));
+        Assert.NotSame(Button(NAVIGATION_TYPE.CLAW).ButtonImages[0].Sprite, Button(NAVIGATION_TYPE.HABITAT).ButtonImages[0].Sprite);
     }
 
     [Fact]
@@ -324,10 +328,11 @@ public sealed class SidePanelTests : IDisposable
     /// <summary>A screen manager with stand-in screens, the claw screen shown.</summary>
     private MenuManager Screens()
     {
-        var game = new Node("Game").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.GAMEPLAY });
-        var habitat = new Node("Habitat").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.HABITAT });
-        var spin = new Node("Spin").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.DAILY_SPIN });
-        var home = new Node("Home").AddComponent(new PlaceholderMenuController { MenuType = MENU_TYPE.HOMELAND });
+        RecordingScreen Screen(string label) => new() { Calls = [], Label = label };
+        var game = new Node("Game").AddComponent(Screen("Game"));
+        var habitat = new Node("Habitat").AddComponent(Screen("Habitat"));
+        var spin = new Node("Spin").AddComponent(Screen("Spin"));
+        var home = new Node("Home").AddComponent(Screen("Home"));
         habitat.Node.SetActive(false);
         spin.Node.SetActive(false);
         home.Node.SetActive(false);

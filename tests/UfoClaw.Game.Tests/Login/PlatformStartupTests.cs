@@ -3,6 +3,7 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Platform;
 using UfoClaw.Hud;
 using UfoClaw.Login;
+using UfoClaw.Platform.Ads;
 using UfoClaw.Platform.Common;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
@@ -11,8 +12,8 @@ namespace UfoClaw.Game.Tests.Login;
 
 /// <summary>
 /// The platform packages in a real start of a new guest, with the Android libraries played by the recording bridge:
-/// what the login starts and in which order, the player's id, then the claw screen's deep-link check, its more-games
-/// button and an interstitial place.
+/// what the login starts and in which order, the consent step with the player's answer, the player's id, then the
+/// claw screen's deep-link check, its more-games button and an interstitial place.
 /// </summary>
 public sealed class PlatformStartupTests : IDisposable
 {
@@ -44,9 +45,19 @@ public sealed class PlatformStartupTests : IDisposable
         using var scope = new LoginScope(server.Port, m_preferences);
         const string PROMO = "static com.vantorel.orvex.OrvexPromo.";
         scope.Start();
+        // The consent library is made by the advert agent and asked once; the player declines, from its own thread.
+        scope.PumpUntil(() => m_bridge.Lines.Any(l => l.StartsWith("com.vantorel.cmplib.CMPLib.initConsent(", StringComparison.Ordinal)), "the consent step");
+        Assert.Contains("new com.vantorel.cmplib.CMPLib(activity, listener com.vantorel.cmplib.ICMPCallback, bool false)", m_bridge.Lines);
+        Assert.Equal("com.vantorel.cmplib.CMPLib.initConsent(\"https://www.vantorel.example/privacy\")", m_bridge.Lines.Single(l => l.Contains("initConsent", StringComparison.Ordinal)));
+        RecordingAndroidBridge.CallBack(m_bridge.Listeners.OfType<CMPClient>().Single(), "onConsentDone", false);
         var login = scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
 
         var lines = m_bridge.Lines;
+        // The answer the player gave, not a consent he never gave; then the ad SDK started after the tracking step.
+        Assert.Contains(PROMO + "setConsent(bool false)", lines);
+        Assert.False(SSAgent.Instance.IsConsentGiven);
+        Assert.True(((DesktopAdSdk)SSAgent.Instance.Sdk).IsStarted);
+        Assert.False(((DesktopAdSdk)SSAgent.Instance.Sdk).Consent);
         // Created before anything else, cross promotion first, its settings before "initialize"; the connection last.
         Assert.Equal("new com.vantorel.orvex.OrvexPromo()", lines[0]);
         Assert.True(IndexOf(lines, PROMO + "setInterstitialLocationList") < IndexOf(lines, PROMO + "initialize("));

@@ -1,84 +1,129 @@
 using UfoClaw.Engine;
-using UfoClaw.Game.Tests.Core;
+using UfoClaw.Game.Tests.Backend.Support;
+using UfoClaw.Game.Tests.Player;
 using UfoClaw.Platform.Ads;
 
 namespace UfoClaw.Game.Tests.Platform;
 
-/// <summary>The desktop stand-in advert on the manual clock: five seconds to the reward, one answer, and the no-advert setting.</summary>
-public sealed class DesktopAdvertTests : IDisposable
+/// <summary>
+/// The desktop's ad SDK with its painted advert, against the local backend's advert network: the countdown starts
+/// with the network's view, runs on real time while the game's time and sound stand still, and only a view the
+/// server takes (its clip's length on the server's clock) is rewarded; an early close, or no video, gives nothing.
+/// </summary>
+public sealed class DesktopAdvertTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly CoreTestScope m_scope = new();
+    private readonly LocalBackendFixture m_server;
+    private readonly PlayerScope m_scope;
+    private readonly List<string> m_events = [];
+    private readonly DesktopAdSdk m_sdk = new();
+
+    public DesktopAdvertTests(LocalBackendFixture server)
+    {
+        m_server = server;
+        m_scope = new PlayerScope(server);
+        SSSettings.Instance = new SSSettings();
+        m_scope.Pipeline.ReadServerStatus();
+        m_scope.Pipeline.SignInGuest();
+        m_sdk.OnRewardedVideoOpened += i => m_events.Add("opened " + i.Placement);
+        m_sdk.OnRewardedVideoRewarded += (p, _) => m_events.Add("rewarded " + p);
+        m_sdk.OnRewardedVideoClosed += i => m_events.Add("closed " + i.Placement);
+        m_sdk.OnRewardedVideoShowFailed += (e, _) => m_events.Add("failed");
+        m_sdk.SetPauseGame(true);
+        m_sdk.Init("", [AdUnit.REWARDED_VIDEO]);
+        m_sdk.SetRewardedVideoServerParams(new Dictionary<string, string> { ["username"] = "x", ["adsType"] = "6" });
+    }
 
     public void Dispose()
     {
-        DesktopAdvertAgent.IsDisabled = false;
+        DesktopAdSdk.IsDisabled = false;
         DesktopAdvert.Current?.Close();
+        GameTime.TimeScale = 1f;
+        SSSettings.Instance = SSSettings.Load();
         m_scope.Dispose();
     }
 
-    private void Run(float seconds)
+    private void Frames(float seconds)
     {
         for (float t = 0; t < seconds - 1e-4f; t += 0.1f) m_scope.Runtime.Step(0.1f);
     }
 
-    public static TheoryData<float, bool> Closes => new()
-    {
-        { 0.5f, false },
-        { 4.8f, false },
-        { 5.1f, true },
-    };
+    private bool Muted => AudioSystem.For(m_scope.Runtime).Mixer.Master.Mute;
 
-    [Theory]
-    [MemberData(nameof(Closes))]
-    public void Closing_reports_watched_only_once_the_countdown_has_run_out(float after, bool watched)
+    /// <summary>Shows the extra-claw advert and waits until the network has started its view.</summary>
+    private DesktopAdvert Play()
     {
-        var answers = new List<bool>();
-        var agent = new DesktopAdvertAgent();
-        Assert.True(agent.ShowVideoAds("extra_claw_regen", answers.Add));
-        // One advert at a time.
-        Assert.False(agent.IsVideoAdsAvailable("free_claw"));
+        m_sdk.ShowRewardedVideo("extra_claw_regen");
         var advert = DesktopAdvert.Current!;
-        Run(after);
-        Assert.Equal(watched, advert.RewardEarnedMark!.ActiveSelf);
-        Assert.Equal(watched, advert.CountdownLabel!.Text == "Reward earned! You can close the advert.");
-        if (!watched) Assert.StartsWith($"Reward in {Math.Ceiling(5 - after)} second", advert.CountdownLabel.Text);
+        Assert.Equal((0f, true), (GameTime.TimeScale, Muted));
+        m_scope.Pipeline.PumpUntil(() => advert.State == DesktopAdvert.STATE.PLAYING, "the view's start");
+        Assert.Equal("Reward in 5 seconds", advert.CountdownLabel!.Text);
+        Assert.Equal("5", advert.RingLabel!.Text);
+        return advert;
+    }
+
+    [Fact]
+    public void A_clip_played_to_its_end_on_both_clocks_is_rewarded_and_the_game_goes_on_when_it_closes()
+    {
+        var advert = Play();
+        Assert.False(m_sdk.IsRewardedVideoAvailable());
+        Frames(2f);
+        Assert.StartsWith("Reward in 3 second", advert.CountdownLabel!.Text);
+        Assert.InRange(advert.RingFill!.FillAmount, 0.55f, 0.65f);
+        m_server.Time.Advance(TimeSpan.FromSeconds(5));
+        Frames(3.1f);
+        m_scope.Pipeline.PumpUntil(() => advert.State == DesktopAdvert.STATE.REWARDED, "the view's report");
+        Assert.Equal("Reward earned! You can close the advert.", advert.CountdownLabel.Text);
+        Assert.True(advert.RewardEarnedMark!.ActiveSelf);
+        float earned = advert.CountdownLabel.RenderedFontSize;
+        Assert.False(advert.CountdownLabel.IsTruncated);
+        Assert.True(earned >= 24f, $"the reward line is drawn at {earned}");
 
         advert.Close();
         advert.Close();
         m_scope.Runtime.Step(0f);
-
-        Assert.Equal([watched], answers);
+        Assert.Equal(["opened extra_claw_regen", "rewarded extra_claw_regen", "closed extra_claw_regen"], m_events);
+        Assert.Equal((1f, false), (GameTime.TimeScale, Muted));
         Assert.False(DesktopAdvert.IsShowing);
-        Assert.True(agent.IsVideoAdsAvailable("free_claw"));
+        Assert.True(m_sdk.IsRewardedVideoAvailable());
     }
 
     [Fact]
-    public void The_reward_earned_line_is_drawn_as_large_as_the_countdown_it_replaces()
+    public void The_server_refuses_a_clip_its_own_clock_did_not_see_play_and_an_early_close_gives_nothing()
     {
-        new DesktopAdvertAgent().ShowVideoAds("extra_claw_regen", _ => { });
-        var label = DesktopAdvert.Current!.CountdownLabel!;
-        Run(1f);
-        float countdown = label.RenderedFontSize;
-        Run(5f);
-        Assert.Equal("Reward earned! You can close the advert.", label.Text);
-        Assert.False(label.IsTruncated);
-        Assert.True(label.RenderedFontSize >= countdown * 0.9f, $"{label.RenderedFontSize} against the countdown's {countdown}");
-    }
+        // Five seconds of the game's real time, none on the server's: no reward.
+        var advert = Play();
+        Frames(5.1f);
+        m_scope.Pipeline.PumpUntil(() => advert.State == DesktopAdvert.STATE.NOT_REWARDED, "the view's report");
+        Assert.Equal("The reward could not be confirmed. Please try again later.", advert.CountdownLabel!.Text);
+        advert.Close();
+        Assert.Equal(["opened extra_claw_regen", "closed extra_claw_regen"], m_events);
 
-    [Fact]
-    public void An_advert_torn_down_unclosed_reports_not_watched_and_the_setting_offers_none()
-    {
-        var answers = new List<bool>();
-        new DesktopAdvertAgent().ShowVideoAds("daily_spin", answers.Add);
-        Run(6f);
-        Node.Destroy(DesktopAdvert.Current!.Node);
+        // Closed after two seconds: nothing reported at all.
+        m_events.Clear();
+        advert = Play();
+        Frames(2f);
+        Node.Destroy(advert.Node);
         m_scope.Runtime.Step(0f);
-        Assert.Equal([false], answers);
+        m_server.Time.Advance(TimeSpan.FromSeconds(10));
+        Frames(5f);
+        Assert.Equal(["opened extra_claw_regen", "closed extra_claw_regen"], m_events);
+        Assert.Equal((1f, false), (GameTime.TimeScale, Muted));
+    }
 
-        DesktopAdvertAgent.IsDisabled = true;
-        var agent = new DesktopAdvertAgent();
-        Assert.False(agent.IsVideoAdsAvailable("free_claw"));
-        Assert.False(agent.ShowVideoAds("free_claw", answers.Add));
+    [Fact]
+    public void No_video_is_offered_with_the_option_or_the_setting_off()
+    {
+        DesktopAdSdk.IsDisabled = true;
+        Assert.False(m_sdk.IsRewardedVideoAvailable());
+        m_sdk.ShowRewardedVideo("free_claw");
+        Assert.Equal(["failed"], m_events);
         Assert.False(DesktopAdvert.IsShowing);
+
+        DesktopAdSdk.IsDisabled = false;
+        SSSettings.Instance.desktopRewardedVideos = false;
+        Assert.False(m_sdk.IsRewardedVideoAvailable());
+        SSSettings.Instance.desktopRewardedVideos = true;
+        Assert.True(m_sdk.IsRewardedVideoAvailable());
+        Assert.False(new DesktopAdSdk().IsRewardedVideoAvailable());
     }
 }

@@ -63,7 +63,8 @@ public sealed class PlayerStatusControllerTests(LocalBackendFixture server) : IC
 
         Assert.InRange(status.m_nextUpdateTime, first.AddMinutes(9), first.AddMinutes(11));
         Assert.True(m_scope.Time.HasCountdownListener(PlayerStatusController.TIMER_KEY));
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "Next status update time: "));
+        Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Next status update time: "));
+        Assert.False(m_scope.Logs.Contains(LogLevel.Warning, "Next status update time: "));
     }
 
     [Fact]

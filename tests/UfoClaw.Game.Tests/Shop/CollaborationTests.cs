@@ -1,4 +1,6 @@
+using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Hud;
 using UfoClaw.Game.Tests.Player;
 using UfoClaw.Replies;
 using UfoClaw.Shop.Offers;
@@ -63,6 +65,41 @@ public sealed class CollaborationTests : IDisposable
 
         m_configured[0] = Collab(DateTime.UtcNow.AddDays(30));
         Assert.True(m_collabs.GetIsCollabAvailable(COLLAB_TYPE.DODURIRAR));
+    }
+
+    [Fact]
+    public void After_a_game_reset_the_next_claw_screen_gets_the_side_button_and_the_offer_again()
+    {
+        var resets = Global.Resets;
+        Global.Resets = new GameResetRegistry();
+        try
+        {
+            Assert.Same(m_collabs, CollaborationManager.Install());
+            m_configured.Add(Collab(DateTime.UtcNow.AddDays(30)));
+            foreach (int scene in new[] { 1, 2 })
+            {
+                // Each game scene's login sets the records, and its claw screen's menu is new.
+                m_collabs.InitCollaborations([]);
+                m_collabs.InitCollabSideButtons(ClawScreenMenu());
+                Assert.True(m_collabs.SideButtons.ContainsKey(COLLAB_TYPE.DODURIRAR), $"no side button in game scene {scene}");
+                Assert.Equal(scene, m_scope.Logs.Count(LogLevel.Info, "Collaboration side button: DODURIRAR"));
+                Global.Resets.RunAll();
+            }
+        }
+        finally
+        {
+            Global.Resets = resets;
+        }
+    }
+
+    private FloatingGameMenuController ClawScreenMenu()
+    {
+        var screen = Node.CreateUI("ClawScreen");
+        screen.AddComponent<Canvas>();
+        var menu = FloatingMenuBuilder.Build(GameHeaderBuilder.Build(screen).Node);
+        // The claw screen sets its menu up as it starts.
+        menu.InitController();
+        return menu;
     }
 
     [Fact]

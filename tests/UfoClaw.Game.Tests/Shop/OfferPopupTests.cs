@@ -189,8 +189,15 @@ public sealed class OfferPopupTests : IClassFixture<LocalBackendFixture>, IDispo
         Assert.Equal((claws + 20, capacity + 20), (Player.m_claw, Player.m_maxClaw));
         Assert.Equal(Player.VIPEndDate, club.m_subsBtn.EndDate);
         Assert.True(m_scope.Logs.Contains(LogLevel.Info, "IAP reward shown: IAP_SUBSCRIPTION"));
-        CloseTop();
+        // The reveal waits for the player's tap: the login reminder that follows a purchase never covers it.
+        var reveal = (PopupIAPReward)m_popups.GetActivePopupController()!;
+        Frames(5f);
+        Assert.Same(reveal, m_popups.GetActivePopupController());
+        Assert.False(m_scope.Logs.Contains(LogLevel.Info, "Login reminder scheduled after a purchase"));
+        reveal.OnClickPopupHandler();
+        Frames(1f);
         Assert.Equal(club, m_popups.GetActivePopupController());
+        Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Login reminder scheduled after a purchase"));
         Assert.False(club.IsProcessing);
     }
 

@@ -44,6 +44,21 @@ public sealed class StampRevealTests : IDisposable
     }
 
     [Fact]
+    public void The_pack_shows_its_count_once_on_its_tag_and_not_again_on_its_own_picture()
+    {
+        var reveal = Assert.IsType<PopupStampReveal>(m_popups.GetPopupController(POPUP_TYPE.STAMP_REVEAL));
+        reveal.SetStampResults([Stamp(0, 0)], isBoosted: false, skipIntroTransition: false);
+        m_popups.ShowPopup(POPUP_TYPE.STAMP_REVEAL, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS);
+        StepUntil(() => m_scope.Logs.Contains(LogLevel.Info, "Stamp pack appears"));
+        m_scope.Runtime.Step(1f);
+
+        var pictures = m_scope.Runtime.DrawList.Commands.ToArray().Where(c => c.Kind == DrawKind.Texture).Select(c => c.Texture!.Name).ToList();
+        Assert.Contains(pictures, name => name.StartsWith("pack_tag_", StringComparison.Ordinal));
+        Assert.Contains(pictures, name => name.StartsWith("pack_body_", StringComparison.Ordinal));
+        Assert.DoesNotContain(pictures, name => name.StartsWith("pack_icon_", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_boosted_pack_drops_in_boosts_opens_and_flies_its_stamps_out_with_their_stars_as_each_starts()
     {
         var reveal = Assert.IsType<PopupStampReveal>(m_popups.GetPopupController(POPUP_TYPE.STAMP_REVEAL));

@@ -218,6 +218,21 @@ public sealed class TaskQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_start_up_popup_waits_while_the_player_has_another_popup_open()
+    {
+        Assert.NotNull(m_scope.Popups.ShowPopup(POPUP_TYPE.QUIT_GAME));
+        Tasks.QueueStartupTask(Timed("DAILY_LOGIN", 0.2f));
+        Tasks.ProcessStartupTasks();
+        m_scope.Wait(2f);
+        Assert.Empty(m_ran);
+
+        m_scope.Popups.HidePopup();
+        m_scope.Wait(1f);
+        Assert.Equal(["DAILY_LOGIN starts", "DAILY_LOGIN ends"], m_ran);
+        Assert.False(Tasks.GetIsProcessing());
+    }
+
+    [Fact]
     public void A_reset_stops_the_immediate_chain_and_the_start_up_run_and_leaves_the_queue_idle()
     {
         Tasks.ExecuteImmediateTask(Timed("X"));

@@ -35,6 +35,20 @@ public sealed class CloudClient : IDisposable
         return new CloudReply(response.StatusCode, text.Length == 0 ? null : JsonNode.Parse(text), response.Headers.RetryAfter?.Delta);
     }
 
+    /// <summary>POSTs a JSON body to a route beside the Parse mount with the keys and the player's session header.</summary>
+    public async Task<CloudReply> PostRestAsync(string path, string token, JsonObject body)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, path)
+        {
+            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
+        };
+        AddKeys(request, m_appId, m_clientKey);
+        request.Headers.Add("X-Parse-Session-Token", token);
+        using var response = await m_http.SendAsync(request);
+        var text = await response.Content.ReadAsStringAsync();
+        return new CloudReply(response.StatusCode, text.Length == 0 ? null : JsonNode.Parse(text));
+    }
+
     public async Task<CloudReply> GetAsync(string path, bool withKeys = true)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, path);

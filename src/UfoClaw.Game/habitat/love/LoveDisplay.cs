@@ -27,6 +27,7 @@ public sealed class LoveDisplay : Behaviour
     private Tween? m_lightTween;
     private Sequence? m_loveSequence;
     private Routine? m_glowRoutine;
+    private bool? m_isOverPrice;
 
     /// <summary>The globe price and the love cap; the game data answers, read afresh at every use.</summary>
     public Func<int> GlobePrice { get; set; } = static () => GameDataManager.Instance?.ClaimMysteriousGlobeCost ?? 0;
@@ -63,7 +64,7 @@ public sealed class LoveDisplay : Behaviour
         if (m_globeIcon is not null) m_globeIcon.FillAmount = GetFillAmount(count);
         if (m_loveCountText is { } label)
         {
-            label.SetTextFormat("{0}/" + price.ToString(CultureInfo.InvariantCulture));
+            m_isOverPrice = null;
             label.SetTweenDuration(FILL_DURATION);
             label.InitValue(count);
             OnNumberUpdateHandler(count);
@@ -198,6 +199,15 @@ public sealed class LoveDisplay : Behaviour
     public void OnNumberUpdateHandler(long count)
     {
         if (m_loveCountText?.Label is not { } label) return;
+        // The count over the price while it fills; past it the meter is full and shows the love held alone,
+        // never a count over its own mark ("200/25").
+        int price = GlobePrice();
+        bool over = count > price;
+        if (m_isOverPrice != over)
+        {
+            m_isOverPrice = over;
+            m_loveCountText.SetTextFormat(over ? "{0}" : "{0}/" + price.ToString(CultureInfo.InvariantCulture));
+        }
         var target = count >= LoveCap() ? FULL_COLOR : Color.White;
         if (!SameColor(label.Color, target)) label.Color = target;
     }

@@ -14,7 +14,8 @@ public sealed partial class PopupStealCoins
     public void OnStealCompleteHandler()
     {
         ShowLoadingIndicator();
-        if (ParseManager.Instance is not { } parse)
+        // Without a backend (a scene of its own) the steal is not committed; asking for the missing manager would log an error.
+        if (!ParseManager.IsInitialized || ParseManager.Instance is not { } parse)
         {
             OnCommitFailed(new ErrorResponse("applyStealResult", null, new ParseException(ParseException.NOT_INITIALIZED, "No backend")));
             return;

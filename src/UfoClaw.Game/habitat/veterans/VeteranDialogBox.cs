@@ -89,11 +89,17 @@ public sealed class VeteranDialogBox : Behaviour
         if (!animate)
         {
             box.LocalScale = Vector3.One;
-            m_inputDetectLayer?.SetIsInteractable(true);
+            Opened();
             return;
         }
         box.LocalScale = Vector3.Zero;
-        m_scaleTween = box.ScaleTo(1f, 0.2f).SetTarget(this).OnComplete(() => m_inputDetectLayer?.SetIsInteractable(true));
+        m_scaleTween = box.ScaleTo(1f, 0.2f).SetTarget(this).OnComplete(Opened);
+    }
+
+    private void Opened()
+    {
+        m_inputDetectLayer?.SetIsInteractable(true);
+        Log.Info("Veteran box open");
     }
 
     public void Hide(bool animate)

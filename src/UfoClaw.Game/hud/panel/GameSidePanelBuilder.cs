@@ -188,6 +188,8 @@ public static class GameSidePanelBuilder
             ClickableArea = PopupKit.HitArea(node),
             ImageRect = face.RectTransform,
             ButtonImages = [tile],
+            m_tileSprite = tile.Sprite,
+            m_currentTileSprite = Pic("panel_tile_current"),
         });
         if (type == NAVIGATION_TYPE.HELPER)
         {

@@ -18,10 +18,10 @@ public sealed partial class GameSidePanelController
         }
         var popups = Popups;
         popups?.ShowInvisibleInputBlockOverlay();
-        var current = GetSidePanelButton(ConvertMenuTypeToNavigationType(m_currentMenuType));
-        if (current is not null && current != button)
-            current.Transform.ScaleTo(SIDE_BUTTON_SCALE_DOWN_SIZE, SCREEN_BUTTON_TRANSITION).SetEase(Ease.InBack).SetTarget(current.Transform);
-        button.Transform.ScaleTo(1f, SCREEN_BUTTON_TRANSITION).SetEase(Ease.InBack).SetTarget(button.Transform).OnComplete(() =>
+        // The lit tile moves to the chosen screen, which the panel then slides out to.
+        GetSidePanelButton(ConvertMenuTypeToNavigationType(m_currentMenuType))?.SetIsCurrentScreen(false);
+        button.SetIsCurrentScreen(true);
+        button.Transform.PunchScale(new System.Numerics.Vector3(0.1f), SCREEN_BUTTON_TRANSITION, 1).SetTarget(button.Transform).OnComplete(() =>
         {
             Hide();
             popups?.HideInvisibleInputBlockOverlay();
@@ -109,6 +109,6 @@ public sealed partial class GameSidePanelController
 
     public void LeaderboardButtonClick() => ShowPopup(POPUP_TYPE.LEADERBOARD);
 
-    /// <summary>The current scale of a navigation button, for the screen buttons' sizes.</summary>
-    public float GetButtonScale(NAVIGATION_TYPE type) => GetSidePanelButton(type)?.Transform.LocalScale.X ?? 0f;
+    /// <summary>Whether the navigation button is lit as the screen the player is on.</summary>
+    public bool GetIsCurrentScreen(NAVIGATION_TYPE type) => GetSidePanelButton(type)?.IsCurrentScreen ?? false;
 }

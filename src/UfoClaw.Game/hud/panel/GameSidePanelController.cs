@@ -9,7 +9,6 @@ namespace UfoClaw.Hud;
 /// </summary>
 public sealed partial class GameSidePanelController : NetworkBaseController, ISidePanel
 {
-    public const float SIDE_BUTTON_SCALE_DOWN_SIZE = 0.8f;
     public const float CLOSE_BUTTON_WIDTH = 65f;
     public const float BLOCK_LAYER_ALPHA = 0.7f;
     public const float SCREEN_BUTTON_TRANSITION = 0.15f;
@@ -108,7 +107,7 @@ public sealed partial class GameSidePanelController : NetworkBaseController, ISi
         foreach (var button in m_sidePanelButtons)
         {
             if (!GetIsMenuNavigationType(button.m_navigationType)) continue;
-            button.Transform.LocalScale = new Vector3(button.m_navigationType == current ? 1f : SIDE_BUTTON_SCALE_DOWN_SIZE);
+            button.SetIsCurrentScreen(button.m_navigationType == current);
         }
 
         Node.SetActive(true);

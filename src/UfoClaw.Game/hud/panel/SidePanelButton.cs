@@ -12,6 +12,11 @@ public sealed class SidePanelButton : CustomButton
     public Color m_disableColor = new(120, 120, 140, 200);
     public NotificationUIBase? m_notifBadge;
     public ClickableUILinker? m_clickableUILinker;
+    /// <summary>The tile's two looks: a plain tile, and the lit one of the screen the player is on.</summary>
+    public Sprite? m_tileSprite;
+    public Sprite? m_currentTileSprite;
+
+    public bool IsCurrentScreen { get; private set; }
 
     public event Action<SidePanelButton>? OnSidePanelClick;
 
@@ -31,6 +36,13 @@ public sealed class SidePanelButton : CustomButton
     }
 
     public void InitNotificationBadge() => m_notifBadge?.InitNotification();
+
+    /// <summary>The screen buttons mark the screen the player is on with the lit tile, at the same size as every tile.</summary>
+    public void SetIsCurrentScreen(bool current)
+    {
+        IsCurrentScreen = current;
+        if (ButtonImages.Length > 0 && (current ? m_currentTileSprite : m_tileSprite) is { } sprite) ButtonImages[0].Sprite = sprite;
+    }
 
     public void SetClickableLinkerUIActive(bool active)
     {

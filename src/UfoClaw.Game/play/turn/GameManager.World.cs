@@ -25,7 +25,12 @@ public sealed partial class GameManager
             Services.CheckForPendingDestroyControllers();
             (AssetManager.IsInitialized ? AssetManager.Instance : null)?.UnloadCollectResourcesAssets();
         }
-        if (!fromEvent && Player is { } next) next.m_isCoinHoardMsgShown = false;
+        // A new planet of the player's own: its veteran waits for its own buildings, its coin cap may be told again.
+        if (!fromEvent && Player is { } next)
+        {
+            next.ResetIsVeteranAvailable();
+            next.m_isCoinHoardMsgShown = false;
+        }
         // Its missions and the tutorial that follows a turn.
         if (held is not null) Services.OnClawProcessDone(held);
 

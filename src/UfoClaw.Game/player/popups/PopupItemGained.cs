@@ -40,6 +40,8 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
     /// <summary>Where the resource's pieces gather, on the effects' plane.</summary>
     public MonoRect? m_effectRect;
     public Node? m_tapToClose;
+    /// <summary>How many were forged ("x8"), on the item; shown for more than one.</summary>
+    public Label? m_countLabel;
     public Sprite? m_bigClawSprite;
     public Sprite? m_mysteriousBallSprite;
 
@@ -81,6 +83,11 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
         if (type == ITEM_TYPE.LOVE && m_mysteriousBallSprite is not null) m_itemIcon.Sprite = m_mysteriousBallSprite;
         else if (type == ITEM_TYPE.MINERAL && m_bigClawSprite is not null) m_itemIcon.Sprite = m_bigClawSprite;
         if (m_itemFill is not null) m_itemFill.Sprite = m_itemIcon.Sprite;
+        if (m_countLabel is not null)
+        {
+            m_countLabel.Text = "x" + count.ToDisplayedString();
+            m_countLabel.Node.SetActive(count > 1);
+        }
     }
 
     public override void OnEnter(bool isNew)

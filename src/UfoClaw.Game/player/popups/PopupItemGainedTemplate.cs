@@ -32,6 +32,15 @@ public sealed class PopupItemGainedTemplate : PopupTemplate
         fill.EffectColor = Color.White;
         fill.RectTransform!.Stretch();
         popup.m_itemFill = fill;
+        // The count sits on the item's lower right and goes wherever the item goes.
+        var count = Ui.Label(icon.Node, "Count", "", 96, TextAlignment.Center, Color.White);
+        count.RaycastTarget = false;
+        count.FontStyle = FontStyle.Bold;
+        count.OutlineColor = new Color(43, 33, 64);
+        count.OutlineWidth = 10;
+        count.RectTransform!.Place(UiAnchors.BottomRight, new Vector2(260, 130), new Vector2(60, -20));
+        count.Node.SetActive(false);
+        popup.m_countLabel = count;
         // The area on the effects' plane where the resource's pieces gather, put at the screen's middle on entry.
         var area = new Node("EffectRect", root).AddComponent<MonoRect>();
         area.SetSize(2.6f, 1.8f);

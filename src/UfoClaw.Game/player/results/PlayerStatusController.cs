@@ -57,7 +57,8 @@ public sealed class PlayerStatusController : NetworkBaseController
     private void AdvanceNextUpdateTime()
     {
         m_nextUpdateTime = m_nextUpdateTime.AddSeconds(GameRandom.Range(MIN_INTERVAL, MAX_INTERVAL));
-        Log.Warning("Next status update time: " + m_nextUpdateTime.ToString(CultureInfo.InvariantCulture));
+        // The heartbeat's routine schedule, every ten minutes or so: a note in the log, not a warning.
+        Log.Info("Next status update time: " + m_nextUpdateTime.ToString(CultureInfo.InvariantCulture));
     }
 
     // Fire and forget: the command runner retries; a call that still fails is dropped, the schedule goes on.

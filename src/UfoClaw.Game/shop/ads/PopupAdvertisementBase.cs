@@ -1,4 +1,4 @@
-using UfoClaw.Platform.Ads;
+using UfoClaw.Platform.Wrappers;
 
 namespace UfoClaw.Shop.Ads;
 
@@ -56,6 +56,7 @@ public abstract class PopupAdvertisementBase : PopupBaseController
     /// <summary>The advert service's answer: watched to the end or not.</summary>
     public void OnWatchAdsHandler(bool isSuccess)
     {
+        Log.Info($"Advert answer for {m_adsType}: {(isSuccess ? "watched" : "not watched")}");
         if (isSuccess)
         {
             ProcessRewards();

@@ -38,13 +38,16 @@ public sealed partial class CollaborationManager : NetworkManagerBase<Collaborat
 
     /// <summary>
     /// Makes the manager and plugs it in where the screens and the start-up download ask for collaborations,
-    /// unless something plugged in before (a test's) already answers there.
+    /// unless something plugged in before (a test's) already answers there, and makes it the game reset's step.
     /// </summary>
     public static CollaborationManager Install()
     {
         var manager = Find() ?? new Node(nameof(CollaborationManager)).AddComponent<CollaborationManager>();
         if (MenuEnvironment.Collaborations is NoCollaborations) MenuEnvironment.Collaborations = manager;
         if (LoginPlatform.CollaborationAssets is NoStartupServices) LoginPlatform.CollaborationAssets = manager;
+        // The side buttons die with the game scene: after a reset (a language switch, a restart) the next claw
+        // screen makes its own, and offers the pack again.
+        Global.Resets.Register(ResetStep.CollaborationManager, static () => Find()?.Reset());
         return manager;
     }
 

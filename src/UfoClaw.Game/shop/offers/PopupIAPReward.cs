@@ -4,8 +4,8 @@ using System.Text;
 namespace UfoClaw.Shop.Offers;
 
 /// <summary>
-/// The reveal of a bought shop item: its picture with what it gave, then its bonus items one by one. The back
-/// key never closes it.
+/// The reveal of a bought shop item: its picture with what it gave, then its bonus items one by one. It stays until
+/// the player taps it, so what a purchase brings next (the login reminder) never covers it; the back key never closes it.
 /// </summary>
 public sealed class PopupIAPReward : PopupRewardBase
 {
@@ -31,6 +31,8 @@ public sealed class PopupIAPReward : PopupRewardBase
     {
         m_onRewardShownCb = onRewardShownCb;
         m_shopItemType = shopItemType;
+        // A tap clears it, so each reveal asks for its own.
+        m_tapToClosePopup = true;
         var data = DataManager.ShopDataCollection?.GetShopCategoryData(shopItemType)?.GetShopItemData(shopItemIndex);
         Caption = items is not null ? BuildCaption(items) : UiText.Get(data?.m_itemNameKey ?? "", Store.ShopText.SHEET_SHOP);
         m_revealRewardDisplay?.SetReward(data?.GetSprite(), Caption, RevealSound(shopItemType));

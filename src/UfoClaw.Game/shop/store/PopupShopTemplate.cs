@@ -43,6 +43,7 @@ public sealed class PopupShopTemplate : PopupTemplate
             m_featureShopItemGroup = featured,
             m_featureShopItems = featuredItems,
         });
-        PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        // The frame nearly fills the window's width: the button keeps to the corner, inside the window.
+        PopupKit.CloseButton(frame.Node, overhang: PopupKit.WIDE_FRAME_CLOSE_OVERHANG).OnClick += popup.PopupCloseButtonClick;
     }
 }

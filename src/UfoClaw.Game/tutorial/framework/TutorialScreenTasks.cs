@@ -26,5 +26,7 @@ public sealed class TutorialScreenTasks(IScreenTasks inner, TutorialManager mana
 
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process) => inner.ExecuteImmediateTask(key, process);
 
+    public void ProcessStartupTasks() => inner.ProcessStartupTasks();
+
     public void InitMissionSideButtons(IFloatingMenu floatingMenu) => inner.InitMissionSideButtons(floatingMenu);
 }

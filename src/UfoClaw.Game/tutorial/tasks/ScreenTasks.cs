@@ -20,6 +20,8 @@ public sealed class ScreenTasks : IScreenTasks
 
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process) => Tasks.ExecuteImmediateTask(Queued(key, process, null));
 
+    public void ProcessStartupTasks() => Tasks.ProcessStartupTasks();
+
     public bool GetIsTutorialProcessing() => Others.GetIsTutorialProcessing();
 
     public bool GetIsTutorialCompleted(string tutorialKey) => Others.GetIsTutorialCompleted(tutorialKey);

@@ -94,6 +94,9 @@ public sealed partial class TaskManager
         while (m_isProcessingTask || m_isProcessingImmediateTask) yield return null;
         while (m_startupTaskQueue.Count > 0)
         {
+            // A start-up popup opens on a clear screen, never over one the player has opened meanwhile (or over
+            // the one before it while it still closes).
+            while (IsPopupShown()) yield return null;
             var task = m_startupTaskQueue.Peek();
             if (HoldsCondition(task))
             {
@@ -158,6 +161,8 @@ public sealed partial class TaskManager
             return false;
         }
     }
+
+    private static bool IsPopupShown() => PopupManager.IsRegistered && PopupManager.Instance!.GetActivePopupController() is not null;
 
     private static bool IsClawProcessing(MenuManager menus) => menus.Game is GameManager { IsClawProcessing: true };
 }

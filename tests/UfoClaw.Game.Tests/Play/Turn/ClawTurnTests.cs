@@ -184,13 +184,17 @@ public sealed class ClawTurnTests : IDisposable
     }
 
     [Fact]
-    public async Task A_world_change_lays_the_field_out_again_and_a_second_one_while_it_runs_is_refused()
+    public async Task A_world_change_lays_the_field_out_again_forgets_the_last_planets_veteran_and_a_second_one_while_it_runs_is_refused()
     {
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
         var game = EnterGame(scope);
         var world = game.m_worldController!;
         var firstBalls = FieldBalls(game);
+        // The finished planet's veteran offer and coin-cap notice were seen there.
+        var player = PlayerManager.Instance!;
+        player.m_isVeteranAvailable = true;
+        player.m_isCoinHoardMsgShown = true;
         int changes = 0;
         world.OnWorldChanged += fromEvent => changes += fromEvent ? 100 : 1;
 
@@ -205,6 +209,8 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal(firstBalls.Count, FieldBalls(game).Count);
         Assert.Null(game.GachaResults);
         Assert.False(game.HasPendingClawProcess);
+        Assert.False(player.m_isVeteranAvailable);
+        Assert.False(player.m_isCoinHoardMsgShown);
     }
 
     [Fact]

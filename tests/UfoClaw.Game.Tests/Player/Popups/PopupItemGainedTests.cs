@@ -51,6 +51,29 @@ public sealed class PopupItemGainedTests : IDisposable
         Assert.Equal(0, player.m_bigClawToBeReceived);
     }
 
+    [Theory]
+    [InlineData(ITEM_TYPE.LOVE, 8, "x8")]
+    [InlineData(ITEM_TYPE.MINERAL, 1200, "x1,200")]
+    [InlineData(ITEM_TYPE.LOVE, 1, null)]
+    public void The_item_says_how_many_were_forged_once_it_has_formed(ITEM_TYPE type, int count, string? shown)
+    {
+        Log.ConsoleEnabled = false;
+        GameDataManager.Instance.InitGameData(GameDataReply.From(GameDataReply.Sample()));
+        new Node("PlayerManager").AddComponent<PlayerManager>();
+        var popup = Node.Instantiate(new PopupItemGainedTemplate()).GetComponent<PopupItemGained>()!;
+        m_runtime.Step(0f);
+        popup.InitController();
+        popup.Setup(type, count, null);
+        popup.OnEnter(true);
+        var label = popup.m_countLabel!;
+        Assert.False(label.Node.ActiveInHierarchy);
+
+        m_runtime.StepFrames(150, 1f / 60f);
+        Assert.True(popup.IsAnimationCompleted);
+        Assert.Equal(shown is not null, label.Node.ActiveInHierarchy);
+        if (shown is not null) Assert.Equal(shown, label.Text);
+    }
+
     [Fact]
     public void Forging_gathers_the_minerals_with_the_mineral_card_up_and_the_tap_sends_the_claws_to_their_icon()
     {

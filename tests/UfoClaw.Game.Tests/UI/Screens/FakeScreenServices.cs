@@ -78,6 +78,7 @@ internal sealed class FakeScreenServices : IScreenPlayer, IScreenTasks, IScreenP
         StartupTasks.Add((key, condition, process));
         Calls.Add("Queue " + key);
     }
+    public void ProcessStartupTasks() => Calls.Add("ProcessStartupTasks");
     public void ExecuteImmediateTask(string key, Func<IEnumerator> process)
     {
         ImmediateTasks.Add((key, process));

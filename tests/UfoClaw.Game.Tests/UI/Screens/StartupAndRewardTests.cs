@@ -154,8 +154,10 @@ public sealed class StartupAndRewardTests : IDisposable
     [Theory]
     [InlineData(false, true, "ProceedToNextWorld(1,GAMEPLAY)")]
     [InlineData(true, true, "G.OnEnterCompleted(True)")]
-    [InlineData(true, false, null)]
-    public void The_first_screen_is_the_next_world_for_a_fresh_player_else_the_claw_screen_once_the_habitat_was_shown(bool chestClaimed, bool upgradeTutorialDone, string? expected)
+    // Without the building tutorial the claw screen stays as shown from the start, not entered anew: its start-up
+    // popups (the day's calendar) run at once rather than at the player's first return to it.
+    [InlineData(true, false, "ProcessStartupTasks")]
+    public void The_first_screen_is_the_next_world_for_a_fresh_player_else_the_claw_screen_once_the_habitat_was_shown(bool chestClaimed, bool upgradeTutorialDone, string expected)
     {
         var scope = Start(p =>
         {
@@ -164,8 +166,7 @@ public sealed class StartupAndRewardTests : IDisposable
         });
 
         var afterQueue = scope.Calls.SkipWhile(c => c != "CheckShinyMerchant").Skip(1).TakeWhile(c => c != "TriggerGameInitialized").ToList();
-        if (expected is null) Assert.Empty(afterQueue);
-        else Assert.Contains(expected, afterQueue);
+        Assert.Contains(expected, afterQueue);
         Assert.Equal("TriggerGameInitialized", scope.Calls[^1]);
     }
 

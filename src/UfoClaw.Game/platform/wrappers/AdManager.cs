@@ -1,6 +1,7 @@
 using System.Globalization;
+using UfoClaw.Platform.Ads;
 
-namespace UfoClaw.Platform.Ads;
+namespace UfoClaw.Platform.Wrappers;
 
 /// <summary>
 /// Turns the game's reason for an advert into a rewarded-video placement, tags the video with the player and the
@@ -16,19 +17,35 @@ public sealed class AdManager : NetworkManagerBase<AdManager>
 
     public AdManager() => m_dontDestroyOnLoad = true;
 
-    /// <summary>The video service; the desktop stand-in until a platform's own is set.</summary>
-    public static IRewardedVideoAgent Agent { get; set; } = new DesktopAdvertAgent();
+    private static IRewardedVideoAgent? s_agent;
+
+    /// <summary>The video service: the advert agent (<see cref="SSAgent"/>, made on first use) unless a test sets another.</summary>
+    public static IRewardedVideoAgent Agent
+    {
+        get => s_agent ?? SSAgent.Instance;
+        set => s_agent = value;
+    }
+
+    private static readonly Func<string?> s_playerUsername = static () => PlayerManager.IsRegistered ? PlayerManager.Instance!.Username : null;
+
+    /// <summary>Puts the advert agent and the username's source back in place of a test's.</summary>
+    internal static void ResetToDefaults()
+    {
+        s_agent = null;
+        Username = s_playerUsername;
+    }
 
     /// <summary>Where the player's username comes from for the server parameters.</summary>
-    public static Func<string?> Username { get; set; } = static () => PlayerManager.IsRegistered ? PlayerManager.Instance!.Username : null;
+    public static Func<string?> Username { get; set; } = s_playerUsername;
 
     /// <summary>The manager of the running game, made on first use.</summary>
     public static AdManager Ensure() => IsRegistered ? Instance! : new Node("AdManager").AddComponent<AdManager>();
 
+    /// <summary>Makes the manager and the advert agent if they are missing; the login does it before the consent step.</summary>
     public static void Init()
     {
         Ensure();
-        Agent ??= new DesktopAdvertAgent();
+        SSAgent.createInstanceIfNeeded();
     }
 
     public static string GetPlacement(ADS_TYPE adsType) => adsType switch
