@@ -27,6 +27,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private readonly ConcurrentQueue<ScriptedAction> m_commands = new();
     private readonly double m_startTime;
     private bool m_everFocused;
+    private bool m_scriptedMinimize;
+    private bool m_sawMinimized;
     private bool m_scriptedRelease;
     private Vector2 m_scriptedPosition;
     private bool m_scriptedBack;
@@ -131,7 +133,12 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         // Without a window manager the window may never report focus; only a real loss counts as a pause.
         bool focused = RL.IsWindowFocused();
         m_everFocused |= focused;
-        input.HasFocus = !RL.IsWindowMinimized() && (focused || !m_everFocused);
+        bool minimized = RL.IsWindowMinimized();
+        // A scripted minimise counts until a window manager has shown the window minimised and given it back; without
+        // one (a virtual screen) the window keeps its state, and the game stays in the background as asked.
+        if (m_scriptedMinimize && minimized) m_sawMinimized = true;
+        else if (m_scriptedMinimize && m_sawMinimized && !minimized) m_scriptedMinimize = m_sawMinimized = false;
+        input.HasFocus = !m_scriptedMinimize && !minimized && (focused || !m_everFocused);
         input.QuitRequested |= RL.WindowShouldClose();
 
         ApplyScript(input);
@@ -316,6 +323,12 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
                 input.KeysPressed.Add(action.Key!);
                 // A one-letter key types its letter too, so a script can fill a text field.
                 if (action.Key!.Length == 1) input.AddTyped(action.Key[0]);
+                continue;
+            }
+            if (action.Kind == ScriptedActionKind.Minimize)
+            {
+                RL.MinimizeWindow();
+                m_scriptedMinimize = true;
                 continue;
             }
             if (action.Kind == ScriptedActionKind.Type)

@@ -19,4 +19,5 @@ public enum ScriptedActionKind
     Drag,
     Key,
     Type,
+    Minimize,
 }

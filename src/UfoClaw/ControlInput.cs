@@ -4,7 +4,7 @@ namespace UfoClaw.App;
 
 /// <summary>
 /// Automation commands from standard input (--control), one a line: "--click X,Y", "--drag X1,Y1:X2,Y2",
-/// "--back", "--screenshot PATH" act at once; "quit" (or the end of the input) quits through the normal
+/// "--back", "--minimize", "--screenshot PATH" act at once; "quit" (or the end of the input) quits through the normal
 /// quit path. Tests send them when the game has signalled what it reached, instead of guessing times.
 /// </summary>
 public static class ControlInput

@@ -42,6 +42,7 @@ public sealed class LaunchOptions
         new("--key", "NAME@SECONDS", "press a key (f1, enter, tab, left, right, up, down, ...)", static (o, v) => o.Script.Add(ParseAction("--key", v))),
         new("--type", "TEXT@SECONDS", "type text into the focused field", static (o, v) => o.Script.Add(ParseAction("--type", v))),
         new("--back", "@SECONDS", "press the back key (Escape)", static (o, v) => o.Script.Add(ParseAction("--back", v))),
+        new("--minimize", "@SECONDS", "minimise the window: the game goes to the background and keeps running", static (o, v) => o.Script.Add(ParseAction("--minimize", v))),
         new("--screenshot", "PATH@SECONDS", "save the window as a PNG", static (o, v) => o.Script.Add(ParseAction("--screenshot", v))),
         new("--export-art", "NAME=PATH", "paint one sprite of the game's art into a PNG file and quit (repeatable)",
             static (o, v) => o.ExportArt.Add(ParseExport(v))),
@@ -163,6 +164,8 @@ public sealed class LaunchOptions
                 return new ScriptedAction(ScriptedActionKind.Drag, at, ParsePoint(ends[0]), End: ParsePoint(ends[1]), HoldSeconds: hold);
             case "--back":
                 return new ScriptedAction(ScriptedActionKind.Back, at);
+            case "--minimize":
+                return new ScriptedAction(ScriptedActionKind.Minimize, at);
             case "--type":
                 if (before.Length == 0) throw new ArgumentException("--type needs text before @, e.g. bob@3");
                 return new ScriptedAction(ScriptedActionKind.Type, at, Text: before);

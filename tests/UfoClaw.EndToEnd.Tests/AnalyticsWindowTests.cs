@@ -44,6 +44,7 @@ public sealed class AnalyticsWindowTests : IDisposable
     [WindowFact]
     public void On_the_developer_set_analytics_is_switched_off_once_and_only_the_identity_reaches_the_agents()
     {
+        StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, "dev"));
         using var game = GameSession.Start(Path.Combine(m_dir, "dev"), "--developer", "--trace-analytics");
         game.WaitFor("Title screen ready");
         game.Click(GUEST_X, GUEST_Y);
@@ -64,6 +65,7 @@ public sealed class AnalyticsWindowTests : IDisposable
     [WindowFact]
     public void On_the_release_set_a_new_guest_and_his_shop_purchases_reach_the_agents()
     {
+        StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, "release"));
         using var game = GameSession.Start(Path.Combine(m_dir, "release"), "--trace-analytics");
         game.WaitFor("Title screen ready");
         game.Click(GUEST_X, GUEST_Y);

@@ -31,6 +31,8 @@ public sealed class AnimalRescueWindowTests : IDisposable
         string server = Path.Combine(m_dir, "server");
         string aData = Path.Combine(m_dir, "a"), bData = Path.Combine(m_dir, "b");
         string aName, bName;
+        StoredGuest.CreatePastTutorials(aData, server);
+        StoredGuest.CreatePastTutorials(bData, server);
         using (var first = StandaloneBackend.Start(server))
         {
             using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))

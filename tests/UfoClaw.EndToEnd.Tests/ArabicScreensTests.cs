@@ -17,13 +17,16 @@ public sealed class ArabicScreensTests : IDisposable
 
     private static bool IsInk(uint rgba) => Rgb(rgba) is var (r, g, b) && r + g + b < 420 && b > r;
 
-    /// <summary>A data folder whose player chose Arabic before.</summary>
-    private string ArabicDataFolder(string name)
+    /// <summary>A data folder whose player chose Arabic before (past his first steps, when asked).</summary>
+    private string ArabicDataFolder(string name, bool pastTutorials = false)
     {
         var data = Path.Combine(m_dir, name);
         Directory.CreateDirectory(data);
-        var preferences = new JsonObject { ["R2U_lastLanguage"] = new JsonObject { ["string"] = "AR" } };
-        File.WriteAllText(Path.Combine(data, "preferences.json"), preferences.ToJsonString());
+        if (pastTutorials) StoredGuest.CreatePastTutorials(data);
+        var file = Path.Combine(data, "preferences.json");
+        var preferences = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file))!.AsObject() : [];
+        preferences["R2U_lastLanguage"] = new JsonObject { ["string"] = "AR" };
+        File.WriteAllText(file, preferences.ToJsonString());
         return data;
     }
 
@@ -72,7 +75,7 @@ public sealed class ArabicScreensTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         Screenshot claw, helper, menu;
-        using (var game = GameSession.Start(ArabicDataFolder("screens")))
+        using (var game = GameSession.Start(ArabicDataFolder("screens", pastTutorials: true)))
         {
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);

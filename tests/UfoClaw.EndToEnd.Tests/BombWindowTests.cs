@@ -19,17 +19,18 @@ public sealed class BombWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         int mineralsBefore, mineralsAfter;
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);
             mineralsBefore = int.Parse(game.WaitFor(@"Game header: .*, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
-            game.WaitFor("Game screen started");
+            game.WaitForClawScreenSettled();
 
             DeveloperMenu.ForceItem(game, "BOMB");
             var before = game.Screenshot(Shot("before"));
 
-            // A new guest's claw keeps only orbs, so a grab may bring no ball to hold a bomb; he grabs until one pays.
+            // A grab may bring no ball to hold a bomb, or the bomb may meet no stone; he grabs until one pays.
             var flying = ClawGrabs.GrabUntil(game, @"Obstacles destroyed and gained \d+ minerals", Shot("minerals-flying"), MAX_TURNS);
             Assert.True(flying is not null, $"no bomb met a stone in {MAX_TURNS} turns");
             // The stones lie along the floor, under the whole field: the first bomb, going off on the balls at the

@@ -20,6 +20,7 @@ public sealed class CentrePileWindowTests(ITestOutputHelper output) : IDisposabl
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, long.Parse(SEED, System.Globalization.CultureInfo.InvariantCulture));
         using (var first = GameSession.Start(data, "--seed", SEED))
         {
             first.WaitFor("Title screen ready");

@@ -24,16 +24,10 @@ public sealed class ClawConsoleTutorialWindowTests : IDisposable
 
     private string Shot(string name) => Path.Combine(m_dir, name + ".png");
 
-    /// <summary>A guest made by a first start, then stored with every tutorial done but <paramref name="playing"/>.</summary>
+    /// <summary>A guest past his first steps, stored with every tutorial done but <paramref name="playing"/>.</summary>
     private static void SeedGuest(string data, string playing, Action<JsonObject> change)
     {
-        using (var first = GameSession.Start(data, "--developer"))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(CONTINUE_X, CONTINUE_Y);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        StoredGuest.CreatePastTutorials(data);
         StoredGuest.Change(data, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);

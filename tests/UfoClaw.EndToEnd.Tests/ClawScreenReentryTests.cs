@@ -27,6 +27,7 @@ public sealed class ClawScreenReentryTests : IDisposable
     public void A_language_switch_and_back_leaves_the_claw_screen_drawn_as_at_the_first_entry()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 7);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--seed", "7");
         EnterTheClawScreen(game);
         var first = game.Screenshot(Shot("first"));

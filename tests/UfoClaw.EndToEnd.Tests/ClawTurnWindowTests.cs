@@ -16,6 +16,7 @@ public sealed class ClawTurnWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         int clawsAfter;
+        StoredGuest.CreatePastTutorials(data);
         using (var game = GameSession.Start(data))
         {
             game.WaitFor("Title screen ready");
@@ -65,20 +66,8 @@ public sealed class ClawTurnWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
-        using (var first = GameSession.Start(data))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
-        // Before the first-animal tutorial the claw keeps only orbs; the stored record now marks it done, and the
-        // claw console's tutorials that follow it, which are not what this test is about.
-        StoredGuest.Change(data, state =>
-        {
-            StoredGuest.CompleteTutorial(state, "tut_first_animal");
-            StoredGuest.CompleteCatalogueTutorials(state);
-        });
+        // Past the first-animal tutorial, before which the claw keeps only orbs.
+        StoredGuest.CreatePastTutorials(data);
 
         int coinsBefore, coinsAfter;
         using (var game = GameSession.Start(data))

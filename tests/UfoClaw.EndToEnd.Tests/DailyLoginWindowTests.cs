@@ -18,6 +18,7 @@ public sealed class DailyLoginWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data);
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

@@ -20,6 +20,7 @@ public sealed partial class DeepLinkWindowTests : IDisposable
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         // The seeded player: one first start, his claw-screen tutorials then done, so only the gift waits for him.
+        StoredGuest.CreatePastTutorials(data, server);
         using (var first = StandaloneBackend.Start(server))
         using (var game = GameSession.Start(data, "--backend", first.ParseUrl))
         {

@@ -15,6 +15,7 @@ public sealed class DeveloperMenuKeyTests : IDisposable
     public void F1_toggles_the_developer_menu_on_the_title_and_in_the_game_scene()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 7);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Press("f1");

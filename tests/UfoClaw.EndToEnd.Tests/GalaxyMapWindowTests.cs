@@ -16,6 +16,7 @@ public sealed class GalaxyMapWindowTests : IDisposable
     public void The_side_panel_opens_the_map_on_the_first_planet_a_later_planet_says_it_is_locked_and_the_back_key_closes_both()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

@@ -114,6 +114,17 @@ public sealed class GameSession : IDisposable
         return match;
     }
 
+    /// <summary>
+    /// Waits until the claw screen has started and the title has gone, in either order. A player past his first
+    /// buildings then enters the claw screen anew and the start-up popups are queued: a tap before that may be lost
+    /// or land on a screen about to be replaced.
+    /// </summary>
+    public void WaitForClawScreenSettled()
+    {
+        WaitForKeepingPlace("Game screen started");
+        WaitFor("Game scene initialised");
+    }
+
     /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
     public int Place => m_searchFrom;
 
@@ -259,6 +270,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Types <paramref name="text"/> into the focused field.</summary>
     public void Type(string text) => Send("--type " + text);
+
+    /// <summary>Minimises the window: the game goes to the background and runs on.</summary>
+    public void Minimize() => Send("--minimize");
 
     /// <summary>Presses a key by the engine's name: "f1", "enter", "right", ...</summary>
     public void Press(string key) => Send("--key " + key);

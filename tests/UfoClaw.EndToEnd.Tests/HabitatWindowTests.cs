@@ -16,6 +16,7 @@ public sealed class HabitatWindowTests : IDisposable
     public void A_swipe_up_shows_the_habitat_and_after_fill_animals_its_slots_hold_the_animals()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 11);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "11");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

@@ -16,11 +16,12 @@ public sealed class HelperScreenWindowTests : IDisposable
     public void Oxygem_and_DNA_from_the_developer_menu_upgrade_a_booster_and_create_a_helper()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 7);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         // Once the start-up popups have had their turn: the stars given below would open the day's calendar.
-        game.WaitFor("Game scene initialised");
+        game.WaitForClawScreenSettled();
 
         // Stars unlock the first booster, oxygem pays its upgrade, 10 DNA let the first helper be created.
         game.Press("f1");

@@ -25,11 +25,12 @@ public sealed class HomelandWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var game = GameSession.Start(data, "--developer", "--seed", "7", "--no-adverts"))
         {
             game.WaitFor("Title screen ready");
             game.Click(540, 1425);
-            game.WaitFor("Game screen started");
+            game.WaitForClawScreenSettled();
 
             game.Press("f1");
             game.WaitFor("Developer menu opened");

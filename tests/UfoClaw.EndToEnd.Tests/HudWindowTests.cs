@@ -12,6 +12,7 @@ public sealed class HudWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         Screenshot game, tilted, upright;
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
         {
             run.WaitFor("Title screen ready");

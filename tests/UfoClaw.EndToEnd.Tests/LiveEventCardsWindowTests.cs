@@ -24,6 +24,7 @@ public sealed class LiveEventCardsWindowTests : IDisposable
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
+        StoredGuest.CreatePastTutorials(data, server);
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {

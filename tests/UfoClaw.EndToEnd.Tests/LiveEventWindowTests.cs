@@ -25,6 +25,7 @@ public sealed class LiveEventWindowTests : IDisposable
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         // A guest who has been here before: his claw-screen tutorials, which hold the task queue while they play, are done.
+        StoredGuest.CreatePastTutorials(data, server);
         TimeSpan startUp;
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))

@@ -3,12 +3,13 @@ using System.Text.RegularExpressions;
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// Love in the real window: on a backend whose first planet earns love every few seconds, a new guest waits on his
+/// Love in the real window: on a backend whose first planet earns love every few seconds, a guest waits on his
 /// habitat for the first love date, taps the bubble that appears over his building and the love display counts up.
 /// </summary>
 public sealed partial class LoveCollectionWindowTests : IDisposable
 {
     private const int LOVE_INTERVAL_SECONDS = 15;
+    private const int EARNING_DELAY_SECONDS = 20;
     private const int DESIGN_WIDTH = 1080;
     // Design pixels of the 1080 x 1920 layout: the love bubble over a new guest's left building.
     private const int BUBBLE_X = 154, BUBBLE_Y = 864;
@@ -34,9 +35,18 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void A_new_guest_taps_the_love_bubble_of_his_building_and_the_love_display_counts_up()
+    public void A_guest_taps_the_love_bubble_of_his_building_and_the_love_display_counts_up()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
+        // His left building starts earning as the window comes up, as if built then: the backend's and the game's
+        // starts take up to half a minute on a busy machine, and the first love date comes after them.
+        StoredGuest.Change(Path.Combine(m_dir, "server"), state =>
+        {
+            var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
+            long startMs = DateTimeOffset.UtcNow.AddSeconds(EARNING_DELAY_SECONDS).ToUnixTimeMilliseconds();
+            habitat["buildingLove"]![0] = new System.Text.Json.Nodes.JsonObject { ["startMs"] = startMs, ["love"] = 0 };
+        });
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"), "--tuning", FastLoveTuning());
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");
@@ -45,8 +55,8 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
         game.WaitFor("Game scene initialised");
         game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 0");
 
-        // The love dates run from his sign-up: the first passes while he looks, or on a slow machine passed already
-        // while he came in. Either way the bubble rises over the built building.
+        // The first love date passes while he looks, or on a slow machine passed already while he came in. Either way
+        // the bubble rises over the built building.
         var due = game.WaitForSince(signingIn, @"Love due: Building_LEFT holds (\d+)", GameSession.DefaultTimeout + TimeSpan.FromSeconds(LOVE_INTERVAL_SECONDS));
         int held = int.Parse(due.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         var bubble = game.Screenshot(Shot("habitat-bubble"));

@@ -20,6 +20,7 @@ public sealed class OfferWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

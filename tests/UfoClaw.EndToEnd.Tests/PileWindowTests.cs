@@ -23,6 +23,7 @@ public sealed class PileWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             first.WaitFor("Title screen ready");
@@ -43,10 +44,15 @@ public sealed class PileWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         int logStart = game.Log.Length;
-        game.Drag(550, 1720, 340, 1720, 12);
-        game.WaitFor(@"Lever let go, UFO at (-?[\d.]+) degrees");
+        // The start's multiplier beam may hold the first pull: the lever is pulled again, as a player would, until it lets go.
+        for (int pull = 1; ; pull++)
+        {
+            game.Drag(550, 1720, 340, 1720, 12);
+            if (game.WaitFor(@"Lever let go, UFO at -?[\d.]+ degrees|Drag \d+ to 340,1720 settled").Value.StartsWith("Lever", StringComparison.Ordinal)) break;
+            Assert.True(pull < 3, "the lever took none of three pulls");
+        }
         game.Screenshot(Shot("parked"));
 
         var loads = new List<int>();

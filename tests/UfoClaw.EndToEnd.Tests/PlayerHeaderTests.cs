@@ -20,6 +20,7 @@ public sealed class PlayerHeaderTests : IDisposable
 
         Screenshot game;
         string log;
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
         {
             run.WaitFor("Title screen ready");

@@ -19,6 +19,7 @@ public sealed class QuantumClawWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using (var first = GameSession.Start(data, "--developer"))
         {
             first.WaitFor("Title screen ready");
@@ -31,10 +32,9 @@ public sealed class QuantumClawWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
         // The dashboard takes taps once the scene has set itself up; a tap before it is lost, so each is tapped
         // until its switch starts.
-        game.WaitFor("Game scene initialised");
+        game.WaitForClawScreenSettled();
         // The claw toggle comes round small, big, quantum; the quantum claw's top-up opens the exchange.
         game.TapUntil(325, 1685, "Claw switching to BIG");
         game.WaitFor("Claw switched to BIG");

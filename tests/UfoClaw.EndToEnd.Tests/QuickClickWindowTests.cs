@@ -14,6 +14,7 @@ public sealed partial class QuickClickWindowTests : IDisposable
     public void A_press_and_release_sent_together_by_the_X_server_start_the_game_from_the_title()
     {
         // The window fills its screen, so screen pixels are design pixels.
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 3);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--size", "1080x1920", "--seed", "3");
         game.WaitFor("Title screen ready");
         nint display = XOpenDisplay(game.Display);

@@ -3,11 +3,13 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>Two players for the raid window tests: each has met the game once on one stored backend, A before B.</summary>
 internal sealed record RaidPlayers(string Server, string AData, string BData, string AName, string BName)
 {
-    /// <summary>Both players' first runs, in folders under <paramref name="dir"/>; the store's first guest is A.</summary>
+    /// <summary>Both players past their first steps, then their first runs, in folders under <paramref name="dir"/>; the store's first guest is A.</summary>
     public static RaidPlayers MeetOnce(string dir)
     {
         string server = Path.Combine(dir, "server");
         string aData = Path.Combine(dir, "a"), bData = Path.Combine(dir, "b");
+        StoredGuest.CreatePastTutorials(aData, server);
+        StoredGuest.CreatePastTutorials(bData, server);
         using var first = StandaloneBackend.Start(server);
         string aName, bName;
         using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))
@@ -29,7 +31,7 @@ internal sealed record RaidPlayers(string Server, string AData, string BData, st
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
         return name;
     }
 }

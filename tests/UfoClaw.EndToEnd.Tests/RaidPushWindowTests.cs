@@ -36,6 +36,7 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
     {
         string Shot(string name) => Path.Combine(m_dir, "raid-" + name + ".png");
         string url = m_backend.ParseServerUrl.ToString();
+        foreach (string folder in new[] { "a", "b" }) StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, folder));
         using var a = GameSession.Start(Path.Combine(m_dir, "a"), "--backend", url);
         using var b = GameSession.Start(Path.Combine(m_dir, "b"), "--backend", url);
         a.WaitFor("Title screen ready");

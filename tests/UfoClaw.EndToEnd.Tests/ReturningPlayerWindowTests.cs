@@ -16,6 +16,7 @@ public sealed class ReturningPlayerWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using (var first = GameSession.Start(data))
         {
             first.WaitFor("Title screen ready");

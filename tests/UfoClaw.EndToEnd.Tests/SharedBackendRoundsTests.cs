@@ -30,6 +30,7 @@ public sealed class SharedBackendRoundsTests : IDisposable
     {
         Directory.CreateDirectory(CrashFolder);
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
+        foreach (string folder in new[] { "first", "second" }) StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, folder));
         for (int round = 1; round <= ROUNDS; round++)
         {
             // The same two data folders each round: new guests the first time, returning players after.

@@ -16,6 +16,7 @@ public sealed partial class SharedBackendTests : IDisposable
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
         // Two windows of one machine: one cache, so they meet at its start-up profile.
         var machine = new Dictionary<string, string> { ["XDG_CACHE_HOME"] = GameProcess.CacheOf(m_dir) };
+        foreach (string folder in new[] { "first", "second" }) StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, folder));
         using var first = GameSession.Start(Path.Combine(m_dir, "first"), machine, "--backend", backend.ParseUrl);
         using var second = GameSession.Start(Path.Combine(m_dir, "second"), machine, "--backend", backend.ParseUrl);
         var windows = new[] { first, second };

@@ -21,13 +21,13 @@ public sealed class ShopWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data, "--developer");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.WaitForClawScreenSettled();
 
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         game.Click(SHOP_X, SHOP_Y);
         game.WaitFor("Shop ready at OTHER");
         var shop = game.Screenshot(Shot("shop"));
@@ -47,8 +47,16 @@ public sealed class ShopWindowTests : IDisposable
         // The header's ruby counter opens the shop at its ruby packs; the first is taken through the store's sheet.
         game.Back();
         game.WaitFor("Shop closed");
-        game.Click(RUBY_X, RUBY_Y);
-        game.WaitFor("Shop ready at IAP_RUBY");
+        // The day's check-in waits for a clear screen and may come now; it is closed as a player would.
+        for (int attempt = 0; game.TryTap(RUBY_X, RUBY_Y, "Shop ready at IAP_RUBY") is null; attempt++)
+        {
+            Assert.True(attempt < 5, "the ruby counter took none of 5 taps");
+            string log = game.Log;
+            if (log.LastIndexOf("Popup shown: DAILY_LOGIN", StringComparison.Ordinal) > log.LastIndexOf("Popup hidden: DAILY_LOGIN", StringComparison.Ordinal))
+            {
+                game.BackUntil("Popup hidden: DAILY_LOGIN");
+            }
+        }
         game.Screenshot(Shot("rubies"));
         game.Click(FIRST_CARD_BUY_X, FIRST_CARD_BUY_Y);
         game.WaitFor("Store sheet shown: zimbrel.ruby.pack1");
@@ -74,6 +82,7 @@ public sealed class ShopWindowTests : IDisposable
     [WindowFact]
     public void On_a_server_without_the_desktop_store_a_pack_says_purchases_are_not_available_and_opens_no_sheet()
     {
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");

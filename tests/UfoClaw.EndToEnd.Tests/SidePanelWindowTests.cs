@@ -18,6 +18,7 @@ public sealed class SidePanelWindowTests : IDisposable
     public void The_menu_button_opens_the_panel_the_claw_button_a_swipe_and_the_back_key_close_it_and_a_locked_place_shows_its_message()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

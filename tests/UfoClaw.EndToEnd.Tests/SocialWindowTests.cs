@@ -20,7 +20,6 @@ public sealed class SocialWindowTests : IDisposable
     // The fool stone's header: its friends button; the opponent list's first row's pick button.
     private const int HEADER_FRIENDS_X = 900, HEADER_FRIENDS_Y = 110;
     private const int PICK_X = 811, PICK_Y = 601;
-    private const int FOOL_STONE_ACTION_X = 920, ACTIONS_Y = 1388;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-social-").FullName;
 
@@ -82,12 +81,7 @@ public sealed class SocialWindowTests : IDisposable
         aGame.BackUntil("LEADERBOARD BACK");
 
         // A forces fool stones into capsules, grabs one, picks B from his friends and sends it.
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) aGame.Drag(540, 1700, 540, 300, 0.3);
-        aGame.TapUntil(FOOL_STONE_ACTION_X, ACTIONS_Y, "Forced action of the next grabs: FOOL_STONE");
-        aGame.Press("f1");
-        aGame.WaitFor("Developer menu closed");
+        DeveloperMenu.ForceAction(aGame, "FOOL_STONE");
         bool ready = false;
         for (int turn = 0; turn < 6 && !ready; turn++)
         {

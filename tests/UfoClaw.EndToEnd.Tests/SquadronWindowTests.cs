@@ -1,5 +1,3 @@
-using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json.Nodes;
 
 namespace UfoClaw.EndToEnd.Tests;
@@ -23,7 +21,7 @@ public sealed class SquadronWindowTests : IDisposable
     private const int NAME_Y = 781, DESCRIPTION_Y = 981, FOUND_Y = 1527;
     // The squadron canvas: the info button and the claws request.
     private const int INFO_X = 916, INFO_Y = 275;
-    private const int ENERGY_X = 697, ENERGY_Y = 1535;
+    private const int ENERGY_X = 697, ENERGY_Y = 1445;
     // The info popup: its join button, and the second member's option (then kick) button.
     private const int JOIN_X = 540, JOIN_Y = 1734;
     private const int SECOND_ROW_ACTION_X = 908, SECOND_ROW_Y = 905;
@@ -121,27 +119,8 @@ public sealed class SquadronWindowTests : IDisposable
         Assert.Equal(0, b.Quit());
     }
 
-    /// <summary>A call to the backend as the player of <paramref name="data"/> (his stored session): its body and error code.</summary>
-    private static (JsonNode? Body, int Code) Call(StandaloneBackend backend, string data, string function, JsonObject? args = null)
-    {
-        var preferences = JsonNode.Parse(File.ReadAllText(Path.Combine(data, "preferences.json")))!;
-        var body = args ?? new JsonObject();
-        body["sessionToken"] = preferences["__session_token__"]!["string"]!.GetValue<string>();
-        body["requestKey"] = function + "_" + Guid.NewGuid().ToString("N");
-        var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
-        var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
-        using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
-        using var request = new HttpRequestMessage(HttpMethod.Post, backend.ParseUrl + "/functions/" + function)
-        {
-            Content = new StringContent(body.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("X-Parse-Application-Id", release["appId"]!.GetValue<string>());
-        request.Headers.Add("X-Parse-Client-Key", release["dotNetKey"]!.GetValue<string>());
-        request.Headers.Accept.Add(new MediaTypeWithQualityHeaderValue("application/json"));
-        using var response = http.Send(request);
-        var reply = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult());
-        return (reply, reply?["code"]?.GetValue<int>() ?? 0);
-    }
+    private static (JsonNode? Body, int Code) Call(StandaloneBackend backend, string data, string function, JsonObject? args = null) =>
+        PlayerCalls.Call(backend, data, function, args);
 
     /// <summary>
     /// Taps a field, types and ends the edit with Enter, as a player does, again while the screen still coming in took

@@ -10,7 +10,8 @@ public sealed class StampAlbumWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout.
     private const int MENU_X = 1009, MENU_Y = 83;
     private const int STAMP_TILE_X = 778, STAMP_TILE_Y = 1213;
-    private const int FILL_X = 176, FILL_Y = 1058;
+    // The developer menu's "Fill stamp album" with the menu scrolled to its end.
+    private const int FILL_X = 176, FILL_Y = 330;
     private const int CELL_X = 550, CELL_Y = 510;
     private const int PREV_X = 124, NEXT_X = 956, ARROW_Y = 278;
     private const int CLAIM_X = 866, CLAIM_Y = 1649;
@@ -25,6 +26,7 @@ public sealed class StampAlbumWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
         using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
         {
             first.WaitFor("Title screen ready");
@@ -42,13 +44,10 @@ public sealed class StampAlbumWindowTests : IDisposable
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
-        game.WaitFor("Game screen started");
-        game.Press("f1");
-        game.WaitFor("Developer menu opened");
-        for (int i = 0; i < 3; i++) game.Drag(540, 1700, 540, 300, 0.3);
+        game.WaitForClawScreenSettled();
+        DeveloperMenu.OpenAtEnd(game);
         game.TapUntil(FILL_X, FILL_Y, "Developer cheat done: fillAllStamps");
-        game.Press("f1");
-        game.WaitFor("Developer menu closed");
+        DeveloperMenu.Close(game);
 
         game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         game.Click(STAMP_TILE_X, STAMP_TILE_Y);

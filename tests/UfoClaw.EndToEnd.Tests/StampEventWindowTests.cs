@@ -45,6 +45,7 @@ public sealed class StampEventWindowTests : IDisposable
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         var tuning = StampEventTuning();
+        StoredGuest.CreatePastTutorials(data, server);
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {

@@ -35,6 +35,7 @@ public sealed partial class StartupTests : IDisposable
         string firstLog, firstConsole;
         Screenshot login, game;
         var loading = new List<Screenshot>();
+        StoredGuest.SkipFirstStepsOnDevice(data);
         using (var first = GameSession.Start(data, "--seed", "7"))
         {
             first.WaitFor("Title screen ready");
@@ -59,7 +60,10 @@ public sealed partial class StartupTests : IDisposable
         Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3).Select(c => c.Function));
         Assert.Equal(s_gameDataGroup.Order(), calls.Skip(3).Take(20).Select(c => c.Function).Order());
         Assert.Equal(s_playerDataGroup.Order(), calls.Skip(23).Take(6).Select(c => c.Function).Order());
-        Assert.Equal(["claimPendingLiveEventRewards"], calls.Skip(29).Select(c => c.Function));
+        // Last, the device's record of the tutorials it has seen goes to the new player's stored one. The push token
+        // goes on its own 2 s after sign-in, wherever that falls among them, once at most.
+        Assert.Equal(["claimPendingLiveEventRewards", "updateClientTutorial"], calls.Skip(29).Select(c => c.Function).Where(f => f != "setDeviceToken"));
+        Assert.InRange(calls.Count(c => c.Function == "setDeviceToken"), 0, 1);
         string player = calls[1].Player;
         Assert.All(calls.Skip(2), c => Assert.Equal(player, c.Player));
         // The live connection of the signed-in player, with his notifications subscribed.

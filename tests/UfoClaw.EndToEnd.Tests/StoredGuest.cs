@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using UfoClaw.Server.Hosting;
 using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Settings;
 
 namespace UfoClaw.EndToEnd.Tests;
 
@@ -11,9 +12,106 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 internal static class StoredGuest
 {
-    /// <summary>Makes the guest: a first start of the game on <paramref name="data"/> that reaches the claw screen and quits.</summary>
+    /// <summary>
+    /// A guest past his first steps, made without a window: the game's own backend on <paramref name="data"/> (with
+    /// the game's <paramref name="seed"/>, when its test passes --seed) signs him up as the guest button does and
+    /// stores every tutorial of the catalogue (data/catalogues/tutorials.json) as done; his first planet has its
+    /// left building built, as the first habitat leaves it. The device keeps his session and counts the intro comic
+    /// as seen: the next start's "Continue" (the same button as the guest's) lands on the claw screen, as for every
+    /// test that is about the game rather than its tutorials.
+    /// </summary>
+    public static void CreatePastTutorials(string data, long? seed = null) => CreatePastTutorials(data, Path.Combine(data, "server"), seed);
+
+    /// <summary>
+    /// The same guest for a game on <paramref name="data"/> that joins a stand-alone backend on
+    /// <paramref name="serverData"/>, made before that backend starts (with its seed, <see cref="StandaloneBackend"/>'s 5
+    /// unless told).
+    /// </summary>
+    public static void CreatePastTutorials(string data, string serverData, long? seed = 5)
+    {
+        string token, username;
+        using (var backend = LocalBackend.StartAsync(new LocalBackendOptions
+        {
+            DataDirectory = serverData,
+            TuningDirectory = Path.Combine(RepositoryData, "server"),
+            SettingsFile = Path.Combine(RepositoryData, "settings", "parseSettings.json"),
+            RandomSeed = seed,
+        }).GetAwaiter().GetResult())
+        {
+            (token, username) = SignUpPastTutorials(new Uri(backend.BaseAddress, "parse/"), backend.Services.ServerSet);
+        }
+        Change(serverData, username, state =>
+        {
+            var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!.AsObject();
+            habitat["buildingLevels"] = new JsonArray(1, 0, 0);
+        });
+        var preferences = new JsonObject
+        {
+            ["__session_token__"] = new JsonObject { ["string"] = token },
+            ["_intro_seen"] = new JsonObject { ["int"] = 1 },
+            ["_language_prompted"] = new JsonObject { ["int"] = 1 },
+        };
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), preferences.ToJsonString());
+    }
+
+    /// <summary>
+    /// For a test about the sign-up itself, where the window makes the guest: a device on <paramref name="data"/>
+    /// that has seen the intro comic and keeps every tutorial of the catalogue as done (the record a device keeps
+    /// beside the stored one, which the game sends on to the backend once signed in).
+    /// </summary>
+    public static void SkipFirstStepsOnDevice(string data)
+    {
+        var done = new JsonObject();
+        foreach (string key in CatalogueTutorials(RepositoryData)) done[key] = 1;
+        var preferences = new JsonObject
+        {
+            ["_intro_seen"] = new JsonObject { ["int"] = 1 },
+            ["completed_tutorials"] = new JsonObject { ["string"] = done.ToJsonString() },
+        };
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "preferences.json"), preferences.ToJsonString());
+    }
+
+    private static string RepositoryData => Path.Combine(GameProcess.RepositoryRoot, "data");
+
+    private static (string Token, string Username) SignUpPastTutorials(Uri parse, ServerSet set)
+    {
+        using var http = new HttpClient { BaseAddress = parse, Timeout = TimeSpan.FromSeconds(30) };
+        JsonObject Call(string function, JsonObject args)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Post, "functions/" + function)
+            {
+                Content = new StringContent(args.ToJsonString(), System.Text.Encoding.UTF8, "application/json"),
+            };
+            request.Headers.Add("X-Parse-Application-Id", set.AppId);
+            request.Headers.Add("X-Parse-Client-Key", set.DotNetKey);
+            using var response = http.Send(request);
+            var body = JsonNode.Parse(response.Content.ReadAsStringAsync().GetAwaiter().GetResult())!;
+            Assert.True(response.IsSuccessStatusCode, function + " failed: " + body.ToJsonString());
+            return body["result"]!["result"]!.AsObject();
+        }
+        string nonce = Guid.NewGuid().ToString("N");
+        var user = Call("createUser", new JsonObject { ["requestKey"] = "createUser_" + nonce });
+        string token = user["sessionToken"]!.GetValue<string>();
+        var record = new JsonObject();
+        foreach (string key in CatalogueTutorials(RepositoryData)) record[key] = 1;
+        Call("updateClientTutorial", new JsonObject { ["sessionToken"] = token, ["requestKey"] = "tutorials_" + nonce, ["clientTutorial"] = record });
+        return (token, user["username"]!.GetValue<string>());
+    }
+
+    /// <summary>The keys of the game's tutorial catalogue.</summary>
+    public static IEnumerable<string> CatalogueTutorials(string repositoryData) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(repositoryData, "catalogues", "tutorials.json")))!["tutorials"]!.AsArray()
+            .Select(t => t!["tutorialKey"]!.GetValue<string>());
+
+    /// <summary>
+    /// Makes the guest, past his first steps (<see cref="CreatePastTutorials(string, long?)"/>), and gives him a first
+    /// session: a start of the game on <paramref name="data"/> that reaches the claw screen and quits.
+    /// </summary>
     public static void Create(string data)
     {
+        CreatePastTutorials(data);
         using var first = GameSession.Start(data);
         first.EnterClawScreen();
         Assert.Equal(0, first.Quit());
@@ -27,12 +125,14 @@ internal static class StoredGuest
     }
 
     /// <summary>
-    /// Makes a guest who has been here before on a stand-alone backend's store at <paramref name="server"/>: a first
-    /// start reaches the claw screen and quits, then his claw-screen tutorials, which hold the task queue while they
-    /// play, are marked done and <paramref name="change"/> edits the rest.
+    /// Makes a guest who has been here before on a stand-alone backend's store at <paramref name="server"/>: signed up
+    /// past his first steps (<see cref="CreatePastTutorials(string, string, long?)"/>), a first start reaches the claw
+    /// screen and quits, then his claw-screen tutorials, which hold the task queue while they play, are marked done
+    /// and <paramref name="change"/> edits the rest.
     /// </summary>
     public static void CreateReturning(string server, string data, Action<JsonObject>? change = null)
     {
+        CreatePastTutorials(data, server);
         using (var first = StandaloneBackend.Start(server))
         using (var run = GameSession.Start(data, "--backend", first.ParseUrl))
         {
@@ -117,6 +217,20 @@ internal static class StoredGuest
         using var read = db.CreateCommand();
         read.CommandText = $"SELECT COUNT(*) FROM {table};";
         return (long)read.ExecuteScalar()!;
+    }
+
+    /// <summary>Makes the two stored players friends, as an accepted invitation leaves them: one row, the lower id first.</summary>
+    public static void Befriend(string data, string username, string otherUsername)
+    {
+        using var db = Open(data);
+        using var insert = db.CreateCommand();
+        insert.CommandText = """
+            INSERT INTO friendships (low_id, high_id, created_ms)
+            SELECT MIN(id), MAX(id), 0 FROM players WHERE username IN ($a, $b);
+            """;
+        insert.Parameters.AddWithValue("$a", username);
+        insert.Parameters.AddWithValue("$b", otherUsername);
+        Assert.Equal(1, insert.ExecuteNonQuery());
     }
 
     /// <summary>The guest's user object id, as records of him in other players' states name him.</summary>

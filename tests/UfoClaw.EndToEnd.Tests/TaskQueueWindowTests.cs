@@ -19,6 +19,7 @@ public sealed class TaskQueueWindowTests : IDisposable
     public void Start_up_popups_come_in_turn_and_queued_work_shows_between_turns()
     {
         string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data);
         using (var first = GameSession.Start(data, "--developer"))
         {
             first.EnterClawScreen();

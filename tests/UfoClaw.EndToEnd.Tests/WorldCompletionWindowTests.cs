@@ -22,6 +22,7 @@ public sealed class WorldCompletionWindowTests : IDisposable
     public void Building_the_last_stage_completes_the_planet_and_next_lands_on_the_second_planet_with_its_chest()
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
+        StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 11);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "11");
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);

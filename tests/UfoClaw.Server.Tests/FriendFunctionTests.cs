@@ -245,8 +245,8 @@ public sealed class FriendFunctionTests : IDisposable
     {
         await using var server = await TestBackend.StartAsync();
         var me = await server.Client.CreateGuestAsync();
-        var friend = await server.Client.CreateGuestAsync();
-        var stranger = await server.Client.CreateGuestAsync();
+        var friend = await server.GuestWithFirstBuildingAsync();
+        var stranger = await server.GuestWithFirstBuildingAsync();
         var offered = await server.Client.CreateGuestAsync();
         await MakeFriendsAsync(server, me, friend);
         await server.EditAsync(me.Username, s => s.PendingRaids.Add(new PendingRaid { ItemType = 2, TargetUsername = offered.Username, RandomTargetUsername = offered.Username }));

@@ -55,6 +55,9 @@ public sealed class GameDataTests
         { "daily offer title missing a language", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["offers"]![0]!["title"]!.AsObject().Remove("AR")), "in AR" },
         { "daily offer item not grantable", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["offers"]![1]!["items"]![0]!["value"] = 0), "ruby_pouch" },
         { "more daily offers at once than exist", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["concurrentOffers"] = 9), "concurrentOffers" },
+        { "avatar group of no suit theme", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarGroups"]![1]!["index"] = 7), "avatar group 7" },
+        { "suit of a rarity without tiers", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["spacesuitThemes"]![0]!["rarities"]![0] = 4), "spacesuit theme 1" },
+        { "tiers that do not rise", dir => Edit(dir, GameTuning.GAME_DATA_FILE, root => root["avatarTierList"]![0]!["requirements"]![2] = 3), "rarity 1" },
     };
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class HabitatFunctionTests
     public async Task A_new_players_buildings_earn_love_as_the_server_clock_passes_their_dates()
     {
         await using var server = await TestBackend.StartAsync();
-        var (token, _) = await server.Client.CreateGuestAsync();
+        var (token, _) = await server.GuestWithFirstBuildingAsync();
         long start = server.Clock.NowMs;
 
         var habitat = (await server.Client.CallAsAsync(token, "getUserHabitat")).Result;

@@ -46,9 +46,9 @@ public sealed class HabitatUpgradeFunctionTests : IAsyncLifetime
         var after = await m_server.StateAsync(username);
         Assert.Equal(800, after.Coins);
         Assert.Equal(before.Star + 1, after.Star);
-        Assert.Equal([1, 0, 1], HabitatOf(after).BuildingLevels);
+        Assert.Equal([0, 0, 1], HabitatOf(after).BuildingLevels);
         var habitat = (await m_server.Client.CallAsAsync(token, "getUserHabitat")).Result;
-        Assert.Equal([1, 0, 1], habitat["buildings"]!.AsArray().Select(b => b!["level"]!.GetValue<int>()));
+        Assert.Equal([0, 0, 1], habitat["buildings"]!.AsArray().Select(b => b!["level"]!.GetValue<int>()));
     }
 
     public static TheoryData<string, int[], long, bool, int, int> Refusals => new()

@@ -31,7 +31,7 @@ public sealed class LoveFunctionTests : IDisposable
     public async Task Love_is_collected_only_for_passed_dates_and_the_unit_then_starts_a_fresh_schedule()
     {
         await using var server = await TestBackend.StartAsync();
-        var (token, username) = await server.Client.CreateGuestAsync();
+        var (token, username) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(username, s => HabitatOf(s).PlaceAnimal(0, 7, server.Clock.NowMs));
 
         // Nothing has come due yet.
@@ -101,8 +101,8 @@ public sealed class LoveFunctionTests : IDisposable
         await using var server = await TestBackend.StartAsync(tuningDirectory: m_folder.With($$"""
             { "slotId": "love", "liveEventType": 1, "firstStartMs": {{Start}}, "durationMs": {{4 * LOVE_INTERVAL_MS}}, "eventData": { "loveMultiplier": 3 } }
             """));
-        var (token, username) = await server.Client.CreateGuestAsync();
-        var (capped, cappedName) = await server.Client.CreateGuestAsync();
+        var (token, username) = await server.GuestWithFirstBuildingAsync();
+        var (capped, cappedName) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(cappedName, s => HabitatOf(s).Love = CAP - 5);
         server.Clock.Advance(TimeSpan.FromMilliseconds(2 * LOVE_INTERVAL_MS));
 
@@ -145,7 +145,7 @@ public sealed class LoveFunctionTests : IDisposable
     public async Task An_upgrade_collects_the_buildings_love_and_answers_its_new_schedule()
     {
         await using var server = await TestBackend.StartAsync();
-        var (token, username) = await server.Client.CreateGuestAsync();
+        var (token, username) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(username, s => s.Coins = 1_000);
         server.Clock.Advance(TimeSpan.FromMilliseconds(3 * LOVE_INTERVAL_MS));
         long now = server.Clock.NowMs;

@@ -14,9 +14,10 @@ public sealed class PlayerRulesTests
     private static readonly PlayerTuning Tuning = new()
     {
         Energy = Energy,
-        Gifting = new GiftingTuning { ResetHourUtc = 0 },
+        Gifting = new GiftingTuning { ResetHourUtc = 0, CoinsPerGift = 100, EnergyPerGift = 1 },
         AdRewards = new AdRewardTuning { ResetHourUtc = 0, Types = [] },
         EnergyDepleted = new EnergyDepletedTuning { Rewards = [] },
+        Profile = new ProfileTuning { RenameCooldownHours = 24 },
         NewPlayer = new NewPlayerTuning
         {
             DisplayNamePrefix = "Guest",

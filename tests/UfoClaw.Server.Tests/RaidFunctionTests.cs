@@ -24,9 +24,9 @@ public sealed class RaidFunctionTests
     public async Task An_attack_without_a_won_raid_or_on_someone_not_offered_is_refused_and_changes_nothing()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
-        var (_, c) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
+        var (_, c) = await server.GuestWithFirstBuildingAsync();
         var before = await server.StateAsync(a);
 
         var noRaid = await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0));
@@ -45,9 +45,9 @@ public sealed class RaidFunctionTests
     public async Task Of_two_waiting_attacks_the_one_offered_this_target_is_carried_out()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
-        var (_, c) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
+        var (_, c) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, c);
         await GiveAttackAsync(server, a, b);
 
@@ -61,8 +61,8 @@ public sealed class RaidFunctionTests
     public async Task A_claimed_count_that_differs_asks_for_a_resync_and_unbuilt_or_full_buildings_are_refused()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, b);
         await server.EditAsync(b, state =>
         {
@@ -85,8 +85,8 @@ public sealed class RaidFunctionTests
     public async Task A_shield_blocks_the_attack_and_is_used_up_and_the_attacker_still_gets_the_blocked_coins()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, b, bet: 2);
         await server.EditAsync(b, state => state.HabitatShield = 1);
         var coinsBefore = (await server.StateAsync(a)).Coins;
@@ -109,8 +109,8 @@ public sealed class RaidFunctionTests
     public async Task A_landed_attack_stores_the_barricade_pays_and_pushes_one_row_to_the_victim_only()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (tokenB, b) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (tokenB, b) = await server.GuestWithFirstBuildingAsync();
         await using var liveA = server.NewLiveQueryClient();
         await using var liveB = server.NewLiveQueryClient();
         await liveA.ConnectAsync(server.AppId, tokenA);
@@ -154,9 +154,9 @@ public sealed class RaidFunctionTests
     public async Task A_victim_may_pay_back_his_attacker_and_an_unknown_habitat_owner_fails_with_100001()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (tokenB, b) = await server.Client.CreateGuestAsync();
-        var (_, c) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (tokenB, b) = await server.GuestWithFirstBuildingAsync();
+        var (_, c) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, b);
         _ = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack(b, 0, 0))).Result;
         // B's own raid offers C, yet B may hit back at A, who raided him.
@@ -180,7 +180,7 @@ public sealed class RaidFunctionTests
             """)!.AsObject();
 
         var alone = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         var raid = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
 
         var botItem = alone["collectedResources"]![0]!["itemsReceived"]![0]!;
@@ -204,7 +204,7 @@ public sealed class RaidFunctionTests
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (tokenA, a) = await server.NewPlayerWithFieldAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(a, state =>
         {
             state.Star = stars;
@@ -233,7 +233,7 @@ public sealed class RaidFunctionTests
     public async Task A_bot_is_attacked_without_a_trace_its_shield_always_holds_and_getOtherUser_knows_players_and_bots()
     {
         await using var server = await TestBackend.StartAsync();
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, "bot_zorbo");
         var landed = (await server.Client.CallAsAsync(tokenA, "attackBuilding", Attack("bot_zorbo", 0, 0))).Result;
         // Quazzle is tuned with a shield.
@@ -259,8 +259,8 @@ public sealed class RaidFunctionTests
     {
         await using var server = await TestBackend.StartAsync(developer: true);
         var (tokenA, _) = await server.NewPlayerWithFieldAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
-        var (_, c) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
+        var (_, c) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(c, state => state.AntiAttackEndMs = server.Clock.NowMs + 60_000);
 
         for (int i = 0; i < 4; i++)
@@ -278,8 +278,8 @@ public sealed class RaidFunctionTests
     public async Task Two_players_raiding_each_other_at_once_both_land_on_PostgreSQL()
     {
         await using var server = await TestBackend.StartAsync(engine: StoreEngine.Postgres);
-        var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (tokenB, b) = await server.Client.CreateGuestAsync();
+        var (tokenA, a) = await server.GuestWithFirstBuildingAsync();
+        var (tokenB, b) = await server.GuestWithFirstBuildingAsync();
         await GiveAttackAsync(server, a, b);
         await GiveAttackAsync(server, b, a);
 
@@ -301,7 +301,7 @@ public sealed class RaidFunctionTests
     public async Task A_repair_takes_the_newest_barricade_off_for_the_tuned_price_and_needs_the_coins()
     {
         await using var server = await TestBackend.StartAsync();
-        var (token, a) = await server.Client.CreateGuestAsync();
+        var (token, a) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(a, state =>
         {
             state.Coins = 149;
@@ -332,9 +332,9 @@ public sealed class RaidFunctionTests
     {
         await using var server = await TestBackend.StartAsync(developer: false);
         var (tokenA, a) = await server.Client.CreateGuestAsync();
-        var (_, b) = await server.Client.CreateGuestAsync();
+        var (_, b) = await server.GuestWithFirstBuildingAsync();
         var (tokenC, c) = await server.Client.CreateGuestAsync();
-        var (_, d) = await server.Client.CreateGuestAsync();
+        var (_, d) = await server.GuestWithFirstBuildingAsync();
         // An attack and a kidnap offered before b won the card; c pays b back for a raid, with an attack offered on d.
         await GiveAttackAsync(server, a, b);
         await server.EditAsync(a, state => state.PendingRaids.Add(new PendingRaid { ItemType = 4, TargetUsername = b, RandomTargetUsername = b }));
@@ -377,7 +377,7 @@ public sealed class RaidFunctionTests
         const int PAIRS = 8;
         await using var server = await TestBackend.StartAsync(engine: engine);
         var players = new List<(string Token, string Username)>();
-        for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.Client.CreateGuestAsync());
+        for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.GuestWithFirstBuildingAsync());
         for (int i = 0; i < 2 * PAIRS; i++) await GiveAttackAsync(server, players[i].Username, players[i ^ 1].Username);
         var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
         using var all = new CountdownEvent(2 * PAIRS);

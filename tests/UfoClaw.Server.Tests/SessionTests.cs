@@ -97,9 +97,10 @@ public sealed class SessionTests : IAsyncLifetime
             using var command = connection.CreateCommand();
             // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
             // kept replies their ring in the seventh, store purchases their table in the eighth, squadrons their
-            // tables and chat index in the ninth and friendships their tables in the tenth; the fifth runs again and
-            // finds nothing to do.
+            // tables and chat index in the ninth, friendships their tables in the tenth and gifts theirs in the
+            // eleventh; the fifth runs again and finds nothing to do.
             command.CommandText = """
+                DROP TABLE gifts;
                 DROP TABLE friend_requests;
                 DROP TABLE friendships;
                 DROP TABLE squadron_claims;

@@ -11,7 +11,7 @@ namespace UfoClaw.Server.Tests;
 /// Squadrons between several players on one backend: the rules on stored state, the races for shared rows, and what
 /// members hear over LiveQuery.
 /// </summary>
-public sealed class SquadronFunctionTests
+public sealed partial class SquadronFunctionTests
 {
     private const int ENERGY = 1;
     private const int STAMP = 2;

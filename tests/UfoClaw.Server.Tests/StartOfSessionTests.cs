@@ -59,7 +59,8 @@ public sealed class StartOfSessionTests : IAsyncLifetime
         Assert.Equal(30, user["energy"]!["value"]!.GetValue<int>());
         Assert.Equal(0, user["worldIndex"]!.GetValue<int>());
         Assert.Equal(0, habitat["worldIndex"]!.GetValue<int>());
-        Assert.Equal([1, 0, 0], habitat["buildings"]!.AsArray().Select(b => b!["level"]!.GetValue<int>()));
+        // Nothing is built yet: the first steps build the three buildings with the starting coins.
+        Assert.Equal([0, 0, 0], habitat["buildings"]!.AsArray().Select(b => b!["level"]!.GetValue<int>()));
         Assert.Equal(5, habitat["animalSlots"]!.AsArray().Count);
         Assert.All(habitat["animalSlots"]!.AsArray(), slot => Assert.Equal(1, slot!["status"]!.GetValue<int>()));
         Assert.Equal(120, world["availableResources"]!["5"]!.GetValue<int>());

@@ -47,11 +47,12 @@ public sealed class WalResetTests : IDisposable
 
                 return count;
             })).ToArray();
-            // Writers enough that the writer always has a commit waiting, as under load.
+            // Writers enough that the writer always has a commit waiting, as under load. Each writes past what is kept
+            // per player even when the WAL starts over quickly and one writer got few turns at the lock.
             var writes = players.Select(player => Task.Run(async () =>
             {
                 var n = 0;
-                for (; !stop.IsCancellationRequested; n++)
+                for (; !stop.IsCancellationRequested || n <= KEPT; n++)
                 {
                     await Keep(store, player, n);
                 }

@@ -28,6 +28,15 @@ Parse.liveQueryServerURL = serverUrl.replace(/^http/, 'ws');
 // closes it. Whether that message beats the SDK's own close is a race; unheard, the SDK throws it and ends the run.
 const liveQueryErrors = [];
 Parse.LiveQuery.on('error', (error) => liveQueryErrors.push(error));
+// The same message can instead reject the SDK's own reconnect with the ended session, which nothing awaits.
+process.on('unhandledRejection', (reason) => {
+  if (reason?.code === Parse.Error.INVALID_SESSION_TOKEN) {
+    liveQueryErrors.push(reason);
+    return;
+  }
+  console.error(reason);
+  process.exit(1);
+});
 Parse.User.enableUnsafeCurrentUser();
 
 const PATIENCE_MS = 10000;

@@ -43,6 +43,28 @@ public sealed class Camera2D : Behaviour
             center.Y - (screen.Y - Screen.DESIGN_HEIGHT * 0.5f) / ppu);
     }
 
+    /// <summary>Whether the point lies in the camera's view.</summary>
+    public bool Sees(Vector2 world)
+    {
+        var center = Transform.Position;
+        float halfHeight = OrthographicSize, halfWidth = OrthographicSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
+        return MathF.Abs(world.X - center.X) <= halfWidth && MathF.Abs(world.Y - center.Y) <= halfHeight;
+    }
+
+    /// <summary>
+    /// The camera that shows a world point: the main camera when it does, else the enabled camera whose view holds
+    /// it (a screen of its own, far from the main view); the main camera when none does.
+    /// </summary>
+    public static Camera2D? Viewing(Vector2 world)
+    {
+        if (Main is { IsActiveAndEnabled: true } main && main.Sees(world)) return main;
+        foreach (var camera in s_enabled)
+        {
+            if (camera.IsActiveAndEnabled && camera.Sees(world)) return camera;
+        }
+        return Main;
+    }
+
     protected internal override void OnEnable()
     {
         s_enabled.Add(this);

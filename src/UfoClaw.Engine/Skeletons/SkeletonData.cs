@@ -48,7 +48,11 @@ public sealed class SkeletonData
 
     public SlotData? FindSlot(string name) => Slots.FirstOrDefault(s => s.Name == name);
 
-    public SkinData? FindSkin(string name) => Skins.FirstOrDefault(s => s.Name == name);
+    public SkinData? FindSkin(string name)
+    {
+        for (int i = 0; i < Skins.Count; i++) if (Skins[i].Name == name) return Skins[i];
+        return null;
+    }
 
     public AnimationData? FindAnimation(string name)
     {

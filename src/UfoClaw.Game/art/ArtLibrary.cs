@@ -60,7 +60,7 @@ public sealed class ArtLibrary
         return false;
     }
 
-    public bool KnowsSkeleton(string name) => FindSkeleton(name).Rule is not null;
+    public bool KnowsSkeleton(string name) => m_skeletonCache.TryGetValue(name, out var known) ? known is not null : FindSkeleton(name).Rule is not null;
 
     /// <summary>The sprite of that name, painted on first request; none when no painter knows it.</summary>
     public Sprite? Get(string name) => m_cache.TryGetValue(name, out var cached) ? cached : PaintAndKeep(name);
@@ -105,6 +105,13 @@ public sealed class ArtLibrary
         m_skinCache.TryGetValue((skeletonName, skinName), out var cached) ? cached : PaintSkinAndKeep(skeletonName, skinName);
 
     private Sprite? PaintSkinAndKeep(string skeletonName, string skinName)
+    {
+        // Looked up by the pair first: figures ask for their still every frame, and a joined name would be made each time.
+        if (m_skinCache.TryGetValue((skeletonName, skinName), out var still)) return still;
+        return m_skinCache[(skeletonName, skinName)] = PaintSkeletonSkin(skeletonName, skinName);
+    }
+
+    private Sprite? PaintSkeletonSkin(string skeletonName, string skinName)
     {
         string key = skeletonName + "/" + skinName;
         var (match, rule) = FindSkeleton(skeletonName);

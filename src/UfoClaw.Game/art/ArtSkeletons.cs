@@ -70,6 +70,14 @@ public static class ArtSkeletons
             builder.Animation(RevealPainter.BEAM_UP, 0.9f, a => a.ScaleX(BODY, (0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (0.65f, 1f), (0.9f, 0f))
                 .ScaleY(BODY, (0f, 0.6f), (0.15f, 1f), (0.9f, 1.05f)));
         }
+        // The wardrobe's character swap: a burst that swells and fades, the swap at its height.
+        if (name == WardrobePainter.SWAP_EFFECT)
+        {
+            builder.Animation(WardrobePainter.SWAP_ANIMATION, 0.66f, a => a
+                .Scale(BODY, (0f, 0f), (0.3f, 1.3f), (0.5f, 1.1f), (0.66f, 0f))
+                .Rotate(BODY, (0f, 0f), (0.66f, 90f))
+                .Event(0.3f, WardrobePainter.SWAP_EVENT));
+        }
         if (IsHabitatAnimals(name)) AnimalMoves(builder, skins);
         if (name == HabitatPainter.DROID) DroidMoves(builder);
         if (name == HabitatPainter.CRANE) CraneMoves(builder);
@@ -164,7 +172,9 @@ public static class ArtSkeletons
         builder.Animation("open_close", 0.6f, a => a.ScaleX(BODY, (0f, 1f), (0.2f, 1.25f), (0.6f, 1f)));
     }
 
-    private static bool IsFigure(string name) => name.StartsWith("suits_t", StringComparison.Ordinal) || name.StartsWith("character_", StringComparison.Ordinal);
+    private static bool IsFigure(string name) => IsSuit(name) || name.StartsWith("character_", StringComparison.Ordinal);
+
+    public static bool IsSuit(string name) => name.StartsWith("suits_t", StringComparison.Ordinal);
 
     /// <summary>Makes sure the engine draws skeletons of the art's kind with the painted stills.</summary>
     public static void Install(ArtLibrary library)

@@ -48,7 +48,11 @@ public static class GamePainters
         EventPainter.Register(library);
         FestivePainter.Register(library);
         HeistPainter.Register(library);
+        ComicPainter.Register(library);
         SquadronPainter.Register(library);
+        WardrobePainter.Register(library);
         SquadronScreenPainter.Register(library);
+        NotificationPainter.Register(library);
+        SquadronChatPainter.Register(library);
     }
 }

@@ -49,6 +49,33 @@ public sealed class PixelCanvas
     /// <summary>A soft shadow of the shape, moved by (dx, dy) and blurred over <paramref name="blur"/> pixels.</summary>
     public void Shadow(Shape shape, float dx, float dy, float blur, Rgba color) => Fill(shape.Offset(dx, dy), color, blur);
 
+    /// <summary>
+    /// Lays another canvas's picture over this one with its top left corner at (x, y), only inside
+    /// <paramref name="clip"/> (in this canvas's pixels), at <paramref name="opacity"/>: a figure seen through glass.
+    /// </summary>
+    public void DrawClipped(PixelCanvas source, float x, float y, Shape clip, float opacity = 1f)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        int ox = (int)MathF.Round(x), oy = (int)MathF.Round(y);
+        for (int sy = 0; sy < source.Height; sy++)
+        {
+            int dy = oy + sy;
+            if (dy < 0 || dy >= Height) continue;
+            for (int sx = 0; sx < source.Width; sx++)
+            {
+                int dx = ox + sx;
+                if (dx < 0 || dx >= Width) continue;
+                int s = (sy * source.Width + sx) * 4;
+                if (source.m_rgba[s + 3] <= 0f) continue;
+                float k = opacity * Math.Clamp(0.5f - clip.Distance(dx + 0.5f, dy + 0.5f), 0f, 1f);
+                if (k <= 0f) continue;
+                int d = (dy * Width + dx) * 4;
+                float keep = 1f - source.m_rgba[s + 3] * k;
+                for (int ch = 0; ch < 4; ch++) m_rgba[d + ch] = source.m_rgba[s + ch] * k + m_rgba[d + ch] * keep;
+            }
+        }
+    }
+
     /// <summary>Keeps only what lies inside <paramref name="keep"/>, fading at its edge.</summary>
     public void Mask(Shape keep)
     {

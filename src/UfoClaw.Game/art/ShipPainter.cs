@@ -18,7 +18,7 @@ public static class ShipPainter
         library.AddSkeleton(@"ships_t(?<t>\d{3})", m => IsTheme(m) ? Skins(Theme(m)) : [],
             (m, skin) => Ship($"{m.Value}/{skin}", Theme(m), int.Parse(skin[^2..], CultureInfo.InvariantCulture)));
         library.AddSprite(@"ufo_t(?<t>\d{3})_(?<s>\d{2})", m => Ship(m.Value, Theme(m), int.Parse(m.Groups["s"].Value, CultureInfo.InvariantCulture)));
-        library.AddSprite(@"ship_title_t(?<t>\d{3})", m => UiPainter.Ribbon(m.Value, SkinArt.ThemeColor(Theme(m)), Motif.Ufo));
+        library.AddSprite(@"ship_title_t(?<t>\d{3})", m => UiPainter.Ribbon(m.Value, SkinArt.ThemeColor(Theme(m)), Motif.Ufo, UiPainter.RIBBON_BORDER));
         library.AddSprite(@"claw_(?<kind>small|big|quantum)(?<open>_open)?", m => Claw(m.Value, m.Groups["kind"].Value, m.Groups["open"].Success));
     }
 

@@ -7,7 +7,8 @@ namespace UfoClaw.Art;
 /// The friends' and leaderboards' pieces: list rows and section bands ("social_row", "social_band"), the manage and
 /// invite panels, the leaderboard's tabs and their icons, the podium with its waiting drone, the rank medals
 /// ("social_rank_1" … "social_rank_3"), the small action icons of the rows, and the fool stone's message card, club
-/// panel and pager arrow.
+/// panel and pager arrow; the gifts' collect button and bottom plate ("social_gift_collect", "social_gift_plate") and the
+/// friend picker's white row ("social_pick_row", tinted when chosen).
 /// </summary>
 public static class SocialPainter
 {
@@ -39,6 +40,9 @@ public static class SocialPainter
         library.AddSprite("social_icon_accept", m => Tick(m.Value));
         library.AddSprite("social_icon_add", m => AddFriend(m.Value));
         library.AddSprite("social_arrow", m => Arrow(m.Value));
+        library.AddSprite("social_gift_collect", m => Box(m.Value, Rgba.Hex("#FFD36B"), ArtStyle.Gold, ArtStyle.Gold.Darker(0.4f)));
+        library.AddSprite("social_gift_plate", m => Box(m.Value, Rgba.Hex("#EFEAFF"), Rgba.Hex("#D9D0FA"), Violet));
+        library.AddSprite("social_pick_row", m => Box(m.Value, Rgba.White, Rgba.White, Rgba.Hex("#B7C3E6")));
         library.AddSprite("zevovoziz_card", m => Box(m.Value, ArtStyle.Cream, Rgba.Hex("#FFE2B0"), Rgba.Hex("#C88A3C")));
         library.AddSprite("zevovoziz_club_panel", m => Box(m.Value, Rgba.Hex("#3B2F7A"), Rgba.Hex("#21194D"), ArtStyle.Gold));
     }

@@ -11,6 +11,14 @@ public sealed class StillPainter(ArtLibrary library) : SkeletonPainter
     {
         if (Still(skeleton) is not { } sprite) return;
         var bone = skeleton.FindBone(ArtSkeletons.BODY) ?? skeleton.Bones[0];
+        Draw(sprite, bone, ctx, ctx.TextureTint);
+        // A suit's face slot, when shown, lays the hamster's face over the visor.
+        if (skeleton.FindSlot(ArtSkeletons.HAM_FACE) is { Alpha: > 0f } face && ArtSkeletons.IsSuit(skeleton.Data.Name) && Library.Get(SuitPainter.HAM_FACE_PICTURE) is { } picture)
+            Draw(picture, bone, ctx, ctx.TextureTint.MultiplyAlpha(face.Alpha));
+    }
+
+    private static void Draw(Sprite sprite, Bone bone, in SkeletonDrawContext ctx, Color tint)
+    {
         var m = bone.WorldMatrix;
         var scale = new Vector2(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
         // Per axis, so that a view squashed or stretched by its node (a beam-up) draws its still so.
@@ -19,7 +27,7 @@ public sealed class StillPainter(ArtLibrary library) : SkeletonPainter
         var at = ctx.ToDesign(bone.WorldPosition);
         // The sprite's pivot (y up) sits on the bone; screen rectangles are y down.
         var origin = new Vector2(sprite.Pivot.X * size.X, (1f - sprite.Pivot.Y) * size.Y);
-        ctx.List.Texture(ctx.TextureFor(sprite.Texture), sprite.Region, new Rect(at.X - origin.X, at.Y - origin.Y, size.X, size.Y), ctx.TextureTint, ctx.Angle - bone.WorldRotation, origin);
+        ctx.List.Texture(ctx.TextureFor(sprite.Texture), sprite.Region, new Rect(at.X - origin.X, at.Y - origin.Y, size.X, size.Y), tint, ctx.Angle - bone.WorldRotation, origin);
     }
 
     public override Rect GetBounds(Skeleton skeleton) => Still(skeleton) is { } sprite ? BoundsOf(sprite) : base.GetBounds(skeleton);

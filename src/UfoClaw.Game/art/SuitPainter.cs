@@ -14,14 +14,22 @@ public static class SuitPainter
     /// <summary>Skins at or above this index have no tiers.</summary>
     public const int UNTIERED_FROM = 4;
 
+    /// <summary>The hamster's face in a suit's visor: the picture of the suits' "ham_face" slot, drawn over the still.</summary>
+    public const string HAM_FACE_PICTURE = "suit_ham_face";
+
+    private const int CANVAS = 160;
+    private static readonly RectF Box = new(8, 8, 144, 148);
+    private static readonly Vector2 Pivot = new(0.5f, 0.05f);
+
     public static void Register(ArtLibrary library)
     {
         library.AddAtlas("avatar_ui");
+        // The skeletons' suits keep their visor clear: the face is their "ham_face" slot, shown only with the hamster.
         library.AddSkeleton(@"suits_t(?<t>\d{3})", m => SkinArt.IsTheme(Theme(m)) ? Skins(Theme(m)) : [],
-            (m, skin) => Suit($"{m.Value}/{skin}", skin));
+            (m, skin) => Suit($"{m.Value}/{skin}", skin, withFace: false));
         library.AddSprite(@"avatar_(?<skin>suit_t\d{3}_\d{2}(_[a-d])?)", m => Suit(m.Value, m.Groups["skin"].Value));
-        library.AddSprite(@"suit_title_t(?<t>\d{3})", m => UiPainter.Ribbon(m.Value, SkinArt.ThemeColor(Theme(m)), Motif.Helmet));
-        library.AddSprite(@"suit_title_locked", m => UiPainter.Ribbon(m.Value, Rgba.Hex("#6E6A80"), Motif.Key));
+        library.AddSprite(@"suit_title_t(?<t>\d{3})", m => UiPainter.Ribbon(m.Value, SkinArt.ThemeColor(Theme(m)), Motif.Helmet, UiPainter.RIBBON_BORDER));
+        library.AddSprite(@"suit_title_locked", m => UiPainter.Ribbon(m.Value, Rgba.Hex("#6E6A80"), Motif.Key, UiPainter.RIBBON_BORDER));
         library.AddSprite(@"suit_banner_t(?<t>\d{3})", m => Banner(m.Value, Theme(m)));
         library.AddSprite(@"joystick_t(?<t>\d{3})", m => Joystick(m.Value, SkinArt.ThemeColor(Theme(m))));
         library.AddSprite(@"avatar_tier_(?<n>[0-3])", m => Tier(m.Value, m.Groups["n"].Value[0] - '0'));
@@ -44,18 +52,48 @@ public static class SuitPainter
         return [.. skins];
     }
 
-    public static Sprite Suit(string name, string skin)
+    public static Sprite Suit(string name, string skin, bool withFace = true)
     {
         int theme = int.Parse(skin.AsSpan(6, 3), CultureInfo.InvariantCulture);
         int index = int.Parse(skin.AsSpan(10, 2), CultureInfo.InvariantCulture);
         int tier = skin.Length > 12 ? skin[13] - 'a' : 0;
-        var c = new PixelCanvas(160, 160);
-        Draw(c, new RectF(8, 8, 144, 148), theme, index, tier);
-        return c.ToSprite(name, 160f, new Vector2(0.5f, 0.05f));
+        var c = new PixelCanvas(CANVAS, CANVAS);
+        Draw(c, Box, theme, index, tier, withFace);
+        return c.ToSprite(name, CANVAS, Pivot);
     }
 
-    /// <summary>An astronaut in a box: suit, backpack, helmet glass with a pilot's face, trim by tier.</summary>
-    public static void Draw(PixelCanvas c, RectF b, int theme, int index, int tier)
+    /// <summary>The hamster's face alone, placed where every suit's visor is, on a canvas the size of a suit's still.</summary>
+    public static Sprite HamFace(string name)
+    {
+        var c = new PixelCanvas(CANVAS, CANVAS);
+        var b = Box;
+        float s = b.Width, cx = b.CenterX;
+        var visor = new EllipseShape(cx, b.Y + s * 0.38f, s * 0.22f, s * 0.18f);
+        Face(c, b, visor);
+        c.FillClipped(new EllipseShape(cx - s * 0.1f, b.Y + s * 0.28f, s * 0.09f, s * 0.05f, -25), visor, Rgba.White.WithAlpha(0.5f), 2f);
+        return c.ToSprite(name, CANVAS, Pivot);
+    }
+
+    /// <summary>The hamster inside the visor: cheeks the colour of the default character, eyes, blush and a smile.</summary>
+    private static void Face(PixelCanvas c, RectF b, Shape visor)
+    {
+        float s = b.Width, cx = b.CenterX;
+        c.Fill(visor, new RadialGradient(cx - s * 0.06f, b.Y + s * 0.32f, s * 0.3f, Rgba.Hex("#FFE3C2"), Rgba.Hex("#F2B98C")));
+        c.FillClipped(new CircleShape(cx, b.Y + s * 0.38f, s * 0.24f), visor, CreaturePainter.CharacterLook(1).Color.Lighter(0.3f));
+        foreach (float side in new[] { -1f, 1f })
+        {
+            c.Fill(new CircleShape(cx + side * s * 0.08f, b.Y + s * 0.37f, s * 0.04f), ArtStyle.Night);
+            c.Fill(new CircleShape(cx + side * s * 0.08f - s * 0.012f, b.Y + s * 0.355f, s * 0.013f), Rgba.White);
+            c.Fill(new EllipseShape(cx + side * s * 0.14f, b.Y + s * 0.43f, s * 0.03f, s * 0.018f), ArtStyle.Ruby.WithAlpha(0.4f), 2f);
+        }
+        c.Fill(new CircleShape(cx, b.Y + s * 0.43f, s * 0.035f).Subtract(new CircleShape(cx, b.Y + s * 0.415f, s * 0.035f)), ArtStyle.Outline);
+    }
+
+    /// <summary>
+    /// An astronaut in a box: suit, backpack, helmet glass (with the hamster's face, or shut and mirrored for the
+    /// skeletons, whose face is a slot of its own), trim by tier.
+    /// </summary>
+    public static void Draw(PixelCanvas c, RectF b, int theme, int index, int tier, bool withFace = true)
     {
         float s = b.Width, ow = ArtStyle.OutlineFor(s), cx = b.CenterX;
         var color = SkinArt.SkinColor(theme, index);
@@ -71,16 +109,16 @@ public static class SuitPainter
         var helmet = new CircleShape(cx, b.Y + s * 0.36f, s * 0.3f);
         Pen.Body(c, helmet, Rgba.White, ow);
         var visor = new EllipseShape(cx, b.Y + s * 0.38f, s * 0.22f, s * 0.18f);
-        c.Fill(visor, new RadialGradient(cx - s * 0.06f, b.Y + s * 0.32f, s * 0.3f, Rgba.Hex("#FFE3C2"), Rgba.Hex("#F2B98C")));
-        var look = CreaturePainter.CharacterLook(index);
-        c.FillClipped(new CircleShape(cx, b.Y + s * 0.38f, s * 0.24f), visor, look.Color.Lighter(0.3f));
-        foreach (float side in new[] { -1f, 1f })
+        if (withFace)
         {
-            c.Fill(new CircleShape(cx + side * s * 0.08f, b.Y + s * 0.37f, s * 0.04f), ArtStyle.Night);
-            c.Fill(new CircleShape(cx + side * s * 0.08f - s * 0.012f, b.Y + s * 0.355f, s * 0.013f), Rgba.White);
-            c.Fill(new EllipseShape(cx + side * s * 0.14f, b.Y + s * 0.43f, s * 0.03f, s * 0.018f), ArtStyle.Ruby.WithAlpha(0.4f), 2f);
+            Face(c, b, visor);
         }
-        c.Fill(new CircleShape(cx, b.Y + s * 0.43f, s * 0.035f).Subtract(new CircleShape(cx, b.Y + s * 0.415f, s * 0.035f)), ArtStyle.Outline);
+        else
+        {
+            // A shut visor mirrors the night: deep blue glass with the trim's colour in its reflection.
+            c.Fill(visor, new RadialGradient(cx + s * 0.05f, b.Y + s * 0.44f, s * 0.28f, Rgba.Hex("#4A6FD6"), Rgba.Hex("#1A2358")));
+            c.FillClipped(new EllipseShape(cx + s * 0.07f, b.Y + s * 0.45f, s * 0.1f, s * 0.035f, -20), visor, trim.WithAlpha(0.45f), 2f);
+        }
         c.FillClipped(new EllipseShape(cx - s * 0.1f, b.Y + s * 0.28f, s * 0.09f, s * 0.05f, -25), visor, Rgba.White.WithAlpha(0.6f), 2f);
         c.Stroke(visor, ow, trim.Darker(tier == 0 ? 0f : 0.2f));
         c.Stroke(visor.Grow(ow), ow * 0.6f, ArtStyle.Outline);

@@ -17,6 +17,7 @@ public static class TutorialPainter
     private static readonly Lazy<Sprite> s_blue = new(() => PaintZone("tutorial-zone-blue", ArtStyle.Energy));
     private static readonly Lazy<Sprite> s_red = new(() => PaintZone("tutorial-zone-red", ArtStyle.Ruby));
     private static readonly Lazy<Sprite> s_tail = new(PaintBubbleTail);
+    private static readonly Lazy<Sprite> s_joystick = new(PaintJoystickHint);
 
     /// <summary>The speech bubble's paper colour, which the tail shares.</summary>
     public static readonly Rgba BubblePaper = Rgba.Hex("#FFFAEB");
@@ -43,6 +44,9 @@ public static class TutorialPainter
     public static Sprite SwipeArrow => s_arrow.Value;
 
     public static Sprite ZoneBlue => s_blue.Value;
+
+    /// <summary>A gloved hand on a lever, standing on its foot at the bottom: it swings about the foot to show the gesture.</summary>
+    public static Sprite JoystickHint => s_joystick.Value;
 
     public static Sprite ZoneRed => s_red.Value;
 
@@ -99,6 +103,30 @@ public static class TutorialPainter
         var arrow = PolygonShape.Of(3, 32, 6, 58, 48, 42, 48, 42, 186, 22, 186, 22, 48, 6, 48);
         c.Outlined(arrow, new LinearGradient(0, 6, 0, 186, Rgba.White, Rgba.White.WithAlpha(0.35f)), o, ArtStyle.Outline.WithAlpha(0.8f));
         return c.ToSprite("tutorial-swipe-arrow");
+    }
+
+    private static Sprite PaintJoystickHint()
+    {
+        const int w = 200, h = 260;
+        var c = new PixelCanvas(w, h);
+        float o = ArtStyle.OutlineFor(w);
+        // The foot the lever turns on.
+        var foot = new EllipseShape(100, 232, 46, 16);
+        c.Shadow(foot, 0, 4, 5, ArtStyle.Shadow);
+        c.Outlined(foot, LinearGradient.Vertical(foot.Bounds, ArtStyle.Steel.Lighter(0.2f), ArtStyle.Steel.Darker(0.3f)), o, ArtStyle.Outline);
+        Pen.Rod(c, 100, 228, 100, 96, 22, ArtStyle.Steel, o);
+        var knob = new CircleShape(100, 78, 34);
+        c.Outlined(knob, new RadialGradient(88, 66, 40, ArtStyle.Ruby.Lighter(0.35f), ArtStyle.Ruby.Darker(0.2f)), o, ArtStyle.Outline);
+        // The glove closes round the knob from the right.
+        var palm = new BoxShape(new RectF(104, 58, 64, 58), 26);
+        var fingers = new UnionShape([new CapsuleShape(96, 62, 132, 62, 11), new CapsuleShape(94, 84, 132, 84, 11), new CapsuleShape(100, 104, 134, 104, 10)]);
+        var thumb = new CapsuleShape(120, 46, 98, 40, 10);
+        var glove = new UnionShape([palm, fingers, thumb]);
+        c.Shadow(glove, 2, 4, 5, ArtStyle.Shadow);
+        c.Outlined(glove, s_glove, o, ArtStyle.Outline);
+        c.Outlined(new BoxShape(new RectF(160, 66, 26, 44), 8), ArtStyle.Violet, o * 0.8f, ArtStyle.Outline);
+        c.Fill(new EllipseShape(86, 64, 8, 5, -30), ArtStyle.Highlight);
+        return c.ToSprite("tutorial-joystick-hint");
     }
 
     private static Sprite PaintZone(string name, Rgba tint)

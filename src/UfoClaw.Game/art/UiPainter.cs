@@ -145,8 +145,11 @@ public static class UiPainter
         return c.ToSprite(name);
     }
 
-    /// <summary>A ribbon banner with a round emblem at its left end.</summary>
-    public static Sprite Ribbon(string name, Rgba color, Motif motif)
+    /// <summary>The part of a ribbon that stretches when it is sliced: its band between the emblem and the tail.</summary>
+    public static readonly Vector4 RIBBON_BORDER = new(84, 0, 48, 0);
+
+    /// <summary>A ribbon banner with a round emblem at its left end; with <paramref name="border"/> it stretches along its band.</summary>
+    public static Sprite Ribbon(string name, Rgba color, Motif motif, Vector4 border = default)
     {
         var c = new PixelCanvas(288, 88);
         foreach (float x in new[] { 20f, 268f })
@@ -161,7 +164,7 @@ public static class UiPainter
         Pen.Body(c, medal, color.Lighter(0.15f), 4);
         c.Stroke(new CircleShape(44, 44, 29), 3, ArtStyle.Gold);
         MotifPainter.Draw(c, motif, new RectF(18, 18, 52, 52));
-        return c.ToSprite(name);
+        return c.ToSprite(name, 100f, null, border);
     }
 
     private static Sprite Plate(string name, Rgba color, bool outline)

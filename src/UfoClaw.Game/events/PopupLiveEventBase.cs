@@ -81,6 +81,30 @@ public abstract class PopupLiveEventBase : PopupBaseController
         base.AndroidBackButtonClick();
     }
 
+    private System.Collections.IEnumerator? m_pendingRoutine;
+
+    /// <summary>Runs the routine now when the card is live, else as it comes on screen (a card is set up before it shows).</summary>
+    protected void StartWhenShown(System.Collections.IEnumerator routine)
+    {
+        if (IsActiveAndEnabled)
+        {
+            m_pendingRoutine = null;
+            StartRoutine(routine);
+        }
+        else
+        {
+            m_pendingRoutine = routine;
+        }
+    }
+
+    public override void OnEnter(bool isNew)
+    {
+        base.OnEnter(isNew);
+        if (m_pendingRoutine is not { } pending) return;
+        m_pendingRoutine = null;
+        StartRoutine(pending);
+    }
+
     public override void OnEnterCompleted(bool isNew)
     {
         base.OnEnterCompleted(isNew);

@@ -68,6 +68,10 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public int HelperIndex { get; set; }
     public int HomelandFloorIndex { get; set; }
     public int AlbumIndex { get; set; }
+    public int AvatarCategoryIndex { get; set; }
+    public int AvatarSkinIndex { get; set; }
+    public int SpaceshipCategoryIndex { get; set; }
+    public int SpaceshipSkinIndex { get; set; }
 
     /// <summary>Hears the player record that replaces the cached inventory after a cheat.</summary>
     public event Action<UserResult>? OnPlayerRecordRefreshed;
@@ -219,8 +223,21 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     {
         if (ParseManager.Instance is not { } facade) return;
         StartRoutine(CheatRoutine(facade._ObtainSkin((SKIN_TYPE)skinType, categoryIndex, skinIndex, amount),
-            [CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS, CLOUD_GET_USER_SKINS],
+            [CLOUD_GET_USER_SKINS],
             $"Skin obtained: type {skinType}, theme {categoryIndex}, skin {skinIndex}"));
+    }
+
+    /// <summary>Ten copies of the chosen suit (enough for its top tier); nothing when the theme is not there.</summary>
+    public void BuyAvatarSkinButtonClicked()
+    {
+        if (DebugMenuSkins.At(DebugMenuSkins.SuitThemes, AvatarCategoryIndex) is { } theme)
+            BuySkin(theme.m_themeId, AvatarSkinIndex, (int)SKIN_TYPE.AVATAR, 10);
+    }
+
+    public void BuySpaceshipSkinButtonClicked()
+    {
+        if (DebugMenuSkins.At(DebugMenuSkins.ShipThemes, SpaceshipCategoryIndex) is { } theme)
+            BuySkin(theme.m_themeId, SpaceshipSkinIndex, (int)SKIN_TYPE.SHIP, 1);
     }
 
     public void SetTutorialButtonClicked(bool condition)
@@ -324,6 +341,10 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
                 {
                     yield return RunCloudCommand(facade.GetHelperList(), ApplyHelperList, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
+                else if (function == CLOUD_GET_USER_SKINS)
+                {
+                    yield return RefreshSkins(facade);
+                }
                 else if (function == CLOUD_GET_USER_STAMP_ALBUMS)
                 {
                     yield return RunCloudCommand(facade.GetUserStampAlbumList(), ApplyStampInventory, e => { failed = true; OnCheatExceptionHandler(e); });
@@ -341,6 +362,18 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
             }
         }
         HideLoadingIndicator();
+    }
+
+    /// <summary>Every kind's skins asked for again, one call a kind; they replace the cached skins, a failed list left out.</summary>
+    private IEnumerator RefreshSkins(ParseManager facade)
+    {
+        var skins = new List<SkinInfo>();
+        foreach (var type in new[] { SKIN_TYPE.SHIP, SKIN_TYPE.AVATAR, SKIN_TYPE.STICK, SKIN_TYPE.CHARACTER })
+        {
+            LastCalls.Add(CLOUD_GET_USER_SKINS);
+            yield return RunCloudCommand(facade.GetUserSkinList(type), r => skins.AddRange(r.SkinInfoList), e => Log.Warning($"Skins of {type} not refreshed: {e}"));
+        }
+        PlayerManager.Instance?.InitSkinInventory(skins);
     }
 
     // The refreshed records reach the player's cache, so the screens show what the cheat gave.

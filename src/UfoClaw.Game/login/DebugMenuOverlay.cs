@@ -84,6 +84,15 @@ public static class DebugMenuOverlay
         Buttons(world, ("Fill stamp album", ButtonGreen, menu.FillStampAlbumClick));
         Buttons(world, ("Tutorials on", ButtonBlue, () => menu.SetTutorialButtonClicked(true)), ("Tutorials off", ButtonBlue, () => menu.SetTutorialButtonClicked(false)));
 
+        // Between the world and the grabs: the sections above keep their places from the top, those below from the end.
+        var skins = SectionBox(content.Node, "Skins");
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.SuitThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.SuitThemes, i)?.m_spacesuitsDataList.Count ?? 0, i => menu.AvatarCategoryIndex = i, i => menu.AvatarSkinIndex = i);
+        Buttons(skins, ("Get suit", ButtonGreen, menu.BuyAvatarSkinButtonClicked));
+        SkinChoice(skins, listLayer, DebugMenuSkins.ThemeNames(DebugMenuSkins.ShipThemes.Select(t => t.m_themeNameKey)),
+            i => DebugMenuSkins.At(DebugMenuSkins.ShipThemes, i)?.m_spaceshipsDataList.Count ?? 0, i => menu.SpaceshipCategoryIndex = i, i => menu.SpaceshipSkinIndex = i);
+        Buttons(skins, ("Get ship", ButtonGreen, menu.BuySpaceshipSkinButtonClicked));
+
         var grabs = SectionBox(content.Node, "Next grabs");
         var actions = Buttons(grabs,
             ("Attack", Color.White, menu.GetAttackGachaButtonClicked),
@@ -174,6 +183,20 @@ public static class DebugMenuOverlay
         field.Node.AddComponent<LayoutElement>().PreferredHeight = 84;
         field.OnValueChanged += onChanged;
         return field;
+    }
+
+    /// <summary>A theme list and the list of its skins, refilled (and back to the first skin) when the theme changes.</summary>
+    private static void SkinChoice(Node section, RectTransform listLayer, IEnumerable<string> themes, Func<int, int> skinCount, Action<int> onTheme, Action<int> onSkin)
+    {
+        DebugDropdown? skinList = null;
+        Dropdown(section, listLayer, themes, i =>
+        {
+            onTheme(i);
+            Log.Info($"Developer skin theme {i + 1} chosen");
+            skinList!.SetOptions(DebugMenuSkins.SkinNames(skinCount(i)));
+            onSkin(0);
+        });
+        skinList = Dropdown(section, listLayer, DebugMenuSkins.SkinNames(skinCount(0)), onSkin);
     }
 
     private static DebugDropdown Dropdown(Node section, RectTransform listLayer, IEnumerable<string> options, Action<int> onChanged)

@@ -68,10 +68,11 @@ public sealed partial class LoginMenuController : MenuBaseController
     private void InitAtCreation()
     {
         // The platform packages before anything else: the cross-promotion agent (with the main-thread dispatcher its
-        // answers go through), then the common dialogs.
+        // answers go through), then the common dialogs, then the notifications (set up once the player is signed in).
         OrvexAgent.createInstanceIfNeeded();
         OrvexAgent.Instance.initClient();
         CommonAgent.createInstanceIfNeed();
+        UfoClaw.Platform.Wrappers.PushNotificationManager.Install();
         ParseSetup.createInstanceIfNeed();
         // Parameters are never logged; replies only off the release set. Analytics is silent there too, unless forced.
         bool release = ParseSetup.Instance.GetServerSet().name == Constant.SERVER_PRODUCTION_NAME;

@@ -59,9 +59,9 @@ public static class GameScene
         var dashboard = GameDashboardBuilder.Build(canvas.Node);
         switching.Transition.GameDashboardCanvas = dashboard.Node;
         var autoMove = AutoMoveBuilder.Build();
-        var effects = EffectManagerBuilder.Build(canvas.Node, header, dashboard);
-        // After the effects (their front canvas lifts the tutorials' targets) and before the screens ask about tutorials.
-        TutorialManagerBuilder.Build(TutorialCatalogue.Load(), effects.m_frontCustomCanvas);
+        EffectManagerBuilder.Build(canvas.Node, header, dashboard);
+        // Before the screens ask about tutorials; the manager lifts the tutorials' targets onto a canvas of its own.
+        TutorialManagerBuilder.Build(TutorialCatalogue.Load());
         var sidePanel = GameSidePanelBuilder.Install(header);
         sidePanel.Neighbours = GameSidePanelNeighbours.Instance;
         backKey.SidePanel = sidePanel;

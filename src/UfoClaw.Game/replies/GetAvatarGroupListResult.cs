@@ -12,7 +12,14 @@ public sealed class GetAvatarGroupListResult : ResultBase
 
     public AvatarGroupResult? GetAvatarGroupResult(int categoryIndex)
     {
-        var group = AvatarGroupList?.Find(g => g.CategoryIndex == categoryIndex);
+        AvatarGroupResult? group = null;
+        // A loop rather than a search with a lambda: the wardrobe's rows ask as they are refilled.
+        foreach (var g in AvatarGroupList ?? [])
+        {
+            if (g.CategoryIndex != categoryIndex) continue;
+            group = g;
+            break;
+        }
         if (group is null) Log.Warning($"GetAvatarGroupResult: {categoryIndex} not found!");
         return group;
     }

@@ -23,6 +23,12 @@ public interface ISquadronPhotoAlbum
 
     /// <summary>The album's photo analytics for a photo that came or went at <paramref name="location"/>.</summary>
     void SendGainPhoto(PhotoResult photo, string location);
+
+    /// <summary>The player's own record of the photo a mate asks for (same album and photo), none without one.</summary>
+    PhotoResult? GetOwnedPhoto(PhotoResult requested);
+
+    /// <summary>The rubies a member earns by giving a photo.</summary>
+    int SupportRubyEarn { get; }
 }
 
 /// <summary>No festive photo album runs.</summary>
@@ -43,4 +49,8 @@ public sealed class NoSquadronPhotoAlbum : ISquadronPhotoAlbum
     public void ReceivePhoto(PhotoResult photo, int clawsUsed, int giantClawsUsed) => Log.Info("No festive photo album to put a photo in");
 
     public void SendGainPhoto(PhotoResult photo, string location) => Log.Info("No festive photo album to report a photo to");
+
+    public PhotoResult? GetOwnedPhoto(PhotoResult requested) => null;
+
+    public int SupportRubyEarn => 0;
 }

@@ -7,7 +7,7 @@ namespace UfoClaw.Social;
 /// the search row (the box, with the magnifier beside it outside the search and the cancel cross inside it in the
 /// search), the list's title and header over the scrolling list, and the create button (the search button in its
 /// place in the search). The squadron canvas holds the squadron's summary with its info button, the avatars, the three
-/// request buttons and the chat bar at the bottom.
+/// request buttons and the chat panel at the bottom.
 /// </summary>
 public sealed class PopupSquadronTemplate : PopupTemplate
 {
@@ -18,7 +18,8 @@ public sealed class PopupSquadronTemplate : PopupTemplate
     public const float SEARCH_HEIGHT = 110;
     public const float REQUEST_BUTTON_WIDTH = 290;
     public const float REQUEST_BUTTON_HEIGHT = 170;
-    public const float CHAT_BAR_HEIGHT = 150;
+    /// <summary>What the collapsed chat panel takes at the canvas's bottom, with a gap above it.</summary>
+    public const float CHAT_BAR_HEIGHT = SquadronChatTemplate.PANEL_BOTTOM + SquadronChatController.COLLAPSE_SIZE + 12;
     private static readonly Vector2 CanvasSize = new(CANVAS_WIDTH, CANVAS_HEIGHT);
 
     public PopupSquadronTemplate() : base("PopupSquadron") { }
@@ -162,11 +163,11 @@ public sealed class PopupSquadronTemplate : PopupTemplate
         info.OnClick += popup.OnSquandronInfoBtnClicked;
 
         var preview = Ui.Rect(canvas.Node, "MemberPreview");
-        preview.Stretch(0, 80 + CHAT_BAR_HEIGHT + REQUEST_BUTTON_HEIGHT, 0, 320);
+        preview.Stretch(0, 30 + CHAT_BAR_HEIGHT + REQUEST_BUTTON_HEIGHT, 0, 320);
         BuildMemberPreview(popup, preview.Node);
 
         var requests = Ui.Rect(canvas.Node, "Requests");
-        requests.Place(UiAnchors.Bottom, new Vector2(ROW_WIDTH, REQUEST_BUTTON_HEIGHT), new Vector2(0, 50 + CHAT_BAR_HEIGHT));
+        requests.Place(UiAnchors.Bottom, new Vector2(ROW_WIDTH, REQUEST_BUTTON_HEIGHT), new Vector2(0, CHAT_BAR_HEIGHT));
         var row = Ui.Layout<HorizontalLayout>(requests.Node, 24, default, ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
@@ -176,7 +177,7 @@ public sealed class PopupSquadronTemplate : PopupTemplate
         photoLabel.Text(UiText.Get("request", UiText.SHEET_COMMON), true);
         popup.m_photoReqButton.SetActive(false);
 
-        popup.m_chatController = BuildChatBar(canvas.Node);
+        popup.m_chatController = SquadronChatTemplate.Build(canvas.Node);
     }
 
     /// <summary>A request button: its motif on the left, the caption ("request", or the time left) beside it.</summary>
@@ -192,45 +193,6 @@ public sealed class PopupSquadronTemplate : PopupTemplate
         icon.RectTransform!.Place(UiAnchors.Top, new Vector2(100, 100), new Vector2(0, -8));
         caption.RectTransform!.Stretch(16, 10, 16, 104);
         return button;
-    }
-
-    private static SquadronChatBar BuildChatBar(Node canvas)
-    {
-        var bar = Ui.Rect(canvas, "ChatBar");
-        bar.Place(UiAnchors.Bottom, new Vector2(ROW_WIDTH, CHAT_BAR_HEIGHT), new Vector2(0, 40));
-        SquadronScreenKit.Background(bar.Node, "sqd_chat_bar");
-        bool rtl = LocalizationManager.CurrLangIsArabic();
-        var icon = Ui.Image(bar.Node, "ChatIcon", SquadronScreenKit.Art("sqd_chat_bubble"), Color.White, new Vector2(96, 96));
-        icon.RaycastTarget = false;
-        icon.RectTransform!.Place(rtl ? UiAnchors.Right : UiAnchors.Left, new Vector2(96, 96), new Vector2(rtl ? -26 : 26, 0));
-        var notif = icon.Node.AddComponent(new NotificationChat
-        {
-            Icon = icon,
-            DefaultImage = SquadronScreenKit.Art("sqd_chat_bubble"),
-            NotifyImage = SquadronScreenKit.Art("sqd_chat_bubble_news"),
-            AlwaysSetNativeSize = false,
-            SubscribeToNotification = false,
-        });
-        var line = Ui.Label(bar.Node, "Line", "", 38, rtl ? TextAlignment.Right : TextAlignment.Left, Color.White, plain: true);
-        line.WordWrap = false;
-        line.ShrinkToFit(26);
-        line.Overflow = TextOverflow.Ellipsis;
-        line.RectTransform!.Stretch(rtl ? 280 : 140, 20, rtl ? 140 : 280, 20);
-        var answers = Ui.Rect(bar.Node, "JoinRequestButtons");
-        answers.Place(rtl ? UiAnchors.Left : UiAnchors.Right, new Vector2(240, 110), new Vector2(rtl ? 20 : -20, 0));
-        var accept = SquadronScreenKit.IconButton(answers.Node, "AcceptButton", "sqd_add_friend", 100);
-        accept.RectTransform!.Place(UiAnchors.Left, new Vector2(100, 100), new Vector2(10, 0));
-        var decline = SquadronScreenKit.IconButton(answers.Node, "DeclineButton", "sqd_search_cancel", 100);
-        decline.RectTransform!.Place(UiAnchors.Right, new Vector2(100, 100), new Vector2(-10, 0));
-        answers.Node.SetActive(false);
-        return bar.Node.AddComponent(new SquadronChatBar
-        {
-            m_lineLabel = line,
-            m_chatNotif = notif,
-            m_joinRequestButtons = answers.Node,
-            m_acceptButton = accept,
-            m_declineButton = decline,
-        });
     }
 
     /// <summary>One mate's avatar in the squadron view, on a lilac plate.</summary>

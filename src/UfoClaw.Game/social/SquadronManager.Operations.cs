@@ -92,9 +92,10 @@ public sealed partial class SquadronManager
 
     /// <summary>
     /// The cached squadron's chat: with <paramref name="oldestChatDate"/> the page before it, put in front of the cached
-    /// messages (its join requests after the cached ones); without, the reply becomes the cached chat.
+    /// messages (its join requests after the cached ones); without, the reply becomes the cached chat. A failure reaches
+    /// <paramref name="onError"/> before the error is shown.
     /// </summary>
-    public void GetSquadronChat(Action<GetSquadronChatResult>? onComplete, DateTime? oldestChatDate = null) =>
+    public void GetSquadronChat(Action<GetSquadronChatResult>? onComplete, DateTime? oldestChatDate = null, Action<RESPONSE_ERROR_CODE>? onError = null) =>
         Run(Backend.GetSquadronChat(m_mySquadronInfo?.SquadronId, oldestChatDate), reply =>
         {
             if (oldestChatDate is not null && m_squadronChatResult is not null) m_squadronChatResult.AddPreviousChats(reply.SquadronChatList, reply.JoinRequestList);
@@ -102,7 +103,7 @@ public sealed partial class SquadronManager
             if (IsInSquadron) UpdateHasPendingJoinRequest();
             HideLoadingIndicator();
             onComplete?.Invoke(reply);
-        });
+        }, onError);
 
     public void RequestSquadronActivity(SQUADRON_ACTIVITY_TYPE type, Action<RequestSquadronActivityResult>? onComplete, StampResult? stamp, PhotoResult? photo) =>
         Run(Backend.RequestSquadronActivity(type, stamp, photo), reply =>

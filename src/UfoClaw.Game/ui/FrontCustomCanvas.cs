@@ -23,10 +23,16 @@ public sealed class FrontCustomCanvas : Behaviour
 
     public int LiftCount(Node target) => m_frontUIs.TryGetValue(target, out var record) ? record.Count : 0;
 
+    /// <summary>
+    /// The effects' canvas lays lifted objects out in the world; the tutorials' one stays on the screen, above their
+    /// covers, so that a lifted control is drawn where it stood and takes the taps the covers keep from the rest.
+    /// </summary>
+    public bool IsWorldSpace { get; set; } = true;
+
     protected override void Start()
     {
         m_frontLayer = FRONT_LAYER;
-        if (Canvas is not null) Canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        if (Canvas is not null && IsWorldSpace) Canvas.RenderMode = CanvasRenderMode.WorldSpace;
     }
 
     public void BringToFront(Node? target, UI_TYPE type)

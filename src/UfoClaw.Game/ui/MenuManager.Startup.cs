@@ -13,6 +13,7 @@ public sealed partial class MenuManager
     public const int DAILY_LOGIN_MIN_STAR = 4;
 
     private Node? m_introComic;
+    private InputBlockOverlay? m_introComicBlock;
 
     public bool IsIntroComicShown => m_introComic is { IsDestroyed: false };
 
@@ -99,7 +100,7 @@ public sealed partial class MenuManager
             Log.Warning("The intro comic is not in this build");
             return;
         }
-        Popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
+        m_introComicBlock = Popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.INVISIBLE);
         var node = template.Instantiate();
         node.Transform.Position = System.Numerics.Vector3.Zero;
         m_introComic = node;
@@ -115,7 +116,9 @@ public sealed partial class MenuManager
 
     private void EndIntroComic()
     {
-        Popups?.HideInputBlockOverlay();
+        // Exactly the comic's own block: the tutorials lay theirs meanwhile.
+        if (m_introComicBlock is { } block) Popups?.HideInputBlockOverlay(block);
+        m_introComicBlock = null;
         MenuEnvironment.Player.SetIsIntroSeen(true);
         Node.Destroy(m_introComic);
         m_introComic = null;

@@ -334,8 +334,8 @@ public sealed partial class MenuManager : ManagerBase<MenuManager>
     /// <summary>The back key, once per frame: the top popup closes, else the side panel, else the screen answers.</summary>
     public void CheckAndroidBackButtonEvent()
     {
-        // The developer menu, when open, takes the key first.
-        if (!Input.BackPressed || !IsGameInitialized || MenuEnvironment.IsDebugMenuShown()) return;
+        // The intro comic takes the key itself; the developer menu, when open, takes it first.
+        if (!Input.BackPressed || !IsGameInitialized || MenuEnvironment.IsDebugMenuShown() || IsIntroComicShown) return;
         var popups = Popups;
         if (popups is { IsLoading: true } || MenuEnvironment.Tasks.GetIsTutorialProcessing() || TransitionController is { IsTransitioning: true }) return;
 

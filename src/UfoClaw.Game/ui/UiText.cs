@@ -9,6 +9,7 @@ public static class UiText
     public const string SHEET_COMMON = "common";
     public const string SHEET_POPUP = "popup";
     public const string SHEET_ERROR = "error";
+    public const string SHEET_SKIN = "skin";
 
     private static Func<string, string, string> s_source = Language.Get;
 

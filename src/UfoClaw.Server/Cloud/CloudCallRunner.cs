@@ -90,8 +90,8 @@ internal sealed class CloudCallRunner
             m_services.Hub.Publish(outcome.LiveChanges);
             foreach (var playerId in outcome.LeftSquadron)
             {
-                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY);
-                m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_CHAT);
+                await m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY).ConfigureAwait(false);
+                await m_services.Hub.DropSubscriptions(playerId, LiveQuery.LiveQueryAccess.SQUADRON_CHAT).ConfigureAwait(false);
             }
             result = CloudCallResult.Success(outcome.Envelope);
         }

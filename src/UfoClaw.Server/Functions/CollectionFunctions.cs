@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
@@ -15,6 +16,7 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getHelpers", GetHelpers);
         registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
         registry.AddReadOnly("getUserSkins", GetUserSkins);
+        registry.Add("applySkin", ApplySkin);
         registry.AddReadOnly("getUserPhotoAlbums", GetUserPhotoAlbums);
     }
 
@@ -93,16 +95,44 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
                 continue;
             }
 
-            skins.Add(new JsonObject
+            var entry = new JsonObject
             {
                 ["type"] = skin.SkinType,
                 ["categoryIndex"] = skin.CategoryIndex,
                 ["skinIndex"] = skin.SkinIndex,
                 ["totalObtained"] = skin.Count,
-            });
+            };
+            if (skin.Tier >= 0)
+            {
+                entry["tier"] = skin.Tier;
+            }
+
+            if (skin.TokenIds is { Count: > 0 } tokens)
+            {
+                entry["tokenIds"] = new JsonArray([.. tokens.Select(t => JsonValue.Create(t))]);
+            }
+
+            skins.Add(entry);
         }
 
         return new JsonObject { ["skins"] = skins };
+    }
+
+    /// <summary>
+    /// Wears a skin: "skinType" 1 to 4, "categoryIndex", "skinIndex", a suit's "skinTier" and an NFT skin's 64-bit
+    /// "tokenId", both optional (never negative when sent); answers the four worn skins under "skinInfo".
+    /// </summary>
+    private static JsonObject ApplySkin(CloudParams args, CloudContext call)
+    {
+        int tier = args.Has("skinTier") ? args.TryGetInt32("skinTier", -1, 0, int.MaxValue) : -1;
+        long tokenId = args.Has("tokenId") ? args.GetInt64("tokenId") : -1;
+        if (args.Has("tokenId") && tokenId < 0)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "Parameter \"tokenId\" must not be negative.");
+        }
+
+        SkinChoice.Apply(call.Player, call.Tuning, args.GetInt32("skinType"), args.GetInt32("categoryIndex"), args.GetInt32("skinIndex"), tier, tokenId);
+        return new JsonObject { ["skinInfo"] = AppliedSkinJson.Own(call.Player.Skins) };
     }
 
     private static JsonObject GetUserPhotoAlbums(CloudParams args, CloudContext call) =>

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Friends;
+using UfoClaw.Server.Squadrons;
 using UfoClaw.Server.Store;
 
 namespace UfoClaw.Server.Functions;
@@ -9,9 +10,14 @@ namespace UfoClaw.Server.Functions;
 /// Friends: the list with the requests waiting for the player, invitations and their answers, removal, and which
 /// friends know a raid item. A friendship is one stored row both players read; a call that makes one locks the other
 /// player's row, so two calls weighing the same player's friends take turns and never both take his last place.
+/// The daily gifts between friends are in <c>.Gifts</c> and <c>.Stamps</c>.
 /// </summary>
-internal sealed class FriendFunctions : ICloudFunctionGroup
+internal sealed partial class FriendFunctions : ICloudFunctionGroup
 {
+    private readonly IStampGiftRules m_stampRules;
+
+    public FriendFunctions(IStampGiftRules stampRules) => m_stampRules = stampRules;
+
     public void Register(CloudFunctionRegistry registry)
     {
         registry.AddReadOnly("getFriends", GetFriends);
@@ -20,6 +26,7 @@ internal sealed class FriendFunctions : ICloudFunctionGroup
         registry.Add("declineInvitation", DeclineInvitation);
         registry.Add("removeFriend", RemoveFriend);
         registry.AddReadOnly("getFriendsActiveItemInfo", GetFriendsActiveItemInfo);
+        RegisterGifts(registry);
     }
 
     private static JsonObject GetFriends(CloudParams args, CloudContext call)

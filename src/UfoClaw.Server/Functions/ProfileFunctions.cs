@@ -4,7 +4,10 @@ using UfoClaw.Server.Players;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>"updateProfile": the display name, the avatar picture and the profile language, each checked before it is kept.</summary>
+/// <summary>
+/// "updateProfile": the display name, the avatar picture and the profile language, each checked before it is kept. A
+/// player changes his name at most once within the tuned wait ("profile.renameCooldownHours").
+/// </summary>
 internal sealed class ProfileFunctions : ICloudFunctionGroup
 {
     /// <summary>Avatar pictures are numbered from 0; -1 is the social-network picture.</summary>
@@ -46,6 +49,17 @@ internal sealed class ProfileFunctions : ICloudFunctionGroup
             throw new CloudException(RESPONSE_ERROR_CODE.VALIDATION_ERROR, $"Unknown language \"{locale}\".");
         }
 
+        // The naming of a new player's first steps is free; "isTutorial" says so only while those steps are not done,
+        // so no client skips the wait between renames with it.
+        bool firstNaming = args.TryGetBoolean("isTutorial", false) && !FirstSteps.IsDone(player, FirstSteps.UPGRADE_BUILDING);
+        bool renamed = name is not null && name != player.DisplayName && !firstNaming;
+        long cooldownMs = call.Tuning.Player.Profile.RenameCooldownHours * 3_600_000L;
+        if (renamed && player.LastRenameMs > 0 && call.NowMs < player.LastRenameMs + cooldownMs)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.CHANGE_NAME_COOLDOWN, "The display name was changed recently.");
+        }
+
+        if (renamed) player.LastRenameMs = call.NowMs;
         if (name is not null) player.DisplayName = name;
         if (picture is { } chosen) player.PictureIndex = chosen;
         if (locale is not null) player.LocaleIdentifier = locale;

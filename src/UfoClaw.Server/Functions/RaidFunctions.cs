@@ -55,7 +55,12 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
     {
         var target = RequireUser(call, args.GetString("username"));
         var card = target.Card();
-        if (target.Player is { } player) card["isVIP"] = player.State.VipEndTimeMs > call.NowMs;
+        if (target.Player is { } player)
+        {
+            card["isVIP"] = player.State.VipEndTimeMs > call.NowMs;
+            card["skinInfo"] = Friends.PlayerCards.SkinInfo(player.State.Skins);
+        }
+
         return card;
     }
 

@@ -1,13 +1,25 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Shop;
 using UfoClaw.Server.Stamps;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The stamp events' own calls: how far the player has come on a stamp-pack exchange.</summary>
+/// <summary>The stamp events' own calls: how far the player has come on a stamp-pack exchange, and the exchange itself.</summary>
 internal sealed class StampEventFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getStampPackExchangeStatus", GetStampPackExchangeStatus);
+    // REWARD_TYPE.STAMP_PACK of the client.
+    private const int STAMP_PACK_REWARD = 8;
+
+    private readonly IStampPackGrant m_packs;
+
+    public StampEventFunctions(IStampPackGrant packs) => m_packs = packs;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getStampPackExchangeStatus", GetStampPackExchangeStatus);
+        registry.Add("exchangeStampPack", ExchangeStampPack);
+    }
 
     /// <summary>Every pack of the exchange with the player's count, and whether all of them are at their limits.</summary>
     private static JsonObject GetStampPackExchangeStatus(CloudParams args, CloudContext call)
@@ -21,4 +33,37 @@ internal sealed class StampEventFunctions : ICloudFunctionGroup
 
         return new JsonObject { ["isFullyExchanged"] = StampEventRules.IsFullyExchanged(call.Player, exchange), ["stampPacks"] = packs };
     }
+
+    /// <summary>
+    /// Trades duplicates for a pack of a running exchange: every line of the pack's paying kind, different, leaving
+    /// the player at least one copy, worth together (at the albums' own stars; a sent "star" is ignored) at least
+    /// the pack's price. The copies go, the pack is drawn and the exchange counted, all in this call.
+    /// </summary>
+    private JsonObject ExchangeStampPack(CloudParams args, CloudContext call)
+    {
+        var (exchange, pack) = StampEventRules.RequireAvailablePack(args, call);
+        var service = StampService.For(call);
+        var lines = new List<(StampId Stamp, int Amount)>();
+        long stars = 0;
+        foreach (var node in args.GetList("stamps"))
+        {
+            var line = node is JsonObject map ? new CloudParams(map) : throw CloudException.BadParameter("Each of \"stamps\" must be a map.");
+            var stamp = new StampId(line.GetInt32("type"), line.GetInt32("albumIndex"), line.GetInt32("stampIndex"));
+            int amount = line.GetInt32("amount");
+            if (stamp.Type != pack.PayingStampType || !service.IsStamp(stamp) || lines.Exists(l => l.Stamp == stamp))
+                throw Refused("Each line must be a different stamp of the kind the pack takes.");
+            if (amount < 1 || amount > service.GetStampCount(call.Player, stamp) - 1)
+                throw Refused("Only spare copies can be exchanged; one of each stamp stays.");
+            lines.Add((stamp, amount));
+            stars += (long)amount * service.StarsOf(stamp);
+        }
+
+        if (stars < pack.StarRequired) throw Refused($"The stamps are worth {stars} stars; the pack takes {pack.StarRequired}.");
+        foreach (var (stamp, amount) in lines) service.RemoveStamp(call.Player, stamp, amount);
+        StampEventRules.CountExchange(call, exchange, pack);
+        var reward = new JsonObject { ["rewardType"] = STAMP_PACK_REWARD, ["value"] = 1, ["stampReceived"] = m_packs.AddPackStamps(call, pack.StampsContained, 0) };
+        return new JsonObject { ["rewardReceived"] = new JsonArray(reward) };
+    }
+
+    private static CloudException Refused(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
 }

@@ -36,7 +36,7 @@ internal static class WorldCompletion
         // A habitat kept from an earlier stay on that planet is started afresh: the player arrives as a newcomer.
         player.Habitats.RemoveAll(h => h.WorldIndex == next.Index);
         player.Habitats.Add(NewPlayerFactory.HabitatOn(next, call.NowMs));
-        player.Field = PlayerField.FreshOn(next);
+        player.Field = PlayerField.FreshOn(next, player);
         player.IsWelcomeChestClaimed = false;
         info["nextWorldIndex"] = next.Index;
         return info;

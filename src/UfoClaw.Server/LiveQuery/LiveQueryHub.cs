@@ -63,7 +63,7 @@ internal sealed class LiveQueryHub
         if (m_announcer is not null)
         {
             // The session is already ended in the store; this tells the other instances' subscriptions.
-            Forget(m_announcer.AnnounceEndedSessionsAsync(tokenHashes));
+            _ = Observe(m_announcer.AnnounceEndedSessionsAsync(tokenHashes));
         }
     }
 
@@ -79,17 +79,18 @@ internal sealed class LiveQueryHub
     /// <summary>
     /// Drops a player's subscriptions to one class, e.g. his squadron's rows after he leaves it. With a shared store the
     /// drop reaches this instance too through the store's announcements, after the rows announced before it: a row the
-    /// call saved (his own leave) still reaches him first.
+    /// call saved (his own leave) still reaches him first. The call answers only once the drop is announced, so a
+    /// row of a later call cannot be announced before it and still reach him elsewhere.
     /// </summary>
-    public void DropSubscriptions(long playerId, string className)
+    public Task DropSubscriptions(long playerId, string className)
     {
         if (m_announcer is null)
         {
             DropSubscriptionsHere(playerId, className);
-            return;
+            return Task.CompletedTask;
         }
 
-        Forget(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
+        return Observe(m_announcer.AnnounceDroppedSubscriptionsAsync(playerId, className));
     }
 
     /// <summary>Drops the player's subscriptions to the class on this instance only.</summary>
@@ -111,7 +112,7 @@ internal sealed class LiveQueryHub
     }
 
     // An announcement that fails (the database gone) is observed here; the store's state already holds what it says.
-    private static void Forget(Task announcement) =>
+    private static Task Observe(Task announcement) =>
         announcement.ContinueWith(task => _ = task.Exception, TaskScheduler.Default);
 
     public void CloseAll()

@@ -7,4 +7,7 @@ internal sealed class AppliedSkin
     public int CategoryIndex { get; set; }
 
     public int Tier { get; set; } = -1;
+
+    /// <summary>The token the skin is worn with; -1 for a skin worn without one.</summary>
+    public long TokenId { get; set; } = -1;
 }

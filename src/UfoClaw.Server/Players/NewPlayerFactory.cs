@@ -50,7 +50,7 @@ internal static class NewPlayerFactory
         state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!, nowMs));
         // The first planet is where a guest begins, not a planet he reached: it has no welcome chest to open.
         state.IsWelcomeChestClaimed = true;
-        state.Field = PlayerField.FreshOn(gameTuning.Worlds.Find(0)!);
+        state.Field = PlayerField.FreshOn(gameTuning.Worlds.Find(0)!, state);
         state.DailyLogin = new DailyLoginState { Progress = 0, NextClaimMs = nowMs, IsFirstCycle = true };
 
         PlayerClock.Settle(state, nowMs, tuning);

@@ -21,6 +21,9 @@ internal static class PlayerClock
         return regenerated;
     }
 
+    /// <summary>When the gifting day that holds <paramref name="nowMs"/> began.</summary>
+    public static long GiftingDayStart(long nowMs, PlayerTuning tuning) => NextDailyReset(nowMs, tuning.Gifting.ResetHourUtc * 3_600_000L) - DAY_MS;
+
     /// <summary>The first daily reset strictly after <paramref name="nowMs"/>.</summary>
     public static long NextDailyReset(long nowMs, long resetOffsetMs)
     {

@@ -16,19 +16,27 @@ internal static class PlayerField
     /// <summary>The field zones the game lays side by side.</summary>
     public const int ZONES = 3;
 
-    /// <summary>A fresh field of the planet: its tuned balls and its embedded orbs, waiting to be laid out.</summary>
-    public static FieldState FreshOn(WorldTuning world) => new()
+    /// <summary>
+    /// A fresh field of the planet for this player: its tuned balls and its embedded orbs, waiting to be laid out. A
+    /// player still before his guided first claw turn finds at least one orb in it, the ball that turn steers to.
+    /// </summary>
+    public static FieldState FreshOn(WorldTuning world, PlayerState player)
     {
-        WorldIndex = world.Index,
-        Counts = new Dictionary<string, int>(world.Balls),
-        EmbeddedOrbIds = Enumerable.Range(0, world.EmbeddedOrbs).ToList(),
-        IsAllocationPending = true,
-    };
+        var field = new FieldState
+        {
+            WorldIndex = world.Index,
+            Counts = new Dictionary<string, int>(world.Balls),
+            EmbeddedOrbIds = Enumerable.Range(0, world.EmbeddedOrbs).ToList(),
+            IsAllocationPending = true,
+        };
+        if (!FirstSteps.IsDone(player, FirstSteps.FIRST_ANIMAL) && field.Counts.GetValueOrDefault(ORBS) < 1) field.Counts[ORBS] = 1;
+        return field;
+    }
 
     /// <summary>The player's field on his current planet; arriving on another planet gives him that planet's fresh field.</summary>
     public static FieldState Current(PlayerState player, WorldTuning world)
     {
-        if (player.Field.WorldIndex != world.Index) player.Field = FreshOn(world);
+        if (player.Field.WorldIndex != world.Index) player.Field = FreshOn(world, player);
         return player.Field;
     }
 

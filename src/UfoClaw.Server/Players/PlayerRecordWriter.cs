@@ -55,7 +55,7 @@ internal static class PlayerRecordWriter
         {
             record["energyDepletedReward"] = RewardGrant.ToWire(freeEnergy);
         }
-        record["skinInfo"] = Skins(state.Skins);
+        record["skinInfo"] = AppliedSkinJson.Own(state.Skins);
         record["nextDailyFreeSkinTime"] = state.NextDailyFreeSkinTimeMs;
         record["freeRefillEligible"] = state.IsFreeRefillEligible;
         record["gifting"] = new JsonObject
@@ -168,21 +168,6 @@ internal static class PlayerRecordWriter
             ["nextValue"] = next?.Value ?? -1.0,
         };
     }
-
-    private static JsonObject Skins(AppliedSkinSet skins) => new()
-    {
-        ["avatar"] = Skin(skins.Avatar),
-        ["ship"] = Skin(skins.Ship),
-        ["stick"] = Skin(skins.Stick),
-        ["character"] = Skin(skins.Character),
-    };
-
-    private static JsonObject Skin(AppliedSkin skin) => new()
-    {
-        ["selected"] = skin.Selected,
-        ["categoryIndex"] = skin.CategoryIndex,
-        ["tier"] = skin.Tier,
-    };
 
     private static void AddDate(JsonObject map, string key, long ms)
     {

@@ -15,6 +15,9 @@ internal sealed class PlayerState
 
     public int PictureIndex { get; set; }
 
+    /// <summary>When the player last changed his display name himself (0: never); the naming of his first steps does not count.</summary>
+    public long LastRenameMs { get; set; }
+
     public long Coins { get; set; }
 
     public int Ruby { get; set; }
@@ -90,6 +93,9 @@ internal sealed class PlayerState
     public AvatarVoucherState? AvatarVoucher { get; set; }
 
     public bool IsReviewed { get; set; }
+
+    /// <summary>The push token his device registered last, with its platform and build; none until one did.</summary>
+    public PushDeviceState? PushDevice { get; set; }
 
     public int HighestMultiplier { get; set; } = 1;
 

@@ -233,6 +233,24 @@ internal static class PostgresSchema
         );
         CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
         """,
+        // As in the embedded file: gifts between friends, kept until the day after they were sent.
+        """
+        CREATE TABLE gifts (
+            seq BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
+            transfer_id TEXT NOT NULL UNIQUE,
+            sender_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            receiver_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            gift_type INTEGER NOT NULL,
+            amount INTEGER NOT NULL,
+            stamp_type INTEGER NOT NULL,
+            album_index INTEGER NOT NULL,
+            stamp_index INTEGER NOT NULL,
+            created_ms BIGINT NOT NULL,
+            claimed_ms BIGINT
+        );
+        CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
+        CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
+        """,
     ];
 
     /// <summary>

@@ -254,6 +254,24 @@ internal static class Schema
         );
         CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
         """,
+        // Gifts between friends, kept until the day after they were sent so the day's sends are known.
+        """
+        CREATE TABLE gifts (
+            seq INTEGER PRIMARY KEY,
+            transfer_id TEXT NOT NULL UNIQUE,
+            sender_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            receiver_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            gift_type INTEGER NOT NULL,
+            amount INTEGER NOT NULL,
+            stamp_type INTEGER NOT NULL,
+            album_index INTEGER NOT NULL,
+            stamp_index INTEGER NOT NULL,
+            created_ms INTEGER NOT NULL,
+            claimed_ms INTEGER
+        );
+        CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
+        CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

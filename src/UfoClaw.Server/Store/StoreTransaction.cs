@@ -7,6 +7,7 @@ internal sealed class StoreTransaction
 {
     private readonly StoreSession m_session;
     private FriendTable? m_friends;
+    private GiftTable? m_gifts;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
     private SquadronRequestTable? m_helpRequests;
@@ -62,6 +63,8 @@ internal sealed class StoreTransaction
 
     // Made on first use: most calls never weigh a friendship.
     public FriendTable Friends => m_friends ??= new FriendTable(m_session);
+
+    public GiftTable Gifts => m_gifts ??= new GiftTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

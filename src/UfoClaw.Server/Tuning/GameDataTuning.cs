@@ -47,12 +47,14 @@ internal sealed class GameDataTuning
 
     private readonly Dictionary<int, int> m_clawCapacities;
     private readonly Dictionary<int, (double Small, double Big)> m_ballWeights;
+    private readonly Dictionary<int, int[]> m_avatarTiers;
 
-    private GameDataTuning(JsonObject reply, Dictionary<int, int> clawCapacities, Dictionary<int, (double, double)> ballWeights, long coinCap)
+    private GameDataTuning(JsonObject reply, Dictionary<int, int> clawCapacities, Dictionary<int, (double, double)> ballWeights, Dictionary<int, int[]> avatarTiers, long coinCap)
     {
         Reply = reply;
         m_clawCapacities = clawCapacities;
         m_ballWeights = ballWeights;
+        m_avatarTiers = avatarTiers;
         CoinCap = coinCap;
     }
 
@@ -76,6 +78,13 @@ internal sealed class GameDataTuning
 
     /// <summary>How many stamps a player may give away in a day.</summary>
     public int MaxDailyStampGifts => (int)Reply["maxDailyGifting"]!["stamp"]!.GetValue<double>();
+
+    /// <summary>The coin gifts a player may collect in a day.</summary>
+    public int MaxDailyCoinGifts => (int)Reply["maxDailyGifting"]!["coin"]!.GetValue<double>();
+
+    /// <summary>The energy gifts a player may collect in a day.</summary>
+    public int MaxDailyEnergyGifts => (int)Reply["maxDailyGifting"]!["energy"]!.GetValue<double>();
+
     /// <summary>The most friends a player may have.</summary>
     public int FriendLimit => (int)Reply["friend"]!["limit"]!.GetValue<double>();
 
@@ -150,7 +159,40 @@ internal sealed class GameDataTuning
         }
 
         var coinCap = root["finalWorld"]?["coinCap"] is { } capNode ? (long)Number(path, "finalWorld.coinCap", capNode) : -1;
-        return new GameDataTuning(root, claws, weights, coinCap);
+        return new GameDataTuning(root, claws, weights, AvatarTiers(path, root["avatarTierList"]!.AsArray()), coinCap);
+    }
+
+    /// <summary>"avatarTierList": per rarity the copies each tier needs, ascending, the first for tier 0.</summary>
+    private static Dictionary<int, int[]> AvatarTiers(string path, JsonArray list)
+    {
+        var tiers = new Dictionary<int, int[]>();
+        foreach (var entry in list)
+        {
+            var rarity = (int)Number(path, "avatarTierList.rarity", entry?["rarity"]);
+            var requirements = (entry?["requirements"] as JsonArray ?? throw new TuningException($"{path}: \"avatarTierList\" rarity {rarity} needs \"requirements\"."))
+                .Select(r => (int)Number(path, "avatarTierList.requirements", r)).ToArray();
+            if (requirements.Length == 0 || requirements.Zip(requirements.Skip(1)).Any(pair => pair.Second <= pair.First) || !tiers.TryAdd(rarity, requirements))
+            {
+                throw new TuningException($"{path}: \"avatarTierList\" rarity {rarity} needs one list of rising copy counts.");
+            }
+        }
+
+        return tiers;
+    }
+
+    /// <summary>Whether the tier list holds the rarity.</summary>
+    public bool HasAvatarTiers(int rarity) => m_avatarTiers.ContainsKey(rarity);
+
+    /// <summary>
+    /// The highest tier <paramref name="copies"/> unlock for a suit of <paramref name="rarity"/>: tier t needs the
+    /// copies of requirement t, tier 0 is always there (a rarity without a list has tier 0 only).
+    /// </summary>
+    public int UnlockedAvatarTier(int rarity, int copies)
+    {
+        if (!m_avatarTiers.TryGetValue(rarity, out var requirements)) return 0;
+        int tier = 0;
+        while (tier + 1 < requirements.Length && copies >= requirements[tier + 1]) tier++;
+        return tier;
     }
 
     /// <summary>The capacity of a claw kind; null for a kind the game data does not know.</summary>

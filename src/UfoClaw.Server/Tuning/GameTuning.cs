@@ -115,6 +115,7 @@ internal sealed class GameTuning
         Validate(player!, boosters!);
         ValidateWorlds(worlds!);
         ValidateCatalogue(catalogue!);
+        ValidateSpacesuitThemes(catalogue!, gameData!);
         ValidateBalls(balls!, worlds!);
         ValidateStamps(stamps!);
         ValidateEvents(events!, stamps!);
@@ -185,6 +186,16 @@ internal sealed class GameTuning
         if (player.Gifting.ResetHourUtc is < 0 or > 23)
         {
             throw new TuningException($"{PLAYER_FILE}: \"gifting.resetHourUtc\" must be an hour from 0 to 23.");
+        }
+
+        if (player.Profile.RenameCooldownHours < 0)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"profile.renameCooldownHours\" must be 0 or more.");
+        }
+
+        if (player.Gifting.CoinsPerGift < 1 || player.Gifting.EnergyPerGift < 1)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"gifting.coinsPerGift\" and \"gifting.energyPerGift\" must be at least 1.");
         }
 
         ValidateAdRewards(player);
@@ -346,6 +357,27 @@ internal sealed class GameTuning
         if (catalogue.ReturningPlayer.DaysAway < 1)
         {
             throw new TuningException($"{CATALOGUE_FILE}: \"returningPlayer.daysAway\" must be at least 1.");
+        }
+    }
+
+    /// <summary>Every suit theme once, each skin of a rarity the tier list holds; every avatar group one of the themes.</summary>
+    private static void ValidateSpacesuitThemes(CatalogueTuning catalogue, GameDataTuning gameData)
+    {
+        var ids = new HashSet<int>();
+        foreach (var theme in catalogue.SpacesuitThemes)
+        {
+            if (!ids.Add(theme.ThemeId) || theme.Rarities.Count == 0 || theme.Rarities.Exists(r => !gameData.HasAvatarTiers(r)))
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: spacesuit theme {theme.ThemeId} must be listed once, with skins of rarities that {GAME_DATA_FILE}'s \"avatarTierList\" holds.");
+            }
+        }
+
+        foreach (var group in catalogue.AvatarGroups)
+        {
+            if (!ids.Contains(group.Index))
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: avatar group {group.Index} is no spacesuit theme of \"spacesuitThemes\".");
+            }
         }
     }
 

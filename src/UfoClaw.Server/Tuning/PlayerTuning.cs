@@ -12,4 +12,6 @@ internal sealed class PlayerTuning
     public required AdRewardTuning AdRewards { get; init; }
 
     public required EnergyDepletedTuning EnergyDepleted { get; init; }
+
+    public required ProfileTuning Profile { get; init; }
 }

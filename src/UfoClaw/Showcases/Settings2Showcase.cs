@@ -8,7 +8,7 @@ namespace UfoClaw.App.Showcases;
 /// The smaller account popups against an in-process local backend in developer mode, one every
 /// <see cref="STEP"/> seconds from <see cref="FIRST_AT"/> (or at once on <see cref="NEXT_KEY"/>): news, languages, the language confirmation,
 /// credits, review request, screenshot share, login reminder, account deletion, account retrieval and the
-/// developer menu.
+/// developer menu, then the notification explanation.
 /// </summary>
 public static class Settings2Showcase
 {

@@ -6,7 +6,7 @@ using UfoClaw.UI;
 
 namespace UfoClaw.App.Showcases;
 
-/// <summary>Signs a guest in and opens the smaller account popups one after another, then the developer menu.</summary>
+/// <summary>Signs a guest in and opens the smaller account popups one after another, then the developer menu and the notification explanation.</summary>
 public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
 {
     protected override IEnumerator Steps()
@@ -38,6 +38,11 @@ public sealed class Settings2ShowcaseDirector : AccountShowcaseDirector
             {
                 menu.SetDebugMenuActive(true);
                 menu.GetKidnapButtonClicked();
+            },
+            () =>
+            {
+                menu.SetDebugMenuActive(false);
+                popups.ShowPopup(POPUP_TYPE.PERMISSION);
             },
         ];
         for (int i = 0; i < steps.Length; i++)

@@ -52,7 +52,8 @@ public sealed class ArtSkeletonsTests : IDisposable
     {
         var view = View("suits_t002", null);
 
-        Assert.Equal("suits_t002/suit_t002_01_a", Assert.Single(Textures()).Texture!.Name);
+        // The still, and over its visor the hamster's face, which its face slot shows until a character hides it.
+        Assert.Equal(["suits_t002/suit_t002_01_a", SuitPainter.HAM_FACE_PICTURE], Textures().Select(t => t.Texture!.Name));
         Assert.NotNull(view.SetAnimation("idle", true));
         Assert.NotNull(view.SetAnimation("open", false));
     }

@@ -116,6 +116,13 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.Equal(new Color(255, 126, 182), card.m_bar!.Color);
         Assert.False(card.m_eventName!.RichText);
         Assert.Equal(4, card.OutfitCategoryIndex);
+        // Theme 4's first suit on the player's character, beside theme 4's first ship, both held while the card shows.
+        var outfit = card.m_avatarDisplayUI!;
+        Assert.Equal(DataManager.SpacesuitsThemeDataCollection!.GetSpacesuitsThemeData(4, false)!.GetSpacesuitsData(0).GetSkin(0), outfit.AvatarSkeleton!.InitialSkinName);
+        Assert.Equal(DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(4, false)!.GetSpaceshipsData(0).m_skin, outfit.SpaceshipSkeleton!.InitialSkinName);
+        Assert.NotNull(outfit.CharacterSkeleton!.SkeletonData);
+        Assert.True(card.m_outfitRoot!.ActiveSelf);
+        Assert.True(AssetManager.Instance!.IsHeldBy(card, global::UfoClaw.Wardrobe.Inventory.SkinAssets.Of(SKIN_TYPE.AVATAR, 4)));
         Assert.StartsWith("Starts in 0:5", card.m_timerLabel!.Text);
     }
 
@@ -176,7 +183,11 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         var card = Assert.IsType<PopupLiveEventRewardOnly>(m_scope.Controller<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY).ShowController(false));
         Assert.Equal(name, card.m_skinNameLabel!.Text);
         Assert.Equal(category, card.OutfitCategoryIndex);
-        Assert.NotNull(card.m_shipImage!.Sprite);
+        var ship = card.m_avatarDisplayUI!.SpaceshipSkeleton!;
+        // Shown once its skeleton is loaded.
+        m_scope.Events.PumpUntil(() => ship.Node.ActiveSelf, "the gifted ship");
+        Assert.Equal(DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(category, false)!.GetSpaceshipsData(skin).m_skin, ship.InitialSkinName);
+        Assert.True(AssetManager.Instance!.IsHeldBy(card, global::UfoClaw.Wardrobe.Inventory.SkinAssets.Of(SKIN_TYPE.SHIP, category)));
     }
 
     [Fact]

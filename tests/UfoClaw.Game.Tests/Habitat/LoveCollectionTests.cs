@@ -104,6 +104,8 @@ public sealed class LoveCollectionTests : IClassFixture<LocalBackendFixture>, ID
     [Fact]
     public void A_tapped_bubble_collects_the_servers_love_which_flies_to_the_display_and_a_refused_one_comes_back()
     {
+        // A new guest's buildings stand once his first steps have built them; the first earns love from then on.
+        Run(m_pipeline.Manager.UpgradeHabitatBuilding(0), _ => { });
         m_server.Time.Advance(2 * LoveInterval + TimeSpan.FromSeconds(1));
         ShowOwnHabitat();
         var building = m_screen.m_buildings[0];

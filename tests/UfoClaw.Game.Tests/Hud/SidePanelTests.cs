@@ -231,8 +231,9 @@ public sealed class SidePanelTests : IDisposable
     public void A_place_not_in_the_game_yet_stays_dimmed()
     {
         OpenFully();
-        Assert.False(Button(NAVIGATION_TYPE.INVENTORY).IsInteractable);
         Assert.False(Button(NAVIGATION_TYPE.HABITAT).IsInteractable);
+        // The wardrobe is in the game: its tile takes taps.
+        Assert.True(Button(NAVIGATION_TYPE.INVENTORY).IsInteractable);
         Assert.True(Button(NAVIGATION_TYPE.CLAW).IsInteractable);
         Assert.True(Button(NAVIGATION_TYPE.HELPER).IsInteractable);
     }

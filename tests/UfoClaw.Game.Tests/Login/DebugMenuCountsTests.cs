@@ -1,3 +1,4 @@
+using UfoClaw.Engine;
 using UfoClaw.Core;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Login;
@@ -7,12 +8,13 @@ namespace UfoClaw.Game.Tests.Login;
 /// <summary>The developer menu's helper, floor and album drop-downs follow the loaded catalogues.</summary>
 public sealed class DebugMenuCountsTests
 {
-    /// <summary>The helper, floor and album drop-downs' option counts, in the order the overlay lays them out.</summary>
+    /// <summary>The helper, floor and album drop-downs' option counts (the world section's), in the order the overlay lays them out.</summary>
     private static int[] DropdownCounts()
     {
         var menu = CoreTestScope.Spawn<DebugMenuController>("DebugMenu");
         var root = DebugMenuOverlay.Create(menu);
-        return root.GetComponentsInChildren<DebugDropdown>(includeInactive: true).Take(3).Select(d => d.Options.Count).ToArray();
+        var section = root.GetComponentsInChildren<Label>(includeInactive: true).First(l => l.Text == "Helpers and world").Node.Parent!;
+        return section.GetComponentsInChildren<DebugDropdown>(includeInactive: true).Select(d => d.Options.Count).ToArray();
     }
 
     [Fact]

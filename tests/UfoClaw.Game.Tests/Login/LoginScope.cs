@@ -21,12 +21,19 @@ internal sealed class LoginScope : IDisposable
     private const float MAX_GAME_WAIT = 60f;
 
     /// <param name="joined">When given, the game joins that backend by its address, as with --backend, instead of the port.</param>
-    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null)
+    /// <param name="firstSteps">
+    /// Whether a new guest meets his first steps (the intro comic and the tutorials). Without, the device counts the
+    /// comic as seen and every tutorial of the catalogue as done (the start hands them to the server), as for every
+    /// test about the game rather than its tutorials.
+    /// </param>
+    /// <param name="catalogueDone">Without first steps: whether the device keeps the catalogue's tutorials done too (a test of tutorials marks its own).</param>
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false, bool catalogueDone = true)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
         PreferencesPath = Path.Combine(preferencesFolder, Preferences.FILE_NAME);
         Preferences.Store = new PreferenceStore(PreferencesPath);
+        if (!firstSteps) SkipFirstSteps(catalogueDone);
         Clock = new TestClockSource();
         TimeManager.ClockSource = Clock;
         SaveSystem.ResetForNewProcess();
@@ -73,6 +80,35 @@ internal sealed class LoginScope : IDisposable
         // The scenes' popup managers take the backend's popups; the test keeps them.
         Runtime.Scenes.SceneLoaded += (_, _) => BackendEnvironment.Popups = Popups;
         StartupScenes.Register(Runtime.Scenes);
+    }
+
+    /// <summary>
+    /// The intro comic seen and, with <paramref name="catalogueDone"/>, every tutorial of the catalogue done on this
+    /// device, unless the folder says otherwise already.
+    /// </summary>
+    private static void SkipFirstSteps(bool catalogueDone)
+    {
+        if (Preferences.HasKey(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY)) return;
+        Preferences.SetInt(UfoClaw.Player.PlayerManager.INTRO_SEEN_KEY, 1);
+        if (!catalogueDone)
+        {
+            Preferences.Flush();
+            return;
+        }
+        var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Paths.DataPath, CatalogueLoader.FOLDER, UfoClaw.Tutorial.Framework.TutorialCatalogue.FILE_NAME)))!;
+        var done = catalogue["tutorials"]!.AsArray().ToDictionary(t => t!["tutorialKey"]!.GetValue<string>(), _ => 1);
+        Preferences.SetString(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY, System.Text.Json.JsonSerializer.Serialize(done));
+        Preferences.Flush();
+    }
+
+    /// <summary>Before the start: a tutorial of the catalogue left open on the device, for a test about what waits for it.</summary>
+    public static void OpenTutorial(string key)
+    {
+        const string RECORD = UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY;
+        var done = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, int>>(Preferences.GetString(RECORD, "{}"))!;
+        done.Remove(key);
+        Preferences.SetString(RECORD, System.Text.Json.JsonSerializer.Serialize(done));
+        Preferences.Flush();
     }
 
     public EngineRuntime Runtime { get; }
@@ -164,6 +200,10 @@ internal sealed class LoginScope : IDisposable
         UfoClaw.Hud.HudServices.Screens = UfoClaw.Hud.NoHudScreens.Instance;
         UfoClaw.UI.MenuEnvironment.Assets = UfoClaw.UI.NoScreenServices.Instance;
         UfoClaw.UI.MenuEnvironment.Collaborations = UfoClaw.UI.NoCollaborations.Instance;
+        // The scene's tutorial manager answered the task queue and the player state; later tests start bare.
+        UfoClaw.Tutorial.Tasks.TaskEnvironment.ResetToDefaults();
+        UfoClaw.Player.PlayerTutorials.Current = UfoClaw.Player.ClientTutorialProgress.Instance;
+        UfoClaw.Tutorial.TutorialDialogs.ResetToDefaults();
         // The start-up put the game's asset system and picture source in place; later tests start bare.
         CatalogueAssets.UseDefault();
         Assets.Install(new AssetSystem(static () => null, Path.Combine(Path.GetTempPath(), "ufoclaw-login-assets-" + Guid.NewGuid().ToString("N"))));

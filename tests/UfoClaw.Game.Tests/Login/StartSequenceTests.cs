@@ -46,11 +46,15 @@ public sealed class StartSequenceTests : IDisposable
             scope.PumpUntil(() => scope.IsGameInitialized, "the game scene");
 
             // Status, one sign-in, the language, then the two groups side by side, then the pending event rewards.
-            var calls = server.Functions;
+            // The push token goes 2 s after the sign-in, wherever that falls among them.
+            var calls = server.Functions.Where(f => f != "setDeviceToken").ToList();
+            Assert.True(server.Functions.Count(f => f == "setDeviceToken") <= 1);
             Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3));
             Assert.Equal(s_gameDataGroup.Order(), calls.Skip(3).Take(20).Order());
             Assert.Equal(s_playerDataGroup.Order(), calls.Skip(23).Take(6).Order());
-            Assert.Equal(["claimPendingLiveEventRewards"], calls.Skip(29));
+            // The device counts the tutorials as done (this test is about the start, not the first steps): the new
+            // guest's record hears of it once the game scene's tutorials start.
+            Assert.Equal(["claimPendingLiveEventRewards", "updateClientTutorial"], calls.Skip(29));
             // A first animal is still to come: no welcome-back gift is asked for.
             Assert.DoesNotContain("claimReturningRewards", calls);
 

@@ -37,12 +37,15 @@ internal sealed class StartupBackend : IAsyncDisposable
     /// <summary>Starts the backend; <paramref name="developer"/> makes it the developer set's, in developer mode, as with --developer.</summary>
     /// <param name="editBalls">When given, changes the ball tuning (balls.json) before the start.</param>
     /// <param name="editGameData">When given, changes the game's tuning (gameData.json) before the start.</param>
-    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null)
+    /// <param name="editWorlds">When given, changes the planets' tuning (worlds.json) before the start.</param>
+    public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null,
+        Action<JsonObject>? editWorlds = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
         if (editBalls is not null) backend.EditTuning("balls.json", editBalls);
         if (editGameData is not null) backend.EditTuning("gameData.json", editGameData);
+        if (editWorlds is not null) backend.EditTuning("worlds.json", editWorlds);
         await backend.OpenAsync();
         return backend;
     }

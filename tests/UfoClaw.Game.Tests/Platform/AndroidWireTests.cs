@@ -2,6 +2,7 @@ using UfoClaw.Engine;
 using UfoClaw.Platform.Common;
 using UfoClaw.Platform.CrossPromo;
 using UfoClaw.Platform.Haptics;
+using UfoClaw.Platform.Notification;
 
 namespace UfoClaw.Game.Tests.Platform;
 
@@ -148,5 +149,37 @@ public sealed class AndroidWireTests : IDisposable
         // Off Android the factory gives the desktop's client, which has no vibrator.
         AndroidBridge.Current = null;
         Assert.False(HapticClientFactory.Default().isVibrationSupported());
+    }
+
+    [Fact]
+    public void The_notification_library_is_called_by_name_with_its_arguments_in_order()
+    {
+        using var scope = new NotificationTestScope(android: true);
+        var bridge = scope.Bridge;
+        bridge.Answers["checkIsSupported"] = true;
+        var agent = scope.Agent;
+        agent.initialize();
+        agent.getDeviceToken(_ => { });
+        Assert.True(agent.isNotificationSupported());
+        agent.scheduleLocalNotification("Title", "Body", scope.Now.AddSeconds(60), null, 1, "notif_icon", "notif_icon_large");
+        agent.cancelScheduledLocalNotification(1);
+        agent.cancelAllScheduledLocalNotifications();
+        agent.removeAllDeliveredNotifications();
+        agent.Library.setApplicationPause(true);
+
+        const string LIBRARY = NotiClient.NOT_LIBRARY;
+        Assert.Equal(
+        [
+            $"new {LIBRARY}()",
+            $"{LIBRARY}.setLogEnabled(bool false)",
+            $"{LIBRARY}.initialize(activity, listener {NotiClient.LISTENER})",
+            $"{LIBRARY}.getToken()",
+            $"{LIBRARY}.checkIsSupported()",
+            $"{LIBRARY}.scheduleLocalNotification(\"Title\", \"Body\", long 60, \"null\", int 1, \"notif_icon\", \"notif_icon_large\")",
+            $"{LIBRARY}.cancelScheduledNotification(int 1)",
+            $"{LIBRARY}.cancelAllScheduleNotifications()",
+            $"{LIBRARY}.removeAllDeliveredNotifications()",
+            $"{LIBRARY}.setApplicationPause(bool true)",
+        ], bridge.Lines);
     }
 }

@@ -110,7 +110,8 @@ public sealed class PlayerCollectionTests : IDisposable
         Player.m_sessionToken = "r:1";
         Player.m_star = 3;
         Assert.True(Player.GetIsIntroSeen());
-        Assert.Equal(1, Preferences.GetInt("_intro_seen"));
+        // Stored at once, on the device's file: the comic does not come back after a crash before the next save.
+        Assert.Equal(1, new PreferenceStore(Preferences.Store.FilePath).GetInt("_intro_seen"));
 
         for (int i = 0; i < 2; i++) Player.AddReviewReminderCount();
         Assert.True(Player.GetShowReviewAgain());

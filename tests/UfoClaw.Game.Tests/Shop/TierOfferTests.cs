@@ -25,6 +25,8 @@ public sealed class TierOfferTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         TimeManager.ClockSource = m_clock;
+        // The texts as at a process's start: a language an earlier test switched to would be drawn joined here.
+        Language.ResetForNewProcess();
     }
 
     public void Dispose()

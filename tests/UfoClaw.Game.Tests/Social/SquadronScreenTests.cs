@@ -77,11 +77,7 @@ public sealed class SquadronScreenTests(LocalBackendFixture server) : IClassFixt
         var (founder, founderName) = scope.Squad.NewPlayer();
         string name = "Wing " + Tag();
         Found(scope, founder, name, SQUADRON_JOIN_TYPE.OPEN);
-        var screen = scope.Open();
-        screen.m_searchInputField!.ActivateInputField();
-        screen.m_searchInputField.Text = name;
-        screen.OnSearchBtnClicked();
-        scope.Settle(() => screen.SearchSquadronItems.Count == 1, "the search results");
+        var screen = OpenSearchedFor(scope, name);
 
         screen.SearchSquadronItems[0].OnItemClicked();
         var info = Assert.IsType<PopupSquadronInfo>(scope.Top<PopupSquadronInfo>());
@@ -117,11 +113,7 @@ public sealed class SquadronScreenTests(LocalBackendFixture server) : IClassFixt
         var (founder, _) = scope.Squad.NewPlayer();
         string name = "Wing " + Tag();
         Found(scope, founder, name, SQUADRON_JOIN_TYPE.OPEN);
-        var screen = scope.Open();
-        screen.m_searchInputField!.ActivateInputField();
-        screen.m_searchInputField.Text = name;
-        screen.OnSearchBtnClicked();
-        scope.Settle(() => screen.SearchSquadronItems.Count == 1, "the search results");
+        var screen = OpenSearchedFor(scope, name);
         scope.Squad.Call(founder, "leaveSquadron");
 
         screen.SearchSquadronItems[0].OnItemClicked();
@@ -203,6 +195,17 @@ public sealed class SquadronScreenTests(LocalBackendFixture server) : IClassFixt
         Assert.False(TimeManager.Instance!.HasCountdownListener(PopupSquadron.ENERGY_REQ_TIMER_KEY));
         scope.CloseTop();
         Assert.False(TimeManager.Instance.HasCountdownListener(PopupSquadron.STAMP_REQ_TIMER_KEY));
+    }
+
+    /// <summary>The screen opened and searched for the one squadron named <paramref name="name"/>.</summary>
+    private static PopupSquadron OpenSearchedFor(SquadronScreenScope scope, string name)
+    {
+        var screen = scope.Open();
+        screen.m_searchInputField!.ActivateInputField();
+        screen.m_searchInputField.Text = name;
+        screen.OnSearchBtnClicked();
+        scope.Settle(() => screen.SearchSquadronItems.Count == 1, "the search results");
+        return screen;
     }
 
     /// <summary>Six letters no other squadron of the shared backend holds.</summary>

@@ -12,6 +12,14 @@ internal static class StoredPlayers
         return guest;
     }
 
+    /// <summary>A guest whose first building stands, as his first steps leave it (a new guest has none built yet).</summary>
+    public static async Task<(string Token, string Username)> GuestWithFirstBuildingAsync(this TestBackend server)
+    {
+        var guest = await server.Client.CreateGuestAsync();
+        await server.EditAsync(guest.Username, s => s.Habitats.Single(h => h.WorldIndex == s.WorldIndex).BuildingLevels[0] = 1);
+        return guest;
+    }
+
     public static Task<PlayerState> StateAsync(this TestBackend server, string username) =>
         server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
 

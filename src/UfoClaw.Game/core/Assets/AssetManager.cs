@@ -295,6 +295,8 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
         if (!m_assetDict.TryGetValue(guid, out var handle) || handle is null) return;
         Assets.Release(handle);
         if (removeFromDictionary) m_assetDict.Remove(guid);
+        // Released for everyone: whoever loads it again starts the holds afresh.
+        m_holds.Remove(guid);
         Log.Info($"Release asset {guid}");
     }
 
@@ -334,5 +336,6 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
         foreach (var handle in m_assetDict.Values)
             if (handle is not null) Assets.Release(handle);
         m_assetDict.Clear();
+        m_holds.Clear();
     }
 }

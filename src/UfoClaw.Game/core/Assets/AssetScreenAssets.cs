@@ -34,5 +34,5 @@ public sealed class AssetScreenAssets : IScreenAssets
     public string GetAnimalName(int worldIndex, int animal) =>
         DataManager.WorldDataCollection is { } worlds ? worlds.GetWorldData(worldIndex).m_habitatData.GetAnimalName(animal) : "";
 
-    public Template? LoadIntroComicTemplate() => NoScreenServices.Instance.LoadIntroComicTemplate();
+    public Template? LoadIntroComicTemplate() => new Tutorial.Scripts.IntroComicTemplate();
 }

@@ -9,16 +9,13 @@ public sealed class SpacesuitsData
     public bool m_hasTier;
     public bool m_characterEarOn;
 
+    // The four tier names, made once: lists ask for them as their cells are refilled.
+    private string[]? m_tierSkins;
+
     public string GetSkin(int tier)
     {
         if (!m_hasTier) return m_skin;
-        string letter = tier switch
-        {
-            1 => "b",
-            2 => "c",
-            3 => "d",
-            _ => "a",
-        };
-        return m_skin + "_" + letter;
+        m_tierSkins ??= [m_skin + "_a", m_skin + "_b", m_skin + "_c", m_skin + "_d"];
+        return m_tierSkins[tier is >= 1 and <= 3 ? tier : 0];
     }
 }

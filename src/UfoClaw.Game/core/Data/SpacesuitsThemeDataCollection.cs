@@ -58,7 +58,7 @@ public sealed class SpacesuitsThemeDataCollection
         if (m_lockedMat is null && m_skeletonGraphicFillMat is not null)
         {
             m_lockedMat = m_skeletonGraphicFillMat.Copy();
-            m_lockedMat.SetColor("_FillColor", m_lockedColor);
+            m_lockedMat.SetColor(RenderMaterial.FILL_COLOR, m_lockedColor);
         }
         return m_lockedMat;
     }

@@ -18,9 +18,7 @@ public static class VeraroUtils
         var theme = DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(categoryIndex, true);
         if (theme is null) return false;
         var suit = theme.GetSpacesuitsData(skinIndex);
-        UseData(view, theme.GetSkeletonDataAsset());
-        view.InitialSkinName = suit.GetSkin(tier);
-        view.Initialize(true);
+        SetSkeleton(view, theme.GetSkeletonDataAsset(), suit.GetSkin(tier));
         return suit.m_characterEarOn;
     }
 
@@ -32,9 +30,7 @@ public static class VeraroUtils
         if (view is null) return;
         var character = DataManager.CharacterDataCollection?.GetCharacterData(categoryIndex, true);
         if (character is null) return;
-        UseData(view, character.GetSkeletonDataAsset());
-        view.InitialSkinName = isEarOn ? CHARACTER_EAR_ON_SKIN : CHARACTER_DEFAULT_SKIN;
-        view.Initialize(true);
+        SetSkeleton(view, character.GetSkeletonDataAsset(), isEarOn ? CHARACTER_EAR_ON_SKIN : CHARACTER_DEFAULT_SKIN);
     }
 
     public static void ChangeSpaceshipSkin(SkeletonView? view, int categoryIndex, int skinIndex)
@@ -42,10 +38,7 @@ public static class VeraroUtils
         if (view is null) return;
         var theme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(categoryIndex, true);
         if (theme is null) return;
-        var ship = theme.GetSpaceshipsData(skinIndex);
-        UseData(view, theme.GetSkeletonDataAsset());
-        view.InitialSkinName = ship.m_skin;
-        view.Initialize(true);
+        SetSkeleton(view, theme.GetSkeletonDataAsset(), theme.GetSpaceshipsData(skinIndex).m_skin);
     }
 
     public static void ToggleCharacterEar(SkeletonView? view, bool on)
@@ -96,10 +89,17 @@ public static class VeraroUtils
         return true;
     }
 
+    /// <summary>
+    /// The default character: the catalogue's first (id 1); 0, which players stored before the characters were
+    /// numbered from 1 still wear, shows as it too.
+    /// </summary>
+    public static bool IsDefaultCharacter(int characterId) =>
+        characterId == 0 || DataManager.CharacterDataCollection?.m_characterDataList is [var first, ..] && first.m_id == characterId;
+
     /// <summary>Exactly one of the two shows the face: the avatar when the character is the default one and the avatar has the slot.</summary>
     public static bool ToggleAvatarFace(SkeletonView? avatar, SkeletonView? character, int characterId)
     {
-        bool wanted = characterId == 0;
+        bool wanted = IsDefaultCharacter(characterId);
         bool shownOnAvatar = ToggleHamFace(avatar, wanted) && wanted;
         ToggleHamFace(character, !shownOnAvatar);
         return shownOnAvatar;
@@ -111,8 +111,17 @@ public static class VeraroUtils
         view.SetAnimation(0, name, true);
     }
 
+    /// <summary>The skeleton of <paramref name="asset"/> (kept when the view has it) rebuilt in <paramref name="skin"/>.</summary>
+    public static void SetSkeleton(SkeletonView? view, SkeletonDataAsset? asset, string? skin)
+    {
+        if (view is null) return;
+        UseData(view, asset);
+        view.InitialSkinName = skin;
+        view.Initialize(true);
+    }
+
     /// <summary>Gives the view the theme's data unless it already has it; old data and its state go first.</summary>
-    private static void UseData(SkeletonView view, SkeletonDataAsset? asset)
+    public static void UseData(SkeletonView view, SkeletonDataAsset? asset)
     {
         var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
         if (data is null || ReferenceEquals(view.SkeletonData, data)) return;

@@ -22,8 +22,9 @@ public sealed class PopupLiveEventPreview : PopupLiveEventBase
     public Image? m_bottomShadow;
     public Image? m_ribbon;
     public Image? m_ribbonOutline;
-    public Image? m_avatarImage;
-    public Image? m_shipImage;
+    public Wardrobe.Inventory.AvatarDisplayUI? m_avatarDisplayUI;
+
+    private int? m_heldOutfit;
     public Node? m_outfitRoot;
 
     private LiveEventPreview? m_eventData;
@@ -63,29 +64,54 @@ public sealed class PopupLiveEventPreview : PopupLiveEventBase
         if (image is not null) image.Color = color;
     }
 
+    /// <summary>
+    /// The event's suit (its first skin) worn by the player's character beside its ship, both held while shown; an
+    /// outfit the catalogues lack, or category 0, shows the default suit and ship; -1 shows nothing.
+    /// </summary>
     private void SetOutfit(int category)
     {
-        string? suit = null, ship = null;
+        ReleaseOutfit();
+        var suits = DataManager.SpacesuitsThemeDataCollection;
+        var ships = DataManager.SpaceshipsThemeDataCollection;
+        if (category >= 1 && (suits?.GetSpacesuitsThemeData(category, false) is not { m_spacesuitsDataList.Count: > 0 } || ships?.GetSpaceshipsThemeData(category, false) is not { m_spaceshipsDataList.Count: > 0 }))
+            category = 0;
+        m_outfitCategoryIndex = category;
+        // The outfit shows once its skeletons are loaded: never as empty figures.
+        m_outfitRoot?.SetActive(false);
+        if (category < 0) return;
         if (category >= 1)
         {
-            var suitTheme = DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(category, false);
-            var shipTheme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(category, false);
-            if (suitTheme is { m_spacesuitsDataList.Count: > 0 } && shipTheme is { m_spaceshipsDataList.Count: > 0 })
-            {
-                suit = "avatar_" + suitTheme.m_spacesuitsDataList[0].GetSkin(0);
-                ship = shipTheme.m_spaceshipsDataList[0].m_skin.Replace("ship_", "ufo_", StringComparison.Ordinal);
-            }
-            else
-            {
-                category = 0;
-            }
+            Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.AVATAR, category);
+            Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, category);
+            m_heldOutfit = category;
         }
-        m_outfitCategoryIndex = category;
-        bool shown = category >= 0;
-        m_outfitRoot?.SetActive(shown);
-        if (!shown) return;
-        if (m_avatarImage is not null) m_avatarImage.Sprite = ArtLibrary.Shared.Get(suit ?? Hud.SidePanelAvatarDisplay.DEFAULT_SUIT);
-        if (m_shipImage is not null) m_shipImage.Sprite = ArtLibrary.Shared.Get(ship ?? Hud.SidePanelAvatarDisplay.DEFAULT_SHIP);
+        StartWhenShown(ShowOutfitWhenLoaded(category));
+    }
+
+    private System.Collections.IEnumerator ShowOutfitWhenLoaded(int category)
+    {
+        yield return Wardrobe.Inventory.SkinAssets.Load();
+        if (m_outfitCategoryIndex != category || m_avatarDisplayUI is not { } display) yield break;
+        var suits = DataManager.SpacesuitsThemeDataCollection;
+        var ships = DataManager.SpaceshipsThemeDataCollection;
+        int suitTheme = category >= 1 ? category : suits?.m_spacesuitsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
+        int shipTheme = category >= 1 ? category : ships?.m_spaceshipsThemeDataList.FirstOrDefault()?.m_themeId ?? 0;
+        display.SetSpaceshipSkin(shipTheme, 0);
+        bool earOn = category >= 1 && (suits?.GetSpacesuitsThemeData(category, false)?.GetSpacesuitsData(0).m_characterEarOn ?? false);
+        display.m_isCharacterEarOn = earOn;
+        display.SetAvatarSkin(suitTheme, 0, 0);
+        display.SetCharacterSkin(PlayerManager.Instance?.m_appliedSkinList?.CharacterSkin.CategoryIndex ?? 0, earOn);
+        VeraroUtils.ShowPreview(display.SpaceshipSkeleton);
+        VeraroUtils.ShowPreview(display.AvatarSkeleton);
+        m_outfitRoot?.SetActive(display.SpaceshipSkeleton?.SkeletonData is not null && display.AvatarSkeleton?.SkeletonData is not null);
+    }
+
+    private void ReleaseOutfit()
+    {
+        if (m_heldOutfit is not { } held) return;
+        Wardrobe.Inventory.SkinAssets.Release(this, SKIN_TYPE.AVATAR, held);
+        Wardrobe.Inventory.SkinAssets.Release(this, SKIN_TYPE.SHIP, held);
+        m_heldOutfit = null;
     }
 
     public override void SetTimerLabel(TimeSpan timeLeft)
@@ -121,6 +147,8 @@ public sealed class PopupLiveEventPreview : PopupLiveEventBase
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
-        if (isPermanent) m_outfitCategoryIndex = -1;
+        if (!isPermanent) return;
+        ReleaseOutfit();
+        m_outfitCategoryIndex = -1;
     }
 }

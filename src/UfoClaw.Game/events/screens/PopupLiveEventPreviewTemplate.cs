@@ -64,17 +64,16 @@ public sealed class PopupLiveEventPreviewTemplate : PopupTemplate
         popup.m_eventName = name;
 
         var outfit = EventCardKit.Sized(frame.Node, "Outfit", 720, 260);
-        var suit = Ui.Image(outfit.Node, "Suit", null, Color.White, new Vector2(200, 250));
-        suit.PreserveAspect = true;
-        suit.RaycastTarget = false;
-        suit.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 250), new Vector2(-170, 0));
-        var ship = Ui.Image(outfit.Node, "Ship", null, Color.White, new Vector2(340, 234));
-        ship.PreserveAspect = true;
-        ship.RaycastTarget = false;
-        ship.RectTransform!.Place(UiAnchors.Center, new Vector2(340, 234), new Vector2(120, 0));
+        // The player's character in the event's suit beside the event's ship, as skeletons.
+        var ship = Wardrobe.Inventory.WardrobeKit.Figure(outfit.Node, "Ship", UiAnchors.Center, new Vector2(120, -10), 1.4f);
+        var suit = Wardrobe.Inventory.WardrobeKit.Figure(outfit.Node, "Suit", UiAnchors.Center, new Vector2(-170, -115), 2f);
+        var character = Wardrobe.Inventory.WardrobeKit.Figure(outfit.Node, "Character", UiAnchors.Center,
+            new Vector2(-170, -115 - Wardrobe.Inventory.WardrobeKit.CHARACTER_DROP * 2f), 2f * Wardrobe.Inventory.WardrobeKit.CHARACTER_TO_SUIT);
         popup.m_outfitRoot = outfit.Node;
-        popup.m_avatarImage = suit;
-        popup.m_shipImage = ship;
+        popup.m_avatarDisplayUI = outfit.Node.AddComponent(new Wardrobe.Inventory.AvatarDisplayUI
+        {
+            m_spaceshipSkeleton = ship, m_avatarSkeleton = suit, m_characterSkeleton = character,
+        });
 
         var countdown = EventCardKit.Sized(frame.Node, "Countdown", 600, 84);
         var bottom = Ui.Image(countdown.Node, "BottomShadow", white, Color.White, new Vector2(600, 84));

@@ -9,7 +9,10 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     public const string PELLWICK_KEY = "ui_pellwick_link";
 
     public Label? m_skinNameLabel;
-    public Image? m_shipImage;
+    /// <summary>The gifted ship, in the display's ship view.</summary>
+    public Wardrobe.Inventory.AvatarDisplayUI? m_avatarDisplayUI;
+
+    private int? m_heldShip;
     public CustomButton? m_claimButton;
     public Label? m_claimButtonLabel;
     public Label? m_pellwickLabel;
@@ -43,13 +46,14 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     {
         var ships = DataManager.SpaceshipsThemeDataCollection;
         var theme = ships?.GetSpaceshipsThemeData(skin.CategoryIndex, false);
-        if (m_shipImage is not null)
+        // The ship shows once its skeleton is loaded: never as an empty figure.
+        m_avatarDisplayUI?.SpaceshipSkeleton?.Node.SetActive(false);
+        if (theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true)
         {
-            string? name = theme?.m_spaceshipsDataList.Exists(s => s.m_id == skin.SkinIndex) == true
-                ? theme.GetSpaceshipsData(skin.SkinIndex).m_skin.Replace("ship_", "ufo_", StringComparison.Ordinal)
-                : null;
-            m_shipImage.Sprite = name is null ? null : Art.ArtLibrary.Shared.Get(name);
-            m_shipImage.Node.SetActive(m_shipImage.Sprite is not null);
+            ReleaseShip();
+            Wardrobe.Inventory.SkinAssets.Hold(this, SKIN_TYPE.SHIP, skin.CategoryIndex);
+            m_heldShip = skin.CategoryIndex;
+            StartWhenShown(ShowShipWhenLoaded(skin.CategoryIndex, skin.SkinIndex));
         }
         // The name of the very ship shown, not of the first ship of its kind; a regular theme has one name for all its ships.
         string key = ships is null ? ""
@@ -132,6 +136,24 @@ public sealed class PopupLiveEventRewardOnly : PopupLiveEventBase
     public override void OnExitCompleted(bool isPermanent)
     {
         base.OnExitCompleted(isPermanent);
-        if (isPermanent) m_outfitCategoryIndex = -1;
+        if (!isPermanent) return;
+        ReleaseShip();
+        m_outfitCategoryIndex = -1;
+    }
+
+    private System.Collections.IEnumerator ShowShipWhenLoaded(int category, int skinIndex)
+    {
+        yield return Wardrobe.Inventory.SkinAssets.Load();
+        if (m_heldShip != category || m_avatarDisplayUI?.SpaceshipSkeleton is not { } view) yield break;
+        m_avatarDisplayUI.SetSpaceshipSkin(category, skinIndex);
+        VeraroUtils.ShowPreview(view);
+        view.Node.SetActive(view.SkeletonData is not null);
+    }
+
+    /// <summary>Lets go of the gifted ship's skeleton; the worn ship stays with the claw screen, which loaded it.</summary>
+    private void ReleaseShip()
+    {
+        if (m_heldShip is { } held) Wardrobe.Inventory.SkinAssets.Release(this, SKIN_TYPE.SHIP, held);
+        m_heldShip = null;
     }
 }

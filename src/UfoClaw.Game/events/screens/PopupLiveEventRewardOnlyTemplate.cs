@@ -22,11 +22,8 @@ public sealed class PopupLiveEventRewardOnlyTemplate : PopupTemplate
         var glow = Ui.Image(stage.Node, "Glow", EventCardKit.Pic("event_glow"), Color.White, new Vector2(360, 360));
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(360, 360));
-        var ship = Ui.Image(stage.Node, "ShipImage", null, Color.White, new Vector2(400, 275));
-        ship.PreserveAspect = true;
-        ship.RaycastTarget = false;
-        ship.RectTransform!.Place(UiAnchors.Center, new Vector2(400, 275));
-        popup.m_shipImage = ship;
+        var ship = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Ship", UiAnchors.Center, new Vector2(0, -10), 1.3f);
+        popup.m_avatarDisplayUI = stage.Node.AddComponent(new Wardrobe.Inventory.AvatarDisplayUI { m_spaceshipSkeleton = ship });
         var tick = Ui.Image(stage.Node, "ClaimedIcon", EventCardKit.Pic("event_tick"), Color.White, new Vector2(110, 110));
         tick.RaycastTarget = false;
         tick.RectTransform!.Place(UiAnchors.TopRight, new Vector2(110, 110), new Vector2(-150, -10));

@@ -55,17 +55,26 @@ public sealed partial class PlayerManager
 
     public bool GetIsDailySpinUnlocked() => m_dailyKey > 0 || PlayerTutorials.Current.GetIsTutorialCompleted(DAILY_SPIN_TUTORIAL);
 
-    /// <summary>Seen once stored; a signed-in player with stars has seen it (and that is stored, without saving the store).</summary>
+    /// <summary>
+    /// Seen once stored; a signed-in player with stars has seen it (on another device), which is stored and saved at
+    /// once. The answer for a player without stars is kept in memory only: the first steps ask it every frame.
+    /// </summary>
     public bool GetIsIntroSeen()
     {
         if (Preferences.GetInt(INTRO_SEEN_KEY, 0) > 0) return true;
         if (string.IsNullOrEmpty(m_sessionToken)) return false;
         bool seen = m_star > 0;
         Preferences.SetInt(INTRO_SEEN_KEY, seen ? 1 : 0);
+        if (seen) Preferences.Flush();
         return seen;
     }
 
-    public void SetIsIntroSeen(bool seen) => Preferences.SetInt(INTRO_SEEN_KEY, seen ? 1 : 0);
+    /// <summary>Stored at once: a comic played to its end is not shown again, whatever happens next.</summary>
+    public void SetIsIntroSeen(bool seen)
+    {
+        Preferences.SetInt(INTRO_SEEN_KEY, seen ? 1 : 0);
+        Preferences.Flush();
+    }
 
     public bool GetIsBannedNamePopupShown() => Preferences.GetInt(BAN_NAME_SHOWN_KEY, 0) > 0;
 

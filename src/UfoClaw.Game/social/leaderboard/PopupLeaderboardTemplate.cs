@@ -65,54 +65,12 @@ public sealed class PopupLeaderboardTemplate : PopupTemplate
 
     private static void Tabs(Node frame, PopupLeaderboard popup)
     {
-        var bar = Ui.Rect(frame, "Tabs");
-        bar.Place(UiAnchors.Top, new Vector2(TAB_BAR_WIDTH, TAB_HEIGHT), new Vector2(0, -160));
-        var under = Ui.Panel(bar.Node, "Rail", new Color(170, 182, 214));
-        under.RaycastTarget = false;
-        under.RectTransform!.Band(0, 8, 0);
-        var dims = new RectTransform[2];
-        var icons = new Image[2];
-        for (int i = 0; i < dims.Length; i++)
-        {
-            int dimTab = i;
-            var tab = SocialKit.IconButton(bar.Node, "DimTab" + i, "social_tab", 10);
-            var rect = tab.RectTransform!;
-            rect.Place(UiAnchors.Left, new Vector2(DIM_TAB_WIDTH, TAB_HEIGHT - 16));
-            rect.Pivot = new Vector2(0, 0);
-            rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0);
-            tab.ButtonImages[0].Type = ImageType.Sliced;
-            tab.ButtonImages[0].PreserveAspect = false;
-            icons[i] = Icon(tab.Node, 70);
-            tab.OnClick += () => popup.OnClickTabHandler(dimTab);
-            dims[i] = rect;
-        }
-        var selected = Ui.Image(bar.Node, "SelectedTab", SocialKit.Art("social_tab_selected"), Color.White, new Vector2(SELECTED_TAB_WIDTH, TAB_HEIGHT));
-        selected.Type = ImageType.Sliced;
-        selected.RaycastTarget = false;
-        var selectedRect = selected.RectTransform!;
-        selectedRect.AnchorMin = selectedRect.AnchorMax = selectedRect.Pivot = new Vector2(0, 0);
-        selectedRect.SizeDelta = new Vector2(SELECTED_TAB_WIDTH, TAB_HEIGHT);
-        var selectedIcon = Icon(selected.Node, 64);
-        selectedIcon.RectTransform!.Place(UiAnchors.Left, new Vector2(64, 64), new Vector2(22, 0));
-        var label = Ui.Label(selected.Node, "Label", "", 34, TextAlignment.Left, PopupArt.Ink);
-        label.FontStyle = FontStyle.Bold;
-        label.ShrinkToFit(20);
-        label.RaycastTarget = false;
-        label.RectTransform!.Stretch(96, 8, 14, 8);
-        popup.m_dimTabs = dims;
-        popup.m_dimIcons = icons;
-        popup.m_selectedTab = selectedRect;
-        popup.m_selectedIcon = selectedIcon;
-        popup.m_tabLabel = label;
-    }
-
-    private static Image Icon(Node tab, float size)
-    {
-        var icon = Ui.Image(tab, "Icon", null, Color.White, new Vector2(size, size));
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform!.Place(UiAnchors.Center, new Vector2(size, size));
-        return icon;
+        var strip = SocialTabStrip.Build(frame, new Vector2(TAB_BAR_WIDTH, TAB_HEIGHT), DIM_TAB_WIDTH, SELECTED_TAB_WIDTH, -160, popup.OnClickTabHandler);
+        popup.m_dimTabs = strip.DimTabs;
+        popup.m_dimIcons = strip.DimIcons;
+        popup.m_selectedTab = strip.SelectedTab;
+        popup.m_selectedIcon = strip.SelectedIcon;
+        popup.m_tabLabel = strip.Label;
     }
 
     // The podium with the three places on it: the winner in the middle and highest, second left, third right.

@@ -72,7 +72,9 @@ public sealed partial class TutorialDialogBox
         m_tailJoint.RaycastTarget = false;
 
         m_dialogText = Ui.Label(area, "DialogText", "", 40, TextAlignment.Center, s_ink);
-        m_dialogText.RectTransform!.Stretch(40, 30, 40, 50);
+        m_dialogText.RectTransform!.Stretch(TEXT_MARGIN, TEXT_BOTTOM, TEXT_MARGIN, TEXT_TOP);
+        // A long line in a wordy language shrinks to stay inside the box.
+        m_dialogText.ShrinkToFit(26);
 
         var plate = Ui.Image(area, "NamePlate", null, s_plate, new Vector2(300, 64));
         plate.CornerRadius = 32;

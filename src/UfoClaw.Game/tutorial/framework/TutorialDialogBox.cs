@@ -19,6 +19,10 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     public const float MAX_WIDTH = 900f;
     public const float MAX_HEIGHT = 300f;
     public const float SMALL_SHIFT = 50f;
+    private const float TEXT_MARGIN = 40f;
+    private const float TEXT_BOTTOM = 30f;
+    private const float TEXT_TOP = 50f;
+    private const float INPUT_TEXT_BOTTOM = 110f;
     private const float TAIL_BASE = 19.5f;
     private const float UNITS_TO_PIXELS = 100f;
 
@@ -40,12 +44,19 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
 
     public string? PlayerName => m_namePlate is { ActiveSelf: true } ? m_playerName!.Text : null;
 
+    /// <summary>The text field of a dialog with an input, shown only then.</summary>
+    public InputField? Input => m_inputField;
+
+    /// <summary>The button that submits the field's text.</summary>
+    public Button? SubmitButton => m_submitButton;
+
     public event Action<string>? OnSubmitInput;
 
     public void Init(string text, bool waitForAction, string? playerName)
     {
         EnsureBuilt();
-        m_dialogText!.Text = text ?? "";
+        // Shaped, so Arabic reads from the right and joined.
+        m_dialogText!.Text(text, true);
         m_showIndicator = !waitForAction;
         m_inputRequired = false;
         if (!string.IsNullOrEmpty(playerName))
@@ -60,6 +71,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         }
         m_inputField!.Node.SetActive(false);
         m_submitButton!.Node.SetActive(false);
+        m_dialogText!.RectTransform!.Stretch(TEXT_MARGIN, TEXT_BOTTOM, TEXT_MARGIN, TEXT_TOP);
         SetCatcherTappable(false);
         NextDialog = false;
     }
@@ -68,9 +80,12 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     public void InitWithInputField(string text, string buttonLabel, int charLimit)
     {
         EnsureBuilt();
-        m_dialogText!.Text = text ?? "";
+        // Shaped, so Arabic reads from the right and joined.
+        m_dialogText!.Text(text, true);
         m_namePlate!.SetActive(false);
         m_inputRequired = true;
+        // The text keeps above the field and its button.
+        m_dialogText!.RectTransform!.Stretch(TEXT_MARGIN, INPUT_TEXT_BOTTOM, TEXT_MARGIN, TEXT_TOP - 20);
         m_buttonLabel!.Text = buttonLabel ?? "";
         m_inputField!.CharacterLimit = Math.Max(0, charLimit);
         m_inputField.Text = "";
@@ -113,10 +128,15 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         if (m_inputRequired)
         {
             m_submitButton!.Node.SetActive(true);
+            Log.Info("Tutorial dialog waits for input");
         }
         else if (m_showIndicator)
         {
             m_countdown = StartRoutine(Countdown());
+        }
+        else
+        {
+            Log.Info("Tutorial dialog waits for an action");
         }
     }
 
@@ -138,6 +158,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
         Log.Info("Tutorial dialog ready to tap");
         m_nextIndicator!.Node.SetActive(true);
         m_nextIndicator.PlayEffect();
+        Log.Info("Tutorial dialog ready for a tap");
     }
 
     public float Hide(bool animated)
@@ -192,6 +213,7 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
     {
         yield return Wait.Seconds(seconds);
         NextDialog = true;
+        Log.Info("Tutorial dialog tapped away");
     }
 
     public void OnClickSubmitHandler() => OnSubmitInput?.Invoke(m_inputField?.Text ?? "");
@@ -289,8 +311,9 @@ public sealed partial class TutorialDialogBox : Behaviour, ITutorialDialogBox
 
     private static Vector2 WorldToScreen(Transform target)
     {
-        var camera = Camera2D.Main;
         var world = new Vector2(target.Position.X, target.Position.Y);
+        // A target on another screen (the habitat) is seen by that screen's own camera.
+        var camera = Camera2D.Viewing(world);
         return camera is null ? world : camera.WorldToScreen(world);
     }
 }

@@ -15,6 +15,7 @@ public sealed class TutorialHelper : Behaviour
     public const float Y = -7.5f;
     public const string FRONT_LAYER = FrontSortingLayer.NAME;
     public const int FRONT_ORDER = 102;
+    public const string FIRST_HELPER_SKELETON = "helper_01";
     private const float UNITS_TO_PIXELS = 100f;
 
     public SkeletonView? m_skeletonAnimation;
@@ -37,20 +38,32 @@ public sealed class TutorialHelper : Behaviour
     /// <summary>Shows the player's helper sliding in; the seconds it takes.</summary>
     public float Show()
     {
+        // A tutorial that ended put the whole figure away; the next one brings it back.
+        Node.SetActive(true);
         if (m_skeletonAnimation is { } view)
         {
             view.Node.SetActive(true);
-            var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
-            int index = player?.m_helper?.SelectedHelper ?? 0;
-            if (DataManager.HelperCollection?.GetHelperData(index)?.GetSkeletonDataAsset() is { } asset)
-                view.SkeletonData = SkeletonDataResolver.Resolve(asset);
-            view.Initialize(true);
-            view.ChangeHelperSkin(player?.m_helper?.HelperLevel ?? 0, false);
-            view.PlayIdleAnimation();
+            Dress(view);
         }
         Place(new Vector2(HIDDEN_X, Y));
         Slide(SHOWN_X, hideAtEnd: false);
         return SLIDE_DURATION;
+    }
+
+    /// <summary>
+    /// Dresses a figure as the player's selected helper at its level; a player who has chosen none yet (a new one)
+    /// sees the first helper.
+    /// </summary>
+    public static void Dress(SkeletonView view)
+    {
+        ArgumentNullException.ThrowIfNull(view);
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
+        int index = Math.Max(0, player?.m_helper?.SelectedHelper ?? 0);
+        var data = DataManager.HelperCollection?.GetHelperData(index)?.GetSkeletonDataAsset() is { } asset ? SkeletonDataResolver.Resolve(asset) : null;
+        view.SkeletonData = data ?? Art.ArtSkeletons.Data(FIRST_HELPER_SKELETON);
+        view.Initialize(true);
+        view.ChangeHelperSkin(player?.m_helper?.HelperLevel ?? 0, false);
+        view.PlayIdleAnimation();
     }
 
     public float Hide()

@@ -84,7 +84,7 @@ public sealed partial class TutorialManager
 
     public int GetTutorialStep(string tutorialKey) => TutorialRecord?.GetTutorialStep(tutorialKey) ?? 0;
 
-    public override bool GetIsProcessing() => GetActiveTutorial() is { } active && !active.IsCompleted;
+    public override bool GetIsProcessing() => GetActiveTutorial() is { } active && active.GetIsProcessing();
 
     public bool GetIsPlayingTutorial() => GetActiveTutorial() is not null;
 

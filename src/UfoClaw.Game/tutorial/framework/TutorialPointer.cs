@@ -53,6 +53,10 @@ public sealed class TutorialPointer : Behaviour
         m_finger = Piece("Finger", TutorialPainter.Finger, new Vector2(128, 128), new Vector2(0.45f, 0.95f));
         m_arrow = Piece("SwipeArrow", TutorialPainter.SwipeArrow, new Vector2(64, 192), new Vector2(0.5f, 0f));
         m_tapPointer = Piece("TapHand", TutorialPainter.HandReleased, new Vector2(128, 128), new Vector2(0.45f, 0.95f));
+        // The finger and the arrow point down unturned, tip on the placed point, so that the turn towards the
+        // target (90° plus the direction's angle) points them at it; their pictures point up, so they are mirrored.
+        m_finger.Transform.LocalScale = new Vector3(1f, -1f, 1f);
+        m_pointer.Transform.LocalScale = new Vector3(1f, -1f, 1f);
         m_root.SetActive(false);
     }
 
@@ -64,6 +68,27 @@ public sealed class TutorialPointer : Behaviour
         image.Node.SetActive(false);
         return image;
     }
+
+    /// <summary>Where a target lies in the pointer's canvas: a UI piece by its canvas, a world object by the camera that shows it.</summary>
+    public static Vector2 CanvasPointOf(Transform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (target is RectTransform rect) return FromScreen(UiGeometry.LocalToScreen(rect, Vector2.Zero));
+        return CanvasPointOf(target.Position);
+    }
+
+    public static Vector2 CanvasPointOf(Vector3 world)
+    {
+        var point = new Vector2(world.X, world.Y);
+        var camera = Camera2D.Viewing(point);
+        return camera is null ? point * UNITS_TO_PIXELS : FromScreen(camera.WorldToScreen(point));
+    }
+
+    /// <summary>A canvas point as design pixels (y down from the top left), as taps are given.</summary>
+    public static Vector2 ToScreen(Vector2 canvasPoint) => new(canvasPoint.X + Screen.DESIGN_WIDTH / 2f, Screen.DESIGN_HEIGHT / 2f - canvasPoint.Y);
+
+    /// <summary>Design pixels (y down from the top left) to the canvas's centred, y-up pixels.</summary>
+    private static Vector2 FromScreen(Vector2 screen) => new(screen.X - Screen.DESIGN_WIDTH / 2f, Screen.DESIGN_HEIGHT / 2f - screen.Y);
 
     public void Finger(Vector2 targetPos, float offsetX, float offsetY)
     {

@@ -97,6 +97,7 @@ public sealed class ClawScreenLifecycleTests : IDisposable
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
         if (stored != -1) Preferences.SetInt(GameManager.AUTOMOVE_ENABLED_KEY, stored);
+        LoginScope.OpenTutorial(GameManager.TUTORIAL_TAP_CLAW);
         if (tutorialDone)
         {
             // The player's tutorial record says so once it has loaded, before the claw screen starts.

@@ -218,6 +218,7 @@ public sealed class ClawTurnTests : IDisposable
     {
         await using var server = await StartupBackend.StartAsync();
         using var scope = new LoginScope(server.Port, m_preferences);
+        LoginScope.OpenTutorial("tut_jumbo_failed");
         var game = EnterGame(scope);
         var claw = game.GetUFO()!.m_clawController!;
         server.Probe.Clear();

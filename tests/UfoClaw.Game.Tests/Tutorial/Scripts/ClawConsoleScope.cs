@@ -32,7 +32,7 @@ internal sealed class ClawConsoleScope : IDisposable
         UfoClaw.Analytics.IAnalyticAgent? analytics = null)
     {
         Server = server;
-        Login = new LoginScope(server.Port, m_preferences, developer: true);
+        Login = new LoginScope(server.Port, m_preferences, developer: true, catalogueDone: false);
         if (analytics is not null) UfoClaw.Analytics.AnalyticManager.Instance.Configure([analytics], forceEnabled: true);
         Login.Start();
         Login.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();

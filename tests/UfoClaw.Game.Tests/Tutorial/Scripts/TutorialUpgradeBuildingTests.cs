@@ -1,0 +1,136 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Core;
+using UfoClaw.Engine;
+using UfoClaw.Tutorial.Scripts;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Tutorial.Scripts;
+
+/// <summary>
+/// The first habitat tutorial as a new guest plays it, headless against the local backend: the name, the buildings
+/// in the order 0, 2, 1, the claw machine's scenes and the swipe down; a replay that skips what is built; names
+/// the rule refuses.
+/// </summary>
+public sealed class TutorialUpgradeBuildingTests
+{
+    private const string KEY = "tut_upgrade_building";
+
+    private static Action<JsonObject> StartLevels(params int[] levels) => worlds =>
+        worlds["worlds"]![0]!["startBuildingLevels"] = new JsonArray([.. levels.Select(l => (JsonNode)l)]);
+
+    private static float Now => GameTime.Time;
+
+    [Fact]
+    public async Task A_new_guest_names_himself_builds_0_then_2_then_1_watches_the_claw_machine_and_only_a_swipe_down_ends_it()
+    {
+        await using var steps = await FirstStepsScope.StartAsync(KEY);
+        var tutorial = steps.Tutorial<TutorialUpgradeBuilding>();
+        Assert.NotNull(tutorial.Reference);
+        Assert.Equal(MENU_TYPE.HABITAT, MenuManager.Find()!.GetCurrentMenuType());
+
+        steps.TapDialog();
+        steps.PumpUntil(() => steps.Box.Input is { Node.ActiveInHierarchy: true }, "the name field");
+        steps.Box.Input!.Insert("Pilot Annabella Smith");
+        Assert.Equal("Pilot Annabe", steps.Box.Input.Text);
+        tutorial.OnInputNameHandler("Pilot Ann  ");
+        steps.PumpUntil(() => tutorial.HasName, "the name");
+        Assert.Equal("Pilot Ann", steps.Namings().Single()["displayName"]!.GetValue<string>());
+        Assert.True(steps.Namings().Single()["isTutorial"]!.GetValue<bool>());
+
+        steps.TapDialog();
+        steps.PumpUntil(() => steps.Box.IsShown && !steps.Box.IsCatcherTappable && steps.Habitat.GetBuilding(0)!.m_collider!.Enabled, "the tap on building 0");
+        Assert.Equal("Pilot Ann", steps.Box.PlayerName);
+        steps.Habitat.GetBuilding(0)!.Tap();
+        steps.Build(0);
+
+        // Each next step waits for the building's show and half a second after it.
+        var shown = new List<(int Building, float At)>();
+        foreach (int building in new[] { 2, 1 })
+        {
+            int before = building == 2 ? 0 : 2;
+            steps.PumpUntil(() => steps.Habitat.GetBuilding(before)!.IsUpgradeAnimationComplete(), "the show of building " + before);
+            float done = Now;
+            if (building == 2) steps.TapDialog();
+            steps.PumpUntil(() => steps.UpgradePopup.PopupState == POPUP_STATE.ON_ENTER, "the popup for building " + building);
+            shown.Add((building, Now - done));
+            steps.Build(building);
+        }
+        // Within a frame of the measuring loop's.
+        Assert.All(shown, s => Assert.True(s.At >= TutorialUpgradeBuilding.AFTER_UPGRADE_WAIT - 0.06f, $"building {s.Building} came {s.At} s after the show before it"));
+        Assert.Equal([0, 2, 1], steps.Sent("upgradeHabitatBuilding").Select(b => b["buildingIndex"]!.GetValue<int>()));
+        steps.PumpUntil(() => tutorial.BuildingsDone == (true, true, true), "the third building");
+
+        steps.TapDialog();
+        steps.TapDialog();
+        Assert.Contains("30", steps.TapDialog(), StringComparison.Ordinal);
+        steps.PumpUntil(() => steps.Logged("Successfully sync tutorial: " + KEY + " to server!"), "the sync after the craft");
+        steps.TapDialog();
+        steps.PumpUntil(() => tutorial.IsClawMachineBuilt, "the ride");
+
+        foreach (var direction in new[] { DIRECTION.UP, DIRECTION.LEFT, DIRECTION.RIGHT }) tutorial.OnSwipeHandler(direction);
+        steps.Scope.Run(1f);
+        Assert.False(tutorial.IsCompleted);
+        Assert.Equal(MENU_TYPE.HABITAT, MenuManager.Find()!.GetCurrentMenuType());
+        tutorial.OnSwipeHandler(DIRECTION.DOWN);
+        steps.PumpUntil(() => tutorial.IsCompleted, "the completion");
+        Assert.Equal(MENU_TYPE.GAMEPLAY, MenuManager.Find()!.GetCurrentMenuType());
+        // Synced once, before the swipe; the completion sends nothing more.
+        Assert.Single(steps.Sent("updateClientTutorial"));
+        Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 0, 0 }, 4)]
+    [InlineData(new[] { 1, 1, 1 }, 7)]
+    public async Task A_replay_skips_what_is_built_and_asks_for_no_name_once_building_0_stands(int[] levels, int firstDialog)
+    {
+        await using var steps = await FirstStepsScope.StartAsync(KEY, editWorlds: StartLevels(levels));
+        steps.PumpUntil(() => steps.Box.IsShown, "the first dialog");
+        Assert.Equal(CatalogueText.Get($"{KEY}_desc_{firstDialog}", STRING_TABLE.TUTORIAL).Replace("{0}", "30", StringComparison.Ordinal), steps.Box.Text);
+        Assert.Empty(steps.Namings());
+    }
+
+    [Theory]
+    [InlineData(" Pilot Ann")]
+    [InlineData("Pilot  Ann")]
+    [InlineData("Al")]
+    public async Task A_name_the_rule_refuses_gets_the_notice_and_nothing_is_sent(string name)
+    {
+        await using var steps = await FirstStepsScope.StartAsync(KEY);
+        var tutorial = steps.Tutorial<TutorialUpgradeBuilding>();
+        steps.TapDialog();
+        steps.PumpUntil(() => steps.Box.Input is { Node.ActiveInHierarchy: true }, "the name field");
+
+        tutorial.OnInputNameHandler(name);
+        steps.Scope.Run(0.5f);
+
+        var notice = Assert.IsType<PopupMessageBox>(PopupManager.Instance!.GetActivePopupController());
+        Assert.Equal(CatalogueText.Get(TutorialUpgradeBuilding.INVALID_NAME_TITLE, STRING_TABLE.POPUP), notice.TitleText!.Text);
+        Assert.Empty(steps.Namings());
+        Assert.False(tutorial.HasName);
+        Assert.True(steps.Box.Input!.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public async Task Without_its_set_pieces_the_tutorial_names_the_fault_and_plays_on_without_the_scenes()
+    {
+        // The tutorial registers its set pieces once, when its class is first used; the test takes them away after that.
+        System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(TutorialUpgradeBuilding).TypeHandle);
+        UfoClaw.Tutorial.Framework.TutorialReferences.Register(TutorialUpgradeBuildingReferenceTemplate.PATH, new Template("Empty", static _ => { }));
+        try
+        {
+            await using var steps = await FirstStepsScope.StartAsync(KEY, editWorlds: StartLevels(1, 1, 1));
+            var tutorial = steps.Tutorial<TutorialUpgradeBuilding>();
+            Assert.Null(tutorial.Reference);
+            Assert.True(steps.Logged(TutorialUpgradeBuilding.MISSING_REFERENCE_ERROR));
+            steps.TapDialog();
+            steps.TapDialog();
+            steps.PumpUntil(() => tutorial.IsClawMachineBuilt, "the claw machine");
+            Assert.Single(steps.Sent("updateClientTutorial"));
+        }
+        finally
+        {
+            TutorialUpgradeBuildingReferenceTemplate.Register();
+        }
+    }
+}
