@@ -18,10 +18,11 @@ public sealed class FestiveWorldTests : IDisposable
 
     public void Dispose() => m_folder.Dispose();
 
-    // 5 tickets a rocket; the planet holds parts (1400) and tokens (1403).
+    // 5 tickets a rocket; the planet holds parts (1400), tokens (1403) and capsules (1407) that only hold bombs.
     private Task<TestBackend> StartAsync() => TestBackend.StartAsync(developer: true, tuningDirectory: m_folder.With($$"""
         { "slotId": "festive", "liveEventType": 18, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{5 * HOUR}},
-          "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3 },
+          "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3, "1407": 2 },
+            "capsuleDrops": [ { "itemType": 1408, "value": 1, "weight": 1 } ], "bombRepairPrices": [ 10, 25 ], "refillPrice": 15,
             "endRewardTiers": [ { "rockets": 1, "rewards": [ { "rewardType": 7, "value": 10 } ] }, { "rockets": 3, "rewards": [ { "rewardType": 7, "value": 30 } ] } ], {{FestiveSlots.FESTIVE_FIELDS.TrimEnd().TrimEnd(',')}} } }
         """));
 
@@ -58,8 +59,8 @@ public sealed class FestiveWorldTests : IDisposable
 
         var enter = (await server.Client.CallAsAsync(token, "enterFestiveWorld", Event)).Result.AsObject();
 
-        Assert.Equal("""{"1400":6,"1403":3}""", enter["availableResources"]!.ToJsonString());
-        Assert.Equal(9, enter["resourceAllocation"]![1]!.AsArray().Sum(zone => zone!.AsObject().Sum(kind => kind.Value!.GetValue<int>())));
+        Assert.Equal("""{"1400":6,"1403":3,"1407":2}""", enter["availableResources"]!.ToJsonString());
+        Assert.Equal(11, enter["resourceAllocation"]![1]!.AsArray().Sum(zone => zone!.AsObject().Sum(kind => kind.Value!.GetValue<int>())));
         Assert.NotNull(enter["energy"]);
         var on = await server.StateAsync(username);
         var state = Assert.Single(on.FestiveEvents);
@@ -104,7 +105,7 @@ public sealed class FestiveWorldTests : IDisposable
         var after = await server.StateAsync(username);
         var state = Assert.Single(after.FestiveEvents);
         Assert.Equal((1, 1), (state.Items.GetValueOrDefault(1400), state.Token));
-        Assert.Equal(new Dictionary<string, int> { ["1400"] = 5, ["1403"] = 2 }, state.Field!.Counts);
+        Assert.Equal(new Dictionary<string, int> { ["1400"] = 5, ["1403"] = 2, ["1407"] = 2 }, state.Field!.Counts);
         Assert.Equal(homeCounts, after.Field.Counts);
         // Balls the event field does not hold are refused, as on the home field.
         Assert.NotEqual(0, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1402))).ErrorCode);
@@ -135,5 +136,52 @@ public sealed class FestiveWorldTests : IDisposable
         Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveBonusReward", Event)).ErrorCode);
         Assert.Equal(rubies + 10, (await server.StateAsync(username)).Ruby);
         Assert.Equal(100000, (await server.Client.CallAsAsync(stranger, "claimFestiveBonusReward", Event)).ErrorCode);
+    }
+
+    [Fact]
+    public async Task A_bomb_breaks_the_ufo_until_a_rocket_or_the_bomb_levels_rubies_repair_it()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 10);
+        await server.EditAsync(username, s => (s.Energy.Value, s.Ruby) = (50, 30));
+        await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "continueFestive", Event)).ErrorCode);
+
+        // The first bomb: the rocket left after the flight pays, no rubies.
+        var bomb = (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1407))).Result["collectedResources"]![0]!["itemsReceived"]![0]!;
+        Assert.Equal((1408, 10, 1), (bomb["itemType"]!.GetValue<int>(), bomb["continuePrice"]!.GetValue<int>(), bomb["bombLevel"]!.GetValue<int>()));
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400))).ErrorCode);
+        var rocket = (await server.Client.CallAsAsync(token, "continueFestive", Event)).Result;
+        Assert.Equal((30, 0), (rocket["ruby"]!.GetValue<int>(), rocket["currentTicket"]!.GetValue<int>()));
+
+        // The second: 25 rubies, refused with 20 and paid with 30; the turns go on.
+        await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1407));
+        await server.EditAsync(username, s => s.Ruby = 20);
+        Assert.Equal(110007, (await server.Client.CallAsAsync(token, "continueFestive", Event)).ErrorCode);
+        await server.EditAsync(username, s => s.Ruby = 30);
+        Assert.Equal(5, (await server.Client.CallAsAsync(token, "continueFestive", Event)).Result["ruby"]!.GetValue<int>());
+        Assert.NotNull((await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400))).Result["collectedResources"]);
+        var state = Assert.Single((await server.StateAsync(username)).FestiveEvents);
+        Assert.Equal((false, 2, 10), (state.IsUfoBroken, state.BombLevel, state.TicketUsed));
+    }
+
+    [Fact]
+    public async Task The_event_field_refills_for_its_rubies_and_a_full_field_is_refused_before_any_charge()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 5);
+        await server.EditAsync(username, s => (s.Energy.Value, s.Ruby) = (50, 20));
+        Assert.Equal(120000, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);
+        await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);
+        await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400, 1400, 1403));
+
+        var refill = (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).Result;
+
+        Assert.Equal(3, refill["resourceAllocation"]![1]!.AsArray().Sum(zone => zone!.AsObject().Sum(kind => kind.Value!.GetValue<int>())));
+        var after = await server.StateAsync(username);
+        Assert.Equal((5, 6, 3), (after.Ruby, after.FestiveEvents[0].Field!.Counts["1400"], after.FestiveEvents[0].Field!.Counts["1403"]));
+        await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400));
+        Assert.Equal(110007, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);
     }
 }

@@ -19,6 +19,9 @@ internal sealed class ClawTurnFunctions : ICloudFunctionGroup
         registry.AddDeveloper("collectResourcesCapsuleManipulation", (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
     }
 
-    private JsonObject CollectResourceFestive(CloudParams args, CloudContext call) =>
-        m_pipeline.Run(call, ClawTurnForm.Festive, args, FestiveTurnRule.Draw, FestiveWorldFunctions.OnPlanet(args, call));
+    private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)
+    {
+        var (state, data) = FestiveWorldFunctions.OnPlanet(args, call);
+        return m_pipeline.Run(call, ClawTurnForm.Festive, args, FestiveTurnRule.Drawing(data), state);
+    }
 }

@@ -20,7 +20,10 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
         registry.Add("quantumCollectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
         // A quantum sweep over the event planet's own field: the pipeline's quantum form with that field.
         registry.Add("quantumCollectResourceFestive", (args, call) =>
-            m_pipeline.Run(call, ClawTurnForm.Quantum, args, FestiveTurnRule.Draw, FestiveWorldFunctions.OnPlanet(args, call)));
+        {
+            var (state, data) = FestiveWorldFunctions.OnPlanet(args, call);
+            return m_pipeline.Run(call, ClawTurnForm.Quantum, args, FestiveTurnRule.Drawing(data), state);
+        });
         registry.Add("convertQuantumClaw", ConvertQuantumClaw);
         registry.Add("initQuantumClaw", InitQuantumClaw);
     }

@@ -18,8 +18,6 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
     {
         registry.Add("refillResources", RefillResources);
         registry.Add("forceRefillResources", ForceRefillResources);
-        registry.Add("refillFestiveResources", (_, _) =>
-            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
     }
 
     private static JsonObject RefillResources(CloudParams args, CloudContext call)

@@ -18,9 +18,35 @@ internal sealed class FestiveTurnRule : IClawTurnRule
     public const int MAT_A_ITEM = 1400;
     public const int MAT_B_ITEM = 1401;
 
-    /// <summary>The item of a festive ball, the bet's worth of it; none for a kind the event planet does not hold.</summary>
-    public static IEnumerable<TurnItem> Draw(ClawTurn turn, TurnBall ball)
+    public const int CAPSULE_BALL = 1407;
+
+    /// <summary>The draw of the event planet's balls under its event's data.</summary>
+    public static ClawTurnPipeline.ItemDraw Drawing(FestiveEventData data) => (turn, ball) => Draw(turn, ball, data);
+
+    /// <summary>
+    /// The item of a festive ball, the bet's worth of it: materials and tokens from their balls, a capsule's from the
+    /// event's capsule drops (a bomb breaks the UFO); none for a kind the event planet does not hold. A developer's
+    /// forced item takes the place of the turn's first ball's.
+    /// </summary>
+    public static IEnumerable<TurnItem> Draw(ClawTurn turn, TurnBall ball, FestiveEventData data)
     {
+        int bet = Math.Max(1, turn.Request.Multiplier);
+        if (turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
+        {
+            state.ForcedNextItem = null;
+            int type = map["itemType"]?.GetValue<int>() ?? 0;
+            yield return type == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = type, Base = 1, Value = bet * Math.Max(1, map["value"]?.GetValue<int>() ?? 1), Multiplier = bet };
+            yield break;
+        }
+
+        if (ball.Kind == CAPSULE_BALL)
+        {
+            if (data.CapsuleDrops.Count == 0) yield break;
+            var drop = data.CapsuleDrops[turn.Call.Random.PickWeighted(data.CapsuleDrops.Select(static d => (double)d.Weight).ToList())];
+            yield return drop.ItemType == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = drop.ItemType, Base = drop.Value, Value = drop.Value * bet, Multiplier = bet };
+            yield break;
+        }
+
         int? item = ball.Kind switch
         {
             MAT_A_BALL => MAT_A_ITEM,
@@ -28,9 +54,20 @@ internal sealed class FestiveTurnRule : IClawTurnRule
             TOKEN_BALL => FestiveEvents.FESTIVE_TOKEN_ITEM,
             _ => null,
         };
-        if (item is not { } type) yield break;
-        int bet = Math.Max(1, turn.Request.Multiplier);
-        yield return new TurnItem { ItemType = type, Base = 1, Value = bet, Multiplier = bet };
+        if (item is not { } kind) yield break;
+        yield return new TurnItem { ItemType = kind, Base = 1, Value = bet, Multiplier = bet };
+    }
+
+    /// <summary>A bomb hits the UFO: it stays broken until repaired at the price of the trip's bomb count, or flown home.</summary>
+    private static TurnItem Bomb(ClawTurn turn, FestiveEventData data)
+    {
+        var state = turn.Festive!;
+        state.BombLevel++;
+        state.IsUfoBroken = true;
+        var bomb = new TurnItem { ItemType = FestiveEventData.BOMB_ITEM, Base = 1, Value = 1, IsHeld = true };
+        bomb.Extra["continuePrice"] = data.RepairPrice(state.BombLevel);
+        bomb.Extra["bombLevel"] = state.BombLevel;
+        return bomb;
     }
 
     public void Apply(ClawTurn turn)
