@@ -137,6 +137,7 @@ public sealed partial class LiveEventControllerFestive
         {
             PopupManager.Instance?.HideAllPopups(true);
             record.FlagEventStatus(r.EventStatus);
+            GameController?.StopUfoSmokeParticles();
             var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
             player?.RemoveBonusMultipliers(record.BonusMultiplierList);
             UnsubscribeExitButton();

@@ -190,12 +190,14 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
     {
         PowerUpManager.FestiveController = () => IsDestroyed ? null : this;
         PopupGachaReward.Festive = this;
+        InstallBombRow();
     }
 
     private void UninstallHooks()
     {
         if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = NoFestiveEvent.Instance;
         PowerUpManager.FestiveController = static () => null;
+        RemoveBombRow();
     }
 
     // ---- claw-turn hooks ----
