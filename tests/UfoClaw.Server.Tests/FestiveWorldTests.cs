@@ -22,7 +22,7 @@ public sealed class FestiveWorldTests : IDisposable
     private Task<TestBackend> StartAsync() => TestBackend.StartAsync(developer: true, tuningDirectory: m_folder.With($$"""
         { "slotId": "festive", "liveEventType": 18, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{5 * HOUR}},
           "eventData": { "festiveType": 2, "planetBalls": { "1400": 6, "1403": 3, "1407": 2 },
-            "capsuleDrops": [ { "itemType": 1408, "value": 1, "weight": 1 } ], "bombRepairPrices": [ 10, 25 ], "refillPrice": 15,
+            "capsuleDrops": [ { "itemType": 1408, "value": 1, "weight": 1 } ], "bombRepairPrices": [ 10, 25 ],
             "endRewardTiers": [ { "rockets": 1, "rewards": [ { "rewardType": 7, "value": 10 } ] }, { "rockets": 3, "rewards": [ { "rewardType": 7, "value": 30 } ] } ], {{FestiveSlots.FESTIVE_FIELDS.TrimEnd().TrimEnd(',')}} } }
         """));
 
@@ -166,11 +166,11 @@ public sealed class FestiveWorldTests : IDisposable
     }
 
     [Fact]
-    public async Task The_event_field_refills_for_its_rubies_and_a_full_field_is_refused_before_any_charge()
+    public async Task The_event_field_refills_for_the_refills_rubies_and_a_full_field_is_refused_before_any_charge()
     {
         await using var server = await StartAsync();
         var (token, username) = await PlayerAsync(server, 5);
-        await server.EditAsync(username, s => (s.Energy.Value, s.Ruby) = (50, 20));
+        await server.EditAsync(username, s => (s.Energy.Value, s.Ruby) = (50, 15));
         Assert.Equal(120000, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);
         await server.Client.CallAsAsync(token, "enterFestiveWorld", Event);
         Assert.Equal(100000, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);

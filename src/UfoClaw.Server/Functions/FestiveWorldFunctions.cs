@@ -9,7 +9,7 @@ namespace UfoClaw.Server.Functions;
 /// The trips to a festive event's planet: one rocket of the stored tickets flies the player there onto the planet's
 /// own field (kept beside his home field, which stays as he left it), the way back answers his home world. A festive
 /// bomb breaks the UFO until the repair ("continueFestive": a ready rocket, else the bomb level's ruby price) or the
-/// trip home; the planet's field is refilled for rubies.
+/// trip home; the planet's field is refilled for the refill's rubies.
 /// </summary>
 internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
 {
@@ -65,7 +65,7 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
         return new JsonObject { ["ruby"] = call.Player.Ruby, ["currentTicket"] = state.CurrentTicket, ["rewards"] = new JsonArray() };
     }
 
-    /// <summary>Tops the event planet's field up to its full field for the tuned rubies; a full field is refused before any charge.</summary>
+    /// <summary>Tops the event planet's field up to its full field for the home refill's rubies (the price the game shows); a full field is refused before any charge.</summary>
     private static JsonObject RefillFestiveResources(CloudParams args, CloudContext call)
     {
         var (state, data) = OnPlanet(args, call);
@@ -78,8 +78,9 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
         }
 
         if (batch.Count == 0) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The field is full; there is nothing to refill.");
-        if (call.Player.Ruby < data.RefillPrice) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"A refill costs {data.RefillPrice} rubies; {call.Player.Ruby} are held.");
-        call.Player.Ruby -= data.RefillPrice;
+        int price = call.Tuning.GameData.RefillResourcesCost;
+        if (call.Player.Ruby < price) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"A refill costs {price} rubies; {call.Player.Ruby} are held.");
+        call.Player.Ruby -= price;
         foreach (var (kind, count) in batch) field.Counts[kind] = field.Counts.GetValueOrDefault(kind) + count;
         state.IsRefillable = false;
         state.TotalRefill++;

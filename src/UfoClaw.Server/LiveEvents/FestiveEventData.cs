@@ -5,8 +5,8 @@ namespace UfoClaw.Server.LiveEvents;
 
 /// <summary>
 /// What the server reads of a festive event's "eventData": the ticket cap and the tickets per rocket of the ticket
-/// rule, whether the run has daily tasks, the event planet's field, what its capsules hold, the bomb repair prices by
-/// bomb level and the field's refill price. <see cref="Problem"/> checks the rest it will pay from (the skins, the
+/// rule, whether the run has daily tasks, the event planet's field, what its capsules hold and the bomb repair prices
+/// by bomb level. <see cref="Problem"/> checks the rest it will pay from (the skins, the
 /// shop, the clean-up and daily-word rewards) when the tuning loads.
 /// </summary>
 internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled, IReadOnlyDictionary<string, int> PlanetBalls)
@@ -19,9 +19,6 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
 
     /// <summary>The rubies a repair costs after the first, second, ... bomb of a trip; the last holds for every later one.</summary>
     public IReadOnlyList<int> BombRepairPrices { get; init; } = [];
-
-    /// <summary>The rubies a refill of the event planet's field costs.</summary>
-    public int RefillPrice { get; init; }
 
     /// <summary>The repair price after the given bomb of a trip (1 for the first); 0 without prices.</summary>
     public int RepairPrice(int bombLevel) => BombRepairPrices.Count == 0 ? 0 : BombRepairPrices[Math.Clamp(bombLevel, 1, BombRepairPrices.Count) - 1];
@@ -46,7 +43,6 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
             .Select(static d => (LiveEventDataCheck.WholeNumber(d, "itemType") ?? 0, LiveEventDataCheck.WholeNumber(d, "value") ?? 0, LiveEventDataCheck.WholeNumber(d, "weight") ?? 0))
             .Where(static d => d.Item2 > 0 && d.Item3 > 0).ToList() ?? [],
         BombRepairPrices = (eventData?["bombRepairPrices"] as JsonArray)?.Select(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0 ? n : 0).ToList() ?? [],
-        RefillPrice = LiveEventDataCheck.WholeNumber(eventData ?? [], "refillPrice") ?? 0,
     };
 
     /// <summary>The event planet's field: ball kind (as the client numbers it) and count; kinds without a whole positive count are left out.</summary>
@@ -92,7 +88,7 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
             ?? PlanetProblem(eventData);
     }
 
-    /// <summary>The event planet's optional tuning: capsule drops of festive parts or bombs, repair and refill prices in rubies.</summary>
+    /// <summary>The event planet's optional tuning: capsule drops of festive parts, tokens or bombs, and the repair prices in rubies.</summary>
     private static string? PlanetProblem(JsonObject eventData)
     {
         if (eventData["capsuleDrops"] is { } drops && !(drops is JsonArray list && list.Count <= MAX_LIST && list.All(static d => d is JsonObject drop
@@ -101,7 +97,6 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
             return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407) or bombs (1408), each with a \"value\" and a \"weight\" of 1 or more";
         if (eventData["bombRepairPrices"] is { } prices && !(prices is JsonArray priceList && priceList.Count is >= 1 and <= MAX_LIST && priceList.All(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0)))
             return $"\"bombRepairPrices\" must list 1 to {MAX_LIST} ruby prices of 0 or more";
-        if (eventData["refillPrice"] is not null && LiveEventDataCheck.WholeNumber(eventData, "refillPrice") is not >= 0) return "\"refillPrice\" must be a whole number of 0 or more";
         return null;
     }
 
