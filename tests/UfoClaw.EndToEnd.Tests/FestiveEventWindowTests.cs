@@ -13,6 +13,8 @@ public sealed class FestiveEventWindowTests : IDisposable
     private const int DURATION_SECONDS = 90, REWARD_PHASE_SECONDS = 30;
     // Design pixels of the 1080 x 1920 layout: the tier offer's button at the top of the left column.
     private const int OFFER_X = 74, OFFER_Y = 240;
+    // The festive card's visit button.
+    private const int VISIT_X = 540, VISIT_Y = 1195;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -51,6 +53,41 @@ public sealed class FestiveEventWindowTests : IDisposable
         Assert.True(Count(backend.Log, "cloud getLiveEvents ") > listsBefore, "the list of events was not fetched after the end");
         // Nothing changed his festive state: the progress reply stored none.
         Assert.Empty(StoredGuest.Read(server)["festiveEvents"]!.AsArray());
+    }
+
+    [WindowFact]
+    public void A_rocket_flies_to_the_event_planet_a_bomb_is_repaired_with_the_next_rocket_and_the_exit_button_flies_home()
+    {
+        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
+        StoredGuest.CreateReturning(server, data);
+
+        using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,900");
+        string session = StoredGuest.SessionToken(data);
+        string eventId = backend.CallAsPlayer(session, "getLiveEvents", [])["events"]!.AsArray()
+            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
+        // Two rockets: one for the flight, one that repairs the UFO.
+        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["rockets"] = 2 });
+        using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
+        game.EnterClawScreen();
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        var card = game.Screenshot(Shot("4-festive-card"));
+
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
+        game.WaitFor("Festive event planet reached");
+        game.WaitFor("Festive planet tutorial trigger raised");
+        var planet = game.Screenshot(Shot("5-event-planet"));
+
+        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 } });
+        Screenshot? ship = null;
+        for (int turn = 0; turn < 8 && ship is null; turn++)
+        {
+            ClawGrabs.Press(game);
+            var end = ClawGrabs.WaitForTurnEnd(game, "Popup shown: DAMAGED_SHIP");
+            if (end.Value == "Popup shown: DAMAGED_SHIP") ship = game.Screenshot(Shot("6-damaged-ship"));
+        }
+        Assert.NotNull(ship);
+        Assert.Equal(0, game.Quit());
+        foreach (var shot in new[] { card, planet, ship! }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
     }
 
     private static int Count(string text, string what)

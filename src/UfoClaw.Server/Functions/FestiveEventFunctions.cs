@@ -68,7 +68,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
 
     /// <summary>
     /// Developer mode: tickets, rockets (as their tickets), tokens, festive materials and core parts added to the
-    /// player's state of a running run, or the item his next festive claw turn's ball yields. Answers his state.
+    /// player's state of a running run, or the item the next festive capsule he grabs holds. Answers his state.
     /// </summary>
     private static JsonObject AddFestiveItems(CloudParams args, CloudContext call)
     {

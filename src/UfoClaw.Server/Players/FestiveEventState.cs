@@ -62,7 +62,7 @@ internal sealed class FestiveEventState
     /// <summary>The festive bombs that hit the UFO on this trip: the level of the last one, which sets its repair price.</summary>
     public int BombLevel { get; set; }
 
-    /// <summary>A developer's choice of what the next festive claw turn's ball yields (an item map as the reply writes it); none by default.</summary>
+    /// <summary>A developer's choice of what the next festive capsule grabbed holds (an item map as the reply writes it); none by default.</summary>
     public string? ForcedNextItem { get; set; }
 }
 

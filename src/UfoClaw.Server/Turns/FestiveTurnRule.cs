@@ -26,12 +26,12 @@ internal sealed class FestiveTurnRule : IClawTurnRule
     /// <summary>
     /// The item of a festive ball, the bet's worth of it: materials and tokens from their balls, a capsule's from the
     /// event's capsule drops (a bomb breaks the UFO); none for a kind the event planet does not hold. A developer's
-    /// forced item takes the place of the turn's first ball's.
+    /// forced item is what the next capsule holds.
     /// </summary>
     public static IEnumerable<TurnItem> Draw(ClawTurn turn, TurnBall ball, FestiveEventData data)
     {
         int bet = Math.Max(1, turn.Request.Multiplier);
-        if (turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
+        if (ball.Kind == CAPSULE_BALL && turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
         {
             state.ForcedNextItem = null;
             int type = map["itemType"]?.GetValue<int>() ?? 0;

@@ -75,7 +75,6 @@ public sealed partial class RewardManager
     /// <summary>A landed currency ball's amount into the player's cache.</summary>
     public void UpdatePlayerInventory(ITEM_TYPE kind, int value) => PlayerManager.Instance?.Add(kind, value, false);
 
-    /// <summary>After a kind's last ball: event currencies to their live events (none runs yet), then the pass's refund.</summary>
     /// <summary>An event's currency landed: the festive materials and tokens go to the running festive event's collected items.</summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
