@@ -61,13 +61,14 @@ public sealed class FestiveEventWindowTests : IDisposable
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         StoredGuest.CreateReturning(server, data);
 
-        using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,900");
+        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
         string session = StoredGuest.SessionToken(data);
-        string eventId = backend.CallAsPlayer(session, "getLiveEvents", [])["events"]!.AsArray()
+        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
             .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
         // Two rockets: one for the flight, one that repairs the UFO.
         backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["rockets"] = 2 });
-        using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
+        // The game on the release set, whose keys the developer grants above are sent with.
+        using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
         var card = game.Screenshot(Shot("4-festive-card"));
@@ -75,6 +76,9 @@ public sealed class FestiveEventWindowTests : IDisposable
         game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
         game.WaitFor("Festive event planet reached");
         game.WaitFor("Festive planet tutorial trigger raised");
+        // The ladder's prompt, queued with the controller, comes once the arrival's task is over.
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
         var planet = game.Screenshot(Shot("5-event-planet"));
 
         backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 } });

@@ -102,6 +102,8 @@ public sealed class FestiveWorldTests : IDisposable
 
         Assert.Equal([1400, 1407], turn["collectedResources"]!.AsArray().Select(static r => r!["itemsReceived"]![0]!["itemType"]!.GetValue<int>()));
         Assert.Equal(18, turn["events"]![0]!["liveEventType"]!.GetValue<int>());
+        // The home planet's clean-up does not count the event field's few balls.
+        Assert.Null(turn["cleanUp"]);
         var after = await server.StateAsync(username);
         var state = Assert.Single(after.FestiveEvents);
         Assert.Equal((1, 1), (state.Items.GetValueOrDefault(1400), state.Token));
