@@ -15,6 +15,8 @@ public sealed class FestiveEventWindowTests : IDisposable
     private const int OFFER_X = 74, OFFER_Y = 240;
     // The festive card's visit button.
     private const int VISIT_X = 540, VISIT_Y = 1195;
+    // The header's exit-planet button and the leave box's "leave".
+    private const int EXIT_X = 76, EXIT_Y = 226, LEAVE_X = 350, LEAVE_Y = 1146;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -56,7 +58,7 @@ public sealed class FestiveEventWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void A_rocket_flies_to_the_event_planet_a_bomb_is_repaired_with_the_next_rocket_and_the_exit_button_flies_home()
+    public void A_rocket_flies_to_the_event_planet_whose_grab_yields_festive_items_and_the_exit_button_flies_home()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         StoredGuest.CreateReturning(server, data);
@@ -65,15 +67,14 @@ public sealed class FestiveEventWindowTests : IDisposable
         string session = StoredGuest.SessionToken(data);
         string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
             .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
-        // Two rockets: one for the flight, one that repairs the UFO.
-        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["rockets"] = 2 });
-        // The game on the release set, whose keys the developer grants above are sent with.
+        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["rockets"] = 1 });
+        // The game on the release set, whose keys the developer grant above is sent with.
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
         var card = game.Screenshot(Shot("4-festive-card"));
 
-        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 0");
         game.WaitFor("Festive event planet reached");
         game.WaitFor("Festive planet tutorial trigger raised");
         // The ladder's prompt, queued with the controller, comes once the arrival's task is over.
@@ -81,17 +82,23 @@ public sealed class FestiveEventWindowTests : IDisposable
         game.BackUntil("Festive tier offer closed");
         var planet = game.Screenshot(Shot("5-event-planet"));
 
-        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 } });
-        Screenshot? ship = null;
-        for (int turn = 0; turn < 8 && ship is null; turn++)
-        {
-            ClawGrabs.Press(game);
-            var end = ClawGrabs.WaitForTurnEnd(game, "Popup shown: DAMAGED_SHIP");
-            if (end.Value == "Popup shown: DAMAGED_SHIP") ship = game.Screenshot(Shot("6-damaged-ship"));
-        }
-        Assert.NotNull(ship);
+        ClawGrabs.Press(game);
+        game.WaitFor(@"Total GachaBalls : [1-9]");
+        ClawGrabs.WaitForTurnEnd(game);
+        game.TapUntil(EXIT_X, EXIT_Y, "Message box shown: Flying back costs nothing");
+        var leave = game.Screenshot(Shot("6-leave-planet"));
+        game.TapUntil(LEAVE_X, LEAVE_Y, "Festive planet left: " + eventId + @" \(by choice\)");
+        game.WaitFor("Cloud cover open");
+        var home = game.Screenshot(Shot("7-home-again"));
         Assert.Equal(0, game.Quit());
-        foreach (var shot in new[] { card, planet, ship! }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+
+        foreach (var shot in new[] { card, planet, leave, home }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        Assert.Equal(1, Count(game.Log, "Festive planet tutorial trigger raised"));
+        var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
+        // One rocket of 10 tickets spent; the grab's festive items are in the run's state.
+        Assert.Equal((10, 0, 2), (state["ticketUsed"]!.GetValue<int>(), state["currentTicket"]!.GetValue<int>(), state["status"]!.GetValue<int>()));
+        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>();
+        Assert.True(items > 0, "the grab on the event planet yielded no festive item: " + state.ToJsonString());
     }
 
     private static int Count(string text, string what)
