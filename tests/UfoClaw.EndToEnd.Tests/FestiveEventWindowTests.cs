@@ -17,6 +17,8 @@ public sealed class FestiveEventWindowTests : IDisposable
     private const int VISIT_X = 540, VISIT_Y = 1195;
     // The header's exit-planet button and the leave box's "leave".
     private const int EXIT_X = 76, EXIT_Y = 226, LEAVE_X = 350, LEAVE_Y = 1146;
+    // The damaged ship's repair button.
+    private const int REPAIR_X = 730, REPAIR_Y = 1300;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -99,6 +101,45 @@ public sealed class FestiveEventWindowTests : IDisposable
         Assert.Equal((10, 0, 2), (state["ticketUsed"]!.GetValue<int>(), state["currentTicket"]!.GetValue<int>(), state["status"]!.GetValue<int>()));
         int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>();
         Assert.True(items > 0, "the grab on the event planet yielded no festive item: " + state.ToJsonString());
+    }
+
+    [WindowFact]
+    public void A_bomb_on_the_event_planet_breaks_the_ufo_and_the_next_rocket_repairs_it()
+    {
+        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
+        StoredGuest.CreateReturning(server, data);
+
+        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
+        string session = StoredGuest.SessionToken(data);
+        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
+            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
+        // Two rockets: one for the flight, one that repairs the UFO; the next capsule grabbed holds a bomb.
+        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject
+        {
+            ["eventId"] = eventId, ["rockets"] = 2, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 },
+        });
+        using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
+        game.EnterClawScreen();
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
+
+        Screenshot? ship = null;
+        for (int turn = 0; turn < 10 && ship is null; turn++)
+        {
+            ClawGrabs.Press(game);
+            if (ClawGrabs.WaitForTurnEnd(game, "Popup shown: DAMAGED_SHIP").Value == "Popup shown: DAMAGED_SHIP") ship = game.Screenshot(Shot("8-damaged-ship"));
+        }
+        Assert.NotNull(ship);
+        game.TapUntil(REPAIR_X, REPAIR_Y, "Festive UFO repaired: rubies \\d+, tickets 0");
+        ClawGrabs.WaitForTurnEnd(game);
+        var repaired = game.Screenshot(Shot("9-repaired"));
+        Assert.Equal(0, game.Quit());
+
+        foreach (var shot in new[] { ship!, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
+        Assert.Equal((false, 1, 20), (state["isUfoBroken"]!.GetValue<bool>(), state["bombLevel"]!.GetValue<int>(), state["ticketUsed"]!.GetValue<int>()));
     }
 
     private static int Count(string text, string what)

@@ -70,13 +70,7 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
     {
         var (state, data) = OnPlanet(args, call);
         var field = state.Field!;
-        var batch = new Dictionary<string, int>();
-        foreach (var (kind, full) in data.PlanetBalls)
-        {
-            int lack = full - field.Counts.GetValueOrDefault(kind);
-            if (lack > 0) batch[kind] = lack;
-        }
-
+        var batch = RefillFunctions.Missing(field, data.PlanetBalls);
         if (batch.Count == 0) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The field is full; there is nothing to refill.");
         int price = call.Tuning.GameData.RefillResourcesCost;
         if (call.Player.Ruby < price) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"A refill costs {price} rubies; {call.Player.Ruby} are held.");

@@ -67,10 +67,13 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
     }
 
     /// <summary>The balls of each kind the field lacks against the planet's full field.</summary>
-    public static Dictionary<string, int> Missing(FieldState field, WorldTuning world)
+    public static Dictionary<string, int> Missing(FieldState field, WorldTuning world) => Missing(field, world.Balls);
+
+    /// <summary>The balls of each kind the field lacks against a full field of the given counts.</summary>
+    public static Dictionary<string, int> Missing(FieldState field, IEnumerable<KeyValuePair<string, int>> fullField)
     {
         var batch = new Dictionary<string, int>();
-        foreach (var (kind, full) in world.Balls)
+        foreach (var (kind, full) in fullField)
         {
             int lack = full - field.Counts.GetValueOrDefault(kind);
             if (lack > 0) batch[kind] = lack;
