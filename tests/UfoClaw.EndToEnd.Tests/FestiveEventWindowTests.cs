@@ -18,7 +18,7 @@ public sealed class FestiveEventWindowTests : IDisposable
     // The header's exit-planet button and the leave box's "leave".
     private const int EXIT_X = 76, EXIT_Y = 226, LEAVE_X = 350, LEAVE_Y = 1146;
     // The damaged ship's repair button.
-    private const int REPAIR_X = 730, REPAIR_Y = 1300;
+    private const int REPAIR_X = 730, REPAIR_Y = 1324;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -62,17 +62,10 @@ public sealed class FestiveEventWindowTests : IDisposable
     [WindowFact]
     public void A_rocket_flies_to_the_event_planet_whose_grab_yields_festive_items_and_the_exit_button_flies_home()
     {
-        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        StoredGuest.CreateReturning(server, data);
-
-        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
-        string session = StoredGuest.SessionToken(data);
-        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
-            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
-        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject { ["eventId"] = eventId, ["rockets"] = 1 });
-        // The game on the release set, whose keys the developer grant above is sent with.
-        using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        game.EnterClawScreen();
+        string server = Path.Combine(m_dir, "server");
+        var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject { ["rockets"] = 1 });
+        using var backendRun = backend;
+        using var gameRun = game;
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
         var card = game.Screenshot(Shot("4-festive-card"));
 
@@ -106,20 +99,14 @@ public sealed class FestiveEventWindowTests : IDisposable
     [WindowFact]
     public void A_bomb_on_the_event_planet_breaks_the_ufo_and_the_next_rocket_repairs_it()
     {
-        string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        StoredGuest.CreateReturning(server, data);
-
-        using var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
-        string session = StoredGuest.SessionToken(data);
-        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
-            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
+        string server = Path.Combine(m_dir, "server");
         // Two rockets: one for the flight, one that repairs the UFO; the next capsule grabbed holds a bomb.
-        backend.CallAsPlayer(session, "addFestiveItems", new System.Text.Json.Nodes.JsonObject
+        var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject
         {
-            ["eventId"] = eventId, ["rockets"] = 2, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 },
+            ["rockets"] = 2, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 },
         });
-        using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
-        game.EnterClawScreen();
+        using var backendRun = backend;
+        using var gameRun = game;
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
         game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
         game.WaitFor("Festive tier offer open");
@@ -129,17 +116,36 @@ public sealed class FestiveEventWindowTests : IDisposable
         for (int turn = 0; turn < 10 && ship is null; turn++)
         {
             ClawGrabs.Press(game);
-            if (ClawGrabs.WaitForTurnEnd(game, "Popup shown: DAMAGED_SHIP").Value == "Popup shown: DAMAGED_SHIP") ship = game.Screenshot(Shot("8-damaged-ship"));
+            if (ClawGrabs.WaitForTurnEnd(game, "Damaged ship popup open").Value == "Damaged ship popup open") ship = game.Screenshot(Shot("8-damaged-ship"));
         }
         Assert.NotNull(ship);
         game.TapUntil(REPAIR_X, REPAIR_Y, "Festive UFO repaired: rubies \\d+, tickets 0");
-        ClawGrabs.WaitForTurnEnd(game);
+        game.WaitFor("Damaged ship popup closed");
         var repaired = game.Screenshot(Shot("9-repaired"));
         Assert.Equal(0, game.Quit());
 
         foreach (var shot in new[] { ship!, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         Assert.Equal((false, 1, 20), (state["isUfoBroken"]!.GetValue<bool>(), state["bombLevel"]!.GetValue<int>(), state["ticketUsed"]!.GetValue<int>()));
+    }
+
+    /// <summary>
+    /// A returning guest on a stand-alone backend running a festive one-off, given the developer's festive grant
+    /// before the game starts (on the release set, whose keys the grant is sent with), and the game on the claw screen.
+    /// </summary>
+    private (StandaloneBackend Backend, GameSession Game, string EventId) StartWithGrant(string server, System.Text.Json.Nodes.JsonObject grant)
+    {
+        string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreateReturning(server, data);
+        var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
+        string session = StoredGuest.SessionToken(data);
+        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
+            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
+        grant["eventId"] = eventId;
+        backend.CallAsPlayer(session, "addFestiveItems", grant);
+        var game = GameSession.Start(data, "--backend", backend.ParseUrl);
+        game.EnterClawScreen();
+        return (backend, game, eventId);
     }
 
     private static int Count(string text, string what)

@@ -8,6 +8,9 @@ namespace UfoClaw.Events;
 public sealed class PopupDamagedSpaceship : PopupBaseController
 {
     public Label? m_title;
+
+    /// <summary>The band behind the title, in the plate's colour, so that the theme's light title colour reads on the frame.</summary>
+    public Image? m_titleBase;
     public Label? m_costLabel;
     public Image? m_labelBase;
 
@@ -31,6 +34,18 @@ public sealed class PopupDamagedSpaceship : PopupBaseController
     {
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Damaged ship popup open");
+    }
+
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (isPermanent) Log.Info("Damaged ship popup closed");
+    }
+
     public void Setup(int cost, bool hasRocket, Action<bool> onRepair)
     {
         m_cost = cost;
@@ -46,6 +61,7 @@ public sealed class PopupDamagedSpaceship : PopupBaseController
         ArgumentNullException.ThrowIfNull(setting);
         if (m_title is not null) m_title.Color = titleFontColor;
         if (m_labelBase is not null) m_labelBase.Color = setting.LabelBaseColor;
+        if (m_titleBase is not null) m_titleBase.Color = setting.LabelBaseColor;
     }
 
     /// <summary>Without a rocket the rubies are checked first; a shortage opens its offer and reports nothing.</summary>

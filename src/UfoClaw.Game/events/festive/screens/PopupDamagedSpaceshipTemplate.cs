@@ -4,7 +4,7 @@ using UfoClaw.Art;
 namespace UfoClaw.Events;
 
 /// <summary>
-/// The damaged ship: the title, the smoking UFO, what happened, the repair price on its plate (rubies, or the rocket
+/// The damaged ship: the title on its band, the smoking UFO, what happened, the repair price on its plate (rubies, or the rocket
 /// that pays instead) and the two buttons, fly home and repair. No close button: the choice is the way out.
 /// </summary>
 public sealed class PopupDamagedSpaceshipTemplate : PopupTemplate
@@ -24,7 +24,18 @@ public sealed class PopupDamagedSpaceshipTemplate : PopupTemplate
         var popup = root.AddComponent<PopupDamagedSpaceship>();
         var frame = PopupKit.Frame(root, 860);
         var f = frame.Node;
-        popup.m_title = Login.LoginKit.Title(f, UiText.Get(TITLE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS));
+        var titleRow = Login.LoginKit.Row(f, "TitleRow", 104);
+        var band = Ui.Image(titleRow.Node, "TitleBase", PopupArt.Well, Color.White, new Vector2(760, 96));
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        band.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 96));
+        popup.m_titleBase = band;
+        var title = Ui.Label(band.Node, "Title", UiText.Get(TITLE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), 54, TextAlignment.Center, Color.White);
+        title.FontStyle = FontStyle.Bold;
+        title.WordWrap = false;
+        title.ShrinkToFit(30);
+        title.RectTransform!.Stretch(20, 4, 20, 4);
+        popup.m_title = title;
 
         var shipRow = Login.LoginKit.Row(f, "Ship", 300);
         var ship = Ui.Image(shipRow.Node, "DamagedShip", ArtLibrary.Shared.Get("festive_damaged_ship"), Color.White, new Vector2(340, 300));
