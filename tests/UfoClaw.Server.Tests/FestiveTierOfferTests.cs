@@ -24,7 +24,7 @@ public sealed class FestiveTierOfferTests : IDisposable
     // Free, paid, paid, free: the packs and the gifts in coins and rubies.
     private Task<TestBackend> StartAsync(int kind = 18, int rewardPhaseHours = 0) => TestBackend.StartAsync(tuningDirectory: m_folder.With($$"""
         { "slotId": "festive", "liveEventType": {{kind}}, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{rewardPhaseHours * HOUR}},
-          "eventData": { "festiveType": 4, {{(kind == 19 ? "" : FestiveSlots.FESTIVE_FIELDS)}}
+          "eventData": { "festiveType": 4, {{(kind == 19 ? FestiveSlots.ALBUM_FIELDS : FestiveSlots.FESTIVE_FIELDS)}}
             "iap": [ { "productId": "{{PACK_1}}", "items": [ { "rewardType": 7, "value": 100 } ], "bonusRewards": [ { "rewardType": 1, "value": 500 } ], "bonusDisplay": 50 },
                      { "productId": "{{PACK_2}}", "items": [ { "rewardType": 7, "value": 300 } ], "bonusDisplay": 100 } ],
             "iapList": [ { "isFreeReward": true, "items": [ { "rewardType": 1, "value": 40 } ] },

@@ -23,7 +23,7 @@ public sealed class ClawDropScene : IDisposable
         var player = new Node("PlayerManager").AddComponent<PlayerManager>();
         player.m_claw = 1_000_000;
         PlayerTutorials.Current = new AllTutorialsDone();
-        GameDataManager.Instance.InitGameData(GameData());
+        GameDataManager.Instance.InitGameData(BenchGameData.FromRepository());
         FieldEnvironment.Player = new FieldPlayerState { GachaBallRateLists = [Zone(), Zone(), Zone()] };
         var field = new ClawFieldScene(configure: m => m.m_gachaSpawnDataCollection = Catalogue());
         Root = field.Root;
@@ -100,16 +100,6 @@ public sealed class ClawDropScene : IDisposable
         foreach (var (kind, radius) in new[] { (GACHA_TYPE.COINS, 0.2f), (GACHA_TYPE.ORBS, 0.22f), (GACHA_TYPE.STONE, 0.31f), (GACHA_TYPE.RUBY, 0.2f), (GACHA_TYPE.EMBEDDED_ORBS, 0.24f) })
             catalogue.gachaSpawnDataList.Add(new GachaSpawnData { m_name = kind.ToString(), m_type = kind, m_colliderRadius = radius, m_mass = 1f, m_surfaceType = GACHA_SURFACE_TYPE.GLASS });
         return catalogue;
-    }
-
-    /// <summary>The game data the local backend serves, from the repository's server tuning.</summary>
-    private static GetGameDataResult GameData()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "UfoClaw.sln"))) dir = dir.Parent;
-        string json = File.ReadAllText(Path.Combine(dir?.FullName ?? throw new InvalidOperationException("no repository above " + AppContext.BaseDirectory), "data", "server", "gameData.json"));
-        return new GetGameDataResult(UfoClaw.Backend.Parse.ParseJson.ParseObject(
-            "{\"isMaintenance\": false, \"dataCheck\": {\"android\": \"bench\"}, \"result\": " + json + "}"));
     }
 
     private sealed class AllTutorialsDone : ITutorialProgress

@@ -53,6 +53,8 @@ public class WardrobeScrollBench
                 ["avatarGroups"] = Enumerable.Range(1, THEMES).Select(i => (object?)new Dictionary<string, object?> { ["index"] = (long)i, ["type"] = 1L, ["worldUnlocked"] = 0L }).ToList(),
             },
         }));
+        // The login's tuning, whose tier thresholds every suit cell reads.
+        GameDataManager.Instance.InitGameData(BenchGameData.FromRepository());
         new Node("DataManager").AddComponent<DataManager>();
         var suits = DataManager.SpacesuitsThemeDataCollection!;
         suits.m_spacesuitsThemeDataList = [.. Enumerable.Range(0, THEMES).Select(i => Copy(suits.m_spacesuitsThemeDataList[i % suits.m_spacesuitsThemeDataList.Count], t => t.m_themeId = i + 1))];

@@ -20,8 +20,8 @@ public sealed class Skeleton
         var slots = new Slot[data.Slots.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = new Slot(data.Slots[i], bones[data.Slots[i].BoneIndex]);
         m_slots = slots;
-        Skin = data.FindSkin(SkeletonDataBuilder.DEFAULT_SKIN) ?? data.Skins[0];
-        if (skin is not null) SetSkin(skin);
+        Skin = null!;
+        ResetSkin(skin);
         SetSlotsToSetupPose();
         UpdateWorldTransform();
     }
@@ -45,6 +45,13 @@ public sealed class Skeleton
     {
         for (int i = 0; i < m_slots.Length; i++) if (m_slots[i].Name == name) return m_slots[i];
         return null;
+    }
+
+    /// <summary>The default skin, then the named one when the data has it (null: the default alone).</summary>
+    public void ResetSkin(string? skin)
+    {
+        Skin = Data.FindSkin(SkeletonDataBuilder.DEFAULT_SKIN) ?? Data.Skins[0];
+        if (skin is not null) SetSkin(skin);
     }
 
     /// <summary>Takes the named skin; false (and the skin kept) when the data has none of that name.</summary>

@@ -15,6 +15,7 @@ public sealed class SkeletonView : Renderer, IHasColor
     private SkeletonData? m_data;
     private Task<SkeletonData?>? m_loading;
     private float m_timeScale = 1f;
+    private Dictionary<SkeletonData, (Skeleton Skeleton, AnimationState State)>? m_kept;
 
     /// <summary>The skeleton instance, once the view has data.</summary>
     public Skeleton? Skeleton { get; private set; }
@@ -33,6 +34,13 @@ public sealed class SkeletonView : Renderer, IHasColor
             Initialize(overwrite: true);
         }
     }
+
+    /// <summary>
+    /// Keeps each data's figure (skeleton and tracks) when the view is rebuilt or given other data, and takes it again
+    /// when that data comes back: a list cell that shows many figures in turn builds each only once. A figure taken
+    /// again goes to its setup pose in <see cref="InitialSkinName"/> and keeps its tracks.
+    /// </summary>
+    public bool KeepsFigures { get; set; }
 
     /// <summary>The skin the skeleton takes when it is (re)built.</summary>
     public string? InitialSkinName { get; set; }
@@ -97,6 +105,7 @@ public sealed class SkeletonView : Renderer, IHasColor
             Log.Warning($"Skin '{skin}' not found in skeleton '{m_data.Name}'");
             skin = null;
         }
+        if (KeepsFigures && TakeKept(m_data, skin)) return;
         Skeleton = new Skeleton(m_data, skin);
         var state = new AnimationState(m_data) { TimeScale = m_timeScale };
         state.Start += e => AnimationStart?.Invoke(e);
@@ -104,6 +113,20 @@ public sealed class SkeletonView : Renderer, IHasColor
         state.End += e => AnimationEnd?.Invoke(e);
         state.Event += (e, ev) => AnimationEvent?.Invoke(e, ev);
         State = state;
+    }
+
+    /// <summary>Keeps the figure shown, then takes the one kept for <paramref name="data"/> if there is one.</summary>
+    private bool TakeKept(SkeletonData data, string? skin)
+    {
+        if (Skeleton is { } shown && State is { } tracks) (m_kept ??= [])[shown.Data] = (shown, tracks);
+        if (m_kept is null || !m_kept.Remove(data, out var kept)) return false;
+        kept.Skeleton.ResetSkin(skin);
+        kept.Skeleton.SetToSetupPose();
+        kept.Skeleton.UpdateWorldTransform();
+        kept.State.TimeScale = m_timeScale;
+        Skeleton = kept.Skeleton;
+        State = kept.State;
+        return true;
     }
 
     /// <summary>Ends every track (the pose stays as it is).</summary>

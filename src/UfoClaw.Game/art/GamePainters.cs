@@ -21,6 +21,7 @@ public static class GamePainters
         StampPainter.Register(library);
         StampAlbumPainter.Register(library);
         PhotoPainter.Register(library);
+        PhotoCellPainter.Register(library);
         EmojiPainter.Register(library);
         EmblemPainter.Register(library);
         CardPainter.Register(library);

@@ -11,7 +11,7 @@ namespace UfoClaw.Art;
 /// </summary>
 public static class PhotoPainter
 {
-    public const int PHOTOS_PER_ALBUM = 4;
+    public const int PHOTOS_PER_ALBUM = 9;
     public static readonly FESTIVE_TYPE[] Groups = [FESTIVE_TYPE.XMAS, FESTIVE_TYPE.HALLOWEEN];
     public static readonly string[] UiParts = ["page", "reward_panel", "title_base", "deco", "star", "milestone", "completed", "unfinished", "tab_on", "tab_off", "info_btn", "info_arrow", "info_body"];
 
@@ -19,7 +19,7 @@ public static class PhotoPainter
     {
         library.AddAtlas(@"photos_0[1-2]");
         library.AddAtlas(@"photo_album_0[1-2]");
-        library.AddSprite(@"ph(?<g>0[1-2])_(?<a>[0-2])_(?<n>0[1-4])", m => Photo(m.Value, Number(m, "g"), Number(m, "a"), Number(m, "n")));
+        library.AddSprite(@"ph(?<g>0[1-2])_(?<a>[0-2])_(?<n>0[1-9])", m => Photo(m.Value, Number(m, "g"), Number(m, "a"), Number(m, "n")));
         library.AddSprite(@"photo_banner_(?<g>0[1-2])", m => Banner(m.Value, Number(m, "g")));
         library.AddSprite(@"photo_album_cover_(?<g>0[1-2])", m => Cover(m.Value, Number(m, "g")));
         library.AddSprite(@"photo_reward_(?<g>0[1-2])_(?<k>final|skin|bonus)", m => Reward(m.Value, Number(m, "g"), m.Groups["k"].Value));

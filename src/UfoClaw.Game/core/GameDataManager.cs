@@ -81,7 +81,10 @@ public sealed class GameDataManager : Singleton<GameDataManager>, IQuantumOrders
     /// <summary>The avatar counts needed per tier of a rarity; an empty list (after a warning) when it has none.</summary>
     public IReadOnlyList<int> GetAvatarTierReqList<TRarity>(TRarity rarityType) where TRarity : struct, Enum
     {
-        int number = Convert.ToInt32(rarityType, System.Globalization.CultureInfo.InvariantCulture);
+        // Read without boxing: list cells ask for every refilled cell.
+        int number = System.Runtime.CompilerServices.Unsafe.SizeOf<TRarity>() == sizeof(int)
+            ? System.Runtime.CompilerServices.Unsafe.As<TRarity, int>(ref rarityType)
+            : Convert.ToInt32(rarityType, System.Globalization.CultureInfo.InvariantCulture);
         if (m_gameDataResult is not null && m_gameDataResult.AvatarTierReqDict.TryGetValue(number, out var list)) return list;
         Log.Warning(string.Format("Rarity - {0} Avatar Tier Requirement List not found!", rarityType));
         return [];

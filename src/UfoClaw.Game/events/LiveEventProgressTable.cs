@@ -37,6 +37,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.XMAS] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.LNY] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveProgress,
+        [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = AddFestiveAlbumProgress,
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
@@ -52,6 +53,14 @@ public static class LiveEventProgressTable
             festive.SetUserInfo(result);
             AnalyticManager.Instance.SetFestiveEventStartTime(festive.StartDate);
             Log.Info($"INIT FESTIVE PROGRESS: status {festive.EventStatus}, tickets {festive.CurrentTickets}");
+        });
+
+    // The player's albums, group and client data of the photo album event.
+    private static void AddFestiveAlbumProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventFestiveAlbum, GetFestiveAlbumInfoResult>(group, liveEvent, static (parse, id) => parse.GetFestiveAlbumInfo(id), static (album, result) =>
+        {
+            album.SetUserInfo(result);
+            Log.Info($"INIT FESTIVE ALBUM PROGRESS: group {album.AlbumGroupIndex}, joined {album.IsJoined}");
         });
 
     // Whether the gift was claimed already: a claimed one is not offered again by itself.

@@ -4,7 +4,7 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// What the screen framework asks of the live events, answered by the live-event manager: the pending rewards and
-/// the events' popups. The event kinds' own members (the pinata race, the festive album, the shiny merchant, the
+/// the events' popups, and a squad mate's photo to the running album. The event kinds' own members (the pinata race, the shiny merchant, the
 /// collaborations) stay with the stand-in until their kinds come.
 /// </summary>
 public sealed class LiveEventScreenEvents : IScreenEvents
@@ -20,7 +20,11 @@ public sealed class LiveEventScreenEvents : IScreenEvents
 
     public bool RobPinataRaceScore(int robbedScore) => Missing.RobPinataRaceScore(robbedScore);
 
-    public void AddFestiveAlbumPhoto(IPushedEvent photo) => Missing.AddFestiveAlbumPhoto(photo);
+    public void AddFestiveAlbumPhoto(IPushedEvent photo)
+    {
+        if (LiveEventControllerFestiveAlbum.Active is { } album) album.AddPushedPhoto(photo);
+        else Missing.AddFestiveAlbumPhoto(photo);
+    }
 
     public void CheckShinyMerchant(bool fromStartup) => Missing.CheckShinyMerchant(fromStartup);
 

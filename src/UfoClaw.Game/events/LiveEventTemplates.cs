@@ -24,6 +24,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerShinyStampExchange>(LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE, "shiny_exchange"),
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),
         Festive(),
+        FestiveAlbum(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -54,6 +55,18 @@ public static class LiveEventTemplates
             SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE, template, [atlas]);
+    }
+
+    /// <summary>The photo album kind: its button's badge counts the new photos and the milestones to claim.</summary>
+    private static LiveEventControllerTemplate FestiveAlbum()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, "album", festive: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE_ALBUM, node => node.AddComponent(new LiveEventControllerFestiveAlbum
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas,
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
 
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge.</summary>

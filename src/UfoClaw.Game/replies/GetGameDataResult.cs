@@ -13,6 +13,7 @@ public sealed class GetGameDataResult : ResultBase, IGameDataResult
     private readonly List<ITEM_TYPE> m_quantumItemDisplayOrder = [];
     private readonly List<ITEM_TYPE> m_quantumItemRevealOrder = [];
     private readonly Dictionary<SKIN_RARITY_TYPE, List<int>> m_avatarTierReqDict = [];
+    private Dictionary<int, IReadOnlyList<int>>? m_avatarTiersByNumber;
 
     public GetGameDataResult(IDictionary<string, object?> map) : base(map)
     {
@@ -196,8 +197,9 @@ public sealed class GetGameDataResult : ResultBase, IGameDataResult
     IReadOnlyList<int> IGameDataResult.QuantumItemRevealOrder => Numbers(m_quantumItemRevealOrder);
     IReadOnlyList<BoosterUnlockRequirement>? IGameDataResult.BoosterUnlockRequirementList => BoosterUnlockRequirementList;
     IReadOnlyList<MultiplierUnlockRequirement>? IGameDataResult.MultiplierUnlockRequirementList => MultiplierUnlockRequirementList;
+    // Made once: every suit cell a list refills reads it.
     IReadOnlyDictionary<int, IReadOnlyList<int>> IGameDataResult.AvatarTierReqDict =>
-        m_avatarTierReqDict.ToDictionary(p => (int)p.Key, p => (IReadOnlyList<int>)p.Value);
+        m_avatarTiersByNumber ??= m_avatarTierReqDict.ToDictionary(p => (int)p.Key, p => (IReadOnlyList<int>)p.Value);
     long IGameDataResult.DeleteGracePeriod => DeleteGracePeriod;
 
     private static int[] Numbers<TKind>(List<TKind> kinds) where TKind : struct, Enum =>

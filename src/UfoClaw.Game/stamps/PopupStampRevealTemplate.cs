@@ -91,7 +91,7 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
     }
 
     /// <summary>A full-screen tap area with its prompt near the bottom; hidden until the popup shows it.</summary>
-    private static Node TapArea(Node root, string name, string key, Action onTap)
+    internal static Node TapArea(Node root, string name, string key, Action onTap)
     {
         var node = Node.CreateUI(name, root);
         node.RectTransform!.Stretch();

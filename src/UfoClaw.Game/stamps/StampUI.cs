@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace UfoClaw.Stamps;
 
 /// <summary>
@@ -68,9 +66,7 @@ public sealed class StampUI : Behaviour
     public void SetUserStampCount(int count)
     {
         m_count = count;
-        bool shown = count >= 2 && !m_isCountHidden;
-        if (count >= 2 && m_countLabel is not null) m_countLabel.Text = count.ToString("0", CultureInfo.InvariantCulture);
-        m_countFrame?.Node.SetActive(shown);
+        OwnedCountBadge.Draw(m_countFrame, m_countLabel, count, m_isCountHidden);
     }
 
     public void SetIsCountHidden(bool hidden)

@@ -39,6 +39,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
+        registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

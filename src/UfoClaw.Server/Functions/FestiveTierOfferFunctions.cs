@@ -45,6 +45,13 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
         var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
         var data = args.GetMap("clientData");
         var key = data.GetString("key");
+        if (!ApplyOfferClientData(call, instance, key, data)) throw Refused($"The festive client data has no key \"{key}\".");
+        return new JsonObject();
+    }
+
+    /// <summary>The tier offer's client data of any laddered event; false for a key that is not the offer's.</summary>
+    internal static bool ApplyOfferClientData(CloudContext call, LiveEventInstance instance, string key, CloudParams data)
+    {
         var progress = FestiveTierLadder.Progress(call, instance.EventId);
         switch (key)
         {
@@ -53,16 +60,14 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
                 long seen = (long)data.GetDouble("value");
                 if (seen > call.NowMs + (2 * 86_400_000L)) throw Refused("The seen mark is too far ahead.");
                 progress.SeenTimeMs = Math.Max(progress.SeenTimeMs, seen);
-                break;
+                return true;
             case CURRENT_INDEX:
                 int packs = FestiveTierLadder.Read(instance.EventData).Packs.Count;
                 progress.CurrentIndex = Math.Max(progress.CurrentIndex, Math.Clamp(data.GetInt32("value"), 0, packs));
-                break;
+                return true;
             default:
-                throw Refused($"The festive client data has no key \"{key}\".");
+                return false;
         }
-
-        return new JsonObject();
     }
 
     private static CloudException Refused(string why) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, why);

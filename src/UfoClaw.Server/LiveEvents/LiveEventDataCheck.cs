@@ -23,7 +23,7 @@ internal static class LiveEventDataCheck
     {
         REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
         _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
-        _ when FestiveTierLadder.HasLadder(liveEventType) => FestiveTierLadder.Problem(eventData),
+        FestiveTierLadder.FESTIVE_ALBUM => FestiveAlbumData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
         BombRule.BOMB_EVENT when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)
             => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",

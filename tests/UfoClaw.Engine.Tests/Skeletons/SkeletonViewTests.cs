@@ -70,6 +70,32 @@ public sealed class SkeletonViewTests : EngineTest
     }
 
     [Fact]
+    public void A_view_that_keeps_figures_takes_a_data_s_figure_again_in_the_skin_asked_for_at_its_setup_pose()
+    {
+        var (first, second) = (TestSkeletons.Ship(), TestSkeletons.Ship());
+        var view = WorldView(null);
+        view.KeepsFigures = true;
+        view.SkeletonData = first;
+        var kept = view.Skeleton!;
+        view.SetAnimation(0, "idle", true);
+        kept.FindSlot("ham_face")!.Alpha = 0f;
+
+        view.SkeletonData = second;
+        Assert.NotSame(kept, view.Skeleton);
+        Assert.Null(view.GetCurrent());
+        view.InitialSkinName = "gold";
+        view.SkeletonData = first;
+        Assert.Same(kept, view.Skeleton);
+        Assert.Equal(("gold", 1f), (kept.Skin.Name, kept.FindSlot("ham_face")!.Alpha));
+        Assert.Equal("idle", view.CurrentAnimationName());
+        // Rebuilt on the same data, it is still the one figure.
+        view.InitialSkinName = null;
+        view.Initialize();
+        Assert.Same(kept, view.Skeleton);
+        Assert.Equal(SkeletonDataBuilder.DEFAULT_SKIN, kept.Skin.Name);
+    }
+
+    [Fact]
     public void A_slot_colour_set_by_code_stays_while_animations_play_on()
     {
         var view = WorldView(TestSkeletons.Ship());

@@ -115,17 +115,19 @@ public static class VeraroUtils
     public static void SetSkeleton(SkeletonView? view, SkeletonDataAsset? asset, string? skin)
     {
         if (view is null) return;
-        UseData(view, asset);
+        // The skin first: new data builds the figure at once, and in the old theme's skin it would not be found.
         view.InitialSkinName = skin;
-        view.Initialize(true);
+        if (!UseData(view, asset)) view.Initialize(true);
     }
 
-    /// <summary>Gives the view the theme's data unless it already has it; old data and its state go first.</summary>
-    public static void UseData(SkeletonView view, SkeletonDataAsset? asset)
+    /// <summary>Gives the view the theme's data unless it already has it (then false); old data and its state go first.</summary>
+    public static bool UseData(SkeletonView view, SkeletonDataAsset? asset)
     {
         var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
-        if (data is null || ReferenceEquals(view.SkeletonData, data)) return;
-        if (view.SkeletonData is not null) view.ClearState();
+        if (data is null || ReferenceEquals(view.SkeletonData, data)) return false;
+        // A view that keeps its figures keeps their tracks too: the figure comes back as it was left.
+        if (view.SkeletonData is not null && !view.KeepsFigures) view.ClearState();
         view.SkeletonData = data;
+        return true;
     }
 }

@@ -146,7 +146,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     FESTIVE_TYPE? IGachaRewardFestive.FestiveType => m_festiveData?.FestiveType;
 
-    bool IGachaRewardFestive.IsPhotoNew(PhotoResult photo) => NoFestiveEvent.Instance.IsPhotoNew(photo);
+    bool IGachaRewardFestive.IsPhotoNew(PhotoResult photo) => LiveEventControllerFestiveAlbum.Active?.IsPhotoNew(photo) ?? false;
 
     /// <summary>
     /// A festive reward booked into the player's state: tokens to the shop's tokens, a material to its entry (a new
@@ -195,7 +195,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     private void UninstallHooks()
     {
-        if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = NoFestiveEvent.Instance;
+        if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = (IGachaRewardFestive?)LiveEventControllerFestiveAlbum.Active ?? NoFestiveEvent.Instance;
         PowerUpManager.FestiveController = static () => null;
         RemoveBombRow();
     }

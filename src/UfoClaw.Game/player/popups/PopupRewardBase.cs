@@ -247,9 +247,15 @@ public abstract class PopupRewardBase : PopupBaseController
     private IEnumerator HandOverPhoto(RewardItemPhoto photo)
     {
         yield return Wait.Seconds(HAND_OVER_DELAY);
-        m_revealRewardDisplay?.ShowIconOnly();
+        var display = m_revealRewardDisplay;
+        display?.ShowIconOnly();
         var popup = Popups?.ShowPopup(POPUP_TYPE.PHOTO_REVEAL, POPUP_OVERLAY_TYPE.INVISIBLE, false);
-        (popup as IPhotoRevealPopup)?.SetPhotoResults(photo, true);
+        if (popup is IPhotoRevealPopup reveal)
+        {
+            reveal.SetPhotoResults(photo, true);
+            // The count widget takes over where the reward's icon stood.
+            if (display is not null) reveal.SetPhotoIconStartPositionY(display.GetIconCenterPosition().Y);
+        }
         yield return WaitForRevealPopup(popup);
     }
 

@@ -75,7 +75,9 @@ public sealed class PlayerNotificationSource : INotificationSource
 
     public bool HasSquadronJoinRequestToAnswer => Social.SquadronManager.Find()?.HasJoinRequestToAnswer ?? false;
 
-    public bool HasFestiveAlbumNews => false;
+    /// <summary>The running album holds a new photo or a milestone to claim.</summary>
+    public bool HasFestiveAlbumNews =>
+        Events.LiveEventControllerFestiveAlbum.Active?.FestiveAlbumData is { } album && (album.GetHasClaimableRewards() || album.GetHasNewPhotoNotification());
 
     public bool IsTapClawTutorialActive =>
         Tutorial.Framework.TutorialManager.IsRegistered && Tutorial.Framework.TutorialManager.Instance!.GetIsActiveTutorial(NotificationAgent.TAP_CLAW_TUTORIAL);

@@ -106,7 +106,7 @@ public sealed class AvatarItem : Behaviour
     /// <summary>The count and the picture of the tier it unlocks.</summary>
     public void SetAmount(int quantity, SKIN_RARITY_TYPE rarity)
     {
-        m_amountText?.Text(string.Format(CultureInfo.InvariantCulture, AMOUNT_FORMAT, quantity), false);
+        m_amountText?.Text(CountTexts.Get(AMOUNT_FORMAT, quantity, CultureInfo.InvariantCulture), false);
         if (m_tag is not null) m_tag.Sprite = DataManager.SpacesuitsThemeDataCollection?.GetTierSprite(GameDataManager.Instance.GetUnlockedAvatarTier(rarity, quantity));
     }
 

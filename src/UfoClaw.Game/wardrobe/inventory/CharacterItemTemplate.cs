@@ -28,7 +28,7 @@ public sealed class CharacterItemTemplate : Template
         var locked = Plinth("locked");
         var animRoot = Node.CreateUI("AnimRoot", root);
         At(animRoot, UiAnchors.Bottom, new Vector2(10, 10), new Vector2(0, 48), new Vector2(0.5f, 0.5f));
-        var figure = Figure(animRoot, "Character", UiAnchors.Center, Vector2.Zero, FIGURE_SCALE);
+        var figure = CellFigure(animRoot, "Character", UiAnchors.Center, Vector2.Zero, FIGURE_SCALE);
         var badge = Picture(root, "NewBadge", "ui_badge", new Vector2(56, 56));
         At(badge.Node, UiAnchors.TopRight, new Vector2(56, 56), new Vector2(-10, -16));
         var notification = badge.Node.AddComponent<NotificationBadge>();

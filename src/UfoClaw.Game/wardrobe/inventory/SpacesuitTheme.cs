@@ -92,7 +92,7 @@ public sealed class SpacesuitTheme : RecycleableScrollCellBase
     {
         if (m_titleBarImage is not null) m_titleBarImage.Sprite = DataManager.SpacesuitsThemeDataCollection?.m_lockedTitleSprite?.Sprite;
         m_lockedIcon?.SetActive(true);
-        m_label?.Text(worldIndex == -1 ? "" : string.Format(CultureInfo.CurrentCulture, UiText.Get(PLANET_NUMBER_KEY, UiText.SHEET_COMMON), worldIndex + 1), true);
+        m_label?.Text(worldIndex == -1 ? "" : CountTexts.Get(UiText.Get(PLANET_NUMBER_KEY, UiText.SHEET_COMMON), worldIndex + 1, CultureInfo.CurrentCulture), true);
     }
 
     public void SetVIP()

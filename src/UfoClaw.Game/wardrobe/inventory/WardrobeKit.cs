@@ -69,6 +69,14 @@ public static class WardrobeKit
         return image;
     }
 
+    /// <summary>A list cell's figure: the cell shows many themes in turn as the list scrolls, each figure built once.</summary>
+    public static SkeletonView CellFigure(Node parent, string name, Vector2 anchor, Vector2 offset, float scale)
+    {
+        var figure = Figure(parent, name, anchor, offset, scale);
+        figure.KeepsFigures = true;
+        return figure;
+    }
+
     /// <summary>A skeleton on a UI node, its origin (the figure's feet) at the node's place.</summary>
     public static SkeletonView Figure(Node parent, string name, Vector2 anchor, Vector2 offset, float scale)
     {
@@ -105,8 +113,8 @@ public static class WardrobeKit
         node.RectTransform!.SizeDelta = size;
         var background = Picture(node, "Card", card, size, sliced: true);
         background.RectTransform!.Stretch();
-        var avatar = Figure(node, "Avatar", UiAnchors.Bottom, new Vector2(0, size.Y * 0.2f), suitScale);
-        var character = Figure(node, "Character", UiAnchors.Bottom, new Vector2(0, size.Y * 0.2f - CHARACTER_DROP * suitScale), suitScale * CHARACTER_TO_SUIT);
+        var avatar = CellFigure(node, "Avatar", UiAnchors.Bottom, new Vector2(0, size.Y * 0.2f), suitScale);
+        var character = CellFigure(node, "Character", UiAnchors.Bottom, new Vector2(0, size.Y * 0.2f - CHARACTER_DROP * suitScale), suitScale * CHARACTER_TO_SUIT);
         var tag = Picture(node, "Tag", "avatar_tier_0", new Vector2(70, 70));
         At(tag.Node, UiAnchors.TopLeft, new Vector2(70, 70), new Vector2(-6, 8));
         var amount = Caption(tag.Node, "Amount", 30);
@@ -135,7 +143,7 @@ public static class WardrobeKit
         node.RectTransform!.SizeDelta = size;
         var background = Picture(node, "Card", "inv_cell_ship", size, sliced: true);
         background.RectTransform!.Stretch();
-        var preview = Figure(node, "Ship", UiAnchors.Center, new Vector2(0, -10), shipScale);
+        var preview = CellFigure(node, "Ship", UiAnchors.Center, new Vector2(0, -10), shipScale);
         var click = Clickable(node);
         return node.AddComponent(new SpaceshipItem { m_preview = preview, m_clickableUI = click });
     }

@@ -25,6 +25,10 @@ internal sealed class RecordingPopup : PopupBaseController, IRewardDisplayPopup,
 
     public void SetPhotoResults(RewardItemPhoto photos, bool skipIntroTransition) => Calls.Add($"{Type}: photo {photos.Value}");
 
+    public void SetPhotoIconStartPositionY(float worldY) { }
+
+    public void SetPhotoResults(List<PhotoResult> photos, bool skipIntroTransition) => Calls.Add($"{Type}: photos {photos.Count}");
+
     public void SetClawRegen(int clawRegen) => Calls.Add($"{Type}: regen {clawRegen}");
 
     public void SetupDoubleRegenAd(Action onComplete) => AdCompletion = onComplete;
