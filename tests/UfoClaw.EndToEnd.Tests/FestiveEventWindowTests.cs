@@ -3,8 +3,9 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// The festive event in the real window: a stand-alone backend in developer mode runs a festive one-off with a
 /// reward phase. The claw screen carries the event's button with its countdown and the tier offer's button; the
-/// ladder opens by itself and again from its button; at the end the button goes for a player who never went to the
-/// event planet, and the list of events is fetched again after the next claw turn.
+/// card and then the ladder open by themselves, the ladder again from its button; at the end the button goes for a
+/// player who never went to the event planet, and the list of events is fetched again after the next claw turn. A
+/// rocket flies a player to the event planet and the exit button home; a bomb there is repaired with the next rocket.
 /// </summary>
 public sealed class FestiveEventWindowTests : IDisposable
 {
@@ -34,6 +35,9 @@ public sealed class FestiveEventWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,{DURATION_SECONDS},{REWARD_PHASE_SECONDS}");
         using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
         game.EnterClawScreen();
+        // The event's card opens by itself first; the ladder's prompt waits behind it.
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.BackUntil("PopupLiveEventFestive closed");
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         // Made with the claw screen, before it logs its start.
         Assert.Matches(@"Festive controller ready: dev_18_\S+ \(LNY\), status EVENT_OFF", game.Log);

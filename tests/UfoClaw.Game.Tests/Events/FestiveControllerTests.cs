@@ -149,6 +149,17 @@ public sealed class FestiveControllerTests : IDisposable
     }
 
     [Fact]
+    public void Tokens_bring_out_the_event_shops_button_before_its_lesson()
+    {
+        var festive = Run(Festive(), """, "status": 1, "isCandyLearned": false, "clientTutorial": { "isEnterBefore": true }""");
+        Assert.False(festive.EventShopSideButton!.Node.ActiveSelf);
+
+        festive.ShowCandyShopSideButtons();
+
+        Assert.True(festive.EventShopSideButton.Node.ActiveSelf);
+    }
+
+    [Fact]
     public void The_analytics_preference_of_another_event_is_replaced_and_this_events_is_kept()
     {
         Preferences.SetString(FestiveAnalyticPrefData.PREF_KEY, """{"m_eventId":"festive-old","m_checkCompleteGunpla":true,"m_newEntry":true}""");

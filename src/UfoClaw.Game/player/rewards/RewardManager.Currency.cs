@@ -45,6 +45,8 @@ public sealed partial class RewardManager
             animationTime = 0f;
             if (flying.Count > 0 && sampleItem is not null)
             {
+                // Festive tokens fly to the event shop's button, which comes out for them before its lesson.
+                if (sampleItem.ItemType == ITEM_TYPE.FESTIVE_TOKEN) FestiveController()?.ShowCandyShopSideButtons();
                 var effects = RewardEnvironment.Effects;
                 float flight = sampleItem.ItemType == ITEM_TYPE.MINERAL
                     ? effects.PlayCollectMineralEffect(flying)
@@ -79,13 +81,15 @@ public sealed partial class RewardManager
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
         Log.Info(kind + " | " + value);
-        if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART
-            && Events.LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is Events.LiveEventControllerFestive festive)
+        if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART && FestiveController() is { } festive)
         {
             festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
         }
         RefundClaw(refund, destination, 0f);
     }
+
+    private static Events.LiveEventControllerFestive? FestiveController() =>
+        Events.LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) as Events.LiveEventControllerFestive;
 
     private static bool IsOfPass(GACHA_TYPE pass, GACHA_TYPE ball) => pass switch
     {
