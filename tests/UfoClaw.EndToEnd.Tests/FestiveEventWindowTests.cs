@@ -37,7 +37,7 @@ public sealed class FestiveEventWindowTests : IDisposable
         game.EnterClawScreen();
         // The event's card opens by itself first; the ladder's prompt waits behind it.
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
-        game.BackUntil("PopupLiveEventFestive closed");
+        game.BackUntil("Popup hidden: LIVE_EVENT_FESTIVE");
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         // Made with the claw screen, before it logs its start.
         Assert.Matches(@"Festive controller ready: dev_18_\S+ \(LNY\), status EVENT_OFF", game.Log);

@@ -186,4 +186,33 @@ public sealed class FestiveWorldTests : IDisposable
         await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1400));
         Assert.Equal(110007, (await server.Client.CallAsAsync(token, "refillFestiveResources", Event)).ErrorCode);
     }
+
+    [Fact]
+    public async Task A_skin_is_assembled_once_from_the_stored_parts_and_a_missing_core_part_grants_nothing()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server, 0);
+        // The prize takes 3 gears (1400) and 2 core parts of suit kind 2, category 1: one part is held twice over.
+        await server.EditAsync(username, s =>
+        {
+            s.FestiveEvents[0].Items[1400] = 5;
+            s.FestiveEvents[0].CoreParts = [new FestiveCorePart(2, 1, 0), new FestiveCorePart(2, 1, 0), new FestiveCorePart(3, 1, 1)];
+        });
+        var claim = new JsonObject { ["eventId"] = EVENT, ["rewardIndex"] = 0 };
+
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveReward", claim)).ErrorCode);
+        var kept = Assert.Single((await server.StateAsync(username)).FestiveEvents);
+        Assert.Equal((5, 0), (kept.Items[1400], kept.ClaimedSkins.Count));
+
+        await server.EditAsync(username, s => s.FestiveEvents[0].CoreParts.Add(new FestiveCorePart(2, 1, 1)));
+        var reply = (await server.Client.CallAsAsync(token, "claimFestiveReward", claim)).Result;
+
+        Assert.Equal(14, reply["reward"]!["rewardType"]!.GetValue<int>());
+        var state = Assert.Single((await server.StateAsync(username)).FestiveEvents);
+        Assert.Equal(2, state.Items[1400]);
+        Assert.Equal([0], state.ClaimedSkins);
+        Assert.Contains(reply["collectedItems"]!.AsArray(), i => i!["itemType"]!.GetValue<int>() == 1400 && i["value"]!.GetValue<int>() == 2);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveReward", claim)).ErrorCode);
+        Assert.Equal(100000, (await server.Client.CallAsAsync(token, "claimFestiveReward", new JsonObject { ["eventId"] = EVENT, ["rewardIndex"] = 1 })).ErrorCode);
+    }
 }

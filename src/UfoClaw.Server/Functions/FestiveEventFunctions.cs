@@ -7,7 +7,8 @@ namespace UfoClaw.Server.Functions;
 
 /// <summary>
 /// The festive event's state: its progress reply (read-only; a state no call changed yet answers fresh), its close
-/// for the player from the end date on, and the developer's grant that seeds a player's festive state. The tickets
+/// for the player from the end date on, the skins assembled from the stored parts, the end reward, and the
+/// developer's grant that seeds a player's festive state. The tickets
 /// a claw turn earns are <see cref="Turns.FestiveTicketRule"/>'s.
 /// </summary>
 internal sealed class FestiveEventFunctions : ICloudFunctionGroup
@@ -24,6 +25,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
         registry.Add("endFestiveEvent", EndFestiveEvent);
         registry.Add("claimFestiveBonusReward", ClaimBonusReward);
+        registry.Add("claimFestiveReward", ClaimReward);
         registry.AddDeveloper("addFestiveItems", AddFestiveItems);
     }
 
@@ -44,6 +46,53 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         var state = FestiveEvents.State(call, instance);
         state.Status = FestiveEventState.EVENT_ENDED;
         return new JsonObject { ["isEndRewardClaimed"] = state.IsEndRewardClaimed };
+    }
+
+    /// <summary>
+    /// A prize assembled from the parts the server stored, once: every required material at least its amount and, for
+    /// core parts, a complete set (that many different parts of the skin kind and category). The materials are taken,
+    /// the core parts stay; the prize and its bonus rewards are granted. Refused with nothing changed otherwise.
+    /// </summary>
+    private static JsonObject ClaimReward(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        var requirements = (instance.EventData?["rewardExchangeRequirements"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
+        int index = args.GetInt32("rewardIndex");
+        if (index < 0 || index >= requirements.Count) throw Refused($"The festive event has no prize {index}.");
+        var state = FestiveEvents.Peek(call.Player, instance.EventId) ?? throw Refused("Nothing is collected for this festive event yet.");
+        if (state.ClaimedSkins.Contains(index)) throw Refused($"Prize {index} is assembled already.");
+        var requirement = requirements[index];
+        var materials = new List<(int Type, int Value)>();
+        foreach (var item in ((JsonArray)requirement["requiredItems"]!).OfType<JsonObject>())
+        {
+            int type = item["itemType"]!.GetValue<int>(), value = item["value"]!.GetValue<int>();
+            if (type == FestiveEventData.CORE_PART)
+            {
+                int skinType = item["type"]!.GetValue<int>(), category = item["categoryIndex"]!.GetValue<int>();
+                int held = state.CoreParts.Where(p => p.Type == skinType && p.CategoryIndex == category).Select(static p => p.PartIndex).Distinct().Count();
+                if (held < value) throw Refused($"Prize {index} needs {value} core parts of skin kind {skinType}, category {category}; {held} are held.");
+            }
+            else if (state.Items.GetValueOrDefault(type) < value)
+            {
+                throw Refused($"Prize {index} needs {value} of item {type}; {state.Items.GetValueOrDefault(type)} are held.");
+            }
+            else
+            {
+                materials.Add((type, value));
+            }
+        }
+
+        foreach (var (type, value) in materials)
+        {
+            if ((state.Items[type] -= value) == 0) state.Items.Remove(type);
+        }
+
+        state.ClaimedSkins.Add(index);
+        var reward = RewardGrant.Read((JsonObject)requirement["reward"]!);
+        var bonus = (requirement["bonusRewards"] as JsonArray)?.OfType<JsonObject>().Select(RewardGrant.Read).ToList() ?? [];
+        reward.Apply(call.Player, call.NowMs);
+        foreach (var extra in bonus) extra.Apply(call.Player, call.NowMs);
+        return new JsonObject { ["reward"] = reward.ToWire(), ["bonusRewards"] = RewardGrant.ToWire(bonus), ["collectedItems"] = FestiveEvents.CollectedItems(state) };
     }
 
     /// <summary>
