@@ -25,7 +25,8 @@ public static class ControlInput
             try
             {
                 platform.Enqueue(LaunchOptions.ParseCommand(line, 0));
-                Log.Info("Control: " + line);
+                // Typed text may be a password: the log says only how much was typed.
+                Log.Info(line.StartsWith("--type ", StringComparison.Ordinal) ? $"Control: --type ({line.Length - 7} characters)" : "Control: " + line);
             }
             catch (ArgumentException e)
             {

@@ -15,6 +15,9 @@ internal static class ClawGrabs
     private const int CONFIRM_X = 540, CONFIRM_Y = 1250;
     // The fool stone popup's Send button.
     public const int SEND_X = 540, SEND_Y = 1600;
+    // What the game logs once a ball's avatar token has opened the avatar lab, and the lab's back button.
+    public const string LAB_OPEN = "Avatar lab intro ended";
+    public const int LAB_BACK_X = 104, LAB_BACK_Y = 104;
 
     /// <summary>
     /// An attack a ball carried plays out as a player plays it: a tap on the target's left building, then the
@@ -82,17 +85,27 @@ internal static class ClawGrabs
     public static bool IsRaid(string line) => line is ATTACK or KIDNAP or STEAL or FOOL_STONE;
 
     /// <summary>
-    /// Waits for one of <paramref name="pattern"/>, playing every raid (attack, kidnap, steal) that comes first.
+    /// Waits for one of <paramref name="pattern"/>, playing every raid (attack, kidnap, steal) that comes first and
+    /// leaving the avatar lab that a ball's token opened, unless the pattern waits for the lab itself.
     /// </summary>
     public static System.Text.RegularExpressions.Match WaitPlayingRaids(GameSession game, string pattern, System.TimeSpan? timeout = null)
     {
+        bool labWanted = pattern.Split('|').Contains(LAB_OPEN);
         while (true)
         {
-            var end = game.WaitFor(pattern + "|" + RAID, timeout);
+            var end = game.WaitFor(pattern + "|" + RAID + (labWanted ? "" : "|" + LAB_OPEN), timeout);
+            if (end.Value == LAB_OPEN && !labWanted)
+            {
+                LeaveLab(game);
+                continue;
+            }
             if (!IsRaid(end.Value)) return end;
             PlayRaid(game, end.Value);
         }
     }
+
+    /// <summary>The lab left through its back button; the claw turn goes on.</summary>
+    public static void LeaveLab(GameSession game) => game.TapUntil(LAB_BACK_X, LAB_BACK_Y, "Avatar lab closed");
 
     /// <summary>Waits for the end of the turn under way, playing any raid its balls carried.</summary>
     public static System.Text.RegularExpressions.Match WaitForTurnEnd(GameSession game, string? moment = null) =>

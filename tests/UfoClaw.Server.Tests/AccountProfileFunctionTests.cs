@@ -42,7 +42,7 @@ public sealed class AccountProfileFunctionTests
         await using var server = await TestBackend.StartAsync(developer: true);
         var (token, _) = await server.Client.CreateGuestAsync();
         Assert.Equal(142, (await server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["pictureIndex"] = -1 })).ErrorCode);
-        await server.Client.CallAsAsync(token, "linkFacebook", Link("77"));
+        await server.Client.CallAsAsync(token, "linkFacebook", Link(server, "77"));
         Assert.Equal(-1, (await server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["pictureIndex"] = -1 })).Result["pictureIndex"]!.GetValue<int>());
     }
 
@@ -79,9 +79,9 @@ public sealed class AccountProfileFunctionTests
         var (first, _) = await server.Client.CreateGuestAsync();
         var (second, _) = await server.Client.CreateGuestAsync();
         await server.Client.CallAsAsync(first, "manipulateResources", new JsonObject { ["resources"] = new JsonObject { ["ruby"] = 4321 }, ["isIncrement"] = false });
-        Assert.True((await server.Client.CallAsAsync(first, "linkFacebook", Link("500"))).Result["isSuccess"]!.GetValue<bool>());
+        Assert.True((await server.Client.CallAsAsync(first, "linkFacebook", Link(server, "500"))).Result["isSuccess"]!.GetValue<bool>());
 
-        var conflict = (await server.Client.CallAsAsync(second, "linkFacebook", Link("500"))).Result;
+        var conflict = (await server.Client.CallAsAsync(second, "linkFacebook", Link(server, "500"))).Result;
         Assert.False(conflict["isSuccess"]!.GetValue<bool>());
         Assert.Equal(1, conflict["current"]!["authType"]!.GetValue<int>());
         Assert.Equal(2, conflict["other"]!["authType"]!.GetValue<int>());
@@ -89,10 +89,10 @@ public sealed class AccountProfileFunctionTests
 
         // A forged token, and a second network account on a linked player, are refused.
         Assert.Equal(251, (await server.Client.CallAsAsync(second, "linkFacebook", new JsonObject { ["facebookId"] = "9", ["facebookAccessToken"] = "guess" })).ErrorCode);
-        Assert.Equal(208, (await server.Client.CallAsAsync(first, "linkFacebook", Link("501"))).ErrorCode);
+        Assert.Equal(208, (await server.Client.CallAsAsync(first, "linkFacebook", Link(server, "501"))).ErrorCode);
 
         // Switching: signing in with the network account reaches its owner.
-        var signIn = await server.Client.CallAsync("login", Link("500"));
+        var signIn = await server.Client.CallAsync("login", Link(server, "500"));
         Assert.Equal(4321, signIn.Result["ruby"]!.GetValue<int>());
     }
 
@@ -153,9 +153,8 @@ public sealed class AccountProfileFunctionTests
         var reply = await server.Client.CallAsAsync(token, function, new JsonObject { ["condition"] = true });
         Assert.Equal(119, reply.ErrorCode);
         Assert.Contains("developer", reply.ErrorMessage, StringComparison.Ordinal);
-        // Nor is the stand-in social network available there.
-        Assert.Equal(252, (await server.Client.CallAsAsync(token, "linkFacebook", Link("1"))).ErrorCode);
     }
 
-    private static JsonObject Link(string id) => new() { ["facebookId"] = id, ["facebookAccessToken"] = "local-token-" + id };
+    private static JsonObject Link(TestBackend server, string id) =>
+        new() { ["facebookId"] = id, ["facebookAccessToken"] = new UserRestClient(server).Token("facebook", id) };
 }

@@ -116,7 +116,7 @@ public sealed class CloudProtocolTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task SignInWithAProviderIsRefusedAsUnsupported()
+    public async Task SignInWithAnUnverifiedSocialTokenIsRefused()
     {
         var reply = await m_server.Client.CallAsync("login", new JsonObject
         {
@@ -125,7 +125,7 @@ public sealed class CloudProtocolTests : IAsyncLifetime
             ["isCreateUser"] = true,
         });
 
-        Assert.Equal(252, reply.ErrorCode);
+        Assert.Equal(251, reply.ErrorCode);
     }
 
     [Fact]

@@ -56,6 +56,10 @@ public sealed class GameDataTests
         { "daily offer item not grantable", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["offers"]![1]!["items"]![0]!["value"] = 0), "ruby_pouch" },
         { "more daily offers at once than exist", dir => Edit(dir, GameTuning.DAILY_OFFERS_FILE, root => root["concurrentOffers"] = 9), "concurrentOffers" },
         { "avatar group of no suit theme", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarGroups"]![1]!["index"] = 7), "avatar group 7" },
+        { "avatar group listed twice", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarGroups"]![1]!["index"] = 1), "avatar group 1" },
+        { "avatar group drawing no rarity its theme has", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarGroups"]![2]!["rarityWeights"] = new JsonObject { ["4"] = 10 }), "avatar group 3" },
+        { "collaboration group without its collaboration", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarGroups"]![3]!["type"] = 5), "avatar group 4" },
+        { "daily free skin every moment", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["avatarLab"]!["dailyFreeSkinPeriodMs"] = 0), "avatarLab" },
         { "suit of a rarity without tiers", dir => Edit(dir, GameTuning.CATALOGUE_FILE, root => root["spacesuitThemes"]![0]!["rarities"]![0] = 4), "spacesuit theme 1" },
         { "tiers that do not rise", dir => Edit(dir, GameTuning.GAME_DATA_FILE, root => root["avatarTierList"]![0]!["requirements"]![2] = 3), "rarity 1" },
     };

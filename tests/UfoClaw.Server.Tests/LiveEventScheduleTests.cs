@@ -24,7 +24,10 @@ public sealed class LiveEventScheduleTests : IDisposable
     private string Schedule() => TuningWith($$"""
         { "slotId": "gold", "liveEventType": 5, "firstStartMs": {{Start + HOUR}}, "periodMs": {{24 * HOUR}}, "durationMs": {{2 * HOUR}},
           "eventData": { "maxParticipants": 30 } },
-        { "slotId": "trophy", "liveEventType": 13, "firstStartMs": {{Start + HOUR}}, "durationMs": {{HOUR}}, "rewardPhaseMs": {{HOUR / 2}} },
+        { "slotId": "trophy", "liveEventType": 13, "firstStartMs": {{Start + HOUR}}, "durationMs": {{HOUR}}, "rewardPhaseMs": {{HOUR / 2}},
+          "eventData": { "resourceValues": [{ "resourceType": 201, "value": 1 }, { "resourceType": 202, "value": 3 }],
+            "trophyDrops": { "chancePercent": 0, "small": [0, 0], "big": [0, 0] },
+            "milestoneRewards": [{ "bar": 1, "milestone": 10, "rewards": [{ "rewardType": 1, "value": 100 }] }] } },
         { "slotId": "stars", "liveEventType": 25, "firstStartMs": {{Start}}, "durationMs": {{HOUR}}, "starRequirement": 5,
           "eventData": { "rewards": [{ "rewardType": 1, "value": 100 }] } }
         """);
@@ -205,7 +208,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 6, 7, 8, 11, 15, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 3, 6, 7, 8, 11, 13, 15, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -238,6 +241,10 @@ public sealed class LiveEventScheduleTests : IDisposable
                      Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"itemType\": 1400, \"value\": 3", "\"itemType\": 7, \"value\": 3", StringComparison.Ordinal), ladder: false),
                      Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"items\": [ { \"index\": 0,", "\"items\": [ { \"index\": 0, \"cost\": 1, \"rewards\": [ { \"rewardType\": 1, \"value\": 1 } ] }, { \"index\": 0,", StringComparison.Ordinal), ladder: false),
                      """{ "slotId": "a", "liveEventType": 19, "firstStartMs": 0, "durationMs": 9, "eventData": { "iap": [{ "productId": "p.tier1", "items": [{ "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 1, "skinIndex": 0 }] }], "iapList": [{ "productId": "p.tier1" }] } }""",
+                     // A style trophy without points for a big trophy, with a drop range upside down, or with milestones that do not rise.
+                     TrophySlot("""[{ "resourceType": 201, "value": 1 }]""", "[0, 2]", "10, 20"),
+                     TrophySlot("""[{ "resourceType": 201, "value": 1 }, { "resourceType": 202, "value": 3 }]""", "[2, 0]", "10, 20"),
+                     TrophySlot("""[{ "resourceType": 201, "value": 1 }, { "resourceType": 202, "value": 3 }]""", "[0, 2]", "20, 20"),
                      // A stamp-pack exchange without packs, with a pack no one may take or that costs nothing, with one index twice, or a
                      // shiny pack the server cannot draw; a stamp trade naming nothing, a four-star stamp or a stamp the albums lack.
                      """{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9 }""",
@@ -260,6 +267,13 @@ public sealed class LiveEventScheduleTests : IDisposable
     // A festive slot (the theme and the settings every festive run needs first) with the given keys after them.
     private static string Festive(string keys, bool ladder = true) =>
         $$"""{ "slotId": "a", "liveEventType": 18, "firstStartMs": 0, "durationMs": 9, "eventData": { "festiveType": 4, {{(ladder ? FestiveSlots.FESTIVE_FIELDS + keys : keys.TrimEnd().TrimEnd(','))}} } }""";
+
+    private static string TrophySlot(string values, string smallDrop, string scores)
+    {
+        var milestones = string.Join(", ", scores.Split(", ").Select(score => $$"""{ "bar": 1, "milestone": {{score}}, "rewards": [{ "rewardType": 1, "value": 5 }] }"""));
+        var drops = $$"""{ "chancePercent": 50, "small": {{smallDrop}}, "big": [0, 1] }""";
+        return $$"""{ "slotId": "a", "liveEventType": 13, "firstStartMs": 0, "durationMs": 9, "eventData": { "resourceValues": {{values}}, "trophyDrops": {{drops}}, "milestoneRewards": [{{milestones}}] } }""";
+    }
 
     private static string ExchangeSlot(string packs) =>
         $$"""{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9, "eventData": { "exchangableStampPacks": [{{packs}}] } }""";

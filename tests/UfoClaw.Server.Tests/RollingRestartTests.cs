@@ -68,18 +68,23 @@ public sealed class RollingRestartTests
         await Task.Delay(APART);
         await first;
         await instances.RestartAsync(1);
-        // Play on past the second start for as long as the proxy would hold a failed instance out.
+        // Play on past the second start until both instances serve turns again: the proxy holds an instance it saw
+        // fail out for its fail_timeout (10 s), so the wait is bounded well past that.
+        bool Served(int instance) => instances.Log(instance).Any(line => line.StartsWith("cloud collectResources ", StringComparison.Ordinal) && line.EndsWith(" ok", StringComparison.Ordinal));
+        var servedBy = DateTime.UtcNow.AddSeconds(30);
         await Task.Delay(APART);
+        while (!(Served(0) && Served(1)) && DateTime.UtcNow < servedBy)
+        {
+            await Task.Delay(100);
+        }
+
         await stop.CancelAsync();
         await Task.WhenAll(playing);
 
         Assert.True(failures.Count == 0, $"{failures.Count} calls failed after the game's retries ({resent} resends):\n"
             + string.Join("\n", failures.Take(10)) + "\n" + proxy.ErrorLog);
         // Each restarted instance served turns again.
-        for (var instance = 0; instance < 2; instance++)
-        {
-            Assert.Contains(instances.Log(instance), line => line.StartsWith("cloud collectResources ", StringComparison.Ordinal) && line.EndsWith(" ok", StringComparison.Ordinal));
-        }
+        Assert.True(Served(0) && Served(1), "a restarted instance served no turn within 30 s");
 
         for (var player = 0; player < PLAYERS; player++)
         {

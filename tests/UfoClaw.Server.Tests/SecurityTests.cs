@@ -23,8 +23,7 @@ public sealed class SecurityTests : IAsyncLifetime
 
     public async Task DisposeAsync() => await m_server.DisposeAsync();
 
-    private static string TokenUnder(string secret, string provider, string id) =>
-        Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(secret), Encoding.UTF8.GetBytes(provider + "\n" + id)));
+    private static string TokenUnder(string secret, string provider, string id) => UfoClaw.Server.Users.IdentityToken.Compute(secret, provider, id);
 
     [Theory]
     [InlineData(FORMER_SHIPPED_SECRET)]

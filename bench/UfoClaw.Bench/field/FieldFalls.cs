@@ -48,19 +48,21 @@ public static class FieldFalls
     {
         using var scene = new FieldScene();
         SetUpGarbage.Collect();
-        string first = Fall(scene, "first fall");
+        string first = Fall(scene, "first fall").Line;
         scene.Field.ClearGacha();
         // The pooled balls leave the world at the next step.
         scene.Step();
-        string second = Fall(scene, "second fall");
+        string second = Fall(scene, "second fall").Line;
         if (!print) return;
         Console.WriteLine("// " + first);
         Console.WriteLine("// " + second);
     }
 
-    private static string Fall(FieldScene scene, string name)
+    /// <summary>One fall of the block to rest, measured frame by frame; <paramref name="atStart"/> adds to the scene once the block is dropped.</summary>
+    public static (string Line, double P99, double EngineBytesPerFrame) Fall(FieldScene scene, string name, Action<FieldScene>? atStart = null)
     {
         DropBlock(scene);
+        atStart?.Invoke(scene);
         var world = scene.World;
         var times = new List<double>(MAX_FRAMES);
         var libraryTimes = new List<double>(MAX_FRAMES);
@@ -87,8 +89,9 @@ public static class FieldFalls
         double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
         var inLibrary = libraryTimes.Skip(1).OrderBy(t => t).ToArray();
         double L(double q) => inLibrary[Math.Min(inLibrary.Length - 1, (int)Math.Ceiling(q * inLibrary.Length) - 1)];
-        return $"{name}: {frames} frames to rest, p50 {P(0.5):F2} ms, p99 {P(0.99):F2} ms ({P(0.99) / FRAME_MS:F3} of a frame), worst {sorted[^1]:F2} ms (inside the physics library: p50 {L(0.5):F2}, p99 {L(0.99):F2} ms);"
-               + $" engine's own {(double)engineBytes / frames:F1} B/frame, physics library's {(double)libraryBytes / frames:F1} B/frame; {drawn} draw commands a frame";
+        return ($"{name}: {frames} frames to rest, p50 {P(0.5):F2} ms, p99 {P(0.99):F2} ms ({P(0.99) / FRAME_MS:F3} of a frame), worst {sorted[^1]:F2} ms (inside the physics library: p50 {L(0.5):F2}, p99 {L(0.99):F2} ms);"
+               + $" engine's own {(double)engineBytes / frames:F1} B/frame, physics library's {(double)libraryBytes / frames:F1} B/frame; {drawn} draw commands a frame",
+            P(0.99), (double)engineBytes / frames);
     }
 
     /// <summary>600 balls dropped from the UFO, each then put in a block of 40 by 15 above the field, 0.48 apart.</summary>

@@ -35,6 +35,9 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
 
     public int CharacterLimit { get; set; }
 
+    /// <summary>Set: each character shows as this one, and the text cannot be copied out (a password).</summary>
+    public char? MaskCharacter { get; set; }
+
     public bool IsFocused { get; private set; }
 
     public Color CaretColor { get; set; } = new(40, 40, 40);
@@ -135,7 +138,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (keys.Count == 0 && input.TypedCharacters.Count == 0) return;
         ResetBlink();
         if (keys.Contains("select-all")) { m_anchor = 0; m_caret = m_text.Length; }
-        if (keys.Contains("copy") && m_anchor != m_caret) Clipboard.SetText(SelectedText);
+        if (keys.Contains("copy") && m_anchor != m_caret && MaskCharacter is null) Clipboard.SetText(SelectedText);
         if (keys.Contains("paste")) Insert(Clipboard.GetText());
         if (keys.Contains("backspace")) DeleteBack();
         if (keys.Contains("delete")) DeleteForward();
@@ -227,7 +230,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         {
             // The caret walks the line from the left, so a field keeps its text in display order.
             label.DisplayOrder = true;
-            label.SetPlainText(m_text);
+            label.SetPlainText(MaskCharacter is { } mask ? new string(mask, m_text.Length) : m_text);
         }
         if (Placeholder is not null) Placeholder.Enabled = m_text.Length == 0;
     }

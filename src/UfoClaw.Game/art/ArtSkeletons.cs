@@ -70,6 +70,18 @@ public static class ArtSkeletons
             builder.Animation(RevealPainter.BEAM_UP, 0.9f, a => a.ScaleX(BODY, (0f, 0f), (0.15f, 1.1f), (0.25f, 1f), (0.65f, 1f), (0.9f, 0f))
                 .ScaleY(BODY, (0f, 0.6f), (0.15f, 1f), (0.9f, 1.05f)));
         }
+        // The lab's host sways at rest, throws its hand up to start the dance, bounces on the beat and bows out.
+        if (name == LabPainter.HOST)
+        {
+            builder.Animation("dance_start", LabPainter.DANCE_START_TIME, a => a
+                .Rotate(BODY, (0f, 0f), (0.2f, -8f), (LabPainter.DANCE_START_TIME, 6f))
+                .ScaleY(BODY, (0f, 1f), (0.2f, 0.9f), (LabPainter.RAISE_HAND_AT, 1.1f), (LabPainter.DANCE_START_TIME, 1f))
+                .Event(LabPainter.RAISE_HAND_AT, LabPainter.RAISE_HAND_EVENT));
+            builder.Animation("dance", 0.5f, a => a
+                .Rotate(BODY, (0f, 6f), (0.25f, -6f), (0.5f, 6f))
+                .TranslateY(BODY, (0f, 0f), (0.125f, 0.14f), (0.25f, 0f), (0.375f, 0.14f), (0.5f, 0f)));
+            builder.Animation("dance_end", 0.4f, a => a.Rotate(BODY, (0f, 6f), (0.4f, 0f)).ScaleY(BODY, (0f, 1f), (0.2f, 0.92f), (0.4f, 1f)));
+        }
         // The wardrobe's character swap: a burst that swells and fades, the swap at its height.
         if (name == WardrobePainter.SWAP_EFFECT)
         {

@@ -8,14 +8,15 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade. The sprites
+/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// trophy (the style trophy, with its quest chest "event_trophy_chest"). The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
 /// "_main_off", "_mole", "_mole_off", "_iap").
 /// </summary>
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy";
 
     public static void Register(ArtLibrary library)
     {
@@ -36,6 +37,8 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
+        library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
+        library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
 
@@ -95,6 +98,7 @@ public static class EventPainter
         "stamp_exchange" => (Motif.StampPack, Rgba.Hex("#2FB6A0")),
         "shiny_exchange" => (Motif.StampPack, Rgba.Hex("#A46BFF")),
         "stamp_trade" => (Motif.Stamp, Rgba.Hex("#FF9F2E")),
+        "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 
@@ -174,6 +178,12 @@ public static class EventPainter
             MotifPainter.Draw(c, Motif.Star, RectF.Around(96, 86, 38, 38));
             MotifPainter.Draw(c, Motif.Ufo, RectF.Around(610, 190, 72, 56));
             MotifPainter.Draw(c, Motif.Star, RectF.Around(630, 82, 34, 34));
+        }
+        else if (kind == "trophy")
+        {
+            MotifPainter.Draw(c, Motif.Trophy, RectF.Around(226, 206, 48, 48), false, Rgba.Hex("#BFE8FF"));
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(500, 104, 38, 38));
+            MotifPainter.Draw(c, Motif.Trophy, RectF.Around(540, 206, 40, 40));
         }
         else if (kind == "gift")
         {

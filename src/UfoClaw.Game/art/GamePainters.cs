@@ -30,6 +30,7 @@ public static class GamePainters
         OfferPainter.Register(library);
         TierOfferPainter.Register(library);
         StorePainter.Register(library);
+        SocialNetworkPainter.Register(library);
         HomePainter.Register(library);
         ProfilePainter.Register(library);
         HudPainter.Register(library);
@@ -52,6 +53,7 @@ public static class GamePainters
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        LabPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

@@ -20,6 +20,9 @@ public sealed class HttpGetRequest : IDisposable
     /// <summary>Seconds before the request gives up; 0 waits for ever.</summary>
     public int Timeout { get; set; }
 
+    /// <summary>The most bytes the answer may have; a longer one fails as a protocol error, read no further. 0: no limit.</summary>
+    public int MaxBytes { get; set; }
+
     public bool IsDone => m_task?.IsCompleted ?? false;
 
     public WebRequestResult Result { get; private set; } = WebRequestResult.InProgress;
@@ -47,13 +50,42 @@ public sealed class HttpGetRequest : IDisposable
         m_cancel = null;
     }
 
+    /// <summary>The body, or none once it proves longer than <see cref="MaxBytes"/> (by its length header or as it is read).</summary>
+    private async Task<byte[]?> ReadLimitedAsync(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength > MaxBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var kept = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(buffer, token).ConfigureAwait(false)) > 0)
+        {
+            if (kept.Length + read > MaxBytes) return null;
+            kept.Write(buffer, 0, read);
+        }
+        return kept.ToArray();
+    }
+
     private async Task Run(CancellationToken token)
     {
         try
         {
-            using var response = await s_client.GetAsync(Url, HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
+            using var response = await s_client.GetAsync(Url, MaxBytes > 0 ? HttpCompletionOption.ResponseHeadersRead : HttpCompletionOption.ResponseContentRead, token).ConfigureAwait(false);
             ResponseCode = (long)response.StatusCode;
-            Data = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+            if (MaxBytes > 0)
+            {
+                if (await ReadLimitedAsync(response.Content, token).ConfigureAwait(false) is not { } limited)
+                {
+                    Error = $"The answer is larger than {MaxBytes} bytes";
+                    Result = WebRequestResult.ProtocolError;
+                    return;
+                }
+                Data = limited;
+            }
+            else
+            {
+                Data = await response.Content.ReadAsByteArrayAsync(token).ConfigureAwait(false);
+            }
             if (response.IsSuccessStatusCode)
             {
                 Result = WebRequestResult.Success;

@@ -5,8 +5,8 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// Where the flying reward effects find an event's side button: the running controller of that kind (the festive one's
-/// assemble hub and shop buttons too), and the claw screen's UFO that a festive bomb hits. The other neighbours of
-/// the effects stay with the stand-in until their owners come.
+/// assemble hub and shop buttons too), the avatar lab that the token's door opens, and the claw screen's UFO that a
+/// festive bomb hits. The other neighbours of the effects stay with the stand-in until their owners come.
 /// </summary>
 public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 {
@@ -32,5 +32,5 @@ public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 
     private static UfoClaw.Play.Turn.GameManager? ClawScreen() => LiveEventManager.Find()?.GameController;
 
-    public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Missing.ShowAvatarLab(avatarGroupIndexList, adReward);
+    public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Wardrobe.Lab.PopupAvatarLab.Show(avatarGroupIndexList, adReward);
 }

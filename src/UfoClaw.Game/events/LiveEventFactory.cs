@@ -26,7 +26,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE] = static map => new LiveEventStampTrade(map),
         // The festive types share the festive record and keep their own numbers.
         [LIVE_EVENT_TYPE.HALLOWEEN] = static map => new LiveEventFestive(map),
-        [LIVE_EVENT_TYPE.STYLE_TROPHY] = Plain,
+        [LIVE_EVENT_TYPE.STYLE_TROPHY] = static map => new LiveEventStyleTrophy(map),
         [LIVE_EVENT_TYPE.XMAS] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.LNY] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.MINI_VALENTINE] = Plain,

@@ -17,17 +17,7 @@ public sealed class LiveEventPictures
     public Func<string?> BackendAddress { get; set; } = static () => ParseClient.Current?.Settings.ServerUrl;
 
     /// <summary>The address to fetch, or none when the link is no web address.</summary>
-    public string? Resolve(string? link)
-    {
-        if (string.IsNullOrWhiteSpace(link)) return null;
-        link = link.Trim();
-        if (link.StartsWith('/') && !link.StartsWith("//", StringComparison.Ordinal))
-        {
-            if (!Uri.TryCreate(BackendAddress(), UriKind.Absolute, out var backend)) return null;
-            link = new Uri(backend, link).AbsoluteUri;
-        }
-        return Uri.TryCreate(link, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" ? uri.AbsoluteUri : null;
-    }
+    public string? Resolve(string? link) => WebLinks.Resolve(link, BackendAddress());
 
     /// <summary>The cached picture of the link; none before its download succeeded.</summary>
     public Sprite? Get(string? link) => Resolve(link) is { } url && m_cache.TryGetValue(url, out var sprite) ? sprite : null;

@@ -39,6 +39,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = AddFestiveAlbumProgress,
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
     };
 
@@ -69,6 +70,14 @@ public static class LiveEventProgressTable
         {
             rewardOnly.SetUserInfo(result);
             Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+
+    // The player's points and which milestones the server paid.
+    private static void AddStyleTrophyProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventStyleTrophy, GetStyleTrophyProgressResult>(group, liveEvent, static (parse, id) => parse.GetStyleTrophyProgress(id), static (trophy, result) =>
+        {
+            trophy.SetPlayerInfo(result);
+            Log.Info("INIT STYLE TROPHY PROGRESS");
         });
 
     // How often the player took each pack of the exchange; counted on the client after that, never read again.

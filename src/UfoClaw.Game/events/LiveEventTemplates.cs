@@ -25,6 +25,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),
         Festive(),
         FestiveAlbum(),
+        StyleTrophy(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -69,8 +70,30 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
 
-    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false) => new("LiveEventSideButton" + type, root =>
+    /// <summary>
+    /// The style trophy: a quest button with the milestone's chest at its bar's end, and the badbots' pivot at the
+    /// planet's centre with their spawn point on the drop arm.
+    /// </summary>
+    private static LiveEventControllerTemplate StyleTrophy()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, "trophy", quest: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.STYLE_TROPHY, node =>
+        {
+            var pivot = new Node("BadbotPivot", node);
+            pivot.Transform.Position = new Vector3(Play.Field.ClawFieldScene.PLANET_CENTRE, 0f);
+            var spawn = new Node("BadbotSpawnPoint", pivot);
+            spawn.Transform.LocalPosition = new Vector3(0f, Play.Field.ClawFieldScene.DROP_ARM, 0f);
+            node.AddComponent(new LiveEventControllerStyleTrophy
+            {
+                SideButtonTemplate = button, SpriteAtlas = atlas, m_badBotPrefab = BadbotTemplate.Instance, m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+            });
+        });
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
+    }
+
+    /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -96,7 +119,8 @@ public static class LiveEventTemplates
         count.OutlineColor = HudKit.OUTLINE;
         count.OutlineWidth = 2;
         count.WordWrap = false;
-        LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) } : new LiveEventSideButton();
+        LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
+            : quest ? QuestButton(back.Node, art) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;
         side.IconImage = icon;
@@ -112,6 +136,17 @@ public static class LiveEventTemplates
         var button = root.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(root), ImageRect = icon.RectTransform, ButtonImages = [icon] });
         button.OnClick += side.OnClickHandler;
     }, isUI: true);
+
+    // The chest the bar fills toward, standing at the bar's right end.
+    private static LiveEventSideButtonQuest QuestButton(Node bar, string? art)
+    {
+        var sprite = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"event_{art}_chest");
+        var chest = Ui.Image(bar, "Chest", ArtLibrary.Shared.Get($"event_{art}_chest"), Color.White, new Vector2(56, 56));
+        chest.PreserveAspect = true;
+        chest.RaycastTarget = false;
+        chest.RectTransform!.Place(UiAnchors.Right, new Vector2(56, 56), new Vector2(-22, 4));
+        return new LiveEventSideButtonQuest { ChestImage = chest, ChestSprite = sprite };
+    }
 
     // The exclamation badge at the icon's top right; hidden until the controller shows it.
     private static NotificationBadge FestiveBadge(Node icon)

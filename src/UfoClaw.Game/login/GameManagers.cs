@@ -36,6 +36,9 @@ public static class GameManagers
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
+        // Players' pictures, and the social network's sign-in with its friends, for every screen of the run.
+        Platform.SocialManager.Ensure();
+        Platform.Wrappers.FBManager.Ensure();
         Global.SocialSession = LoginPlatform.Social;
         DeveloperCheatSources.BoosterTypes = static () =>
             DataManager.BoosterCollection?.m_boosterList.Select(b => b.m_type).ToList() ?? [];

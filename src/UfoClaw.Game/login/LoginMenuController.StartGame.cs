@@ -67,6 +67,7 @@ public sealed partial class LoginMenuController
                 analytics.DebugUserFB($"FB Login Result: {result.IsSuccess}!", fbId);
                 int guestAttempts = Global.GetGuestSessionAttempt();
                 if (result.IsSuccess && createUser && guestAttempts > 0) analytics.SendLoginFB(guestAttempts);
+                if (result.IsSuccess) LoginPlatform.Social.GetFriends();
                 OnLoginSuccessHandler(result);
             }, error =>
             {

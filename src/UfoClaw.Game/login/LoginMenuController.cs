@@ -250,8 +250,8 @@ public sealed partial class LoginMenuController : MenuBaseController
         var social = LoginPlatform.Social;
         if (social.IsLoggedIn)
         {
-            Log.Warning("Previous FB session found! Logging in " + social.UserId);
-            StartRoutine(StartGame(social.UserId, social.AccessToken, null, true));
+            Log.Warning("Previous FB session found! Logging in " + social.FBID);
+            StartRoutine(StartGame(social.FBID, social.AccessTokenString, null, true));
             return;
         }
         ShowLoadingIndicator();
@@ -265,8 +265,10 @@ public sealed partial class LoginMenuController : MenuBaseController
         {
             HideLoadingIndicator();
             m_isProcessing = false;
-            // Where the platform has no social network there is nothing to retry: say so instead of a failure.
-            string desc = error == DesktopSocialSignIn.NOT_AVAILABLE
+            // A cancelled sign-in is the player's own choice: nothing to tell him.
+            if (error is null) return;
+            // Where the backend hosts no social network there is nothing to retry: say so instead of a failure.
+            string desc = error == LocalSocialNetworkSdk.NOT_AVAILABLE
                 ? GetText("err_social_unavailable", STRING_TABLE.ERROR)
                 : string.Format(CultureInfo.InvariantCulture, "{0}\n\n<size=25>Code: {1}</size>",
                     GetText("err_failed_login_fb", STRING_TABLE.ERROR), string.IsNullOrEmpty(error) ? "-" : error);
@@ -278,16 +280,16 @@ public sealed partial class LoginMenuController : MenuBaseController
     {
         if (m_isProcessing) return;
         var social = LoginPlatform.Social;
-        if (string.IsNullOrEmpty(social.AccessToken))
+        if (string.IsNullOrEmpty(social.AccessTokenString))
         {
             string auth = Global.GetAuthDataCache();
             if (auth.Length == 0) Global.AddGuestSessionAttempt();
             StartRoutine(StartGame(null, null, auth.Length == 0 ? null : auth, false));
             return;
         }
-        if (social.AccessTokenExpiry is { } expiry && expiry > DateTime.Now)
+        if (social.AccessToken is { } session && session.ExpirationTime > DateTime.UtcNow)
         {
-            StartRoutine(StartGame(social.UserId, social.AccessToken, null, false));
+            StartRoutine(StartGame(social.FBID, social.AccessTokenString, null, false));
             return;
         }
         BackendEnvironment.Popups.ShowPopupError("", GetText("expired_fb_access_token", STRING_TABLE.POPUP), false, ERROR_LEVEL.SAFE, false,

@@ -5,7 +5,14 @@ namespace UfoClaw.Login;
 /// </summary>
 public static class LoginPlatform
 {
-    public static ISocialSignIn Social { get; set; } = new DesktopSocialSignIn();
+    private static ISocialSignIn? s_social;
+
+    /// <summary>The social network's sign-in: the one <see cref="Platform.Wrappers.FBManager"/> unless a test puts its own.</summary>
+    public static ISocialSignIn Social
+    {
+        get => s_social ?? Platform.Wrappers.FBManager.Ensure();
+        set => s_social = value;
+    }
 
     public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
 
@@ -20,7 +27,7 @@ public static class LoginPlatform
     /// <summary>Back to the stand-ins (tests).</summary>
     public static void ResetToDefaults()
     {
-        Social = new DesktopSocialSignIn();
+        s_social = null;
         PlatformSignIn = new DesktopPlatformSignIn();
         PushNotifications = NoStartupServices.Instance;
         CollaborationAssets = NoStartupServices.Instance;

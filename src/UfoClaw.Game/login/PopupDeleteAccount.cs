@@ -62,7 +62,7 @@ public sealed class PopupDeleteAccount : PopupBaseController
                 _ =>
                 {
                     var profile = AccountProfile.Current;
-                    Global.ResetGame(profile.IsGSLinked || profile.IsFBLinked, LocalSocialSignIn.Instance.IsLoggedIn);
+                    Global.ResetGame(profile.IsGSLinked || profile.IsFBLinked, LoginPlatform.Social.IsLoggedIn);
                 });
         }, error =>
         {

@@ -45,18 +45,24 @@ public abstract class PopupLoginBaseController : PopupBaseController
     {
         m_isLinking = true;
         ShowLoadingIndicator();
-        var social = LocalSocialSignIn.Instance;
+        var social = LoginPlatform.Social;
         string? id = null, token = null;
         if (social.IsLoggedIn)
         {
-            id = social.UserId;
-            token = social.AccessToken;
+            id = social.FBID;
+            token = social.AccessTokenString;
         }
         else
         {
-            bool answered = false;
-            social.LoginFB((i, t) => { id = i; token = t; answered = true; }, () => answered = true);
+            bool answered = false, cancelled = false;
+            social.LoginFB((i, t) => { id = i; token = t; answered = true; }, error => { cancelled = error is null; answered = true; });
             while (!answered) yield return null;
+            if (cancelled)
+            {
+                HideLoadingIndicator();
+                m_isLinking = false;
+                yield break;
+            }
         }
 
         if (string.IsNullOrEmpty(id) || string.IsNullOrEmpty(token) || ParseManager.Instance is not { } facade)
@@ -86,6 +92,7 @@ public abstract class PopupLoginBaseController : PopupBaseController
             if (GetShowLinkSuccessPopup()) Popups?.ShowMessageBox(UiText.Get("fb_account_linked_msg", UiText.SHEET_POPUP));
             // Warms the picture cache, so the portraits that show the player find it at once.
             SocialManager.FetchUserPicture(AccountProfile.Current.Username, reply.PictureUrl, static (_, _) => { });
+            social.GetFriends();
             yield return RunCloudCommand(facade.GetUserFriendList(), MenuEnvironment.Player.InitUserFriendList, OnExceptionHandler);
             OnFacebookLinkHandler(reply, null);
             OnLoginBaseUIUpdate(true);
@@ -100,7 +107,7 @@ public abstract class PopupLoginBaseController : PopupBaseController
             switchPopup.SetData(current, other, switched =>
             {
                 if (switched) return;
-                LocalSocialSignIn.Instance.LogoutFB();
+                LoginPlatform.Social.LogoutFB();
                 Popups?.HidePopup(true);
             });
         }
@@ -114,7 +121,7 @@ public abstract class PopupLoginBaseController : PopupBaseController
         OnFacebookLinkHandler(null, error);
         if (error.GetResponseErrorCode() == RESPONSE_ERROR_CODE.ACCOUNT_ALREADY_LINKED)
         {
-            LocalSocialSignIn.Instance.LogoutFB();
+            LoginPlatform.Social.LogoutFB();
             ShowLinkError("err_fb_another_account_linked");
             return;
         }

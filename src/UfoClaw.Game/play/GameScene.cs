@@ -72,6 +72,8 @@ public static class GameScene
         Habitat.Steal.StealRewardRow.Install().Ufo = () => raidFlights;
         // A won fool stone opens its send popup over the claw screen.
         Social.FoolStone.FoolStoneRewardRow.Install();
+        // A won avatar token opens the avatar lab through its door; the turn goes on once the lab has closed.
+        Wardrobe.Lab.AvatarLabRewardRow.Install();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

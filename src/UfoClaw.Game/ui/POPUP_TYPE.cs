@@ -139,7 +139,8 @@ public enum POPUP_TYPE
     LIVE_EVENT_DODURIRAR_BATTLEPASS = 131,
     DODURIRAR_FOOTBALL = 132,
     LIVE_EVENT_REWARD_ONLY = 133,
+    SOCIAL_SIGN_IN = 134,
 
     /// <summary>No popup: sizes the pool table and stands for "nothing shown".</summary>
-    TOTAL = 134,
+    TOTAL = 135,
 }

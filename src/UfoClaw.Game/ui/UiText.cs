@@ -10,6 +10,7 @@ public static class UiText
     public const string SHEET_POPUP = "popup";
     public const string SHEET_ERROR = "error";
     public const string SHEET_SKIN = "skin";
+    public const string SHEET_DIALOG = "dialog";
 
     private static Func<string, string, string> s_source = Language.Get;
 

@@ -77,6 +77,9 @@ internal sealed class CloudContext
     /// <summary>Whether the server runs in developer mode (cheats, the stand-in social network).</summary>
     public bool DeveloperMode => m_services.DeveloperMode;
 
+    /// <summary>The key of the development identity tokens (the local social network's among them); empty when none is set.</summary>
+    public string IdentitySecret => m_services.IdentitySecret;
+
     public bool HasSession => m_account is not null && !m_accountDeleted;
 
     public PlayerAccount Account => HasSession ? m_account! : throw new InvalidOperationException($"\"{Function}\" has no session.");

@@ -17,14 +17,20 @@ internal static class PlayerCards
     public static bool IsVip(PlayerState player, long nowMs) =>
         player.VipEndTimeMs > nowMs || player.OwnedSkins.Exists(s => s.CategoryIndex is >= NFT_CATEGORY_FIRST and <= NFT_CATEGORY_LAST);
 
-    public static JsonObject WithSkins(PlayerAccount player, long nowMs)
+    /// <summary>His card as <paramref name="viewer"/> sees it: friends on the social network when both are linked to it.</summary>
+    public static JsonObject WithSkins(PlayerAccount player, long nowMs, PlayerAccount viewer)
     {
         var card = RaidNotifications.Card(player);
         card["isVIP"] = IsVip(player.State, nowMs);
+        card["isFBFriend"] = AreNetworkFriends(player, viewer);
         if (player.SquadronId is { Length: > 0 } squadron) card["squadronId"] = squadron;
         card["skinInfo"] = SkinInfo(player.State.Skins);
         return card;
     }
+
+    /// <summary>Everyone of the local social network is everyone else's friend there.</summary>
+    public static bool AreNetworkFriends(PlayerAccount player, PlayerAccount viewer) =>
+        player.Id != viewer.Id && player.State.FacebookId.Length > 0 && viewer.State.FacebookId.Length > 0;
 
     /// <summary>The skins he wears as another player's card carries them: each kind's skin, theme and tier.</summary>
     public static JsonObject SkinInfo(AppliedSkinSet skins) => new()

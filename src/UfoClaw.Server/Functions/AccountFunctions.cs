@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.SocialNetwork;
 using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
@@ -8,8 +9,9 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Guest accounts and sign-in with a stored session token.</summary>
 internal sealed class AccountFunctions : ICloudFunctionGroup
 {
-    // AUTH_TYPE of the client: every account of this server is a guest account for now.
+    // AUTH_TYPE of the client: a guest account, and one linked to the social network.
     private const int AUTH_TYPE_GUEST = 1;
+    private const int AUTH_TYPE_FACEBOOK = 2;
 
     private const long DAY_MS = 86_400_000;
 
@@ -78,7 +80,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
     private static JsonObject LoginWithFacebook(CloudParams args, CloudContext call)
     {
         var facebookId = args.GetString("facebookId");
-        SocialLinkFunctions.VerifySocialToken(call.DeveloperMode, facebookId, args.GetString("facebookAccessToken"));
+        LocalSocialNetwork.Verify(call.IdentitySecret, facebookId, args.GetString("facebookAccessToken"));
         var account = call.Store.Players.FindByFacebookId(facebookId);
         if (account is null)
         {
@@ -87,11 +89,12 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
                 throw new CloudException(RESPONSE_ERROR_CODE.USER_NOT_EXISTS, "No account is linked to this social-network account.");
             }
             var state = NewPlayerFactory.Create(call.Tuning, call.NowMs);
-            state.FacebookId = facebookId;
-            state.FacebookName = LocalSocialNetwork.NameOf(facebookId);
+            SocialLinkFunctions.Link(call, state, facebookId);
             account = call.Store.Players.Insert(GuestNames.New(call.Store), state, call.NowMs);
             var newToken = call.StartSession(account);
             NewPlayerFactory.Personalise(call.Player, call.Tuning.Player, call.Random);
+            // A player who comes from the network shows its picture until he picks another.
+            call.Player.PictureIndex = -1;
             call.Player.LastLoginMs = call.NowMs;
             return PlayerRecordWriter.WriteInto(new JsonObject { ["isSuccess"] = true }, account, newToken, call.Tuning);
         }
@@ -117,7 +120,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             }
             else if (key == "auth")
             {
-                result["authTypes"] = new JsonArray(AUTH_TYPE_GUEST);
+                result["authTypes"] = call.Player.FacebookId.Length > 0 ? new JsonArray(AUTH_TYPE_GUEST, AUTH_TYPE_FACEBOOK) : new JsonArray(AUTH_TYPE_GUEST);
             }
             else if (key == "collab")
             {

@@ -24,6 +24,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new AnimalFunctions());
         registry.AddGroup(new LoveFunctions());
         registry.AddGroup(new CollectionFunctions());
+        registry.AddGroup(new AvatarDrawFunctions());
+        registry.AddGroup(new StyleVoucherFunctions());
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         var stampRules = new Stamps.StampEventRules();
@@ -40,6 +42,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
+        registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

@@ -67,7 +67,9 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
                 continue;
             }
 
-            groups.Add(new JsonObject { ["index"] = group.Index, ["type"] = group.Type, ["worldUnlocked"] = group.WorldUnlocked });
+            var entry = new JsonObject { ["index"] = group.Index, ["type"] = group.Type, ["worldUnlocked"] = group.WorldUnlocked };
+            if (group.CollabType > 0) entry["collabType"] = group.CollabType;
+            groups.Add(entry);
         }
 
         return new JsonObject { ["avatarGroups"] = groups };

@@ -32,9 +32,9 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
     private static JsonObject GetFriends(CloudParams args, CloudContext call)
     {
         var friends = new JsonArray();
-        foreach (var friend in call.Store.Players.PeekFriends(call.Account.Id)) friends.Add(PlayerCards.WithSkins(friend, call.NowMs));
+        foreach (var friend in call.Store.Players.PeekFriends(call.Account.Id)) friends.Add(PlayerCards.WithSkins(friend, call.NowMs, call.Account));
         var requests = new JsonArray();
-        foreach (var requester in call.Store.Players.PeekRequesters(call.Account.Id)) requests.Add(PlayerCards.WithSkins(requester, call.NowMs));
+        foreach (var requester in call.Store.Players.PeekRequesters(call.Account.Id)) requests.Add(PlayerCards.WithSkins(requester, call.NowMs, call.Account));
         return new JsonObject
         {
             ["friends"] = friends,

@@ -25,7 +25,7 @@ internal sealed class LeaderboardFunctions : ICloudFunctionGroup
         {
             GLOBAL => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES), locale: null),
             NATION => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES, call.Player.LocaleIdentifier), call.Player.LocaleIdentifier),
-            FRIEND => [.. call.Store.Players.PeekFriends(call.Account.Id).Append(call.Account).Select(p => (p.State.Star, p.Username, Card: PlayerCards.WithSkins(p, call.NowMs)))],
+            FRIEND => [.. call.Store.Players.PeekFriends(call.Account.Id).Append(call.Account).Select(p => (p.State.Star, p.Username, Card: PlayerCards.WithSkins(p, call.NowMs, call.Account)))],
             _ => throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"leaderboardType\" must be 1 (global), 2 (nation) or 3 (friends)."),
         };
 
@@ -38,7 +38,7 @@ internal sealed class LeaderboardFunctions : ICloudFunctionGroup
 
     private static List<(int Star, string Username, JsonObject Card)> WithBots(CloudContext call, List<Store.PlayerAccount> players, string? locale) =>
     [
-        .. players.Select(p => (p.State.Star, p.Username, PlayerCards.WithSkins(p, call.NowMs))),
+        .. players.Select(p => (p.State.Star, p.Username, PlayerCards.WithSkins(p, call.NowMs, call.Account))),
         .. call.Tuning.Bots.Bots.Where(b => locale is null || b.LocaleIdentifier == locale).Select(b => (b.Star, b.Username, PlayerCards.Of(b))),
     ];
 }

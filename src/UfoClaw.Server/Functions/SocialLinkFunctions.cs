@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.SocialNetwork;
 using UfoClaw.Server.Store;
 
 namespace UfoClaw.Server.Functions;
@@ -28,24 +29,21 @@ internal sealed class SocialLinkFunctions : ICloudFunctionGroup
         ["bigClaw"] = account.State.BigClaw,
     };
 
-    /// <summary>Checks the social network's id and token; only the developer servers' stand-in network exists here.</summary>
-    public static void VerifySocialToken(bool developerMode, string facebookId, string accessToken)
+    /// <summary>
+    /// Links the player to the local social network's identity: its id, its name, and its picture as his social
+    /// picture (shown where he chooses it, picture index -1).
+    /// </summary>
+    public static void Link(CloudContext call, PlayerState player, string facebookId)
     {
-        if (!developerMode)
-        {
-            throw new CloudException(RESPONSE_ERROR_CODE.UNSUPPORTED_SERVICE,
-                "Social-network accounts are not available on this server; play as a guest.");
-        }
-        if (!LocalSocialNetwork.IsTokenValid(facebookId, accessToken))
-        {
-            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_LINKED_SESSION, "The social-network sign-in could not be verified.");
-        }
+        player.FacebookId = facebookId;
+        player.FacebookName = call.Store.SocialIdentities.NameOf(facebookId) ?? "";
+        player.PictureUrl = LocalSocialNetwork.PicturePath(facebookId);
     }
 
     private static JsonObject LinkFacebook(CloudParams args, CloudContext call)
     {
         var facebookId = args.GetString("facebookId");
-        VerifySocialToken(call.DeveloperMode, facebookId, args.GetString("facebookAccessToken"));
+        LocalSocialNetwork.Verify(call.IdentitySecret, facebookId, args.GetString("facebookAccessToken"));
         var player = call.Player;
         if (player.FacebookId.Length > 0 && player.FacebookId != facebookId)
         {
@@ -63,8 +61,7 @@ internal sealed class SocialLinkFunctions : ICloudFunctionGroup
             };
         }
 
-        player.FacebookId = facebookId;
-        player.FacebookName = LocalSocialNetwork.NameOf(facebookId);
+        Link(call, player, facebookId);
         return new JsonObject
         {
             ["isSuccess"] = true,

@@ -29,6 +29,7 @@ internal static class LiveEventDataCheck
             => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",
         StampPackBonus.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
         _ when StampPackExchangeData.IsExchangeKind(liveEventType) => StampPackExchangeData.Problem(eventData),
+        StyleTrophyData.STYLE_TROPHY => StyleTrophyData.Problem(eventData),
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ => null,
     };

@@ -220,6 +220,9 @@ internal sealed class PlayerState
     /// <summary>His photos and album client data in the photo album events, by event id; kept after an event ends, as the photos stay his.</summary>
     public List<FestiveAlbumState> FestiveAlbums { get; set; } = [];
 
+    /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<StyleTrophyState> StyleTrophies { get; set; } = [];
+
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
 

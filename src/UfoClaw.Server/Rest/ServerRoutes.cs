@@ -9,7 +9,7 @@ using UfoClaw.Server.Settings;
 
 namespace UfoClaw.Server.Rest;
 
-/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations), LiveQuery on the same path, the version check, the assets, the advert network stand-in and the desktop store.</summary>
+/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations), LiveQuery on the same path, the version check, the assets, the advert network stand-in, the local social network and the desktop store.</summary>
 internal static class ServerRoutes
 {
     public const string PARSE_MOUNT = "/parse";
@@ -62,6 +62,9 @@ internal static class ServerRoutes
         app.MapGet(PARSE_MOUNT, async context => await (await routes).LiveQuery.HandleAsync(context));
         app.MapPost(AdNetwork.AdNetworkEndpoint.START_PATH, async context => await (await routes).AdNetwork.StartAsync(context));
         app.MapPost(AdNetwork.AdNetworkEndpoint.REWARDED_PATH, async context => await (await routes).AdNetwork.RewardedAsync(context));
+        app.MapPost(SocialNetwork.LocalSocialEndpoint.LOGIN_PATH, async context => await (await routes).SocialNetwork.LoginAsync(context));
+        app.MapGet(SocialNetwork.LocalSocialEndpoint.FRIENDS_PATH, async context => await (await routes).SocialNetwork.FriendsAsync(context));
+        app.MapGet(SocialNetwork.LocalSocialEndpoint.PICTURE_ROUTE, async context => await (await routes).SocialNetwork.PictureAsync(context));
         if (localStore)
         {
             app.MapPost(Shop.LocalStoreEndpoint.PATH, async context => await (await routes).LocalStore.HandleAsync(context));
@@ -99,6 +102,7 @@ internal static class ServerRoutes
         public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
         public Shop.LocalStoreEndpoint LocalStore { get; } = new(services);
         public AdNetwork.AdNetworkEndpoint AdNetwork { get; } = new(services);
+        public SocialNetwork.LocalSocialEndpoint SocialNetwork { get; } = new(services);
 
         public Task NotFound(HttpContext context) => ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets)
             ? JsonReply.NotFoundAsync(context.Response, context.Request.Method, context.Request.Path)

@@ -251,6 +251,17 @@ internal static class PostgresSchema
         CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
         CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
         """,
+        // As in the embedded file: the local social network's identities.
+        """
+        CREATE TABLE social_identities (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            token_key TEXT NOT NULL UNIQUE,
+            created_ms BIGINT NOT NULL
+        );
+        """,
     ];
 
     /// <summary>

@@ -272,6 +272,19 @@ internal static class Schema
         CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
         CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
         """,
+        // The identities of the local social network the backend hosts: one per name (its key folds case), with only
+        // a salted slow hash of its password, found by its access token through that token's hash. The game account
+        // an identity signed in to is the players row whose facebook_id is the identity's id.
+        """
+        CREATE TABLE social_identities (
+            id TEXT PRIMARY KEY,
+            name TEXT NOT NULL,
+            name_key TEXT NOT NULL UNIQUE,
+            password_hash TEXT NOT NULL,
+            token_key TEXT NOT NULL UNIQUE,
+            created_ms INTEGER NOT NULL
+        );
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

@@ -8,6 +8,7 @@ internal sealed class StoreTransaction
     private readonly StoreSession m_session;
     private FriendTable? m_friends;
     private GiftTable? m_gifts;
+    private SocialIdentityTable? m_socialIdentities;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
     private SquadronRequestTable? m_helpRequests;
@@ -65,6 +66,9 @@ internal sealed class StoreTransaction
     public FriendTable Friends => m_friends ??= new FriendTable(m_session);
 
     public GiftTable Gifts => m_gifts ??= new GiftTable(m_session);
+
+    /// <summary>The local social network's identities.</summary>
+    public SocialIdentityTable SocialIdentities => m_socialIdentities ??= new SocialIdentityTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

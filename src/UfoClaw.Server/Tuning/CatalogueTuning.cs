@@ -9,6 +9,11 @@ internal sealed class CatalogueTuning
 {
     public required List<AvatarGroupTuning> AvatarGroups { get; init; }
 
+    public required AvatarLabTuning AvatarLab { get; init; }
+
+    /// <summary>The group of that suit theme, or none.</summary>
+    public AvatarGroupTuning? AvatarGroup(int index) => AvatarGroups.Find(g => g.Index == index);
+
     public required DailyLoginTuning DailyLogin { get; init; }
 
     public required ReturningPlayerTuning ReturningPlayer { get; init; }
@@ -22,6 +27,8 @@ internal sealed class CatalogueTuning
     public required List<SpacesuitThemeTuning> SpacesuitThemes { get; init; }
 
     /// <summary>The rarity of a suit, or none for a suit the catalogue does not hold.</summary>
+    public SpacesuitThemeTuning? SpacesuitTheme(int themeId) => SpacesuitThemes.Find(t => t.ThemeId == themeId);
+
     public int? SuitRarity(int themeId, int skinIndex) =>
         SpacesuitThemes.Find(t => t.ThemeId == themeId) is { } theme && skinIndex >= 0 && skinIndex < theme.Rarities.Count
             ? theme.Rarities[skinIndex]

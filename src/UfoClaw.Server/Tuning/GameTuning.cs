@@ -372,11 +372,31 @@ internal sealed class GameTuning
             }
         }
 
+        var lab = catalogue.AvatarLab;
+        if (lab.StarsPerNewSkin < 0 || lab.StarsPerTier < 0 || lab.DailyFreeSkinPeriodMs < 60_000)
+        {
+            throw new TuningException($"{CATALOGUE_FILE}: \"avatarLab\" needs stars of zero or more and a daily free skin period of at least a minute.");
+        }
+
+        var groups = new HashSet<int>();
         foreach (var group in catalogue.AvatarGroups)
         {
-            if (!ids.Contains(group.Index))
+            if (!ids.Contains(group.Index) || !groups.Add(group.Index))
             {
-                throw new TuningException($"{CATALOGUE_FILE}: avatar group {group.Index} is no spacesuit theme of \"spacesuitThemes\".");
+                throw new TuningException($"{CATALOGUE_FILE}: avatar group {group.Index} must be listed once and be a spacesuit theme of \"spacesuitThemes\".");
+            }
+
+            // Every draw of the group must be able to land on one of its skins.
+            var weights = group.RarityWeights ?? lab.RarityWeights;
+            var rarities = catalogue.SpacesuitTheme(group.Index)!.Rarities;
+            if (weights.Values.Any(w => w < 0 || !double.IsFinite(w)) || !rarities.Exists(r => weights.GetValueOrDefault(r) > 0))
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: avatar group {group.Index} needs rarity weights of zero or more, one above zero for a rarity its theme holds.");
+            }
+
+            if (group.Type == AvatarGroupTuning.COLLABORATION && group.CollabType <= 0)
+            {
+                throw new TuningException($"{CATALOGUE_FILE}: collaboration avatar group {group.Index} needs its \"collabType\".");
             }
         }
     }

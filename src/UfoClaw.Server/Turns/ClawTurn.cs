@@ -40,4 +40,16 @@ internal sealed class ClawTurn
 
     /// <summary>Keys a rule adds to the reply ("worldCompleteInfo", "events", "missions", ...).</summary>
     public JsonObject Reply { get; } = [];
+
+    /// <summary>Adds a live event's result to the reply's "events", the list the game hands to its event controllers.</summary>
+    public void AddLiveEventResult(JsonObject result)
+    {
+        if (Reply["events"] is not JsonArray events)
+        {
+            events = [];
+            Reply["events"] = events;
+        }
+
+        events.Add(result);
+    }
 }

@@ -13,7 +13,6 @@ internal sealed class FestiveAlbumPhotoRule : IClawTurnRule
 {
     // ITEM_TYPE.PHOTO and LIVE_EVENT_TYPE.FESTIVE_ALBUM of the client.
     public const int PHOTO_ITEM = 205;
-    public const string EVENTS = "events";
 
     public void Apply(ClawTurn turn)
     {
@@ -56,7 +55,6 @@ internal sealed class FestiveAlbumPhotoRule : IClawTurnRule
             ["photoReceived"] = received,
             ["clawTracking"] = new JsonObject { ["1"] = stored.ClawsUsed, ["2"] = stored.GiantClawsUsed },
         };
-        if (turn.Reply[EVENTS] is JsonArray events) events.Add(entry);
-        else turn.Reply[EVENTS] = new JsonArray(entry);
+        turn.AddLiveEventResult(entry);
     }
 }

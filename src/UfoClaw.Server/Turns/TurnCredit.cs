@@ -17,6 +17,7 @@ internal static class TurnCredit
     public const int FOOD = 11;
     public const int MINERAL = 13;
     public const int RUBY = 19;
+    public const int AVATAR_TOKEN = 17;
 
     public static void Credit(CloudContext call, TurnItem item)
     {
@@ -39,6 +40,9 @@ internal static class TurnCredit
                 break;
             case RUBY:
                 PlayerResources.Add(player, "ruby", item.Value);
+                break;
+            case AVATAR_TOKEN:
+                PlayerResources.Add(player, "avatarToken", item.Value);
                 break;
             case MINERAL:
                 PlayerResources.Add(player, "mineral", item.Value);

@@ -48,8 +48,7 @@ public sealed class DeveloperCheatCallTests(LocalBackendFixture server) : IClass
     {
         using var scope = new PipelineScope(server);
         scope.ReadServerStatus();
-        var facebookId = "fb-" + Guid.NewGuid().ToString("N")[..10];
-        var token = UfoClaw.Login.LocalSocialSignIn.TOKEN_PREFIX + facebookId;
+        var (facebookId, token) = UfoClaw.Game.Tests.Login.NetworkIdentity.SignIn();
 
         var created = Run(scope, scope.Manager.LoginWithFacebook(null, facebookId, token, true));
         var again = Run(scope, scope.Manager.LoginWithFacebook(null, facebookId, token, false));

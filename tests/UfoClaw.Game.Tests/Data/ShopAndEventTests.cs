@@ -77,7 +77,7 @@ public sealed class ShopAndEventTests : DataTest
 
         Assert.Equal(POPUP_TYPE.IAP_COLLAB_DODURIRAR, collabs.GetCollabPopupType(COLLAB_TYPE.DODURIRAR));
         Assert.Equal("bunny", collabs.GetCollabIcon(COLLAB_TYPE.DODURIRAR)!.Name);
-        Assert.Equal((POPUP_TYPE)134, collabs.GetCollabPopupType(COLLAB_TYPE.OTHER));
+        Assert.Equal(POPUP_TYPE.TOTAL, collabs.GetCollabPopupType(COLLAB_TYPE.OTHER));
         Assert.True(Warned("Popup type for COLLAB TYPE [OTHER] is not defined!!"));
         Assert.Null(collabs.GetCollabIcon(COLLAB_TYPE.OTHER));
         Assert.True(Warned("Icon for COLLAB TYPE [OTHER] is not defined!!"));

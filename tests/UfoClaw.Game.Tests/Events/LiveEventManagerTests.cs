@@ -37,6 +37,7 @@ public sealed class LiveEventManagerTests : IDisposable
         m_scope.AddTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY);
         Manager.InitLiveEventListResult(m_scope.List("", Event(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love-1", 2, 60) + "," + Event(LIVE_EVENT_TYPE.STYLE_TROPHY, "trophy-1", 2, 90)));
         m_scope.Answer("getLiveEvents", () => $$"""{"events": [{{Event(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love-1", 2, 60)}}, {{Event(LIVE_EVENT_TYPE.STYLE_TROPHY, "trophy-1", 2, 90)}}], "nextEvents": []}""");
+        m_scope.Answer("getStyleTrophyProgress", static () => """{"trophy": 0, "milestoneRewards": []}""");
         Assert.Equal(2, Manager.NextEventList.Count);
 
         m_scope.Wait(1.5);
@@ -47,7 +48,8 @@ public sealed class LiveEventManagerTests : IDisposable
         Assert.Equal(1, m_scope.Tasks.QueuedTaskCount);
         RunQueue();
 
-        Assert.Equal(["getLiveEvents"], m_scope.Calls);
+        // One list fetch, then the new style trophy's progress.
+        Assert.Equal(["getLiveEvents", "getStyleTrophyProgress"], m_scope.Calls);
         Assert.Equal([true, false], m_scope.Popups.LoadingChanges);
         Assert.False(Manager.IsFetching);
         // Each controller made queues its automatic popup, which the queue runs after the fetch.

@@ -139,7 +139,7 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
         {
             var popups = Start(scope);
             Global.AddGuestSessionAttempt();
-            LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "5151" };
+            LoginPlatform.Social = new TestSocialSignIn(NetworkIdentity.SignIn());
             AccountProfile.Current = new AccountProfile();
             var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
             scope.Runtime.Step(0.5f);
@@ -168,23 +168,30 @@ public sealed class AccountPopupBackendTests : IClassFixture<LocalBackendFixture
         // Another player owns network account 4242.
         scope.SignInGuest();
         Cheat(scope, "manipulateResources", ("resources", new Dictionary<string, object?> { ["ruby"] = 1234567 }), ("isIncrement", false));
-        LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "4242" };
+        var owned = NetworkIdentity.SignIn("owned");
         bool linked = false;
-        scope.Controller.StartRoutine(scope.Controller.RunCloudCommand(scope.Manager.LinkWithFacebook("4242", "local-token-4242"), r => linked = r.IsSuccess, null));
+        scope.Controller.StartRoutine(scope.Controller.RunCloudCommand(scope.Manager.LinkWithFacebook(owned.Id, owned.Token), r => linked = r.IsSuccess, null));
         scope.PumpUntil(() => linked, "the first link");
 
         Start(scope, signIn: true);
-        LocalSocialSignIn.Instance = new LocalSocialSignIn { TestUserId = "4242" };
-        AccountProfile.Current = new AccountProfile();
-        var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
-        scope.Runtime.Step(0.5f);
-        settings.LinkFacebookButtonClick();
-        scope.PumpUntil(() => popups.GetActivePopupType() == POPUP_TYPE.SWITCH_ACCOUNT, "the switch popup");
+        LoginPlatform.Social = new TestSocialSignIn(owned);
+        try
+        {
+            AccountProfile.Current = new AccountProfile();
+            var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+            scope.Runtime.Step(0.5f);
+            settings.LinkFacebookButtonClick();
+            scope.PumpUntil(() => popups.GetActivePopupType() == POPUP_TYPE.SWITCH_ACCOUNT, "the switch popup");
 
-        var switcher = (PopupSwitchAccount)popups.GetActivePopupController()!;
-        Assert.Equal("1,234,567", switcher.AccountInfoUI!.RubyLabel!.Text);
-        Assert.False(switcher.OtherAccountInfoUI!.Node.ActiveSelf); // a guest sees only the other account
-        Assert.Equal("Facebook", switcher.AccountInfoUI.PlatformLabel!.Text);
+            var switcher = (PopupSwitchAccount)popups.GetActivePopupController()!;
+            Assert.Equal("1,234,567", switcher.AccountInfoUI!.RubyLabel!.Text);
+            Assert.False(switcher.OtherAccountInfoUI!.Node.ActiveSelf); // a guest sees only the other account
+            Assert.Equal("Facebook", switcher.AccountInfoUI.PlatformLabel!.Text);
+        }
+        finally
+        {
+            LoginPlatform.ResetToDefaults();
+        }
     }
 
     private static PopupManager Start(PipelineScope scope, bool signIn = true)

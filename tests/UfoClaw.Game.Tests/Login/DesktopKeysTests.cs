@@ -41,21 +41,6 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Fact]
-    public async Task The_social_sign_in_says_it_is_not_available_on_the_desktop()
-    {
-        await using var server = await StartupBackend.StartAsync();
-        using var scope = new LoginScope(server.Port, m_preferences);
-        scope.Start();
-        var login = scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER);
-
-        login.LoginWithFBButtonClick();
-        scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the sign-in's answer");
-
-        Assert.Equal(UiText.Get("err_social_unavailable", UiText.SHEET_ERROR), scope.Popups.Top.Desc);
-        Assert.DoesNotContain(server.Functions, f => f is "loginWithFacebook" or "linkWithFacebook");
-    }
-
-    [Fact]
     public async Task On_the_release_set_F1_builds_no_menu_and_Escape_offers_to_quit_then_closes_the_offer()
     {
         await using var server = await StartupBackend.StartAsync();

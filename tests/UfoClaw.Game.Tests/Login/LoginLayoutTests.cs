@@ -36,7 +36,7 @@ public sealed class LoginLayoutTests : IDisposable
     {
         using var scope = new LoginScope(1, m_preferences);
         if (autoStart is { } value) Preferences.SetInt(PlayerManager.AUTO_START_KEY, value);
-        LoginPlatform.Social = new SignedInSocial(socialSession);
+        LoginPlatform.Social = new TestSocialSignIn(("1001", "token"), socialSession);
         Global.SetAuthDataCache(authCache ? "auth" : "");
         scope.Runtime.Scenes.Load(StartupScenes.LOGIN);
         var login = scope.Controller!;
@@ -132,15 +132,5 @@ public sealed class LoginLayoutTests : IDisposable
         MainThread.Post(() => input.BackPressed = true);
         scope.Runtime.Step(0f);
         scope.Runtime.Step(0.3f);
-    }
-
-    private sealed class SignedInSocial(bool loggedIn) : ISocialSignIn
-    {
-        public bool IsLoggedIn => loggedIn;
-        public string? UserId => loggedIn ? "1001" : null;
-        public string? AccessToken => loggedIn ? "token" : null;
-        public DateTime? AccessTokenExpiry => loggedIn ? DateTime.Now.AddDays(1) : null;
-        public void LoginFB(Action<string, string> onSuccess, Action<string> onError) => onError("not in tests");
-        public void LogoutFB() { }
     }
 }

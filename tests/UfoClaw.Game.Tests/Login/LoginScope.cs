@@ -59,6 +59,9 @@ internal sealed class LoginScope : IDisposable
 
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
+        // The social network's session lives in the device's folder, as in the game's data folder.
+        var sessionPath = Path.Combine(preferencesFolder, UfoClaw.Platform.Wrappers.SocialSessionFile.FILE_NAME);
+        UfoClaw.Platform.Wrappers.FBManager.SdkFactory = () => new UfoClaw.Platform.Wrappers.LocalSocialNetworkSdk(sessionPath);
         ParseClient.Shutdown();
         ParseSetting.Unload();
         VersionCheckSettings.ResetToDefaults();
@@ -187,6 +190,7 @@ internal sealed class LoginScope : IDisposable
         LoadingManager.DestroyLoginPopupManager = null;
         BackendEnvironment.ResetToDefaults();
         LoginPlatform.ResetToDefaults();
+        UfoClaw.Platform.Wrappers.FBManager.SdkFactory = SocialSdkDefaults.Fresh;
         Application.IsDebugBuild = false;
         // The claw screen plugs its bomb into reward processing; the scene is gone with the runtime.
         UfoClaw.Player.RewardEnvironment.Reset();

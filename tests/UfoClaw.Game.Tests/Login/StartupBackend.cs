@@ -50,19 +50,19 @@ internal sealed class StartupBackend : IAsyncDisposable
         return backend;
     }
 
-    private static readonly int[] s_raidItems =
-        [.. new[] { ITEM_TYPE.ATTACK, ITEM_TYPE.STEAL, ITEM_TYPE.KIDNAP, ITEM_TYPE.JUMBO_ATTACK, ITEM_TYPE.JUMBO_STEAL, ITEM_TYPE.JUMBO_KIDNAP }.Select(t => (int)t)];
+    private static readonly int[] s_waitingItems =
+        [.. new[] { ITEM_TYPE.ATTACK, ITEM_TYPE.STEAL, ITEM_TYPE.KIDNAP, ITEM_TYPE.JUMBO_ATTACK, ITEM_TYPE.JUMBO_STEAL, ITEM_TYPE.JUMBO_KIDNAP, ITEM_TYPE.AVATAR_TOKEN }.Select(t => (int)t)];
 
     /// <summary>
-    /// A ball tuning edit that takes the raid items out of every ball's table, for tests of turns that are not about
-    /// raids: a raid opens a screen of its own that waits for the player.
+    /// A ball tuning edit that takes the raid items and the avatar token out of every ball's table, for tests of
+    /// turns that are not about them: a raid and the avatar lab open a screen of their own that waits for the player.
     /// </summary>
-    public static void WithoutRaids(JsonObject balls)
+    public static void WithoutWaitingScreens(JsonObject balls)
     {
         foreach (var (_, table) in balls["balls"]!.AsObject())
         {
             var items = table!.AsArray();
-            foreach (var item in items.Where(i => s_raidItems.Contains(i!["itemType"]!.GetValue<int>())).ToList()) items.Remove(item);
+            foreach (var item in items.Where(i => s_waitingItems.Contains(i!["itemType"]!.GetValue<int>())).ToList()) items.Remove(item);
         }
     }
 

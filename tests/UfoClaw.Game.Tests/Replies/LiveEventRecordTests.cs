@@ -26,7 +26,8 @@ public sealed class LiveEventRecordTests : IDisposable
         Assert.Equal([LIVE_EVENT_TYPE.MULTIPLY_LOVE, LIVE_EVENT_TYPE.STYLE_TROPHY, LIVE_EVENT_TYPE.REWARD_ONLY],
             list.ActiveEventList.Select(e => e.LiveEventType));
         Assert.Equal(LIVE_EVENT_TYPE.FESTIVE, Assert.Single(list.NextEventList).LiveEventType);
-        Assert.Equal(["LiveEvent 10 not implemented yet!", "LiveEvent 0 not implemented yet!", "LiveEvent 26 not implemented yet!"],
+        // The style trophy's record says when its map has no points for its trophies.
+        Assert.Equal(["LiveEvent 10 not implemented yet!", "Can't get style trophy value information!!!", "LiveEvent 0 not implemented yet!", "LiveEvent 26 not implemented yet!"],
             log.Texts(LogLevel.Warning));
     }
 

@@ -183,9 +183,12 @@ public sealed class WardrobeCellTests : IClassFixture<LocalBackendFixture>, IDis
 
         Assert.Equal((1, UiText.Get("inventory_feature_title", UiText.SHEET_POPUP)), (dropdown.CurrentCategoryId, dropdown.HeadText));
         Assert.False(dropdown.GetEntry(1)!.Node.ActiveSelf);
-        // Theme 2's group opens at world 1, above a new guest's world 0; themes 3 to 6 have no group yet.
-        Assert.Equal((UiText.Get("suit_theme_002", UiText.SHEET_SKIN), suits.m_lockedTitleSprite!.Sprite), (dropdown.GetEntry(2)!.CategoryName, dropdown.GetEntry(2)!.Sprite));
-        Assert.All([3, 4, 5, 6], id => Assert.Equal((comingSoon, suits.m_lockedTitleSprite.Sprite), (dropdown.GetEntry(id)!.CategoryName, dropdown.GetEntry(id)!.Sprite)));
+        // The groups of themes 2 to 6 open at worlds 1 to 5, above a new guest's world 0.
+        Assert.All([2, 3, 4, 5, 6], id => Assert.Equal((UiText.Get($"suit_theme_00{id}", UiText.SHEET_SKIN), suits.m_lockedTitleSprite!.Sprite), (dropdown.GetEntry(id)!.CategoryName, dropdown.GetEntry(id)!.Sprite)));
+        // A theme whose group the player's list lacks is still to come.
+        m_scope.Player.m_avatarGroupListResult!.AvatarGroupList!.RemoveAll(g => g.CategoryIndex == 6);
+        dropdown.Init(SKIN_TYPE.AVATAR);
+        Assert.Equal((comingSoon, suits.m_lockedTitleSprite!.Sprite), (dropdown.GetEntry(6)!.CategoryName, dropdown.GetEntry(6)!.Sprite));
 
         m_scope.Player.m_progress = 1;
         dropdown.Init(SKIN_TYPE.AVATAR);

@@ -38,6 +38,8 @@ public sealed class TestBackend : IAsyncDisposable
         Clock = clock;
     }
 
+    private string? m_identitySecret;
+
     public ManualClock Clock { get; }
 
     /// <summary>The PostgreSQL database (postgres://...) the server keeps its state in; null for the embedded file.</summary>
@@ -78,11 +80,14 @@ public sealed class TestBackend : IAsyncDisposable
 
     public static async Task<TestBackend> StartAsync(
         bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null,
-        string? tuningDirectory = null, bool localStore = true, int? storeConnections = null, TimeSpan? storeWait = null)
+        string? tuningDirectory = null, bool localStore = true, int? storeConnections = null, TimeSpan? storeWait = null, string? identitySecret = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
         var store = sharedStore ?? ((engine ?? DefaultEngine) == StoreEngine.Postgres ? PostgresCluster.NewDatabase() : null);
-        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory, localStore, storeConnections, storeWait);
+        var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory, localStore, storeConnections, storeWait)
+        {
+            m_identitySecret = identitySecret,
+        };
         await backend.OpenAsync();
         return backend;
     }
@@ -121,6 +126,8 @@ public sealed class TestBackend : IAsyncDisposable
             LocalStore = m_localStore,
             StoreConnections = m_storeConnections,
             TestStoreWait = m_storeWait,
+            // Null: the data folder's own, drawn on first start; "" a server without one.
+            IdentitySecret = m_identitySecret,
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,
             TuningDirectory = m_tuningDirectory,

@@ -16,8 +16,7 @@ public sealed class UserRestClient
     }
 
     /// <summary>The development identity token of an id, under the server's own secret.</summary>
-    public string Token(string provider, string id) =>
-        Convert.ToHexStringLower(HMACSHA256.HashData(Encoding.UTF8.GetBytes(m_server.Backend.Services.IdentitySecret), Encoding.UTF8.GetBytes(provider + "\n" + id)));
+    public string Token(string provider, string id) => UfoClaw.Server.Users.IdentityToken.Compute(m_server.Backend.Services.IdentitySecret, provider, id);
 
     public static string NewId(string prefix) => prefix + "-" + Guid.NewGuid().ToString("N")[..12];
 

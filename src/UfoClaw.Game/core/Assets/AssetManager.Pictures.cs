@@ -52,7 +52,8 @@ public sealed partial class AssetManager
         onComplete?.Invoke(true, texture);
     }
 
-    private static Texture? DecodePicture(string url, byte[] bytes)
+    /// <summary>A PNG or JPEG (any picture the decoder reads) as a new texture; none, with a warning, for anything else.</summary>
+    public static Texture? DecodePicture(string url, byte[] bytes)
     {
         try
         {
@@ -76,14 +77,20 @@ public sealed partial class AssetManager
     {
         if (string.IsNullOrEmpty(url)) return CreateSpriteFromTexture(texture);
         Log.Info("Processing [" + url + "] | texture: " + texture.Name);
-        if (m_picDict.TryGetValue(url, out var cached))
+        return KeepFirstPicture(m_picDict, url, texture);
+    }
+
+    /// <summary>The cached sprite of the key, else a new sprite of the texture kept under it; the first picture of a key stays.</summary>
+    public static Sprite KeepFirstPicture(Dictionary<string, Sprite> cache, string key, Texture texture)
+    {
+        if (cache.TryGetValue(key, out var cached))
         {
             // The surplus texture would only leak.
             if (!ReferenceEquals(cached.Texture, texture)) texture.Dispose();
             return cached;
         }
         var sprite = CreateSpriteFromTexture(texture);
-        m_picDict[url] = sprite;
+        cache[key] = sprite;
         return sprite;
     }
 

@@ -37,6 +37,7 @@ public static class InlineIconSheet
         SPRITE_ICON_TYPE.SHINY_STAMP => "icon_reward_shiny_stamp_simple",
         SPRITE_ICON_TYPE.BOMB => "icon_bomb_simple",
         SPRITE_ICON_TYPE.FREE_REFILL => "icon_reward_free_refill_simple",
+        SPRITE_ICON_TYPE.STOLEN_TROPHY => "icon_style_trophy_simple",
         SPRITE_ICON_TYPE.BIG_COIN => "icon_reward_big_coin_simple",
         SPRITE_ICON_TYPE.JUMBO => "icon_jumbo_attack_simple",
         SPRITE_ICON_TYPE.STONE => "icon_fool_stone_simple",

@@ -8,6 +8,8 @@ namespace UfoClaw.Effects;
 public sealed class DiscoBallEffect : Behaviour
 {
     public const float ENTER_DURATION = 0.3f;
+    /// <summary>How far above a screen-space canvas's top edge the ball waits, in design pixels.</summary>
+    public const float OFFSCREEN_DESIGN_MARGIN = 300f;
 
     public Transform? m_moveRoot;
     public DiscoLightRay[] m_rays = [];
@@ -27,11 +29,22 @@ public sealed class DiscoBallEffect : Behaviour
             ray.Node.SetActive(false);
         }
         m_moveRoot ??= Transform;
-        m_offscreenPosY = MenuManager.FindScreenEdge().Y + 2f;
+        m_offscreenPosY = OffscreenY(m_moveRoot);
         SetRootY(m_offscreenPosY);
         m_introSeq = Tween.Sequence()
             .Append(m_moveRoot.LocalMoveYTo(0f, ENTER_DURATION).SetEase(Ease.OutBack, 1.2f))
             .SetAutoKill(false).SetTarget(this).SetPaused();
+    }
+
+    /// <summary>
+    /// Above the top of the screen: on a screen-space canvas (the avatar lab's) in the canvas's own units, a little
+    /// more than the ball's drop above its top edge; in the game world two units above the camera's edge.
+    /// </summary>
+    private static float OffscreenY(Transform root)
+    {
+        if (root.Node.GetComponentInParent<Canvas>()?.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpace } canvas)
+            return canvas.DesignToWorld(new System.Numerics.Vector2(0f, -OFFSCREEN_DESIGN_MARGIN)).Y;
+        return MenuManager.FindScreenEdge().Y + 2f;
     }
 
     private void SetRootY(float y)

@@ -77,14 +77,11 @@ public sealed partial class RewardManager
     /// <summary>A landed currency ball's amount into the player's cache.</summary>
     public void UpdatePlayerInventory(ITEM_TYPE kind, int value) => PlayerManager.Instance?.Add(kind, value, false);
 
-    /// <summary>An event's currency landed: the festive materials and tokens go to the running festive event's collected items.</summary>
+    /// <summary>After a kind's last ball: event currencies to their live events (the festive ones to the festive event's collected items), then the pass's refund.</summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
         Log.Info(kind + " | " + value);
-        if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART && FestiveController() is { } festive)
-        {
-            festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
-        }
+        Events.LiveEventManager.Find()?.UpdateLiveOpsInventory(kind, value);
         RefundClaw(refund, destination, 0f);
     }
 

@@ -5,7 +5,7 @@ namespace UfoClaw.Player;
 
 public sealed partial class RewardManager
 {
-    // Item kinds whose effect belongs to a later feature (raids, animals, drones, DNA, bombs, avatar lab, fool
+    // Item kinds whose effect belongs to a feature's row (raids, animals, drones, DNA, bombs, avatar lab, fool
     // stones, homeland, live events); each completes through its row, by default at once with a warning.
     private static readonly HashSet<ITEM_TYPE> FeatureRows =
     [

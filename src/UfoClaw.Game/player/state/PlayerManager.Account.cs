@@ -6,7 +6,7 @@ namespace UfoClaw.Player;
 public sealed partial class PlayerManager
 {
     public const string LAST_INTERSTITIAL_TIME_KEY = "_last_interstitial_time";
-    private const int BULK_AVATAR_DRAW = 10;
+    public const int BULK_AVATAR_DRAW = 10;
     private const double INTERSTITIAL_PAUSE_HOURS = 3;
     private const int INTERSTITIAL_MIN_ANIMALS = 7;
 
@@ -79,7 +79,8 @@ public sealed partial class PlayerManager
 
     public DateTime GetVoucherExpiry() => m_avatarVouchers?.ExpiryDate ?? DateTime.MinValue;
 
-    public int GetVoucherDiscountedValue(int value) => value - (int)(value / 100f * GetVoucherDiscount());
+    // Whole-number arithmetic, as the server charges it: a float product could round a unit away.
+    public int GetVoucherDiscountedValue(int value) => value - value * GetVoucherDiscount() / 100;
 
     /// <summary>The vouchers a bulk draw uses; an expired batch has none to use.</summary>
     public int GetAvatarVoucherToUse() => m_avatarVouchers is { } vouchers && !VouchersExpired(vouchers) ? Math.Clamp(vouchers.Amount, 0, BULK_AVATAR_DRAW) : 0;
@@ -96,7 +97,7 @@ public sealed partial class PlayerManager
         int price = AvatarPrice(type);
         if (price < 0) return -1;
         int vouchered = GetAvatarVoucherToUse();
-        return BULK_AVATAR_DRAW * price - (int)(price * vouchered / 100f * GetVoucherDiscount());
+        return BULK_AVATAR_DRAW * price - price * vouchered * GetVoucherDiscount() / 100;
     }
 
     public bool GetShowInterstitialAds()

@@ -77,6 +77,16 @@ public abstract class FieldFixture : IDisposable
         return Scene.GachaManager;
     }
 
+    /// <summary>A ball of the kind standing frozen at a place.</summary>
+    protected GachaBall FrozenBallAt(GACHA_TYPE kind, Vector2 at)
+    {
+        var ball = Field.CreateGachaBall(kind);
+        ball.Transform.Position = new Vector3(at, 0f);
+        ball.Body.Position = at;
+        ball.FreezeBody();
+        return ball;
+    }
+
     protected static List<GachaBallRate> Rates(params (GACHA_TYPE Kind, int Count)[] rates) => rates.Select(r => new GachaBallRate(r.Kind, r.Count)).ToList();
 
     /// <summary>Frames of one physics step each.</summary>

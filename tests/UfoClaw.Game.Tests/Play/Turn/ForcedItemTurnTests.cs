@@ -36,7 +36,7 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
     public async Task A_turn_of_every_item_the_developer_menu_forces_and_of_every_ball_kind_of_the_field_logs_no_error()
     {
         // A capsule of the field may otherwise hold a raid, whose screen waits for the player.
-        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutRaids);
+        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutWaitingScreens);
         using var scope = new LoginScope(server.Port, m_preferences, developer: true);
         var game = ClawTurnTests.EnterGame(scope);
         PlayerTutorials.Current = m_tutorials;
@@ -73,7 +73,10 @@ public sealed class ForcedItemTurnTests(ITestOutputHelper output) : IDisposable
         GrabWith(scope, game, ball);
         scope.PumpUntil(() =>
         {
-            if (PopupManager.Instance!.GetActivePopupController() is PopupItemGained { IsAnimationCompleted: true } forged) forged.OnClickHandler();
+            var active = PopupManager.Instance!.GetActivePopupController();
+            if (active is PopupItemGained { IsAnimationCompleted: true } forged) forged.OnClickHandler();
+            // An avatar token's lab waits for the player to leave it.
+            if (active is UfoClaw.Wardrobe.Lab.PopupAvatarLab { IsIntroAnimCompleted: true, IsClosing: false, ProcessCount: 0 } lab) lab.PopupCloseButtonClick();
             return WoundUp(scope) > wound;
         }, "the turn's wind-up");
         scope.Run(1f);

@@ -45,7 +45,7 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
     public async Task Twenty_grabs_at_one_spot_keep_bringing_balls_and_the_pile_around_it_settles_after_each()
     {
         // Raids open screens of their own that wait for the player; a capsule holding one would end the run early.
-        await using var server = await StartupBackend.StartAsync(editBalls: StartupBackend.WithoutRaids);
+        await using var server = await StartupBackend.StartAsync(editBalls: StartupBackend.WithoutWaitingScreens);
         using var scope = new LoginScope(server.Port, m_preferences);
         var game = ClawTurnTests.EnterGame(scope);
         // A player past his first animal, whose claw keeps every kind.

@@ -13,15 +13,6 @@ public sealed class BombTests : FieldFixture
 {
     public BombTests() => BuildField();
 
-    private GachaBall BallAt(GACHA_TYPE kind, Vector2 at)
-    {
-        var ball = Field.CreateGachaBall(kind);
-        ball.Transform.Position = new Vector3(at, 0f);
-        ball.Body.Position = at;
-        ball.FreezeBody();
-        return ball;
-    }
-
     private (Bomb Bomb, int Destroyed) MakeBomb(Vector2 at)
     {
         var node = Node.Instantiate(new BombTemplate(), null);
@@ -46,9 +37,9 @@ public sealed class BombTests : FieldFixture
     [InlineData(144)]
     public void The_bomb_stops_on_the_same_ball_at_any_frame_rate(int fps)
     {
-        var stone = BallAt(GACHA_TYPE.STONE, new Vector2(0, 0.31f));
-        var orb = BallAt(GACHA_TYPE.ORBS, new Vector2(1.0f, 0.22f));
-        var jumboFar = BallAt(GACHA_TYPE.ORBS, new Vector2(6f, 0.22f));
+        var stone = FrozenBallAt(GACHA_TYPE.STONE, new Vector2(0, 0.31f));
+        var orb = FrozenBallAt(GACHA_TYPE.ORBS, new Vector2(1.0f, 0.22f));
+        var jumboFar = FrozenBallAt(GACHA_TYPE.ORBS, new Vector2(6f, 0.22f));
         var (bomb, _) = MakeBomb(new Vector2(0, 7f));
         int blasts = 0;
         bomb.OnBombDestroy += () => blasts++;
@@ -72,9 +63,9 @@ public sealed class BombTests : FieldFixture
     [Fact]
     public void A_blast_destroys_stones_and_jumbo_stones_only_and_a_second_contact_does_nothing()
     {
-        var stone = BallAt(GACHA_TYPE.STONE, new Vector2(-0.8f, 0.31f));
-        var orb = BallAt(GACHA_TYPE.ORBS, new Vector2(0.8f, 0.22f));
-        var coins = BallAt(GACHA_TYPE.COINS, new Vector2(0f, 0.2f));
+        var stone = FrozenBallAt(GACHA_TYPE.STONE, new Vector2(-0.8f, 0.31f));
+        var orb = FrozenBallAt(GACHA_TYPE.ORBS, new Vector2(0.8f, 0.22f));
+        var coins = FrozenBallAt(GACHA_TYPE.COINS, new Vector2(0f, 0.2f));
         var (bomb, _) = MakeBomb(new Vector2(0, 2f));
         bomb.Activate(null);
         Runtime.StepFrames(60, 1f / 60f);

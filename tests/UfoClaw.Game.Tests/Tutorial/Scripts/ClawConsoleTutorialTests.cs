@@ -61,7 +61,7 @@ public sealed class ClawConsoleTutorialTests
     [Fact]
     public async Task A_load_let_go_before_the_let_go_tutorial_is_ended_by_it_with_nothing_sent_and_the_next_turn_is_a_usual_one()
     {
-        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutRaids, editGameData: OnlyJumbosHeavy);
+        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutWaitingScreens, editGameData: OnlyJumbosHeavy);
         using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_JUMBO_FAILED_KEY]);
         var popups = ClawConsoleScope.Popups;
         var ufo = scope.Manager.m_ufo!;

@@ -21,7 +21,7 @@ public sealed class DashboardTutorialTests
     /// <summary>Balls that give no claws and start no raid, so a turn's end is known.</summary>
     private static void NoClawsNoRaids(JsonObject balls)
     {
-        StartupBackend.WithoutRaids(balls);
+        StartupBackend.WithoutWaitingScreens(balls);
         foreach (var (_, table) in balls["balls"]!.AsObject())
         {
             var items = table!.AsArray();

@@ -117,7 +117,7 @@ public sealed class ProfileDisplayTests : IDisposable
     public void A_failed_or_empty_download_keeps_the_placeholder()
     {
         var display = Display();
-        SocialManager.Pictures = new UrlUserPictures();
+        SocialManager.ResetToDefaults();
 
         display.SetProfile(User("Ann", -1, url: ""));
 
