@@ -21,15 +21,18 @@ public sealed class LiveEventScheduleTests : IDisposable
     private string TuningWith(string slots) => m_folder.With(slots);
 
     /// <summary>A gold rush every day from an hour after the clock's start, two hours long; a style trophy once, an hour long with half an hour to collect; one for players with stars.</summary>
-    private string Schedule() => TuningWith($$"""
+    private string Schedule() => m_folder.With($$"""
         { "slotId": "gold", "liveEventType": 5, "firstStartMs": {{Start + HOUR}}, "periodMs": {{24 * HOUR}}, "durationMs": {{2 * HOUR}},
-          "eventData": { "maxParticipants": 30 } },
+          "eventData": { "maxParticipants": 30, "participateScore": 0, "rankingRewards": [], "milestoneRewards": [],
+                         "scoringRules": { "resourceScores": [], "bonusScore": [] } } },
         { "slotId": "trophy", "liveEventType": 13, "firstStartMs": {{Start + HOUR}}, "durationMs": {{HOUR}}, "rewardPhaseMs": {{HOUR / 2}},
           "eventData": { "resourceValues": [{ "resourceType": 201, "value": 1 }, { "resourceType": 202, "value": 3 }],
             "trophyDrops": { "chancePercent": 0, "small": [0, 0], "big": [0, 0] },
             "milestoneRewards": [{ "bar": 1, "milestone": 10, "rewards": [{ "rewardType": 1, "value": 100 }] }] } },
         { "slotId": "stars", "liveEventType": 25, "firstStartMs": {{Start}}, "durationMs": {{HOUR}}, "starRequirement": 5,
           "eventData": { "rewards": [{ "rewardType": 1, "value": 100 }] } }
+        """, """
+        "tournaments": { "5": { "roomSize": 50, "botsPerRoom": 0, "botFinalScoreMin": 0, "botFinalScoreMax": 0 } }
         """);
 
     private static async Task<(List<JsonObject> Events, List<JsonObject> Next)> ListAsync(TestBackend server, string token)
@@ -208,7 +211,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 6, 7, 8, 11, 13, 15, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 3, 5, 6, 7, 8, 9, 11, 13, 15, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]

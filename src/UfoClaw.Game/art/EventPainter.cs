@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious";
 
     public static void Register(ArtLibrary library)
     {
@@ -24,9 +24,12 @@ public static class EventPainter
         library.AddSprite($"event_button_(?<kind>{KINDS})(?<off>_off)?", m => Button(m.Value, m.Groups["kind"].Value, m.Groups["off"].Success));
         library.AddSprite($"event_card_(?<kind>{KINDS})", m => Card(m.Value, m.Groups["kind"].Value));
         library.AddSprite("event_glow", m => Glow(m.Value));
+        // A tournament's milestone chests, one trim per milestone of a bar: bronze, silver, gold.
+        library.AddSprite("tournament_chest_(?<set>[0-2])", m => ChestPainter.Closed(m.Value, UfoClaw.Player.RewardPopupArt.TournamentColor, TournamentTrims[int.Parse(m.Groups["set"].Value, System.Globalization.CultureInfo.InvariantCulture)]));
         library.AddSprite("event_bar_back", m => Bar(m.Value, ArtStyle.Night.WithAlpha(0.85f)));
         library.AddSprite("event_bar_fill", m => Bar(m.Value, ArtStyle.Gold));
         library.AddSprite("event_timer_pill", m => Pill(m.Value));
+        library.AddSprite("tournament_ribbon(?<ended>_ended)?", m => Ribbon(m.Value, m.Groups["ended"].Success));
         library.AddSprite("event_tick", m => Tick(m.Value));
         library.AddSprite("event_info_button", m => InfoButton(m.Value));
         library.AddSprite("event_preview_button", m => PreviewButton(m.Value));
@@ -41,6 +44,12 @@ public static class EventPainter
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
+
+    /// <summary>The trims of the tournament chests by milestone, as the reward chest's milestone sets have them.</summary>
+    public static readonly Rgba[] TournamentTrims = [Rgba.Hex("#D08A4E"), ArtStyle.Steel, ArtStyle.Gold];
+
+    /// <summary>How many tournament chest pictures there are; later milestones of a bar take the last.</summary>
+    public const int TOURNAMENT_CHESTS = 3;
 
     private static string Themes => string.Join("|", Enum.GetNames<FESTIVE_TYPE>().Select(n => n.ToLowerInvariant()));
 
@@ -99,6 +108,8 @@ public static class EventPainter
         "shiny_exchange" => (Motif.StampPack, Rgba.Hex("#A46BFF")),
         "stamp_trade" => (Motif.Stamp, Rgba.Hex("#FF9F2E")),
         "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
+        "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
+        "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 
@@ -230,6 +241,20 @@ public static class EventPainter
         c.Fill(pill, LinearGradient.Vertical(pill.Bounds, ArtStyle.Night.Lighter(0.2f), ArtStyle.Night));
         c.Stroke(pill, 3f, Rgba.White.WithAlpha(0.35f));
         return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(30, 30, 30, 30));
+    }
+
+    /// <summary>A tournament's title ribbon: gold while it runs, a dusk violet once it has ended; sliced, its tails folded back.</summary>
+    private static Sprite Ribbon(string name, bool ended)
+    {
+        var c = new PixelCanvas(192, 112);
+        var main = ended ? Rgba.Hex("#7A6FA8") : ArtStyle.Gold;
+        var tail = main.Darker(0.35f);
+        c.Outlined(PolygonShape.Of(2f, 4, 30, 40, 30, 40, 96, 4, 96, 18, 63), tail, 3f, ArtStyle.Outline);
+        c.Outlined(PolygonShape.Of(2f, 188, 30, 152, 30, 152, 96, 188, 96, 174, 63), tail, 3f, ArtStyle.Outline);
+        var band = new BoxShape(new RectF(24, 10, 144, 80), 14);
+        c.Outlined(band, LinearGradient.Vertical(band.Bounds, main.Lighter(0.3f), main.Darker(0.1f)), 4f, ArtStyle.Outline);
+        c.Stroke(new BoxShape(new RectF(34, 18, 124, 64), 10), 2f, Rgba.White.WithAlpha(0.45f));
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(60, 40, 60, 40));
     }
 
     private static Sprite Tick(string name)

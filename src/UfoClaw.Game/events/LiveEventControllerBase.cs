@@ -60,6 +60,9 @@ public abstract class LiveEventControllerBase : NetworkBaseController
         if (!m_isShown) TaskManager.Ensure().QueueTask(new LiveEventTask(liveEvent.LiveEventType, AutoPromptRoutine, () => !IsDestroyed));
     }
 
+    /// <summary>Keeps the record without a button or an automatic popup (an event over whose controller still has work).</summary>
+    protected void SetRecord(LiveEvent liveEvent) => LiveEvent = liveEvent ?? throw new ArgumentNullException(nameof(liveEvent));
+
     /// <summary>Makes the kind's button at the end of the side menu's right column.</summary>
     public void InitSideButton()
     {

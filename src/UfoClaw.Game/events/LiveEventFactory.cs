@@ -17,12 +17,12 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.LUMI_ENERGY] = Plain,
         [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = static map => new LiveEventBonusStamp(map),
         [LIVE_EVENT_TYPE.PINATA] = Plain,
-        [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = Plain,
+        [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static map => new LiveEventGoldRush(map),
         [LIVE_EVENT_TYPE.SPECIAL_BOMB] = static map => new LiveEventBomb(map),
         // Both stamp-pack exchanges share one record class.
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = static map => new LiveEventStampPackExchange(map),
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = static map => new LiveEventStampPackExchange(map),
-        [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = Plain,
+        [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = static map => new LiveEventNefarious(map),
         [LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE] = static map => new LiveEventStampTrade(map),
         // The festive types share the festive record and keep their own numbers.
         [LIVE_EVENT_TYPE.HALLOWEEN] = static map => new LiveEventFestive(map),

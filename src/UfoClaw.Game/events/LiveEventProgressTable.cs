@@ -38,6 +38,8 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.LNY] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.FESTIVE] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = AddFestiveAlbumProgress,
+        [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetGoldRushRoomInfo(id), "INIT GOLD RUSH PROGRESS"),
+        [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetNefariousRoomInfo(id), "INIT NEFARIOUS LEAGUE PROGRESS"),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
@@ -78,6 +80,14 @@ public static class LiveEventProgressTable
         {
             trophy.SetPlayerInfo(result);
             Log.Info("INIT STYLE TROPHY PROGRESS");
+        });
+
+    // The player's room standing: his score (and so whether he races), his rank and the milestones paid.
+    private static void AddRoomInfo(CloudCommandGroup group, LiveEvent liveEvent, Func<ParseManager, string, CloudCommand<GetTournamentRoomInfoResult>> command, string logLine) =>
+        AddWhenOpen<LiveEventTournamentBase, GetTournamentRoomInfoResult>(group, liveEvent, command, (tournament, result) =>
+        {
+            tournament.SetRoomInfo(result);
+            Log.Info(logLine);
         });
 
     // How often the player took each pack of the exchange; counted on the client after that, never read again.

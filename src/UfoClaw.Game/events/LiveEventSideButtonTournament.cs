@@ -17,6 +17,9 @@ public sealed class LiveEventSideButtonTournament : LiveEventSideButton
 
     public Label? RankText { get; set; }
 
+    /// <summary>What is shown and hidden with the rank (its ribbon); the label itself when none.</summary>
+    public Transform? RankRoot { get; set; }
+
     public bool UseMilestoneFunctions { get; set; } = true;
 
     public bool UseOrdinalRank { get; set; }
@@ -29,7 +32,7 @@ public sealed class LiveEventSideButtonTournament : LiveEventSideButton
     public Transform? AlertIcon { get; set; }
 
     /// <summary>Who the player is in the standing; the signed-in user by default.</summary>
-    public Func<string?> UserName { get; set; } = static () => ParseClient.Current?.CurrentUser?.Username;
+    public Func<string?> UserName { get; set; } = static () => LiveEventTournamentUser.Name();
 
     public override void Init(LiveEvent liveEvent, Action? onClickCallback)
     {
@@ -49,7 +52,8 @@ public sealed class LiveEventSideButtonTournament : LiveEventSideButton
     {
         if (RankText is null) return;
         bool visible = rank > 0;
-        if (RankText.Node.ActiveSelf != visible) RankText.Node.SetActive(visible);
+        var root = RankRoot?.Node ?? RankText.Node;
+        if (root.ActiveSelf != visible) root.SetActive(visible);
         if (visible) RankText.Text(UseOrdinalRank ? UIUtils.AppendLocalizedOrdinal(rank) : rank.ToDisplayedString(), true);
     }
 
@@ -57,7 +61,7 @@ public sealed class LiveEventSideButtonTournament : LiveEventSideButton
     {
         base.Reset();
         ChestImage?.Node.SetActive(false);
-        RankText?.Node.SetActive(false);
+        (RankRoot?.Node ?? RankText?.Node)?.SetActive(false);
         if (ProgressBar is not null)
         {
             var s = ProgressBar.LocalScale;

@@ -26,6 +26,8 @@ public static class LiveEventTemplates
         Festive(),
         FestiveAlbum(),
         StyleTrophy(),
+        Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
+        Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -92,8 +94,18 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
     }
 
+    /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>
+    private static LiveEventControllerTemplate Tournament<T>(LIVE_EVENT_TYPE type, string art) where T : LiveEventControllerTournament, new()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var chests = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, "tournament_chest_0");
+        var button = SideButtonTemplate(type, art, tournament: true);
+        var template = new Template("LiveEventController" + type, node => node.AddComponent(new T { SideButtonTemplate = button, SpriteAtlas = atlas, m_chestAtlas = chests }));
+        return new LiveEventControllerTemplate(type, template, [atlas]);
+    }
+
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false) => new("LiveEventSideButton" + type, root =>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -120,7 +132,7 @@ public static class LiveEventTemplates
         count.OutlineWidth = 2;
         count.WordWrap = false;
         LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
-            : quest ? QuestButton(back.Node, art) : new LiveEventSideButton();
+            : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;
         side.IconImage = icon;
@@ -146,6 +158,26 @@ public static class LiveEventTemplates
         chest.RaycastTarget = false;
         chest.RectTransform!.Place(UiAnchors.Right, new Vector2(56, 56), new Vector2(-22, 4));
         return new LiveEventSideButtonQuest { ChestImage = chest, ChestSprite = sprite };
+    }
+
+    // The rank on a ribbon across the icon's foot, and the chest the bar fills towards at its right end.
+    private static LiveEventSideButtonTournament TournamentButton(Node icon, RectTransform progress)
+    {
+        var ribbon = Ui.Image(icon, "RankRibbon", ArtLibrary.Shared.Get("event_timer_pill"), Color.White, new Vector2(BUTTON_SIZE * 0.7f, 34));
+        ribbon.RaycastTarget = false;
+        ribbon.RectTransform!.Place(UiAnchors.Bottom, new Vector2(BUTTON_SIZE * 0.7f, 34), new Vector2(0, -6));
+        var rank = Ui.Label(ribbon.Node, "Rank", "", 24, TextAlignment.Center, Color.White, plain: true);
+        rank.RectTransform!.Stretch(0, 0, 0, 0);
+        rank.OutlineColor = HudKit.OUTLINE;
+        rank.OutlineWidth = 2;
+        rank.WordWrap = false;
+        var chest = Ui.Image(progress.Node, "Chest", ArtLibrary.Shared.Get("tournament_chest_0"), Color.White, new Vector2(56, 56));
+        chest.RaycastTarget = false;
+        chest.PreserveAspect = true;
+        chest.RectTransform!.Place(UiAnchors.Center, new Vector2(56, 56), new Vector2(LiveEventSideButtonTournament.MILESTONE_BAR_WIDTH / 2, 4));
+        var chests = new AssetReferenceAtlasedSprite[EventPainter.TOURNAMENT_CHESTS];
+        for (int i = 0; i < chests.Length; i++) chests[i] = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"tournament_chest_{i}");
+        return new LiveEventSideButtonTournament { RankText = rank, RankRoot = ribbon.Transform, ChestImage = chest, ChestSprites = chests, UseOrdinalRank = true };
     }
 
     // The exclamation badge at the icon's top right; hidden until the controller shows it.

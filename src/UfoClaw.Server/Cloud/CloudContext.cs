@@ -100,6 +100,9 @@ internal sealed class CloudContext
 
     internal IReadOnlyList<long> LeftSquadron => m_leftSquadron;
 
+    /// <summary>The server's seed, for draws that must come out the same in every call (a tournament room's bots).</summary>
+    public long RandomSeed => m_services.RandomSeed;
+
     /// <summary>The player's own random stream for this call, continuing where his last call's stream stopped.</summary>
     public GameRandom Random => m_random ??= new GameRandom(m_services.RandomSeed, Account.Id, Player.RandomDraws++);
 

@@ -36,7 +36,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new DailyRewardFunctions());
         var packs = new Shop.StampServicePackGrant();
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
-        registry.AddGroup(new LiveEventListFunctions([]));
+        var tournaments = new TournamentFunctions();
+        registry.AddGroup(tournaments);
+        registry.AddGroup(new LiveEventListFunctions([tournaments]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
@@ -69,6 +71,8 @@ internal static class CloudFunctionCatalogue
             registry.AddReplyRule(AdNetwork.AdViews.DAILY_SPIN_FUNCTION, AdNetwork.AdViews.DailySpinAdvertRule);
         }
 
+        // The league scores the raid actions; its rules join the raids' functions once those are registered.
+        TournamentFunctions.AddLeagueRules(registry);
         return registry;
     }
 }

@@ -81,6 +81,7 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         return new JsonObject
         {
             ["isSuccess"] = isSuccess,
+            ["isJumbo"] = isJumbo,
             ["coinsGained"] = new JsonObject
             {
                 ["total"] = total,

@@ -51,8 +51,10 @@ internal sealed class StealFunctions : ICloudFunctionGroup
         pending.RemoveAt(0);
         Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.STEAL);
 
+        long paid;
         if (steal.IsTaken)
         {
+            paid = steal.TotalCoins;
             PayThief(call, steal);
         }
         else
@@ -68,7 +70,8 @@ internal sealed class StealFunctions : ICloudFunctionGroup
                 lost = held - stored.State.Coins;
             }
 
-            PayThief(call, steal.BaseCoins > 0 ? steal.TotalCoins * lost / steal.BaseCoins : 0);
+            paid = steal.BaseCoins > 0 ? steal.TotalCoins * lost / steal.BaseCoins : 0;
+            PayThief(call, paid);
         }
 
         // The next target: the one a further pending steal robs, else someone new other than the one just robbed.
@@ -77,7 +80,8 @@ internal sealed class StealFunctions : ICloudFunctionGroup
             call.Player.StealTargetUsername = StealTargets.Pick(call, except: steal.TargetUsername)?.Username ?? "";
         }
 
-        var reply = new JsonObject { ["coins"] = call.Player.Coins };
+        // Whether coins were taken, and the steal's size: what the league's rule scores.
+        var reply = new JsonObject { ["coins"] = call.Player.Coins, ["isSuccess"] = paid > 0, ["isJumbo"] = steal.IsJumbo };
         if (StealTurnRule.Shown(call, keep: true) is { } shown) reply["steal"] = shown;
         return reply;
     }

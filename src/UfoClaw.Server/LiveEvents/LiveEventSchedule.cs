@@ -72,6 +72,35 @@ internal sealed class LiveEventSchedule
     public LiveEventInstance? FindOpen(string eventId, long nowMs) => Open(nowMs).Find(instance => instance.EventId == eventId);
 
     /// <summary>
+    /// The instance with this id that has started by <paramref name="nowMs"/>, open or long over (a tournament's
+    /// rank reward is settled after its listing ends); null for an id no slot or kept one-off makes.
+    /// </summary>
+    public LiveEventInstance? Find(string eventId, long nowMs)
+    {
+        lock (m_oneOffs)
+        {
+            if (m_oneOffs.Find(instance => instance.EventId == eventId) is { } oneOff)
+            {
+                return oneOff.StartMs <= nowMs ? oneOff : null;
+            }
+        }
+
+        int dash = eventId.LastIndexOf('-');
+        if (dash < 1 || !long.TryParse(eventId.AsSpan(dash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long number))
+        {
+            return null;
+        }
+
+        var slot = m_tuning.Slots.Find(s => s.SlotId == eventId[..dash]);
+        if (slot is null || number > LatestStarted(slot, nowMs) || $"{slot.SlotId}-{number}" != eventId)
+        {
+            return null;
+        }
+
+        return Instance(slot, number);
+    }
+
+    /// <summary>
     /// Adds a one-off instance of a kind (developer mode), with the "eventData" of the kind's first slot and no
     /// requirements. Its id carries its start, so a one-off of a later run of the server never reuses one.
     /// </summary>

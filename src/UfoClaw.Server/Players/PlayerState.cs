@@ -223,6 +223,9 @@ internal sealed class PlayerState
     /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<StyleTrophyState> StyleTrophies { get; set; } = [];
 
+    /// <summary>His standing in the tournaments (gold rush, nefarious league), by event id; a run's goes once it is settled and no longer listed.</summary>
+    public List<TournamentState> Tournaments { get; set; } = [];
+
     /// <summary>His exchanges on the stamp-pack exchange events, by event id; ids of events no longer open are dropped at his next exchange.</summary>
     public List<StampPackExchangeState> StampPackExchanges { get; set; } = [];
 

@@ -168,6 +168,18 @@ internal sealed class PlayerTable : TableBase
 
     public void Delete(long id) => Execute("DELETE FROM players WHERE id = $id;", ("$id", id));
 
+    /// <summary>The players racing in a tournament room with their room score and join time, read only to be shown (not locked).</summary>
+    public List<(PlayerAccount Account, int Score, long JoinMs)> PeekTournamentRoom(string eventId, int room)
+    {
+        using var command = Command(
+            $"SELECT {COLUMNS}, m.score, m.join_ms FROM tournament_members m JOIN players p ON p.id = m.player_id WHERE m.event_id = $id AND m.room = $room;",
+            ("$id", eventId), ("$room", room));
+        using var reader = command.ExecuteReader();
+        var found = new List<(PlayerAccount, int, long)>();
+        while (reader.Read()) found.Add((Account(reader), Convert.ToInt32(reader.GetValue(5)), reader.GetInt64(6)));
+        return found;
+    }
+
     private List<PlayerAccount> ReadMany(string sql, params (string, object?)[] parameters)
     {
         using var command = Command(sql, parameters);

@@ -285,6 +285,24 @@ internal static class Schema
             created_ms INTEGER NOT NULL
         );
         """,
+        // Tournament rooms span players: one row per run counts its rooms and the last room's racers (taken as a
+        // shared row when a player joins), one row per racer holds his room and score.
+        """
+        CREATE TABLE tournament_runs (
+            event_id TEXT PRIMARY KEY,
+            rooms INTEGER NOT NULL,
+            last_room_members INTEGER NOT NULL
+        );
+        CREATE TABLE tournament_members (
+            event_id TEXT NOT NULL,
+            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            room INTEGER NOT NULL,
+            score INTEGER NOT NULL,
+            join_ms INTEGER NOT NULL,
+            PRIMARY KEY (event_id, player_id)
+        );
+        CREATE INDEX tournament_members_room ON tournament_members(event_id, room);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

@@ -9,6 +9,7 @@ internal sealed class StoreTransaction
     private FriendTable? m_friends;
     private GiftTable? m_gifts;
     private SocialIdentityTable? m_socialIdentities;
+    private TournamentTable? m_tournaments;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
     private SquadronRequestTable? m_helpRequests;
@@ -69,6 +70,9 @@ internal sealed class StoreTransaction
 
     /// <summary>The local social network's identities.</summary>
     public SocialIdentityTable SocialIdentities => m_socialIdentities ??= new SocialIdentityTable(m_session);
+
+    // Made on first use: only the tournaments' calls race in rooms.
+    public TournamentTable Tournaments => m_tournaments ??= new TournamentTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

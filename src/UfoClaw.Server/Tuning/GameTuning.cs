@@ -120,6 +120,7 @@ internal sealed class GameTuning
         ValidateStamps(stamps!);
         ValidateEvents(events!, stamps!);
         ValidateBots(bots!, worlds!);
+        ValidateTournaments(events!, bots!);
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
         ValidateDailyOffers(dailyOffers!);
         SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
@@ -469,6 +470,28 @@ internal sealed class GameTuning
             if (missing is not null)
             {
                 throw new TuningException($"{name} needs a title and a tagline in {missing}.");
+            }
+        }
+    }
+
+    private static void ValidateTournaments(EventsTuning events, BotsTuning bots)
+    {
+        foreach (var slot in events.Slots.Where(slot => LiveEvents.TournamentData.IsTournamentKind(slot.LiveEventType)))
+        {
+            if (!events.Tournaments.ContainsKey(slot.LiveEventType))
+            {
+                throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" is a tournament, and \"tournaments\" has no entry for kind {slot.LiveEventType}.");
+            }
+        }
+
+        foreach (var (kind, rooms) in events.Tournaments)
+        {
+            if (!LiveEvents.TournamentData.IsTournamentKind(kind) || rooms.RoomSize is < 2 or > LiveEvents.TournamentData.MAX_ROOM_SIZE
+                || rooms.BotsPerRoom < 0 || rooms.BotsPerRoom >= rooms.RoomSize || rooms.BotsPerRoom > bots.Bots.Count
+                || rooms.BotFinalScoreMin < 0 || rooms.BotFinalScoreMax < rooms.BotFinalScoreMin || !(rooms.BotCurve > 0))
+            {
+                throw new TuningException($"{EVENTS_FILE}: \"tournaments\" entry {kind} needs a tournament kind, a \"roomSize\" of 2 to {LiveEvents.TournamentData.MAX_ROOM_SIZE}, "
+                    + $"\"botsPerRoom\" below it and at most the {bots.Bots.Count} bots of {BOTS_FILE}, bot final scores with 0 <= min <= max and a \"botCurve\" above 0.");
             }
         }
     }

@@ -57,9 +57,15 @@ internal sealed class SocialScope : IDisposable
     public void Until(Func<bool> condition, string what) =>
         Assert.True(FrameWaits.Until(PopupTestScope.FRAME, condition, 10f) < 10f, "still waiting for " + what);
 
-    /// <summary>Frames until the call has been made and answered.</summary>
-    public void Answered(string function, int times = 1) =>
+    /// <summary>
+    /// Frames until the call has been made and answered, then a few more: the request counts as done once its reply is
+    /// in, and the routine waiting for it takes the reply on its next frame.
+    /// </summary>
+    public void Answered(string function, int times = 1)
+    {
         Until(() => Answers.Functions.Count(f => f == function) >= times && ParseUtils.PendingCloudCalls == 0, function);
+        Wait(0.1f);
+    }
 
     public T Show<T>(POPUP_TYPE type) where T : PopupBaseController
     {

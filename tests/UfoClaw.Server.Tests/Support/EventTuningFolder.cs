@@ -8,11 +8,11 @@ public sealed class EventTuningFolder : IDisposable
 {
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "ufoclaw-event-tuning", Guid.NewGuid().ToString("N"));
 
-    /// <summary>Writes the folder with these slots (the entries of the "slots" list) and answers its path.</summary>
-    public string With(string slots)
+    /// <summary>Writes the folder with these slots (the entries of the "slots" list), and further keys of events.json when given, and answers its path.</summary>
+    public string With(string slots, string? moreKeys = null)
     {
         CopyShipped();
-        File.WriteAllText(System.IO.Path.Combine(Path, GameTuning.EVENTS_FILE), $$"""{ "slots": [{{slots}}] }""");
+        File.WriteAllText(System.IO.Path.Combine(Path, GameTuning.EVENTS_FILE), $$"""{ "slots": [{{slots}}]{{(moreKeys is null ? "" : ", " + moreKeys)}} }""");
         return Path;
     }
 

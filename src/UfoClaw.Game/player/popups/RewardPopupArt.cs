@@ -28,7 +28,7 @@ public static class RewardPopupArt
     /// <summary>The milestone sets of a lid chest: bronze, silver and gold trims on the chest's own colour.</summary>
     public static MilestoneChestSpriteSet[] LidSets(string name, Rgba color)
     {
-        Rgba[] trims = [Rgba.Hex("#D08A4E"), ArtStyle.Steel, ArtStyle.Gold];
+        var trims = EventPainter.TournamentTrims;
         var sets = new MilestoneChestSpriteSet[MILESTONE_SETS];
         for (int i = 0; i < sets.Length; i++)
         {

@@ -231,7 +231,6 @@ public sealed partial class PopupLeaderboard : PopupBaseController
     public void OnScrollValueChangeHandler(Vector2 _)
     {
         if (m_userIndex < 0 || m_userEntryItem is not { } pinned) return;
-        bool below = m_itemList[m_userIndex].Transform.Position.Y < pinned.Transform.Position.Y;
-        if (pinned.Node.ActiveSelf != below) pinned.Node.SetActive(below);
+        PinnedRow.Follow(pinned, m_itemList[m_userIndex].Transform);
     }
 }

@@ -1,0 +1,151 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Turns;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The room tournaments: the rooms ("getGoldRushRoomInfo", "getNefariousRoomInfo"), the rank rewards
+/// ("claimGoldRushRankingReward", "claimNefariousRankingReward"), the league's scoring of raid actions and fool stones
+/// (reply rules on their functions, registered once those are) and the settlement of rank rewards left unclaimed.
+/// </summary>
+internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettlement
+{
+    // The raid actions the league scores, with the action kind each is.
+    private static readonly (string Function, int ActiveItemType)[] LeagueActions =
+    [
+        ("attackBuilding", TournamentData.ATTACK),
+        ("applyStealResult", TournamentData.STEAL),
+        ("kidnapAnimal", TournamentData.KIDNAP),
+        ("applyZevoVoziz", TournamentData.FOOL_STONE),
+    ];
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getGoldRushRoomInfo", (args, call) => GetRoomInfo(args, call, TournamentData.GOLD_RUSH));
+        registry.AddReadOnly("getNefariousRoomInfo", (args, call) => GetRoomInfo(args, call, TournamentData.NEFARIOUS_LEAGUE));
+        registry.Add("claimGoldRushRankingReward", (args, call) => ClaimRankingReward(args, call, TournamentData.GOLD_RUSH));
+        registry.Add("claimNefariousRankingReward", (args, call) => ClaimRankingReward(args, call, TournamentData.NEFARIOUS_LEAGUE));
+    }
+
+    /// <summary>Adds the league's rules to the raids' functions; run after their groups registered them.</summary>
+    public static void AddLeagueRules(CloudFunctionRegistry registry)
+    {
+        foreach (var (function, activeItemType) in LeagueActions)
+        {
+            if (registry.Find(function) is null) continue;
+            registry.AddReplyRule(function, (args, call, reply) => ScoreLeagueAction(call, reply, activeItemType));
+        }
+    }
+
+    /// <summary>A raid action carried out while a league runs scores its kind's success or fail points.</summary>
+    private static void ScoreLeagueAction(CloudContext call, JsonObject reply, int activeItemType)
+    {
+        if (Tournaments.Running(call, TournamentData.NEFARIOUS_LEAGUE) is not { } instance) return;
+        bool isSuccess = reply["isSuccess"] is JsonValue success && success.TryGetValue(out bool succeeded) && succeeded;
+        bool isJumbo = reply["isJumbo"] is JsonValue jumbo && jumbo.TryGetValue(out bool big) && big
+            || reply["building"]?["attackBarricade"]?["type"] is JsonValue type && type.TryGetValue(out int barricade) && barricade == RaidTurnRule.JUMBO_BARRICADE;
+        var data = TournamentData.Read(instance.EventData);
+        int points = data.ActionScore(activeItemType, isJumbo, isSuccess);
+        if (points <= 0) return;
+        var entry = Tournaments.AddScore(call, instance, data, points);
+        entry["score"] = new JsonObject { ["current"] = points, ["total"] = Tournaments.State(call, instance).Score };
+        Tournaments.AddEntry(reply, entry);
+    }
+
+    /// <summary>The player's room, best first, with his score and the milestones' claimed marks; an empty room before he joined.</summary>
+    private static JsonObject GetRoomInfo(CloudParams args, CloudContext call, int liveEventType)
+    {
+        var instance = RequireRun(args, call, liveEventType);
+        var state = Tournaments.Peek(call, instance.EventId);
+        var data = TournamentData.Read(instance.EventData);
+        var milestones = new JsonArray();
+        foreach (var milestone in data.Milestones)
+        {
+            milestones.Add(new JsonObject { ["milestone"] = milestone.Score, ["isClaimed"] = state?.PaidMilestones.Contains(milestone.Score) ?? false });
+        }
+
+        var participants = new JsonArray();
+        if (state is { IsJoined: true })
+        {
+            foreach (var racer in Tournaments.Standing(call, instance, state.Room, withAccounts: true))
+            {
+                participants.Add(Tournaments.Participant(racer, call.NowMs, call.Account));
+            }
+        }
+
+        return new JsonObject
+        {
+            ["score"] = state?.Score ?? 0,
+            ["endTime"] = instance.EndMs,
+            ["milestoneRewards"] = milestones,
+            ["participants"] = participants,
+        };
+    }
+
+    /// <summary>
+    /// The rank reward, after the end, to a player who raced, once: a later claim (or one after the reward came as a
+    /// pending reward) answers the same rank and rewards and pays nothing.
+    /// </summary>
+    private static JsonObject ClaimRankingReward(CloudParams args, CloudContext call, int liveEventType)
+    {
+        var instance = RequireRun(args, call, liveEventType);
+        if (call.NowMs < instance.EndMs)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The tournament \"{instance.EventId}\" has not ended yet.");
+        }
+
+        if (Tournaments.Peek(call, instance.EventId) is not { IsJoined: true } state)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The player did not race in the tournament \"{instance.EventId}\".");
+        }
+
+        if (Tournaments.Settle(call, instance, state))
+        {
+            foreach (var reward in state.RankRewards!) reward.Apply(call.Player, call.NowMs);
+        }
+
+        return new JsonObject { ["ranking"] = state.FinalRank, ["rewardReceived"] = RewardGrant.ToWire(state.RankRewards!) };
+    }
+
+    /// <summary>Every ended run he raced in and never claimed becomes a pending reward, once.</summary>
+    public void Settle(CloudContext call)
+    {
+        foreach (var state in call.Player.Tournaments)
+        {
+            if (!state.IsJoined || state.IsSettled) continue;
+            if (call.LiveEvents.Find(state.EventId, call.NowMs) is not { } instance || call.NowMs < instance.EndMs) continue;
+            Tournaments.Settle(call, instance, state);
+            call.Player.PendingLiveEventRewards.Add(new PendingLiveEventReward
+            {
+                EventId = instance.EventId,
+                LiveEventType = instance.LiveEventType,
+                Rank = state.FinalRank,
+                Rewards = state.RankRewards!.Select(r => r.Copy()).ToList(),
+            });
+        }
+    }
+
+    /// <summary>
+    /// The run the call names: a started instance of the kind, open to the player or one he raced in (its rank
+    /// reward outlives its listing); otherwise LIVE_EVENT_NOT_FOUND.
+    /// </summary>
+    private static LiveEventInstance RequireRun(CloudParams args, CloudContext call, int liveEventType)
+    {
+        var eventId = args.GetString("eventId");
+        var instance = call.LiveEvents.Find(eventId, call.NowMs);
+        if (instance is null || instance.LiveEventType != liveEventType)
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"No tournament \"{eventId}\" of this kind has started.");
+        }
+
+        if (!instance.IsOpenTo(call.Player) && Tournaments.Peek(call, eventId) is not { IsJoined: true })
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"The tournament \"{eventId}\" is not open to this player yet.");
+        }
+
+        return instance;
+    }
+}
