@@ -4,13 +4,14 @@ namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
 /// The photo album event in the real window: a stand-alone backend in developer mode runs an album one-off (the
-/// shipped slot's albums); photos are forced into the player's albums by the developer's claw call before he comes
-/// back. The album's side button shows its badge; it opens the group's photos, and a tap on an owned photo shows it in
-/// the reveal, which drops its count in, spreads the card on a tap and closes on the next.
+/// shipped slot's albums, every turn bringing a photo); photos are forced into the player's albums by the developer's
+/// claw call before he comes back. The album's card opens with his photos, and a tap on an owned photo shows it in the
+/// reveal. A claw turn in the window brings a photo: the reveal drops its count in where the claw reward's icon stood,
+/// spreads and uncovers the card on a tap and closes on the next; the side button then shows its new-photo badge.
 /// </summary>
 public sealed class FestiveAlbumWindowTests : IDisposable
 {
-    private const int ALBUM = 19, PHOTO = 205;
+    private const int ALBUM = 19, PHOTO = 205, MAX_TURNS = 8;
     // Design pixels of the 1080 x 1920 layout: the card's first photo (the spaceship album's first, which the forced
     // turns of the seeded backend bring), the album's side button.
     private const int FIRST_PHOTO_X = 240, FIRST_PHOTO_Y = 970;
@@ -22,12 +23,12 @@ public sealed class FestiveAlbumWindowTests : IDisposable
     private string Shot(string name) => Path.Combine(m_dir, name + ".png");
 
     [WindowFact]
-    public void The_album_button_opens_the_photos_and_an_owned_photo_is_revealed()
+    public void The_album_card_shows_the_photos_and_a_claw_turns_photo_opens_the_reveal_and_raises_the_badge()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
         StoredGuest.CreateReturning(server, data);
 
-        using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--accept-set", "Release Set", "--live-event", $"{ALBUM},0,900");
+        using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--accept-set", "Release Set", "--tuning", EveryTurnAPhoto(), "--live-event", $"{ALBUM},0,900");
         string token = StoredGuest.SessionToken(data);
         var photos = new List<JsonNode>();
         for (int i = 0; i < 6; i++)
@@ -50,25 +51,76 @@ public sealed class FestiveAlbumWindowTests : IDisposable
         var info = game.Screenshot(Shot("1b-album-info"));
         game.TapUntil(INFO_X, INFO_Y, "Festive album info hidden");
         game.TapUntil(FIRST_PHOTO_X, FIRST_PHOTO_Y, "Photo reveal ready to open");
-        var dropped = game.Screenshot(Shot("2-reveal-count"));
+        var owned = game.Screenshot(Shot("2-owned-photo"));
         game.TapUntil(540, 960, "Photo reveal opens");
         game.WaitFor("Photo reveal complete");
-        var spread = game.Screenshot(Shot("3-reveal-spread"));
         game.TapUntil(540, 960, "Photo reveal closed");
         game.BackUntil("Popup hidden: LIVE_EVENT_FESTIVE_ALBUM");
-        var badge = game.WaitFor(@"FESTIVE ALBUM BADGE (\d+)");
         game.WaitFor("ON ENTER COMPLETE: GameManager");
-        var button = game.Screenshot(Shot("4-side-button"));
+
+        // A turn that grabs a ball brings a photo: its reveal takes over from the claw reward popup.
+        int before = LastBadge(game);
+        var (dropped, spread, won) = GrabAPhoto(game);
+        // The album counted the photo while its reveal was up; a first copy raised the badge.
+        int after = LastBadge(game);
+        var button = game.Screenshot(Shot("5-side-button"));
         game.TapUntil(BUTTON_X, BUTTON_Y, @"Festive album photos shown: group 0, 15 photos");
         Assert.Equal(0, game.Quit());
 
-        foreach (var shot in new[] { card, info, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
-        // Milestones reached and not claimed keep the badge up.
-        Assert.NotEqual("0", badge.Groups[1].Value);
+        foreach (var shot in new[] { card, info, owned, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        // The milestones reached and not claimed, and the new photos' marks, keep the badge up.
+        Assert.True(after >= before && after > 0, $"the badge went from {before} to {after}");
         var album = Assert.Single(StoredGuest.Read(server)["festiveAlbums"]!.AsArray())!;
         Assert.True(album["isEventSeen"]!.GetValue<bool>());
         int held = album["photos"]!.AsArray().SelectMany(a => a!.AsArray()).Sum(c => c!.GetValue<int>());
-        Assert.Equal(photos.Count, held);
+        Assert.Equal(photos.Count + won, held);
+    }
+
+    /// <summary>
+    /// Grabs until a turn brings a photo, shoots its reveal with the count dropped in and with the card spread and
+    /// uncovered, closes it and plays the turn to its end. Answers the shots and the photos that turn brought.
+    /// </summary>
+    private (Screenshot Dropped, Screenshot Spread, int Photos) GrabAPhoto(GameSession game)
+    {
+        for (int turn = 0; turn < MAX_TURNS; turn++)
+        {
+            ClawGrabs.Press(game);
+            var end = ClawGrabs.WaitForTurnEnd(game, @"Photo reveal prepared: (\d+) photos, intro skipped=True");
+            if (end.Value.StartsWith("Photo reveal prepared", StringComparison.Ordinal))
+            {
+                int count = int.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+                game.WaitFor("Photo reveal ready to open");
+                var dropped = game.Screenshot(Shot("3-claw-reveal-count"));
+                game.TapUntil(540, 960, "Photo reveal opens");
+                game.WaitFor("Photo reveal complete");
+                var spread = game.Screenshot(Shot("4-claw-reveal-spread"));
+                game.TapUntil(540, 960, "Photo reveal closed");
+                WindUp(game, ClawGrabs.WaitForTurnEnd(game));
+                return (dropped, spread, count);
+            }
+            WindUp(game, end);
+        }
+        throw new Xunit.Sdk.XunitException($"no turn brought a photo in {MAX_TURNS} grabs");
+    }
+
+    private static int LastBadge(GameSession game) => int.Parse(
+        System.Text.RegularExpressions.Regex.Matches(game.Log, @"FESTIVE ALBUM BADGE (\d+)")[^1].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
+
+    // Big claws forged from the turn's minerals are taken before the turn winds up.
+    private static void WindUp(GameSession game, System.Text.RegularExpressions.Match end)
+    {
+        if (end.Value != "Item gained ready") return;
+        ClawGrabs.TakeForgedClaws(game);
+        ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
+    }
+
+    /// <summary>The shipped tuning with every album slot's turns bringing a photo, so the first ball grabbed has one.</summary>
+    private string EveryTurnAPhoto()
+    {
+        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
+        foreach (var slot in events["slots"]!.AsArray().Where(s => s!["liveEventType"]!.GetValue<int>() == ALBUM)) slot!["eventData"]!["photoPercent"] = 100;
+        File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
+        return tuning;
     }
 
     public void Dispose()

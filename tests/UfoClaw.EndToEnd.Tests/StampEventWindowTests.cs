@@ -18,11 +18,7 @@ public sealed class StampEventWindowTests : IDisposable
     /// <summary>The shipped tuning, with the shipped stamp swap and trade as its only events, started an hour ago for a day, open to everyone.</summary>
     private string StampEventTuning()
     {
-        var tuning = Directory.CreateDirectory(Path.Combine(m_dir, "tuning")).FullName;
-        var shipped = Path.Combine(GameProcess.RepositoryRoot, "data", "server");
-        foreach (var file in Directory.GetFiles(shipped, "*.json")) File.Copy(file, Path.Combine(tuning, Path.GetFileName(file)));
-        Directory.CreateSymbolicLink(Path.Combine(tuning, "assets"), Path.Combine(shipped, "assets"));
-        var events = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "events.json")), documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
         long start = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 3_600_000;
         var slots = new JsonArray();
         foreach (var slot in events["slots"]!.AsArray().Where(s => s!["slotId"]!.GetValue<string>() is "stamp_swap" or "star_trade"))

@@ -48,6 +48,20 @@ public sealed partial class StandaloneBackend : IDisposable
     public static StandaloneBackend Start(string dataDir, params string[] options) => new(dataDir, 5, options);
 
     /// <summary>
+    /// A copy of the shipped tuning in <paramref name="folder"/> (its assets linked) for a test to change, with its
+    /// events read; the test writes the events it wants back as "events.json". Answers the copy's folder.
+    /// </summary>
+    public static string CopyShippedTuning(string folder, out JsonNode events)
+    {
+        var tuning = Directory.CreateDirectory(folder).FullName;
+        var shipped = Path.Combine(GameProcess.RepositoryRoot, "data", "server");
+        foreach (var file in Directory.GetFiles(shipped, "*.json")) File.Copy(file, Path.Combine(tuning, Path.GetFileName(file)));
+        Directory.CreateSymbolicLink(Path.Combine(tuning, "assets"), Path.Combine(shipped, "assets"));
+        events = JsonNode.Parse(File.ReadAllText(Path.Combine(shipped, "events.json")), documentOptions: new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!;
+        return tuning;
+    }
+
+    /// <summary>
     /// Holds every reply: the server process is stopped until <see cref="Resume"/>, so a test can look at the game while
     /// one of its calls is in flight.
     /// </summary>

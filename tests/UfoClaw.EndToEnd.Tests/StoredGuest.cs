@@ -16,7 +16,7 @@ internal static class StoredGuest
     /// A guest past his first steps, made without a window: the game's own backend on <paramref name="data"/> (with
     /// the game's <paramref name="seed"/>, when its test passes --seed) signs him up as the guest button does and
     /// stores every tutorial of the catalogue (data/catalogues/tutorials.json) as done; his first planet has its
-    /// left building built, as the first habitat leaves it. The device keeps his session and counts the intro comic
+    /// left building built, as the first habitat leaves it, and his home mission claimed. The device keeps his session and counts the intro comic
     /// as seen: the next start's "Continue" (the same button as the guest's) lands on the claw screen, as for every
     /// test that is about the game rather than its tutorials.
     /// </summary>
@@ -44,6 +44,9 @@ internal static class StoredGuest
         {
             var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!.AsObject();
             habitat["buildingLevels"] = new JsonArray(1, 0, 0);
+            // His home mission is out of the way too: claimed, so that its popup does not open by itself at each
+            // start (the homeland stays shut; a test about missions sets its own).
+            state["missions"] = new JsonObject { ["homeClaimed"] = true };
         });
         var preferences = new JsonObject
         {

@@ -74,7 +74,6 @@ public sealed class StartOfSessionTests : IAsyncLifetime
     [InlineData("getUserSkins", "skinType", 9)]
     [InlineData("getShopItems", "platformType", 5)]
     [InlineData("getLiveEvents", "platformType", -1)]
-    [InlineData("getUserMission", "missionType", 7)]
     public async Task AParameterOutOfRangeIsRefusedWith141(string function, string key, int value)
     {
         var (token, _) = await m_server.Client.CreateGuestAsync();

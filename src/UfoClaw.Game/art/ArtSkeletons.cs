@@ -93,6 +93,8 @@ public static class ArtSkeletons
         if (IsHabitatAnimals(name)) AnimalMoves(builder, skins);
         if (name == HabitatPainter.DROID) DroidMoves(builder);
         if (name == HabitatPainter.CRANE) CraneMoves(builder);
+        // The merchant leans into his flight and bobs on his disc.
+        if (name == BubbleSeasonPainter.MERCHANT_SKELETON) builder.Animation("fly", 0.6f, a => a.Rotate(BODY, (0f, -8f), (0.3f, -12f), (0.6f, -8f)).TranslateY(BODY, (0f, 0f), (0.3f, 0.08f), (0.6f, 0f)));
         builder.DefaultMix(0.1f);
         if (skins.Count > 0 && library.GetSkeletonSkin(name, skins[0]) is { } still) builder.Bounds(StillPainter.BoundsOf(still));
         var data = builder.Build();

@@ -57,5 +57,7 @@ public static class GamePainters
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);
+        MissionPainter.Register(library);
+        BubbleSeasonPainter.Register(library);
     }
 }

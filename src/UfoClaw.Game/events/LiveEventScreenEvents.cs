@@ -4,8 +4,8 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// What the screen framework asks of the live events, answered by the live-event manager: the pending rewards and
-/// the events' popups, and a squad mate's photo to the running album. The event kinds' own members (the pinata race, the shiny merchant, the
-/// collaborations) stay with the stand-in until their kinds come.
+/// the events' popups, a squad mate's photo to the running album, and the shiny merchant's check by the bubble season.
+/// The event kinds' own members (the pinata race, the collaborations) stay with the stand-in until their kinds come.
 /// </summary>
 public sealed class LiveEventScreenEvents : IScreenEvents
 {
@@ -26,7 +26,11 @@ public sealed class LiveEventScreenEvents : IScreenEvents
         else Missing.AddFestiveAlbumPhoto(photo);
     }
 
-    public void CheckShinyMerchant(bool fromStartup) => Missing.CheckShinyMerchant(fromStartup);
+    public void CheckShinyMerchant(bool fromStartup)
+    {
+        if (Shop.Bubble.BubbleManager.Find() is { } bubble) bubble.CheckShinyMerchant(fromStartup);
+        else Missing.CheckShinyMerchant(fromStartup);
+    }
 
     public void InitCollabSideButtons(IFloatingMenu floatingMenu)
     {

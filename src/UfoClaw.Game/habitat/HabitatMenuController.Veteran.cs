@@ -184,7 +184,7 @@ public sealed partial class HabitatMenuController
         if (m_worldCompletedInfo is not null && animal is not null) yield return Wait.Until(() => !animal.IsPlayingLoveEffect());
 
         if (block is not null) popups?.HideInputBlockOverlay(block);
-        if (reply.MissionResultList is { Count: > 0 } missions) Log.Info("Mission results of the purchase: " + missions.Count);
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(reply.MissionResultList, true);
         Log.Info("Veteran brought animal " + animalResult.Id + " to slot " + animalResult.SlotIndex);
         CheckIsWorldCompleted(true);
     }

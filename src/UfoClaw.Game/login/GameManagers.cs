@@ -33,6 +33,8 @@ public static class GameManagers
         Shop.Store.ShopScreens.Install();
         Shop.Offers.CollaborationManager.Install();
         Social.SquadronManager.Install();
+        Tutorial.Missions.MissionManager.Install();
+        Shop.Bubble.BubbleManager.Install();
 
         BackendEnvironment.GetText = static (key, sheet) => Language.Get(key, sheet);
         GlobalStrings.CurrentLanguage = static () => Language.CurrentLanguage().ToString();
@@ -56,6 +58,8 @@ public static class GameManagers
         MenuEnvironment.Player = player;
         PlayerProgress.Current = player;
         Global.PlayerSession = player;
+        // A merchant's skin listing reads as owned once the player has the skin.
+        ReplyGameState.IsSkinUnlocked = static (type, category, skin) => PlayerManager.IsRegistered && PlayerManager.Instance!.GetIsSkinUnlocked(type, category, skin);
         Global.Resets.Register(ResetStep.PlayerManager, static () =>
         {
             if (PlayerManager.IsRegistered) PlayerManager.Instance!.Reset();

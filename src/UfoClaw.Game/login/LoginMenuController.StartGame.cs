@@ -319,7 +319,8 @@ public sealed partial class LoginMenuController
         group.AddCloudCommand(manager.GetDailyLogin(), r => Keep(() => player.InitDailyLogin(r), "INIT DAILY LOGIN REWARD"));
         group.AddCloudCommand(manager.GetDailyOffer(), r => Keep(() => player.InitDailyOffer(r), "INIT DAILY OFFER"));
         // The groups of the bubble season, the live events and the squadron.
-        group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
+        if (Shop.Bubble.BubbleManager.Find() is { } bubble) group.AddCloudCommandGroup(bubble.CreateCloudCommandGroup(r => records.BubbleSeason = r));
+        else group.AddCloudCommand(manager.GetBubbleSeasonInfo(), r => records.BubbleSeason = r);
         group.AddCloudCommand(manager.GetLiveEventList(), r =>
         {
             records.LiveEvents = r;
@@ -335,7 +336,11 @@ public sealed partial class LoginMenuController
     {
         var manager = ParseManager.Instance!;
         var group = PlayerDataSyncController.CreateCloudCommandGroup();
-        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() => records.Missions = r, "INIT PLAYER MISSIONS!!"));
+        group.AddCloudCommand(manager.GetUserMission(MISSION_TYPE.OTHER), r => Keep(() =>
+        {
+            records.Missions = r;
+            Tutorial.Missions.MissionManager.Find()?.InitMissions(r.MissionResultList);
+        }, "INIT PLAYER MISSIONS!!"));
         group.AddCloudCommand(manager.GetUserStampAlbumList(), r => Keep(() => player.InitStampInventory(r), "INIT PLAYER STAMP INVENTORY"));
         group.AddCloudCommand(manager.GetGiftList(), r => Keep(() => player.InitGiftList(r), "INIT PLAYER GIFT LIST"));
         return group;

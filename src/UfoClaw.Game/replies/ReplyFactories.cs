@@ -11,7 +11,7 @@ public static class ReplyFactories
 {
     private static IGachaResultItemFactory s_gachaResultItems = GachaResultItemFactory.Instance;
     private static IGachaResultLiveEventFactory s_liveEventResults = GachaResultLiveEventFactory.Instance;
-    private static IMissionFactory s_missions = new BasicMissionFactory();
+    private static IMissionFactory s_missions = Tutorial.Missions.MissionFactory.Instance;
     private static IDailyTaskFactory s_dailyTasks = DailyTaskFactory.Instance;
     private static ILiveNotificationFactory s_liveNotifications = new BasicLiveNotificationFactory();
     private static IQuantumOrders s_quantumOrders = new NoQuantumOrders();
@@ -58,7 +58,7 @@ public static class ReplyFactories
     {
         s_gachaResultItems = GachaResultItemFactory.Instance;
         s_liveEventResults = GachaResultLiveEventFactory.Instance;
-        s_missions = new BasicMissionFactory();
+        s_missions = Tutorial.Missions.MissionFactory.Instance;
         s_dailyTasks = DailyTaskFactory.Instance;
         s_liveNotifications = new BasicLiveNotificationFactory();
         s_quantumOrders = new NoQuantumOrders();

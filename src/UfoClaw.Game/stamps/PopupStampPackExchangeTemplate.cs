@@ -32,6 +32,15 @@ public sealed class PopupStampPackExchangeTemplate : PopupTemplate
         popup.m_progressUI = StampWidgetKit.Progress(frame.Node, "Progress", new Vector2(560, 64));
         popup.m_progressUI.RectTransform!.Place(UiAnchors.Top, new Vector2(560, 64), new Vector2(90, -190));
 
+        BuildExchange(root, frame, popup, "stamp_exchange_none", "stamp_exchange_claim");
+    }
+
+    /// <summary>
+    /// What every stamp exchange shares under its head: the auto-select toggle, the grid of spare stamps with its
+    /// message for none, the claim button and the pool of cells.
+    /// </summary>
+    internal static void BuildExchange(Node root, Image frame, PopupStampExchangeBase popup, string noneKey, string claimKey, string sheet = UiText.SHEET_POPUP)
+    {
         // The auto-select toggle: a box that holds a tick while on, and its caption.
         var toggleNode = Node.CreateUI("AutoSelect", frame.Node);
         toggleNode.RectTransform!.Place(UiAnchors.Top, new Vector2(560, 80), new Vector2(90, -280));
@@ -58,14 +67,14 @@ public sealed class PopupStampPackExchangeTemplate : PopupTemplate
         grid.ConstraintCount = 3;
         grid.Padding = new Padding(10, 10, 10, 10);
         var none = PopupKit.Text(listArea.Node, "NoDuplicates", PopupKit.SMALL_TEXT_SIZE, PopupArt.SoftInk);
-        none.Text(UiText.Get("stamp_exchange_none", UiText.SHEET_POPUP), true);
+        none.Text(UiText.Get(noneKey, sheet), true);
         none.RectTransform!.Band(1, 200, -60);
         none.Node.SetActive(false);
         popup.m_noDuplicateStampMsg = none.Node;
 
         var claim = PopupKit.Button(frame.Node, "ClaimButton", PopupArt.OkButton, out var claimCaption, new Vector2(460, 124), 42);
         claim.RectTransform!.Place(UiAnchors.Bottom, new Vector2(460, 124), new Vector2(0, 60));
-        claimCaption.Text(UiText.Get("stamp_exchange_claim", UiText.SHEET_POPUP), true);
+        claimCaption.Text(UiText.Get(claimKey, sheet), true);
         claim.DisabledImageSprite = PopupArt.DisabledButton;
         claim.OnClick += popup.ClaimButtonClick;
         popup.m_claimButton = claim;

@@ -10,4 +10,19 @@ public interface IPhotoRevealPopup
 
     /// <summary>The world height the count widget starts at.</summary>
     void SetPhotoIconStartPositionY(float worldY);
+
+    /// <summary>
+    /// Shows the reveal in place of a reward's icon: without the popup's entry animation or the widget's intro,
+    /// the count widget at the icon's height when given. Answers the popup, to wait on.
+    /// </summary>
+    static PopupBaseController? HandOver(PopupManager? popups, List<PhotoResult> photos, float? iconWorldY, POPUP_OVERLAY_TYPE overlay)
+    {
+        var popup = popups?.ShowPopup(POPUP_TYPE.PHOTO_REVEAL, overlay, false);
+        if (popup is IPhotoRevealPopup reveal)
+        {
+            reveal.SetPhotoResults(photos, true);
+            if (iconWorldY is { } y) reveal.SetPhotoIconStartPositionY(y);
+        }
+        return popup;
+    }
 }

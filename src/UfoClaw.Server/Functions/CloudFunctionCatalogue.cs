@@ -34,6 +34,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());
         registry.AddGroup(new DailyRewardFunctions());
+        registry.AddGroup(new BubbleSeasonFunctions());
         var packs = new Shop.StampServicePackGrant();
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         var tournaments = new TournamentFunctions();
@@ -64,6 +65,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        // After every function whose calls count towards a mission: the group adds its counts to them.
+        registry.AddGroup(new MissionFunctions());
         // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins
         // the function whenever the daily spin's group registers it.
         if (registry.Find(AdNetwork.AdViews.DAILY_SPIN_FUNCTION) is not null)

@@ -5,7 +5,7 @@ using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, the welcome-back gift and the bubble season.</summary>
+/// <summary>The rewards a session starts with: the daily login calendar, the daily offer, and the welcome-back gift.</summary>
 internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 {
     private const int PLATFORM_TYPE_LAST = 2;
@@ -16,7 +16,6 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
         registry.Add("claimDailyLogin", ClaimDailyLogin);
         registry.AddReadOnly("getDailyOffer", GetDailyOffer);
         registry.Add("claimReturningRewards", ClaimReturningRewards);
-        registry.AddReadOnly("getBubbleSeasonInfo", GetBubbleSeasonInfo);
     }
 
     /// <summary>The platform number of the calls whose answer depends on it: 0 other, 1 iOS, 2 Android.</summary>
@@ -134,14 +133,4 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 
         return new JsonObject { ["rewards"] = rewards };
     }
-
-    private static JsonObject GetBubbleSeasonInfo(CloudParams args, CloudContext call) =>
-        new()
-        {
-            // No bubble season is running.
-            ["isInit"] = false,
-            ["isMerchantAppeared"] = false,
-            ["isBubbleSeasonLearned"] = false,
-            ["dailyReward"] = new JsonObject { ["list"] = new JsonArray() },
-        };
 }

@@ -43,21 +43,7 @@ internal sealed class StampEventFunctions : ICloudFunctionGroup
     {
         var (exchange, pack) = StampEventRules.RequireAvailablePack(args, call);
         var service = StampService.For(call);
-        var lines = new List<(StampId Stamp, int Amount)>();
-        long stars = 0;
-        foreach (var node in args.GetList("stamps"))
-        {
-            var line = node is JsonObject map ? new CloudParams(map) : throw CloudException.BadParameter("Each of \"stamps\" must be a map.");
-            var stamp = new StampId(line.GetInt32("type"), line.GetInt32("albumIndex"), line.GetInt32("stampIndex"));
-            int amount = line.GetInt32("amount");
-            if (stamp.Type != pack.PayingStampType || !service.IsStamp(stamp) || lines.Exists(l => l.Stamp == stamp))
-                throw Refused("Each line must be a different stamp of the kind the pack takes.");
-            if (amount < 1 || amount > service.GetStampCount(call.Player, stamp) - 1)
-                throw Refused("Only spare copies can be exchanged; one of each stamp stays.");
-            lines.Add((stamp, amount));
-            stars += (long)amount * service.StarsOf(stamp);
-        }
-
+        var (lines, stars) = SpareStampLines.Read(args.GetList("stamps"), service, call.Player, pack.PayingStampType, refuseForgedStars: false);
         if (stars < pack.StarRequired) throw Refused($"The stamps are worth {stars} stars; the pack takes {pack.StarRequired}.");
         foreach (var (stamp, amount) in lines) service.RemoveStamp(call.Player, stamp, amount);
         StampEventRules.CountExchange(call, exchange, pack);

@@ -4,12 +4,9 @@ using UfoClaw.Server.Cloud;
 
 namespace UfoClaw.Server.Functions;
 
-/// <summary>The player's progress through the scripted tutorials and his missions.</summary>
+/// <summary>The player's progress through the scripted tutorials.</summary>
 internal sealed class TutorialFunctions : ICloudFunctionGroup
 {
-    // MISSION_TYPE numbers of the client that a player can have.
-    private const int MISSION_TYPE_LAST = 2;
-
     // Bounds of the tutorial record a player may keep: the game's keys are short (the longest has 25 characters) and
     // a few dozen. The cap is on the stored record, not on one call: calls of new keys each would otherwise grow it
     // without end (600 of them made a player of ten megabytes).
@@ -22,7 +19,6 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
     {
         registry.AddReadOnly("getClientTutorial", GetClientTutorial);
         registry.Add("updateClientTutorial", UpdateClientTutorial);
-        registry.AddReadOnly("getUserMission", GetUserMission);
     }
 
     private static JsonObject GetClientTutorial(CloudParams args, CloudContext call)
@@ -110,15 +106,4 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
     }
 
     private static CloudException Invalid(string message) => CloudException.BadParameter(message);
-
-    private static JsonObject GetUserMission(CloudParams args, CloudContext call)
-    {
-        if (args.Has("missionType") && args.GetInt32("missionType") is < 0 or > MISSION_TYPE_LAST)
-        {
-            throw CloudException.BadParameter($"Parameter \"missionType\" must be a mission kind from 0 to {MISSION_TYPE_LAST}.");
-        }
-
-        // Missions are handed out as the player goes; a new player has none.
-        return new JsonObject { ["missions"] = new JsonArray() };
-    }
 }

@@ -90,7 +90,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["resourceAmount"] = new JsonObject { ["ruby"] = new JsonObject { ["conversion"] = new JsonObject { ["coin"] = world.CoinsPerRuby } } },
             ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
             ["hoardCap"] = world.HoardCap,
-            ["missions"] = new JsonArray(),
+            ["missions"] = MissionFunctions.Read(call),
         };
     }
 

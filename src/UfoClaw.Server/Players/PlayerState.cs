@@ -147,6 +147,10 @@ internal sealed class PlayerState
 
     public MoleOfferState MoleOffer { get; set; } = new();
 
+    /// <summary>His home and starter missions; counted by the functions that move them, never by the client.</summary>
+    public MissionState Missions { get; set; } = new();
+    public BubbleSeasonProgress BubbleSeason { get; set; } = new();
+
     /// <summary>Rewarded-advert claims by the client's advert kind number.</summary>
     public Dictionary<int, AdClaimState> AdClaims { get; set; } = [];
 

@@ -11,7 +11,10 @@ namespace UfoClaw.Server.Shop;
 /// </summary>
 internal sealed class StampServicePackGrant : IStampPackGrant
 {
-    public JsonArray AddPackStamps(CloudContext call, int stampCount, int bonusCount)
+    public JsonArray AddPackStamps(CloudContext call, int stampCount, int bonusCount) => AddStamps(call, StampService.NORMAL, stampCount, bonusCount);
+
+    /// <summary>The same draw from the albums of one kind (<see cref="StampService.NORMAL"/> or <see cref="StampService.SHINY"/>).</summary>
+    public static JsonArray AddStamps(CloudContext call, int stampType, int stampCount, int bonusCount)
     {
         var service = StampService.For(call);
         var player = call.Player;
@@ -22,7 +25,7 @@ internal sealed class StampServicePackGrant : IStampPackGrant
             if (album > 0 && !service.IsAlbumOpen(player, album)) continue;
             for (int place = 0; place < service.Albums[album].Stamps.Count; place++)
             {
-                var stamp = new StampId(StampService.NORMAL, album, place);
+                var stamp = new StampId(stampType, album, place);
                 candidates.Add(stamp);
                 weights.Add(1.0 / Math.Max(1, service.StarsOf(stamp)));
             }

@@ -20,6 +20,8 @@ internal sealed class GameTuning
     public const string SHOP_FILE = "shop.json";
     public const string DAILY_OFFERS_FILE = "dailyOffers.json";
     public const string SQUADRON_FILE = "squadron.json";
+    public const string MISSIONS_FILE = "missions.json";
+    public const string BUBBLE_SEASON_FILE = "bubbleSeason.json";
 
     private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
@@ -59,6 +61,9 @@ internal sealed class GameTuning
 
     public SquadronTuning Squadron { get; private init; } = null!;
 
+    public MissionsTuning Missions { get; private init; } = null!;
+    public BubbleSeasonTuning BubbleSeason { get; private init; } = null!;
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -76,6 +81,8 @@ internal sealed class GameTuning
         var shopBytes = ReadFile(directory, SHOP_FILE);
         var dailyOfferBytes = ReadFile(directory, DAILY_OFFERS_FILE);
         var squadronBytes = ReadFile(directory, SQUADRON_FILE);
+        var missionBytes = ReadFile(directory, MISSIONS_FILE);
+        var bubbleBytes = ReadFile(directory, BUBBLE_SEASON_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -91,6 +98,8 @@ internal sealed class GameTuning
         ShopTuning? shop = null;
         DailyOffersTuning? dailyOffers = null;
         SquadronTuning? squadron = null;
+        MissionsTuning? missions = null;
+        BubbleSeasonTuning? bubble = null;
         try
         {
             Parallel.Invoke(
@@ -105,7 +114,9 @@ internal sealed class GameTuning
                 () => stamps = TuningJson.Read<StampsTuning>(STAMPS_FILE, stampBytes),
                 () => shop = TuningJson.Read<ShopTuning>(SHOP_FILE, shopBytes),
                 () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes),
-                () => squadron = TuningJson.Read<SquadronTuning>(SQUADRON_FILE, squadronBytes));
+                () => squadron = TuningJson.Read<SquadronTuning>(SQUADRON_FILE, squadronBytes),
+                () => missions = TuningJson.Read<MissionsTuning>(MISSIONS_FILE, missionBytes),
+                () => bubble = TuningJson.Read<BubbleSeasonTuning>(BUBBLE_SEASON_FILE, bubbleBytes));
         }
         catch (AggregateException error)
         {
@@ -124,6 +135,8 @@ internal sealed class GameTuning
         ShopTuningCheck.Validate(SHOP_FILE, shop!);
         ValidateDailyOffers(dailyOffers!);
         SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
+        MissionsTuningCheck.Validate(MISSIONS_FILE, missions!);
+        BubbleSeasonTuningCheck.Validate(BUBBLE_SEASON_FILE, bubble!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -138,8 +151,10 @@ internal sealed class GameTuning
         hash.AppendData(shopBytes);
         hash.AppendData(dailyOfferBytes);
         hash.AppendData(squadronBytes);
+        hash.AppendData(missionBytes);
+        hash.AppendData(bubbleBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers!, Squadron = squadron! };
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers!, Squadron = squadron!, Missions = missions!, BubbleSeason = bubble! };
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)

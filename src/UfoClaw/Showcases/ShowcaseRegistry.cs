@@ -25,6 +25,7 @@ public static class ShowcaseRegistry
         ["notices"] = NoticesShowcase.Build,
         ["powercards"] = PowerCardsShowcase.Build,
         ["tutorial"] = TutorialShowcase.Build,
+        ["bubbleshop"] = BubbleShopShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

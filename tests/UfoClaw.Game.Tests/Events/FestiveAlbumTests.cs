@@ -156,6 +156,45 @@ public sealed class FestiveAlbumTests : IDisposable
     }
 
     [Fact]
+    public void A_claw_turns_photo_opens_the_reveal_and_the_turn_goes_on_once_the_reveal_has_closed()
+    {
+        var album = Run();
+        m_scope!.Events.Answer("updateFestiveAlbumClientData", static () => """{ "isSuccess": true }""");
+        // The player's collection shares the album's records, as the controller's set-up leaves them.
+        var player = PlayerManager.IsRegistered ? PlayerManager.Instance! : new Node("PlayerManager").AddComponent<PlayerManager>();
+        player.m_photoAlbumResult = new GetUserPhotoAlbumListResult(Replies.ReplyJson.Reply("""{ "groups": [] }"""));
+        player.AddPhotoAlbum(0, album.FestiveAlbumData!.PhotoAlbumResultList!);
+        var turn = new Node("RewardManager").AddComponent<RewardManager>();
+        turn.m_hasProcessingReward = true;
+        var photo = Photo(PHOTO_ALBUM_TYPE.SPACESHIP, 2);
+        photo.OwnedCount = 1;
+
+        turn.ProcessGachaResultItem(new GachaResultItemPhoto(Replies.ReplyJson.Map("""{ "itemType": 205, "value": 1 }""")) { Photo = photo }, 0, true);
+        m_scope.Events.PumpUntil(() => m_scope.Popups.GetActivePopupController() is PopupPhotoReveal, "the reveal once the claw reward popup is gone");
+        var reveal = (PopupPhotoReveal)m_scope.Popups.GetActivePopupController()!;
+        // Read as new before the album counted it, which it did behind the reveal.
+        var card = Assert.Single(reveal.RevealedPhotos);
+        Assert.True(card.IsNewPhoto);
+        Assert.True(album.FestiveAlbumData!.GetIsNewPhoto(0, photo));
+        Assert.Equal(1, album.GetNotificationCount());
+
+        m_scope.Events.PumpUntil(() => reveal.IsReadyToOpen, "the reveal ready");
+        reveal.RevealStampButtonClick();
+        m_scope.Events.PumpUntil(() => reveal.IsTapToCloseShown, "the photo uncovered");
+        Assert.True(turn.m_hasProcessingReward);
+        reveal.OnTapToCloseClick();
+        m_scope.Events.PumpUntil(() => !turn.m_hasProcessingReward, "the turn going on");
+        Assert.True(reveal.IsExitCompleted);
+
+        // Without the album event a photo only completes.
+        Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.FESTIVE_ALBUM));
+        turn.m_hasProcessingReward = true;
+        turn.ProcessGachaResultItem(new GachaResultItemPhoto(Replies.ReplyJson.Map("""{ "itemType": 205, "value": 1 }""")) { Photo = photo }, 0, true);
+        Assert.False(turn.m_hasProcessingReward);
+        Assert.NotSame(reveal, m_scope.Popups.GetActivePopupController());
+    }
+
+    [Fact]
     public void The_album_page_unveils_the_photos_won_since_the_last_look_and_closing_it_clears_their_marks()
     {
         var album = Run();

@@ -33,7 +33,7 @@ public sealed class DashboardButtonsTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_forecast_the_weather_button_grows_fades_and_comes_back_as_it_was()
+    public void While_its_forecast_shows_the_weather_button_waits_faded_then_comes_back_as_it_was()
     {
         var weather = Weather();
         weather.UpdateBubbleState(true);
@@ -44,7 +44,11 @@ public sealed class DashboardButtonsTests : IDisposable
         Assert.Equal(0f, weather.ButtonAlpha, 2);
         weather.OnWeatherForecastButtonClicked();
         m_scope.Wait(0.4f);
-        Assert.True(weather.m_customButton!.IsInteractable);
+        Assert.Equal(POPUP_TYPE.WEATHER_FORECAST, PopupManager.Instance!.GetActivePopupType());
+        Assert.False(weather.m_customButton!.IsInteractable);
+        PopupManager.Instance.HidePopup(true);
+        m_scope.Wait(0.6f);
+        Assert.True(weather.m_customButton.IsInteractable);
         Assert.Equal(BubbleSeasonButton.ORI_SCALE, weather.Transform.LocalScale.X, 2);
         Assert.Equal(BubbleSeasonButton.ALPHA_BUBBLE_SEASON_ON, weather.ButtonAlpha, 2);
         Assert.Throws<ArgumentNullException>(() => weather.UpdateBubbleState(null));

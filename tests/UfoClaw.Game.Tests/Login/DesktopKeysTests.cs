@@ -37,6 +37,7 @@ public sealed class DesktopKeysTests : IDisposable
         scope.Start();
         scope.WaitForLayout(LoginMenuController.LOGIN_LAYOUT.NEW_USER).CreateGuestButtonClick();
         scope.PumpUntil(() => scope.IsGameInitialized && scope.Runtime.Scenes.ActiveScene.BuildIndex == StartupScenes.GAME, "the game scene");
+        scope.CloseHomeMissionPopup();
         return scope;
     }
 

@@ -173,6 +173,21 @@ internal sealed class LoginScope : IDisposable
         new("Still waiting for " + what + ": " + why + "\n" + string.Join("\n", Logs.Entries.TakeLast(30)));
 
     /// <summary>Runs <paramref name="seconds"/> of game time, waiting out the calls on the way.</summary>
+    /// <summary>
+    /// The home mission's popup, which opens by itself once a run for a guest past his first animal, waited for and
+    /// closed; nothing when he has no such mission.
+    /// </summary>
+    public void CloseHomeMissionPopup()
+    {
+        static UfoClaw.Tutorial.Missions.MissionBase? Home() =>
+            UfoClaw.Tutorial.Missions.MissionManager.Find()?.MissionList.FirstOrDefault(static m => m.GetMissionType() == UfoClaw.Replies.MISSION_TYPE.HOME);
+        static bool Open() => UfoClaw.UI.PopupManager.Find()?.GetActivePopupType() == UfoClaw.UI.POPUP_TYPE.MISSION;
+        PumpUntil(() => Home() is not { } home || !home.IsMissionEnabled() || (home.m_isPopupShown && Open()), "the home mission's popup");
+        if (!Open()) return;
+        UfoClaw.UI.PopupManager.Find()!.HidePopup(false);
+        PumpUntil(() => !Open(), "the home mission's popup to close");
+    }
+
     public void Run(float seconds)
     {
         float until = GameTime.Time + seconds;

@@ -69,6 +69,8 @@ public sealed class PlatformStartupTests : IDisposable
 
         login.CreateGuestButtonClick();
         var game = UfoClaw.Game.Tests.Play.Turn.ClawTurnTests.EnterLoggingInGame(scope);
+        // The home mission's popup, due once a run, would hold the queue the interstitial waits in.
+        scope.CloseHomeMissionPopup();
         var player = PlayerManager.Instance!;
         Assert.Contains($"{PROMO}setCustomId(\"{player.Username}\")", m_bridge.Lines);
         // The claw screen's start looks for a deep link once.

@@ -148,6 +148,8 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     bool IGachaRewardFestive.IsPhotoNew(PhotoResult photo) => LiveEventControllerFestiveAlbum.Active?.IsPhotoNew(photo) ?? false;
 
+    bool IGachaRewardFestive.RevealsPhotos => LiveEventControllerFestiveAlbum.Active?.RevealsPhotos ?? false;
+
     /// <summary>
     /// A festive reward booked into the player's state: tokens to the shop's tokens, a material to its entry (a new
     /// entry when none is held), tickets with force, a rocket as its tickets with force.

@@ -197,6 +197,9 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
 
     FESTIVE_TYPE? IGachaRewardFestive.FestiveType => m_festiveAlbumData?.FestiveType;
 
+    /// <summary>A claw turn's photo is uncovered in the reveal popup, so the claw reward popup shows only its icon.</summary>
+    public bool RevealsPhotos => m_festiveAlbumData is not null && PopupTemplateLibrary.ForType(POPUP_TYPE.PHOTO_REVEAL) is not null;
+
     /// <summary>New in the claw reward popup: the player held no copy before this turn's.</summary>
     public bool IsPhotoNew(PhotoResult photo) =>
         m_festiveAlbumData is { } record && photo is not null && record.GetIsNewPhoto(photo.GroupIndex, photo);

@@ -89,24 +89,33 @@ internal static class EventCardKit
     /// </summary>
     public static void Info(Node root, Node frame, PopupLiveEventBase popup, string key)
     {
-        var button = Corner(frame, "InfoButton", "event_info_button");
+        var button = InfoButton(frame);
+        popup.m_infoPopup = InfoPanel(root, UiText.Get(key, PopupLiveEventBase.SHEET_LIVE_OPS), 520, out var ok);
+        button.OnClick += popup.ShowInfoPopup;
+        ok.OnClick += popup.HideInfoPopup;
+    }
+
+    /// <summary>The round "?" button in a frame's top-left corner.</summary>
+    public static CustomButton InfoButton(Node frame) => Corner(frame, "InfoButton", "event_info_button");
+
+    /// <summary>An explanation panel in the middle of a popup: its text and its ok button (bound by the caller); hidden until shown.</summary>
+    public static MiniPopup InfoPanel(Node root, string text, float height, out CustomButton ok)
+    {
         var panelNode = Node.CreateUI("InfoPopup", root);
-        panelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 520));
+        panelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(760, height));
         panelNode.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        var panel = Ui.Image(panelNode, "Panel", PopupArt.Panel, Color.White, new Vector2(760, 520));
+        var panel = Ui.Image(panelNode, "Panel", PopupArt.Panel, Color.White, new Vector2(760, height));
         panel.Type = ImageType.Sliced;
         panel.RectTransform!.Stretch();
-        var text = PopupKit.Text(panel.Node, "InfoText", PopupKit.SMALL_TEXT_SIZE + 4, PopupArt.Ink);
-        text.Text(UiText.Get(key, PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        text.RectTransform!.Stretch(56, 150, 56, 60);
-        var ok = PopupKit.Button(panel.Node, "InfoOkButton", PopupArt.OkButton, out var caption, new Vector2(300, 110));
+        var label = PopupKit.Text(panel.Node, "InfoText", PopupKit.SMALL_TEXT_SIZE + 4, PopupArt.Ink);
+        label.Text(text, true);
+        label.RectTransform!.Stretch(56, 150, 56, 60);
+        ok = PopupKit.Button(panel.Node, "InfoOkButton", PopupArt.OkButton, out var caption, new Vector2(300, 110));
         ok.RectTransform!.Place(UiAnchors.Bottom, new Vector2(300, 110), new Vector2(0, 36));
         caption.Text(UiText.Get("ok", UiText.SHEET_COMMON), true);
         var mini = panelNode.AddComponent<MiniPopup>();
-        popup.m_infoPopup = mini;
-        button.OnClick += popup.ShowInfoPopup;
-        ok.OnClick += popup.HideInfoPopup;
         panelNode.SetActive(false);
+        return mini;
     }
 
     private static CustomButton Corner(Node frame, string name, string sprite, float size = 96)

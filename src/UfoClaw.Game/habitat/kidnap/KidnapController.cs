@@ -172,6 +172,7 @@ public sealed partial class KidnapController : HabitatActionControllerBase
         Tweens?.FlagServerState(TWEEN_STATE_KEY);
         Tweens?.SetStateData(TWEEN_STATE_KEY, result);
         m_onReceiveLiveEventResult?.Invoke(result.GachaResultLiveEventList);
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
         AnalyticManager.Instance.SendCoinSourceFromKidnap(result.CoinGainedResult.TotalCoins);
         AnalyticManager.Instance.SendKidnapResult(result.IsSuccess, m_hasChangeTarget);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Kidnap answered: success {0}, {1} coins, target changed {2}",

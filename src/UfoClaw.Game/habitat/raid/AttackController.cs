@@ -156,6 +156,7 @@ public sealed partial class AttackController : HabitatActionControllerBase
         Tweens?.SetStateData(TWEEN_STATE_KEY, result);
         Tweens?.FlagServerState(TWEEN_STATE_KEY);
         m_onReceiveLiveEventResult?.Invoke(result.GachaResultLiveEventList);
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
         AnalyticManager.Instance.SendCoinSourceFromAttack(result.CoinGainedResult.TotalCoins);
         AnalyticManager.Instance.SendAttackResult(result.IsSuccess, m_hasChangeTarget);
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Attack answered: success {0}, {1} coins, target changed {2}",

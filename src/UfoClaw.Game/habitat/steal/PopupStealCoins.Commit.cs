@@ -29,6 +29,7 @@ public sealed partial class PopupStealCoins
         Player?.UpdateStealTarget(result.StealTargetResult);
         StartRoutine(CloseRoutine());
         m_onReceiveLiveEventResult?.Invoke(result.GachaResultLiveEventList);
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
         if (m_coinGainedResult is { } coins)
         {
             AnalyticManager.Instance.SendCoinSinkFromSteal(coins.BaseCoins);

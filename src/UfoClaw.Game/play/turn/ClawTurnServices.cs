@@ -50,17 +50,23 @@ public sealed class ClawTurnServices : IClawTurnServices
 
     public void AddRefillUsed(int amount) => Events?.AddRefillUsed(amount);
 
-    public void TriggerGameWorldChanged(bool isEvent) => Events?.TriggerGameWorldChanged(isEvent);
+    /// <summary>The events hear of it; a change of the player's own world makes the starter mission's data stale.</summary>
+    public void TriggerGameWorldChanged(bool isEvent)
+    {
+        Events?.TriggerGameWorldChanged(isEvent);
+        if (!isEvent) Tutorial.Missions.MissionManager.Find()?.FlagRefreshMissionDatas();
+        Shop.Bubble.BubbleManager.Find()?.TriggerGameWorldChanged(isEvent);
+    }
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) => Events?.CheckLiveEventInfo(eventList);
 
     public void CheckForPendingDestroyControllers() => Events?.CheckForPendingDestroyControllers();
 
-    /// <summary>The squadron manager starts hearing its squadron's pushes; the bubble season is still to come.</summary>
+    /// <summary>The bubble season shows its weather button and arms its weather; the squadron manager starts hearing its squadron's pushes.</summary>
     public void InitBubbleAndSquadron()
     {
+        Shop.Bubble.BubbleManager.Find()?.InitController();
         Social.SquadronManager.Find()?.InitController();
-        Log.Info("No bubble-season service to start");
     }
 
     /// <summary>The daily offers' controller lives on the floating menu; it takes today's cached offers at once.</summary>
@@ -119,10 +125,11 @@ public sealed class ClawTurnServices : IClawTurnServices
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger) =>
         Events is { } events ? events.UpdateLiveEventResults(results, trigger) : Missing.UpdateLiveEventResults(results, trigger);
 
-    /// <summary>The tutorial that follows a turn fires here; missions are not in the game yet.</summary>
+    /// <summary>The tutorial that follows a turn fires here, and the missions take the turn's progress.</summary>
     public void OnClawProcessDone(CollectResourcesResult result)
     {
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerGachaProcessDoneTutorial(result);
-        Log.Info("No missions to follow the turn");
+        Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
+        Log.Info("Missions follow the turn: " + (result.MissionResultList?.Count ?? 0));
     }
 }

@@ -11,4 +11,7 @@ public interface IGachaRewardFestive
 
     /// <summary>Whether the festive photo album calls this photo new (the player holds no copy of it yet).</summary>
     bool IsPhotoNew(PhotoResult photo);
+
+    /// <summary>Whether the festive photo album takes a claw turn's photos to its reveal popup, where they are uncovered.</summary>
+    bool RevealsPhotos { get; }
 }

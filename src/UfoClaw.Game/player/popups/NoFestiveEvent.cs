@@ -10,4 +10,6 @@ public sealed class NoFestiveEvent : IGachaRewardFestive
     public FESTIVE_TYPE? FestiveType => null;
 
     public bool IsPhotoNew(PhotoResult photo) => false;
+
+    public bool RevealsPhotos => false;
 }

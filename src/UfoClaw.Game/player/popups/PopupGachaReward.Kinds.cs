@@ -20,7 +20,9 @@ public sealed partial class PopupGachaReward
                 SetHomepropReward(prop);
                 break;
             case GachaResultItemPhoto photo when item.ItemType == ITEM_TYPE.PHOTO && photo.Photo is { } result:
-                SetPhotoReward(result);
+                // The album's reveal uncovers the photo where its icon stands; only without one is it shown here.
+                if (Festive.RevealsPhotos) SetPlainReward(GetItemName(IconOf(item.ItemType), item.ItemType, 1), CatalogueSprite(item.ItemType));
+                else SetPhotoReward(result);
                 break;
             case GachaResultItemAlphabet letter when item.ItemType == ITEM_TYPE.FESTIVE_ALPHABET:
                 SetPlainReward(GetItemName(IconOf(item.ItemType), item.ItemType, 1), CatalogueSprite(item.ItemType));

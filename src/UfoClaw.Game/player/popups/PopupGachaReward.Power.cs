@@ -27,6 +27,9 @@ public sealed partial class PopupGachaReward
         }
     }
 
+    /// <summary>The icon's centre height in the popup's own space, where a popup taking over from it starts.</summary>
+    public float? IconWorldY => m_icon is { } icon ? icon.GetCenterPosition().Y : null;
+
     private void SetPowerReward(GachaResultItemPower power)
     {
         var card = DataManager.PowerUpCollection?.GetPowerUp(power.PowerCardId) ?? DataManager.PowerUpCollection?.GetPowerUp((int)power.ItemType);

@@ -130,7 +130,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
         if (m_icon is { } icon)
         {
             if (m_gachaResultItem is { } item && HasEventWithinSceneReward(item.ItemType)) icon.Color = icon.Color.WithAlpha(0f);
-            else if (m_gachaResultItem?.ItemType == ITEM_TYPE.PHOTO) m_photo?.Node.SetActive(false);
+            else if (m_gachaResultItem?.ItemType == ITEM_TYPE.PHOTO && m_photo?.Node.ActiveSelf == true) m_photo.Node.SetActive(false);
             else Tween.To(() => icon.Color.AF, a => icon.Color = icon.Color.WithAlpha(a), 0f, POPUP_EXIT_DURATION).SetEase(Ease.InSine);
         }
         yield return Wait.Seconds(POPUP_EXIT_DURATION);

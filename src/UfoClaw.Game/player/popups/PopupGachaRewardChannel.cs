@@ -24,4 +24,6 @@ public sealed class PopupGachaRewardChannel : IClawRewardPopup
 
     /// <summary>The icon's centre on the effects' plane, where the item's flights start.</summary>
     public Vector3 IconCentre => m_popup?.FlightStart ?? Vector3.Zero;
+
+    public float? IconWorldY => m_popup?.IconWorldY;
 }

@@ -249,13 +249,8 @@ public abstract class PopupRewardBase : PopupBaseController
         yield return Wait.Seconds(HAND_OVER_DELAY);
         var display = m_revealRewardDisplay;
         display?.ShowIconOnly();
-        var popup = Popups?.ShowPopup(POPUP_TYPE.PHOTO_REVEAL, POPUP_OVERLAY_TYPE.INVISIBLE, false);
-        if (popup is IPhotoRevealPopup reveal)
-        {
-            reveal.SetPhotoResults(photo, true);
-            // The count widget takes over where the reward's icon stood.
-            if (display is not null) reveal.SetPhotoIconStartPositionY(display.GetIconCenterPosition().Y);
-        }
+        // The count widget takes over where the reward's icon stood.
+        var popup = IPhotoRevealPopup.HandOver(Popups, photo.PhotoList ?? [], display?.GetIconCenterPosition().Y, POPUP_OVERLAY_TYPE.INVISIBLE);
         yield return WaitForRevealPopup(popup);
     }
 

@@ -13,4 +13,7 @@ public interface IClawRewardPopup
 
     /// <summary>Where the item's icon sits on screen; its flights start there.</summary>
     Vector3 IconCentre { get; }
+
+    /// <summary>The world height of the icon's centre in the popup's own space, for a popup that takes over from it; none without one.</summary>
+    float? IconWorldY { get; }
 }

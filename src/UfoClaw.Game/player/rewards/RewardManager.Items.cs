@@ -77,7 +77,7 @@ public sealed partial class RewardManager
     /// <summary>Applies one item as its popup closes: a flight to its counter, or its feature's row; every way ends by completing it.</summary>
     public void ProcessGachaResultItem(GachaResultItem item, int refundedEnergy, bool isLastGacha)
     {
-        var call = new RewardItemCall(this, item, refundedEnergy, isLastGacha, m_popupGachaReward?.IconCentre ?? Vector3.Zero);
+        var call = new RewardItemCall(this, item, refundedEnergy, isLastGacha, m_popupGachaReward?.IconCentre ?? Vector3.Zero, m_popupGachaReward?.IconWorldY);
         if (RewardEnvironment.Rows.TryGetValue(item.ItemType, out var row))
         {
             row.Process(call);

@@ -148,14 +148,20 @@ public sealed partial class RewardManager : Behaviour
             RemoveRewardFromList();
             return;
         }
-        StartRoutine(CompleteAfterPopupExit());
+        AfterPopupExit(() =>
+        {
+            m_hasProcessingReward = false;
+            RemoveRewardFromList();
+        });
     }
 
-    private IEnumerator CompleteAfterPopupExit()
+    /// <summary>Runs <paramref name="then"/> once the claw reward popup has finished closing.</summary>
+    public void AfterPopupExit(Action then) => StartRoutine(AfterPopupExitRoutine(then));
+
+    private IEnumerator AfterPopupExitRoutine(Action then)
     {
         yield return Wait.Until(() => m_popupGachaReward?.IsExitCompleted ?? true);
-        m_hasProcessingReward = false;
-        RemoveRewardFromList();
+        then();
     }
 
     /// <summary>Gives claws back after a wait, flying them from a point when there are any.</summary>

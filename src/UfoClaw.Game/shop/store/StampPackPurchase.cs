@@ -21,7 +21,8 @@ public static class StampPackPurchase
             player.AddCoin(-item.Cost, -1);
             owner.HideLoadingIndicator();
             beforeReveal?.Invoke();
-            // Missions are not kept on this client yet; the live events hear of the pack's effects.
+            // The missions count the pack; the live events hear of its effects.
+            Tutorial.Missions.MissionManager.Find()?.UpdateMissions(result.MissionResultList, false);
             UfoClaw.Events.LiveEventManager.Find()?.CheckLiveEventInfo(result.LiveEventInfoList);
             var stamps = result.PurchasedStampList ?? [];
             if (stamps.Count > 0 && PopupManager.Instance?.GetPopupController(POPUP_TYPE.STAMP_REVEAL) is IStampRevealPopup reveal)

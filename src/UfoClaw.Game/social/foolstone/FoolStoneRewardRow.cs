@@ -25,13 +25,7 @@ public sealed class FoolStoneRewardRow : IRewardItemRow
             return;
         }
         popup.Setup(stone);
-        void Closed(PopupBaseController closed)
-        {
-            // Covered for a moment by a popup over it (the opponent list) is not closed.
-            if (!closed.IsExitCompleted) return;
-            popup.OnPopupExitCompleted -= Closed;
-            call.Complete();
-        }
-        popup.OnPopupExitCompleted += Closed;
+        // Covered for a moment by a popup over it (the opponent list) is not closed.
+        call.CompleteOnceClosed(popup);
     }
 }

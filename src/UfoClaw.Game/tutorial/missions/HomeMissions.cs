@@ -7,7 +7,8 @@ public static class HomeMissions
 
     public static IHomeMission Current
     {
-        get => s_current ?? NoHomeMission.Instance;
+        // A manager of an ended run (a test's) answers no more.
+        get => s_current is null or Behaviour { IsDestroyed: true } ? NoHomeMission.Instance : s_current;
         set => s_current = value;
     }
 

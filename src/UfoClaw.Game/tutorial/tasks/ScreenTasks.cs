@@ -3,8 +3,8 @@ using System.Collections;
 namespace UfoClaw.Tutorial.Tasks;
 
 /// <summary>
-/// What the screen framework asks of the task queue, answered from the run's task manager; the tutorial and
-/// mission questions go on to the stand-in until their owners plug in.
+/// What the screen framework asks of the task queue, answered from the run's task manager, and of the missions,
+/// answered from the mission manager; the tutorial questions go on to the stand-in until the tutorial manager wraps it.
 /// </summary>
 public sealed class ScreenTasks : IScreenTasks
 {
@@ -30,7 +30,8 @@ public sealed class ScreenTasks : IScreenTasks
 
     public void UpdateTutorialInputData(int clawCount, List<RewardItem>? freeEnergyRewardList) => Others.UpdateTutorialInputData(clawCount, freeEnergyRewardList);
 
-    public void InitMissionSideButtons(IFloatingMenu floatingMenu) => Others.InitMissionSideButtons(floatingMenu);
+    public void InitMissionSideButtons(IFloatingMenu floatingMenu) =>
+        Missions.MissionManager.Find()?.InitMissionSideButtons(floatingMenu as Hud.FloatingGameMenuController);
 
     /// <summary>A popup's start-up work is a popup task under its type's name; the rest go under their own word.</summary>
     private static TaskBase Queued(string key, Func<IEnumerator> process, Func<bool>? condition) =>

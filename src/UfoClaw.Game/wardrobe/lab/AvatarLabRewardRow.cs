@@ -47,13 +47,7 @@ public sealed class AvatarLabRewardRow : IRewardItemRow
             call.Complete();
             return;
         }
-        void Closed(PopupBaseController closed)
-        {
-            // Covered for a moment by a popup over it (the shop, a reward) is not closed.
-            if (!closed.IsExitCompleted) return;
-            lab.OnPopupExitCompleted -= Closed;
-            call.Complete();
-        }
-        lab.OnPopupExitCompleted += Closed;
+        // Covered for a moment by a popup over it (the shop, a reward) is not closed.
+        call.CompleteOnceClosed(lab);
     }
 }

@@ -118,9 +118,9 @@ public sealed class ClawTurnTests : IDisposable
         // A new guest's claw keeps only orbs, so a drop may come back empty; it is sent and paid all the same.
         Assert.Contains(scope.Logs.Entries, e => e.Message.StartsWith("Total GachaBalls : " + grabbed, StringComparison.Ordinal));
         Assert.Equal(grabbed == 0, scope.Logs.Entries.Any(e => e.Message == "GRAB NOTHING"));
-        // The tutorials and missions that follow a turn are asked for (no missions exist yet) before it winds up.
+        // The tutorials and missions that follow a turn are asked for before it winds up.
         var messages = scope.Logs.Entries.Select(e => e.Message).ToList();
-        Assert.True(messages.IndexOf("No missions to follow the turn") is >= 0 and var done && done < messages.IndexOf("Claw turn wound up"));
+        Assert.True(messages.FindIndex(m => m.StartsWith("Missions follow the turn: ", StringComparison.Ordinal)) is >= 0 and var done && done < messages.IndexOf("Claw turn wound up"));
     }
 
     /// <summary>

@@ -213,18 +213,34 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
     }
 
     [Fact]
+    public void A_photo_the_album_reveals_shows_only_its_icon_and_name_so_it_is_not_shown_twice()
+    {
+        PopupGachaReward.Festive = new AlbumCallingNew(true, reveals: true);
+        var popup = Show(Item("""{"itemType": 205, "value": 1, "photo": {"groupIndex": 0, "albumIndex": 0, "photoIndex": 1, "rarity": 1}}"""));
+
+        Assert.False(popup.m_photo!.Node.ActiveSelf);
+        Assert.True(popup.m_icon!.Node.ActiveSelf);
+        Assert.Equal("icon_photo", popup.m_icon.Sprite!.Name);
+        Assert.True(popup.m_description!.Node.Parent!.ActiveSelf);
+        Assert.NotEqual("", popup.m_description.Text);
+        Assert.Equal(popup.m_icon.GetCenterPosition().Y, popup.IconWorldY);
+    }
+
+    [Fact]
     public void A_dna_item_shows_its_helper_s_dna()
     {
         var popup = Show(Item("""{"itemType": 9, "value": 2, "base": 2, "helperIndex": 1}"""));
         Assert.Equal("helper_02_dna", popup.m_icon!.Sprite!.Name);
     }
 
-    private sealed class AlbumCallingNew(bool isNew, FESTIVE_TYPE? festive = null) : IGachaRewardFestive
+    private sealed class AlbumCallingNew(bool isNew, FESTIVE_TYPE? festive = null, bool reveals = false) : IGachaRewardFestive
     {
         public string? GetFestivePrefix() => null;
 
         public FESTIVE_TYPE? FestiveType => festive;
 
         public bool IsPhotoNew(PhotoResult photo) => isNew;
+
+        public bool RevealsPhotos => reveals;
     }
 }

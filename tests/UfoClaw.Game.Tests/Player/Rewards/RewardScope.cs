@@ -198,6 +198,8 @@ internal sealed class RewardScope : IDisposable
 
         public Vector3 IconCentre => new(0, 1, 0);
 
+        public float? IconWorldY => 300f;
+
         public void ShowReward(GachaResultItem item, GACHA_TYPE kind, Action<bool> onShown)
         {
             Shown.Add((item, kind));

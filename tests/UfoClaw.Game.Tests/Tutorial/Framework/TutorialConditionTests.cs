@@ -64,7 +64,7 @@ public sealed class TutorialConditionTests : IDisposable
             (p, _) => p.m_userHomeResult = Home(), true },
         { "two occupied slots of three", () => new ConditionAnimalCount { m_animalCount = 2 },
             (p, _) => p.m_animalSlotResultList = [Slot(ANIMAL_STATUS.OCCUPIED), Slot(ANIMAL_STATUS.EMPTY), Slot(ANIMAL_STATUS.KIDNAPPED)], true },
-        { "missions not in the game", () => new ConditionMissionComplete(), (_, _) => { }, false },
+        { "no missions loaded", () => new ConditionMissionComplete(), (_, _) => { }, false },
     };
 
     private static AnimalSlotResult Slot(ANIMAL_STATUS status)

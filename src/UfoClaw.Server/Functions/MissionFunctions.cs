@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Missions;
+using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
+
+namespace UfoClaw.Server.Functions;
+
+/// <summary>
+/// The player's missions: "getUserMission" reads them, "completeMission" claims a full home mission or a finished
+/// starter step. The counting is added to the functions that move it as their reply rules; this group is
+/// registered after their owners, so it finds them.
+/// </summary>
+internal sealed class MissionFunctions : ICloudFunctionGroup
+{
+    public const int PURCHASE_STAMP = 5;
+    public const int PERFORM_ACTION = 10;
+
+    // ACTIVE_ITEM_TYPE of the client.
+    private const int ATTACK = 1;
+    private const int STEAL = 2;
+    private const int KIDNAP = 3;
+
+    public void Register(CloudFunctionRegistry registry)
+    {
+        registry.AddReadOnly("getUserMission", GetUserMission);
+        registry.Add("completeMission", CompleteMission);
+        AddRule(registry, "buyAnimal", static progress => progress.AddAnimals(1));
+        registry.AddReplyRule("purchaseStampPack", static (args, call, reply) =>
+        {
+            int pack = args.GetInt32("stampPackIndex");
+            var progress = new MissionProgress(call);
+            progress.AddToStep(PURCHASE_STAMP, 1, step => step.StampPackIndexes.Contains(pack));
+            progress.WriteTo(reply);
+        });
+        AddRule(registry, "attackBuilding", static progress => Raid(progress, ATTACK));
+        AddRule(registry, "applyStealResult", static progress => Raid(progress, STEAL));
+        AddRule(registry, "kidnapAnimal", static progress => Raid(progress, KIDNAP));
+    }
+
+    /// <summary>The missions' records for a reply that only reads ("getWorldGameData").</summary>
+    public static JsonArray Read(CloudContext call) => MissionRecords.All(call.Player, call.Tuning.Missions);
+
+    private static void AddRule(CloudFunctionRegistry registry, string function, Action<MissionProgress> count)
+    {
+        if (registry.Find(function) is null) return;
+        registry.AddReplyRule(function, (_, call, reply) =>
+        {
+            var progress = new MissionProgress(call);
+            count(progress);
+            progress.WriteTo(reply);
+        });
+    }
+
+    private static void Raid(MissionProgress progress, int activeItemType) =>
+        progress.AddToStep(PERFORM_ACTION, 1, step => step.ActiveItemType == activeItemType);
+
+    /// <summary>Both missions without "missionType"; one with 1 or 2.</summary>
+    private static JsonObject GetUserMission(CloudParams args, CloudContext call)
+    {
+        var tuning = call.Tuning.Missions;
+        var list = args.Has("missionType") ? [MissionRecords.Of(MissionType(args), call.Player, tuning)] : MissionRecords.All(call.Player, tuning);
+        return new JsonObject { ["missions"] = list };
+    }
+
+    private static int MissionType(CloudParams args)
+    {
+        var type = args.TryGetInt32("missionType", 0);
+        return type is MissionRecords.HOME or MissionRecords.STARTER ? type : throw Refused("Parameter \"missionType\" must be 1 (home) or 2 (starter).");
+    }
+
+    private static JsonObject CompleteMission(CloudParams args, CloudContext call)
+    {
+        var type = MissionType(args);
+        var tuning = call.Tuning.Missions;
+        var state = call.Player.Missions;
+        return type == MissionRecords.HOME ? ClaimHome(call, state, tuning) : ClaimStep(call, state, tuning);
+    }
+
+    private static JsonObject ClaimHome(CloudContext call, MissionState state, MissionsTuning tuning)
+    {
+        if (state.HomeClaimed) throw Refused("The home mission was already claimed.");
+        if (state.HomeProgress < tuning.Home.Requirement) throw Refused($"The home mission has {state.HomeProgress} of {tuning.Home.Requirement} animals.");
+        state.HomeClaimed = true;
+        foreach (var reward in tuning.Home.Rewards)
+        {
+            // The home key is no resource: it opens the homeland.
+            if (reward.RewardType == MissionsTuningCheck.HOME_KEY) call.Player.IsHomeLearned = true;
+            else reward.Apply(call.Player, call.NowMs);
+        }
+
+        return Reply(tuning.Home.Rewards, []);
+    }
+
+    private static JsonObject ClaimStep(CloudContext call, MissionState state, MissionsTuning tuning)
+    {
+        if (state.StarterClaimed || !state.HomeClaimed) throw Refused("The starter mission has no step to claim.");
+        if (!MissionRecords.IsStepComplete(state, tuning)) throw Refused("The current starter step is not complete.");
+        var steps = tuning.Starter.Tasks;
+        var rewards = steps[state.StarterTaskIndex].Rewards;
+        Pay(call, rewards);
+        state.StarterTaskIndex++;
+        state.StarterProgress = 0;
+        if (state.StarterTaskIndex < steps.Count) return Reply(rewards, []);
+
+        // The last step: the spaceship and the bonus come with it, once.
+        state.StarterClaimed = true;
+        Pay(call, tuning.Starter.Rewards);
+        Pay(call, tuning.Starter.BonusRewards);
+        return Reply(rewards, [.. tuning.Starter.Rewards, .. tuning.Starter.BonusRewards]);
+    }
+
+    private static void Pay(CloudContext call, List<RewardGrant> rewards)
+    {
+        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+    }
+
+    private static JsonObject Reply(IEnumerable<RewardGrant> received, IEnumerable<RewardGrant> bonus) =>
+        new() { ["rewardReceived"] = RewardGrant.ToWire(received), ["bonusRewards"] = RewardGrant.ToWire(bonus) };
+
+    private static CloudException Refused(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
+}
