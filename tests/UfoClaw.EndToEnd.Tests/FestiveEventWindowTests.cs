@@ -3,8 +3,9 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// The festive event in the real window: a stand-alone backend in developer mode runs a festive one-off with a
 /// reward phase. The claw screen carries the event's button with its countdown and the tier offer's button; the
-/// ladder opens by itself and again from its button; at the end the button goes for a player who never went to the
-/// event planet, and the list of events is fetched again after the next claw turn.
+/// card and then the ladder open by themselves, the ladder again from its button; at the end the button goes for a
+/// player who never went to the event planet, and the list of events is fetched again after the next claw turn. A
+/// rocket flies a player to the event planet and the exit button home; a bomb there is repaired with the next rocket.
 /// </summary>
 public sealed class FestiveEventWindowTests : IDisposable
 {
@@ -13,6 +14,12 @@ public sealed class FestiveEventWindowTests : IDisposable
     private const int DURATION_SECONDS = 90, REWARD_PHASE_SECONDS = 30;
     // Design pixels of the 1080 x 1920 layout: the tier offer's button at the top of the left column.
     private const int OFFER_X = 74, OFFER_Y = 240;
+    // The festive card's visit button.
+    private const int VISIT_X = 540, VISIT_Y = 1195;
+    // The header's exit-planet button and the leave box's "leave".
+    private const int EXIT_X = 76, EXIT_Y = 226, LEAVE_X = 350, LEAVE_Y = 1146;
+    // The damaged ship's repair button.
+    private const int REPAIR_X = 730, REPAIR_Y = 1324;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -28,6 +35,9 @@ public sealed class FestiveEventWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{FESTIVE},0,{DURATION_SECONDS},{REWARD_PHASE_SECONDS}");
         using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
         game.EnterClawScreen();
+        // The event's card opens by itself first; the ladder's prompt waits behind it.
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.BackUntil("Popup hidden: LIVE_EVENT_FESTIVE");
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         // Made with the claw screen, before it logs its start.
         Assert.Matches(@"Festive controller ready: dev_18_\S+ \(LNY\), status EVENT_OFF", game.Log);
@@ -51,6 +61,95 @@ public sealed class FestiveEventWindowTests : IDisposable
         Assert.True(Count(backend.Log, "cloud getLiveEvents ") > listsBefore, "the list of events was not fetched after the end");
         // Nothing changed his festive state: the progress reply stored none.
         Assert.Empty(StoredGuest.Read(server)["festiveEvents"]!.AsArray());
+    }
+
+    [WindowFact]
+    public void A_rocket_flies_to_the_event_planet_whose_grab_yields_festive_items_and_the_exit_button_flies_home()
+    {
+        string server = Path.Combine(m_dir, "server");
+        var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject { ["rockets"] = 1 });
+        using var backendRun = backend;
+        using var gameRun = game;
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        var card = game.Screenshot(Shot("4-festive-card"));
+
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 0");
+        game.WaitFor("Festive event planet reached");
+        game.WaitFor("Festive planet tutorial trigger raised");
+        // The ladder's prompt, queued with the controller, comes once the arrival's task is over.
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
+        var planet = game.Screenshot(Shot("5-event-planet"));
+
+        ClawGrabs.Press(game);
+        game.WaitFor(@"Total GachaBalls : [1-9]");
+        ClawGrabs.WaitForTurnEnd(game);
+        game.TapUntil(EXIT_X, EXIT_Y, "Message box shown: Flying back costs nothing");
+        var leave = game.Screenshot(Shot("6-leave-planet"));
+        game.TapUntil(LEAVE_X, LEAVE_Y, "Festive planet left: " + eventId + @" \(by choice\)");
+        game.WaitFor("Cloud cover open");
+        var home = game.Screenshot(Shot("7-home-again"));
+        Assert.Equal(0, game.Quit());
+
+        foreach (var shot in new[] { card, planet, leave, home }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        Assert.Equal(1, Count(game.Log, "Festive planet tutorial trigger raised"));
+        var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
+        // One rocket of 10 tickets spent; the grab's festive items are in the run's state.
+        Assert.Equal((10, 0, 2), (state["ticketUsed"]!.GetValue<int>(), state["currentTicket"]!.GetValue<int>(), state["status"]!.GetValue<int>()));
+        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>();
+        Assert.True(items > 0, "the grab on the event planet yielded no festive item: " + state.ToJsonString());
+    }
+
+    [WindowFact]
+    public void A_bomb_on_the_event_planet_breaks_the_ufo_and_the_next_rocket_repairs_it()
+    {
+        string server = Path.Combine(m_dir, "server");
+        // Two rockets: one for the flight, one that repairs the UFO; the next capsule grabbed holds a bomb.
+        var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject
+        {
+            ["rockets"] = 2, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 },
+        });
+        using var backendRun = backend;
+        using var gameRun = game;
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
+
+        Screenshot? ship = null;
+        for (int turn = 0; turn < 10 && ship is null; turn++)
+        {
+            ClawGrabs.Press(game);
+            if (ClawGrabs.WaitForTurnEnd(game, "Damaged ship popup open").Value == "Damaged ship popup open") ship = game.Screenshot(Shot("8-damaged-ship"));
+        }
+        Assert.NotNull(ship);
+        game.TapUntil(REPAIR_X, REPAIR_Y, "Festive UFO repaired: rubies \\d+, tickets 0");
+        game.WaitFor("Damaged ship popup closed");
+        var repaired = game.Screenshot(Shot("9-repaired"));
+        Assert.Equal(0, game.Quit());
+
+        foreach (var shot in new[] { ship!, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
+        Assert.Equal((false, 1, 20), (state["isUfoBroken"]!.GetValue<bool>(), state["bombLevel"]!.GetValue<int>(), state["ticketUsed"]!.GetValue<int>()));
+    }
+
+    /// <summary>
+    /// A returning guest on a stand-alone backend running a festive one-off, given the developer's festive grant
+    /// before the game starts (on the release set, whose keys the grant is sent with), and the game on the claw screen.
+    /// </summary>
+    private (StandaloneBackend Backend, GameSession Game, string EventId) StartWithGrant(string server, System.Text.Json.Nodes.JsonObject grant)
+    {
+        string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreateReturning(server, data);
+        var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
+        string session = StoredGuest.SessionToken(data);
+        string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
+            .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
+        grant["eventId"] = eventId;
+        backend.CallAsPlayer(session, "addFestiveItems", grant);
+        var game = GameSession.Start(data, "--backend", backend.ParseUrl);
+        game.EnterClawScreen();
+        return (backend, game, eventId);
     }
 
     private static int Count(string text, string what)

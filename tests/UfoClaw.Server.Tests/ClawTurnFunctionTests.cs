@@ -187,11 +187,13 @@ public sealed class ClawTurnFunctionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_festive_turn_is_refused_until_there_are_event_planets()
+    public async Task The_festive_turn_is_refused_without_an_open_festive_event()
     {
         var (token, _) = await NewPlayerWithFieldAsync();
+        var turn = Turn("""{"type": 5}""");
+        turn["eventId"] = "festive-none";
 
-        Assert.Equal(120000, (await m_server.Client.CallAsAsync(token, "collectResourceFestive", Turn("""{"type": 5}"""))).ErrorCode);
+        Assert.Equal(120000, (await m_server.Client.CallAsAsync(token, "collectResourceFestive", turn)).ErrorCode);
     }
 }
 

@@ -116,11 +116,13 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task The_festive_sweep_is_refused_until_there_are_event_planets()
+    public async Task The_festive_sweep_is_refused_without_an_open_festive_event()
     {
         var (token, _) = await QuantumPlayerAsync();
+        var sweep = Sweep(Balls((5, 1)));
+        sweep["eventId"] = "festive-none";
 
-        Assert.Equal(120000, (await m_server.Client.CallAsAsync(token, "quantumCollectResourceFestive", Sweep(Balls((5, 1))))).ErrorCode);
+        Assert.Equal(120000, (await m_server.Client.CallAsAsync(token, "quantumCollectResourceFestive", sweep)).ErrorCode);
     }
 
     [Fact]

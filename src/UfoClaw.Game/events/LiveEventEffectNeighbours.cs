@@ -5,8 +5,8 @@ namespace UfoClaw.Events;
 
 /// <summary>
 /// Where the flying reward effects find an event's side button: the running controller of that kind (the festive one's
-/// assemble hub and shop buttons too), and the avatar lab that the token's door opens. The other
-/// neighbours of the effects stay with the stand-in until their owners come.
+/// assemble hub and shop buttons too), the avatar lab that the token's door opens, and the claw screen's UFO that a
+/// festive bomb hits. The other neighbours of the effects stay with the stand-in until their owners come.
 /// </summary>
 public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 {
@@ -26,9 +26,11 @@ public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 
     public void PlayCollectShinyMatterParticle() => Missing.PlayCollectShinyMatterParticle();
 
-    public Vector3? GetUfoPosition() => Missing.GetUfoPosition();
+    public Vector3? GetUfoPosition() => ClawScreen() is { } game ? game.GetUFOPosition() : Missing.GetUfoPosition();
 
-    public void EnableUfoSmokeParticles() => Missing.EnableUfoSmokeParticles();
+    public void EnableUfoSmokeParticles() => ClawScreen()?.EnableUfoSmokeParticles();
+
+    private static UfoClaw.Play.Turn.GameManager? ClawScreen() => LiveEventManager.Find()?.GameController;
 
     public IAvatarLabPopup? ShowAvatarLab(List<int> avatarGroupIndexList, RewardItem? adReward) => Wardrobe.Lab.PopupAvatarLab.Show(avatarGroupIndexList, adReward);
 }

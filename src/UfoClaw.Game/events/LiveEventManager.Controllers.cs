@@ -196,10 +196,16 @@ public sealed partial class LiveEventManager
         GameController?.m_gachaManager?.ConvertGacha(from, to, count, excludeClawedGacha);
     }
 
-    /// <summary>An event currency the turn's reveal landed: trophy points go to the style-trophy controller.</summary>
+    /// <summary>
+    /// An event currency the turn's reveal landed: trophy points go to the style-trophy controller, the festive
+    /// materials and tokens to the festive event's collected items.
+    /// </summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value)
     {
         if (kind == ITEM_TYPE.STYLE_TROPHY && GetLiveEventController(LIVE_EVENT_TYPE.STYLE_TROPHY) is LiveEventControllerStyleTrophy trophy) trophy.InitTrophyScore(value);
+        if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART
+            && GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive festive)
+            festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
     }
 
     /// <summary>Refills the home field with the event's balls; on the event planet nothing happens and the callback is not run.</summary>

@@ -47,13 +47,12 @@ public abstract class PopupLiveEventBase : PopupBaseController
 
     public void SetRewardLabel(string text) => m_rewardLabel?.Text(text, true);
 
-    public virtual void SetTimerLabel(TimeSpan timeLeft)
-    {
-        if (m_timerLabel is null) return;
-        m_timerLabel.Text(timeLeft.TotalDays < 1
-            ? string.Format(CultureInfo.CurrentCulture, UiText.Get("time_left_format", UiText.SHEET_COMMON), GameUtils.GetTimeDisplayString(timeLeft, true, true, true))
-            : string.Format(CultureInfo.CurrentCulture, UiText.Get("day_left_format", UiText.SHEET_COMMON), (int)timeLeft.TotalDays), true);
-    }
+    public virtual void SetTimerLabel(TimeSpan timeLeft) => m_timerLabel?.Text(TimeLeftText(timeLeft), true);
+
+    /// <summary>Whole days while a day or more is left, then a running clock.</summary>
+    public static string TimeLeftText(TimeSpan timeLeft) => timeLeft.TotalDays < 1
+        ? string.Format(CultureInfo.CurrentCulture, UiText.Get("time_left_format", UiText.SHEET_COMMON), GameUtils.GetTimeDisplayString(timeLeft, true, true, true))
+        : string.Format(CultureInfo.CurrentCulture, UiText.Get("day_left_format", UiText.SHEET_COMMON), (int)timeLeft.TotalDays);
 
     public virtual void OnTimerUpdateHandler(string listenerId, TimeSpan timeLeft, bool isEnd)
     {

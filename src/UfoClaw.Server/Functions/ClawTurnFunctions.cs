@@ -21,7 +21,7 @@ internal sealed class ClawTurnFunctions : ICloudFunctionGroup
 
     private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)
     {
-        // No player has an event planet until the festive events come; the turn's pipeline is ready for them.
-        throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open.");
+        var (state, data) = FestiveWorldFunctions.OnPlanet(args, call);
+        return m_pipeline.Run(call, ClawTurnForm.Festive, args, FestiveTurnRule.Drawing(data), state);
     }
 }

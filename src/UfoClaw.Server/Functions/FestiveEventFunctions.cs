@@ -7,7 +7,8 @@ namespace UfoClaw.Server.Functions;
 
 /// <summary>
 /// The festive event's state: its progress reply (read-only; a state no call changed yet answers fresh), its close
-/// for the player from the end date on, and the developer's grant that seeds a player's festive state. The tickets
+/// for the player from the end date on, the skins assembled from the stored parts, the end reward, and the
+/// developer's grant that seeds a player's festive state. The tickets
 /// a claw turn earns are <see cref="Turns.FestiveTicketRule"/>'s.
 /// </summary>
 internal sealed class FestiveEventFunctions : ICloudFunctionGroup
@@ -23,6 +24,8 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
     {
         registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
         registry.Add("endFestiveEvent", EndFestiveEvent);
+        registry.Add("claimFestiveBonusReward", ClaimBonusReward);
+        registry.Add("claimFestiveReward", ClaimReward);
         registry.AddDeveloper("addFestiveItems", AddFestiveItems);
     }
 
@@ -46,8 +49,75 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
     }
 
     /// <summary>
+    /// A prize assembled from the parts the server stored, once: every required material at least its amount and, for
+    /// core parts, a complete set (that many different parts of the skin kind and category). The materials are taken,
+    /// the core parts stay; the prize and its bonus rewards are granted. Refused with nothing changed otherwise.
+    /// </summary>
+    private static JsonObject ClaimReward(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        var requirements = (instance.EventData?["rewardExchangeRequirements"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
+        int index = args.GetInt32("rewardIndex");
+        if (index < 0 || index >= requirements.Count) throw Refused($"The festive event has no prize {index}.");
+        var state = FestiveEvents.Peek(call.Player, instance.EventId) ?? throw Refused("Nothing is collected for this festive event yet.");
+        if (state.ClaimedSkins.Contains(index)) throw Refused($"Prize {index} is assembled already.");
+        var requirement = requirements[index];
+        var materials = new List<(int Type, int Value)>();
+        foreach (var item in ((JsonArray)requirement["requiredItems"]!).OfType<JsonObject>())
+        {
+            int type = item["itemType"]!.GetValue<int>(), value = item["value"]!.GetValue<int>();
+            if (type == FestiveEventData.CORE_PART)
+            {
+                int skinType = item["type"]!.GetValue<int>(), category = item["categoryIndex"]!.GetValue<int>();
+                int held = state.CoreParts.Where(p => p.Type == skinType && p.CategoryIndex == category).Select(static p => p.PartIndex).Distinct().Count();
+                if (held < value) throw Refused($"Prize {index} needs {value} core parts of skin kind {skinType}, category {category}; {held} are held.");
+            }
+            else if (state.Items.GetValueOrDefault(type) < value)
+            {
+                throw Refused($"Prize {index} needs {value} of item {type}; {state.Items.GetValueOrDefault(type)} are held.");
+            }
+            else
+            {
+                materials.Add((type, value));
+            }
+        }
+
+        foreach (var (type, value) in materials)
+        {
+            if ((state.Items[type] -= value) == 0) state.Items.Remove(type);
+        }
+
+        state.ClaimedSkins.Add(index);
+        var reward = RewardGrant.Read((JsonObject)requirement["reward"]!);
+        var bonus = (requirement["bonusRewards"] as JsonArray)?.OfType<JsonObject>().Select(RewardGrant.Read).ToList() ?? [];
+        reward.Apply(call.Player, call.NowMs);
+        foreach (var extra in bonus) extra.Apply(call.Player, call.NowMs);
+        return new JsonObject { ["reward"] = reward.ToWire(), ["bonusRewards"] = RewardGrant.ToWire(bonus), ["collectedItems"] = FestiveEvents.CollectedItems(state) };
+    }
+
+    /// <summary>
+    /// The end reward, once, in the reward phase and only for a player who went to the planet: the highest tier whose
+    /// rockets he used (none below the first tier's).
+    /// </summary>
+    private static JsonObject ClaimBonusReward(CloudParams args, CloudContext call)
+    {
+        var instance = RequireFestive(args, call);
+        if (instance.IsRunning(call.NowMs)) throw Refused($"The festive event \"{instance.EventId}\" is still running.");
+        if (FestiveEvents.Peek(call.Player, instance.EventId) is not { IsEnterBefore: true } state) throw Refused("Only a player who went to the event planet has an end reward.");
+        if (state.IsEndRewardClaimed) throw Refused("The end reward is claimed already.");
+        int perRocket = FestiveEventData.Read(instance.EventData).TicketsPerRocket;
+        int rockets = perRocket > 0 ? state.TicketUsed / perRocket : 0;
+        var tiers = (instance.EventData?["endRewardTiers"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
+        int tier = tiers.Count(t => t["rockets"]!.GetValue<int>() <= rockets);
+        var rewards = tier > 0 ? ((JsonArray)tiers[tier - 1]["rewards"]!).OfType<JsonObject>().Select(RewardGrant.Read).ToList() : [];
+        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        state.IsEndRewardClaimed = true;
+        return new JsonObject { ["tier"] = tier, ["rewardReceived"] = RewardGrant.ToWire(rewards), ["ticketUsed"] = state.TicketUsed };
+    }
+
+    /// <summary>
     /// Developer mode: tickets, rockets (as their tickets), tokens, festive materials and core parts added to the
-    /// player's state of a running run, or the item his next festive claw turn's ball yields. Answers his state.
+    /// player's state of a running run, or the item the next festive capsule he grabs holds. Answers his state.
     /// </summary>
     private static JsonObject AddFestiveItems(CloudParams args, CloudContext call)
     {

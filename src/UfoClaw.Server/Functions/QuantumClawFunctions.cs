@@ -18,8 +18,12 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
     public void Register(CloudFunctionRegistry registry)
     {
         registry.Add("quantumCollectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
-        registry.Add("quantumCollectResourceFestive", (_, _) =>
-            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
+        // A quantum sweep over the event planet's own field: the pipeline's quantum form with that field.
+        registry.Add("quantumCollectResourceFestive", (args, call) =>
+        {
+            var (state, data) = FestiveWorldFunctions.OnPlanet(args, call);
+            return m_pipeline.Run(call, ClawTurnForm.Quantum, args, FestiveTurnRule.Drawing(data), state);
+        });
         registry.Add("convertQuantumClaw", ConvertQuantumClaw);
         registry.Add("initQuantumClaw", InitQuantumClaw);
     }

@@ -18,8 +18,6 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
     {
         registry.Add("refillResources", RefillResources);
         registry.Add("forceRefillResources", ForceRefillResources);
-        registry.Add("refillFestiveResources", (_, _) =>
-            throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "No festive event planet is open."));
     }
 
     private static JsonObject RefillResources(CloudParams args, CloudContext call)
@@ -69,10 +67,13 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
     }
 
     /// <summary>The balls of each kind the field lacks against the planet's full field.</summary>
-    public static Dictionary<string, int> Missing(FieldState field, WorldTuning world)
+    public static Dictionary<string, int> Missing(FieldState field, WorldTuning world) => Missing(field, world.Balls);
+
+    /// <summary>The balls of each kind the field lacks against a full field of the given counts.</summary>
+    public static Dictionary<string, int> Missing(FieldState field, IEnumerable<KeyValuePair<string, int>> fullField)
     {
         var batch = new Dictionary<string, int>();
-        foreach (var (kind, full) in world.Balls)
+        foreach (var (kind, full) in fullField)
         {
             int lack = full - field.Counts.GetValueOrDefault(kind);
             if (lack > 0) batch[kind] = lack;

@@ -45,7 +45,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     }
 
     /// <summary>The field now, and, the first time after a fresh field, its layout zone by zone (then marked handed out).</summary>
-    private static JsonObject GetUserWorld(CloudParams args, CloudContext call)
+    public static JsonObject GetUserWorld(CloudParams args, CloudContext call)
     {
         var world = CurrentWorld(call);
         var field = PlayerField.Current(call.Player, world);

@@ -5,11 +5,24 @@ namespace UfoClaw.Server.LiveEvents;
 
 /// <summary>
 /// What the server reads of a festive event's "eventData": the ticket cap and the tickets per rocket of the ticket
-/// rule, and the whether the run has daily tasks. <see cref="Problem"/> checks the rest it will pay from (the skins, the
+/// rule, whether the run has daily tasks, the event planet's field, what its capsules hold and the bomb repair prices
+/// by bomb level. <see cref="Problem"/> checks the rest it will pay from (the skins, the
 /// shop, the clean-up and daily-word rewards) when the tuning loads.
 /// </summary>
-internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled)
+internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled, IReadOnlyDictionary<string, int> PlanetBalls)
 {
+    // ITEM_TYPE of the client: the festive bomb.
+    public const int BOMB_ITEM = 1408;
+
+    /// <summary>What a festive capsule may hold: an item kind, its amount before the bet, its weight among the others.</summary>
+    public IReadOnlyList<(int ItemType, int Value, int Weight)> CapsuleDrops { get; init; } = [];
+
+    /// <summary>The rubies a repair costs after the first, second, ... bomb of a trip; the last holds for every later one.</summary>
+    public IReadOnlyList<int> BombRepairPrices { get; init; } = [];
+
+    /// <summary>The repair price after the given bomb of a trip (1 for the first); 0 without prices.</summary>
+    public int RepairPrice(int bombLevel) => BombRepairPrices.Count == 0 ? 0 : BombRepairPrices[Math.Clamp(bombLevel, 1, BombRepairPrices.Count) - 1];
+
     // REWARD_TYPE of the client: the festive token, materials, ticket and rocket.
     public const int FIRST_FESTIVE_REWARD = 1400;
     public const int LAST_FESTIVE_REWARD = 1407;
@@ -23,7 +36,27 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
     public static FestiveEventData Read(JsonObject? eventData) => new(
         LiveEventDataCheck.WholeNumber(eventData ?? [], "maxTicket") ?? 0,
         LiveEventDataCheck.WholeNumber(eventData ?? [], "ticketsPerRocket") ?? 0,
-        eventData?["feature"]?["isDailyTaskEnabled"] is JsonValue flag && flag.TryGetValue(out bool enabled) && enabled);
+        eventData?["feature"]?["isDailyTaskEnabled"] is JsonValue flag && flag.TryGetValue(out bool enabled) && enabled,
+        ReadBalls(eventData?["planetBalls"] as JsonObject))
+    {
+        CapsuleDrops = (eventData?["capsuleDrops"] as JsonArray)?.OfType<JsonObject>()
+            .Select(static d => (LiveEventDataCheck.WholeNumber(d, "itemType") ?? 0, LiveEventDataCheck.WholeNumber(d, "value") ?? 0, LiveEventDataCheck.WholeNumber(d, "weight") ?? 0))
+            .Where(static d => d.Item2 > 0 && d.Item3 > 0).ToList() ?? [],
+        BombRepairPrices = (eventData?["bombRepairPrices"] as JsonArray)?.Select(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0 ? n : 0).ToList() ?? [],
+    };
+
+    /// <summary>The event planet's field: ball kind (as the client numbers it) and count; kinds without a whole positive count are left out.</summary>
+    private static Dictionary<string, int> ReadBalls(JsonObject? map)
+    {
+        var balls = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (kind, node) in map ?? [])
+        {
+            if (int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _)
+                && node is JsonValue value && value.TryGetValue(out int count) && count > 0) balls[kind] = count;
+        }
+
+        return balls;
+    }
 
     /// <summary>
     /// The ticket rule: above the cap only the tickets that finish the rocket being filled count, so a player holding
@@ -50,7 +83,37 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
         return RequirementsProblem(eventData["rewardExchangeRequirements"])
             ?? RewardsProblem(eventData, "cleanUpRewards", required: true)
             ?? ShopProblem(eventData["shop"])
-            ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"");
+            ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"")
+            ?? EndTiersProblem(eventData["endRewardTiers"])
+            ?? PlanetProblem(eventData);
+    }
+
+    /// <summary>The event planet's optional tuning: capsule drops of festive parts, tokens or bombs, and the repair prices in rubies.</summary>
+    private static string? PlanetProblem(JsonObject eventData)
+    {
+        if (eventData["capsuleDrops"] is { } drops && !(drops is JsonArray list && list.Count <= MAX_LIST && list.All(static d => d is JsonObject drop
+                && LiveEventDataCheck.WholeNumber(drop, "itemType") is (>= FIRST_MATERIAL and < CORE_PART) or FestiveEvents.FESTIVE_TOKEN_ITEM or BOMB_ITEM
+                && LiveEventDataCheck.WholeNumber(drop, "value") is >= 1 && LiveEventDataCheck.WholeNumber(drop, "weight") is >= 1)))
+            return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407) or bombs (1408), each with a \"value\" and a \"weight\" of 1 or more";
+        if (eventData["bombRepairPrices"] is { } prices && !(prices is JsonArray priceList && priceList.Count is >= 1 and <= MAX_LIST && priceList.All(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0)))
+            return $"\"bombRepairPrices\" must list 1 to {MAX_LIST} ruby prices of 0 or more";
+        return null;
+    }
+
+    /// <summary>The end reward's tiers, optional: in rising order of "rockets" used, each with its "rewards".</summary>
+    private static string? EndTiersProblem(JsonNode? node)
+    {
+        if (node is null) return null;
+        if (node is not JsonArray list || list.Count > MAX_LIST || list.Any(t => t is not JsonObject)) return $"\"endRewardTiers\" must be a list of at most {MAX_LIST} tier maps";
+        int last = 0;
+        foreach (JsonObject tier in list.Cast<JsonObject>())
+        {
+            if (LiveEventDataCheck.WholeNumber(tier, "rockets") is not { } rockets || rockets <= last) return "every end-reward tier needs more \"rockets\" than the one before it (1 or more)";
+            last = rockets;
+            if (RewardsProblem(tier, "rewards", required: true) is { } problem) return problem;
+        }
+
+        return null;
     }
 
     private static string? RequirementsProblem(JsonNode? node)

@@ -100,8 +100,8 @@ internal static class FestiveEvents
         // The event planet's field is the planet's own business: only while the player is on it.
         if (state.Status == FestiveEventState.EVENT_ON)
         {
-            reply["availableResources"] = new JsonArray();
-            reply["resourceAllocation"] = new JsonArray();
+            reply["availableResources"] = state.Field is { } field ? PlayerField.AvailableResources(field) : new JsonObject();
+            reply["resourceAllocation"] = state.Field is { } laid ? PlayerField.Allocation(laid.Counts, []) : new JsonArray();
             reply["embeddedOrbResourceType"] = 0;
         }
 

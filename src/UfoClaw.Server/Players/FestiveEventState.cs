@@ -53,7 +53,16 @@ internal sealed class FestiveEventState
     /// <summary>Shop items taken, by the item's index: how often.</summary>
     public SortedDictionary<int, int> ShopExchanged { get; set; } = [];
 
-    /// <summary>A developer's choice of what the next festive claw turn's ball yields (an item map as the reply writes it); none by default.</summary>
+    /// <summary>The event planet's own field while the player is on it; the home field stays as he left it.</summary>
+    public FieldState? Field { get; set; }
+
+    /// <summary>A festive bomb broke the UFO: no festive claw turn until the repair or the trip home.</summary>
+    public bool IsUfoBroken { get; set; }
+
+    /// <summary>The festive bombs that hit the UFO on this trip: the level of the last one, which sets its repair price.</summary>
+    public int BombLevel { get; set; }
+
+    /// <summary>A developer's choice of what the next festive capsule grabbed holds (an item map as the reply writes it); none by default.</summary>
     public string? ForcedNextItem { get; set; }
 }
 

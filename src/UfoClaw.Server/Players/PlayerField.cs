@@ -63,7 +63,10 @@ internal static class PlayerField
     public static JsonArray Allocation(FieldState field, WorldTuning world) => Allocation(field.Counts, world);
 
     /// <summary>The layout of these balls as [priority lists, normal lists] (see above).</summary>
-    public static JsonArray Allocation(IReadOnlyDictionary<string, int> counts, WorldTuning world)
+    public static JsonArray Allocation(IReadOnlyDictionary<string, int> counts, WorldTuning world) => Allocation(counts, world.PriorityBalls);
+
+    /// <summary>The layout of these balls as [priority lists, normal lists], the kinds of <paramref name="priorityBalls"/> at the bottom.</summary>
+    public static JsonArray Allocation(IReadOnlyDictionary<string, int> counts, IReadOnlyCollection<string> priorityBalls)
     {
         var priority = new JsonArray();
         var normal = new JsonArray();
@@ -75,7 +78,7 @@ internal static class PlayerField
             {
                 var share = Share(count, zone);
                 if (share <= 0) continue;
-                (world.PriorityBalls.Contains(kind) ? bottom : rest)[kind] = share;
+                (priorityBalls.Contains(kind) ? bottom : rest)[kind] = share;
             }
 
             priority.Add(bottom);

@@ -16,6 +16,7 @@ internal sealed class AnimalTurnRule : IClawTurnRule
 {
     public void Apply(ClawTurn turn)
     {
+        if (turn.IsEventPlanet) return;
         var call = turn.Call;
         var habitat = WorldFunctions.CurrentHabitat(call);
         var love = HabitatAnimals.TunedLove(call, turn.World);

@@ -8,8 +8,9 @@ namespace UfoClaw.Server.Turns;
 /// <summary>One claw turn while its rules run: the checked request, the player's field, every ball's result and the reply's extra keys.</summary>
 internal sealed class ClawTurn
 {
-    public ClawTurn(CloudContext call, ClawTurnForm form, ClawTurnRequest request, WorldTuning world, FieldState field)
+    public ClawTurn(CloudContext call, ClawTurnForm form, ClawTurnRequest request, WorldTuning world, FieldState field, FestiveEventState? festive = null)
     {
+        Festive = festive;
         Call = call;
         Form = form;
         Request = request;
@@ -19,6 +20,12 @@ internal sealed class ClawTurn
     }
 
     public CloudContext Call { get; }
+
+    /// <summary>The festive run whose event planet the turn is played on; none on the home planet.</summary>
+    public FestiveEventState? Festive { get; }
+
+    /// <summary>On an event planet: the home planet's rules (raids, steal, animals, home props, tickets, coin multipliers) stay out.</summary>
+    public bool IsEventPlanet => Festive is not null;
 
     public ClawTurnForm Form { get; }
 

@@ -30,18 +30,19 @@ internal sealed class ClawTurnPipeline
         yield return BallDraw.Draw(call.Tuning.Balls, turn.World.Index, ball.Kind, turn.Request.Multiplier, call.Random, without);
     }
 
-    public JsonObject Run(CloudContext call, ClawTurnForm form, CloudParams args, ItemDraw draw)
+    /// <param name="festive">The festive run whose event planet the turn is played on: its own field, not the home one.</param>
+    public JsonObject Run(CloudContext call, ClawTurnForm form, CloudParams args, ItemDraw draw, FestiveEventState? festive = null)
     {
         var request = form == ClawTurnForm.Quantum ? ClawTurnRequest.ReadQuantum(args) : ClawTurnRequest.Read(args);
         var world = WorldFunctions.CurrentWorld(call);
-        var field = PlayerField.Current(call.Player, world);
+        var field = festive?.Field ?? PlayerField.Current(call.Player, world);
         ClawTurnChecks.Check(call, request, field);
         Pay(call, request);
         TakeFromField(field, request);
         // Balls have left the field, so its first layout no longer describes it.
         field.IsAllocationPending = false;
 
-        var turn = new ClawTurn(call, form, request, world, field);
+        var turn = new ClawTurn(call, form, request, world, field, festive);
         foreach (var result in turn.Results) result.Items.AddRange(draw(turn, result.Ball));
         foreach (var rule in m_rules) rule.Apply(turn);
         foreach (var result in turn.Results)
@@ -55,7 +56,7 @@ internal sealed class ClawTurnPipeline
         call.Player.TotalClawCount++;
         var reply = form == ClawTurnForm.Quantum ? QuantumTurnReply.Create(InReplyOrder(turn.Results)) : PlainReply(turn.Results);
         reply["energy"] = PlayerRecordWriter.Energy(call.Player.Energy, call.Tuning.Player.Energy);
-        FieldRefill.Apply(turn, reply);
+        if (!turn.IsEventPlanet) FieldRefill.Apply(turn, reply);
         foreach (var (key, node) in turn.Reply) reply[key] = node?.DeepClone();
         return reply;
     }

@@ -5,11 +5,13 @@ namespace UfoClaw.Server.Turns;
 /// <summary>
 /// The planet's clean-up: a turn that takes the field below the first clean-up mark asks the game to show its
 /// message, and the first turn that leaves fewer balls than the last mark pays the clean-up rewards, once per field.
+/// A festive event planet's field is not the planet's: its clean-up is the event's.
 /// </summary>
 internal sealed class CleanUpRule : IClawTurnRule
 {
     public void Apply(ClawTurn turn)
     {
+        if (turn.IsEventPlanet) return;
         var tuning = turn.Call.Tuning.Balls.World(turn.World.Index);
         if (tuning.CleanUpMarks.Count == 0) return;
         var field = turn.Field;

@@ -13,7 +13,7 @@ internal sealed class CoinMultiplierRule : IClawTurnRule
     {
         var multipliers = turn.Call.Player.CoinMultipliers;
         multipliers.RemoveAll(m => m.TurnLeft <= 0);
-        if (multipliers.Count == 0 || turn.Form == ClawTurnForm.Festive) return;
+        if (multipliers.Count == 0 || turn.IsEventPlanet) return;
 
         long factor = 1;
         foreach (var multiplier in multipliers) factor = Math.Min(factor * Math.Max(1, multiplier.Multiplier), int.MaxValue);

@@ -16,7 +16,7 @@ internal sealed class FestiveTicketRule : IClawTurnRule
     {
         var call = turn.Call;
         FestiveEvents.DropEnded(call.Player, call.NowMs);
-        if (turn.Form == ClawTurnForm.Festive || FestiveEvents.Running(call) is not { } instance) return;
+        if (turn.IsEventPlanet || FestiveEvents.Running(call) is not { } instance) return;
         FestiveEventData? data = null;
         foreach (var result in turn.Results)
         {

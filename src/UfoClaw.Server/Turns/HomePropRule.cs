@@ -15,6 +15,7 @@ internal sealed class HomePropRule : IClawTurnRule
 
     public void Apply(ClawTurn turn)
     {
+        if (turn.IsEventPlanet) return;
         var player = turn.Call.Player;
         var tuning = turn.Call.Tuning;
         foreach (var item in turn.Results.SelectMany(r => r.Items))

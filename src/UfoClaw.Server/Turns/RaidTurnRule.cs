@@ -32,6 +32,7 @@ internal sealed class RaidTurnRule : IClawTurnRule
 
     public void Apply(ClawTurn turn)
     {
+        if (turn.IsEventPlanet) return;
         var call = turn.Call;
         foreach (var result in turn.Results)
         {

@@ -28,6 +28,7 @@ internal sealed class StealTurnRule : IClawTurnRule
 
     public void Apply(ClawTurn turn)
     {
+        if (turn.IsEventPlanet) return;
         var call = turn.Call;
         foreach (var result in turn.Results)
         {

@@ -6,6 +6,7 @@ using UfoClaw.Play.Turn;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Tasks;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Events;
 
@@ -129,7 +130,8 @@ public sealed class FestiveControllerTests : IDisposable
         var festive = Run(Festive(end: 2), """, "clientTutorial": { "isEnterBefore": true }""");
 
         m_scope.Events.Wait(3);
-        m_scope.Events.PumpUntil(() => CloseCalls() >= 1 && ParseUtils.PendingCloudCalls == 0, "the close");
+        // The refusal reaches the controller in its routine's next frame, after the wire is idle: wait for its error box.
+        m_scope.Events.PumpUntil(() => m_scope.Top<PopupMessageBox>() is { } box && m_scope.Popups.IsErrorPopup(box), "the refused close");
         int failed = CloseCalls();
         Assert.Same(festive, m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE));
         Assert.False(festive.FestiveData!.IsEndEventCalled);
@@ -144,6 +146,17 @@ public sealed class FestiveControllerTests : IDisposable
         m_scope.Events.Wait(REWARD_PHASE);
         Assert.Null(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE));
         Assert.True(m_scope.Events.Tasks.IsQueued(TaskManager.FETCH_LIVE_EVENT_KEY));
+    }
+
+    [Fact]
+    public void Tokens_bring_out_the_event_shops_button_before_its_lesson()
+    {
+        var festive = Run(Festive(), """, "status": 1, "isCandyLearned": false, "clientTutorial": { "isEnterBefore": true }""");
+        Assert.False(festive.EventShopSideButton!.Node.ActiveSelf);
+
+        festive.ShowCandyShopSideButtons();
+
+        Assert.True(festive.EventShopSideButton.Node.ActiveSelf);
     }
 
     [Fact]

@@ -9,10 +9,10 @@ public sealed class FestiveSettingsData
     public bool CustomTOTFontColor;
     public Color TOTFontColor = Color.White;
     public Color TOTFontOutlineColor = Color.Black;
-    public StyleRecord LiveEventPopupStyle = new();
+    public LiveEventPopupStyle LiveEventPopupStyle = new();
     public StyleRecord AssembleHubUIStyle = new();
     public StyleRecord FestiveShopUIStyle = new();
     public StyleRecord DailyWordGameUIStyle = new();
     public StyleRecord IapTierOfferUIStyle = new();
-    public StyleRecord DamagedSpaceshipPopupStyle = new();
+    public DamagedSpaceshipPopupSetting DamagedSpaceshipPopupStyle = new();
 }

@@ -8,7 +8,7 @@ public interface IFestiveEventPopup
 {
     void Setup(LiveEventFestive record, bool isAutoPrompt);
 
-    void SetStyle(StyleRecord style);
+    void SetStyle(LiveEventPopupStyle style);
 
     /// <summary>Called by the card's clean-up mole button.</summary>
     Action? OnClickMoleBtn { set; }

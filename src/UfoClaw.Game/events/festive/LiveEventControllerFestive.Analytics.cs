@@ -26,4 +26,8 @@ public sealed partial class LiveEventControllerFestive
         Preferences.SetString(FestiveAnalyticPrefData.PREF_KEY, m_analyticPrefSaveData.ToJson());
         Preferences.Flush();
     }
+
+    public void AM_SendFestivePlanetEntry() => AnalyticManager.Instance.SendLiveOpsEventFestiveEntry(GetFestiveType());
+
+    public void AM_SendFestivePlanetLeave(bool manualLeave, bool clawed) => AnalyticManager.Instance.SendLiveOpsEventFestiveLeave(GetFestiveType(), manualLeave, clawed);
 }

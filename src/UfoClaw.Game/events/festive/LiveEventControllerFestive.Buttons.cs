@@ -74,6 +74,19 @@ public sealed partial class LiveEventControllerFestive
         if (record.EventStatus == LIVE_EVENT_STATUS.EVENT_ENDED) HideFestiveIAPButton();
     }
 
+    /// <summary>
+    /// Tokens are revealed while the event shop has not been learned yet: its button comes out, so that the tokens
+    /// have somewhere to fly and the shop's lesson something to point at.
+    /// </summary>
+    public void ShowCandyShopSideButtons()
+    {
+        if (m_festiveData is not { IsCandyShopLearned: false } || m_eventShopSideButton is not { IsDestroyed: false } button) return;
+        if (button.Node.ActiveSelf) return;
+        button.Node.SetActive(true);
+        GameController?.m_floatingMenu?.ForceUpdateRectTransform();
+        button.Show(true);
+    }
+
     public void UpdateSideButtonNotifications()
     {
         if (m_festiveData is not { } record) return;
@@ -102,6 +115,12 @@ public sealed partial class LiveEventControllerFestive
         var rewards = record.CleanUpRewardList?.OfType<RewardItem>().ToList();
         info.Setup(record.IsCleanUpRewardClaimed, rewards, m_festiveSetting?.PopupTitleFontColor ?? Color.White, m_festiveSetting?.MoleSubtitleFontColor ?? Color.White);
     }
+
+    /// <summary>The assemble hub, from its side button or the event card.</summary>
+    public void OpenAssembleHub() => OnAssembleHubClicked();
+
+    /// <summary>The event shop, from its side button or the event card.</summary>
+    public void OpenEventShop() => OnEventShopClicked();
 
     // The hub and the shop are the event planet's screens; until they are in the game their buttons open nothing.
     private static PopupBaseController? ShowPlanetScreen(POPUP_TYPE type)

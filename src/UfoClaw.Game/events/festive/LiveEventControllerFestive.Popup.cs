@@ -9,11 +9,6 @@ public sealed partial class LiveEventControllerFestive
         if (m_festiveData is not { } record) return null;
         if (record.EventStatus == LIVE_EVENT_STATUS.EVENT_ON) return null;
         if (record.IsEndEventCalled && record.IsEndRewardClaimed && !record.IsEnterBefore) return null;
-        if (PopupTemplateLibrary.ForType(POPUP_TYPE.LIVE_EVENT_FESTIVE) is null)
-        {
-            Log.Info("The festive event's card is not in the game yet");
-            return null;
-        }
         var popup = PopupManager.Instance?.ShowPopup(POPUP_TYPE.LIVE_EVENT_FESTIVE, POPUP_OVERLAY_TYPE.DEFAULT, true);
         if (popup is IFestiveEventPopup card)
         {

@@ -126,6 +126,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
 
     public void OnEnterEventPlanetCompleted()
     {
+        Log.Info("Festive planet tutorial trigger raised");
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.ENTER_FESTIVE_PLANET);
     }
 
@@ -172,6 +173,14 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         return true;
     }
 
+    /// <summary>A festive item the claw brought: core parts to their one entry, any other kind to its own; then the badges.</summary>
+    public void AddCollectedItem(GachaResultItem item)
+    {
+        if (m_festiveData is null) return;
+        m_festiveData.AddCollectedItem(item);
+        UpdateSideButton();
+    }
+
     /// <summary>The event planet was cleared: its clean-up chest is taken.</summary>
     public void FlagCleanUpRewardAsClaimed()
     {
@@ -183,12 +192,14 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
     {
         PowerUpManager.FestiveController = () => IsDestroyed ? null : this;
         PopupGachaReward.Festive = this;
+        InstallBombRow();
     }
 
     private void UninstallHooks()
     {
         if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = (IGachaRewardFestive?)LiveEventControllerFestiveAlbum.Active ?? NoFestiveEvent.Instance;
         PowerUpManager.FestiveController = static () => null;
+        RemoveBombRow();
     }
 
     // ---- claw-turn hooks ----

@@ -15,7 +15,9 @@ public sealed partial class GachaManager
     private void InitGachaFromServer(List<List<GachaBallRate>> lists, List<List<GachaBallRate>>? priority, GACHA_TYPE embeddedOrbType)
     {
         LayoutZones(lists, priority, forced: false);
-        InitGachaSpecial(embeddedOrbType);
+        // A field without embedded orbs (the festive planet's, kind 0) has no ball at the special points: one there
+        // would be named to the server as a kind its field never held.
+        if (embeddedOrbType != GACHA_TYPE.OTHER) InitGachaSpecial(embeddedOrbType);
         UpdateGachaNumberUI();
     }
 

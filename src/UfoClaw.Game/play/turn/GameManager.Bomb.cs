@@ -67,6 +67,27 @@ public sealed partial class GameManager
 
     public bool HasCleanUpMole() => m_cleanUpMole is { Node.ActiveSelf: true };
 
+    private Node? m_ufoSmoke;
+
+    /// <summary>A festive bomb hit the UFO: it smokes until the repair or the trip home.</summary>
+    public void EnableUfoSmokeParticles()
+    {
+        if (m_ufo?.m_ufoRoot is not { } root) return;
+        if (m_ufoSmoke is null)
+        {
+            m_ufoSmoke = new Node("UfoSmoke", root.Node);
+            var smoke = Effects.EffectTemplates.Burst(Art.ArtLibrary.Shared.Get("fx_smoke"), new Color(120, 115, 130), 0, 1.2f, 0.8f, 1.2f, 0.8f);
+            smoke.Looping = true;
+            smoke.RateOverTime = 8f;
+            m_ufoSmoke.AddComponent(smoke);
+        }
+        m_ufoSmoke.SetActive(true);
+    }
+
+    public void StopUfoSmokeParticles() => m_ufoSmoke?.SetActive(false);
+
+    public bool IsUfoSmoking => m_ufoSmoke is { ActiveSelf: true };
+
     private void RemoveBombRow()
     {
         if (m_bombRow is not null && RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.BOMB, out var row) && ReferenceEquals(row, m_bombRow))

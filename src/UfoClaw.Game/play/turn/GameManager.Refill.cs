@@ -59,14 +59,16 @@ public sealed partial class GameManager
     private void SendRefill(PlayerManager player)
     {
         if (ParseManager.Instance is not { } parse) return;
-        if (player.m_isEventPlanet)
+        // The event planet's field is the festive event's, refilled under the event the claw plays for.
+        string? eventId = player.m_isEventPlanet ? m_ufo?.LiveEventId : null;
+        if (player.m_isEventPlanet && string.IsNullOrEmpty(eventId))
         {
-            // The festive events bring their own refill; until then the event planet has none to buy.
             Log.Warning("No festive refill without a festive event");
             return;
         }
         ShowLoadingIndicator();
-        StartRoutine(RunCloudCommand(parse.RefillGachaBalls(), OnRefillGachaBallsSuccessHandler, OnRefillGachaBallsExceptionHandler));
+        var refill = eventId is not null ? parse.RefillFestiveResourcesResult(eventId) : parse.RefillGachaBalls();
+        StartRoutine(RunCloudCommand(refill, OnRefillGachaBallsSuccessHandler, OnRefillGachaBallsExceptionHandler));
         m_gameDashboard?.StopAutoRefillTimer();
     }
 

@@ -91,7 +91,7 @@ public sealed class WorldController : NetworkBaseController, IWorldField
         m_gachaManager?.StopAllRefillCoroutine();
         m_gameDashboard?.ResetRefillTimer();
         yield return Wait.Seconds(wait);
-        if (Player is { } player) player.m_isEventPlanet = toEvent;
+        Player?.SetIsEventPlanet(toEvent);
         yield return LoadWorldAssets(toEvent ? DataManager.EventWorldAssetData?.m_backgroundAsset : null, Player?.m_progress ?? 0);
         SetupBackground();
         OnWorldChanged?.Invoke(true);

@@ -44,4 +44,10 @@ public sealed class EffectServiceRewardEffects : IRewardEffects
 
     public float PlayBombEffect(ITEM_TYPE bombType, Vector3 from, Vector3 toInField) =>
         Effects?.PlayBombEffect(bombType, from, EffectPlane.FromGameWorld(toInField)) ?? 0f;
+
+    public void PlayBombUFOEffect(ITEM_TYPE bombType, Vector3 from, Action onComplete)
+    {
+        if (Effects is { } effects) effects.PlayBombUFOEffect(bombType, from, null, onComplete);
+        else onComplete();
+    }
 }

@@ -20,4 +20,7 @@ public interface IRewardEffects
 
     /// <summary>A bomb item's icon flies from the reward popup to a point of the field (in the field's world). Returns the flight's length.</summary>
     float PlayBombEffect(ITEM_TYPE bombType, Vector3 from, Vector3 toInField);
+
+    /// <summary>A festive bomb flies from the reward popup into the UFO and explodes; the UFO keeps smoking. The callback runs when it is over.</summary>
+    void PlayBombUFOEffect(ITEM_TYPE bombType, Vector3 from, Action onComplete);
 }

@@ -45,6 +45,8 @@ public sealed partial class RewardManager
             animationTime = 0f;
             if (flying.Count > 0 && sampleItem is not null)
             {
+                // Festive tokens fly to the event shop's button, which comes out for them before its lesson.
+                if (sampleItem.ItemType == ITEM_TYPE.FESTIVE_TOKEN) FestiveController()?.ShowCandyShopSideButtons();
                 var effects = RewardEnvironment.Effects;
                 float flight = sampleItem.ItemType == ITEM_TYPE.MINERAL
                     ? effects.PlayCollectMineralEffect(flying)
@@ -75,13 +77,16 @@ public sealed partial class RewardManager
     /// <summary>A landed currency ball's amount into the player's cache.</summary>
     public void UpdatePlayerInventory(ITEM_TYPE kind, int value) => PlayerManager.Instance?.Add(kind, value, false);
 
-    /// <summary>After a kind's last ball: event currencies to their live events, then the pass's refund.</summary>
+    /// <summary>After a kind's last ball: event currencies to their live events (the festive ones to the festive event's collected items), then the pass's refund.</summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value, Vector3 destination, int refund)
     {
         Log.Info(kind + " | " + value);
         Events.LiveEventManager.Find()?.UpdateLiveOpsInventory(kind, value);
         RefundClaw(refund, destination, 0f);
     }
+
+    private static Events.LiveEventControllerFestive? FestiveController() =>
+        Events.LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) as Events.LiveEventControllerFestive;
 
     private static bool IsOfPass(GACHA_TYPE pass, GACHA_TYPE ball) => pass switch
     {

@@ -64,6 +64,20 @@ public sealed class FieldLayoutTests : FieldFixture
     }
 
     [Fact]
+    public void A_field_whose_server_names_no_embedded_orb_kind_has_no_ball_at_the_special_points()
+    {
+        var field = BuildField();
+        // The festive planet's field: its reply's embedded kind is 0.
+        Player.GachaBallRateLists = [Rates((GACHA_TYPE.FESTIVE_MAT_A, 10)), [], []];
+        Player.EmbeddedOrbType = GACHA_TYPE.OTHER;
+
+        field.Init(null);
+
+        Assert.Equal(10, field.SpawnUnitList.Count);
+        Assert.Empty(field.SpecialGachaList);
+    }
+
+    [Fact]
     public void The_forced_layout_makes_the_balls_that_carry_ids_and_takes_the_orbs_from_the_priority_lists()
     {
         var field = BuildField();

@@ -147,6 +147,12 @@ internal sealed class RewardScope : IDisposable
             return FlightTime;
         }
 
+        public void PlayBombUFOEffect(ITEM_TYPE bombType, Vector3 from, Action onComplete)
+        {
+            BombFlights.Add((bombType, from, default));
+            Later(onComplete);
+        }
+
         private void Later(Action landed)
         {
             m_host ??= new Node("Flights").AddComponent<FlightHost>();

@@ -1,8 +1,10 @@
+using UfoClaw.Events;
+
 namespace UfoClaw.Tutorial.Framework;
 
-/// <summary>A festive event runs whose first tutorial the player has not seen; false while the game has no live-event service.</summary>
+/// <summary>A festive event runs, the player is on its planet, and he has not seen its first tutorial yet.</summary>
 public sealed class ConditionEventPlanetFirstEntry : ConditionBase
 {
-    // The service this asks is not in the game yet; without its data the answer is no.
-    public override bool IsFulfilled() => false;
+    public override bool IsFulfilled() =>
+        LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive { FestiveData: { EventStatus: LIVE_EVENT_STATUS.EVENT_ON, HasSeenFirstTutorial: false } };
 }

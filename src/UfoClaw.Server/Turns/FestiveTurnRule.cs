@@ -1,0 +1,96 @@
+using System.Text.Json.Nodes;
+using UfoClaw.Server.LiveEvents;
+using UfoClaw.Server.Players;
+
+namespace UfoClaw.Server.Turns;
+
+/// <summary>
+/// A claw turn on a festive event's planet: each festive ball's material or token joins the run's stored state (the
+/// player holds them there, not among his resources), and the turn's festive result tells the game whether a skin
+/// can now be assembled.
+/// </summary>
+internal sealed class FestiveTurnRule : IClawTurnRule
+{
+    // GACHA_TYPE of the client's festive balls, and the ITEM_TYPE each yields.
+    public const int MAT_A_BALL = 1400;
+    public const int MAT_B_BALL = 1402;
+    public const int TOKEN_BALL = 1403;
+    public const int MAT_A_ITEM = 1400;
+    public const int MAT_B_ITEM = 1401;
+
+    public const int CAPSULE_BALL = 1407;
+
+    /// <summary>The draw of the event planet's balls under its event's data.</summary>
+    public static ClawTurnPipeline.ItemDraw Drawing(FestiveEventData data) => (turn, ball) => Draw(turn, ball, data);
+
+    /// <summary>
+    /// The item of a festive ball, the bet's worth of it: materials and tokens from their balls, a capsule's from the
+    /// event's capsule drops (a bomb breaks the UFO); none for a kind the event planet does not hold. A developer's
+    /// forced item is what the next capsule holds.
+    /// </summary>
+    public static IEnumerable<TurnItem> Draw(ClawTurn turn, TurnBall ball, FestiveEventData data)
+    {
+        int bet = Math.Max(1, turn.Request.Multiplier);
+        if (ball.Kind == CAPSULE_BALL && turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
+        {
+            state.ForcedNextItem = null;
+            int type = map["itemType"]?.GetValue<int>() ?? 0;
+            yield return type == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = type, Base = 1, Value = bet * Math.Max(1, map["value"]?.GetValue<int>() ?? 1), Multiplier = bet };
+            yield break;
+        }
+
+        if (ball.Kind == CAPSULE_BALL)
+        {
+            if (data.CapsuleDrops.Count == 0) yield break;
+            var drop = data.CapsuleDrops[turn.Call.Random.PickWeighted(data.CapsuleDrops.Select(static d => (double)d.Weight).ToList())];
+            yield return drop.ItemType == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = drop.ItemType, Base = drop.Value, Value = drop.Value * bet, Multiplier = bet };
+            yield break;
+        }
+
+        int? item = ball.Kind switch
+        {
+            MAT_A_BALL => MAT_A_ITEM,
+            MAT_B_BALL => MAT_B_ITEM,
+            TOKEN_BALL => FestiveEvents.FESTIVE_TOKEN_ITEM,
+            _ => null,
+        };
+        if (item is not { } kind) yield break;
+        yield return new TurnItem { ItemType = kind, Base = 1, Value = bet, Multiplier = bet };
+    }
+
+    /// <summary>A bomb hits the UFO: it stays broken until repaired at the price of the trip's bomb count, or flown home.</summary>
+    private static TurnItem Bomb(ClawTurn turn, FestiveEventData data)
+    {
+        var state = turn.Festive!;
+        state.BombLevel++;
+        state.IsUfoBroken = true;
+        var bomb = new TurnItem { ItemType = FestiveEventData.BOMB_ITEM, Base = 1, Value = 1, IsHeld = true };
+        bomb.Extra["continuePrice"] = data.RepairPrice(state.BombLevel);
+        bomb.Extra["bombLevel"] = state.BombLevel;
+        return bomb;
+    }
+
+    public void Apply(ClawTurn turn)
+    {
+        if (turn.Festive is not { } state) return;
+        foreach (var item in turn.Results.SelectMany(static r => r.Items))
+        {
+            if (item.ItemType is < FestiveEventData.FIRST_MATERIAL or > FestiveEvents.FESTIVE_TOKEN_ITEM or FestiveEventData.CORE_PART) continue;
+            FestiveEvents.AddItem(state, item.ItemType, item.Value);
+            item.IsHeld = true;
+        }
+
+        var events = turn.Reply["events"] as JsonArray ?? [];
+        events.Add(new JsonObject
+        {
+            ["liveEventType"] = FestiveTierLadder.FESTIVE,
+            ["isTicketFull"] = false,
+            ["hasClaimableReward"] = false,
+            ["isAllRewardClaimable"] = false,
+            ["isRefillable"] = turn.Field.Total() == 0,
+            ["isCandyLearned"] = state.IsCandyLearned,
+            ["ticketUsed"] = state.TicketUsed,
+        });
+        turn.Reply["events"] = events;
+    }
+}
