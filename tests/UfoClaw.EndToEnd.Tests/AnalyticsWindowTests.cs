@@ -87,13 +87,11 @@ public sealed class AnalyticsWindowTests : IDisposable
         game.WaitFor("Stamp reveal complete");
         game.Click(540, 1000);
         game.WaitFor("Shop shown");
-        game.Back();
-        game.WaitFor("Shop closed");
+        game.BackUntil("Shop closed");
         // The new guest's home mission tells him what to do once a run, on the first clear screen.
         game.WaitFor("Home mission popup shown");
         game.BackUntil("Popup hidden: MISSION");
-        game.Click(RUBY_X, RUBY_Y);
-        game.WaitFor("Shop ready at IAP_RUBY");
+        game.TapUntil(RUBY_X, RUBY_Y, "Shop ready at IAP_RUBY");
         game.Click(FIRST_CARD_BUY_X, FIRST_CARD_BUY_Y);
         game.WaitFor("Store sheet ready");
         game.Click(SHEET_BUY_X, SHEET_BUY_Y);
