@@ -89,8 +89,7 @@ public sealed class AnalyticsWindowTests : IDisposable
         game.WaitFor("Shop shown");
         game.BackUntil("Shop closed");
         // The new guest's home mission tells him what to do once a run, on the first clear screen.
-        game.WaitFor("Home mission popup shown");
-        game.BackUntil("Popup hidden: MISSION");
+        game.CloseHomeMission();
         game.TapUntil(RUBY_X, RUBY_Y, "Shop ready at IAP_RUBY");
         game.Click(FIRST_CARD_BUY_X, FIRST_CARD_BUY_Y);
         game.WaitFor("Store sheet ready");

@@ -74,9 +74,32 @@ public sealed class BigClawWindowTests : IDisposable
         }
         Assert.Equal(0, game.Quit());
 
-        Assert.Equal(bigClaws - 1, StoredGuest.Read(data)["bigClaw"]!.GetValue<int>());
+        // One big claw spent, and what the turn itself won back (a big-claw power card, claws forged from its minerals).
+        Assert.Equal(bigClaws - 1 + BigClawsWon(game.Log[grabAt..]), StoredGuest.Read(data)["bigClaw"]!.GetValue<int>());
         var errors = game.Log[logStart..].Split('\n').Where(l => l.Contains("[error]", StringComparison.Ordinal)).ToList();
         Assert.True(errors.Count == 0, "errors: " + string.Join("\n", errors));
+    }
+
+    /// <summary>The big claws the last claw turn's reply in <paramref name="log"/> credited.</summary>
+    private static int BigClawsWon(string log)
+    {
+        int at = log.LastIndexOf("RESULT - \"collectResources\"", StringComparison.Ordinal);
+        if (at < 0) return 0;
+        int start = log.IndexOf('{', at);
+        var next = System.Text.RegularExpressions.Regex.Match(log[start..], @"\n\d\d:\d\d:\d\d\.\d{3} \[");
+        var reply = System.Text.Json.Nodes.JsonNode.Parse(next.Success ? log.Substring(start, next.Index) : log[start..])!;
+        int won = 0;
+        foreach (var ball in reply["result"]?["collectedResources"]?.AsArray() ?? [])
+        {
+            foreach (var item in ball!["itemsReceived"]?.AsArray() ?? [])
+            {
+                // Power card 100 gives big claws; minerals forge them.
+                if (item!["itemType"]?.GetValue<int>() == 100) won += item["value"]?.GetValue<int>() ?? 0;
+                won += item["bigClawGained"]?.GetValue<int>() ?? 0;
+            }
+        }
+
+        return won;
     }
 
     public void Dispose()

@@ -25,6 +25,9 @@ public sealed class FestiveTierOfferWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--local-store", "--live-event", $"{FESTIVE},0,600");
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
+        // The event's card opens by itself first; the ladder's prompt waits behind it.
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.BackUntil("Popup hidden: LIVE_EVENT_FESTIVE");
         game.WaitFor(@"Festive tier offer shown: dev_18_\S+ tier 0");
         var ladder = game.Screenshot(Shot("1-ladder"));
         game.TapUntil(ROW_BUTTON_X, FIRST_ROW_Y, "Festive free tier claimed");

@@ -212,6 +212,28 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// Waits for <paramref name="signal"/>, closing with the back key each popup that shows before it, but for
+    /// <paramref name="popup"/> and those whose names begin with it: the start-up's popups come in an order of their own.
+    /// </summary>
+    public void CloseOtherPopupsUntil(string signal, string popup)
+    {
+        for (int popups = 0; ; popups++)
+        {
+            Assert.True(popups < 6, "six other popups came before: " + signal);
+            var next = WaitFor($@"{signal}|Popup shown: (?!{popup})(\S+)");
+            if (!next.Groups[1].Success) return;
+            BackUntil("Popup hidden: " + next.Groups[1].Value);
+        }
+    }
+
+    /// <summary>A new guest's home mission, which tells him what to do once a run on his first clear screen, closed.</summary>
+    public void CloseHomeMission()
+    {
+        CloseOtherPopupsUntil("Home mission popup shown", "MISSION");
+        BackUntil("Popup hidden: MISSION");
+    }
+
+    /// <summary>
     /// Presses the back key until the game logs <paramref name="signal"/>, as a player presses again when a popup
     /// still coming in took no key; each press is given until the game says it has settled. Fails after ten presses.
     /// </summary>

@@ -75,7 +75,7 @@ public sealed class MissionWindowTests : IDisposable
             game.Click(540, 1425);
             game.WaitForClawScreenSettled();
             // The day's offers and the collaboration's may come first: each is closed as a player would.
-            CloseOthersUntil(game, "Starter mission popup shown: step 0 of 6");
+            game.CloseOtherPopupsUntil("Starter mission popup shown: step 0 of 6", "MISSION");
             game.Screenshot(Shot("starter-popup"));
             game.TapUntil(FIRST_ROW_CLAIM_X, FIRST_ROW_CLAIM_Y, "Running Cloud \"completeMission\"");
             game.WaitFor("Starter step claimed: 1");
@@ -85,18 +85,6 @@ public sealed class MissionWindowTests : IDisposable
 
         var missions = StoredGuest.Read(data)["missions"]!;
         Assert.Equal((1, 0), (missions["starterTaskIndex"]!.GetValue<int>(), missions["starterProgress"]!.GetValue<int>()));
-    }
-
-    /// <summary>Waits for <paramref name="signal"/>, closing with the back key each other popup that shows before it.</summary>
-    private static void CloseOthersUntil(GameSession game, string signal)
-    {
-        for (int popups = 0; ; popups++)
-        {
-            Assert.True(popups < 6, "six other popups came before: " + signal);
-            var next = game.WaitFor($@"{signal}|Popup shown: (?!MISSION)(\S+)");
-            if (!next.Groups[1].Success) return;
-            game.BackUntil("Popup hidden: " + next.Groups[1].Value);
-        }
     }
 
     public void Dispose()

@@ -51,8 +51,7 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         Assert.Equal(2, players.Count);
 
         // A's home mission tells the new guest what to do once a run, on his first clear screen.
-        a.WaitFor("Home mission popup shown");
-        a.BackUntil("Popup hidden: MISSION");
+        a.CloseHomeMission();
         ClawGrabs.Press(a);
         a.WaitFor("ON GRAB COUNT: ");
         await new LiveRowPusher(m_backend).PushRaidNotificationAsync(players[0], players[1], RaidNotifications.ATTACK,

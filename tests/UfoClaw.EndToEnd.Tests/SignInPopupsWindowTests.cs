@@ -46,10 +46,11 @@ public sealed class SignInPopupsWindowTests : IDisposable
             run.EnterClawScreen();
             Assert.Equal(0, run.Quit());
         }
-        // He has played before: his tutorials are done, and his stars open the events and the calendar to him.
+        // He has played before: his tutorials are done, his missions claimed, and his stars open the events and the calendar to him.
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
+            StoredGuest.ClaimMissions(state);
             state["star"] = 8;
         });
 

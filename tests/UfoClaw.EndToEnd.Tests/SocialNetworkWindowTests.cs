@@ -53,6 +53,7 @@ public sealed class SocialNetworkWindowTests : IDisposable
         using (var game = GameSession.Start(ana, "--backend", backend.ParseUrl))
         {
             SignIn(game, "Ana", "ana's secret", "1-sheet");
+            game.CloseHomeMission();
             game.TapUntil(MENU_X, MENU_Y, "Side panel open");
             // The panel asks for her picture as the game scene builds it: the one download may come before it opens.
             game.WaitForSince(0, @"Processing user: \S+ \| texture: http://127\.0\.0\.1:\d+/localsocial/pictures/[0-9a-f]{16}\.png");

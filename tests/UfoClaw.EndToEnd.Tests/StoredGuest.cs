@@ -44,9 +44,7 @@ internal static class StoredGuest
         {
             var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!.AsObject();
             habitat["buildingLevels"] = new JsonArray(1, 0, 0);
-            // His missions are out of the way too: claimed, so that their popups do not open by themselves at each
-            // start (the homeland stays shut; a test about missions sets its own).
-            state["missions"] = new JsonObject { ["homeClaimed"] = true, ["starterClaimed"] = true };
+            ClaimMissions(state);
         });
         var preferences = new JsonObject
         {
@@ -102,6 +100,12 @@ internal static class StoredGuest
         Call("updateClientTutorial", new JsonObject { ["sessionToken"] = token, ["requestKey"] = "tutorials_" + nonce, ["clientTutorial"] = record });
         return (token, user["username"]!.GetValue<string>());
     }
+
+    /// <summary>
+    /// His missions out of the way: claimed, so that their popups do not open by themselves at each start (the
+    /// homeland stays shut; a test about missions sets its own).
+    /// </summary>
+    public static void ClaimMissions(JsonObject state) => state["missions"] = new JsonObject { ["homeClaimed"] = true, ["starterClaimed"] = true };
 
     /// <summary>The keys of the game's tutorial catalogue.</summary>
     public static IEnumerable<string> CatalogueTutorials(string repositoryData) =>

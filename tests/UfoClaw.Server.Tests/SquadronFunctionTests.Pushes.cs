@@ -52,7 +52,7 @@ public sealed partial class SquadronFunctionTests
         // A text and a sticker.
         Advance(home, away, 4);
         await home.Client.CallAsAsync(leader.Token, "sendSquadronMessages", new JsonObject { ["message"] = "hello" });
-        foreach (var live in new[] { memberLive, otherLive }) Assert.Equal("hello", (await NextRowAsync(live, "SquadronChat"))["message"]!.GetValue<string>());
+        foreach (var live in new[] { memberLive, otherLive }) Assert.Equal("hello", (await NextChatRowAsync(live))["message"]!.GetValue<string>());
         await home.EditAsync(leader.Username, s => s.Collaborations.Add(new CollaborationState { CollabType = 1, IsActivated = true }));
         Advance(home, away, 4);
         Assert.True((await home.Client.CallAsAsync(leader.Token, "sendSquadronMessages", new JsonObject { ["stickerPackId"] = 1, ["stickerId"] = 2 })).Result["isSuccess"]!.GetValue<bool>());
@@ -118,6 +118,20 @@ public sealed partial class SquadronFunctionTests
     }
 
     /// <summary>The next row the client hears (a subscription's end skipped), which must be of <paramref name="className"/> when given.</summary>
+    /// <summary>
+    /// The next chat row. The joins answered on the other instance just before this listener subscribed may still
+    /// reach it first, as another instance hears of them a little later: those are passed over.
+    /// </summary>
+    private static async Task<JsonObject> NextChatRowAsync(LiveQueryTestClient live)
+    {
+        while (true)
+        {
+            var row = await NextRowAsync(live, null);
+            if (row["className"]!.GetValue<string>() == "SquadronChat") return row;
+            Assert.Equal(("SquadronActivity", 3), (row["className"]!.GetValue<string>(), row["type"]!.GetValue<int>()));
+        }
+    }
+
     private static async Task<JsonObject> NextRowAsync(LiveQueryTestClient live, string? className)
     {
         while (true)
