@@ -19,24 +19,7 @@ public sealed class LiveEventStyleTrophy : LiveEvent
         BigTrophyPoints = values?.Find(static v => v.GachaType == GACHA_TYPE.BIG_STYLE_TROPHY)?.Value ?? 0;
         SmallTrophyPoints = values?.Find(static v => v.GachaType == GACHA_TYPE.SMALL_STYLE_TROPHY)?.Value ?? 0;
         VoucherDiscount = ParseUtils.TryGetInt32(data, "voucherDiscountPercent");
-        var maps = ParseUtils.TryGetDictionaryList(data, "milestoneRewards") ?? [];
-        MilestoneRewardList = new List<LiveEventMilestoneReward>(maps.Count);
-        foreach (var milestoneMap in maps)
-        {
-            var milestone = new LiveEventMilestoneReward(milestoneMap);
-            if (m_milestoneRewardDict.TryGetValue(milestone.RewardGroup, out var group))
-            {
-                milestone.SetIndex(group.Count);
-                group.Add(milestone);
-            }
-            else
-            {
-                milestone.SetIndex(0);
-                m_milestoneRewardDict[milestone.RewardGroup] = [milestone];
-                m_milestoneGroupKeyList.Add(milestone.RewardGroup);
-            }
-            MilestoneRewardList.Add(milestone);
-        }
+        MilestoneRewardList = LiveEventMilestoneReward.ReadInBars(data, m_milestoneRewardDict, m_milestoneGroupKeyList);
     }
 
     public int TotalTrophyPoints { get; private set; }

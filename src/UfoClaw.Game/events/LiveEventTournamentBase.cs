@@ -18,25 +18,7 @@ public abstract class LiveEventTournamentBase : LiveEvent, ILiveEventRanked
     {
         ParticipateScore = ParseUtils.GetInt32(KindData, "participateScore");
         RankRewardList = ParseUtils.TryGetTypedList<LiveEventRankReward>(KindData, "rankingRewards") ?? [];
-        // An event without milestones simply has none: its bar shows complete.
-        var milestones = ParseUtils.TryGetDictionaryList(KindData, "milestoneRewards") ?? [];
-        MilestoneRewardList = new List<LiveEventMilestoneReward>(milestones.Count);
-        foreach (var milestoneMap in milestones)
-        {
-            var milestone = new LiveEventMilestoneReward(milestoneMap);
-            if (m_milestoneRewardDict.TryGetValue(milestone.RewardGroup, out var group))
-            {
-                milestone.SetIndex(group.Count);
-                group.Add(milestone);
-            }
-            else
-            {
-                milestone.SetIndex(0);
-                m_milestoneRewardDict[milestone.RewardGroup] = [milestone];
-                m_milestoneRewardKeyList.Add(milestone.RewardGroup);
-            }
-            MilestoneRewardList.Add(milestone);
-        }
+        MilestoneRewardList = LiveEventMilestoneReward.ReadInBars(KindData, m_milestoneRewardDict, m_milestoneRewardKeyList);
     }
 
     /// <summary>Rewards by rank range, in the server's order.</summary>
