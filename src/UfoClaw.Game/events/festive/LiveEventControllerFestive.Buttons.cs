@@ -47,7 +47,8 @@ public sealed partial class LiveEventControllerFestive
         EventSideButton?.Node.SetActive(!onPlanet);
         m_assembleHubSideButton?.Node.SetActive(onPlanet);
         m_moleSideButton?.Node.SetActive(onPlanet);
-        m_eventShopSideButton?.Node.SetActive(onPlanet && record.IsCandyShopLearned);
+        // Once tokens were shown (the button came out for them) it stays, also after the next login.
+        m_eventShopSideButton?.Node.SetActive(onPlanet && (record.IsCandyShopLearned || record.EventShopToken > 0));
         UpdateDailyTaskSideButton();
         if (onPlanet)
         {

@@ -55,7 +55,7 @@ public sealed class PopupAssembleHubTemplate : PopupTemplate
         popup.m_currencyUIs = currencies;
 
         var listArea = Node.CreateUI("ListArea", f);
-        listArea.RectTransform!.Stretch(40, 250, 40, 40);
+        listArea.RectTransform!.Stretch(40, 40, 40, 250);
         var scroll = Ui.ScrollList(listArea, "Scroll", out var content, true, 30, new Padding(20, 20, 10, 30));
         ((VerticalLayout)content.Node.GetComponent<VerticalLayout>()!).ChildAlignment = ChildAlignment.UpperCenter;
         popup.m_scrollRect = scroll;
@@ -104,7 +104,14 @@ public sealed class PopupAssembleHubTemplate : PopupTemplate
         var rewardTitle = FestiveScreenKit.Text(rewardGroup, "RewardTitle", UiText.Get(BONUS_KEY, FestiveScreenKit.SHEET), 36, Color.White, UiAnchors.Left, new Vector2(220, 70), new Vector2(20, 0), TextAlignment.Left);
         var slots = new Label[BONUS_SLOTS];
         for (int i = 0; i < BONUS_SLOTS; i++)
-            slots[i] = FestiveScreenKit.Number(rewardGroup, "Reward" + i, 40, UiAnchors.Left, new Vector2(190, 80), new Vector2(250 + i * 190, 0));
+        {
+            // Rich text: the reward's inline icon before its amount.
+            var slot = Ui.Label(rewardGroup, "Reward" + i, "", 40, TextAlignment.Left, Color.White);
+            slot.FontStyle = FontStyle.Bold;
+            slot.WordWrap = false;
+            slot.RectTransform!.Place(UiAnchors.Left, new Vector2(190, 80), new Vector2(250 + i * 190, 0));
+            slots[i] = slot;
+        }
 
         var button = FestiveScreenKit.ClaimButton(assemble, "AssembleButton", UiAnchors.Top, new Vector2(420, 120), new Vector2(0, -572), out var caption, 44);
         caption.Text(UiText.Get(ASSEMBLE_KEY, FestiveScreenKit.SHEET), true);

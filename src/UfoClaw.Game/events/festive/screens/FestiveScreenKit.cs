@@ -62,15 +62,19 @@ internal static class FestiveScreenKit
         pill.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 64));
         var icon = Picture(node, "Icon", null, new Vector2(64, 64), UiAnchors.Left, new Vector2(-4, 0));
         var count = Number(node, "Quantity", 32, UiAnchors.Right, new Vector2(92, 56), new Vector2(-8, 0), TextAlignment.Right);
+        // Shown once a kind is given to it: a cell of a kind not collected yet stays out of the header.
+        node.SetActive(false);
         return node.AddComponent(new CurrencyUI { Icon = icon, QuantityLabel = count, Base = pill });
     }
 
-    /// <summary>The icon catalogue's sizes vary: a cell's icon keeps the size its template gave it.</summary>
+    /// <summary>A header cell takes its kind, colour and the kind's icon (at the size its template gave it) and shows.</summary>
     public static void InitCell(CurrencyUI cell, ITEM_TYPE type, Color baseColor)
     {
         var size = cell.Icon?.RectTransform?.SizeDelta;
         cell.Init(type, baseColor);
+        FestiveIcons.Show(cell.Icon, FestiveIcons.Of(type));
         if (size is { } keep && cell.Icon?.RectTransform is { } rect) rect.SizeDelta = keep;
+        cell.Node.SetActive(true);
     }
 
     /// <summary>A material bar: the icon on its round base, the bar with its fill and the amount against the need.</summary>

@@ -217,6 +217,7 @@ public sealed partial class PopupFestiveShop : PopupBaseController
         if (m_festiveComponentConverter is { Node.ActiveInHierarchy: true } component) component.UpdateData(record.CollectedItemList, record.EventShopToken);
         if (afterSetup || m_converterCandy is { ActiveSelf: true })
             foreach (var converter in m_festiveTokenConverters) converter.UpdateUI();
+        if (!afterSetup) Log.Info($"Festive shop refreshed: {record.EventShopToken} tokens");
     }
 
     private void UpdateHeader()

@@ -57,7 +57,7 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         BuildHeader(f, popup);
 
         var listArea = Node.CreateUI("ListArea", f);
-        listArea.RectTransform!.Stretch(40, 340, 40, 40);
+        listArea.RectTransform!.Stretch(40, 40, 40, 340);
         var scroll = Ui.ScrollList(listArea, "Scroll", out var content, true, 24, new Padding(10, 10, 10, 40));
         content.Node.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.UpperCenter;
         popup.m_scrollRect = scroll;
@@ -134,19 +134,20 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         var node = rect.Node;
         var panelBase = FestiveScreenKit.Panel(node, "PanelBase", new Vector2(ROW_W, FestiveRewardPanel.DEFAULT_PANEL_HEIGHT), new Color(255, 255, 255, 235));
         panelBase.RectTransform!.Stretch();
-        var skin = FestiveScreenKit.Picture(node, "SkinGraphic", null, new Vector2(220, 220), UiAnchors.TopLeft, new Vector2(40, -20));
-        var icon = FestiveScreenKit.Picture(node, "RewardImage", null, new Vector2(150, 150), UiAnchors.Left, new Vector2(40, 0));
+        // The prize at the top left, the purchases left beside it; the bar is placed from the panel's right edge.
+        var skin = FestiveScreenKit.Picture(node, "SkinGraphic", null, new Vector2(160, 150), UiAnchors.TopLeft, new Vector2(40, -16));
+        var icon = FestiveScreenKit.Picture(node, "RewardImage", null, new Vector2(150, 150), UiAnchors.TopLeft, new Vector2(40, -26));
         var amountBase = FestiveScreenKit.Panel(node, "AmountBase", new Vector2(170, 60));
-        amountBase.RectTransform!.Place(UiAnchors.TopRight, new Vector2(170, 60), new Vector2(-40, -18));
+        amountBase.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(170, 60), new Vector2(220, -18));
         var remaining = FestiveScreenKit.Number(amountBase.Node, "Remaining", 34, UiAnchors.Center, new Vector2(160, 54), Vector2.Zero);
         var barArea = Node.CreateUI("BarArea", node);
-        barArea.RectTransform!.Stretch(220, 0, 40, 0);
+        barArea.RectTransform!.Stretch(0, 0, 60, 0);
         var bar = FestiveScreenKit.MaterialBar(barArea, "TokenBar", FestiveRewardPanel.DEFAULT_MAT_BAR_WIDTH, UiAnchors.Right, Vector2.Zero);
         bar.Node.RectTransform!.Pivot = UiAnchors.Right;
-        var claim = FestiveScreenKit.ClaimButton(node, "ClaimButton", UiAnchors.BottomRight, new Vector2(260, 100), new Vector2(-40, 18), out var caption, 40);
+        var claim = FestiveScreenKit.ClaimButton(node, "ClaimButton", UiAnchors.BottomRight, new Vector2(240, 90), new Vector2(-30, 14), out var caption, 38);
         caption.Text(UiText.Get("claim", UiText.SHEET_COMMON), true);
         var claimed = Node.CreateUI("Claimed", node);
-        claimed.RectTransform!.Place(UiAnchors.BottomRight, new Vector2(300, 100), new Vector2(-40, 18));
+        claimed.RectTransform!.Place(UiAnchors.BottomRight, new Vector2(300, 90), new Vector2(-30, 14));
         FestiveScreenKit.Picture(claimed, "Mark", FestiveScreenKit.Art("festive_claimed"), new Vector2(90, 90), UiAnchors.Left, Vector2.Zero);
         var claimedText = FestiveScreenKit.Text(claimed, "ClaimedText", UiText.Get("claimed", UiText.SHEET_COMMON), 40, Color.White, UiAnchors.Right, new Vector2(200, 80), Vector2.Zero);
         claimedText.OutlineColor = new Color(0, 0, 0, 150);

@@ -58,7 +58,8 @@ public sealed class SkinAssemblePanel : Behaviour
         {
             float tile = pattern.Size.Y;
             image.RectTransform?.SetSizeWithCurrentAnchors(Axis.Vertical, tile * MathF.Ceiling(view.Size.Y / tile));
-            image.Color = style.BackgroundPatternColor;
+            // Faint on the card, so that its bars and parts stay readable.
+            image.Color = style.BackgroundPatternColor.WithAlpha(0.3f);
         }
         GenerateGunpla(gunplaSet);
     }
