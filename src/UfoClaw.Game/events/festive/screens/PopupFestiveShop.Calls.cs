@@ -22,12 +22,15 @@ public sealed partial class PopupFestiveShop
         });
     }
 
-    // After the error's popup the shop closes; it stays flagged stale, so its next opening fetches it again.
+    // The shop closes under the error's popup rather than wait with its content hidden; it stays flagged stale, so its
+    // next opening fetches it again.
     private void FailAndClose(ErrorResponse error)
     {
         HideLoadingIndicator();
-        OnExceptionHandler(error);
         if (ReferenceEquals(Popups?.GetActivePopupController(), this)) PopupCloseButtonClick();
+        // A closed popup's routines wait for its next showing: the event's controller shows the error.
+        if (LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is { IsDestroyed: false } controller) controller.OnExceptionHandler(error);
+        else OnExceptionHandler(error);
     }
 
     /// <summary>A limited prize from its panel (always one).</summary>
