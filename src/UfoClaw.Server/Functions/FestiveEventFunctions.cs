@@ -29,7 +29,8 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         registry.AddDeveloper("addFestiveItems", AddFestiveItems);
     }
 
-    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
+    /// <summary>The open festive run the call names (its reward phase included); the shop's functions ask it too.</summary>
+    internal static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
         LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
 
     private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)

@@ -23,8 +23,7 @@ internal sealed class FestiveShopFunctions : ICloudFunctionGroup
         registry.Add("exchangeCollectedItems", ExchangeCollectedItems);
     }
 
-    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
-        LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) => FestiveEventFunctions.RequireFestive(args, call);
 
     private static JsonObject GetFestiveShop(CloudParams args, CloudContext call)
     {

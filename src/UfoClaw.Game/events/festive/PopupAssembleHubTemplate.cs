@@ -28,38 +28,19 @@ public sealed class PopupAssembleHubTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupAssembleHub>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(W, H));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(W, H));
-        var f = frame.Node;
-        var background = FestiveScreenKit.Panel(f, "Background", new Vector2(W - 40, H - 40));
-        background.RectTransform!.Stretch(20, 20, 20, 20);
+        var (f, background, title, scroll, content, bar) = FestiveScreenKit.Window(root, popup, W, H, 250);
+        title.Text(UiText.Get(TITLE_KEY, FestiveScreenKit.SHEET), true);
         popup.m_background = background;
         var pattern = Ui.Image(background.Node, "Pattern", FestiveScreenKit.Art("festive_pattern"), Color.White, new Vector2(W - 60, H - 60));
         pattern.Type = ImageType.Tiled;
         pattern.RaycastTarget = false;
         pattern.RectTransform!.Stretch(10, 10, 10, 10);
         popup.m_backgroundPatterns = [pattern];
-
-        FestiveScreenKit.Text(f, "Title", UiText.Get(TITLE_KEY, FestiveScreenKit.SHEET), 58, Color.White, UiAnchors.Top, new Vector2(760, 80), new Vector2(0, -44)).OutlineWidth = 4;
         var header = FestiveScreenKit.Panel(f, "Header", new Vector2(W - 80, 96));
         header.RectTransform!.Place(UiAnchors.Top, new Vector2(W - 80, 96), new Vector2(0, -136));
         popup.m_header = header;
-        var cells = Node.CreateUI("Cells", header.Node);
-        cells.RectTransform!.Stretch(12, 8, 12, 8);
-        var row = Ui.Layout<HorizontalLayout>(cells, 6, default, ChildAlignment.MiddleCenter);
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        var currencies = new CurrencyUI[HEADER_CELLS];
-        for (int i = 0; i < HEADER_CELLS; i++) currencies[i] = FestiveScreenKit.CurrencyCell(cells, "Currency" + i);
-        popup.m_currencyUIs = currencies;
-
-        var listArea = Node.CreateUI("ListArea", f);
-        listArea.RectTransform!.Stretch(40, 40, 40, 250);
-        var scroll = Ui.ScrollList(listArea, "Scroll", out var content, true, 30, new Padding(20, 20, 10, 30));
-        ((VerticalLayout)content.Node.GetComponent<VerticalLayout>()!).ChildAlignment = ChildAlignment.UpperCenter;
+        popup.m_currencyUIs = FestiveScreenKit.HeaderCells(header.Node, HEADER_CELLS, W - 100, new Vector2(0, -6));
         popup.m_scrollRect = scroll;
-        var bar = FestiveScrollBar.Create(f, scroll, H - 300, new Vector2(-24, -250));
         popup.m_scrollBarBase = bar.m_base;
         popup.m_scrollBarHandle = bar.m_handle;
         popup.m_spaceshipAssemblePanel = Card(content.Node, "SpaceshipPanel");
@@ -67,8 +48,6 @@ public sealed class PopupAssembleHubTemplate : PopupTemplate
         popup.m_joystickAssemblePanel = Card(content.Node, "JoystickPanel");
 
         BuildCompleteAll(root, popup);
-        var close = PopupKit.CloseButton(f, 108, PopupKit.WIDE_FRAME_CLOSE_OVERHANG);
-        close.OnClick += popup.PopupCloseButtonClick;
     }
 
     private static SkinAssemblePanel Card(Node list, string name)

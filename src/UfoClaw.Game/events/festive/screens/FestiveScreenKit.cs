@@ -51,6 +51,44 @@ internal static class FestiveScreenKit
         return label;
     }
 
+    /// <summary>
+    /// The hub's and the shop's window: the frame, the tintable base inside it, the outlined title, and the scroll list
+    /// from <paramref name="listTop"/> down with its scroll bar and the close button.
+    /// </summary>
+    public static (Node Frame, Image Base, Label Title, ScrollView Scroll, RectTransform Content, FestiveScrollBar Bar) Window(Node root, PopupBaseController popup, float width, float height, float listTop)
+    {
+        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(width, height));
+        frame.Type = ImageType.Sliced;
+        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(width, height));
+        var f = frame.Node;
+        var panelBase = Panel(f, "Base", new Vector2(width - 40, height - 40));
+        panelBase.RectTransform!.Stretch(20, 20, 20, 20);
+        var title = Text(f, "Title", "", 58, Color.White, UiAnchors.Top, new Vector2(760, 80), new Vector2(0, -44));
+        title.OutlineColor = new Color(0, 0, 0, 150);
+        title.OutlineWidth = 4;
+        var listArea = Node.CreateUI("ListArea", f);
+        listArea.RectTransform!.Stretch(40, 40, 40, listTop);
+        var scroll = Ui.ScrollList(listArea, "Scroll", out var content, true, 24, new Padding(10, 10, 10, 40));
+        content.Node.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.UpperCenter;
+        var bar = FestiveScrollBar.Create(f, scroll, height - listTop - 50, new Vector2(-24, -listTop));
+        var close = PopupKit.CloseButton(f, 108, PopupKit.WIDE_FRAME_CLOSE_OVERHANG);
+        close.OnClick += popup.PopupCloseButtonClick;
+        return (f, panelBase, title, scroll, content, bar);
+    }
+
+    /// <summary>A row of <paramref name="count"/> header cells, centred, under <paramref name="parent"/>'s top at <paramref name="offset"/>.</summary>
+    public static CurrencyUI[] HeaderCells(Node parent, int count, float width, Vector2 offset)
+    {
+        var cells = Node.CreateUI("Cells", parent);
+        cells.RectTransform!.Place(UiAnchors.Top, new Vector2(width, 84), offset);
+        var row = Ui.Layout<HorizontalLayout>(cells, 6, default, ChildAlignment.MiddleCenter);
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        var currencies = new CurrencyUI[count];
+        for (int i = 0; i < count; i++) currencies[i] = CurrencyCell(cells, "Currency" + i);
+        return currencies;
+    }
+
     /// <summary>A header cell: a material's icon and count on a tintable pill.</summary>
     public static CurrencyUI CurrencyCell(Node parent, string name)
     {

@@ -28,12 +28,7 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupFestiveShop>();
-        var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(W, H));
-        frame.Type = ImageType.Sliced;
-        frame.RectTransform!.Place(UiAnchors.Center, new Vector2(W, H));
-        var f = frame.Node;
-        var bgBase = FestiveScreenKit.Panel(f, "Base", new Vector2(W - 40, H - 40));
-        bgBase.RectTransform!.Stretch(20, 20, 20, 20);
+        var (f, bgBase, title, scroll, content, bar) = FestiveScreenKit.Window(root, popup, W, H, 340);
         popup.m_base = bgBase;
         var background = Ui.Image(bgBase.Node, "Background", null, Color.White, new Vector2(W - 40, H - 40));
         background.RaycastTarget = false;
@@ -49,20 +44,10 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         patternLow.RaycastTarget = false;
         patternLow.RectTransform!.Place(UiAnchors.Bottom, new Vector2(W - 60, 240), new Vector2(0, 10));
         popup.m_backgroundPatterns = [pattern, patternLow];
-
-        var title = FestiveScreenKit.Text(f, "Title", "", 58, Color.White, UiAnchors.Top, new Vector2(760, 80), new Vector2(0, -44));
-        title.OutlineColor = new Color(0, 0, 0, 150);
-        title.OutlineWidth = 4;
         popup.m_title = title;
         BuildHeader(f, popup);
-
-        var listArea = Node.CreateUI("ListArea", f);
-        listArea.RectTransform!.Stretch(40, 40, 40, 340);
-        var scroll = Ui.ScrollList(listArea, "Scroll", out var content, true, 24, new Padding(10, 10, 10, 40));
-        content.Node.GetComponent<VerticalLayout>()!.ChildAlignment = ChildAlignment.UpperCenter;
         popup.m_scrollRect = scroll;
         popup.m_parent = content;
-        var bar = FestiveScrollBar.Create(f, scroll, H - 390, new Vector2(-24, -340));
         popup.m_scrollBarBase = bar.m_base;
         popup.m_scrollBarHandle = bar.m_handle;
         var c = content.Node;
@@ -91,9 +76,6 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         allCaption.Text(UiText.Get(EXCHANGE_ALL_KEY, FestiveScreenKit.SHEET), true);
         all.OnClick += popup.OnClickOpenExchangeAllPopUp;
         popup.m_sections = [limited, currency, component, candy];
-
-        var close = PopupKit.CloseButton(f, 108, PopupKit.WIDE_FRAME_CLOSE_OVERHANG);
-        close.OnClick += popup.PopupCloseButtonClick;
     }
 
     private static void BuildHeader(Node f, PopupFestiveShop popup)
@@ -105,14 +87,7 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         tokenPill.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 84));
         popup.m_candyHeaderImage = FestiveScreenKit.Picture(tokenPill.Node, "TokenIcon", null, new Vector2(80, 80), UiAnchors.Left, new Vector2(-10, 0));
         popup.m_candyHeaderText = FestiveScreenKit.Number(tokenPill.Node, "TokenCount", 44, UiAnchors.Right, new Vector2(200, 70), new Vector2(-20, 0), TextAlignment.Right);
-        var cells = Node.CreateUI("Cells", header);
-        cells.RectTransform!.Place(UiAnchors.Top, new Vector2(W - 80, 84), new Vector2(0, -104));
-        var row = Ui.Layout<HorizontalLayout>(cells, 6, default, ChildAlignment.MiddleCenter);
-        row.ChildForceExpandWidth = false;
-        row.ChildForceExpandHeight = false;
-        var currencies = new CurrencyUI[HEADER_CELLS];
-        for (int i = 0; i < HEADER_CELLS; i++) currencies[i] = FestiveScreenKit.CurrencyCell(cells, "Currency" + i);
-        popup.m_currencyUIs = currencies;
+        popup.m_currencyUIs = FestiveScreenKit.HeaderCells(header, HEADER_CELLS, W - 80, new Vector2(0, -104));
     }
 
     private static Node Section(Node list, string name, string? titleKey)
@@ -141,7 +116,7 @@ public sealed class PopupFestiveShopTemplate : PopupTemplate
         amountBase.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(170, 60), new Vector2(220, -18));
         var remaining = FestiveScreenKit.Number(amountBase.Node, "Remaining", 34, UiAnchors.Center, new Vector2(160, 54), Vector2.Zero);
         var barArea = Node.CreateUI("BarArea", node);
-        barArea.RectTransform!.Stretch(0, 0, 60, 0);
+        barArea.RectTransform!.Stretch(0, 0, 20, 0);
         var bar = FestiveScreenKit.MaterialBar(barArea, "TokenBar", FestiveRewardPanel.DEFAULT_MAT_BAR_WIDTH, UiAnchors.Right, Vector2.Zero);
         bar.Node.RectTransform!.Pivot = UiAnchors.Right;
         var claim = FestiveScreenKit.ClaimButton(node, "ClaimButton", UiAnchors.BottomRight, new Vector2(240, 90), new Vector2(-30, 14), out var caption, 38);
