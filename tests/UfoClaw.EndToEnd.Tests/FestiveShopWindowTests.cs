@@ -6,7 +6,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// The festive event's shop and assemble hub in the real window, for a player on the event planet with the
 /// developer's grant of tokens, parts and core parts: the shop opens from its side button, a currency converter buys
 /// rubies (the reveal, the header's rubies up, the server's tokens down by price times amount), a stamp-pack prize
-/// opens the pack reveal and fills the album; the hub shows the skin cards with their bars.
+/// opens the pack reveal and fills the album; the hub shows the skin cards with their bars and assembles a complete one.
 /// </summary>
 public sealed class FestiveShopWindowTests : IDisposable
 {
@@ -16,6 +16,8 @@ public sealed class FestiveShopWindowTests : IDisposable
     private const int HUB_X = 1004, HUB_Y = 236, SHOP_X = 1004, SHOP_Y = 360;
     // In the shop: the rubies' converter (its plus and claim buttons) and the stamp pack's claim button.
     private const int RUBY_Y = 1504, RUBY_ADD_X = 570, RUBY_CLAIM_X = 810, PACK_CLAIM_X = 840, PACK_CLAIM_Y = 666;
+    // The hub's first card's assemble button, and the confirming button of the box that asks.
+    private const int ASSEMBLE_X = 540, ASSEMBLE_Y = 1112, CONFIRM_X = 350, CONFIRM_Y = 1146;
     // A stored returning guest's rubies.
     private const int RUBIES_BEFORE = 20;
 
@@ -36,8 +38,11 @@ public sealed class FestiveShopWindowTests : IDisposable
         backend.CallAsPlayer(session, "addFestiveItems", new JsonObject
         {
             ["eventId"] = eventId, ["rockets"] = 1, ["token"] = 100,
-            ["items"] = new JsonArray(new JsonObject { ["itemType"] = 1400, ["value"] = 12 }, new JsonObject { ["itemType"] = 1402, ["value"] = 25 }),
-            ["coreParts"] = new JsonArray(new JsonObject { ["type"] = 1, ["categoryIndex"] = 1, ["partIndex"] = 0 }),
+            // Enough for the spaceship (material B, wires, its five core parts); a start on the spacesuit.
+            ["items"] = new JsonArray(new JsonObject { ["itemType"] = 1400, ["value"] = 12 }, new JsonObject { ["itemType"] = 1402, ["value"] = 25 },
+                new JsonObject { ["itemType"] = 1401, ["value"] = 30 }, new JsonObject { ["itemType"] = 1403, ["value"] = 10 }),
+            ["coreParts"] = new JsonArray([new JsonObject { ["type"] = 1, ["categoryIndex"] = 1, ["partIndex"] = 0 },
+                .. Enumerable.Range(0, 5).Select(static p => (JsonNode)new JsonObject { ["type"] = 2, ["categoryIndex"] = 1, ["partIndex"] = p })]),
         });
         using var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
@@ -68,13 +73,20 @@ public sealed class FestiveShopWindowTests : IDisposable
 
         game.TapUntil(HUB_X, HUB_Y, "Assemble hub open");
         var hub = game.Screenshot(Shot("6-hub"));
+
+        // The spaceship's card, complete: asked first (another skin is left), then assembled, revealed and booked.
+        game.TapUntil(ASSEMBLE_X, ASSEMBLE_Y, "Message box shown");
+        game.TapUntil(CONFIRM_X, CONFIRM_Y, "Festive skin 1 assembled");
+        game.TapUntil(540, 1700, "Skin assembled and booked: SKIN, 1 bonus rewards", attempts: 30);
+        var assembled = game.Screenshot(Shot("7-assembled"));
         Assert.Equal(0, game.Quit());
 
-        foreach (var s in new[] { planet, shop, reveal, rubies, pack, hub }) Assert.True(s.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var s in new[] { planet, shop, reveal, rubies, pack, hub, assembled }) Assert.True(s.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server);
         Assert.Equal(100 - 20 - 15, state["festiveEvents"]!.AsArray().Single()!["token"]!.GetValue<int>());
         Assert.Equal(RUBIES_BEFORE + 10, state["ruby"]!.GetValue<int>());
         Assert.Equal(5, state["stampAlbums"]!.AsArray().Sum(a => a!["counts"]!.AsArray().Sum(c => c!.GetValue<int>())));
+        Assert.Equal([1], state["festiveEvents"]!.AsArray().Single()!["claimedSkins"]!.AsArray().Select(static i => i!.GetValue<int>()));
     }
 
     public void Dispose()
