@@ -1,3 +1,6 @@
+using UfoClaw.Platform;
+using UfoClaw.Platform.Wrappers;
+
 namespace UfoClaw.Login;
 
 /// <summary>Which sign-in buttons the login screen shows for each layout.</summary>
@@ -33,19 +36,20 @@ public sealed class LoginLayout : Behaviour
     public void SetLayout(LoginMenuController.LOGIN_LAYOUT layout)
     {
         Layout = layout;
-        var platform = LoginPlatform.PlatformSignIn;
+        bool appleOffered = GSManager.Ensure().IsSiwaSupported;
+        bool googleOffered = DevicePlatform.IsAndroid;
         bool social = false, guest = false, apple = false, google = false, resume = false;
         switch (layout)
         {
             case LoginMenuController.LOGIN_LAYOUT.NEW_USER:
                 social = guest = true;
-                apple = platform.IsAppleSignInSupported;
-                google = platform.IsAndroidDevice;
+                apple = appleOffered;
+                google = googleOffered;
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_GUEST:
                 social = resume = true;
-                apple = platform.IsAppleSignInSupported;
-                google = platform.IsAndroidDevice;
+                apple = appleOffered;
+                google = googleOffered;
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_USER:
                 social = resume = true;
