@@ -1,4 +1,5 @@
 using System.Text;
+using UfoClaw.Backend.Account;
 
 namespace UfoClaw.Platform.Common;
 
@@ -19,7 +20,7 @@ public static class VantorelUtils
         get
         {
             if (!string.IsNullOrEmpty(m_internalPersistentDataPath)) return m_internalPersistentDataPath;
-            m_internalPersistentDataPath = Paths.PersistentDataPath;
+            m_internalPersistentDataPath = InternalPersistentDataPath.getPlatformPath();
             if (!IsDirectoryWritable(m_internalPersistentDataPath))
                 m_internalPersistentDataPath = GetPersistentDataPath(["storage", "emulated", "0", "Android", "data", Application.Identifier, "files"]);
             if (string.IsNullOrEmpty(m_internalPersistentDataPath))
@@ -31,21 +32,8 @@ public static class VantorelUtils
     /// <summary>Forgets the folder found, so that the next use looks again (tests, and a change of the data folder).</summary>
     internal static void ResetPersistentDataPath() => m_internalPersistentDataPath = null;
 
-    public static bool IsDirectoryWritable(string? path)
-    {
-        if (string.IsNullOrEmpty(path) || !Directory.Exists(path)) return false;
-        try
-        {
-            var probe = Path.Combine(path, Path.GetRandomFileName());
-            using (new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1)) { }
-            File.Delete(probe);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    /// <summary>True when the folder exists and a file can be made in it and deleted again.</summary>
+    public static bool IsDirectoryWritable(string? path) => !string.IsNullOrEmpty(path) && InternalPersistentDataPath.IsDirectoryWritable(path);
 
     /// <summary>The folder of <paramref name="components"/> from the root, made when its parent exists; none when it cannot be written.</summary>
     public static string? GetPersistentDataPath(IReadOnlyList<string> components)
