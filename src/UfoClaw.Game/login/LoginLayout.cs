@@ -60,5 +60,6 @@ public sealed class LoginLayout : Behaviour
         m_siwaButton?.Node.SetActive(apple);
         m_googleButton?.Node.SetActive(google);
         m_continueButton?.Node.SetActive(resume);
+        Log.Info($"Login layout {layout}:{(social ? " social" : "")}{(guest ? " guest" : "")}{(resume ? " continue" : "")}{(google ? " google" : "")}{(apple ? " apple" : "")}");
     }
 }

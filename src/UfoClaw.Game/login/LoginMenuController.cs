@@ -124,6 +124,7 @@ public sealed partial class LoginMenuController : MenuBaseController
         GSManager.Ensure().CheckCredential(() => credentialChecked = true);
         // Every wait costs a frame, even for what already holds.
         if (!credentialChecked) yield return Wait.Until(() => credentialChecked);
+        Log.Info("Platform account: " + (GSManager.Ensure().IsSignedIn ? "signed in" : "not signed in"));
 
         if (m_loadingProgress?.RectTransform is { } bar) m_loadingProgress.Init((int)MathF.Floor(bar.Rect.Width));
         // Signals, not conditions: the animations end in their own routines, and the title goes on in that same frame.
