@@ -36,20 +36,16 @@ public sealed class LoginLayout : Behaviour
     public void SetLayout(LoginMenuController.LOGIN_LAYOUT layout)
     {
         Layout = layout;
-        bool appleOffered = GSManager.Ensure().IsSiwaSupported;
-        bool googleOffered = DevicePlatform.IsAndroid;
         bool social = false, guest = false, apple = false, google = false, resume = false;
         switch (layout)
         {
             case LoginMenuController.LOGIN_LAYOUT.NEW_USER:
                 social = guest = true;
-                apple = appleOffered;
-                google = googleOffered;
+                (apple, google) = PlatformButtons();
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_GUEST:
                 social = resume = true;
-                apple = appleOffered;
-                google = googleOffered;
+                (apple, google) = PlatformButtons();
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_USER:
                 social = resume = true;
@@ -62,4 +58,7 @@ public sealed class LoginLayout : Behaviour
         m_continueButton?.Node.SetActive(resume);
         Log.Info($"Login layout {layout}:{(social ? " social" : "")}{(guest ? " guest" : "")}{(resume ? " continue" : "")}{(google ? " google" : "")}{(apple ? " apple" : "")}");
     }
+
+    // Asked only for a layout that offers them: the scene's own first layout must not start the platform sign-in.
+    private static (bool Apple, bool Google) PlatformButtons() => (GSManager.Ensure().IsSiwaSupported, DevicePlatform.IsAndroid);
 }

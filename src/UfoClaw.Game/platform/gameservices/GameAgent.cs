@@ -9,24 +9,11 @@ namespace UfoClaw.Platform.GameServices;
 /// generic one over the engine's social platform elsewhere. Its cipher <see cref="Sec"/> also keeps the Apple user.
 /// Made once and kept for the run. Main thread only.
 /// </summary>
-public sealed class GameAgent : Behaviour
+public sealed class GameAgent : PluginsAgent<GameAgent>
 {
-    private static GameAgent? m_instance;
-    private static EngineRuntime? s_runtime;
-
     private GServiceBase m_gameServiceInstance = null!;
 
-    public static GameAgent Instance
-    {
-        get
-        {
-            createInstanceIfNeed();
-            return m_instance!;
-        }
-    }
-
-    private static bool IsRegistered =>
-        m_instance is not null && !m_instance.IsDestroyed && s_runtime is not null && s_runtime == EngineRuntime.Current;
+    public static GameAgent Instance => Ensure();
 
     public static bool getIsInitialized() => IsRegistered;
 
@@ -41,17 +28,14 @@ public sealed class GameAgent : Behaviour
     /// <summary>Changes another device made to the cloud key-value store; nothing raises it off Apple's platform.</summary>
     public event Action<iCloudDataChanged>? m_oniCloudDataExternalChanged;
 
-    public static void createInstanceIfNeed()
+    public static void createInstanceIfNeed() => Ensure();
+
+    protected override void SetUp()
     {
-        if (IsRegistered) return;
-        var agent = PluginsObject.Find().AddComponent<GameAgent>();
-        m_instance = agent;
-        s_runtime = EngineRuntime.Current;
-        agent.Node.DontDestroyOnLoad();
-        agent.Sec = new ISec(GServiceSetting.Password);
-        agent.m_gameServiceInstance = AndroidBridge.Current is { } bridge
-            ? new GServiceAndroid(bridge, agent.Sec, agent.invokeAchievementLoaded)
-            : new GServiceBase(agent.Sec, agent.invokeAchievementLoaded);
+        Sec = new ISec(GServiceSetting.Password);
+        m_gameServiceInstance = AndroidBridge.Current is { } bridge
+            ? new GServiceAndroid(bridge, Sec, invokeAchievementLoaded)
+            : new GServiceBase(Sec, invokeAchievementLoaded);
     }
 
     public void setupClient() => m_gameServiceInstance.setupClient();
@@ -109,11 +93,4 @@ public sealed class GameAgent : Behaviour
     public void invokeAchievementLoaded(List<GSAchievement> achievements) => m_onAchievementLoaded?.Invoke(achievements);
 
     public void invokeiCloudChanged(iCloudDataChanged changed) => m_oniCloudDataExternalChanged?.Invoke(changed);
-
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(m_instance, this)) return;
-        m_instance = null;
-        s_runtime = null;
-    }
 }

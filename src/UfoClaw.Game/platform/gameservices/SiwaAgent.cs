@@ -9,40 +9,21 @@ namespace UfoClaw.Platform.GameServices;
 /// answers through <see cref="LoginCompletedCallback"/> and <see cref="CheckCredentialCompletedCallback"/>; off Apple's
 /// platform nothing answers, and the agent says it is not supported. Main thread only.
 /// </summary>
-public sealed class SiwaAgent : Behaviour
+public sealed class SiwaAgent : PluginsAgent<SiwaAgent>
 {
     public const string USER_CREDENTIAL = "SIWA_CRED";
-
-    private static SiwaAgent? m_instance;
-    private static EngineRuntime? s_runtime;
 
     private SiwaUserInfo? m_userInfo;
     private readonly PendingCallback<Action<GSCode, string>> m_signInCallback = new();
     private readonly PendingCallback<Action<UserCredentialState>> m_credentialCallback = new();
 
-    public static SiwaAgent Instance
-    {
-        get
-        {
-            createInstanceIfNeed();
-            return m_instance!;
-        }
-    }
-
-    private static bool IsRegistered =>
-        m_instance is not null && !m_instance.IsDestroyed && s_runtime is not null && s_runtime == EngineRuntime.Current;
+    public static SiwaAgent Instance => Ensure();
 
     public static bool getIsInitialized() => IsRegistered;
 
-    public static void createInstanceIfNeed()
-    {
-        if (IsRegistered) return;
-        var agent = PluginsObject.Find().AddComponent<SiwaAgent>();
-        m_instance = agent;
-        s_runtime = EngineRuntime.Current;
-        agent.Node.DontDestroyOnLoad();
-        agent.m_userInfo = ReadStoredUser();
-    }
+    public static void createInstanceIfNeed() => Ensure();
+
+    protected override void SetUp() => m_userInfo = ReadStoredUser();
 
     public bool isSupported => DevicePlatform.IsApple;
 
@@ -131,12 +112,5 @@ public sealed class SiwaAgent : Behaviour
         {
             return null;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(m_instance, this)) return;
-        m_instance = null;
-        s_runtime = null;
     }
 }
