@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
+using UfoClaw.Platform;
 using UfoClaw.Platform.Ads;
 using UfoClaw.Platform.Common;
 using UfoClaw.Platform.CrossPromo;
-using UfoClaw.Platform;
 using UfoClaw.Platform.GameServices;
 using UfoClaw.Platform.Wrappers;
 

@@ -44,7 +44,7 @@ public class ISec
         mAes.GenerateIV();
         var iv = mAes.IV;
         mAes.Key = DeriveKey(iv);
-        var cipher = mAes.EncryptCbc(s_strictUtf8.GetBytes(data), iv, PaddingMode.PKCS7);
+        var cipher = mAes.EncryptCbc(Encoding.UTF8.GetBytes(data), iv, PaddingMode.PKCS7);
         var record = new byte[BLOCK_BYTES + cipher.Length];
         iv.CopyTo(record, 0);
         cipher.CopyTo(record, BLOCK_BYTES);
