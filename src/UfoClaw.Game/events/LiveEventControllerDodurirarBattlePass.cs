@@ -57,7 +57,9 @@ public sealed class LiveEventControllerDodurirarBattlePass : LiveEventController
         if (ParseManager.Instance is not { } parse || EventId is not { } id) return;
         StartRoutine(RunCloudCommand(parse.StartDodurirarBattlePassEvent(id), result =>
         {
-            if (result.DodurirarBallRateLists is { Count: > 0 } lists) LiveEventManager.Find()?.RefillEventTickets(null, lists, null);
+            if (result.DodurirarBallRateLists is not { Count: > 0 } lists) return;
+            LiveEventManager.Find()?.RefillEventTickets(null, lists, null);
+            Log.Info($"Battle pass capsules dropped: {lists.Sum(static batch => batch.Sum(static rate => rate.Count))}");
         }, OnExceptionHandler));
     }
 

@@ -52,8 +52,6 @@ public abstract class PopupFootballGame : PopupBaseController
     private Vector3 m_goalieStartPos;
     private Tween? m_goalieIdleTween;
 
-    /// <summary>Raised when the result panel is shown with its amounts (window tests wait for it).</summary>
-    public event Action<PopupFootballGame>? OnResultShown;
 
     /// <summary>The event's points, handed to the event this game belongs to.</summary>
     public virtual void CollectPoints(int value)
@@ -87,6 +85,18 @@ public abstract class PopupFootballGame : PopupBaseController
         if (!isNew) return;
         ResetUI();
         AudioManager.Instance?.PlayAudio(AudioItem.LIVE_OPS_WORLD_CUP_BGM);
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"{GetPopupName()} entered: {m_spots.Length} spots");
+    }
+
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (isPermanent) Log.Info(GetPopupName() + " closed");
     }
 
     public override void OnExit(bool isPermanent)
@@ -289,7 +299,7 @@ public abstract class PopupFootballGame : PopupBaseController
             for (int i = 0; rewards is not null && i < rewards.Count && i + 1 < rewardItemUIs.Length; i++) rewardItemUIs[i + 1].SetValue(rewards[i].Value, false, true);
             yield return Wait.Seconds(0.15f);
         }
-        OnResultShown?.Invoke(this);
+        Log.Info($"Penalty kick result shown: {(shot.IsSuccess ? "goal" : "miss")}, {shot.Value} points, {rewards?.Count ?? 0} rewards");
 
         m_tapToClose?.SetActive(true);
         CollectPoints(shot.Value);

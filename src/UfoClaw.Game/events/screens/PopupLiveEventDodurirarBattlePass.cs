@@ -54,8 +54,6 @@ public sealed partial class PopupLiveEventDodurirarBattlePass : PopupLiveEventIA
     private Transform? m_oriHighlightedMilestoneBtnParent;
     private readonly List<(SKIN_TYPE Type, int Id)> m_queuedSkins = [];
 
-    /// <summary>Raised when the ladder has been built after an opening (window tests wait for it).</summary>
-    public event Action<PopupLiveEventDodurirarBattlePass>? OnLadderShown;
 
     public LiveEventDodurirarBattlePass? EventData => m_eventData;
 
@@ -188,7 +186,6 @@ public sealed partial class PopupLiveEventDodurirarBattlePass : PopupLiveEventIA
             if (content is not null) content.AnchoredPosition = content.AnchoredPosition with { Y = -h * Math.Max(t - 1, 0) };
         }
         Log.Info($"Battle pass ladder shown: tier {t + 1}, score {data.Score} of {data.ScoreCap}, premium {(data.IsIapPurchased ? "open" : "closed")}");
-        OnLadderShown?.Invoke(this);
     }
 
     /// <summary>The rows: the grand prize for the last milestone, the list for the others in tier order (none without milestones).</summary>

@@ -55,6 +55,18 @@ public abstract class PopupLiveEventIAPBase : PopupIAPBaseController
         Popups?.HidePopup(true);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"{GetPopupName()} entered ({(m_isAutoPrompt ? "automatic" : "asked for")})");
+    }
+
+    public override void OnExitCompleted(bool isPermanent)
+    {
+        base.OnExitCompleted(isPermanent);
+        if (isPermanent) Log.Info(GetPopupName() + " closed");
+    }
+
     public override void AndroidBackButtonClick()
     {
         if (m_infoPopup is not null && m_infoPopup.IsActive())
