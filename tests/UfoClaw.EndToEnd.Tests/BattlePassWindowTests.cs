@@ -29,8 +29,9 @@ public sealed class BattlePassWindowTests : IDisposable
     public void A_kick_reaches_a_tier_whose_reward_is_claimed_and_the_premium_pass_opens_its_premium_reward()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        // A small field, so that the capsules the start drops are most of it.
-        StoredGuest.CreateReturning(server, data, static state => state["field"]!["counts"] = new JsonObject { ["5"] = 40, ["2"] = 20 });
+        // A field of coins and orbs, so that the capsules the start drops are a good part of it, large enough that no
+        // clean-up comes in the turns the test plays.
+        StoredGuest.CreateReturning(server, data, static state => state["field"]!["counts"] = new JsonObject { ["5"] = 150, ["2"] = 50 });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--local-store", "--tuning", Tuning(), "--live-event", $"{BATTLE_PASS},0,{DURATION_SECONDS}");
         using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);
@@ -43,10 +44,10 @@ public sealed class BattlePassWindowTests : IDisposable
 
         var kick = Kick(game);
         Assert.True(kick is not null, $"no capsule was grabbed in {MAX_TURNS} turns");
-        game.WaitFor(@"PopupDodurirarFootball closed");
+        if (ClawGrabs.WaitForTurnEnd(game).Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
 
-        game.TapUntil(BUTTON_X, BUTTON_Y, @"PopupLiveEventDodurirarBattlePass entered \(asked for\)");
-        game.WaitFor(@"Battle pass ladder shown: tier \d+, score (\d+)");
+        game.TapUntil(BUTTON_X, BUTTON_Y, @"Battle pass ladder shown: tier 3, score 50");
+        game.WaitFor(@"PopupLiveEventDodurirarBattlePass entered \(asked for\)");
         var reached = game.Screenshot(Shot("3-ladder-reached"));
         game.TapUntil(CLAIM_ALL_X, BUTTONS_Y, "Battle pass rewards claimed");
         var reveal = game.Screenshot(Shot("4-claim-reveal"));

@@ -26,6 +26,8 @@ public static class BattlePassPainter
         library.AddSprite("battlepass_cell_glow", m => CellGlow(m.Value));
         library.AddSprite("battlepass_cell_lock", m => Lock(m.Value));
         library.AddSprite("battlepass_cell_claimed", m => Claimed(m.Value));
+        library.AddSprite("battlepass_padlock", m => Padlock(m.Value));
+        library.AddSprite("battlepass_tick", m => Tick(m.Value));
         library.AddSprite("battlepass_tier_basic", m => TierButton(m.Value, Rgba.Hex("#B9A6D9"), false));
         library.AddSprite("battlepass_tier_core", m => TierButton(m.Value, Plum, true));
         library.AddSprite("battlepass_tier_done", m => TierButton(m.Value, Pink, false));
@@ -82,21 +84,34 @@ public static class BattlePassPainter
     {
         var c = new PixelCanvas(96, 96);
         c.Fill(new BoxShape(new RectF(4, 4, 88, 88), 20), ArtStyle.Night.WithAlpha(0.55f));
-        var body = new BoxShape(new RectF(30, 44, 36, 30), 6);
-        c.Stroke(new EllipseShape(48, 44, 12, 14), 5f, ArtStyle.Steel);
-        c.Outlined(body, LinearGradient.Vertical(body.Bounds, ArtStyle.Gold, ArtStyle.Gold.Darker(0.3f)), 3f, ArtStyle.Outline);
-        c.Fill(new CircleShape(48, 57, 4), ArtStyle.Outline);
         return c.ToSprite(name, 100f, null, new Vector4(28, 28, 28, 28));
+    }
+
+    private static Sprite Padlock(string name)
+    {
+        var c = new PixelCanvas(96, 96);
+        var body = new BoxShape(new RectF(22, 42, 52, 42), 8);
+        c.Stroke(new EllipseShape(48, 40, 16, 20), 7f, ArtStyle.Steel);
+        c.Outlined(body, LinearGradient.Vertical(body.Bounds, ArtStyle.Gold, ArtStyle.Gold.Darker(0.3f)), 3f, ArtStyle.Outline);
+        c.Fill(new CircleShape(48, 60, 6), ArtStyle.Outline);
+        c.Fill(new BoxShape(new RectF(45, 60, 6, 14), 2), ArtStyle.Outline);
+        return c.ToSprite(name);
     }
 
     private static Sprite Claimed(string name)
     {
         var c = new PixelCanvas(96, 96);
         c.Fill(new BoxShape(new RectF(4, 4, 88, 88), 20), ArtStyle.Night.WithAlpha(0.45f));
-        var disc = new CircleShape(48, 48, 24);
-        c.Outlined(disc, new RadialGradient(42, 40, 34, ArtStyle.Leaf.Lighter(0.4f), ArtStyle.Leaf.Darker(0.2f)), 3f, ArtStyle.Outline);
-        c.Fill(PolygonShape.Of(2f, 36, 49, 43, 42, 47, 47, 59, 35, 65, 42, 47, 60), Rgba.White);
         return c.ToSprite(name, 100f, null, new Vector4(28, 28, 28, 28));
+    }
+
+    private static Sprite Tick(string name)
+    {
+        var c = new PixelCanvas(96, 96);
+        var disc = new CircleShape(48, 48, 40);
+        c.Outlined(disc, new RadialGradient(40, 38, 56, ArtStyle.Leaf.Lighter(0.4f), ArtStyle.Leaf.Darker(0.2f)), 4f, ArtStyle.Outline);
+        c.Fill(PolygonShape.Of(2f, 26, 50, 38, 38, 46, 48, 66, 26, 78, 38, 46, 70), Rgba.White);
+        return c.ToSprite(name);
     }
 
     private static Sprite TierButton(string name, Rgba color, bool core)

@@ -117,13 +117,23 @@ public static class BattlePassTierUITemplate
         var glow = Cover(node, "Glow", "battlepass_cell_glow", 0);
         glow.Color = new Color(255, 255, 255, 120);
         var locked = Cover(node, "Locked", "battlepass_cell_lock", 0);
+        Badge(locked.Node, "Padlock", "battlepass_padlock");
         var claimed = Cover(node, "Claimed", "battlepass_cell_claimed", 0);
+        Badge(claimed.Node, "Tick", "battlepass_tick");
         return node.AddComponent(new BattlePassRewardItemUI
         {
             m_rewardImage = icon, m_rewardCountLabel = count,
             m_glows = glows.RectTransform, m_glow = glow.RectTransform, m_locked = locked.RectTransform, m_claimedOverlay = claimed.RectTransform,
             m_skin = skin, m_joystick = joystick,
         });
+    }
+
+    // A mark in the middle of a cover, at its own size however wide the cell.
+    private static void Badge(Node cover, string name, string sprite)
+    {
+        var image = Ui.Image(cover, name, ArtLibrary.Shared.Get(sprite), Color.White, new Vector2(84, 84));
+        image.RaycastTarget = false;
+        image.RectTransform!.Place(UiAnchors.Center, new Vector2(84, 84));
     }
 
     private static Image Cover(Node cell, string name, string sprite, float outset)

@@ -267,7 +267,8 @@ public abstract class PopupFootballGame : PopupBaseController
             else if (rewards is not null && i - 1 < rewards.Count)
             {
                 cell.SetRewardItem(rewards[i - 1], false, false);
-                cell.SetValue(rewards[i - 1].BaseValue, false, false);
+                // A reward the bet does not multiply carries no base of its own: its amount is its base.
+                cell.SetValue(rewards[i - 1].BaseValue > 0 ? rewards[i - 1].BaseValue : rewards[i - 1].Value, false, false);
                 cell.Node.SetActive(true);
             }
             else

@@ -68,16 +68,17 @@ internal static class PopupFootballGameKit
         var collision = flashNode.AddComponent(new KnockKnockEffect { m_hitEfx = flash, m_times = 1 });
 
         var hint = Caption(pitch, "ChooseASpot", "ui_football_choose_spot", 44, new Vector2(0, -140));
-        var win = Caption(pitch, "Win", "ui_football_goal", 96, new Vector2(0, 40));
-        var lose = Caption(pitch, "Lose", "ui_football_miss", 96, new Vector2(0, 40));
+        var win = Caption(pitch, "Win", "ui_football_goal", 96, new Vector2(0, 80));
+        var lose = Caption(pitch, "Lose", "ui_football_miss", 96, new Vector2(0, 80));
         win.Color = new Color(255, 214, 90);
         lose.Color = new Color(255, 140, 140);
 
+        // The panel rests below the goal; its cells' group slides up into it and fades in.
         var panelNode = Node.CreateUI("RewardPanel", pitch);
-        panelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 260), new Vector2(0, -200));
-        var panelGroup = panelNode.AddComponent<CanvasGroup>();
+        panelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 260), new Vector2(0, -150));
         var panelInner = Node.CreateUI("Cells", panelNode);
         panelInner.RectTransform!.Place(UiAnchors.Center, new Vector2(760, 260));
+        var panelGroup = panelInner.AddComponent<CanvasGroup>();
         var back = Ui.Image(panelInner, "Back", PopupArt.Panel, new Color(255, 255, 255, 235), new Vector2(760, 260));
         back.Type = ImageType.Sliced;
         back.RaycastTarget = false;
@@ -118,7 +119,7 @@ internal static class PopupFootballGameKit
         popup.m_goalieShadow = keeperShadow;
         win.Node.SetActive(false);
         lose.Node.SetActive(false);
-        panelNode.SetActive(false);
+        panelInner.SetActive(false);
     }
 
     private static Image Picture(Node parent, string name, string sprite, Vector2 size, Vector2 at)

@@ -14,8 +14,8 @@ public sealed class PopupLiveEventDodurirarBattlePassTemplate : PopupTemplate
 {
     public const float FRAME_WIDTH = 900f;
     public const float FRAME_HEIGHT = 1660f;
-    public const float LIST_TOP = 720f;
-    public const float LIST_HEIGHT = 620f;
+    public const float LIST_TOP = 745f;
+    public const float LIST_HEIGHT = 600f;
 
     public PopupLiveEventDodurirarBattlePassTemplate() : base("PopupLiveEventDodurirarBattlePass") { }
 
@@ -49,15 +49,15 @@ public sealed class PopupLiveEventDodurirarBattlePassTemplate : PopupTemplate
         });
         BuildProgress(f, popup);
 
-        var free = Text(f, "FreeHeading", 30, PopupArt.Ink, 44, -450);
+        var free = Text(f, "FreeHeading", 30, PopupArt.Ink, 44, -485);
         free.Text(UiText.Get("ui_dodurirar_free", PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        free.RectTransform!.Place(UiAnchors.Top, new Vector2(220, 44), new Vector2(BattlePassTierUITemplate.FREE_X, -450));
-        var premium = Text(f, "PremiumHeading", 30, new Color(214, 130, 20), 44, -450);
+        free.RectTransform!.Place(UiAnchors.Top, new Vector2(220, 44), new Vector2(BattlePassTierUITemplate.FREE_X, -485));
+        var premium = Text(f, "PremiumHeading", 30, new Color(214, 130, 20), 44, -485);
         premium.Text(UiText.Get("ui_dodurirar_premium", PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        premium.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 44), new Vector2(BattlePassTierUITemplate.PREMIUM_X, -450));
+        premium.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 44), new Vector2(BattlePassTierUITemplate.PREMIUM_X, -485));
 
         var prizeParent = Node.CreateUI("GrandPrizeParent", f);
-        prizeParent.RectTransform!.Place(UiAnchors.Top, new Vector2(BattlePassTierUITemplate.WIDTH, BattlePassTierUITemplate.HEIGHT), new Vector2(0, -500));
+        prizeParent.RectTransform!.Place(UiAnchors.Top, new Vector2(BattlePassTierUITemplate.WIDTH, BattlePassTierUITemplate.HEIGHT), new Vector2(0, -530));
         var prizeRow = Node.CreateUI("GrandPrize", prizeParent);
         prizeRow.RectTransform!.Stretch();
         popup.m_grandPrize = BattlePassTierUITemplate.Build(prizeRow, "battlepass_grand_prize");
@@ -91,7 +91,7 @@ public sealed class PopupLiveEventDodurirarBattlePassTemplate : PopupTemplate
     private static void BuildProgress(Node frame, PopupLiveEventDodurirarBattlePass popup)
     {
         var group = Node.CreateUI("ProgressBarGroup", frame).RectTransform!;
-        group.Place(UiAnchors.Top, new Vector2(760, 110), new Vector2(0, PopupLiveEventDodurirarBattlePass.NORMAL_PROGRESS_BAR_POS_Y + 55));
+        group.Place(UiAnchors.Top, new Vector2(760, 110), new Vector2(0, PopupLiveEventDodurirarBattlePass.NORMAL_PROGRESS_BAR_POS_Y));
         var icon = Ui.Image(group.Node, "TierIcon", ArtLibrary.Shared.Get("battlepass_tier_done"), Color.White, new Vector2(110, 110));
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Left, new Vector2(110, 110));
