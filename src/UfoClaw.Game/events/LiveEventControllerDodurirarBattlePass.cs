@@ -92,6 +92,14 @@ public sealed class LiveEventControllerDodurirarBattlePass : LiveEventController
         UpdateSideButtonNotifications();
     }
 
+    /// <summary>The event's artwork and the capsule's skeleton, which the field needs to open a capsule.</summary>
+    public override List<AssetReference> GetAssetReferences()
+    {
+        var assets = base.GetAssetReferences();
+        if (DataManager.GachaDataCollection?.GetGachaSkeletonData(GACHA_SKELETON_TYPE.COLLAB)?.m_skeletonAsset.m_skeletonAsset is { } skeleton) assets.Add(skeleton);
+        return assets;
+    }
+
     protected override void OnDestroy()
     {
         m_rows?.Remove();
