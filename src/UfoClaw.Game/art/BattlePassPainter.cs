@@ -27,7 +27,6 @@ public static class BattlePassPainter
         library.AddSprite("battlepass_cell_lock", m => Lock(m.Value));
         library.AddSprite("battlepass_cell_claimed", m => Claimed(m.Value));
         library.AddSprite("battlepass_padlock", m => Padlock(m.Value));
-        library.AddSprite("battlepass_tick", m => Tick(m.Value));
         library.AddSprite("battlepass_tier_basic", m => TierButton(m.Value, Rgba.Hex("#B9A6D9"), false));
         library.AddSprite("battlepass_tier_core", m => TierButton(m.Value, Plum, true));
         library.AddSprite("battlepass_tier_done", m => TierButton(m.Value, Pink, false));
@@ -103,15 +102,6 @@ public static class BattlePassPainter
         var c = new PixelCanvas(96, 96);
         c.Fill(new BoxShape(new RectF(4, 4, 88, 88), 20), ArtStyle.Night.WithAlpha(0.45f));
         return c.ToSprite(name, 100f, null, new Vector4(28, 28, 28, 28));
-    }
-
-    private static Sprite Tick(string name)
-    {
-        var c = new PixelCanvas(96, 96);
-        var disc = new CircleShape(48, 48, 40);
-        c.Outlined(disc, new RadialGradient(40, 38, 56, ArtStyle.Leaf.Lighter(0.4f), ArtStyle.Leaf.Darker(0.2f)), 4f, ArtStyle.Outline);
-        c.Fill(PolygonShape.Of(2f, 26, 50, 38, 38, 46, 48, 66, 26, 78, 38, 46, 70), Rgba.White);
-        return c.ToSprite(name);
     }
 
     private static Sprite TierButton(string name, Rgba color, bool core)

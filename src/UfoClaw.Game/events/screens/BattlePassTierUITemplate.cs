@@ -41,12 +41,7 @@ public static class BattlePassTierUITemplate
         var tierBg = Ui.Image(tier, "Background", ArtLibrary.Shared.Get("battlepass_tier_basic"), Color.White, new Vector2(112, 112));
         tierBg.RaycastTarget = false;
         tierBg.RectTransform!.Stretch();
-        var tierText = Ui.Label(tier, "TierText", "", 46, TextAlignment.Center, Color.White, plain: true);
-        tierText.FontStyle = FontStyle.Bold;
-        tierText.OutlineColor = HudKit.OUTLINE;
-        tierText.OutlineWidth = 3;
-        tierText.WordWrap = false;
-        tierText.ShrinkToFit(24);
+        var tierText = Number(tier, "TierText", 46, 24);
         tierText.RectTransform!.Stretch(12, 12, 12, 12);
         var tierButton = tier.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(tier), ImageRect = tierBg.RectTransform, ButtonImages = [tierBg] });
 
@@ -100,12 +95,7 @@ public static class BattlePassTierUITemplate
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(110, 110), new Vector2(0, 14));
-        var count = Ui.Label(node, "Count", "", 36, TextAlignment.Center, Color.White, plain: true);
-        count.FontStyle = FontStyle.Bold;
-        count.OutlineColor = HudKit.OUTLINE;
-        count.OutlineWidth = 3;
-        count.WordWrap = false;
-        count.ShrinkToFit(20);
+        var count = Number(node, "Count", 36, 20);
         count.RectTransform!.Place(UiAnchors.Bottom, new Vector2(160, 44), new Vector2(0, 6));
         var skin = Wardrobe.Inventory.WardrobeKit.Figure(node, "SkinFigure", UiAnchors.Center, Vector2.Zero, 0.45f);
         skin.Node.SetActive(false);
@@ -119,13 +109,25 @@ public static class BattlePassTierUITemplate
         var locked = Cover(node, "Locked", "battlepass_cell_lock", 0);
         Badge(locked.Node, "Padlock", "battlepass_padlock");
         var claimed = Cover(node, "Claimed", "battlepass_cell_claimed", 0);
-        Badge(claimed.Node, "Tick", "battlepass_tick");
+        Badge(claimed.Node, "Tick", "event_tick");
         return node.AddComponent(new BattlePassRewardItemUI
         {
             m_rewardImage = icon, m_rewardCountLabel = count,
             m_glows = glows.RectTransform, m_glow = glow.RectTransform, m_locked = locked.RectTransform, m_claimedOverlay = claimed.RectTransform,
             m_skin = skin, m_joystick = joystick,
         });
+    }
+
+    /// <summary>A bold white number with the game's outline, shrunk to fit down to <paramref name="smallest"/>.</summary>
+    public static Label Number(Node parent, string name, float size, float smallest)
+    {
+        var label = Ui.Label(parent, name, "", size, TextAlignment.Center, Color.White, plain: true);
+        label.FontStyle = FontStyle.Bold;
+        label.OutlineColor = HudKit.OUTLINE;
+        label.OutlineWidth = 3;
+        label.WordWrap = false;
+        label.ShrinkToFit(smallest);
+        return label;
     }
 
     // A mark in the middle of a cover, at its own size however wide the cell.

@@ -95,11 +95,7 @@ public sealed class PopupLiveEventDodurirarBattlePassTemplate : PopupTemplate
         var icon = Ui.Image(group.Node, "TierIcon", ArtLibrary.Shared.Get("battlepass_tier_done"), Color.White, new Vector2(110, 110));
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Left, new Vector2(110, 110));
-        var tier = Ui.Label(icon.Node, "CurrentTier", "", 46, TextAlignment.Center, Color.White, plain: true);
-        tier.FontStyle = FontStyle.Bold;
-        tier.OutlineColor = HudKit.OUTLINE;
-        tier.OutlineWidth = 3;
-        tier.WordWrap = false;
+        var tier = BattlePassTierUITemplate.Number(icon.Node, "CurrentTier", 46, 24);
         tier.RectTransform!.Stretch(10, 10, 10, 10);
 
         var back = Ui.Image(group.Node, "Bar", ArtLibrary.Shared.Get("event_bar_back"), Color.White, new Vector2(440, 44));
@@ -112,21 +108,13 @@ public sealed class PopupLiveEventDodurirarBattlePassTemplate : PopupTemplate
         fill.Type = ImageType.Filled;
         fill.RaycastTarget = false;
         fill.RectTransform!.Stretch();
-        var count = Ui.Label(back.Node, "Count", "", 28, TextAlignment.Center, Color.White, plain: true);
-        count.FontStyle = FontStyle.Bold;
-        count.OutlineColor = HudKit.OUTLINE;
-        count.OutlineWidth = 3;
-        count.WordWrap = false;
+        var count = BattlePassTierUITemplate.Number(back.Node, "Count", 28, 16);
         count.RectTransform!.Stretch();
         var line = Ui.Image(back.Node, "Line", null, new Color(255, 255, 255, 200), new Vector2(4, 40));
         line.RaycastTarget = false;
         line.RectTransform!.Place(UiAnchors.Left, new Vector2(4, 40));
-        var completed = Ui.Label(back.Node, "CompletedText", UiText.Get("ui_dodurirar_completed", PopupLiveEventBase.SHEET_LIVE_OPS), 28, TextAlignment.Center, Color.White);
-        completed.FontStyle = FontStyle.Bold;
-        completed.OutlineColor = HudKit.OUTLINE;
-        completed.OutlineWidth = 3;
-        completed.WordWrap = false;
-        completed.ShrinkToFit(16);
+        var completed = BattlePassTierUITemplate.Number(back.Node, "CompletedText", 28, 16);
+        completed.Text(UiText.Get("ui_dodurirar_completed", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         completed.RectTransform!.Stretch();
 
         var score = Ui.Label(group.Node, "TotalScore", "", 40, TextAlignment.Right, PopupArt.Ink, plain: true);
