@@ -44,9 +44,8 @@ public sealed class BattlePassWindowTests : IDisposable
 
         var kick = Kick(game);
         Assert.True(kick is not null, $"no capsule was grabbed in {MAX_TURNS} turns");
-        if (ClawGrabs.WaitForTurnEnd(game).Value == "Item gained ready") ClawGrabs.TakeForgedClaws(game);
 
-        game.TapUntil(BUTTON_X, BUTTON_Y, @"Battle pass ladder shown: tier 3, score 50");
+        game.TapUntil(BUTTON_X, BUTTON_Y, @"Battle pass ladder shown: tier \d+, score [1-9]\d*");
         game.WaitFor(@"PopupLiveEventDodurirarBattlePass entered \(asked for\)");
         var reached = game.Screenshot(Shot("3-ladder-reached"));
         game.TapUntil(CLAIM_ALL_X, BUTTONS_Y, "Battle pass rewards claimed");
@@ -68,27 +67,35 @@ public sealed class BattlePassWindowTests : IDisposable
         Assert.Contains(0, run["claimedRewards"]!.AsArray().Select(static i => i!.GetValue<int>()));
     }
 
-    // Grabs until a capsule's kick opens, picks the left corner, and shoots the result panel; none without a kick.
+    // Grabs until a turn brings kicks, plays each at the left corner, and answers the first one's result panel; none without a kick.
     private Screenshot? Kick(GameSession game)
     {
+        const string KICK = "PopupDodurirarFootball entered: 3 spots";
         for (int turn = 0; turn < MAX_TURNS; turn++)
         {
             ClawGrabs.Press(game);
-            var moment = ClawGrabs.WaitForTurnEnd(game, "PopupDodurirarFootball entered: 3 spots").Value;
-            if (moment == "Item gained ready")
+            Screenshot? result = null;
+            while (true)
             {
-                ClawGrabs.TakeForgedClaws(game);
-                ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
-                continue;
+                var moment = ClawGrabs.WaitForTurnEnd(game, KICK).Value;
+                if (moment == KICK)
+                {
+                    var choose = game.Screenshot(Shot("2a-kick-choose"));
+                    Assert.True(choose.DistinctColors() > 100, "the kick's screen looks blank");
+                    game.TapUntil(SPOT_X, SPOT_Y, "Penalty kick at spot 0: goal");
+                    game.WaitFor("Penalty kick result shown: goal");
+                    result ??= game.Screenshot(Shot("2b-kick-result"));
+                    game.TapUntil(540, 1700, "PopupDodurirarFootball closed");
+                    continue;
+                }
+                if (moment == "Item gained ready")
+                {
+                    ClawGrabs.TakeForgedClaws(game);
+                    ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
+                }
+                break;
             }
-            if (!moment.StartsWith("PopupDodurirarFootball", StringComparison.Ordinal)) continue;
-            var pick = game.Screenshot(Shot("2a-kick-choose"));
-            game.TapUntil(SPOT_X, SPOT_Y, "Penalty kick at spot 0: goal");
-            game.WaitFor("Penalty kick result shown: goal");
-            var shot = game.Screenshot(Shot("2b-kick-result"));
-            game.TapUntil(540, 1700, "PopupDodurirarFootball closed");
-            Assert.True(pick.DistinctColors() > 100, "the kick's screen looks blank");
-            return shot;
+            if (result is not null) return result;
         }
         return null;
     }

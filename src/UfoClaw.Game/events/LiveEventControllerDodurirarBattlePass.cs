@@ -46,6 +46,7 @@ public sealed class LiveEventControllerDodurirarBattlePass : LiveEventController
             return;
         }
         m_rows = BattlePassRewardRows.Install(this);
+        LoadCapsuleSkeleton();
         if (!record.IsInitialTokensSpawned && GameController?.GetIsProcessing() != true) StartDodurirarBattlePassEvent();
         UpdateSideButtonNotifications();
         Log.Info($"Battle pass controller ready: {record.EventId}, score {record.Score} of {record.ScoreCap}");
@@ -96,8 +97,18 @@ public sealed class LiveEventControllerDodurirarBattlePass : LiveEventController
     public override List<AssetReference> GetAssetReferences()
     {
         var assets = base.GetAssetReferences();
-        if (DataManager.GachaDataCollection?.GetGachaSkeletonData(GACHA_SKELETON_TYPE.COLLAB)?.m_skeletonAsset.m_skeletonAsset is { } skeleton) assets.Add(skeleton);
+        if (CapsuleSkeleton() is { } skeleton) assets.Add(skeleton);
         return assets;
+    }
+
+    private static AssetReference? CapsuleSkeleton() => DataManager.GachaDataCollection?.GetGachaSkeletonData(GACHA_SKELETON_TYPE.COLLAB)?.m_skeletonAsset.m_skeletonAsset;
+
+    // The kind's template is made before the ball catalogue is read, so the skeleton is loaded here, long before the first capsule opens.
+    private void LoadCapsuleSkeleton()
+    {
+        if (!AssetManager.IsInitialized || CapsuleSkeleton() is not { } skeleton) return;
+        AssetManager.Instance!.AddToPendingAsset(skeleton);
+        StartRoutine(AssetManager.Instance.LoadPendingAssets((Action?)null));
     }
 
     protected override void OnDestroy()
