@@ -116,6 +116,14 @@ public sealed class BattlePassTests : IDisposable
     }
 
     [Fact]
+    public void A_track_without_tiers_opens_an_empty_ladder()
+    {
+        var popup = Open(Run(0, false, []));
+        Assert.Empty(popup.RewardList);
+        Assert.Equal("1", popup.m_currentTierText!.Text);
+    }
+
+    [Fact]
     public void Taking_the_pass_turns_the_reached_premium_cells_claimable_at_once_and_claims_redraw_their_rows()
     {
         var controller = Run(30, false, [10, 25, 50, 80], claimed: [0]);

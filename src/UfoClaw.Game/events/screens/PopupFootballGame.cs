@@ -157,7 +157,8 @@ public abstract class PopupFootballGame : PopupBaseController
     /// <summary>A spot's control: the kick towards it.</summary>
     public void OnSelectSpotHandler(int index)
     {
-        if (m_gachaResult is not { } shot || index < 0 || index >= m_spots.Length || !m_chooseASpotText?.ActiveSelf == true) return;
+        // Once the hint is gone the kick is under way: a second tap takes nothing.
+        if (m_gachaResult is not { } shot || index < 0 || index >= m_spots.Length || m_chooseASpotText is { ActiveSelf: false }) return;
         StartRoutine(KickRoutine(shot, index));
     }
 
