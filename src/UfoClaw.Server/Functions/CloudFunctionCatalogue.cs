@@ -46,6 +46,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
+        registry.AddGroup(new LumiEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
