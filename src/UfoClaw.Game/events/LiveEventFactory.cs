@@ -14,7 +14,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
     private static readonly Dictionary<LIVE_EVENT_TYPE, Func<IDictionary<string, object?>, LiveEvent>> s_records = new()
     {
         [LIVE_EVENT_TYPE.MULTIPLY_LOVE] = static map => new LiveEventLove(map),
-        [LIVE_EVENT_TYPE.LUMI_ENERGY] = Plain,
+        [LIVE_EVENT_TYPE.LUMI_ENERGY] = static map => new LiveEventLumi(map),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = static map => new LiveEventBonusStamp(map),
         [LIVE_EVENT_TYPE.PINATA] = Plain,
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static map => new LiveEventGoldRush(map),

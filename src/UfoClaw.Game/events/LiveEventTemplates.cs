@@ -26,6 +26,7 @@ public static class LiveEventTemplates
         Festive(),
         FestiveAlbum(),
         StyleTrophy(),
+        Lumi(),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -92,6 +93,26 @@ public static class LiveEventTemplates
             });
         });
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
+    }
+
+    /// <summary>The Lumi event: its pool of Lumis and their pivot at the planet's centre with the spawn point at the UFO's radius, and the bubble over the UFO.</summary>
+    private static LiveEventControllerTemplate Lumi()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, "lumi");
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.LUMI_ENERGY, node =>
+        {
+            var pivot = new Node("LumiPivot", node);
+            pivot.Transform.Position = new Vector3(Play.Field.ClawFieldScene.PLANET_CENTRE, 0f);
+            var spawn = new Node("LumiSpawnPoint", pivot);
+            spawn.Transform.LocalPosition = new Vector3(0f, Play.UFORig.UFO_RADIUS, 0f);
+            node.AddComponent(new LiveEventControllerLumi
+            {
+                SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
+                m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+            });
+        });
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, template, [atlas]);
     }
 
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>
