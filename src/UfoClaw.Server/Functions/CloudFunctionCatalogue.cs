@@ -47,6 +47,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new LumiEventFunctions());
+        registry.AddGroup(new ValentineEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
