@@ -27,6 +27,7 @@ public static class LiveEventTemplates
         FestiveAlbum(),
         StyleTrophy(),
         Lumi(),
+        Kind<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE, "valentine"),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
