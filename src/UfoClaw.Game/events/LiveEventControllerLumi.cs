@@ -48,7 +48,7 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
     /// <summary>The pivot's child whose position becomes a Lumi's; designer data.</summary>
     public Transform? m_spawnPoint;
 
-    /// <summary>Degrees either side of the pivot's zero where Lumis may appear.</summary>
+    /// <summary>Degrees either side of the view's middle where Lumis may appear.</summary>
     public float m_maxAngle = 6f;
 
     /// <summary>Degrees kept clear around the UFO.</summary>
@@ -140,10 +140,12 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
         var ufo = GameController?.GetUFOPosition() ?? Vector3.Zero;
         if (m_root is not null) m_root.Rotation = 0f;
         if (m_spawnPoint is not null) m_spawnPoint.Position = m_spawnPoint.Position with { Y = ufo.Y + Lumi.UFO_OFFSET };
-        float u = GameUtils.ConvertToSignedAngle(GameController?.GetUFOAngle() ?? 0f);
+        // Angles count from the view's middle: the camera turns after the UFO, and Lumis come where the player sees them.
+        float view = GameController?.GetMovementController?.CameraRotateValue ?? 0f;
+        float u = GameUtils.ConvertToSignedAngle(GameController?.GetUFOAngle() ?? 0f) - view;
         if (DrawSpawnAngle(u) is not { } a) return null;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Spawn : {0}   |  Ufo : {1}", a, u));
-        if (m_root is not null) m_root.Rotation = a;
+        if (m_root is not null) m_root.Rotation = view + a;
         m_prevAngleList.Add(a);
         return m_spawnPoint?.Position ?? Vector3.Zero;
     }
@@ -189,6 +191,7 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
         ArgumentNullException.ThrowIfNull(lumi);
         m_spawnedLumi.Remove(lumi);
         m_lumiStack.Push(lumi);
+        Log.Info("Lumi touched");
         if (m_spawnedLumi.Count == 0) HideLumiIndicator();
         StartRoutine(ConsumeLumiCoroutine(lumi.Transform.Position));
     }

@@ -11,6 +11,9 @@ namespace UfoClaw.Events;
 public static class LiveEventTemplates
 {
     public const float BUTTON_SIZE = FloatingMenuBuilder.BUTTON_SIZE;
+    public const float LUMI_MAX_ANGLE = 1.5f;
+    public const float LUMI_UFO_CLEARANCE = 0.6f;
+    public const float LUMI_SPACING = 0.5f;
 
     public static List<LiveEventControllerTemplate> Create() =>
     [
@@ -111,6 +114,8 @@ public static class LiveEventTemplates
             {
                 SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
                 m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+                // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
+                m_maxAngle = LUMI_MAX_ANGLE, m_minDistanceToUfo = LUMI_UFO_CLEARANCE, m_minDistanceBtwLumi = LUMI_SPACING,
             });
         });
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, template, [atlas]);

@@ -65,6 +65,7 @@ public sealed class Lumi : Behaviour
             {
                 m_appearSeq = null;
                 Floating(true);
+                Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Lumi floating at ({0:0.0}, {1:0.0})", Transform.Position.X, Transform.Position.Y));
             });
         FieldEnvironment.Services.PlayAudio(AudioItem.LIVE_OPS_LUMI_APPEAR);
     }
