@@ -21,8 +21,8 @@ public sealed class ValentineWindowTests : IDisposable
     public void A_grabbed_chocolate_collects_its_candy_and_the_popup_drops_it_onto_the_board()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data");
-        // A small field, so that the chocolates the start drops lie within the claw's reach.
-        StoredGuest.CreateReturning(server, data, static state => state["field"]!["counts"] = new JsonObject { ["5"] = 6 });
+        // His field holds no capsules: a raid one carried would only lengthen the turns. The start's chocolates fall onto the pile.
+        StoredGuest.CreateReturning(server, data, static state => (state["field"]?["counts"] as JsonObject)?.Remove("3"));
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--server-set", "Dev Server", "--live-event", $"{MINI_VALENTINE},0,{DURATION_SECONDS}");
         using var game = GameSession.Start(data, "--developer", "--backend", backend.ParseUrl);

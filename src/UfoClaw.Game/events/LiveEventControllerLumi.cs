@@ -42,6 +42,9 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
     /// <summary>The bubble shown over the UFO; designer data.</summary>
     public Template? m_lumiIndicatorPrefab;
 
+    /// <summary>Where the bubble stands from the UFO's indicator anchor; designer data.</summary>
+    public Vector3 m_indicatorOffset;
+
     /// <summary>The pivot turned to place a Lumi, at the planet's centre; designer data.</summary>
     public Transform? m_root;
 
@@ -94,6 +97,7 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
         if (m_lumiIndicatorPrefab is not null)
         {
             m_lumiIndicator = Node.Instantiate(m_lumiIndicatorPrefab, GameController?.GetUFO()?.m_indicatorRoot?.Node ?? Node);
+            m_lumiIndicator.Transform.LocalPosition = m_indicatorOffset;
             m_lumiIndicator.SetActive(false);
         }
         Log.Info($"Lumi controller ready: {record.EventId}, pool {m_lumiStack.Count}");

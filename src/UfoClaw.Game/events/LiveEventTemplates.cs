@@ -115,6 +115,8 @@ public static class LiveEventTemplates
                 SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
                 m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
                 // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
+                // The bubble sits at the dome's upper right, clear of the header above the UFO.
+                m_indicatorOffset = new Vector3(1.1f, -0.7f, 0f),
                 m_maxAngle = LUMI_MAX_ANGLE, m_minDistanceToUfo = LUMI_UFO_CLEARANCE, m_minDistanceBtwLumi = LUMI_SPACING,
             });
         });

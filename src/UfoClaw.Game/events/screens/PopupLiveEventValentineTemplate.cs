@@ -37,7 +37,7 @@ public sealed class PopupLiveEventValentineTemplate : PopupTemplate
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         popup.m_rewardHolder = rewards;
-        popup.m_rewardPrefab = new Template("RewardItem", RewardCell, isUI: true);
+        popup.m_rewardPrefab = new Template("RewardItem", EventCardKit.RewardCell, isUI: true);
         var collect = EventCardKit.OkButton(frame.Node, "collect", UiText.SHEET_COMMON, out _);
         collect.OnClick += popup.CollectRewardsButtonClick;
         popup.m_collectButton = collect;
@@ -74,22 +74,5 @@ public sealed class PopupLiveEventValentineTemplate : PopupTemplate
             m_candyImage = candy, m_silhouetteImage = silhouette, m_candyTransform = candy.Transform, m_newBadgeTransform = badge.Transform,
             m_candySprite = ValentinePainter.CandyName(index),
         });
-    }
-
-    private static void RewardCell(Node cell)
-    {
-        cell.RectTransform!.SizeDelta = new Vector2(130, 150);
-        var element = cell.AddComponent<LayoutElement>();
-        element.PreferredWidth = 130;
-        element.PreferredHeight = 150;
-        var icon = Ui.Image(cell, "Icon", null, Color.White, new Vector2(104, 104));
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform!.Place(UiAnchors.Top, new Vector2(104, 104));
-        var count = Ui.Label(cell, "Count", "", 34, TextAlignment.Center, PopupArt.Ink);
-        count.FontStyle = FontStyle.Bold;
-        count.RaycastTarget = false;
-        count.RectTransform!.Place(UiAnchors.Bottom, new Vector2(150, 44));
-        cell.AddComponent(new RewardItemUI { m_rewardImage = icon, m_rewardCountLabel = count, m_useNativeSize = false });
     }
 }
