@@ -89,6 +89,10 @@ public sealed class LumiEventTests : IDisposable
     public void Drawn_angles_keep_out_of_the_bands_strictly_and_a_spawn_with_no_room_left_brings_fewer_Lumis()
     {
         var lumi = Run();
+        // The controller's own defaults (the game's template fits them to the view).
+        var defaults = new LiveEventControllerLumi();
+        Assert.Equal((6f, 2f, 2f), (defaults.m_maxAngle, defaults.m_minDistanceToUfo, defaults.m_minDistanceBtwLumi));
+        (lumi.m_maxAngle, lumi.m_minDistanceToUfo, lumi.m_minDistanceBtwLumi) = (6f, 2f, 2f);
         for (int i = 0; i < 200; i++)
         {
             float a = lumi.DrawSpawnAngle(5f)!.Value;

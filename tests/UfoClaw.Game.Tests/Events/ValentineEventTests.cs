@@ -162,7 +162,8 @@ public sealed class ValentineEventTests : IDisposable
         Assert.Empty(popup.ActiveRewardItems);
         Assert.Equal("join_time_left_format", popup.m_timerLabel!.Text);
         Assert.False(popup.m_collectButton!.Node.ActiveSelf);
-        Assert.False(popup.m_progressTimer!.Node.ActiveSelf);
+        Assert.True(popup.IsTimerShown);
+        Assert.False(popup.IsProgressTimerShown);
         Assert.Equal("ui_valentine_guide_desc_1", popup.m_guideText!.Text);
     }
 

@@ -23,6 +23,9 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
     public Label? m_progressTimer;
     public Template? m_rewardPrefab;
     public ValentineCandy[] m_candies = [];
+    /// <summary>The pills the two timers stand on, shown and hidden with them; designer data.</summary>
+    public Node? m_timerRoot;
+    public Node? m_progressTimerRoot;
 
     private readonly Stack<RewardItemUI> m_rewardItemStack = new();
     private readonly List<RewardItemUI> m_activeRewardItemList = [];
@@ -86,8 +89,8 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
         SetGuide(!participating && !ended ? 0 : !complete && !ended ? 1 : !complete ? 3 : 2);
         m_collectButton?.Node.SetActive(complete);
         m_collectButton?.SetIsInteractable(true);
-        m_timerLabel?.Node.SetActive(!participating || (ended && !complete));
-        m_progressTimer?.Node.SetActive(participating && !ended && !complete);
+        ShowTimer(!participating || (ended && !complete));
+        ShowProgressTimer(participating && !ended && !complete);
         if (m_isFirstSetup)
         {
             var collected = record.GetCollectedCandies();
@@ -162,9 +165,19 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
         m_timerLabel?.Text(UiText.Get("ui_valentine_incomplete", SHEET_LIVE_OPS), true);
         SetGuide(3);
         m_rewardHolder?.Node.SetActive(false);
-        m_progressTimer?.Node.SetActive(false);
-        m_timerLabel?.Node.SetActive(true);
+        ShowProgressTimer(false);
+        ShowTimer(true);
     }
+
+    private void ShowTimer(bool show) => (m_timerRoot ?? m_timerLabel?.Node)?.SetActive(show);
+
+    private void ShowProgressTimer(bool show) => (m_progressTimerRoot ?? m_progressTimer?.Node)?.SetActive(show);
+
+    /// <summary>Whether the time-to-join (or the end's) pill shows.</summary>
+    public bool IsTimerShown => (m_timerRoot ?? m_timerLabel?.Node)?.ActiveSelf ?? false;
+
+    /// <summary>Whether the collecting countdown shows.</summary>
+    public bool IsProgressTimerShown => (m_progressTimerRoot ?? m_progressTimer?.Node)?.ActiveSelf ?? false;
 
     public void CollectRewardsButtonClick()
     {

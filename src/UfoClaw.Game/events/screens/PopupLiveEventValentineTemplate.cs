@@ -30,8 +30,10 @@ public sealed class PopupLiveEventValentineTemplate : PopupTemplate
         popup.m_candies = candies;
         popup.m_guideText = EventCardKit.Text(frame.Node, "Guide", null, 100);
         popup.m_progressTimer = EventCardKit.Timer(frame.Node, out var progressPill);
-        progressPill.Node.Parent!.Name = "ProgressTimer";
-        popup.m_timerLabel = EventCardKit.Timer(frame.Node, out _);
+        popup.m_progressTimerRoot = progressPill.Node.Parent;
+        popup.m_progressTimerRoot!.Name = "ProgressTimer";
+        popup.m_timerLabel = EventCardKit.Timer(frame.Node, out var pill);
+        popup.m_timerRoot = pill.Node.Parent;
         var rewards = EventCardKit.Sized(frame.Node, "Rewards", 720, 150);
         var row = Ui.Layout<HorizontalLayout>(rewards.Node, 16, default, ChildAlignment.MiddleCenter);
         row.ChildForceExpandWidth = false;
