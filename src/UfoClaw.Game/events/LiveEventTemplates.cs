@@ -99,7 +99,7 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
     }
 
-    /// <summary>The Lumi event: its pool of Lumis and their pivot at the planet's centre with the spawn point at the UFO's radius, and the bubble over the UFO.</summary>
+    /// <summary>The Lumi event: its pool of Lumis and their pivot at the planet's centre with the spawn point at the UFO's radius, and the bubble beside the UFO.</summary>
     private static LiveEventControllerTemplate Lumi()
     {
         var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
@@ -114,9 +114,9 @@ public static class LiveEventTemplates
             {
                 SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
                 m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
-                // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
                 // The bubble sits at the dome's upper right, clear of the header above the UFO.
                 m_indicatorOffset = new Vector3(1.1f, -0.7f, 0f),
+                // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
                 m_maxAngle = LUMI_MAX_ANGLE, m_minDistanceToUfo = LUMI_UFO_CLEARANCE, m_minDistanceBtwLumi = LUMI_SPACING,
             });
         });
