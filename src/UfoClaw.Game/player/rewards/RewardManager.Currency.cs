@@ -42,7 +42,7 @@ public sealed partial class RewardManager
                     player.m_bigClawToBeReceived += mineral.BigClawGained;
                 }
                 if (item.Value > 0) flying.Add(balls[i]);
-                if (item is GachaResultItemValentineChocolate { Value: > 0 } chocolate) Events.LiveEventManager.Find()?.UpdateValentineCandy(chocolate.TokenIndex, VALENTINE_POPUP_DELAY);
+                CollectCandy(item);
             }
             m_gachaIndex += results.Count;
 
@@ -87,6 +87,12 @@ public sealed partial class RewardManager
         Log.Info(kind + " | " + value);
         Events.LiveEventManager.Find()?.UpdateLiveOpsInventory(kind, value);
         RefundClaw(refund, destination, 0f);
+    }
+
+    /// <summary>A revealed chocolate's candy goes to the mini valentine event; other items are left.</summary>
+    private static void CollectCandy(GachaResultItem item)
+    {
+        if (item is GachaResultItemValentineChocolate { Value: > 0 } chocolate) Events.LiveEventManager.Find()?.UpdateValentineCandy(chocolate.TokenIndex, VALENTINE_POPUP_DELAY);
     }
 
     private static Events.LiveEventControllerFestive? FestiveController() =>
