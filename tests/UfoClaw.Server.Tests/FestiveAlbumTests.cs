@@ -4,8 +4,9 @@ using UfoClaw.Server.Tests.Support;
 namespace UfoClaw.Server.Tests;
 
 /// <summary>
-/// The photo album event's state: a photo a claw turn brings is counted in the album reply, and the client data the
-/// game keeps there is checked against what the player holds.
+/// The photo album event's state: a photo a claw turn brings is counted in the album reply, the client data the
+/// game keeps there is checked against what the player holds, and each reached milestone is paid once, by the book's
+/// claim, the card's end claim or the pending rewards, and the albums stay on the player's shelf afterwards.
 /// </summary>
 public sealed class FestiveAlbumTests : IDisposable
 {
@@ -105,5 +106,86 @@ public sealed class FestiveAlbumTests : IDisposable
 
         // The festive event's own client-data call stays refused for the album.
         Assert.Equal(120000, (await server.Client.CallAsAsync(token, "updateFestiveClientData", new JsonObject { ["eventId"] = EVENT, ["clientData"] = new JsonObject { ["key"] = "iapCurrentIndex", ["value"] = 0 } })).ErrorCode);
+    }
+
+    private static Task<CloudReply> ClaimAsync(TestBackend server, string token, int? album)
+    {
+        var args = new JsonObject { ["eventId"] = EVENT };
+        if (album is { } index) args["albumIndex"] = index;
+        return server.Client.CallAsAsync(token, "claimFestiveAlbumMilestoneReward", args);
+    }
+
+    [Fact]
+    public async Task A_reached_milestone_is_paid_once_with_the_album_reward_at_the_last()
+    {
+        await using var server = await StartAsync();
+        var (token, username) = await PlayerAsync(server);
+        Assert.Empty((await ClaimAsync(server, token, 0)).Result["milestones"]!.AsArray());
+        await PhotoTurnAsync(server, token);
+        var before = await server.StateAsync(username);
+
+        // Refused: an album the event lacks, or every album while it runs.
+        Assert.Equal(100000, (await ClaimAsync(server, token, 1)).ErrorCode);
+        Assert.Equal(100000, (await ClaimAsync(server, token, null)).ErrorCode);
+
+        var reply = (await ClaimAsync(server, token, 0)).Result;
+        // The only milestone is the last: the album's own reward comes with it.
+        Assert.Equal("""[{"albumIndex":0,"milestoneIndex":0,"rewards":[{"rewardType":1,"value":100},{"rewardType":7,"value":5}]}]""", reply["milestones"]!.ToJsonString());
+        Assert.Equal(1, reply["clawTracking"]!["1"]!.GetValue<int>());
+        Assert.Empty((await ClaimAsync(server, token, 0)).Result["milestones"]!.AsArray());
+        var after = await server.StateAsync(username);
+        Assert.Equal((before.Coins + 100, before.Ruby + 5), (after.Coins, after.Ruby));
+
+        var album = (await InfoAsync(server, token))["albums"]![0]!;
+        Assert.True(album["milestoneRewards"]![0]!["isClaimed"]!.GetValue<bool>());
+        Assert.True(album["isRewardClaimed"]!.GetValue<bool>());
+
+        // After the end neither the card's claim nor the pending rewards pay it again.
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Empty((await ClaimAsync(server, token, null)).Result["milestones"]!.AsArray());
+        Assert.Empty((await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray());
+        Assert.Equal(after.Ruby, (await server.StateAsync(username)).Ruby);
+    }
+
+    [Fact]
+    public async Task After_the_end_the_first_of_the_pending_rewards_and_the_card_pays()
+    {
+        await using var server = await StartAsync();
+        var (away, awayName) = await PlayerAsync(server);
+        var (here, hereName) = await PlayerAsync(server);
+        await PhotoTurnAsync(server, away);
+        await PhotoTurnAsync(server, here);
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        var awayBefore = await server.StateAsync(awayName);
+        var hereBefore = await server.StateAsync(hereName);
+
+        // Away at the end: start-up pays through the pending rewards; his card's claim then answers them unpaid, once.
+        var pending = (await server.Client.CallAsAsync(away, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray();
+        Assert.Equal((19, 1), (pending.Single()!["liveEventType"]!.GetValue<int>(), pending.Single()!["groupIndex"]!.GetValue<int>()));
+        var answered = (await ClaimAsync(server, away, null)).Result["milestones"]!.AsArray();
+        Assert.Equal(0, answered.Single()!["milestoneIndex"]!.GetValue<int>());
+        Assert.Empty((await ClaimAsync(server, away, null)).Result["milestones"]!.AsArray());
+        Assert.Equal(awayBefore.Ruby + 5, (await server.StateAsync(awayName)).Ruby);
+
+        // The card first: it pays, and the pending rewards find nothing left.
+        Assert.Single((await ClaimAsync(server, here, null)).Result["milestones"]!.AsArray());
+        Assert.Empty((await server.Client.CallAsAsync(here, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray());
+        Assert.Equal(hereBefore.Ruby + 5, (await server.StateAsync(hereName)).Ruby);
+    }
+
+    [Fact]
+    public async Task The_shelf_keeps_the_albums_of_an_event_the_player_took_part_in()
+    {
+        await using var server = await StartAsync();
+        var (token, _) = await PlayerAsync(server);
+        var (idle, _) = await PlayerAsync(server);
+        await PhotoTurnAsync(server, token);
+        server.Clock.Advance(TimeSpan.FromHours(10));
+
+        var groups = (await server.Client.CallAsAsync(token, "getUserPhotoAlbums")).Result["groups"]!.AsArray();
+        var group = groups.Single()!;
+        Assert.Equal(1, group["groupIndex"]!.GetValue<int>());
+        Assert.Equal(1, group["albums"]![0]!["photos"]![0]!["current"]!.GetValue<int>());
+        Assert.Empty((await server.Client.CallAsAsync(idle, "getUserPhotoAlbums")).Result["groups"]!.AsArray());
     }
 }
