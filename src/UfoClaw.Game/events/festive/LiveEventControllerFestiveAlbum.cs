@@ -126,6 +126,11 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         if (m_festiveAlbumData is not { } record) return null;
         var popup = PopupTemplateLibrary.ForType(POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM) is null ? null : PopupManager.Instance?.ShowPopup(POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM, POPUP_OVERLAY_TYPE.DEFAULT, true);
         if (popup is PopupLiveEventBase eventPopup) eventPopup.Setup(record, isAutoPrompt);
+        if (popup is PopupLiveEventFestiveAlbum card && m_festiveSetting is { } setting)
+        {
+            card.SetStyle(setting.LiveEventPopupSetting);
+            if (setting.SpriteAtlas.RuntimeKeyIsValid()) card.SetAssetReference(setting.SpriteAtlas);
+        }
         SendSeen(record);
         if (isAutoPrompt && record.GetIsEndDateOver()) HideAndDestroySideButton();
         return popup;
