@@ -46,6 +46,7 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
     private LiveEventFestiveAlbum? m_festiveAlbumData;
     private bool m_disableUpdateView;
     private bool m_hasClaimedEndReward;
+    private bool m_isClaiming;
 
     public LiveEventFestiveAlbum? FestiveAlbumData => m_festiveAlbumData;
 
@@ -73,12 +74,13 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
     public override void Setup(LiveEvent result, bool isAutoPrompt)
     {
         m_festiveAlbumData = result as LiveEventFestiveAlbum ?? throw new ArgumentException("The album card shows photo album events only.", nameof(result));
+        // The card is set up once it is on screen: this is its fresh showing. An ended countdown ticks at once.
+        m_hasClaimedEndReward = false;
+        m_disableUpdateView = false;
+        m_isClaiming = false;
         base.Setup(result, isAutoPrompt);
         m_popupSubtitle?.Text(Controller?.GetAlbumName() ?? "", true);
         m_timerLabel?.Node.SetActive(true);
-        // The card is set up once it is on screen: this is its fresh showing.
-        m_hasClaimedEndReward = false;
-        m_disableUpdateView = false;
         Reset();
         UpdateView();
         StartWhenShown(EnterRoutine(true));
@@ -211,7 +213,8 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
     /// <summary>After the end date, without a pending reward of this event, the card claims by itself.</summary>
     public void CheckAutoClaimEndEventRewards()
     {
-        if (m_festiveAlbumData is not { } record || !record.GetIsEndDateOver() || m_hasClaimedEndReward) return;
+        // The countdown's end and the entering both ask: one claim at a time.
+        if (m_festiveAlbumData is not { } record || !record.GetIsEndDateOver() || m_hasClaimedEndReward || m_isClaiming) return;
         if (FindPendingReward() is null) ClaimReward();
     }
 
@@ -235,17 +238,23 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
             }
             Log.Warning("Pending reward not found for Event: " + m_eventType);
         }
-        if (ParseManager.Instance is not { } parse || record.EventId is not { } id) return;
+        if (m_isClaiming || ParseManager.Instance is not { } parse || record.EventId is not { } id) return;
+        m_isClaiming = true;
         ShowLoadingIndicator();
         StartRoutine(RunCloudCommand(parse.ClaimFestiveAlbumMilestoneReward(id), reply =>
         {
+            m_isClaiming = false;
             m_disableUpdateView = true;
             m_hasClaimedEndReward = true;
             HideLoadingIndicator();
             record.FlagAllMilestoneRewardClaimed();
             Log.Info($"Festive album end reward claimed: {reply.MilestoneRewardList?.Count ?? 0} milestones");
             StartRoutine(ReceiveMilestoneRewardCoroutine(reply.MilestoneRewardList ?? [], OnEndRewardsShown));
-        }, OnCallFailed));
+        }, error =>
+        {
+            m_isClaiming = false;
+            OnCallFailed(error);
+        }));
     }
 
     private void OnEndRewardsShown()
