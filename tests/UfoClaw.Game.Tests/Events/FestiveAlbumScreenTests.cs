@@ -145,7 +145,7 @@ public sealed class FestiveAlbumScreenTests : IDisposable
         var record = Record(3600, true, $"{Album(0, "1,0,0,0,0")}, {Album(1, "1,0,0,0,0")}", """, "albumData": [ { "albumIndex": 0, "totalPhotoSeen": 1 } ]""");
         var book = Book(record);
         Assert.True(book.IsLiveEvent);
-        Assert.Equal(5, book.Cells.Count(c => c.Node.ActiveSelf));
+        Assert.Equal(5, book.Cells.Count(c => c.Node.Parent!.ActiveSelf));
         Assert.Equal(PopupPhotoAlbum.CELLS, book.Cells.Count);
         Assert.Equal(0, Calls(SEEN));
 

@@ -13,7 +13,7 @@ namespace UfoClaw.Events;
 public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
 {
     public const string LOCATION_DONATION = "Donation";
-    public const string SHEET_PHOTO = "PHOTO";
+    public const string SHEET_PHOTO = "photo";
     public const string TITLE_BAR_SPRITE = "ui_e_plat_01";
 
     private static FestiveAlbumSettingsDataCollection? s_settings;

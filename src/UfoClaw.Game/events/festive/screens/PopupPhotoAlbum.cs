@@ -60,6 +60,9 @@ public sealed partial class PopupPhotoAlbum : PopupBaseController
     public FestiveAlbumInfo? m_info;
     public Node? m_inputDetectOverlay;
 
+    /// <summary>The cells' scale in their slots of the page.</summary>
+    public float m_cellScale = 1f;
+
     private readonly List<PhotoUIButton> m_photoList = [];
     private PHOTO_ALBUM_TYPE m_currentTab;
     private List<PhotoAlbumResult> m_photoAlbumResultList = [];
@@ -99,8 +102,11 @@ public sealed partial class PopupPhotoAlbum : PopupBaseController
         if (m_photoRoot is null) return;
         for (int i = 0; i < CELLS; i++)
         {
-            var cell = Node.Instantiate(m_photoButtonPrefab ?? PhotoWidgetKit.ButtonTemplate, m_photoRoot).GetComponent<PhotoUIButton>()!;
+            // Each cell sits scaled in a slot of the page's grid.
+            var slot = Node.CreateUI("Slot" + i, m_photoRoot);
+            var cell = Node.Instantiate(m_photoButtonPrefab ?? PhotoWidgetKit.ButtonTemplate, slot).GetComponent<PhotoUIButton>()!;
             cell.Node.Name = "Photo" + i;
+            cell.Transform.LocalScale = new Vector3(m_cellScale);
             cell.OnPhotoClick += OnPhotoClickHandler;
             m_photoList.Add(cell);
         }
@@ -184,10 +190,10 @@ public sealed partial class PopupPhotoAlbum : PopupBaseController
             if (i >= photos.Count || albumData?.GetPhotoData(photos[i].PhotoIndex) is not { } photoData)
             {
                 cell.SetIsButtonVisible(false);
-                cell.Node.SetActive(false);
+                cell.Node.Parent?.SetActive(false);
                 continue;
             }
-            cell.Node.SetActive(true);
+            cell.Node.Parent?.SetActive(true);
             cell.SetIsButtonVisible(true);
             cell.PhotoUI?.SetPhotoData(photoData, m_albumGroupData!.m_photoLabelColor);
             cell.SetPhotoResult(photos[i], IsLiveEvent, true, true);

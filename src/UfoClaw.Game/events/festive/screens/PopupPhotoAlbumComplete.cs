@@ -23,6 +23,12 @@ public sealed class PopupPhotoAlbumComplete : PopupBaseController
         if (isNew) AudioManager.Instance?.PlayAudio(AudioItem.STAMP_ALBUM_COMPLETE);
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Photo album complete popup entered");
+    }
+
     /// <summary>Rewards other than a skin and rubies are not shown here; the book pays every one.</summary>
     public void SetPhotoReward(int groupIndex, PHOTO_ALBUM_TYPE album, List<RewardItem> rewards, AssetReferenceAtlasedSprite? titleSprite)
     {

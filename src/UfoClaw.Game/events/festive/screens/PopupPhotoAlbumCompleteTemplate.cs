@@ -33,7 +33,7 @@ public sealed class PopupPhotoAlbumCompleteTemplate : PopupTemplate
         var burst = Ui.Image(f, "Burst", EventCardKit.Pic("event_glow"), Color.White, new Vector2(620, 620));
         burst.RaycastTarget = false;
         burst.RectTransform!.Place(UiAnchors.Top, new Vector2(620, 620), new Vector2(0, -130));
-        popup.m_itemUIs = [Item(f, "Skin", -170), Item(f, "Ruby", 170)];
+        popup.m_itemUIs = [Item(f, "Skin", -170, "photo_reward_01_skin"), Item(f, "Ruby", 170, "photo_reward_01_bonus")];
         var plus = Ui.Label(f, "Plus", "+", 80, TextAlignment.Center, PopupArt.Ink);
         plus.FontStyle = FontStyle.Bold;
         plus.RectTransform!.Place(UiAnchors.Top, new Vector2(80, 100), new Vector2(0, -330));
@@ -49,11 +49,11 @@ public sealed class PopupPhotoAlbumCompleteTemplate : PopupTemplate
         ok.OnClick += popup.PopupCloseButtonClick;
     }
 
-    private static RewardItemUI Item(Node f, string name, float x)
+    private static RewardItemUI Item(Node f, string name, float x, string sprite)
     {
         var node = Node.CreateUI(name, f);
         node.RectTransform!.Place(UiAnchors.Top, new Vector2(300, 300), new Vector2(x, -190));
-        var icon = Ui.Image(node, "Icon", null, Color.White, new Vector2(220, 220));
+        var icon = Ui.Image(node, "Icon", PhotoWidgetKit.Art(sprite), Color.White, new Vector2(220, 220));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Top, new Vector2(220, 220));

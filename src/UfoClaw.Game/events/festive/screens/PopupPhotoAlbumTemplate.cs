@@ -11,7 +11,7 @@ namespace UfoClaw.Events;
 public sealed class PopupPhotoAlbumTemplate : PopupTemplate
 {
     public const float W = 1000;
-    public const float H = 1700;
+    public const float H = 1660;
     public const float CELL_SCALE = 0.8f;
     public const int MILESTONE_ITEMS = 9;
     public static readonly Vector2 BAR_SIZE = new(700, 44);
@@ -34,14 +34,14 @@ public sealed class PopupPhotoAlbumTemplate : PopupTemplate
 
         var deco = Picture(f, "Deco", "photo_ui_01_deco", new Vector2(260, 120), UiAnchors.TopLeft, new Vector2(10, 30));
         popup.m_deco = deco;
-        var titleHolder = Picture(f, "TitleHolder", "photo_ui_01_title_base", new Vector2(720, 120), UiAnchors.Top, new Vector2(0, 40));
+        var titleHolder = Picture(f, "TitleHolder", "photo_ui_01_title_base", new Vector2(720, 120), UiAnchors.Top, new Vector2(0, -16));
         titleHolder.Type = ImageType.Sliced;
         popup.m_titleHolder = titleHolder;
         popup.m_title = Text(titleHolder.Node, "Title", 52, Color.White, new Vector2(620, 100), UiAnchors.Center, Vector2.Zero, bold: true);
         popup.m_title.OutlineColor = new Color(60, 30, 70);
         popup.m_title.OutlineWidth = 4;
 
-        var info = PictureButton(f, "InfoButton", "photo_ui_01_info_btn", new Vector2(90, 90), UiAnchors.TopRight, new Vector2(-110, -54), popup.InfoButtonClick, out var infoBase);
+        var info = PictureButton(f, "InfoButton", "photo_ui_01_info_btn", new Vector2(90, 90), UiAnchors.TopRight, new Vector2(-40, -150), popup.InfoButtonClick, out var infoBase);
         popup.m_infoBtn = info;
         popup.m_infoBtnBase = infoBase;
         var mark = Ui.Label(info.Node, "Mark", "?", 56, TextAlignment.Center, Color.White, plain: true);
@@ -49,7 +49,7 @@ public sealed class PopupPhotoAlbumTemplate : PopupTemplate
         mark.RaycastTarget = false;
         mark.RectTransform!.Stretch();
 
-        popup.m_timerLabel = Text(f, "TimerLabel", 34, PopupArt.Ink, new Vector2(700, 50), UiAnchors.Top, new Vector2(0, -168), bold: true);
+        popup.m_timerLabel = Text(f, "TimerLabel", 34, PopupArt.Ink, new Vector2(700, 50), UiAnchors.Top, new Vector2(0, -150), bold: true);
 
         BuildTabs(f, popup);
 
@@ -62,6 +62,7 @@ public sealed class PopupPhotoAlbumTemplate : PopupTemplate
         layout.ConstraintCount = 3;
         layout.ChildAlignment = ChildAlignment.UpperCenter;
         popup.m_photoRoot = grid;
+        popup.m_cellScale = CELL_SCALE;
 
         BuildPageButtons(f, popup);
         BuildRewardPreview(f, popup);
@@ -121,7 +122,7 @@ public sealed class PopupPhotoAlbumTemplate : PopupTemplate
         var pageBase = Ui.Image(f, "PageLabelBase", PopupArt.Well, Color.Black, new Vector2(150, 56));
         pageBase.Type = ImageType.Sliced;
         pageBase.RaycastTarget = false;
-        pageBase.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 56), new Vector2(0, -330 - (3 * PhotoWidgetKit.BUTTON_SIZE.Y * CELL_SCALE) - 40));
+        pageBase.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 56), new Vector2(0, -320 - (3 * PhotoWidgetKit.BUTTON_SIZE.Y * CELL_SCALE) - 56));
         popup.m_pageLabelBase = pageBase;
         popup.m_pageLabel = Ui.Label(pageBase.Node, "PageLabel", "", 32, TextAlignment.Center, Color.White);
         popup.m_pageLabel.FontStyle = FontStyle.Bold;
@@ -130,10 +131,13 @@ public sealed class PopupPhotoAlbumTemplate : PopupTemplate
 
     private static void BuildRewardPreview(Node f, PopupPhotoAlbum popup)
     {
-        var panel = Ui.Image(f, "RewardPreview", PhotoWidgetKit.Art("photo_ui_01_reward_panel"), Color.White, new Vector2(620, 150));
+        // The panel moves up and down in its area as the footer below it changes.
+        var area = Node.CreateUI("RewardArea", f);
+        area.RectTransform!.Place(UiAnchors.Bottom, new Vector2(640, 240), new Vector2(0, 200));
+        var panel = Ui.Image(area, "RewardPreview", PhotoWidgetKit.Art("photo_ui_01_reward_panel"), Color.White, new Vector2(620, 150));
         panel.Type = ImageType.Sliced;
         panel.RaycastTarget = false;
-        panel.RectTransform!.Place(UiAnchors.Bottom, new Vector2(620, 150), new Vector2(0, 250 + PopupPhotoAlbum.REWARD_PREVIEW_ORI_Y));
+        panel.RectTransform!.Place(UiAnchors.Bottom, new Vector2(620, 150), new Vector2(0, PopupPhotoAlbum.REWARD_PREVIEW_ORI_Y));
         popup.m_rewardBase = panel;
         var preview = Node.CreateUI("Rewards", panel.Node);
         preview.RectTransform!.Place(UiAnchors.Center, new Vector2(620, 150));
