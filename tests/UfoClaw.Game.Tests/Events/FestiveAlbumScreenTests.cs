@@ -184,4 +184,28 @@ public sealed class FestiveAlbumScreenTests : IDisposable
     [InlineData(20, "20 item_ruby_s")]
     public void The_ruby_bonus_is_named_in_the_singular_for_one(int amount, string text) =>
         Assert.Equal(text, PopupPhotoAlbumComplete.RubyText(amount));
+
+    [Fact]
+    public void The_shelf_lists_every_group_but_the_running_one_and_is_locked_when_that_is_the_only_one()
+    {
+        ReplyGameState.RunningFestiveAlbumGroup = static () => 0;
+        var only = new GetUserPhotoAlbumListResult(ReplyJson.Reply($$"""{ "groups": [ { "groupIndex": 0, "albums": [ {{Album(0, "1,0,0,0,0")}} ] } ] }"""));
+        Assert.False(only.IsFeatureUnlocked);
+
+        m_player.m_photoAlbumResult = new GetUserPhotoAlbumListResult(ReplyJson.Reply($$"""
+            { "groups": [ { "groupIndex": 1, "albums": [] }, { "groupIndex": 0, "albums": [ {{Album(0, "1,0,0,0,0")}} ] } ] }
+            """));
+        Assert.True(m_player.m_photoAlbumResult.IsFeatureUnlocked);
+        var shelf = Assert.IsType<PopupPhotoAlbumCollections>(m_scope.Popups.ShowPopup(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS));
+        m_scope.Events.PumpUntil(() => shelf.Banners.Count > 0, "the banners");
+        Assert.Equal(1, Assert.Single(shelf.Banners).GroupIndex);
+
+        // A past group's book is the collection mode: nothing is claimed or sent.
+        shelf.OnSelectAlbumHandler(1);
+        shelf.OnSelectAlbumHandler(1);
+        m_scope.Events.PumpUntil(() => m_scope.Top<PopupPhotoAlbum>() is not null, "the book");
+        Assert.Single(shelf.LoadedGroups);
+        Assert.False(m_scope.Top<PopupPhotoAlbum>()!.IsLiveEvent);
+        Assert.Equal(0, Calls(CLAIM) + Calls(SEEN));
+    }
 }
