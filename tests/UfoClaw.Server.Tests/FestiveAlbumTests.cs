@@ -26,7 +26,7 @@ public sealed class FestiveAlbumTests : IDisposable
             "albums": [ { "photos": [ { "rarity": 2, "weight": 1 } ], "milestones": [ { "milestone": 1, "rewards": [ { "rewardType": 1, "value": 100 } ] } ],
                           "rewards": [ { "rewardType": 7, "value": 5 } ] } ],
             "iap": [ { "productId": "zimbrel.festive.tier1", "costType": 3, "displayType": 0, "items": [ { "rewardType": 7, "value": 100 } ] } ],
-            "iapList": [ { "isFreeReward": true, "items": [ { "rewardType": 1, "value": 2000 } ] } ] } }
+            "iapList": [ { "isFreeReward": true, "items": [ { "rewardType": 1, "value": 2000 } ] }, { "productId": "zimbrel.festive.tier1" } ] } }
         """));
 
     private static async Task<(string Token, string Username)> PlayerAsync(TestBackend server)
@@ -187,5 +187,30 @@ public sealed class FestiveAlbumTests : IDisposable
         Assert.Equal(1, group["groupIndex"]!.GetValue<int>());
         Assert.Equal(1, group["albums"]![0]!["photos"]![0]!["current"]!.GetValue<int>());
         Assert.Empty((await server.Client.CallAsAsync(idle, "getUserPhotoAlbums")).Result["groups"]!.AsArray());
+    }
+
+    private static async Task<JsonArray> GuaranteedAsync(TestBackend server, string token) =>
+        (await server.Client.CallAsAsync(token, "getFestiveAlbumIAPInfo", new JsonObject { ["eventId"] = EVENT })).Result["nextGuaranteedPhotos"]!.AsArray();
+
+    [Fact]
+    public async Task A_paid_tier_guarantees_a_photo_the_player_lacks_and_adds_it_once_with_its_pack()
+    {
+        await using var server = await StartAsync();
+        var (owner, _) = await PlayerAsync(server);
+        await PhotoTurnAsync(server, owner);
+        // He holds the album's only photo: no tier can promise it.
+        Assert.Empty(await GuaranteedAsync(server, owner));
+
+        var (token, username) = await PlayerAsync(server);
+        var promised = Assert.Single(await GuaranteedAsync(server, token))!;
+        Assert.Equal((1, 0, 0, 0), (promised["iapIndex"]!.GetValue<int>(), promised["albumIndex"]!.GetValue<int>(), promised["photoIndex"]!.GetValue<int>(), promised["current"]!.GetValue<int>()));
+        Assert.Equal(1, (await server.Client.CallAsAsync(token, "claimFestiveAlbumIAPFreeReward", new JsonObject { ["eventId"] = EVENT, ["itemIndex"] = 0 })).Result["iapPurchased"]!.GetValue<int>());
+        var bought = (await FestiveTierOfferTests.BuyAsync(server, token, "zimbrel.festive.tier1", EVENT, 1)).Result;
+        Assert.Equal(1, bought["photo"]!["current"]!.GetValue<int>());
+        Assert.Equal(100000, (await FestiveTierOfferTests.BuyAsync(server, token, "zimbrel.festive.tier1", EVENT, 1)).ErrorCode);
+
+        var album = Assert.Single((await server.StateAsync(username)).FestiveAlbums);
+        Assert.Equal(1, album.Count(0, 0));
+        Assert.Empty(await GuaranteedAsync(server, token));
     }
 }

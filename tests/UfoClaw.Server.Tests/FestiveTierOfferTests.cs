@@ -32,7 +32,7 @@ public sealed class FestiveTierOfferTests : IDisposable
                          { "isFreeReward": true, "items": [ { "rewardType": 7, "value": 5 } ] } ] } }
         """));
 
-    private static async Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex)
+    internal static async Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")
         {

@@ -173,4 +173,30 @@ internal static class FestiveAlbums
         if (completes) rewards.AddRange(data.Albums[album].Rewards.OfType<JsonObject>().Select(RewardGrant.Read));
         return rewards;
     }
+
+    /// <summary>
+    /// The photo each paid tier not yet taken guarantees, by the tier's place in the ladder: the photos the player
+    /// does not hold yet, album by album, one a tier in ladder order. Tiers beyond the photos left guarantee none.
+    /// </summary>
+    public static List<(int Tier, int Album, int Photo)> GuaranteedPhotos(FestiveAlbumData data, FestiveAlbumState? state, FestiveTierLadder ladder, int tiersTaken)
+    {
+        var missing = new Queue<(int, int)>();
+        for (int a = 0; a < data.Albums.Count; a++)
+        {
+            for (int p = 0; p < data.Albums[a].Photos.Count; p++)
+            {
+                if ((state?.Count(a, p) ?? 0) == 0) missing.Enqueue((a, p));
+            }
+        }
+
+        var guaranteed = new List<(int, int, int)>();
+        foreach (var tier in ladder.Tiers)
+        {
+            if (!tier.IsPaid || tier.Index < tiersTaken) continue;
+            if (!missing.TryDequeue(out var photo)) break;
+            guaranteed.Add((tier.Index, photo.Item1, photo.Item2));
+        }
+
+        return guaranteed;
+    }
 }
