@@ -17,7 +17,11 @@ namespace UfoClaw.Game.Tests.Events;
 public sealed class FestiveAlbumScreenTests : IDisposable
 {
     private const string ID = "album-0";
-    private const string EVENT_DATA = """{ "festiveType": 4, "requestRubyCost": 20, "supportRubyEarn": 2 }""";
+    private const string EVENT_DATA = """
+        { "festiveType": 4, "requestRubyCost": 20, "supportRubyEarn": 2,
+          "iap": [ { "productId": "zimbrel.festive.tier1", "items": [ { "rewardType": 7, "value": 100 } ] } ],
+          "iapList": [ { "isFreeReward": true, "items": [ { "rewardType": 1, "value": 10 } ] }, { "productId": "zimbrel.festive.tier1" } ] }
+        """;
     private const string CLAIM = "claimFestiveAlbumMilestoneReward";
     private const string SEEN = "updateFestiveAlbumClientData";
 
@@ -207,5 +211,26 @@ public sealed class FestiveAlbumScreenTests : IDisposable
         Assert.Single(shelf.LoadedGroups);
         Assert.False(m_scope.Top<PopupPhotoAlbum>()!.IsLiveEvent);
         Assert.Equal(0, Calls(CLAIM) + Calls(SEEN));
+    }
+
+    [Fact]
+    public void The_album_ladder_shows_its_rows_after_the_guaranteed_photos_and_marks_the_day_seen_once()
+    {
+        const string INFO = "getFestiveAlbumIAPInfo";
+        m_scope.Events.Answer(INFO, static () => """{ "nextGuaranteedPhotos": [ { "iapIndex": 1, "groupIndex": 0, "albumIndex": 0, "photoIndex": 2, "rarity": 1, "current": 0 } ] }""");
+        var record = Record(3600 * 30, true, Album(0, "1,0,0,0,0"));
+        for (int open = 0; open < 2; open++)
+        {
+            var ladder = Assert.IsType<PopupFestiveAlbumIAPTierOffer>(m_scope.Popups.ShowPopup(POPUP_TYPE.IAP_FESTIVE_ALBUM_TIER_BUNDLE));
+            ladder.Init(record, new FestiveIAPTierOfferUIStyle(), null);
+            Assert.False(ladder.AreRowsShown);
+            m_scope.Events.PumpUntil(() => ladder.AreRowsShown, "the rows");
+            Assert.Equal(2, ladder.Rows.Count);
+            Assert.Equal(2, Assert.Single(record.GuaranteedPhotoList).GuaranteedPhoto.PhotoIndex);
+            m_scope.CloseTop();
+        }
+        Assert.Equal(2, Calls(INFO));
+        // The day's seen mark went once, through the album's own client data.
+        Assert.Equal(1, Calls(SEEN));
     }
 }

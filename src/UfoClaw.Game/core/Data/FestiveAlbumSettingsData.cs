@@ -5,6 +5,6 @@ public sealed class FestiveAlbumSettingsData
 {
     public MessageBoxStyle? MessageBoxStyle;
     public LiveEventFestiveAlbumPopupSetting LiveEventPopupSetting = new();
-    public StyleRecord IapTierOfferUIStyle = new();
+    public UfoClaw.Events.FestiveIAPTierOfferUIStyle IapTierOfferUIStyle = new();
     public AssetReferenceAtlasedSprite SpriteAtlas = new("");
 }

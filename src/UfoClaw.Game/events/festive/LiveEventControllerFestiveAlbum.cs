@@ -8,9 +8,9 @@ namespace UfoClaw.Events;
 /// theme's settings, the album group's assets, the event popup with the seen flag sent at its first opening (a
 /// failed send goes again at the next), the claw turn's rubies and offer flag, and the record's hooks (new photos
 /// in the claw reward popup, the running group, a squad mate's photo). A joined player keeps the button after the
-/// end date so the albums stay reachable.
+/// end date so the albums stay reachable. Partial file: <c>.Offer</c>.
 /// </summary>
-public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
+public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
 {
     public const string LOCATION_DONATION = "Donation";
     public const string SHEET_PHOTO = "photo";
@@ -56,6 +56,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         EventSideButton?.SetTimer(m_festiveAlbumData.EndDate);
         LoadAlbumAssets();
         InstallHooks();
+        InitFestiveAlbumIAPButton();
         UpdateSideButton();
         Log.Info($"Festive album controller ready: {m_festiveAlbumData.EventId} ({m_festiveAlbumData.FestiveType}), group {m_festiveAlbumData.AlbumGroupIndex}, joined {m_festiveAlbumData.IsJoined}");
     }
@@ -80,8 +81,12 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         return box;
     }
 
-    /// <summary>The tier offer may show from now on; its button comes with the offer's popup.</summary>
-    public void SetDisplayIAPPopup() => m_festiveAlbumData?.FlagIAPDisplay();
+    /// <summary>The tier offer may show from now on: its button comes, and its prompt between claw turns.</summary>
+    public void SetDisplayIAPPopup()
+    {
+        m_festiveAlbumData?.FlagIAPDisplay();
+        InitFestiveAlbumIAPButton();
+    }
 
     /// <summary>The badge counts the new photos and the albums with a milestone to claim.</summary>
     public int GetNotificationCount()
