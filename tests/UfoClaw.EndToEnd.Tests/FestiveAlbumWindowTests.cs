@@ -7,7 +7,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// shipped slot's albums, every turn bringing a photo, nearly always of the spaceship album); photos are forced into
 /// the player's albums by the developer's claw call before he comes back. The event card opens by itself; its album
 /// button opens the book on the spaceship tab, whose page pays the milestone its photos reached with the reward popup,
-/// and the server marks it paid and credits it. A claw turn in the window brings a photo: the reveal drops its count
+/// and the server marks it paid and credits it; the album's tier ladder prompts once and opens from its button. A claw turn in the window brings a photo: the reveal drops its count
 /// in where the claw reward's icon stood, spreads and uncovers the card on a tap and closes on the next; the side
 /// button then shows its new-photo badge and opens the card again.
 /// </summary>
@@ -18,6 +18,8 @@ public sealed class FestiveAlbumWindowTests : IDisposable
     private const int ALBUM_BUTTON_X = 540, ALBUM_BUTTON_Y = 1444;
     private const int BUTTON_X = 1008, BUTTON_Y = 226;
     private const int COMPLETE_OK_X = 540, COMPLETE_OK_Y = 1334;
+    // The tier offer's button at the top of the left column.
+    private const int OFFER_X = 74, OFFER_Y = 240;
     // The shipped album's first milestone: two photos pay 2000 coins.
     private const long MILESTONE_COINS = 2000;
 
@@ -71,7 +73,13 @@ public sealed class FestiveAlbumWindowTests : IDisposable
         var book = game.Screenshot(Shot("1b-album-book"));
         game.BackUntil("Popup hidden: PHOTO_ALBUM");
         game.BackUntil("Popup hidden: LIVE_EVENT_FESTIVE_ALBUM");
-        game.WaitFor("ON ENTER COMPLETE: GameManager");
+        // The album's ladder prompts once behind the card, and opens again from its button.
+        game.WaitFor("Festive album tier offer rows shown");
+        game.BackUntil("Popup hidden: IAP_FESTIVE_ALBUM_TIER_BUNDLE");
+        game.TapUntil(OFFER_X, OFFER_Y, @"Festive album tier offer shown: dev_19_\S+ tier 0");
+        game.WaitFor("Festive album tier offer rows shown");
+        var ladder = game.Screenshot(Shot("1c-album-ladder"));
+        game.BackUntil("Popup hidden: IAP_FESTIVE_ALBUM_TIER_BUNDLE");
         var paid = StoredGuest.Read(server);
         Assert.Contains(0, paid["festiveAlbums"]![0]!["milestonesClaimed"]!["0"]!.AsArray().Select(m => m!.GetValue<int>()));
         Assert.True(paid["coins"]!.GetValue<long>() >= coinsBefore + MILESTONE_COINS, "the milestone's coins were not credited");
@@ -86,7 +94,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
         Assert.Equal(0, game.Quit());
 
         Assert.NotNull(reward);
-        foreach (var shot in new[] { card, reward, book, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { card, reward, book, ladder, dropped, spread, button }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         // A first copy's mark raises the badge; a further copy of a photo the book showed leaves it.
         Assert.True(after >= before, $"the badge went from {before} to {after}");
         var album = Assert.Single(StoredGuest.Read(server)["festiveAlbums"]!.AsArray())!;
