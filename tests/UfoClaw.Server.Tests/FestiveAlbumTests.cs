@@ -213,4 +213,51 @@ public sealed class FestiveAlbumTests : IDisposable
         Assert.Equal(1, album.Count(0, 0));
         Assert.Empty(await GuaranteedAsync(server, token));
     }
+
+    [Fact]
+    public async Task A_squad_mate_with_a_spare_copy_gives_the_photo_asked_for_at_the_events_price()
+    {
+        await using var server = await StartAsync();
+        var (giver, giverName) = await PlayerAsync(server);
+        var (asker, askerName) = await PlayerAsync(server);
+        await server.EditAsync(giverName, s => (s.WorldIndex, s.Ruby) = (2, 1000));
+        await server.EditAsync(askerName, s => (s.WorldIndex, s.Ruby) = (2, 100));
+        var squadron = (await server.Client.CallAsAsync(giver, "createSquadron", new JsonObject
+        {
+            ["squadronInfo"] = new JsonObject { ["description"] = "", ["name"] = "Shutterbugs", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
+        })).Result["squadronId"]!.GetValue<string>();
+        await server.Client.CallAsAsync(asker, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        var photo = new JsonObject { ["groupIndex"] = 1, ["albumIndex"] = 0, ["photoIndex"] = 0, ["rarity"] = 2 };
+        Task<CloudReply> AskAsync() => server.Client.CallAsAsync(asker, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 6, ["photo"] = photo.DeepClone() });
+
+        // Not in the album yet: he may not ask. Holding the photo: nothing to ask for.
+        Assert.Equal(120000, (await AskAsync()).ErrorCode);
+        await PhotoTurnAsync(server, asker);
+        Assert.Equal(100000, (await AskAsync()).ErrorCode);
+        // Joined (a copy counted elsewhere in his state) but without the album's photo: now he may ask.
+        await server.EditAsync(askerName, s => (s.FestiveAlbums[0].Photos[0][0], s.FestiveAlbums[0].Photos) = (0, [[0], [1]]));
+        for (int i = 0; i < 3; i++) await PhotoTurnAsync(server, giver);
+
+        var asked = (await AskAsync()).Result;
+        var entry = Assert.Single(asked["events"]!.AsArray())!;
+        Assert.Equal(19, entry["liveEventType"]!.GetValue<int>());
+        Assert.True(entry["photo"]!["nextRequestTime"]!.GetValue<long>() > server.Clock.NowMs);
+        Assert.Equal(100 - 5, (await server.StateAsync(askerName)).Ruby);
+
+        string activity = await server.Backend.Services.Database.ReadAsync(store =>
+            store.LiveRows.ListSquadronFeed(UfoClaw.Server.LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY, squadron, long.MaxValue, 50)
+                .Select(row => JsonNode.Parse(row.DataJson)!).First(row => row["type"]!.GetValue<int>() == 6)["activityId"]!.GetValue<string>());
+        int giverRubies = (await server.StateAsync(giverName)).Ruby;
+        Assert.Equal(200, (int)(await server.Client.CallAsAsync(giver, "provideSquadronSupport", new JsonObject { ["activityId"] = activity })).Status);
+        var given = await server.StateAsync(giverName);
+        Assert.Equal((2, giverRubies + 2), (given.FestiveAlbums[0].Count(0, 0), given.Ruby));
+
+        var claims = (await server.Client.CallAsAsync(asker, "getSquadron")).Result["squadInfo"]!["pendingClaimActivities"]!.AsArray();
+        var claimed = (await server.Client.CallAsAsync(asker, "claimPendingSquadronActivities", new JsonObject
+        {
+            ["indexes"] = new JsonArray(claims.Select(c => (JsonNode?)c!["index"]!.GetValue<int>()).ToArray()),
+        })).Result;
+        Assert.Equal(1, Assert.Single(claimed["photoReceived"]!.AsArray())!["current"]!.GetValue<int>());
+        Assert.Equal(1, (await server.StateAsync(askerName)).FestiveAlbums[0].Count(0, 0));
+    }
 }

@@ -29,7 +29,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         var stampRules = new Stamps.StampEventRules();
-        registry.AddGroup(new SquadronFunctions(stampRules, new Squadrons.NoSquadronPhotoAlbum()));
+        registry.AddGroup(new SquadronFunctions(stampRules, new Squadrons.FestiveSquadronPhotoAlbum()));
         registry.AddGroup(new FriendFunctions(stampRules));
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());
