@@ -235,7 +235,7 @@ public sealed class FestiveAlbumTests : IDisposable
         await PhotoTurnAsync(server, asker);
         Assert.Equal(100000, (await AskAsync()).ErrorCode);
         // Joined (a copy counted elsewhere in his state) but without the album's photo: now he may ask.
-        await server.EditAsync(askerName, s => (s.FestiveAlbums[0].Photos[0][0], s.FestiveAlbums[0].Photos) = (0, [[0], [1]]));
+        await server.EditAsync(askerName, s => s.FestiveAlbums[0].Photos = [[0], [1]]);
         for (int i = 0; i < 3; i++) await PhotoTurnAsync(server, giver);
 
         var asked = (await AskAsync()).Result;

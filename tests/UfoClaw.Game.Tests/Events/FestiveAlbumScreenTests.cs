@@ -233,4 +233,28 @@ public sealed class FestiveAlbumScreenTests : IDisposable
         // The day's seen mark went once, through the album's own client data.
         Assert.Equal(1, Calls(SEEN));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_request_charges_the_events_price_and_a_reply_without_its_photo_entry_leaves_the_cooldown_as_it_was(bool withEntry)
+    {
+        var next = LiveEventTestScope.Ms(ReplyServices.Now.AddHours(4));
+        string events = withEntry ? $$"""[ { "liveEventType": 19, "photo": { "albumIndex": 0, "photoIndex": 1, "nextRequestTime": {{next}} } } ]""" : "[]";
+        m_scope.Events.Answer("requestSquadronActivity", () => $$"""{ "squadInfo": { "nextRequestTime": { "energy": 0, "stamp": 0 } }, "events": {{events}} }""");
+        if (!UfoClaw.Social.SquadronManager.IsRegistered) new Node("SquadronManager").AddComponent<UfoClaw.Social.SquadronManager>();
+        m_player.m_ruby = 25;
+        var record = Record(3600, true, Album(0, "1,0,0,0,0"));
+        var book = Book(record);
+        var cell = book.Cells[1];
+        var request = Assert.IsType<PopupRequestPhoto>(m_scope.Popups.ShowPopup(POPUP_TYPE.REQUEST_PHOTO));
+        bool sent = false;
+        request.Setup(record.EndDate, cell.PhotoUI, record.RequestRubyCost, () => sent = true);
+        Assert.Equal(20, request.RubyCost);
+        request.RequestButtonClick();
+        m_scope.Events.PumpUntil(() => sent, "the request sent");
+        Assert.Equal(5, m_player.m_ruby);
+        Assert.Equal(withEntry, cell.PhotoUI!.PhotoResult!.OnRequestCooldown);
+        Assert.NotSame(request, m_scope.Popups.GetActivePopupController());
+    }
 }
