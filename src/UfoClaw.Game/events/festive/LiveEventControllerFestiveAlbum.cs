@@ -8,7 +8,7 @@ namespace UfoClaw.Events;
 /// theme's settings, the album group's assets, the event popup with the seen flag sent at its first opening (a
 /// failed send goes again at the next), the claw turn's rubies and offer flag, and the record's hooks (new photos
 /// in the claw reward popup, the running group, a squad mate's photo). A joined player keeps the button after the
-/// end date so the albums stay reachable. Partial file: <c>.Offer</c>.
+/// end date so the albums stay reachable. Partial files: <c>.Offer</c>, <c>.Squadron</c>.
 /// </summary>
 public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
 {
@@ -220,6 +220,7 @@ public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControlle
         FestiveAlbumPhotoRow.Install();
         // The festive controller asks this one about photos; without a festive event this one answers.
         if (PopupGachaReward.Festive is NoFestiveEvent) PopupGachaReward.Festive = this;
+        UfoClaw.Social.SquadronManager.PhotoAlbum = this;
         ReplyGameState.RunningFestiveAlbumGroup = static () => s_active is { IsDestroyed: false, m_festiveAlbumData: { } record } && record.GetIsLive() ? record.AlbumGroupIndex : null;
     }
 
@@ -235,6 +236,7 @@ public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControlle
             s_active = null;
             ReplyGameState.RunningFestiveAlbumGroup = static () => null;
             if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = NoFestiveEvent.Instance;
+            if (ReferenceEquals(UfoClaw.Social.SquadronManager.PhotoAlbum, this)) UfoClaw.Social.SquadronManager.PhotoAlbum = UfoClaw.Social.NoSquadronPhotoAlbum.Instance;
         }
         base.OnDestroy();
     }
