@@ -257,4 +257,24 @@ public sealed class FestiveAlbumScreenTests : IDisposable
         Assert.Equal(withEntry, cell.PhotoUI!.PhotoResult!.OnRequestCooldown);
         Assert.NotSame(request, m_scope.Popups.GetActivePopupController());
     }
+
+    [Fact]
+    public void The_end_claim_of_a_card_without_albums_waits_for_their_fetch()
+    {
+        var record = Record(-10, true, "");
+        int albumsWhenClaimed = -1;
+        m_scope.Events.Answer("getFestiveAlbumInfo", () => $$"""
+            { "isJoined": true, "groupIndex": 0, "iapPurchased": 0, "isDisplayIAP": false, "albums": [ {{Album(0, "1,1,0,0,0")}} ], "clientData": { "isEventSeen": true } }
+            """);
+        m_scope.Events.Answer(CLAIM, () =>
+        {
+            albumsWhenClaimed = record.PhotoAlbumResultList?.Count ?? 0;
+            return Milestones(0);
+        });
+        Card(record, false);
+        m_scope.Events.PumpUntil(() => m_player.m_ruby == 1, "the milestone credited");
+        // Sent once the fetch had answered: its albums came before the claim, so it cannot bring back unclaimed flags.
+        Assert.Equal(1, albumsWhenClaimed);
+        Assert.True(record.GetPhotoAlbumResult(PHOTO_ALBUM_TYPE.SPACESHIP)!.GetMilestone(0)!.IsClaimed);
+    }
 }

@@ -47,6 +47,7 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
     private bool m_disableUpdateView;
     private bool m_hasClaimedEndReward;
     private bool m_isClaiming;
+    private bool m_isFetching;
 
     public LiveEventFestiveAlbum? FestiveAlbumData => m_festiveAlbumData;
 
@@ -78,6 +79,8 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
         m_hasClaimedEndReward = false;
         m_disableUpdateView = false;
         m_isClaiming = false;
+        // A joined player's albums come first: a claim before them would have their reply bring back unclaimed flags.
+        m_isFetching = m_festiveAlbumData is { IsJoined: true, PhotoAlbumResultList: null or { Count: 0 } };
         base.Setup(result, isAutoPrompt);
         m_popupSubtitle?.Text(Controller?.GetAlbumName() ?? "", true);
         m_timerLabel?.Node.SetActive(true);
@@ -133,10 +136,10 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
 
     private IEnumerator EnterRoutine(bool isNew)
     {
-        if (isNew && m_festiveAlbumData is { IsJoined: true, PhotoAlbumResultList: null or { Count: 0 } })
+        if (isNew && m_isFetching)
         {
-            // The end claim waits for the albums: a late reply would bring back claimed flags over it.
             yield return FetchPhotoAlbum();
+            m_isFetching = false;
         }
         CheckAutoClaimEndEventRewards();
     }
@@ -214,7 +217,7 @@ public sealed class PopupLiveEventFestiveAlbum : PopupLiveEventBase
     public void CheckAutoClaimEndEventRewards()
     {
         // The countdown's end and the entering both ask: one claim at a time.
-        if (m_festiveAlbumData is not { } record || !record.GetIsEndDateOver() || m_hasClaimedEndReward || m_isClaiming) return;
+        if (m_festiveAlbumData is not { } record || !record.GetIsEndDateOver() || m_hasClaimedEndReward || m_isClaiming || m_isFetching) return;
         if (FindPendingReward() is null) ClaimReward();
     }
 
