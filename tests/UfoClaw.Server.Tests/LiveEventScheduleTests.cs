@@ -222,7 +222,7 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 0 }""",
                      """{ "slotId": "a", "liveEventType": 5, "firstStartMs": 0, "durationMs": 9 }, { "slotId": "a", "liveEventType": 4, "firstStartMs": 0, "durationMs": 9 }""",
                      // Settings the server acts upon: a reward it cannot grant, or none, and a bomb multiplier that is no whole number from 1.
-                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 8, "value": 1 }] } }""",
+                     """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 99, "value": 1 }] } }""",
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 14, "value": 1, "type": 5, "categoryIndex": 1, "skinIndex": 0 }] } }""",
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9, "eventData": { "rewards": [{ "rewardType": 1, "value": 0 }] } }""",
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9 }""",
