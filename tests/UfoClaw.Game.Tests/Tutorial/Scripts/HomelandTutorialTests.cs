@@ -1,0 +1,85 @@
+using System.Numerics;
+using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Habitat.Homeland;
+using UfoClaw.Hud;
+using UfoClaw.Player;
+using UfoClaw.Tutorial.Framework;
+using UfoClaw.Tutorial.Scripts;
+using UfoClaw.UI;
+using TaskManager = UfoClaw.Tutorial.Tasks.TaskManager;
+
+namespace UfoClaw.Game.Tests.Tutorial.Scripts;
+
+/// <summary>
+/// The homeland's tutorials on the real screens of a game scene against the developer backend: the home key's way
+/// into the side panel and the homeland, what leaving it brings, and the review task it leaves.
+/// </summary>
+public sealed class HomelandTutorialTests
+{
+    private static MenuManager Menus => MenuManager.Instance!;
+
+    private static HomelandMenuController Homeland => (HomelandMenuController)Menus.HomelandMenu!;
+
+    private static GameSidePanelController SidePanel => (GameSidePanelController)Menus.SidePanelController!;
+
+    /// <summary>Taps on the middle of the screen until the reward popup is closing.</summary>
+    private static void CloseRewardPopup(ClawConsoleScope scope, PopupBaseController popup)
+    {
+        for (int i = 0; i < 20 && popup.PopupState is not (POPUP_STATE.ON_EXIT or POPUP_STATE.ON_EXIT_COMPLETED); i++)
+        {
+            scope.Tap(new Vector2(540, 960));
+            scope.Run(0.3f);
+        }
+        Assert.True(popup.PopupState is POPUP_STATE.ON_EXIT or POPUP_STATE.ON_EXIT_COMPLETED, "the reward popup closed");
+    }
+
+    [Fact]
+    public async Task The_home_key_flies_into_the_side_panel_and_opens_the_homeland_and_leaving_it_shows_the_objective_then_the_starter_mission()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_HOMELAND_KEY]);
+        var player = ClawConsoleScope.Player;
+        var popups = ClawConsoleScope.Popups;
+        Assert.False(player.GetIsHomelandUnlocked());
+
+        var tutorial = (TutorialHomeland)scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_HOMELAND_KEY));
+        scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_0"));
+        Assert.False(tutorial.IsInHabitat);
+        Assert.Equal(150, scope.Box.TailLength);
+        Assert.False(scope.Manager.m_helper!.IsShown);
+
+        var reward = Assert.IsType<PopupRewardDisplay>(popups.GetPopupController(POPUP_TYPE.REWARD_DISPLAY));
+        scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_1"));
+        scope.PumpUntil(() => player.GetIsHomelandUnlocked(), "the homeland unlocked");
+        Assert.True(player.IsHomelandJustUnlocked);
+        Assert.True(TaskManager.Instance!.IsQueued(TaskManager.REVIEW_APP_KEY));
+        CloseRewardPopup(scope, reward);
+
+        // The key lands on the homeland button once the panel has slid in, and the button grows out of it.
+        scope.PumpUntil(() => SidePanel.IsShown, "the side panel");
+        var button = SidePanel.m_homelandButton!;
+        Assert.False(button.Node.ActiveSelf);
+        // Not done before the homeland is reached: an interruption plays it again.
+        Assert.False(scope.Manager.GetIsTutorialCompleted(TutorialManager.TUTORIAL_HOMELAND_KEY));
+        scope.TapPointed(button.Node);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HOMELAND && Homeland.IsEnterCompleted, "the homeland");
+        for (int i = 2; i <= 4; i++)
+        {
+            scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_" + i));
+            Assert.Equal(200, scope.Box.TailLength);
+        }
+        scope.PumpUntil(() => tutorial.IsCompleted, "the tutorial done");
+        Assert.Same(tutorial, scope.Active);
+        Assert.Equal(0, popups.InputBlockCount());
+        Assert.Equal(1, ClawConsoleScope.StoredStep(scope, TutorialManager.TUTORIAL_HOMELAND_KEY));
+
+        // Leaving the homeland brings the game's objective, then the starter mission.
+        Homeland.BackButtonClick();
+        scope.PumpUntil(() => popups.GetActivePopupController() is PopupGameObjective { PopupState: POPUP_STATE.ON_ENTER_COMPLETED }, "the game objective");
+        Assert.Null(scope.Active);
+        var objective = popups.GetActivePopupController()!;
+        objective.PopupCloseButtonClick();
+        scope.PumpUntil(() => scope.Messages.Any(m => m.StartsWith("Starter mission popup shown", StringComparison.Ordinal)), "the starter mission");
+    }
+}
