@@ -7,4 +7,10 @@ public sealed class PopupGameObjective : PopupBaseController
     public const string DESC_KEY = "game_objective_desc";
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.GAME_OBJECTIVE;
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Game objective shown");
+    }
 }

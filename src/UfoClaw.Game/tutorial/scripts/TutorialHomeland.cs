@@ -15,12 +15,10 @@ namespace UfoClaw.Tutorial.Scripts;
 public sealed class TutorialHomeland : TutorialScript
 {
     public const float REWARD_HOLD = 1f;
-    public const float KEY_SCALE = 30f;
     public const float KEY_AFTER_SLIDE = 0.5f;
     public const float BUTTON_POP = 0.3f;
     public const float KEY_SHRINK = 0.15f;
     public const float SYNC_PAUSE = 0.5f;
-    public const string KEY_LAYER = "Popup_3";
 
     /// <summary>The dialog beside the helper figure in the habitat, its tail a little shorter than in the homeland.</summary>
     public static readonly DialogPlacement HabitatHelper = new(0.5f, 3.5f, 175, DIALOG_TYPE.BIG);
@@ -28,7 +26,7 @@ public sealed class TutorialHomeland : TutorialScript
     private bool m_isInHabitat;
     private PopupRewardDisplay? m_rewardPopup;
     private Sprite? m_keySprite;
-    private SpriteEffect? m_key;
+    private Image? m_key;
     private bool m_isKeyFlightFinished;
 
     /// <summary>Whether the tutorial started over the habitat (the helper figure speaks there).</summary>
@@ -54,6 +52,7 @@ public sealed class TutorialHomeland : TutorialScript
         PopupsOf?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, true, null);
         m_rewardPopup?.SetReward(new RewardItem(REWARD_TYPE.HOME_KEY, 1), null);
         m_rewardPopup?.SetIsPendingToProcess(true);
+        Log.Info("Homeland tutorial: the home key is shown");
         yield return Wait.Seconds(REWARD_HOLD);
 
         if (m_isInHabitat)
@@ -82,22 +81,24 @@ public sealed class TutorialHomeland : TutorialScript
 
         // The key lands on the homeland button as the side panel slides in, and the button grows out of it.
         var button = SidePanel?.m_homelandButton;
-        if (effects is not null && button is not null)
+        if (button?.RectTransform is { } place && button.Node.Parent is { } row && m_keySprite is not null)
         {
-            m_key = effects.GetSpriteEffect();
-            if (m_key.SpriteRenderer is { } renderer) renderer.Sprite = m_keySprite;
-            m_key.Node.SetParent(button.Node, worldPositionStays: false);
-            m_key.Transform.LocalPosition = Vector3.Zero;
-            m_key.Transform.LocalScale = new Vector3(KEY_SCALE, KEY_SCALE, KEY_SCALE);
-        }
-        Menus?.ShowGameSidePanel();
-        if (m_key is not null && button?.Node.Parent is { } row)
-        {
-            m_key.Node.SetParent(row, worldPositionStays: true);
+            m_key = Ui.Image(row, "HomeKey", m_keySprite, Color.White, place.SizeDelta);
+            m_key.RaycastTarget = false;
+            m_key.PreserveAspect = true;
+            var rect = m_key.RectTransform!;
+            rect.AnchorMin = place.AnchorMin;
+            rect.AnchorMax = place.AnchorMax;
+            rect.Pivot = place.Pivot;
+            rect.AnchoredPosition = place.AnchoredPosition;
             m_key.Node.SetAsFirstSibling();
         }
+        Menus?.ShowGameSidePanel();
         button?.Node.SetActive(false);
-        yield return Wait.Seconds(SlideDuration + KEY_AFTER_SLIDE);
+        // The key rests on the button for a moment once the panel is in.
+        yield return Wait.Seconds(SlideDuration);
+        Log.Info("Homeland tutorial: the home key is on the homeland button");
+        yield return Wait.Seconds(KEY_AFTER_SLIDE);
 
         if (button is not null)
         {
@@ -109,7 +110,6 @@ public sealed class TutorialHomeland : TutorialScript
         yield return Wait.Seconds(BUTTON_POP);
 
         yield return Tap(button, 0f, -0.5f);
-        m_key?.SetSortingLayer(KEY_LAYER);
         yield return Wait.Seconds(SlideDuration);
         ReturnKey();
         yield return WaitForEntered(HomelandScreen);
@@ -144,6 +144,8 @@ public sealed class TutorialHomeland : TutorialScript
 
     private static IEnumerator ShowGameObjective(Hud.FloatingGameMenuController? menu)
     {
+        // Over the screen the player went to, once its cloud has cleared.
+        yield return Wait.Until(static () => Menus?.GetCurrentMenu() is not { IsEnterCompleted: false });
         menu?.ShowSideButton(SIDE_BUTTON_TYPE.GAME_OBJECTIVE);
         var popup = PopupsOf?.ShowPopup(POPUP_TYPE.GAME_OBJECTIVE, POPUP_OVERLAY_TYPE.DEFAULT, true, null);
         yield return WaitForState(popup, POPUP_STATE.ON_EXIT_COMPLETED);
@@ -175,7 +177,7 @@ public sealed class TutorialHomeland : TutorialScript
 
     private void ReturnKey()
     {
-        m_key?.Reset(true);
+        if (m_key is { IsDestroyed: false } key) Node.Destroy(key.Node);
         m_key = null;
     }
 

@@ -25,6 +25,17 @@ public abstract partial class TutorialScript
 
     protected Framework.TutorialHelper? HelperFigure => m_manager?.m_helper;
 
+    /// <summary>Opens the side panel and taps its homeland button once the panel has slid in; its own handler opens the homeland.</summary>
+    protected IEnumerator TapHomelandButton(bool openPanel)
+    {
+        if (openPanel)
+        {
+            Menus?.ShowGameSidePanel();
+            yield return Wait.Seconds(SlideDuration);
+        }
+        yield return Tap(SidePanel?.m_homelandButton, 0f, -0.5f);
+    }
+
     /// <summary>The side panel's slide, or its usual length without a panel.</summary>
     protected static float SlideDuration => SidePanel?.MENU_SLIDE_DURATION ?? 0.25f;
 
@@ -45,11 +56,15 @@ public abstract partial class TutorialScript
     protected void HelperDialog(DialogPlacement place, bool waitForAction = false) =>
         Dialog(HelperFigure?.m_skeletonAnimation?.Transform, place, waitForAction);
 
+    /// <summary>The dialog of that index beside the helper figure (the scripts that skip some).</summary>
+    protected void HelperDialogAt(int index, DialogPlacement place) =>
+        ShowText(Text(ExtractDialog(index)), HelperFigure?.m_skeletonAnimation?.Transform, place, false);
+
     /// <summary>Until <paramref name="screen"/> has been entered; none (a build without it) is not waited for.</summary>
     protected static IEnumerator WaitForEntered(MenuBaseController? screen)
     {
         if (screen is null) yield break;
-        while (!screen.IsDestroyed && !(screen.IsActiveAndEnabled && screen.IsEnterCompleted)) yield return null;
+        while (!screen.IsDestroyed && !screen.IsEnterCompleted) yield return null;
     }
 
     /// <summary>The arrow on a thing of the world (a building, a slot), where the camera that shows it puts it.</summary>
@@ -99,6 +114,12 @@ public abstract partial class TutorialScript
     public void OnMenuChangedHandler()
     {
         StopListeningForScreenChange();
+        if (!m_isCompleted)
+        {
+            // Left before the script's end: what it showed goes with it.
+            m_manager?.HidePieces();
+            if (HelperFigure is { IsShown: true } helper) helper.Hide();
+        }
         OnLeftScreen();
         Complete(true);
     }
