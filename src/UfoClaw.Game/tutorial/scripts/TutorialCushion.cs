@@ -50,7 +50,7 @@ public sealed class TutorialCushion : TutorialScript
 
         m_homeland = HomelandScreen;
         yield return Wait.Until(() => m_homeland is not { IsDestroyed: false, IsActiveAndEnabled: false });
-        if (m_homeland is null || !ChooseAnimal(m_homeland))
+        if (m_homeland is null || !ChooseAnimal(m_homeland.HomeFloors))
         {
             Log.Warning("Cushion tutorial: no animal sits on a homeland seat; the tutorial plays again later");
             m_homeland?.SetAnimalInteractable(true);
@@ -118,17 +118,16 @@ public sealed class TutorialCushion : TutorialScript
     /// The reward animal of the lowest floor with a seat that has one; without any, a random animal of the lowest
     /// floor with a seat and an animal. False when no seat holds an animal.
     /// </summary>
-    public bool ChooseAnimal(HomelandMenuController homeland)
+    public bool ChooseAnimal(IReadOnlyList<HomeFloor?> floors)
     {
-        ArgumentNullException.ThrowIfNull(homeland);
-        if (Find(homeland, static floor => floor.GetRewardAnimal())) return true;
+        ArgumentNullException.ThrowIfNull(floors);
+        if (Find(floors, static floor => floor.GetRewardAnimal())) return true;
         m_hasReward = false;
-        return Find(homeland, static floor => floor.GetRandomAnimal());
+        return Find(floors, static floor => floor.GetRandomAnimal());
     }
 
-    private bool Find(HomelandMenuController homeland, Func<HomeFloor, HomelandAnimal?> pick)
+    private bool Find(IReadOnlyList<HomeFloor?> floors, Func<HomeFloor, HomelandAnimal?> pick)
     {
-        var floors = homeland.HomeFloors;
         for (int i = 0; i < floors.Count; i++)
         {
             if (floors[i] is not { UnlockedAnimalSeatCount: > 0 } floor || pick(floor) is not { } animal) continue;

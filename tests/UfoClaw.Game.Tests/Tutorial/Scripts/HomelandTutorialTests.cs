@@ -82,4 +82,70 @@ public sealed class HomelandTutorialTests
         objective.PopupCloseButtonClick();
         scope.PumpUntil(() => scope.Messages.Any(m => m.StartsWith("Starter mission popup shown", StringComparison.Ordinal)), "the starter mission");
     }
+
+    [Fact]
+    public async Task Started_over_the_habitat_the_homeland_tutorial_speaks_from_the_helper_figure_above_the_popups()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_HOMELAND_KEY]);
+        Menus.ChangeMenu(MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Menus.HabitatMenu!.IsEnterCompleted, "the habitat");
+        var helper = scope.Manager.m_helper!;
+
+        var tutorial = (TutorialHomeland)scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_HOMELAND_KEY));
+        scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_0"));
+        Assert.True(tutorial.IsInHabitat);
+        Assert.True(helper.IsShown);
+        Assert.Equal((175f, PopupManager.GetPopupLayerName(0), 0), (scope.Box.TailLength, helper.SortingLayerName, helper.SortingOrder));
+        scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_1"));
+        Assert.Equal(175f, scope.Box.TailLength);
+        // The figure goes before the key flies, back on its own layer.
+        scope.PumpUntil(() => !helper.IsShown, "the helper gone");
+        Assert.Equal((TutorialHelper.FRONT_LAYER, TutorialHelper.FRONT_ORDER), (helper.SortingLayerName, helper.SortingOrder));
+    }
+
+    public static TheoryData<string, bool> ReviewCases => new()
+    {
+        // what stands against the review prompt ("" for nothing), whether it shows
+        { "", true },
+        { "reviewed", false },
+        { "reminded three times", false },
+        { "no review rewards", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ReviewCases))]
+    public async Task The_review_prompt_after_the_homeland_unlock_shows_only_while_the_player_may_be_asked_and_clears_its_flag_only_then(string against, bool shows)
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true,
+            editGameData: against == "no review rewards" ? static data => data.Remove("reviewRewards") : null);
+        using var scope = new ClawConsoleScope(server, []);
+        var player = ClawConsoleScope.Player;
+        if (against == "reviewed") player.SetIsReviewed(true);
+        for (int i = 0; against == "reminded three times" && i < 3; i++) player.AddReviewReminderCount();
+        player.UnlockHomeland();
+
+        TaskManager.Instance!.ExecuteImmediateTask(TutorialHomeland.CreateReviewAppTask());
+        scope.Run(1f);
+        var popup = ClawConsoleScope.Popups.GetActivePopupController();
+        Assert.Equal(shows, popup?.GetPopupType() == POPUP_TYPE.REVIEW_APP);
+        if (shows)
+        {
+            popup!.PopupCloseButtonClick();
+            scope.PumpUntil(() => popup.IsExitCompleted, "the review prompt closed");
+        }
+        Assert.Equal(!shows, player.IsHomelandJustUnlocked);
+    }
+
+    [Fact]
+    public async Task Without_a_starter_mission_its_step_ends_at_once()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, []);
+        UfoClaw.Tutorial.Missions.MissionManager.Find()!.InitMissions([]);
+
+        var step = TutorialHomeland.ShowStarterMission(null);
+
+        Assert.False(step.MoveNext());
+    }
 }
