@@ -14,6 +14,7 @@ public sealed class HomelandTutorialWindowTests : IDisposable
     private const int DIALOG_TAP_X = 540, DIALOG_TAP_Y = 700;
     private const int CENTER_X = 540, CENTER_Y = 960;
     private const int HOMELAND_X = 544, HOMELAND_Y = 1704;
+    private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
     private const string DIALOG_READY = "Tutorial dialog ready to tap";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-homeland-tutorial-").FullName;
@@ -83,6 +84,37 @@ public sealed class HomelandTutorialWindowTests : IDisposable
         var stored = StoredGuest.Read(data);
         Assert.True(stored["isHomeLearned"]!.GetValue<bool>());
         Assert.Equal(1, stored["clientTutorial"]!["tut_homeland"]!.GetValue<int>());
+    }
+
+    [WindowFact]
+    public void A_first_attack_item_leads_the_blockade_tutorial_to_the_first_building_of_the_target_and_ends_after_the_attack()
+    {
+        string data = Path.Combine(m_dir, "data");
+        StoredGuest.CreatePastTutorials(data, 7);
+        StoredGuest.Change(data, state =>
+        {
+            state["clientTutorial"]!.AsObject().Remove("tut_blockade");
+            // Capsules alone on the field: a grab holds one, and the forced attack comes with it.
+            state["field"]!["counts"] = new JsonObject { ["3"] = 160 };
+        });
+
+        using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
+        {
+            RaidPlayers.Enter(game);
+            DeveloperMenu.ForceAction(game, "ATTACK");
+            ClawGrabs.Press(game);
+            game.WaitFor("Playing tutorial: tut_blockade");
+            TapDialog(game);
+            game.WaitFor("Blockade tutorial: the arrow is on the target's first building");
+            game.WaitFor("Attack staged");
+            var pointed = game.Screenshot(Shot("blockade-pointer"));
+            Assert.True(pointed.DistinctColors() > 100, "the raided habitat looks blank");
+            game.TapUntil(LEFT_BUILDING_X, LEFT_BUILDING_Y, "Running Cloud \"attackBuilding\"");
+            game.WaitFor("Completed Tutorial: tut_blockade");
+            Assert.Equal(0, game.Quit());
+        }
+
+        Assert.Equal(1, StoredGuest.Read(data)["clientTutorial"]!["tut_blockade"]!.GetValue<int>());
     }
 
     public void Dispose()

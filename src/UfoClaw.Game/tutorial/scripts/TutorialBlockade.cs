@@ -10,5 +10,7 @@ public sealed class TutorialBlockade : TutorialRaidAction
 
     protected override Vector2 TargetOffset => new(0f, 2.5f);
 
+    protected override string PointedLog => "Blockade tutorial: the arrow is on the target's first building";
+
     protected override void Report(int totalClaws) => AnalyticManager.Instance.SendFirstBlockade(totalClaws);
 }

@@ -16,5 +16,7 @@ public sealed class TutorialKidnap : TutorialRaidAction
 
     protected override Vector2 TargetOffset => new(0f, 2.25f);
 
+    protected override string PointedLog => "Kidnap tutorial: the arrow is on the target's slot";
+
     protected override void Report(int totalClaws) => AnalyticManager.Instance.SendFirstKidnap(totalClaws);
 }

@@ -25,6 +25,9 @@ public abstract class TutorialRaidAction : TutorialScript
     /// <summary>The arrow's offset from the target (world units).</summary>
     protected abstract Vector2 TargetOffset { get; }
 
+    /// <summary>Logged once the arrow is on the target.</summary>
+    protected abstract string PointedLog { get; }
+
     /// <summary>The first-time report, with the claws used so far.</summary>
     protected abstract void Report(int totalClaws);
 
@@ -41,6 +44,7 @@ public abstract class TutorialRaidAction : TutorialScript
         {
             PointAtWorld(target, TargetOffset.X, TargetOffset.Y);
             m_manager?.m_pointer?.SetSortingLayerName(POINTER_LAYER);
+            Log.Info(PointedLog);
         }
         PopCover();
         m_isPerformed = false;
