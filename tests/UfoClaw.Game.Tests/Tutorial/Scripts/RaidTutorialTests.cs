@@ -88,4 +88,49 @@ public sealed class RaidTutorialTests
             DeveloperCheatSources.Menu = null;
         }
     }
+
+    [Fact]
+    public async Task The_first_steal_holds_the_reward_popup_until_its_second_dialog_and_any_pod_ends_it_once()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, ["tut_steal"]);
+        var player = ClawConsoleScope.Player;
+        player.m_isStealUnlocked = false;
+        try
+        {
+            GrabAndTapDialog(scope, ITEM_TYPE.STEAL, "tut_steal");
+            var reward = (PopupGachaReward)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.GACHA_REWARD)!;
+            var header = scope.Manager.m_gameHeader!;
+            scope.PumpUntil(() => scope.Box.IsShown && scope.Box.IsCatcherTappable, "the second dialog");
+            // The target shows in the header though stealing is not learned; the steal game waits.
+            Assert.True(header.IsStealProfileShown);
+            Assert.True(reward.m_isPendingToProcess);
+            var steal = (UfoClaw.Habitat.Steal.PopupStealCoins)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.STEAL)!;
+            Assert.False(steal.IsActiveAndEnabled);
+            scope.TapDialog(ClawConsoleScope.Text("tut_steal_desc_1"));
+            scope.PumpUntil(() => !reward.m_isPendingToProcess, "the reward popup let go");
+
+            scope.TapDialog(ClawConsoleScope.Text("tut_steal_desc_2"));
+            // The arrow is on the first pod; the last one is tapped, and counts.
+            scope.PumpUntil(() => scope.Manager.m_pointer!.IsShown, "the arrow on the first pod");
+            var pods = steal.m_hackerPods;
+            pods[^1].OnClick();
+            scope.TapDialog(ClawConsoleScope.Text("tut_steal_desc_3"));
+            scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+            Assert.True(player.m_isStealUnlocked);
+            Assert.True(scope.Manager.GetIsTutorialCompleted("tut_steal"));
+
+            // Later pods no longer reach the tutorial's handlers.
+            foreach (var pod in pods)
+            {
+                var field = typeof(UfoClaw.Habitat.Raid.HackerPod).GetField(nameof(UfoClaw.Habitat.Raid.HackerPod.OnClickHackerPod), System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+                var handlers = (field.GetValue(pod) as Delegate)?.GetInvocationList() ?? [];
+                Assert.DoesNotContain(handlers, h => h.Target is TutorialSteal);
+            }
+        }
+        finally
+        {
+            DeveloperCheatSources.Menu = null;
+        }
+    }
 }

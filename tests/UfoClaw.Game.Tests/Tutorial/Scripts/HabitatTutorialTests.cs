@@ -1,0 +1,44 @@
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Habitat;
+using UfoClaw.Player;
+using UfoClaw.Tutorial.Framework;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Tutorial.Scripts;
+
+/// <summary>The habitat's own tutorials on the real habitat screen against the developer backend.</summary>
+public sealed class HabitatTutorialTests
+{
+    private static MenuManager Menus => MenuManager.Instance!;
+
+    private static HabitatMenuController Habitat => (HabitatMenuController)Menus.HabitatMenu!;
+
+    [Fact]
+    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
+        {
+            s.Cheat(s.Parse._CheatUserResources("love", 1000, false));
+            s.Sync();
+        });
+        Menus.ChangeMenu(MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+        server.Probe.Clear();
+
+        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
+        scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
+        scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+        var popup = (PopupItemGained)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
+        scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe");
+        Assert.Contains("claimMysteriousGlobe", server.Functions);
+        scope.PumpUntil(() => ClawConsoleScope.StoredStep(scope, TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY) == 1, "the key on the server");
+        Assert.True(popup.IsActiveAndEnabled, "the popup is still open");
+
+        scope.TapDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_1"));
+        // The tutorial closes the popup itself, then ends.
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        Assert.False(popup.IsActiveAndEnabled);
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+}
