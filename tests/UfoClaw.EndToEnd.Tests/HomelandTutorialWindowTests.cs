@@ -93,7 +93,7 @@ public sealed class HomelandTutorialWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data, 7);
         StoredGuest.Change(data, state =>
         {
-            state["clientTutorial"]!.AsObject().Remove("tut_blockade");
+            state["clientTutorial"]!.AsObject().Remove("tut_attack");
             // Capsules alone on the field: a grab holds one, and the forced attack comes with it.
             state["field"]!["counts"] = new JsonObject { ["3"] = 160 };
         });
@@ -103,18 +103,18 @@ public sealed class HomelandTutorialWindowTests : IDisposable
             RaidPlayers.Enter(game);
             DeveloperMenu.ForceAction(game, "ATTACK");
             ClawGrabs.Press(game);
-            game.WaitFor("Playing tutorial: tut_blockade");
+            game.WaitFor("Playing tutorial: tut_attack");
             TapDialog(game);
             game.WaitFor("Blockade tutorial: the arrow is on the target's first building");
             game.WaitFor("Attack staged");
             var pointed = game.Screenshot(Shot("blockade-pointer"));
             Assert.True(pointed.DistinctColors() > 100, "the raided habitat looks blank");
             game.TapUntil(LEFT_BUILDING_X, LEFT_BUILDING_Y, "Running Cloud \"attackBuilding\"");
-            game.WaitFor("Completed Tutorial: tut_blockade");
+            game.WaitFor("Completed Tutorial: tut_attack");
             Assert.Equal(0, game.Quit());
         }
 
-        Assert.Equal(1, StoredGuest.Read(data)["clientTutorial"]!["tut_blockade"]!.GetValue<int>());
+        Assert.Equal(1, StoredGuest.Read(data)["clientTutorial"]!["tut_attack"]!.GetValue<int>());
     }
 
     public void Dispose()

@@ -15,13 +15,7 @@ public sealed class TutorialBlueprint : TutorialScript
 
         ListenForScreenChange();
         PushCover();
-        yield return ShowHelper();
-        for (int i = 0; i < 2; i++)
-        {
-            HelperDialog(Helper);
-            yield return WaitForDialog();
-        }
-        yield return HideHelper();
+        yield return HelperTalk(2);
         PopCover();
         CompleteAtNextScreenChange();
     }

@@ -35,14 +35,8 @@ public sealed class TutorialCushion : TutorialScript
         bool afterGrab = trigger == TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS;
         if (afterGrab)
         {
-            var popup = HoldRewardPopup();
-            yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
-            yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
-            var monitor = Monitor;
-            if (monitor is not null) LiftControl(monitor.Node);
-            ShowText(Text(ExtractDialog(0)), monitor, DialogPlacement.Monitor, false);
-            yield return WaitForDialog();
-            if (monitor is not null) PutBackControl(monitor.Node);
+            var popup = PopupOf<PopupGachaReward>(POPUP_TYPE.GACHA_REWARD);
+            yield return SpeakOverHeldRewardPopup();
             ReleaseHeldRewardPopup();
             yield return WaitForState(popup, POPUP_STATE.ON_EXIT_COMPLETED);
             yield return TapHomelandButton(openPanel: true);

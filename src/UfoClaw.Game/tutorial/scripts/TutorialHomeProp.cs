@@ -14,20 +14,14 @@ public sealed class TutorialHomeProp : TutorialScript
     {
         PushCover();
         KeepFloorLoaded(m_manager?.InputData.GachaResultItem as GachaResultItemHomeProp);
-        var popup = HoldRewardPopup();
         SyncToServer(true, null);
-        yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
-        yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
-        var monitor = Monitor;
-        if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false);
-        yield return WaitForDialog();
+        var popup = PopupOf<PopupGachaReward>(POPUP_TYPE.GACHA_REWARD);
+        yield return SpeakOverHeldRewardPopup();
         ReleaseHeldRewardPopup();
-        if (monitor is not null) PutBackControl(monitor.Node);
         yield return WaitForState(popup, POPUP_STATE.ON_EXIT);
         yield return Wait.Seconds(AFTER_POPUP_WAIT);
 
-        Dialog(monitor, DialogPlacement.Monitor, true);
+        Dialog(Monitor, DialogPlacement.Monitor, true);
         yield return Tap(m_manager?.m_gameHeader?.MenuBtn, 0f, -0.5f);
         TutorialDialogs.Current.Hide(true);
         yield return Wait.Seconds(SlideDuration);
@@ -35,13 +29,7 @@ public sealed class TutorialHomeProp : TutorialScript
         yield return Wait.Seconds(SlideDuration);
         yield return WaitForEntered(HomelandScreen);
 
-        yield return ShowHelper();
-        for (int i = 0; i < 2; i++)
-        {
-            HelperDialog(Helper);
-            yield return WaitForDialog();
-        }
-        yield return HideHelper();
+        yield return HelperTalk(2);
         PopCover();
         CompleteAtNextScreenChange();
     }

@@ -118,13 +118,7 @@ public sealed class TutorialHomeland : TutorialScript
         ListenForScreenChange();
         SyncToServer(true, null);
         yield return Wait.Seconds(SYNC_PAUSE);
-        yield return ShowHelper();
-        for (int i = 0; i < 3; i++)
-        {
-            HelperDialog(Helper);
-            yield return WaitForDialog();
-        }
-        yield return HideHelper();
+        yield return HelperTalk(3);
 
         if (Player?.m_dailyLoginResult is { } dailyLogin) dailyLogin.FlagIsProgressingHomeMission();
         Shop.Store.DailyOfferController.Find()?.OnHomelandTutorialEnded();

@@ -56,6 +56,18 @@ public abstract partial class TutorialScript
     protected void HelperDialog(DialogPlacement place, bool waitForAction = false) =>
         Dialog(HelperFigure?.m_skeletonAnimation?.Transform, place, waitForAction);
 
+    /// <summary>The helper figure slides in, speaks its next <paramref name="count"/> dialogs, each tapped away, and slides out.</summary>
+    protected IEnumerator HelperTalk(int count)
+    {
+        yield return ShowHelper();
+        for (int i = 0; i < count; i++)
+        {
+            HelperDialog(Helper);
+            yield return WaitForDialog();
+        }
+        yield return HideHelper();
+    }
+
     /// <summary>The dialog of that index beside the helper figure (the scripts that skip some).</summary>
     protected void HelperDialogAt(int index, DialogPlacement place) =>
         ShowText(Text(ExtractDialog(index)), HelperFigure?.m_skeletonAnimation?.Transform, place, false);
@@ -148,15 +160,18 @@ public abstract partial class TutorialScript
         return popup;
     }
 
-    /// <summary>Holds the reward popup, waits for its reveal and the usual pause, and speaks the next dialog from the lifted monitor.</summary>
-    protected IEnumerator SpeakOverHeldRewardPopup()
+    /// <summary>
+    /// Holds the reward popup, waits for its reveal and the usual pause, and speaks the next dialog from the lifted
+    /// monitor (formatted with what <paramref name="arguments"/> gives then); the popup stays held.
+    /// </summary>
+    protected IEnumerator SpeakOverHeldRewardPopup(Func<object[]>? arguments = null)
     {
         var popup = HoldRewardPopup();
         yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
         yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
         var monitor = Monitor;
         if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false);
+        Dialog(monitor, DialogPlacement.Monitor, false, arguments?.Invoke() ?? []);
         yield return WaitForDialog();
         if (monitor is not null) PutBackControl(monitor.Node);
     }

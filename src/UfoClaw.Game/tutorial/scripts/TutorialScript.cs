@@ -76,14 +76,7 @@ public abstract partial class TutorialScript : TutorialBase
     protected IEnumerator SpeakOverRewardPopup(Func<object[]> arguments)
     {
         PushCover();
-        var popup = HoldRewardPopup();
-        yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
-        yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
-        var monitor = Monitor;
-        if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false, arguments());
-        yield return WaitForDialog();
-        if (monitor is not null) PutBackControl(monitor.Node);
+        yield return SpeakOverHeldRewardPopup(arguments);
         PopCover();
         ReleaseRewardPopup();
         Complete(true);

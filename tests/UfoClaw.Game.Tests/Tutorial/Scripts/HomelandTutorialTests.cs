@@ -148,4 +148,49 @@ public sealed class HomelandTutorialTests
 
         Assert.False(step.MoveNext());
     }
+
+    [Fact]
+    public async Task The_squadron_tutorial_opens_the_squadron_popup_from_the_side_panel_and_ends_as_the_popup_starts_closing()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, ["tut_squadron"]);
+        ClawConsoleScope.Player.m_progress = UfoClaw.Social.SquadronManager.UNLOCK_WORLD_INDEX;
+
+        scope.Manager.PlayTutorial(scope.Template("tut_squadron"));
+        scope.TapDialog(ClawConsoleScope.Text("tut_squadron_desc_0"));
+        scope.TapDialog(ClawConsoleScope.Text("tut_squadron_desc_1"));
+        scope.TapPointed(SidePanel.m_squadronButton!.Node);
+        var popup = ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.SQUADRON)!;
+        scope.PumpUntil(() => popup.PopupState == POPUP_STATE.ON_ENTER_COMPLETED, "the squadron popup");
+        Assert.NotNull(scope.Active);
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+
+        popup.PopupCloseButtonClick();
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        Assert.True(scope.Manager.GetIsTutorialCompleted("tut_squadron"));
+    }
+
+    [Fact]
+    public async Task The_blueprint_welcome_stays_after_its_dialogs_until_the_player_leaves_the_homeland()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_BLUEPRINT_KEY]);
+        ClawConsoleScope.Player.UnlockHomeland();
+
+        var tutorial = scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_BLUEPRINT_KEY));
+        Assert.True(scope.Manager.GetIsTutorialCompleted(TutorialManager.TUTORIAL_BLUEPRINT_KEY));
+        Menus.ChangeMenu(MENU_TYPE.HOMELAND);
+        scope.TapDialog(ClawConsoleScope.Text("tut_blueprint_desc_0"));
+        scope.TapDialog(ClawConsoleScope.Text("tut_blueprint_desc_1"));
+        scope.PumpUntil(() => tutorial.IsCompleted, "the dialogs done");
+        scope.Run(1f);
+        // Done but still there: the manager no longer counts it as playing, and the homeland takes taps.
+        Assert.Same(tutorial, scope.Active);
+        Assert.False(scope.Manager.GetIsProcessing());
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+
+        Homeland.BackButtonClick();
+        scope.PumpUntil(() => scope.Active is null, "the end at the screen change");
+        Assert.True(tutorial.IsDestroyed);
+    }
 }

@@ -46,7 +46,7 @@ public sealed class RaidTutorialTests
 
     public static TheoryData<string, ITEM_TYPE, HABITAT_MODE> FirstRaids => new()
     {
-        { "tut_blockade", ITEM_TYPE.ATTACK, HABITAT_MODE.ATTACK },
+        { "tut_attack", ITEM_TYPE.ATTACK, HABITAT_MODE.ATTACK },
         { "tut_kidnap", ITEM_TYPE.KIDNAP, HABITAT_MODE.KIDNAP },
     };
 
