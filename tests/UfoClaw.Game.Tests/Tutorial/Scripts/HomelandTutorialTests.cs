@@ -193,4 +193,22 @@ public sealed class HomelandTutorialTests
         scope.PumpUntil(() => scope.Active is null, "the end at the screen change");
         Assert.True(tutorial.IsDestroyed);
     }
+
+    [Fact]
+    public async Task With_no_animal_on_a_seat_the_cushion_tutorial_gives_up_leaving_the_homeland_as_it_was_and_plays_again_later()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, ["tut_cushion"]);
+        ClawConsoleScope.Player.UnlockHomeland();
+        Menus.ChangeMenu(MENU_TYPE.HOMELAND);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HOMELAND && Homeland.IsEnterCompleted, "the homeland");
+
+        var tutorial = scope.Manager.PlayTutorial(scope.Template("tut_cushion"));
+        scope.PumpUntil(() => tutorial.IsDestroyed, "the tutorial's end");
+
+        Assert.True(tutorial.IsCancelled);
+        Assert.False(scope.Manager.GetIsTutorialCompleted("tut_cushion"));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        Assert.False(scope.Box.IsShown);
+    }
 }

@@ -5,9 +5,10 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// The homeland's tutorial in the real window: a guest who has just filled his home mission claims it; the home key
 /// is shown, flies into the side panel's homeland button and opens the homeland, where the helper talks; leaving it
-/// brings the game's objective, then the starter mission and the day's offers, and the server keeps the key done.
+/// brings the game's objective, then the starter mission and the day's offers, and the server keeps the key done. A
+/// first attack item leads the blockade tutorial to the target's first building.
 /// </summary>
-public sealed class HomelandTutorialWindowTests : IDisposable
+public sealed class HomelandAndRaidTutorialWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout: the home popup's claim button, a tap on the tutorial dialog, the middle.
     private const int HOME_CLAIM_X = 540, HOME_CLAIM_Y = 1327;
@@ -17,7 +18,7 @@ public sealed class HomelandTutorialWindowTests : IDisposable
     private const int LEFT_BUILDING_X = 230, LEFT_BUILDING_Y = 1760;
     private const string DIALOG_READY = "Tutorial dialog ready to tap";
 
-    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-homeland-tutorial-").FullName;
+    private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tutorials-").FullName;
 
     private string Shot(string name) => Path.Combine(m_dir, name + ".png");
 
@@ -123,7 +124,7 @@ public sealed class HomelandTutorialWindowTests : IDisposable
         if (!string.IsNullOrEmpty(keep))
         {
             Directory.CreateDirectory(keep);
-            foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "homeland-tutorial-" + Path.GetFileName(file)), true);
+            foreach (var file in Directory.GetFiles(m_dir, "*.png")) File.Copy(file, Path.Combine(keep, "tutorials-" + Path.GetFileName(file)), true);
         }
         Directory.Delete(m_dir, recursive: true);
     }
