@@ -27,6 +27,7 @@ public sealed class TutorialHomeland : TutorialScript
     private PopupRewardDisplay? m_rewardPopup;
     private Sprite? m_keySprite;
     private Image? m_key;
+    private CustomButton? m_hiddenButton;
     private bool m_isKeyFlightFinished;
 
     /// <summary>Whether the tutorial started over the habitat (the helper figure speaks there).</summary>
@@ -95,6 +96,7 @@ public sealed class TutorialHomeland : TutorialScript
         }
         Menus?.ShowGameSidePanel();
         button?.Node.SetActive(false);
+        m_hiddenButton = button;
         // The key rests on the button for a moment once the panel is in.
         yield return Wait.Seconds(SlideDuration);
         Log.Info("Homeland tutorial: the home key is on the homeland button");
@@ -105,6 +107,7 @@ public sealed class TutorialHomeland : TutorialScript
             button.Node.SetActive(true);
             button.Transform.LocalScale = Vector3.Zero;
             button.Transform.ScaleTo(1f, BUTTON_POP).SetEase(Ease.OutBack);
+            m_hiddenButton = null;
         }
         m_key?.Transform.ScaleTo(0f, KEY_SHRINK).SetEase(Ease.OutBack);
         yield return Wait.Seconds(BUTTON_POP);
@@ -120,8 +123,8 @@ public sealed class TutorialHomeland : TutorialScript
         yield return Wait.Seconds(SYNC_PAUSE);
         yield return HelperTalk(3);
 
+        // The day's offers refresh as the key completes: their controller listens for it.
         if (Player?.m_dailyLoginResult is { } dailyLogin) dailyLogin.FlagIsProgressingHomeMission();
-        Shop.Store.DailyOfferController.Find()?.OnHomelandTutorialEnded();
         PopCover();
         CompleteAtNextScreenChange();
     }
@@ -178,6 +181,12 @@ public sealed class TutorialHomeland : TutorialScript
     protected override void OnDestroy()
     {
         ReturnKey();
+        // Cut short while the key sat in its place: the button comes back.
+        if (m_hiddenButton is { IsDestroyed: false } button)
+        {
+            button.Node.SetActive(true);
+            button.Transform.LocalScale = Vector3.One;
+        }
         HelperFigure?.ResetSortingLayer();
         base.OnDestroy();
     }

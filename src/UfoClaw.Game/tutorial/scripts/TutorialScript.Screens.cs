@@ -86,14 +86,6 @@ public abstract partial class TutorialScript
     protected void FingerAtWorld(Vector3 world, float offsetX, float offsetY) =>
         m_manager?.m_pointer?.Finger(Framework.TutorialPointer.CanvasPointOf(world), offsetX, offsetY);
 
-    /// <summary>The finger on a control's centre.</summary>
-    protected void FingerAt(Node target, float offsetX, float offsetY)
-    {
-        if (target.RectTransform is not { } rect || m_manager?.m_pointer is not { } pointer) return;
-        var centre = rect.GetCenterPosition();
-        pointer.Finger(new Vector2(centre.X, centre.Y), offsetX, offsetY);
-    }
-
     /// <summary>The arrow hidden and back on its own layer in front of everything.</summary>
     protected void ResetPointer()
     {
