@@ -31,7 +31,7 @@ public sealed class HabitatTutorialTests
         scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
         scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
         var popup = (PopupItemGained)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
-        scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe");
+        scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe; on top: " + ClawConsoleScope.Popups.GetActivePopupType() + ", calls: " + string.Join(",", server.Functions));
         Assert.Contains("claimMysteriousGlobe", server.Functions);
         scope.PumpUntil(() => ClawConsoleScope.StoredStep(scope, TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY) == 1, "the key on the server");
         Assert.True(popup.IsActiveAndEnabled, "the popup is still open");
