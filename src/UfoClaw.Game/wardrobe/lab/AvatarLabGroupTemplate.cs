@@ -194,7 +194,7 @@ public sealed class AvatarLabGroupTemplate : Template
         return (button, new CostTexts { m_costText = cost, m_discountText = discount, m_strikeThrough = strike });
     }
 
-    /// <summary>The bulk toggle (ten at once), hidden until the bulk showcase is there.</summary>
+    /// <summary>The bulk toggle (ten at once), shown with the selected banner's buttons.</summary>
     private static (Node Holder, RectTransform Toggle, ToggleUI Switch) BulkToggle(Node banner)
     {
         var holder = Ui.Rect(banner, "ToggleHolder");

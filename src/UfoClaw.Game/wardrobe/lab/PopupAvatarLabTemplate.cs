@@ -20,6 +20,8 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
     public const float HOST_BOTTOM = SHELF_BOTTOM + 330f;
     public const int SUIT_CELLS = 4;
     private const int DISCO_RAYS = 10;
+    private static readonly Vector2 SHOWCASE = new(1000, 700);
+    private static readonly Vector2 SLOT = new(180, 260);
 
     private static readonly AvatarLabGroupTemplate s_group = new();
 
@@ -43,6 +45,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         Shelf(holder.Node, popup);
         Host(holder.Node, popup);
         Counters(holder.Node, popup);
+        popup.m_multiAvatarPanel = Showcase(holder.Node);
 
         var effects = Ui.Rect(root, "EffectCanvas");
         effects.Stretch();
@@ -64,6 +67,53 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         joystick.Node.SetActive(false);
         popup.m_joystick = joystick;
         popup.m_avatarVoucherIcon = Pic("lab_voucher");
+        popup.m_inputBlocker = TapCatcher(root);
+    }
+
+    /// <summary>The showcase of a draw of ten over the lab's middle: ten slots in two rows and the line asking for a tap.</summary>
+    private static MultiAvatarPanel Showcase(Node parent)
+    {
+        var panel = Picture(parent, "MultiAvatarPanel", "lab_showcase_panel", SHOWCASE, sliced: true);
+        At(panel.Node, UiAnchors.Center, SHOWCASE, new Vector2(0, -60));
+        panel.Node.AddComponent<CanvasGroup>();
+        var content = Ui.Rect(panel.Node, "Content");
+        content.Place(UiAnchors.Center, SHOWCASE, Vector2.Zero);
+        var grid = Ui.Rect(content.Node, "Slots");
+        grid.Place(UiAnchors.Top, new Vector2(SHOWCASE.X - 60, 2 * SLOT.Y + 20), new Vector2(0, -40));
+        var slots = new AvatarReward[AvatarLabCosts.BULK_COUNT];
+        int columns = slots.Length / 2;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = Picture(grid.Node, "Slot" + i, "lab_showcase_slot", SLOT);
+            float x = (i % columns - (columns - 1) / 2f) * (SHOWCASE.X - 60) / columns;
+            At(slot.Node, UiAnchors.Top, SLOT, new Vector2(x, -(i / columns) * (SLOT.Y + 20)));
+            var figure = Figure(slot.Node, "Suit", UiAnchors.Bottom, new Vector2(0, 24), SUIT_SCALE * 0.85f);
+            figure.Node.SetActive(false);
+            slots[i] = slot.Node.AddComponent(new AvatarReward
+            {
+                m_rareParticle = Sparkle(slot.Node, "RareParticle", "lab_spark_rare", 20),
+                m_legendaryParticle = Sparkle(slot.Node, "LegendaryParticle", "lab_spark_legendary", 28),
+            });
+        }
+        var line = Caption(content.Node, "ContinueText", 44);
+        At(line.Node, UiAnchors.Bottom, new Vector2(SHOWCASE.X - 80, 70), new Vector2(0, 40));
+        line.Text(UiText.Get("tap_to_continue", UiText.SHEET_COMMON), true);
+        line.Node.SetActive(false);
+        panel.Node.SetActive(false);
+        return panel.Node.AddComponent(new MultiAvatarPanel { m_content = content, m_gridLayoutTransform = grid, m_continueText = line, m_avatarRewards = slots });
+    }
+
+    /// <summary>The lab's own catcher of the tap that ends a showcase, over the whole lab.</summary>
+    private static InputBlockOverlay TapCatcher(Node root)
+    {
+        var node = Ui.Rect(root, "InputBlocker");
+        node.Stretch();
+        node.Node.AddComponent<Canvas>().OverrideSorting = false;
+        var catcher = PopupKit.HitArea(node.Node);
+        catcher.Node.Name = "TouchCatcher";
+        var blocker = node.Node.AddComponent(new InputBlockOverlay { TextOverlay = catcher, OverrideSorting = false });
+        node.Node.SetActive(false);
+        return blocker;
     }
 
     /// <summary>The strip of banners: a horizontal scroll over the groups, its background and its two dividers.</summary>
