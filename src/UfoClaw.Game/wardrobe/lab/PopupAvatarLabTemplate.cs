@@ -21,6 +21,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
     public const int SUIT_CELLS = 4;
     private const int DISCO_RAYS = 10;
     private static readonly Vector2 SHOWCASE = new(1000, 700);
+    private static readonly Vector2 COMPANION_REST = new(-330, -420);
     private static readonly Vector2 SLOT = new(180, 260);
 
     private static readonly AvatarLabGroupTemplate s_group = new();
@@ -44,7 +45,8 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_groupUIControl = Strip(holder.Node);
         Shelf(holder.Node, popup);
         Host(holder.Node, popup);
-        Counters(holder.Node, popup);
+        var rubyIcon = Counters(holder.Node, popup);
+        popup.m_companion = Companion(holder.Node, popup, rubyIcon);
         popup.m_multiAvatarPanel = Showcase(holder.Node);
 
         var effects = Ui.Rect(root, "EffectCanvas");
@@ -178,8 +180,8 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_npc = host;
     }
 
-    /// <summary>Back, the token counter with the voucher panel under it, and the ruby counter that opens the shop.</summary>
-    private static void Counters(Node parent, PopupAvatarLab popup)
+    /// <summary>Back, the token counter with the voucher panel under it, and the ruby counter that opens the shop; answers the ruby icon.</summary>
+    private static RectTransform Counters(Node parent, PopupAvatarLab popup)
     {
         var back = Node.CreateUI("BackButton", parent);
         At(back, UiAnchors.TopLeft, new Vector2(128, 128), new Vector2(40, -40));
@@ -191,7 +193,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         var (tokens, tokenIcon, _) = Counter(parent, "TokenCounter", "icon_avatar_token", new Vector2(200, -56));
         popup.m_tokenCountText = tokens;
         popup.m_tokenIcon = tokenIcon;
-        var (rubies, _, rubyCounter) = Counter(parent, "RubyCounter", "icon_ruby", new Vector2(600, -56));
+        var (rubies, rubyIcon, rubyCounter) = Counter(parent, "RubyCounter", "icon_ruby", new Vector2(600, -56));
         popup.m_rubyCountText = rubies;
         var rubyButton = rubyCounter.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(rubyCounter) });
         rubyButton.OnClick += popup.OnClickRubyBtnHandler;
@@ -229,6 +231,58 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_voucherCountText = count;
         popup.m_voucherTimerGroup = timer;
         popup.m_voucherTimerText = time;
+        return rubyIcon;
+    }
+
+    /// <summary>
+    /// The companion resting at the left above the shelf, its fly-in path from above the screen, its screen face with
+    /// four eyes and the static, the two claw halves (the second in a mirrored holder) and what it holds.
+    /// </summary>
+    private static AdvertisementCompanion Companion(Node parent, PopupAvatarLab popup, RectTransform rubyIcon)
+    {
+        Vector2[] path = [new(-330, 1100), new(-60, 180), new(-440, -180), COMPANION_REST];
+        var points = new Transform[path.Length];
+        for (int i = 0; i < path.Length; i++)
+        {
+            var point = Ui.Rect(parent, "CompanionWayPoint" + i);
+            point.Place(UiAnchors.Center, new Vector2(4, 4), path[i]);
+            points[i] = point;
+        }
+        var node = Node.CreateUI("Companion", parent);
+        At(node, UiAnchors.Center, new Vector2(200, 200), COMPANION_REST, new Vector2(0.5f, 0.5f));
+        var claws = new Transform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var holder = Ui.Rect(node, i == 0 ? "ClawLeft" : "ClawRight");
+            holder.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(i == 0 ? -26 : 26, -70));
+            if (i == 1) holder.LocalScale = new Vector3(-1, 1, 1);
+            var claw = Picture(holder.Node, "Claw", "companion_claw", new Vector2(60, 120));
+            At(claw.Node, UiAnchors.Center, new Vector2(60, 120), Vector2.Zero, new Vector2(0.5f, 0.92f));
+            claws[i] = claw.Transform;
+        }
+        var held = Picture(node, "RewardImage", "companion_free_skin", new Vector2(110, 110));
+        At(held.Node, UiAnchors.Center, new Vector2(110, 110), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        held.PreserveAspect = true;
+        var body = Picture(node, "Body", "companion_body", new Vector2(200, 200));
+        body.RectTransform!.Stretch();
+        var eyes = new Image[4];
+        for (int i = 0; i < eyes.Length; i++)
+        {
+            eyes[i] = Picture(node, "Eye" + i, "companion_eye_" + i, new Vector2(108, 70));
+            At(eyes[i].Node, UiAnchors.Center, new Vector2(108, 70), new Vector2(0, -13), new Vector2(0.5f, 0.5f));
+        }
+        var noise = Picture(node, "StaticScreen", "companion_static", new Vector2(108, 70));
+        At(noise.Node, UiAnchors.Center, new Vector2(108, 70), new Vector2(0, -13), new Vector2(0.5f, 0.5f));
+        noise.Node.SetActive(false);
+        var button = node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(node), ImageRect = body.RectTransform, ButtonImages = [body] });
+        var companion = node.AddComponent(new AdvertisementCompanion
+        {
+            m_tokenIconTransform = popup.m_tokenIcon, m_rubyIconTransform = rubyIcon, m_rewardImage = held, m_staticScreenImage = noise,
+            m_eyeImages = eyes, m_clawTransforms = claws, m_freeSkinImage = Pic("companion_free_skin"), m_wayPointTransforms = points,
+        });
+        button.OnClick += companion.OnClick;
+        node.SetActive(false);
+        return companion;
     }
 
     private static (Label Text, RectTransform Icon, Node Counter) Counter(Node parent, string name, string icon, Vector2 at)
