@@ -23,6 +23,7 @@ public sealed class AdvertisementCompanion : Behaviour
     public const int EYE_FLYING_OFF = 1;
     public const int EYE_ADVERT_OTHER = 2;
     public const int EYE_FREE = 3;
+    private const float ABOVE_SCREEN_MARGIN = 200f;
     private static readonly Vector3 REWARD_IMAGE_POS = new(7f, -135f, 0f);
 
     private readonly List<Vector3> m_flyPath = [];
@@ -120,7 +121,7 @@ public sealed class AdvertisementCompanion : Behaviour
     private void BuildPath()
     {
         var first = m_wayPointTransforms[0];
-        m_flyInPos = new Vector3(first.Position.X, MenuManager.FindScreenEdge().Y + 2f, 0f);
+        m_flyInPos = new Vector3(first.Position.X, AboveScreen().Y, 0f);
         first.Position = m_flyInPos;
         m_flyPath.Clear();
         m_flyPath.Add(m_flyInPos);
@@ -297,7 +298,7 @@ public sealed class AdvertisementCompanion : Behaviour
         else if (type == REWARD_TYPE.AVATAR_TOKEN && m_tokenIconTransform is not null) to = m_tokenIconTransform.Position;
         else if (type == REWARD_TYPE.COIN)
         {
-            to = new Vector3(0f, MenuManager.FindScreenEdge().Y + 2f, 0f);
+            to = AboveScreen();
             duration = 0.375f;
         }
         else to = Node.Parent?.Transform.Position ?? Vector3.Zero;
@@ -338,6 +339,20 @@ public sealed class AdvertisementCompanion : Behaviour
         }
     }
 
+    /// <summary>
+    /// Just above the middle of the screen's top: on the lab's screen-space canvas in the canvas's own units (as much
+    /// above as the companion is tall), in the game world two units above the camera's edge.
+    /// </summary>
+    private Vector3 AboveScreen()
+    {
+        if (Node.GetComponentInParent<Canvas>()?.RootCanvas is { RenderMode: CanvasRenderMode.ScreenSpace } canvas)
+        {
+            var at = canvas.DesignToWorld(new Vector2(Screen.DESIGN_WIDTH / 2f, -ABOVE_SCREEN_MARGIN));
+            return new Vector3(at.X, at.Y, 0f);
+        }
+        return new Vector3(0f, MenuManager.FindScreenEdge().Y + 2f, 0f);
+    }
+
     public static AudioItem GetFlyAudio(REWARD_TYPE type) => type switch
     {
         REWARD_TYPE.COIN => AudioItem.OBJ_COIN_FLY,
@@ -350,7 +365,7 @@ public sealed class AdvertisementCompanion : Behaviour
     {
         EnableEyes(EYE_FLYING_OFF);
         m_staticScreenImage?.Node.SetActive(false);
-        Transform.MoveYTo(MenuManager.FindScreenEdge().Y + 2f, m_flyDuration).SetTarget(this).OnComplete(() => Log.Info("Avatar lab companion flew off"));
+        Transform.MoveYTo(AboveScreen().Y, m_flyDuration).SetTarget(this).OnComplete(() => Log.Info("Avatar lab companion flew off"));
         foreach (var claw in m_clawTransforms) claw.LocalRotateTo(45f, 1.5f * m_releaseDuration).SetTarget(this);
     }
 

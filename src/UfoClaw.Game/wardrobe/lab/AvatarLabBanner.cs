@@ -372,6 +372,7 @@ public sealed class AvatarLabBanner : Behaviour
         m_isBulkPurchase = value;
         UpdateButtons();
         UpdateCostTexts();
+        Log.Info($"Avatar lab banner {m_index} bulk draw {(value ? "on" : "off")}");
     }
 
     protected override void Awake()

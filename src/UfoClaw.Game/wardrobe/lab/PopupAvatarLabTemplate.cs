@@ -250,6 +250,9 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         }
         var node = Node.CreateUI("Companion", parent);
         At(node, UiAnchors.Center, new Vector2(200, 200), COMPANION_REST, new Vector2(0.5f, 0.5f));
+        var held = Picture(node, "RewardImage", "companion_free_skin", new Vector2(110, 110));
+        At(held.Node, UiAnchors.Center, new Vector2(110, 110), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        held.PreserveAspect = true;
         var claws = new Transform[2];
         for (int i = 0; i < 2; i++)
         {
@@ -260,9 +263,6 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
             At(claw.Node, UiAnchors.Center, new Vector2(60, 120), Vector2.Zero, new Vector2(0.5f, 0.92f));
             claws[i] = claw.Transform;
         }
-        var held = Picture(node, "RewardImage", "companion_free_skin", new Vector2(110, 110));
-        At(held.Node, UiAnchors.Center, new Vector2(110, 110), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        held.PreserveAspect = true;
         var body = Picture(node, "Body", "companion_body", new Vector2(200, 200));
         body.RectTransform!.Stretch();
         var eyes = new Image[4];
