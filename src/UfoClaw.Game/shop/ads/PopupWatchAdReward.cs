@@ -77,8 +77,7 @@ public sealed class PopupWatchAdReward : PopupAdvertisementBase
         HideLoadingIndicator();
         var popups = Popups;
         popups?.HidePopup(true);
-        if (popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, true) is PopupRewardBase display)
-            display.SetReward(result.RewardItem, null);
+        (popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, true) as IRewardDisplayPopup)?.SetRewards([result.RewardItem], null);
         var player = PlayerManager.Instance;
         player?.ReceiveReward(result.RewardItem);
         player?.UpdateEnergyAds(result.AdCountLeft, result.NextAdsDate);
