@@ -26,7 +26,7 @@ public sealed class WatchAdRewardPopupTests : IClassFixture<LocalBackendFixture>
     private readonly PlayerScope m_scope;
     private readonly List<string> m_calls = [];
     private readonly PopupManager m_popups;
-    private readonly FakeVideos m_videos = new();
+    private readonly AnsweredVideos m_videos = new();
 
     public WatchAdRewardPopupTests(LocalBackendFixture server)
     {
@@ -67,17 +67,7 @@ public sealed class WatchAdRewardPopupTests : IClassFixture<LocalBackendFixture>
 
     private void PumpUntil(Func<bool> condition, string what) => m_scope.Pipeline.PumpUntil(condition, what);
 
-    /// <summary>What the advert's network does for a video played to its end: the view started, the clip's length, the view reported.</summary>
-    private void WatchOnTheNetwork(ADS_TYPE adsType)
-    {
-        var start = AdNetworkClient.StartAsync((int)adsType, AdManager.GetPlacement(adsType));
-        PumpUntil(() => start.IsCompleted, "the view's start");
-        var viewId = start.Result.ViewId ?? throw new InvalidOperationException("no view: " + start.Result.Failure);
-        m_server.Time.Advance(TimeSpan.FromSeconds(5));
-        var report = AdNetworkClient.RewardedAsync(viewId);
-        PumpUntil(() => report.IsCompleted, "the view's report");
-        Assert.Null(report.Result);
-    }
+    private void WatchOnTheNetwork(ADS_TYPE adsType) => AnsweredVideos.WatchOnTheNetwork(m_server, m_scope.Pipeline, adsType);
 
     [Theory]
     [InlineData(ADS_TYPE.ENERGY, false)]
@@ -148,30 +138,5 @@ public sealed class WatchAdRewardPopupTests : IClassFixture<LocalBackendFixture>
         Assert.Empty(m_calls);
         Assert.True(offer.IsExiting);
         Assert.False(m_popups.IsLoading);
-    }
-
-    /// <summary>A video service whose answer the test gives.</summary>
-    private sealed class FakeVideos : IRewardedVideoAgent
-    {
-        private Action<bool>? m_onDone;
-
-        public bool Available { get; set; } = true;
-
-        public bool IsVideoAdsAvailable(string placement) => Available;
-
-        public void SetServerParams(IReadOnlyDictionary<string, string> serverParams) { }
-
-        public bool ShowVideoAds(string placement, Action<bool> onVideoDone)
-        {
-            m_onDone = onVideoDone;
-            return true;
-        }
-
-        public void Finish(bool watched)
-        {
-            var done = m_onDone!;
-            m_onDone = null;
-            done(watched);
-        }
     }
 }

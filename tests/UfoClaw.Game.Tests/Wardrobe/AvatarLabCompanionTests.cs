@@ -2,7 +2,6 @@ using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
-using UfoClaw.Platform.Ads;
 using UfoClaw.Platform.Wrappers;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -99,7 +98,7 @@ public sealed class AvatarLabCompanionTests(LocalBackendFixture server) : IClass
     public void The_advert_offer_closed_or_without_a_video_leaves_the_companion_to_be_pressed_again()
     {
         using var scope = new AvatarLabScope(server);
-        AdManager.Agent = new NoVideos();
+        AdManager.Agent = new AnsweredVideos { Available = false };
         try
         {
             var (_, companion) = Open(scope, free: false, Reward(REWARD_TYPE.RUBY, 5));
@@ -139,13 +138,4 @@ public sealed class AvatarLabCompanionTests(LocalBackendFixture server) : IClass
             ["rewardReceived"] = new Dictionary<string, object?> { ["rewardType"] = (long)type, ["value"] = (long)value, ["base"] = (long)value },
         },
     });
-
-    private sealed class NoVideos : IRewardedVideoAgent
-    {
-        public bool IsVideoAdsAvailable(string placement) => false;
-
-        public void SetServerParams(IReadOnlyDictionary<string, string> serverParams) { }
-
-        public bool ShowVideoAds(string placement, Action<bool> onVideoDone) => false;
-    }
 }
