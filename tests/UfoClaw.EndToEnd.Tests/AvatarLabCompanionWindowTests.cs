@@ -49,7 +49,9 @@ public sealed class AvatarLabCompanionWindowTests : IDisposable
         Assert.True(GrabIntoLab(game, "advert"), $"no grab brought the companion with an advert in {MAX_TURNS} turns");
         var offer = Regex.Matches(game.Log, @"Avatar lab companion set up in advert mode with (\w+) (\d+)")[^1];
         game.Screenshot(Shot("companion-advert"));
-        game.TapUntil(COMPANION_X, COMPANION_Y, "Watch-advert offer|Avatar lab companion pressed for its advert");
+        game.TapUntil(COMPANION_X, COMPANION_Y, "Avatar lab advert offer");
+        game.WaitFor("Avatar lab advert offer shown");
+        game.Screenshot(Shot("advert-offer"));
         game.TapUntil(WATCH_X, WATCH_Y, "Advert playing: style_station");
         Assert.True(game.Screenshot(Shot("advert")).DistinctColors() > 100, "the advert looks blank");
         game.WaitFor("Advert watched to the end");

@@ -33,6 +33,7 @@ public sealed class WatchAdRewardWindowTests : IDisposable
         game.Screenshot(Shot("claw-screen"));
 
         game.TapUntil(AD_BUTTON_X, AD_BUTTON_Y, "Watch-advert offer set up for ENERGY");
+        game.WaitFor("Watch-advert offer shown");
         game.Screenshot(Shot("offer"));
         game.TapUntil(WATCH_X, WATCH_Y, "Advert playing: free_claw");
         Assert.True(game.Screenshot(Shot("advert")).DistinctColors() > 100, "the advert looks blank");

@@ -33,6 +33,12 @@ public sealed class PopupWatchAdReward : PopupAdvertisementBase
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.WATCH_AD_REWARD;
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Watch-advert offer shown");
+    }
+
     public override void Setup(ADS_TYPE adsType, Action? onCompleteCb, Action? onClickWatchAdsCb, Action? onWatchAdsFailedCb)
     {
         base.Setup(adsType, onCompleteCb, onClickWatchAdsCb, onWatchAdsFailedCb);

@@ -22,6 +22,12 @@ public sealed class PopupAvatarAdvertisement : PopupAdvertisementBase
 
     public void SetCompanion(AdvertisementCompanion companion) => m_companion = companion;
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info("Avatar lab advert offer shown");
+    }
+
     /// <summary>Closing without watching gives the companion back to the player.</summary>
     public override void PopupCloseButtonClick()
     {
@@ -45,6 +51,7 @@ public sealed class PopupAvatarAdvertisement : PopupAdvertisementBase
         if (m_rewardImage is not null) m_rewardImage.Sprite = DataManager.IconCollection?.GetSprite(reward.RewardType, false);
         var name = DataManager.IconCollection?.GetIconData(reward.RewardType)?.GetName(reward.Value) ?? "";
         m_descText?.Text(string.Format(CultureInfo.CurrentCulture, UiText.Get(DESC_KEY, UiText.SHEET_POPUP), amount, name), true);
+        Log.Info($"Avatar lab advert offer: {reward.RewardType} {reward.Value}");
     }
 
     protected override void ProcessRewards() => ClaimAdsReward();
