@@ -41,6 +41,7 @@ public sealed class WatchAdRewardWindowTests : IDisposable
         game.Click(ADVERT_CLOSE_X, ADVERT_CLOSE_Y);
         game.WaitFor("Advert closed: watched");
         Assert.Equal("ENERGY 1", game.WaitFor(@"Advert reward received: (\w+ \d+)").Groups[1].Value);
+        game.WaitFor("Reward shown");
         game.Screenshot(Shot("claw-given"));
         Assert.Equal(0, game.Quit());
 
