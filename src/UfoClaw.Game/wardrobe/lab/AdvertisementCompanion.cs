@@ -49,7 +49,8 @@ public sealed class AdvertisementCompanion : Behaviour
     public Transform[] m_wayPointTransforms = [];
     public float m_flyInDelay = 0.2f;
     public float m_hoverInterval = 1.2f;
-    public float m_hoverDistance = 0.2f;
+    // In the units of the canvas it flies on (the lab's: design pixels).
+    public float m_hoverDistance = 18f;
     public float m_shakeInterval = 2f;
     public float m_releaseDuration = 0.2f;
     public float m_flyDuration = 0.6f;
