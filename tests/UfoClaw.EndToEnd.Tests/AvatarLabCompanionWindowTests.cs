@@ -15,7 +15,7 @@ public sealed class AvatarLabCompanionWindowTests : IDisposable
     private const int RUBIES = 5000;
     // Design pixels: the companion at rest, the first banner's door and its ruby button once expanded, the bulk
     // toggle under the banner, the advert offer's watch button and the advert's close button.
-    private const int COMPANION_X = 210, COMPANION_Y = 1380;
+    private const int COMPANION_X = 210, COMPANION_Y = 1300;
     private const int BANNER_X = 186, BANNER_Y = 600, RUBY_X = 186, RUBY_Y = 1080, TOGGLE_X = 186, TOGGLE_Y = 843;
     private const int WATCH_X = 540, WATCH_Y = 1230;
     private const int ADVERT_CLOSE_X = 890, ADVERT_CLOSE_Y = 95;

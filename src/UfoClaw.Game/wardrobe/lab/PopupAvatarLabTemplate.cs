@@ -21,7 +21,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
     public const int SUIT_CELLS = 4;
     private const int DISCO_RAYS = 10;
     private static readonly Vector2 SHOWCASE = new(1000, 700);
-    private static readonly Vector2 COMPANION_REST = new(-330, -420);
+    private static readonly Vector2 COMPANION_REST = new(-330, -340);
     private static readonly Vector2 SLOT = new(180, 260);
 
     private static readonly AvatarLabGroupTemplate s_group = new();
@@ -257,7 +257,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         for (int i = 0; i < 2; i++)
         {
             var holder = Ui.Rect(node, i == 0 ? "ClawLeft" : "ClawRight");
-            holder.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(i == 0 ? -26 : 26, -70));
+            holder.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(i == 0 ? -52 : 52, -70));
             if (i == 1) holder.LocalScale = new Vector3(-1, 1, 1);
             var claw = Picture(holder.Node, "Claw", "companion_claw", new Vector2(60, 120));
             At(claw.Node, UiAnchors.Center, new Vector2(60, 120), Vector2.Zero, new Vector2(0.5f, 0.92f));
