@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
 
     public static void Register(ArtLibrary library)
     {
@@ -40,6 +40,7 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
+        library.AddSprite("event_battlepass_bomb", m => BattlePassPainter.Bomb(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
@@ -110,6 +111,7 @@ public static class EventPainter
         "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
         "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
+        "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 
