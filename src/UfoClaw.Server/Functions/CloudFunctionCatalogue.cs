@@ -48,6 +48,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new BattlePassEventFunctions());
+        registry.AddGroup(new LumiEventFunctions());
+        registry.AddGroup(new ValentineEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
