@@ -73,7 +73,7 @@ public static class LiveEventTemplates
         var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, "album", festive: true);
         var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE_ALBUM, node => node.AddComponent(new LiveEventControllerFestiveAlbum
         {
-            SideButtonTemplate = button, SpriteAtlas = atlas,
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
