@@ -39,6 +39,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         var tournaments = new TournamentFunctions();
         registry.AddGroup(tournaments);
+        registry.AddGroup(new PinataRaceFunctions());
         registry.AddGroup(new LiveEventListFunctions([tournaments]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
