@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|pinata_race";
 
     public static void Register(ArtLibrary library)
     {
@@ -110,6 +110,7 @@ public static class EventPainter
         "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
         "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
+        "pinata_race" => (Motif.Pinata, Rgba.Hex("#FF8A3D")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

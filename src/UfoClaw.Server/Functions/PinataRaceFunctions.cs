@@ -8,7 +8,7 @@ namespace UfoClaw.Server.Functions;
 /// <summary>
 /// The pinata race: its start ("startPinataRaceEvent", race balls into the stored field once), its end
 /// ("endPinataRaceEvent", the remaining race balls turned into the replacement kind once), the room with the race's
-/// flags ("getPinataRaceRoomInfo"), the race status the game keeps here ("updatePinataRaceClientData") and the rank
+/// flags ("getPinataRaceRoomInfo"), its news ("getPinataRaceNotification"), the race status the game keeps here ("updatePinataRaceClientData") and the rank
 /// reward ("claimPinataRaceRankingReward", as the tournaments pay theirs; one left unclaimed is settled with theirs).
 /// </summary>
 internal sealed class PinataRaceFunctions : ICloudFunctionGroup
@@ -23,6 +23,7 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
         registry.Add("startPinataRaceEvent", StartPinataRaceEvent);
         registry.Add("endPinataRaceEvent", EndPinataRaceEvent);
         registry.AddReadOnly("getPinataRaceRoomInfo", GetPinataRaceRoomInfo);
+        registry.AddReadOnly("getPinataRaceNotification", GetPinataRaceNotification);
         registry.Add("updatePinataRaceClientData", UpdatePinataRaceClientData);
         registry.Add("claimPinataRaceRankingReward", (args, call) => TournamentFunctions.ClaimRankingReward(args, call, TournamentData.PINATA_RACE));
     }
@@ -77,6 +78,16 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
         if (state is { AnalyticStatusIndex: >= 0 }) clientData[ANALYTIC_STATUS_INDEX] = state.AnalyticStatusIndex;
         reply["clientData"] = clientData;
         return reply;
+    }
+
+    /// <summary>
+    /// The room's race news, newest first. News are the robberies and steals between racers; no call makes one yet,
+    /// so the list is empty for every racer.
+    /// </summary>
+    private static JsonObject GetPinataRaceNotification(CloudParams args, CloudContext call)
+    {
+        TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
+        return new JsonObject { ["notifications"] = new JsonArray() };
     }
 
     /// <summary>Keeps the race status the game reports: only "analyticStatusIndex" (another key is passed over), a whole number up to the last status, and only a higher one.</summary>

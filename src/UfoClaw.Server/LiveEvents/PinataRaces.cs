@@ -18,8 +18,6 @@ internal static class PinataRaces
         var entry = Tournaments.AddScore(call, instance, data, meters);
         var state = Tournaments.State(call, instance);
         if (state.IsJoined && state.CheckpointMs == 0 && state.Score >= race.CheckpointScore) state.CheckpointMs = call.NowMs;
-        // The game moves the race's end with every turn's result, and learns of the joining from it with his total.
-        entry["endTime"] = instance.EndMs;
         entry["ranking"] ??= 0;
         return entry;
     }
