@@ -23,6 +23,7 @@ public static class PinataRacePainter
         library.AddSprite("pinata_race_tile_white", m => Tile(m.Value, Rgba.White));
         library.AddSprite("pinata_race_finish_line", m => FinishLine(m.Value));
         library.AddSprite("pinata_race_winner_badge", m => WinnerBadge(m.Value));
+        library.AddSprite("pinata_race_lane_badge", m => LaneBadge(m.Value));
         library.AddSprite("pinata_race_profile_panel", m => ProfilePanel(m.Value));
         library.AddSprite("pinata_race_track_button", m => RoundButton(m.Value, Grass, Motif.Flag));
         library.AddSprite("pinata_race_news_button", m => RoundButton(m.Value, Rgba.Hex("#5AB8FF"), Motif.Letter));
@@ -123,6 +124,14 @@ public static class PinataRacePainter
         c.Outlined(rosette, new RadialGradient(46, 40, 70, ArtStyle.Gold.Lighter(0.4f), ArtStyle.Gold.Darker(0.25f)), 3f, ArtStyle.Outline);
         c.Stroke(new CircleShape(56, 56, 34), 3f, Rgba.White.WithAlpha(0.7f));
         MotifPainter.Draw(c, Motif.Crown, new RectF(32, 30, 48, 48));
+        return c.ToSprite(name);
+    }
+
+    // The round plate of a racer's lane number.
+    private static Sprite LaneBadge(string name)
+    {
+        var c = new PixelCanvas(48, 48);
+        c.Outlined(new CircleShape(24, 24, 20), new RadialGradient(20, 18, 26, Rgba.Hex("#6B7BD9"), Rgba.Hex("#3B3F8F")), 3f, Rgba.White);
         return c.ToSprite(name);
     }
 

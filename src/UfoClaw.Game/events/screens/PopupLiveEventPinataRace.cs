@@ -291,10 +291,12 @@ public sealed class PopupLiveEventPinataRace : PopupLiveEventTournamentRoom, IPi
         if (m_eventData is not { } race) return;
         var neighbours = GetNeighbouringParticipants();
         string? me = LiveEventTournamentUser.Name();
+        string shown = string.Join(", ", neighbours.Select(n => race.GetParticipantRank(n.Username)));
+        ValueTween<Vector3>? last = null;
         if (neighbours.Count == 1)
         {
             var only = neighbours[0];
-            ShowDisplay(1, only, race.GetParticipantRoomIndex(only.Username), PinataRaceDisplayState.HAPPY, PINATA_DISPLAY_SINGLE_X_POS);
+            last = ShowDisplay(1, only, race.GetParticipantRoomIndex(only.Username), PinataRaceDisplayState.HAPPY, PINATA_DISPLAY_SINGLE_X_POS);
         }
         else
         {
@@ -303,7 +305,7 @@ public sealed class PopupLiveEventPinataRace : PopupLiveEventTournamentRoom, IPi
             {
                 var racer = neighbours[i];
                 bool isPlayer = string.Equals(racer.Username, me, StringComparison.Ordinal);
-                ShowDisplay(i, racer, race.GetParticipantRoomIndex(racer.Username), isPlayer ? PinataRaceDisplayState.HAPPY : PinataRaceDisplayState.NORMAL,
+                last = ShowDisplay(i, racer, race.GetParticipantRoomIndex(racer.Username), isPlayer ? PinataRaceDisplayState.HAPPY : PinataRaceDisplayState.NORMAL,
                     PINATA_DISPLAY_X_ORIGIN - (PINATA_DISPLAY_X_SPACING * i));
                 if (i >= m_pinataRankingLabels.Length) continue;
                 var label = m_pinataRankingLabels[i];
@@ -312,12 +314,14 @@ public sealed class PopupLiveEventPinataRace : PopupLiveEventTournamentRoom, IPi
                 label.Node.SetActive(true);
             }
         }
-        Log.Info($"Pinata race neighbours shown: {string.Join(", ", neighbours.Select(n => race.GetParticipantRank(n.Username)))}");
+        // Told once the pinatas have grown in.
+        if (last is null) Log.Info($"Pinata race neighbours shown: {shown}");
+        else last.OnComplete(() => Log.Info($"Pinata race neighbours shown: {shown}"));
     }
 
-    private void ShowDisplay(int slot, LiveEventParticipant racer, int roomIndex, PinataRaceDisplayState state, float x)
+    private ValueTween<Vector3>? ShowDisplay(int slot, LiveEventParticipant racer, int roomIndex, PinataRaceDisplayState state, float x)
     {
-        if (slot >= m_pinataDisplays.Length) return;
+        if (slot >= m_pinataDisplays.Length) return null;
         var display = m_pinataDisplays[slot];
         display.Node.SetActive(true);
         display.Setup(racer.DisplayName ?? racer.Username ?? "", racer.Score, Math.Max(0, roomIndex), state, false);
@@ -325,7 +329,8 @@ public sealed class PopupLiveEventPinataRace : PopupLiveEventTournamentRoom, IPi
         var position = display.Transform.LocalPosition;
         display.Transform.LocalPosition = new Vector3(x, y + PINATA_DISPLAY_Y_OFFSET, position.Z);
         display.Transform.LocalScale = Vector3.Zero;
-        display.Transform.ScaleTo(DISPLAY_SCALE, DISPLAY_SCALE_DURATION).SetEase(Ease.OutBack).SetTarget(display.Transform);
+        Tween.Kill(display.Transform);
+        return display.Transform.ScaleTo(DISPLAY_SCALE, DISPLAY_SCALE_DURATION).SetEase(Ease.OutBack).SetTarget(display.Transform);
     }
 
     /// <summary>

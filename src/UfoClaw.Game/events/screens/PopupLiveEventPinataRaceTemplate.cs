@@ -10,7 +10,7 @@ namespace UfoClaw.Events.Screens;
 /// </summary>
 public sealed class PopupLiveEventPinataRaceTemplate : PopupTemplate
 {
-    public const float LANE_WIDTH = 860;
+    public const float LANE_WIDTH = 900;
     public const float LANE_HEIGHT = 160;
     public static readonly float[] LaneY = [270, 90, -90];
 
@@ -77,7 +77,8 @@ public sealed class PopupLiveEventPinataRaceTemplate : PopupTemplate
             goal.RaycastTarget = false;
             goal.RectTransform!.Place(UiAnchors.Right, new Vector2(60, 100), new Vector2(-30, 10));
             slots[i] = lane.RectTransform;
-            var rank = Ui.Label(lane.Node, "Rank", "", 66, TextAlignment.Center, EventCardKit.Gold, plain: true);
+            // Rich text: the rank's number and its ordinal suffix come in the language's own sizes.
+            var rank = Ui.Label(lane.Node, "Rank", "", 66, TextAlignment.Center, EventCardKit.Gold);
             rank.FontStyle = FontStyle.Bold;
             rank.OutlineColor = EventCardKit.GoldOutline;
             rank.OutlineWidth = 5;

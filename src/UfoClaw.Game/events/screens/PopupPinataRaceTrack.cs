@@ -91,8 +91,10 @@ public sealed class PopupPinataRaceTrack : PopupBaseController
         LiveEventParticipant? winner = null;
         int winnerLane = -1;
         var racers = m_eventData?.GetRaceTrackParticipantList() ?? [];
-        // A room beyond the lanes or the pool shows the racers that fit.
+        // A room beyond the lanes or the pool shows the racers that fit; lanes nobody runs on are not shown.
         int lanes = Math.Min(racers.Count, Math.Min(m_raceTracks.Length, AMOUNT_OF_DISPLAYS));
+        for (int i = 0; i < m_raceTracks.Length; i++) m_raceTracks[i].Node.SetActive(i < lanes);
+        for (int i = 0; i < m_trackDividers.Length; i++) m_trackDividers[i].Node.SetActive(i + 1 < lanes);
         for (int i = 0; i < lanes && m_displayStack.Count > 0; i++)
         {
             var racer = racers[i];
@@ -174,7 +176,9 @@ public sealed class PopupPinataRaceTrack : PopupBaseController
         m_isUpdated = true;
         if (m_inputBlock is { } block) PopupManager.Instance?.HideInputBlockOverlay(block);
         m_inputBlock = null;
-        OnScrollHandler(Vector2.Zero);
+        // Settled: the player's marker takes its look at once; scrolls animate it from here on.
+        if (m_playerData is not null) SetPlayerDisplayPosition(m_playerIndex, m_playerData.Score, false);
+        Log.Info("Pinata race track settled");
     }
 
     /// <summary>Each scroll re-places the player's marker once the popup has settled.</summary>
@@ -200,6 +204,9 @@ public sealed class PopupPinataRaceTrack : PopupBaseController
             display.Node.SetActive(false);
             if (m_displayHolder is not null) display.Node.SetParent(m_displayHolder, false);
             display.Transform.LocalPosition = Vector3.Zero;
+            // The player's marker grew; as another racer's next time it takes the template's size.
+            Tween.Kill(display.Transform);
+            display.Transform.LocalScale = Vector3.One;
             m_displayStack.Push(display);
         }
         foreach (var cell in m_activeRewardList)

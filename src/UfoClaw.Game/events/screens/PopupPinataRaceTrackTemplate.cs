@@ -10,10 +10,10 @@ namespace UfoClaw.Events.Screens;
 public sealed class PopupPinataRaceTrackTemplate : PopupTemplate
 {
     public const float FRAME_WIDTH = 1000;
-    public const float FRAME_HEIGHT = 1560;
+    public const float FRAME_HEIGHT = 1850;
     public const float VIEW_WIDTH = 940;
-    public const float FLAG_STRIP_HEIGHT = 170;
-    public const float LANE_HEIGHT = 72;
+    public const float FLAG_STRIP_HEIGHT = 150;
+    public const float LANE_HEIGHT = 100;
     public const float RANK_X = 3150;
     public const float TILE_WIDTH = 96;
 
@@ -31,13 +31,13 @@ public sealed class PopupPinataRaceTrackTemplate : PopupTemplate
         frame.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("ui_pinata_race_track_title", PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        title.RectTransform!.Place(UiAnchors.Top, new Vector2(760, 90), new Vector2(0, -40));
+        title.RectTransform!.Place(UiAnchors.Top, new Vector2(760, 90), new Vector2(0, -30));
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
 
         int lanes = PopupPinataRaceTrack.AMOUNT_OF_DISPLAYS;
         float viewHeight = FLAG_STRIP_HEIGHT + (lanes * LANE_HEIGHT);
         var viewNode = Node.CreateUI("ScrollView", frame.Node);
-        viewNode.RectTransform!.Place(UiAnchors.Top, new Vector2(VIEW_WIDTH, viewHeight), new Vector2(0, -150));
+        viewNode.RectTransform!.Place(UiAnchors.Top, new Vector2(VIEW_WIDTH, viewHeight), new Vector2(0, -130));
         var hit = viewNode.AddComponent<Image>();
         hit.Sprite = ArtLibrary.Shared.Get("pinata_race_lane");
         hit.Type = ImageType.Sliced;
