@@ -104,11 +104,12 @@ public sealed class FestiveEventWindowTests : IDisposable
     public void A_bomb_on_the_event_planet_breaks_the_ufo_and_the_next_rocket_repairs_it()
     {
         string server = Path.Combine(m_dir, "server");
-        // Two rockets: one for the flight, one that repairs the UFO; the next capsule grabbed holds a bomb.
+        // Two rockets: one for the flight, one that repairs the UFO; the next capsule grabbed holds a bomb, and the
+        // event planet holds capsules only, so the first grab that takes anything takes one.
         var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject
         {
             ["rockets"] = 2, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1408 },
-        });
+        }, "--tuning", CapsulesOnly());
         using var backendRun = backend;
         using var gameRun = game;
         game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
@@ -137,11 +138,11 @@ public sealed class FestiveEventWindowTests : IDisposable
     /// A returning guest on a stand-alone backend running a festive one-off, given the developer's festive grant
     /// before the game starts (on the release set, whose keys the grant is sent with), and the game on the claw screen.
     /// </summary>
-    private (StandaloneBackend Backend, GameSession Game, string EventId) StartWithGrant(string server, System.Text.Json.Nodes.JsonObject grant)
+    private (StandaloneBackend Backend, GameSession Game, string EventId) StartWithGrant(string server, System.Text.Json.Nodes.JsonObject grant, params string[] backendArgs)
     {
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreateReturning(server, data);
-        var backend = StandaloneBackend.Start(server, "--developer", "--live-event", $"{FESTIVE},0,900");
+        var backend = StandaloneBackend.Start(server, ["--developer", "--live-event", $"{FESTIVE},0,900", .. backendArgs]);
         string session = StoredGuest.SessionToken(data);
         string eventId = backend.CallAsPlayer(session, "getLiveEvents", new System.Text.Json.Nodes.JsonObject { ["platformType"] = 2 })["events"]!.AsArray()
             .Single(e => e!["liveEventType"]!.GetValue<int>() == FESTIVE)!["eventId"]!.GetValue<string>();
@@ -150,6 +151,16 @@ public sealed class FestiveEventWindowTests : IDisposable
         var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
         return (backend, game, eventId);
+    }
+
+    /// <summary>The shipped tuning with every festive slot's event planet filled with capsules alone.</summary>
+    private string CapsulesOnly()
+    {
+        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
+        foreach (var slot in events["slots"]!.AsArray().Where(s => s!["liveEventType"]!.GetValue<int>() == FESTIVE))
+            slot!["eventData"]!["planetBalls"] = new System.Text.Json.Nodes.JsonObject { ["1407"] = 60 };
+        File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
+        return tuning;
     }
 
     private static int Count(string text, string what)
