@@ -100,6 +100,32 @@ public sealed class PinataRaceTests
         Assert.Equal(2, scope.Race.PlayerRank);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_checkpoint_runs_the_reward_flow_which_ends_even_when_the_room_never_comes(bool roomComes)
+    {
+        using var scope = new RaceScope();
+        scope.Race.SetIsParticipated(true);
+        if (!roomComes) scope.Screen.Events.Fail("getPinataRaceRoomInfo", 100000);
+
+        Drive(scope, scope.Controller.UpdateGachaResult(Turn(500, rank: 1, milestones: """[{"milestone": 500, "rewardReceived": [{"rewardType": 7, "value": 25}, {"rewardType": 23, "value": 30}]}]"""),
+            GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.POST_UPDATE));
+        Assert.True(scope.Screen.Events.Tasks.IsQueued(LiveEventControllerPinataRace.REWARD_TASK_KEY));
+        // The track comes first when the room arrives; closed, the flow hands the reward over and the queue goes on.
+        scope.RunQueueUntil(() => scope.Granted.Count > 0 || scope.Screen.Top<PopupPinataRaceTrack>() is { IsLaidOut: true }, "the track or the reward");
+        if (roomComes)
+        {
+            scope.RunQueueUntil(() => scope.Granted.Count > 0, "the reward over the track");
+            Assert.NotNull(scope.Screen.Top<PopupPinataRaceTrack>());
+            scope.Screen.CloseTop();
+        }
+        for (int i = 0; i < 5 && scope.Screen.Top<PopupBaseController>() is not null; i++) scope.Screen.CloseTop();
+        scope.RunQueueUntil(() => scope.Screen.Events.Tasks.CurrentActiveTask is null, "the queue free again");
+
+        Assert.Equal([25, 30], scope.Granted);
+    }
+
     [Fact]
     public void A_status_is_stored_once_and_a_lower_one_after_a_higher_sends_nothing()
     {
@@ -302,10 +328,13 @@ public sealed class PinataRaceTests
     private sealed class RaceScope : IDisposable
     {
         private readonly TournamentUser m_user = new(ME);
+        private readonly IScreenPlayer m_player = MenuEnvironment.Player;
+        private readonly UfoClaw.Game.Tests.UI.Screens.FakeScreenServices m_services = new([]);
         private string m_room = RoomJson(0, [], joined: false);
 
         public RaceScope(bool ended = false)
         {
+            MenuEnvironment.Player = m_services;
             UfoClaw.Game.Tests.Core.CoreTestScope.Spawn<LocalizationManager>("LocalizationManager");
             var texts = UiText.Source;
             UiText.Source = (key, sheet) => key == "ui_pinata_race_meter" ? "{0} m" : texts(key, sheet);
@@ -320,7 +349,7 @@ public sealed class PinataRaceTests
             for (int i = 0; i < 4; i++)
             {
                 Screen.CheckQueue();
-                while (Screen.Top<PopupBaseController>() is not null) Screen.CloseTop();
+                for (int j = 0; j < 3 && Screen.Top<PopupBaseController>() is not null; j++) Screen.CloseTop();
             }
         }
 
@@ -329,6 +358,9 @@ public sealed class PinataRaceTests
         public LiveEventControllerPinataRace Controller { get; }
 
         public LiveEventPinataRace Race => Controller.RaceEventData!;
+
+        /// <summary>The values of the rewards handed to the player, in order.</summary>
+        public List<int> Granted => m_services.Received.ConvertAll(r => r.Value);
 
         public int StatusCalls => Screen.Events.Calls.Count(c => c == "updatePinataRaceClientData");
 
@@ -362,6 +394,7 @@ public sealed class PinataRaceTests
         {
             LiveEventPinataRace.ClearLatestNewsId();
             Screen.Dispose();
+            MenuEnvironment.Player = m_player;
             m_user.Dispose();
         }
     }
