@@ -87,6 +87,12 @@ public sealed partial class StartupTests : IDisposable
 
         Assert.True(login.DistinctColors() > 200, "the login screen looks blank");
         Assert.True(IsGreen(login.At(100, 712)), $"no guest button at the primary place: {login.At(100, 712):X8}");
+        // A desktop has neither platform sign-in: no Play Games button (white, design y 1085) and no Apple one (dark
+        // grey, y 915) on a new player's title screen, and the start did not wait for a credential check.
+        Assert.True(login.Share(IsWhite, 170, 527, 200, 30) < 0.1, "a game-services button shows on the title screen");
+        Assert.True(login.Share(IsGrey, 170, 442, 200, 30) < 0.1, "an Apple button shows on the title screen");
+        Assert.Contains(firstLog.Split('\n'), line => line.TrimEnd().EndsWith("Login layout NEW_USER: social guest", StringComparison.Ordinal));
+        Assert.EndsWith("Platform account: not signed in", LineAfter(firstLog, "Account type: OTHER"));
         // The progress bar's track spans design x 130..950 at y 1130; its fill starts at the left.
         Assert.Contains(loading, shot => IsCyan(shot.At(80, 565)));
         // The coin counter's icon sits at the header's left: gold.
@@ -133,6 +139,19 @@ public sealed partial class StartupTests : IDisposable
     private static bool IsGreen(uint pixel) => Rgb(pixel) is var (r, g, b) && g > 120 && g > r + 30 && g > b + 30;
 
     private static bool IsCyan(uint pixel) => Rgb(pixel) is var (r, g, b) && b > 180 && g > 160 && r < 150;
+
+    private static bool IsWhite(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 190 && g > 190 && b > 190;
+
+    private static bool IsGrey(uint pixel) => Rgb(pixel) is var (r, g, b) && r < 90 && Math.Abs(r - g) < 15 && Math.Abs(b - r) < 20;
+
+    /// <summary>The log line right after the first one that holds <paramref name="text"/>.</summary>
+    private static string LineAfter(string log, string text)
+    {
+        var lines = log.Split('\n').Select(l => l.TrimEnd()).ToList();
+        int at = lines.FindIndex(line => line.Contains(text, StringComparison.Ordinal));
+        Assert.True(at >= 0 && at + 1 < lines.Count, $"no line after \"{text}\" in the log");
+        return lines[at + 1];
+    }
 
     private static bool IsGold(uint pixel) => Rgb(pixel) is var (r, g, b) && r > 160 && g > 110 && r > b + 70;
 }

@@ -84,6 +84,21 @@ public sealed class StartOfSessionTests : IAsyncLifetime
         Assert.Contains(key, reply.ErrorMessage);
     }
 
+    [Theory]
+    [InlineData("googleAuth", "{\"id\": \"g-1\",\"auth_code\": \"4/code\"}")]
+    [InlineData("appleAuth", "{\"id\":\"apple-1\",\"idToken\":\"token\"}")]
+    public async Task APlatformSignInIsRefusedWith252AndMakesNoAccount(string key, string authData)
+    {
+        await m_server.Client.CreateGuestAsync();
+        Task<int> Accounts() => m_server.Backend.Services.Database.ReadAsync(store => store.Players.PeekMostStars(10).Count);
+        Assert.Equal(1, await Accounts());
+
+        var reply = await m_server.Client.CallAsync("login", new JsonObject { [key] = authData, ["isCreateUser"] = true });
+
+        Assert.Equal(252, reply.ErrorCode);
+        Assert.Equal(1, await Accounts());
+    }
+
     [Fact]
     public async Task TheWelcomeBackGiftIsPaidOnceAfterTwoWeeksAwayAndNeverBefore()
     {

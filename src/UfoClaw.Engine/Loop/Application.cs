@@ -9,6 +9,9 @@ public static class Application
 
     public static string ProductName { get; set; } = "UfoClaw";
 
+    /// <summary>The application's package identifier, as a phone knows the install by it.</summary>
+    public static string Identifier { get; set; } = "com.ufoclaw.game";
+
     /// <summary>A development build: the host sets it (the executable from its options); false for players.</summary>
     public static bool IsDebugBuild { get; set; }
 

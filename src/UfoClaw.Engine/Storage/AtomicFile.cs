@@ -7,7 +7,11 @@ public static class AtomicFile
     /// Writes <paramref name="content"/> to <paramref name="path"/>. With <paramref name="userOnly"/> the file is
     /// readable and writable by its owner only (mode 600 on Unix), from the moment it exists.
     /// </summary>
-    public static void WriteAllText(string path, string content, bool userOnly = false)
+    public static void WriteAllText(string path, string content, bool userOnly = false) =>
+        WriteAllBytes(path, new System.Text.UTF8Encoding(false).GetBytes(content), userOnly);
+
+    /// <summary>Writes <paramref name="content"/> to <paramref name="path"/>, as <see cref="WriteAllText"/> does.</summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> content, bool userOnly = false)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
@@ -24,10 +28,8 @@ public static class AtomicFile
             options.Mode = FileMode.Create;
         }
         using (var stream = new FileStream(temp, options))
-        using (var writer = new StreamWriter(stream, new System.Text.UTF8Encoding(false)))
         {
-            writer.Write(content);
-            writer.Flush();
+            stream.Write(content);
             stream.Flush(flushToDisk: true);
         }
         File.Move(temp, path, overwrite: true);

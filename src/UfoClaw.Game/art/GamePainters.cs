@@ -49,6 +49,8 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         PinataRacePainter.Register(library);
+        BattlePassPainter.Register(library);
+        ValentinePainter.Register(library);
         FestivePainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);

@@ -1,3 +1,6 @@
+using UfoClaw.Platform;
+using UfoClaw.Platform.Wrappers;
+
 namespace UfoClaw.Login;
 
 /// <summary>Which sign-in buttons the login screen shows for each layout.</summary>
@@ -33,19 +36,16 @@ public sealed class LoginLayout : Behaviour
     public void SetLayout(LoginMenuController.LOGIN_LAYOUT layout)
     {
         Layout = layout;
-        var platform = LoginPlatform.PlatformSignIn;
         bool social = false, guest = false, apple = false, google = false, resume = false;
         switch (layout)
         {
             case LoginMenuController.LOGIN_LAYOUT.NEW_USER:
                 social = guest = true;
-                apple = platform.IsAppleSignInSupported;
-                google = platform.IsAndroidDevice;
+                (apple, google) = PlatformButtons();
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_GUEST:
                 social = resume = true;
-                apple = platform.IsAppleSignInSupported;
-                google = platform.IsAndroidDevice;
+                (apple, google) = PlatformButtons();
                 break;
             case LoginMenuController.LOGIN_LAYOUT.RETURNED_USER:
                 social = resume = true;
@@ -56,5 +56,9 @@ public sealed class LoginLayout : Behaviour
         m_siwaButton?.Node.SetActive(apple);
         m_googleButton?.Node.SetActive(google);
         m_continueButton?.Node.SetActive(resume);
+        Log.Info($"Login layout {layout}:{(social ? " social" : "")}{(guest ? " guest" : "")}{(resume ? " continue" : "")}{(google ? " google" : "")}{(apple ? " apple" : "")}");
     }
+
+    // Asked only for a layout that offers them: the scene's own first layout must not start the platform sign-in.
+    private static (bool Apple, bool Google) PlatformButtons() => (GSManager.Ensure().IsSiwaSupported, DevicePlatform.IsAndroid);
 }

@@ -1,7 +1,9 @@
 using System.Collections;
 using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Events;
+using UfoClaw.Platform;
 using UfoClaw.Platform.CrossPromo;
+using UfoClaw.Platform.Wrappers;
 
 namespace UfoClaw.Login;
 
@@ -87,7 +89,7 @@ public sealed partial class LoginMenuController
         }
         else
         {
-            Status(LoginPlatform.PlatformSignIn.IsAppleSignInSupported && !LoginPlatform.PlatformSignIn.IsAndroidDevice
+            Status(GSManager.Ensure().IsSiwaSupported && !DevicePlatform.IsAndroid
                 ? GetText("login_siwa_desc", STRING_TABLE.COMMON)
                 : GetText("login_google_desc", STRING_TABLE.COMMON));
             yield return RunCloudCommand(manager.LoginWithAuthData(token.Length > 0 ? token : null, authData, createUser),
@@ -286,7 +288,7 @@ public sealed partial class LoginMenuController
         var social = LoginPlatform.Social;
         if (currentKind != AUTH_TYPE.FACEBOOK && social.IsLoggedIn) social.LogoutFB();
         if (currentKind == AUTH_TYPE.GUEST)
-            LoginPlatform.PlatformSignIn.SignOut(code => Log.Info("GSMANAGER SignOut result: " + code));
+            GSManager.Ensure().SignOut(code => Log.Info("GSMANAGER SignOut result: " + code));
         Global.RemoveAuthDataCache();
         Global.ResetGame(false, false);
     }

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
+using UfoClaw.Platform;
 using UfoClaw.Platform.Ads;
 using UfoClaw.Platform.Common;
 using UfoClaw.Platform.CrossPromo;
+using UfoClaw.Platform.GameServices;
 using UfoClaw.Platform.Wrappers;
 
 namespace UfoClaw.Login;
@@ -119,9 +121,10 @@ public sealed partial class LoginMenuController : MenuBaseController
 
         Log.Info("Account type: " + accountType);
         bool credentialChecked = false;
-        LoginPlatform.PlatformSignIn.CheckCredential(() => credentialChecked = true);
+        GSManager.Ensure().CheckCredential(() => credentialChecked = true);
         // Every wait costs a frame, even for what already holds.
         if (!credentialChecked) yield return Wait.Until(() => credentialChecked);
+        Log.Info("Platform account: " + (GSManager.Ensure().IsSignedIn ? "signed in" : "not signed in"));
 
         if (m_loadingProgress?.RectTransform is { } bar) m_loadingProgress.Init((int)MathF.Floor(bar.Rect.Width));
         // Signals, not conditions: the animations end in their own routines, and the title goes on in that same frame.
@@ -327,16 +330,19 @@ public sealed partial class LoginMenuController : MenuBaseController
         if (m_isProcessing) return;
         ShowLoadingIndicator();
         m_isProcessing = true;
-        LoginPlatform.PlatformSignIn.SignIn(withApple, (code, authData) =>
+        Action<GSCode, string> onSignedIn = (code, authData) =>
         {
             m_isProcessing = false;
             HideLoadingIndicator();
             // The auth data are credentials: only the code is logged.
             Log.Info("Platform sign-in result: " + code);
-            if (code != IPlatformSignIn.SUCCESS) return;
+            if (code != GSCode.SUCCESS) return;
             Global.SetAuthDataCache(authData);
             StartRoutine(StartGame(null, null, authData, true));
-        });
+        };
+        var platform = GSManager.Ensure();
+        if (withApple) platform.SignInWithApple(onSignedIn);
+        else platform.SignInWithGoogle(onSignedIn);
     }
 
     // ---- back key -----------------------------------------------------------------------------------

@@ -14,8 +14,6 @@ public static class LoginPlatform
         set => s_social = value;
     }
 
-    public static IPlatformSignIn PlatformSignIn { get; set; } = new DesktopPlatformSignIn();
-
     public static IPushNotificationStart PushNotifications { get; set; } = NoStartupServices.Instance;
 
     /// <summary>The active collaborations' assets.</summary>
@@ -28,7 +26,6 @@ public static class LoginPlatform
     public static void ResetToDefaults()
     {
         s_social = null;
-        PlatformSignIn = new DesktopPlatformSignIn();
         PushNotifications = NoStartupServices.Instance;
         CollaborationAssets = NoStartupServices.Instance;
         LiveEventAssets = NoStartupServices.Instance;

@@ -1,6 +1,8 @@
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Platform;
 using UfoClaw.Login;
+using UfoClaw.Platform;
 using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
@@ -44,15 +46,36 @@ public sealed class LoginLayoutTests : IDisposable
         login.UpdateLoginLayout(kind);
 
         var layout = login.m_loginLayout!;
-        var shown = new List<string>();
-        if (layout.m_fbButton!.Node.ActiveSelf) shown.Add("social");
-        if (layout.m_guestButton!.Node.ActiveSelf) shown.Add("guest");
-        if (layout.m_continueButton!.Node.ActiveSelf) shown.Add("continue");
-        if (layout.m_googleButton!.Node.ActiveSelf) shown.Add("google");
-        if (layout.m_siwaButton!.Node.ActiveSelf) shown.Add("apple");
-        Assert.Equal((expected, autoContinue, buttons), (layout.Layout, login.AutoContinue, string.Join(" ", shown)));
+        Assert.Equal((expected, autoContinue, buttons), (layout.Layout, login.AutoContinue, Shown(layout)));
         Assert.Equal(expected == LAYOUT.PROCESSING, login.m_loadingProgress!.Node.ActiveSelf);
         Global.RemoveAuthDataCache();
+    }
+
+    [Theory]
+    [InlineData(DeviceKind.Android, AUTH_TYPE.OTHER, "social guest google")]
+    [InlineData(DeviceKind.Android, AUTH_TYPE.GOOGLE, "social continue")]
+    [InlineData(DeviceKind.Apple, AUTH_TYPE.OTHER, "social guest apple")]
+    [InlineData(DeviceKind.Other, AUTH_TYPE.OTHER, "social guest")]
+    public void The_platform_buttons_show_only_on_their_own_platform(DeviceKind kind, AUTH_TYPE account, string buttons)
+    {
+        using var scope = new LoginScope(1, m_preferences);
+        if (kind == DeviceKind.Android) AndroidBridge.Current = new RecordingAndroidBridge();
+        DevicePlatform.Current = kind;
+        try
+        {
+            Preferences.SetInt(PlayerManager.AUTO_START_KEY, 0);
+            LoginPlatform.Social = new TestSocialSignIn(("1001", "token"), false);
+            scope.Runtime.Scenes.Load(StartupScenes.LOGIN);
+
+            scope.Controller!.UpdateLoginLayout(account);
+
+            Assert.Equal(buttons, Shown(scope.Controller.m_loginLayout!));
+        }
+        finally
+        {
+            AndroidBridge.Current = null;
+            DevicePlatform.Reset();
+        }
     }
 
     [Fact]
@@ -123,6 +146,18 @@ public sealed class LoginLayoutTests : IDisposable
         scope.Runtime.Scenes.Load(StartupScenes.LOGIN);
 
         Assert.Equal(expected, LoginMenuController.FormatProgress(current, max));
+    }
+
+    /// <summary>The sign-in buttons shown, in a fixed order.</summary>
+    private static string Shown(LoginLayout layout)
+    {
+        var shown = new List<string>();
+        if (layout.m_fbButton!.Node.ActiveSelf) shown.Add("social");
+        if (layout.m_guestButton!.Node.ActiveSelf) shown.Add("guest");
+        if (layout.m_continueButton!.Node.ActiveSelf) shown.Add("continue");
+        if (layout.m_googleButton!.Node.ActiveSelf) shown.Add("google");
+        if (layout.m_siwaButton!.Node.ActiveSelf) shown.Add("apple");
+        return string.Join(" ", shown);
     }
 
     private static void PressBack(LoginScope scope)

@@ -63,6 +63,12 @@ public sealed class PlatformStartupTests : IDisposable
         Assert.True(IndexOf(lines, PROMO + "setInterstitialLocationList") < IndexOf(lines, PROMO + "initialize("));
         Assert.True(IndexOf(lines, PROMO + "setInterstitialAnimationType") < IndexOf(lines, "new com.vantorel.common.CommonPlugin"));
         Assert.Equal(PROMO + "connect()", lines[^1]);
+        // The game services come after the common plugin, with the credential check, before the consent step; the
+        // Android title screen offers their button.
+        Assert.True(IndexOf(lines, "new com.vantorel.common.CommonPlugin") < IndexOf(lines, "new com.vantorel.gpglib.GPGAgent()"));
+        Assert.True(IndexOf(lines, "static com.vantorel.gpglib.GPGAgent.signInSilently(") < IndexOf(lines, "static com.vantorel.gpglib.GPGAgent.isSignedIn()"));
+        Assert.True(IndexOf(lines, "static com.vantorel.gpglib.GPGAgent.isSignedIn()") < IndexOf(lines, "com.vantorel.cmplib.CMPLib.initConsent("));
+        Assert.True(login.m_loginLayout!.m_googleButton!.Node.ActiveSelf);
         var plugins = scope.Runtime.Scenes.AllRoots().Single(n => n.Name == PluginsObject.NAME);
         Assert.NotNull(plugins.GetComponent<MainThreadDispatcher>());
         Assert.IsType<CommonAndroid>(plugins.GetComponent<CommonAgent>()!.Client);

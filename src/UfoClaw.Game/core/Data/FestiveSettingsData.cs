@@ -10,9 +10,9 @@ public sealed class FestiveSettingsData
     public Color TOTFontColor = Color.White;
     public Color TOTFontOutlineColor = Color.Black;
     public LiveEventPopupStyle LiveEventPopupStyle = new();
-    public StyleRecord AssembleHubUIStyle = new();
-    public StyleRecord FestiveShopUIStyle = new();
+    public AssembleHubUIStyle AssembleHubUIStyle = new();
+    public FestiveShopUIStyle FestiveShopUIStyle = new();
     public StyleRecord DailyWordGameUIStyle = new();
-    public StyleRecord IapTierOfferUIStyle = new();
+    public UfoClaw.Events.FestiveIAPTierOfferUIStyle IapTierOfferUIStyle = new();
     public DamagedSpaceshipPopupSetting DamagedSpaceshipPopupStyle = new();
 }

@@ -5,43 +5,20 @@ namespace UfoClaw.Platform.Common;
 /// Android library where the engine has an Android bridge, the desktop's forms elsewhere. Every operation goes to
 /// the client unchanged. Main thread only.
 /// </summary>
-public sealed class CommonAgent : Behaviour
+public sealed class CommonAgent : PluginsAgent<CommonAgent>
 {
-    private static CommonAgent? m_instance;
-    private static EngineRuntime? s_runtime;
-
     private ICommonClient m_plugin = null!;
 
-    public static CommonAgent Instance
-    {
-        get
-        {
-            createInstanceIfNeed();
-            return m_instance!;
-        }
-    }
-
-    private static bool IsRegistered =>
-        m_instance is not null && !m_instance.IsDestroyed && s_runtime is not null && s_runtime == EngineRuntime.Current;
+    public static CommonAgent Instance => Ensure();
 
     /// <summary>The client the agent speaks to.</summary>
     public ICommonClient Client => m_plugin;
 
     /// <summary>Puts the agent on the "Plugins" object (made when missing) unless one runs, and sets it up.</summary>
-    public static void createInstanceIfNeed()
-    {
-        if (IsRegistered) return;
-        var agent = PluginsObject.Find().AddComponent<CommonAgent>();
-        m_instance = agent;
-        s_runtime = EngineRuntime.Current;
-        agent.init();
-    }
+    public static void createInstanceIfNeed() => Ensure();
 
-    private void init()
-    {
-        Node.DontDestroyOnLoad();
+    protected override void SetUp() =>
         m_plugin = AndroidBridge.Current is { } bridge ? new CommonAndroid(bridge) : new DesktopCommonClient();
-    }
 
     public void setLogEnable(bool _enable) => m_plugin.setLogEnable(_enable);
 
@@ -62,11 +39,4 @@ public sealed class CommonAgent : Behaviour
     public string getCurrentLanguage() => m_plugin.getCurrentLanguage();
 
     public void openSetting() => m_plugin.openSetting();
-
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(m_instance, this)) return;
-        m_instance = null;
-        s_runtime = null;
-    }
 }
