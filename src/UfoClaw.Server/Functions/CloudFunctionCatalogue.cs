@@ -41,6 +41,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(tournaments);
         registry.AddGroup(new LiveEventListFunctions([tournaments]));
         registry.AddGroup(new RewardOnlyEventFunctions());
+        registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
