@@ -67,7 +67,8 @@ public sealed class FestiveEventTests : IDisposable
         Assert.Equal("[]", info["collectedItems"]!.ToJsonString());
         Assert.Equal("""[{"isClaimed":false}]""", info["rewardExchangeStatus"]!.ToJsonString());
         Assert.Equal("""{"isEnterBefore":false,"isCandyLearned":false}""", info["clientTutorial"]!.ToJsonString());
-        Assert.Equal("""{"items":[]}""", info["shop"]!.ToJsonString());
+        // Every shop item has its entry, never taken yet.
+        Assert.Equal("""{"items":[{"index":0,"exchanged":0}]}""", info["shop"]!.ToJsonString());
         Assert.Equal(0, info["iapPurchased"]!.GetValue<int>());
         // The event planet's field only for a player on it.
         Assert.Null(info["availableResources"]);

@@ -17,7 +17,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
 
     public static void Register(ArtLibrary library)
     {
@@ -44,6 +44,7 @@ public static class EventPainter
         library.AddSprite("nft_mission_(?<kind>world|home)", m => MissionPanel(m.Value, m.Groups["kind"].Value == "home"));
         library.AddSprite("nft_expired_stamp", m => ExpiredStamp(m.Value));
         library.AddSprite("nft_submit_badge", m => SubmitBadge(m.Value));
+        library.AddSprite("event_battlepass_bomb", m => BattlePassPainter.Bomb(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
@@ -115,6 +116,7 @@ public static class EventPainter
         "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
         "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
+        "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

@@ -3,7 +3,9 @@ namespace UfoClaw.Art;
 /// <summary>
 /// The festive card's and the damaged ship's art, in the atlas "live_events": the card's header per theme
 /// ("festive_card_lny": the theme's colours around a rocket flying to its planet), the ticket bar's base and fill
-/// (white, tinted by the theme's style), the rocket icon and the damaged spaceship.
+/// (white, tinted by the theme's style), the rocket icon and the damaged spaceship; for the assemble hub and the
+/// event shop the backdrop pattern, the white panel the styles tint, the cards' header bands, the model-kit parts of
+/// each skin kind, the converters' round buttons, the conversion arrow and the sold-out mark.
 /// </summary>
 public static class FestivePainter
 {
@@ -16,6 +18,86 @@ public static class FestivePainter
         library.AddSprite("festive_ticket_fill", m => Bar(m.Value, Rgba.White));
         library.AddSprite("festive_rocket", m => Rocket(m.Value));
         library.AddSprite("festive_damaged_ship", m => DamagedShip(m.Value));
+        library.AddSprite("festive_pattern", m => Pattern(m.Value));
+        library.AddSprite("festive_panel", m => Panel(m.Value, Rgba.White));
+        library.AddSprite("festive_card_bar(?<done>_done)?", m => CardBar(m.Value, m.Groups["done"].Success));
+        library.AddSprite("festive_kit_(?<kind>ship|suit|stick)", m => KitPart(m.Value, m.Groups["kind"].Value));
+        library.AddSprite("festive_round_(?<sign>plus|minus|switch)", m => RoundButton(m.Value, m.Groups["sign"].Value));
+        library.AddSprite("festive_arrow", m => Arrow(m.Value));
+        library.AddSprite("festive_claimed", m => Claimed(m.Value));
+    }
+
+    /// <summary>A white tile of stars and dots, tinted by the theme: the hub's and the shop's backdrop pattern.</summary>
+    private static Sprite Pattern(string name)
+    {
+        var c = new PixelCanvas(240, 240);
+        for (int i = 0; i < 4; i++)
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(30 + i % 2 * 120 + i / 2 * 60, 40 + i / 2 * 120, 34, 34), true, Rgba.White.WithAlpha(0.55f));
+        for (int i = 0; i < 6; i++) c.Fill(new CircleShape(90 + i * 27 % 200, 100 + i * 53 % 130, 4), Rgba.White.WithAlpha(0.4f));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>A white rounded panel (tinted by the style) for prize panels, converters and header cells.</summary>
+    private static Sprite Panel(string name, Rgba color)
+    {
+        var c = new PixelCanvas(96, 96);
+        var box = new BoxShape(new RectF(2, 2, 92, 92), 26);
+        c.Outlined(box, LinearGradient.Vertical(box.Bounds, color, color.Darker(0.08f)), 2.5f, Rgba.Black.WithAlpha(0.35f));
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(32, 32, 32, 32));
+    }
+
+    /// <summary>An assembly card's header band: gold while the skin waits, green once it is assembled.</summary>
+    private static Sprite CardBar(string name, bool done)
+    {
+        var top = done ? Rgba.Hex("#6FD37E") : Rgba.Hex("#FFD35C");
+        var c = new PixelCanvas(120, 96);
+        var box = new BoxShape(new RectF(2, 2, 116, 92), 28);
+        c.Outlined(box, LinearGradient.Vertical(box.Bounds, top, top.Darker(0.25f)), 3f, ArtStyle.Outline);
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(36, 36, 36, 36));
+    }
+
+    /// <summary>One model-kit part of a skin kind: a gear with the kind's mark on it.</summary>
+    private static Sprite KitPart(string name, string kind)
+    {
+        var c = new PixelCanvas(100, 100);
+        MotifPainter.Draw(c, Motif.Gear, new RectF(4, 4, 92, 92));
+        var mark = kind switch { "ship" => Motif.Ufo, "suit" => Motif.Helmet, _ => Motif.Claw };
+        MotifPainter.Draw(c, mark, RectF.Around(50, 50, 46, 46));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The converters' round buttons: plus, minus, and the two arrows of the switch.</summary>
+    private static Sprite RoundButton(string name, string sign)
+    {
+        var c = new PixelCanvas(88, 88);
+        var disc = new CircleShape(44, 44, 40);
+        c.Outlined(disc, new RadialGradient(34, 30, 56, Rgba.Hex("#8FD8FF"), Rgba.Hex("#2F7FD0")), 3f, ArtStyle.Outline);
+        var ink = Rgba.White;
+        if (sign is "plus" or "minus") c.Fill(new BoxShape(new RectF(22, 39, 44, 10), 4), ink);
+        if (sign == "plus") c.Fill(new BoxShape(new RectF(39, 22, 10, 44), 4), ink);
+        if (sign == "switch")
+        {
+            c.Fill(PolygonShape.Of(0f, 24, 36, 56, 36, 56, 26, 70, 42, 24, 42), ink);
+            c.Fill(PolygonShape.Of(0f, 64, 52, 32, 52, 32, 62, 18, 46, 64, 46), ink);
+        }
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The arrow between a conversion's two sides.</summary>
+    private static Sprite Arrow(string name)
+    {
+        var c = new PixelCanvas(80, 56);
+        c.Outlined(PolygonShape.Of(0f, 6, 20, 46, 20, 46, 6, 74, 28, 46, 50, 46, 36, 6, 36), Rgba.White, 2.5f, ArtStyle.Outline);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The mark a sold-out prize shows in place of its button: a green tick in a white disc.</summary>
+    private static Sprite Claimed(string name)
+    {
+        var c = new PixelCanvas(96, 96);
+        c.Outlined(new CircleShape(48, 48, 44), Rgba.White, 3f, ArtStyle.Outline);
+        c.Fill(PolygonShape.Of(0f, 22, 50, 30, 42, 42, 54, 66, 28, 74, 36, 42, 70), Rgba.Hex("#3DAA55"));
+        return c.ToSprite(name);
     }
 
     private static Sprite Card(string name, string theme)

@@ -48,6 +48,7 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        BattlePassPainter.Register(library);
         FestivePainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);

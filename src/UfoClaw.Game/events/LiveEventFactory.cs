@@ -37,7 +37,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.PREVIEW] = static map => new LiveEventPreview(map),
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = Plain,
         [LIVE_EVENT_TYPE.WORLD_CUP] = Plain,
-        [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = Plain,
+        [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = static map => new LiveEventDodurirarBattlePass(map),
         [LIVE_EVENT_TYPE.REWARD_ONLY] = static map => new LiveEventRewardOnly(map),
     };
 

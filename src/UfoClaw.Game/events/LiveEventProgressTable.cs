@@ -44,6 +44,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -89,6 +90,14 @@ public static class LiveEventProgressTable
         {
             trophy.SetPlayerInfo(result);
             Log.Info("INIT STYLE TROPHY PROGRESS");
+        });
+
+    // The player's score, the milestones and what he claimed on each track.
+    private static void AddBattlePassProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventDodurirarBattlePass, GetDodurirarBattlePassProgressResult>(group, liveEvent, static (parse, id) => parse.GetDodurirarBattlePassProgress(id), static (pass, result) =>
+        {
+            pass.SetProgress(result);
+            Log.Info("INIT DODURIRAR BATTLEPASS PROGRESS");
         });
 
     // The player's room standing: his score (and so whether he races), his rank and the milestones paid.

@@ -27,6 +27,7 @@ public static class LiveEventTemplates
         Festive(),
         FestiveAlbum(),
         StyleTrophy(),
+        BattlePass(),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -95,6 +96,18 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
     }
 
+    /// <summary>The battle pass: its button's dot tells that a reward can be claimed.</summary>
+    private static LiveEventControllerTemplate BattlePass()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, "battlepass", notification: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, node => node.AddComponent(new LiveEventControllerDodurirarBattlePass
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_bombSprite = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, "event_battlepass_bomb"),
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, template, [atlas]);
+    }
+
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>
     private static LiveEventControllerTemplate Tournament<T>(LIVE_EVENT_TYPE type, string art) where T : LiveEventControllerTournament, new()
     {
@@ -106,7 +119,7 @@ public static class LiveEventTemplates
     }
 
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false) => new("LiveEventSideButton" + type, root =>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false, bool notification = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -132,7 +145,8 @@ public static class LiveEventTemplates
         count.OutlineColor = HudKit.OUTLINE;
         count.OutlineWidth = 2;
         count.WordWrap = false;
-        LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
+        LiveEventSideButton component = notification ? new LiveEventSideButtonNotification { Badge = FestiveBadge(icon.Node) }
+            : festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
             : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;

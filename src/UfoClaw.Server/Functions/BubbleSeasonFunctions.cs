@@ -143,7 +143,7 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         if (value > int.MaxValue) throw Refused("Too many stamps at once.");
         foreach (var (stamp, amount) in lines) service.RemoveStamp(call.Player, stamp, amount);
         var reward = new RewardGrant { RewardType = SHINY_MATTER, Value = (int)value };
-        reward.Apply(call.Player, call.NowMs);
+        reward.Apply(call);
         return new JsonObject { ["rewards"] = new JsonArray(reward.ToWire()) };
     }
 
@@ -157,7 +157,7 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
 
     private static JsonObject Grant(RewardGrant reward, CloudContext call)
     {
-        reward.Apply(call.Player, call.NowMs);
+        reward.Apply(call);
         return reward.ToWire();
     }
 

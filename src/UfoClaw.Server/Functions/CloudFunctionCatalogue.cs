@@ -44,9 +44,11 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
+        registry.AddGroup(new FestiveShopFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
+        registry.AddGroup(new BattlePassEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

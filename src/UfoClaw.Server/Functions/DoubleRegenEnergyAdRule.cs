@@ -19,7 +19,7 @@ internal sealed class DoubleRegenEnergyAdRule : IAdRewardRule
 
         var reward = new RewardGrant { RewardType = ENERGY, Value = energy.RegenWhileAway };
         energy.RegenWhileAway = 0;
-        reward.Apply(call.Player, call.NowMs);
+        reward.Apply(call);
         return reward;
     }
 }

@@ -22,7 +22,7 @@ internal sealed class EnergyDepletedRewardFunctions : ICloudFunctionGroup
         offer.Pending = null;
         foreach (var reward in rewards)
         {
-            reward.Apply(call.Player, call.NowMs);
+            reward.Apply(call);
         }
 
         return new JsonObject

@@ -29,7 +29,8 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         registry.AddDeveloper("addFestiveItems", AddFestiveItems);
     }
 
-    private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
+    /// <summary>The open festive run the call names (its reward phase included); the shop's functions ask it too.</summary>
+    internal static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
         LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
 
     private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
@@ -90,9 +91,12 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         state.ClaimedSkins.Add(index);
         var reward = RewardGrant.Read((JsonObject)requirement["reward"]!);
         var bonus = (requirement["bonusRewards"] as JsonArray)?.OfType<JsonObject>().Select(RewardGrant.Read).ToList() ?? [];
-        reward.Apply(call.Player, call.NowMs);
-        foreach (var extra in bonus) extra.Apply(call.Player, call.NowMs);
-        return new JsonObject { ["reward"] = reward.ToWire(), ["bonusRewards"] = RewardGrant.ToWire(bonus), ["collectedItems"] = FestiveEvents.CollectedItems(state) };
+        // Festive kinds among them go to the run's state, as the shop's do.
+        var data = FestiveEventData.Read(instance.EventData);
+        var rewardWire = FestiveEvents.Grant(call, state, data, reward);
+        var bonusWire = new JsonArray();
+        foreach (var extra in bonus) bonusWire.Add(FestiveEvents.Grant(call, state, data, extra));
+        return new JsonObject { ["reward"] = rewardWire, ["bonusRewards"] = bonusWire, ["collectedItems"] = FestiveEvents.CollectedItems(state) };
     }
 
     /// <summary>
@@ -110,7 +114,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         var tiers = (instance.EventData?["endRewardTiers"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
         int tier = tiers.Count(t => t["rockets"]!.GetValue<int>() <= rockets);
         var rewards = tier > 0 ? ((JsonArray)tiers[tier - 1]["rewards"]!).OfType<JsonObject>().Select(RewardGrant.Read).ToList() : [];
-        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        foreach (var reward in rewards) reward.Apply(call);
         state.IsEndRewardClaimed = true;
         return new JsonObject { ["tier"] = tier, ["rewardReceived"] = RewardGrant.ToWire(rewards), ["ticketUsed"] = state.TicketUsed };
     }

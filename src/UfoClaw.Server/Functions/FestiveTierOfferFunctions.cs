@@ -34,7 +34,7 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
         if (itemIndex < 0 || itemIndex >= ladder.Tiers.Count || ladder.Tiers[itemIndex].IsPaid) throw Refused($"Tier {itemIndex} is no free tier.");
 
         var rewards = ladder.Tiers[itemIndex].FreeRewards;
-        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        foreach (var reward in rewards) reward.Apply(call);
         FestiveTierLadder.Progress(call, instance.EventId).TiersTaken = itemIndex + 1;
         return new JsonObject { ["rewards"] = RewardGrant.ToWire(rewards), ["iapPurchased"] = itemIndex + 1 };
     }

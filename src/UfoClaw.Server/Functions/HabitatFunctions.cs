@@ -29,7 +29,7 @@ internal sealed class HabitatFunctions : ICloudFunctionGroup
 
         var world = WorldFunctions.CurrentWorld(call);
         var rewards = world.WelcomeChest.Select(r => new RewardGrant { RewardType = r.RewardType, Value = r.Value }).ToList();
-        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        foreach (var reward in rewards) reward.Apply(call);
 
         var unlocked = new JsonArray();
         foreach (var (type, value) in UnlockRewards(call, world.Index))

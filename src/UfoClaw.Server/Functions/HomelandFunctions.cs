@@ -212,7 +212,7 @@ internal sealed class HomelandFunctions : ICloudFunctionGroup
         foreach (var reward in rewards)
         {
             var grant = new RewardGrant { RewardType = reward.RewardType, Value = reward.Value };
-            grant.Apply(call.Player, call.NowMs);
+            grant.Apply(call);
             granted.Add(grant);
         }
 

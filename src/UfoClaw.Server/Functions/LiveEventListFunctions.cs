@@ -61,7 +61,7 @@ internal sealed class LiveEventListFunctions : ICloudFunctionGroup
                     throw new InvalidOperationException($"Pending reward of live event \"{entry.EventId}\" cannot be granted: {problem}.");
                 }
 
-                reward.Apply(call.Player, call.NowMs);
+                reward.Apply(call);
             }
 
             results.Add(entry.ToWire());

@@ -55,7 +55,7 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
         var received = new JsonArray();
         foreach (var reward in gift.Rewards)
         {
-            reward.Apply(player, call.NowMs);
+            reward.Apply(call);
             received.Add(reward.ToWire());
         }
         return new JsonObject

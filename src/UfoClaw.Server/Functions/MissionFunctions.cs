@@ -105,7 +105,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         {
             // The home key is no resource: it opens the homeland.
             if (reward.RewardType == MissionsTuningCheck.HOME_KEY) call.Player.IsHomeLearned = true;
-            else reward.Apply(call.Player, call.NowMs);
+            else reward.Apply(call);
         }
 
         return Reply(tuning.Home.Rewards, []);
@@ -131,7 +131,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
 
     private static void Pay(CloudContext call, List<RewardGrant> rewards)
     {
-        foreach (var reward in rewards) reward.Apply(call.Player, call.NowMs);
+        foreach (var reward in rewards) reward.Apply(call);
     }
 
     private static JsonObject Reply(IEnumerable<RewardGrant> received, IEnumerable<RewardGrant> bonus) =>

@@ -24,7 +24,7 @@ internal sealed class ReviewFunctions : ICloudFunctionGroup
             if (node is not JsonObject map) continue;
             var reward = RewardGrant.Read(map);
             if (reward.Problem() is not null || reward.Value <= 0) continue;
-            reward.Apply(player, call.NowMs);
+            reward.Apply(call);
             received.Add(reward.ToWire());
         }
         return new JsonObject { ["rewardReceived"] = received };

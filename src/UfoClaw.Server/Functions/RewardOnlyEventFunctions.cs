@@ -33,7 +33,7 @@ internal sealed class RewardOnlyEventFunctions : ICloudFunctionGroup
         var rewards = LiveEventRewards.Read(instance.EventData, LiveEventDataCheck.REWARDS);
         foreach (var reward in rewards)
         {
-            reward.Apply(call.Player, call.NowMs);
+            reward.Apply(call);
         }
 
         // An event that is no longer open is never claimed again: its id need not be kept.

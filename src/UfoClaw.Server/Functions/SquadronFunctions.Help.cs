@@ -138,7 +138,7 @@ internal sealed partial class SquadronFunctions
         if (energy > 0)
         {
             var claws = new RewardGrant { RewardType = ENERGY_REWARD, Value = energy };
-            claws.Apply(call.Player, call.NowMs);
+            claws.Apply(call);
             rewards.Add(claws.ToWire());
         }
 

@@ -66,7 +66,7 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
         foreach (var reward in tier.ExtraRewards)
         {
             var grant = new Players.RewardGrant { RewardType = reward.RewardType, Value = reward.Value };
-            grant.Apply(player, call.NowMs);
+            grant.Apply(call);
             extras.Add(grant.ToWire());
         }
 

@@ -104,7 +104,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
 
         if (Tournaments.Settle(call, instance, state))
         {
-            foreach (var reward in state.RankRewards!) reward.Apply(call.Player, call.NowMs);
+            foreach (var reward in state.RankRewards!) reward.Apply(call);
         }
 
         return new JsonObject { ["ranking"] = state.FinalRank, ["rewardReceived"] = RewardGrant.ToWire(state.RankRewards!) };

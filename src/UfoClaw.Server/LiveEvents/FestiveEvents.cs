@@ -65,6 +65,42 @@ internal static class FestiveEvents
         return true;
     }
 
+    /// <summary>
+    /// Grants a reward of a festive function and answers it as the client reads it: the festive kinds (tokens,
+    /// materials, tickets, rockets) into the run's state, anything else to the player (<see cref="RewardGrant.Apply(CloudContext, Shop.IStampPackGrant)"/>).
+    /// </summary>
+    public static JsonObject Grant(CloudContext call, FestiveEventState state, FestiveEventData data, RewardGrant reward)
+    {
+        switch (reward.RewardType)
+        {
+            case FestiveEventData.FIRST_FESTIVE_REWARD:
+                AddItem(state, FESTIVE_TOKEN_ITEM, reward.Value);
+                break;
+            case FESTIVE_MAT_A_REWARD:
+                AddItem(state, FestiveEventData.FIRST_MATERIAL, reward.Value);
+                break;
+            case >= FESTIVE_BOLT_REWARD and <= FESTIVE_BATTERY_REWARD:
+                AddItem(state, reward.RewardType, reward.Value);
+                break;
+            case FESTIVE_TICKET_REWARD:
+                AddTickets(state, data, reward.Value, force: true);
+                break;
+            case FestiveEventData.LAST_FESTIVE_REWARD:
+                AddTickets(state, data, (int)Math.Min((long)reward.Value * data.TicketsPerRocket, int.MaxValue), force: true);
+                break;
+            default:
+                return reward.Apply(call);
+        }
+
+        return reward.ToWire();
+    }
+
+    // REWARD_TYPE of the client: material A, the four common materials (their item kinds have the same numbers) and tickets.
+    private const int FESTIVE_MAT_A_REWARD = 1401;
+    private const int FESTIVE_BOLT_REWARD = 1402;
+    private const int FESTIVE_BATTERY_REWARD = 1405;
+    private const int FESTIVE_TICKET_REWARD = 1406;
+
     /// <summary>Every key of the festive progress reply, from the stored state or a fresh one.</summary>
     public static JsonObject ToWire(FestiveEventState? stored, LiveEventInstance instance, FestiveTierOfferState ladder)
     {
@@ -72,8 +108,12 @@ internal static class FestiveEvents
         var requirements = instance.EventData?["rewardExchangeRequirements"] as JsonArray;
         var statuses = new JsonArray();
         for (int i = 0; i < (requirements?.Count ?? 0); i++) statuses.Add(new JsonObject { ["isClaimed"] = state.ClaimedSkins.Contains(i) });
+        // Every item of the shop has its entry, 0 when never taken, so that no limited prize reads a missing one.
         var shopItems = new JsonArray();
-        foreach (var (index, times) in state.ShopExchanged) shopItems.Add(new JsonObject { ["index"] = index, ["exchanged"] = times });
+        var listed = new SortedSet<int>(state.ShopExchanged.Keys);
+        foreach (var item in FestiveShop.Items(instance).OfType<JsonObject>())
+            if (LiveEventDataCheck.WholeNumber(item, "index") is { } index) listed.Add(index);
+        foreach (var index in listed) shopItems.Add(new JsonObject { ["index"] = index, ["exchanged"] = state.ShopExchanged.GetValueOrDefault(index) });
         var reply = new JsonObject
         {
             ["currentTicket"] = state.CurrentTicket,

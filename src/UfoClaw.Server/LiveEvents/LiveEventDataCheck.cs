@@ -33,6 +33,7 @@ internal static class LiveEventDataCheck
         StampPackBonus.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
         _ when StampPackExchangeData.IsExchangeKind(liveEventType) => StampPackExchangeData.Problem(eventData),
         StyleTrophyData.STYLE_TROPHY => StyleTrophyData.Problem(eventData),
+        BattlePassData.BATTLE_PASS => BattlePassData.Problem(eventData),
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
         NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),

@@ -30,7 +30,7 @@ internal static class StyleTrophies
         foreach (var milestone in data.Milestones)
         {
             if (milestone.RequiredScore > state.Points || state.ClaimedMilestones.Contains(milestone.RequiredScore)) continue;
-            foreach (var reward in milestone.Rewards) reward.Apply(call.Player, call.NowMs);
+            foreach (var reward in milestone.Rewards) reward.Apply(call);
             state.ClaimedMilestones.Add(milestone.RequiredScore);
             achieved.Add(new JsonObject { ["milestone"] = milestone.RequiredScore, ["rewardReceived"] = RewardGrant.ToWire(milestone.Rewards) });
         }

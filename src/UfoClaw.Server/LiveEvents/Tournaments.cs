@@ -73,7 +73,7 @@ internal static class Tournaments
         {
             if (milestone.Score > state.Score || state.PaidMilestones.Contains(milestone.Score)) continue;
             state.PaidMilestones.Add(milestone.Score);
-            foreach (var reward in milestone.Rewards) reward.Apply(call.Player, call.NowMs);
+            foreach (var reward in milestone.Rewards) reward.Apply(call);
             achieved.Add(new JsonObject { ["milestone"] = milestone.Score, ["rewardReceived"] = RewardGrant.ToWire(milestone.Rewards) });
         }
 

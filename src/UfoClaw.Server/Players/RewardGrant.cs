@@ -1,15 +1,22 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Shop;
+using UfoClaw.Server.Stamps;
 
 namespace UfoClaw.Server.Players;
 
 /// <summary>
 /// A reward, numbered as the client numbers reward kinds: a countable resource (the kinds with a resource key
-/// here) or copies of one skin. The kinds listed here are the ones this server can credit.
+/// here), copies of one skin, or stamps: a pack's stamps drawn from the normal albums, shiny stamps from the shiny
+/// ones. The kinds listed here are the ones this server can credit; stamps only through a call (<see cref="Grant"/>),
+/// which draws them.
 /// </summary>
 internal sealed class RewardGrant
 {
-    // REWARD_TYPE.SKIN of the client.
+    // REWARD_TYPE of the client.
     public const int SKIN = 14;
+    public const int STAMP_PACK = 8;
+    public const int SHINY_STAMP = 13;
 
     private static readonly Dictionary<int, string> ResourceKeys = new()
     {
@@ -40,6 +47,9 @@ internal sealed class RewardGrant
     /// <summary>A countable resource's kind: a reward of it is whole with its kind and amount alone, as the tuning's rewards are.</summary>
     public static bool IsResource(int rewardType) => ResourceKeys.ContainsKey(rewardType);
 
+    /// <summary>A kind of stamps: its amount is the number of stamps drawn.</summary>
+    public static bool IsStamps(int rewardType) => rewardType is STAMP_PACK or SHINY_STAMP;
+
     /// <summary>Reads a reward as the client writes one; its "type", "categoryIndex" and "skinIndex" only for a skin.</summary>
     public static RewardGrant Read(JsonObject map)
     {
@@ -60,7 +70,7 @@ internal sealed class RewardGrant
     /// <summary>Why the reward cannot be credited (an unknown kind, a negative amount, no such skin kind); null when it can.</summary>
     public string? Problem()
     {
-        if (RewardType != SKIN && !IsResource(RewardType))
+        if (RewardType != SKIN && !IsResource(RewardType) && !IsStamps(RewardType))
         {
             return $"reward kind {RewardType} cannot be granted";
         }
@@ -102,9 +112,26 @@ internal sealed class RewardGrant
         return list;
     }
 
-    /// <summary>Credits the reward to the player.</summary>
+    /// <summary>
+    /// Credits the reward within a call and answers it as the client reads it: stamps are drawn through the stamp
+    /// service (a pack through <paramref name="packs"/>, the pack grant of the shop by default) and listed under
+    /// "stampReceived"; any other kind as <see cref="Apply(PlayerState, long)"/> credits it.
+    /// </summary>
+    public JsonObject Apply(CloudContext call, IStampPackGrant? packs = null)
+    {
+        var wire = ToWire();
+        if (RewardType == STAMP_PACK) wire["stampReceived"] = (packs ?? DefaultPacks).AddPackStamps(call, Value, 0);
+        else if (RewardType == SHINY_STAMP) wire["stampReceived"] = StampServicePackGrant.AddStamps(call, StampService.SHINY, Value, 0);
+        else Apply(call.Player, call.NowMs);
+        return wire;
+    }
+
+    private static readonly IStampPackGrant DefaultPacks = new StampServicePackGrant();
+
+    /// <summary>Credits the reward to the player; stamps need the call that draws them (<see cref="Apply(CloudContext, IStampPackGrant)"/>).</summary>
     public void Apply(PlayerState player, long nowMs)
     {
+        if (IsStamps(RewardType)) throw new InvalidOperationException($"Stamps (reward kind {RewardType}) are drawn within a call.");
         if (RewardType == SKIN)
         {
             PlayerSkins.Add(player, SkinType, CategoryIndex, SkinIndex, Value);

@@ -27,7 +27,7 @@ internal sealed class CleanUpRule : IClawTurnRule
             rewards = [];
             foreach (var reward in tuning.CleanUpRewards)
             {
-                reward.Apply(turn.Call.Player, turn.Call.NowMs);
+                reward.Apply(turn.Call);
                 rewards.Add(reward.ToWire());
             }
         }

@@ -10,8 +10,8 @@ public sealed class FestiveSettingsData
     public Color TOTFontColor = Color.White;
     public Color TOTFontOutlineColor = Color.Black;
     public LiveEventPopupStyle LiveEventPopupStyle = new();
-    public StyleRecord AssembleHubUIStyle = new();
-    public StyleRecord FestiveShopUIStyle = new();
+    public AssembleHubUIStyle AssembleHubUIStyle = new();
+    public FestiveShopUIStyle FestiveShopUIStyle = new();
     public StyleRecord DailyWordGameUIStyle = new();
     public StyleRecord IapTierOfferUIStyle = new();
     public DamagedSpaceshipPopupSetting DamagedSpaceshipPopupStyle = new();

@@ -47,7 +47,8 @@ public sealed partial class LiveEventControllerFestive
         EventSideButton?.Node.SetActive(!onPlanet);
         m_assembleHubSideButton?.Node.SetActive(onPlanet);
         m_moleSideButton?.Node.SetActive(onPlanet);
-        m_eventShopSideButton?.Node.SetActive(onPlanet && record.IsCandyShopLearned);
+        // Once tokens were shown (the button came out for them) it stays, also after the next login.
+        m_eventShopSideButton?.Node.SetActive(onPlanet && (record.IsCandyShopLearned || record.EventShopToken > 0));
         UpdateDailyTaskSideButton();
         if (onPlanet)
         {
@@ -101,46 +102,26 @@ public sealed partial class LiveEventControllerFestive
         button.SetTimer(record.IsRewardPhase ? record.RewardEndDate : record.EndDate);
     }
 
-    // ---- handlers: each opens what the event planet's screens give ----
+    // ---- handlers ----
 
-    private void OnAssembleHubClicked() => ShowPlanetScreen(POPUP_TYPE.ASSEMBLE_HUB);
+    private void OnAssembleHubClicked() => ShowAssembleHub();
 
-    private void OnEventShopClicked() => ShowPlanetScreen(POPUP_TYPE.FESTIVE_SHOP);
+    private void OnEventShopClicked() => OnEventShopBtnClicked(true);
 
     /// <summary>The clean-up reward and whether it is taken; the event card's mole button calls it too.</summary>
     public void OnMoleClicked()
     {
         if (m_festiveData is not { } record) return;
         if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.MOLE_REWARD_INFO, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupMoleRewardInfo info) return;
-        var rewards = record.CleanUpRewardList?.OfType<RewardItem>().ToList();
+        var rewards = record.CleanUpRewardList?.OfType<RewardItem>().ToList() ?? [];
         info.Setup(record.IsCleanUpRewardClaimed, rewards, m_festiveSetting?.PopupTitleFontColor ?? Color.White, m_festiveSetting?.MoleSubtitleFontColor ?? Color.White);
     }
 
     /// <summary>The assemble hub, from its side button or the event card.</summary>
-    public void OpenAssembleHub() => OnAssembleHubClicked();
+    public void OpenAssembleHub() => ShowAssembleHub();
 
-    /// <summary>The event shop, from its side button or the event card.</summary>
-    public void OpenEventShop() => OnEventShopClicked();
-
-    // The hub and the shop are the event planet's screens; until they are in the game their buttons open nothing.
-    private static PopupBaseController? ShowPlanetScreen(POPUP_TYPE type)
-    {
-        if (PopupTemplateLibrary.ForType(type) is null)
-        {
-            Log.Info($"The festive screen {type} is not in the game yet");
-            return null;
-        }
-        return PopupManager.Instance?.ShowPopup(type, POPUP_OVERLAY_TYPE.DEFAULT, true);
-    }
-
-    /// <summary>The hub's and the shop's looks set before their first showing, once the player has been to the planet.</summary>
-    private void PrepareHubAndShop()
-    {
-        foreach (var type in (ReadOnlySpan<POPUP_TYPE>)[POPUP_TYPE.ASSEMBLE_HUB, POPUP_TYPE.FESTIVE_SHOP])
-        {
-            if (PopupTemplateLibrary.ForType(type) is not null) PopupManager.Instance?.GetPopupController(type);
-        }
-    }
+    /// <summary>The event shop: from the event card its skin previews stay loaded when it closes (the card shows them too).</summary>
+    public void OpenEventShop(bool fromEventCard = false) => OnEventShopBtnClicked(!fromEventCard);
 
     public override void HideAndDestroySideButton()
     {

@@ -323,7 +323,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
 
     public void OnClickAssembleHubBtnHandler() => Controller?.OpenAssembleHub();
 
-    public void OnClickEventShopBtnHandler() => Controller?.OpenEventShop();
+    public void OnClickEventShopBtnHandler() => Controller?.OpenEventShop(fromEventCard: true);
 
     public void OnClickVisitPlanetBtnHandler() => Controller?.EnterFestivePlanet(PopupCloseButtonClick);
 

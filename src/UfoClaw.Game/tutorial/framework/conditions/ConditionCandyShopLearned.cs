@@ -1,8 +1,9 @@
+using UfoClaw.Events;
+
 namespace UfoClaw.Tutorial.Framework;
 
-/// <summary>A festive event runs whose candy shop the player has not learned yet; false while the game has no live-event service.</summary>
+/// <summary>A festive event runs whose candy shop the player has not learned yet; false without a festive event.</summary>
 public sealed class ConditionCandyShopLearned : ConditionBase
 {
-    // The service this asks is not in the game yet; without its data the answer is no.
-    public override bool IsFulfilled() => false;
+    public override bool IsFulfilled() => LiveEventManager.Find()?.GetLiveEvent(LIVE_EVENT_TYPE.FESTIVE) is LiveEventFestive { IsCandyShopLearned: false };
 }
