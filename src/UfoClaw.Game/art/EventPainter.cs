@@ -361,8 +361,7 @@ public static class EventPainter
     }
 
     /// <summary>
-    /// A campaign mission's panel: a light plate, sky blue with a planet for the world mission, warm with a sofa for the
-    /// home mission, and a soft well at the left where the reward skin stands. Sliced: the corners keep their shape.
+    /// A campaign mission's panel: a light plate, sky blue for the world mission, warm for the home mission, and a soft well at the left where the reward skin stands. Sliced: the corners keep their shape.
     /// </summary>
     private static Sprite MissionPanel(string name, bool home)
     {
@@ -373,7 +372,6 @@ public static class EventPainter
         c.Shadow(plate, 0, 3, 4, ArtStyle.Shadow);
         c.Outlined(plate, LinearGradient.Vertical(plate.Bounds, top, bottom), 4f, ArtStyle.Outline.WithAlpha(0.85f));
         c.FillClipped(new CircleShape(70, 80, 72), plate, new RadialGradient(70, 80, 72, Rgba.White.WithAlpha(0.9f), Rgba.White.WithAlpha(0f)), 4f);
-        MotifPainter.Draw(c, home ? Motif.Sofa : Motif.Planet, RectF.Around(340, 40, 44, 40), true, Rgba.White.WithAlpha(0.55f));
         c.Stroke(new BoxShape(new RectF(14, 14, 362, 132), 22), 2f, Rgba.White.WithAlpha(0.7f));
         return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(40, 40, 40, 40));
     }

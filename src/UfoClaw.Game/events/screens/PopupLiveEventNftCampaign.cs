@@ -73,6 +73,14 @@ public sealed class PopupLiveEventNftCampaign : PopupLiveEventBase
         StartWhenShown(LoadAndFill(m_campaignData));
     }
 
+    /// <summary>The panels' submit buttons after a contact was stored.</summary>
+    public void RefreshSubmitLabels()
+    {
+        if (!m_isMissionDataAssigned) return;
+        m_worldMissionUI?.UpdateSubmitLabel();
+        m_homeMissionUI?.UpdateSubmitLabel();
+    }
+
     // Past the join end the date says nothing more: the timer takes its place.
     private void PlaceTimer(bool joinEnded)
     {

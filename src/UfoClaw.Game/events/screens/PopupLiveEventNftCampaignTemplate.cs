@@ -65,7 +65,7 @@ public sealed class PopupLiveEventNftCampaignTemplate : PopupTemplate
         glow.RaycastTarget = false;
         glow.RectTransform!.Place(UiAnchors.Center, new Vector2(280, 280), new Vector2(0, 16));
         ui.m_glow = glow.Node;
-        var avatar = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Avatar", UiAnchors.Bottom, new Vector2(0, 60), 0.55f);
+        var avatar = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Avatar", UiAnchors.Bottom, new Vector2(0, 56), 1.1f);
         var ship = Wardrobe.Inventory.WardrobeKit.Figure(stage.Node, "Ship", UiAnchors.Center, new Vector2(0, 10), 0.75f);
         ui.m_skeleton = stage.Node.AddComponent(new Wardrobe.Inventory.AvatarDisplayUI { m_avatarSkeleton = avatar, m_spaceshipSkeleton = ship });
         var skinName = PopupKit.Text(stage.Node, "SkinName", PopupKit.SMALL_TEXT_SIZE, PopupArt.Ink, bold: true);

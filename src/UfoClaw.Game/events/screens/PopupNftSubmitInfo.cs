@@ -57,6 +57,12 @@ public sealed class PopupNftSubmitInfo : PopupBaseController
         UpdateButton();
     }
 
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        Log.Info("NFT contact form shown");
+    }
+
     public bool IsEmailInputValid => m_isEmailInputValid;
 
     public bool IsWalletInputValid => m_isWalletInputValid;
@@ -83,6 +89,7 @@ public sealed class PopupNftSubmitInfo : PopupBaseController
         bool interactable = valid && !unchanged;
         if (m_submitBtn is not null && m_submitBtn.IsInteractable != interactable) m_submitBtn.SetIsInteractable(interactable);
         m_submitBtnLabel?.Text(UiText.Get(unchanged ? "submitted" : "submit", UiText.SHEET_COMMON), true);
+        Log.Info($"NFT contact form: {(unchanged ? "submitted" : "submit")}, {(interactable ? "enabled" : "disabled")}");
     }
 
     public void OnSubmitBtnClicked()
@@ -117,8 +124,10 @@ public sealed class PopupNftSubmitInfo : PopupBaseController
         {
             HideLoadingIndicator();
             mission.UpdateUserInfo(email, address);
-            UpdateButton();
             Log.Info($"NFT campaign contact submitted for mission {mission.Type}");
+            UpdateButton();
+            // The card under the form shows the mission's new state at once.
+            (Popups?.GetPopupController(POPUP_TYPE.LIVE_EVENT_NFT_CAMPAIGN) as PopupLiveEventNftCampaign)?.RefreshSubmitLabels();
         }, error =>
         {
             HideLoadingIndicator();
