@@ -8,7 +8,7 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
 /// trophy (the style trophy, with its quest chest "event_trophy_chest"); the campaign's mission panels
 /// ("nft_mission_world", "nft_mission_home"), its expired stamp and the contact form's badge. The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
@@ -17,7 +17,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
 
     public static void Register(ArtLibrary library)
     {
@@ -108,6 +108,7 @@ public static class EventPainter
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
         "campaign" => (Motif.Gem, Rgba.Hex("#2FC7D9")),
+        "valentine" => (Motif.Chocolate, Rgba.Hex("#FF7EA8")),
         "festive" => (Motif.Token, Rgba.Hex("#D62828")),
         "album" => (Motif.Camera, Rgba.Hex("#5AA9E6")),
         "stamp_exchange" => (Motif.StampPack, Rgba.Hex("#2FB6A0")),

@@ -49,12 +49,14 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         BattlePassPainter.Register(library);
+        ValentinePainter.Register(library);
         FestivePainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
         LabPainter.Register(library);
+        CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

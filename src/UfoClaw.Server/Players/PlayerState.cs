@@ -157,6 +157,9 @@ internal sealed class PlayerState
     /// <summary>The adverts watched to the end that the network reported, oldest first; kept only as long as they can be claimed or replayed.</summary>
     public List<AdViewState> AdViews { get; set; } = [];
 
+    /// <summary>What the last avatar token offered for the lab's advert, until claimed; null when nothing is offered.</summary>
+    public RewardGrant? StyleStationAdReward { get; set; }
+
     public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
 
     public bool IsWelcomeChestClaimed { get; set; }
@@ -226,6 +229,12 @@ internal sealed class PlayerState
 
     /// <summary>His photos and album client data in the photo album events, by event id; kept after an event ends, as the photos stay his.</summary>
     public List<FestiveAlbumState> FestiveAlbums { get; set; } = [];
+
+    /// <summary>His runs of the Lumi events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<LumiState> LumiEvents { get; set; } = [];
+
+    /// <summary>His runs of the mini valentine events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<ValentineState> Valentines { get; set; } = [];
 
     /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<StyleTrophyState> StyleTrophies { get; set; } = [];
