@@ -8,15 +8,16 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
-/// trophy (the style trophy, with its quest chest "event_trophy_chest"). The sprites
+/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// trophy (the style trophy, with its quest chest "event_trophy_chest"); the campaign's mission panels
+/// ("nft_mission_world", "nft_mission_home"), its expired stamp and the contact form's badge. The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
 /// "_main_off", "_mole", "_mole_off", "_iap").
 /// </summary>
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race";
 
     public static void Register(ArtLibrary library)
     {
@@ -40,6 +41,9 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
+        library.AddSprite("nft_mission_(?<kind>world|home)", m => MissionPanel(m.Value, m.Groups["kind"].Value == "home"));
+        library.AddSprite("nft_expired_stamp", m => ExpiredStamp(m.Value));
+        library.AddSprite("nft_submit_badge", m => SubmitBadge(m.Value));
         library.AddSprite("event_battlepass_bomb", m => BattlePassPainter.Bomb(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
@@ -103,6 +107,7 @@ public static class EventPainter
         "bomb" => (Motif.Bomb, Rgba.Hex("#FF9F3D")),
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
+        "campaign" => (Motif.Gem, Rgba.Hex("#2FC7D9")),
         "valentine" => (Motif.Chocolate, Rgba.Hex("#FF7EA8")),
         "festive" => (Motif.Token, Rgba.Hex("#D62828")),
         "album" => (Motif.Camera, Rgba.Hex("#5AA9E6")),
@@ -128,7 +133,7 @@ public static class EventPainter
         c.Stroke(new CircleShape(64, 64, 47), 2.5f, Rgba.White.WithAlpha(0.5f));
         MotifPainter.Draw(c, motif, new RectF(26, 24, 76, 76), false, off ? Rgba.Hex("#B9B6C6") : null);
         if (kind == "bomb") Sparkle(c, 96, 30, 12, off ? Rgba.White.WithAlpha(0.5f) : ArtStyle.Gold);
-        if (kind is "love" or "gift" or "shiny_exchange") Sparkle(c, 30, 34, 10, Rgba.White.WithAlpha(off ? 0.4f : 0.9f));
+        if (kind is "love" or "gift" or "shiny_exchange" or "campaign") Sparkle(c, 30, 34, 10, Rgba.White.WithAlpha(off ? 0.4f : 0.9f));
         if (kind == "stamp_trade") MotifPainter.Draw(c, Motif.Star, new RectF(80, 14, 34, 34), false, off ? Rgba.Hex("#B9B6C6") : null);
         Pen.Gloss(c, new RectF(20, 14, 88, 40), disc, 0.6f);
         return c.ToSprite(name);
@@ -199,6 +204,13 @@ public static class EventPainter
             MotifPainter.Draw(c, Motif.Trophy, RectF.Around(226, 206, 48, 48), false, Rgba.Hex("#BFE8FF"));
             MotifPainter.Draw(c, Motif.Star, RectF.Around(500, 104, 38, 38));
             MotifPainter.Draw(c, Motif.Trophy, RectF.Around(540, 206, 40, 40));
+        }
+        else if (kind == "campaign")
+        {
+            // The two missions round the collectible gem: the planets to reach and the homeland to furnish.
+            MotifPainter.Draw(c, Motif.Planet, RectF.Around(200, 190, 70, 70));
+            MotifPainter.Draw(c, Motif.Sofa, RectF.Around(520, 190, 70, 60));
+            for (int i = 0; i < 3; i++) Sparkle(c, 300 + i * 60, 62 + i % 2 * 30, 12, ArtStyle.Gold);
         }
         else if (kind == "gift")
         {
@@ -347,6 +359,48 @@ public static class EventPainter
         }
         c.Stroke(new BoxShape(new RectF(16, 16, 204, 358), 22), 2.5f, Rgba.White.WithAlpha(0.7f));
         Pen.Gloss(c, new RectF(18, 12, 200, 60), card, 0.35f);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>
+    /// A campaign mission's panel: a light plate, sky blue for the world mission, warm for the home mission, and a soft well at the left where the reward skin stands. Sliced: the corners keep their shape.
+    /// </summary>
+    private static Sprite MissionPanel(string name, bool home)
+    {
+        var top = home ? Rgba.Hex("#FFF4E2") : Rgba.Hex("#E6F7FF");
+        var bottom = home ? Rgba.Hex("#FFD9A8") : Rgba.Hex("#A9DDF5");
+        var c = new PixelCanvas(390, 160);
+        var plate = new BoxShape(new RectF(4, 4, 382, 152), 30);
+        c.Shadow(plate, 0, 3, 4, ArtStyle.Shadow);
+        c.Outlined(plate, LinearGradient.Vertical(plate.Bounds, top, bottom), 4f, ArtStyle.Outline.WithAlpha(0.85f));
+        c.FillClipped(new CircleShape(70, 80, 72), plate, new RadialGradient(70, 80, 72, Rgba.White.WithAlpha(0.9f), Rgba.White.WithAlpha(0f)), 4f);
+        c.Stroke(new BoxShape(new RectF(14, 14, 362, 132), 22), 2f, Rgba.White.WithAlpha(0.7f));
+        return c.ToSprite(name, 100f, null, new System.Numerics.Vector4(40, 40, 40, 40));
+    }
+
+    /// <summary>The stamp across an unfinished mission after the join end: a tilted grey-red band with a ragged rim.</summary>
+    private static Sprite ExpiredStamp(string name)
+    {
+        var c = new PixelCanvas(340, 110);
+        var band = PolygonShape.Of(2f, 14, 30, 326, 8, 330, 80, 10, 102);
+        c.Outlined(band, LinearGradient.Vertical(new RectF(10, 8, 320, 94), Rgba.Hex("#C8576A"), Rgba.Hex("#8E3344")), 4f, Rgba.Hex("#5A1F2B"));
+        c.Stroke(PolygonShape.Of(2f, 26, 36, 314, 18, 318, 72, 22, 92), 2.5f, Rgba.White.WithAlpha(0.6f));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The form's badge: the collectible gem on a gold ribbon, with a letter for the e-mail it asks for.</summary>
+    private static Sprite SubmitBadge(string name)
+    {
+        var c = new PixelCanvas(200, 150);
+        var ribbon = new BoxShape(new RectF(10, 84, 180, 44), 18);
+        c.Outlined(ribbon, LinearGradient.Vertical(ribbon.Bounds, ArtStyle.Gold.Lighter(0.3f), ArtStyle.Gold.Darker(0.2f)), 4f, ArtStyle.Outline);
+        var disc = new CircleShape(100, 70, 58);
+        c.Shadow(disc, 0, 4, 5, ArtStyle.Shadow);
+        c.Outlined(disc, new RadialGradient(88, 52, 80, Rgba.Hex("#2FC7D9").Lighter(0.45f), Rgba.Hex("#2FC7D9").Darker(0.3f)), 5f, ArtStyle.Outline);
+        MotifPainter.Draw(c, Motif.Gem, new RectF(62, 30, 76, 76));
+        MotifPainter.Draw(c, Motif.Letter, new RectF(140, 6, 50, 44));
+        Sparkle(c, 36, 30, 12, ArtStyle.Gold);
+        Pen.Gloss(c, new RectF(54, 16, 92, 36), disc, 0.5f);
         return c.ToSprite(name);
     }
 

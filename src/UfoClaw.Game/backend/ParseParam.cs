@@ -15,6 +15,8 @@ public class ParseParam
     private static readonly HashSet<string> s_credentialKeys = new(StringComparer.Ordinal)
     {
         SESSION_TOKEN_KEY, "facebookAccessToken", "accessToken", "googleAuth", "appleAuth", "authData",
+        // A player's contact for the collectible campaign: personal data, never written to a log.
+        "email", "address",
     };
 
     /// <summary>What a credential shows as in the text forms meant for logs.</summary>

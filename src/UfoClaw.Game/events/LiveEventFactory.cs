@@ -33,7 +33,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.PINATA_RACE] = static map => new LiveEventPinataRace(map),
         [LIVE_EVENT_TYPE.FESTIVE] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = static map => new LiveEventFestiveAlbum(map),
-        [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = Plain,
+        [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = static map => new LiveEventNftCampaign(map),
         [LIVE_EVENT_TYPE.PREVIEW] = static map => new LiveEventPreview(map),
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = Plain,
         [LIVE_EVENT_TYPE.WORLD_CUP] = Plain,

@@ -32,6 +32,7 @@ public static class LiveEventProgressTable
     private static Dictionary<LIVE_EVENT_TYPE, Action<CloudCommandGroup, LiveEvent>> Defaults() => new()
     {
         [LIVE_EVENT_TYPE.REWARD_ONLY] = AddRewardOnlyProgress,
+        [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = AddNftCampaignProgress,
         // Each festive type keeps its own number, so each has its row.
         [LIVE_EVENT_TYPE.HALLOWEEN] = AddFestiveProgress,
         [LIVE_EVENT_TYPE.XMAS] = AddFestiveProgress,
@@ -75,6 +76,14 @@ public static class LiveEventProgressTable
         {
             rewardOnly.SetUserInfo(result);
             Log.Info("INIT REWARD ONLY PROGRESS");
+        });
+
+    // Both missions' targets, the player's progress on them and the contacts he left.
+    private static void AddNftCampaignProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventNftCampaign, GetNftCampaignInfoResult>(group, liveEvent, static (parse, id) => parse.GetNftCampaignInfo(id), static (campaign, result) =>
+        {
+            campaign.SetUserInfo(result);
+            Log.Info("INIT NFT CAMPAIGN PROGRESS");
         });
 
     // The player's points and which milestones the server paid.

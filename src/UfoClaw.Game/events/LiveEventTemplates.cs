@@ -23,6 +23,7 @@ public static class LiveEventTemplates
         // The preview's button picture comes from the server; it needs no atlas.
         Kind<LiveEventControllerPreview>(LIVE_EVENT_TYPE.PREVIEW, null),
         Kind<LiveEventControllerRewardOnly>(LIVE_EVENT_TYPE.REWARD_ONLY, "gift"),
+        Kind<LiveEventControllerNftCampaign>(LIVE_EVENT_TYPE.NFT_CAMPAIGN, "campaign"),
         Kind<LiveEventControllerStampPackExchange>(LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE, "stamp_exchange"),
         Kind<LiveEventControllerShinyStampExchange>(LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE, "shiny_exchange"),
         Kind<LiveEventControllerStampTrade>(LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE, "stamp_trade"),

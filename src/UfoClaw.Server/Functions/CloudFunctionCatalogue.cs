@@ -44,6 +44,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(albumMilestones);
         registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));
         registry.AddGroup(new RewardOnlyEventFunctions());
+        registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
         registry.AddGroup(new FestiveShopFunctions());

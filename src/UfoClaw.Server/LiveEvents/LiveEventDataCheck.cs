@@ -18,8 +18,11 @@ internal static class LiveEventDataCheck
     /// <summary>The highest mineral multiplier a bomb event may give.</summary>
     public const int MAX_MINERAL_MULTIPLIER = 100;
 
-    /// <summary>Why the kind's "eventData" cannot be used; null when it can. A stamp trade names stamps of <paramref name="stamps"/>.</summary>
-    public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps) => liveEventType switch
+    /// <summary>
+    /// Why the kind's "eventData" cannot be used; null when it can. A stamp trade names stamps of <paramref name="stamps"/>;
+    /// a campaign's join end must fall within the slot's <paramref name="durationMs"/>.
+    /// </summary>
+    public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps, long durationMs = long.MaxValue) => liveEventType switch
     {
         REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
         _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
@@ -35,9 +38,13 @@ internal static class LiveEventDataCheck
         ValentineData.MINI_VALENTINE => ValentineData.Problem(eventData),
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
+        NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),
         _ => null,
     };
 
     /// <summary>The whole number under the key; null when there is none.</summary>
     public static int? WholeNumber(JsonObject map, string key) => map[key] is JsonValue value && value.TryGetValue(out int number) ? number : null;
+
+    /// <summary>The whole number under the key, as a 64-bit one (milliseconds); null when there is none.</summary>
+    public static long? WholeNumber64(JsonObject map, string key) => map[key] is JsonValue value && value.TryGetValue(out long number) ? number : null;
 }

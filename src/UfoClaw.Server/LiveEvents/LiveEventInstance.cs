@@ -37,17 +37,28 @@ internal sealed record LiveEventInstance(
             || (player.WorldIndex == WorldRequirement && PlayerStatusFunctions.AnimalsFound(player) >= AnimalRequirement);
     }
 
-    public JsonObject ToWire() => new()
+    public JsonObject ToWire()
     {
-        ["liveEventType"] = LiveEventType,
-        ["eventId"] = EventId,
-        ["startTime"] = StartMs,
-        ["endTime"] = EndMs,
-        ["worldRequirement"] = WorldRequirement,
-        ["starRequirement"] = StarRequirement,
-        ["animalRequirement"] = AnimalRequirement,
-        ["eventData"] = WireEventData(),
-    };
+        var wire = new JsonObject
+        {
+            ["liveEventType"] = LiveEventType,
+            ["eventId"] = EventId,
+            ["startTime"] = StartMs,
+            ["endTime"] = EndMs,
+            ["worldRequirement"] = WorldRequirement,
+            ["starRequirement"] = StarRequirement,
+            ["animalRequirement"] = AnimalRequirement,
+            ["eventData"] = WireEventData(),
+        };
+
+        // Only the campaign stops taking part before its end; the game reads a missing join end as long past.
+        if (LiveEventType == NftCampaignData.NFT_CAMPAIGN)
+        {
+            wire["joinEndTime"] = NftCampaignData.JoinEndMs(this);
+        }
+
+        return wire;
+    }
 
     // Each reply gets its own copy: a node belongs to one parent. A festive run's reward phase ends with its listing.
     private JsonNode WireEventData()

@@ -218,6 +218,9 @@ internal sealed class PlayerState
     /// <summary>Reward-only events whose reward he claimed, by event id; ids of events no longer open are dropped at the next claim.</summary>
     public List<string> ClaimedRewardOnlyEvents { get; set; } = [];
 
+    /// <summary>His contacts in the collectible campaigns, by event id; ids of campaigns no longer open are dropped at the next submission.</summary>
+    public List<NftCampaignState> NftCampaigns { get; set; } = [];
+
     /// <summary>His progress on the festive events' tier ladders, by event id; ids of events no longer open are dropped as he takes a tier.</summary>
     public List<FestiveTierOfferState> FestiveTierOffers { get; set; } = [];
 

@@ -556,7 +556,7 @@ internal sealed class GameTuning
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has a negative requirement.");
             }
 
-            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData, stamps) is { } problem)
+            if (LiveEvents.LiveEventDataCheck.Problem(slot.LiveEventType, slot.EventData, stamps, slot.DurationMs) is { } problem)
             {
                 throw new TuningException($"{EVENTS_FILE}: slot \"{slot.SlotId}\" has \"eventData\" the server cannot honour: {problem}.");
             }

@@ -4,9 +4,9 @@ namespace UfoClaw.Server.Turns;
 /// The features' rules every claw turn runs, in this order. A feature adds its rule here; it never rebuilds the turn.
 /// The first animal's rule comes first, so every other rule sees the animal its orb holds; the animals' rule stays
 /// last but for the missions' count: an animal may finish the planet, which replaces the field the others act on, and
-/// the missions count what the turn brought in the end.
+/// the missions count what the turn brought in the end, and the campaign reports the world and props the turn left.
 /// </summary>
 internal static class ClawTurnRules
 {
-    public static IReadOnlyList<IClawTurnRule> Create() => [new FirstAnimalTurnRule(), new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new StyleTrophyRule(), new LumiTurnRule(), new ValentineTurnRule(), new BattlePassTurnRule(), new FestiveAlbumPhotoRule(), new FestiveTurnRule(), new GoldRushTurnRule(), new PinataRaceTurnRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new StyleStationOfferRule(), new HomePropRule(), new AnimalTurnRule(), new Missions.MissionTurnRule()];
+    public static IReadOnlyList<IClawTurnRule> Create() => [new FirstAnimalTurnRule(), new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new StyleTrophyRule(), new LumiTurnRule(), new ValentineTurnRule(), new BattlePassTurnRule(), new FestiveAlbumPhotoRule(), new FestiveTurnRule(), new GoldRushTurnRule(), new PinataRaceTurnRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new StyleStationOfferRule(), new HomePropRule(), new AnimalTurnRule(), new NftCampaignTurnRule(), new Missions.MissionTurnRule()];
 }

@@ -38,9 +38,10 @@ public sealed class LiveEventRecordsTests : IDisposable
             if (record is not null) Assert.Equal((LIVE_EVENT_TYPE)type, record.LiveEventType);
         }
 
-        // The style trophy's record says when its map has no points for its trophies.
+        // The style trophy's record says when its map has no points for its trophies, the campaign's when it has no missions.
         Assert.Equal(["LiveEvent -1 not implemented yet!", "LiveEvent 0 not implemented yet!", "LiveEvent 10 not implemented yet!",
-            "Can't get style trophy value information!!!", "LiveEvent 26 not implemented yet!"], log.Texts(LogLevel.Warning));
+            "Can't get style trophy value information!!!", "NFT campaign without its \"world\" mission", "NFT campaign without its \"home\" mission",
+            "LiveEvent 26 not implemented yet!"], log.Texts(LogLevel.Warning));
         // The two stamp-pack exchanges share one class; festive records keep their own numbers.
         Assert.Equal(LiveEventFactory.CreateLiveEvent(EventMap(7))!.GetType(), LiveEventFactory.CreateLiveEvent(EventMap(8))!.GetType());
         Assert.Equal(LIVE_EVENT_TYPE.HALLOWEEN, LiveEventFactory.CreateLiveEvent(EventMap(12))!.LiveEventType);

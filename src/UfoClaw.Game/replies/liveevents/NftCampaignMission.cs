@@ -14,16 +14,41 @@ public sealed class NftCampaignMission
 
     public List<RewardItem?>? MissionRewards { get; }
 
-    public int Max { get; }
+    public int Max { get; private set; }
 
-    public int Current { get; }
+    public int Current { get; private set; }
 
-    public string? Email { get; }
+    public string? Email { get; private set; }
 
-    public string? WalletAddress { get; }
+    public string? WalletAddress { get; private set; }
 
     /// <summary>Not in the map; the campaign event sets it.</summary>
     public NFT_CAMPAIGN_TYPE Type { get; private set; }
 
+    /// <summary>A target of 0 is reached from the start.</summary>
+    public bool IsCompleted => Current >= Max;
+
+    /// <summary>Both halves of the contact are stored: one without the other counts as none.</summary>
+    public bool IsUserInfoSubmitted => !string.IsNullOrEmpty(Email) && !string.IsNullOrEmpty(WalletAddress);
+
     public void SetType(NFT_CAMPAIGN_TYPE type) => Type = type;
+
+    /// <summary>Takes the server's progress and contact; the kind and rewards stay this mission's own.</summary>
+    public void SetMissionInfo(NftCampaignMission other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        Max = other.Max;
+        Current = other.Current;
+        Email = other.Email;
+        WalletAddress = other.WalletAddress;
+    }
+
+    public void UpdateProgress(int value) => Current = value;
+
+    /// <summary>The contact the server accepted.</summary>
+    public void UpdateUserInfo(string email, string walletAddress)
+    {
+        Email = email;
+        WalletAddress = walletAddress;
+    }
 }
