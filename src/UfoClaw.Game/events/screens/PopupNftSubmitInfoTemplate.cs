@@ -42,6 +42,8 @@ public sealed class PopupNftSubmitInfoTemplate : PopupTemplate
     private static InputField Field(Node parent, string name, string hintKey, int limit)
     {
         var field = Ui.InputField(parent, name, UiText.Get(hintKey, PopupLiveEventBase.SHEET_LIVE_OPS), FieldSize, limit, 36);
+        // The longest address takes more than the field's width at full size: it shrinks to stay inside.
+        field.TextLabel?.ShrinkToFit(18);
         var element = field.Node.AddComponent<LayoutElement>();
         element.PreferredWidth = FieldSize.X;
         element.PreferredHeight = FieldSize.Y;
