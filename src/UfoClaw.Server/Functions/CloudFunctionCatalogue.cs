@@ -43,6 +43,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
+        registry.AddGroup(new FestiveDailyFunctions());
         registry.AddGroup(new FestiveShopFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
