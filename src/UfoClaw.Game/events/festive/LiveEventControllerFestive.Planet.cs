@@ -43,7 +43,11 @@ public sealed partial class LiveEventControllerFestive
     }
 
     /// <summary>A flight landed on the event planet: its refill icon and the day's word.</summary>
-    private void OnArrivedOnEventPlanet() => Log.Info($"Festive event planet reached: {m_festiveData?.EventId}");
+    private void OnArrivedOnEventPlanet()
+    {
+        Log.Info($"Festive event planet reached: {m_festiveData?.EventId}");
+        CreateDailyWordGame();
+    }
 
     /// <summary>Spends one rocket and flies to the event planet; nothing at all without a ready rocket.</summary>
     public void EnterFestivePlanet(Action? onCompleteCb)

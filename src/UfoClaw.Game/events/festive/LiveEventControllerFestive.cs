@@ -193,6 +193,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         PowerUpManager.FestiveController = () => IsDestroyed ? null : this;
         PopupGachaReward.Festive = this;
         InstallBombRow();
+        InstallAlphabetRow();
     }
 
     private void UninstallHooks()
@@ -200,6 +201,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = (IGachaRewardFestive?)LiveEventControllerFestiveAlbum.Active ?? NoFestiveEvent.Instance;
         PowerUpManager.FestiveController = static () => null;
         RemoveBombRow();
+        RemoveAlphabetRow();
     }
 
     // ---- claw-turn hooks ----
@@ -210,6 +212,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         m_festiveData.FlagFestiveShopNeedUpdate();
         RetryEndFestiveEvent();
         if (isEvent && m_festiveData.EventStatus == LIVE_EVENT_STATUS.EVENT_ON) OnArrivedOnEventPlanet();
+        else if (!isEvent) HideDailyWordGame();
         UpdateSideButton();
     }
 
