@@ -42,7 +42,7 @@ public static class EventPainter
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
-        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
+        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap|task)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
 
     /// <summary>The trims of the tournament chests by milestone, as the reward chest's milestone sets have them.</summary>
@@ -81,6 +81,7 @@ public static class EventPainter
             "hub" => Motif.Gear,
             "shop" => Motif.Token,
             "iap" => Motif.Gem,
+            "task" => Motif.Calendar,
             _ => Motif.MysteryBox,
         };
         var c = new PixelCanvas(128, 128);

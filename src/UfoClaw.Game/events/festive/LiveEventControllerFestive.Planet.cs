@@ -192,14 +192,4 @@ public sealed partial class LiveEventControllerFestive
         }, BUTTON_LAYOUT.OK_CANCEL, UiText.Get("leave", UiText.SHEET_COMMON), UiText.Get("stay", UiText.SHEET_COMMON));
         box?.SwapButtonsImage();
     }
-
-    /// <summary>The day's tasks, when the event has them.</summary>
-    private void CreateDailyTasks()
-    {
-        if (m_festiveData is { IsDailyTaskEnabled: true }) Log.Info("Festive daily tasks are on; their screen comes with the daily games");
-    }
-
-    private void UpdateDailyTaskSideButton()
-    {
-    }
 }
