@@ -96,7 +96,9 @@ public sealed class FestiveEventWindowTests : IDisposable
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         // One rocket of 10 tickets spent; the grab's festive items are in the run's state.
         Assert.Equal((10, 0, 2), (state["ticketUsed"]!.GetValue<int>(), state["currentTicket"]!.GetValue<int>(), state["status"]!.GetValue<int>()));
-        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>();
+        // Letters of the daily word count too: the planet's letter globes yield them.
+        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>()
+            + state["daily"]!["collected"]!.AsArray().Count(static c => c!.GetValue<bool>());
         Assert.True(items > 0, "the grab on the event planet yielded no festive item: " + state.ToJsonString());
     }
 
