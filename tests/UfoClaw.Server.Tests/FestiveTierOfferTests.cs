@@ -32,26 +32,8 @@ public sealed class FestiveTierOfferTests : IDisposable
                          { "isFreeReward": true, "items": [ { "rewardType": 7, "value": 5 } ] } ] } }
         """));
 
-    private static async Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")
-        {
-            Content = new StringContent(new JsonObject { ["productId"] = productId }.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("X-Parse-Application-Id", server.AppId);
-        request.Headers.Add("X-Parse-Client-Key", server.ClientKey);
-        request.Headers.Add("X-Parse-Session-Token", token);
-        using var response = await server.Client.Http.SendAsync(request);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var receipt = JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
-        var args = new JsonObject { ["productId"] = productId, ["receipt"] = receipt, ["requestKey"] = "verifyIAPPurchase_" + Guid.NewGuid().ToString("N") };
-        if (eventId is not null)
-        {
-            args["eventId"] = eventId;
-            args["itemIndex"] = itemIndex;
-        }
-        return await server.Client.CallAsAsync(token, "verifyIAPPurchase", args);
-    }
+    internal static Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex) =>
+        LocalStorePurchase.BuyAsync(server, token, productId, eventId is null ? null : new JsonObject { ["eventId"] = eventId, ["itemIndex"] = itemIndex });
 
     private static Task<CloudReply> ClaimAsync(TestBackend server, string token, int itemIndex, string function = "claimFestiveIAPFreeReward") =>
         server.Client.CallAsAsync(token, function, new JsonObject { ["eventId"] = EVENT, ["itemIndex"] = itemIndex });

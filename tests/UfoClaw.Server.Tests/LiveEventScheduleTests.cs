@@ -211,7 +211,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 3, 5, 6, 7, 8, 9, 11, 13, 15, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 2, 3, 5, 6, 7, 8, 9, 11, 13, 15, 16, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 21, 24, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -228,6 +228,8 @@ public sealed class LiveEventScheduleTests : IDisposable
                      """{ "slotId": "a", "liveEventType": 25, "firstStartMs": 0, "durationMs": 9 }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 1.5 } }""",
                      """{ "slotId": "a", "liveEventType": 6, "firstStartMs": 0, "durationMs": 9, "eventData": { "mineralMultiplier": 0 } }""",
+                     // A battle pass whose tiers do not rise.
+                     """{ "slotId": "a", "liveEventType": 24, "firstStartMs": 0, "durationMs": 9, "eventData": { "milestoneRewards": [{ "scoreRequired": 5, "normalRewards": [{ "rewardType": 1, "value": 1 }], "premiumRewards": [{ "rewardType": 1, "value": 1 }] }, { "scoreRequired": 5, "normalRewards": [{ "rewardType": 1, "value": 1 }], "premiumRewards": [{ "rewardType": 1, "value": 1 }] }] } }""",
                      // A bonus-stamp event whose bonus the server cannot pay: under a key of its own, none, or no whole percentage.
                      """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9, "eventData": { "bonusStamp": 2 } }""",
                      """{ "slotId": "a", "liveEventType": 3, "firstStartMs": 0, "durationMs": 9 }""",

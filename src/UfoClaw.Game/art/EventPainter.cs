@@ -8,7 +8,7 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
 /// trophy (the style trophy, with its quest chest "event_trophy_chest"). The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
 /// "_main_off", "_mole", "_mole_off", "_iap").
@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
 
     public static void Register(ArtLibrary library)
     {
@@ -40,6 +40,7 @@ public static class EventPainter
         library.AddSprite("event_offer_cover", m => Cover(m.Value, 96, 96, 30));
         library.AddSprite("event_stamp_cover", m => Cover(m.Value, 80, 100, 10));
         library.AddSprite("event_trade_frame", m => TradeFrame(m.Value));
+        library.AddSprite("event_battlepass_bomb", m => BattlePassPainter.Bomb(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap|task)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
@@ -103,6 +104,7 @@ public static class EventPainter
         "bomb" => (Motif.Bomb, Rgba.Hex("#FF9F3D")),
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
+        "valentine" => (Motif.Chocolate, Rgba.Hex("#FF7EA8")),
         "festive" => (Motif.Token, Rgba.Hex("#D62828")),
         "album" => (Motif.Camera, Rgba.Hex("#5AA9E6")),
         "stamp_exchange" => (Motif.StampPack, Rgba.Hex("#2FB6A0")),
@@ -111,6 +113,7 @@ public static class EventPainter
         "trophy" => (Motif.Trophy, Rgba.Hex("#6C7BD9")),
         "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
+        "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

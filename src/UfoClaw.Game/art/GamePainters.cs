@@ -48,6 +48,8 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        BattlePassPainter.Register(library);
+        ValentinePainter.Register(library);
         FestivePainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);

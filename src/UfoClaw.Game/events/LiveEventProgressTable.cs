@@ -43,6 +43,8 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
+        [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
+        [LIVE_EVENT_TYPE.MINI_VALENTINE] = AddMiniValentineProgress,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -82,12 +84,28 @@ public static class LiveEventProgressTable
             Log.Info("INIT STYLE TROPHY PROGRESS");
         });
 
+    // The player's score, the milestones and what he claimed on each track.
+    private static void AddBattlePassProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventDodurirarBattlePass, GetDodurirarBattlePassProgressResult>(group, liveEvent, static (parse, id) => parse.GetDodurirarBattlePassProgress(id), static (pass, result) =>
+        {
+            pass.SetProgress(result);
+            Log.Info("INIT DODURIRAR BATTLEPASS PROGRESS");
+        });
+
     // The player's room standing: his score (and so whether he races), his rank and the milestones paid.
     private static void AddRoomInfo(CloudCommandGroup group, LiveEvent liveEvent, Func<ParseManager, string, CloudCommand<GetTournamentRoomInfoResult>> command, string logLine) =>
         AddWhenOpen<LiveEventTournamentBase, GetTournamentRoomInfoResult>(group, liveEvent, command, (tournament, result) =>
         {
             tournament.SetRoomInfo(result);
             Log.Info(logLine);
+        });
+
+    // The player's candies, his own collecting window and whether his chocolates were dropped.
+    private static void AddMiniValentineProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventMiniValentine, GetMiniValentineProgressResult>(group, liveEvent, static (parse, id) => parse.GetMiniValentineProgress(id), static (valentine, result) =>
+        {
+            valentine.SetPlayerInfo(result);
+            Log.Info($"INIT MINI VALENTINE PROGRESS: {valentine.GetCandyAmount()} of {valentine.CollectedCandies.Count}");
         });
 
     // How often the player took each pack of the exchange; counted on the client after that, never read again.

@@ -11,6 +11,9 @@ namespace UfoClaw.Events;
 public static class LiveEventTemplates
 {
     public const float BUTTON_SIZE = FloatingMenuBuilder.BUTTON_SIZE;
+    public const float LUMI_MAX_ANGLE = 1.5f;
+    public const float LUMI_UFO_CLEARANCE = 0.6f;
+    public const float LUMI_SPACING = 0.5f;
 
     public static List<LiveEventControllerTemplate> Create() =>
     [
@@ -26,6 +29,9 @@ public static class LiveEventTemplates
         Festive(),
         FestiveAlbum(),
         StyleTrophy(),
+        BattlePass(),
+        Lumi(),
+        Kind<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE, "valentine"),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -67,7 +73,7 @@ public static class LiveEventTemplates
         var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, "album", festive: true);
         var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE_ALBUM, node => node.AddComponent(new LiveEventControllerFestiveAlbum
         {
-            SideButtonTemplate = button, SpriteAtlas = atlas,
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
@@ -94,6 +100,42 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.STYLE_TROPHY, template, [atlas]);
     }
 
+    /// <summary>The battle pass: its button's dot tells that a reward can be claimed.</summary>
+    private static LiveEventControllerTemplate BattlePass()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, "battlepass", notification: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, node => node.AddComponent(new LiveEventControllerDodurirarBattlePass
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_bombSprite = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, "event_battlepass_bomb"),
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, template, [atlas]);
+    }
+
+    /// <summary>The Lumi event: its pool of Lumis and their pivot at the planet's centre with the spawn point at the UFO's radius, and the bubble beside the UFO.</summary>
+    private static LiveEventControllerTemplate Lumi()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, "lumi");
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.LUMI_ENERGY, node =>
+        {
+            var pivot = new Node("LumiPivot", node);
+            pivot.Transform.Position = new Vector3(Play.Field.ClawFieldScene.PLANET_CENTRE, 0f);
+            var spawn = new Node("LumiSpawnPoint", pivot);
+            spawn.Transform.LocalPosition = new Vector3(0f, Play.UFORig.UFO_RADIUS, 0f);
+            node.AddComponent(new LiveEventControllerLumi
+            {
+                SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
+                m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+                // The bubble sits at the dome's upper right, clear of the header above the UFO.
+                m_indicatorOffset = new Vector3(1.1f, -0.7f, 0f),
+                // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
+                m_maxAngle = LUMI_MAX_ANGLE, m_minDistanceToUfo = LUMI_UFO_CLEARANCE, m_minDistanceBtwLumi = LUMI_SPACING,
+            });
+        });
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, template, [atlas]);
+    }
+
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>
     private static LiveEventControllerTemplate Tournament<T>(LIVE_EVENT_TYPE type, string art) where T : LiveEventControllerTournament, new()
     {
@@ -105,7 +147,7 @@ public static class LiveEventTemplates
     }
 
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false) => new("LiveEventSideButton" + type, root =>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false, bool notification = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -131,7 +173,8 @@ public static class LiveEventTemplates
         count.OutlineColor = HudKit.OUTLINE;
         count.OutlineWidth = 2;
         count.WordWrap = false;
-        LiveEventSideButton component = festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
+        LiveEventSideButton component = notification ? new LiveEventSideButtonNotification { Badge = FestiveBadge(icon.Node) }
+            : festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
             : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;

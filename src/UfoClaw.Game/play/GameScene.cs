@@ -74,6 +74,7 @@ public static class GameScene
         Social.FoolStone.FoolStoneRewardRow.Install();
         // A won avatar token opens the avatar lab through its door; the turn goes on once the lab has closed.
         Wardrobe.Lab.AvatarLabRewardRow.Install();
+        Events.Screens.PenaltyShotRewardRow.InstallWorldCup();
         if (MenuManager.IsRegistered)
         {
             MenuManager.Instance!.GameHeader = header;

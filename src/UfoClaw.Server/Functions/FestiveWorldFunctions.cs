@@ -119,6 +119,7 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
         state.Field = null;
         state.IsUfoBroken = false;
         state.BombLevel = 0;
+        call.Player.EventWorldReturns++;
         var reply = WorldFunctions.GetUserWorld(args, call);
         reply["status"] = state.Status;
         return reply;

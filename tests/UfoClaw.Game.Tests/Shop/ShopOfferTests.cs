@@ -101,6 +101,11 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         Frames(1f);
         Assert.Equal((180, 1500L), (Player.m_ruby, Player.m_coin));
         Assert.Equal((1, 1), (rewards.Count, bonus.Count));
+
+        // Without a bonus list the items alone are handed over.
+        other.StartRoutine(other.ReceiveRewards(rewards, null));
+        Frames(1f);
+        Assert.Equal((240, 1500L), (Player.m_ruby, Player.m_coin));
     }
 
     [Fact]
