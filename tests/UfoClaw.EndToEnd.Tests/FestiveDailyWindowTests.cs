@@ -10,7 +10,7 @@ public sealed class FestiveDailyWindowTests : IDisposable
     private const int FESTIVE = 18;
     // Design pixels of the 1080 x 1920 layout: the festive card's visit button and the daily-task side button.
     private const int VISIT_X = 540, VISIT_Y = 1195;
-    private const int TASK_X = 1006, TASK_Y = 620;
+    private const int TASK_X = 1004, TASK_Y = 480;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-daily-").FullName;
 
@@ -57,6 +57,7 @@ public sealed class FestiveDailyWindowTests : IDisposable
         var filled = game.Screenshot(Shot("2-letter-found"));
 
         game.TapUntil(TASK_X, TASK_Y, "Festive daily tasks open: day 1, 0/3 done");
+        game.WaitFor("Festive daily task popup open: 3 tasks");
         var tasks = game.Screenshot(Shot("3-daily-tasks"));
         Assert.Equal(0, game.Quit());
 

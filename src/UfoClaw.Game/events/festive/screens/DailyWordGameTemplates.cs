@@ -8,7 +8,7 @@ namespace UfoClaw.Events;
 public static class DailyWordGameTemplates
 {
     public const float WIDTH = 660;
-    public const float HEIGHT = 112;
+    public const float HEIGHT = 124;
 
     public static Template Strip { get; } = new("DailyWordGame", BuildStrip, isUI: true);
 
@@ -22,15 +22,16 @@ public static class DailyWordGameTemplates
 
         var wordFace = Node.CreateUI("WordFace", root);
         wordFace.RectTransform!.Stretch();
-        var word = Ui.Label(wordFace, "Word", "", 50, TextAlignment.Center, Color.White);
+        // The word over the time left, beside the reward cell.
+        var word = Ui.Label(wordFace, "Word", "", 40, TextAlignment.Center, Color.White);
         word.RichText = true;
         word.FontStyle = FontStyle.Bold;
         word.WordWrap = false;
-        word.ShrinkToFit(24);
+        word.ShrinkToFit(20);
         word.OutlineColor = new Color(0, 0, 0, 160);
         word.OutlineWidth = 3;
-        word.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(WIDTH - 150, 66), new Vector2(20 + (WIDTH - 150) / 2, -38));
-        var endTimer = FestiveScreenKit.Number(wordFace, "EndTimer", 26, UiAnchors.BottomLeft, new Vector2(WIDTH - 150, 34), new Vector2(20 + (WIDTH - 150) / 2, 22));
+        word.RectTransform!.Stretch(24, 50, 140, 6);
+        var endTimer = FestiveScreenKit.Number(wordFace, "EndTimer", 26, UiAnchors.Bottom, new Vector2(WIDTH - 160, 34), new Vector2(-58, 22));
         var cell = Node.CreateUI("Reward", wordFace);
         cell.RectTransform!.Place(UiAnchors.Right, new Vector2(110, 96), new Vector2(-66, 0));
         var icon = Ui.Image(cell, "Icon", null, Color.White, new Vector2(64, 64));

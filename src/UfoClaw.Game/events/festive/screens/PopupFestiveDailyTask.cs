@@ -13,7 +13,7 @@ public sealed class PopupFestiveDailyTask : PopupBaseController
     public const int DAILY_TASK_UI_COUNT = 3;
     public const int ICON_SIZE = 60;
     public const string TIMER_KEY = "Festive_daily_task_timer";
-    public const string SHEET = "DAILY_TASK";
+    public const string SHEET = "daily_task";
 
     public FestiveTicketProgressBar? m_progress;
     public Node? m_completedReward;
@@ -50,6 +50,12 @@ public sealed class PopupFestiveDailyTask : PopupBaseController
     {
         if (m_festiveData?.GetIsAllTaskCompleted() == true) OnClaimBtnClicked();
         else base.AndroidBackButtonClick();
+    }
+
+    public override void OnEnterCompleted(bool isNew)
+    {
+        base.OnEnterCompleted(isNew);
+        if (isNew) Log.Info($"Festive daily task popup open: {m_dailyTaskUIs.Count(static r => r.Node.ActiveSelf)} tasks");
     }
 
     public override void OnExitCompleted(bool isPermanent)

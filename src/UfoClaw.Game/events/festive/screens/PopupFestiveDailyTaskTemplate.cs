@@ -83,14 +83,14 @@ public sealed class PopupFestiveDailyTaskTemplate : PopupTemplate
         plate.Type = ImageType.Sliced;
         plate.RaycastTarget = false;
         plate.RectTransform!.Stretch();
-        var number = FestiveScreenKit.Number(root, "Numbering", 44, UiAnchors.Left, new Vector2(70, 70), new Vector2(50, 0));
+        var number = FestiveScreenKit.Number(root, "Numbering", 44, UiAnchors.Left, new Vector2(70, 70), new Vector2(16, 0));
         var description = Ui.Label(root, "Description", "", 36, TextAlignment.Left, PopupArt.SoftInk);
         description.RichText = true;
         description.WordWrap = true;
         description.ShrinkToFit(22);
-        description.RectTransform!.Place(UiAnchors.Left, new Vector2(470, ROW_H - 16), new Vector2(100 + 235, 0));
-        var progress = FestiveScreenKit.Number(root, "Progress", 36, UiAnchors.Right, new Vector2(150, 60), new Vector2(-90, 0));
-        var overlay = FestiveScreenKit.Picture(root, "CompleteOverlay", ArtLibrary.Shared.Get("festive_claimed"), new Vector2(96, 96), UiAnchors.Right, new Vector2(-90, 0));
+        description.RectTransform!.Place(UiAnchors.Left, new Vector2(440, ROW_H - 16), new Vector2(100, 0));
+        var progress = FestiveScreenKit.Number(root, "Progress", 36, UiAnchors.Right, new Vector2(150, 60), new Vector2(-30, 0));
+        var overlay = FestiveScreenKit.Picture(root, "CompleteOverlay", ArtLibrary.Shared.Get("festive_claimed"), new Vector2(96, 96), UiAnchors.Right, new Vector2(-56, 0));
         root.AddComponent(new FestiveDailyTaskUI { m_numbering = number, m_description = description, m_progress = progress, m_completeOverlay = overlay.Node });
     }
 }
