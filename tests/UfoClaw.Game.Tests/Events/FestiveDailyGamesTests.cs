@@ -194,7 +194,7 @@ public sealed class FestiveDailyGamesTests : IDisposable
     {
         var festive = Run(Tasks(3600));
         var tasks = Assert.IsType<FestiveDailyTaskController>(festive.DailyTaskController);
-        Assert.Contains("updateFestiveClientData", m_scope.Events.Calls);
+        m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("updateFestiveClientData"), "the joined task day's report");
 
         tasks.UpdateTaskProgress(new DailyTaskProgress(ReplyJson.Map("""{ "day": 0, "taskIndex": 0, "progress": 5, "isCompleted": false }""")));
         tasks.UpdateTaskProgress(new DailyTaskProgress(ReplyJson.Map("""{ "day": 1, "taskIndex": 3, "progress": 5, "isCompleted": true }""")));
