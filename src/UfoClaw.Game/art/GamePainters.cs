@@ -56,6 +56,7 @@ public static class GamePainters
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
         LabPainter.Register(library);
+        CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

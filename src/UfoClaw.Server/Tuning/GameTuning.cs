@@ -268,6 +268,19 @@ internal sealed class GameTuning
             }
         }
 
+        if (player.AdRewards.FreeClawEnergy < 1)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"adRewards.freeClawEnergy\" must be 1 or more.");
+        }
+
+        foreach (var reward in player.AdRewards.StyleStationRewards)
+        {
+            if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
+            {
+                throw new TuningException($"{PLAYER_FILE}: \"adRewards.styleStationRewards\" reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
+            }
+        }
+
         foreach (var reward in player.EnergyDepleted.Rewards)
         {
             if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
