@@ -59,8 +59,9 @@ public sealed class FestiveEventWindowTests : IDisposable
 
         foreach (var shot in new[] { buttons, ladder, ended }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         Assert.True(Count(backend.Log, "cloud getLiveEvents ") > listsBefore, "the list of events was not fetched after the end");
-        // Nothing changed his festive state: the progress reply stored none.
-        Assert.Empty(StoredGuest.Read(server)["festiveEvents"]!.AsArray());
+        // Nothing but the joined task day's report touched his festive state: never on the planet, no tickets spent.
+        foreach (var stored in StoredGuest.Read(server)["festiveEvents"]!.AsArray())
+            Assert.Equal((false, 0, 0), (stored!["isEnterBefore"]!.GetValue<bool>(), stored["ticketUsed"]!.GetValue<int>(), stored["currentTicket"]!.GetValue<int>()));
     }
 
     [WindowFact]
