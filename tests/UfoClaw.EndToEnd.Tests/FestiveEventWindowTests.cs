@@ -59,8 +59,9 @@ public sealed class FestiveEventWindowTests : IDisposable
 
         foreach (var shot in new[] { buttons, ladder, ended }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         Assert.True(Count(backend.Log, "cloud getLiveEvents ") > listsBefore, "the list of events was not fetched after the end");
-        // Nothing changed his festive state: the progress reply stored none.
-        Assert.Empty(StoredGuest.Read(server)["festiveEvents"]!.AsArray());
+        // Nothing but the joined task day's report touched his festive state: never on the planet, no tickets spent.
+        foreach (var stored in StoredGuest.Read(server)["festiveEvents"]!.AsArray())
+            Assert.Equal((false, 0, 0), (stored!["isEnterBefore"]!.GetValue<bool>(), stored["ticketUsed"]!.GetValue<int>(), stored["currentTicket"]!.GetValue<int>()));
     }
 
     [WindowFact]
@@ -96,7 +97,9 @@ public sealed class FestiveEventWindowTests : IDisposable
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         // One rocket of 10 tickets spent; the grab's festive items are in the run's state.
         Assert.Equal((10, 0, 2), (state["ticketUsed"]!.GetValue<int>(), state["currentTicket"]!.GetValue<int>(), state["status"]!.GetValue<int>()));
-        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>();
+        // Letters of the daily word count too: the planet's letter globes yield them.
+        int items = state["items"]!.AsObject().Sum(static i => i.Value!.GetValue<int>()) + state["token"]!.GetValue<int>()
+            + state["daily"]!["collected"]!.AsArray().Count(static c => c!.GetValue<bool>());
         Assert.True(items > 0, "the grab on the event planet yielded no festive item: " + state.ToJsonString());
     }
 

@@ -47,7 +47,7 @@ public static class EventPainter
         library.AddSprite("event_battlepass_bomb", m => BattlePassPainter.Bomb(m.Value));
         library.AddSprite("event_trophy_chest", m => ChestPainter.Closed(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
         library.AddSprite("event_trophy_chest_open", m => ChestPainter.Open(m.Value, Rgba.Hex("#6C7BD9"), ArtStyle.Gold));
-        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
+        library.AddSprite($"festive_button_(?<theme>{Themes})_(?<part>main_off|main|hub|shop|mole_off|mole|iap|task)", m => FestiveButton(m.Value, m.Groups["theme"].Value, m.Groups["part"].Value));
     }
 
     /// <summary>The trims of the tournament chests by milestone, as the reward chest's milestone sets have them.</summary>
@@ -86,6 +86,7 @@ public static class EventPainter
             "hub" => Motif.Gear,
             "shop" => Motif.Token,
             "iap" => Motif.Gem,
+            "task" => Motif.Calendar,
             _ => Motif.MysteryBox,
         };
         var c = new PixelCanvas(128, 128);

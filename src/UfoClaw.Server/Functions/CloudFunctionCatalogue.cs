@@ -47,6 +47,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
+        registry.AddGroup(new FestiveDailyFunctions());
         registry.AddGroup(new FestiveShopFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());

@@ -36,7 +36,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
     private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
     {
         var instance = RequireFestive(args, call);
-        return FestiveEvents.ToWire(FestiveEvents.Peek(call.Player, instance.EventId), instance, FestiveTierLadder.Peek(call.Player, instance.EventId));
+        return FestiveEvents.ToWire(FestiveEvents.Peek(call.Player, instance.EventId), instance, FestiveTierLadder.Peek(call.Player, instance.EventId), call.NowMs);
     }
 
     /// <summary>From the end date on the run closes for the player (one on the planet is home again); a repeat changes nothing.</summary>
@@ -156,7 +156,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
             state.ForcedNextItem = next.Map.ToJsonString();
         }
 
-        return FestiveEvents.ToWire(state, instance, FestiveTierLadder.Peek(call.Player, instance.EventId));
+        return FestiveEvents.ToWire(state, instance, FestiveTierLadder.Peek(call.Player, instance.EventId), call.NowMs);
     }
 
     private static CloudParams Map(JsonNode? node, string key) =>

@@ -45,7 +45,7 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
         var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
         var data = args.GetMap("clientData");
         var key = data.GetString("key");
-        if (!ApplyOfferClientData(call, instance, key, data)) throw Refused($"The festive client data has no key \"{key}\".");
+        if (!ApplyOfferClientData(call, instance, key, data) && !FestiveDailyFunctions.ApplyClientData(call, instance, key, data)) throw Refused($"The festive client data has no key \"{key}\".");
         return new JsonObject();
     }
 

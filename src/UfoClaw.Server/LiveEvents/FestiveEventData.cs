@@ -84,6 +84,7 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
             ?? RewardsProblem(eventData, "cleanUpRewards", required: true)
             ?? ShopProblem(eventData["shop"])
             ?? (eventData["dailyQuest"] is JsonObject quest ? RewardsProblem(quest, "rewards", required: true) : "\"dailyQuest\" must be a map with its \"rewards\"")
+            ?? DailyProblem(eventData)
             ?? EndTiersProblem(eventData["endRewardTiers"])
             ?? PlanetProblem(eventData);
     }
@@ -97,6 +98,25 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
             return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407) or bombs (1408), each with a \"value\" and a \"weight\" of 1 or more";
         if (eventData["bombRepairPrices"] is { } prices && !(prices is JsonArray priceList && priceList.Count is >= 1 and <= MAX_LIST && priceList.All(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0)))
             return $"\"bombRepairPrices\" must list 1 to {MAX_LIST} ruby prices of 0 or more";
+        return null;
+    }
+
+    /// <summary>The daily games' optional tuning: the word's phrases (each with a letter or digit) and the task sets, one per day in turn.</summary>
+    private static string? DailyProblem(JsonObject eventData)
+    {
+        if (eventData["dailyQuest"]?["phrases"] is { } phrases && !(phrases is JsonArray list && list.Count is >= 1 and <= MAX_LIST
+                && list.All(static p => p is JsonValue v && v.TryGetValue(out string? text) && text.Length <= MAX_LIST && text.Any(char.IsAsciiLetterOrDigit))))
+            return $"\"dailyQuest\".\"phrases\" must list 1 to {MAX_LIST} phrases of at most {MAX_LIST} characters, each with a letter or digit";
+        if (eventData["dailyTasks"] is not { } days) return null;
+        if (days is not JsonArray dayList || dayList.Count is < 1 or > MAX_LIST || dayList.Any(static d => d is not JsonObject)) return $"\"dailyTasks\" must list 1 to {MAX_LIST} task days";
+        foreach (var day in dayList.OfType<JsonObject>())
+        {
+            if (day["tasks"] is not JsonArray tasks || tasks.Count is < 1 or > FestiveDaily.MAX_TASKS
+                || tasks.Any(static t => t is not JsonObject task || LiveEventDataCheck.WholeNumber(task, "taskType") is not >= 0 || task["criteria"] is not JsonObject))
+                return $"every task day needs 1 to {FestiveDaily.MAX_TASKS} \"tasks\", each with its \"taskType\" and \"criteria\"";
+            if (RewardsProblem(day, "rewards", required: true) is { } problem) return $"task day: {problem}";
+        }
+
         return null;
     }
 

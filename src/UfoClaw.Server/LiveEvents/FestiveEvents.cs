@@ -102,7 +102,7 @@ internal static class FestiveEvents
     private const int FESTIVE_TICKET_REWARD = 1406;
 
     /// <summary>Every key of the festive progress reply, from the stored state or a fresh one.</summary>
-    public static JsonObject ToWire(FestiveEventState? stored, LiveEventInstance instance, FestiveTierOfferState ladder)
+    public static JsonObject ToWire(FestiveEventState? stored, LiveEventInstance instance, FestiveTierOfferState ladder, long nowMs)
     {
         var state = stored ?? new FestiveEventState { EventId = instance.EventId };
         var requirements = instance.EventData?["rewardExchangeRequirements"] as JsonArray;
@@ -135,8 +135,12 @@ internal static class FestiveEvents
             {
                 [Functions.FestiveTierOfferFunctions.SEEN_TIME] = ladder.SeenTimeMs,
                 [Functions.FestiveTierOfferFunctions.CURRENT_INDEX] = ladder.CurrentIndex,
+                [Functions.FestiveDailyFunctions.SAVED_TASK_REFRESH] = state.Daily.SavedTaskRefreshMs,
             },
         };
+        var daily = FestiveDaily.View(stored, instance, nowMs);
+        if (FestiveDaily.QuestWire(daily, instance) is { } quest) reply["dailyQuest"] = quest;
+        if (FestiveDaily.TaskWire(daily, instance) is { } tasks) reply["dailyTask"] = tasks;
         // The event planet's field is the planet's own business: only while the player is on it.
         if (state.Status == FestiveEventState.EVENT_ON)
         {

@@ -64,6 +64,9 @@ internal sealed class FestiveEventState
 
     /// <summary>A developer's choice of what the next festive capsule grabbed holds (an item map as the reply writes it); none by default.</summary>
     public string? ForcedNextItem { get; set; }
+
+    /// <summary>The daily word and the daily tasks of the player's current day.</summary>
+    public FestiveDailyState Daily { get; set; } = new();
 }
 
 /// <summary>One skin core part: its skin kind, category and part.</summary>

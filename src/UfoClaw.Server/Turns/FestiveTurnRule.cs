@@ -35,6 +35,12 @@ internal sealed class FestiveTurnRule : IClawTurnRule
         {
             state.ForcedNextItem = null;
             int type = map["itemType"]?.GetValue<int>() ?? 0;
+            if (type == FestiveDaily.LETTER_ITEM)
+            {
+                if (Letter(turn) is { } forcedLetter) yield return forcedLetter;
+                yield break;
+            }
+
             yield return type == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = type, Base = 1, Value = bet * Math.Max(1, map["value"]?.GetValue<int>() ?? 1), Multiplier = bet };
             yield break;
         }
@@ -44,6 +50,12 @@ internal sealed class FestiveTurnRule : IClawTurnRule
             if (data.CapsuleDrops.Count == 0) yield break;
             var drop = data.CapsuleDrops[turn.Call.Random.PickWeighted(data.CapsuleDrops.Select(static d => (double)d.Weight).ToList())];
             yield return drop.ItemType == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = drop.ItemType, Base = drop.Value, Value = drop.Value * bet, Multiplier = bet };
+            yield break;
+        }
+
+        if (ball.Kind == FestiveDaily.LETTER_BALL)
+        {
+            if (Letter(turn) is { } letter) yield return letter;
             yield break;
         }
 
@@ -57,6 +69,10 @@ internal sealed class FestiveTurnRule : IClawTurnRule
         if (item is not { } kind) yield break;
         yield return new TurnItem { ItemType = kind, Base = 1, Value = bet, Multiplier = bet };
     }
+
+    /// <summary>One of the day's letters not found yet; none when the word is done.</summary>
+    private static TurnItem? Letter(ClawTurn turn) =>
+        turn.Festive is { } state && FestiveDaily.Instance(turn.Call, state) is { } instance ? FestiveDaily.DrawLetter(turn, state, instance) : null;
 
     /// <summary>A bomb hits the UFO: it stays broken until repaired at the price of the trip's bomb count, or flown home.</summary>
     private static TurnItem Bomb(ClawTurn turn, FestiveEventData data)

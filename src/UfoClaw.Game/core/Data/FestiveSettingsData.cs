@@ -12,7 +12,7 @@ public sealed class FestiveSettingsData
     public LiveEventPopupStyle LiveEventPopupStyle = new();
     public AssembleHubUIStyle AssembleHubUIStyle = new();
     public FestiveShopUIStyle FestiveShopUIStyle = new();
-    public StyleRecord DailyWordGameUIStyle = new();
+    public DailyWordGameUIStyle DailyWordGameUIStyle = new();
     public UfoClaw.Events.FestiveIAPTierOfferUIStyle IapTierOfferUIStyle = new();
     public DamagedSpaceshipPopupSetting DamagedSpaceshipPopupStyle = new();
 }

@@ -12,6 +12,9 @@ public static class FestiveSideButtonTemplates
 
     public static Template TierOffer { get; } = new("FestiveTierOfferSideButton", root => Tree(root, timer: true), isUI: true);
 
+    /// <summary>The daily tasks' button, with the day's countdown under it.</summary>
+    public static Template DailyTask { get; } = new("FestiveDailyTaskSideButton", root => Tree(root, timer: true, offer: false), isUI: true);
+
     /// <summary>A hidden "!" badge at the top right of <paramref name="icon"/>.</summary>
     public static Image ExclamationBadge(Node icon, float size, out Label mark)
     {
@@ -24,7 +27,7 @@ public static class FestiveSideButtonTemplates
         return badge;
     }
 
-    private static void Tree(Node root, bool timer)
+    private static void Tree(Node root, bool timer, bool offer = true)
     {
         root.RectTransform!.SizeDelta = new Vector2(SIZE, timer ? SIZE + 40 : SIZE);
         var icon = Ui.Image(root, "Icon", null, Color.White, new Vector2(SIZE, SIZE));
@@ -43,7 +46,13 @@ public static class FestiveSideButtonTemplates
         label.OutlineColor = HudKit.OUTLINE;
         label.OutlineWidth = 3;
         label.WordWrap = false;
-        var offer = root.AddComponent(new LiveEventSideButtonFestiveIAP { Icon = icon, Notification = badge.Node, TimerLabel = label });
-        button.OnClick += offer.OnClickBtnHandler;
+        if (!offer)
+        {
+            var daily = root.AddComponent(new TimerSideButton { Icon = icon, Notification = badge.Node, TimerLabel = label });
+            button.OnClick += daily.OnClickBtnHandler;
+            return;
+        }
+        var iap = root.AddComponent(new LiveEventSideButtonFestiveIAP { Icon = icon, Notification = badge.Node, TimerLabel = label });
+        button.OnClick += iap.OnClickBtnHandler;
     }
 }

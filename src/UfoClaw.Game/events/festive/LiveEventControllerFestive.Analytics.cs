@@ -30,4 +30,6 @@ public sealed partial class LiveEventControllerFestive
     public void AM_SendFestivePlanetEntry() => AnalyticManager.Instance.SendLiveOpsEventFestiveEntry(GetFestiveType());
 
     public void AM_SendFestivePlanetLeave(bool manualLeave, bool clawed) => AnalyticManager.Instance.SendLiveOpsEventFestiveLeave(GetFestiveType(), manualLeave, clawed);
+
+    public void AM_SendLetter(int day, int letterCount) => AnalyticManager.Instance.SendLiveOpsEventFestiveLetter(GetFestiveType(), day, letterCount);
 }

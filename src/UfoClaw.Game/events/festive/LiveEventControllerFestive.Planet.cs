@@ -43,7 +43,11 @@ public sealed partial class LiveEventControllerFestive
     }
 
     /// <summary>A flight landed on the event planet: its refill icon and the day's word.</summary>
-    private void OnArrivedOnEventPlanet() => Log.Info($"Festive event planet reached: {m_festiveData?.EventId}");
+    private void OnArrivedOnEventPlanet()
+    {
+        Log.Info($"Festive event planet reached: {m_festiveData?.EventId}");
+        CreateDailyWordGame();
+    }
 
     /// <summary>Spends one rocket and flies to the event planet; nothing at all without a ready rocket.</summary>
     public void EnterFestivePlanet(Action? onCompleteCb)
@@ -187,15 +191,5 @@ public sealed partial class LiveEventControllerFestive
             if (ok) LeaveFestivePlanet(false);
         }, BUTTON_LAYOUT.OK_CANCEL, UiText.Get("leave", UiText.SHEET_COMMON), UiText.Get("stay", UiText.SHEET_COMMON));
         box?.SwapButtonsImage();
-    }
-
-    /// <summary>The day's tasks, when the event has them.</summary>
-    private void CreateDailyTasks()
-    {
-        if (m_festiveData is { IsDailyTaskEnabled: true }) Log.Info("Festive daily tasks are on; their screen comes with the daily games");
-    }
-
-    private void UpdateDailyTaskSideButton()
-    {
     }
 }

@@ -193,6 +193,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         PowerUpManager.FestiveController = () => IsDestroyed ? null : this;
         PopupGachaReward.Festive = this;
         InstallBombRow();
+        InstallAlphabetRow();
     }
 
     private void UninstallHooks()
@@ -200,6 +201,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = (IGachaRewardFestive?)LiveEventControllerFestiveAlbum.Active ?? NoFestiveEvent.Instance;
         PowerUpManager.FestiveController = static () => null;
         RemoveBombRow();
+        RemoveAlphabetRow();
     }
 
     // ---- claw-turn hooks ----
@@ -210,6 +212,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         m_festiveData.FlagFestiveShopNeedUpdate();
         RetryEndFestiveEvent();
         if (isEvent && m_festiveData.EventStatus == LIVE_EVENT_STATUS.EVENT_ON) OnArrivedOnEventPlanet();
+        else if (!isEvent) HideDailyWordGame();
         UpdateSideButton();
     }
 
@@ -229,7 +232,12 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         if (trigger != GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PRE_UPDATE || result is not GachaResultLiveEventFestive festive || m_festiveData is not { } record) yield break;
         if (festive.IsRefillable is { } refillable) record.SetIsRefillable(refillable);
         if (festive.IsCandyLearned) record.FlagIsCandyShopLearned();
-        foreach (var map in festive.DailyTaskProgressList ?? []) record.UpdateTaskProgress(new DailyTaskProgress(map));
+        foreach (var map in festive.DailyTaskProgressList ?? [])
+        {
+            var progress = new DailyTaskProgress(map);
+            if (m_dailyTaskController is { } tasks) tasks.UpdateTaskProgress(progress);
+            else record.UpdateTaskProgress(progress);
+        }
         UpdateSideButton();
     }
 
@@ -244,6 +252,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
     {
         UninstallHooks();
         RemoveRewardPhaseTimer();
+        m_dailyTaskController?.Reset();
         DestroyOwnButtons();
         base.OnDestroy();
     }
