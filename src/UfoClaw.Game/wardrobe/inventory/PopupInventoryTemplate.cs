@@ -262,13 +262,25 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     {
         var (viewport, content, metrics, pool) = ListFrame(parent, "SpaceshipScrollView");
         var frame = SpecialFrame(content);
-        var ship = ShipCell(frame, "DefaultSpaceship", SHIP_CELL, SHIP_SCALE);
-        At(ship.Node, UiAnchors.Center, SHIP_CELL, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        return viewport.AddComponent(new SpaceshipsScrollView
+        var pager = SpecialRowTemplate.Build<SpecialSpaceshipScrollRect>(frame, SHIP_CELL.X, SpecialSpaceshipScrollRect.PADDING);
+        pager.m_itemFactory = page => SpecialShip(page, "SpecialSpaceship");
+        var ship = SpecialShip(pager.m_content!.Node, "DefaultSpaceship");
+        var list = viewport.AddComponent(new SpaceshipsScrollView
         {
             CellPrefab = s_shipRow, PoolParent = pool, VerticalLayoutGroup = metrics,
             m_defaultSpaceship = ship, m_spaceshipSelectionIndicator = Indicator(content.Node, SHIP_CELL),
         });
+        list.SpecialRow = pager;
+        return list;
+    }
+
+    /// <summary>A page of the ship pager: one ship cell laid out in the strip.</summary>
+    private static SpaceshipItem SpecialShip(Node content, string name)
+    {
+        var ship = ShipCell(content, name, SHIP_CELL, SHIP_SCALE);
+        ship.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        Sized(ship, SHIP_CELL);
+        return ship;
     }
 
     /// <summary>Four tiers of the suit worn by the character, the copies each needs, the bar of copies, the arrow to the suit.</summary>
@@ -348,7 +360,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     }
 
     /// <summary>A masked face scrolling its line of entries one way, the line as long as its entries.</summary>
-    private static (ScrollView Scroll, RectTransform Content) ScrollingLine<TLayout>(Image face, bool vertical, float spacing, ChildAlignment alignment)
+    internal static (ScrollView Scroll, RectTransform Content) ScrollingLine<TLayout>(Image face, bool vertical, float spacing, ChildAlignment alignment)
         where TLayout : HorizontalOrVerticalLayout, new()
     {
         face.RaycastTarget = true;
