@@ -10,14 +10,17 @@ namespace UfoClaw.Wardrobe.Inventory;
 public static class SpecialRowTemplate
 {
     public static readonly Vector2 FRAME = new(640, 290);
-    public static readonly Vector2 VIEWPORT = new(520, 232);
-    public const float PAGE_GAP = 60;
+    public const float VIEWPORT_HEIGHT = 232;
     public static readonly Vector2 ENTRY = new(400, 72);
 
     private static readonly Template s_entry = new("SpecialSkinDropDownItem", BuildEntry, isUI: true);
 
-    /// <summary>The pager's parts under <paramref name="frame"/>; the kind's pages go under the returned content.</summary>
-    public static T Build<T>(Node frame, float firstPageWidth, float padding) where T : SpecialSkinScrollRectBase, new()
+    /// <summary>
+    /// The pager's parts under <paramref name="frame"/>; the kind's pages go under its content, the page in place
+    /// starting <paramref name="padding"/> into the content's parent, which is shifted so that a page of
+    /// <paramref name="pageWidth"/> sits in the middle of a <paramref name="viewportWidth"/> wide window.
+    /// </summary>
+    public static T Build<T>(Node frame, float viewportWidth, float pageWidth, float padding, float gap) where T : SpecialSkinScrollRectBase, new()
     {
         var backdrop = Node.CreateUI("Backdrop", frame);
         backdrop.RectTransform!.Stretch(10, 10, 10, 10);
@@ -34,14 +37,23 @@ public static class SpecialRowTemplate
         var title = Caption(frame, "Title", 34);
         At(title.Node, UiAnchors.Top, new Vector2(440, 44), new Vector2(0, -8));
 
+        var window = new Vector2(viewportWidth, VIEWPORT_HEIGHT);
         var viewport = Node.CreateUI("Viewport", frame);
-        At(viewport, UiAnchors.Bottom, VIEWPORT, new Vector2(0, 6));
+        At(viewport, UiAnchors.Bottom, window, new Vector2(0, 6));
         viewport.AddComponent<Mask>();
-        var content = Ui.Rect(viewport, "Content");
+        var strip = Ui.Rect(viewport, "Strip");
+        strip.AnchorMin = strip.AnchorMax = new Vector2(0, 0.5f);
+        strip.Pivot = new Vector2(0, 0.5f);
+        strip.SizeDelta = window;
+        strip.AnchoredPosition = new Vector2(viewportWidth / 2f - pageWidth / 2f - padding, 0);
+        var content = Ui.Rect(strip.Node, "Content");
         content.AnchorMin = content.AnchorMax = new Vector2(0, 0.5f);
         content.Pivot = new Vector2(0, 0.5f);
-        content.SizeDelta = new Vector2(VIEWPORT.X, VIEWPORT.Y);
-        var layout = Ui.Layout<HorizontalLayout>(content.Node, PAGE_GAP, new Padding(padding - firstPageWidth / 2f, 0, 0, 0), ChildAlignment.MiddleLeft);
+        content.SizeDelta = window;
+        var layout = Ui.Layout<HorizontalLayout>(content.Node, gap, new Padding(padding, 0, 0, 0), ChildAlignment.MiddleLeft);
+        // The pages keep their own sizes: their layouts or the pager set them.
+        layout.ControlChildWidth = false;
+        layout.ControlChildHeight = false;
         layout.ChildForceExpandWidth = false;
         layout.ChildForceExpandHeight = false;
 

@@ -184,6 +184,9 @@ public abstract class SpecialSkinScrollRectBase : Behaviour
         m_sequence = null;
     }
 
+    /// <summary>A page's left edge in the content, where the formulas of the page changes measure from.</summary>
+    protected static float LeftOf(RectTransform? page) => page is null ? 0f : page.AnchoredPosition.X - page.Pivot.X * page.Size.X;
+
     private static void SetShown(Node? node, bool shown) => node?.SetActive(shown);
 
     protected override void OnDestroy()

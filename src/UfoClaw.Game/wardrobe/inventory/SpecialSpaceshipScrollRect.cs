@@ -126,8 +126,7 @@ public sealed class SpecialSpaceshipScrollRect : SpecialSkinScrollRectBase, ISpe
     public override void GoTo(int index)
     {
         if (index == m_currentIndex || IsScrolling || index < 0 || index >= m_spaceshipItems.Count || m_content is null) return;
-        var target = m_spaceshipItems[index].RectTransform;
-        float x = target?.AnchoredPosition.X ?? 0f;
+        float x = LeftOf(m_spaceshipItems[index].RectTransform);
         var sequence = Tween.Sequence();
         sequence.Append(m_content.AnchorPosXTo(-(x - PADDING), SCROLL_DURATION).SetEase(Ease.Linear));
         StartChange(index, sequence);
