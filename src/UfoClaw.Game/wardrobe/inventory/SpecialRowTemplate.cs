@@ -61,8 +61,8 @@ public static class SpecialRowTemplate
         var (next, nextAnim, nextClick) = Arrow(frame, "NextButton", toRight: true);
 
         var dropDownBtn = Picture(frame, "DropDownButton", "inv_dropdown_arrow", new Vector2(60, 60));
-        At(dropDownBtn.Node, UiAnchors.TopRight, new Vector2(60, 60), new Vector2(-14, -4));
-        dropDownBtn.Transform.LocalRotation = 90f;
+        At(dropDownBtn.Node, UiAnchors.TopRight, new Vector2(60, 60), new Vector2(-44, -34), new Vector2(0.5f, 0.5f));
+        dropDownBtn.Transform.LocalRotation = -90f;
         var dropDownClick = Clickable(dropDownBtn.Node);
         var dropDown = DropDown(frame);
 

@@ -182,6 +182,7 @@ public abstract class SpecialSkinScrollRectBase : Behaviour
         SetPageInteractable(index, true);
         m_blocks.Pop(PopupManager.Instance);
         m_sequence = null;
+        Log.Info($"Wardrobe special row at page {index} of {GetTotalSkins()}");
     }
 
     /// <summary>A page's left edge in the content, where the formulas of the page changes measure from.</summary>
