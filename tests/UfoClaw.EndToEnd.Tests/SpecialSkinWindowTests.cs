@@ -41,6 +41,7 @@ public sealed class SpecialSkinWindowTests : IDisposable
 
         game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         game.TapUntil(INVENTORY_X, INVENTORY_Y, "Wardrobe opened");
+        game.Screenshot(Shot("suit-tab"));
         game.Click(SHIP_TAB_X, SHIP_TAB_Y);
         game.WaitFor("Wardrobe tab: SHIP");
         game.Screenshot(Shot("ship-tab"));

@@ -10,7 +10,7 @@ namespace UfoClaw.Wardrobe.Inventory;
 public static class SpecialRowTemplate
 {
     public static readonly Vector2 FRAME = new(640, 290);
-    public const float VIEWPORT_HEIGHT = 232;
+    public const float VIEWPORT_HEIGHT = 270;
     public static readonly Vector2 ENTRY = new(400, 72);
 
     private static readonly Template s_entry = new("SpecialSkinDropDownItem", BuildEntry, isUI: true);
@@ -34,8 +34,9 @@ public static class SpecialRowTemplate
         }
         backgrounds[1].Node.SetActive(false);
 
-        var title = Caption(frame, "Title", 34);
-        At(title.Node, UiAnchors.Top, new Vector2(440, 44), new Vector2(0, -8));
+        // The name sits on the frame's top edge, above the pages.
+        var title = Caption(frame, "Title", 32);
+        At(title.Node, UiAnchors.Top, new Vector2(440, 40), new Vector2(0, 16));
 
         var window = new Vector2(viewportWidth, VIEWPORT_HEIGHT);
         var viewport = Node.CreateUI("Viewport", frame);

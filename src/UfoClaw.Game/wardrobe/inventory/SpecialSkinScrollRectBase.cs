@@ -80,7 +80,9 @@ public abstract class SpecialSkinScrollRectBase : Behaviour
         SetShown(m_nextBtn, false);
         m_currentIndex = 0;
         if (m_content is not null) m_content.AnchoredPosition = m_content.AnchoredPosition with { X = 0 };
-        SetTitle(0, 0);
+        // Page 0's own name: the default theme's index is not 0 on every tab.
+        if (GetTotalSkins() > 0) ShowPageTitle(0);
+        else SetTitle(0, 0);
         if (m_backgrounds is [var inPlace, var incoming, ..])
         {
             incoming.Node.SetActive(false);
