@@ -43,9 +43,14 @@ public sealed class HomelandWindowTests : IDisposable
             game.WaitFor("Homeland shown: 2 floors");
             game.Back();
             game.WaitFor(@"ON ENTER COMPLETE: (?!HomelandMenu)\S+ \(NEW\)");
+            // The homeland open and its tutorial done, the day's two offers come first, one after the other.
+            for (int offer = 0; offer < 2; offer++)
+            {
+                string id = game.WaitFor(@"Daily offer shown: (\S+)").Groups[1].Value;
+                game.BackUntil("Daily offer closed: " + id);
+            }
 
-            game.Click(MENU_X, MENU_Y);
-            game.WaitFor("Side panel open");
+            game.TapUntil(MENU_X, MENU_Y, "Side panel open");
             game.Click(HOMELAND_X, HOMELAND_Y);
             game.WaitFor("Homeland shown: 2 floors");
             var tower = game.Screenshot(Shot("tower"));

@@ -25,6 +25,8 @@ public sealed class MissionWindowTests : IDisposable
         StoredGuest.Change(data, state =>
         {
             state["star"] = 4;
+            // Before the homeland: its tutorial, which the claim starts, and the starter mission it opens are still to come.
+            state["clientTutorial"]!.AsObject().Remove("tut_homeland");
             var habitat = state["habitats"]!.AsArray().Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!;
             habitat["animalSlots"] = new JsonArray(0, 1, 2, 3, -1);
             state["field"]!["animalIds"] = new JsonArray();

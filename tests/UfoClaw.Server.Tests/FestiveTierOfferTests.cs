@@ -32,7 +32,7 @@ public sealed class FestiveTierOfferTests : IDisposable
                          { "isFreeReward": true, "items": [ { "rewardType": 7, "value": 5 } ] } ] } }
         """));
 
-    private static Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex) =>
+    internal static Task<CloudReply> BuyAsync(TestBackend server, string token, string productId, string? eventId, int itemIndex) =>
         LocalStorePurchase.BuyAsync(server, token, productId, eventId is null ? null : new JsonObject { ["eventId"] = eventId, ["itemIndex"] = itemIndex });
 
     private static Task<CloudReply> ClaimAsync(TestBackend server, string token, int itemIndex, string function = "claimFestiveIAPFreeReward") =>

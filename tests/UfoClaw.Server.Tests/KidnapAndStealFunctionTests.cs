@@ -154,6 +154,7 @@ public sealed class KidnapAndStealFunctionTests
         var turn = (await server.Client.CallAsAsync(tokenA, "collectResourcesCapsuleManipulation", capsule)).Result;
         var item = turn["collectedResources"]![0]!["itemsReceived"]![0]!;
         var thiefBefore = (await server.StateAsync(a)).Coins;
+        Assert.False((await server.Client.CallAsAsync(tokenA, "getUser")).Result["isStealLearned"]!.GetValue<bool>());
         var commit = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
         var repeated = (await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s1" })).Result;
         var again = await server.Client.CallAsAsync(tokenA, "applyStealResult", new JsonObject { ["requestKey"] = "s2" });
@@ -181,6 +182,8 @@ public sealed class KidnapAndStealFunctionTests
         Assert.Single((await server.Client.CallAsAsync(tokenB, "getUserNotifications")).Result["notifications"]!.AsArray());
         Assert.NotNull(commit["steal"]!["target"]);
         Assert.Empty((await server.StateAsync(a)).PendingSteals);
+        // Stealing is learned with the first committed steal, so a restart keeps the header's target.
+        Assert.True((await server.Client.CallAsAsync(tokenA, "getUser")).Result["isStealLearned"]!.GetValue<bool>());
     }
 
     [Fact]

@@ -112,6 +112,8 @@ public sealed class MissionFunctionTests : IAsyncLifetime
         Assert.Empty(claim["bonusRewards"]!.AsArray());
         var after = await m_server.StateAsync(username);
         Assert.True(after.IsHomeLearned);
+        // The next start reads the homeland open: the tutorial's unlock lasts only for its run.
+        Assert.True((await m_server.Client.CallAsAsync(token, "getUser")).Result["isHomeLearned"]!.GetValue<bool>());
         Assert.True(after.Missions.HomeClaimed);
         Assert.Equal(coins + 2000, after.Coins);
         // Once claimed, home counts no more; a ruby ball counts for no starter step either.

@@ -15,6 +15,7 @@ public static class AdvertPainter
         library.AddSprite("ad_clip_(?<theme>free_claw|daily_spin|style_station|extra_claw_regen)", m => Clip(m.Value, m.Groups["theme"].Value));
         library.AddSprite("ad_ring", m => Ring(m.Value));
         library.AddSprite("notice_final_world", m => FinalWorld(m.Value));
+        library.AddSprite("notice_game_objective", m => GameObjective(m.Value));
     }
 
     private static Sprite Poster(string name)
@@ -212,6 +213,46 @@ public static class AdvertPainter
         c.Outlined(new BoxShape(new RectF(210, 58, 76, 9), 2), ArtStyle.Gold, 3, ArtStyle.Outline);
         c.Stroke(new BoxShape(new RectF(276, 67, 1, 30)), 2, ArtStyle.Outline);
         c.Outlined(new BoxShape(new RectF(266, 96, 22, 16), 3), ArtStyle.Energy, 3, ArtStyle.Outline);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The game's goal: a row of planets along a dotted path, the first ones full of animals, the UFO on its way.</summary>
+    private static Sprite GameObjective(string name)
+    {
+        const int W = 600, H = 300;
+        var c = new PixelCanvas(W, H);
+        var random = new Seeded(name);
+        for (int i = 0; i < 40; i++)
+            c.Fill(new CircleShape(random.Range(0f, W), random.Range(0f, H), random.Range(1f, 2.6f)), ArtStyle.Gold.WithAlpha(random.Range(0.3f, 0.8f)));
+        for (int i = 0; i < 24; i++)
+        {
+            float t = i / 23f;
+            c.Fill(new CircleShape(60 + t * 480, 190 - MathF.Sin(t * MathF.PI) * 60, 4), Rgba.White.WithAlpha(0.7f));
+        }
+        var colours = new[] { ("#7EE8FA", "#3B5BDB"), ("#9BE15D", "#2E8B57"), ("#FFB86C", "#E0592A"), ("#B69CFF", "#5B3CC4") };
+        for (int p = 0; p < colours.Length; p++)
+        {
+            float t = p / (colours.Length - 1f);
+            float x = 75 + t * 450, y = 200 - MathF.Sin(t * MathF.PI) * 60, r = 48 - p * 4;
+            var planet = new CircleShape(x, y, r);
+            c.Shadow(planet, 0, 4, 6, ArtStyle.Shadow);
+            c.Outlined(planet, LinearGradient.Vertical(new RectF(x - r, y - r, 2 * r, 2 * r), Rgba.Hex(colours[p].Item1), Rgba.Hex(colours[p].Item2)), 4, ArtStyle.Outline);
+            c.FillClipped(new EllipseShape(x - r * 0.3f, y - r * 0.35f, r * 0.45f, r * 0.2f, -20), planet, Rgba.White.WithAlpha(0.25f));
+            if (p < 2)
+            {
+                // A planet filled: its animals' heads peep over the horizon, a star above.
+                for (int a = -1; a <= 1; a++)
+                    c.Outlined(new CircleShape(x + a * r * 0.45f, y - r * 0.9f, r * 0.22f), Rgba.Hex(a == 0 ? "#FFD36E" : "#FF9EC4"), 3, ArtStyle.Outline);
+                c.Outlined(PolygonShape.Star(x, y - r - 34, 14, 7, 5, 2, 0), ArtStyle.Gold, 3, ArtStyle.Outline);
+            }
+        }
+
+        // The UFO between the filled planets and the ones still waiting.
+        float ux = 300, uy = 70;
+        c.Fill(new EllipseShape(ux, uy + 40, 34, 10, 0), Rgba.Hex("#FFF3B0").WithAlpha(0.5f));
+        c.Outlined(new EllipseShape(ux, uy - 8, 24, 20, 0), Rgba.Hex("#BFEFFF").WithAlpha(0.9f), 3, ArtStyle.Outline);
+        c.Outlined(new EllipseShape(ux, uy + 8, 54, 16, 0), ArtStyle.Steel, 4, ArtStyle.Outline);
+        for (int l = -2; l <= 2; l++) c.Fill(new CircleShape(ux + l * 20, uy + 10, 4), ArtStyle.Gold);
         return c.ToSprite(name);
     }
 }

@@ -21,10 +21,4 @@ public static class BallArt
         GACHA_TYPE.COINS or GACHA_TYPE.RUBY => 0.2f,
         _ => 0.22f,
     };
-
-    /// <summary>The looks of the valentine chocolates, by custom id.</summary>
-    public static readonly Rgba[] ChocolateLooks =
-    [
-        Rgba.Hex("#8A4B2E"), Rgba.Hex("#4A2A1E"), Rgba.Hex("#F5E6C8"), Rgba.Hex("#FF8FB1"), Rgba.Hex("#8BC34A"), Rgba.Hex("#D9923B"),
-    ];
 }

@@ -12,7 +12,8 @@ public static class BallPainter
             .Where(t => t is not GACHA_TYPE.JUMBO and not GACHA_TYPE.FESTIVE_JUMBO and not GACHA_TYPE.VALENTINE_CHOCOLATE)
             .Select(t => t.ToString().ToLowerInvariant()));
         library.AddSprite($"ball_(?<kind>{kinds})", m => Paint(m.Value, Enum.Parse<GACHA_TYPE>(m.Groups["kind"].Value, true), 0));
-        library.AddSprite($"ball_valentine_chocolate_(?<look>0[1-{BallArt.ChocolateLooks.Length}])",
+        // Each chocolate ball shows its candy of the valentine set: looks 01 to 20.
+        library.AddSprite("ball_valentine_chocolate_(?<look>0[1-9]|1[0-9]|20)",
             m => Paint(m.Value, GACHA_TYPE.VALENTINE_CHOCOLATE, int.Parse(m.Groups["look"].Value, System.Globalization.CultureInfo.InvariantCulture) - 1));
     }
 
@@ -35,7 +36,7 @@ public static class BallPainter
             case GACHA_TYPE.FESTIVE_EMBEDDED: Capsule(c, box, Rgba.Hex("#2A9D8F"), Motif.Sparkle); break;
             case GACHA_TYPE.JUMBO_BUBBLE: Bubble(c, box); break;
             case GACHA_TYPE.WORLD_CUP_BALL: MotifPainter.Draw(c, Motif.Football, box.Inflate(size * 0.1f)); break;
-            case GACHA_TYPE.VALENTINE_CHOCOLATE: Orb(c, box, Rgba.Hex("#FFD6E7"), new ItemLook(Motif.Chocolate, Tint: BallArt.ChocolateLooks[look])); break;
+            case GACHA_TYPE.VALENTINE_CHOCOLATE: ChocolateOrb(c, box, look); break;
             default:
                 var (color, item) = Look(type);
                 Orb(c, box, color, item);
@@ -69,6 +70,17 @@ public static class BallPainter
     };
 
     /// <summary>A glass orb with the item floating inside.</summary>
+    // A pink glass orb around the candy the ball carries.
+    private static void ChocolateOrb(PixelCanvas c, RectF box, int look)
+    {
+        float s = box.Width, ow = ArtStyle.OutlineFor(s);
+        var orb = new CircleShape(box.CenterX, box.CenterY, s / 2f - ow * 0.6f);
+        c.Fill(orb, new RadialGradient(box.X + s * 0.38f, box.Y + s * 0.34f, s * 0.62f, Rgba.Hex("#FFD6E7").Lighter(0.45f), Rgba.Hex("#FFD6E7").Darker(0.15f)));
+        ValentinePainter.DrawCandy(c, look, box.Inflate(-s * 0.16f));
+        c.FillClipped(new EllipseShape(box.X + s * 0.34f, box.Y + s * 0.24f, s * 0.2f, s * 0.1f, -35), orb, Rgba.White.WithAlpha(0.7f), 2f);
+        c.Stroke(orb, ow, ArtStyle.Outline);
+    }
+
     public static void Orb(PixelCanvas c, RectF box, Rgba color, ItemLook item)
     {
         float s = box.Width, ow = ArtStyle.OutlineFor(s);

@@ -8,7 +8,7 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
 /// trophy (the style trophy, with its quest chest "event_trophy_chest"). The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
 /// "_main_off", "_mole", "_mole_off", "_iap").
@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
 
     public static void Register(ArtLibrary library)
     {
@@ -103,6 +103,7 @@ public static class EventPainter
         "bomb" => (Motif.Bomb, Rgba.Hex("#FF9F3D")),
         "stamp" => (Motif.StampPack, Rgba.Hex("#5AB8FF")),
         "lumi" => (Motif.Bolt, Rgba.Hex("#9B6BFF")),
+        "valentine" => (Motif.Chocolate, Rgba.Hex("#FF7EA8")),
         "festive" => (Motif.Token, Rgba.Hex("#D62828")),
         "album" => (Motif.Camera, Rgba.Hex("#5AA9E6")),
         "stamp_exchange" => (Motif.StampPack, Rgba.Hex("#2FB6A0")),

@@ -24,6 +24,21 @@ public static class PhotoPainter
         library.AddSprite(@"photo_album_cover_(?<g>0[1-2])", m => Cover(m.Value, Number(m, "g")));
         library.AddSprite(@"photo_reward_(?<g>0[1-2])_(?<k>final|skin|bonus)", m => Reward(m.Value, Number(m, "g"), m.Groups["k"].Value));
         library.AddSprite($"photo_ui_(?<g>0[1-2])_(?<part>{string.Join("|", UiParts)})", m => Ui(m.Value, Number(m, "g"), m.Groups["part"].Value));
+        library.AddSprite(@"ui_e_(?<part>banner|plat_0[1-3]|btn_album)", m => Card(m.Value, m.Groups["part"].Value));
+    }
+
+    /// <summary>The album event card's pieces, in the albums' first colours: banner, title plate, card, text plate and album button.</summary>
+    private static Sprite Card(string name, string part)
+    {
+        var (main, second, motif) = Colors(1);
+        return part switch
+        {
+            "banner" => Banner(name, 1),
+            "plat_01" => UiPainter.Ribbon(name, main, motif),
+            "plat_02" => UiPainter.Frame(name, main.Lighter(0.45f), 128),
+            "plat_03" => UiPainter.Frame(name, second.Lighter(0.6f), 96),
+            _ => UiPainter.Button(name, ArtStyle.Leaf, false),
+        };
     }
 
     private static int Number(Match m, string group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);

@@ -3,14 +3,30 @@ using System.Numerics;
 namespace UfoClaw.Art;
 
 /// <summary>
-/// The festive tier offers, per theme ("halloween", "lny"): the popup's crest ("tier_crest_lny"), the rows' plates
+/// The festive tier offers, per painted theme ("halloween", "lny", …; any other theme takes the default's): the popup's crest ("tier_crest_lny"), the rows' plates
 /// ("tier_row_lny", the repeated tile "tier_row_lny_tile"), the dividers ("tier_divider_lny"); and for every theme
 /// the swinging arrow ("tier_arrow"), the lock, the done mark, the free gift's glow, the album's chests
 /// ("tier_chest_claw", "tier_chest_giant", "tier_chest_ruby") and photo icons ("tier_photo_common", "tier_photo_rare").
 /// </summary>
 public static class TierOfferPainter
 {
-    public static readonly (string Name, FESTIVE_TYPE Type)[] Themes = [("halloween", FESTIVE_TYPE.HALLOWEEN), ("lny", FESTIVE_TYPE.LNY)];
+    public const string DEFAULT_THEME = "lny";
+
+    public static readonly (string Name, FESTIVE_TYPE Type)[] Themes =
+    [
+        ("halloween", FESTIVE_TYPE.HALLOWEEN), ("lny", FESTIVE_TYPE.LNY), ("xmas", FESTIVE_TYPE.XMAS), ("easter", FESTIVE_TYPE.EASTER),
+        ("anniversary", FESTIVE_TYPE.ANNIVERSARY), ("hungry_ghost", FESTIVE_TYPE.HUNGRY_GHOST), ("carnival", FESTIVE_TYPE.CARNIVAL),
+    ];
+
+    /// <summary>The theme's part of the pictures' names; a theme without pictures of its own takes the default's.</summary>
+    public static string ArtTheme(FESTIVE_TYPE type)
+    {
+        foreach (var (name, theme) in Themes)
+        {
+            if (theme == type) return name;
+        }
+        return DEFAULT_THEME;
+    }
 
     public static void Register(ArtLibrary library)
     {

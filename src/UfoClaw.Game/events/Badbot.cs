@@ -133,6 +133,6 @@ public sealed class Badbot : Behaviour
         }
     }
 
-    // The top of the claw field's view in world units.
-    private static float TopEdge() => Camera2D.Main is { } camera ? camera.Transform.Position.Y + camera.OrthographicSize : MenuManager.FindScreenEdge().Y;
+    /// <summary>The top of the claw field's view in world units.</summary>
+    public static float TopEdge() => Camera2D.Main is { } camera ? camera.Transform.Position.Y + camera.OrthographicSize : MenuManager.FindScreenEdge().Y;
 }

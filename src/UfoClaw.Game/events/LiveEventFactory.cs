@@ -14,7 +14,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
     private static readonly Dictionary<LIVE_EVENT_TYPE, Func<IDictionary<string, object?>, LiveEvent>> s_records = new()
     {
         [LIVE_EVENT_TYPE.MULTIPLY_LOVE] = static map => new LiveEventLove(map),
-        [LIVE_EVENT_TYPE.LUMI_ENERGY] = Plain,
+        [LIVE_EVENT_TYPE.LUMI_ENERGY] = static map => new LiveEventLumi(map),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = static map => new LiveEventBonusStamp(map),
         [LIVE_EVENT_TYPE.PINATA] = Plain,
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static map => new LiveEventGoldRush(map),
@@ -29,7 +29,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = static map => new LiveEventStyleTrophy(map),
         [LIVE_EVENT_TYPE.XMAS] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.LNY] = static map => new LiveEventFestive(map),
-        [LIVE_EVENT_TYPE.MINI_VALENTINE] = Plain,
+        [LIVE_EVENT_TYPE.MINI_VALENTINE] = static map => new LiveEventMiniValentine(map),
         [LIVE_EVENT_TYPE.PINATA_RACE] = Plain,
         [LIVE_EVENT_TYPE.FESTIVE] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = static map => new LiveEventFestiveAlbum(map),

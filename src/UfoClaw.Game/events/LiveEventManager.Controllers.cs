@@ -208,6 +208,12 @@ public sealed partial class LiveEventManager
             festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
     }
 
+    /// <summary>A grabbed chocolate's candy goes to the running mini valentine event.</summary>
+    public void UpdateValentineCandy(int tokenIndex, float popupDelay)
+    {
+        if (GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE) is LiveEventControllerMiniValentine valentine) valentine.UpdateCollectedCandies(tokenIndex, popupDelay);
+    }
+
     /// <summary>Refills the home field with the event's balls; on the event planet nothing happens and the callback is not run.</summary>
     public void RefillEventTickets(List<List<GachaBallRate>>? spawnLists, List<List<GachaBallRate>>? priorityLists, Action? onRefillCompleteCb)
     {

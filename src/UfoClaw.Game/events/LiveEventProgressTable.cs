@@ -44,6 +44,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
+        [LIVE_EVENT_TYPE.MINI_VALENTINE] = AddMiniValentineProgress,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -97,6 +98,14 @@ public static class LiveEventProgressTable
         {
             tournament.SetRoomInfo(result);
             Log.Info(logLine);
+        });
+
+    // The player's candies, his own collecting window and whether his chocolates were dropped.
+    private static void AddMiniValentineProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventMiniValentine, GetMiniValentineProgressResult>(group, liveEvent, static (parse, id) => parse.GetMiniValentineProgress(id), static (valentine, result) =>
+        {
+            valentine.SetPlayerInfo(result);
+            Log.Info($"INIT MINI VALENTINE PROGRESS: {valentine.GetCandyAmount()} of {valentine.CollectedCandies.Count}");
         });
 
     // How often the player took each pack of the exchange; counted on the client after that, never read again.

@@ -11,6 +11,9 @@ namespace UfoClaw.Events;
 public static class LiveEventTemplates
 {
     public const float BUTTON_SIZE = FloatingMenuBuilder.BUTTON_SIZE;
+    public const float LUMI_MAX_ANGLE = 1.5f;
+    public const float LUMI_UFO_CLEARANCE = 0.6f;
+    public const float LUMI_SPACING = 0.5f;
 
     public static List<LiveEventControllerTemplate> Create() =>
     [
@@ -27,6 +30,8 @@ public static class LiveEventTemplates
         FestiveAlbum(),
         StyleTrophy(),
         BattlePass(),
+        Lumi(),
+        Kind<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE, "valentine"),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
     ];
@@ -68,7 +73,7 @@ public static class LiveEventTemplates
         var button = SideButtonTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, "album", festive: true);
         var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.FESTIVE_ALBUM, node => node.AddComponent(new LiveEventControllerFestiveAlbum
         {
-            SideButtonTemplate = button, SpriteAtlas = atlas,
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_festiveIAPSideButtonPrefab = FestiveSideButtonTemplates.TierOffer,
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.FESTIVE_ALBUM, template, [atlas]);
     }
@@ -105,6 +110,30 @@ public static class LiveEventTemplates
             SideButtonTemplate = button, SpriteAtlas = atlas, m_bombSprite = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, "event_battlepass_bomb"),
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS, template, [atlas]);
+    }
+
+    /// <summary>The Lumi event: its pool of Lumis and their pivot at the planet's centre with the spawn point at the UFO's radius, and the bubble beside the UFO.</summary>
+    private static LiveEventControllerTemplate Lumi()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, "lumi");
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.LUMI_ENERGY, node =>
+        {
+            var pivot = new Node("LumiPivot", node);
+            pivot.Transform.Position = new Vector3(Play.Field.ClawFieldScene.PLANET_CENTRE, 0f);
+            var spawn = new Node("LumiSpawnPoint", pivot);
+            spawn.Transform.LocalPosition = new Vector3(0f, Play.UFORig.UFO_RADIUS, 0f);
+            node.AddComponent(new LiveEventControllerLumi
+            {
+                SideButtonTemplate = button, SpriteAtlas = atlas, m_lumiPrefab = LumiTemplate.Instance, m_lumiIndicatorPrefab = LumiTemplate.Indicator,
+                m_root = pivot.Transform, m_spawnPoint = spawn.Transform,
+                // The bubble sits at the dome's upper right, clear of the header above the UFO.
+                m_indicatorOffset = new Vector3(1.1f, -0.7f, 0f),
+                // The claw field shows about 1.8° of the UFO's arc either way: the Lumis' window and bands fit in it.
+                m_maxAngle = LUMI_MAX_ANGLE, m_minDistanceToUfo = LUMI_UFO_CLEARANCE, m_minDistanceBtwLumi = LUMI_SPACING,
+            });
+        });
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.LUMI_ENERGY, template, [atlas]);
     }
 
     /// <summary>A tournament: its button shows the room rank and fills towards the next milestone's chest.</summary>

@@ -29,7 +29,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new StampAlbumFunctions());
         registry.AddGroup(new HelperFunctions());
         var stampRules = new Stamps.StampEventRules();
-        registry.AddGroup(new SquadronFunctions(stampRules, new Squadrons.NoSquadronPhotoAlbum()));
+        registry.AddGroup(new SquadronFunctions(stampRules, new Squadrons.FestiveSquadronPhotoAlbum()));
         registry.AddGroup(new FriendFunctions(stampRules));
         registry.AddGroup(new LeaderboardFunctions());
         registry.AddGroup(new FoolStoneFunctions());
@@ -39,7 +39,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         var tournaments = new TournamentFunctions();
         registry.AddGroup(tournaments);
-        registry.AddGroup(new LiveEventListFunctions([tournaments]));
+        var albumMilestones = new FestiveAlbumMilestoneFunctions();
+        registry.AddGroup(albumMilestones);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
         registry.AddGroup(new FestiveEventFunctions());
@@ -48,6 +50,8 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new BattlePassEventFunctions());
+        registry.AddGroup(new LumiEventFunctions());
+        registry.AddGroup(new ValentineEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());

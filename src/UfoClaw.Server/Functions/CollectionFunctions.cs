@@ -137,6 +137,7 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
         return new JsonObject { ["skinInfo"] = AppliedSkinJson.Own(call.Player.Skins) };
     }
 
+    /// <summary>The album groups of every album event the player took part in, kept after each event.</summary>
     private static JsonObject GetUserPhotoAlbums(CloudParams args, CloudContext call) =>
-        new() { ["groups"] = new JsonArray() };
+        new() { ["groups"] = LiveEvents.FestiveAlbums.UserGroups(call) };
 }

@@ -17,6 +17,25 @@ internal sealed class FestiveAlbumFunctions : ICloudFunctionGroup
     {
         registry.AddReadOnly("getFestiveAlbumInfo", GetFestiveAlbumInfo);
         registry.Add("updateFestiveAlbumClientData", UpdateClientData);
+        registry.AddReadOnly("getFestiveAlbumIAPInfo", GetIAPInfo);
+    }
+
+    /// <summary>The photo each paid tier still to take guarantees: one the player does not hold yet.</summary>
+    private static JsonObject GetIAPInfo(CloudParams args, CloudContext call)
+    {
+        var instance = RequireAlbum(args, call);
+        var data = FestiveAlbumData.Read(instance.EventData);
+        var state = FestiveAlbums.Peek(call.Player, instance.EventId);
+        var ladder = FestiveTierLadder.Read(instance.EventData);
+        var list = new JsonArray();
+        foreach (var (tier, album, photo) in FestiveAlbums.GuaranteedPhotos(data, state, ladder, FestiveTierLadder.Peek(call.Player, instance.EventId).TiersTaken))
+        {
+            var entry = FestiveAlbums.PhotoWire(data, state ?? new Players.FestiveAlbumState(), album, photo);
+            entry["iapIndex"] = tier;
+            list.Add(entry);
+        }
+
+        return new JsonObject { ["nextGuaranteedPhotos"] = list };
     }
 
     private static LiveEventInstance RequireAlbum(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.FESTIVE_ALBUM);

@@ -46,10 +46,19 @@ internal sealed partial class SquadronFunctions
             call.NowMs, call.NowMs + tuning.RequestExpiryMs);
         call.Store.HelpRequests.Insert(request);
         SquadronRows.SaveRequest(call, request, item);
+        // A photo's request names its album event's entry: the photo and when it may be asked for again.
+        var events = new JsonArray();
+        if (type == SquadronRows.PHOTO && item is not null)
+        {
+            var photo = (JsonObject)item.DeepClone();
+            photo["nextRequestTime"] = own.NextPhotoRequestMs;
+            events.Add(new JsonObject { ["liveEventType"] = LiveEvents.FestiveTierLadder.FESTIVE_ALBUM, ["photo"] = photo });
+        }
+
         return new JsonObject
         {
             ["squadInfo"] = new JsonObject { ["nextRequestTime"] = new JsonObject { ["energy"] = own.NextEnergyRequestMs, ["stamp"] = own.NextStampRequestMs } },
-            ["events"] = new JsonArray(),
+            ["events"] = events,
         };
     }
 

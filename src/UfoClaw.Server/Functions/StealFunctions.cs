@@ -50,6 +50,8 @@ internal sealed class StealFunctions : ICloudFunctionGroup
         var steal = pending[0];
         pending.RemoveAt(0);
         Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.STEAL);
+        // A committed steal teaches stealing for good: the header keeps showing the next target after a restart.
+        call.Player.IsStealLearned = true;
 
         long paid;
         if (steal.IsTaken)

@@ -67,6 +67,28 @@ internal static class FestiveAlbums
     {
         var state = stored ?? new FestiveAlbumState { EventId = instance.EventId };
         var data = FestiveAlbumData.Read(instance.EventData);
+        var seen = new JsonArray();
+        foreach (var (album, count) in state.PhotosSeen) seen.Add(new JsonObject { ["albumIndex"] = album, ["totalPhotoSeen"] = count });
+        return new JsonObject
+        {
+            ["isJoined"] = state.IsJoined,
+            ["groupIndex"] = data.GroupIndex,
+            ["albums"] = AlbumsWire(data, state),
+            ["iapPurchased"] = ladder.TiersTaken,
+            ["isDisplayIAP"] = state.IsDisplayIAP,
+            ["clientData"] = new JsonObject
+            {
+                ["albumData"] = seen,
+                ["isEventSeen"] = state.IsEventSeen,
+                [Functions.FestiveTierOfferFunctions.SEEN_TIME] = ladder.SeenTimeMs,
+                [Functions.FestiveTierOfferFunctions.CURRENT_INDEX] = ladder.CurrentIndex,
+            },
+        };
+    }
+
+    /// <summary>The albums of one event as the player holds them: photos, milestones and what he was paid.</summary>
+    public static JsonArray AlbumsWire(FestiveAlbumData data, FestiveAlbumState state)
+    {
         var albums = new JsonArray();
         for (int a = 0; a < data.Albums.Count; a++)
         {
@@ -91,22 +113,90 @@ internal static class FestiveAlbums
             });
         }
 
-        var seen = new JsonArray();
-        foreach (var (album, count) in state.PhotosSeen) seen.Add(new JsonObject { ["albumIndex"] = album, ["totalPhotoSeen"] = count });
-        return new JsonObject
+        return albums;
+    }
+
+    /// <summary>
+    /// The player's album groups of every album event he took part in, in ascending group index; where two events
+    /// showed the same group, the later one's albums stand.
+    /// </summary>
+    public static JsonArray UserGroups(CloudContext call)
+    {
+        var groups = new SortedDictionary<int, (long StartMs, JsonArray Albums)>();
+        foreach (var state in call.Player.FestiveAlbums)
         {
-            ["isJoined"] = state.IsJoined,
-            ["groupIndex"] = data.GroupIndex,
-            ["albums"] = albums,
-            ["iapPurchased"] = ladder.TiersTaken,
-            ["isDisplayIAP"] = state.IsDisplayIAP,
-            ["clientData"] = new JsonObject
+            if (!state.IsJoined || call.LiveEvents.Find(state.EventId, call.NowMs) is not { LiveEventType: FestiveTierLadder.FESTIVE_ALBUM } instance) continue;
+            var data = FestiveAlbumData.Read(instance.EventData);
+            if (groups.TryGetValue(data.GroupIndex, out var held) && held.StartMs > instance.StartMs) continue;
+            groups[data.GroupIndex] = (instance.StartMs, AlbumsWire(data, state));
+        }
+
+        var list = new JsonArray();
+        foreach (var (group, (_, albums)) in groups) list.Add(new JsonObject { ["groupIndex"] = group, ["albums"] = albums });
+        return list;
+    }
+
+    /// <summary>
+    /// Marks as paid the milestones of <paramref name="albumIndex"/> (every album when null) that the held photos
+    /// reach and that were not paid yet, and answers them with their rewards; the last milestone of an album also
+    /// carries the album's own reward. Nothing is granted here: the caller pays or files what it answers.
+    /// </summary>
+    public static List<(int Album, int Milestone, List<RewardGrant> Rewards)> TakeReached(FestiveAlbumData data, FestiveAlbumState state, int? albumIndex)
+    {
+        var taken = new List<(int, int, List<RewardGrant>)>();
+        for (int a = 0; a < data.Albums.Count; a++)
+        {
+            if (albumIndex is { } only && only != a) continue;
+            var album = data.Albums[a];
+            int held = state.Distinct(a);
+            for (int m = 0; m < album.Milestones.Count; m++)
             {
-                ["albumData"] = seen,
-                ["isEventSeen"] = state.IsEventSeen,
-                [Functions.FestiveTierOfferFunctions.SEEN_TIME] = ladder.SeenTimeMs,
-                [Functions.FestiveTierOfferFunctions.CURRENT_INDEX] = ladder.CurrentIndex,
-            },
-        };
+                var claimed = state.MilestonesClaimed.GetValueOrDefault(a);
+                if (album.Milestones[m].Count > held || claimed?.Contains(m) == true) continue;
+                bool completes = m == album.Milestones.Count - 1 && !state.MainRewardsClaimed.Contains(a);
+                var rewards = MilestoneRewards(data, a, m, completes);
+                if (completes) state.MainRewardsClaimed.Add(a);
+
+                if (claimed is null) state.MilestonesClaimed[a] = claimed = [];
+                claimed.Add(m);
+                taken.Add((a, m, rewards));
+            }
+        }
+
+        return taken;
+    }
+
+    /// <summary>A milestone's rewards, with the album's own after them when it completes the album.</summary>
+    public static List<RewardGrant> MilestoneRewards(FestiveAlbumData data, int album, int milestone, bool completes)
+    {
+        var rewards = data.Albums[album].Milestones[milestone].Rewards.OfType<JsonObject>().Select(RewardGrant.Read).ToList();
+        if (completes) rewards.AddRange(data.Albums[album].Rewards.OfType<JsonObject>().Select(RewardGrant.Read));
+        return rewards;
+    }
+
+    /// <summary>
+    /// The photo each paid tier not yet taken guarantees, by the tier's place in the ladder: the photos the player
+    /// does not hold yet, album by album, one a tier in ladder order. Tiers beyond the photos left guarantee none.
+    /// </summary>
+    public static List<(int Tier, int Album, int Photo)> GuaranteedPhotos(FestiveAlbumData data, FestiveAlbumState? state, FestiveTierLadder ladder, int tiersTaken)
+    {
+        var missing = new Queue<(int, int)>();
+        for (int a = 0; a < data.Albums.Count; a++)
+        {
+            for (int p = 0; p < data.Albums[a].Photos.Count; p++)
+            {
+                if ((state?.Count(a, p) ?? 0) == 0) missing.Enqueue((a, p));
+            }
+        }
+
+        var guaranteed = new List<(int, int, int)>();
+        foreach (var tier in ladder.Tiers)
+        {
+            if (!tier.IsPaid || tier.Index < tiersTaken) continue;
+            if (!missing.TryDequeue(out var photo)) break;
+            guaranteed.Add((tier.Index, photo.Item1, photo.Item2));
+        }
+
+        return guaranteed;
     }
 }

@@ -31,6 +31,8 @@ internal static class LiveEventDataCheck
         _ when StampPackExchangeData.IsExchangeKind(liveEventType) => StampPackExchangeData.Problem(eventData),
         StyleTrophyData.STYLE_TROPHY => StyleTrophyData.Problem(eventData),
         BattlePassData.BATTLE_PASS => BattlePassData.Problem(eventData),
+        LumiData.LUMI_ENERGY => LumiData.Problem(eventData),
+        ValentineData.MINI_VALENTINE => ValentineData.Problem(eventData),
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
         _ => null,

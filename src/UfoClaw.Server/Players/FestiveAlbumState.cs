@@ -20,6 +20,15 @@ internal sealed class FestiveAlbumState
 
     public List<int> MainRewardsClaimed { get; set; } = [];
 
+    /// <summary>Set once the ended event's unpaid milestones went to the pending rewards (or none were left).</summary>
+    public bool IsSettled { get; set; }
+
+    /// <summary>
+    /// Milestones the start-up's pending rewards paid, per album: the end-of-event claim answers them once more
+    /// without paying, so the card shows what was paid.
+    /// </summary>
+    public SortedDictionary<int, List<int>> MilestonesSettled { get; set; } = [];
+
     public bool IsEventSeen { get; set; }
 
     public bool IsDisplayIAP { get; set; }

@@ -224,6 +224,12 @@ internal sealed class PlayerState
     /// <summary>His photos and album client data in the photo album events, by event id; kept after an event ends, as the photos stay his.</summary>
     public List<FestiveAlbumState> FestiveAlbums { get; set; } = [];
 
+    /// <summary>His runs of the Lumi events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<LumiState> LumiEvents { get; set; } = [];
+
+    /// <summary>His runs of the mini valentine events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<ValentineState> Valentines { get; set; } = [];
+
     /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<StyleTrophyState> StyleTrophies { get; set; } = [];
 

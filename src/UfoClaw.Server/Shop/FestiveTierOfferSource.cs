@@ -31,6 +31,8 @@ internal sealed class FestiveTierOfferSource : IStoreProductSource
             BonusRewards = bonus,
             GrantMore = (context, reply) =>
             {
+                // An album tier brings the photo its offer named, in the same transaction as its pack.
+                if (instance.LiveEventType == FestiveTierLadder.FESTIVE_ALBUM) GrantGuaranteedPhoto(context, instance, ladder, itemIndex, reply);
                 var progress = FestiveTierLadder.Progress(context, eventId);
                 progress.TiersTaken = itemIndex + 1;
                 progress.CurrentIndex = Math.Max(progress.CurrentIndex, packIndex + 1);
@@ -38,5 +40,16 @@ internal sealed class FestiveTierOfferSource : IStoreProductSource
                 reply["iapPurchased"] = progress.TiersTaken;
             },
         };
+    }
+
+    private static void GrantGuaranteedPhoto(CloudContext call, LiveEventInstance instance, FestiveTierLadder ladder, int itemIndex, System.Text.Json.Nodes.JsonObject reply)
+    {
+        var data = FestiveAlbumData.Read(instance.EventData);
+        var state = FestiveAlbums.Peek(call.Player, instance.EventId);
+        var guaranteed = FestiveAlbums.GuaranteedPhotos(data, state, ladder, itemIndex);
+        if (guaranteed is not [var (tier, album, photo), ..] || tier != itemIndex) return;
+        state ??= FestiveAlbums.State(call, instance);
+        FestiveAlbums.AddPhoto(state, album, photo);
+        reply["photo"] = FestiveAlbums.PhotoWire(data, state, album, photo);
     }
 }

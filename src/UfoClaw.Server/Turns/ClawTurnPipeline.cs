@@ -25,6 +25,8 @@ internal sealed class ClawTurnPipeline
     public static IEnumerable<TurnItem> DrawFromTuning(ClawTurn turn, TurnBall ball)
     {
         var call = turn.Call;
+        // A chocolate's candy is the valentine rule's to settle.
+        if (ball.Kind == LiveEvents.ValentineData.CHOCOLATE_BALL) yield break;
         // A habitat with no free slot has no room for an animal, so no ball holds one.
         var without = HabitatAnimals.FreeSlot(WorldFunctions.CurrentHabitat(call)) < 0 ? HabitatAnimals.ANIMAL_ITEM : -1;
         yield return BallDraw.Draw(call.Tuning.Balls, turn.World.Index, ball.Kind, turn.Request.Multiplier, call.Random, without);

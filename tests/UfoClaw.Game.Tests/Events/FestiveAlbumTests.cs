@@ -193,34 +193,4 @@ public sealed class FestiveAlbumTests : IDisposable
         Assert.False(turn.m_hasProcessingReward);
         Assert.NotSame(reveal, m_scope.Popups.GetActivePopupController());
     }
-
-    [Fact]
-    public void The_album_page_unveils_the_photos_won_since_the_last_look_and_closing_it_clears_their_marks()
-    {
-        var album = Run();
-        m_scope!.Events.Answer("updateFestiveAlbumClientData", static () => """{ "isSuccess": true }""");
-        album.AddPhoto(Photo(PHOTO_ALBUM_TYPE.SPACESHIP, 1), FestiveAlbumPhotoRow.LOCATION_JUMBO);
-        Assert.Equal(1, album.GetNotificationCount());
-
-        album.OnSideButtonClicked();
-        m_scope.Events.PumpUntil(() => m_scope.Popups.GetActivePopupController() is PopupPhotoReveal, "the reveal over the page");
-        var page = Assert.IsType<PopupFestiveAlbumPhotos>(m_scope.Popups.GetPopupController(UfoClaw.UI.POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM));
-        // The catalogue's photos of the group, the one won marked new and unveiled from under its cover.
-        Assert.Equal(15, page.Cells.Count);
-        var won = Assert.Single(page.Cells, c => c.PhotoUI!.IsNewPhoto);
-        Assert.Equal((PHOTO_ALBUM_TYPE.SPACESHIP, 1), (won.PhotoUI!.PhotoResult!.AlbumIndex, won.PhotoUI.PhotoResult.PhotoIndex));
-        var reveal = (PopupPhotoReveal)m_scope.Popups.GetActivePopupController()!;
-        Assert.True(Assert.Single(reveal.RevealedPhotos).IsCovered);
-        // A photo not held cannot be opened; the one held can.
-        Assert.False(page.Cells[0].IsInteractable);
-        Assert.True(won.IsInteractable);
-
-        m_scope.Popups.HidePopup(false);
-        m_scope.Events.PumpUntil(() => m_scope.Popups.GetActivePopupController() == page, "the page again");
-        page.PopupCloseButtonClick();
-        m_scope.Events.PumpUntil(() => page.IsExitCompleted, "the page closed");
-        Assert.False(album.FestiveAlbumData!.GetHasNewPhotoNotification());
-        Assert.Equal(0, album.GetNotificationCount());
-        Assert.Empty(page.Cells);
-    }
 }

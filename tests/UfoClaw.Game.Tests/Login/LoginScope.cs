@@ -100,6 +100,9 @@ internal sealed class LoginScope : IDisposable
         }
         var catalogue = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(Paths.DataPath, CatalogueLoader.FOLDER, UfoClaw.Tutorial.Framework.TutorialCatalogue.FILE_NAME)))!;
         var done = catalogue["tutorials"]!.AsArray().ToDictionary(t => t!["tutorialKey"]!.GetValue<string>(), _ => 1);
+        // The homeland's tutorial comes with the home mission's claim, still ahead of a new guest; done, it would
+        // open the starter mission's popup over whatever the test is about.
+        done.Remove(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_HOMELAND_KEY);
         Preferences.SetString(UfoClaw.Tutorial.Framework.TutorialManager.TUTORIAL_PREF_KEY, System.Text.Json.JsonSerializer.Serialize(done));
         Preferences.Flush();
     }

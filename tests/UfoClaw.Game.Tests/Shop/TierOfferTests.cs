@@ -51,6 +51,10 @@ public sealed class TierOfferTests : IDisposable
             """));
     }
 
+    // The theme's style as the festive settings ship it.
+    private static FestiveIAPTierOfferUIStyle Style(FESTIVE_TYPE theme) =>
+        CatalogueLoader.Load<FestiveSettingsDataCollection>(CatalogueFiles.FESTIVE_SETTINGS)!.GetFestiveSettingsData(theme)!.IapTierOfferUIStyle;
+
     private PopupFestiveIAPTierOffer Open(LiveEventFestiveBase record)
     {
         var node = Node.Instantiate(new PopupFestiveIAPTierOfferTemplate());
@@ -58,7 +62,7 @@ public sealed class TierOfferTests : IDisposable
         var popup = node.GetComponent<PopupFestiveIAPTierOffer>()!;
         m_runtime.Step(0f);
         popup.InitController();
-        popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), null);
+        popup.Init(record, Style(record.FestiveType), null);
         m_runtime.StepFrames(3, 1f / 60f);
         return popup;
     }
@@ -130,7 +134,7 @@ public sealed class TierOfferTests : IDisposable
         var halloween = Open(Ladder(FESTIVE_TYPE.HALLOWEEN));
         Assert.Equal(-100f, halloween.m_frame!.AnchoredPosition.Y);
         Assert.Equal(74f, halloween.m_subBanners[0].AnchoredPosition.Y);
-        var style = FestiveTierOfferStyles.For(FESTIVE_TYPE.HALLOWEEN);
+        var style = Style(FESTIVE_TYPE.HALLOWEEN);
         Assert.Equal((style.m_titleFontColor, style.m_dividerColor), (halloween.m_titleLabel!.Color, halloween.m_topLine!.Color));
         Assert.All(halloween.Rows, row => Assert.True(row.m_tilePattern!.Node.ActiveSelf && !row.m_slicePattern!.Node.ActiveSelf));
 
@@ -165,10 +169,10 @@ public sealed class TierOfferTests : IDisposable
 
         // A second look the same day does not move it; after midnight it moves to the next day.
         m_clock.Realtime = TimeSpan.FromHours(6).TotalSeconds;
-        popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), null);
+        popup.Init(record, Style(record.FestiveType), null);
         Assert.Equal(tomorrow, record.IAPSeenTime);
         m_clock.Realtime = TimeSpan.FromHours(12.5).TotalSeconds;
-        popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), null);
+        popup.Init(record, Style(record.FestiveType), null);
         Assert.Equal(tomorrow.AddDays(1), record.IAPSeenTime);
 
         // Rows are built once per popup; the server's older counters never take a tier back.
@@ -264,5 +268,19 @@ public sealed class TierOfferTests : IDisposable
         Assert.Equal(-40f, other.PhotoSpacing);
         other.CleanUp();
         row.CleanUp();
+    }
+
+    [Fact]
+    public void Every_theme_paints_its_ladder_a_theme_without_its_own_pictures_with_the_default_ones()
+    {
+        foreach (var theme in Enum.GetValues<FESTIVE_TYPE>())
+        {
+            string name = UfoClaw.Art.TierOfferPainter.ArtTheme(theme);
+            Assert.All(new[] { "tier_crest_", "tier_row_", "tier_divider_" }, part => Assert.True(UfoClaw.Art.ArtLibrary.Shared.CanPaint(part + name), $"{theme}: {part}{name}"));
+        }
+        Assert.Equal(UfoClaw.Art.TierOfferPainter.DEFAULT_THEME, UfoClaw.Art.TierOfferPainter.ArtTheme(FESTIVE_TYPE.FRIENDSHIP));
+        // A theme the settings have no row pictures for still gets a plate, never a missing picture.
+        var friendship = Open(Ladder(FESTIVE_TYPE.FRIENDSHIP));
+        Assert.All(friendship.Rows, row => Assert.NotNull(row.m_slicePattern!.Sprite));
     }
 }

@@ -18,8 +18,6 @@ public sealed class SquadronNewsPopupTests : IDisposable
     public SquadronNewsPopupTests()
     {
         UiText.Source = static (key, _) => key == "notif_squad_get_energy" ? "{0} energy came in" : key;
-        // The popup manager knows the photo preview by the name its table gave it, the album issue's template not being here yet.
-        PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.PHOTO_PREVIEW, name: "Popup" + POPUP_TYPE.PHOTO_PREVIEW));
         new Node("DataManager").AddComponent<DataManager>();
         new Node("SquadronManager").AddComponent<SquadronManager>();
         new Node("MenuManager").AddComponent<MenuManager>();

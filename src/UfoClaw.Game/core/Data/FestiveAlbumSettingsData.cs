@@ -4,7 +4,7 @@ namespace UfoClaw.Core;
 public sealed class FestiveAlbumSettingsData
 {
     public MessageBoxStyle? MessageBoxStyle;
-    public StyleRecord LiveEventPopupSetting = new();
-    public StyleRecord IapTierOfferUIStyle = new();
+    public LiveEventFestiveAlbumPopupSetting LiveEventPopupSetting = new();
+    public UfoClaw.Events.FestiveIAPTierOfferUIStyle IapTierOfferUIStyle = new();
     public AssetReferenceAtlasedSprite SpriteAtlas = new("");
 }

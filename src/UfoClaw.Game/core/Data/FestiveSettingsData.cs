@@ -13,6 +13,6 @@ public sealed class FestiveSettingsData
     public AssembleHubUIStyle AssembleHubUIStyle = new();
     public FestiveShopUIStyle FestiveShopUIStyle = new();
     public StyleRecord DailyWordGameUIStyle = new();
-    public StyleRecord IapTierOfferUIStyle = new();
+    public UfoClaw.Events.FestiveIAPTierOfferUIStyle IapTierOfferUIStyle = new();
     public DamagedSpaceshipPopupSetting DamagedSpaceshipPopupStyle = new();
 }

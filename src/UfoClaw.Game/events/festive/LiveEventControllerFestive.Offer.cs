@@ -50,7 +50,7 @@ public sealed partial class LiveEventControllerFestive
     {
         if (m_festiveData is not { } record || IsLadderComplete) return null;
         if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.IAP_FESTIVE_TIER_BUNDLE, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupFestiveIAPTierOffer popup) return null;
-        popup.Init(record, FestiveTierOfferStyles.For(record.FestiveType), PurchaseSuccessfulHandler);
+        popup.Init(record, m_festiveSetting?.IapTierOfferUIStyle ?? new FestiveIAPTierOfferUIStyle(), PurchaseSuccessfulHandler);
         popup.OnPopupEnterCompleted += OnTierOfferOpen;
         popup.OnPopupExitCompleted += OnTierOfferClosed;
         Log.Info($"Festive tier offer shown: {record.EventId} tier {record.IAPTierPurchased}");

@@ -8,12 +8,12 @@ namespace UfoClaw.Events;
 /// theme's settings, the album group's assets, the event popup with the seen flag sent at its first opening (a
 /// failed send goes again at the next), the claw turn's rubies and offer flag, and the record's hooks (new photos
 /// in the claw reward popup, the running group, a squad mate's photo). A joined player keeps the button after the
-/// end date so the albums stay reachable.
+/// end date so the albums stay reachable. Partial files: <c>.Offer</c>, <c>.Squadron</c>.
 /// </summary>
-public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
+public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControllerBase, IGachaRewardFestive
 {
     public const string LOCATION_DONATION = "Donation";
-    public const string SHEET_PHOTO = "PHOTO";
+    public const string SHEET_PHOTO = "photo";
     public const string TITLE_BAR_SPRITE = "ui_e_plat_01";
 
     private static FestiveAlbumSettingsDataCollection? s_settings;
@@ -56,6 +56,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         EventSideButton?.SetTimer(m_festiveAlbumData.EndDate);
         LoadAlbumAssets();
         InstallHooks();
+        InitFestiveAlbumIAPButton();
         UpdateSideButton();
         Log.Info($"Festive album controller ready: {m_festiveAlbumData.EventId} ({m_festiveAlbumData.FestiveType}), group {m_festiveAlbumData.AlbumGroupIndex}, joined {m_festiveAlbumData.IsJoined}");
     }
@@ -80,8 +81,12 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         return box;
     }
 
-    /// <summary>The tier offer may show from now on; its button comes with the offer's popup.</summary>
-    public void SetDisplayIAPPopup() => m_festiveAlbumData?.FlagIAPDisplay();
+    /// <summary>The tier offer may show from now on: its button comes, and its prompt between claw turns.</summary>
+    public void SetDisplayIAPPopup()
+    {
+        m_festiveAlbumData?.FlagIAPDisplay();
+        InitFestiveAlbumIAPButton();
+    }
 
     /// <summary>The badge counts the new photos and the albums with a milestone to claim.</summary>
     public int GetNotificationCount()
@@ -126,6 +131,11 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         if (m_festiveAlbumData is not { } record) return null;
         var popup = PopupTemplateLibrary.ForType(POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM) is null ? null : PopupManager.Instance?.ShowPopup(POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM, POPUP_OVERLAY_TYPE.DEFAULT, true);
         if (popup is PopupLiveEventBase eventPopup) eventPopup.Setup(record, isAutoPrompt);
+        if (popup is PopupLiveEventFestiveAlbum card && m_festiveSetting is { } setting)
+        {
+            card.SetStyle(setting.LiveEventPopupSetting);
+            if (setting.SpriteAtlas.RuntimeKeyIsValid()) card.SetAssetReference(setting.SpriteAtlas);
+        }
         SendSeen(record);
         if (isAutoPrompt && record.GetIsEndDateOver()) HideAndDestroySideButton();
         return popup;
@@ -210,6 +220,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
         FestiveAlbumPhotoRow.Install();
         // The festive controller asks this one about photos; without a festive event this one answers.
         if (PopupGachaReward.Festive is NoFestiveEvent) PopupGachaReward.Festive = this;
+        UfoClaw.Social.SquadronManager.PhotoAlbum = this;
         ReplyGameState.RunningFestiveAlbumGroup = static () => s_active is { IsDestroyed: false, m_festiveAlbumData: { } record } && record.GetIsLive() ? record.AlbumGroupIndex : null;
     }
 
@@ -225,6 +236,7 @@ public sealed class LiveEventControllerFestiveAlbum : LiveEventControllerBase, I
             s_active = null;
             ReplyGameState.RunningFestiveAlbumGroup = static () => null;
             if (ReferenceEquals(PopupGachaReward.Festive, this)) PopupGachaReward.Festive = NoFestiveEvent.Instance;
+            if (ReferenceEquals(UfoClaw.Social.SquadronManager.PhotoAlbum, this)) UfoClaw.Social.SquadronManager.PhotoAlbum = UfoClaw.Social.NoSquadronPhotoAlbum.Instance;
         }
         base.OnDestroy();
     }

@@ -3,18 +3,17 @@ using UfoClaw.Shop.Offers;
 namespace UfoClaw.Events;
 
 /// <summary>
-/// The festive event's ladder of tier offers. Stand-in until the festive event is built: it lays out the ladder,
-/// themes it and keeps the daily seen mark and the pack offered on the backend; the festive event adds its title
-/// from the event planet and its decoration.
+/// The festive event's ladder of tier offers: the event planet's name as its title, the theme's decoration and row
+/// pattern from the theme's style, and the daily seen mark and the pack offered kept on the backend.
 /// </summary>
 public sealed class PopupFestiveIAPTierOffer : PopupIAPTierOfferBase
 {
     public const string TIMER_KEY = "PopupFestiveIAPTierOffer_";
-    public const string TITLE_KEY = "festive_iap_tier_title";
     public const string SUBTITLE_KEY = "festive_iap_tier_subtitle";
 
-    public Image? m_crest;
+    public Image? m_deco_1;
     public Image? m_deco_2;
+    public Node? m_decoInHalf;
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.IAP_FESTIVE_TIER_BUNDLE;
 
@@ -23,64 +22,59 @@ public sealed class PopupFestiveIAPTierOffer : PopupIAPTierOfferBase
     public override void Init(LiveEventFestiveBase data, FestiveIAPTierOfferUIStyle style, Action? purchaseSuccessfulCB)
     {
         base.Init(data, style, purchaseSuccessfulCB);
-        m_titleLabel?.Text(UiText.Get(TITLE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), true);
+        if (LiveEventManager.Find()?.GetLiveEventController(data.LiveEventType) is LiveEventControllerFestive festive) m_titleLabel?.Text(festive.GetPlanetName(), true);
         m_subtitleLabel?.Text(UiText.Get(SUBTITLE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        string theme = FestiveTierOfferStyles.ArtTheme(data.FestiveType);
-        if (m_frame?.Node.GetComponent<Image>() is { } panel) panel.Color = theme == "halloween" ? new Color(64, 34, 98) : new Color(128, 28, 32);
-        if (m_crest is not null) m_crest.Sprite = Art.ArtLibrary.Shared.Get($"tier_crest_{theme}");
-        foreach (var line in (ReadOnlySpan<Image?>)[m_topLine, m_btmLine])
-            if (line is not null) line.Sprite = Art.ArtLibrary.Shared.Get($"tier_divider_{theme}");
-        if (m_deco_2 is not null)
+        string theme = Art.TierOfferPainter.ArtTheme(data.FestiveType);
+        ApplyTheme(this, theme, data.FestiveType);
+        if (m_deco_1 is not null)
         {
-            m_deco_2.Node.SetActive(style.m_hasDeco2);
-            m_deco_2.RectTransform!.AnchoredPosition = style.m_deco2Pos;
+            m_deco_1.Sprite = Art.ArtLibrary.Shared.Get($"tier_crest_{theme}");
+            m_deco_1.Node.SetActive(!style.m_isDecoSplitInHalf);
+            m_deco_1.RectTransform!.AnchoredPosition = m_deco_1.RectTransform.AnchoredPosition with { Y = GetBannerPosY() };
         }
-        foreach (var row in Rows)
-        {
-            row.SetPattern(style.m_itemBgPatternType);
-            foreach (var plate in (ReadOnlySpan<Image?>)[row.m_simplePattern, row.m_slicePattern])
-                if (plate is not null) plate.Sprite = Art.ArtLibrary.Shared.Get($"tier_row_{theme}");
-            if (row.m_tilePattern is not null) row.m_tilePattern.Sprite = Art.ArtLibrary.Shared.Get($"tier_row_{theme}_tile");
-        }
+        ApplyDecoration(style, m_deco_2, m_decoInHalf, theme);
+        foreach (var row in Rows) SetRowPattern(row, style.m_itemBgPatternType, theme);
     }
 
-    protected override void GenerateContent()
+    /// <summary>The frame's colour and the dividers of the theme (the ladder's painted pictures by theme name).</summary>
+    public static void ApplyTheme(PopupIAPTierOfferBase popup, string theme, FESTIVE_TYPE type)
     {
-        m_iapTierItemList = [];
-        if (m_festiveData?.IAPSequenceList is not { } tiers)
+        ArgumentNullException.ThrowIfNull(popup);
+        if (popup.m_frame?.Node.GetComponent<Image>() is { } panel)
         {
-            Log.Warning("No IAP sequence result data!!");
-            return;
+            var dark = Art.FestiveArt.For(type).Main.Darker(0.55f);
+            panel.Color = new Color((byte)(dark.R * 255), (byte)(dark.G * 255), (byte)(dark.B * 255));
         }
-        ShopItemIAPResult? lastPack = null;
-        foreach (var tier in tiers)
-        {
-            if (tier.IsIAP)
-            {
-                lastPack = m_festiveData.GetIAPProductData(tier.ProductId);
-                var row = MakeRow<FestiveIAPTierItemPaid>(m_festiveIAPTierPaidItemPrefab, "Tier" + tier.ItemIndex);
-                if (row is null || lastPack is null) continue;
-                row.Init(tier.ItemIndex, lastPack, PurchaseIAP);
-                m_iapTierItemList.Add(row);
-            }
-            else
-            {
-                var gift = new IAPFreeGift
-                {
-                    ItemIndex = tier.ItemIndex,
-                    PackIndex = m_festiveData.GetIAPIndex(lastPack) + 1,
-                    RewardList = tier.ItemList?.OfType<RewardItem>().ToList() ?? [],
-                };
-                var row = MakeRow<FestiveIAPTierItemFree>(m_festiveIAPTierFreeItemPrefab, "Tier" + tier.ItemIndex);
-                if (row is null) continue;
-                row.Init(tier.ItemIndex, gift, ClaimFreeGift);
-                m_iapTierItemList.Add(row);
-            }
-        }
-        FinishContent();
+        foreach (var line in (ReadOnlySpan<Image?>)[popup.m_topLine, popup.m_btmLine])
+            if (line is not null) line.Sprite = Art.ArtLibrary.Shared.Get($"tier_divider_{theme}");
     }
 
-    /// <summary>Marks today seen, keeps the mark on the backend, then reports the offer shown.</summary>
+    /// <summary>The second decoration at its place, and the halved crest, as the theme's style asks.</summary>
+    public static void ApplyDecoration(FestiveIAPTierOfferUIStyle style, Image? deco2, Node? decoInHalf, string theme)
+    {
+        ArgumentNullException.ThrowIfNull(style);
+        if (deco2 is not null)
+        {
+            deco2.Node.SetActive(style.m_hasDeco2);
+            if (style.m_hasDeco2) deco2.RectTransform!.AnchoredPosition = style.m_deco2Pos;
+        }
+        if (decoInHalf is null) return;
+        decoInHalf.SetActive(style.m_isDecoSplitInHalf);
+        foreach (var piece in decoInHalf.GetComponentsInChildren<Image>()) piece.Sprite = Art.ArtLibrary.Shared.Get($"tier_crest_{theme}");
+    }
+
+    /// <summary>A row's plate in the style's pattern, painted in the theme.</summary>
+    public static void SetRowPattern(FestiveIAPTierBase row, IMAGE_TYPE pattern, string theme)
+    {
+        ArgumentNullException.ThrowIfNull(row);
+        row.SetPattern(pattern);
+        foreach (var plate in (ReadOnlySpan<Image?>)[row.m_simplePattern, row.m_slicePattern])
+            if (plate is not null) plate.Sprite = Art.ArtLibrary.Shared.Get($"tier_row_{theme}");
+        if (row.m_tilePattern is not null) row.m_tilePattern.Sprite = Art.ArtLibrary.Shared.Get($"tier_row_{theme}_tile");
+    }
+
+    protected override void GenerateContent() => GenerateRows<FestiveIAPTierItemPaid, FestiveIAPTierItemFree>();
+
     protected override void SendDailyAnalytic(Action onComplete)
     {
         base.SendDailyAnalytic(onComplete);

@@ -4,7 +4,7 @@ using UfoClaw.Shop.Offers;
 namespace UfoClaw.Events;
 
 /// <summary>
-/// The festive ladder: a tall frame under the theme's crest, the title, subtitle and countdown, and between two
+/// The festive ladder (and, with its own rows, the album's): a tall frame under the theme's crest, the title, subtitle and countdown, and between two
 /// dividers a column that shows seven tiers at a time, with an arrow on each side of the current tier.
 /// </summary>
 public sealed class PopupFestiveIAPTierOfferTemplate : PopupTemplate
@@ -22,18 +22,41 @@ public sealed class PopupFestiveIAPTierOfferTemplate : PopupTemplate
 
     protected override void BuildPopup(Node root)
     {
+        var popup = Build<PopupFestiveIAPTierOffer>(root, FestiveIAPTierRowTemplates.Paid(), FestiveIAPTierRowTemplates.Free(), out var crest, out var deco2, out var half);
+        popup.m_deco_1 = crest;
+        popup.m_deco_2 = deco2;
+        popup.m_decoInHalf = half;
+    }
+
+    /// <summary>
+    /// The ladder both festive events share, with the given rows: frame, crest, the deco light, the two half crests,
+    /// titles, countdown, the scrolling rows between their dividers and the indicator arrows.
+    /// </summary>
+    public static T Build<T>(Node root, Template paid, Template free, out Image crest, out Image deco2, out Node decoInHalf) where T : PopupIAPTierOfferBase, new()
+    {
         PopupKit.Root(root);
         var frame = Ui.Image(root, "Frame", PopupArt.Panel, new Color(70, 36, 100), new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
         frame.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
 
-        var crest = Ui.Image(frame.Node, "Crest", OfferKit.Pic("tier_crest_lny"), Color.White, new Vector2(720, 260));
+        crest = Ui.Image(frame.Node, "Crest", OfferKit.Pic("tier_crest_lny"), Color.White, new Vector2(720, 260));
         crest.RaycastTarget = false;
         crest.RectTransform!.Place(UiAnchors.Top, new Vector2(720, 260), new Vector2(0, 62));
-        var deco = Ui.Image(frame.Node, "Deco2", OfferKit.Pic("tier_light"), new Color(255, 214, 90, 140), new Vector2(260, 120));
-        deco.RaycastTarget = false;
-        deco.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 120));
+        deco2 = Ui.Image(frame.Node, "Deco2", OfferKit.Pic("tier_light"), new Color(255, 214, 90, 140), new Vector2(260, 120));
+        deco2.RaycastTarget = false;
+        deco2.RectTransform!.Place(UiAnchors.Center, new Vector2(260, 120));
+        // The crest split in two, one half on each upper corner, for themes whose crest would hide the title.
+        decoInHalf = Node.CreateUI("DecoInHalf", frame.Node);
+        decoInHalf.RectTransform!.Stretch();
+        foreach (var (name, anchor, x) in new[] { ("Left", UiAnchors.TopLeft, 60f), ("Right", UiAnchors.TopRight, -60f) })
+        {
+            var piece = Ui.Image(decoInHalf, name, OfferKit.Pic("tier_crest_lny"), Color.White, new Vector2(220, 80));
+            piece.PreserveAspect = true;
+            piece.RaycastTarget = false;
+            piece.RectTransform!.Place(anchor, new Vector2(220, 80), new Vector2(x, 30));
+        }
+        decoInHalf.SetActive(false);
 
         var title = Label(frame.Node, "Title", 60, 1, 80, -72);
         var subtitle = Label(frame.Node, "Subtitle", 32, 1, 44, -156);
@@ -50,28 +73,25 @@ public sealed class PopupFestiveIAPTierOfferTemplate : PopupTemplate
         var left = Arrow(frame.Node, "LeftIndicator", -arrowX, false);
         var right = Arrow(frame.Node, "RightIndicator", arrowX, true);
 
-        var popup = root.AddComponent(new PopupFestiveIAPTierOffer
-        {
-            m_festiveIAPTierPaidItemPrefab = FestiveIAPTierRowTemplates.Paid(),
-            m_festiveIAPTierFreeItemPrefab = FestiveIAPTierRowTemplates.Free(),
-            m_frame = frame.RectTransform,
-            m_contentLayoutGroup = content,
-            m_titleLabel = title,
-            m_subtitleLabel = subtitle,
-            m_timerLabel = timer,
-            m_scrollRect = scroll,
-            m_subBanners = [crest.RectTransform!],
-            m_leftIndicator = left,
-            m_rightIndicator = right,
-            m_topLine = top,
-            m_btmLine = bottom,
-            m_animTime = 0.45f,
-            m_dist = 22f,
-            m_crest = crest,
-            m_deco_2 = deco,
-        });
+        var popup = root.AddComponent(new T());
+        popup.m_festiveIAPTierPaidItemPrefab = paid;
+        popup.m_festiveIAPTierFreeItemPrefab = free;
+        popup.m_frame = frame.RectTransform;
+        popup.m_contentLayoutGroup = content;
+        popup.m_titleLabel = title;
+        popup.m_subtitleLabel = subtitle;
+        popup.m_timerLabel = timer;
+        popup.m_scrollRect = scroll;
+        popup.m_subBanners = [crest.RectTransform!];
+        popup.m_leftIndicator = left;
+        popup.m_rightIndicator = right;
+        popup.m_topLine = top;
+        popup.m_btmLine = bottom;
+        popup.m_animTime = 0.45f;
+        popup.m_dist = 22f;
         scroll.OnValueChanged += popup.OnScrollValueChanged;
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
+        return popup;
     }
 
     private static Label Label(Node frame, string name, float size, float anchorY, float height, float offsetY)

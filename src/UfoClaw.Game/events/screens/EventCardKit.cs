@@ -130,6 +130,26 @@ internal static class EventCardKit
         return node.AddComponent(new CustomButton { ClickableArea = hit, ImageRect = image.RectTransform, ButtonImages = [image] });
     }
 
+    /// <summary>A reward cell of an event card: the reward's icon over its count.</summary>
+    public static void RewardCell(Node cell)
+    {
+        cell.RectTransform!.SizeDelta = new Vector2(130, 150);
+        var element = cell.AddComponent<LayoutElement>();
+        element.PreferredWidth = 130;
+        element.PreferredHeight = 150;
+        var icon = Ui.Image(cell, "Icon", null, Color.White, new Vector2(104, 104));
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        icon.RectTransform!.Place(UiAnchors.Top, new Vector2(104, 104));
+        var count = Ui.Label(cell, "Count", "", 34, TextAlignment.Center, Color.White);
+        count.FontStyle = FontStyle.Bold;
+        count.OutlineColor = new Color(0, 0, 0, 150);
+        count.OutlineWidth = 2;
+        count.RaycastTarget = false;
+        count.RectTransform!.Place(UiAnchors.Bottom, new Vector2(150, 44));
+        cell.AddComponent(new RewardItemUI { m_rewardImage = icon, m_rewardCountLabel = count, m_useNativeSize = false });
+    }
+
     public static RectTransform Sized(Node parent, string name, float width, float height)
     {
         var node = Node.CreateUI(name, parent);

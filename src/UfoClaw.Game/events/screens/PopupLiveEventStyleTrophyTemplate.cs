@@ -147,28 +147,9 @@ public sealed class PopupLiveEventStyleTrophyTemplate : PopupTemplate
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
         popup.m_rewardUIHolder = holder;
-        popup.m_rewardItem = new Template("RewardItem", Cell, isUI: true);
+        popup.m_rewardItem = new Template("RewardItem", EventCardKit.RewardCell, isUI: true);
         popup.m_rewardInfoPopup = node.AddComponent(new MiniPopup { InputBlocker = overlay });
         node.SetActive(false);
-    }
-
-    private static void Cell(Node cell)
-    {
-        cell.RectTransform!.SizeDelta = new Vector2(130, 150);
-        var element = cell.AddComponent<LayoutElement>();
-        element.PreferredWidth = 130;
-        element.PreferredHeight = 150;
-        var icon = Ui.Image(cell, "Icon", null, Color.White, new Vector2(104, 104));
-        icon.PreserveAspect = true;
-        icon.RaycastTarget = false;
-        icon.RectTransform!.Place(UiAnchors.Top, new Vector2(104, 104));
-        var count = Ui.Label(cell, "Count", "", 34, TextAlignment.Center, Color.White);
-        count.FontStyle = FontStyle.Bold;
-        count.OutlineColor = new Color(0, 0, 0, 150);
-        count.OutlineWidth = 2;
-        count.RaycastTarget = false;
-        count.RectTransform!.Place(UiAnchors.Bottom, new Vector2(150, 44));
-        cell.AddComponent(new RewardItemUI { m_rewardImage = icon, m_rewardCountLabel = count, m_useNativeSize = false });
     }
 
     private static Node Group(Node frame, string name)

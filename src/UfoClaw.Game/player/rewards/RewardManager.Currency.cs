@@ -5,6 +5,9 @@ namespace UfoClaw.Player;
 
 public sealed partial class RewardManager
 {
+    /// <summary>How long after a valentine set's last candy its popup waits for the turn's flights.</summary>
+    public const float VALENTINE_POPUP_DELAY = 2.0f;
+
     /// <summary>Starts the turn's currency phase; a grab without balls starts nothing (the controller ends it itself).</summary>
     public void InitReward()
     {
@@ -39,6 +42,7 @@ public sealed partial class RewardManager
                     player.m_bigClawToBeReceived += mineral.BigClawGained;
                 }
                 if (item.Value > 0) flying.Add(balls[i]);
+                CollectCandy(item);
             }
             m_gachaIndex += results.Count;
 
@@ -83,6 +87,12 @@ public sealed partial class RewardManager
         Log.Info(kind + " | " + value);
         Events.LiveEventManager.Find()?.UpdateLiveOpsInventory(kind, value);
         RefundClaw(refund, destination, 0f);
+    }
+
+    /// <summary>A revealed chocolate's candy goes to the mini valentine event; other items are left.</summary>
+    private static void CollectCandy(GachaResultItem item)
+    {
+        if (item is GachaResultItemValentineChocolate { Value: > 0 } chocolate) Events.LiveEventManager.Find()?.UpdateValentineCandy(chocolate.TokenIndex, VALENTINE_POPUP_DELAY);
     }
 
     private static Events.LiveEventControllerFestive? FestiveController() =>

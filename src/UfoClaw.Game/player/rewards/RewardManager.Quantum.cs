@@ -45,6 +45,8 @@ public sealed partial class RewardManager
         screen.ShowSummary(quantumResources, PlayerManager.Instance?.IsEventPlanet ?? false);
         yield return Wait.Until(() => screen.IsSummaryExitCompleted);
         m_hasNewRewards = true;
+        // The summary showed the chocolates: their candies go to the valentine event, as a normal turn's do.
+        foreach (var item in quantumResources.GachaResultItems) CollectCandy(item);
         var totals = quantumResources.TotalGainedResourceList;
         if (totals is not { Count: > 0 })
         {

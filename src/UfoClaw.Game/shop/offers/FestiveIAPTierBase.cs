@@ -28,6 +28,9 @@ public class FestiveIAPTierBase : Behaviour
 
     protected virtual void InitInternal() { }
 
+    /// <summary>The row's reward visuals again, once what they show (a tier's guaranteed photo) has come.</summary>
+    public void RefreshRewards() => InitInternal();
+
     /// <summary>Releases what the row holds; the album ladder calls it when it closes for good.</summary>
     public virtual void CleanUp() { }
 

@@ -202,6 +202,48 @@ public abstract partial class PopupIAPTierOfferBase : PopupIAPBaseController
         return node.GetComponent<T>();
     }
 
+    /// <summary>
+    /// The rows of the record's tier sequence in order: a paid row per pack, a free row per gift, each gift naming
+    /// the pack above it (1 + its index among the packs; 0 before the first).
+    /// </summary>
+    protected void GenerateRows<TPaid, TFree>()
+        where TPaid : FestiveIAPTierItem<ShopItemIAPResult>
+        where TFree : FestiveIAPTierItem<IAPFreeGift>
+    {
+        m_iapTierItemList = [];
+        if (m_festiveData?.IAPSequenceList is not { } tiers)
+        {
+            Log.Warning("No IAP sequence result data!!");
+            return;
+        }
+        ShopItemIAPResult? lastPack = null;
+        foreach (var tier in tiers)
+        {
+            if (tier.IsIAP)
+            {
+                lastPack = m_festiveData.GetIAPProductData(tier.ProductId);
+                var row = MakeRow<TPaid>(m_festiveIAPTierPaidItemPrefab, "Tier" + tier.ItemIndex);
+                if (row is null || lastPack is null) continue;
+                row.Init(tier.ItemIndex, lastPack, PurchaseIAP);
+                m_iapTierItemList.Add(row);
+            }
+            else
+            {
+                var gift = new IAPFreeGift
+                {
+                    ItemIndex = tier.ItemIndex,
+                    PackIndex = m_festiveData.GetIAPIndex(lastPack) + 1,
+                    RewardList = tier.ItemList?.OfType<RewardItem>().ToList() ?? [],
+                };
+                var row = MakeRow<TFree>(m_festiveIAPTierFreeItemPrefab, "Tier" + tier.ItemIndex);
+                if (row is null) continue;
+                row.Init(tier.ItemIndex, gift, ClaimFreeGift);
+                m_iapTierItemList.Add(row);
+            }
+        }
+        FinishContent();
+    }
+
     // After the rows are made: the arrows' resting X and the column laid out at once, so the scroll rule can read it.
     protected void FinishContent()
     {

@@ -5,7 +5,8 @@ namespace UfoClaw.Tutorial.Missions;
 
 /// <summary>
 /// The home mission's popup: how many animals open the homeland, the count so far, and the claim once it is full.
-/// The claim opens the homeland: the day's offers are fetched for it, then the popup and the mission's button go.
+/// The claim opens the homeland on the server: the day's offers are fetched for it, then the popup and the mission's
+/// button go, and the homeland tutorial takes over as the popup closes.
 /// </summary>
 public sealed class PopupMission : PopupBaseController
 {
@@ -104,9 +105,11 @@ public sealed class PopupMission : PopupBaseController
         var player = PlayerManager.Instance;
         AnalyticManager.Instance.SendUnlockHomeland(player?.m_totalClawCount ?? 0);
         m_mission?.SetIsClaimed(true);
-        // The home key opens the homeland, which the server now stores; the rest (coins) is the player's.
+        // The home key is the homeland's, which the server now stores open; the rest (coins) is the player's. The
+        // homeland tutorial, when it is still to play, hands the key over and opens the homeland for this run;
+        // otherwise the claim opens it itself.
         player?.ReceiveRewards(reply.RewardList?.Where(r => r is not { RewardType: REWARD_TYPE.HOME_KEY }));
-        player?.UnlockHomeland();
+        if (!HomelandTutorialToPlay()) player?.UnlockHomeland();
         bool fetched = false;
         if (Shop.Store.DailyOfferController.Find() is { } offers) offers.OnHomelandUnlocked(_ => fetched = true);
         else fetched = true;
@@ -116,4 +119,8 @@ public sealed class PopupMission : PopupBaseController
         HideLoadingIndicator();
         Log.Info("Home mission claimed: the homeland is open");
     }
+
+    private static bool HomelandTutorialToPlay() =>
+        Framework.TutorialManager.IsRegistered && Framework.TutorialManager.Instance!.GetTutorial(Framework.TutorialManager.TUTORIAL_HOMELAND_KEY) is not null
+        && !Framework.TutorialManager.Instance.GetIsTutorialCompleted(Framework.TutorialManager.TUTORIAL_HOMELAND_KEY);
 }

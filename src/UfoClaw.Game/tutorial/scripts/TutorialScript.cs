@@ -10,7 +10,7 @@ namespace UfoClaw.Tutorial.Scripts;
 /// The steps the claw screen's tutorials are written in: the next dialog at one of its places, the wait for the
 /// player to tap it away, the arrow on a control, and the popups and parts of the claw screen they work on.
 /// </summary>
-public abstract class TutorialScript : TutorialBase
+public abstract partial class TutorialScript : TutorialBase
 {
     public const string TEXT_SHEET = "tutorial";
 
@@ -76,16 +76,7 @@ public abstract class TutorialScript : TutorialBase
     protected IEnumerator SpeakOverRewardPopup(Func<object[]> arguments)
     {
         PushCover();
-        var popup = PopupOf<PopupGachaReward>(POPUP_TYPE.GACHA_REWARD);
-        m_heldRewardPopup = popup;
-        popup?.SetIsPendingToProcess(true);
-        yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
-        yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
-        var monitor = Monitor;
-        if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false, arguments());
-        yield return WaitForDialog();
-        if (monitor is not null) PutBackControl(monitor.Node);
+        yield return SpeakOverHeldRewardPopup(arguments);
         PopCover();
         ReleaseRewardPopup();
         Complete(true);
@@ -103,6 +94,7 @@ public abstract class TutorialScript : TutorialBase
     protected override void OnDestroy()
     {
         ReleaseRewardPopup();
+        StopListeningForScreenChange();
         base.OnDestroy();
     }
 

@@ -1,0 +1,77 @@
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Habitat;
+using UfoClaw.Player;
+using UfoClaw.Replies;
+using UfoClaw.Tutorial.Framework;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Tutorial.Scripts;
+
+/// <summary>The habitat's own tutorials on the real habitat screen against the developer backend.</summary>
+public sealed class HabitatTutorialTests
+{
+    private static MenuManager Menus => MenuManager.Instance!;
+
+    private static HabitatMenuController Habitat => (HabitatMenuController)Menus.HabitatMenu!;
+
+    [Fact]
+    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
+        {
+            s.Cheat(s.Parse._CheatUserResources("love", 1000, false));
+            s.Sync();
+        });
+        Menus.ChangeMenu(MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+        server.Probe.Clear();
+
+        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
+        scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
+        scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+        var popup = (PopupItemGained)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
+        scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe; on top: " + ClawConsoleScope.Popups.GetActivePopupType() + ", calls: " + string.Join(",", server.Functions));
+        Assert.Contains("claimMysteriousGlobe", server.Functions);
+        scope.PumpUntil(() => ClawConsoleScope.StoredStep(scope, TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY) == 1, "the key on the server");
+        Assert.True(popup.IsActiveAndEnabled, "the popup is still open");
+
+        scope.TapDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_1"));
+        // The tutorial closes the popup itself, then ends.
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        Assert.False(popup.IsActiveAndEnabled);
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task The_claw_upgrade_is_synced_before_the_chest_tap_and_its_capacity_reward_waits_for_the_first_dialog()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAW_UPGRADE_KEY]);
+        Menus.ChangeMenu(MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+        var player = ClawConsoleScope.Player;
+        var tasks = UfoClaw.Tutorial.Tasks.TaskManager.Instance!;
+        // The chest's tap is heard by the tutorial alone: the claim itself is not what this is about.
+        var chest = Habitat.m_chestController!;
+        chest.OnClickChest -= Habitat.OnClaimChestHandler;
+
+        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAW_UPGRADE_KEY));
+        scope.PumpUntil(() => ClawConsoleScope.StoredStep(scope, TutorialManager.TUTORIAL_CLAW_UPGRADE_KEY) == 1, "the key on the server");
+        Assert.False(tasks.IsWaitingForTutorial());
+        chest.Tap();
+        scope.PumpUntil(() => tasks.IsWaitingForTutorial(), "the task queue held");
+
+        int capacity = player.m_maxClaw;
+        tasks.ExecuteImmediateTask(new UfoClaw.Tutorial.Tasks.CapacityUpgradeRewardTask(new RewardItem(REWARD_TYPE.ENERGY_CAP_UPGRADE, 5), System.Numerics.Vector2.Zero));
+        scope.PumpUntil(() => scope.Box.IsShown && scope.Box.IsCatcherTappable, "the first dialog on the claw screen");
+        scope.Run(2f);
+        Assert.Equal(capacity, player.m_maxClaw);
+        scope.TapDialog(ClawConsoleScope.Text("tut_claw_upgrade_desc_0"));
+        scope.PumpUntil(() => !tasks.IsWaitingForTutorial(), "the task queue let go");
+        scope.PumpUntil(() => player.m_maxClaw == capacity + 5, "the new capacity");
+        scope.TapDialog(ClawConsoleScope.Text("tut_claw_upgrade_desc_1"));
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+}
