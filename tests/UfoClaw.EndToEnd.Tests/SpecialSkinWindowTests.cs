@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
@@ -54,16 +52,7 @@ public sealed class SpecialSkinWindowTests : IDisposable
         game.Screenshot(Shot("special-worn"));
         Assert.Equal(0, game.Quit());
 
-        int at = game.Log.LastIndexOf("RESULT - \"applySkin\"", StringComparison.Ordinal);
-        Assert.True(at >= 0, "no applySkin answer in the log");
-        int start = game.Log.IndexOf('{', at), depth = 0, end = start;
-        for (; end < game.Log.Length; end++)
-        {
-            if (game.Log[end] == '{') depth++;
-            else if (game.Log[end] == '}' && --depth == 0) break;
-        }
-        using var reply = JsonDocument.Parse(game.Log[start..(end + 1)]);
-        var ship = reply.RootElement.GetProperty("result").GetProperty("skinInfo").GetProperty("ship");
+        var ship = WardrobeWindowTests.LastApplied(game.Log).GetProperty("ship");
         Assert.Equal((101, 0), (ship.GetProperty("categoryIndex").GetInt32(), ship.GetProperty("selected").GetInt32()));
     }
 

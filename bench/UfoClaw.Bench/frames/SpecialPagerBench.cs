@@ -1,4 +1,3 @@
-using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using UfoClaw.Core;
 using UfoClaw.Engine;
@@ -18,7 +17,6 @@ namespace UfoClaw.Bench.Frames;
 public class SpecialPagerBench
 {
     private const int PAGES = 20;
-    private static readonly MethodInfo s_clone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.NonPublic | BindingFlags.Instance)!;
 
     private EngineRuntime m_runtime = null!;
     private SpecialAvatarScrollRect m_pager = null!;
@@ -30,19 +28,12 @@ public class SpecialPagerBench
         Log.ConsoleLevel = LogLevel.Error;
         m_runtime = EngineRuntime.CreateHeadless();
         UiText.Source = static (key, _) => key;
-        var player = new Node("PlayerManager").AddComponent<PlayerManager>();
-        static Dictionary<string, object?> Worn() => new() { ["selected"] = 0L, ["categoryIndex"] = 1L };
-        player.m_appliedSkinList = new ApplySkinResult(new Dictionary<string, object?>
-        {
-            ["isMaintenance"] = false,
-            ["dataCheck"] = new Dictionary<string, object?> { ["android"] = "bench" },
-            ["result"] = new Dictionary<string, object?> { ["skinInfo"] = new Dictionary<string, object?> { ["avatar"] = Worn(), ["ship"] = Worn(), ["stick"] = Worn(), ["character"] = Worn() } },
-        }).AppliedSkinList;
+        var player = WardrobeScrollBench.WearingDefaults();
         GameDataManager.Instance.InitGameData(BenchGameData.FromRepository());
         new Node("DataManager").AddComponent<DataManager>();
         var suits = DataManager.SpacesuitsThemeDataCollection!;
         var special = suits.m_specialSpacesuitsDataList[0];
-        suits.m_specialSpacesuitsDataList = [.. Enumerable.Range(0, PAGES - 1).Select(i => Copy(special, t => t.m_themeId = 1000 + i))];
+        suits.m_specialSpacesuitsDataList = [.. Enumerable.Range(0, PAGES - 1).Select(i => WardrobeScrollBench.Copy(special, t => t.m_themeId = 1000 + i))];
         // Suit only, joystick only, both, in turn.
         var owned = new List<SkinInfo>();
         for (int i = 0; i < PAGES - 1; i++)
@@ -60,13 +51,6 @@ public class SpecialPagerBench
         m_pager = (SpecialAvatarScrollRect)list.SpecialRow!;
         // A first pass to the end and back.
         for (int i = 0; i < 2 * PAGES * 20; i++) Frame();
-    }
-
-    private static T Copy<T>(T theme, Action<T> change) where T : class
-    {
-        var copy = (T)s_clone.Invoke(theme, null)!;
-        change(copy);
-        return copy;
     }
 
     [Benchmark]
