@@ -37,6 +37,8 @@ public sealed class GunplaPartUI : Behaviour
         m_image.Node.SetParent(parent.Node, true);
     }
 
+    protected override void OnDestroy() => Tween.Kill(this);
+
     public void ResetImageParent()
     {
         if (m_image is null || m_defaultParent is null) return;

@@ -98,7 +98,7 @@ public sealed class GunplaSetUI : Behaviour, IGunplaSetUI
         onComplete?.Invoke();
     }
 
-    protected override void OnDestroy() => Transform.KillTweens();
+    protected override void OnDestroy() => Tween.Kill(this);
 
     /// <summary>
     /// A kit of <paramref name="partCount"/> parts drawn with a style's kit pictures ("{kit}_{nn}" collected,
