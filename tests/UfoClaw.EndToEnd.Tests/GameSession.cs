@@ -219,7 +219,7 @@ public sealed class GameSession : IDisposable
     {
         for (int popups = 0; ; popups++)
         {
-            Assert.True(popups < 6, "six other popups came before: " + signal);
+            Assert.True(popups < 12, "twelve other popups came before: " + signal);
             var next = WaitFor($@"{signal}|Popup shown: (?!{popup})(\S+)");
             if (!next.Groups[1].Success) return;
             BackUntil("Popup hidden: " + next.Groups[1].Value);

@@ -58,13 +58,14 @@ internal static class StoredGuest
 
     /// <summary>
     /// For a test about the sign-up itself, where the window makes the guest: a device on <paramref name="data"/>
-    /// that has seen the intro comic and keeps every tutorial of the catalogue as done (the record a device keeps
+    /// that has seen the intro comic and keeps every tutorial of the catalogue but the homeland's as done (the record a device keeps
     /// beside the stored one, which the game sends on to the backend once signed in).
     /// </summary>
     public static void SkipFirstStepsOnDevice(string data)
     {
+        // But the homeland's: done, it would start the starter mission before the home mission is claimed.
         var done = new JsonObject();
-        foreach (string key in CatalogueTutorials(RepositoryData)) done[key] = 1;
+        foreach (string key in CatalogueTutorials(RepositoryData).Where(k => k != "tut_homeland")) done[key] = 1;
         var preferences = new JsonObject
         {
             ["_intro_seen"] = new JsonObject { ["int"] = 1 },

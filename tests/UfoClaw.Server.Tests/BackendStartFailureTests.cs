@@ -45,11 +45,19 @@ public sealed class BackendStartFailureTests : IDisposable
         foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "data", "server"), "*.json"))
             File.Copy(file, Path.Combine(tuning, Path.GetFileName(file)));
         File.WriteAllText(Path.Combine(tuning, Tuning.GameTuning.PLAYER_FILE), "{ not json");
-        int port = FreePort();
         var store = Path.Combine(m_data, "store");
 
-        // The web host may already listen when the tuning is found broken: it must let go of the port again.
-        await Assert.ThrowsAsync<Tuning.TuningException>(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port, TuningDirectory = tuning, WarmUp = true }));
+        // The web host may already listen when the tuning is found broken: it must let go of the port again. A port
+        // free when probed may be taken by another process before the bind: then another is probed.
+        int port = 0;
+        for (int attempt = 0; port == 0; attempt++)
+        {
+            int probed = FreePort();
+            var failure = await Record.ExceptionAsync(() => LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = probed, TuningDirectory = tuning, WarmUp = true }));
+            if (failure is IOException && attempt < 5) continue;
+            Assert.IsType<Tuning.TuningException>(failure);
+            port = probed;
+        }
 
         await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = store, Port = port });
         using var client = new HttpClient();

@@ -123,7 +123,7 @@ public static class AdvertPainter
         c.Fill(new CircleShape(x - 10, y - 100, 10), ArtStyle.Highlight);
     }
 
-    private static void PrizeWheel(PixelCanvas c, float x, float y)
+    internal static void PrizeWheel(PixelCanvas c, float x, float y)
     {
         c.Outlined(PolygonShape.Of(4, x - 50, y + 190, x + 50, y + 190, x + 16, y + 60, x - 16, y + 60), ArtStyle.Steel, 5, ArtStyle.Outline);
         var rim = new CircleShape(x, y, 118);

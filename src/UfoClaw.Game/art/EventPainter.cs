@@ -16,7 +16,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race";
 
     public static void Register(ArtLibrary library)
     {
@@ -113,6 +113,7 @@ public static class EventPainter
         "gold_rush" => (Motif.CoinStack, ArtStyle.Gold),
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
         "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
+        "pinata_race" => (Motif.Pinata, Rgba.Hex("#FF8A3D")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

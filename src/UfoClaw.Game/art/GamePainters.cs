@@ -48,6 +48,7 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        PinataRacePainter.Register(library);
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);
         FestivePainter.Register(library);
@@ -56,6 +57,7 @@ public static class GamePainters
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
         LabPainter.Register(library);
+        CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);
         NotificationPainter.Register(library);
         SquadronChatPainter.Register(library);

@@ -34,6 +34,17 @@ public sealed class CloudCommand<T> where T : ResultBase
     /// <summary>The only place where the reply is decoded.</summary>
     public Func<IDictionary<string, object?>, T> ProcessResult { get; }
 
+    /// <summary>
+    /// The same call answered as a record of its family (a kind's room where the family's room is taken); the
+    /// parameter map and its request key stay this command's.
+    /// </summary>
+    public CloudCommand<TBase> As<TBase>() where TBase : ResultBase
+    {
+        if (!typeof(TBase).IsAssignableFrom(typeof(T))) throw new InvalidOperationException($"{typeof(T).Name} is no {typeof(TBase).Name}.");
+        var convert = ProcessResult;
+        return new CloudCommand<TBase>(Function, ParseParam, map => (TBase)(ResultBase)convert(map), generateRequestKey: false);
+    }
+
     /// <summary>Calls another function with the same map; the request key keeps the name it was made with.</summary>
     public void SetFunction(string name)
     {

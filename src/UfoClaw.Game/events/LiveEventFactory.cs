@@ -30,7 +30,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.XMAS] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.LNY] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.MINI_VALENTINE] = static map => new LiveEventMiniValentine(map),
-        [LIVE_EVENT_TYPE.PINATA_RACE] = Plain,
+        [LIVE_EVENT_TYPE.PINATA_RACE] = static map => new LiveEventPinataRace(map),
         [LIVE_EVENT_TYPE.FESTIVE] = static map => new LiveEventFestive(map),
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = static map => new LiveEventFestiveAlbum(map),
         [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = Plain,

@@ -197,11 +197,12 @@ public sealed partial class LiveEventManager
     }
 
     /// <summary>
-    /// An event currency the turn's reveal landed: trophy points go to the style-trophy controller, the festive
-    /// materials and tokens to the festive event's collected items.
+    /// An event currency the turn's reveal landed: trophy points go to the style-trophy controller, race tokens'
+    /// meters to the pinata race, the festive materials and tokens to the festive event's collected items.
     /// </summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value)
     {
+        if (kind == ITEM_TYPE.PINATA_RACE_TOKEN && GetLiveEventController(LIVE_EVENT_TYPE.PINATA_RACE) is LiveEventControllerPinataRace race) race.AddPlayerScore(value);
         if (kind == ITEM_TYPE.STYLE_TROPHY && GetLiveEventController(LIVE_EVENT_TYPE.STYLE_TROPHY) is LiveEventControllerStyleTrophy trophy) trophy.InitTrophyScore(value);
         if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART
             && GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive festive)

@@ -40,6 +40,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.FESTIVE_ALBUM] = AddFestiveAlbumProgress,
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetGoldRushRoomInfo(id), "INIT GOLD RUSH PROGRESS"),
         [LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetNefariousRoomInfo(id), "INIT NEFARIOUS LEAGUE PROGRESS"),
+        [LIVE_EVENT_TYPE.PINATA_RACE] = static (group, record) => AddRoomInfo(group, record, static (parse, id) => parse.GetPinataRaceRoomInfo(id), "INIT PINATA RACE PROGRESS"),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.STYLE_TROPHY] = AddStyleTrophyProgress,
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
@@ -93,8 +94,9 @@ public static class LiveEventProgressTable
         });
 
     // The player's room standing: his score (and so whether he races), his rank and the milestones paid.
-    private static void AddRoomInfo(CloudCommandGroup group, LiveEvent liveEvent, Func<ParseManager, string, CloudCommand<GetTournamentRoomInfoResult>> command, string logLine) =>
-        AddWhenOpen<LiveEventTournamentBase, GetTournamentRoomInfoResult>(group, liveEvent, command, (tournament, result) =>
+    private static void AddRoomInfo<TResult>(CloudCommandGroup group, LiveEvent liveEvent, Func<ParseManager, string, CloudCommand<TResult>> command, string logLine)
+        where TResult : GetTournamentRoomInfoResult =>
+        AddWhenOpen<LiveEventTournamentBase, TResult>(group, liveEvent, command, (tournament, result) =>
         {
             tournament.SetRoomInfo(result);
             Log.Info(logLine);

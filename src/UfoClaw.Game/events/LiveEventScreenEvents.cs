@@ -5,7 +5,7 @@ namespace UfoClaw.Events;
 /// <summary>
 /// What the screen framework asks of the live events, answered by the live-event manager: the pending rewards and
 /// the events' popups, a squad mate's photo to the running album, and the shiny merchant's check by the bubble season.
-/// The event kinds' own members (the pinata race, the collaborations) stay with the stand-in until their kinds come.
+/// A pushed robbery goes to the running pinata race; the collaborations' buttons stay with the stand-in until their kind comes.
 /// </summary>
 public sealed class LiveEventScreenEvents : IScreenEvents
 {
@@ -18,7 +18,13 @@ public sealed class LiveEventScreenEvents : IScreenEvents
     public PopupBaseController? ShowLiveEventController(LIVE_EVENT_TYPE type, bool isAutoPrompt) =>
         LiveEventManager.Find()?.GetLiveEventController(type)?.ShowController(isAutoPrompt);
 
-    public bool RobPinataRaceScore(int robbedScore) => Missing.RobPinataRaceScore(robbedScore);
+    /// <summary>A pushed robbery lowers the running race's distance (never below 0); false when no race runs.</summary>
+    public bool RobPinataRaceScore(int robbedScore)
+    {
+        if (LiveEventManager.Find()?.GetLiveEventController(LIVE_EVENT_TYPE.PINATA_RACE) is not LiveEventControllerPinataRace race || race.RaceEventData is null) return false;
+        race.RobPlayerScore(robbedScore);
+        return true;
+    }
 
     public void AddFestiveAlbumPhoto(IPushedEvent photo)
     {

@@ -34,6 +34,7 @@ public static class LiveEventTemplates
         Kind<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE, "valentine"),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
+        PinataRace(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -146,8 +147,17 @@ public static class LiveEventTemplates
         return new LiveEventControllerTemplate(type, template, [atlas]);
     }
 
+    /// <summary>The pinata race: a tournament button with the rank, the distance's count bar and the news alert, without milestone chests.</summary>
+    private static LiveEventControllerTemplate PinataRace()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.PINATA_RACE, "pinata_race", tournament: true, race: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.PINATA_RACE, node => node.AddComponent(new LiveEventControllerPinataRace { SideButtonTemplate = button, SpriteAtlas = atlas }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.PINATA_RACE, template, [atlas]);
+    }
+
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>
-    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false, bool notification = false) => new("LiveEventSideButton" + type, root =>
+    public static Template SideButtonTemplate(LIVE_EVENT_TYPE type, string? art, bool festive = false, bool quest = false, bool tournament = false, bool notification = false, bool race = false) => new("LiveEventSideButton" + type, root =>
     {
         root.RectTransform!.SizeDelta = new Vector2(BUTTON_SIZE, BUTTON_SIZE + 40);
         var glow = Ui.Image(root, "Glow", ArtLibrary.Shared.Get("event_glow"), Color.White, new Vector2(BUTTON_SIZE * 1.6f, BUTTON_SIZE * 1.6f));
@@ -175,7 +185,7 @@ public static class LiveEventTemplates
         count.WordWrap = false;
         LiveEventSideButton component = notification ? new LiveEventSideButtonNotification { Badge = FestiveBadge(icon.Node) }
             : festive ? new LiveEventSideButtonFestive { Badge = FestiveBadge(icon.Node) }
-            : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress) : new LiveEventSideButton();
+            : quest ? QuestButton(back.Node, art) : tournament ? TournamentButton(icon.Node, progress, race) : new LiveEventSideButton();
         var side = root.AddComponent(component);
         side.EventKind = type;
         side.IconImage = icon;
@@ -204,7 +214,7 @@ public static class LiveEventTemplates
     }
 
     // The rank on a ribbon across the icon's foot, and the chest the bar fills towards at its right end.
-    private static LiveEventSideButtonTournament TournamentButton(Node icon, RectTransform progress)
+    private static LiveEventSideButtonTournament TournamentButton(Node icon, RectTransform progress, bool race)
     {
         var ribbon = Ui.Image(icon, "RankRibbon", ArtLibrary.Shared.Get("event_timer_pill"), Color.White, new Vector2(BUTTON_SIZE * 0.7f, 34));
         ribbon.RaycastTarget = false;
@@ -220,7 +230,12 @@ public static class LiveEventTemplates
         chest.RectTransform!.Place(UiAnchors.Center, new Vector2(56, 56), new Vector2(LiveEventSideButtonTournament.MILESTONE_BAR_WIDTH / 2, 4));
         var chests = new AssetReferenceAtlasedSprite[EventPainter.TOURNAMENT_CHESTS];
         for (int i = 0; i < chests.Length; i++) chests[i] = new AssetReferenceAtlasedSprite(EventPainter.ATLAS, $"tournament_chest_{i}");
-        return new LiveEventSideButtonTournament { RankText = rank, RankRoot = ribbon.Transform, ChestImage = chest, ChestSprites = chests, UseOrdinalRank = true };
+        if (!race) return new LiveEventSideButtonTournament { RankText = rank, RankRoot = ribbon.Transform, ChestImage = chest, ChestSprites = chests, UseOrdinalRank = true };
+        // The race counts meters on a plain bar and lights an alert for news.
+        chest.Node.SetActive(false);
+        var alert = FestiveSideButtonTemplates.ExclamationBadge(icon, 40, out _);
+        alert.Node.SetActive(false);
+        return new LiveEventSideButtonTournament { RankText = rank, RankRoot = ribbon.Transform, UseOrdinalRank = true, UseMilestoneFunctions = false, AlertIcon = alert.Transform };
     }
 
     // The exclamation badge at the icon's top right; hidden until the controller shows it.

@@ -52,6 +52,13 @@ public abstract class LiveEventTournamentBase : LiveEvent, ILiveEventRanked
     /// <summary>The room from the last reply (its order is the ranking); none before the first.</summary>
     public List<LiveEventParticipant>? GetParticipantsList() => m_participantList;
 
+    /// <summary>Replaces the room's racers (a kind that learns of them other than by a room reply); the rank is searched again.</summary>
+    protected void ReplaceParticipants(List<LiveEventParticipant> participants)
+    {
+        m_participantList = participants ?? throw new ArgumentNullException(nameof(participants));
+        m_isParticipantListRefreshed = true;
+    }
+
     /// <summary>Takes in a room reply: score, room, rank, a moved end and the claimed marks.</summary>
     public virtual void SetRoomInfo(GetTournamentRoomInfoResult result)
     {

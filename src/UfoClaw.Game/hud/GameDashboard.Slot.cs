@@ -21,6 +21,7 @@ public sealed partial class GameDashboard
         if (ad is null) return;
         if (enable)
         {
+            if (!ad.ActiveSelf) Log.Info("Energy advert button shown");
             if (astro is null || !astro.ActiveSelf)
             {
                 if (!ad.ActiveSelf) SlideIn(ad);

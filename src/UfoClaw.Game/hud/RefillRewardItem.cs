@@ -7,6 +7,9 @@ public sealed class RefillRewardItem : Behaviour
 
     public Label? QuantityText { get; set; }
 
+    /// <summary>The icon keeps the box its cell gave it instead of taking its picture's own size.</summary>
+    public bool KeepIconSize { get; set; }
+
     public void SetRewardItem(RewardItem reward, bool showLabel)
     {
         ArgumentNullException.ThrowIfNull(reward);
@@ -33,7 +36,7 @@ public sealed class RefillRewardItem : Behaviour
 
     private void Show(string label, bool showLabel)
     {
-        RewardIcon?.SetNativeSize();
+        if (!KeepIconSize) RewardIcon?.SetNativeSize();
         if (QuantityText is null) return;
         QuantityText.Node.SetActive(showLabel);
         if (showLabel) QuantityText.Text(label, true);

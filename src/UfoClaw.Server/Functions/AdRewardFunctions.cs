@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Players;
+using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.Functions;
 
@@ -26,19 +27,7 @@ internal sealed class AdRewardFunctions(IReadOnlyDictionary<int, IAdRewardRule> 
             throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, $"Adverts of kind {adsType} give no reward.");
         }
 
-        var player = call.Player;
-        if (!player.AdClaims.TryGetValue(adsType, out var claims))
-        {
-            claims = new AdClaimState();
-            player.AdClaims[adsType] = claims;
-        }
-
-        if (call.NowMs >= claims.NextResetMs)
-        {
-            claims.Count = 0;
-            claims.NextResetMs = PlayerClock.NextDailyReset(call.NowMs, tuning.ResetHourUtc * 3_600_000L);
-        }
-
+        var claims = ClaimsToday(call, adsType);
         if (claims.Count >= limits.DailyLimit)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, $"Today's {limits.DailyLimit} rewarded adverts of this kind have been claimed.");
@@ -64,5 +53,32 @@ internal sealed class AdRewardFunctions(IReadOnlyDictionary<int, IAdRewardRule> 
             ["claimLimit"] = limits.DailyLimit,
             ["rewardReceived"] = wire,
         };
+    }
+
+    /// <summary>The player's claims of the kind, today's count started again once the day has turned.</summary>
+    private static AdClaimState ClaimsToday(CloudContext call, int adsType)
+    {
+        if (!call.Player.AdClaims.TryGetValue(adsType, out var claims))
+        {
+            claims = new AdClaimState();
+            call.Player.AdClaims[adsType] = claims;
+        }
+
+        if (call.NowMs >= claims.NextResetMs)
+        {
+            claims.Count = 0;
+            claims.NextResetMs = PlayerClock.NextDailyReset(call.NowMs, call.Tuning.Player.AdRewards.ResetHourUtc * 3_600_000L);
+        }
+
+        return claims;
+    }
+
+    /// <summary>Adverts of the kind still claimable today and when the next is due (null: no wait), read without writing; none for a kind without limits.</summary>
+    public static (int Remaining, long? NextAdsMs, int Limit) Status(PlayerState player, AdRewardTuning tuning, int adsType, long nowMs)
+    {
+        if (tuning.Of(adsType) is not { } limits) return (0, null, 0);
+        if (!player.AdClaims.TryGetValue(adsType, out var claims)) return (limits.DailyLimit, null, limits.DailyLimit);
+        int used = nowMs >= claims.NextResetMs ? 0 : claims.Count;
+        return (limits.DailyLimit - used, claims.NextAdsMs > nowMs ? claims.NextAdsMs : null, limits.DailyLimit);
     }
 }

@@ -39,6 +39,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new ShopFunctions(packs, Shop.StoreProductTable.Create()));
         var tournaments = new TournamentFunctions();
         registry.AddGroup(tournaments);
+        registry.AddGroup(new PinataRaceFunctions());
         var albumMilestones = new FestiveAlbumMilestoneFunctions();
         registry.AddGroup(albumMilestones);
         registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));

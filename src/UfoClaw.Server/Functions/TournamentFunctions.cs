@@ -55,10 +55,14 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
         Tournaments.AddEntry(reply, entry);
     }
 
-    /// <summary>The player's room, best first, with his score and the milestones' claimed marks; an empty room before he joined.</summary>
-    private static JsonObject GetRoomInfo(CloudParams args, CloudContext call, int liveEventType)
+    private static JsonObject GetRoomInfo(CloudParams args, CloudContext call, int liveEventType) => RoomInfo(call, RequireRun(args, call, liveEventType));
+
+    /// <summary>
+    /// The player's room, best first, with his score and the milestones' claimed marks; an empty room before he
+    /// joined. <paramref name="decorate"/> adds a kind's own fields to each racer's card.
+    /// </summary>
+    public static JsonObject RoomInfo(CloudContext call, LiveEventInstance instance, Action<TournamentRacer, JsonObject>? decorate = null)
     {
-        var instance = RequireRun(args, call, liveEventType);
         var state = Tournaments.Peek(call, instance.EventId);
         var data = TournamentData.Read(instance.EventData);
         var milestones = new JsonArray();
@@ -72,7 +76,9 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
         {
             foreach (var racer in Tournaments.Standing(call, instance, state.Room, withAccounts: true))
             {
-                participants.Add(Tournaments.Participant(racer, call.NowMs, call.Account));
+                var card = Tournaments.Participant(racer, call.NowMs, call.Account);
+                decorate?.Invoke(racer, card);
+                participants.Add(card);
             }
         }
 
@@ -89,7 +95,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     /// The rank reward, after the end, to a player who raced, once: a later claim (or one after the reward came as a
     /// pending reward) answers the same rank and rewards and pays nothing.
     /// </summary>
-    private static JsonObject ClaimRankingReward(CloudParams args, CloudContext call, int liveEventType)
+    public static JsonObject ClaimRankingReward(CloudParams args, CloudContext call, int liveEventType)
     {
         var instance = RequireRun(args, call, liveEventType);
         if (call.NowMs < instance.EndMs)
@@ -132,7 +138,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     /// The run the call names: a started instance of the kind, open to the player or one he raced in (its rank
     /// reward outlives its listing); otherwise LIVE_EVENT_NOT_FOUND.
     /// </summary>
-    private static LiveEventInstance RequireRun(CloudParams args, CloudContext call, int liveEventType)
+    public static LiveEventInstance RequireRun(CloudParams args, CloudContext call, int liveEventType)
     {
         var eventId = args.GetString("eventId");
         var instance = call.LiveEvents.Find(eventId, call.NowMs);

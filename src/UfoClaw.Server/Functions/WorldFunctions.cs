@@ -90,8 +90,16 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
             ["resourceAmount"] = new JsonObject { ["ruby"] = new JsonObject { ["conversion"] = new JsonObject { ["coin"] = world.CoinsPerRuby } } },
             ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
             ["hoardCap"] = world.HoardCap,
+            ["energyAds"] = EnergyAds(call),
             ["missions"] = MissionFunctions.Read(call),
         };
+    }
+
+    /// <summary>The free-claw adverts left today, when the next is due and the day's limit.</summary>
+    private static JsonObject EnergyAds(CloudContext call)
+    {
+        var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, AdRewardRules.ENERGY, call.NowMs);
+        return new JsonObject { ["remaining"] = remaining, ["nextAdsTime"] = next, ["max"] = limit };
     }
 
     // The daily spin is not offered on this backend: an empty wheel with no milestones and no keys. The game

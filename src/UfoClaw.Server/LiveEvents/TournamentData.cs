@@ -13,7 +13,8 @@ internal sealed record TournamentRankBand(int From, int To, List<RewardGrant> Re
 internal sealed record ActionScoreRule(int ActiveItemType, int SuccessScore, int FailScore, bool IsJumbo);
 
 /// <summary>
-/// A room tournament's settings as its "eventData" holds them (the gold rush, 5, and the nefarious league, 9), read
+/// A room tournament's settings as its "eventData" holds them (the gold rush, 5, the nefarious league, 9, and the
+/// pinata race, 17), read
 /// the way the game reads them: "participateScore", "rankingRewards", "milestoneRewards" and the kind's
 /// "scoringRules". Checked when the tuning loads, so a running tournament always reads whole.
 /// </summary>
@@ -21,9 +22,13 @@ internal sealed class TournamentData
 {
     public const int GOLD_RUSH = 5;
     public const int NEFARIOUS_LEAGUE = 9;
+    public const int PINATA_RACE = 17;
 
     /// <summary>The game shows at most this many racers of a room.</summary>
     public const int MAX_ROOM_SIZE = 50;
+
+    /// <summary>The race track has a lane for at most this many racers.</summary>
+    public const int MAX_RACE_ROOM_SIZE = 15;
 
     // ACTIVE_ITEM_TYPE of the game: attack, steal, kidnap, fool stone.
     public const int ATTACK = 1;
@@ -31,7 +36,10 @@ internal sealed class TournamentData
     public const int KIDNAP = 3;
     public const int FOOL_STONE = 4;
 
-    public static bool IsTournamentKind(int liveEventType) => liveEventType is GOLD_RUSH or NEFARIOUS_LEAGUE;
+    public static bool IsTournamentKind(int liveEventType) => liveEventType is GOLD_RUSH or NEFARIOUS_LEAGUE or PINATA_RACE;
+
+    /// <summary>The most racers a room of the kind may hold.</summary>
+    public static int MaxRoomSize(int liveEventType) => liveEventType == PINATA_RACE ? MAX_RACE_ROOM_SIZE : MAX_ROOM_SIZE;
 
     public required int ParticipateScore { get; init; }
 
@@ -134,6 +142,8 @@ internal sealed class TournamentData
             if (LiveEventRewards.Problem(milestone, "rewards") is { } problem) return $"\"milestoneRewards\": {problem}";
         }
 
+        // The race scores its own tokens (its settings are checked on their own).
+        if (liveEventType == PINATA_RACE) return PinataRaceData.Problem(eventData);
         var rules = eventData["scoringRules"] as JsonObject;
         var scoring = liveEventType == GOLD_RUSH ? new[] { "resourceScores", "bonusScore" } : ["activeItemScore"];
         foreach (var key in scoring)

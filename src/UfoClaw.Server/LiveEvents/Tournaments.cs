@@ -8,8 +8,8 @@ using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.LiveEvents;
 
-/// <summary>One racer of a room as it is ranked: a real player (with his account when it was read) or a bot.</summary>
-internal sealed record TournamentRacer(string Username, int Score, long JoinMs, PlayerAccount? Account, BotTuning? Bot);
+/// <summary>One racer of a room as it is ranked: a real player (with his account when it was read) or a bot, with the score he reaches at the end.</summary>
+internal sealed record TournamentRacer(string Username, int Score, long JoinMs, PlayerAccount? Account, BotTuning? Bot, int BotFinalScore = 0);
 
 /// <summary>
 /// The room tournaments' rules on stored state: the player's score, joining a room once it reaches the participation
@@ -146,7 +146,7 @@ internal static class Tournaments
         {
             int final = rooms.BotFinalScoreMin + random.Next(rooms.BotFinalScoreMax - rooms.BotFinalScoreMin + 1);
             var bot = bots[order[i]];
-            yield return new TournamentRacer(bot.Username, (int)(final * grown), instance.StartMs, null, bot);
+            yield return new TournamentRacer(bot.Username, (int)(final * grown), instance.StartMs, null, bot, final);
         }
     }
 

@@ -157,6 +157,9 @@ internal sealed class PlayerState
     /// <summary>The adverts watched to the end that the network reported, oldest first; kept only as long as they can be claimed or replayed.</summary>
     public List<AdViewState> AdViews { get; set; } = [];
 
+    /// <summary>What the last avatar token offered for the lab's advert, until claimed; null when nothing is offered.</summary>
+    public RewardGrant? StyleStationAdReward { get; set; }
+
     public EnergyDepletedRewardState EnergyDepletedReward { get; set; } = new();
 
     public bool IsWelcomeChestClaimed { get; set; }

@@ -2,7 +2,8 @@ namespace UfoClaw.Server.Players;
 
 /// <summary>
 /// The player's standing in one tournament run: his score, the milestones paid, his room once he joined, and the
-/// settled rank reward (paid by his claim or as a pending reward, once).
+/// settled rank reward (paid by his claim or as a pending reward, once); in a pinata race also its start, end,
+/// checkpoint and the game's stored race status.
 /// </summary>
 internal sealed class TournamentState
 {
@@ -25,6 +26,23 @@ internal sealed class TournamentState
 
     /// <summary>What the rank reward paid, answered again to a later claim.</summary>
     public List<RewardGrant>? RankRewards { get; set; }
+
+    /// <summary>Pinata race: the start dropped its race balls into his field.</summary>
+    public bool IsRaceStarted { get; set; }
+
+    /// <summary>Pinata race: the planet whose field got the race balls; a start on a later planet drops them again.</summary>
+    public int RaceBallsWorld { get; set; } = -1;
+
+    /// <summary>Pinata race: the end turned his remaining race balls into the replacement kind (once), this many.</summary>
+    public bool IsRaceEnded { get; set; }
+
+    public int RaceTokensConverted { get; set; }
+
+    /// <summary>Pinata race: when he reached the first checkpoint; 0 before. Orders the room's finish ranks.</summary>
+    public long CheckpointMs { get; set; }
+
+    /// <summary>Pinata race: the highest race status the game stored; -1 before the first.</summary>
+    public int AnalyticStatusIndex { get; set; } = -1;
 
     public bool IsJoined => JoinMs > 0;
 

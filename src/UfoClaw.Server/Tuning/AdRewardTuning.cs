@@ -14,6 +14,12 @@ internal sealed class AdRewardTuning
     /// <summary>How long a completed view may be claimed, and a started one completed.</summary>
     public long ViewLifetimeMs { get; init; } = 600_000;
 
+    /// <summary>The claws the claw screen's free-claw advert gives.</summary>
+    public int FreeClawEnergy { get; init; } = 1;
+
+    /// <summary>The rewards an avatar token may offer for the lab's advert; a token brings one of them, drawn evenly.</summary>
+    public List<RewardTuning> StyleStationRewards { get; init; } = [];
+
     public AdTypeTuning? Of(int adsType) =>
         Types.GetValueOrDefault(adsType.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

@@ -268,6 +268,19 @@ internal sealed class GameTuning
             }
         }
 
+        if (player.AdRewards.FreeClawEnergy < 1)
+        {
+            throw new TuningException($"{PLAYER_FILE}: \"adRewards.freeClawEnergy\" must be 1 or more.");
+        }
+
+        foreach (var reward in player.AdRewards.StyleStationRewards)
+        {
+            if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
+            {
+                throw new TuningException($"{PLAYER_FILE}: \"adRewards.styleStationRewards\" reward kind {reward.RewardType} with {reward.Value} cannot be granted.");
+            }
+        }
+
         foreach (var reward in player.EnergyDepleted.Rewards)
         {
             if (!Players.RewardGrant.IsResource(reward.RewardType) || reward.Value < 1)
@@ -501,11 +514,11 @@ internal sealed class GameTuning
 
         foreach (var (kind, rooms) in events.Tournaments)
         {
-            if (!LiveEvents.TournamentData.IsTournamentKind(kind) || rooms.RoomSize is < 2 or > LiveEvents.TournamentData.MAX_ROOM_SIZE
+            if (!LiveEvents.TournamentData.IsTournamentKind(kind) || rooms.RoomSize < 2 || rooms.RoomSize > LiveEvents.TournamentData.MaxRoomSize(kind)
                 || rooms.BotsPerRoom < 0 || rooms.BotsPerRoom >= rooms.RoomSize || rooms.BotsPerRoom > bots.Bots.Count
                 || rooms.BotFinalScoreMin < 0 || rooms.BotFinalScoreMax < rooms.BotFinalScoreMin || !(rooms.BotCurve > 0))
             {
-                throw new TuningException($"{EVENTS_FILE}: \"tournaments\" entry {kind} needs a tournament kind, a \"roomSize\" of 2 to {LiveEvents.TournamentData.MAX_ROOM_SIZE}, "
+                throw new TuningException($"{EVENTS_FILE}: \"tournaments\" entry {kind} needs a tournament kind, a \"roomSize\" of 2 to {LiveEvents.TournamentData.MAX_ROOM_SIZE} ({LiveEvents.TournamentData.MAX_RACE_ROOM_SIZE} for the pinata race), "
                     + $"\"botsPerRoom\" below it and at most the {bots.Bots.Count} bots of {BOTS_FILE}, bot final scores with 0 <= min <= max and a \"botCurve\" above 0.");
             }
         }

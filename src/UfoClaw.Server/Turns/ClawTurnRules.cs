@@ -8,5 +8,5 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal static class ClawTurnRules
 {
-    public static IReadOnlyList<IClawTurnRule> Create() => [new FirstAnimalTurnRule(), new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new StyleTrophyRule(), new LumiTurnRule(), new ValentineTurnRule(), new BattlePassTurnRule(), new FestiveAlbumPhotoRule(), new FestiveTurnRule(), new GoldRushTurnRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new HomePropRule(), new AnimalTurnRule(), new Missions.MissionTurnRule()];
+    public static IReadOnlyList<IClawTurnRule> Create() => [new FirstAnimalTurnRule(), new BombRule(), new RaidTurnRule(), new FoolStoneTurnRule(), new StealTurnRule(), new CleanUpRule(), new HelperTurnRule(), new CoinMultiplierRule(), new PowerCardRule(), new FestiveTicketRule(), new StyleTrophyRule(), new LumiTurnRule(), new ValentineTurnRule(), new BattlePassTurnRule(), new FestiveAlbumPhotoRule(), new FestiveTurnRule(), new GoldRushTurnRule(), new PinataRaceTurnRule(), new EnergyDepletedRule(), new AvatarTokenRule(), new StyleStationOfferRule(), new HomePropRule(), new AnimalTurnRule(), new Missions.MissionTurnRule()];
 }

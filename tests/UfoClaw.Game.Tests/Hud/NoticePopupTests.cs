@@ -23,7 +23,7 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
     private readonly PlayerScope m_scope;
     private readonly List<string> m_calls = [];
     private readonly PopupManager m_popups;
-    private readonly FakeVideos m_videos = new();
+    private readonly AnsweredVideos m_videos = new(AdManager.EXTRA_CLAW_REGEN_PLACEMENT);
 
     public NoticePopupTests(LocalBackendFixture server)
     {
@@ -78,17 +78,7 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
 
     private void PumpUntil(Func<bool> condition, string what) => m_scope.Pipeline.PumpUntil(condition, what);
 
-    /// <summary>What the advert's own network does for a video played to its end: the view started, the clip's length on the server's clock, the view reported.</summary>
-    private void WatchOnTheNetwork(ADS_TYPE adsType)
-    {
-        var start = AdNetworkClient.StartAsync((int)adsType, AdManager.GetPlacement(adsType));
-        PumpUntil(() => start.IsCompleted, "the view's start");
-        var viewId = start.Result.ViewId ?? throw new InvalidOperationException("no view: " + start.Result.Failure);
-        m_server.Time.Advance(TimeSpan.FromSeconds(5));
-        var report = AdNetworkClient.RewardedAsync(viewId);
-        PumpUntil(() => report.IsCompleted, "the view's report");
-        Assert.Null(report.Result);
-    }
+    private void WatchOnTheNetwork(ADS_TYPE adsType) => AnsweredVideos.WatchOnTheNetwork(m_server, m_scope.Pipeline, adsType);
 
     [Fact]
     public void The_offer_shows_the_count_plainly_and_completes_only_after_a_watched_video_and_the_reward_display()
@@ -215,33 +205,5 @@ public sealed class NoticePopupTests : IClassFixture<LocalBackendFixture>, IDisp
         param.AddEntry("energyMultiplier", 1);
         param.AddEntry("clawType", 1);
         return new CloudCommand<CollectResourcesResult>("collectResources", param, static m => new CollectResourcesResult(m));
-    }
-
-    /// <summary>A video service whose answer the test gives.</summary>
-    private sealed class FakeVideos : IRewardedVideoAgent
-    {
-        private Action<bool>? m_onDone;
-
-        public bool Available { get; set; } = true;
-
-        public IReadOnlyDictionary<string, string> ServerParams { get; private set; } = new Dictionary<string, string>();
-
-        public bool IsVideoAdsAvailable(string placement) => Available;
-
-        public void SetServerParams(IReadOnlyDictionary<string, string> serverParams) => ServerParams = serverParams;
-
-        public bool ShowVideoAds(string placement, Action<bool> onVideoDone)
-        {
-            Assert.Equal(AdManager.EXTRA_CLAW_REGEN_PLACEMENT, placement);
-            m_onDone = onVideoDone;
-            return true;
-        }
-
-        public void Finish(bool watched)
-        {
-            var done = m_onDone!;
-            m_onDone = null;
-            done(watched);
-        }
     }
 }

@@ -104,6 +104,7 @@ public sealed class AvatarLabPopupTests(LocalBackendFixture server) : IClassFixt
 
         lab.OnClickPurchaseHandler(SKIN_PURCHASE_TYPE.AVATAR_TOKEN, true);
         scope.Box().PopupActionButtonClick();
+        scope.TapShowcase(lab);
         scope.Until(() => scope.Calls("purchaseMultipleAvatarSkin") == 1 && lab.ProcessCount == 0, "the draw of ten");
 
         // 10 suits at 10 tokens, 30 % off three of them.

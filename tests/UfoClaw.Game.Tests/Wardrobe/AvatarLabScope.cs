@@ -39,6 +39,16 @@ internal sealed class AvatarLabScope : IDisposable
 
     public void Frames(float seconds) => m_wardrobe.Frames(seconds);
 
+    /// <summary>One frame of the given length.</summary>
+    public void Step(float seconds) => m_wardrobe.Runtime.Step(seconds);
+
+    /// <summary>The showcase of a draw of ten waits for its tap: the lab's own catcher is tapped.</summary>
+    public void TapShowcase(PopupAvatarLab lab)
+    {
+        Until(() => lab.m_inputBlocker!.Node.ActiveSelf, "the showcase's wait for a tap");
+        lab.m_inputBlocker!.InputBlockOverlayClick();
+    }
+
     public void Until(Func<bool> condition, string what) => m_wardrobe.Until(condition, what);
 
     public int Calls(string function) => m_wardrobe.Calls(function);
@@ -51,9 +61,12 @@ internal sealed class AvatarLabScope : IDisposable
     }
 
     /// <summary>The lab as the token's door opens it, its intro played to its end.</summary>
-    public PopupAvatarLab Open(params int[] groups)
+    public PopupAvatarLab Open(params int[] groups) => Open(null, groups);
+
+    /// <summary>The lab as a token with an advert's offer opens it, its intro (with the companion's fly-in) played to its end.</summary>
+    public PopupAvatarLab Open(RewardItem? adReward, params int[] groups)
     {
-        var lab = PopupAvatarLab.Show(groups.Length == 0 ? [1] : [.. groups], null) ?? throw new InvalidOperationException("the lab did not open");
+        var lab = PopupAvatarLab.Show(groups.Length == 0 ? [1] : [.. groups], adReward) ?? throw new InvalidOperationException("the lab did not open");
         lab.StartIntroAnimation();
         Until(() => lab.IsIntroAnimCompleted, "the intro");
         return lab;

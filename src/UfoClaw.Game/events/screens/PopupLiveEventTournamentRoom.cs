@@ -1,7 +1,7 @@
 namespace UfoClaw.Events.Screens;
 
 /// <summary>
-/// The fetch and the collect of the gold rush and the league, which differ only in their calls: the room is fetched
+/// The fetch and the collect of the room tournaments (the gold rush, the league, the pinata race), which differ only in their calls: the room is fetched
 /// only for a racer; the collect takes the reward claimed at start-up when the popup opened by itself with one
 /// pending, else claims it from the server.
 /// </summary>
@@ -16,10 +16,13 @@ public abstract class PopupLiveEventTournamentRoom : PopupLiveEventTournamentBas
     {
     }
 
+    /// <summary>Whether the close button and the back key wait for the room fetch.</summary>
+    protected virtual bool BlocksWhileFetching => true;
+
     protected override void FetchRoomInfo(Action? onCompleteCb)
     {
         if (TournamentEventData is not { IsParticipated: true, EventId: { } id } || ParseManager.Instance is not { } parse) return;
-        m_isFetchingData = true;
+        m_isFetchingData = BlocksWhileFetching;
         ShowLoadingIndicator();
         StartRoutine(RunCloudCommand(RoomInfoCommand(parse, id), result =>
         {

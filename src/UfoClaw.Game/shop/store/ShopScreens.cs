@@ -4,8 +4,8 @@ namespace UfoClaw.Shop.Store;
 
 /// <summary>
 /// The shop's screens for the rest of the game: the mini shop and the shortage notice a currency check opens,
-/// and the shop the claw screen's buttons open, scrolled to the category they name. The other claw-screen
-/// screens keep what answered them before.
+/// the shop the claw screen's buttons open, scrolled to the category they name, and the watch-advert offer of its
+/// free-claw button. The other claw-screen screens keep what answered them before.
 /// </summary>
 public sealed class ShopScreens : IShortageScreens, IHudScreens
 {
@@ -66,7 +66,7 @@ public sealed class ShopScreens : IShortageScreens, IHudScreens
 
     public void OpenQuantumClawExchange() => m_previousHud.OpenQuantumClawExchange();
 
-    public void OpenWatchAdReward(ADS_TYPE type, Action onClose) => m_previousHud.OpenWatchAdReward(type, onClose);
+    public void OpenWatchAdReward(ADS_TYPE type, Action onClose) => Ads.PopupWatchAdReward.Open(type, onClose);
 
     public void OpenStampAlbum() => m_previousHud.OpenStampAlbum();
 

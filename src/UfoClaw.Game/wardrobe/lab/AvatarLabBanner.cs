@@ -217,7 +217,7 @@ public sealed class AvatarLabBanner : Behaviour
             m_tokenButton.SetIsInteractable(player is not null && player.m_avatarToken >= cost);
         }
         m_rubyButton?.Node.SetActive(true);
-        if (m_toggleHolder is { ActiveSelf: false } holder && AvatarLabCosts.IsBulkShown)
+        if (m_toggleHolder is { ActiveSelf: false } holder)
         {
             if (m_toggleTransform is { } toggle)
             {
@@ -239,7 +239,7 @@ public sealed class AvatarLabBanner : Behaviour
     /// <summary>The banner grows to show its buttons; the buttons come once it has grown when asked for.</summary>
     public float PlayExpandAnimation(bool enableButtons)
     {
-        m_toggleHolder?.SetActive(!m_isLocked && AvatarLabCosts.IsBulkShown);
+        m_toggleHolder?.SetActive(!m_isLocked);
         if (m_uiHolder is not null) m_uiHolder.ChildAlignment = m_isLocked ? ChildAlignment.MiddleCenter : ChildAlignment.UpperCenter;
         ResizeTo(BANNER_EXPANDED_HEIGHT);
         m_toggleTransform?.AnchorPosYTo(0f, RESIZE_DURATION).SetTarget(this);
@@ -372,6 +372,7 @@ public sealed class AvatarLabBanner : Behaviour
         m_isBulkPurchase = value;
         UpdateButtons();
         UpdateCostTexts();
+        Log.Info($"Avatar lab banner {m_index} bulk draw {(value ? "on" : "off")}");
     }
 
     protected override void Awake()

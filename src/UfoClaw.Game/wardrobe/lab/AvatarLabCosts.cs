@@ -5,9 +5,6 @@ public static class AvatarLabCosts
 {
     public const int BULK_COUNT = PlayerManager.BULK_AVATAR_DRAW;
 
-    /// <summary>Whether the banners offer the draw of ten: only once its showcase is there to reveal the ten.</summary>
-    public static bool IsBulkShown { get; set; }
-
     public static int Cost(PlayerManager player, SKIN_PURCHASE_TYPE type, bool isBulk)
     {
         ArgumentNullException.ThrowIfNull(player);

@@ -194,11 +194,12 @@ public sealed class AvatarLabGroupTemplate : Template
         return (button, new CostTexts { m_costText = cost, m_discountText = discount, m_strikeThrough = strike });
     }
 
-    /// <summary>The bulk toggle (ten at once), hidden until the bulk showcase is there.</summary>
+    /// <summary>The bulk toggle (ten at once), shown with the selected banner's buttons.</summary>
     private static (Node Holder, RectTransform Toggle, ToggleUI Switch) BulkToggle(Node banner)
     {
         var holder = Ui.Rect(banner, "ToggleHolder");
-        holder.Place(UiAnchors.Bottom, new Vector2(WIDTH, 70), new Vector2(0, -70));
+        // On the booth's foot, just above the buttons: the expanded banner has no room for it under them.
+        holder.Place(UiAnchors.Bottom, new Vector2(WIDTH, 70), new Vector2(0, AvatarLabBanner.BANNER_EXPANDED_HEIGHT - AvatarLabBanner.BANNER_DEFAULT_HEIGHT - 4));
         var moving = Ui.Rect(holder.Node, "Toggle");
         moving.Place(UiAnchors.Top, new Vector2(200, 60), new Vector2(0, AvatarLabBanner.TOGGLE_INIT_POS));
         var track = Picture(moving.Node, "Track", "lab_counter", new Vector2(200, 60), sliced: true);

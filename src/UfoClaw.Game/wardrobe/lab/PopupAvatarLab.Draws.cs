@@ -247,10 +247,16 @@ public sealed partial class PopupAvatarLab
         HideLoadingIndicator();
         m_purchasedType = SKIN_PURCHASE_TYPE.FREE;
         LiveEventManager.Find()?.CheckLiveEventInfo(reply.LiveEventInfoList);
-        // A skin of a group without a banner is revealed from the first banner, without a switch.
+        // A skin of a group without a banner is revealed from the first banner, where the companion drops it too.
         int banner = GetBannerIndex(reply.SkinInfo.CategoryIndex);
+        if (banner < 0 && m_groupUIControl is { Items.Count: > 0 }) banner = 0;
+        if (m_companion is { Node.ActiveSelf: true } companion)
+        {
+            bool released = false;
+            companion.ReleaseReward(null, banner, _ => released = true);
+            while (!released) yield return null;
+        }
         if (banner >= 0) m_groupUIControl?.SwitchBanner(banner, false);
-        else if (m_groupUIControl is { SelectedGroupIndex: < 0, Items.Count: > 0 } strip) strip.SwitchBanner(0, false);
         yield return Wait.Seconds(0.2f);
         m_processCount++;
         StartLoadingAnimation(false);

@@ -87,35 +87,6 @@ public sealed partial class PopupAvatarLab
         m_processCount--;
     }
 
-    /// <summary>
-    /// Ten suits until their showcase comes: each lands in its cell in the server's order, counted and tiered as a
-    /// single reveal lands it, so a suit drawn twice tiers up against its own earlier copy.
-    /// </summary>
-    public IEnumerator PlayCollectMultiAvatarEffect(PurchaseMultiSkinResult result)
-    {
-        ArgumentNullException.ThrowIfNull(result);
-        var popups = Popups;
-        var block = popups?.ShowInvisibleInputBlockOverlay();
-        var skins = result.SkinInfoList ?? [];
-        foreach (var skin in skins)
-        {
-            var rarity = DataManager.SpacesuitsThemeDataCollection?.GetSkinRarity(skin) ?? SKIN_RARITY_TYPE.COMMON;
-            Land(skin, skin.StarGained, null, m_avatarSet?.GetAvatarItem(skin.SkinIndex), rarity, liftItem: false);
-            yield return Wait.Seconds(0.15f);
-        }
-        yield return Wait.Seconds(1f);
-        m_tierUpEffect?.Node.SetActive(false);
-        if (m_discountedPurchase && (PlayerManager.Instance?.AvatarVouchers ?? 0) < 1)
-        {
-            m_groupUIControl?.HideDiscountUIs();
-            m_discountedPurchase = false;
-        }
-        if (result.RewardSkinType != SKIN_TYPE.OTHER && skins.Count > 0) StartRoutine(PlayJoystickAnimation(result.RewardSkinType, skins[0].CategoryIndex));
-        if (block is not null) popups!.HideInputBlockOverlay(block);
-        OnAvatarSkinUnlocked?.Invoke();
-        m_processCount--;
-    }
-
     /// <summary>The suit arrives: stars, the player's copy, the cell's count and tier; whether it opened a new tier.</summary>
     private bool Land(SkinInfo skin, int stars, SkeletonView? rig, AvatarItem? item, SKIN_RARITY_TYPE rarity, bool liftItem)
     {

@@ -29,6 +29,7 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
 
     public RectTransform? m_tokenIcon;
     public SkeletonView? m_npc;
+    public AdvertisementCompanion? m_companion;
     public AvatarSet? m_avatarSet;
     public Template? m_avatarRig;
     public RectTransform? m_effectCanvas;
@@ -125,8 +126,12 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
         else foreach (var item in m_groupUIControl.Items) m_avatarGroupIndexList.Add(item.CategoryIndex);
         if (m_avatarGroupIndexList.Count > 0) m_avatarSet?.Init(m_avatarGroupIndexList[0], AppliedCharacter(), true);
         m_inventoryGlow?.Node.SetActive(false);
-        // The companion that brings an advert's reward or the free skin is not in the lab yet; the reward stays unclaimed.
-        if (adReward is not null) Log.Warning("Avatar lab: the advert companion is missing; its reward is not offered");
+        // The companion comes only with an offer: the free suit while one is due, else the advert's reward.
+        if (m_companion is { } companion)
+        {
+            companion.Node.SetActive(adReward is not null);
+            if (adReward is not null) companion.Setup(this, adReward);
+        }
         EnableVoucherGroup();
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Avatar lab opened with {0} groups", m_avatarGroupIndexList.Count));
     }
@@ -186,6 +191,7 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
     {
         base.OnExitCompleted(isPermanent);
         if (!isPermanent) return;
+        m_companion?.PopupCloseBehaviour();
         m_discoBallEffect?.Reset();
         IsIntroAnimCompleted = false;
         m_groupUIControl?.Reset();
@@ -322,15 +328,20 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
 
     public void StartIntroAnimation() => StartRoutine(IntroRoutine());
 
-    /// <summary>The host slides in from the right; without a companion to wait for, the intro ends with its move.</summary>
+    /// <summary>The host slides in from the right while the companion, when it came, flies in; the intro ends once both are there.</summary>
     private IEnumerator IntroRoutine()
     {
         var popups = Popups;
         var block = popups?.ShowInvisibleInputBlockOverlay();
+        var companion = m_companion is { Node.ActiveSelf: true } shown ? shown : null;
+        bool arrived = companion is null;
+        companion?.FlyIn(() => arrived = true);
         m_npc?.SetAnimation(0, NPC_DANCE_IDLE_ANIM_KEY, true);
         m_npc?.RectTransform?.AnchorPosXTo(NPC_STAND_X, NPC_MOVE_IN_DURATION).SetEase(Ease.OutCubic).SetTarget(this);
         yield return Wait.Seconds(NPC_MOVE_IN_DURATION);
+        while (!arrived) yield return null;
         if (block is not null) popups!.HideInputBlockOverlay(block);
+        companion?.EnableButton(true);
         IsIntroAnimCompleted = true;
         Log.Info("Avatar lab intro ended");
     }

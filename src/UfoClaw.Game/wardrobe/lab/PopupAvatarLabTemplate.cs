@@ -26,6 +26,9 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         (new(-150, 40), 56), (new(160, 70), 44), (new(-110, -120), 40), (new(130, -110), 60),
         (new(-220, -30), 34), (new(230, -20), 38), (new(-40, -170), 30), (new(60, 150), 36),
     ];
+    private static readonly Vector2 SHOWCASE = new(1000, 700);
+    private static readonly Vector2 COMPANION_REST = new(-330, -340);
+    private static readonly Vector2 SLOT = new(180, 260);
 
     private static readonly AvatarLabGroupTemplate s_group = new();
 
@@ -48,7 +51,9 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_groupUIControl = Strip(holder.Node);
         Shelf(holder.Node, popup);
         Host(holder.Node, popup);
-        Counters(holder.Node, popup);
+        var rubyIcon = Counters(holder.Node, popup);
+        popup.m_companion = Companion(holder.Node, popup, rubyIcon);
+        popup.m_multiAvatarPanel = Showcase(holder.Node);
 
         var effects = Ui.Rect(root, "EffectCanvas");
         effects.Stretch();
@@ -70,6 +75,53 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         joystick.Node.SetActive(false);
         popup.m_joystick = joystick;
         popup.m_avatarVoucherIcon = Pic("lab_voucher");
+        popup.m_inputBlocker = TapCatcher(root);
+    }
+
+    /// <summary>The showcase of a draw of ten over the lab's middle: ten slots in two rows and the line asking for a tap.</summary>
+    private static MultiAvatarPanel Showcase(Node parent)
+    {
+        var panel = Picture(parent, "MultiAvatarPanel", "lab_showcase_panel", SHOWCASE, sliced: true);
+        At(panel.Node, UiAnchors.Center, SHOWCASE, new Vector2(0, -60));
+        panel.Node.AddComponent<CanvasGroup>();
+        var content = Ui.Rect(panel.Node, "Content");
+        content.Place(UiAnchors.Center, SHOWCASE, Vector2.Zero);
+        var grid = Ui.Rect(content.Node, "Slots");
+        grid.Place(UiAnchors.Top, new Vector2(SHOWCASE.X - 60, 2 * SLOT.Y + 20), new Vector2(0, -40));
+        var slots = new AvatarReward[AvatarLabCosts.BULK_COUNT];
+        int columns = slots.Length / 2;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            var slot = Picture(grid.Node, "Slot" + i, "lab_showcase_slot", SLOT);
+            float x = (i % columns - (columns - 1) / 2f) * (SHOWCASE.X - 60) / columns;
+            At(slot.Node, UiAnchors.Top, SLOT, new Vector2(x, -(i / columns) * (SLOT.Y + 20)));
+            var figure = Figure(slot.Node, "Suit", UiAnchors.Bottom, new Vector2(0, 24), SUIT_SCALE * 0.85f);
+            figure.Node.SetActive(false);
+            slots[i] = slot.Node.AddComponent(new AvatarReward
+            {
+                m_rareParticle = Sparkle(slot.Node, "RareParticle", "lab_spark_rare", 20),
+                m_legendaryParticle = Sparkle(slot.Node, "LegendaryParticle", "lab_spark_legendary", 28),
+            });
+        }
+        var line = Caption(content.Node, "ContinueText", 44);
+        At(line.Node, UiAnchors.Bottom, new Vector2(SHOWCASE.X - 80, 70), new Vector2(0, 40));
+        line.Text(UiText.Get("tap_to_continue", UiText.SHEET_COMMON), true);
+        line.Node.SetActive(false);
+        panel.Node.SetActive(false);
+        return panel.Node.AddComponent(new MultiAvatarPanel { m_content = content, m_gridLayoutTransform = grid, m_continueText = line, m_avatarRewards = slots });
+    }
+
+    /// <summary>The lab's own catcher of the tap that ends a showcase, over the whole lab.</summary>
+    private static InputBlockOverlay TapCatcher(Node root)
+    {
+        var node = Ui.Rect(root, "InputBlocker");
+        node.Stretch();
+        node.Node.AddComponent<Canvas>().OverrideSorting = false;
+        var catcher = PopupKit.HitArea(node.Node);
+        catcher.Node.Name = "TouchCatcher";
+        var blocker = node.Node.AddComponent(new InputBlockOverlay { TextOverlay = catcher, OverrideSorting = false });
+        node.Node.SetActive(false);
+        return blocker;
     }
 
     /// <summary>The strip of banners: a horizontal scroll over the groups, its background and its two dividers.</summary>
@@ -134,8 +186,8 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_npc = host;
     }
 
-    /// <summary>Back, the token counter with the voucher panel under it, and the ruby counter that opens the shop.</summary>
-    private static void Counters(Node parent, PopupAvatarLab popup)
+    /// <summary>Back, the token counter with the voucher panel under it, and the ruby counter that opens the shop; answers the ruby icon.</summary>
+    private static RectTransform Counters(Node parent, PopupAvatarLab popup)
     {
         var back = Node.CreateUI("BackButton", parent);
         At(back, UiAnchors.TopLeft, new Vector2(128, 128), new Vector2(40, -40));
@@ -147,7 +199,7 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         var (tokens, tokenIcon, _) = Counter(parent, "TokenCounter", "icon_avatar_token", new Vector2(200, -56));
         popup.m_tokenCountText = tokens;
         popup.m_tokenIcon = tokenIcon;
-        var (rubies, _, rubyCounter) = Counter(parent, "RubyCounter", "icon_ruby", new Vector2(600, -56));
+        var (rubies, rubyIcon, rubyCounter) = Counter(parent, "RubyCounter", "icon_ruby", new Vector2(600, -56));
         popup.m_rubyCountText = rubies;
         var rubyButton = rubyCounter.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(rubyCounter) });
         rubyButton.OnClick += popup.OnClickRubyBtnHandler;
@@ -185,6 +237,58 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         popup.m_voucherCountText = count;
         popup.m_voucherTimerGroup = timer;
         popup.m_voucherTimerText = time;
+        return rubyIcon;
+    }
+
+    /// <summary>
+    /// The companion resting at the left above the shelf, its fly-in path from above the screen, its screen face with
+    /// four eyes and the static, the two claw halves (the second in a mirrored holder) and what it holds.
+    /// </summary>
+    private static AdvertisementCompanion Companion(Node parent, PopupAvatarLab popup, RectTransform rubyIcon)
+    {
+        Vector2[] path = [new(-330, 1100), new(-60, 180), new(-440, -180), COMPANION_REST];
+        var points = new Transform[path.Length];
+        for (int i = 0; i < path.Length; i++)
+        {
+            var point = Ui.Rect(parent, "CompanionWayPoint" + i);
+            point.Place(UiAnchors.Center, new Vector2(4, 4), path[i]);
+            points[i] = point;
+        }
+        var node = Node.CreateUI("Companion", parent);
+        At(node, UiAnchors.Center, new Vector2(200, 200), COMPANION_REST, new Vector2(0.5f, 0.5f));
+        var held = Picture(node, "RewardImage", "companion_free_skin", new Vector2(110, 110));
+        At(held.Node, UiAnchors.Center, new Vector2(110, 110), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        held.PreserveAspect = true;
+        var claws = new Transform[2];
+        for (int i = 0; i < 2; i++)
+        {
+            var holder = Ui.Rect(node, i == 0 ? "ClawLeft" : "ClawRight");
+            holder.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(i == 0 ? -52 : 52, -70));
+            if (i == 1) holder.LocalScale = new Vector3(-1, 1, 1);
+            var claw = Picture(holder.Node, "Claw", "companion_claw", new Vector2(60, 120));
+            At(claw.Node, UiAnchors.Center, new Vector2(60, 120), Vector2.Zero, new Vector2(0.5f, 0.92f));
+            claws[i] = claw.Transform;
+        }
+        var body = Picture(node, "Body", "companion_body", new Vector2(200, 200));
+        body.RectTransform!.Stretch();
+        var eyes = new Image[4];
+        for (int i = 0; i < eyes.Length; i++)
+        {
+            eyes[i] = Picture(node, "Eye" + i, "companion_eye_" + i, new Vector2(108, 70));
+            At(eyes[i].Node, UiAnchors.Center, new Vector2(108, 70), new Vector2(0, -13), new Vector2(0.5f, 0.5f));
+        }
+        var noise = Picture(node, "StaticScreen", "companion_static", new Vector2(108, 70));
+        At(noise.Node, UiAnchors.Center, new Vector2(108, 70), new Vector2(0, -13), new Vector2(0.5f, 0.5f));
+        noise.Node.SetActive(false);
+        var button = node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(node), ImageRect = body.RectTransform, ButtonImages = [body] });
+        var companion = node.AddComponent(new AdvertisementCompanion
+        {
+            m_tokenIconTransform = popup.m_tokenIcon, m_rubyIconTransform = rubyIcon, m_rewardImage = held, m_staticScreenImage = noise,
+            m_eyeImages = eyes, m_clawTransforms = claws, m_freeSkinImage = Pic("companion_free_skin"), m_wayPointTransforms = points,
+        });
+        button.OnClick += companion.OnClick;
+        node.SetActive(false);
+        return companion;
     }
 
     private static (Label Text, RectTransform Icon, Node Counter) Counter(Node parent, string name, string icon, Vector2 at)
