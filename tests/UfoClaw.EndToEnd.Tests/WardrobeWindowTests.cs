@@ -91,7 +91,8 @@ public sealed class WardrobeWindowTests : IDisposable
         game.WaitFor("Developer cheat done: obtainSkin");
     }
 
-    private static JsonElement LastApplied(string log)
+    /// <summary>The looks in the server's last answer to "applySkin" in a window's log.</summary>
+    internal static JsonElement LastApplied(string log)
     {
         int at = log.LastIndexOf("RESULT - \"applySkin\"", StringComparison.Ordinal);
         Assert.True(at >= 0, "no applySkin answer in the log");

@@ -35,15 +35,8 @@ public class WardrobeScrollBench
         Log.ConsoleLevel = LogLevel.Error;
         m_runtime = EngineRuntime.CreateHeadless();
         UiText.Source = static (key, _) => key;
-        var player = new Node("PlayerManager").AddComponent<PlayerManager>();
-        // Every theme offered, open from the first world, with the default character riding.
-        static Dictionary<string, object?> Worn() => new() { ["selected"] = 0L, ["categoryIndex"] = 1L };
-        player.m_appliedSkinList = new ApplySkinResult(new Dictionary<string, object?>
-        {
-            ["isMaintenance"] = false,
-            ["dataCheck"] = new Dictionary<string, object?> { ["android"] = "bench" },
-            ["result"] = new Dictionary<string, object?> { ["skinInfo"] = new Dictionary<string, object?> { ["avatar"] = Worn(), ["ship"] = Worn(), ["stick"] = Worn(), ["character"] = Worn() } },
-        }).AppliedSkinList;
+        var player = WearingDefaults();
+        // Every theme offered, open from the first world.
         player.InitAvatarGroupList(new GetAvatarGroupListResult(new Dictionary<string, object?>
         {
             ["isMaintenance"] = false,
@@ -77,7 +70,22 @@ public class WardrobeScrollBench
 
     private RectTransform Content => (List == "suits" ? m_suits.ScrollRect : m_ships.ScrollRect).Content!;
 
-    private static T Copy<T>(T theme, Action<T> change) where T : class
+    /// <summary>The player, wearing the first theme of every kind with the default character riding.</summary>
+    internal static PlayerManager WearingDefaults()
+    {
+        var player = new Node("PlayerManager").AddComponent<PlayerManager>();
+        static Dictionary<string, object?> Worn() => new() { ["selected"] = 0L, ["categoryIndex"] = 1L };
+        player.m_appliedSkinList = new ApplySkinResult(new Dictionary<string, object?>
+        {
+            ["isMaintenance"] = false,
+            ["dataCheck"] = new Dictionary<string, object?> { ["android"] = "bench" },
+            ["result"] = new Dictionary<string, object?> { ["skinInfo"] = new Dictionary<string, object?> { ["avatar"] = Worn(), ["ship"] = Worn(), ["stick"] = Worn(), ["character"] = Worn() } },
+        }).AppliedSkinList;
+        return player;
+    }
+
+    /// <summary>A copy of a catalogue theme, changed.</summary>
+    internal static T Copy<T>(T theme, Action<T> change) where T : class
     {
         var copy = (T)s_clone.Invoke(theme, null)!;
         change(copy);

@@ -22,6 +22,8 @@ public static class FestivePainter
         library.AddSprite("festive_panel", m => Panel(m.Value, Rgba.White));
         library.AddSprite("festive_card_bar(?<done>_done)?", m => CardBar(m.Value, m.Groups["done"].Success));
         library.AddSprite("festive_kit_(?<kind>ship|suit|stick)", m => KitPart(m.Value, m.Groups["kind"].Value));
+        library.AddSprite("festive_kit_(?<kind>ship|suit|stick)_(?<part>\\d{2})(?<locked>_locked)?",
+            m => KitPiece(m.Value, m.Groups["kind"].Value, int.Parse(m.Groups["part"].Value, System.Globalization.CultureInfo.InvariantCulture), m.Groups["locked"].Success));
         library.AddSprite("festive_round_(?<sign>plus|minus|switch)", m => RoundButton(m.Value, m.Groups["sign"].Value));
         library.AddSprite("festive_arrow", m => Arrow(m.Value));
         library.AddSprite("festive_claimed", m => Claimed(m.Value));
@@ -63,6 +65,23 @@ public static class FestivePainter
         MotifPainter.Draw(c, Motif.Gear, new RectF(4, 4, 92, 92));
         var mark = kind switch { "ship" => Motif.Ufo, "suit" => Motif.Helmet, _ => Motif.Claw };
         MotifPainter.Draw(c, mark, RectF.Around(50, 50, 46, 46));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>
+    /// One piece of a model kit on its sprue: a gear-edged tile with the kit's mark, each piece in its own colour;
+    /// a locked piece is its flat dark silhouette.
+    /// </summary>
+    private static Sprite KitPiece(string name, string kind, int part, bool locked)
+    {
+        var c = new PixelCanvas(100, 100);
+        var mark = kind switch { "ship" => Motif.Ufo, "suit" => Motif.Helmet, _ => Motif.Claw };
+        Rgba[] hues = [Rgba.Hex("#FF6B6B"), Rgba.Hex("#4FC3F7"), Rgba.Hex("#FFD54F"), Rgba.Hex("#81C784"), Rgba.Hex("#BA68C8"), Rgba.Hex("#FF9F43")];
+        var silhouette = Rgba.Hex("#23263A").WithAlpha(0.85f);
+        var tile = new BoxShape(new RectF(6, 6, 88, 88), 22);
+        if (locked) c.Fill(tile, silhouette);
+        else c.Outlined(tile, LinearGradient.Vertical(tile.Bounds, hues[part % hues.Length], hues[part % hues.Length].Darker(0.25f)), 3f, ArtStyle.Outline);
+        MotifPainter.Draw(c, mark, RectF.Around(50, 50, 56, 56), locked, locked ? Rgba.Hex("#3A3F5C") : null);
         return c.ToSprite(name);
     }
 

@@ -38,6 +38,8 @@ public static class WardrobePainter
         library.AddSprite("inv_row", m => Panel(m.Value, Rgba.Hex("#473A8F"), Rgba.Hex("#7E6FD6")));
         library.AddSprite("inv_special_frame", m => Panel(m.Value, Rgba.Hex("#5A3F9E"), ArtStyle.Gold));
         library.AddSprite("inv_lock", m => Lock(m.Value));
+        library.AddSprite("inv_special_bg", m => SpecialBackdrop(m.Value));
+        library.AddSprite("inv_pager_arrow", m => PagerArrow(m.Value));
         library.AddSprite("inv_get_button", m => UiPainter.Button(m.Value, ArtStyle.Gold, false));
         library.AddSprite("inv_cell", m => CellCard(m.Value, Card, Rgba.Hex("#B9A9EC")));
         library.AddSprite("inv_cell_joystick", m => CellCard(m.Value, Rgba.Hex("#E4F4FF"), Rgba.Hex("#8EC3EA")));
@@ -153,6 +155,29 @@ public static class WardrobePainter
         Pen.Body(c, new CircleShape(32, 32, 26), ArtStyle.Gold, 4);
         // Pointing right while the list is shut; the drop-down turns it a quarter down when it opens.
         c.Outlined(PolygonShape.Of(3f, 26, 20, 26, 44, 42, 32), ArtStyle.Outline, 2);
+        return c.ToSprite(name);
+    }
+
+    /// <summary>The special row's backdrop: a violet night with stars, which wipes sideways at each page change.</summary>
+    private static Sprite SpecialBackdrop(string name)
+    {
+        var c = new PixelCanvas(320, 144);
+        c.Fill(new BoxShape(new RectF(0, 0, 320, 144), 0), LinearGradient.Vertical(new RectF(0, 0, 320, 144), Rgba.Hex("#3B2A7A"), Rgba.Hex("#6A3FB0")));
+        var rnd = new Random(11);
+        for (int i = 0; i < 40; i++)
+            c.Fill(new CircleShape((float)rnd.NextDouble() * 320, (float)rnd.NextDouble() * 144, 0.8f + (float)rnd.NextDouble() * 1.8f), Rgba.White.WithAlpha(0.35f + (float)rnd.NextDouble() * 0.5f));
+        for (int i = 0; i < 3; i++)
+            MotifPainter.Draw(c, Motif.Star, RectF.Around(50 + i * 110, 40 + i % 2 * 60, 18, 18), true, ArtStyle.Gold.WithAlpha(0.6f));
+        return c.ToSprite(name);
+    }
+
+    /// <summary>A pager arrow pointing right; the left one is its mirror.</summary>
+    private static Sprite PagerArrow(string name)
+    {
+        var c = new PixelCanvas(64, 96);
+        var arrow = PolygonShape.Of(3f, 14, 10, 54, 48, 14, 86, 14, 66, 32, 48, 14, 30);
+        c.Shadow(arrow, 0, 3, 4, ArtStyle.Shadow);
+        c.Outlined(arrow, LinearGradient.Vertical(new RectF(0, 10, 64, 76), ArtStyle.Gold.Lighter(0.2f), ArtStyle.Gold.Darker(0.15f)), 3f, ArtStyle.Outline);
         return c.ToSprite(name);
     }
 

@@ -13,6 +13,7 @@ public sealed class SwipeInputDetector : Behaviour
     public const float EDGE_THRESHOLD_PERCENT = 0.2f;
 
     private readonly List<string> m_ignoreTags = [];
+    private readonly List<string> m_requireTags = [];
     private readonly List<DIRECTION> m_allowOnlySwipeDirectionList = [];
     private readonly List<RaycastResult> m_hits = [];
     private MonoRect? m_region;
@@ -40,6 +41,9 @@ public sealed class SwipeInputDetector : Behaviour
 
     /// <summary>Presses on UI objects with one of these tags start nothing.</summary>
     public List<string> IgnoreTags => m_ignoreTags;
+
+    /// <summary>When any is listed, only presses on a UI object with one of these tags start a swipe.</summary>
+    public List<string> RequireTags => m_requireTags;
 
     public float MinimumSwipeDistance { get; set; } = 2.25f;
 
@@ -114,7 +118,7 @@ public sealed class SwipeInputDetector : Behaviour
 
         if (input.PointerPressed)
         {
-            if (PressesIgnoredObject(input.PointerPosition)) return;
+            if (PressesIgnoredObject(input.PointerPosition) || !PressesRequiredObject(input.PointerPosition)) return;
             if (camera is not null)
             {
                 var start = camera.ScreenToWorld(input.PointerPosition);
@@ -142,6 +146,18 @@ public sealed class SwipeInputDetector : Behaviour
         bool allowed = GetIsSwipeDirectionAllowed(dir);
         if (m_swipeFromEdge && dir is DIRECTION.LEFT or DIRECTION.RIGHT && allowed) OnSwipeFromEdge?.Invoke(dir);
         if (allowed) OnSwipe?.Invoke(dir);
+    }
+
+    private bool PressesRequiredObject(Vector2 design)
+    {
+        if (m_requireTags.Count == 0) return true;
+        if (EventSystem.Current is not { } events) return false;
+        events.RaycastAll(design, m_hits);
+        foreach (var hit in m_hits)
+        {
+            if (m_requireTags.Contains(hit.Tag)) return true;
+        }
+        return false;
     }
 
     private bool PressesIgnoredObject(Vector2 design)

@@ -178,9 +178,9 @@ public sealed class FestiveShopScreenTests : IDisposable
         Assert.False(ship.IsCompletedShown);
         Assert.False(ship.IsAssembleEnabled);
         Assert.False(ship.m_assembleBtn!.IsInteractable);
-        var kit = Assert.IsType<UfoClaw.Wardrobe.GunplaSetUI>(ship.m_gunplaView);
+        var kit = Assert.IsType<UfoClaw.Wardrobe.Lab.GunplaSetUI>(ship.m_gunplaView);
         Assert.Equal(0, kit.CollectedCount);
-        Assert.All(Enumerable.Range(0, kit.m_parts.Length), p => Assert.False(kit.IsPartUnlocked(p)));
+        Assert.All(kit.m_gunplaParts, p => Assert.False(p.IsUnlocked));
         // One material bar (material A, filled), the others hidden.
         Assert.Equal([true, false, false, false], ship.m_matCollectProgressBars.Select(b => b.Node.ActiveSelf));
         Assert.True(ship.m_matCollectProgressBars[0].IsFilled);
@@ -211,7 +211,7 @@ public sealed class FestiveShopScreenTests : IDisposable
         var hub = Assert.IsType<PopupAssembleHub>(m_scope.Top<PopupAssembleHub>());
         var ship = hub.GetSkinAssemblePanel(SKIN_TYPE.SHIP);
         Assert.True(ship.IsAssembleEnabled);
-        Assert.Equal(2, Assert.IsType<UfoClaw.Wardrobe.GunplaSetUI>(ship.m_gunplaView).CollectedCount);
+        Assert.Equal(2, Assert.IsType<UfoClaw.Wardrobe.Lab.GunplaSetUI>(ship.m_gunplaView).CollectedCount);
 
         ship.OnClickAssembleHandler();
         m_scope.Events.Wait(0.5);

@@ -19,6 +19,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     public const float CHARACTER_ROW_HEIGHT = 280;
     /// <summary>The special row above the first theme row: the default suit or ship in its frame.</summary>
     public const float SPECIAL_ROW_HEIGHT = 330;
+    private const float SUIT_PAGE_GAP = 47.5f;
     public const float LIST_BOTTOM_PADDING = 40;
     /// <summary>The preview's ship in canvas units per skeleton unit; suit and character ride as on the claw field.</summary>
     public const float PREVIEW_SCALE = 3.4f;
@@ -238,14 +239,10 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     {
         var (viewport, content, metrics, pool) = ListFrame(parent, "SpacesuitScrollView");
         var frame = SpecialFrame(content);
-        var page = Node.CreateUI("DefaultAvatarSet", frame);
-        page.RectTransform!.Stretch();
-        var cells = CellRow(page, "Cells", 600, SUIT_CELL.Y, 20, 40);
-        var suit = SuitCell(cells.Node, "Suit", SUIT_CELL, SUIT_SCALE);
-        Sized(suit, SUIT_CELL);
-        var joystick = JoystickCell(cells.Node, JOYSTICK_CELL);
-        Sized(joystick, JOYSTICK_CELL);
-        var defaultSet = page.AddComponent(new SpecialAvatarSetItem { m_avatarItem = suit, m_joystickItem = joystick });
+        // Pages follow one another without a gap: the page changes' moves are the pages' own widths.
+        var pager = SpecialRowTemplate.Build<SpecialAvatarScrollRect>(frame, 600, SpecialAvatarScrollRect.DEFAULT_ITEM_SIZE, SpecialAvatarScrollRect.PADDING, 0);
+        pager.m_pageFactory = strip => SpecialSuitPage(strip, "SpecialAvatarSet");
+        var defaultSet = SpecialSuitPage(pager.m_content!.Node, "DefaultAvatarSet");
 
         var tierOverlay = Overlay(viewport, "AvatarTierOverlay", popup.OnClickTierOverlay);
         var panel = TierPanel(viewport);
@@ -255,6 +252,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
             m_defaultAvatarSet = defaultSet, m_avatarTierPanel = panel, m_avatarTierOverlay = tierOverlay.Node,
             m_avatarSelectionIndicator = Indicator(content.Node, SUIT_CELL), m_joystickSelectionIndicator = Indicator(content.Node, JOYSTICK_CELL),
         });
+        list.SpecialRow = pager;
         return list;
     }
 
@@ -262,13 +260,47 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     {
         var (viewport, content, metrics, pool) = ListFrame(parent, "SpaceshipScrollView");
         var frame = SpecialFrame(content);
-        var ship = ShipCell(frame, "DefaultSpaceship", SHIP_CELL, SHIP_SCALE);
-        At(ship.Node, UiAnchors.Center, SHIP_CELL, Vector2.Zero, new Vector2(0.5f, 0.5f));
-        return viewport.AddComponent(new SpaceshipsScrollView
+        var pager = SpecialRowTemplate.Build<SpecialSpaceshipScrollRect>(frame, 520, SHIP_CELL.X, SpecialSpaceshipScrollRect.PADDING, 60);
+        pager.m_itemFactory = page => SpecialShip(page, "SpecialSpaceship");
+        var ship = SpecialShip(pager.m_content!.Node, "DefaultSpaceship");
+        var list = viewport.AddComponent(new SpaceshipsScrollView
         {
             CellPrefab = s_shipRow, PoolParent = pool, VerticalLayoutGroup = metrics,
             m_defaultSpaceship = ship, m_spaceshipSelectionIndicator = Indicator(content.Node, SHIP_CELL),
         });
+        list.SpecialRow = pager;
+        return list;
+    }
+
+    /// <summary>
+    /// A page of the suit pager: the suit and the joystick side by side, sized by its layout (583.5 wide with both);
+    /// a page with one of them is sized by the pager.
+    /// </summary>
+    private static SpecialAvatarSetItem SpecialSuitPage(Node content, string name)
+    {
+        var page = Node.CreateUI(name, content);
+        page.RectTransform!.Pivot = new Vector2(0, 0.5f);
+        page.RectTransform.SizeDelta = new Vector2(SpecialAvatarScrollRect.DEFAULT_ITEM_SIZE, SUIT_CELL.Y);
+        float side = (SpecialAvatarScrollRect.DEFAULT_ITEM_SIZE - SUIT_CELL.X - JOYSTICK_CELL.X - SUIT_PAGE_GAP) / 2f;
+        var layout = Ui.Layout<HorizontalLayout>(page, SUIT_PAGE_GAP, new Padding(side, side, 0, 0), ChildAlignment.MiddleCenter);
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        var fitter = page.AddComponent<ContentSizeFitter>();
+        fitter.HorizontalFit = FitMode.PreferredSize;
+        var suit = SuitCell(page, "Suit", SUIT_CELL, SUIT_SCALE);
+        Sized(suit, SUIT_CELL);
+        var joystick = JoystickCell(page, JOYSTICK_CELL);
+        Sized(joystick, JOYSTICK_CELL);
+        return page.AddComponent(new SpecialAvatarSetItem { m_avatarItem = suit, m_joystickItem = joystick, m_contentSizeFitter = fitter });
+    }
+
+    /// <summary>A page of the ship pager: one ship cell laid out in the strip.</summary>
+    private static SpaceshipItem SpecialShip(Node content, string name)
+    {
+        var ship = ShipCell(content, name, SHIP_CELL, SHIP_SCALE);
+        ship.RectTransform!.Pivot = new Vector2(0, 0.5f);
+        Sized(ship, SHIP_CELL);
+        return ship;
     }
 
     /// <summary>Four tiers of the suit worn by the character, the copies each needs, the bar of copies, the arrow to the suit.</summary>
@@ -348,7 +380,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     }
 
     /// <summary>A masked face scrolling its line of entries one way, the line as long as its entries.</summary>
-    private static (ScrollView Scroll, RectTransform Content) ScrollingLine<TLayout>(Image face, bool vertical, float spacing, ChildAlignment alignment)
+    internal static (ScrollView Scroll, RectTransform Content) ScrollingLine<TLayout>(Image face, bool vertical, float spacing, ChildAlignment alignment)
         where TLayout : HorizontalOrVerticalLayout, new()
     {
         face.RaycastTarget = true;

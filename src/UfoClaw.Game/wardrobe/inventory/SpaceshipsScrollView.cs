@@ -13,8 +13,8 @@ public sealed class SpaceshipsScrollView : SkinThemeScrollView<SpaceshipTheme>
 
     public event Action<int, int>? OnSelectSpaceship;
 
-    /// <summary>The special row's pager; the default ship alone until special ships come.</summary>
-    public ISpecialSpaceshipRow SpecialRow { get; set; } = NoSpecialSpaceshipRow.Instance;
+    /// <summary>The special row's pager (the wardrobe's template sets it); without one the default ship stands alone.</summary>
+    public ISpecialSpaceshipRow? SpecialRow { get; set; }
 
     public int SelectedSpaceshipCategory => m_selectedSpaceshipCategory;
 
@@ -61,7 +61,7 @@ public sealed class SpaceshipsScrollView : SkinThemeScrollView<SpaceshipTheme>
                     if (player.m_skinResult?.GetSkinInfo(SKIN_TYPE.SHIP, Themes[i].m_themeId, ship.m_id) is not null)
                         player.RemoveNewSkinIndicator(SKIN_TYPE.SHIP, Themes[i].m_themeId, ship.m_id);
         }
-        if (m_defaultSpaceship is not null) SpecialRow.Build(this, m_defaultSpaceship);
+        if (m_defaultSpaceship is not null) SpecialRow?.Build(this, m_defaultSpaceship);
         FinishCells();
     }
 
@@ -90,7 +90,7 @@ public sealed class SpaceshipsScrollView : SkinThemeScrollView<SpaceshipTheme>
         Mark(m_spaceshipSelectionIndicator, null);
         m_selectedSpaceshipCategory = -1;
         ClearRows();
-        SpecialRow.Clear();
+        SpecialRow?.Clear();
     }
 
     public void SetSelectedSpaceship(AppliedSkinInfo skin)
@@ -107,10 +107,10 @@ public sealed class SpaceshipsScrollView : SkinThemeScrollView<SpaceshipTheme>
         if (IsDefaultTheme(skin.CategoryIndex)) return m_defaultSpaceship;
         foreach (var row in m_rowList)
             if (row.SetId == skin.CategoryIndex) return row.GetSpaceshipItem(skin.SkinIndex);
-        return SpecialRow.FindItem(skin.CategoryIndex, skin.SkinIndex);
+        return SpecialRow?.FindItem(skin.CategoryIndex, skin.SkinIndex);
     }
 
-    public bool GetIsProcessing() => SpecialRow.IsScrolling;
+    public bool GetIsProcessing() => SpecialRow?.IsScrolling ?? false;
 
     /// <summary>A ship of a row: the applied one is dropped; another is reported (with a second click).</summary>
     public void OnSelectSpaceshipItemHandler(int categoryId, int skinId)

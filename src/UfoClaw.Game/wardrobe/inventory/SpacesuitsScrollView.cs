@@ -21,8 +21,8 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
     public event Action<int, int, int>? OnSelectJoystick;
     public event Action<int>? OnCharacterChanged;
 
-    /// <summary>The special row's pager; the default page alone until special suits come.</summary>
-    public ISpecialAvatarRow SpecialRow { get; set; } = NoSpecialAvatarRow.Instance;
+    /// <summary>The special row's pager (the wardrobe's template sets it); without one the default page stands alone.</summary>
+    public ISpecialAvatarRow? SpecialRow { get; set; }
 
     public int SelectedAvatarCategory => m_selectedAvatarCategory;
 
@@ -87,7 +87,7 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
                 if (player.m_skinResult?.GetSkinInfo(SKIN_TYPE.STICK, theme.m_themeId, 0) is not null) player.RemoveNewSkinIndicator(SKIN_TYPE.STICK, theme.m_themeId, 0);
             }
         }
-        if (m_defaultAvatarSet is not null) SpecialRow.Build(this, m_defaultAvatarSet);
+        if (m_defaultAvatarSet is not null) SpecialRow?.Build(this, m_defaultAvatarSet);
         FinishCells();
     }
 
@@ -133,7 +133,7 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
         m_selectedAvatarCategory = -1;
         m_selectedJoystickCategory = -1;
         ClearRows();
-        SpecialRow.Clear();
+        SpecialRow?.Clear();
         m_avatarTierPanel?.ShowTierPanel(false);
     }
 
@@ -158,7 +158,7 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
         if (SpecialAvatarSetItem.IsDefaultTheme(skin.CategoryIndex)) return m_defaultAvatarSet?.m_avatarItem;
         foreach (var row in m_rowList)
             if (row.SetId == skin.CategoryIndex) return row.GetAvatarItem(skin.SkinIndex);
-        return SpecialRow.FindPage(skin.CategoryIndex)?.m_avatarItem;
+        return SpecialRow?.FindPage(skin.CategoryIndex)?.m_avatarItem;
     }
 
     public JoystickItem? FindJoystickItem(int categoryIndex)
@@ -166,7 +166,7 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
         if (SpecialAvatarSetItem.IsDefaultTheme(categoryIndex)) return m_defaultAvatarSet?.m_joystickItem;
         foreach (var row in m_rowList)
             if (row.SetId == categoryIndex) return row.GetJoystickItem();
-        return SpecialRow.FindPage(categoryIndex)?.m_joystickItem;
+        return SpecialRow?.FindPage(categoryIndex)?.m_joystickItem;
     }
 
     /// <summary>The character now riding in every suit shown.</summary>
@@ -178,7 +178,7 @@ public sealed class SpacesuitsScrollView : SkinThemeScrollView<SpacesuitTheme>
 
     public void HideAvatarTierPanel() => m_avatarTierPanel?.ShowTierPanel(false);
 
-    public bool GetIsProcessing() => SpecialRow.IsScrolling;
+    public bool GetIsProcessing() => SpecialRow?.IsScrolling ?? false;
 
     /// <summary>An owned suit of a row: its tiers open beside it.</summary>
     public void OnClickAvatarItemHandler(int categoryId, AvatarItem item)

@@ -1,8 +1,8 @@
 namespace UfoClaw.Wardrobe.Inventory;
 
 /// <summary>
-/// A page of the suit list's special row: one suit and the joystick of a theme, each shown only when asked. The
-/// default theme's page shows its first suit at tier 0 and its joystick, always available.
+/// A page of the suit list's special row: the first suit and the joystick of a theme, each shown only when asked.
+/// The default theme's page shows its first suit at tier 0 and its joystick, always available.
 /// </summary>
 public sealed class SpecialAvatarSetItem : Behaviour
 {
@@ -42,16 +42,13 @@ public sealed class SpecialAvatarSetItem : Behaviour
         if (theme is null || m_avatarItem is not { } item) return;
         var player = PlayerManager.Instance;
         bool isDefault = IsDefaultTheme(setId);
-        // The default page shows the theme's first suit; another page each skin in turn, so its last one stays shown.
-        int last = isDefault ? 0 : theme.m_spacesuitsDataList.Count - 1;
-        for (int skin = 0; skin <= last; skin++)
-        {
-            var suit = theme.GetSpacesuitsData(skin);
-            var owned = player?.m_skinResult?.GetSkinInfo(SKIN_TYPE.AVATAR, setId, skin);
-            int amount = isDefault ? 1 : owned?.TotalObtained ?? 0;
-            item.Init(skin, theme.GetSkeletonDataAsset(), suit.GetSkin(0), suit.m_hasTier, amount, suit.m_rarityType, !isDefault && owned is not null && player!.GetIsNewSkin(owned));
-            item.InitCharacter(character?.GetSkeletonDataAsset(), characterId, suit.m_characterEarOn);
-        }
+        // A page stands for its theme's first suit: that is what owning, wearing and the new mark go by, so it is
+        // also what the page shows (a later skin of the theme, shown instead, would be locked and could not be worn).
+        var suit = theme.GetSpacesuitsData(0);
+        var owned = player?.m_skinResult?.GetSkinInfo(SKIN_TYPE.AVATAR, setId, 0);
+        int amount = isDefault ? 1 : owned?.TotalObtained ?? 0;
+        item.Init(0, theme.GetSkeletonDataAsset(), suit.GetSkin(0), suit.m_hasTier, amount, suit.m_rarityType, !isDefault && owned is not null && player!.GetIsNewSkin(owned));
+        item.InitCharacter(character?.GetSkeletonDataAsset(), characterId, suit.m_characterEarOn);
         item.Node.SetActive(showAvatar);
     }
 

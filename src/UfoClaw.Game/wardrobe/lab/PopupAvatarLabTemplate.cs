@@ -20,6 +20,12 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
     public const float HOST_BOTTOM = SHELF_BOTTOM + 330f;
     public const int SUIT_CELLS = 4;
     private const int DISCO_RAYS = 10;
+    /// <summary>Where the twinkling stars sit around the ball, and how big they are.</summary>
+    private static readonly (Vector2 At, float Size)[] DISCO_STARS =
+    [
+        (new(-150, 40), 56), (new(160, 70), 44), (new(-110, -120), 40), (new(130, -110), 60),
+        (new(-220, -30), 34), (new(230, -20), 38), (new(-40, -170), 30), (new(60, 150), 36),
+    ];
     private static readonly Vector2 SHOWCASE = new(1000, 700);
     private static readonly Vector2 COMPANION_REST = new(-330, -340);
     private static readonly Vector2 SLOT = new(180, 260);
@@ -322,7 +328,16 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         var sparkles = Sparkle(root.Node, "Sparkles", "fx_disco_star", 28);
         sparkles.Node.SetActive(true);
         sparkles.ShapeRadius = 300f;
-        return anchor.Node.AddComponent(new DiscoBallEffect { m_moveRoot = root, m_rays = rays, m_discoBallEfx = [sparkles] });
+        var stars = new ISparklingStar[DISCO_STARS.Length];
+        for (int i = 0; i < stars.Length; i++)
+        {
+            var (at, size) = DISCO_STARS[i];
+            var star = Picture(root.Node, "Star" + i, "fx_disco_star", new Vector2(size, size));
+            At(star.Node, UiAnchors.Center, new Vector2(size, size), at, new Vector2(0.5f, 0.5f));
+            star.RaycastTarget = false;
+            stars[i] = star.Node.AddComponent(new SparklingStar());
+        }
+        return anchor.Node.AddComponent(new DiscoBallEffect { m_moveRoot = root, m_rays = rays, m_stars = stars, m_discoBallEfx = [sparkles] });
     }
 
     private static ParticleEmitter Sparkle(Node parent, string name, string sprite, float size)

@@ -1,5 +1,5 @@
 using System.Globalization;
-using UfoClaw.Wardrobe;
+using UfoClaw.Wardrobe.Lab;
 
 namespace UfoClaw.Events;
 
@@ -11,7 +11,7 @@ public sealed class SkinAssemblePanel : Behaviour
 {
     public const string BONUS_FORMAT = "<size=55><sprite={0}></size>x{1}";
 
-    /// <summary>Makes the model-kit view of a style's kit name under a card; the plain view until the wardrobe brings its own.</summary>
+    /// <summary>Makes the model-kit view of a style's kit name under a card.</summary>
     public static Func<Node, string, IGunplaSetUI> GunplaFactory { get; set; } = static (parent, set) => GunplaSetUI.Create(parent, set);
 
     public RectTransform? m_rectTransform;

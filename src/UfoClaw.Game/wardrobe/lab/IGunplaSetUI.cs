@@ -1,4 +1,4 @@
-namespace UfoClaw.Wardrobe;
+namespace UfoClaw.Wardrobe.Lab;
 
 /// <summary>A skin's model-kit view: its parts, each shown locked or collected, and how many are collected.</summary>
 public interface IGunplaSetUI
@@ -11,4 +11,7 @@ public interface IGunplaSetUI
 
     /// <summary>Every part locked, the count 0.</summary>
     void ResetParts();
+
+    /// <summary>Shakes the parts and flies them together; <paramref name="onComplete"/> runs at the end. The owner puts the kit back.</summary>
+    void PlayAssembleAnimation(Action? onComplete);
 }
