@@ -158,5 +158,11 @@ public sealed class FestiveDailyTests : IDisposable
         Assert.Equal([1], (await server.StateAsync(username)).FestiveEvents[0].Daily.TaskProgress);
         await server.Client.CallAsAsync(token, "collectResourceFestive", Grab(1, 1400));
         Assert.Equal([2], (await server.StateAsync(username)).FestiveEvents[0].Daily.TaskProgress);
+
+        // A run longer than the list starts it over; the phrase's number (its translation line) follows the list, not the day.
+        Assert.Equal(2, quest["phraseNumber"]!.GetValue<int>());
+        server.Clock.Advance(TimeSpan.FromDays(1));
+        quest = (await server.Client.CallAsAsync(token, "getFestiveDailyQuest", Event)).Result.AsObject();
+        Assert.Equal(("A-1 B", 3, 1), (quest["currentPhrase"]!.GetValue<string>(), quest["day"]!.GetValue<int>(), quest["phraseNumber"]!.GetValue<int>()));
     }
 }

@@ -33,9 +33,13 @@ internal static class FestiveDaily
 
     /// <summary>The phrase of a day; none when the event has none.</summary>
     public static string? Phrase(LiveEventInstance instance, int day) =>
-        (instance.EventData?["dailyQuest"]?["phrases"] as JsonArray)?.Select(static p => p?.GetValue<string>()).OfType<string>().ToList() is { Count: > 0 } phrases
-            ? phrases[(day - 1) % phrases.Count]
-            : null;
+        Phrases(instance) is { Count: > 0 } phrases ? phrases[PhraseNumber(phrases.Count, day) - 1] : null;
+
+    /// <summary>The place, from 1, of a day's phrase in the list: a run longer than the list starts it over.</summary>
+    public static int PhraseNumber(int phraseCount, int day) => ((day - 1) % phraseCount) + 1;
+
+    private static List<string>? Phrases(LiveEventInstance instance) =>
+        (instance.EventData?["dailyQuest"]?["phrases"] as JsonArray)?.Select(static p => p?.GetValue<string>()).OfType<string>().ToList();
 
     /// <summary>The letter slots of a phrase: its ASCII letters and digits, in order.</summary>
     public static List<char> Slots(string phrase) => phrase.Where(char.IsAsciiLetterOrDigit).ToList();
@@ -75,14 +79,17 @@ internal static class FestiveDaily
     /// <summary>The daily word of the reply; none when the event has no phrases.</summary>
     public static JsonObject? QuestWire(FestiveDailyState daily, LiveEventInstance instance)
     {
-        if (Phrase(instance, daily.QuestDay) is not { } phrase) return null;
+        if (Phrases(instance) is not { Count: > 0 } phrases) return null;
+        int number = PhraseNumber(phrases.Count, daily.QuestDay);
         var collected = new JsonArray();
         foreach (bool found in daily.Collected) collected.Add(found);
         return new JsonObject
         {
-            ["currentPhrase"] = phrase,
+            ["currentPhrase"] = phrases[number - 1],
             ["collected"] = collected,
             ["day"] = daily.QuestDay,
+            // The translation line of the phrase goes by its place in the list, which the day outgrows.
+            ["phraseNumber"] = number,
             ["nextRefreshTime"] = RefreshMs(instance, daily.QuestDay),
             ["isRewardClaimed"] = daily.QuestRewardClaimed,
         };

@@ -83,6 +83,31 @@ public sealed partial class LanguageSheetTests
     }
 
     [Fact]
+    public void EveryDailyPhraseTheServerShipsHasItsTranslationLineInAllSixteenLanguages()
+    {
+        // The finished word's zoom shows the line of the phrase's place in its theme's list.
+        var events = JsonDocument.Parse(File.ReadAllText(Path.Combine(Paths.DataPath, "server", "events.json")),
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }).RootElement;
+        var keys = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var slot in events.EnumerateObject().SelectMany(static p => p.Value.ValueKind == JsonValueKind.Array ? p.Value.EnumerateArray() : Enumerable.Empty<JsonElement>()))
+        {
+            if (!slot.TryGetProperty("eventData", out var data) || !data.TryGetProperty("festiveType", out var type)
+                || !data.TryGetProperty("dailyQuest", out var quest) || !quest.TryGetProperty("phrases", out var phrases)) continue;
+            string prefix = UfoClaw.Events.LiveEventFestiveBase.FestivePrefix((UfoClaw.Replies.FESTIVE_TYPE)type.GetInt32());
+            for (int i = 0; i < phrases.GetArrayLength(); i++) keys.Add(UfoClaw.Effects.WordZoomEffect.TranslationKey(prefix, i + 1));
+        }
+        Assert.Contains("ui_xmas_word_2", keys);
+
+        var missing = new List<string>();
+        foreach (var code in s_languages)
+        {
+            var texts = ReadSheet(code, "liveops");
+            missing.AddRange(keys.Where(k => !texts.TryGetValue(k, out var text) || string.IsNullOrWhiteSpace(text)).Select(k => $"{code}/liveops.json: {k}"));
+        }
+        Assert.Empty(missing);
+    }
+
+    [Fact]
     public void FormattedTextsAcceptTheirArguments()
     {
         // A broken brace in one translation would show the raw text in that language only.

@@ -52,7 +52,8 @@ public sealed class WordZoomEffect : Behaviour
         }
     }
 
-    public void Play(string text, int day, string festivePrefix, Vector3 startPos, Vector3 endPos, Action? cbCallback)
+    /// <summary>Zooms <paramref name="text"/>; beneath it, away from English, the translation line of the theme's word number <paramref name="wordNumber"/>, where the sheet has one.</summary>
+    public void Play(string text, int wordNumber, string festivePrefix, Vector3 startPos, Vector3 endPos, Action? cbCallback)
     {
         m_text?.Text(text, true);
         m_translatedTxt?.Node.SetActive(false);
@@ -61,14 +62,18 @@ public sealed class WordZoomEffect : Behaviour
         Transform.Position = startPos;
         m_displayPos = endPos;
         Reset();
-        if (m_translatedTxt is not null && LocalizationManager.GetCurrentLanguageCode() != LanguageCode.EN)
+        if (m_translatedTxt is not null && LocalizationManager.GetCurrentLanguageCode() != LanguageCode.EN
+            && MenuText.Find(TranslationKey(festivePrefix, wordNumber), STRING_TABLE.LIVE_OPS) is { } translation)
         {
             m_translatedTxt.Node.SetActive(true);
-            m_translatedTxt.Text(MenuText.Get(string.Format("ui_{0}_word_{1}", festivePrefix, day), STRING_TABLE.LIVE_OPS), true);
+            m_translatedTxt.Text(translation, true);
         }
         Node.SetActive(true);
         StartRoutine(Animate());
     }
+
+    public static string TranslationKey(string festivePrefix, int wordNumber) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, "ui_{0}_word_{1}", festivePrefix, wordNumber);
 
     private IEnumerator Animate()
     {

@@ -8,6 +8,9 @@ public sealed partial class LiveEventFestive
 
     public int DailyMissionDay { get; private set; }
 
+    /// <summary>The place, from 1, of the day's phrase in the event's list: its translation line's number.</summary>
+    public int DailyMissionPhraseNumber { get; private set; }
+
     public DateTime DailyMissionNextRefreshTime { get; private set; }
 
     public bool DailyMissionRewardClaimed { get; private set; }
@@ -29,6 +32,7 @@ public sealed partial class LiveEventFestive
     {
         ArgumentNullException.ThrowIfNull(result);
         DailyMissionDay = result.DailyMissionDay;
+        DailyMissionPhraseNumber = result.DailyMissionPhraseNumber;
         AlphabetObjList = result.AlphabetObjList;
         DailyMissionNextRefreshTime = result.DailyMissionNextRefreshTime;
         DailyMissionRewardClaimed = result.DailyMissionRewardClaimed;

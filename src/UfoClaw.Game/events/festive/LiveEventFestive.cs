@@ -134,6 +134,7 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
         SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
         AlphabetObjList = result.AlphabetObjList ?? [];
         DailyMissionDay = result.DailyMissionDay;
+        DailyMissionPhraseNumber = result.DailyMissionPhraseNumber;
         DailyMissionNextRefreshTime = result.DailyMissionNextRefreshTime;
         DailyMissionRewardClaimed = result.DailyMissionRewardClaimed;
         DailyTaskDay = result.DailyTaskDay;

@@ -34,4 +34,7 @@ internal static class DailyPhrase
     /// <summary>The phrase of a map holding "currentPhrase" and "collected".</summary>
     public static List<AlphabetObj> Read(IDictionary<string, object?> map) =>
         Decode(ParseUtils.GetString(map, "currentPhrase"), ParseUtils.GetBoolList(map, "collected"));
+
+    /// <summary>The phrase's place in the event's list; a server without it has one phrase per day.</summary>
+    public static int Number(IDictionary<string, object?> map, int day) => ParseUtils.TryGetInt32(map, "phraseNumber", day);
 }

@@ -8,6 +8,7 @@ public sealed class GetFestiveDailyQuestResult : ResultBase
         var root = GetResultRoot(map) ?? throw ReplyDecodeException.AbsentMap("result");
         AlphabetObjList = DailyPhrase.Read(root);
         DailyMissionDay = ParseUtils.GetInt32(root, "day");
+        DailyMissionPhraseNumber = DailyPhrase.Number(root, DailyMissionDay);
         DailyMissionNextRefreshTime = ParseUtils.GetDateTime(root, "nextRefreshTime");
         DailyMissionRewardClaimed = ParseUtils.GetBoolean(root, "isRewardClaimed");
         BallAllocations.Read(root, out var priority, out var normal);
@@ -18,6 +19,9 @@ public sealed class GetFestiveDailyQuestResult : ResultBase
     public List<AlphabetObj> AlphabetObjList { get; set; }
 
     public int DailyMissionDay { get; set; }
+
+    /// <summary>The place, from 1, of the day's phrase in the event's list; its translation line goes by it.</summary>
+    public int DailyMissionPhraseNumber { get; set; }
 
     public DateTime DailyMissionNextRefreshTime { get; set; }
 

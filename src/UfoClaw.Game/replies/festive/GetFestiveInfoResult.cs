@@ -45,6 +45,7 @@ public sealed class GetFestiveInfoResult : ResultBase
         {
             AlphabetObjList = DailyPhrase.Read(quest);
             DailyMissionDay = ParseUtils.GetInt32(quest, "day");
+            DailyMissionPhraseNumber = DailyPhrase.Number(quest, DailyMissionDay);
             DailyMissionNextRefreshTime = ParseUtils.GetDateTime(quest, "nextRefreshTime");
             DailyMissionRewardClaimed = ParseUtils.GetBoolean(quest, "isRewardClaimed");
         }
@@ -117,6 +118,8 @@ public sealed class GetFestiveInfoResult : ResultBase
     public List<AlphabetObj>? AlphabetObjList { get; set; }
 
     public int DailyMissionDay { get; set; }
+
+    public int DailyMissionPhraseNumber { get; set; }
 
     public DateTime DailyMissionNextRefreshTime { get; set; }
 

@@ -3,6 +3,7 @@ using UfoClaw.Core;
 using UfoClaw.Effects;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Widgets;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Effects.Decor;
 
@@ -119,9 +120,10 @@ public sealed class TextAndPartyEffectTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LanguageCode.EN, null)]
-    [InlineData(LanguageCode.DE, "ui_xmas_word_4")]
-    public void The_translation_line_shows_only_outside_english_with_the_word_of_that_day(LanguageCode language, string? key)
+    [InlineData(LanguageCode.EN, 1, null)]
+    [InlineData(LanguageCode.DE, 1, "Frohe Weihnachten!")]
+    [InlineData(LanguageCode.DE, 9, null)]
+    public void The_translation_line_shows_the_sheets_line_of_the_word_outside_english_and_nothing_where_it_is_missing(LanguageCode language, int word, string? line)
     {
         Assert.True(Language.SwitchLanguage(language));
         try
@@ -133,9 +135,10 @@ public sealed class TextAndPartyEffectTests : IDisposable
                 var translation = new Node("Translation", root).AddComponent<Label>();
                 effect = root.AddComponent(new WordZoomEffect { m_text = text, m_translatedTxt = translation });
             });
-            effect!.Play("STAR", 4, "xmas", Vector3.Zero, Vector3.Zero, null);
-            Assert.Equal(key is not null, effect.m_translatedTxt!.Node.ActiveSelf);
-            if (key is not null) Assert.StartsWith(key, effect.m_translatedTxt.Text);
+            UiText.ResetToDefaults(); // the shipped sheets, not the scope's echo of keys
+            effect!.Play("MERRY XMAS!", word, "xmas", Vector3.Zero, Vector3.Zero, null);
+            Assert.Equal(line is not null, effect.m_translatedTxt!.Node.ActiveSelf);
+            if (line is not null) Assert.Equal(line, effect.m_translatedTxt.Text);
         }
         finally
         {

@@ -149,7 +149,7 @@ public sealed class DailyWordGameController : Behaviour
         {
             bool zoomed = false;
             var centre = MenuManager.Find()?.GetScreenCenter() ?? Vector2.Zero;
-            effect.Play(ui.DailyWord, day, m_festiveData?.GetFestivePrefix() ?? "", ui.TextPos, new Vector3(centre, ui.TextPos.Z), () => zoomed = true);
+            effect.Play(ui.DailyWord, m_festiveData?.DailyMissionPhraseNumber ?? 0, m_festiveData?.GetFestivePrefix() ?? "", ui.TextPos, new Vector3(centre, ui.TextPos.Z), () => zoomed = true);
             while (!zoomed) yield return null;
         }
         EffectManager.PlayAudio(AudioItem.OBJ_RUBY_FLY);
