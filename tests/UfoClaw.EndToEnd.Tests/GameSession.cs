@@ -217,6 +217,9 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public void CloseOtherPopupsUntil(string signal, string popup)
     {
+        // A popup shown before this call (a start-up popup opening as the test's last one closed) is closed first.
+        foreach (string open in OpenPopups().Where(name => !name.StartsWith(popup, StringComparison.Ordinal)).Reverse())
+            BackUntil("Popup hidden: " + open);
         for (int popups = 0; ; popups++)
         {
             Assert.True(popups < 12, "twelve other popups came before: " + signal);
@@ -224,6 +227,21 @@ public sealed class GameSession : IDisposable
             if (!next.Groups[1].Success) return;
             BackUntil("Popup hidden: " + next.Groups[1].Value);
         }
+    }
+
+    /// <summary>The popups open now, as the log has shown and hidden them since the last scene loaded, the last shown last.</summary>
+    private List<string> OpenPopups()
+    {
+        var open = new List<string>();
+        string log = Log;
+        var scenes = Regex.Matches(log, @"Scene \S+ loaded \(");
+        int since = scenes.Count == 0 ? 0 : scenes[^1].Index;
+        foreach (Match line in Regex.Matches(log[since..], @"Popup (shown|hidden): (\S+)"))
+        {
+            if (line.Groups[1].Value == "shown") open.Add(line.Groups[2].Value);
+            else open.Remove(line.Groups[2].Value);
+        }
+        return open;
     }
 
     /// <summary>A new guest's home mission, which tells him what to do once a run on his first clear screen, closed.</summary>
