@@ -14,6 +14,8 @@ public sealed class Badbot : Behaviour
     public const float SPAWN_OFFSET_Y = 1.0f;
     public const float FALL_SPEED = 20f;
     public const float REUSE_DELAY = 1f;
+    /// <summary>A badbot that has come to rest on something it does not burst on (the claw, the UFO) bursts there after this long, so its trophies are never lost.</summary>
+    public const float LONGEST_FALL = 3f;
     public static readonly Vector2 BURST_X_RANGE = new(7.5f, 25f);
     public static readonly Vector2 BURST_Y_RANGE = new(15f, 25f);
 
@@ -24,6 +26,7 @@ public sealed class Badbot : Behaviour
     private SpriteRenderer? m_renderer;
     private float m_direction;
     private bool m_isExploding;
+    private int m_launch;
 
     /// <summary>The lower (x) and upper (y) bound of the sideways fall speed; designer data.</summary>
     public Vector2 m_fallForceRange;
@@ -85,6 +88,7 @@ public sealed class Badbot : Behaviour
         float s = GameRandom.Range(m_fallForceRange.X, m_fallForceRange.Y);
         m_brokenParticle?.Play();
         if (m_rigidbody is not null) m_rigidbody.Velocity = new Vector2(m_direction > 0 ? -s : s, -FALL_SPEED);
+        StartRoutine(BurstAfterLongestFall(++m_launch));
         m_grabbedGachaList.Clear();
         if (HeldBalls?.Invoke() is { } held) m_grabbedGachaList.AddRange(held);
         SetIgnoreHeld(true);
@@ -101,6 +105,12 @@ public sealed class Badbot : Behaviour
         if (m_isExploding) return;
         m_isExploding = true;
         StartRoutine(ExplodeRoutine());
+    }
+
+    private IEnumerator BurstAfterLongestFall(int launch)
+    {
+        yield return Wait.Seconds(LONGEST_FALL);
+        if (launch == m_launch && !m_isExploding && Node.ActiveSelf) Explode();
     }
 
     private IEnumerator ExplodeRoutine()

@@ -42,4 +42,27 @@ public sealed class BadbotTests : FieldFixture
         Assert.Same(badbot, freed);
         Assert.True(field.Node.ActiveSelf);
     }
+
+    [Fact]
+    public void A_badbot_come_to_rest_on_something_it_does_not_burst_on_bursts_there_once_its_longest_fall_is_over()
+    {
+        // A shelf in its way, tagged as none of what it bursts on, as the claw would be.
+        var shelf = new Node("Shelf").AddComponent<BoxCollider2D>();
+        shelf.Size = new Vector2(4f, 0.4f);
+        shelf.Transform.Position = new Vector3(0f, 3f, 0f);
+        var badbot = Node.Instantiate(BadbotTemplate.Instance, null).GetComponent<Badbot>()!;
+        badbot.m_fallForceRange = Vector2.Zero;
+        badbot.m_gachaManager = Field;
+        badbot.ScreenTop = static () => 7f;
+        int before = Field.SpawnUnitList.Count;
+
+        badbot.Init([new GachaBallRate(GACHA_TYPE.BIG_COINS, 1)], new Vector3(0f, 10f, 0f), 1f);
+        Seconds(Badbot.LONGEST_FALL - 0.2f);
+        Assert.False(badbot.IsExploding);
+        Assert.True(badbot.Transform.Position.Y > 3f, "the badbot fell through the shelf");
+        Seconds(0.4f);
+
+        Assert.True(badbot.IsExploding);
+        Assert.Equal(before + 1, Field.SpawnUnitList.Count);
+    }
 }
