@@ -35,7 +35,20 @@ public sealed class PinataRaceWindowTests : IDisposable
         var card = game.Screenshot(Shot("1-join-card"));
         game.BackUntil("PopupLiveEventPinataRace closed");
 
-        Assert.NotNull(ClawGrabs.GrabUntil(game, "Pinata race joined", Shot("2-joined"), MAX_TURNS));
+        // The joining turn's race popup may open before the turn has wound up, and holds it: the test goes on to it.
+        Screenshot? joined = null;
+        for (int turn = 0; turn < MAX_TURNS && joined is null; turn++)
+        {
+            ClawGrabs.Press(game);
+            var end = ClawGrabs.WaitForTurnEnd(game, "Pinata race joined");
+            if (end.Value == "Pinata race joined") joined = game.Screenshot(Shot("2-joined"));
+            else if (end.Value == "Item gained ready")
+            {
+                ClawGrabs.TakeForgedClaws(game);
+                ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
+            }
+        }
+        Assert.NotNull(joined);
         // The race popup opens by itself on joining, with his neighbours once the room arrives.
         game.WaitFor(@"PopupLiveEventPinataRace entered \(automatic\)");
         var ranks = game.WaitFor(NEIGHBOURS).Groups[1].Value;
