@@ -47,14 +47,7 @@ public sealed class DailyLoginPopupTests : IClassFixture<LocalBackendFixture>, I
 
     private PlayerManager Player => m_scope.Player;
 
-    private T Call<T>(CloudCommand<T> command) where T : ResultBase
-    {
-        T? result = null;
-        ErrorResponse? error = null;
-        m_scope.Pipeline.Controller.StartRoutine(m_scope.Pipeline.Controller.RunCloudCommand(command, r => result = r, e => error = e));
-        m_scope.Pipeline.PumpUntil(() => result is not null || error is not null, command.Function);
-        return result ?? throw new InvalidOperationException($"{command.Function} failed: {error}");
-    }
+    private T Call<T>(CloudCommand<T> command) where T : ResultBase => m_scope.Pipeline.Call(command);
 
     private void SignIn()
     {

@@ -43,14 +43,7 @@ internal sealed class WardrobeScope : IDisposable
 
     public EngineRuntime Runtime => m_scope.Runtime;
 
-    public T Call<T>(CloudCommand<T> command) where T : ResultBase
-    {
-        T? result = null;
-        ErrorResponse? error = null;
-        m_scope.Pipeline.Controller.StartRoutine(m_scope.Pipeline.Controller.RunCloudCommand(command, r => result = r, e => error = e));
-        m_scope.Pipeline.PumpUntil(() => result is not null || error is not null, command.Function);
-        return result ?? throw new InvalidOperationException($"{command.Function} failed: {error}");
-    }
+    public T Call<T>(CloudCommand<T> command) where T : ResultBase => m_scope.Pipeline.Call(command);
 
     /// <summary>Copies given by the developer cheat, then every kind's skins read again.</summary>
     public void Give(SKIN_TYPE type, int theme, int skin, int amount = 1)

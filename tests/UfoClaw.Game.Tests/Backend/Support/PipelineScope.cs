@@ -64,6 +64,16 @@ internal sealed class PipelineScope : IDisposable
     /// Runs frames until the condition holds. While a call is out on the wire no game time passes, so only
     /// the waits the game itself makes (retry pauses) move the clock, never a call's time-out.
     /// </summary>
+    /// <summary>Runs one cloud call through the game's controller and answers its result; a refusal fails the test.</summary>
+    public T Call<T>(CloudCommand<T> command) where T : UfoClaw.Replies.ResultBase
+    {
+        T? result = null;
+        ErrorResponse? error = null;
+        Controller.StartRoutine(Controller.RunCloudCommand(command, r => result = r, e => error = e));
+        PumpUntil(() => result is not null || error is not null, command.Function);
+        return result ?? throw new InvalidOperationException($"{command.Function} failed: {error}");
+    }
+
     public void PumpUntil(Func<bool> condition, string what)
     {
         var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
