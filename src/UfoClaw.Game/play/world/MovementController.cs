@@ -163,6 +163,13 @@ public sealed class MovementController : Behaviour
         m_UFO?.UpdateSwingAnimation(m_joystickRotatePercentage * m_facing);
     }
 
+    /// <summary>Sets the UFO's turn at once (the nearer way round), within the lead over the camera, leaving no move pending from this frame.</summary>
+    public void TurnUFOTo(float degrees)
+    {
+        TurnUFOBy(TransformTweens.DeltaAngle(m_ufoRotateValue, degrees));
+        if (m_UFO?.m_ufoRigidbody is { } ufo) ufo.Transform.LocalRotation = m_ufoRotateValue;
+    }
+
     private void TurnUFOBy(float degrees)
     {
         m_ufoRotateValue = Math.Clamp(m_ufoRotateValue + degrees, m_cameraRotateValue - m_ufoLeadLimit, m_cameraRotateValue + m_ufoLeadLimit);

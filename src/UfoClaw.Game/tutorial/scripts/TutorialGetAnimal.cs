@@ -299,6 +299,9 @@ public sealed partial class TutorialGetAnimal : TutorialBase
             m_stick.OnPointerUp();
         }
         m_manager.m_gameManager?.StopMovementController();
+        // A UFO that went past the orb between two steps is put back over it, so the claw drops on the marked orb.
+        if (passed || !IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation))
+            m_manager.m_gameManager?.GetMovementController?.TurnUFOTo(ring.Transform.LocalRotation);
         Zone.UseRed();
     }
 

@@ -110,6 +110,22 @@ public sealed class TutorialGetAnimalTests
     }
 
     [Fact]
+    public async Task A_UFO_that_goes_past_the_marked_orb_between_two_steps_is_stopped_back_over_it()
+    {
+        await using var steps = await FirstStepsScope.StartAsync(KEY, s_habitatDone);
+        var tutorial = steps.Tutorial<TutorialGetAnimal>();
+        var movement = steps.Manager.m_gameManager!.GetMovementController!;
+        var zone = EffectManager.Instance!.m_highlightZone!;
+        steps.TapDialog();
+        // Several degrees a step: no step lands within the zone's tenth of a degree.
+        movement.m_maxAccelerationSpeed = 400f;
+        SteerToTheOrb(steps, tutorial);
+        steps.Scope.Run(0.5f);
+        Assert.Equal(0f, movement.Speed);
+        Assert.True(TutorialGetAnimal.IsInZone(steps.Manager.m_ufo!.Transform.LocalRotation, zone.m_highlight!.Transform.LocalRotation));
+    }
+
+    [Fact]
     public async Task A_turn_that_brings_nothing_lifts_the_cover_syncs_nothing_and_the_next_turn_is_waited_for()
     {
         await using var steps = await FirstStepsScope.StartAsync(KEY, s_habitatDone);
