@@ -12,7 +12,7 @@ using UfoClaw.UI;
 namespace UfoClaw.Game.Tests.Events;
 
 /// <summary>The pinata race headless on the manual clock: the record, the controller's turns and status, the race popup's neighbours and the track's geometry.</summary>
-public sealed class PinataRaceTests
+public sealed partial class PinataRaceTests
 {
     private const string ME = TournamentScope.ME;
 
