@@ -31,6 +31,7 @@ public static class PinataRacePainter
         library.AddSprite("pinata_race_rewards_banner", m => Banner(m.Value, Grass, Motif.Flag));
         library.AddSprite("pinata_race_booster_banner", m => Banner(m.Value, Orange, Motif.Pinata));
         library.AddSprite("pinata_race_tab", m => Tab(m.Value));
+        library.AddSprite("pinata_race_tab_(?<kind>ranking|news)", m => TabIcon(m.Value, m.Groups["kind"].Value == "news" ? Motif.Letter : Motif.Trophy));
     }
 
     /// <summary>The panel's colour of each mood: the player's warm, a thief's green, a robbed racer's grey-blue.</summary>
@@ -183,5 +184,12 @@ public static class PinataRacePainter
         var box = new BoxShape(new RectF(3, 3, 90, 110), 26);
         c.Outlined(box, Rgba.White, 3f, ArtStyle.Outline);
         return c.ToSprite(name, border: new System.Numerics.Vector4(28, 28, 28, 8));
+    }
+
+    private static Sprite TabIcon(string name, Motif motif)
+    {
+        var c = new PixelCanvas(96, 96);
+        MotifPainter.Draw(c, motif, new RectF(8, 8, 80, 80));
+        return c.ToSprite(name);
     }
 }
