@@ -196,6 +196,7 @@ public sealed partial class LiveEventControllerPinataRace : LiveEventControllerB
     {
         AddPlayerScore(-Math.Abs(robbedScore));
         EnableNewsAlertIcon(true);
+        Log.Info($"Pinata race robbed: {Math.Abs(robbedScore)}");
     }
 
     private void StartPinataRaceEvent()

@@ -107,7 +107,7 @@ public sealed partial class PopupPinataRaceSteal : PopupBaseController
             m_scoreText.Node.SetActive(false);
             m_scoreText.Transform.LocalScale = Vector3.One;
         }
-        Log.Info($"Pinata race steal shown: {m_activePanels.Count} racers");
+        Log.Info($"Pinata race steal shown: {m_activePanels.Count} racers, player {m_activePanels.IndexOf(m_playerPanel!) + 1}");
     }
 
     public override void OnEnterCompleted(bool isNew)
