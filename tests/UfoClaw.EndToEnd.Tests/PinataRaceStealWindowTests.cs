@@ -4,8 +4,8 @@ using System.Text.Json.Nodes;
 namespace UfoClaw.EndToEnd.Tests;
 
 /// <summary>
-/// A steal in the pinata race between two players on one stand-alone backend, whose race slot makes every race ball of
-/// a racer in a room carry a steal: B joins a room first, then A joins it, and A's next race ball opens the steal with
+/// A steal in the pinata race between two players on one stand-alone backend, whose race slot makes every turn of a
+/// racer in a room carry a steal in its first ball that opens as items (an orb): B joins a room first, then A joins it, and A's next orb opens the steal with
 /// both of them. A steals from B: B's window shows the robbery plate with A's name and his race's news alert, B's
 /// stored distance fell by the steal, and A's race news lists the robbery.
 /// </summary>

@@ -17,10 +17,10 @@ public sealed class PinataRaceRobberyTests : IDisposable
     public void Dispose() => m_folder.Dispose();
 
     // A token is 10 meters, joining takes 10; a steal takes 30 meters; no rob balls by chance, bots in every room.
-    private string Tuning() => m_folder.With($$"""
+    private string Tuning(int robPercent = 0) => m_folder.With($$"""
         { "slotId": "race", "liveEventType": 17, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{HOUR}},
           "eventData": { "participateScore": 10, "firstCheckPointScore": 500, "pinataScore": 10, "pinataTokenFromOrb": 0,
-            "tokenReplacementResourceType": 6, "initialTokens": 12, "robBallPercent": 0, "robScore": 30,
+            "tokenReplacementResourceType": 6, "initialTokens": 12, "robBallPercent": {{robPercent}}, "robScore": 30,
             "rankingRewards": [ { "rankFrom": 1, "rankTo": 15, "rewards": [ { "rewardType": 7, "value": 40 } ] } ],
             "milestoneRewards": [ { "bar": 1, "milestone": 500, "rewards": [ { "rewardType": 7, "value": 25 } ] } ],
             "iap": { "productId": "zimbrel.pinatarace.booster", "items": [ { "rewardType": 7, "value": 300 } ] } } }
@@ -95,6 +95,26 @@ public sealed class PinataRaceRobberyTests : IDisposable
         // The item is used up.
         Assert.Equal(119, (await RobAsync(server, thief, leader)).ErrorCode);
         Assert.Equal(50, await ScoreAsync(server, leader));
+    }
+
+    [Fact]
+    public async Task By_the_race_s_chance_a_turn_s_first_ball_opened_as_items_carries_the_steal_and_a_race_ball_never_does()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true, tuningDirectory: Tuning(robPercent: 100));
+        var racers = await RacersAsync(server, 2, 2);
+        var (token, _) = racers[1];
+
+        // A race ball alone flies its token to the race's button: it cannot carry the steal.
+        var alone = await GrabAsync(server, token, 1, 1, RACE_BALL);
+        Assert.DoesNotContain(alone.Result["collectedResources"]!.AsArray().SelectMany(r => r!["itemsReceived"]!.AsArray()), i => i!["itemType"]!.GetValue<int>() == ROB_ITEM);
+
+        var reply = await server.Client.CallAsAsync(token, "collectResources", new JsonObject
+        {
+            ["collectedResources"] = new JsonArray(new JsonObject { ["type"] = RACE_BALL }, new JsonObject { ["type"] = 2 }), ["energyMultiplier"] = 1, ["clawType"] = 1,
+        });
+        var orb = reply.Result["collectedResources"]!.AsArray().Single(r => r!["resourceType"]!.GetValue<int>() == 2)!;
+        var steal = Assert.Single(orb["itemsReceived"]!.AsArray(), i => i!["itemType"]!.GetValue<int>() == ROB_ITEM)!;
+        Assert.Equal(2, steal["robList"]!.AsArray().Count);
     }
 
     [Fact]

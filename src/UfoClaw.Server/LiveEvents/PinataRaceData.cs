@@ -39,7 +39,7 @@ internal sealed class PinataRaceData
 
     public required int InitialTokens { get; init; }
 
-    /// <summary>The chance, in percent, that a race ball carries a steal beside its token.</summary>
+    /// <summary>The chance, in percent, that a turn's first ball opened as items carries a steal.</summary>
     public int RobBallPercent { get; init; }
 
     /// <summary>How many other racers a steal lists.</summary>

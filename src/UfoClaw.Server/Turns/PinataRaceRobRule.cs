@@ -3,8 +3,9 @@ using UfoClaw.Server.LiveEvents;
 namespace UfoClaw.Server.Turns;
 
 /// <summary>
-/// Steals in the pinata race: while the player races in a room, a race ball carries a steal beside its token by the
-/// race's "robBallPercent", and a steal item (a developer's forced one too) lists whom it may rob; it is held until
+/// Steals in the pinata race: while the player races in a room, the turn's first ball that opens as items (an orb, a
+/// capsule: the game flies a currency ball's items to their counter, a race ball's too) carries a steal beside what it
+/// holds by the race's "robBallPercent", and a steal item (a developer's forced one too) lists whom it may rob; it is held until
 /// "robPinataToken" uses it. One steal per turn: the server keeps one pending. A steal with nobody to rob, or a
 /// second one in the turn, pays the planet's fallback coins instead, as a steal of coins does.
 /// </summary>
@@ -19,8 +20,8 @@ internal sealed class PinataRaceRobRule : IClawTurnRule
         {
             foreach (var result in turn.Results)
             {
-                if (result.Ball.Kind != PinataRaceData.RACE_BALL || call.Random.Next(100) >= race.RobBallPercent) continue;
-                result.Items.Add(BallDraw.Item(PinataRaceData.ROB_ITEM, race.RobCandidates, 1));
+                if (ClawTurnPipeline.IsCurrencyBall(result.Ball.Kind)) continue;
+                if (call.Random.Next(100) < race.RobBallPercent) result.Items.Add(BallDraw.Item(PinataRaceData.ROB_ITEM, race.RobCandidates, 1));
                 break;
             }
         }

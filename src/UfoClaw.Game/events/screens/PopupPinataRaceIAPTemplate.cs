@@ -17,11 +17,7 @@ public sealed class PopupPinataRaceIAPTemplate : PopupTemplate
         var frame = PopupKit.Frame(root, 900);
         PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true)
             .Text(UiText.Get("ui_pinata_race_iap_title", PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        var banner = Ui.Image(frame.Node, "Banner", ArtLibrary.Shared.Get("pinata_race_booster_banner"), Color.White, new Vector2(800, 320));
-        banner.RaycastTarget = false;
-        var element = banner.Node.AddComponent<LayoutElement>();
-        element.PreferredWidth = 800;
-        element.PreferredHeight = 320;
+        var banner = PopupPinataRaceRewardsTemplate.Banner(frame.Node, "pinata_race_booster_banner");
         var icon = Ui.Image(banner.Node, "ItemIcon", null, Color.White, new Vector2(130, 130));
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;

@@ -17,12 +17,7 @@ public sealed class PopupPinataRaceRewardsTemplate : PopupTemplate
         var frame = PopupKit.Frame(root, 900);
         PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true)
             .Text(UiText.Get("ui_pinata_race_track_rewards_title", PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        var banner = Ui.Image(frame.Node, "Banner", ArtLibrary.Shared.Get("pinata_race_rewards_banner"), Color.White, new Vector2(800, 320));
-        banner.PreserveAspect = true;
-        banner.RaycastTarget = false;
-        var element = banner.Node.AddComponent<LayoutElement>();
-        element.PreferredWidth = 800;
-        element.PreferredHeight = 320;
+        Banner(frame.Node, "pinata_race_rewards_banner");
         var row = Ui.Rect(frame.Node, "Rewards");
         var rowElement = row.Node.AddComponent<LayoutElement>();
         rowElement.PreferredWidth = 800;
@@ -35,6 +30,17 @@ public sealed class PopupPinataRaceRewardsTemplate : PopupTemplate
         caption.Text(UiText.Get("claim", UiText.SHEET_COMMON), true);
         claim.OnClick += popup.OnClaimButtonClick;
         popup.m_claimButton = claim;
+    }
+
+    /// <summary>The race's painted banner across a framed popup's column.</summary>
+    internal static Image Banner(Node frame, string sprite)
+    {
+        var banner = Ui.Image(frame, "Banner", ArtLibrary.Shared.Get(sprite), Color.White, new Vector2(800, 320));
+        banner.RaycastTarget = false;
+        var element = banner.Node.AddComponent<LayoutElement>();
+        element.PreferredWidth = 800;
+        element.PreferredHeight = 320;
+        return banner;
     }
 
     private static Label Reward(Node row, string name, string icon, float x)
