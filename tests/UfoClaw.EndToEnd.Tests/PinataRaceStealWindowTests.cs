@@ -53,10 +53,12 @@ public sealed class PinataRaceStealWindowTests : IDisposable
         // B hears of it at once: the plate names A, his distance drops and his news alert comes on.
         var plate = b.WaitForSince(place, @"Event plate shown: (\w+) from ""(.*)""");
         b.WaitFor("Event plate in place");
-        b.WaitForSince(place, $"Pinata race robbed: {ROB_SCORE}");
+        int robbed = int.Parse(b.WaitForSince(place, @"Pinata race robbed: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var bShot = b.Screenshot(Shot("3-b-robbed"));
-        Assert.Equal(("PINATA_RACE_ROB", players.AName), (plate.Groups[1].Value, plate.Groups[2].Value));
-        Assert.Equal(Math.Max(0, bBefore - ROB_SCORE), ScoreOf(backend, players.AData, players.BName));
+        // The plate shows the race's token with A's name; the steal took what B had, up to the race's 30 meters.
+        Assert.Equal(("PINATA_RACE_TOKEN", players.AName), (plate.Groups[1].Value, plate.Groups[2].Value));
+        Assert.Equal(Math.Min(ROB_SCORE, bBefore), robbed);
+        Assert.Equal(bBefore - robbed, ScoreOf(backend, players.AData, players.BName));
         Assert.Equal(0, b.Quit());
 
         // A's race news lists the robbery (the race popup opens by itself after the turn that joined him).
@@ -144,7 +146,6 @@ public sealed class PinataRaceStealWindowTests : IDisposable
     public void Dispose()
     {
         Screenshot.KeepForLooking(m_dir);
-        foreach (var who in new[] { "a", "b" }) foreach (var f in Directory.GetFiles(Path.Combine(m_dir, who), "ufoclaw*.log")) File.Copy(f, "/tmp/h108/keep/" + who + "-" + Path.GetFileName(f), true);
         Directory.Delete(m_dir, recursive: true);
     }
 }

@@ -33,6 +33,12 @@ public sealed partial class PopupPinataRaceSteal : PopupBaseController
     public Color m_regularColor = Color.White;
     public Transform? m_multiplierTagPos;
 
+    /// <summary>The frame, sized to the panels shown: above them the header, under them a margin.</summary>
+    public RectTransform? m_frameRect;
+    public float m_frameHeaderHeight = 390;
+    public float m_panelStep = 160;
+    public float m_frameFooterHeight = 50;
+
     private VerticalLayout? m_layoutGroup;
     private readonly Stack<ProfilePanel> m_profilePanelStack = new();
     private readonly List<ProfilePanel> m_activePanels = [];
@@ -93,6 +99,7 @@ public sealed partial class PopupPinataRaceSteal : PopupBaseController
             if (isPlayer) m_playerPanel = panel;
         }
 
+        if (m_frameRect is not null) m_frameRect.SizeDelta = m_frameRect.SizeDelta with { Y = m_frameHeaderHeight + (m_activePanels.Count * m_panelStep) + m_frameFooterHeight };
         // Laid out once, then the holder lets go of its panels, so that markers can move over them.
         if (m_profileHolder is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(m_profileHolder);
         if (m_layoutGroup is not null) m_layoutGroup.Enabled = false;
@@ -215,7 +222,10 @@ public sealed partial class PopupPinataRaceSteal : PopupBaseController
     private void SetupDisplay(PinataRacePlacementDisplay display, LiveEventParticipant racer, PinataRaceDisplayState state)
     {
         display.Node.SetActive(true);
-        display.Setup(racer.DisplayName ?? racer.Username ?? "", racer.Score, m_eventData?.GetParticipantRoomIndex(racer.Username) ?? 0, state, true);
+        // Without the room fetched yet the lanes follow the steal's own list.
+        int lane = m_eventData?.GetParticipantRoomIndex(racer.Username) ?? -1;
+        if (lane < 0) lane = Math.Max(0, m_initialParticipantList.IndexOf(racer));
+        display.Setup(racer.DisplayName ?? racer.Username ?? "", racer.Score, lane, state, true);
         m_activeDisplays.Add(display);
     }
 

@@ -39,6 +39,7 @@ public sealed class PopupPinataRaceStealTemplate : PopupTemplate
         var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(FRAME_WIDTH, FRAME_HEIGHT));
+        popup.m_frameRect = frame.RectTransform;
         var title = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         title.Text(UiText.Get("ui_pinata_race_steal_title", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         title.RectTransform!.Place(UiAnchors.Top, new Vector2(860, 90), new Vector2(0, -26));
@@ -126,6 +127,7 @@ public sealed class PopupPinataRaceStealTemplate : PopupTemplate
         var scorePos = Ui.Rect(root, "ScoreTextPos");
         scorePos.Place(UiAnchors.Left, new Vector2(10, 10), new Vector2(520, 10));
         var button = PopupKit.Button(root, "StealButton", s_stealButton.Value, out var caption, new Vector2(230, 100), 40);
+        button.DisabledImageSprite = PopupArt.DisabledButton;
         caption.Text(UiText.Get("ui_pinata_race_steal_button", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         button.Node.RectTransform!.Place(UiAnchors.Right, new Vector2(230, 100), new Vector2(-20, 0));
         root.AddComponent(new ProfilePanel
