@@ -13,9 +13,9 @@ public sealed class PinataRaceStealWindowTests : IDisposable
 {
     private const int PINATA_RACE = 17, ROB_SCORE = 30, MAX_TURNS = 25;
     // Design pixels of the 1080 x 1920 layout: the event's button, the race popup's news button, the news popup's
-    // news tab, and the steal panels' buttons (the first panel's centre, one panel further each 160).
+    // news tab, and the steal panels' buttons: the frame, centred, holds its header, a panel each 160 and a margin.
     private const int SIDE_BUTTON_X = 1004, SIDE_BUTTON_Y = 236, NEWS_BUTTON_X = 240, NEWS_BUTTON_Y = 1400;
-    private const int NEWS_TAB_X = 420, NEWS_TAB_Y = 200, STEAL_X = 855, STEAL_FIRST_Y = 515, PANEL_STEP = 160;
+    private const int NEWS_TAB_X = 660, NEWS_TAB_Y = 200, STEAL_X = 855, PANEL_STEP = 160, HEADER = 390, MARGIN = 50;
     private const string JOINED = "Pinata race joined", STEAL_SHOWN = @"Pinata race steal shown: (\d+) racers, player (\d+)";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-pinata-steal-").FullName;
@@ -45,7 +45,9 @@ public sealed class PinataRaceStealWindowTests : IDisposable
         var choice = a.Screenshot(Shot("1-a-steal-choice"));
         int victimPanel = steal.Groups[2].Value == "1" ? 1 : 0;
         int place = b.Place;
-        a.TapUntil(STEAL_X, STEAL_FIRST_Y + (victimPanel * PANEL_STEP), "Pinata race steal sent");
+        int panels = int.Parse(steal.Groups[1].Value, CultureInfo.InvariantCulture);
+        int frameTop = 960 - ((HEADER + (panels * PANEL_STEP) + MARGIN) / 2);
+        a.TapUntil(STEAL_X, frameTop + HEADER + (PANEL_STEP / 2) - 5 + (victimPanel * PANEL_STEP), "Pinata race steal sent");
         a.WaitFor(@"Pinata race steal finished: rank \d+, \+\d+ m");
         var moved = a.Screenshot(Shot("2-a-steal-done"));
         ClawGrabs.WaitForTurnEnd(a);
@@ -65,7 +67,7 @@ public sealed class PinataRaceStealWindowTests : IDisposable
         if (stealOnJoin) a.WaitFor(@"PopupLiveEventPinataRace entered \(automatic\)");
         else a.TapUntil(SIDE_BUTTON_X, SIDE_BUTTON_Y, @"PopupLiveEventPinataRace entered \(asked for\)");
         a.TapUntil(NEWS_BUTTON_X, NEWS_BUTTON_Y, @"News listed: 1 of 1");
-        a.TapAndSettle(NEWS_TAB_X, NEWS_TAB_Y);
+        a.TapUntil(NEWS_TAB_X, NEWS_TAB_Y, "Pinata race news tab: news");
         var news = a.Screenshot(Shot("4-a-news"));
         Assert.Equal(0, a.Quit());
 

@@ -86,6 +86,7 @@ public sealed class PopupPinataRaceNews : PopupNews, IPinataRaceNewsPopup
         m_newsTab.SwitchTab(!isRewardPanel);
         m_rewardPanel?.SetActive(isRewardPanel);
         m_newsPanel?.SetActive(!isRewardPanel);
+        Log.Info("Pinata race news tab: " + (isRewardPanel ? "ranking" : "news"));
     }
 
     /// <summary>The room's ranking: its racers with their rank rewards, ranks up to 10 held open, the player's row pinned.</summary>

@@ -65,8 +65,8 @@ public sealed class PopupPinataRaceNewsTemplate : PopupTemplate
             m_userItem = pinned.GetComponent<TournamentListItem>(),
             m_tournamentListItemPrefab = new TournamentListItemTemplate(),
         });
-        popup.m_rewardTab = Tab(tabs.Node, "RankingTab", "ranking", "ui_pinata_race_news_tab_ranking", 1, 40, () => popup.OnToggleClick(true));
-        popup.m_newsTab = Tab(tabs.Node, "NewsTab", "news", "ui_pinata_race_news_tab_news", 0, -40, () => popup.OnToggleClick(false));
+        popup.m_rewardTab = Tab(tabs.Node, "RankingTab", "ranking", "ui_pinata_race_news_tab_ranking", 1, 10, () => popup.OnToggleClick(true));
+        popup.m_newsTab = Tab(tabs.Node, "NewsTab", "news", "ui_pinata_race_news_tab_news", 0, -10, () => popup.OnToggleClick(false));
         PopupKit.CloseButton(frame.Node).OnClick += popup.PopupCloseButtonClick;
     }
 
