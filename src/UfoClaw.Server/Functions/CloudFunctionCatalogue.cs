@@ -55,6 +55,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BattlePassEventFunctions());
         registry.AddGroup(new LumiEventFunctions());
         registry.AddGroup(new ValentineEventFunctions());
+        registry.AddGroup(new PinataEventFunctions());
         registry.AddGroup(new StampEventFunctions(packs));
         registry.AddGroup(new TutorialFunctions());
         registry.AddGroup(new DeveloperFunctions());
