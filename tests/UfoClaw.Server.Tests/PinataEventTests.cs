@@ -15,7 +15,7 @@ public sealed class PinataEventTests : IDisposable
     private static readonly long Start = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     private const long HOUR = 3_600_000;
     private const int TOKEN = 200;
-    private const string OFFER = "zimbrel.ruby.pack2";
+    private const string OFFER = "zimbrel.pinata.rubies";
 
     private readonly EventTuningFolder m_folder = new();
 
