@@ -157,6 +157,7 @@ public sealed class PopupPinataTemplate : PopupTemplate
         buy.RectTransform!.Place(UiAnchors.Center, new Vector2(420, 132));
         buy.OnClick += popup.OnPurchaseButtonClicked;
         popup.m_priceLabel = price;
+        popup.m_iapButtonGroup = offer;
     }
 
     // The glow behind the reward: rays that turn slowly, kept looping while shown.
