@@ -8,7 +8,7 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// kinds: love, bomb, stamp, lumi, valentine, pinata, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
 /// trophy (the style trophy, with its quest chest "event_trophy_chest"); the campaign's mission panels
 /// ("nft_mission_world", "nft_mission_home"), its expired stamp and the contact form's badge. The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
