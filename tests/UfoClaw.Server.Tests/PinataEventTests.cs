@@ -144,5 +144,24 @@ public sealed class PinataEventTests : IDisposable
         Assert.Equal(coins + (paidOnce * 1000), (await server.StateAsync(username)).Coins);
     }
 
+    [Fact]
+    public async Task A_full_pinata_left_unclaimed_past_its_listing_is_paid_once_as_a_pending_reward()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true, tuningDirectory: Tuning());
+        var (token, username) = await server.NewPlayerWithFieldAsync();
+        await server.EditAsync(username, s => s.Energy.Value = 20);
+        await CallAsync(server, token, "startPinataEvent");
+        await GrabAsync(server, token, TOKEN, TOKEN, TOKEN);
+        long rubies = (await server.StateAsync(username)).Ruby;
+
+        // Still listed: nothing is settled, the pinata waits for its taps.
+        Assert.Empty((await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray());
+        server.Clock.Advance(TimeSpan.FromHours(5));
+        var pending = (await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray();
+        Assert.Equal("pin-0", Assert.Single(pending)!["eventId"]!.GetValue<string>());
+        Assert.Empty((await server.Client.CallAsAsync(token, "claimPendingLiveEventRewards")).Result["eventResults"]!.AsArray());
+        Assert.Equal(rubies + 40, (await server.StateAsync(username)).Ruby);
+    }
+
     private const int OPERATION_FORBIDDEN = 119;
 }

@@ -10,7 +10,7 @@ namespace UfoClaw.Server.Functions;
 /// turns the token balls left into the replacement kind (and leaves the consolation for a short collection), and
 /// the claims of the pinata (with its taps' bonus) and of the consolation, each paid once.
 /// </summary>
-internal sealed class PinataEventFunctions : ICloudFunctionGroup
+internal sealed class PinataEventFunctions : ICloudFunctionGroup, ILiveEventSettlement
 {
     public const string BONUS_TAPS = "bonusTaps";
 
@@ -20,6 +20,20 @@ internal sealed class PinataEventFunctions : ICloudFunctionGroup
         registry.AddReadOnly("getPinataProgress", GetPinataProgress);
         registry.Add("endPinataEvent", EndPinataEvent);
         registry.Add("claimPinataRewards", ClaimPinataRewards);
+    }
+
+    /// <summary>A run no longer listed whose pinata or consolation he never took becomes one pending reward; settled once.</summary>
+    public void Settle(CloudContext call)
+    {
+        foreach (var state in call.Player.Pinatas)
+        {
+            if (state.IsSettled || call.NowMs < state.ListedUntilMs) continue;
+            state.IsSettled = true;
+            if (call.LiveEvents.Find(state.EventId, call.NowMs) is not { } instance) continue;
+            var owed = Pinatas.TakeOwed(state, PinataData.Read(instance.EventData));
+            if (owed.Count == 0) continue;
+            call.Player.PendingLiveEventRewards.Add(new PendingLiveEventReward { EventId = instance.EventId, LiveEventType = instance.LiveEventType, Rewards = owed });
+        }
     }
 
     private static LiveEventInstance RequirePinata(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, PinataData.PINATA);

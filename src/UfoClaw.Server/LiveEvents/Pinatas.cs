@@ -12,10 +12,13 @@ internal static class Pinatas
 
     public static PinataState? Peek(PlayerState player, string eventId) => player.Pinatas.Find(s => s.EventId == eventId);
 
-    /// <summary>The player's run of the event, made fresh when he has none; runs of events no longer listed go first.</summary>
+    /// <summary>
+    /// The player's run of the event, made fresh when he has none; runs of events no longer listed go first, once
+    /// nothing is left in them to be settled.
+    /// </summary>
     public static PinataState State(CloudContext call, LiveEventInstance instance)
     {
-        call.Player.Pinatas.RemoveAll(s => s.ListedUntilMs <= call.NowMs);
+        call.Player.Pinatas.RemoveAll(s => s.ListedUntilMs <= call.NowMs && (s.IsSettled || !IsOwing(s)));
         if (Peek(call.Player, instance.EventId) is { } state) return state;
         state = new PinataState { EventId = instance.EventId, ListedUntilMs = instance.ListedUntilMs };
         call.Player.Pinatas.Add(state);
@@ -64,6 +67,29 @@ internal static class Pinatas
         state.TokenConverted = count;
         state.HasConsolation = state.TokenCollected is > 0 && state.TokenCollected < data.TokenRequired;
         return count;
+    }
+
+    /// <summary>Whether he has a reward still to take: a full pinata not paid, or some tokens short of it without the consolation paid.</summary>
+    public static bool IsOwing(PinataState state) => !state.IsPinataPaid && !state.IsConsolationPaid && (state.HasConsolation || state.TokenCollected > 0);
+
+    /// <summary>
+    /// What a run no longer listed still owes him: a full pinata its reward with the bonus of no taps, a short one
+    /// its consolation; none once either was paid. Marks it paid.
+    /// </summary>
+    public static List<RewardGrant> TakeOwed(PinataState state, PinataData data)
+    {
+        if (!IsOwing(state)) return [];
+        if (state.TokenCollected >= data.TokenRequired)
+        {
+            state.IsPinataPaid = true;
+            var bonus = data.BonusFor(0);
+            state.PaidTotal = TotalValue(data.Rewards, bonus);
+            return [.. data.Rewards, .. bonus];
+        }
+
+        state.HasConsolation = false;
+        state.IsConsolationPaid = true;
+        return data.ConsolationRewards;
     }
 
     public static JsonObject Progress(PinataState? state, LiveEventInstance instance) => new()

@@ -28,4 +28,7 @@ internal sealed class PinataState
     public int PaidTotal { get; set; }
 
     public bool IsOfferBought { get; set; }
+
+    /// <summary>What he left unclaimed was made a pending reward once the event was no longer listed.</summary>
+    public bool IsSettled { get; set; }
 }
