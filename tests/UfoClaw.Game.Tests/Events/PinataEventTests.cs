@@ -243,6 +243,35 @@ public sealed class PinataEventTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_that_fails_closes_the_tapping_game_and_leaves_the_pinata_to_be_claimed()
+    {
+        m_scope.Events.Fail("claimPinataRewards", 100000);
+        var pinata = Run(10);
+        pinata.SpawnPinata();
+        var popup = m_scope.Top<PopupPinata>()!;
+        m_scope.Events.Wait(0.5);
+        for (int i = 0; i < 6; i++) popup.m_pinata!.OnPointerDown(new PointerEventData());
+        m_scope.Events.PumpUntil(() => popup.IsDestroyed || popup.PopupState is UfoClaw.UI.POPUP_STATE.ON_EXIT or UfoClaw.UI.POPUP_STATE.ON_EXIT_COMPLETED, "the game's close");
+        Assert.False(pinata.PinataData!.IsRewardClaimed);
+        Assert.True(pinata.PinataData.GetIsLive());
+        Assert.False(popup.IsBlocking);
+    }
+
+    [Fact]
+    public void The_consolation_claim_sends_no_taps_and_ends_the_event_for_the_player()
+    {
+        m_scope.Events.Answer("claimPinataRewards", static () => """{ "rewardReceived": [ { "rewardType": 1, "value": 1000 } ], "bonusRewards": [] }""");
+        var pinata = Run(3, consolation: true);
+        var card = Assert.IsType<PopupLiveEventPinata>(pinata.ShowController(false));
+        Assert.True(card.IsConsolationView);
+        Assert.Equal("+1,000", card.m_rewardUI!.QuantityText!.Text);
+        card.OnClickClaimBtn();
+        m_scope.Events.PumpUntil(() => m_scope.Events.Logs.Entries.Any(e => e.PlainMessage.Contains("Pinata consolation claimed", StringComparison.Ordinal)), "the claim's reply");
+        Assert.DoesNotContain("bonusTaps", m_scope.Events.Requests.Single(r => r.Function == "claimPinataRewards").Body, StringComparison.Ordinal);
+        Assert.False(pinata.PinataData!.GetIsLive());
+    }
+
+    [Fact]
     public void Consecutive_taps_never_show_the_same_hit_look_and_a_single_look_is_reused()
     {
         var random = new Random(7);
