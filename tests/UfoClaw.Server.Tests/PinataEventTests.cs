@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using System.Text.Json.Nodes;
 using UfoClaw.Server.Tests.Support;
 
@@ -47,23 +46,8 @@ public sealed class PinataEventTests : IDisposable
     private static List<JsonNode> Tokens(CloudReply grab) => grab.Result["collectedResources"]!.AsArray()
         .Where(r => r!["resourceType"]!.GetValue<int>() == TOKEN).Select(r => r!["itemsReceived"]![0]!).ToList();
 
-    private static async Task<CloudReply> BuyAsync(TestBackend server, string token, string eventId)
-    {
-        using var request = new HttpRequestMessage(HttpMethod.Post, "localstore/purchase")
-        {
-            Content = new StringContent(new JsonObject { ["productId"] = OFFER }.ToJsonString(), Encoding.UTF8, "application/json"),
-        };
-        request.Headers.Add("X-Parse-Application-Id", server.AppId);
-        request.Headers.Add("X-Parse-Client-Key", server.ClientKey);
-        request.Headers.Add("X-Parse-Session-Token", token);
-        using var response = await server.Client.Http.SendAsync(request);
-        Assert.Equal(HttpStatusCode.OK, response.StatusCode);
-        var receipt = JsonNode.Parse(await response.Content.ReadAsStringAsync())!.AsObject();
-        return await server.Client.CallAsAsync(token, "verifyIAPPurchase", new JsonObject
-        {
-            ["productId"] = OFFER, ["receipt"] = receipt, ["eventId"] = eventId, ["requestKey"] = "verifyIAPPurchase_" + Guid.NewGuid().ToString("N"),
-        });
-    }
+    private static Task<CloudReply> BuyAsync(TestBackend server, string token, string eventId) =>
+        LocalStorePurchase.BuyAsync(server, token, OFFER, new JsonObject { ["eventId"] = eventId });
 
     [Fact]
     public async Task Tokens_count_on_the_server_the_end_waits_for_them_and_the_pinata_pays_once_with_at_most_the_tuned_bonus()
