@@ -31,24 +31,24 @@ public static class NftWardrobePainter
     /// <summary>A deep plum night over a glowing hexagon lattice, brightening towards the floor.</summary>
     private static Sprite Background(string name)
     {
-        var c = new PixelCanvas(270, 375);
-        var all = new BoxShape(new RectF(0, 0, 270, 375));
+        var c = new PixelCanvas(270, 480);
+        var all = new BoxShape(new RectF(0, 0, 270, 480));
         c.Fill(all, LinearGradient.Vertical(all.Bounds, Plum.Darker(0.3f), Rgba.Hex("#7A2A7E")));
         const float r = 18f;
         float w = r * MathF.Sqrt(3f);
-        for (int row = 0; row * r * 1.5f < 400; row++)
+        for (int row = 0; row * r * 1.5f < 500; row++)
         {
             for (int col = -1; col * w < 290; col++)
             {
                 float cx = col * w + (row % 2) * w / 2f, cy = row * r * 1.5f;
                 var hex = Hexagon(cx, cy, r - 1.5f);
-                c.Stroke(hex, 1.2f, Pink.WithAlpha(0.12f + cy / 375f * 0.25f));
+                c.Stroke(hex, 1.2f, Pink.WithAlpha(0.12f + cy / 480f * 0.25f));
             }
         }
         var rng = new Seeded(name);
         for (int i = 0; i < 40; i++)
-            c.Fill(new CircleShape(rng.Range(4f, 266f), rng.Range(4f, 371f), rng.Range(0.6f, 1.8f)), Rgba.White.WithAlpha(rng.Range(0.2f, 0.7f)), 1.2f);
-        c.Fill(new EllipseShape(135, 380, 170, 70), Pink.WithAlpha(0.25f), 30f);
+            c.Fill(new CircleShape(rng.Range(4f, 266f), rng.Range(4f, 476f), rng.Range(0.6f, 1.8f)), Rgba.White.WithAlpha(rng.Range(0.2f, 0.7f)), 1.2f);
+        c.Fill(new EllipseShape(135, 420, 170, 70), Pink.WithAlpha(0.25f), 30f);
         return c.ToSprite(name);
     }
 

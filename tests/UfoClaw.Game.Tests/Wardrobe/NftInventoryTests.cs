@@ -90,6 +90,8 @@ public sealed class NftInventoryTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.Equal((NFT_THEME, 0, tokens[1]), (worn.CategoryIndex, worn.SkinIndex, worn.TokenId));
         Assert.Equal(tokens[1].ToString(System.Globalization.CultureInfo.InvariantCulture), row.SelectedCode);
         Assert.Equal(0f, row.m_skinAnimRoot.AnchoredPosition.X);
+        Assert.True(list.m_avatarSelectionIndicator!.Node.ActiveSelf);
+        Assert.Same(row.m_avatar.Node, list.m_avatarSelectionIndicator.Node.Parent);
 
         // Reopened: the worn token is ticked; choosing it again sends nothing and keeps the selector open.
         row.m_avatar.OnClickHandler();

@@ -106,6 +106,7 @@ public abstract class InventoryNftItemUIBase : RecycleableScrollCellBase
 
     private void EndSlide()
     {
+        Log.Info("NFT row slide done");
         if (m_inputBlock is not null) PopupManager.Instance?.HideInputBlockOverlay(m_inputBlock);
         m_inputBlock = null;
         m_seq = null;

@@ -15,10 +15,11 @@ public static class NftInventoryTemplate
     public const float LIST_TOP = 780;
     public const float LIST_BOTTOM = 40;
     public const float ROW_WIDTH = 1000;
-    public const float ROW_HEIGHT = 380;
+    public const float ROW_HEIGHT = 420;
     public const float ROW_MARGIN = 40;
     public static readonly Vector2 SELECTOR = new(620, 270);
     public static readonly Vector2 TOKEN_ROW = new(540, 74);
+    private static readonly Color TOKEN_INK = new(74, 28, 92);
 
     private static readonly NftItemTemplate s_suitRow = new(isSuit: true);
     private static readonly NftItemTemplate s_shipRow = new(isSuit: false);
@@ -144,7 +145,9 @@ public static class NftInventoryTemplate
         var face = Picture(root, "Face", "inv_nft_token_row", TOKEN_ROW, sliced: true);
         face.RectTransform!.Stretch();
         var label = Caption(root, "Code", 34, TextAlignment.Left);
-        label.RectTransform!.Stretch(28, 90, 8, 8);
+        label.RectTransform!.Stretch(28, 8, 90, 8);
+        label.Color = TOKEN_INK;
+        label.OutlineWidth = 0;
         var holder = Ui.Rect(root, "TickHolder");
         holder.Place(UiAnchors.Right, new Vector2(60, 60), new Vector2(-44, 0));
         holder.Pivot = new Vector2(0.5f, 0.5f);

@@ -31,13 +31,13 @@ public sealed class NftItemTemplate : Template
         At(code.Node, UiAnchors.BottomRight, new Vector2(340, 50), new Vector2(-16, 34));
 
         var anim = Ui.Rect(panel.Node, "SkinAnimRoot");
-        anim.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -30));
+        anim.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -40));
         anim.Pivot = new Vector2(0.5f, 0.5f);
         var overlay = Picture(panel.Node, "Overlay", "inv_nft_row", new Vector2(width, height - margin), sliced: true);
         overlay.RectTransform!.Stretch();
         overlay.Color = new Color(10, 0, 20, 0);
         var panelRoot = Ui.Rect(panel.Node, "PanelRoot");
-        panelRoot.Place(UiAnchors.Center, PANEL_ROOT, new Vector2(150, -30));
+        panelRoot.Place(UiAnchors.Center, PANEL_ROOT, new Vector2(150, -40));
         panelRoot.Pivot = new Vector2(0.5f, 0.5f);
 
         if (isSuit)

@@ -120,6 +120,7 @@ public sealed class NftSkinTokenIdSelectorUI : Behaviour
         {
             m_lightEffect?.PlayEffect();
             if (m_nftInputBlockOverlay is { } overlay) m_scrollRect?.Node.SetParent(overlay);
+            Log.Info($"NFT token selector open: {m_itemList.Count} tokens");
         }).SetTarget(this);
         IsShow = true;
         return seq;
@@ -140,6 +141,7 @@ public sealed class NftSkinTokenIdSelectorUI : Behaviour
             Node.SetActive(false);
             m_onVisibilityChanged?.Invoke(false);
             IsShow = false;
+            Log.Info("NFT token selector closed");
         }).SetTarget(this);
         return seq;
     }

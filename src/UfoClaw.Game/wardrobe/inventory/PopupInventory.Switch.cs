@@ -70,6 +70,7 @@ public sealed partial class PopupInventory
             m_switchInventorySeq = null;
             m_gate?.Node.SetActive(false);
             Popups?.HideInvisibleInputBlockOverlay();
+            Log.Info($"Wardrobe inventory shown: {(m_isNftInventory ? "NFT" : "normal")}");
         }).SetTarget(this);
         m_switchInventorySeq = seq;
     }

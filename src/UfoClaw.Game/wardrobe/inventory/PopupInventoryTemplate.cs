@@ -69,8 +69,9 @@ public sealed class PopupInventoryTemplate : PopupTemplate
         nft.Stretch();
         nft.Node.SetActive(false);
         popup.m_nftSkinInventory = nft.Node;
-        var nftBg = Picture(root, "NftBackground", "inv_nft_bg", new Vector2(1080, 1500));
-        nftBg.RectTransform!.Place(UiAnchors.Top, new Vector2(1080, 1500), new Vector2(0, 1500));
+        // Tall enough to reach the screen's bottom from where it hangs.
+        var nftBg = Picture(root, "NftBackground", "inv_nft_bg", new Vector2(1080, 1920));
+        nftBg.RectTransform!.Place(UiAnchors.Top, new Vector2(1080, 1920), new Vector2(0, 1920));
         nftBg.Node.SetActive(false);
         // Right above the dressing room, behind the preview, the tabs and the lists.
         nftBg.Node.SiblingIndex = 1;
