@@ -16,7 +16,7 @@ public sealed class NftWardrobeWindowTests : IDisposable
     private const int GET_X = 176, GET_SUIT_Y = 860, GET_SHIP_Y = 1156;
     // The wardrobe: the NFT button, the NFT suit row's suit, its selector's second token; the ship tab, the special
     // row's next arrow and the ship in place.
-    private const int NFT_BUTTON_X = 965, NFT_BUTTON_Y = 123, NFT_SUIT_X = 540, NFT_SUIT_Y = 1060, SECOND_TOKEN_X = 690, SECOND_TOKEN_Y = 1082;
+    private const int NFT_BUTTON_X = 965, NFT_BUTTON_Y = 123, NFT_SUIT_X = 540, NFT_SUIT_Y = 1060, SECOND_TOKEN_X = 690, SECOND_TOKEN_Y = 1096;
     private const int SHIP_TAB_X = 880, SHIP_TAB_Y = 686, NEXT_X = 824, NEXT_Y = 1060, PAGE_X = 540, PAGE_Y = 1070;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-nft-wardrobe-").FullName;

@@ -28,7 +28,7 @@ public abstract class InventoryNftItemUIBase : RecycleableScrollCellBase
     public SkinInfo? SkinInfo => m_skinInfo;
 
     /// <summary>The theme the row shows; -1 before its first fill.</summary>
-    public abstract int ThemeId { get; }
+    public int ThemeId { get; protected set; } = -1;
 
     public string SelectedCode => m_selectedCode?.Text() ?? "";
 

@@ -18,7 +18,7 @@ public static class NftInventoryTemplate
     public const float ROW_HEIGHT = 420;
     public const float ROW_MARGIN = 40;
     public static readonly Vector2 SELECTOR = new(620, 270);
-    public static readonly Vector2 TOKEN_ROW = new(540, 74);
+    public static readonly Vector2 TOKEN_ROW = new(500, 74);
     private static readonly Color TOKEN_INK = new(74, 28, 92);
 
     private static readonly NftItemTemplate s_suitRow = new(isSuit: true);
@@ -106,25 +106,10 @@ public static class NftInventoryTemplate
         }
         var chase = anim.Node.AddComponent(new SequentialFadeEffect { m_images = bulbs, m_delay = 0.08f, m_tweenDuration = 0.3f });
 
-        var viewport = Node.CreateUI("TokenList", anim.Node);
-        At(viewport, UiAnchors.Center, SELECTOR - new Vector2(60, 60), Vector2.Zero, new Vector2(0.5f, 0.5f));
-        viewport.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
-        viewport.AddComponent<Mask>();
-        var scroll = viewport.AddComponent<ScrollView>();
-        scroll.Vertical = true;
-        scroll.Horizontal = false;
-        scroll.MovementType = ScrollMovement.Clamped;
-        var content = Ui.Rect(viewport, "Content");
-        content.AnchorMin = new Vector2(0, 1);
-        content.AnchorMax = new Vector2(1, 1);
-        content.Pivot = new Vector2(0.5f, 1);
-        content.SizeDelta = Vector2.Zero;
-        var layout = Ui.Layout<VerticalLayout>(content.Node, 10, new Padding(0, 0, 6, 6), ChildAlignment.UpperCenter);
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        content.Node.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport.RectTransform;
+        var viewport = Picture(anim.Node, "TokenList", "inv_nft_selector", SELECTOR - new Vector2(60, 60));
+        At(viewport.Node, UiAnchors.Center, SELECTOR - new Vector2(60, 60), Vector2.Zero, new Vector2(0.5f, 0.5f));
+        viewport.Color = new Color(0, 0, 0, 0);
+        var (scroll, _) = PopupInventoryTemplate.ScrollingLine<VerticalLayout>(viewport, vertical: true, 10, ChildAlignment.UpperCenter);
         var pool = Node.CreateUI("Pool", node);
         pool.SetActive(false);
 

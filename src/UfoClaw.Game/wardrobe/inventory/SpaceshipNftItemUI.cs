@@ -7,10 +7,6 @@ public sealed class SpaceshipNftItemUI : InventoryNftItemUIBase
 
     public SpaceshipItem? m_spaceship;
 
-    private int m_themeId = -1;
-
-    public override int ThemeId => m_themeId;
-
     public override float GetSkinMoveX() => SKIN_MOVE_X;
 
     protected override void Awake()
@@ -24,7 +20,7 @@ public sealed class SpaceshipNftItemUI : InventoryNftItemUIBase
         var player = PlayerManager.Instance;
         var theme = DataManager.SpaceshipsThemeDataCollection?.GetSpaceshipsThemeData(themeId, true);
         m_skinInfo = player?.m_skinResult?.GetSkinInfo(SKIN_TYPE.SHIP, themeId, 0);
-        m_themeId = themeId;
+        ThemeId = themeId;
         if (theme is not null)
         {
             Node.Name = WardrobeKit.RowName("SpaceshipNftItemUI_", theme.m_themeNameKey);

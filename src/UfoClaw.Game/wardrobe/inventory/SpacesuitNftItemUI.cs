@@ -7,10 +7,6 @@ public sealed class SpacesuitNftItemUI : InventoryNftItemUIBase
 
     public AvatarItem? m_avatar;
 
-    private int m_themeId = -1;
-
-    public override int ThemeId => m_themeId;
-
     public override float GetSkinMoveX() => SKIN_MOVE_X;
 
     protected override void Awake()
@@ -26,7 +22,7 @@ public sealed class SpacesuitNftItemUI : InventoryNftItemUIBase
         int characterId = player?.m_appliedSkinList?.CharacterSkin.CategoryIndex ?? 0;
         var character = DataManager.CharacterDataCollection?.GetCharacterData(characterId, true);
         m_skinInfo = player?.m_skinResult?.GetSkinInfo(SKIN_TYPE.AVATAR, themeId, 0);
-        m_themeId = themeId;
+        ThemeId = themeId;
         if (theme is not null)
         {
             Node.Name = WardrobeKit.RowName("SpacesuitNftItemUI_", theme.m_themeNameKey);
