@@ -119,7 +119,10 @@ public sealed class NftInventoryTests : IClassFixture<LocalBackendFixture>, IDis
     {
         m_scope.Give(SKIN_TYPE.SHIP, NFT_THEME, 0, 2);
         var tokens = m_scope.Player.m_skinResult!.GetSkinInfo(SKIN_TYPE.SHIP, NFT_THEME, 0)!.TokenIds!;
+        m_scope.Player.AddNewSkinIndicator(SKIN_TYPE.SHIP, NFT_THEME, 0);
         var popup = OpenNft();
+        // Building the list clears the new marks of the themes it lists.
+        Assert.False(m_scope.Player.GetIsNewSkin(SKIN_TYPE.SHIP, NFT_THEME, 0));
         popup.OnClickTab(false);
         var list = popup.m_nftSpaceshipScrollView!;
         var mark = list.m_spaceshipSelectionIndicator!;
