@@ -49,6 +49,7 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         PinataRacePainter.Register(library);
+        PinataPainter.Register(library);
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);
         FestivePainter.Register(library);

@@ -42,7 +42,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PinataRaceFunctions());
         var albumMilestones = new FestiveAlbumMilestoneFunctions();
         registry.AddGroup(albumMilestones);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));
+        var pinatas = new PinataEventFunctions();
+        registry.AddGroup(pinatas);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());

@@ -239,6 +239,9 @@ internal sealed class PlayerState
     /// <summary>His runs of the mini valentine events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<ValentineState> Valentines { get; set; } = [];
 
+    /// <summary>His runs of the pinata events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<PinataState> Pinatas { get; set; } = [];
+
     /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<StyleTrophyState> StyleTrophies { get; set; } = [];
 
