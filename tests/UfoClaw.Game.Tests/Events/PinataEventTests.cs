@@ -232,9 +232,10 @@ public sealed class PinataEventTests : IDisposable
         pinata.OnPinataAboutToExplode(0);
         pinata.OnPinataAboutToExplode(5);
         m_scope.Events.PumpUntil(() => CallsOf("claimPinataRewards") == 2, "both claims");
+        // The two claims run side by side and reach the server in either order.
         var bodies = m_scope.Events.Requests.Where(r => r.Function == "claimPinataRewards").Select(r => r.Body).ToList();
-        Assert.DoesNotContain("bonusTaps", bodies[0], StringComparison.Ordinal);
-        Assert.Contains("\"bonusTaps\":5", bodies[1], StringComparison.Ordinal);
+        Assert.Single(bodies, body => !body.Contains("bonusTaps", StringComparison.Ordinal));
+        Assert.Single(bodies, body => body.Contains("\"bonusTaps\":5", StringComparison.Ordinal));
         m_scope.Events.PumpUntil(() => m_scope.Top<PopupPinata>()?.RewardResult is not null, "the claim's reply");
         Assert.True(pinata.PinataData!.IsRewardClaimed);
         Assert.False(pinata.PinataData.GetIsLive());
