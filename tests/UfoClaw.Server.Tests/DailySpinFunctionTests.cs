@@ -58,7 +58,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
         Assert.Equal(slot.Value, result["reward"]!["value"]!.GetValue<int>());
         var after = await m_server.StateAsync(username);
         Assert.Equal(3 - m_server.Backend.Services.Tuning.DailySpin.DailyKeyCost, after.DailyKey);
-        Assert.Equal(1, after.DailySpin.Milestone);
+        Assert.Equal(1, after.CurrentDailyMilestone);
         if (slot.RewardType == 1) Assert.Equal(before.Coins + slot.Value, after.Coins);
     }
 
@@ -73,7 +73,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
         var reply = await Spin(token, 2, premium, bubble);
         Assert.Equal(code, reply.ErrorCode);
         var after = await m_server.StateAsync(username);
-        Assert.Equal((before.DailyKey, before.Coins, before.Ruby, before.Energy.Value, before.DailySpin.Milestone), (after.DailyKey, after.Coins, after.Ruby, after.Energy.Value, after.DailySpin.Milestone));
+        Assert.Equal((before.DailyKey, before.Coins, before.Ruby, before.Energy.Value, before.CurrentDailyMilestone), (after.DailyKey, after.Coins, after.Ruby, after.Energy.Value, after.CurrentDailyMilestone));
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
         var before = await m_server.StateAsync(username);
         Assert.Equal((int)RESPONSE_ERROR_CODE.ADS_NOT_FOUND, (await Spin(token, 4)).ErrorCode);
         var after = await m_server.StateAsync(username);
-        Assert.Equal((before.Coins, before.DailySpin.Milestone, before.DailySpin.NextAdsMs), (after.Coins, after.DailySpin.Milestone, after.DailySpin.NextAdsMs));
+        Assert.Equal((before.Coins, before.CurrentDailyMilestone, before.DailySpin.NextAdsMs), (after.Coins, after.CurrentDailyMilestone, after.DailySpin.NextAdsMs));
 
         m_server.Clock.Advance(TimeSpan.FromMilliseconds(next - m_server.Clock.NowMs));
         await AdNetworkCalls.WatchAsync(m_server, token, SPINS_ADVERT);
@@ -100,7 +100,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
     [Fact]
     public async Task EachChestIsGrantedOnceAtItsRequirementAndTheCounterStartsAgainAfterTheLast()
     {
-        var milestones = m_server.Backend.Services.Tuning.DailySpin.Milestones;
+        var milestones = m_server.Backend.Services.Tuning.CurrentDailyMilestones;
         int last = milestones[^1].Requirement;
         var (token, username) = await PlayerWithKeysAsync(last + 1);
         var chests = new List<int>();
@@ -115,7 +115,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
         }
 
         Assert.Equal(milestones.Select(m => m.Requirement), chests);
-        Assert.Equal(1, (await m_server.StateAsync(username)).DailySpin.Milestone);
+        Assert.Equal(1, (await m_server.StateAsync(username)).CurrentDailyMilestone);
     }
 
     [Fact]

@@ -46,7 +46,6 @@ internal sealed class DailySpinFunctions : ICloudFunctionGroup
             ["list"] = Slots(spin.List),
             ["premiumList"] = Slots(spin.PremiumList),
             ["milestoneRewards"] = milestones,
-            ["milestone"] = state.Milestone,
             ["dailyKeyCost"] = spin.DailyKeyCost,
             ["maxDailyKey"] = spin.MaxDailyKey,
             ["nextAdsTime"] = Math.Max(state.NextAdsMs, 0),
@@ -110,8 +109,9 @@ internal sealed class DailySpinFunctions : ICloudFunctionGroup
             ["nextAdsTime"] = state.NextAdsMs,
         };
 
-        state.Milestone++;
-        var reached = spin.Milestones.Find(m => m.Requirement == state.Milestone);
+        // The spins towards the chests are the player record's "currentDailyMilestone".
+        int counted = ++player.CurrentDailyMilestone;
+        var reached = spin.Milestones.Find(m => m.Requirement == counted);
         if (reached is not null)
         {
             var bonus = new JsonArray();
@@ -119,8 +119,7 @@ internal sealed class DailySpinFunctions : ICloudFunctionGroup
             reply["bonusRewards"] = bonus;
         }
 
-        if (spin.Milestones.Count == 0 || state.Milestone >= spin.Milestones[^1].Requirement) state.Milestone = 0;
-        reply["milestone"] = state.Milestone;
+        if (spin.Milestones.Count == 0 || counted >= spin.Milestones[^1].Requirement) player.CurrentDailyMilestone = 0;
         return reply;
     }
 

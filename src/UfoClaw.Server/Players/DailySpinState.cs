@@ -1,11 +1,8 @@
 namespace UfoClaw.Server.Players;
 
-/// <summary>Where a player stands on the daily spin: his spins towards the next chest, his advert spin's cooldown, his premium wheel.</summary>
+/// <summary>Where a player stands on the daily spin: his advert spin's cooldown, his premium wheel.</summary>
 internal sealed class DailySpinState
 {
-    /// <summary>Spins since the counter last started from zero.</summary>
-    public int Milestone { get; set; }
-
     /// <summary>When the next advert spin may be taken, milliseconds since 1970; 0 at once.</summary>
     public long NextAdsMs { get; set; }
 
