@@ -100,7 +100,7 @@ public sealed class DailySpinFunctionTests : IAsyncLifetime
     [Fact]
     public async Task EachChestIsGrantedOnceAtItsRequirementAndTheCounterStartsAgainAfterTheLast()
     {
-        var milestones = m_server.Backend.Services.Tuning.CurrentDailyMilestones;
+        var milestones = m_server.Backend.Services.Tuning.DailySpin.Milestones;
         int last = milestones[^1].Requirement;
         var (token, username) = await PlayerWithKeysAsync(last + 1);
         var chests = new List<int>();

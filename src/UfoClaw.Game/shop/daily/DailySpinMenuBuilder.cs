@@ -13,7 +13,7 @@ public static class DailySpinMenuBuilder
 {
     /// <summary>Under the claw canvas's header and side panel, over the claw field.</summary>
     public const int SORTING_ORDER = 5;
-    public const float WHEEL_SIZE = 760f;
+    public const float WHEEL_SIZE = 720f;
     public const int BULBS = 16;
     public const int LAMPS = 3;
     public const int CHESTS = 3;
@@ -182,7 +182,7 @@ public static class DailySpinMenuBuilder
     private static DailySpinUpgradeHandle Handle(Node parent)
     {
         var group = Node.CreateUI("UpgradeHandle", parent).RectTransform!;
-        group.Place(UiAnchors.Center, new Vector2(160, 260), new Vector2(450, WHEEL_AT.Y - 60));
+        group.Place(UiAnchors.Center, new Vector2(160, 260), new Vector2(490, WHEEL_AT.Y - 60));
         var box = Ui.Image(group.Node, "Box", Pic(DailySpinPainter.KEY_SLOT), Color.White, new Vector2(90, 70));
         box.Type = ImageType.Sliced;
         box.RaycastTarget = false;
@@ -209,11 +209,13 @@ public static class DailySpinMenuBuilder
         upgrade.OutlineColor = new Color(40, 20, 70);
         upgrade.OutlineWidth = 3;
         upgrade.ShrinkToFit(20);
-        upgrade.RectTransform!.Place(UiAnchors.Center, new Vector2(170, 50), new Vector2(0, -100));
+        // Under the lever, kept inside the screen's right edge.
+        upgrade.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 50), new Vector2(-30, -100));
         upgrade.Text(UiText.Get(DailySpinText.UPGRADE_KEY, UiText.SHEET_POPUP), true);
         var timerGroup = Node.CreateUI("TimerGroup", group.Node);
-        timerGroup.RectTransform!.Place(UiAnchors.Center, new Vector2(170, 50), new Vector2(0, -100));
-        var timer = Ui.Label(timerGroup, "Timer", "", 32, TextAlignment.Center, Color.White, plain: true);
+        timerGroup.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 50), new Vector2(-30, -100));
+        var timer = Ui.Label(timerGroup, "Timer", "", 30, TextAlignment.Center, Color.White, plain: true);
+        timer.ShrinkToFit(18);
         timer.FontStyle = FontStyle.Bold;
         timer.OutlineColor = new Color(40, 20, 70);
         timer.OutlineWidth = 3;

@@ -22,6 +22,7 @@ public sealed partial class DailySpinMenuController
         {
             var seat = m_shinyMatterMerchantPosition?.Position ?? merchant.Transform.Position;
             merchant.Init(seat, OnClickShinyMatterMerchant, true);
+            Log.Info("Shiny merchant seated on the daily spin");
             if (bubble.IsMerchantAppeared)
             {
                 Timers?.AddCountdownListener(MERCHANT_TIMER_KEY, bubble.ShopEndTime, true, OnShinyMatterMerchantTimerUpdateHandler);

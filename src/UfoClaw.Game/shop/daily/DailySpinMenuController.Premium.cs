@@ -56,6 +56,7 @@ public sealed partial class DailySpinMenuController
         m_premiumSpinParticles?.SetActive(true);
         SetDailyRewards(true, m_isBubbleSeason, false);
         m_isPremium = true;
+        Log.Info("Premium wheel on until " + (Daily?.PremiumEndDate ?? default).ToString("u", System.Globalization.CultureInfo.InvariantCulture));
         m_dailySpinRoot?.ShakePosition(0.3f, new System.Numerics.Vector3(5, 10, 0) / 100f, 50, 90, false, true).SetTarget(m_dailySpinRoot);
         yield return Wait.Seconds(UPGRADE_SETTLE);
 

@@ -179,6 +179,7 @@ public sealed partial class DailySpinMenuController
             index = Math.Max(0, count - 1);
         }
         m_roulette?.Spin(index);
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Daily spin turning to slot {0}", index));
         if (result.RewardItem is { RewardType: REWARD_TYPE.SHINY_MATTER } prize)
             AnalyticManager.Instance.SendShinyMatterSourceFromOthers(m_isPremium ? SHINY_MATTER_PREMIUM_LOCATION : SHINY_MATTER_LOCATION, prize.Value);
         OnSpinStarted?.Invoke();
@@ -236,6 +237,7 @@ public sealed partial class DailySpinMenuController
             var display = popups?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, true, null);
             (display as PopupRewardBase)?.SetReward(prize, null);
             UiSound.Play(AudioItem.CARGO_REWARD);
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Daily spin prize shown: {0} {1}", prize.RewardType, prize.Value));
             yield return Wait.Until(() => display is null || display.IsExiting || display.IsDestroyed);
 
             if (prize.RewardType == REWARD_TYPE.SHINY_MATTER || !EffectManager.IsRegistered || display is not PopupRewardBase reveal) player?.ReceiveReward(prize);
@@ -278,6 +280,7 @@ public sealed partial class DailySpinMenuController
 
     private void EndSpin()
     {
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Daily spin ended: milestone {0}", Player?.m_dailyRewardMilestone ?? 0));
         HideSpinBlock();
         m_isProcessing = false;
         OnSpinEnded?.Invoke();
