@@ -158,7 +158,7 @@ public sealed partial class DailySpinMenuController
 
     // ---- the rendezvous ----
 
-    private void OnClaimRewardCompleteHandler(string key, ServerTweenState state)
+    internal void OnClaimRewardCompleteHandler(string key, ServerTweenState state)
     {
         StopSlotLamps();
         SetLamp(2, true);
