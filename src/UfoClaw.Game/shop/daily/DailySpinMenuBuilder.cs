@@ -104,10 +104,7 @@ public static class DailySpinMenuBuilder
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(120, 120), new Vector2(0, WHEEL_SIZE * 0.33f));
-        var amount = Ui.Label(slot, "Amount", "", 40, TextAlignment.Center, Color.White, plain: true);
-        amount.FontStyle = FontStyle.Bold;
-        amount.OutlineColor = new Color(40, 20, 70);
-        amount.OutlineWidth = 3;
+        var amount = Caption(slot, "Amount", "", 40, Color.White, plain: true);
         amount.WordWrap = false;
         amount.RectTransform!.Place(UiAnchors.Center, new Vector2(170, 50), new Vector2(0, WHEEL_SIZE * 0.21f));
         return slot.AddComponent(new RouletteRewardItem { m_rewardIcon = icon, m_rewardAmountText = amount });
@@ -169,7 +166,17 @@ public static class DailySpinMenuBuilder
         });
     }
 
-    private static Image Picture(Node parent, string name, string sprite, float size, Vector2 at)
+    /// <summary>A bold label with the stall's dark outline.</summary>
+    internal static Label Caption(Node parent, string name, string text, float size, Color color, bool plain = false)
+    {
+        var label = Ui.Label(parent, name, text, size, TextAlignment.Center, color, plain);
+        label.FontStyle = FontStyle.Bold;
+        label.OutlineColor = new Color(40, 20, 70);
+        label.OutlineWidth = 3;
+        return label;
+    }
+
+    internal static Image Picture(Node parent, string name, string sprite, float size, Vector2 at)
     {
         var image = Ui.Image(parent, name, Pic(sprite), Color.White, new Vector2(size, size));
         image.RaycastTarget = false;
@@ -204,10 +211,7 @@ public static class DailySpinMenuBuilder
         knob.RectTransform!.Stretch();
         var tap = knobNode.AddComponent(new ClickableUI { ClickableArea = PopupKit.HitArea(knobNode) });
 
-        var upgrade = Ui.Label(group.Node, "UpgradeText", "", 34, TextAlignment.Center, PREMIUM_FONT);
-        upgrade.FontStyle = FontStyle.Bold;
-        upgrade.OutlineColor = new Color(40, 20, 70);
-        upgrade.OutlineWidth = 3;
+        var upgrade = Caption(group.Node, "UpgradeText", "", 34, PREMIUM_FONT);
         upgrade.ShrinkToFit(20);
         // Under the lever, kept inside the screen's right edge.
         upgrade.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 50), new Vector2(-30, -100));
@@ -262,10 +266,7 @@ public static class DailySpinMenuBuilder
         var keyIcon = Ui.Image(stall.Node, "KeyIcon", Pic(DailySpinPainter.KEY), Color.White, new Vector2(40, 80));
         keyIcon.RaycastTarget = false;
         keyIcon.RectTransform!.Place(UiAnchors.Center, new Vector2(40, 80), new Vector2(-370, 0));
-        var count = Ui.Label(stall.Node, "KeyCount", "", 44, TextAlignment.Center, Color.White, plain: true);
-        count.FontStyle = FontStyle.Bold;
-        count.OutlineColor = new Color(40, 20, 70);
-        count.OutlineWidth = 3;
+        var count = Caption(stall.Node, "KeyCount", "", 44, Color.White, plain: true);
         count.ShrinkToFit(24);
         count.RectTransform!.Place(UiAnchors.Center, new Vector2(110, 60), new Vector2(-295, 0));
 
@@ -283,10 +284,7 @@ public static class DailySpinMenuBuilder
         face.RaycastTarget = false;
         face.RectTransform!.Stretch();
         var ad = adNode.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(adNode), ImageRect = face.RectTransform, ButtonImages = [face] });
-        var caption = Ui.Label(adNode, "Caption", "", 26, TextAlignment.Center, Color.White);
-        caption.FontStyle = FontStyle.Bold;
-        caption.OutlineColor = new Color(40, 20, 70);
-        caption.OutlineWidth = 3;
+        var caption = Caption(adNode, "Caption", "", 26, Color.White);
         caption.ShrinkToFit(16);
         caption.RectTransform!.Place(UiAnchors.Bottom, new Vector2(170, 40), new Vector2(0, -30));
         caption.Text(UiText.Get(DailySpinText.WATCH_AD_KEY, UiText.SHEET_POPUP), true);
@@ -322,10 +320,7 @@ public static class DailySpinMenuBuilder
             chest.RaycastTarget = false;
             chest.PreserveAspect = true;
             chest.RectTransform!.Stretch();
-            var label = Ui.Label(node, "Requirement", "", 34, TextAlignment.Center, Color.White, plain: true);
-            label.FontStyle = FontStyle.Bold;
-            label.OutlineColor = new Color(40, 20, 70);
-            label.OutlineWidth = 3;
+            var label = Caption(node, "Requirement", "", 34, Color.White, plain: true);
             label.RectTransform!.Place(UiAnchors.Bottom, new Vector2(130, 44), new Vector2(0, -40));
             var tap = node.AddComponent(new ClickableUI { ClickableArea = PopupKit.HitArea(node) });
             chests[i] = node.AddComponent(new SpinChestUI

@@ -23,13 +23,13 @@ public sealed class PopupPremiumSpinTemplate : PopupTemplate
 
         var wheel = Node.CreateUI("Roulette", machine.Node).RectTransform!;
         wheel.Place(UiAnchors.Center, new Vector2(DailySpinMenuBuilder.WHEEL_SIZE, DailySpinMenuBuilder.WHEEL_SIZE), new Vector2(0, 40));
-        Picture(wheel.Node, "Glow", DailySpinPainter.GLOW + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE * 1.3f);
-        Picture(wheel.Node, "Ring", DailySpinPainter.RING, DailySpinMenuBuilder.WHEEL_SIZE * 1.16f);
-        Picture(wheel.Node, "Frame", DailySpinPainter.FRAME + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE * 1.1f);
-        Picture(wheel.Node, "Plate", DailySpinPainter.PLATE + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE);
+        DailySpinMenuBuilder.Picture(wheel.Node, "Glow", DailySpinPainter.GLOW + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE * 1.3f, Vector2.Zero);
+        DailySpinMenuBuilder.Picture(wheel.Node, "Ring", DailySpinPainter.RING, DailySpinMenuBuilder.WHEEL_SIZE * 1.16f, Vector2.Zero);
+        DailySpinMenuBuilder.Picture(wheel.Node, "Frame", DailySpinPainter.FRAME + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE * 1.1f, Vector2.Zero);
+        DailySpinMenuBuilder.Picture(wheel.Node, "Plate", DailySpinPainter.PLATE + DailySpinPainter.PREMIUM, DailySpinMenuBuilder.WHEEL_SIZE, Vector2.Zero);
         var slots = Node.CreateUI("Slots", wheel.Node).RectTransform!;
         slots.Place(UiAnchors.Center, new Vector2(DailySpinMenuBuilder.WHEEL_SIZE, DailySpinMenuBuilder.WHEEL_SIZE));
-        Picture(wheel.Node, "Star", DailySpinPainter.STAR + DailySpinPainter.PREMIUM, 170);
+        DailySpinMenuBuilder.Picture(wheel.Node, "Star", DailySpinPainter.STAR + DailySpinPainter.PREMIUM, 170, Vector2.Zero);
 
         var top = Half(machine.Node, "MachineTop", DailySpinPainter.MACHINE_TOP, new Vector2(0, 560));
         var title = Ui.Label(top.Node, "Title", "", 56, TextAlignment.Center, Color.White);
@@ -81,13 +81,5 @@ public sealed class PopupPremiumSpinTemplate : PopupTemplate
         half.Type = ImageType.Sliced;
         half.RectTransform!.Place(UiAnchors.Center, new Vector2(1000, 360), at);
         return half.RectTransform!;
-    }
-
-    private static void Picture(Node parent, string name, string sprite, float size)
-    {
-        var image = Ui.Image(parent, name, Pic(sprite), Color.White, new Vector2(size, size));
-        image.RaycastTarget = false;
-        image.PreserveAspect = true;
-        image.RectTransform!.Place(UiAnchors.Center, new Vector2(size, size));
     }
 }
