@@ -26,6 +26,7 @@ public static class GamePainters
         EmblemPainter.Register(library);
         CardPainter.Register(library);
         ShopPainter.Register(library);
+        DailySpinPainter.Register(library);
         MoleRewardPainter.Register(library);
         OfferPainter.Register(library);
         TierOfferPainter.Register(library);

@@ -76,6 +76,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        registry.AddGroup(new DailySpinFunctions());
         // After every function whose calls count towards a mission: the group adds its counts to them.
         registry.AddGroup(new MissionFunctions());
         // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins

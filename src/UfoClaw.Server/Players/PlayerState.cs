@@ -143,6 +143,8 @@ internal sealed class PlayerState
 
     public DailyLoginState DailyLogin { get; set; } = new();
 
+    public DailySpinState DailySpin { get; set; } = new();
+
     public DailyOfferState DailyOffers { get; set; } = new();
 
     public MoleOfferState MoleOffer { get; set; } = new();
