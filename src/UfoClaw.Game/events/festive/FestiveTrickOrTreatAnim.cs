@@ -88,6 +88,7 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
         }
         m_key?.Transform.LocalMoveYTo(m_keyDefaultHeight, KEY_LIFT_DURATION);
         yield return Wait.Seconds(duration);
+        Log.Info("Trick-or-treat doors ready");
         m_currentMultiplier = EnergyCost;
         if (m_currentMultiplier > 1 && EffectManager.IsRegistered && m_multiplierTagPos is { } tagPos)
             EffectManager.Instance!.ShowMultiplierTag(m_currentMultiplier, 0, MultiplierTagLayer, EffectPlane.PositionOf(tagPos));
@@ -146,6 +147,10 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
         cell.SetRewardItem(new RewardItem(reward.RewardType, reward.Value / EnergyCost), false, false);
     }
 
+    /// <summary>The outcome and its reward are on show: the step a player (and a test) sees the reveal at.</summary>
+    protected static void LogReveal(ApplyTrickOrTreatResult result) =>
+        Log.Info($"Trick-or-treat reveal: {(result.IsSuccess ? "treat" : "trick")}" + (FirstReward(result) is { } reward ? $", {reward.RewardType} x{reward.Value}" : ", no reward"));
+
     /// <summary>The scene's glow, shown and played where the reward cell is.</summary>
     protected void PlayGlowAtReward()
     {
@@ -199,6 +204,7 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
             var target = token ? festive.EventShopSideButton : festive.AssembleHubSideButton;
             if (target is { IsDestroyed: false })
             {
+                Log.Info($"Trick-or-treat reward flies to the {(token ? "event shop" : "assemble hub")}");
                 float time = EffectManager.Instance!.PlayMoveToEffect(EffectPlane.PositionOf(image.Transform), EffectPlane.PositionOf(target.Transform), image.Sprite,
                     Ease.InOutQuad, FLIGHT_DURATION, FLIGHT_START_SIZE, 0f, true);
                 yield return Wait.Seconds(time + afterFlight);

@@ -113,6 +113,7 @@ public class FestiveTrickOrTreatAnim_Door : FestiveTrickOrTreatAnim
             flavour.Node.SetActive(true);
             flavour.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutQuad);
         }
+        LogReveal(result);
         float t2 = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
         yield return Wait.Seconds(t2 + 0.6f);
 

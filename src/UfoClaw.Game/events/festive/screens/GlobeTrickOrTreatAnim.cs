@@ -119,6 +119,7 @@ public abstract class GlobeTrickOrTreatAnim : FestiveTrickOrTreatAnim
         }
 
         m_rewardLabel?.SetActive(true);
+        LogReveal(result);
         float wait = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
         yield return Wait.Seconds(wait + 1f);
         yield return Close(result, 0f);

@@ -111,6 +111,7 @@ public sealed class LunarTrickOrTreatAnim : FestiveTrickOrTreatAnim
         m_flavourTxt?.Node.SetActive(true);
         if (success) PlayGlowAtReward();
         m_rewardItem?.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutQuad);
+        LogReveal(result);
         float wait = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
         yield return Wait.Seconds(wait + 1f);
 
