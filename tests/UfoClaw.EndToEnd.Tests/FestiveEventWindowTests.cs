@@ -118,24 +118,15 @@ public sealed class FestiveEventWindowTests : IDisposable
         }, "--tuning", CapsulesOnly());
         using var backendRun = backend;
         using var gameRun = game;
-        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
-        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
-        game.WaitFor("Festive tier offer open");
-        game.BackUntil("Festive tier offer closed");
+        FlyToPlanet(game, eventId, 10);
 
-        Screenshot? ship = null;
-        for (int turn = 0; turn < 10 && ship is null; turn++)
-        {
-            ClawGrabs.Press(game);
-            if (ClawGrabs.WaitForTurnEnd(game, "Damaged ship popup open").Value == "Damaged ship popup open") ship = game.Screenshot(Shot("8-damaged-ship"));
-        }
-        Assert.NotNull(ship);
+        var ship = GrabUntil(game, "Damaged ship popup open", null, "8-damaged-ship");
         game.TapUntil(REPAIR_X, REPAIR_Y, "Festive UFO repaired: rubies \\d+, tickets 0");
         game.WaitFor("Damaged ship popup closed");
         var repaired = game.Screenshot(Shot("9-repaired"));
         Assert.Equal(0, game.Quit());
 
-        foreach (var shot in new[] { ship!, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { ship, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         Assert.Equal((false, 1, 20), (state["isUfoBroken"]!.GetValue<bool>(), state["bombLevel"]!.GetValue<int>(), state["ticketUsed"]!.GetValue<int>()));
     }
@@ -153,20 +144,9 @@ public sealed class FestiveEventWindowTests : IDisposable
             """)));
         using var backendRun = backend;
         using var gameRun = game;
-        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
-        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 0");
-        game.WaitFor("Festive tier offer open");
-        game.BackUntil("Festive tier offer closed");
+        FlyToPlanet(game, eventId, 0);
 
-        Screenshot? doors = null;
-        for (int turn = 0; turn < 10 && doors is null; turn++)
-        {
-            ClawGrabs.Press(game);
-            if (ClawGrabs.WaitForTurnEnd(game, "Trick-or-treat popup open").Value != "Trick-or-treat popup open") continue;
-            game.WaitFor("Trick-or-treat doors ready");
-            doors = game.Screenshot(Shot("10-trick-or-treat-doors"));
-        }
-        Assert.NotNull(doors);
+        var doors = GrabUntil(game, "Trick-or-treat popup open", "Trick-or-treat doors ready", "10-trick-or-treat-doors");
         game.TapUntil(LEFT_DOOR_X, LEFT_DOOR_Y, "Trick-or-treat door chosen: left");
         game.WaitFor("Trick-or-treat reveal: treat, FESTIVE_TOKEN x4");
         var reveal = game.Screenshot(Shot("11-trick-or-treat-reveal"));
@@ -174,7 +154,7 @@ public sealed class FestiveEventWindowTests : IDisposable
         game.WaitFor("Trick-or-treat popup closed");
         Assert.Equal(0, game.Quit());
 
-        foreach (var shot in new[] { doors!, reveal }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { doors, reveal }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         Assert.Empty(state["pendingTrickOrTreats"]!.AsArray());
         Assert.True(state["token"]!.GetValue<int>() >= 4, "the treat's tokens are not in the run's state: " + state.ToJsonString());
@@ -197,6 +177,28 @@ public sealed class FestiveEventWindowTests : IDisposable
         var game = GameSession.Start(data, "--backend", backend.ParseUrl);
         game.EnterClawScreen();
         return (backend, game, eventId);
+    }
+
+    /// <summary>From the event's card, which opens by itself, to the event planet with its rocket; the ladder's prompt there closed.</summary>
+    private static void FlyToPlanet(GameSession game, string eventId, int ticketsLeft)
+    {
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left " + ticketsLeft);
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
+    }
+
+    /// <summary>Claw turns, at most ten, until one reaches <paramref name="moment"/>; then, once <paramref name="settled"/> is logged, its screenshot.</summary>
+    private Screenshot GrabUntil(GameSession game, string moment, string? settled, string shot)
+    {
+        for (int turn = 0; turn < 10; turn++)
+        {
+            ClawGrabs.Press(game);
+            if (ClawGrabs.WaitForTurnEnd(game, moment).Value != moment) continue;
+            if (settled is not null) game.WaitFor(settled);
+            return game.Screenshot(Shot(shot));
+        }
+        throw new Xunit.Sdk.XunitException($"No claw turn of ten reached \"{moment}\".");
     }
 
     /// <summary>The shipped tuning with every festive slot's event planet filled with capsules alone, and its event data changed as given.</summary>

@@ -18,6 +18,7 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
     public const float KEY_LIFT_DURATION = 0.1f;
     public const float FLIGHT_DURATION = 0.5f;
     public const float FLIGHT_START_SIZE = 0.5f;
+    public const float REVEAL_GROW_DURATION = 0.2f;
     public const string ANALYTIC_LOCATION = "TrickOrTreat";
     public const string TITLE_KEY = "ui_{0}_trick_or_treat";
     public const string TREAT_KEY = "ui_{0}_treat";
@@ -39,6 +40,9 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
     public CanvasGroup? m_childCanvasGroup;
     public RewardItemUI? m_rewardItem;
     public Label? m_titleTxt;
+
+    /// <summary>The title's plate with the hint to pick a door; it comes and goes with the title.</summary>
+    public Node? m_titlePlate;
     public Label? m_flavourTxt;
     public ParticleEmitter? m_glowParticle;
     public Transform? m_multiplierTagPos;
@@ -69,7 +73,7 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
         ArgumentNullException.ThrowIfNull(result);
         m_leftDoor?.SetProfile(result.LeftUser);
         m_rightDoor?.SetProfile(result.RightUser);
-        m_titleTxt?.Node.SetActive(true);
+        ShowTitle(true);
         m_flavourTxt?.Node.SetActive(false);
         m_glowParticle?.Node.SetActive(false);
         m_outlineColor = fontOutlineColor;
@@ -96,7 +100,8 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
 
     /// <summary>
     /// Below a bet of 2, nothing (0 s). Otherwise the bet's tag lands on the reward's count 0.5 s on, and 0.6 s
-    /// later the count climbs to <paramref name="rewardValue"/> over 0.2 s; answers 1 s.
+    /// later the count climbs to <paramref name="rewardValue"/> over 0.2 s; answers 1 s. Without a reward (0) the tag
+    /// still goes, so that none is left on the screen, and no count shows.
     /// </summary>
     public float PlayApplyMultiplierEffect(int rewardValue)
     {
@@ -138,6 +143,12 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
 
     protected static RewardItem? FirstReward(ApplyTrickOrTreatResult result) => result.RewardList?.FirstOrDefault(static r => r is not null);
 
+    protected void ShowTitle(bool shown)
+    {
+        m_titleTxt?.Node.SetActive(shown);
+        m_titlePlate?.SetActive(shown);
+    }
+
     protected static PopupManager? Popups => PopupManager.IsRegistered ? PopupManager.Instance : null;
 
     /// <summary>Shows the first reward at its share of the bet, full icon and untrimmed; nothing for an answer without rewards.</summary>
@@ -148,8 +159,12 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
     }
 
     /// <summary>The outcome and its reward are on show: the step a player (and a test) sees the reveal at.</summary>
-    protected static void LogReveal(ApplyTrickOrTreatResult result) =>
-        Log.Info($"Trick-or-treat reveal: {(result.IsSuccess ? "treat" : "trick")}" + (FirstReward(result) is { } reward ? $", {reward.RewardType} x{reward.Value}" : ", no reward"));
+    protected static void LogReveal(ApplyTrickOrTreatResult result)
+    {
+        string line = $"Trick-or-treat reveal: {(result.IsSuccess ? "treat" : "trick")}" + (FirstReward(result) is { } reward ? $", {reward.RewardType} x{reward.Value}" : ", no reward");
+        // Once the reward and the line have grown in.
+        Tween.DelayedCall(REVEAL_GROW_DURATION + 0.05f, () => Log.Info(line));
+    }
 
     /// <summary>The scene's glow, shown and played where the reward cell is.</summary>
     protected void PlayGlowAtReward()

@@ -49,7 +49,7 @@ public class FestiveTrickOrTreatAnim_Door : FestiveTrickOrTreatAnim
         var door = isLeftDoor ? m_leftDoor : m_rightDoor;
         float d = isLeftDoor ? -1f : 1f;
         bool success = result.IsSuccess;
-        m_titleTxt?.Node.SetActive(false);
+        ShowTitle(false);
         m_flavourTxt?.Node.SetActive(false);
         var key = m_key?.Transform;
         var doorPos = door?.Transform.LocalPosition ?? Vector3.Zero;
@@ -114,7 +114,7 @@ public class FestiveTrickOrTreatAnim_Door : FestiveTrickOrTreatAnim
             flavour.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutQuad);
         }
         LogReveal(result);
-        float t2 = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
+        float t2 = PlayApplyMultiplierEffect(FirstReward(result)?.Value ?? 0);
         yield return Wait.Seconds(t2 + 0.6f);
 
         yield return Close(result, 0.15f);

@@ -66,7 +66,7 @@ public abstract class GlobeTrickOrTreatAnim : FestiveTrickOrTreatAnim
     private IEnumerator Reveal(bool isLeftDoor, ApplyTrickOrTreatResult result)
     {
         Popups?.ShowInvisibleInputBlockOverlay();
-        m_titleTxt?.Node.SetActive(false);
+        ShowTitle(false);
         ShowReward(result);
         bool success = result.IsSuccess;
         float direction = isLeftDoor ? -1f : 1f;
@@ -120,7 +120,7 @@ public abstract class GlobeTrickOrTreatAnim : FestiveTrickOrTreatAnim
 
         m_rewardLabel?.SetActive(true);
         LogReveal(result);
-        float wait = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
+        float wait = PlayApplyMultiplierEffect(FirstReward(result)?.Value ?? 0);
         yield return Wait.Seconds(wait + 1f);
         yield return Close(result, 0f);
     }

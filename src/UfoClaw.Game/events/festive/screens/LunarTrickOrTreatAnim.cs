@@ -59,7 +59,7 @@ public sealed class LunarTrickOrTreatAnim : FestiveTrickOrTreatAnim
     private IEnumerator Reveal(bool isLeftDoor, ApplyTrickOrTreatResult result)
     {
         Popups?.ShowInvisibleInputBlockOverlay();
-        m_titleTxt?.Node.SetActive(false);
+        ShowTitle(false);
         bool success = result.IsSuccess;
         var door = isLeftDoor ? m_leftDoor : m_rightDoor;
         float facing = isLeftDoor ? -1f : 1f;
@@ -112,7 +112,7 @@ public sealed class LunarTrickOrTreatAnim : FestiveTrickOrTreatAnim
         if (success) PlayGlowAtReward();
         m_rewardItem?.Transform.ScaleTo(1f, 0.2f).SetEase(Ease.OutQuad);
         LogReveal(result);
-        float wait = FirstReward(result) is { } first ? PlayApplyMultiplierEffect(first.Value) : 0f;
+        float wait = PlayApplyMultiplierEffect(FirstReward(result)?.Value ?? 0);
         yield return Wait.Seconds(wait + 1f);
 
         foreach (var shiny in m_shinyParticles) shiny.Stop();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Effects;
 
 namespace UfoClaw.Events;
 
@@ -79,7 +80,7 @@ public sealed class PopupTrickOrTreatTemplate : PopupTemplate
         scene.m_wind = wind;
         var poof = Node.CreateUI("Poof", node);
         poof.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, 20));
-        scene.m_poofParticle = poof.AddComponent(TrickOrTreatSceneKit.Burst(TrickOrTreatSceneKit.Pic("tot_smoke"), Color.White, 12, 260f, 120f, 0.7f));
+        scene.m_poofParticle = poof.AddComponent(EffectTemplates.Burst(TrickOrTreatSceneKit.Pic("tot_smoke"), Color.White, 12, 260f, 120f, 0.7f));
         var shiny = new ParticleEmitter[2];
         for (int i = 0; i < shiny.Length; i++)
         {

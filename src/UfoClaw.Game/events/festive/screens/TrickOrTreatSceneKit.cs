@@ -59,12 +59,12 @@ internal static class TrickOrTreatSceneKit
         ghost.Transform.LocalScale = Vector3.Zero;
 
         var glowNode = Node.CreateUI("Glow", node);
-        glowNode.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -400));
-        var glow = glowNode.AddComponent(Burst(Pic("event_glow"), new Color(255, 230, 120), 14, 60f, 260f, 1.2f, 0f));
+        glowNode.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -600));
+        var glow = glowNode.AddComponent(EffectTemplates.Burst(Pic("fx_glow_gold"), new Color(255, 240, 170, 200), 8, 90f, 170f, 1.1f, 0f));
         glowNode.SetActive(false);
 
         var cellNode = Node.CreateUI("RewardItem", node);
-        cellNode.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 240), new Vector2(0, -435));
+        cellNode.RectTransform!.Place(UiAnchors.Center, new Vector2(200, 240), new Vector2(0, -635));
         var icon = Picture(cellNode, "Icon", "icon_coin", new Vector2(170, 170), new Vector2(0, 20));
         var labelNode = Node.CreateUI("RewardLabel", cellNode);
         labelNode.RectTransform!.Place(UiAnchors.Center, new Vector2(240, 70), new Vector2(0, -90));
@@ -81,7 +81,7 @@ internal static class TrickOrTreatSceneKit
         flavour.OutlineColor = Color.Black.WithAlpha(0.7f);
         flavour.OutlineWidth = 3f;
         flavour.ShrinkToFit(30);
-        flavour.RectTransform!.Place(UiAnchors.Center, new Vector2(940, 140), new Vector2(0, -640));
+        flavour.RectTransform!.Place(UiAnchors.Center, new Vector2(940, 140), new Vector2(0, -820));
         flavour.Node.SetActive(false);
 
         var key = Picture(node, "Key", keySprite, keySize, new Vector2(0, 400));
@@ -94,7 +94,7 @@ internal static class TrickOrTreatSceneKit
         var scene = node.AddComponent(new T
         {
             m_key = key, m_ghost = ghost, m_leftDoor = left, m_rightDoor = right, m_childCanvasGroup = group, m_rewardItem = cell,
-            m_titleTxt = title, m_flavourTxt = flavour, m_glowParticle = glow, m_multiplierTagPos = tagPos.Transform, m_knockEffect = knock,
+            m_titleTxt = title, m_titlePlate = ribbon.Node, m_flavourTxt = flavour, m_glowParticle = glow, m_multiplierTagPos = tagPos.Transform, m_knockEffect = knock,
         });
         if (scene is GlobeTrickOrTreatAnim globes) globes.m_rewardLabel = labelNode;
         node.SetActive(false);
@@ -179,13 +179,13 @@ internal static class TrickOrTreatSceneKit
         clink.Transform.LocalPosition = new Vector3(0, -70, 0);
         var bursts = Node.CreateUI("Bursts", root);
         bursts.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10), new Vector2(0, -80));
-        var celebration = bursts.AddComponent(Burst(Pic("tot_confetti"), Color.White, 30, 520f, 70f, 1.1f, -600f));
+        var celebration = bursts.AddComponent(EffectTemplates.Burst(Pic("tot_confetti"), Color.White, 30, 520f, 70f, 1.1f, -600f));
         var explosionNode = Node.CreateUI("Explosion", bursts);
         explosionNode.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10));
-        var explosion = explosionNode.AddComponent(Burst(Pic("fx_spark"), new Color(255, 150, 60), 24, 620f, 90f, 0.6f));
+        var explosion = explosionNode.AddComponent(EffectTemplates.Burst(Pic("fx_spark"), new Color(255, 150, 60), 24, 620f, 90f, 0.6f));
         var smokeNode = Node.CreateUI("Smoke", bursts);
         smokeNode.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10));
-        var smoke = smokeNode.AddComponent(Burst(Pic("tot_smoke"), Color.White, 10, 140f, 160f, 1.4f, 120f));
+        var smoke = smokeNode.AddComponent(EffectTemplates.Burst(Pic("tot_smoke"), Color.White, 10, 140f, 160f, 1.4f, 120f));
         return root.AddComponent(new T
         {
             m_doors = [shutter.RectTransform!], m_levers = [leverUp.Node, leverDown.Node], m_globeOverlay = glass, m_mascot = mascot.Transform, m_tokenMask = mask.Transform,
@@ -207,21 +207,4 @@ internal static class TrickOrTreatSceneKit
         text.RectTransform!.Place(UiAnchors.Center, new Vector2(420, 100));
         return node.AddComponent(new KnockKnockEffect { m_text = text, m_hitEfx = flash, m_randArea = 90f });
     }
-
-    /// <summary>One burst of sprites out of a point of the popup, done after its longest life.</summary>
-    public static ParticleEmitter Burst(Sprite? sprite, Color color, int count, float speed, float size, float lifetime, float gravity = 0f) => new ParticleEmitter
-    {
-        Sprite = sprite,
-        StartColor = color,
-        Looping = false,
-        Duration = 0.1f,
-        RateOverTime = 0f,
-        StartSpeed = new FloatRange(speed * 0.4f, speed),
-        StartSize = new FloatRange(size * 0.6f, size),
-        StartLifetime = new FloatRange(lifetime * 0.6f, lifetime),
-        StartRotation = new FloatRange(0f, 360f),
-        ConeAngle = 360f,
-        Gravity = new Vector2(0f, gravity),
-        ColorOverLife = ColorGradient.FadeOut(Color.White),
-    }.SetBursts(new ParticleBurst(0f, count, count));
 }
