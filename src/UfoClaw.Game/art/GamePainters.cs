@@ -57,6 +57,7 @@ public static class GamePainters
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        NftWardrobePainter.Register(library);
         LabPainter.Register(library);
         CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);

@@ -181,6 +181,9 @@ internal sealed class PlayerState
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
 
+    /// <summary>The serial of the last NFT token minted for him; his token ids carry it.</summary>
+    public long LastTokenSerial { get; set; }
+
     /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
     public SquadronPlayerState Squadron { get; set; } = new();
 
