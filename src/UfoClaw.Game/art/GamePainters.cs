@@ -54,6 +54,7 @@ public static class GamePainters
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);
         FestivePainter.Register(library);
+        TrickOrTreatPainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);
         SquadronPainter.Register(library);

@@ -52,6 +52,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveDailyFunctions());
         registry.AddGroup(new FestiveShopFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
+        registry.AddGroup(new FestiveTrickOrTreatFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new BattlePassEventFunctions());
