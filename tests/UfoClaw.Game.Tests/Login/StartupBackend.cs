@@ -39,7 +39,7 @@ internal sealed class StartupBackend : IAsyncDisposable
     /// <param name="editGameData">When given, changes the game's tuning (gameData.json) before the start.</param>
     /// <param name="editWorlds">When given, changes the planets' tuning (worlds.json) before the start.</param>
     public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null,
-        Action<JsonObject>? editWorlds = null, Action<JsonObject>? editBubbleSeason = null)
+        Action<JsonObject>? editWorlds = null, Action<JsonObject>? editBubbleSeason = null, Action<JsonObject>? editStamps = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
@@ -47,6 +47,7 @@ internal sealed class StartupBackend : IAsyncDisposable
         if (editGameData is not null) backend.EditTuning("gameData.json", editGameData);
         if (editWorlds is not null) backend.EditTuning("worlds.json", editWorlds);
         if (editBubbleSeason is not null) backend.EditTuning("bubbleSeason.json", editBubbleSeason);
+        if (editStamps is not null) backend.EditTuning("stamps.json", editStamps);
         await backend.OpenAsync();
         return backend;
     }
