@@ -36,14 +36,13 @@ public sealed class TutorialAvatarToken : TutorialScript
         Dialog(npc, Npc, false);
         yield return WaitForDialog();
 
+        // The companion stays where it is: the cover is invisible, and lifted onto the front canvas it would
+        // stand above the click catcher that lets its tap through.
         Dialog(npc, Npc, true);
-        var companion = lab.m_companion;
-        if (companion is not null) LiftControl(companion.Node);
-        yield return Tap(companion?.Button, 1f, -1.5f);
+        yield return Tap(lab.m_companion?.Button, 1f, -1.5f);
 
         TutorialDialogs.Current.Hide(true);
         HidePointer();
-        if (companion is not null) PutBackControl(companion.Node);
         m_isSkinUnlocked = false;
         lab.OnAvatarSkinUnlocked += OnAvatarSkinUnlockedHandler;
         yield return Wait.Until(() => m_isSkinUnlocked);
