@@ -25,6 +25,8 @@ public sealed class TutorialBubbleSeasonIntro : TutorialScript
         var story = PopupsOf?.ShowPopup(POPUP_TYPE.WEATHER_FORECAST, POPUP_OVERLAY_TYPE.INVISIBLE) as PopupWeatherForecast;
         story?.ShowNarrativeOnly();
         PopCover();
+        yield return Wait.Until(() => story?.m_narrativePopup is not { IsAnimating: true });
+        Log.Info("Bubble season intro: the story is told");
         yield return WaitForState(story, POPUP_STATE.ON_EXIT_COMPLETED);
 
         PushCover();
@@ -34,6 +36,7 @@ public sealed class TutorialBubbleSeasonIntro : TutorialScript
             yield return Wait.Until(() => bubble.IsInit);
         }
         yield return Wait.Seconds(1f);
+        Log.Info("Bubble season intro: the season has started");
         yield return SpeakAtMonitor();
         yield return SpeakAtMonitor();
 
@@ -49,6 +52,8 @@ public sealed class TutorialBubbleSeasonIntro : TutorialScript
         var info = PopupsOf?.ShowPopup(POPUP_TYPE.WEATHER_FORECAST) as PopupWeatherForecast;
         info?.ShowInfoOnly();
         PopCover();
+        yield return WaitForState(info, POPUP_STATE.ON_ENTER_COMPLETED);
+        Log.Info("Bubble season intro: the weather explained");
         yield return WaitForState(info, POPUP_STATE.ON_EXIT_COMPLETED);
 
         bubble.SetScheduleCountdownTimer();

@@ -152,7 +152,9 @@ public sealed class TutorialClaimSpaceship : TutorialScript
         glow.Node.SetActive(true);
         glow.Transform.Position = glow.Transform.Position with { X = stamp.Transform.Position.X, Y = stamp.Transform.Position.Y };
         glow.Transform.ScaleTo(1f, APPEAR_TIME).SetEase(Ease.OutBack, OVERSHOOT).SetTarget(glow.Transform);
-        yield return Wait.Seconds(SHOW_TIME);
+        yield return Wait.Seconds(APPEAR_TIME);
+        Log.Info($"Album reward: shiny stamp {shiny.AlbumIndex}-{shiny.StampIndex} shown");
+        yield return Wait.Seconds(SHOW_TIME - APPEAR_TIME);
 
         HideDimming();
         glow.Transform.ScaleTo(0f, GLOW_HIDE_TIME).SetEase(Ease.InBack, OVERSHOOT).SetTarget(glow.Transform);
@@ -176,6 +178,7 @@ public sealed class TutorialClaimSpaceship : TutorialScript
         button.m_stampUI?.SetUserStampCount(1);
         button.SetIsButtonVisible(true);
         Player?.AddStamp(shiny);
+        Log.Info($"Album reward: shiny stamp {shiny.AlbumIndex}-{shiny.StampIndex} on its page, {shiny.StarGained} stars");
         yield return Wait.Seconds(FLY_TIME);
     }
 
