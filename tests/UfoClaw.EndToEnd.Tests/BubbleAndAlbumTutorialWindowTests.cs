@@ -20,6 +20,12 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
     private const int STAMP_X = 178, STAMP_Y = 1844;
     private const int ALBUM_X = 550, ALBUM_Y = 510;
     private const int CLAIM_X = 866, CLAIM_Y = 1649;
+    // The album-complete popup's collect button, and the album's close button (back to its list, then shut).
+    private const int COLLECT_X = 540, COLLECT_Y = 1436;
+    private const int ALBUM_CLOSE_X = 862, ALBUM_CLOSE_Y = 142;
+    // The story's close button, and the forecast's own close button over its information.
+    private const int STORY_CLOSE_X = 988, STORY_CLOSE_Y = 432;
+    private const int INFO_CLOSE_X = 816, INFO_CLOSE_Y = 290;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tutorials-").FullName;
 
@@ -68,7 +74,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         TapDialog(game);
         game.WaitFor("Bubble season intro: the story is told");
         var story = game.Screenshot(Shot("1-story"));
-        game.BackUntil("Popup hidden: WEATHER_FORECAST");
+        game.TapUntil(STORY_CLOSE_X, STORY_CLOSE_Y, "Popup hidden: WEATHER_FORECAST");
 
         game.WaitFor("Cloud \"initBubbleSeason\" success");
         game.WaitFor("Bubble season intro: the season has started");
@@ -81,7 +87,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         TapDialog(game);
         game.WaitFor("Bubble season intro: the weather explained");
         var info = game.Screenshot(Shot("3-information"));
-        game.BackUntil("Completed Tutorial: tut_bubbleseason_intro");
+        game.TapUntil(INFO_CLOSE_X, INFO_CLOSE_Y, "Completed Tutorial: tut_bubbleseason_intro");
         game.WaitFor("Successfully sync tutorial: tut_bubbleseason_intro to server!");
         Assert.Equal(0, game.Quit());
 
@@ -99,6 +105,8 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         var stamps = new StampService(Tuning.Stamps);
         Seed(data, "tut_claim_spaceship", 1, player =>
         {
+            // The bubble season's merchant, who comes to this planet too, met already.
+            player.BubbleSeason.IsMerchantAppeared = true;
             for (int i = 0; i < stamps.Album(0)!.Stamps.Count; i++) stamps.AddStamp(player, new StampId(StampService.NORMAL, 0, i));
         });
         using var game = GameSession.Start(data);
@@ -108,7 +116,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         game.TapUntil(ALBUM_X, ALBUM_Y, "Stamp album view: STAMP");
         game.TapUntil(CLAIM_X, CLAIM_Y, "Cloud \"claimAlbumReward\" success");
         game.WaitFor("Popup shown: STAMP_ALBUM_COMPLETE");
-        game.BackUntil("Album reward collected");
+        game.TapUntil(COLLECT_X, COLLECT_Y, "Album reward collected");
         TapDialog(game);
         game.WaitFor(@"Album reward: shiny stamp 0-\d+ shown");
         var shown = game.Screenshot(Shot("1-shiny-stamp"));
@@ -116,7 +124,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         game.WaitFor("Shiny stamp reveal ended");
         var page = game.Screenshot(Shot("2-on-its-page"));
         TapDialog(game);
-        game.BackUntil("Completed Tutorial: tut_claim_spaceship");
+        game.TapUntil(ALBUM_CLOSE_X, ALBUM_CLOSE_Y, "Completed Tutorial: tut_claim_spaceship");
         Assert.Equal(0, game.Quit());
 
         foreach (var shot in new[] { shown, page }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
