@@ -26,6 +26,7 @@ public static class GamePainters
         EmblemPainter.Register(library);
         CardPainter.Register(library);
         ShopPainter.Register(library);
+        DailySpinPainter.Register(library);
         MoleRewardPainter.Register(library);
         OfferPainter.Register(library);
         TierOfferPainter.Register(library);
@@ -49,6 +50,7 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         PinataRacePainter.Register(library);
+        PinataPainter.Register(library);
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);
         FestivePainter.Register(library);
@@ -56,6 +58,7 @@ public static class GamePainters
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        NftWardrobePainter.Register(library);
         LabPainter.Register(library);
         CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);

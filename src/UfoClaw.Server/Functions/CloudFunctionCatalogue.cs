@@ -42,7 +42,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PinataRaceFunctions());
         var albumMilestones = new FestiveAlbumMilestoneFunctions();
         registry.AddGroup(albumMilestones);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));
+        var pinatas = new PinataEventFunctions();
+        registry.AddGroup(pinatas);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
@@ -74,6 +76,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        registry.AddGroup(new DailySpinFunctions());
         // After every function whose calls count towards a mission: the group adds its counts to them.
         registry.AddGroup(new MissionFunctions());
         // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins
