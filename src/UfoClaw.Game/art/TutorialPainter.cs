@@ -18,6 +18,7 @@ public static class TutorialPainter
     private static readonly Lazy<Sprite> s_red = new(() => PaintZone("tutorial-zone-red", ArtStyle.Ruby));
     private static readonly Lazy<Sprite> s_tail = new(PaintBubbleTail);
     private static readonly Lazy<Sprite> s_joystick = new(PaintJoystickHint);
+    private static readonly Lazy<Sprite> s_stampGlow = new(PaintStampGlow);
 
     /// <summary>The speech bubble's paper colour, which the tail shares.</summary>
     public static readonly Rgba BubblePaper = Rgba.Hex("#FFFAEB");
@@ -49,6 +50,30 @@ public static class TutorialPainter
     public static Sprite JoystickHint => s_joystick.Value;
 
     public static Sprite ZoneRed => s_red.Value;
+
+    /// <summary>The light behind a shiny stamp shown in the middle of the screen: soft violet rays round a white core.</summary>
+    public static Sprite StampGlow => s_stampGlow.Value;
+
+    private static Sprite PaintStampGlow()
+    {
+        const int s = 256;
+        const float mid = s / 2f;
+        var c = new PixelCanvas(s, s);
+        var violet = ArtStyle.Violet.Lighter(0.35f);
+        c.Fill(new CircleShape(mid, mid, mid - 2), new RadialGradient(mid, mid, mid - 2, violet.WithAlpha(0.75f), violet.WithAlpha(0f)));
+        const int rays = 12;
+        for (int i = 0; i < rays; i++)
+        {
+            float a = i * 2f * MathF.PI / rays;
+            float side = MathF.PI / rays * 0.45f;
+            var tip = new System.Numerics.Vector2(mid + MathF.Cos(a) * (mid - 6), mid + MathF.Sin(a) * (mid - 6));
+            var left = new System.Numerics.Vector2(mid + MathF.Cos(a - side) * 40, mid + MathF.Sin(a - side) * 40);
+            var right = new System.Numerics.Vector2(mid + MathF.Cos(a + side) * 40, mid + MathF.Sin(a + side) * 40);
+            c.Fill(new PolygonShape([left, tip, right]), new RadialGradient(mid, mid, mid - 6, Rgba.White.WithAlpha(0.7f), violet.WithAlpha(0f)), 3f);
+        }
+        c.Fill(new CircleShape(mid, mid, 56), new RadialGradient(mid, mid, 56, Rgba.White.WithAlpha(0.95f), Rgba.White.WithAlpha(0f)));
+        return c.ToSprite("tutorial-stamp-glow");
+    }
 
     private static Sprite PaintHand(string name, bool pressed, bool glove)
     {

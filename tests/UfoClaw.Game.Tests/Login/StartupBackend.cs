@@ -39,13 +39,15 @@ internal sealed class StartupBackend : IAsyncDisposable
     /// <param name="editGameData">When given, changes the game's tuning (gameData.json) before the start.</param>
     /// <param name="editWorlds">When given, changes the planets' tuning (worlds.json) before the start.</param>
     public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null,
-        Action<JsonObject>? editWorlds = null)
+        Action<JsonObject>? editWorlds = null, Action<JsonObject>? editBubbleSeason = null, Action<JsonObject>? editStamps = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
         if (editBalls is not null) backend.EditTuning("balls.json", editBalls);
         if (editGameData is not null) backend.EditTuning("gameData.json", editGameData);
         if (editWorlds is not null) backend.EditTuning("worlds.json", editWorlds);
+        if (editBubbleSeason is not null) backend.EditTuning("bubbleSeason.json", editBubbleSeason);
+        if (editStamps is not null) backend.EditTuning("stamps.json", editStamps);
         await backend.OpenAsync();
         return backend;
     }
@@ -100,7 +102,8 @@ internal sealed class StartupBackend : IAsyncDisposable
     private void EditTuning(string file, Action<JsonObject> edit)
     {
         var path = Path.Combine(TuningDirectory, file);
-        var settings = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        // Some tuning files carry comments for their readers.
+        var settings = JsonNode.Parse(File.ReadAllText(path), null, new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
         edit(settings);
         File.WriteAllText(path, settings.ToJsonString());
     }

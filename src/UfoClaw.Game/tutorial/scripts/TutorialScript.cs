@@ -61,6 +61,14 @@ public abstract partial class TutorialScript : TutorialBase
         pointer.Point(new Vector2(centre.X, centre.Y), offsetX, offsetY);
     }
 
+    /// <summary>The finger at the centre of <paramref name="target"/>, moved by the offsets (world units).</summary>
+    protected void FingerAt(Node? target, float offsetX, float offsetY)
+    {
+        if (target?.RectTransform is not { } rect || m_manager?.m_pointer is not { } pointer) return;
+        var centre = rect.GetCenterPosition();
+        pointer.Finger(new Vector2(centre.X, centre.Y), offsetX, offsetY);
+    }
+
     protected void HidePointer() => m_manager?.m_pointer?.Hide();
 
     /// <summary>The popup of that type as the pool holds it, shown or about to be.</summary>

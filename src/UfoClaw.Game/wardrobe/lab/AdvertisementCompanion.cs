@@ -61,6 +61,9 @@ public sealed class AdvertisementCompanion : Behaviour
 
     public int CurrentLoop => m_currentLoop;
 
+    /// <summary>The companion's own button (a tutorial lets only it through its cover).</summary>
+    public CustomButton? Button => m_button;
+
     public bool IsButtonInteractable => m_button?.IsInteractable ?? false;
 
     /// <summary>The angles the two claw halves hold now.</summary>

@@ -69,6 +69,11 @@ public sealed class TutorialCatalogueTests
             var raised = template.m_tutorialTriggers.Select(t => t.m_triggerType & ~(TUTORIAL_TRIGGER_TYPE.EARN_MYSTERIOUS_BALL | TUTORIAL_TRIGGER_TYPE.NEED_REFILL));
             Assert.True(raised.Any(t => t != TUTORIAL_TRIGGER_TYPE.NONE), template.m_tutorialKey + " has no trigger anything raises");
         }
+        // The festive greeting of every festive kind.
+        foreach (var kind in Enum.GetValues<UfoClaw.Replies.FESTIVE_TYPE>().Where(static k => k != UfoClaw.Replies.FESTIVE_TYPE.NONE))
+        {
+            keys.Add(new UfoClaw.Tutorial.Scripts.TutorialFestiveFirstEntry { m_festiveType = kind }.GetFestiveCustomFirstDialog());
+        }
 
         var problems = new List<string>();
         foreach (var folder in Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "data", "languages")))
@@ -77,8 +82,8 @@ public sealed class TutorialCatalogueTests
             foreach (var key in keys)
             {
                 if (!sheet.TryGetValue(key, out var value) || string.IsNullOrWhiteSpace(value)) problems.Add($"{Path.GetFileName(folder)} lacks {key}");
-                // A number argument, where a text takes one, never breaks it.
-                else _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, value, 7);
+                // Number arguments, where a text takes one or two, never break it.
+                else _ = string.Format(System.Globalization.CultureInfo.InvariantCulture, value, 7, 7);
             }
         }
         Assert.Equal(16, Directory.GetDirectories(Path.Combine(AppContext.BaseDirectory, "data", "languages")).Length);

@@ -18,7 +18,7 @@ namespace UfoClaw.Game.Tests.Tutorial.Scripts;
 public sealed class RaidTutorialTests
 {
     /// <summary>The developer menu's forced item, without the menu.</summary>
-    private sealed class ForcedItem(ITEM_TYPE item) : IDeveloperMenuCheats
+    internal sealed class ForcedItem(ITEM_TYPE item) : IDeveloperMenuCheats
     {
         public ACTION_ITEM_TYPE FixedActionType => ACTION_ITEM_TYPE.NONE;
 
