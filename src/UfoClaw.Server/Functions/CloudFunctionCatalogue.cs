@@ -42,7 +42,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PinataRaceFunctions());
         var albumMilestones = new FestiveAlbumMilestoneFunctions();
         registry.AddGroup(albumMilestones);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones]));
+        var squadronEvents = new SquadronEventFunctions();
+        registry.AddGroup(squadronEvents);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, squadronEvents], [squadronEvents]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
@@ -85,6 +87,8 @@ internal static class CloudFunctionCatalogue
 
         // The league scores the raid actions; its rules join the raids' functions once those are registered.
         TournamentFunctions.AddLeagueRules(registry);
+        // So does the squadron nefarious event, for the raider and his squadron.
+        SquadronEventFunctions.AddScoringRules(registry);
         return registry;
     }
 }
