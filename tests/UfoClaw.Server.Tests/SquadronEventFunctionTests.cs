@@ -165,7 +165,7 @@ public sealed class SquadronEventFunctionTests : IDisposable
     }
 
     [Fact]
-    public async Task A_member_who_did_not_qualify_is_paid_nothing_and_an_unclaimed_reward_becomes_pending_once()
+    public async Task A_member_who_did_not_qualify_takes_nothing_and_an_unclaimed_reward_becomes_pending_once()
     {
         await using var server = await TestBackend.StartAsync(tuningDirectory: Tuning());
         var qualified = await MemberAsync(server, null);
@@ -176,13 +176,17 @@ public sealed class SquadronEventFunctionTests : IDisposable
         await AttackAsync(server, shortOf);
         server.Clock.Advance(TimeSpan.FromHours(2));
 
-        Assert.Equal(119, (await ClaimAsync(server, shortOf.Token)).ErrorCode);
+        // He scored short of the qualification score: his claim takes nothing and closes the event for him.
+        var shortCoins = (await server.StateAsync(shortOf.Username)).Coins;
+        Assert.Equal("""{"rewardReceived":[],"bonusRewards":[]}""", (await ClaimAsync(server, shortOf.Token)).Result.ToJsonString());
+        Assert.Equal(shortCoins, (await server.StateAsync(shortOf.Username)).Coins);
         // The list shows the ended event to those who scored and have a reward left, to nobody else.
         async Task<bool> ListedAsync(string token) =>
             (await server.Client.CallAsAsync(token, "getLiveEvents", new JsonObject { ["platformType"] = 2 })).Result["events"]!.AsArray()
             .Any(e => e!["liveEventType"]!.GetValue<int>() == 22);
         Assert.True(await ListedAsync(qualified.Token));
         Assert.False(await ListedAsync((await MemberAsync(server, squadron)).Token));
+        Assert.False(await ListedAsync(shortOf.Token));
 
         // 90 completes the first tier and ranks last, below the made-up squadrons: no band.
         var coins = (await server.StateAsync(qualified.Username)).Coins;

@@ -48,6 +48,7 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        SquadronEventPainter.Register(library);
         PinataRacePainter.Register(library);
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);

@@ -76,8 +76,8 @@ internal sealed class SquadronEventFunctions : ICloudFunctionGroup, ILiveEventSe
     }
 
     /// <summary>
-    /// After the end, once, to a member who reached the qualification score for that squadron: the highest tier the
-    /// squadron completed and its standing's band. A later claim (or one after the reward became a pending reward)
+    /// After the end, once, to a member who scored for that squadron: the highest tier the squadron completed and its
+    /// standing's band when he reached the qualification score, nothing otherwise. A later claim (or one after the reward became a pending reward)
     /// answers the same rewards and pays nothing.
     /// </summary>
     private static JsonObject Claim(CloudParams args, CloudContext call)
@@ -93,12 +93,14 @@ internal sealed class SquadronEventFunctions : ICloudFunctionGroup, ILiveEventSe
         var row = asked is { Length: > 0 }
             ? call.Store.SquadronEvents.Member(instance.EventId, call.Account.Id, asked)
             : SquadronEvents.Entry(call, instance)?.Row;
-        if (row is null || row.Score <= 0 || row.Score < data.QualificationScore)
+        if (row is null || row.Score <= 0)
         {
-            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The player did not qualify for that squadron in \"{instance.EventId}\".");
+            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The player did not score for that squadron in \"{instance.EventId}\".");
         }
 
-        var (tier, band, _) = SquadronEvents.Rewards(call, instance, data, row.SquadronId);
+        // A member short of the qualification score takes nothing; his claim closes the event for him.
+        List<RewardGrant> tier = [], band = [];
+        if (row.Score >= data.QualificationScore) (tier, band, _) = SquadronEvents.Rewards(call, instance, data, row.SquadronId);
         if (!row.IsClaimed)
         {
             foreach (var reward in tier.Concat(band)) reward.Apply(call);
