@@ -118,6 +118,7 @@ public sealed class LiveEventControllerSquadronNefarious : LiveEventControllerSq
             var ufo = GameController?.GetUFOPosition() ?? System.Numerics.Vector3.Zero;
             var from = PositionConverter.Instance is { } converter ? new System.Numerics.Vector3(converter.FromGameWorldToUI(ufo), 0f) : ufo;
             bool landed = false;
+            Log.Info($"Squadron nefarious points flying: +{result.CurrentScore}");
             effects.PlayFlyToUiEffect(from, to, m_scoreIcon, 1, () => landed = true, 1f, FLIGHT_END_SIZE, ITEM_TYPE.OTHER, EffectManager.EFFECT_DATA_TYPE.RADDISH);
             while (!landed && !IsDestroyed) yield return null;
         }

@@ -41,8 +41,8 @@ public abstract class LiveEventSquadronBase : LiveEvent
 
     public bool IsRewardClaimed => m_isRewardClaimed;
 
-    /// <summary>Within its dates, or after them while its reward is not collected.</summary>
-    public override bool GetIsLive() => base.GetIsLive() || !m_isRewardClaimed;
+    /// <summary>Within its dates, or after its end while its reward is not collected; never before its start.</summary>
+    public override bool GetIsLive() => base.GetIsLive() || (!m_isRewardClaimed && StartDate <= TimeManager.DateTimeNow);
 
     /// <summary>Takes in the info reply; qualification is the squadron id it names, not its "isQualified".</summary>
     public virtual void SetProgress(GetSquadronLiveEventInfoResult result)
