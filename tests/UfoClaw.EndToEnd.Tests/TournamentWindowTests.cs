@@ -62,7 +62,8 @@ public sealed class TournamentWindowTests : IDisposable
     private static void JoinRace(GameSession game, string cardShot, string joinedShot)
     {
         game.EnterClawScreen();
-        game.WaitFor(@"PopupLiveEventGoldRush entered \(automatic\)");
+        // The raided player's news of the raid may come first.
+        game.CloseOtherPopupsUntil(@"PopupLiveEventGoldRush entered \(automatic\)", "LIVE_EVENT_GOLD_RUSH");
         game.Screenshot(cardShot);
         game.Back();
         game.WaitFor("PopupLiveEventGoldRush closed");

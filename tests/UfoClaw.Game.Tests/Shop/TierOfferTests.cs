@@ -25,12 +25,16 @@ public sealed class TierOfferTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         TimeManager.ClockSource = m_clock;
-        // The texts as at a process's start: a language an earlier test switched to would be drawn joined here.
+        // The texts in English as at a process's start: a language an earlier test switched to, or left as the
+        // last one chosen in the preferences, would be drawn joined here.
+        Preferences.DeleteKey(Language.LAST_LANGUAGE_KEY);
+        DeviceLanguage.Current = SystemLanguage.English;
         Language.ResetForNewProcess();
     }
 
     public void Dispose()
     {
+        DeviceLanguage.UseMachineSettings();
         TimeManager.ClockSource = new TestClockSource();
         m_runtime.Dispose();
     }
