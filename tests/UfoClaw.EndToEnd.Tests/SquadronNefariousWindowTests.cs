@@ -25,36 +25,33 @@ public sealed class SquadronNefariousWindowTests : IDisposable
     public void A_raid_of_A_raises_B_s_squadron_total_and_after_the_end_A_claims_the_tier_and_rank_rewards()
     {
         var (server, aData, bData, _, bName) = RaidPlayers.MeetOnce(m_dir);
+        // A founds a squadron and B joins it while both stand on the third planet, where squadrons open; the raid is
+        // then played from the first planet's field, as the attack window test plays it.
+        StoredGuest.Change(server, state => (state["worldIndex"], state["ruby"]) = (2, 1000));
+        StoredGuest.ChangeShown(server, bName, state => state["worldIndex"] = 2);
+        using (var setup = StandaloneBackend.Start(server))
+        {
+            var squadron = PlayerCalls.Call(setup, aData, "createSquadron", new JsonObject
+            {
+                ["squadronInfo"] = new JsonObject { ["name"] = "Moon Raiders", ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
+            }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
+            Assert.Equal(0, PlayerCalls.Call(setup, bData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
+        }
         StoredGuest.Change(server, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
+            // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one.
             state["field"]!["counts"] = new JsonObject { ["3"] = 160 };
-            state["worldIndex"] = 2;
-            state["ruby"] = 1000;
+            state["worldIndex"] = 0;
         });
-        // B on the third planet too, where his habitat has a building for A's attack to hit.
         StoredGuest.ChangeShown(server, bName, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
-            state["worldIndex"] = 2;
-            var habitats = state["habitats"]!.AsArray();
-            if (habitats.FirstOrDefault(h => h!["worldIndex"]!.GetValue<int>() == 2) is not { } third)
-            {
-                third = habitats.Single(h => h!["worldIndex"]!.GetValue<int>() == 0)!.DeepClone();
-                third["worldIndex"] = 2;
-                habitats.Add(third);
-            }
-            third["buildingLevels"] = new JsonArray(1, 0, 0);
+            state["worldIndex"] = 0;
         });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server", "--tuning", Tuning(), "--live-event", $"{SQUADRON_NEFARIOUS},0,{DURATION_SECONDS},600");
-        var squadron = PlayerCalls.Call(backend, aData, "createSquadron", new JsonObject
-        {
-            ["squadronInfo"] = new JsonObject { ["name"] = "Moon Raiders", ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
-        }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
-        Assert.Equal(0, PlayerCalls.Call(backend, bData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
         string eventId = EventId(backend, aData);
-
         using var b = GameSession.Start(bData, "--backend", backend.ParseUrl);
         using var a = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
         foreach (var game in new[] { a, b })
@@ -84,6 +81,9 @@ public sealed class SquadronNefariousWindowTests : IDisposable
         Assert.True(flight is not null, $"no attack came out of a capsule in {MAX_TURNS} turns");
         int points = int.Parse(a.WaitFor(@"Squadron nefarious points: \+(\d+), own (\d+), squadron (\d+)").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         ClawGrabs.WaitForTurnEnd(a);
+        // The points made him take part: his card opens by itself once.
+        a.WaitFor(@"PopupLiveEventSquadronNefarious entered \(automatic\)");
+        a.BackUntil("PopupLiveEventSquadronNefarious closed");
 
         // B opens his card: the squadron's total holds A's points.
         int place = b.Place;
