@@ -75,7 +75,8 @@ public sealed class SquadronNefariousWindowTests : IDisposable
             if (end.Value == "Item gained ready") ClawGrabs.TakeForgedClaws(a);
             if (end.Value != "Attack staged") continue;
             ClawGrabs.PlayAttack(a);
-            a.WaitFor(@"Squadron nefarious points flying: \+\d+");
+            // The grab may hold more raids: each is played before the turn's points fly.
+            ClawGrabs.WaitPlayingRaids(a, @"Squadron nefarious points flying: \+\d+");
             flight = a.Screenshot(Shot("1-a-points-flying"));
         }
         Assert.True(flight is not null, $"no attack came out of a capsule in {MAX_TURNS} turns");
@@ -93,11 +94,13 @@ public sealed class SquadronNefariousWindowTests : IDisposable
         var progress = b.Screenshot(Shot("2-b-progress"));
         b.BackUntil("PopupLiveEventSquadronNefarious closed");
 
-        // After the end A's card opens by itself on the reward; he claims the tier's rewards, then the standing's.
+        // After the end A's button glows for his reward (the prompt it queues waits for the next claw turn): his tap
+        // opens the card on the reward; he claims the tier's rewards, then the standing's.
         var before = StoredGuest.Read(server);
         place = a.Place;
-        a.WaitFor(@"PopupLiveEventSquadronNefarious entered \(automatic\)", TimeSpan.FromSeconds(DURATION_SECONDS + 60));
-        a.WaitForSince(place, "Squadron nefarious card view: REWARD");
+        a.WaitFor("Added task to queue - LIVE_EVENT_SQUADRON_NEFARIOUS", TimeSpan.FromSeconds(DURATION_SECONDS + 60));
+        a.TapUntil(SIDE_BUTTON_X, SIDE_BUTTON_Y, "Squadron nefarious card view: REWARD");
+        a.WaitForSince(place, @"PopupLiveEventSquadronNefarious entered \(asked for\)");
         var reward = a.Screenshot(Shot("3-a-reward-view"));
         a.TapUntil(540, CLAIM_Y, "Squadron nefarious reward claimed");
         a.TapUntil(540, 1000, "Popup hidden: REWARD_DISPLAY");
@@ -120,7 +123,8 @@ public sealed class SquadronNefariousWindowTests : IDisposable
         foreach (var shot in new[] { flight!, progress, reward, rank }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
     }
 
-    private const int CLAIM_Y = 1400, RANK_CLAIM_Y = 1300;
+    // The reward view's claim and the rank-reward panel's.
+    private const int CLAIM_Y = 1450, RANK_CLAIM_Y = 1250;
 
     // The one-off's id, while it is listed.
     private static string EventId(StandaloneBackend backend, string data) =>
