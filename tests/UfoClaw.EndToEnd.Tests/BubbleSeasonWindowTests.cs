@@ -46,7 +46,7 @@ public sealed class BubbleSeasonWindowTests : IDisposable
     }
 
     /// <summary>The shipped season keeps its shop shut for a part of each cycle; these tests need it open.</summary>
-    private static bool ShopOpenNow()
+    internal static bool ShopOpenNow()
     {
         var season = Tuning.BubbleSeason;
         long slotMs = season.SlotMinutes * 60_000L;

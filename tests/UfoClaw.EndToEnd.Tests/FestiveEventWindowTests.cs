@@ -5,7 +5,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// reward phase. The claw screen carries the event's button with its countdown and the tier offer's button; the
 /// card and then the ladder open by themselves, the ladder again from its button; at the end the button goes for a
 /// player who never went to the event planet, and the list of events is fetched again after the next claw turn. A
-/// rocket flies a player to the event planet and the exit button home; a bomb there is repaired with the next rocket.
+/// rocket flies a player to the event planet and the exit button home; a bomb there is repaired with the next rocket;
+/// a trick-or-treat there opens its doors, and the door chosen gives the reward the server decided.
 /// </summary>
 public sealed class FestiveEventWindowTests : IDisposable
 {
@@ -20,6 +21,8 @@ public sealed class FestiveEventWindowTests : IDisposable
     private const int EXIT_X = 76, EXIT_Y = 226, LEAVE_X = 350, LEAVE_Y = 1146;
     // The damaged ship's repair button.
     private const int REPAIR_X = 730, REPAIR_Y = 1324;
+    // The trick-or-treat popup's left door.
+    private const int LEFT_DOOR_X = 280, LEFT_DOOR_Y = 940;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-festive-").FullName;
 
@@ -115,26 +118,46 @@ public sealed class FestiveEventWindowTests : IDisposable
         }, "--tuning", CapsulesOnly());
         using var backendRun = backend;
         using var gameRun = game;
-        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
-        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left 10");
-        game.WaitFor("Festive tier offer open");
-        game.BackUntil("Festive tier offer closed");
+        FlyToPlanet(game, eventId, 10);
 
-        Screenshot? ship = null;
-        for (int turn = 0; turn < 10 && ship is null; turn++)
-        {
-            ClawGrabs.Press(game);
-            if (ClawGrabs.WaitForTurnEnd(game, "Damaged ship popup open").Value == "Damaged ship popup open") ship = game.Screenshot(Shot("8-damaged-ship"));
-        }
-        Assert.NotNull(ship);
+        var ship = GrabUntil(game, "Damaged ship popup open", null, "8-damaged-ship");
         game.TapUntil(REPAIR_X, REPAIR_Y, "Festive UFO repaired: rubies \\d+, tickets 0");
         game.WaitFor("Damaged ship popup closed");
         var repaired = game.Screenshot(Shot("9-repaired"));
         Assert.Equal(0, game.Quit());
 
-        foreach (var shot in new[] { ship!, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { ship, repaired }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
         Assert.Equal((false, 1, 20), (state["isUfoBroken"]!.GetValue<bool>(), state["bombLevel"]!.GetValue<int>(), state["ticketUsed"]!.GetValue<int>()));
+    }
+
+    [WindowFact]
+    public void A_trick_or_treat_on_the_event_planet_opens_its_doors_and_the_left_door_gives_the_servers_reward()
+    {
+        string server = Path.Combine(m_dir, "server");
+        // The next capsule grabbed holds a trick-or-treat, always a treat of 4 tokens a bet.
+        var (backend, game, eventId) = StartWithGrant(server, new System.Text.Json.Nodes.JsonObject
+        {
+            ["rockets"] = 1, ["nextItem"] = new System.Text.Json.Nodes.JsonObject { ["itemType"] = 1412 },
+        }, "--tuning", CapsulesOnly(static data => data["trickOrTreat"] = System.Text.Json.Nodes.JsonNode.Parse("""
+            { "successPercent": 100, "treats": [ { "rewardType": 1400, "value": 4, "weight": 1 } ], "tricks": [ { "rewardType": 1, "value": 50, "weight": 1 } ] }
+            """)));
+        using var backendRun = backend;
+        using var gameRun = game;
+        FlyToPlanet(game, eventId, 0);
+
+        var doors = GrabUntil(game, "Trick-or-treat popup open", "Trick-or-treat doors ready", "10-trick-or-treat-doors");
+        game.TapUntil(LEFT_DOOR_X, LEFT_DOOR_Y, "Trick-or-treat door chosen: left");
+        game.WaitFor("Trick-or-treat reveal: treat, FESTIVE_TOKEN x4");
+        var reveal = game.Screenshot(Shot("11-trick-or-treat-reveal"));
+        game.WaitFor("Trick-or-treat reward flies to the event shop");
+        game.WaitFor("Trick-or-treat popup closed");
+        Assert.Equal(0, game.Quit());
+
+        foreach (var shot in new[] { doors, reveal }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        var state = StoredGuest.Read(server)["festiveEvents"]!.AsArray().Single()!;
+        Assert.Empty(state["pendingTrickOrTreats"]!.AsArray());
+        Assert.True(state["token"]!.GetValue<int>() >= 4, "the treat's tokens are not in the run's state: " + state.ToJsonString());
     }
 
     /// <summary>
@@ -156,12 +179,37 @@ public sealed class FestiveEventWindowTests : IDisposable
         return (backend, game, eventId);
     }
 
-    /// <summary>The shipped tuning with every festive slot's event planet filled with capsules alone.</summary>
-    private string CapsulesOnly()
+    /// <summary>From the event's card, which opens by itself, to the event planet with its rocket; the ladder's prompt there closed.</summary>
+    private static void FlyToPlanet(GameSession game, string eventId, int ticketsLeft)
+    {
+        game.WaitFor("Popup shown: LIVE_EVENT_FESTIVE");
+        game.TapUntil(VISIT_X, VISIT_Y, "Festive planet entered: " + eventId + ", tickets left " + ticketsLeft);
+        game.WaitFor("Festive tier offer open");
+        game.BackUntil("Festive tier offer closed");
+    }
+
+    /// <summary>Claw turns, at most ten, until one reaches <paramref name="moment"/>; then, once <paramref name="settled"/> is logged, its screenshot.</summary>
+    private Screenshot GrabUntil(GameSession game, string moment, string? settled, string shot)
+    {
+        for (int turn = 0; turn < 10; turn++)
+        {
+            ClawGrabs.Press(game);
+            if (ClawGrabs.WaitForTurnEnd(game, moment).Value != moment) continue;
+            if (settled is not null) game.WaitFor(settled);
+            return game.Screenshot(Shot(shot));
+        }
+        throw new Xunit.Sdk.XunitException($"No claw turn of ten reached \"{moment}\".");
+    }
+
+    /// <summary>The shipped tuning with every festive slot's event planet filled with capsules alone, and its event data changed as given.</summary>
+    private string CapsulesOnly(Action<System.Text.Json.Nodes.JsonNode>? change = null)
     {
         var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
         foreach (var slot in events["slots"]!.AsArray().Where(s => s!["liveEventType"]!.GetValue<int>() == FESTIVE))
+        {
             slot!["eventData"]!["planetBalls"] = new System.Text.Json.Nodes.JsonObject { ["1407"] = 60 };
+            change?.Invoke(slot["eventData"]!);
+        }
         File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
         return tuning;
     }

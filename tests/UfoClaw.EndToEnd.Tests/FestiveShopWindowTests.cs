@@ -77,11 +77,14 @@ public sealed class FestiveShopWindowTests : IDisposable
         // The spaceship's card, complete: asked first (another skin is left), then assembled, revealed and booked.
         game.TapUntil(ASSEMBLE_X, ASSEMBLE_Y, "Message box shown");
         game.TapUntil(CONFIRM_X, CONFIRM_Y, "Festive skin 1 assembled");
+        // The card's model kit flies together in the reveal popup before the prize shows.
+        game.WaitFor("Model kit assembled and revealed");
+        var kit = game.Screenshot(Shot("7-kit-revealed"));
         game.TapUntil(540, 1700, "Skin assembled and booked: SKIN, 1 bonus rewards", attempts: 30);
-        var assembled = game.Screenshot(Shot("7-assembled"));
+        var assembled = game.Screenshot(Shot("8-assembled"));
         Assert.Equal(0, game.Quit());
 
-        foreach (var s in new[] { planet, shop, reveal, rubies, pack, hub, assembled }) Assert.True(s.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var s in new[] { planet, shop, reveal, rubies, pack, hub, kit, assembled }) Assert.True(s.DistinctColors() > 100, "a screenshot looks blank");
         var state = StoredGuest.Read(server);
         Assert.Equal(100 - 20 - 15, state["festiveEvents"]!.AsArray().Single()!["token"]!.GetValue<int>());
         Assert.Equal(RUBIES_BEFORE + 10, state["ruby"]!.GetValue<int>());

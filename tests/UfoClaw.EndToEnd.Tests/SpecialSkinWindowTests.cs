@@ -9,8 +9,8 @@ public sealed class SpecialSkinWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout.
     private const int MENU_X = 1009, MENU_Y = 83;
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
-    // The developer menu's ship theme list (at the menu's end) and its seventh theme, the first special ship; the get button.
-    private const int SHIP_THEMES_Y = 960, THEME_X = 540, SPECIAL_SHIP_THEME_Y = 662 + 6 * 84, GET_X = 176, GET_SHIP_Y = 1156;
+    // The developer menu's ship theme list (at the menu's end) and its seventh theme of nine, the first special ship; the get button.
+    private const int SHIP_THEMES_Y = 960, THEME_X = 540, SPECIAL_SHIP_THEME_Y = 620 + 6 * 84, GET_X = 176, GET_SHIP_Y = 1156;
     // The wardrobe's ship tab, the special row's next arrow and the ship in place.
     private const int SHIP_TAB_X = 880, SHIP_TAB_Y = 686, NEXT_X = 824, NEXT_Y = 1060, PAGE_X = 540, PAGE_Y = 1070;
 

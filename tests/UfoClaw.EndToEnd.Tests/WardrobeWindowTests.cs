@@ -14,7 +14,7 @@ public sealed class WardrobeWindowTests : IDisposable
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
     // The developer menu's skin section, above the grabs, once the menu is scrolled to its end: the suit theme list, its
     // second entry, the get button; the same for ships.
-    private const int SUIT_THEMES_Y = 662, SHIP_THEMES_Y = 960, SECOND_THEME_X = 540, SECOND_THEME_Y = 746;
+    private const int SUIT_THEMES_Y = 662, SHIP_THEMES_Y = 960, SECOND_THEME_X = 540, SECOND_THEME_Y = 704;
     private const int GET_SUIT_Y = 860, GET_SHIP_Y = 1156, GET_X = 176;
     // The wardrobe: the drop-down's head and first entry, the first suit of the row it scrolls to, the top tier, the
     // ship tab, the first ship of the first row, the back button.

@@ -197,6 +197,22 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         }
     }
 
+    [PostgresFact]
+    public async Task Nft_tokens_minted_at_once_on_two_instances_differ()
+    {
+        var (first, second) = await TwoInstancesAsync();
+        var (one, _) = await first.Client.CreateGuestAsync();
+        var (two, _) = await second.Client.CreateGuestAsync();
+        var obtain = new JsonObject { ["skinType"] = 2, ["categoryIndex"] = 3001, ["skinIndex"] = 0, ["amount"] = 3 };
+
+        var calls = await Task.WhenAll(first.Client.CallAsAsync(one, "obtainSkin", obtain.DeepClone().AsObject()), second.Client.CallAsAsync(two, "obtainSkin", obtain.DeepClone().AsObject()));
+
+        Assert.All(calls, c => Assert.Equal(System.Net.HttpStatusCode.OK, c.Status));
+        var tokens = (await NftTokenTests.TokensAsync(first, one, 2)).Concat(await NftTokenTests.TokensAsync(second, two, 2)).ToList();
+        Assert.Equal(6, tokens.Count);
+        Assert.Equal(6, tokens.Distinct().Count());
+    }
+
     private async Task<(TestBackend First, TestBackend Second)> TwoInstancesAsync()
     {
         var first = await TestBackend.StartAsync(developer: true, engine: StoreEngine.Postgres);

@@ -20,11 +20,11 @@ public sealed class NftCampaignFunctionTests : IDisposable
 
     public void Dispose() => m_folder.Dispose();
 
-    private static string Campaign(string world = """{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 201, "skinIndex": 0 } ] }""",
+    private static string Campaign(string world = """{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 3001, "skinIndex": 0 } ] }""",
         long joinMs = HOUR) => $$"""
         { "slotId": "nft", "liveEventType": 20, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}},
           "eventData": { "world": {{world}},
-            "home": { "max": 1, "rewards": [ { "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 201, "skinIndex": 0 } ] },
+            "home": { "max": 1, "rewards": [ { "rewardType": 14, "value": 1, "type": 2, "categoryIndex": 3001, "skinIndex": 0 } ] },
             "joinDurationMs": {{joinMs}}, "moreInfoURL": "https://example.invalid/info" } }
         """;
 
@@ -55,7 +55,7 @@ public sealed class NftCampaignFunctionTests : IDisposable
         Assert.Equal(1, info["home"]!["current"]!.GetValue<int>());
         Assert.Equal(1, info["home"]!["max"]!.GetValue<int>());
         Assert.Equal(0, info["world"]!["current"]!.GetValue<int>());
-        Assert.Equal(201, info["world"]!["rewards"]![0]!["categoryIndex"]!.GetValue<int>());
+        Assert.Equal(3001, info["world"]!["rewards"]![0]!["categoryIndex"]!.GetValue<int>());
         Assert.Null(info["home"]!["email"]);
 
         // The world mission is not completed; a malformed pair or an unknown mission kind is refused.
@@ -128,9 +128,9 @@ public sealed class NftCampaignFunctionTests : IDisposable
     [Theory]
     [InlineData("""{ "max": 2 }""", HOUR)]
     [InlineData("""{ "max": 2, "rewards": [ { "rewardType": 1, "value": 100 } ] }""", HOUR)]
-    [InlineData("""{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 9, "categoryIndex": 201, "skinIndex": 0 } ] }""", HOUR)]
-    [InlineData("""{ "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 201, "skinIndex": 0 } ] }""", HOUR)]
-    [InlineData("""{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 201, "skinIndex": 0 } ] }""", 3 * HOUR)]
+    [InlineData("""{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 9, "categoryIndex": 3001, "skinIndex": 0 } ] }""", HOUR)]
+    [InlineData("""{ "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 3001, "skinIndex": 0 } ] }""", HOUR)]
+    [InlineData("""{ "max": 2, "rewards": [ { "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 3001, "skinIndex": 0 } ] }""", 3 * HOUR)]
     public void A_campaign_the_server_could_not_honour_stops_the_start(string world, long joinMs)
     {
         var error = Assert.Throws<Tuning.TuningException>(() => Tuning.GameTuning.Load(m_folder.With(Campaign(world, joinMs))));

@@ -8,7 +8,7 @@ namespace UfoClaw.Art;
 /// preview's two pictures the local backend serves ("event_preview_button", "event_preview_banner"), and the stamp
 /// events' pieces: the exchange offers' plates ("event_exchange_offer", "event_exchange_offer_shiny"), their stock
 /// plate and sold-out cover, the trade's featured-stamp frame and the cover of a stamp without a spare copy. The
-/// kinds: love, bomb, stamp, lumi, valentine, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
+/// kinds: love, bomb, stamp, lumi, valentine, pinata, gift (the reward-only event), campaign (the collectible campaign), festive, album (the photo album event), stamp_exchange, shiny_exchange, stamp_trade,
 /// trophy (the style trophy, with its quest chest "event_trophy_chest"); the campaign's mission panels
 /// ("nft_mission_world", "nft_mission_home"), its expired stamp and the contact form's badge. The sprites
 /// sit in the atlas "live_events", with the festive event's buttons per theme ("festive_button_lny_main", "_hub", "_shop",
@@ -17,7 +17,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|sqd_nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|pinata|sqd_nefarious";
 
     public static void Register(ArtLibrary library)
     {
@@ -121,6 +121,7 @@ public static class EventPainter
         "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         "pinata_race" => (Motif.Pinata, Rgba.Hex("#FF8A3D")),
         "sqd_nefarious" => (Motif.Flag, SquadronEventPainter.Purple),
+        "pinata" => (Motif.Pinata, Rgba.Hex("#FF6FA8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };
 

@@ -26,6 +26,7 @@ public static class GamePainters
         EmblemPainter.Register(library);
         CardPainter.Register(library);
         ShopPainter.Register(library);
+        DailySpinPainter.Register(library);
         MoleRewardPainter.Register(library);
         OfferPainter.Register(library);
         TierOfferPainter.Register(library);
@@ -50,13 +51,16 @@ public static class GamePainters
         EventPainter.Register(library);
         SquadronEventPainter.Register(library);
         PinataRacePainter.Register(library);
+        PinataPainter.Register(library);
         BattlePassPainter.Register(library);
         ValentinePainter.Register(library);
         FestivePainter.Register(library);
+        TrickOrTreatPainter.Register(library);
         HeistPainter.Register(library);
         ComicPainter.Register(library);
         SquadronPainter.Register(library);
         WardrobePainter.Register(library);
+        NftWardrobePainter.Register(library);
         LabPainter.Register(library);
         CompanionPainter.Register(library);
         SquadronScreenPainter.Register(library);

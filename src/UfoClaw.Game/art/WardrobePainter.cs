@@ -182,7 +182,7 @@ public static class WardrobePainter
     }
 
     /// <summary>A rounded panel with an inner rim, sliced so it stretches to any size.</summary>
-    private static Sprite Panel(string name, Rgba color, Rgba rim)
+    internal static Sprite Panel(string name, Rgba color, Rgba rim)
     {
         var c = new PixelCanvas(128, 128);
         var outer = new BoxShape(new RectF(4, 4, 120, 118), 34);

@@ -16,7 +16,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.MULTIPLY_LOVE] = static map => new LiveEventLove(map),
         [LIVE_EVENT_TYPE.LUMI_ENERGY] = static map => new LiveEventLumi(map),
         [LIVE_EVENT_TYPE.STAMP_PACK_EXTRA] = static map => new LiveEventBonusStamp(map),
-        [LIVE_EVENT_TYPE.PINATA] = Plain,
+        [LIVE_EVENT_TYPE.PINATA] = static map => new LiveEventPinata(map),
         [LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT] = static map => new LiveEventGoldRush(map),
         [LIVE_EVENT_TYPE.SPECIAL_BOMB] = static map => new LiveEventBomb(map),
         // Both stamp-pack exchanges share one record class.

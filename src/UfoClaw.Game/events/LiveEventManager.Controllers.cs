@@ -197,16 +197,23 @@ public sealed partial class LiveEventManager
     }
 
     /// <summary>
-    /// An event currency the turn's reveal landed: trophy points go to the style-trophy controller, race tokens'
-    /// meters to the pinata race, the festive materials and tokens to the festive event's collected items.
+    /// An event currency the turn's reveal landed: pinata tokens go to the pinata, trophy points to the style-trophy
+    /// controller, race tokens' meters to the pinata race, the festive materials and tokens to the festive event's collected items.
     /// </summary>
     public void UpdateLiveOpsInventory(ITEM_TYPE kind, int value)
     {
+        if (kind == ITEM_TYPE.PINATA_TOKEN && GetLiveEventController(LIVE_EVENT_TYPE.PINATA) is LiveEventControllerPinata pinata) pinata.AddToken(value);
         if (kind == ITEM_TYPE.PINATA_RACE_TOKEN && GetLiveEventController(LIVE_EVENT_TYPE.PINATA_RACE) is LiveEventControllerPinataRace race) race.AddPlayerScore(value);
         if (kind == ITEM_TYPE.STYLE_TROPHY && GetLiveEventController(LIVE_EVENT_TYPE.STYLE_TROPHY) is LiveEventControllerStyleTrophy trophy) trophy.InitTrophyScore(value);
         if (kind is >= ITEM_TYPE.FESTIVE_MAT_A and <= ITEM_TYPE.FESTIVE_TOKEN and not ITEM_TYPE.FESTIVE_CORE_PART
             && GetLiveEventController(LIVE_EVENT_TYPE.FESTIVE) is LiveEventControllerFestive festive)
             festive.AddCollectedItem(new GachaResultItem(kind) { Value = value });
+    }
+
+    /// <summary>A grabbed pinata token with its end time: the player has joined the running pinata event.</summary>
+    public void UpdatePinataEvent(GachaResultItemPinata item)
+    {
+        if (GetLiveEventController(LIVE_EVENT_TYPE.PINATA) is LiveEventControllerPinata pinata) pinata.UpdatePinataEvent(item);
     }
 
     /// <summary>A grabbed chocolate's candy goes to the running mini valentine event.</summary>

@@ -48,6 +48,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
         [LIVE_EVENT_TYPE.MINI_VALENTINE] = AddMiniValentineProgress,
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = AddSquadronNefariousProgress,
+        [LIVE_EVENT_TYPE.PINATA] = AddPinataProgress,
     };
 
     /// <summary>Whether the player meets an event's requirements; the server refuses an event's calls to one who does not.</summary>
@@ -126,6 +127,14 @@ public static class LiveEventProgressTable
         {
             squadron.SetProgress(result);
             Log.Info("INIT SQUADRON NEFARIOUS PROGRESS");
+        });
+
+    // The player's tokens, whether his start dropped them, his end and a pending consolation.
+    private static void AddPinataProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventPinata, GetPinataProgressResult>(group, liveEvent, static (parse, id) => parse.GetPinataProgress(id), static (pinata, result) =>
+        {
+            pinata.SetProgress(result);
+            Log.Info($"INIT PINATA PROGRESS: {pinata.TokenCollected} of {pinata.TokenRequired} tokens");
         });
 
     // How often the player took each pack of the exchange; counted on the client after that, never read again.

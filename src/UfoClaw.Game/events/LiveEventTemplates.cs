@@ -33,6 +33,7 @@ public static class LiveEventTemplates
         BattlePass(),
         Lumi(),
         Kind<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE, "valentine"),
+        Kind<LiveEventControllerPinata>(LIVE_EVENT_TYPE.PINATA, "pinata"),
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
         PinataRace(),

@@ -25,7 +25,7 @@ public static class GameScene
         new Node("PopupManager").AddComponent<PopupManager>();
         // The screen manager comes before the header and the side panel, so that both are handed to it; the claw
         // screen follows once its pictures are loaded.
-        // The habitat screen, the swipes and the screen transitions are handed to the screen manager as it wakes.
+        // The habitat and daily spin screens, the swipes and the screen transitions are handed to the screen manager as it wakes.
         var habitat = HabitatScreenBuilder.Build();
         // The raiding UFO flies off the claw screen with a raid item and into the target's habitat.
         var raidFlights = RaidFlightsBuilder.Build(HabitatScreenBuilder.HABITAT_X);
@@ -35,6 +35,7 @@ public static class GameScene
         new Node("MenuManager").AddComponent(new MenuManager
         {
             HabitatMenu = habitat,
+            DailySpinMenu = UfoClaw.Shop.Daily.DailySpinMenuBuilder.Build(),
             SwipeInputDetector = switching.Swipe,
             TopAnchor = switching.TopAnchor,
             BottomAnchor = switching.BottomAnchor,

@@ -11,6 +11,7 @@ public static class UiText
     public const string SHEET_ERROR = "error";
     public const string SHEET_SKIN = "skin";
     public const string SHEET_DIALOG = "dialog";
+    public const string SHEET_EFX_TEXT = "efx_text";
 
     private static Func<string, string, string> s_source = Language.Get;
 

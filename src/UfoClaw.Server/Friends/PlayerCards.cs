@@ -9,13 +9,8 @@ namespace UfoClaw.Server.Friends;
 /// <summary>What another player's lists show of a player: his card with his club flag, squadron and the skins he wears.</summary>
 internal static class PlayerCards
 {
-    // The campaign skins' categories; owning one counts as the club's membership, as the game shows it.
-    private const int NFT_CATEGORY_FIRST = 3000;
-    private const int NFT_CATEGORY_LAST = 3999;
-
-    /// <summary>A club member now: his membership runs, or he owns a campaign skin.</summary>
-    public static bool IsVip(PlayerState player, long nowMs) =>
-        player.VipEndTimeMs > nowMs || player.OwnedSkins.Exists(s => s.CategoryIndex is >= NFT_CATEGORY_FIRST and <= NFT_CATEGORY_LAST);
+    /// <summary>A club member now: his membership runs, or he owns an NFT skin (as the game counts it).</summary>
+    public static bool IsVip(PlayerState player, long nowMs) => player.VipEndTimeMs > nowMs || PlayerSkins.NftSkinCount(player) > 0;
 
     /// <summary>His card as <paramref name="viewer"/> sees it: friends on the social network when both are linked to it.</summary>
     public static JsonObject WithSkins(PlayerAccount player, long nowMs, PlayerAccount viewer)

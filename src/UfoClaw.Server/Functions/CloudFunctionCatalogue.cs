@@ -42,9 +42,11 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new PinataRaceFunctions());
         var albumMilestones = new FestiveAlbumMilestoneFunctions();
         registry.AddGroup(albumMilestones);
+        var pinatas = new PinataEventFunctions();
+        registry.AddGroup(pinatas);
         var squadronEvents = new SquadronEventFunctions();
         registry.AddGroup(squadronEvents);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, squadronEvents], [squadronEvents]));
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents], [squadronEvents]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
@@ -52,6 +54,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new FestiveDailyFunctions());
         registry.AddGroup(new FestiveShopFunctions());
         registry.AddGroup(new FestiveWorldFunctions());
+        registry.AddGroup(new FestiveTrickOrTreatFunctions());
         registry.AddGroup(new FestiveAlbumFunctions());
         registry.AddGroup(new StyleTrophyEventFunctions());
         registry.AddGroup(new BattlePassEventFunctions());
@@ -76,6 +79,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(new BombFunctions());
         registry.AddGroup(new AdRewardFunctions());
         registry.AddGroup(new EnergyDepletedRewardFunctions());
+        registry.AddGroup(new DailySpinFunctions());
         // After every function whose calls count towards a mission: the group adds its counts to them.
         registry.AddGroup(new MissionFunctions());
         // The daily spin's advert spin pays only against a watched advert, like every advert reward; the rule joins

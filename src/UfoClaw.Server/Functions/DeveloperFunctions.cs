@@ -119,7 +119,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         return Done();
     }
 
-    /// <summary>Hands the player copies of one skin of a kind (1 avatar, 2 ship, 3 joystick, 4 character).</summary>
+    /// <summary>Hands the player copies of one skin of a kind (1 avatar, 2 ship, 3 joystick, 4 character); each copy of an NFT skin is a new token.</summary>
     private static JsonObject ObtainSkin(CloudParams args, CloudContext call)
     {
         var categoryIndex = NotNegative(args, "categoryIndex");
@@ -136,7 +136,8 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
             throw CloudException.BadParameter($"\"amount\" must be 1 to {MAX_SKIN_COPIES}.");
         }
 
-        PlayerSkins.Add(call.Player, skinType, categoryIndex, skinIndex, amount);
+        var (owned, added) = PlayerSkins.Add(call.Player, skinType, categoryIndex, skinIndex, amount);
+        if (PlayerSkins.IsNft(owned)) PlayerSkins.MintTokens(call.Account, owned, added);
         return Done();
     }
 

@@ -57,7 +57,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         var card = target.Card();
         if (target.Player is { } player)
         {
-            card["isVIP"] = player.State.VipEndTimeMs > call.NowMs;
+            card["isVIP"] = Friends.PlayerCards.IsVip(player.State, call.NowMs);
             card["skinInfo"] = Friends.PlayerCards.SkinInfo(player.State.Skins);
         }
 

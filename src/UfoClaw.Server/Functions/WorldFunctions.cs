@@ -85,7 +85,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
                 ["levelLoveGain"] = Ints(world.LevelLoveGain),
             },
             ["kidnapCost"] = new JsonObject { ["normal"] = Ints(world.KidnapCost), ["jumbo"] = Ints(world.JumboKidnapCost) },
-            ["dailyReward"] = DailySpin(world, call),
+            ["dailyReward"] = DailySpinFunctions.Table(world, call),
             ["animalCost"] = Ints(world.AnimalCost),
             ["resourceAmount"] = new JsonObject { ["ruby"] = new JsonObject { ["conversion"] = new JsonObject { ["coin"] = world.CoinsPerRuby } } },
             ["isWelcomeChestClaimed"] = call.Player.IsWelcomeChestClaimed,
@@ -101,19 +101,6 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
         var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, AdRewardRules.ENERGY, call.NowMs);
         return new JsonObject { ["remaining"] = remaining, ["nextAdsTime"] = next, ["max"] = limit };
     }
-
-    // The daily spin is not offered on this backend: an empty wheel with no milestones and no keys. The game
-    // still reads the whole table, so every key is there; the next advert spin is set at the next daily reset.
-    private static JsonObject DailySpin(WorldTuning world, CloudContext call) => new()
-    {
-        ["coins"] = world.DailyRewardCoins,
-        ["list"] = new JsonArray(),
-        ["milestoneRewards"] = new JsonArray(),
-        ["dailyKeyCost"] = 0,
-        ["maxDailyKey"] = 0,
-        ["nextAdsTime"] = PlayerClock.NextDailyReset(call.NowMs, call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L),
-        ["cooldownTime"] = 0,
-    };
 
     private static JsonObject GetUserHabitat(CloudParams args, CloudContext call) => HabitatReport.Of(call, CurrentHabitat(call), CurrentWorld(call));
 

@@ -93,12 +93,12 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
     private static string? PlanetProblem(JsonObject eventData)
     {
         if (eventData["capsuleDrops"] is { } drops && !(drops is JsonArray list && list.Count <= MAX_LIST && list.All(static d => d is JsonObject drop
-                && LiveEventDataCheck.WholeNumber(drop, "itemType") is (>= FIRST_MATERIAL and < CORE_PART) or FestiveEvents.FESTIVE_TOKEN_ITEM or BOMB_ITEM
+                && LiveEventDataCheck.WholeNumber(drop, "itemType") is (>= FIRST_MATERIAL and < CORE_PART) or FestiveEvents.FESTIVE_TOKEN_ITEM or BOMB_ITEM or FestiveTrickOrTreatData.ITEM
                 && LiveEventDataCheck.WholeNumber(drop, "value") is >= 1 && LiveEventDataCheck.WholeNumber(drop, "weight") is >= 1)))
-            return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407) or bombs (1408), each with a \"value\" and a \"weight\" of 1 or more";
+            return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407), bombs (1408) or trick-or-treats (1412), each with a \"value\" and a \"weight\" of 1 or more";
         if (eventData["bombRepairPrices"] is { } prices && !(prices is JsonArray priceList && priceList.Count is >= 1 and <= MAX_LIST && priceList.All(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0)))
             return $"\"bombRepairPrices\" must list 1 to {MAX_LIST} ruby prices of 0 or more";
-        return null;
+        return FestiveTrickOrTreatData.Problem(eventData["trickOrTreat"], RewardProblem);
     }
 
     /// <summary>The daily games' optional tuning: the word's phrases (each with a letter or digit) and the task sets, one per day in turn.</summary>

@@ -36,6 +36,7 @@ internal static class LiveEventDataCheck
         BattlePassData.BATTLE_PASS => BattlePassData.Problem(eventData),
         LumiData.LUMI_ENERGY => LumiData.Problem(eventData),
         ValentineData.MINI_VALENTINE => ValentineData.Problem(eventData),
+        PinataData.PINATA => PinataData.Problem(eventData),
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
         NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),

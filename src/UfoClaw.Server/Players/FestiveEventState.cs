@@ -65,6 +65,9 @@ internal sealed class FestiveEventState
     /// <summary>A developer's choice of what the next festive capsule grabbed holds (an item map as the reply writes it); none by default.</summary>
     public string? ForcedNextItem { get; set; }
 
+    /// <summary>Trick-or-treat capsules grabbed and not opened yet, oldest first; each is opened once.</summary>
+    public List<PendingTrickOrTreat> PendingTrickOrTreats { get; set; } = [];
+
     /// <summary>The daily word and the daily tasks of the player's current day.</summary>
     public FestiveDailyState Daily { get; set; } = new();
 }

@@ -79,7 +79,7 @@ internal static class PlayerRecordWriter
         record["activePowerUp"] = ActivePowerUp(state);
         record["isLockForDeletion"] = state.DeletionTimeMs > 0;
         AddDate(record, "deletionTime", state.DeletionTimeMs);
-        record["nftSkinOwned"] = 0;
+        record["nftSkinOwned"] = PlayerSkins.NftSkinCount(state);
         return record;
     }
 

@@ -143,6 +143,8 @@ internal sealed class PlayerState
 
     public DailyLoginState DailyLogin { get; set; } = new();
 
+    public DailySpinState DailySpin { get; set; } = new();
+
     public DailyOfferState DailyOffers { get; set; } = new();
 
     public MoleOfferState MoleOffer { get; set; } = new();
@@ -180,6 +182,9 @@ internal sealed class PlayerState
     public List<OwnedHelper> Helpers { get; set; } = [];
 
     public List<OwnedSkin> OwnedSkins { get; set; } = [];
+
+    /// <summary>The serial of the last NFT token minted for him; his token ids carry it.</summary>
+    public long LastTokenSerial { get; set; }
 
     /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
     public SquadronPlayerState Squadron { get; set; } = new();
@@ -235,6 +240,9 @@ internal sealed class PlayerState
 
     /// <summary>His runs of the mini valentine events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<ValentineState> Valentines { get; set; } = [];
+
+    /// <summary>His runs of the pinata events, by event id; a run's state goes once its event is no longer listed.</summary>
+    public List<PinataState> Pinatas { get; set; } = [];
 
     /// <summary>His runs of the style-trophy events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<StyleTrophyState> StyleTrophies { get; set; } = [];

@@ -49,7 +49,7 @@ internal sealed class SquadronMember
         }
 
         var card = RaidNotifications.Card(player);
-        card["isVIP"] = player.State.VipEndTimeMs > nowMs;
+        card["isVIP"] = Friends.PlayerCards.IsVip(player.State, nowMs);
         card["skinInfo"] = Friends.PlayerCards.SkinInfo(player.State.Skins);
         return card;
     }
@@ -58,7 +58,7 @@ internal sealed class SquadronMember
     public static JsonObject ChatCard(PlayerAccount player, long nowMs)
     {
         var card = RaidNotifications.Card(player);
-        card["isVIP"] = player.State.VipEndTimeMs > nowMs;
+        card["isVIP"] = Friends.PlayerCards.IsVip(player.State, nowMs);
         return card;
     }
 }

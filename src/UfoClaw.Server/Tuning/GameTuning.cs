@@ -22,6 +22,7 @@ internal sealed class GameTuning
     public const string SQUADRON_FILE = "squadron.json";
     public const string MISSIONS_FILE = "missions.json";
     public const string BUBBLE_SEASON_FILE = "bubbleSeason.json";
+    public const string DAILY_SPIN_FILE = "dailySpin.json";
 
     private GameTuning(GameDataTuning gameData, PlayerTuning player, BoosterTuning boosters, WorldsTuning worlds, CatalogueTuning catalogue, BallsTuning balls, EventsTuning events, BotsTuning bots, StampsTuning stamps, string dataCheck, ShopTuning shop)
     {
@@ -64,6 +65,8 @@ internal sealed class GameTuning
     public MissionsTuning Missions { get; private init; } = null!;
     public BubbleSeasonTuning BubbleSeason { get; private init; } = null!;
 
+    public DailySpinTuning DailySpin { get; private init; } = null!;
+
     /// <summary>The data-check stamp every reply carries under "dataCheck"."android".</summary>
     public string DataCheck { get; }
 
@@ -83,6 +86,7 @@ internal sealed class GameTuning
         var squadronBytes = ReadFile(directory, SQUADRON_FILE);
         var missionBytes = ReadFile(directory, MISSIONS_FILE);
         var bubbleBytes = ReadFile(directory, BUBBLE_SEASON_FILE);
+        var dailySpinBytes = ReadFile(directory, DAILY_SPIN_FILE);
 
         // Read side by side: a file's first reading is mostly the serializer learning its types, the longest part
         // of the server's start.
@@ -100,6 +104,7 @@ internal sealed class GameTuning
         SquadronTuning? squadron = null;
         MissionsTuning? missions = null;
         BubbleSeasonTuning? bubble = null;
+        DailySpinTuning? dailySpin = null;
         try
         {
             Parallel.Invoke(
@@ -116,7 +121,8 @@ internal sealed class GameTuning
                 () => dailyOffers = TuningJson.Read<DailyOffersTuning>(DAILY_OFFERS_FILE, dailyOfferBytes),
                 () => squadron = TuningJson.Read<SquadronTuning>(SQUADRON_FILE, squadronBytes),
                 () => missions = TuningJson.Read<MissionsTuning>(MISSIONS_FILE, missionBytes),
-                () => bubble = TuningJson.Read<BubbleSeasonTuning>(BUBBLE_SEASON_FILE, bubbleBytes));
+                () => bubble = TuningJson.Read<BubbleSeasonTuning>(BUBBLE_SEASON_FILE, bubbleBytes),
+                () => dailySpin = TuningJson.Read<DailySpinTuning>(DAILY_SPIN_FILE, dailySpinBytes));
         }
         catch (AggregateException error)
         {
@@ -137,6 +143,7 @@ internal sealed class GameTuning
         SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
         MissionsTuningCheck.Validate(MISSIONS_FILE, missions!);
         BubbleSeasonTuningCheck.Validate(BUBBLE_SEASON_FILE, bubble!);
+        DailySpinTuningCheck.Validate(DAILY_SPIN_FILE, dailySpin!, bubble!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(gameDataBytes);
@@ -153,8 +160,9 @@ internal sealed class GameTuning
         hash.AppendData(squadronBytes);
         hash.AppendData(missionBytes);
         hash.AppendData(bubbleBytes);
+        hash.AppendData(dailySpinBytes);
         var stamp = Convert.ToHexStringLower(hash.GetHashAndReset())[..16];
-        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers!, Squadron = squadron!, Missions = missions!, BubbleSeason = bubble! };
+        return new GameTuning(gameData!, player!, boosters!, worlds!, catalogue!, balls!, events!, bots!, stamps!, stamp, shop!) { DailyOffers = dailyOffers!, Squadron = squadron!, Missions = missions!, BubbleSeason = bubble!, DailySpin = dailySpin! };
     }
 
     private static void ValidateBots(BotsTuning bots, WorldsTuning worlds)

@@ -18,6 +18,7 @@ internal static class TurnCredit
     public const int MINERAL = 13;
     public const int RUBY = 19;
     public const int AVATAR_TOKEN = 17;
+    public const int DAILY_KEY = 18;
 
     public static void Credit(CloudContext call, TurnItem item)
     {
@@ -43,6 +44,11 @@ internal static class TurnCredit
                 break;
             case AVATAR_TOKEN:
                 PlayerResources.Add(player, "avatarToken", item.Value);
+                break;
+            case DAILY_KEY:
+                // The field's keys fill up to the daily spin's cap; keys held beyond it (a chest's, a gift's) stay.
+                int max = call.Tuning.DailySpin.MaxDailyKey;
+                player.DailyKey = Math.Max(player.DailyKey, (int)Math.Min((long)player.DailyKey + item.Value, max));
                 break;
             case MINERAL:
                 PlayerResources.Add(player, "mineral", item.Value);

@@ -58,6 +58,9 @@ internal sealed class LiveEventTestScope : IDisposable
     /// <summary>Calls per cloud function, in arrival order.</summary>
     public ConcurrentQueue<string> Calls => m_answers.Calls;
 
+    /// <summary>Each call's function and its request's body, in order.</summary>
+    public ConcurrentQueue<(string Function, string Body)> Requests => m_answers.Requests;
+
     /// <summary>Each hook any test controller heard, as "TYPE hook".</summary>
     public List<string> Hooks { get; } = [];
 
@@ -141,12 +144,15 @@ internal sealed class LiveEventTestScope : IDisposable
 
         public ConcurrentQueue<string> Calls { get; } = new();
 
-        protected override Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
+        public ConcurrentQueue<(string, string)> Requests { get; } = new();
+
+        protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             string name = request.RequestUri!.AbsolutePath.Split('/').Last();
+            Requests.Enqueue((name, request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false)));
             Calls.Enqueue(name);
             var (status, body) = Replies.TryGetValue(name, out var reply) ? reply() : (HttpStatusCode.BadRequest, """{"code": 141, "error": "no such function"}""");
-            return Task.FromResult(new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") });
+            return new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         }
     }
 }

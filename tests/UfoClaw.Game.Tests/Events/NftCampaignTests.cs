@@ -40,7 +40,7 @@ public sealed class NftCampaignTests : IDisposable
     }
 
     private static string Data(int worldMax = 3, int homeMax = 12) =>
-        $$"""{"world": {"max": {{worldMax}}, "rewards": [{"rewardType": 14, "value": 1, "type": 1, "categoryIndex": 201, "skinIndex": 0}]}, "home": {"max": {{homeMax}}, "rewards": [{"rewardType": 14, "value": 1, "type": 2, "categoryIndex": 201, "skinIndex": 0}]}, "mainButtonUrl": "https://dazuv.example.com/", "moreInfoURL": "javascript:alert(1)", "twitterUrl": "https://social.example.com/dazuv"}""";
+        $$"""{"world": {"max": {{worldMax}}, "rewards": [{"rewardType": 14, "value": 1, "type": 1, "categoryIndex": 3001, "skinIndex": 0}]}, "home": {"max": {{homeMax}}, "rewards": [{"rewardType": 14, "value": 1, "type": 2, "categoryIndex": 3001, "skinIndex": 0}]}, "mainButtonUrl": "https://dazuv.example.com/", "moreInfoURL": "javascript:alert(1)", "twitterUrl": "https://social.example.com/dazuv"}""";
 
     /// <summary>A campaign running from 10 s ago to <paramref name="end"/>, taking contacts until <paramref name="joinEnd"/> (seconds).</summary>
     private LiveEventControllerNftCampaign Start(double joinEnd, double end = 3 * 86400, string? data = null)

@@ -11,7 +11,7 @@ namespace UfoClaw.Events;
 /// The festive event's controller (all four festive types; it reports <see cref="LIVE_EVENT_TYPE.FESTIVE"/>): the
 /// main side button with its ticket glow, the event planet's buttons (assemble hub, event shop, clean-up mole), the
 /// tier offer's button and prompt, the theme's settings, the end of the event with its reward phase, and the saved
-/// analytics preference. Partial files: <c>.Buttons</c>, <c>.Offer</c>, <c>.End</c>, <c>.Planet</c>.
+/// analytics preference. Partial files: <c>.Buttons</c>, <c>.Offer</c>, <c>.End</c>, <c>.Planet</c>, <c>.TrickOrTreat</c>.
 /// </summary>
 public sealed partial class LiveEventControllerFestive : LiveEventControllerBase, IFestiveTicketTarget, IGachaRewardFestive
 {
@@ -194,6 +194,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         PopupGachaReward.Festive = this;
         InstallBombRow();
         InstallAlphabetRow();
+        InstallTrickOrTreatRow();
     }
 
     private void UninstallHooks()
@@ -202,6 +203,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         PowerUpManager.FestiveController = static () => null;
         RemoveBombRow();
         RemoveAlphabetRow();
+        RemoveTrickOrTreatRow();
     }
 
     // ---- claw-turn hooks ----

@@ -24,6 +24,8 @@ public sealed class PopupAssembleHub : PopupBaseController
     public SkinAssemblePanel? m_joystickAssemblePanel;
     public CurrencyUI[] m_currencyUIs = [];
     public Node? m_clickableUI;
+    public Sprite? m_spaceshipSpriteData;
+    public Sprite? m_spacesuitSpriteData;
 
     private AssembleHubUIStyle? m_style;
     private Action<int>? m_onAssembleCb;
@@ -130,7 +132,13 @@ public sealed class PopupAssembleHub : PopupBaseController
     private IEnumerator CollectRewardRoutine(LiveEventFestive festiveData, RewardItem rewardItem, List<RewardItem> bonus)
     {
         bool done = false;
-        if (MenuManager.Find() is { } menu)
+        if (rewardItem is RewardItemSkin skin && GetSkinAssemblePanel(skin.SkinType).m_gunplaView is { } kit
+            && PopupManager.Instance?.ShowPopup(POPUP_TYPE.REWARD_DISPLAY, POPUP_OVERLAY_TYPE.DEFAULT, false, null) is PopupRewardDisplay display)
+        {
+            display.SetGunplaReward(kit, RevealImage(skin), RewardItemSkin.GetSkinTypeKey(skin.SkinType), shown => done = true);
+            while (!done) yield return null;
+        }
+        else if (MenuManager.Find() is { } menu)
         {
             menu.ShowReward(rewardItem, () => done = true);
             while (!done) yield return null;
@@ -151,6 +159,15 @@ public sealed class PopupAssembleHub : PopupBaseController
         Log.Info($"Skin assembled and booked: {rewardItem.RewardType}, {bonus.Count} bonus rewards");
         if (festiveData.IsClaimedAllSkins()) ShowCompleteAllPopup(true);
     }
+
+    /// <summary>The picture the assembled skin is revealed with: the theme's joystick, or the hub's suit or ship picture.</summary>
+    private Sprite? RevealImage(RewardItemSkin skin) => skin.SkinType switch
+    {
+        SKIN_TYPE.STICK => DataManager.SpacesuitsThemeDataCollection?.GetSpacesuitsThemeData(skin.CategoryIndex, true)?.m_joystickSprite?.Sprite,
+        SKIN_TYPE.SHIP => m_spaceshipSpriteData,
+        SKIN_TYPE.AVATAR => m_spacesuitSpriteData,
+        _ => null,
+    };
 
     public void ShowCompleteAllPopup(bool anim)
     {

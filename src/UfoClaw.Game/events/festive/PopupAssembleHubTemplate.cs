@@ -46,6 +46,8 @@ public sealed class PopupAssembleHubTemplate : PopupTemplate
         popup.m_spaceshipAssemblePanel = Card(content.Node, "SpaceshipPanel");
         popup.m_spacesuitAssemblePanel = Card(content.Node, "SpacesuitPanel");
         popup.m_joystickAssemblePanel = Card(content.Node, "JoystickPanel");
+        popup.m_spaceshipSpriteData = Art.ArtLibrary.Shared.Get("inv_icon_ship");
+        popup.m_spacesuitSpriteData = Art.ArtLibrary.Shared.Get("inv_icon_avatar");
 
         BuildCompleteAll(root, popup);
     }

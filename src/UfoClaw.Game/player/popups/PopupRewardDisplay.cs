@@ -1,3 +1,4 @@
+using UfoClaw.Wardrobe.Lab;
 using System.Globalization;
 
 namespace UfoClaw.Player;
@@ -84,6 +85,30 @@ public class PopupRewardDisplay : PopupRewardBase, IRewardDisplayPopup
             m_loveCountLabel.Node.SetActive(true);
         }
         RevealSkeleton(m_animalSpine, null, skeleton, skinName, animalName, AudioItem.OBJ_REVEAL_ANIMAL, 0, onRewardShownCb);
+    }
+
+    /// <summary>
+    /// A skin assembled from its model kit: the kit is borrowed into this popup and assembled, then the prize's picture
+    /// is revealed and the kit goes back, hidden, where it came from.
+    /// </summary>
+    public void SetGunplaReward(IGunplaSetUI gunplaSet, Sprite? rewardImage, string name, Action<bool>? onRewardShownCb)
+    {
+        ArgumentNullException.ThrowIfNull(gunplaSet);
+        var kit = gunplaSet.Node;
+        m_defaultGunplaParent = kit.Parent?.Transform;
+        m_revealRewardDisplay?.Node.SetActive(false);
+        kit.SetParent(Node);
+        kit.SetAsFirstSibling();
+        gunplaSet.PlayAssembleAnimation(() =>
+        {
+            m_revealRewardDisplay?.Node.SetActive(true);
+            m_onRewardShownCb = onRewardShownCb;
+            m_revealRewardDisplay?.SetReward(rewardImage, name, AudioItem.MAP_PLANET_REVEAL);
+            RevealReward();
+            if (m_defaultGunplaParent is { } parent && !kit.IsDestroyed) kit.SetParent(parent.Node);
+            kit.SetActive(false);
+            Log.Info("Model kit assembled and revealed");
+        });
     }
 
     void IRewardDisplayPopup.SetSkinReward(RewardItemSkin skin, Action? onCompleteCb) =>

@@ -23,10 +23,14 @@ public static class QuantumSummaryClaim
         }
     }
 
-    /// <summary>An event's token goes to its event; the events are not on this screen yet, so it is only logged.</summary>
+    /// <summary>An event's token goes to its event: a pinata token's end time to the pinata; a chocolate is only logged, its event not on this screen yet.</summary>
     private static void HandOver(GachaResultItem item)
     {
-        if (item.ItemType == ITEM_TYPE.VALENTINE_CHOCOLATE && item.Value >= 1 || item.ItemType == ITEM_TYPE.PINATA_TOKEN && item.Value >= 1)
+        if (item is GachaResultItemPinata { Value: >= 1, EndDate: not null } token)
+        {
+            Events.LiveEventManager.Find()?.UpdatePinataEvent(token);
+        }
+        else if (item.ItemType == ITEM_TYPE.VALENTINE_CHOCOLATE && item.Value >= 1)
         {
             Log.Warning($"No running event takes {item.ItemType}.");
         }

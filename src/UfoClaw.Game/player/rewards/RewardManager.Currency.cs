@@ -89,9 +89,10 @@ public sealed partial class RewardManager
         RefundClaw(refund, destination, 0f);
     }
 
-    /// <summary>A revealed chocolate's candy goes to the mini valentine event; other items are left.</summary>
+    /// <summary>A revealed chocolate's candy goes to the mini valentine event, a pinata token's end time to the pinata event; other items are left.</summary>
     private static void CollectCandy(GachaResultItem item)
     {
+        if (item is GachaResultItemPinata { Value: > 0, EndDate: not null } token) Events.LiveEventManager.Find()?.UpdatePinataEvent(token);
         if (item is GachaResultItemValentineChocolate { Value: > 0 } chocolate) Events.LiveEventManager.Find()?.UpdateValentineCandy(chocolate.TokenIndex, VALENTINE_POPUP_DELAY);
     }
 

@@ -11,6 +11,7 @@ public sealed class GetPinataProgressResult : ResultBase
         EndDate = ParseUtils.TryGetNullableDateTime(root, "endTime");
         HasConsolationReward = ParseUtils.TryGetBoolean(root, "pendingConsolationReward");
         IsEventEnded = ParseUtils.TryGetBoolean(root, "isEventEnded");
+        IsRewardClaimed = ParseUtils.TryGetBoolean(root, "isRewardClaimed");
     }
 
     public int TokenCollected { get; }
@@ -22,4 +23,7 @@ public sealed class GetPinataProgressResult : ResultBase
     public bool HasConsolationReward { get; }
 
     public bool IsEventEnded { get; }
+
+    /// <summary>The pinata or its consolation has been paid; false from a server that does not say.</summary>
+    public bool IsRewardClaimed { get; }
 }

@@ -187,9 +187,14 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
         }));
     }
 
-    public void SetShinyMechantSeen(Action? completeCallback)
+    /// <summary>Marks the merchant met on the backend; <paramref name="failCallback"/> runs after a refusal's error handling.</summary>
+    public void SetShinyMechantSeen(Action? completeCallback, Action? failCallback = null)
     {
-        if (ParseManager.Instance is not { } parse) return;
+        if (ParseManager.Instance is not { } parse)
+        {
+            failCallback?.Invoke();
+            return;
+        }
         ShowLoadingIndicator();
         StartRoutine(RunCloudCommand(parse.MarkMerchantSeen(), _ =>
         {
@@ -198,7 +203,11 @@ public sealed partial class BubbleManager : NetworkManagerBase<BubbleManager>
             IsBubbleSeasonLearned = true;
             if (m_info is not null) (m_info.IsMerchantAppeared, m_info.IsBubbleSeasonLearned) = (true, true);
             completeCallback?.Invoke();
-        }, OnExceptionHandler));
+        }, error =>
+        {
+            OnExceptionHandler(error);
+            failCallback?.Invoke();
+        }));
     }
 
     /// <summary>Loads the shop's atlas once; <paramref name="onLoaded"/> runs when it is there.</summary>

@@ -37,7 +37,7 @@ public sealed partial class PopupInventory
         var seq = Tween.Sequence();
         if (m_gate is { } g) seq.Insert(0f, g.AnchorPosYTo(0f, GATE_DURATION));
         if (m_backBtn is { } backBtn) seq.Insert(0f, backBtn.AnchorPosXTo(-backBtn.Size.X, BACK_BUTTON_DURATION));
-        if (NftInventory.Button is { } nftButton) seq.Insert(0f, nftButton.AnchorPosXTo(nftButton.Size.X + DAZUV_BTN_MOVE_OFFSET, TAB_DURATION));
+        if (m_dazuvBtn?.Rect is { } nftButton) seq.Insert(0f, nftButton.AnchorPosXTo(nftButton.Size.X + DAZUV_BTN_MOVE_OFFSET, TAB_DURATION));
         if (m_avatarTab is { } avatarTab) seq.Insert(0f, avatarTab.Rect.AnchorPosXTo(-avatarTab.Rect.Size.X, TAB_DURATION));
         if (m_spaceshipTab is { } shipTab)
         {
@@ -63,13 +63,14 @@ public sealed partial class PopupInventory
         }
         if (m_avatarTab is { } tabA) seq.Insert(NFT_BG_DURATION, tabA.Rect.AnchorPosXTo(0f, TAB_DURATION));
         if (m_spaceshipTab is { } tabB) seq.Insert(NFT_BG_DURATION, tabB.Rect.AnchorPosXTo(0f, TAB_DURATION));
-        if (NftInventory.Button is { } nftBtn) seq.Insert(NFT_BG_DURATION, nftBtn.AnchorPosXTo(NFT_BUTTON_REST_X, TAB_DURATION));
+        if (m_dazuvBtn?.Rect is { } nftBtn) seq.Insert(NFT_BG_DURATION, nftBtn.AnchorPosXTo(NFT_BUTTON_REST_X, TAB_DURATION));
         if (m_gate is { } gateBack) seq.Insert(GATE_BACK_AT, gateBack.AnchorPosYTo(gateBack.Size.Y, GATE_DURATION));
         seq.OnComplete(() =>
         {
             m_switchInventorySeq = null;
             m_gate?.Node.SetActive(false);
             Popups?.HideInvisibleInputBlockOverlay();
+            Log.Info($"Wardrobe inventory shown: {(m_isNftInventory ? "NFT" : "normal")}");
         }).SetTarget(this);
         m_switchInventorySeq = seq;
     }
@@ -94,7 +95,7 @@ public sealed partial class PopupInventory
 
     private void SwapTabLooks()
     {
-        NftInventory.SwitchBackButton(m_isNftInventory);
+        m_dazuvBtn?.SwitchBackButton(m_isNftInventory);
         m_avatarTab?.SetSpriteData(m_isNftInventory ? m_nftAvatarTabSpriteData : m_oriAvatarTabSpriteData);
         m_spaceshipTab?.SetSpriteData(m_isNftInventory ? m_nftSpaceshipSpriteData : m_oriSpaceshipSpriteData);
     }
@@ -105,7 +106,8 @@ public sealed partial class PopupInventory
         m_isAvatarTab = toAvatarTab;
         if (m_isNftInventory)
         {
-            NftInventory.ShowList(toAvatarTab);
+            m_nftSpacesuitScrollView?.Node.SetActive(toAvatarTab);
+            m_nftSpaceshipScrollView?.Node.SetActive(!toAvatarTab);
         }
         else
         {
@@ -113,7 +115,7 @@ public sealed partial class PopupInventory
             m_spacesuitScrollView?.Node.SetActive(toAvatarTab);
             m_spaceshipScrollView?.Node.SetActive(!toAvatarTab);
             m_categoryDropDownSelection?.SetCategory(toAvatarTab ? m_avatarCategoryIdCache : m_spaceshipCategoryIdCache);
-            if (Player?.m_skinResult?.HasNftSkin ?? false) NftInventory.SwitchIcon(toAvatarTab, true);
+            if (Player?.m_skinResult?.HasNftSkin ?? false) m_dazuvBtn?.SwitchIcon(toAvatarTab, true);
         }
         var (focused, other) = toAvatarTab ? (m_avatarTab, m_spaceshipTab) : (m_spaceshipTab, m_avatarTab);
         focused?.Node.SetAsLastSibling();

@@ -24,10 +24,13 @@ public sealed partial class PopupInventory : PopupBaseController
     public InventoryTab? m_avatarTab;
     public InventoryTab? m_spaceshipTab;
     public RectTransform? m_backBtn;
+    public NftInventoryButton? m_dazuvBtn;
     public Node? m_normalSkinInventory;
     public Node? m_nftSkinInventory;
     public SpacesuitsScrollView? m_spacesuitScrollView;
     public SpaceshipsScrollView? m_spaceshipScrollView;
+    public NftSpacesuitsScrollView? m_nftSpacesuitScrollView;
+    public NftSpaceshipsScrollView? m_nftSpaceshipScrollView;
     public CharacterSelectionUI? m_characterSelectionUI;
     public UFOSkeletonController? m_ufoSkeletonController;
     public SkeletonView? m_spaceshipClone;
@@ -39,6 +42,7 @@ public sealed partial class PopupInventory : PopupBaseController
     public Image? m_swapOverlayClone;
     public Node? m_dropdownBlockOverlay;
     public CategoryDropDownSelection? m_categoryDropDownSelection;
+    public NftSkinTokenIdSelectorUI? m_nftSelectorUI;
     public RectTransform? m_gate;
     public RectTransform? m_nftBG;
 
@@ -50,9 +54,6 @@ public sealed partial class PopupInventory : PopupBaseController
     private readonly List<int> m_unlockedNftSpaceshipList = [];
     private readonly List<int> m_unlockedNftSpacesuitList = [];
     private bool m_isCollabSubscribed;
-
-    /// <summary>The NFT suits and ships with their button and token selector; none until they come.</summary>
-    public INftInventory NftInventory { get; set; } = NoNftInventory.Instance;
 
     public bool IsNftInventory => m_isNftInventory;
 
@@ -77,6 +78,7 @@ public sealed partial class PopupInventory : PopupBaseController
     public override void InitController()
     {
         base.InitController();
+        m_dazuvBtn?.SetOnClickCallback(OnClickDazuvBtnHandler);
         if (m_categoryDropDownSelection is { } dropdown)
         {
             dropdown.Setup();
@@ -98,7 +100,23 @@ public sealed partial class PopupInventory : PopupBaseController
             ships.Node.SetActive(false);
             ships.OnSelectSpaceship += OnSelectSpaceshipHandler;
         }
-        NftInventory.Create(this);
+        if (m_nftSelectorUI is { } selector)
+        {
+            selector.Create(OnNftSelectorUIVisibilityChangedHandler);
+            selector.SetIsActive(false);
+        }
+        if (m_nftSpacesuitScrollView is { } nftSuits && m_nftSelectorUI is not null)
+        {
+            nftSuits.Create(m_nftSelectorUI);
+            nftSuits.Node.SetActive(false);
+            nftSuits.OnSelectAvatar += OnSelectNftAvatarHandler;
+        }
+        if (m_nftSpaceshipScrollView is { } nftShips && m_nftSelectorUI is not null)
+        {
+            nftShips.Create(m_nftSelectorUI);
+            nftShips.Node.SetActive(false);
+            nftShips.OnSelectSpaceship += OnSelectNftSpaceshipHandler;
+        }
         if (m_characterSelectionUI is not null) m_characterSelectionUI.OnSelectCharacterItem += OnSelectCharacterHandler;
         if (m_swapEffect is not null) m_swapEffect.AnimationEvent += OnSwapEffectEvent;
         ResetState();
@@ -131,8 +149,8 @@ public sealed partial class PopupInventory : PopupBaseController
                 preview.SetSpaceshipSkin(applied.SpaceshipSkin);
             }
             bool hasNft = Player?.m_skinResult?.HasNftSkin ?? false;
-            NftInventory.ShowButton(hasNft);
-            if (hasNft) NftInventory.SwitchIcon(true, false);
+            m_dazuvBtn?.Node.SetActive(hasNft);
+            if (hasNft) m_dazuvBtn?.SwitchIcon(true, false);
             ShowLoadingIndicator();
             HoldSkinAssets();
             yield return SkinAssets.Load();
@@ -148,7 +166,10 @@ public sealed partial class PopupInventory : PopupBaseController
             m_spacesuitScrollView?.Init();
             m_spaceshipScrollView?.Node.SetActive(true);
             m_spaceshipScrollView?.Init();
-            NftInventory.Init(m_unlockedNftSpacesuitList, m_unlockedNftSpaceshipList);
+            m_nftSpacesuitScrollView?.Node.SetActive(true);
+            m_nftSpacesuitScrollView?.Init(m_unlockedNftSpacesuitList);
+            m_nftSpaceshipScrollView?.Node.SetActive(true);
+            m_nftSpaceshipScrollView?.Init(m_unlockedNftSpaceshipList);
             m_characterSelectionUI?.Init();
             m_isNftInventory = true;
             m_isAvatarTab = true;
@@ -202,7 +223,8 @@ public sealed partial class PopupInventory : PopupBaseController
         m_spaceshipScrollView?.Node.SetActive(false);
         m_unlockedNftSpacesuitList.Clear();
         m_unlockedNftSpaceshipList.Clear();
-        NftInventory.Clear();
+        m_nftSpacesuitScrollView?.Clear();
+        m_nftSpaceshipScrollView?.Clear();
         m_characterSelectionUI?.Clear();
         ResetState();
         Log.Info("Wardrobe closed");
@@ -227,8 +249,8 @@ public sealed partial class PopupInventory : PopupBaseController
             base.AndroidBackButtonClick();
             return;
         }
-        if (!NftInventory.IsSelectorShown) SwitchInventory(false, true);
-        else NftInventory.HideSelector(m_isAvatarTab, true);
+        if (!(m_nftSelectorUI?.IsShow ?? false)) SwitchInventory(false, true);
+        else HideNftSelector();
     }
 
     public void OnClickDazuvBtnHandler() => SwitchInventory(!m_isNftInventory, true);
@@ -239,9 +261,16 @@ public sealed partial class PopupInventory : PopupBaseController
 
     public void OnClickTierOverlay() => m_spacesuitScrollView?.HideAvatarTierPanel();
 
-    public void OnClickNftOverlay() => NftInventory.HideSelector(m_isAvatarTab, true);
+    public void OnClickNftOverlay() => HideNftSelector();
 
-    public void OnNftSelectorUIVisibilityChangedHandler(bool isVisible) => NftInventory.SetButtonInteractable(!(isVisible && m_isNftInventory));
+    /// <summary>The focused tab's NFT list closes its token selector.</summary>
+    private void HideNftSelector()
+    {
+        if (m_isAvatarTab) m_nftSpacesuitScrollView?.HideSelectorUI(true);
+        else m_nftSpaceshipScrollView?.HideSelectorUI(true);
+    }
+
+    public void OnNftSelectorUIVisibilityChangedHandler(bool isVisible) => m_dazuvBtn?.SetInteractable(!(isVisible && m_isNftInventory));
 
     /// <summary>A list reports the theme in view; the drop-down follows it without raising its own event.</summary>
     public void OnScrollValueChangedHandler(int categoryId)
@@ -277,7 +306,7 @@ public sealed partial class PopupInventory : PopupBaseController
         if (Applied is not { } applied) return;
         m_ufoSkeletonController?.SetAvatarSkin(applied.AvatarSkin);
         m_spacesuitScrollView?.SetSelectedAvatar(applied.AvatarSkin);
-        NftInventory.SetSelectedAvatar(applied.AvatarSkin);
+        m_nftSpacesuitScrollView?.SetSelectedAvatar(applied.AvatarSkin);
     }
 
     public void UpdateJoystick()
@@ -290,7 +319,7 @@ public sealed partial class PopupInventory : PopupBaseController
         if (Applied is not { } applied) return;
         m_ufoSkeletonController?.SetSpaceshipSkin(applied.SpaceshipSkin);
         m_spaceshipScrollView?.SetSelectedSpaceship(applied.SpaceshipSkin);
-        NftInventory.SetSelectedSpaceship(applied.SpaceshipSkin);
+        m_nftSpaceshipScrollView?.SetSelectedSpaceship(applied.SpaceshipSkin);
     }
 
     public void UpdateCharacter()
@@ -298,7 +327,7 @@ public sealed partial class PopupInventory : PopupBaseController
         if (Applied is not { } applied) return;
         m_ufoSkeletonController?.SetCharacterSkin(applied.CharacterSkin);
         m_spacesuitScrollView?.UpdateCharacter(applied.CharacterSkin.CategoryIndex);
-        NftInventory.UpdateCharacter(applied.CharacterSkin.CategoryIndex);
+        m_nftSpacesuitScrollView?.UpdateCharacter(applied.CharacterSkin.CategoryIndex);
         m_characterSelectionUI?.SetSelectedCharacter(applied.CharacterSkin);
     }
 }

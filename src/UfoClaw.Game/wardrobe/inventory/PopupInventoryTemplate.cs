@@ -7,7 +7,7 @@ namespace UfoClaw.Wardrobe.Inventory;
 /// <summary>
 /// The wardrobe over the whole screen: the dressing room with the UFO on its stage and the back button at the top,
 /// the two tabs, the category drop-down, the suit or ship list, and the row of characters at the bottom; the NFT
-/// inventory's roots, curtain and background wait hidden.
+/// inventory with its lists, its background and the curtain wait hidden, the NFT button for players who own NFT skins.
 /// </summary>
 public sealed class PopupInventoryTemplate : PopupTemplate
 {
@@ -69,12 +69,15 @@ public sealed class PopupInventoryTemplate : PopupTemplate
         nft.Stretch();
         nft.Node.SetActive(false);
         popup.m_nftSkinInventory = nft.Node;
-        var nftBg = Picture(root, "NftBackground", "inv_bg", new Vector2(1080, 1500));
-        nftBg.RectTransform!.Place(UiAnchors.Top, new Vector2(1080, 1500), new Vector2(0, 1500));
-        nftBg.Color = new Color(255, 200, 230, 255);
+        // Tall enough to reach the screen's bottom from where it hangs.
+        var nftBg = Picture(root, "NftBackground", "inv_nft_bg", new Vector2(1080, 1920));
+        nftBg.RectTransform!.Place(UiAnchors.Top, new Vector2(1080, 1920), new Vector2(0, 1920));
         nftBg.Node.SetActive(false);
+        // Right above the dressing room, behind the preview, the tabs and the lists.
+        nftBg.Node.SiblingIndex = 1;
         popup.m_nftBG = nftBg.RectTransform;
-        var gate = Picture(root, "Gate", "inv_bg", new Vector2(1080, 1920));
+        NftInventoryTemplate.Lists(nft.Node, popup);
+        var gate = Picture(root, "Gate", "inv_nft_gate", new Vector2(1080, 1920));
         gate.RectTransform!.Place(UiAnchors.Bottom, new Vector2(1080, 1920), new Vector2(0, 1920));
         gate.RaycastTarget = true;
         gate.Node.SetActive(false);
@@ -89,6 +92,9 @@ public sealed class PopupInventoryTemplate : PopupTemplate
         var backButton = back.AddComponent(new CustomButton { ClickableArea = backHit, ImageRect = backFace.RectTransform, ButtonImages = [backFace] });
         backButton.OnClick += popup.PopupCloseButtonClick;
         popup.m_backBtn = back.RectTransform;
+        popup.m_dazuvBtn = NftInventoryTemplate.Button(root);
+        // The curtain closes over the buttons too.
+        gate.Node.SetAsLastSibling();
     }
 
     private static TabSpriteData Tabs(string kind) => new() { m_tab = Pic("inv_tab_" + kind), m_bar = Pic("inv_bar_" + kind) };
@@ -189,14 +195,18 @@ public sealed class PopupInventoryTemplate : PopupTemplate
     }
 
     /// <summary>A list's viewport between the drop-down and the characters, with its content and the metrics of its rows.</summary>
-    private static (Node Viewport, RectTransform Content, VerticalLayout Metrics, Node Pool) ListFrame(Node parent, string name)
+    private static (Node Viewport, RectTransform Content, VerticalLayout Metrics, Node Pool) ListFrame(Node parent, string name) =>
+        ListFrame(parent, name, LIST_TOP, CHARACTER_ROW_HEIGHT, new Padding(0, 0, SPECIAL_ROW_HEIGHT, LIST_BOTTOM_PADDING));
+
+    /// <summary>A list's viewport from <paramref name="top"/> down to <paramref name="bottom"/> of the popup, its rows placed with the paddings given.</summary>
+    internal static (Node Viewport, RectTransform Content, VerticalLayout Metrics, Node Pool) ListFrame(Node parent, string name, float top, float bottom, Padding padding)
     {
         var viewport = Node.CreateUI(name, parent);
         var rect = viewport.RectTransform!;
         rect.AnchorMin = new Vector2(0, 0);
         rect.AnchorMax = new Vector2(1, 1);
         rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Stretch(0, CHARACTER_ROW_HEIGHT, 0, LIST_TOP);
+        rect.Stretch(0, bottom, 0, top);
         viewport.AddComponent<Image>().Color = new Color(0, 0, 0, 0);
         viewport.AddComponent<Mask>();
         var scroll = viewport.AddComponent<ScrollView>();
@@ -211,7 +221,7 @@ public sealed class PopupInventoryTemplate : PopupTemplate
         scroll.Content = content;
         scroll.Viewport = rect;
         // Only its paddings and spacing are read: the list places its rows itself.
-        var metrics = Ui.Layout<VerticalLayout>(Node.CreateUI("Metrics", viewport), 0, new Padding(0, 0, SPECIAL_ROW_HEIGHT, LIST_BOTTOM_PADDING));
+        var metrics = Ui.Layout<VerticalLayout>(Node.CreateUI("Metrics", viewport), 0, padding);
         metrics.Enabled = false;
         var pool = Node.CreateUI("Pool", viewport);
         pool.SetActive(false);

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace UfoClaw.Wardrobe.Inventory;
 
 /// <summary>
-/// What the wardrobe's two lists share: one recycled row per regular theme from the second on (the first, the
-/// default, lives in the special row above them, in the top padding), the content sized for every theme, the theme in
-/// view reported as the list scrolls, and a scroll to a theme's row.
+/// What the wardrobe's lists share: one recycled row per theme from the first spawned one on (in the regular lists the
+/// first theme, the default, lives in the special row above them, in the top padding), the content sized for those
+/// rows, the theme in view reported as the list scrolls, and a scroll to a theme's row.
 /// </summary>
 public abstract class SkinThemeScrollView<TRow> : VerticalRecyecleableScrollView where TRow : RecycleableScrollCellBase
 {
@@ -52,23 +52,24 @@ public abstract class SkinThemeScrollView<TRow> : VerticalRecyecleableScrollView
 
     public override int GetTotalCells() => ThemeCount;
 
+    /// <summary>The regular lists' first theme has no row: it is the special row's default.</summary>
     public override int GetMinSpawnIndex() => 1;
 
-    /// <summary>top + bottom + h × (N − 1) + s × (N − 2): the rows of every theme but the default one.</summary>
+    /// <summary>top + bottom + h × n + s × (n − 1) for the n rows (every theme but the default one in the regular lists).</summary>
     public override void InitContentSize()
     {
         if (ScrollRect.Content is not { } content) return;
-        int n = ThemeCount;
-        float height = TopPadding + BottomPadding + m_cellHeight * (n - 1) + RowSpacing * (n - 2);
+        int n = ThemeCount - GetMinSpawnIndex();
+        float height = TopPadding + BottomPadding + m_cellHeight * n + RowSpacing * (n - 1);
         content.SizeDelta = content.SizeDelta with { Y = height };
     }
 
-    /// <summary>Rows for the first themes after the default until one ends below the viewport; the ring starts at the top.</summary>
+    /// <summary>Rows for the first themes with a row until one ends below the viewport; the ring starts at the top.</summary>
     protected void SpawnRows()
     {
         m_currCellIndex = 0;
         int maxVisible = GetMaxVisibleCell();
-        for (int i = 1; i < ThemeCount; i++)
+        for (int i = GetMinSpawnIndex(); i < ThemeCount; i++)
         {
             var row = m_itemPool.Get();
             OnRowSpawned(row);
@@ -127,7 +128,7 @@ public abstract class SkinThemeScrollView<TRow> : VerticalRecyecleableScrollView
         return null;
     }
 
-    /// <summary>Where <see cref="GoTo"/> scrolls for a theme: top + h × (i − 1) + s × max(0, i − 2) + 60, kept within the content; 0 for the default or an unknown theme.</summary>
+    /// <summary>Where <see cref="GoTo"/> scrolls for a theme of row r (i − 1 in the regular lists): top + h × r + s × max(0, r − 1) + 60, kept within the content; 0 for the default or an unknown theme.</summary>
     public float GetGoToOffset(int themeId)
     {
         int index = -1;
@@ -137,8 +138,9 @@ public abstract class SkinThemeScrollView<TRow> : VerticalRecyecleableScrollView
             index = i;
             break;
         }
-        if (index < 1) return 0f;
-        float d = TopPadding + m_cellHeight * (index - 1) + RowSpacing * Math.Max(0, index - 2) + GO_TO_OFFSET;
+        int row = index - GetMinSpawnIndex();
+        if (row < 0) return 0f;
+        float d = TopPadding + m_cellHeight * row + RowSpacing * Math.Max(0, row - 1) + GO_TO_OFFSET;
         return d < 0 ? 0f : MathF.Min(d, ContentHeight - ViewPortSize.Y);
     }
 

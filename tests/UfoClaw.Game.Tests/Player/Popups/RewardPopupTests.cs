@@ -59,6 +59,28 @@ public sealed class RewardPopupTests : IDisposable
     }
 
     [Fact]
+    public void A_model_kit_is_borrowed_and_assembled_before_its_prize_shows_and_goes_back_hidden()
+    {
+        var card = Node.CreateUI("Card", m_scope.Popups.Node);
+        var kit = UfoClaw.Wardrobe.Lab.GunplaSetUI.Create(card, "festive_kit_suit");
+        var popup = Show<PopupRewardDisplay>(POPUP_TYPE.REWARD_DISPLAY);
+
+        popup.SetGunplaReward(kit, null, "spacesuit", Record);
+        Assert.Same(popup.Node, kit.Node.Parent);
+        Assert.False(popup.m_revealRewardDisplay!.Node.ActiveSelf);
+        // Five parts: focus, shake and grow, the gaps halving from 0.3 s, and 0.6 s after the last.
+        m_scope.Wait(0.5f + 0.8f + 0.5f + 0.3f + 0.15f + 0.075f + 0.0375f + 0.6f - 0.2f);
+        Assert.Same(popup.Node, kit.Node.Parent);
+        m_scope.Wait(0.4f);
+        Assert.Same(card, kit.Node.Parent);
+        Assert.False(kit.Node.ActiveSelf);
+        Assert.True(popup.m_revealRewardDisplay.Node.ActiveSelf);
+
+        RunUntilClosed();
+        Assert.Equal([false, true], m_calls.Select(c => c.Shown));
+    }
+
+    [Fact]
     public void The_hold_flag_keeps_the_reward_shown_until_cleared_and_the_back_key_does_nothing()
     {
         var popup = Show<PopupRewardDisplay>(POPUP_TYPE.REWARD_DISPLAY);
