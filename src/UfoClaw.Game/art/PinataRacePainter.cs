@@ -5,7 +5,8 @@ namespace UfoClaw.Art;
 /// their name panels ("pinata_race_panel_normal", "_happy", "_sad"), the distance flags ("pinata_race_flag", the
 /// chequered goal "pinata_race_goal"), the lane ("pinata_race_lane") with its orange and white divider tiles
 /// ("pinata_race_tile_orange", "pinata_race_tile_white"), the finish line, the winner badge, the steal screen's
-/// profile panel and the race popup's track and news buttons.
+/// profile panel, the race popup's track and news buttons, the banners of the track's reward and of the booster offer,
+/// and the news popup's tab.
 /// </summary>
 public static class PinataRacePainter
 {
@@ -27,6 +28,10 @@ public static class PinataRacePainter
         library.AddSprite("pinata_race_profile_panel", m => ProfilePanel(m.Value));
         library.AddSprite("pinata_race_track_button", m => RoundButton(m.Value, Grass, Motif.Flag));
         library.AddSprite("pinata_race_news_button", m => RoundButton(m.Value, Rgba.Hex("#5AB8FF"), Motif.Letter));
+        library.AddSprite("pinata_race_rewards_banner", m => Banner(m.Value, Grass, Motif.Flag));
+        library.AddSprite("pinata_race_booster_banner", m => Banner(m.Value, Orange, Motif.Pinata));
+        library.AddSprite("pinata_race_tab", m => Tab(m.Value));
+        library.AddSprite("pinata_race_tab_(?<kind>ranking|news)", m => TabIcon(m.Value, m.Groups["kind"].Value == "news" ? Motif.Letter : Motif.Trophy));
     }
 
     /// <summary>The panel's colour of each mood: the player's warm, a thief's green, a robbed racer's grey-blue.</summary>
@@ -151,6 +156,40 @@ public static class PinataRacePainter
         c.Outlined(disc, new RadialGradient(52, 44, 80, color.Lighter(0.45f), color.Darker(0.25f)), 5f, ArtStyle.Outline);
         MotifPainter.Draw(c, motif, new RectF(28, 26, 72, 72));
         Pen.Gloss(c, new RectF(20, 14, 88, 40), disc, 0.6f);
+        return c.ToSprite(name);
+    }
+
+    // A wide banner: sun rays behind the motif on a glossy panel, for the race's reward and offer popups.
+    private static Sprite Banner(string name, Rgba color, Motif motif)
+    {
+        var c = new PixelCanvas(800, 320);
+        var panel = new BoxShape(new RectF(6, 6, 788, 308), 40);
+        c.Fill(panel, new RadialGradient(400, 160, 480, color.Lighter(0.5f), color.Darker(0.35f)));
+        for (int i = 0; i < 18; i++)
+        {
+            float a = i * MathF.PI / 9f;
+            c.FillClipped(PolygonShape.Of(0f, 400, 160, 400 + (MathF.Cos(a) * 900), 160 + (MathF.Sin(a) * 900), 400 + (MathF.Cos(a + 0.16f) * 900), 160 + (MathF.Sin(a + 0.16f) * 900)), panel, Rgba.White.WithAlpha(0.12f));
+        }
+        c.Fill(new CircleShape(400, 160, 120), ArtStyle.Gold.WithAlpha(0.3f), 40);
+        MotifPainter.Draw(c, motif, new RectF(300, 60, 200, 200));
+        Pen.Gloss(c, new RectF(6, 6, 788, 110), panel, 0.5f);
+        c.Stroke(panel, 6, ArtStyle.Outline);
+        return c.ToSprite(name);
+    }
+
+    // A tab of the news popup, rounded at the top; its colour is the image's tint.
+    private static Sprite Tab(string name)
+    {
+        var c = new PixelCanvas(96, 96);
+        var box = new BoxShape(new RectF(3, 3, 90, 110), 26);
+        c.Outlined(box, Rgba.White, 3f, ArtStyle.Outline);
+        return c.ToSprite(name, border: new System.Numerics.Vector4(28, 28, 28, 8));
+    }
+
+    private static Sprite TabIcon(string name, Motif motif)
+    {
+        var c = new PixelCanvas(96, 96);
+        MotifPainter.Draw(c, motif, new RectF(8, 8, 80, 80));
         return c.ToSprite(name);
     }
 }

@@ -3,5 +3,5 @@ namespace UfoClaw.Events;
 /// <summary>The race's news popup, opened from the race popup's news button with the race it lists.</summary>
 public interface IPinataRaceNewsPopup
 {
-    void SetEventData(LiveEventPinataRace race);
+    void SetLiveEventData(LiveEventPinataRace race);
 }

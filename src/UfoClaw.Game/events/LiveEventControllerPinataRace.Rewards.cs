@@ -61,18 +61,9 @@ public sealed partial class LiveEventControllerPinataRace
             PopupManager.Instance.ShowPopup(POPUP_TYPE.LIVE_EVENT_PINATA_RACE_REWARDS, POPUP_OVERLAY_TYPE.DEFAULT, true);
             yield break;
         }
-        // Until the race's own reward popup comes, the common reveal shows the reward; the server paid it with the turn.
-        if (!MenuManager.IsRegistered)
-        {
-            MenuEnvironment.Player.ReceiveRewards(rewards);
-            Claimed();
-            yield break;
-        }
-        MenuManager.Instance!.ShowRewards(rewards, () =>
-        {
-            MenuEnvironment.Player.ReceiveRewards(rewards);
-            Claimed();
-        });
+        // No popups to show it on: the server paid it with the turn, so the cache takes it and the flow goes on.
+        MenuEnvironment.Player.ReceiveRewards(rewards);
+        Claimed();
     }
 
     /// <summary>The one-time offer; the flow completes when it leaves, or at once when there is none.</summary>

@@ -20,6 +20,7 @@ public sealed partial class LiveEventControllerPinataRace : LiveEventControllerB
 
     private LiveEventPinataRace? m_pinataRaceEventData;
     private PinataRaceTokenRewardRow? m_tokenRow;
+    private PinataRaceRobRewardRow? m_robRow;
     private bool m_isRewardFlowComplete;
     private bool m_overrideRankSetting;
 
@@ -33,10 +34,13 @@ public sealed partial class LiveEventControllerPinataRace : LiveEventControllerB
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (m_tokenRow is not null && RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.PINATA_RACE_TOKEN, out var row) && ReferenceEquals(row, m_tokenRow))
-        {
-            RewardEnvironment.Rows.Remove(ITEM_TYPE.PINATA_RACE_TOKEN);
-        }
+        RemoveRow(ITEM_TYPE.PINATA_RACE_TOKEN, m_tokenRow);
+        RemoveRow(ITEM_TYPE.PINATA_RACE_ROB, m_robRow);
+    }
+
+    private static void RemoveRow(ITEM_TYPE kind, IRewardItemRow? own)
+    {
+        if (own is not null && RewardEnvironment.Rows.TryGetValue(kind, out var row) && ReferenceEquals(row, own)) RewardEnvironment.Rows.Remove(kind);
     }
 
     public override void InitController(LiveEvent liveEvent)
@@ -47,6 +51,9 @@ public sealed partial class LiveEventControllerPinataRace : LiveEventControllerB
         // Race tokens won as items fly to this race's button; the row goes with the controller.
         m_tokenRow = new PinataRaceTokenRewardRow(this);
         RewardEnvironment.Rows[ITEM_TYPE.PINATA_RACE_TOKEN] = m_tokenRow;
+        // Steals open the race's steal popup; the row goes with the controller too.
+        m_robRow = new PinataRaceRobRewardRow(this);
+        RewardEnvironment.Rows[ITEM_TYPE.PINATA_RACE_ROB] = m_robRow;
         // Over already: the record stays for its end and rank reward, with no button, no automatic popup and no start.
         if (race.IsEventEnded())
         {
@@ -189,6 +196,7 @@ public sealed partial class LiveEventControllerPinataRace : LiveEventControllerB
     {
         AddPlayerScore(-Math.Abs(robbedScore));
         EnableNewsAlertIcon(true);
+        Log.Info($"Pinata race robbed: {Math.Abs(robbedScore)}");
     }
 
     private void StartPinataRaceEvent()

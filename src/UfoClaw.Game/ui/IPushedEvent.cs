@@ -26,6 +26,9 @@ public interface IPushedEvent
 
     int RobbedScore { get; }
 
+    /// <summary>A pinata-race news of the player's own steal (the other player is his victim).</summary>
+    bool IsRobber { get; }
+
     int WorldIndex { get; }
 
     int Animal { get; }

@@ -32,6 +32,8 @@ public sealed class LiveQueryPushedEvent : IPushedEvent
 
     public int RobbedScore => (Record as LiveQueryPinataRaceRobEvent)?.RobbedScore ?? 0;
 
+    public bool IsRobber => Record is LiveQueryPinataRaceRobEvent { IsRobber: true };
+
     public int WorldIndex => (Record as LiveQueryKidnapEvent)?.WorldIndex ?? 0;
 
     public int Animal => (Record as LiveQueryKidnapEvent)?.Animal ?? 0;

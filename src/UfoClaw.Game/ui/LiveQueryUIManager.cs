@@ -192,7 +192,7 @@ public sealed class LiveQueryUIManager : NetworkManagerBase<LiveQueryUIManager>
                 string stealKey = UIUtils.GetCountableStringKey("notif_steal", (int)Math.Clamp(pushed.CoinsLost, 0, int.MaxValue));
                 return string.Format(culture, MenuText.Get(stealKey, STRING_TABLE.COMMON), pushed.CoinsLost.ToDisplayedString());
             case LIVE_NOTIFICATION_TYPE.PINATA_RACE_ROB:
-                return string.Format(culture, MenuText.Get("ui_pinata_race_notif", STRING_TABLE.LIVE_OPS), pushed.RobbedScore.ToDisplayedString());
+                return string.Format(culture, MenuText.Get(pushed.IsRobber ? "ui_pinata_race_news_stole" : "ui_pinata_race_notif", STRING_TABLE.LIVE_OPS), pushed.RobbedScore.ToDisplayedString());
             case LIVE_NOTIFICATION_TYPE.POP_UP_DAZUV_CODE:
                 return "";
             default:

@@ -8,7 +8,7 @@ namespace UfoClaw.Server.Functions;
 /// <summary>
 /// The pinata race: its start ("startPinataRaceEvent", race balls into the stored field once), its end
 /// ("endPinataRaceEvent", the remaining race balls turned into the replacement kind once), the room with the race's
-/// flags ("getPinataRaceRoomInfo"), its news ("getPinataRaceNotification"), the race status the game keeps here ("updatePinataRaceClientData") and the rank
+/// flags ("getPinataRaceRoomInfo"), its news ("getPinataRaceNotification"), the steal ("robPinataToken"), the race status the game keeps here ("updatePinataRaceClientData") and the rank
 /// reward ("claimPinataRaceRankingReward", as the tournaments pay theirs; one left unclaimed is settled with theirs).
 /// </summary>
 internal sealed class PinataRaceFunctions : ICloudFunctionGroup
@@ -24,6 +24,7 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
         registry.Add("endPinataRaceEvent", EndPinataRaceEvent);
         registry.AddReadOnly("getPinataRaceRoomInfo", GetPinataRaceRoomInfo);
         registry.AddReadOnly("getPinataRaceNotification", GetPinataRaceNotification);
+        registry.Add("robPinataToken", RobPinataToken);
         registry.Add("updatePinataRaceClientData", UpdatePinataRaceClientData);
         registry.Add("claimPinataRaceRankingReward", (args, call) => TournamentFunctions.ClaimRankingReward(args, call, TournamentData.PINATA_RACE));
     }
@@ -80,14 +81,23 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
         return reply;
     }
 
-    /// <summary>
-    /// The room's race news, newest first. News are the robberies and steals between racers; no call makes one yet,
-    /// so the list is empty for every racer.
-    /// </summary>
+    /// <summary>His race news, newest first: the robberies of him and by him.</summary>
     private static JsonObject GetPinataRaceNotification(CloudParams args, CloudContext call)
     {
-        TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
-        return new JsonObject { ["notifications"] = new JsonArray() };
+        var instance = TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
+        return new JsonObject { ["notifications"] = PinataRaceRobbery.News(Tournaments.Peek(call, instance.EventId)) };
+    }
+
+    /// <summary>Uses his pending steal on "username", a racer it listed, while the race runs.</summary>
+    private static JsonObject RobPinataToken(CloudParams args, CloudContext call)
+    {
+        var instance = LiveEventCheck.RequireOpen(args, call, TournamentData.PINATA_RACE);
+        if (!instance.IsRunning(call.NowMs))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The pinata race \"{instance.EventId}\" has ended.");
+        }
+
+        return PinataRaceRobbery.Rob(call, instance, args.GetString("username"));
     }
 
     /// <summary>Keeps the race status the game reports: only "analyticStatusIndex" (another key is passed over), a whole number up to the last status, and only a higher one.</summary>

@@ -23,6 +23,12 @@ internal sealed class PinataRaceData
 
     public const int MAX_INITIAL_TOKENS = 200;
 
+    /// <summary>ITEM_TYPE.PINATA_RACE_ROB: the steal a race ball may carry.</summary>
+    public const int ROB_ITEM = 204;
+
+    /// <summary>The steal screen shows eight racers: the player and seven others.</summary>
+    public const int MAX_ROB_CANDIDATES = 7;
+
     public required int CheckpointScore { get; init; }
 
     public required int PinataScore { get; init; }
@@ -33,6 +39,15 @@ internal sealed class PinataRaceData
 
     public required int InitialTokens { get; init; }
 
+    /// <summary>The chance, in percent, that a turn's first ball opened as items carries a steal.</summary>
+    public int RobBallPercent { get; init; }
+
+    /// <summary>How many other racers a steal lists.</summary>
+    public int RobCandidates { get; init; } = MAX_ROB_CANDIDATES;
+
+    /// <summary>The meters a steal takes from its victim (before the thief's bet).</summary>
+    public int RobScore { get; init; }
+
     public static PinataRaceData Read(JsonObject? eventData) => new()
     {
         CheckpointScore = Number(eventData, "firstCheckPointScore"),
@@ -40,6 +55,9 @@ internal sealed class PinataRaceData
         PinataTokenFromOrb = Number(eventData, "pinataTokenFromOrb"),
         ReplacementBall = Number(eventData, "tokenReplacementResourceType"),
         InitialTokens = Number(eventData, "initialTokens"),
+        RobBallPercent = Number(eventData, "robBallPercent"),
+        RobCandidates = eventData?["robCandidates"] is null ? MAX_ROB_CANDIDATES : Number(eventData, "robCandidates"),
+        RobScore = Number(eventData, "robScore"),
     };
 
     /// <summary>Why a race slot's settings cannot be run; null when they can (the tournament's keys are checked before).</summary>
@@ -63,6 +81,19 @@ internal sealed class PinataRaceData
         if (LiveEventDataCheck.WholeNumber(eventData, "initialTokens") is not (>= 0 and <= MAX_INITIAL_TOKENS))
         {
             return $"\"initialTokens\" must be a whole number from 0 to {MAX_INITIAL_TOKENS}";
+        }
+
+        if (eventData["robBallPercent"] is not null || eventData["robScore"] is not null || eventData["robCandidates"] is not null)
+        {
+            if (LiveEventDataCheck.WholeNumber(eventData, "robBallPercent") is not (>= 0 and <= 100) || LiveEventDataCheck.WholeNumber(eventData, "robScore") is not >= 1)
+            {
+                return "\"robBallPercent\" must be a whole number from 0 to 100 and \"robScore\" one of 1 or more";
+            }
+
+            if (eventData["robCandidates"] is not null && LiveEventDataCheck.WholeNumber(eventData, "robCandidates") is not (>= 1 and <= MAX_ROB_CANDIDATES))
+            {
+                return $"\"robCandidates\" must be a whole number from 1 to {MAX_ROB_CANDIDATES}";
+            }
         }
 
         // The track shows the first milestone as its reward, at most two cells of it.

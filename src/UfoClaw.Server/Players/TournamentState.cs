@@ -44,6 +44,17 @@ internal sealed class TournamentState
     /// <summary>Pinata race: the highest race status the game stored; -1 before the first.</summary>
     public int AnalyticStatusIndex { get; set; } = -1;
 
+    /// <summary>Pinata race: the rob item waiting for its steal; a later one replaces it.</summary>
+    public PendingRob? PendingRob { get; set; }
+
+    /// <summary>Pinata race: robberies of and by him, oldest first, the last <see cref="MAX_NEWS"/> kept.</summary>
+    public List<RaceNews> News { get; set; } = [];
+
+    /// <summary>Pinata race: he bought the race's booster offer.</summary>
+    public bool IsOfferBought { get; set; }
+
+    public const int MAX_NEWS = 50;
+
     public bool IsJoined => JoinMs > 0;
 
     public bool IsSettled => RankRewards is not null;

@@ -12,7 +12,7 @@ using UfoClaw.UI;
 namespace UfoClaw.Game.Tests.Events;
 
 /// <summary>The pinata race headless on the manual clock: the record, the controller's turns and status, the race popup's neighbours and the track's geometry.</summary>
-public sealed class PinataRaceTests
+public sealed partial class PinataRaceTests
 {
     private const string ME = TournamentScope.ME;
 
@@ -109,21 +109,38 @@ public sealed class PinataRaceTests
         scope.Race.SetIsParticipated(true);
         if (!roomComes) scope.Screen.Events.Fail("getPinataRaceRoomInfo", 100000);
 
-        Drive(scope, scope.Controller.UpdateGachaResult(Turn(500, rank: 1, milestones: """[{"milestone": 500, "rewardReceived": [{"rewardType": 7, "value": 25}, {"rewardType": 23, "value": 30}]}]"""),
+        Drive(scope, scope.Controller.UpdateGachaResult(Turn(500, rank: 1, milestones: """[{"milestone": 500, "rewardReceived": [{"rewardType": 7, "value": 25}, {"rewardType": 13, "value": 2}]}]"""),
             GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.POST_UPDATE));
         Assert.True(scope.Screen.Events.Tasks.IsQueued(LiveEventControllerPinataRace.REWARD_TASK_KEY));
-        // The track comes first when the room arrives; closed, the flow hands the reward over and the queue goes on.
-        scope.RunQueueUntil(() => scope.Granted.Count > 0 || scope.Screen.Top<PopupPinataRaceTrack>() is { IsLaidOut: true }, "the track or the reward");
-        if (roomComes)
+        // The track comes first when the room arrives, then the reward popup over it.
+        // A failed fetch shows its error; once read, the reward comes without the track.
+        for (int k = 0; k < 40 && scope.Screen.Top<PopupPinataRaceRewards>() is null; k++)
         {
-            scope.RunQueueUntil(() => scope.Granted.Count > 0, "the reward over the track");
-            Assert.NotNull(scope.Screen.Top<PopupPinataRaceTrack>());
-            scope.Screen.CloseTop();
+            scope.Screen.Top<PopupMessageBox>()?.PopupCloseButtonClick();
+            scope.Screen.CheckQueue();
         }
+        Assert.Equal(roomComes, scope.Screen.Popups.GetPopupController(POPUP_TYPE.LIVE_EVENT_PINATA_RACE_TRACK, false) is PopupPinataRaceTrack { IsLaidOut: true, IsActiveAndEnabled: true });
+        var rewards = Assert.IsType<PopupPinataRaceRewards>(scope.Screen.Top<PopupPinataRaceRewards>());
+        Assert.Equal(("+25", "+2"), (rewards.m_rubyRewardLabel!.Text, rewards.m_shinyStampRewardLabel!.Text));
+
+        // Only the claim leaves it, and a second press claims nothing more.
+        rewards.AndroidBackButtonClick();
+        scope.Screen.Events.Wait(0.5);
+        Assert.Same(rewards, scope.Screen.Top<PopupPinataRaceRewards>());
+        rewards.OnClaimButtonClick();
+        rewards.OnClaimButtonClick();
+        scope.RunQueueUntil(() => scope.Screen.Top<PopupPinataRaceIAP>() is not null, "the offer after the claim");
+        Assert.Equal([25, 2], scope.Granted);
+
+        // Covered for a moment the offer does not end the flow; closed it does.
+        var offer = scope.Screen.Top<PopupPinataRaceIAP>()!;
+        scope.Screen.Popups.ShowPopup(POPUP_TYPE.LIVE_EVENT_PINATA_RACE_REWARDS, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS, false);
+        scope.Screen.Events.Wait(0.5);
+        scope.Screen.CloseTop();
+        Assert.Same(offer, scope.Screen.Top<PopupPinataRaceIAP>());
+        Assert.NotNull(scope.Screen.Events.Tasks.CurrentActiveTask);
         for (int i = 0; i < 5 && scope.Screen.Top<PopupBaseController>() is not null; i++) scope.Screen.CloseTop();
         scope.RunQueueUntil(() => scope.Screen.Events.Tasks.CurrentActiveTask is null, "the queue free again");
-
-        Assert.Equal([25, 30], scope.Granted);
     }
 
     [Fact]

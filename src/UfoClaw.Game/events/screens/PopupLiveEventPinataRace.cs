@@ -274,7 +274,7 @@ public sealed class PopupLiveEventPinataRace : PopupLiveEventTournamentRoom, IPi
         m_newsAlertIcon?.SetActive(false);
         m_controller?.EnableNewsAlertIcon(false);
         if (PopupManager.Instance is not { } popups || popups.GetPopupController(POPUP_TYPE.LIVE_EVENT_PINATA_NEWS) is not IPinataRaceNewsPopup news || m_eventData is null) return;
-        news.SetEventData(m_eventData);
+        news.SetLiveEventData(m_eventData);
         popups.ShowPopup(POPUP_TYPE.LIVE_EVENT_PINATA_NEWS, POPUP_OVERLAY_TYPE.DEFAULT, true);
     }
 

@@ -15,7 +15,7 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     public const float LEADERBOARD_DEFAULT_HEIGHT = 660.0f;
     public const float LEADERBOARD_LONG_HEIGHT = 830.0f;
     public const int ITEM_COUNT = 50;
-    public const int PLACEHOLDER_RANKS = 10;
+    public const int PLACEHOLDER_RANKS = TournamentRankingRows.PLACEHOLDER_RANKS;
 
     /// <summary>The room frame's height beside its list: the header, bar and timer above it, a margin (or the continue button) below.</summary>
     public const float ROOM_FRAME_EXTRA = 560f;
@@ -278,36 +278,7 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     /// </summary>
     public void UpdateContent()
     {
-        m_userIndex = -1;
-        m_userItem?.Node.SetActive(false);
-        string? own = LiveEventTournamentUser.Name();
-        var record = m_tournamentEventData;
-        for (int i = 0; i < m_itemList.Count; i++)
-        {
-            var row = m_itemList[i];
-            int rank = i + 1;
-            var reward = record?.GetLiveEventRankReward(rank);
-            if (m_participantList is { } room && i < room.Count)
-            {
-                var participant = room[i];
-                if (own is not null && participant.Username == own && m_userItem is not null)
-                {
-                    m_userIndex = i;
-                    m_userItem.Init(rank, participant, reward);
-                }
-                row.Init(rank, participant, reward);
-                row.Node.SetActive(true);
-            }
-            else if (i < PLACEHOLDER_RANKS)
-            {
-                row.Init(rank, null, null);
-                row.Node.SetActive(true);
-            }
-            else
-            {
-                row.Node.SetActive(false);
-            }
-        }
+        m_userIndex = TournamentRankingRows.Fill(m_itemList, m_userItem, m_participantList, m_tournamentEventData);
         if (m_content is not null)
         {
             m_content.AnchoredPosition = m_content.AnchoredPosition with { Y = 0 };

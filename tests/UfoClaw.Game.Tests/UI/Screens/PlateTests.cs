@@ -185,6 +185,8 @@ public sealed class PlateTests : IDisposable
         public bool IsSuccess { get; init; }
         public long CoinsLost { get; init; }
         public int RobbedScore { get; init; }
+
+        public bool IsRobber { get; init; }
         public int WorldIndex { get; init; }
         public int Animal { get; init; }
         public bool IsManualClaim { get; init; }
