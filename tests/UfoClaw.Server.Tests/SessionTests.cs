@@ -98,9 +98,10 @@ public sealed class SessionTests : IAsyncLifetime
             // Sessions got their expiry in the fourth step, players their social-network id column in the sixth,
             // kept replies their ring in the seventh, store purchases their table in the eighth, squadrons their
             // tables and chat index in the ninth, friendships their tables in the tenth, gifts theirs in the
-            // eleventh, the social network's identities theirs in the twelfth and tournament rooms theirs in the
-            // thirteenth; the fifth runs again and finds nothing to do.
+            // eleventh, the social network's identities theirs in the twelfth, tournament rooms theirs in the
+            // thirteenth and squadron events theirs in the fourteenth; the fifth runs again and finds nothing to do.
             command.CommandText = """
+                DROP TABLE squadron_event_members;
                 DROP TABLE tournament_members;
                 DROP TABLE tournament_runs;
                 DROP TABLE social_identities;

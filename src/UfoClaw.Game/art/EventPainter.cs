@@ -17,7 +17,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|pinata";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|pinata|sqd_nefarious";
 
     public static void Register(ArtLibrary library)
     {
@@ -120,6 +120,7 @@ public static class EventPainter
         "nefarious" => (Motif.Mask, Rgba.Hex("#6B4FA0")),
         "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         "pinata_race" => (Motif.Pinata, Rgba.Hex("#FF8A3D")),
+        "sqd_nefarious" => (Motif.Flag, SquadronEventPainter.Purple),
         "pinata" => (Motif.Pinata, Rgba.Hex("#FF6FA8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };

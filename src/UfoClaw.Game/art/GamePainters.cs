@@ -49,6 +49,7 @@ public static class GamePainters
         RaidCranePainter.Register(library);
         VeteranPainter.Register(library);
         EventPainter.Register(library);
+        SquadronEventPainter.Register(library);
         PinataRacePainter.Register(library);
         PinataPainter.Register(library);
         BattlePassPainter.Register(library);

@@ -86,6 +86,13 @@ public abstract class LiveEventControllerBase : NetworkBaseController
         while (!popup.IsDestroyed && popup.PopupState != POPUP_STATE.ON_EXIT && !popup.IsExitCompleted) yield return null;
     }
 
+    /// <summary>Opens the popup as an automatic prompt and waits until the player leaves it: the routine of a popup task.</summary>
+    protected IEnumerator ShowAutoPromptAndWait()
+    {
+        if (IsDestroyed || ShowController(true) is not { } popup) yield break;
+        while (!popup.IsDestroyed && popup.PopupState != POPUP_STATE.ON_EXIT && !popup.IsExitCompleted) yield return null;
+    }
+
     /// <summary>No automatic popup for this controller (a kind whose player has nothing left to see).</summary>
     protected void MarkAsShown() => m_isShown = true;
 

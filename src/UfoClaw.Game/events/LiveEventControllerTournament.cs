@@ -255,11 +255,5 @@ public abstract class LiveEventControllerTournament : LiveEventControllerBase
 
     /// <summary>The one automatic opening once the player takes part: a task per popup type, so repeated joins queue one.</summary>
     private void QueueJoinPrompt() =>
-        TaskManager.Ensure().QueueTask(new ShowPopupTask(PopupType, JoinPromptRoutine, () => !IsDestroyed && m_tournamentEventData is { IsParticipated: true }));
-
-    private IEnumerator JoinPromptRoutine()
-    {
-        if (IsDestroyed || ShowController(true) is not { } popup) yield break;
-        while (!popup.IsDestroyed && popup.PopupState != POPUP_STATE.ON_EXIT && !popup.IsExitCompleted) yield return null;
-    }
+        TaskManager.Ensure().QueueTask(new ShowPopupTask(PopupType, ShowAutoPromptAndWait, () => !IsDestroyed && m_tournamentEventData is { IsParticipated: true }));
 }

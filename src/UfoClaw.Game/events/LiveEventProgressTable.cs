@@ -47,6 +47,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE] = AddStampPackExchangeStatus,
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
         [LIVE_EVENT_TYPE.MINI_VALENTINE] = AddMiniValentineProgress,
+        [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = AddSquadronNefariousProgress,
         [LIVE_EVENT_TYPE.PINATA] = AddPinataProgress,
     };
 
@@ -118,6 +119,14 @@ public static class LiveEventProgressTable
         {
             valentine.SetPlayerInfo(result);
             Log.Info($"INIT MINI VALENTINE PROGRESS: {valentine.GetCandyAmount()} of {valentine.CollectedCandies.Count}");
+        });
+
+    // The player's and his squadron's scores, the standing and whether he collected, for an event over or not.
+    private static void AddSquadronNefariousProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventSquadronNefarious, GetSquadronLiveEventInfoResult>(group, liveEvent, (parse, id) => parse.GetSquadronNefariousInfo(id, liveEvent.GetIsEndDateOver()), static (squadron, result) =>
+        {
+            squadron.SetProgress(result);
+            Log.Info("INIT SQUADRON NEFARIOUS PROGRESS");
         });
 
     // The player's tokens, whether his start dropped them, his end and a pending consolation.

@@ -37,6 +37,7 @@ public static class LiveEventTemplates
         Tournament<LiveEventControllerGoldRush>(LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT, "gold_rush"),
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
         PinataRace(),
+        SquadronNefarious(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -156,6 +157,18 @@ public static class LiveEventTemplates
         var button = SideButtonTemplate(LIVE_EVENT_TYPE.PINATA_RACE, "pinata_race", tournament: true, race: true);
         var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.PINATA_RACE, node => node.AddComponent(new LiveEventControllerPinataRace { SideButtonTemplate = button, SpriteAtlas = atlas }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.PINATA_RACE, template, [atlas]);
+    }
+
+    /// <summary>The squadron nefarious event: its button's bar fills to the qualification score; the score icon flies to it.</summary>
+    private static LiveEventControllerTemplate SquadronNefarious()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, "sqd_nefarious");
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, node => node.AddComponent(new LiveEventControllerSquadronNefarious
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_scoreIcon = ArtLibrary.Shared.Get("event_sqd_food"),
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, template, [atlas]);
     }
 
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>

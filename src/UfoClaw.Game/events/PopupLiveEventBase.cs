@@ -60,6 +60,24 @@ public abstract class PopupLiveEventBase : PopupBaseController
         else SetTimerLabel(timeLeft);
     }
 
+    /// <summary>
+    /// The reward the server claimed at start-up for this card's kind, taken out of the manager's list; only for an
+    /// automatic opening, and none (with a warning) when there is none.
+    /// </summary>
+    protected PendingLiveEventReward? TakePendingReward()
+    {
+        if (!m_isAutoPrompt) return null;
+        var pending = LiveEventManager.Find()?.PendingRewardList;
+        var entry = pending?.Find(r => r.LiveEventType == m_eventType);
+        if (entry is null)
+        {
+            Log.Warning("Pending reward not found for Event: " + m_eventType);
+            return null;
+        }
+        pending!.Remove(entry);
+        return entry;
+    }
+
     public virtual void ShowInfoPopup() => m_infoPopup?.Show(true);
 
     public virtual void HideInfoPopup() => m_infoPopup?.Hide(true);

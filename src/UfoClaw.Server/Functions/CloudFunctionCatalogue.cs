@@ -44,7 +44,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(albumMilestones);
         var pinatas = new PinataEventFunctions();
         registry.AddGroup(pinatas);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas]));
+        var squadronEvents = new SquadronEventFunctions();
+        registry.AddGroup(squadronEvents);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents], [squadronEvents]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
@@ -89,6 +91,8 @@ internal static class CloudFunctionCatalogue
 
         // The league scores the raid actions; its rules join the raids' functions once those are registered.
         TournamentFunctions.AddLeagueRules(registry);
+        // So does the squadron nefarious event, for the raider and his squadron.
+        SquadronEventFunctions.AddScoringRules(registry);
         return registry;
     }
 }

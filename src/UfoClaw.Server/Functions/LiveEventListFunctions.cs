@@ -9,11 +9,14 @@ namespace UfoClaw.Server.Functions;
 internal sealed class LiveEventListFunctions : ICloudFunctionGroup
 {
     private readonly IReadOnlyList<ILiveEventSettlement> m_settlements;
+    private readonly IReadOnlyList<ILiveEventListing> m_listings;
 
     /// <param name="settlements">Each event kind's settlement of its ended events, run before a claim pays out.</param>
-    public LiveEventListFunctions(IReadOnlyList<ILiveEventSettlement> settlements)
+    /// <param name="listings">The kinds that list an open instance only to some players.</param>
+    public LiveEventListFunctions(IReadOnlyList<ILiveEventSettlement> settlements, IReadOnlyList<ILiveEventListing>? listings = null)
     {
         m_settlements = settlements;
+        m_listings = listings ?? [];
     }
 
     public void Register(CloudFunctionRegistry registry)
@@ -22,13 +25,14 @@ internal sealed class LiveEventListFunctions : ICloudFunctionGroup
         registry.Add("claimPendingLiveEventRewards", ClaimPendingLiveEventRewards);
     }
 
-    /// <summary>Every instance is listed whatever the player's requirements: the game tests them itself, as they change while it runs.</summary>
-    private static JsonObject GetLiveEvents(CloudParams args, CloudContext call)
+    /// <summary>Every instance is listed whatever the player's requirements (the game tests them itself, as they change while it runs), save where its kind's listing says otherwise.</summary>
+    private JsonObject GetLiveEvents(CloudParams args, CloudContext call)
     {
         DailyRewardFunctions.RequirePlatform(args);
         var active = new JsonArray();
         foreach (var instance in call.LiveEvents.Open(call.NowMs))
         {
+            if (!m_listings.All(listing => listing.IsListed(call, instance))) continue;
             active.Add(instance.ToWire());
         }
 

@@ -14,7 +14,7 @@ namespace UfoClaw.Server.Functions;
 internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettlement
 {
     // The raid actions the league scores, with the action kind each is.
-    private static readonly (string Function, int ActiveItemType)[] LeagueActions =
+    public static readonly (string Function, int ActiveItemType)[] RaidActions =
     [
         ("attackBuilding", TournamentData.ATTACK),
         ("applyStealResult", TournamentData.STEAL),
@@ -33,7 +33,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     /// <summary>Adds the league's rules to the raids' functions; run after their groups registered them.</summary>
     public static void AddLeagueRules(CloudFunctionRegistry registry)
     {
-        foreach (var (function, activeItemType) in LeagueActions)
+        foreach (var (function, activeItemType) in RaidActions)
         {
             if (registry.Find(function) is null) continue;
             registry.AddReplyRule(function, (args, call, reply) => ScoreLeagueAction(call, reply, activeItemType));
@@ -44,15 +44,22 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     private static void ScoreLeagueAction(CloudContext call, JsonObject reply, int activeItemType)
     {
         if (Tournaments.Running(call, TournamentData.NEFARIOUS_LEAGUE) is not { } instance) return;
-        bool isSuccess = reply["isSuccess"] is JsonValue success && success.TryGetValue(out bool succeeded) && succeeded;
-        bool isJumbo = reply["isJumbo"] is JsonValue jumbo && jumbo.TryGetValue(out bool big) && big
-            || reply["building"]?["attackBarricade"]?["type"] is JsonValue type && type.TryGetValue(out int barricade) && barricade == RaidTurnRule.JUMBO_BARRICADE;
+        var (isSuccess, isJumbo) = RaidOutcome(reply);
         var data = TournamentData.Read(instance.EventData);
         int points = data.ActionScore(activeItemType, isJumbo, isSuccess);
         if (points <= 0) return;
         var entry = Tournaments.AddScore(call, instance, data, points);
         entry["score"] = new JsonObject { ["current"] = points, ["total"] = Tournaments.State(call, instance).Score };
         Tournaments.AddEntry(reply, entry);
+    }
+
+    /// <summary>How a raid action's reply says it went: "isSuccess", and "isJumbo" or, where the reply does not show it, a jumbo barricade attacked.</summary>
+    public static (bool IsSuccess, bool IsJumbo) RaidOutcome(JsonObject reply)
+    {
+        bool isSuccess = reply["isSuccess"] is JsonValue success && success.TryGetValue(out bool succeeded) && succeeded;
+        bool isJumbo = reply["isJumbo"] is JsonValue jumbo && jumbo.TryGetValue(out bool big) && big
+            || reply["building"]?["attackBarricade"]?["type"] is JsonValue type && type.TryGetValue(out int barricade) && barricade == RaidTurnRule.JUMBO_BARRICADE;
+        return (isSuccess, isJumbo);
     }
 
     private static JsonObject GetRoomInfo(CloudParams args, CloudContext call, int liveEventType) => RoomInfo(call, RequireRun(args, call, liveEventType));

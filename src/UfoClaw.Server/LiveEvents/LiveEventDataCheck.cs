@@ -40,6 +40,7 @@ internal static class LiveEventDataCheck
         StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
         NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),
+        SquadronEventData.SQUADRON_NEFARIOUS => SquadronEventData.Problem(eventData),
         _ => null,
     };
 

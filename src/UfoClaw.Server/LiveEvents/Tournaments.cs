@@ -174,7 +174,7 @@ internal static class Tournaments
     }
 
     // FNV-1a: the same number in every process, unlike string.GetHashCode.
-    private static long StableHash(string text)
+    public static long StableHash(string text)
     {
         ulong hash = 14695981039346656037UL;
         foreach (char c in text)

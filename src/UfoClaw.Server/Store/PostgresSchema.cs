@@ -280,6 +280,20 @@ internal static class PostgresSchema
         );
         CREATE INDEX tournament_members_room ON tournament_members(event_id, room);
         """,
+        // Squadron events: one row per member and squadron he scored for; a squadron's total is the sum of its rows,
+        // so members scoring at once each write only their own row.
+        """
+        CREATE TABLE squadron_event_members (
+            event_id TEXT NOT NULL,
+            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
+            squadron_id TEXT NOT NULL,
+            score INTEGER NOT NULL,
+            claimed INTEGER NOT NULL,
+            updated_ms BIGINT NOT NULL,
+            PRIMARY KEY (event_id, player_id, squadron_id)
+        );
+        CREATE INDEX squadron_event_members_squadron ON squadron_event_members(event_id, squadron_id);
+        """,
     ];
 
     /// <summary>

@@ -10,6 +10,7 @@ internal sealed class StoreTransaction
     private GiftTable? m_gifts;
     private SocialIdentityTable? m_socialIdentities;
     private TournamentTable? m_tournaments;
+    private SquadronEventTable? m_squadronEvents;
     private SquadronTable? m_squadrons;
     private SquadronJoinRequestTable? m_joinRequests;
     private SquadronRequestTable? m_helpRequests;
@@ -73,6 +74,9 @@ internal sealed class StoreTransaction
 
     // Made on first use: only the tournaments' calls race in rooms.
     public TournamentTable Tournaments => m_tournaments ??= new TournamentTable(m_session);
+
+    /// <summary>The squadron events' member scores.</summary>
+    public SquadronEventTable SquadronEvents => m_squadronEvents ??= new SquadronEventTable(m_session);
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
     public long ChangeCount() => m_session.ChangeCount();

@@ -410,20 +410,6 @@ public abstract partial class PopupLiveEventTournamentBase : PopupLiveEventBase
     }
 
     /// <summary>An automatic opening at start-up takes the reward claimed then from the manager's pending rewards; none when there is none.</summary>
-    protected PendingLiveEventReward? TakePendingReward()
-    {
-        if (!m_isAutoPrompt) return null;
-        var pending = LiveEventManager.Find()?.PendingRewardList;
-        var entry = pending?.Find(r => r.LiveEventType == m_eventType);
-        if (entry is null)
-        {
-            Log.Warning("Pending reward not found for Event: " + m_eventType);
-            return null;
-        }
-        pending!.Remove(entry);
-        return entry;
-    }
-
     public override void PopupCloseButtonClick()
     {
         if (m_isFetchingData) return;

@@ -26,4 +26,9 @@ public sealed class SquadronEventRankRewardData : IResultList
         if (TopPercent > 0) return TopPercent >= percentage;
         return rank >= RankFrom && rank <= RankTo;
     }
+
+    /// <summary>The band's label: its first rank, or its top percentage with "%".</summary>
+    public string GetRankString() => TopPercent < 1
+        ? RankFrom.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : TopPercent.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 }

@@ -1,0 +1,287 @@
+using System.Numerics;
+using UfoClaw.Social;
+
+namespace UfoClaw.Events.Screens;
+
+/// <summary>
+/// The squadron nefarious card: its banner, the bar line, the four views (join, progress with the cargo row, reward,
+/// failed), the time left, and over it the rules, cargo-reward, rank-reward and story panels.
+/// </summary>
+public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
+{
+    public const int CARGO_CELLS = 5;
+    public const int REWARD_CELLS = 4;
+    private const float VIEW_WIDTH = 720;
+
+    public PopupLiveEventSquadronNefariousTemplate() : base("PopupLiveEventSquadronNefarious") { }
+
+    public override POPUP_TYPE PopupType => POPUP_TYPE.LIVE_EVENT_SQUADRON_NEFARIOUS;
+
+    protected override void BuildPopup(Node root)
+    {
+        PopupKit.Root(root);
+        var popup = root.AddComponent<PopupLiveEventSquadronNefarious>();
+        var frame = EventCardKit.Frame(root, popup);
+        popup.m_mainCanvasGroup = frame.Node.AddComponent<CanvasGroup>();
+        Banners(frame.Node, popup);
+        EventCardKit.Title(frame.Node, "ui_sqd_nefarious_title");
+        var bar = PopupKit.Text(frame.Node, "BarLabel", PopupKit.SMALL_TEXT_SIZE + 4, PopupArt.Ink, bold: true);
+        bar.Node.AddComponent<LayoutElement>().MinHeight = 60;
+        popup.m_barLabel = bar;
+
+        JoinView(frame.Node, popup);
+        ProgressView(frame.Node, popup);
+        RewardView(frame.Node, popup);
+        FailedView(frame.Node, popup);
+
+        popup.m_timerLabel = EventCardKit.Timer(frame.Node, out var pill);
+        popup.m_timerRoot = pill.Node.Parent;
+        var close = PopupKit.CloseButton(frame.Node);
+        close.OnClick += popup.PopupCloseButtonClick;
+        popup.m_closeButton = close.Node;
+        var info = EventCardKit.InfoButton(frame.Node);
+        info.OnClick += popup.OnInfoBtnClicked;
+        popup.m_infoButton = info.Node;
+
+        var block = Ui.Image(root, "InfoBlockOverlay", null, new Color(0, 0, 0, 120));
+        block.RectTransform!.Stretch();
+        popup.m_infoPopupBlockOverlay = block.Node;
+        RulesPanel(root, popup);
+        CargoRewardPanel(root, popup);
+        RankRewardPanel(root, popup);
+        NarrativePanel(root, popup);
+    }
+
+    // The event's picture, dimmed while the player does not take part yet; the story's replay at its corner.
+    private static void Banners(Node frame, PopupLiveEventSquadronNefarious popup)
+    {
+        var room = EventCardKit.Sized(frame, "Banner", VIEW_WIDTH, 260);
+        var active = Ui.Image(room.Node, "ActiveBanner", EventCardKit.Pic("event_card_sqd_nefarious"), Color.White, new Vector2(VIEW_WIDTH, 260));
+        active.PreserveAspect = true;
+        active.RaycastTarget = false;
+        active.RectTransform!.Stretch();
+        popup.m_activeBanner = active.Node;
+        var inactive = Ui.Image(room.Node, "InactiveBanner", EventCardKit.Pic("event_card_sqd_nefarious"), new Color(150, 146, 170), new Vector2(VIEW_WIDTH, 260));
+        inactive.PreserveAspect = true;
+        inactive.RaycastTarget = false;
+        inactive.RectTransform!.Stretch();
+        popup.m_inactiveBanner = inactive.Node;
+        var replay = Ui.Image(room.Node, "ReplayButton", EventCardKit.Pic("event_sqd_narrative"), Color.White, new Vector2(120, 70));
+        replay.PreserveAspect = true;
+        replay.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(120, 70), new Vector2(24, 16));
+        var button = replay.Node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(replay.Node), ImageRect = replay.RectTransform, ButtonImages = [replay] });
+        button.OnClick += popup.OnReplayButtonClicked;
+        popup.m_replayButton = replay.Node;
+    }
+
+    private static RectTransform View(Node frame, string name)
+    {
+        var view = Node.CreateUI(name, frame).RectTransform!;
+        var column = Ui.Layout<VerticalLayout>(view.Node, 18, default, ChildAlignment.UpperCenter);
+        column.ChildForceExpandHeight = false;
+        view.Node.AddComponent<LayoutElement>().PreferredWidth = VIEW_WIDTH;
+        view.Node.SetActive(false);
+        return view;
+    }
+
+    private static void Picture(Node view, string sprite)
+    {
+        var room = EventCardKit.Sized(view, "Picture", 240, 200);
+        var image = Ui.Image(room.Node, "Face", EventCardKit.Pic(sprite), Color.White, new Vector2(240, 200));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform!.Stretch();
+    }
+
+    private static void JoinView(Node frame, PopupLiveEventSquadronNefarious popup)
+    {
+        var view = View(frame, "JoinSquadronView");
+        popup.m_joinSquadronView = view;
+        Picture(view.Node, "event_sqd_view_join");
+        EventCardKit.Text(view.Node, "JoinText", "ui_sqd_nefarious_join_desc", 120);
+        EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_find_squadron", PopupLiveEventBase.SHEET_LIVE_OPS, out _).OnClick += popup.OnRequestBtnClicked;
+    }
+
+    private static void ProgressView(Node frame, PopupLiveEventSquadronNefarious popup)
+    {
+        var view = View(frame, "ProgressView");
+        popup.m_progressView = view;
+        var header = EventCardKit.Text(view.Node, "ProgressHeader", null, 90);
+        popup.m_progressHeader = header;
+
+        var cargoRow = EventCardKit.Sized(view.Node, "CargoRow", VIEW_WIDTH, 130);
+        var cells = new ISquadronCargoUI[CARGO_CELLS];
+        for (int i = 0; i < CARGO_CELLS; i++)
+        {
+            var cell = Node.CreateUI("Cargo" + i, cargoRow.Node);
+            cell.RectTransform!.Place(UiAnchors.Left, new Vector2(120, 120), new Vector2(20 + (i * 132), 0));
+            var glow = Ui.Image(cell, "Highlight", EventCardKit.Pic("event_glow"), Color.White, new Vector2(150, 150));
+            glow.RaycastTarget = false;
+            glow.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 150));
+            var face = Ui.Image(cell, "Face", EventCardKit.Pic("event_sqd_cargo"), Color.White, new Vector2(112, 112));
+            face.PreserveAspect = true;
+            face.RaycastTarget = false;
+            face.RectTransform!.Place(UiAnchors.Center, new Vector2(112, 112));
+            cells[i] = cell.AddComponent(new SquadronCargoCell
+            {
+                m_face = face, m_highlight = glow.Node, m_defaultSprite = EventCardKit.Pic("event_sqd_cargo"), m_completedSprite = EventCardKit.Pic("event_sqd_cargo_done"),
+            });
+        }
+        popup.m_cargoUIs = cells;
+        var rewardInfo = EventCardKit.InfoButton(cargoRow.Node);
+        rewardInfo.RectTransform!.Place(UiAnchors.Right, new Vector2(80, 80), new Vector2(-4, 0));
+        rewardInfo.OnClick += popup.OnRewardInfoBtnClicked;
+        popup.m_rewardInfoButton = rewardInfo.Node;
+
+        var tagRow = EventCardKit.Sized(view.Node, "CargoTag", VIEW_WIDTH, 50);
+        var name = Ui.Label(tagRow.Node, "CargoName", "", 34, TextAlignment.Center, PopupArt.Ink);
+        name.FontStyle = FontStyle.Bold;
+        name.WordWrap = false;
+        name.ShrinkToFit(22);
+        name.RectTransform!.Stretch();
+        popup.m_cargoName = name;
+        popup.m_cargoTag = tagRow.Node;
+        popup.m_cargoProgress = Tutorial.Missions.PopupMissionTemplate.Bar(view.Node, "CargoProgress", new Vector2(640, 56), 34);
+
+        var score = PopupKit.Text(view.Node, "MyScore", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true);
+        score.Node.AddComponent<LayoutElement>().MinHeight = 70;
+        popup.m_myScoreLabel = score;
+        var icons = EventCardKit.Sized(view.Node, "HowToPlayIcons", VIEW_WIDTH, 100);
+        string[] actions = ["icon_attack", "icon_steal", "icon_kidnap", "icon_fool_stone"];
+        for (int i = 0; i < actions.Length; i++)
+        {
+            var icon = Ui.Image(icons.Node, actions[i], EventCardKit.Pic(actions[i]), Color.White, new Vector2(90, 90));
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            icon.RectTransform!.Place(UiAnchors.Center, new Vector2(90, 90), new Vector2((i - 1.5f) * 130, 0));
+        }
+        popup.m_howToPlayIcons = icons.Node;
+
+        var footer = Node.CreateUI("Footer", view.Node).RectTransform!;
+        var footerRow = Ui.Layout<HorizontalLayout>(footer.Node, 0, new Padding(0, 0, 4, 4), ChildAlignment.MiddleCenter);
+        footerRow.ChildForceExpandWidth = false;
+        footerRow.ControlChildWidth = false;
+        footer.Node.AddComponent<LayoutElement>().MinHeight = 60;
+        var footerLabel = PopupKit.Text(footer.Node, "FooterLabel", PopupKit.SMALL_TEXT_SIZE + 2);
+        footerLabel.RectTransform!.SizeDelta = new Vector2(PopupLiveEventSquadronNefarious.FOOTER_MAX_WIDTH, 60);
+        popup.m_footerLabelSizeFitter = footerLabel.Node.AddComponent(new ContentSizeFitter { VerticalFit = FitMode.PreferredSize });
+        popup.m_footerLabel = footerLabel;
+        popup.m_footer = footer;
+
+        var leaderboard = EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_leaderboard", PopupLiveEventBase.SHEET_LIVE_OPS, out _);
+        leaderboard.OnClick += popup.OnLeaderboardBtnClicked;
+        popup.m_contributionButton = leaderboard.Node.Parent;
+    }
+
+    private static void RewardCells(Node view, RewardItemUI[] cells)
+    {
+        var row = PopupKit.ButtonRow(view, "Rewards", 20);
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var cell = Node.CreateUI("Reward" + i, row.Node);
+            EventCardKit.RewardCell(cell);
+            cells[i] = cell.GetComponent<RewardItemUI>()!;
+        }
+    }
+
+    private static void RewardView(Node frame, PopupLiveEventSquadronNefarious popup)
+    {
+        var view = View(frame, "RewardView");
+        popup.m_rewardView = view;
+        Picture(view.Node, "event_sqd_view_reward");
+        popup.m_eventSuccessDescription = EventCardKit.Text(view.Node, "SuccessDescription", null, 100);
+        popup.m_rewardItemUIs = new RewardItemUI[REWARD_CELLS];
+        RewardCells(view.Node, popup.m_rewardItemUIs);
+        EventCardKit.OkButton(view.Node, "claim", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+    }
+
+    private static void FailedView(Node frame, PopupLiveEventSquadronNefarious popup)
+    {
+        var view = View(frame, "FailedView");
+        popup.m_incompleteView = view;
+        Picture(view.Node, "event_sqd_view_fail");
+        popup.m_eventFailDescription = EventCardKit.Text(view.Node, "FailDescription", null, 120);
+        EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+    }
+
+    private static Image Panel(Node root, string name, float height, out Label text, out CustomButton ok, string okKey = "ok", string okSheet = UiText.SHEET_COMMON)
+    {
+        var node = Node.CreateUI(name, root);
+        node.RectTransform!.Place(UiAnchors.Center, new Vector2(780, height));
+        node.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
+        var panel = Ui.Image(node, "Panel", PopupArt.Panel, Color.White, new Vector2(780, height));
+        panel.Type = ImageType.Sliced;
+        panel.RectTransform!.Stretch();
+        text = PopupKit.Text(panel.Node, "Text", PopupKit.SMALL_TEXT_SIZE + 2, PopupArt.Ink);
+        text.RectTransform!.Stretch(50, 60, 50, 170);
+        ok = PopupKit.Button(panel.Node, "OkButton", PopupArt.OkButton, out var caption, new Vector2(320, 110));
+        ok.RectTransform!.Place(UiAnchors.Bottom, new Vector2(320, 110), new Vector2(0, 36));
+        caption.Text(UiText.Get(okKey, okSheet), true);
+        node.SetActive(false);
+        return panel;
+    }
+
+    private static void RulesPanel(Node root, PopupLiveEventSquadronNefarious popup)
+    {
+        var panel = Panel(root, "InfoPopup", 720, out var text, out var ok);
+        popup.m_infoPopup = panel.Node.Parent!.AddComponent<MiniPopup>();
+        popup.m_squadronInfoPopup = panel.Node.AddComponent(new SquadronNefariousRulesText { m_label = text });
+        ok.OnClick += popup.HideInfoPopup;
+    }
+
+    private static void CargoRewardPanel(Node root, PopupLiveEventSquadronNefarious popup)
+    {
+        var panel = Panel(root, "CargoRewardInfo", 720, out var text, out var ok);
+        text.Alignment = TextAlignment.Left;
+        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new SquadronCargoRewardList { m_rowsLabel = text });
+        ok.OnClick += popup.HideRewardInfo;
+    }
+
+    private static void RankRewardPanel(Node root, PopupLiveEventSquadronNefarious popup)
+    {
+        var panel = Panel(root, "RankRewardPanel", 760, out var rank, out var claim, "claim");
+        rank.FontSize = PopupKit.TITLE_SIZE;
+        rank.FontStyle = FontStyle.Bold;
+        rank.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 80), new Vector2(0, -130));
+        var title = PopupKit.Text(panel.Node, "Title", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true);
+        title.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 80), new Vector2(0, -40));
+        var emblem = SquadronEmblemDisplay.Build(panel.Node, "Emblem", 150);
+        emblem.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 150), new Vector2(0, -220));
+        var name = PopupKit.Text(panel.Node, "SquadronName", PopupKit.TEXT_SIZE, PopupArt.SoftInk, bold: true);
+        name.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 60), new Vector2(0, -380));
+        var cells = new RewardItemUI[REWARD_CELLS];
+        var row = Ui.Rect(panel.Node, "Rewards");
+        row.Place(UiAnchors.Top, new Vector2(600, 150), new Vector2(0, -450));
+        var layout = Ui.Layout<HorizontalLayout>(row.Node, 20, default, ChildAlignment.MiddleCenter);
+        layout.ChildForceExpandWidth = false;
+        for (int i = 0; i < cells.Length; i++)
+        {
+            var cell = Node.CreateUI("Reward" + i, row.Node);
+            EventCardKit.RewardCell(cell);
+            cells[i] = cell.GetComponent<RewardItemUI>()!;
+        }
+        var component = panel.Node.Parent!.AddComponent(new SquadronRankRewardPanel
+        {
+            m_titleLabel = title, m_rankLabel = rank, m_squadronNameLabel = name, m_emblem = emblem, m_rewardItemUIs = cells,
+        });
+        claim.OnClick += component.OnClaimClicked;
+        popup.m_sqdRankRewardPopup = component;
+    }
+
+    private static void NarrativePanel(Node root, PopupLiveEventSquadronNefarious popup)
+    {
+        var panel = Panel(root, "NarrativePopup", 900, out var text, out var ok, "ok");
+        var picture = Ui.Image(panel.Node, "Scene", EventCardKit.Pic("event_sqd_narrative"), Color.White, new Vector2(640, 360));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform!.Place(UiAnchors.Top, new Vector2(640, 360), new Vector2(0, -50));
+        text.RectTransform!.Stretch(50, 430, 50, 170);
+        text.Text(UiText.Get(PopupLiveEventSquadronNefarious.NARRATIVE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), true);
+        var blocker = Ui.Image(panel.Node.Parent!, "InputBlocker", null, new Color(0, 0, 0, 1));
+        blocker.RectTransform!.Stretch();
+        blocker.Node.SetActive(false);
+        var narrative = panel.Node.Parent!.AddComponent(new SquadronNefariousNarrativePopup { InputBlocker = blocker.Node });
+        ok.OnClick += () => narrative.HidePop();
+        popup.m_sqdNarrativePopup = narrative;
+    }
+}
