@@ -34,6 +34,9 @@ public sealed class BubbleSeasonWindowTests : IDisposable
             player.WorldIndex = Tuning.BubbleSeason.WorldUnlocked;
             player.ShinyMatter = SHINY_MATTER;
             player.BubbleSeason.IsInit = true;
+            // The merchant's first visit is part of what this test watches.
+            player.BubbleSeason.IsMerchantAppeared = false;
+            player.BubbleSeason.IsLearned = false;
             new StampService(Tuning.Stamps).AddStamp(player, Shiny, 1 + SPARE_COPIES);
             var fresh = JsonNode.Parse(PlayerStateJson.Write(player))!.AsObject();
             state.Clear();

@@ -68,8 +68,11 @@ public sealed class LiveEventWindowTests : IDisposable
         var loading = game.Screenshot(Shot("1-fetch-loading"));
         backend.Resume();
         game.WaitFor("Live event fetch ended: loading indicator hidden");
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
+        // The new event's card opens by itself once; closed, its token balls drop (the field takes no tap meanwhile),
+        // and the header is the player's again.
+        game.WaitFor(@"PopupLiveEventPinata entered \(automatic\)");
+        game.BackUntil("PopupLiveEventPinata closed");
+        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
         var header = game.Screenshot(Shot("2-header-usable"));
         Assert.Equal(0, game.Quit());
 

@@ -323,6 +323,11 @@ internal static class StoredGuest
     {
         var catalogue = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "catalogues", "tutorials.json")))!;
         foreach (var row in catalogue["tutorials"]!.AsArray()) CompleteTutorial(state, row!["tutorialKey"]!.GetValue<string>());
+        // Past the bubble season's intro a player has met the merchant too: else he flies in and greets at the start.
+        var season = state["bubbleSeason"] as JsonObject ?? [];
+        season["isMerchantAppeared"] = true;
+        season["isLearned"] = true;
+        state["bubbleSeason"] = season.DeepClone();
     }
 
     /// <summary>Marks a tutorial completed.</summary>
