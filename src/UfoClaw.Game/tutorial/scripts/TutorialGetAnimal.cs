@@ -291,7 +291,8 @@ public sealed partial class TutorialGetAnimal : TutorialBase
         float offset = TransformTweens.DeltaAngle(ring.Transform.LocalRotation, ufo.Transform.LocalRotation);
         bool passed = m_lastZoneOffset is { } last && MathF.Sign(last) != MathF.Sign(offset) && MathF.Abs(last - offset) < 90f;
         m_lastZoneOffset = offset;
-        if (!passed && !IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation)) return;
+        bool inZone = IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation);
+        if (!passed && !inZone) return;
         m_ufoEnterZone = true;
         if (m_stick is not null)
         {
@@ -300,8 +301,7 @@ public sealed partial class TutorialGetAnimal : TutorialBase
         }
         m_manager.m_gameManager?.StopMovementController();
         // A UFO that went past the orb between two steps is put back over it, so the claw drops on the marked orb.
-        if (passed || !IsInZone(ufo.Transform.LocalRotation, ring.Transform.LocalRotation))
-            m_manager.m_gameManager?.GetMovementController?.TurnUFOTo(ring.Transform.LocalRotation);
+        if (!inZone) m_manager.m_gameManager?.GetMovementController?.TurnUFOTo(ring.Transform.LocalRotation);
         Zone.UseRed();
     }
 
