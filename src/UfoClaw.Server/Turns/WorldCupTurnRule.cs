@@ -35,6 +35,8 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             return;
         }
 
+        bool kicked = turn.Results.Exists(static r => r.Items.Exists(static i => i.ItemType == WorldCupData.PENALTY_ITEM));
+        if (!grabbed && !kicked) return;
         var data = WorldCupData.Read(open!.EventData);
         int multiplier = turn.Request.Multiplier;
         long points = 0;
@@ -43,15 +45,12 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             points += (long)data.GoalScore * multiplier;
         }
 
-        bool kicked = false;
         foreach (var item in turn.Results.SelectMany(static r => r.Items).Where(static i => i.ItemType == WorldCupData.PENALTY_ITEM))
         {
             Decide(turn, data, item);
             points += item.Value;
-            kicked = true;
         }
 
-        if (!grabbed && !kicked) return;
         int gained = grabbed && WorldCups.Peek(call.Player, open.EventId) is { IsInitialTokensSpawned: true } ? WorldCups.TopUp(turn.Field, data.BallsPerStart) : 0;
         int current = SquadronEvents.Clamp(points);
         var entry = current > 0 ? SquadronEvents.AddScore(call, open, data.Standing, current)! : Unscored(call, open, data.Standing, squadron);
