@@ -215,6 +215,40 @@ public sealed class SquadronEventBoardTests : IDisposable
         }
     }
 
+    [Fact]
+    public async Task The_world_cup_s_boards_read_its_own_instance_s_stored_scores_by_the_same_rules()
+    {
+        await using var server = await TestBackend.StartAsync(tuningDirectory: m_folder.With(Slot("sqd", 22) + "," + Slot("wc", 23)));
+        var founder = await MemberAsync(server, null);
+        var squadron = await FoundAsync(server, founder.Token, "Cup Wing");
+        var mate = await MemberAsync(server, squadron);
+        // The goals' points as the world cup's scoring stores them; the nefarious event's stay its own.
+        await server.Backend.Services.Database.RunAsync(store =>
+        {
+            foreach (var (username, eventId, points) in new[] { (founder.Username, "wc-0", 70), (mate.Username, "wc-0", 20), (founder.Username, EVENT, 500) })
+            {
+                store.SquadronEvents.AddScore(eventId, store.Players.FindByUsername(username)!.Id, squadron, points, Start);
+            }
+
+            return 0;
+        });
+
+        var status = (await server.Client.CallAsAsync(mate.Token, "getWorldCupStatus")).Result;
+        Assert.Equal(("wc-0", Start + (24 * HOUR)), (status["existingEventId"]!.GetValue<string>(), status["nextStartTime"]!.GetValue<long>()));
+        var contributions = await ContributionsAsync(server, mate.Token, "WorldCup", "wc-0");
+        Assert.Equal(90, contributions["squadronScore"]!.GetValue<int>());
+        Assert.Equal([(founder.Username, 70, true), (mate.Username, 20, false)], Members(contributions));
+        var board = await BoardAsync(server, mate.Token, kind: "WorldCup", eventId: "wc-0");
+        Assert.Equal(("Cup Wing", 90, 1, 13), Own(board));
+        Assert.Equal(Bands, board["squadronRankingRewards"]!.ToJsonString());
+        Assert.Equal(("Cup Wing", 500, 1, 13), Own(await BoardAsync(server, mate.Token)));
+
+        // Each kind's boards take only its own instances.
+        Assert.Equal(120000, (await CallAsync(server, mate.Token, "getWorldCupContributionList")).ErrorCode);
+        Assert.Equal(120000, (await CallAsync(server, mate.Token, "getSquadronNefariousLeaderboard", "wc-0")).ErrorCode);
+        Assert.Equal(119, (await CallAsync(server, mate.Token, "getWorldCupContributionList", "wc-0", "bot-moon-paws")).ErrorCode);
+    }
+
     [PostgresFact]
     public async Task On_PostgreSQL_two_instances_read_the_same_totals_of_members_scoring_at_once()
     {
