@@ -9,19 +9,19 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed partial class SquadronEventFunctions
 {
-    private static readonly (string Name, int Kind)[] BoardKinds =
+    private static readonly (string Name, int Kind, Func<LiveEventInstance, SquadronEventData> Read)[] BoardKinds =
     [
-        ("SquadronNefarious", SquadronEventData.SQUADRON_NEFARIOUS),
-        ("WorldCup", SquadronEventBoards.WORLD_CUP),
+        ("SquadronNefarious", SquadronEventData.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
+        ("WorldCup", SquadronEventBoards.WORLD_CUP, static instance => SquadronEventData.Read(instance.EventData)),
     ];
 
     private static void RegisterBoards(CloudFunctionRegistry registry)
     {
-        foreach (var (name, kind) in BoardKinds)
+        foreach (var (name, kind, read) in BoardKinds)
         {
             registry.AddReadOnly($"get{name}Status", (_, call) => SquadronEventBoards.Status(call, kind));
-            registry.AddReadOnly($"get{name}Leaderboard", (args, call) => SquadronEventBoards.Leaderboard(args, call, kind));
-            registry.AddReadOnly($"get{name}ContributionList", (args, call) => SquadronEventBoards.ContributionList(args, call, kind));
+            registry.AddReadOnly($"get{name}Leaderboard", (args, call) => SquadronEventBoards.Leaderboard(args, call, kind, read));
+            registry.AddReadOnly($"get{name}ContributionList", (args, call) => SquadronEventBoards.ContributionList(args, call, kind, read));
         }
     }
 }

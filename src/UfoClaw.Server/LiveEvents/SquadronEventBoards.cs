@@ -45,11 +45,11 @@ internal static class SquadronEventBoards
     /// The squadrons by score, best first, the made-up ones included; the named squadron (else the one the player
     /// competes for) with its total, rank and top percentage when he is or was its member in the event; the bands.
     /// </summary>
-    public static JsonObject Leaderboard(CloudParams args, CloudContext call, int kind)
+    public static JsonObject Leaderboard(CloudParams args, CloudContext call, int kind, Func<LiveEventInstance, SquadronEventData> read)
     {
         var instance = LiveEventCheck.RequireOpen(args, call, kind);
         var asked = args.TryGetString("squadronId", SquadronRules.ID_MAX_LENGTH);
-        var data = SquadronEventData.Read(instance.EventData);
+        var data = read(instance);
         var standing = SquadronEvents.Standing(call, instance, data);
         var ranking = new JsonArray();
         foreach (var entry in standing.Take(RANKING_SIZE))
@@ -57,7 +57,7 @@ internal static class SquadronEventBoards
             ranking.Add(new JsonObject { ["squadron"] = Describe(call.Store.Squadrons.Find(entry.SquadronId), entry.SquadronId, entry.Name), ["squadronScore"] = SquadronEvents.Clamp(entry.Score) });
         }
 
-        var reply = new JsonObject { ["ranking"] = ranking, ["squadronRankingRewards"] = Bands(instance.EventData) };
+        var reply = new JsonObject { ["ranking"] = ranking, ["squadronRankingRewards"] = Bands(data) };
         var squadronId = asked is { Length: > 0 } ? asked : SquadronEvents.Entry(call, instance)?.SquadronId;
         bool isHis = squadronId is not null
             && (call.Account.SquadronId == squadronId || call.Store.SquadronEvents.Member(instance.EventId, call.Account.Id, squadronId) is not null);
@@ -78,7 +78,7 @@ internal static class SquadronEventBoards
     }
 
     /// <summary>The members of the player's squadron by what they scored in the event, and its total; no other squadron's.</summary>
-    public static JsonObject ContributionList(CloudParams args, CloudContext call, int kind)
+    public static JsonObject ContributionList(CloudParams args, CloudContext call, int kind, Func<LiveEventInstance, SquadronEventData> read)
     {
         var instance = LiveEventCheck.RequireOpen(args, call, kind);
         var asked = args.TryGetString("squadronId", SquadronRules.ID_MAX_LENGTH);
@@ -92,7 +92,7 @@ internal static class SquadronEventBoards
             throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"Squadron \"{asked}\" is not the player's.");
         }
 
-        var data = SquadronEventData.Read(instance.EventData);
+        var data = read(instance);
         var scores = call.Store.SquadronEvents.Scores(instance.EventId, squadronId);
         long total = SquadronEvents.SquadronScore(call, instance, data, squadronId);
         var roster = SquadronRoster.Read(call, squadron);
@@ -136,7 +136,8 @@ internal static class SquadronEventBoards
     /// </summary>
     private static int CountdownWindowMs(CloudContext call, LiveEventInstance next)
     {
-        int dash = next.EventId.LastIndexOf('-');
+        // Slot ids hold no dash: "{slotId}-{n}", or "{slotId}-{n}-{round}" for a round.
+        int dash = next.EventId.IndexOf('-', StringComparison.Ordinal);
         var slot = dash < 1 ? null : call.Tuning.Events.Slots.Find(s => s.LiveEventType == next.LiveEventType && s.SlotId == next.EventId[..dash]);
         long window = slot is { PeriodMs: > 0 } ? slot.PeriodMs : next.StartMs - call.NowMs;
         return (int)Math.Clamp(window, 0, int.MaxValue);
@@ -155,19 +156,18 @@ internal static class SquadronEventBoards
             ["totalSquad"] = squadron.MemberCount,
         };
 
-    /// <summary>The slot's rank bands as the game reads them: a range of ranks, or a top percentage (-1 for none).</summary>
-    private static JsonArray Bands(JsonObject? eventData)
+    /// <summary>The rank bands as the game reads them: a range of ranks, or a top percentage (-1 for none), with the rewards the claim pays.</summary>
+    private static JsonArray Bands(SquadronEventData data)
     {
         var bands = new JsonArray();
-        if (eventData?["squadronRankingRewards"] is not JsonArray list) return bands;
-        foreach (var band in list.OfType<JsonObject>())
+        foreach (var band in data.RankBands)
         {
             bands.Add(new JsonObject
             {
-                ["rankFrom"] = LiveEventDataCheck.WholeNumber(band, "rankFrom") ?? 0,
-                ["rankTo"] = LiveEventDataCheck.WholeNumber(band, "rankTo") ?? 0,
-                ["topPercent"] = LiveEventDataCheck.WholeNumber(band, "topPercent") ?? -1,
-                ["rewards"] = band["rewards"]?.DeepClone() ?? new JsonArray(),
+                ["rankFrom"] = band.RankFrom,
+                ["rankTo"] = band.RankTo,
+                ["topPercent"] = band.TopPercent,
+                ["rewards"] = Players.RewardGrant.ToWire(band.Rewards),
             });
         }
 
