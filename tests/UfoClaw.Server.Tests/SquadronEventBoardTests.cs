@@ -14,6 +14,7 @@ public sealed class SquadronEventBoardTests : IDisposable
     private static readonly long Start = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
     private const long HOUR = 3_600_000;
     private const string EVENT = "sqd-0";
+    private const string ROUND_1 = "wc-0-1";
 
     // An attack scores 30 on success; 50 qualifies; the made-up squadrons end on 100, so 50 half way through.
     private const string Data = """
@@ -218,14 +219,22 @@ public sealed class SquadronEventBoardTests : IDisposable
     [Fact]
     public async Task The_world_cup_s_boards_read_its_own_instance_s_stored_scores_by_the_same_rules()
     {
-        await using var server = await TestBackend.StartAsync(tuningDirectory: m_folder.With(Slot("sqd", 22) + "," + Slot("wc", 23)));
+        // Every day a cup of two rounds: round 1 for two hours with an hour's break, the final round after it.
+        var cup = $$"""
+            { "slotId": "wc", "liveEventType": 23, "firstStartMs": {{Start}}, "periodMs": {{24 * HOUR}}, "durationMs": {{5 * HOUR}}, "eventData": {
+                "rounds": [ { "round": 1, "startMs": 0, "endMs": {{2 * HOUR}}, "breakEndMs": {{3 * HOUR}} },
+                            { "round": 2, "startMs": {{3 * HOUR}}, "endMs": {{4 * HOUR}}, "breakEndMs": {{5 * HOUR}}, "isFinalRound": true } ],
+                "tokenReplacementResourceType": 5, "worldCupBallsPerStart": 3, "goalScore": 10,
+                "penaltyShot": { "goalPercent": 50, "goalPoints": 30, "missPoints": 5 }, {{Data}} } }
+            """;
+        await using var server = await TestBackend.StartAsync(tuningDirectory: m_folder.With(Slot("sqd", 22) + "," + cup));
         var founder = await MemberAsync(server, null);
         var squadron = await FoundAsync(server, founder.Token, "Cup Wing");
         var mate = await MemberAsync(server, squadron);
         // The goals' points as the world cup's scoring stores them; the nefarious event's stay its own.
         await server.Backend.Services.Database.RunAsync(store =>
         {
-            foreach (var (username, eventId, points) in new[] { (founder.Username, "wc-0", 70), (mate.Username, "wc-0", 20), (founder.Username, EVENT, 500) })
+            foreach (var (username, eventId, points) in new[] { (founder.Username, ROUND_1, 70), (mate.Username, ROUND_1, 20), (founder.Username, EVENT, 500) })
             {
                 store.SquadronEvents.AddScore(eventId, store.Players.FindByUsername(username)!.Id, squadron, points, Start);
             }
@@ -234,19 +243,20 @@ public sealed class SquadronEventBoardTests : IDisposable
         });
 
         var status = (await server.Client.CallAsAsync(mate.Token, "getWorldCupStatus")).Result;
-        Assert.Equal(("wc-0", Start + (24 * HOUR)), (status["existingEventId"]!.GetValue<string>(), status["nextStartTime"]!.GetValue<long>()));
-        var contributions = await ContributionsAsync(server, mate.Token, "WorldCup", "wc-0");
+        // The next start is the next round's.
+        Assert.Equal((ROUND_1, Start + (3 * HOUR), (int)(24 * HOUR)), (status["existingEventId"]!.GetValue<string>(), status["nextStartTime"]!.GetValue<long>(), status["countdownDuration"]!.GetValue<int>()));
+        var contributions = await ContributionsAsync(server, mate.Token, "WorldCup", ROUND_1);
         Assert.Equal(90, contributions["squadronScore"]!.GetValue<int>());
         Assert.Equal([(founder.Username, 70, true), (mate.Username, 20, false)], Members(contributions));
-        var board = await BoardAsync(server, mate.Token, kind: "WorldCup", eventId: "wc-0");
+        var board = await BoardAsync(server, mate.Token, kind: "WorldCup", eventId: ROUND_1);
         Assert.Equal(("Cup Wing", 90, 1, 13), Own(board));
         Assert.Equal(Bands, board["squadronRankingRewards"]!.ToJsonString());
         Assert.Equal(("Cup Wing", 500, 1, 13), Own(await BoardAsync(server, mate.Token)));
 
         // Each kind's boards take only its own instances.
         Assert.Equal(120000, (await CallAsync(server, mate.Token, "getWorldCupContributionList")).ErrorCode);
-        Assert.Equal(120000, (await CallAsync(server, mate.Token, "getSquadronNefariousLeaderboard", "wc-0")).ErrorCode);
-        Assert.Equal(119, (await CallAsync(server, mate.Token, "getWorldCupContributionList", "wc-0", "bot-moon-paws")).ErrorCode);
+        Assert.Equal(120000, (await CallAsync(server, mate.Token, "getSquadronNefariousLeaderboard", ROUND_1)).ErrorCode);
+        Assert.Equal(119, (await CallAsync(server, mate.Token, "getWorldCupContributionList", ROUND_1, "bot-moon-paws")).ErrorCode);
     }
 
     [PostgresFact]

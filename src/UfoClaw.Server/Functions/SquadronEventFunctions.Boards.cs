@@ -12,7 +12,8 @@ internal sealed partial class SquadronEventFunctions
     private static readonly (string Name, int Kind, Func<LiveEventInstance, SquadronEventData> Read)[] BoardKinds =
     [
         ("SquadronNefarious", SquadronEventData.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
-        ("WorldCup", SquadronEventBoards.WORLD_CUP, static instance => SquadronEventData.Read(instance.EventData)),
+        // Each world-cup round is an instance of its own, with its own standing.
+        ("WorldCup", WorldCupData.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing),
     ];
 
     private static void RegisterBoards(CloudFunctionRegistry registry)

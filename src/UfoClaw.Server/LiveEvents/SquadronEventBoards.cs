@@ -12,8 +12,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class SquadronEventBoards
 {
-    public const int WORLD_CUP = 23;
-
     /// <summary>The most squadrons a ranking lists; the player's own squadron gets its place apart.</summary>
     public const int RANKING_SIZE = 100;
 
