@@ -119,6 +119,23 @@ public sealed class WorldCupEventTests : IDisposable
     }
 
     [Fact]
+    public async Task A_developer_s_one_off_world_cup_is_the_first_round_of_the_slot_with_its_reward_phase_as_the_break()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true, tuningDirectory: Tuning());
+        server.Clock.Advance(TimeSpan.FromHours(6));
+        var player = await PlayerAsync(server);
+        await FoundAsync(server, player.Token, "Test Wing");
+        var added = (await server.Client.CallAsAsync(player.Token, "addLiveEvent", new JsonObject
+        {
+            ["liveEventType"] = 23, ["startInSeconds"] = 0, ["durationSeconds"] = 300, ["rewardPhaseSeconds"] = 600,
+        })).Result["event"]!;
+        var now = Start + (6 * HOUR);
+        Assert.Equal((1, false, now + 900_000), (added["eventData"]!["round"]!.GetValue<int>(), added["eventData"]!["isFinalRound"]!.GetValue<bool>(), added["eventData"]!["breakEndTime"]!.GetValue<long>()));
+        var start = await server.Client.CallAsAsync(player.Token, "startWorldCupEvent", new JsonObject { ["eventId"] = added["eventId"]!.DeepClone() });
+        Assert.Equal("""[{"205":1},{"205":1},{"205":1}]""", start.Result["resourceAllocation"]![0]!.ToJsonString());
+    }
+
+    [Fact]
     public Task The_start_needs_a_squadron_and_drops_the_balls_once_a_round() => StartOnceAsync(null);
 
     [PostgresFact]
