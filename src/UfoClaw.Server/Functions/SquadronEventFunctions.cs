@@ -9,12 +9,13 @@ namespace UfoClaw.Server.Functions;
 /// ("claimSquadronNefariousReward"), its scoring of raid actions (reply rules on the raids' functions, registered
 /// once those are), the settlement of rewards left unclaimed and which ended events the list still shows a player.
 /// </summary>
-internal sealed class SquadronEventFunctions : ICloudFunctionGroup, ILiveEventSettlement, ILiveEventListing
+internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiveEventSettlement, ILiveEventListing
 {
     public void Register(CloudFunctionRegistry registry)
     {
         registry.AddReadOnly("getSquadronNefariousInfo", GetInfo);
         registry.Add("claimSquadronNefariousReward", Claim);
+        RegisterBoards(registry);
     }
 
     /// <summary>Adds the event's scoring to the raids' functions; run after their groups registered them.</summary>
