@@ -64,6 +64,7 @@ public sealed class TutorialDailySpin : TutorialScript
         yield return WaitForEntered(m_screen);
 
         SyncToServer(true, null);
+        Log.Info(FormattableString.Invariant($"Daily spin tutorial: the wheel, keys held: {Player?.m_dailyKey ?? 0}"));
         if (m_screen?.m_spinButton is not { } spin || !spin.Node.ActiveInHierarchy || m_manager is null)
         {
             Log.Warning($"{Name}: the wheel's spin button is not on the screen; the tutorial ends");
