@@ -48,6 +48,12 @@ public sealed class TutorialDailySpin : TutorialScript
 
     public override IEnumerator TutorialRoutine()
     {
+        // Its dialog stands on the claw screen's monitor and its swipe leads down from there: elsewhere it waits for the next key.
+        if (Menus is { } current && current.GetCurrentMenuType() != MENU_TYPE.GAMEPLAY)
+        {
+            ForceCancel();
+            yield break;
+        }
         PushCover();
         MenuButton?.SetIsInteractable(false);
         Dialog(Monitor, DialogPlacement.Monitor, true);

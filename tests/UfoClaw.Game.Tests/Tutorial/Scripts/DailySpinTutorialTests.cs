@@ -109,4 +109,20 @@ public sealed class DailySpinTutorialTests
         Assert.False(scope.Manager.GetIsTutorialCompleted(KEY));
         Assert.True(swipes.IsDestroyed);
     }
+
+    [Fact]
+    public async Task Started_off_the_claw_screen_it_ends_at_once_without_a_dialog_and_plays_again_at_the_next_key()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = WithKeys(server, 1);
+        Menus.ChangeMenu(MENU_TYPE.HABITAT, true);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && !IsSwitching, "the habitat");
+
+        var tutorial = scope.Manager.PlayTutorial(scope.Template(KEY));
+        scope.PumpUntil(() => tutorial.IsDestroyed, "the tutorial's end");
+        Assert.True(tutorial.IsCancelled);
+        Assert.False(scope.Box.IsShown);
+        Assert.True(scope.Manager.m_gameHeader!.MenuBtn!.IsInteractable);
+        Assert.False(scope.Manager.GetIsTutorialCompleted(KEY));
+    }
 }
