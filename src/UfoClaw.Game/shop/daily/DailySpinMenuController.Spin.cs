@@ -15,6 +15,7 @@ public sealed partial class DailySpinMenuController
     public const string SHINY_MATTER_PREMIUM_LOCATION = "SpinWheelUpg";
 
     private InputBlockOverlay? m_spinBlock;
+    private Tutorial.Scripts.TutorialDailySpin? m_heldTutorialSwipe;
 
     // ---- the two spins ----
 
@@ -51,6 +52,7 @@ public sealed partial class DailySpinMenuController
     private void BeginSpin()
     {
         m_spinBlock = Popups?.ShowInvisibleInputBlockOverlay();
+        HoldTutorialSwipe();
         ServerTweenStateManager.Instance?.AddNewState(SPIN_STATE_KEY, OnClaimRewardCompleteHandler, OnClaimRewardErrorHandler);
         PlayInsertKeyAnim();
     }
@@ -189,6 +191,7 @@ public sealed partial class DailySpinMenuController
     private void OnClaimRewardErrorHandler(string key, ServerTweenState state)
     {
         m_isProcessing = false;
+        ReleaseTutorialSwipe();
         StopSlotLamps();
         ResetInsertKeyAnim();
         if (state.ErrorResponse is ErrorResponse error) OnExceptionHandler(error);
@@ -206,6 +209,24 @@ public sealed partial class DailySpinMenuController
         if (m_spinBlock is null) return;
         Popups?.HideInputBlockOverlay(m_spinBlock);
         m_spinBlock = null;
+    }
+
+    /// <summary>
+    /// The spin tutorial's own swipe, when on, is off while a spin turns and collects (the screens' swipe is held by
+    /// the spin's input block): a swipe up would leave the wheel in the middle of its prize.
+    /// </summary>
+    private void HoldTutorialSwipe()
+    {
+        if (!Tutorial.Framework.TutorialManager.IsRegistered) return;
+        if (Tutorial.Framework.TutorialManager.Instance!.GetActiveTutorial() is not Tutorial.Scripts.TutorialDailySpin { IsSwipeInputActive: true } tutorial) return;
+        tutorial.SetSwipeInputDetector(false);
+        m_heldTutorialSwipe = tutorial;
+    }
+
+    private void ReleaseTutorialSwipe()
+    {
+        if (m_heldTutorialSwipe is { IsDestroyed: false } tutorial) tutorial.SetSwipeInputDetector(true);
+        m_heldTutorialSwipe = null;
     }
 
     /// <summary>The lights run with the wheel: the glow's pulse at its speed, the bulbs a step faster.</summary>
@@ -283,6 +304,7 @@ public sealed partial class DailySpinMenuController
         Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Daily spin ended: milestone {0}", Player?.m_dailyRewardMilestone ?? 0));
         HideSpinBlock();
         m_isProcessing = false;
+        ReleaseTutorialSwipe();
         OnSpinEnded?.Invoke();
         m_pulseSequence?.Pause();
         m_breathSequence?.Play();

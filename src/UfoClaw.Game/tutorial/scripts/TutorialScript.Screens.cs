@@ -115,7 +115,7 @@ public abstract partial class TutorialScript
         m_waitsForScreenChange = true;
     }
 
-    public void OnMenuChangedHandler()
+    public virtual void OnMenuChangedHandler()
     {
         StopListeningForScreenChange();
         if (!m_isCompleted)
