@@ -48,6 +48,8 @@ public sealed partial class LiveEventControllerWorldCup : LiveEventControllerSqu
         if (isAutoPrompt && (record.GetIsBreakEndDateOver() || record.IsEventExpired())) HideAndDestroySideButton();
         if (popups.GetPopupController(GetEventPopupType()) is not PopupLiveEventWorldCup popup) return null;
         popup.Setup(record, isAutoPrompt);
+        // A card that found the event over for the player has ended it: nothing is left to show.
+        if (LiveEventManager.Find() is { } events && !ReferenceEquals(events.GetLiveEventController(LIVE_EVENT_TYPE.WORLD_CUP), this)) return null;
         return popups.ShowPopup(GetEventPopupType(), POPUP_OVERLAY_TYPE.DEFAULT, true);
     }
 

@@ -164,4 +164,28 @@ public sealed class WorldCupTests
         Assert.Equal(startsBreak, scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.WORLD_CUP) is not null);
         Assert.Equal(startsBreak, TimeManager.Instance!.HasCountdownListener(LiveEventControllerWorldCup.BREAK_PHASE_TIMER_KEY));
     }
+
+    [Fact]
+    public void Opening_the_card_after_the_final_round_without_a_squadron_in_it_ends_the_event_and_shows_nothing()
+    {
+        using var scope = new LiveEventScreenScope();
+        scope.Events.Answer("getWorldCupInfo", () => Info(150, 40, null, claimed: true));
+        scope.Events.Answer("getLiveEvents", static () => """{"events": [], "nextEvents": []}""");
+        var breakEnd = LiveEventTestScope.Ms(scope.Events.At(3600));
+        scope.Manager.InitLiveEventListResult(scope.Events.List(scope.Event(LIVE_EVENT_TYPE.WORLD_CUP, "wc-0", -60, -5, Data(breakEnd, final: true))));
+        // He played the final round for a squadron, so its end kept the controller for his reward.
+        var record = Assert.IsType<LiveEventWorldCup>(scope.Manager.GetLiveEvent(LIVE_EVENT_TYPE.WORLD_CUP, true));
+        (record.MySquadronId, record.PlayerScore) = ("sq", 40);
+        scope.Manager.CheckForNewLiveEventControllers();
+        while (scope.Top<PopupBaseController>() is not null) scope.CloseTop();
+        var controller = scope.Controller<LiveEventControllerWorldCup>(LIVE_EVENT_TYPE.WORLD_CUP);
+
+        // The info says it was collected and names no squadron: the card finds the event over for him.
+        controller.OnSideButtonClicked();
+        scope.Events.PumpUntil(() => scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.WORLD_CUP) is null, "the controller's end");
+        scope.Events.Wait(1);
+
+        Assert.Null(scope.Top<PopupLiveEventWorldCup>());
+        Assert.Null(scope.Manager.GetLiveEvent(LIVE_EVENT_TYPE.WORLD_CUP, true));
+    }
 }
