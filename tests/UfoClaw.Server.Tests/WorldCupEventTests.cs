@@ -116,6 +116,33 @@ public sealed class WorldCupEventTests : IDisposable
         server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal("wc-0-2 | ", await ListAsync());
         Assert.True((await server.Client.CallAsAsync(token, "getWorldCupInfo", new JsonObject { ["eventId"] = "wc-0-2", ["isEventEnded"] = false })).Result["isFinalRound"]!.GetValue<bool>());
+
+        // The final round's break is listed only to those who scored in it.
+        var scorer = await PlayerAsync(server);
+        await FoundAsync(server, scorer.Token, "Final Wing");
+        await server.Client.CallAsAsync(scorer.Token, "startWorldCupEvent", new JsonObject { ["eventId"] = "wc-0-2" });
+        Assert.NotNull(Entry(await TurnAsync(server, scorer.Token, 205)));
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(" | ", await ListAsync());
+        var listed = (await server.Client.CallAsAsync(scorer.Token, "getLiveEvents", new JsonObject { ["platformType"] = 2 })).Result["events"]!.AsArray();
+        Assert.Equal("wc-0-2", Assert.Single(listed)!["eventId"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public async Task A_developer_s_one_off_world_cup_is_the_first_round_of_the_slot_with_its_reward_phase_as_the_break()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true, tuningDirectory: Tuning());
+        server.Clock.Advance(TimeSpan.FromHours(6));
+        var player = await PlayerAsync(server);
+        await FoundAsync(server, player.Token, "Test Wing");
+        var added = (await server.Client.CallAsAsync(player.Token, "addLiveEvent", new JsonObject
+        {
+            ["liveEventType"] = 23, ["startInSeconds"] = 0, ["durationSeconds"] = 300, ["rewardPhaseSeconds"] = 600,
+        })).Result["event"]!;
+        var now = Start + (6 * HOUR);
+        Assert.Equal((1, false, now + 900_000), (added["eventData"]!["round"]!.GetValue<int>(), added["eventData"]!["isFinalRound"]!.GetValue<bool>(), added["eventData"]!["breakEndTime"]!.GetValue<long>()));
+        var start = await server.Client.CallAsAsync(player.Token, "startWorldCupEvent", new JsonObject { ["eventId"] = added["eventId"]!.DeepClone() });
+        Assert.Equal("""[{"205":1},{"205":1},{"205":1}]""", start.Result["resourceAllocation"]![0]!.ToJsonString());
     }
 
     [Fact]
