@@ -204,7 +204,8 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
         EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
     }
 
-    private static Image Panel(Node root, string name, float height, out Label text, out CustomButton ok, string okKey = "ok", string okSheet = UiText.SHEET_COMMON)
+    /// <summary>A mini panel over the card: its text, and an OK control at its foot.</summary>
+    internal static Image Panel(Node root, string name, float height, out Label text, out CustomButton ok, string okKey = "ok", string okSheet = UiText.SHEET_COMMON)
     {
         var node = Node.CreateUI(name, root);
         node.RectTransform!.Place(UiAnchors.Center, new Vector2(780, height));
@@ -237,7 +238,10 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
         ok.OnClick += popup.HideRewardInfo;
     }
 
-    private static void RankRewardPanel(Node root, PopupLiveEventSquadronNefarious popup)
+    private static void RankRewardPanel(Node root, PopupLiveEventSquadronNefarious popup) => popup.m_sqdRankRewardPopup = RankRewardPanel(root);
+
+    /// <summary>The rank-reward step's panel, shared by the squadron events' cards.</summary>
+    internal static SquadronRankRewardPanel RankRewardPanel(Node root)
     {
         var panel = Panel(root, "RankRewardPanel", 760, out var rank, out var claim, "claim");
         rank.FontSize = PopupKit.TITLE_SIZE;
@@ -265,7 +269,7 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
             m_titleLabel = title, m_rankLabel = rank, m_squadronNameLabel = name, m_emblem = emblem, m_rewardItemUIs = cells,
         });
         claim.OnClick += component.OnClaimClicked;
-        popup.m_sqdRankRewardPopup = component;
+        return component;
     }
 
     private static void NarrativePanel(Node root, PopupLiveEventSquadronNefarious popup)
