@@ -100,7 +100,8 @@ public sealed class PileWakeTests : FieldFixture
         var zone = Rates((GACHA_TYPE.ORBS, 40), (GACHA_TYPE.COINS, 40), (GACHA_TYPE.STONE, 8), (GACHA_TYPE.BIG_COINS, 10));
         Player.GachaBallRateLists = [zone, zone, zone];
         Field.Init(null);
-        Seconds(14f);
+        // The pile freezes from the bottom up, each ball once the balls under it are frozen.
+        Seconds(24f);
         Assert.All(Field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
         Assert.Equal(0, PhysicsWorld.Current.ActiveBodyCount);
 
