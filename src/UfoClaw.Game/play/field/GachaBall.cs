@@ -4,8 +4,8 @@ namespace UfoClaw.Play.Field;
 
 /// <summary>
 /// One physical ball of the claw field. It rests by itself: its step check starts 2 s after it is set up, and once
-/// its speed has stopped changing for half a second, over which it has stayed where it was, and the balls it rests
-/// on are frozen (see <see cref="PileSupport"/>), it freezes (kinematic) so that a resting pile costs nothing to simulate. The claw, a drone, a blast or a reposition wakes it, and so does
+/// its speed has stopped changing for half a second, over which it has stayed where it was, it freezes (kinematic)
+/// so that a resting pile costs nothing to simulate. The claw, a drone, a blast or a reposition wakes it, and so does
 /// a ball under it leaving its place (see <see cref="PileWake"/>). Pooled by the field and handed back through
 /// <see cref="OnGachaBallDestroy"/>.
 /// </summary>
@@ -27,9 +27,6 @@ public class GachaBall : Behaviour, IGachaBall
     /// under it still rise stands on a balance that tips the moment it is woken.
     /// </summary>
     public const float REST_SHIFT = 0.003f;
-
-    /// <summary>How soon a still ball whose supports still move asks again whether it may freeze.</summary>
-    public const float SUPPORT_RECHECK_DELAY = 0.1f;
 
     /// <summary>Seconds after set-up before the step check starts, so a ball laid out in the pile can settle first.</summary>
     public const float CHECK_ENABLE_DELAY = 2f;
@@ -240,12 +237,6 @@ public class GachaBall : Behaviour, IGachaBall
         if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping
             && Vector2.DistanceSquared(Body.Position, m_waitFrom) < REST_SHIFT * REST_SHIFT)
         {
-            if (!PileSupport.IsSettled(this))
-            {
-                // Still carrying its weight to balls that move: asked again soon, still measured from where the wait began.
-                m_prepareSleepAt = GameTime.TimeAsDouble + SUPPORT_RECHECK_DELAY;
-                return;
-            }
             StopStill();
             m_frozenAtRest = true;
             m_place = Body.Position;
@@ -265,6 +256,13 @@ public class GachaBall : Behaviour, IGachaBall
             return;
         }
         if (Vector2.DistanceSquared(at, m_place) <= LEAVE_DISTANCE * LEAVE_DISTANCE) return;
+        LeavePlace();
+    }
+
+    /// <summary>Wakes the frozen balls around the place the ball stood, once.</summary>
+    private void LeavePlace()
+    {
+        if (float.IsNaN(m_place.X)) return;
         var left = m_place;
         m_place = NO_PLACE;
         // The place reaches as far as the ball may have crept from it before a ball above came to rest on it.
@@ -330,12 +328,7 @@ public class GachaBall : Behaviour, IGachaBall
     /// </summary>
     public void FreezeBody()
     {
-        if (!float.IsNaN(m_place.X))
-        {
-            var left = m_place;
-            m_place = NO_PLACE;
-            PileWake.Around(left, m_radius + LEAVE_DISTANCE, this);
-        }
+        LeavePlace();
         StopStill();
     }
 

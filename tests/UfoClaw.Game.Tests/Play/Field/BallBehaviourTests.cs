@@ -236,24 +236,4 @@ public sealed class BallBehaviourTests : FieldFixture
         Assert.Equal(sound, GachaBall.ConvertSurfaceTypeToAudioItem(surface));
         Assert.Equal(warns, Logs.Contains(LogLevel.Warning, "SurfaceType: 8 not implemented yet!"));
     }
-
-    [Fact]
-    public void A_ball_resting_on_a_ball_that_still_moves_freezes_only_after_it()
-    {
-        // The bottom ball is kept awake (as a drone's sensor does) while the top one sits still on it.
-        var bottom = RestingBall();
-        var top = BallAt(GACHA_TYPE.ORBS, new Vector2(0f, 0.66f));
-        bottom.SetForceAwake(true, 0f);
-        Seconds(GachaBall.CHECK_ENABLE_DELAY + 3f * GachaBall.PREPARE_SLEEP_DELAY);
-        Assert.False(bottom.IsFrozen);
-        // Frozen first, it would weigh nothing on the ball under it, which would settle without its weight.
-        Assert.False(top.IsFrozen, "the top ball froze on a ball that still moves");
-        Assert.True(top.IsPreparingToSleep);
-
-        bottom.SetForceAwake(false);
-        Seconds(GachaBall.PREPARE_SLEEP_DELAY + 0.1f);
-        Assert.True(bottom.IsFrozen);
-        Seconds(GachaBall.PREPARE_SLEEP_DELAY + 2f * GachaBall.SUPPORT_RECHECK_DELAY);
-        Assert.True(top.IsFrozen);
-    }
 }

@@ -111,9 +111,8 @@ public sealed class FieldLayoutTests : FieldFixture
         field.Init(null);
         Seconds(1.9f);
         Assert.All(field.SpawnUnitList, b => Assert.False(b.IsFrozen));
-        // The laid-out balls still shift against each other for a few seconds; each rests once it is truly still and
-        // the balls under it rest, so the pile freezes from the bottom up.
-        Seconds(22f);
+        // The laid-out balls still shift against each other for a few seconds; each rests once it is truly still.
+        Seconds(12f);
 
         Assert.All(field.SpawnUnitList, b => Assert.True(b.IsFrozen, b.Name));
         Assert.All(field.SpawnUnitList, b => Assert.InRange(b.Transform.Position.Y, 0f, ClawFieldScene.FIELD_HEIGHT));
