@@ -219,14 +219,45 @@ public sealed class GameSession : IDisposable
     {
         // A popup shown before this call (a start-up popup opening as the test's last one closed) is closed first.
         foreach (string open in OpenPopups().Where(name => !name.StartsWith(popup, StringComparison.Ordinal)).Reverse())
-            BackUntil("Popup hidden: " + open);
+            ClosePopup(open, Log.LastIndexOf("Popup shown: " + open, StringComparison.Ordinal));
         for (int popups = 0; ; popups++)
         {
             Assert.True(popups < 12, "twelve other popups came before: " + signal);
             var next = WaitFor($@"{signal}|Popup shown: (?!{popup})(\S+)");
             if (!next.Groups[1].Success) return;
-            BackUntil("Popup hidden: " + next.Groups[1].Value);
+            ClosePopup(next.Groups[1].Value, next.Index);
         }
+    }
+
+    // Design pixels of the daily login's check-in button and of the middle of the reward reveal it opens.
+    private const int CHECK_IN_X = 540, CHECK_IN_Y = 1675;
+    private const int REVEAL_X = 540, REVEAL_Y = 960;
+
+    /// <summary>
+    /// Closes <paramref name="popup"/>, shown at <paramref name="shownAt"/> of the log, with the back key; a daily login
+    /// whose reward waits takes no key until it is claimed, so it is checked in as a player would, and closes itself.
+    /// </summary>
+    private void ClosePopup(string popup, int shownAt)
+    {
+        if (popup == "DAILY_LOGIN"
+            && WaitForSince(shownAt, @"Daily login drawn: day index \d+, reward (available|not yet available)").Groups[1].Value == "available")
+        {
+            CheckInDailyLogin();
+            return;
+        }
+        BackUntil("Popup hidden: " + popup);
+    }
+
+    /// <summary>
+    /// Checks in at the open daily login and closes each reward reveal the claim opens, until the popup has closed
+    /// itself after the stored claim.
+    /// </summary>
+    public void CheckInDailyLogin()
+    {
+        // The popup may still be sliding in: the player taps again.
+        TapUntil(CHECK_IN_X, CHECK_IN_Y, "Running Cloud \"claimDailyLogin\"");
+        while (WaitFor("Popup shown: REWARD_DISPLAY|(Popup hidden: DAILY_LOGIN)").Groups[1].Success is false)
+            TapUntil(REVEAL_X, REVEAL_Y, "Popup hidden: REWARD_DISPLAY");
     }
 
     /// <summary>The popups open now, as the log has shown and hidden them since the last scene loaded, the last shown last.</summary>

@@ -237,7 +237,7 @@ public class GachaBall : Behaviour, IGachaBall
         if (MathF.Abs(c - m_lastVelocitySqr) < REST_DELTA && !Body.IsSleeping
             && Vector2.DistanceSquared(Body.Position, m_waitFrom) < REST_SHIFT * REST_SHIFT)
         {
-            FreezeBody();
+            StopStill();
             m_frozenAtRest = true;
             m_place = Body.Position;
         }
@@ -256,6 +256,13 @@ public class GachaBall : Behaviour, IGachaBall
             return;
         }
         if (Vector2.DistanceSquared(at, m_place) <= LEAVE_DISTANCE * LEAVE_DISTANCE) return;
+        LeavePlace();
+    }
+
+    /// <summary>Wakes the frozen balls around the place the ball stood, once.</summary>
+    private void LeavePlace()
+    {
+        if (float.IsNaN(m_place.X)) return;
         var left = m_place;
         m_place = NO_PLACE;
         // The place reaches as far as the ball may have crept from it before a ball above came to rest on it.
@@ -315,7 +322,17 @@ public class GachaBall : Behaviour, IGachaBall
         }
     }
 
+    /// <summary>
+    /// Frozen by the claw, which carries the ball off: a kinematic ball follows no place, so the frozen balls that
+    /// rested on it where it stood are woken now, or they would stay frozen over the gap it leaves.
+    /// </summary>
     public void FreezeBody()
+    {
+        LeavePlace();
+        StopStill();
+    }
+
+    private void StopStill()
     {
         m_frozenAtRest = false;
         Body.Velocity = Vector2.Zero;

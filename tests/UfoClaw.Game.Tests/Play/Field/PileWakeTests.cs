@@ -42,6 +42,8 @@ public sealed class PileWakeTests : FieldFixture
         { "lifted away", 5 },
         { "woken and pushed off", 2 },
         { "woken and pushed off", 5 },
+        { "frozen by the claw and carried off", 2 },
+        { "frozen by the claw and carried off", 5 },
     };
 
     [Theory]
@@ -59,6 +61,12 @@ public sealed class PileWakeTests : FieldFixture
                 // As the claw carries a ball off: moved by its node, far from the pile in one step.
                 bottom.SetForceAwake(true, 0f);
                 bottom.Body.GravityScale = 0f;
+                bottom.Transform.Position = new Vector3(4f, 6f, 0f);
+                break;
+            case "frozen by the claw and carried off":
+                // The claw wakes it, closes and freezes its load before it has moved, then carries it off by its node.
+                bottom.SetForceAwake(true, 0f);
+                bottom.FreezeBody();
                 bottom.Transform.Position = new Vector3(4f, 6f, 0f);
                 break;
             default:

@@ -43,7 +43,13 @@ internal sealed class ClawConsoleScope : IDisposable
             if (!playing.Contains(template.m_tutorialKey)) record.UpdateTutorial(template.m_tutorialKey, 1);
         }
         foreach (var key in FirstSteps) record.UpdateTutorial(key, 1);
-        beforeClawScreen?.Invoke(this);
+        if (beforeClawScreen is not null)
+        {
+            // The tutorial record comes with the game data, before the player's world and habitat are fetched: a
+            // cheat read back now would be overwritten by those replies, fetched before it, when they land.
+            Login.PumpUntil(() => Login.Logs.Entries.Any(static e => e.PlainMessage == "INIT EVENT PROGRESS"), "the player's data loaded");
+            beforeClawScreen(this);
+        }
         Login.PumpUntil(static () => TutorialManager.IsRegistered, "the tutorial manager");
         Manager = TutorialManager.Instance!;
         onManager?.Invoke(Manager);
@@ -158,11 +164,13 @@ internal sealed class ClawConsoleScope : IDisposable
         return step;
     }
 
-    /// <summary>The player's state and helpers read from the server again.</summary>
+    /// <summary>The player's state, helpers and habitat read from the server again.</summary>
     public void Sync()
     {
         Call(Parse.GetUser(), r => Player.InitPlayerInventory(r.UserResult));
         Call(Parse.GetHelperList(), Player.InitHelperInventory);
+        // The love held comes with the habitat.
+        Call(Parse.GetUserHabitat(), Player.InitPlayerHabitat);
     }
 
     public void Dispose()
