@@ -108,6 +108,12 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
                 // The frozen balls that nothing holds from both sides: a face of such balls only waits for a nudge.
                 var unheld = balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH && b.IsFrozen && !lifted.Contains(b) && !IsHeld(b, balls)).ToList();
                 var before = balls.ToDictionary(b => b, b => (b.Transform.Position, b.Body.BodyType));
+                // First those balls alone: one that stays where it froze was at rest on what is under it, and gives way
+                // only when the balls under it are shaken too, which the claw does when it next grabs there.
+                foreach (var b in unheld) b.SetForceAwake(true, WOKEN_FOR);
+                scope.Run(WOKEN_FOR + 1f);
+                var gaveWay = unheld.Where(b => before[b].Position.Y - b.Transform.Position.Y > MAX_SINK || MathF.Abs(before[b].Position.X - b.Transform.Position.X) > MAX_SINK).ToHashSet();
+                foreach (var b in unheld.Where(b => !gaveWay.Contains(b))) output.WriteLine($"  {b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00}) stays where it froze when woken alone");
                 foreach (var b in balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH + 1f)) b.SetForceAwake(true, WOKEN_FOR);
                 scope.Run(WOKEN_FOR + 1f);
                 var woken = Surface(balls, spot);
@@ -122,7 +128,7 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
                 // frozen a hair into each other push apart and creep on, which is the wake's doing, not the pile's.
                 for (int i = 0; i < steps.Count; i++)
                 {
-                    var inStep = unheld.Where(b => InColumn(b, spot, i) || InColumn(b, spot, i + 1)).ToList();
+                    var inStep = unheld.Where(b => gaveWay.Contains(b) && (InColumn(before[b].Position.X, spot, i) || InColumn(before[b].Position.X, spot, i + 1))).ToList();
                     Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP || steps[i] - wokenSteps[i] <= MAX_SINK || inStep.Count == 0, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in: {string.Join(", ", inStep.Select(b => $"{b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00})"))}");
                 }
                 var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK).ToList();
@@ -181,10 +187,10 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
 
     private static float ColumnsFrom(float spot) => MathF.Max(spot - REACH, -ClawFieldScene.HALF_WIDTH);
 
-    private static bool InColumn(GachaBall ball, float spot, int column)
+    private static bool InColumn(float ballX, float spot, int column)
     {
         float x = ColumnsFrom(spot) + column * COLUMN;
-        return ball.Transform.Position.X >= x && ball.Transform.Position.X < x + COLUMN;
+        return ballX >= x && ballX < x + COLUMN;
     }
 
     /// <summary>
