@@ -183,7 +183,12 @@ public sealed partial class PopupLiveEventSquadronNefarious
         bool claimed = false;
         if (m_sqdRankRewardPopup is { } panel)
         {
-            panel.Init(squadron, record.MySquadRanking, record.MySquadPercent, rewards, () => claimed = true);
+            panel.Init(squadron, record.MySquadRanking, record.MySquadPercent, rewards, () =>
+            {
+                if (claimed) return;
+                claimed = true;
+                panel.Hide(true);
+            });
             panel.Show(true);
             Log.Info($"Squadron nefarious rank rewards shown: rank {record.MySquadRanking}");
             while (!claimed && !IsDestroyed) yield return null;
