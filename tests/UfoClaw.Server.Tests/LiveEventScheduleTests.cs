@@ -211,7 +211,7 @@ public sealed class LiveEventScheduleTests : IDisposable
     {
         // The shipped round: one slot of each kind the game runs, each passing the checks of its data.
         var shipped = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server"));
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 13, 15, 16, 17, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 20, 21, 22, 24, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 11, 13, 15, 16, 17, 18, 18, 18, 18, 18, 18, 19, 19, 19, 19, 19, 19, 20, 21, 22, 23, 24, 25], shipped.Events.Slots.Select(s => s.LiveEventType).Order());
         Assert.NotEqual(shipped.DataCheck, GameTuning.Load(Schedule()).DataCheck);
 
         foreach (var slot in new[]
@@ -259,6 +259,11 @@ public sealed class LiveEventScheduleTests : IDisposable
                      ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2 }"""),
                      ExchangeSlot("""{ "index": 0, "type": 2, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2, "costType": 5 }"""),
                      ExchangeSlot("""{ "index": 0, "type": 1, "stampsContained": 3, "displayType": 1, "starRequired": 10, "exchangeLimit": 2, "costType": 4 }, { "index": 0, "type": 1, "stampsContained": 1, "displayType": 0, "starRequired": 4, "exchangeLimit": 2, "costType": 4 }"""),
+                     // A world cup whose rounds overlap, whose break ends after the next round starts, or whose last break outlasts the slot.
+                     WorldCupSlot("""{ "round": 1, "startMs": 0, "endMs": 50, "breakEndMs": 50 }, { "round": 2, "startMs": 40, "endMs": 90, "breakEndMs": 90 }"""),
+                     WorldCupSlot("""{ "round": 1, "startMs": 0, "endMs": 40, "breakEndMs": 60 }, { "round": 2, "startMs": 50, "endMs": 90, "breakEndMs": 90 }"""),
+                     WorldCupSlot("""{ "round": 1, "startMs": 0, "endMs": 40, "breakEndMs": 101 }"""),
+                     WorldCupSlot("""{ "round": 2, "startMs": 0, "endMs": 40, "breakEndMs": 50 }"""),
                      """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [] } }""",
                      """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [{ "stampAlbumType": 1, "albumIndex": 0, "stampIndex": 9 }] } }""",
                      """{ "slotId": "a", "liveEventType": 11, "firstStartMs": 0, "durationMs": 9, "eventData": { "tradableStamps": [{ "stampAlbumType": 3, "albumIndex": 0, "stampIndex": 10 }] } }""",
@@ -267,6 +272,9 @@ public sealed class LiveEventScheduleTests : IDisposable
         {
             Assert.Throws<TuningException>(() => GameTuning.Load(TuningWith(slot)));
         }
+
+        // Rounds one after the other, each break over by the next start, load.
+        Assert.Single(GameTuning.Load(TuningWith(WorldCupSlot("""{ "round": 1, "startMs": 0, "endMs": 40, "breakEndMs": 50 }, { "round": 2, "startMs": 50, "endMs": 90, "breakEndMs": 100, "isFinalRound": true }"""))).Events.Slots);
     }
 
     // A festive slot (the theme and the settings every festive run needs first) with the given keys after them.
@@ -279,6 +287,9 @@ public sealed class LiveEventScheduleTests : IDisposable
         var drops = $$"""{ "chancePercent": 50, "small": {{smallDrop}}, "big": [0, 1] }""";
         return $$"""{ "slotId": "a", "liveEventType": 13, "firstStartMs": 0, "durationMs": 9, "eventData": { "resourceValues": {{values}}, "trophyDrops": {{drops}}, "milestoneRewards": [{{milestones}}] } }""";
     }
+
+    private static string WorldCupSlot(string rounds) =>
+        $$"""{ "slotId": "a", "liveEventType": 23, "firstStartMs": 0, "durationMs": 100, "eventData": { "rounds": [{{rounds}}], "tokenReplacementResourceType": 5, "worldCupBallsPerStart": 3, "goalScore": 10, "penaltyShot": { "goalPercent": 50, "goalPoints": 20, "missPoints": 5 }, "qualificationScore": 0, "tierRewards": [], "squadronRankingRewards": [] } }""";
 
     private static string ExchangeSlot(string packs) =>
         $$"""{ "slotId": "a", "liveEventType": 7, "firstStartMs": 0, "durationMs": 9, "eventData": { "exchangableStampPacks": [{{packs}}] } }""";

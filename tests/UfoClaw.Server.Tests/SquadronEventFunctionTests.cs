@@ -30,7 +30,7 @@ public sealed class SquadronEventFunctionTests : IDisposable
         { "slotId": "sqd", "liveEventType": 22, "firstStartMs": {{Start}}, "durationMs": {{2 * HOUR}}, "rewardPhaseMs": {{HOUR}}, "eventData": { {{Data}} } }
         """);
 
-    private static async Task<(string Token, string Username)> MemberAsync(TestBackend server, string? squadronId)
+    internal static async Task<(string Token, string Username)> MemberAsync(TestBackend server, string? squadronId)
     {
         var player = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(player.Username, s => (s.WorldIndex, s.Ruby, s.Star) = (2, 1000, 10));
@@ -38,14 +38,14 @@ public sealed class SquadronEventFunctionTests : IDisposable
         return player;
     }
 
-    private static async Task<string> FoundAsync(TestBackend server, string token, string name) =>
+    internal static async Task<string> FoundAsync(TestBackend server, string token, string name) =>
         (await server.Client.CallAsAsync(token, "createSquadron", new JsonObject
         {
             ["squadronInfo"] = new JsonObject { ["description"] = "", ["name"] = name, ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
         })).Result["squadronId"]!.GetValue<string>();
 
     // A successful attack on a fresh victim's first building.
-    private static async Task<CloudReply> AttackAsync(TestBackend server, (string Token, string Username) attacker)
+    internal static async Task<CloudReply> AttackAsync(TestBackend server, (string Token, string Username) attacker)
     {
         var (_, victim) = await server.GuestWithFirstBuildingAsync();
         await server.EditAsync(attacker.Username, state => state.PendingRaids.Add(new PendingRaid

@@ -46,7 +46,9 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(pinatas);
         var squadronEvents = new SquadronEventFunctions();
         registry.AddGroup(squadronEvents);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents], [squadronEvents]));
+        var worldCups = new WorldCupEventFunctions();
+        registry.AddGroup(worldCups);
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents, worldCups], [squadronEvents]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());
@@ -93,6 +95,8 @@ internal static class CloudFunctionCatalogue
         TournamentFunctions.AddLeagueRules(registry);
         // So does the squadron nefarious event, for the raider and his squadron.
         SquadronEventFunctions.AddScoringRules(registry);
+        // A member leaving his squadron may no longer score in the world cup.
+        WorldCupEventFunctions.AddLeaveRule(registry);
         return registry;
     }
 }

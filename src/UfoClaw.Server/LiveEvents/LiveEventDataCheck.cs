@@ -41,6 +41,7 @@ internal static class LiveEventDataCheck
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
         NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),
         SquadronEventData.SQUADRON_NEFARIOUS => SquadronEventData.Problem(eventData),
+        WorldCupData.WORLD_CUP => WorldCupData.Problem(eventData, durationMs),
         _ => null,
     };
 

@@ -60,11 +60,13 @@ internal sealed record LiveEventInstance(
         return wire;
     }
 
-    // Each reply gets its own copy: a node belongs to one parent. A festive run's reward phase ends with its listing.
+    // Each reply gets its own copy: a node belongs to one parent. A festive run's reward phase ends with its listing,
+    // and so does a world-cup round's break.
     private JsonNode WireEventData()
     {
         var data = EventData?.DeepClone().AsObject() ?? new JsonObject();
         if (FestiveTierLadder.IsFestiveKind(LiveEventType)) data["rewardEndTime"] = ListedUntilMs;
+        if (WorldCupData.IsWorldCup(LiveEventType)) data[WorldCupData.BREAK_END_TIME] = ListedUntilMs;
         return data;
     }
 }

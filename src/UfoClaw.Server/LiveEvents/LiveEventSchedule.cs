@@ -1,10 +1,12 @@
+using System.Text.Json.Nodes;
 using UfoClaw.Server.Tuning;
 
 namespace UfoClaw.Server.LiveEvents;
 
 /// <summary>
 /// Which live-event instances exist at a moment: those of the tuning's recurring slots, worked out from the clock,
-/// and the one-off instances developer mode added. One per server, shared by every call.
+/// and the one-off instances developer mode added. One per server, shared by every call. A world cup's slot lists
+/// each of its rounds as an instance of its own ("{slotId}-{n}-{round}"), open from the round's start to its break's end.
 /// </summary>
 internal sealed class LiveEventSchedule
 {
@@ -21,9 +23,16 @@ internal sealed class LiveEventSchedule
     private readonly List<LiveEventInstance> m_oneOffs = [];
     private long m_nextOneOff = 1;
 
+    /// <summary>The rounds of each slot played in rounds, with each round's own "eventData", made once.</summary>
+    private readonly Dictionary<LiveEventSlotTuning, List<(WorldCupRound Round, JsonObject EventData)>> m_rounds = [];
+
     public LiveEventSchedule(EventsTuning tuning)
     {
         m_tuning = tuning;
+        foreach (var slot in tuning.Slots.Where(static s => WorldCupData.IsWorldCup(s.LiveEventType) && s.EventData is not null))
+        {
+            m_rounds[slot] = WorldCupData.Rounds(slot.EventData).Select(r => (r, WorldCupData.RoundEventData(slot.EventData!, r))).ToList();
+        }
     }
 
     /// <summary>Instances running at <paramref name="nowMs"/> or in their reward phase, in slot order, one-offs last.</summary>
@@ -33,7 +42,12 @@ internal sealed class LiveEventSchedule
         foreach (var slot in m_tuning.Slots)
         {
             var number = LatestStarted(slot, nowMs);
-            if (number >= 0 && Instance(slot, number) is var instance && instance.IsOpen(nowMs))
+            if (number < 0) continue;
+            if (m_rounds.TryGetValue(slot, out var rounds))
+            {
+                open.AddRange(Enumerable.Range(0, rounds.Count).Select(i => Round(slot, number, i)).Where(instance => instance.IsOpen(nowMs)));
+            }
+            else if (Instance(slot, number) is var instance && instance.IsOpen(nowMs))
             {
                 open.Add(instance);
             }
@@ -53,7 +67,17 @@ internal sealed class LiveEventSchedule
         var next = new List<LiveEventInstance>();
         foreach (var slot in m_tuning.Slots)
         {
-            var number = LatestStarted(slot, nowMs) + 1;
+            var latest = LatestStarted(slot, nowMs);
+            if (m_rounds.TryGetValue(slot, out var rounds))
+            {
+                // The next round of this cup, else the first of the next one.
+                var coming = latest < 0 ? -1 : Enumerable.Range(0, rounds.Count).FirstOrDefault(i => Round(slot, latest, i).StartMs > nowMs, -1);
+                if (coming >= 0) next.Add(Round(slot, latest, coming));
+                else if (rounds.Count > 0 && (latest < 0 || slot.PeriodMs > 0)) next.Add(Round(slot, latest + 1, 0));
+                continue;
+            }
+
+            var number = latest + 1;
             if (number == 0 || slot.PeriodMs > 0)
             {
                 next.Add(Instance(slot, number));
@@ -85,19 +109,22 @@ internal sealed class LiveEventSchedule
             }
         }
 
-        int dash = eventId.LastIndexOf('-');
-        if (dash < 1 || !long.TryParse(eventId.AsSpan(dash + 1), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long number))
+        // Slot ids hold no dash: "{slotId}-{n}", or "{slotId}-{n}-{round}" for a round.
+        var parts = eventId.Split('-');
+        var slot = parts.Length is 2 or 3 ? m_tuning.Slots.Find(s => s.SlotId == parts[0]) : null;
+        if (slot is null || !long.TryParse(parts[1], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long number)
+            || number > LatestStarted(slot, nowMs))
         {
             return null;
         }
 
-        var slot = m_tuning.Slots.Find(s => s.SlotId == eventId[..dash]);
-        if (slot is null || number > LatestStarted(slot, nowMs) || $"{slot.SlotId}-{number}" != eventId)
+        if (!m_rounds.TryGetValue(slot, out var rounds))
         {
-            return null;
+            return parts.Length == 2 && $"{slot.SlotId}-{number}" == eventId ? Instance(slot, number) : null;
         }
 
-        return Instance(slot, number);
+        var index = parts.Length == 3 ? rounds.FindIndex(r => $"{slot.SlotId}-{number}-{r.Round.Round}" == eventId) : -1;
+        return index >= 0 && Round(slot, number, index) is var round && round.StartMs <= nowMs ? round : null;
     }
 
     /// <summary>
@@ -114,8 +141,7 @@ internal sealed class LiveEventSchedule
         lock (m_oneOffs)
         {
             var id = $"dev_{liveEventType}_{startMs}-{m_nextOneOff++}";
-            var instance = new LiveEventInstance(id, liveEventType, startMs, startMs + durationMs, rewardPhaseMs, 0, 0, 0,
-                m_tuning.FirstOfKind(liveEventType)?.EventData);
+            var instance = new LiveEventInstance(id, liveEventType, startMs, startMs + durationMs, rewardPhaseMs, 0, 0, 0, OneOffData(liveEventType));
             m_oneOffs.RemoveAll(old => old.ListedUntilMs <= nowMs);
             if (m_oneOffs.Count >= MAX_ONE_OFFS)
             {
@@ -155,6 +181,21 @@ internal sealed class LiveEventSchedule
         }
 
         return slot.PeriodMs == 0 ? 0 : (nowMs - slot.FirstStartMs) / slot.PeriodMs;
+    }
+
+    /// <summary>A one-off borrows the "eventData" of its kind's first slot; a world cup's, that of its first round.</summary>
+    private JsonObject? OneOffData(int liveEventType)
+    {
+        var slot = m_tuning.FirstOfKind(liveEventType);
+        return slot is not null && m_rounds.TryGetValue(slot, out var rounds) && rounds.Count > 0 ? rounds[0].EventData : slot?.EventData;
+    }
+
+    private LiveEventInstance Round(LiveEventSlotTuning slot, long number, int index)
+    {
+        var (round, data) = m_rounds[slot][index];
+        var start = slot.FirstStartMs + (number * slot.PeriodMs);
+        return new LiveEventInstance($"{slot.SlotId}-{number}-{round.Round}", slot.LiveEventType, start + round.StartMs, start + round.EndMs,
+            round.BreakEndMs - round.EndMs, slot.WorldRequirement, slot.StarRequirement, slot.AnimalRequirement, data);
     }
 
     private static LiveEventInstance Instance(LiveEventSlotTuning slot, long number)

@@ -61,8 +61,8 @@ internal sealed class SquadronEventData
     /// <summary>The first band that entitles the standing; none outside every band.</summary>
     public SquadronEventRankBand? BandOf(int rank, int percent) => RankBands.Find(b => b.Entitles(rank, percent));
 
-    /// <summary>Why a squadron event's "eventData" cannot be run; null when it can.</summary>
-    public static string? Problem(JsonObject? eventData)
+    /// <summary>Why a squadron event's "eventData" cannot be run; null when it can. The world cup scores no raids, so it needs no <paramref name="raidScoring"/>.</summary>
+    public static string? Problem(JsonObject? eventData, bool raidScoring = true)
     {
         if (eventData is null || LiveEventDataCheck.WholeNumber(eventData, "qualificationScore") is not >= 0)
         {
@@ -101,8 +101,8 @@ internal sealed class SquadronEventData
             if (LiveEventRewards.Problem(band, "rewards") is { } problem) return $"\"squadronRankingRewards\": {problem}";
         }
 
-        if (eventData["scoringRules"]?["activeItemScore"] is not JsonArray rules
-            || rules.Any(node => node is not JsonObject map || map.Any(pair => pair.Key != "isJumbo" && LiveEventDataCheck.WholeNumber(map, pair.Key) is not >= 0)))
+        if (raidScoring && (eventData["scoringRules"]?["activeItemScore"] is not JsonArray rules
+            || rules.Any(node => node is not JsonObject map || map.Any(pair => pair.Key != "isJumbo" && LiveEventDataCheck.WholeNumber(map, pair.Key) is not >= 0))))
         {
             return "\"scoringRules\".\"activeItemScore\" must be a list of maps of whole numbers of 0 or more";
         }

@@ -250,6 +250,9 @@ internal sealed class PlayerState
     /// <summary>His runs of the battle-pass events, by event id; a run's state goes once its event is no longer listed.</summary>
     public List<BattlePassState> BattlePasses { get; set; } = [];
 
+    /// <summary>His rounds of the world cups, by event id; a round's state goes once it is no longer listed.</summary>
+    public List<WorldCupState> WorldCups { get; set; } = [];
+
     /// <summary>How often he came home from an event world; a battle pass drops its capsules again after each return.</summary>
     public int EventWorldReturns { get; set; }
 

@@ -51,6 +51,17 @@ internal sealed class SquadronEventTable : TableBase
         return totals;
     }
 
+    /// <summary>What each player scored for the squadron in the event, those who have left it since included.</summary>
+    public Dictionary<long, int> Scores(string eventId, string squadronId)
+    {
+        using var command = Command("SELECT player_id, score FROM squadron_event_members WHERE event_id = $event AND squadron_id = $squadron;",
+            ("$event", eventId), ("$squadron", squadronId));
+        using var reader = command.ExecuteReader();
+        var scores = new Dictionary<long, int>();
+        while (reader.Read()) scores[reader.GetInt64(0)] = Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture);
+        return scores;
+    }
+
     /// <summary>Marks the member's reward for the squadron taken (his own row).</summary>
     public void MarkClaimed(string eventId, long playerId, string squadronId) =>
         Execute("UPDATE squadron_event_members SET claimed = 1 WHERE event_id = $event AND player_id = $player AND squadron_id = $squadron;",
