@@ -21,11 +21,14 @@ public static class SquadronEventBannerKit
 
     public static SquadronEventBannerController Strip(Node parent, Vector2 position)
     {
-        var content = Ui.Rect(parent, "EventBanners");
-        content.Place(UiAnchors.Top, new Vector2(SquadronEventBannerController.PAGE_WIDTH, STRIP_HEIGHT), position);
+        // The controller stays active to run its set-up while the banner area is hidden.
+        var strip = Ui.Rect(parent, "EventBanners");
+        strip.Place(UiAnchors.Top, new Vector2(SquadronEventBannerController.PAGE_WIDTH, STRIP_HEIGHT), position);
+        var controller = strip.Node.AddComponent<SquadronEventBannerController>();
+        var content = Ui.Rect(strip.Node, "Content");
+        content.Place(UiAnchors.Top, new Vector2(SquadronEventBannerController.PAGE_WIDTH, STRIP_HEIGHT));
         content.Node.AddComponent<Image>().Color = Color.Clear;
         content.Node.AddComponent<Mask>();
-        var controller = content.Node.AddComponent<SquadronEventBannerController>();
         var root = Ui.Rect(content.Node, "AnimRoot");
         root.Place(UiAnchors.Left, new Vector2(SquadronEventBannerController.PAGE_WIDTH * 2, STRIP_HEIGHT));
         var a = Ui.Rect(root.Node, "BannerA");
