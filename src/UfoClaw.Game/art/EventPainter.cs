@@ -17,7 +17,7 @@ namespace UfoClaw.Art;
 public static class EventPainter
 {
     public const string ATLAS = "live_events";
-    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|pinata|sqd_nefarious";
+    private const string KINDS = "love|bomb|stamp|lumi|valentine|gift|campaign|festive|album|stamp_exchange|shiny_exchange|stamp_trade|trophy|gold_rush|nefarious|battlepass|pinata_race|pinata|sqd_nefarious|worldcup";
 
     public static void Register(ArtLibrary library)
     {
@@ -121,6 +121,7 @@ public static class EventPainter
         "battlepass" => (Motif.Rabbit, Rgba.Hex("#FF8FC8")),
         "pinata_race" => (Motif.Pinata, Rgba.Hex("#FF8A3D")),
         "sqd_nefarious" => (Motif.Flag, SquadronEventPainter.Purple),
+        "worldcup" => (Motif.Football, WorldCupPainter.Pitch),
         "pinata" => (Motif.Pinata, Rgba.Hex("#FF6FA8")),
         _ => (Motif.Ufo, Rgba.Hex("#46C9A8")),
     };

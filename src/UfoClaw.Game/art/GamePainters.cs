@@ -51,6 +51,7 @@ public static class GamePainters
         EventPainter.Register(library);
         SquadronEventPainter.Register(library);
         SquadronBoardPainter.Register(library);
+        WorldCupPainter.Register(library);
         PinataRacePainter.Register(library);
         PinataPainter.Register(library);
         BattlePassPainter.Register(library);

@@ -36,7 +36,7 @@ public sealed class LiveEventFactory : ILiveEventFactory
         [LIVE_EVENT_TYPE.NFT_CAMPAIGN] = static map => new LiveEventNftCampaign(map),
         [LIVE_EVENT_TYPE.PREVIEW] = static map => new LiveEventPreview(map),
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = static map => new LiveEventSquadronNefarious(map),
-        [LIVE_EVENT_TYPE.WORLD_CUP] = Plain,
+        [LIVE_EVENT_TYPE.WORLD_CUP] = static map => new LiveEventWorldCup(map),
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = static map => new LiveEventDodurirarBattlePass(map),
         [LIVE_EVENT_TYPE.REWARD_ONLY] = static map => new LiveEventRewardOnly(map),
     };

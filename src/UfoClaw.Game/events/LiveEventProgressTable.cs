@@ -48,6 +48,7 @@ public static class LiveEventProgressTable
         [LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS] = AddBattlePassProgress,
         [LIVE_EVENT_TYPE.MINI_VALENTINE] = AddMiniValentineProgress,
         [LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS] = AddSquadronNefariousProgress,
+        [LIVE_EVENT_TYPE.WORLD_CUP] = AddWorldCupProgress,
         [LIVE_EVENT_TYPE.PINATA] = AddPinataProgress,
     };
 
@@ -127,6 +128,14 @@ public static class LiveEventProgressTable
         {
             squadron.SetProgress(result);
             Log.Info("INIT SQUADRON NEFARIOUS PROGRESS");
+        });
+
+    // The same for the world cup's round, with the squadron's name and whether the round was started and closed for him.
+    private static void AddWorldCupProgress(CloudCommandGroup group, LiveEvent liveEvent) =>
+        AddWhenOpen<LiveEventWorldCup, GetSquadronLiveEventInfoResult>(group, liveEvent, (parse, id) => parse.GetWorldCupInfo(id, liveEvent.GetIsEndDateOver()), static (cup, result) =>
+        {
+            cup.SetProgress(result);
+            Log.Info("INIT WORLD CUP PROGRESS");
         });
 
     // The player's tokens, whether his start dropped them, his end and a pending consolation.

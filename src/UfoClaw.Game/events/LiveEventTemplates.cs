@@ -38,6 +38,7 @@ public static class LiveEventTemplates
         Tournament<LiveEventControllerNefarious>(LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE, "nefarious"),
         PinataRace(),
         SquadronNefarious(),
+        WorldCup(),
     ];
 
     /// <summary>Adds the game's templates to a manager that has none yet.</summary>
@@ -169,6 +170,18 @@ public static class LiveEventTemplates
             SideButtonTemplate = button, SpriteAtlas = atlas, m_scoreIcon = ArtLibrary.Shared.Get("event_sqd_food"),
         }));
         return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, template, [atlas]);
+    }
+
+    /// <summary>The world cup: its button's dot tells a player without a squadron that the round waits for him; the goal flies to it.</summary>
+    private static LiveEventControllerTemplate WorldCup()
+    {
+        var atlas = new AssetReferenceAtlasedSprite(EventPainter.ATLAS);
+        var button = SideButtonTemplate(LIVE_EVENT_TYPE.WORLD_CUP, "worldcup", notification: true);
+        var template = new Template("LiveEventController" + LIVE_EVENT_TYPE.WORLD_CUP, node => node.AddComponent(new LiveEventControllerWorldCup
+        {
+            SideButtonTemplate = button, SpriteAtlas = atlas, m_scoreIcon = ArtLibrary.Shared.Get("event_worldcup_goal"),
+        }));
+        return new LiveEventControllerTemplate(LIVE_EVENT_TYPE.WORLD_CUP, template, [atlas]);
     }
 
     /// <summary>The side button of a kind: glow, icon, a countdown under it and the small progress bar over its foot; the festive one with a badge, a quest's with its chest.</summary>

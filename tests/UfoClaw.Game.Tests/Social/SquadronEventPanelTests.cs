@@ -89,7 +89,10 @@ public sealed class SquadronEventPanelTests : IDisposable
         var panel = SquadronEventPanelKit.TierListPanel(m_root, "Divisions", "Divisions", 4, out var rows, out _);
         var info = panel.Node.Parent!.AddComponent(new WorldCupTierRewardInfo { m_tierRewardUIs = rows });
 
-        info.Init(Record([100, 200, 300, 400]));
+        var tiers = string.Join(",", new[] { 100, 200, 300, 400 }.Select(t => "{\"scoreRequired\": " + t + ", \"rewards\": []}"));
+        var worldCup = Assert.IsType<LiveEventWorldCup>(LiveEventFactory.CreateLiveEvent(ReplyJson.Map(
+            """{"liveEventType": 23, "eventId": "wc-0", "startTime": 0, "endTime": 10000000000000, "worldRequirement": 0, "starRequirement": 0, "animalRequirement": 0, "eventData": {"qualificationScore": 1, "tierRewards": [""" + tiers + "]}}")));
+        info.Init(worldCup);
 
         Assert.Equal(["Division 4", "Division 3", "Division 2", "Division 1"], rows.Select(r => r.m_number!.Text));
     }

@@ -115,6 +115,15 @@ public sealed class ClawTurnServices : IClawTurnServices
         events.CheckForNewLiveEventControllers();
     }
 
+    public bool IsWorldCupEnded() => Events?.GetLiveEvent(LIVE_EVENT_TYPE.WORLD_CUP, true) is LiveEventWorldCup { } cup && cup.GetIsEndDateOver();
+
+    /// <summary>The field's world-cup balls, held ones included, become the round's replacement kind; without a world cup record there is no kind to turn them into.</summary>
+    public void ConvertWorldCupBalls()
+    {
+        if (Events is { } events && events.GetLiveEvent(LIVE_EVENT_TYPE.WORLD_CUP, true) is LiveEventWorldCup cup) events.ConvertTicketToGacha(GACHA_TYPE.WORLD_CUP_BALL, cup.TokenReplacementGachaType, -1, false);
+        else Missing.ConvertWorldCupBalls();
+    }
+
     /// <summary>The event planet was cleared: the running festive event keeps its clean-up chest as taken.</summary>
     public void FlagCleanUpRewardAsClaimed()
     {

@@ -323,8 +323,13 @@ public sealed partial class GameManager
                 ShowTurnError(error, ERROR_LEVEL.SAFE, () => FlagGrabError(error));
                 break;
             case RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON:
-                BackendEnvironment.Popups.ShowPopupError("", Text("err_generic_msg", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE,
-                    onBtnClickCb: _ => FlagGrabError(error));
+                // World-cup balls grabbed without a squadron: they go back to the field as ordinary balls, so the next grab is taken.
+                string message = Services.IsWorldCupEnded() ? Text("ui_event_ended", Events.PopupLiveEventBase.SHEET_LIVE_OPS) : Text("err_generic_msg", BackendEnvironment.SHEET_ERROR);
+                BackendEnvironment.Popups.ShowPopupError("", message, false, ERROR_LEVEL.SAFE, onBtnClickCb: _ =>
+                {
+                    Services.ConvertWorldCupBalls();
+                    FlagGrabError(error);
+                });
                 break;
             case RESPONSE_ERROR_CODE.INVALID_REQUEST:
                 // The server would not take this turn as sent (a claw, a bet or balls it does not allow): nothing was

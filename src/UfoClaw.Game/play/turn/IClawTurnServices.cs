@@ -51,6 +51,12 @@ public interface IClawTurnServices
     /// <summary>Start: the live-event service gets the claw screen and makes the running events' controllers.</summary>
     void InitLiveEvents(GameManager game);
 
+    /// <summary>A turn refused for grabbing world-cup balls without a squadron: whether the world cup's round is over.</summary>
+    bool IsWorldCupEnded();
+
+    /// <summary>Every world-cup ball of the field, those in the claw too, turns into the world cup's replacement kind; nothing on the event planet.</summary>
+    void ConvertWorldCupBalls();
+
     /// <summary>The event planet's clean-up chest was claimed (the festive event keeps it).</summary>
     void FlagCleanUpRewardAsClaimed();
 

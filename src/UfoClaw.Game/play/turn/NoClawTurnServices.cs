@@ -43,6 +43,10 @@ public sealed class NoClawTurnServices : IClawTurnServices
 
     public void InitLiveEvents(GameManager game) => Log.Info("No live-event service to start");
 
+    public bool IsWorldCupEnded() => false;
+
+    public void ConvertWorldCupBalls() => Log.Info("No world cup to take back its balls");
+
     public void FlagCleanUpRewardAsClaimed() => Log.Info("No festive event to keep the clean-up chest");
 
     public IEnumerator UpdateLiveEventResults(List<GachaResultLiveEvent> results, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER trigger)

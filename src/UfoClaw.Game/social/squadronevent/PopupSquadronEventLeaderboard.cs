@@ -1,9 +1,10 @@
 using System.Collections;
+using UfoClaw.Events.Screens;
 
 namespace UfoClaw.Social.SquadronEvent;
 
 /// <summary>The world cup's leaderboard (122): a squadron that did not take part, or whose members have no contributions, sees the ranking tab alone.</summary>
-public sealed class PopupSquadronEventLeaderboard : SquadronEventLeaderboardPopupBase
+public sealed class PopupSquadronEventLeaderboard : SquadronEventLeaderboardPopupBase, ISquadronEventLeaderboard
 {
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD;
 

@@ -1,15 +1,17 @@
 using UfoClaw.Events;
-using System.Globalization;
+using UfoClaw.Events.Screens;
 
 namespace UfoClaw.Social.SquadronEvent;
 
 /// <summary>The world cup's division list: a row per tier, the highest division on top and division 1 last, the last tier reached highlighted.</summary>
-public sealed class WorldCupTierRewardInfo : Behaviour
+public sealed class WorldCupTierRewardInfo : Behaviour, IWorldCupTierRewardInfo
 {
+    public const int ROWS = 5;
+
     public SquadronEventTierRewardsUI[] m_tierRewardUIs = [];
     public MiniPopup? m_miniPopup;
 
-    public void Init(LiveEventSquadronBase eventData)
+    public void Init(LiveEventWorldCup eventData)
     {
         ArgumentNullException.ThrowIfNull(eventData);
         string format = UiText.Get("ui_worldcup_division", PopupLiveEventBase.SHEET_LIVE_OPS);

@@ -26,6 +26,10 @@ internal sealed class RecordingClawTurnServices(Func<string> snapshot) : IClawTu
 
     public void CheckLiveEventInfo(List<GachaResultLiveEvent>? eventList) { }
 
+    public bool IsWorldCupEnded() => false;
+
+    public void ConvertWorldCupBalls() => Record("world cup balls");
+
     /// <summary>The tasks queued, in order, for a test that runs them itself.</summary>
     public List<(string Key, Func<bool>? Condition, Func<IEnumerator> Routine)> Queued { get; } = [];
 

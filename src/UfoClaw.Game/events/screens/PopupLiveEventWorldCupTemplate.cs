@@ -1,0 +1,272 @@
+using System.Numerics;
+using UfoClaw.Social.SquadronEvent;
+
+namespace UfoClaw.Events.Screens;
+
+/// <summary>
+/// The world cup card: its banner with the squadron's name, the round's subtitle (or the event's end), the five views
+/// (join, progress with the division bar, reward, failed, the break with the last result), the time to the round's or
+/// the break's end, and over it the rules, division-reward and rank-reward panels.
+/// </summary>
+public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
+{
+    public const int REWARD_CELLS = 4;
+    private const float VIEW_WIDTH = 720;
+
+    public PopupLiveEventWorldCupTemplate() : base("PopupLiveEventWorldCup") { }
+
+    public override POPUP_TYPE PopupType => POPUP_TYPE.LIVE_EVENT_WORLD_CUP;
+
+    protected override void BuildPopup(Node root)
+    {
+        PopupKit.Root(root);
+        var popup = root.AddComponent<PopupLiveEventWorldCup>();
+        var frame = EventCardKit.Frame(root, popup);
+        popup.m_mainCanvasGroup = frame.Node.AddComponent<CanvasGroup>();
+        Banners(frame.Node, popup);
+        EventCardKit.Title(frame.Node, "ui_worldcup_title");
+        Subtitle(frame.Node, popup);
+
+        JoinView(frame.Node, popup);
+        ProgressView(frame.Node, popup);
+        RewardView(frame.Node, popup);
+        FailedView(frame.Node, popup);
+        BreakView(frame.Node, popup);
+        Footer(frame.Node, popup);
+
+        var close = PopupKit.CloseButton(frame.Node);
+        close.OnClick += popup.PopupCloseButtonClick;
+        popup.m_closeButton = close.Node;
+        var info = EventCardKit.InfoButton(frame.Node);
+        info.OnClick += popup.OnInfoBtnClicked;
+
+        var block = Ui.Image(root, "InfoBlockOverlay", null, new Color(0, 0, 0, 120));
+        block.RectTransform!.Stretch();
+        popup.m_infoPopupBlockOverlay = block.Node;
+        RulesPanel(root, popup);
+        DivisionRewardPanel(root, popup);
+        popup.m_sqdRankRewardPopup = SquadronEventPanelKit.RankRewardPanel(root, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");
+    }
+
+    // The event's picture, dimmed while the player has no squadron in the round; his squadron's name on the lit one.
+    private static void Banners(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var room = EventCardKit.Sized(frame, "Banner", VIEW_WIDTH, 260);
+        var inactive = Ui.Image(room.Node, "InactiveBanner", EventCardKit.Pic("event_card_worldcup"), new Color(150, 146, 170), new Vector2(VIEW_WIDTH, 260));
+        inactive.PreserveAspect = true;
+        inactive.RaycastTarget = false;
+        inactive.RectTransform!.Stretch();
+        popup.m_inactiveBanner = inactive.Node;
+        var active = Ui.Image(room.Node, "ActiveBanner", EventCardKit.Pic("event_card_worldcup"), Color.White, new Vector2(VIEW_WIDTH, 260));
+        active.PreserveAspect = true;
+        active.RaycastTarget = false;
+        active.RectTransform!.Stretch();
+        popup.m_activeBanner = active.Node;
+        var plate = Ui.Image(active.Node, "SquadPlate", EventCardKit.Pic("event_timer_pill"), Color.White, new Vector2(360, 56));
+        plate.RaycastTarget = false;
+        plate.RectTransform!.Place(UiAnchors.Bottom, new Vector2(360, 56), new Vector2(0, 10));
+        var name = Ui.Label(plate.Node, "SquadName", "", 30, TextAlignment.Center, Color.White, plain: true);
+        name.FontStyle = FontStyle.Bold;
+        name.WordWrap = false;
+        name.ShrinkToFit(18);
+        name.RectTransform!.Stretch(16, 2, 16, 2);
+        popup.m_squadName = name;
+    }
+
+    // The round's name, or in its place the event's end once the final round is over.
+    private static void Subtitle(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var room = EventCardKit.Sized(frame, "SubtitleRoom", VIEW_WIDTH, 56);
+        var holder = Node.CreateUI("SubtitleHolder", room.Node);
+        holder.RectTransform!.Stretch();
+        var subtitle = Ui.Label(holder, "Subtitle", "", PopupKit.TEXT_SIZE, TextAlignment.Center, PopupLiveEventWorldCup.PitchColor);
+        subtitle.FontStyle = FontStyle.Bold;
+        subtitle.WordWrap = false;
+        subtitle.ShrinkToFit(22);
+        subtitle.RectTransform!.Stretch();
+        popup.m_subtitle = subtitle;
+        popup.m_subtitleHolder = holder;
+        var ended = Ui.Label(room.Node, "EventEndedLabel", UiText.Get("ui_worldcup_ended", PopupLiveEventBase.SHEET_LIVE_OPS), PopupKit.TEXT_SIZE, TextAlignment.Center, PopupArt.Ink);
+        ended.FontStyle = FontStyle.Bold;
+        ended.ShrinkToFit(20);
+        ended.RectTransform!.Stretch();
+        ended.Node.SetActive(false);
+        popup.m_eventEndedLabel = ended.Node;
+    }
+
+    private static RectTransform View(Node frame, string name)
+    {
+        var view = Node.CreateUI(name, frame).RectTransform!;
+        var column = Ui.Layout<VerticalLayout>(view.Node, 18, default, ChildAlignment.UpperCenter);
+        column.ChildForceExpandHeight = false;
+        view.Node.AddComponent<LayoutElement>().PreferredWidth = VIEW_WIDTH;
+        view.Node.SetActive(false);
+        return view;
+    }
+
+    private static void Picture(Node view, string sprite, float width = 240, float height = 200)
+    {
+        var room = EventCardKit.Sized(view, "Picture", width, height);
+        var image = Ui.Image(room.Node, "Face", EventCardKit.Pic(sprite), Color.White, new Vector2(width, height));
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        image.RectTransform!.Stretch();
+    }
+
+    private static Label DivisionName(Node parent, string name)
+    {
+        var label = Ui.Label(parent, name, "", 40, TextAlignment.Center, PopupLiveEventWorldCup.PitchColor);
+        label.FontStyle = FontStyle.Bold;
+        label.WordWrap = false;
+        label.ShrinkToFit(22);
+        label.OutlineColor = Color.White;
+        label.OutlineWidth = 3;
+        return label;
+    }
+
+    private static void JoinView(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var view = View(frame, "JoinSquadronView");
+        popup.m_joinSquadronView = view;
+        Picture(view.Node, "event_worldcup_view_join");
+        EventCardKit.Text(view.Node, "JoinText", "ui_worldcup_join_desc", 120);
+        EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_find_squadron", PopupLiveEventBase.SHEET_LIVE_OPS, out _).OnClick += popup.OnRequestBtnClicked;
+    }
+
+    private static void ProgressView(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var view = View(frame, "ProgressView");
+        popup.m_progressView = view;
+        popup.m_progressHeader = EventCardKit.Text(view.Node, "ProgressHeader", null, 90);
+
+        var tierRow = EventCardKit.Sized(view.Node, "TierRow", VIEW_WIDTH, 130);
+        var badge = Ui.Image(tierRow.Node, "DivisionBadge", EventCardKit.Pic("event_worldcup_division_5"), Color.White, new Vector2(120, 120));
+        badge.PreserveAspect = true;
+        badge.RaycastTarget = false;
+        badge.RectTransform!.Place(UiAnchors.Left, new Vector2(120, 120), new Vector2(40, 0));
+        var tierName = DivisionName(tierRow.Node, "TierName");
+        tierName.RectTransform!.Stretch(170, 0, 110, 0);
+        popup.m_tierName = tierName;
+        popup.m_tierBadge = badge;
+        var rewardInfo = EventCardKit.InfoButton(tierRow.Node);
+        rewardInfo.RectTransform!.Place(UiAnchors.Right, new Vector2(80, 80), new Vector2(-4, 0));
+        rewardInfo.OnClick += popup.OnRewardInfoBtnClicked;
+        popup.m_rewardInfoButton = rewardInfo.Node;
+
+        var holder = EventCardKit.Sized(view.Node, "ProgressHolder", VIEW_WIDTH, 70);
+        popup.m_progressHolder = holder;
+        var bar = Tutorial.Missions.PopupMissionTemplate.Bar(holder.Node, "TierRewardProgress", new Vector2(640, 56), 34);
+        bar.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 56));
+        popup.m_tierRewardProgress = bar;
+
+        EventCardKit.Text(view.Node, "HowToPlay", "ui_worldcup_how_to_play", 90);
+        var leaderboard = EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_leaderboard", PopupLiveEventBase.SHEET_LIVE_OPS, out _);
+        leaderboard.OnClick += popup.OnLeaderboardBtnClicked;
+        popup.m_contributionButton = leaderboard.Node.Parent;
+    }
+
+    private static void RewardView(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var view = View(frame, "RewardView");
+        popup.m_rewardView = view;
+        var row = EventCardKit.Sized(view.Node, "DivisionRow", VIEW_WIDTH, 200);
+        var badge = Ui.Image(row.Node, "DivisionBadge", EventCardKit.Pic("event_worldcup_division_5"), Color.White, new Vector2(180, 180));
+        badge.PreserveAspect = true;
+        badge.RaycastTarget = false;
+        badge.RectTransform!.Place(UiAnchors.Left, new Vector2(180, 180), new Vector2(60, 0));
+        var cup = Ui.Image(row.Node, "Cup", EventCardKit.Pic("event_worldcup_view_reward"), Color.White, new Vector2(240, 200));
+        cup.PreserveAspect = true;
+        cup.RaycastTarget = false;
+        cup.RectTransform!.Place(UiAnchors.Right, new Vector2(240, 200), new Vector2(-40, 0));
+        popup.m_successTierBadge = badge;
+        var name = DivisionName(EventCardKit.Sized(view.Node, "SuccessTierRoom", VIEW_WIDTH, 60).Node, "SuccessTierName");
+        name.RectTransform!.Stretch();
+        popup.m_eventSuccessTierName = name;
+        EventCardKit.Text(view.Node, "SuccessDescription", "ui_worldcup_reward_desc", 80);
+        popup.m_rewardItemUIs = new RewardItemUI[REWARD_CELLS];
+        var cells = PopupKit.ButtonRow(view.Node, "Rewards", 20);
+        for (int i = 0; i < REWARD_CELLS; i++)
+        {
+            var cell = Node.CreateUI("Reward" + i, cells.Node);
+            EventCardKit.RewardCell(cell);
+            popup.m_rewardItemUIs[i] = cell.GetComponent<RewardItemUI>()!;
+        }
+        EventCardKit.OkButton(view.Node, "claim", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+    }
+
+    private static void FailedView(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var view = View(frame, "FailedView");
+        popup.m_incompleteView = view;
+        Picture(view.Node, "event_worldcup_view_fail");
+        popup.m_eventFailDescription = EventCardKit.Text(view.Node, "FailDescription", null, 120);
+        EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+    }
+
+    // The break: the goal at rest, and the last round's result placed by hand (it moves up when a division is named).
+    private static void BreakView(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var view = View(frame, "PreEventView");
+        popup.m_preEventView = view;
+        Picture(view.Node, "event_worldcup_view_break");
+        var result = EventCardKit.Sized(view.Node, "PreviousResult", VIEW_WIDTH, 260);
+        var label = Ui.Label(result.Node, "PreviousResultLabel", UiText.Get("ui_worldcup_last_result", PopupLiveEventBase.SHEET_LIVE_OPS), PopupKit.TEXT_SIZE, TextAlignment.Center, PopupArt.SoftInk);
+        label.FontStyle = FontStyle.Bold;
+        label.WordWrap = false;
+        label.ShrinkToFit(22);
+        label.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 56), new Vector2(0, PopupLiveEventWorldCup.PREVIOUS_LABEL_Y_WITH_TIER));
+        popup.m_previousResultLabel = label.RectTransform;
+        var tierName = DivisionName(result.Node, "PreviousTierName");
+        tierName.RectTransform!.Place(UiAnchors.Center, new Vector2(640, 56), new Vector2(0, -25));
+        popup.m_previousTierName = tierName;
+        var holder = Ui.Image(result.Node, "PreviousProgressHolder", EventCardKit.Pic("event_timer_pill"), Color.White, new Vector2(560, 64));
+        holder.RaycastTarget = false;
+        holder.RectTransform!.Place(UiAnchors.Center, new Vector2(560, 64), new Vector2(0, PopupLiveEventWorldCup.PREVIOUS_HOLDER_Y_WITH_TIER));
+        popup.m_previousProgressHolder = holder.RectTransform;
+        var standing = Ui.Label(holder.Node, "PreviousTierRewardProgress", "", 30, TextAlignment.Center, Color.White);
+        standing.FontStyle = FontStyle.Bold;
+        standing.ShrinkToFit(18);
+        standing.RectTransform!.Stretch(20, 2, 20, 2);
+        popup.m_previousTierRewardProgress = standing;
+    }
+
+    // The caption ("Time left", "Next in") and the clock on one pill.
+    private static void Footer(Node frame, PopupLiveEventWorldCup popup)
+    {
+        var room = EventCardKit.Sized(frame, "Footer", 600, 72);
+        var pill = Ui.Image(room.Node, "Pill", EventCardKit.Pic("event_timer_pill"), Color.White, new Vector2(600, 72));
+        pill.RaycastTarget = false;
+        pill.RectTransform!.Stretch();
+        var header = Ui.Label(pill.Node, "TimerHeader", "", 30, TextAlignment.Right, Color.White);
+        header.WordWrap = false;
+        header.ShrinkToFit(18);
+        header.RectTransform!.Stretch(24, 4, 310, 4);
+        popup.m_timerHeader = header;
+        var timer = Ui.Label(pill.Node, "TimerLabel", "", 36, TextAlignment.Left, Color.White);
+        timer.FontStyle = FontStyle.Bold;
+        timer.WordWrap = false;
+        timer.ShrinkToFit(22);
+        timer.RectTransform!.Stretch(306, 4, 24, 4);
+        popup.m_timerLabel = timer;
+        popup.m_footer = room.Node;
+    }
+
+    private static void RulesPanel(Node root, PopupLiveEventWorldCup popup)
+    {
+        var panel = SquadronEventPanelKit.Panel(root, "InfoPopup", 720, out var ok);
+        var text = PopupKit.Text(panel.Node, "Text", PopupKit.SMALL_TEXT_SIZE + 2, PopupArt.Ink);
+        text.RectTransform!.Stretch(50, 60, 50, 170);
+        popup.m_infoPopup = panel.Node.Parent!.AddComponent<MiniPopup>();
+        popup.m_infoDesc = text;
+        ok.OnClick += popup.HideInfoPopup;
+    }
+
+    private static void DivisionRewardPanel(Node root, PopupLiveEventWorldCup popup)
+    {
+        var panel = SquadronEventPanelKit.TierListPanel(root, "DivisionRewardInfo", UiText.Get("ui_worldcup_squadron_goals", PopupLiveEventBase.SHEET_LIVE_OPS),
+            WorldCupTierRewardInfo.ROWS, out var rows, out var ok);
+        var mini = panel.Node.Parent!.AddComponent<MiniPopup>();
+        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new WorldCupTierRewardInfo { m_tierRewardUIs = rows, m_miniPopup = mini });
+        ok.OnClick += popup.HideRewardInfo;
+    }
+}
