@@ -222,4 +222,27 @@ public sealed class SquadronEventBannerTests : IDisposable
         Assert.Equal("Next 3d", controller.Banners[0].m_bannerLabel!.Text);
         Assert.False(TimeManager.Instance!.HasCountdownListener("SQUADRON_NEFARIOUS_sqd_next_event_banner_timer"));
     }
+
+    private LiveEventWorldCup WorldCup(double endIn, double breakEndIn, bool finalRound)
+    {
+        string data = "{\"qualificationScore\": 1, \"tierRewards\": [], \"round\": 2, \"tokenReplacementResourceType\": 1, \"isFinalRound\": " + (finalRound ? "true" : "false")
+            + ", \"breakEndTime\": " + LiveEventTestScope.Ms(m_scope.Events.At(breakEndIn)) + "}";
+        return Assert.IsType<LiveEventWorldCup>(LiveEventFactory.CreateLiveEvent(ReplyJson.Map(m_scope.Event(LIVE_EVENT_TYPE.WORLD_CUP, "wc-1", -100, endIn, data))));
+    }
+
+    [Theory]
+    // Past a round's end: the break's countdown in days (written once), then the zero time once the break is over; the leaderboard either way.
+    [InlineData(false, 3 * 86400 + 100, "Next 3d", SquadronEventBanner.LOOK.COUNTDOWN)]
+    [InlineData(false, -10, "Next 0:00:00", SquadronEventBanner.LOOK.COUNTDOWN)]
+    public void A_world_cup_round_over_counts_down_its_break_or_shows_the_end(bool finalRound, double breakEndIn, string label, SquadronEventBanner.LOOK look)
+    {
+        var banner = Node.Instantiate(SquadronEventBannerKit.Templates.Single(t => t.Type == LIVE_EVENT_TYPE.WORLD_CUP), Node.CreateUI("Canvas")).GetComponent<SquadronEventBanner>()!;
+        var record = WorldCup(endIn: -20, breakEndIn, finalRound);
+
+        banner.Init(record, null);
+
+        Assert.True(banner.Node.ActiveSelf);
+        Assert.Equal((label, look, true), (banner.m_bannerLabel!.Text, banner.Look, banner.m_leaderboardButton!.ActiveSelf));
+        Assert.False(TimeManager.Instance!.HasCountdownListener("WORLD_CUP_sqd_next_event_banner_timer"));
+    }
 }

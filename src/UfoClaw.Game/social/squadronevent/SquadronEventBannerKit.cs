@@ -17,6 +17,7 @@ public static class SquadronEventBannerKit
     public static List<SquadronEventBannerTemplate> Templates { get; } =
     [
         Banner<SquadronEventBanner_SquadronNefarious>(LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, "nefarious", customCountdown: true),
+        Banner<SquadronEventBanner_WorldCup>(LIVE_EVENT_TYPE.WORLD_CUP, "worldcup", customCountdown: true),
     ];
 
     public static SquadronEventBannerController Strip(Node parent, Vector2 position)
