@@ -10,7 +10,7 @@ namespace UfoClaw.Art;
 public static class SquadronBoardPainter
 {
     public const int BANNER_WIDTH = 880;
-    public const int BANNER_HEIGHT = 250;
+    public const int BANNER_HEIGHT = 240;
 
     private static readonly Rgba Purple = SquadronEventPainter.Purple;
     private static readonly Rgba Pitch = Rgba.Hex("#2F9E55");
@@ -62,15 +62,15 @@ public static class SquadronBoardPainter
             }
         }
         c.FillClipped(new BoxShape(new RectF(20, 14, BANNER_WIDTH - 40, 26), 13), box, Rgba.White.WithAlpha(0.22f), 2f);
-        var emblem = RectF.Around(120, BANNER_HEIGHT / 2f, 170, 170);
-        c.Fill(new CircleShape(120, BANNER_HEIGHT / 2f, 88), Rgba.White.WithAlpha(look == "ended" ? 0.12f : 0.2f), 2f);
+        var emblem = RectF.Around(130, BANNER_HEIGHT / 2f, 110, 110);
+        c.Fill(new CircleShape(130, BANNER_HEIGHT / 2f, 80), Rgba.White.WithAlpha(look == "ended" ? 0.12f : 0.2f), 2f);
         if (worldCup) MotifPainter.Draw(c, Motif.Football, emblem, look == "ended");
         else
         {
             MotifPainter.Draw(c, Motif.Ufo, emblem, look == "ended");
-            MotifPainter.Draw(c, Motif.Mask, RectF.Around(120, (BANNER_HEIGHT / 2f) - 14, 80, 44), false, ArtStyle.Night);
+            MotifPainter.Draw(c, Motif.Mask, RectF.Around(130, (BANNER_HEIGHT / 2f) - 10, 50, 28), false, ArtStyle.Night);
         }
-        return c.ToSprite(name, 100f, null, new Vector4(60, 60, 60, 60));
+        return c.ToSprite(name);
     }
 
     // A page dot: white with a dark rim.

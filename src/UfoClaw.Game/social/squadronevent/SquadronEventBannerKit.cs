@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Art;
 using UfoClaw.Events;
 
 namespace UfoClaw.Social.SquadronEvent;
@@ -10,8 +11,8 @@ namespace UfoClaw.Social.SquadronEvent;
 public static class SquadronEventBannerKit
 {
     public const float STRIP_HEIGHT = 250;
-    public const float BANNER_WIDTH = 880;
-    public const float BANNER_HEIGHT = 240;
+    public const float BANNER_WIDTH = SquadronBoardPainter.BANNER_WIDTH;
+    public const float BANNER_HEIGHT = SquadronBoardPainter.BANNER_HEIGHT;
 
     /// <summary>The banners of the events the squadron view shows, in their order.</summary>
     public static List<SquadronEventBannerTemplate> Templates { get; } =
@@ -83,7 +84,7 @@ public static class SquadronEventBannerKit
             root.RectTransform!.Place(UiAnchors.Center, new Vector2(BANNER_WIDTH, BANNER_HEIGHT));
             root.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
             var background = Ui.Image(root, "Background", SocialKit.Art($"sqd_banner_{art}_live"), Color.White, new Vector2(BANNER_WIDTH, BANNER_HEIGHT));
-            background.Type = ImageType.Sliced;
+            background.RaycastTarget = false;
             background.RectTransform!.Stretch();
             var banner = root.AddComponent(new T
             {

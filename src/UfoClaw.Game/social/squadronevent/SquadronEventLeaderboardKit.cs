@@ -13,7 +13,7 @@ public static class SquadronEventLeaderboardKit
     public const float FRAME_WIDTH = 980;
     public const float FRAME_HEIGHT = 1700;
     public const float TAB_HEIGHT = 110;
-    public const float TAB_OFFSET_X = 150;
+    public const float TAB_OFFSET_X = 130;
     public const int BRACKET_ROWS = 5;
     public const int BRACKET_REWARD_SLOTS = 3;
 
@@ -37,7 +37,7 @@ public static class SquadronEventLeaderboardKit
         rewardButton.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(110, 110), new Vector2(50, -150));
         rewardButton.OnClick += popup.OnLeaderboardRewardBtnClicked;
         var rank = PopupKit.Text(frame.Node, "MySquadRank", PopupKit.SMALL_TEXT_SIZE, PopupArt.Ink, bold: true);
-        rank.RectTransform!.Place(UiAnchors.TopRight, new Vector2(170, 110), new Vector2(-50, -150));
+        rank.RectTransform!.Place(UiAnchors.TopRight, new Vector2(120, 110), new Vector2(-36, -150));
         popup.m_mySquadRankPercentageLabel = rank;
 
         ContributionView(frame.Node, popup);
@@ -49,7 +49,7 @@ public static class SquadronEventLeaderboardKit
     private static SquadronEventLeaderboardTabUIControl Tabs(Node frame)
     {
         var strip = Ui.Rect(frame, "Tabs");
-        strip.Place(UiAnchors.Top, new Vector2(760, TAB_HEIGHT), new Vector2(0, -150));
+        strip.Place(UiAnchors.Top, new Vector2(640, TAB_HEIGHT), new Vector2(-10, -150));
         var control = strip.Node.AddComponent<SquadronEventLeaderboardTabUIControl>();
         var tabs = new SquadronEventLeaderboardTabUI[2];
         for (int i = 0; i < tabs.Length; i++) tabs[i] = Tab(strip.Node, i, i == 0 ? -TAB_OFFSET_X : TAB_OFFSET_X);
