@@ -114,6 +114,30 @@ public static class SquadronEventsShowcase
                 ended.Init(null, new GetSquadronEventStatusResult(Result(new Dictionary<string, object?> { ["existingEventId"] = "sq-0", ["nextStartTime"] = new DateTimeOffset(ReplyServices.Now.AddHours(3)).ToUnixTimeMilliseconds(), ["countdownDuration"] = 86_400_000L })));
             }
             yield return ShowcaseMoment.Hold(NAME, "the banners");
+
+            var panels = Node.CreateUI("Panels", canvas);
+            panels.RectTransform!.Stretch();
+            var cargo = SquadronEventPanelKit.TierListPanel(panels, "Cargo", "Cargo", 5, out var rows, out _);
+            var tiers = new List<object?>();
+            for (int i = 1; i <= 5; i++)
+                tiers.Add(new Dictionary<string, object?> { ["scoreRequired"] = (long)(i * 1500), ["rewards"] = new List<object?> { new Dictionary<string, object?> { ["rewardType"] = 1L, ["value"] = (long)(i * 5000) }, new Dictionary<string, object?> { ["rewardType"] = 7L, ["value"] = (long)(i * 10) } } });
+            var cargoRecord = LiveEventFactory.CreateLiveEvent(new Dictionary<string, object?>
+            {
+                ["liveEventType"] = 22L, ["eventId"] = "sq-1", ["startTime"] = 0L, ["endTime"] = new DateTimeOffset(ReplyServices.Now.AddHours(5)).ToUnixTimeMilliseconds(),
+                ["worldRequirement"] = 0L, ["starRequirement"] = 0L, ["animalRequirement"] = 0L, ["eventData"] = new Dictionary<string, object?> { ["qualificationScore"] = 50L, ["tierRewards"] = tiers },
+            }) as LiveEventSquadronNefarious;
+            if (cargoRecord is null) yield break;
+            cargoRecord.SquadronScore = 3200;
+            var list = cargo.Node.Parent!.AddComponent(new SqdNefariousCargoRewardInfo { m_cargoRewardUIs = rows, m_miniPopup = cargo.Node.Parent!.AddComponent<MiniPopup>() });
+            list.Init(cargoRecord);
+            list.Show(false);
+            yield return ShowcaseMoment.Hold(NAME, "the cargo list");
+            list.Hide(false);
+            var rank = SquadronEventPanelKit.RankRewardPanel(panels, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");
+            var mine = new Social.SquadronInfo { SquadronId = "mine", Name = "Moon Raiders", EmblemData = [2, 3, 1] };
+            rank.Init(mine, 7, 12, [new RewardItem(REWARD_TYPE.RUBY, 30), new RewardItem(REWARD_TYPE.COIN, 5000)], () => { });
+            rank.Show(false);
+            yield return ShowcaseMoment.Hold(NAME, "the rank panel");
             Log.Info("Squadron events showcase: done");
         }
     }
