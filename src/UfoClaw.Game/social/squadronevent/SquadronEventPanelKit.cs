@@ -16,6 +16,7 @@ public static class SquadronEventPanelKit
     public const float TIER_ROW_HEIGHT = 120;
     public const int TIER_REWARD_SLOTS = 3;
     public const int RANK_REWARD_SLOTS = 4;
+    public const float RANK_PANEL_HEIGHT = 760;
 
     public static readonly Color TierRowColor = new(242, 240, 250);
     public static readonly Color RankHighlightColor = new(255, 210, 80);
@@ -185,11 +186,12 @@ public static class SquadronEventPanelKit
     /// <summary>The rank-reward panel: title ribbon, the rank on its laurel base, the squadron's emblem and name, the rewards and the claim.</summary>
     public static SquadronEventRankRewardPopup RankRewardPanel(Node root, string winKey, string loseKey)
     {
-        var panel = Panel(root, "RankRewardPanel", 900, out var claim, "claim");
+        // As tall as the cards' earlier panel: the claim stays where players (and the window tests) find it.
+        var panel = Panel(root, "RankRewardPanel", RANK_PANEL_HEIGHT, out var claim, "claim");
         var ribbon = Ui.Image(panel.Node, "TitleRibbon", Art("sqd_rank_ribbon"), Color.White, new Vector2(660, 110));
         ribbon.Type = ImageType.Sliced;
         ribbon.RaycastTarget = false;
-        ribbon.RectTransform!.Place(UiAnchors.Top, new Vector2(660, 110), new Vector2(0, -30));
+        ribbon.RectTransform!.Place(UiAnchors.Top, new Vector2(660, 110), new Vector2(0, -20));
         var win = Ui.Rect(ribbon.Node, "WinTitle");
         win.Stretch(70, 10, 70, 24);
         var winLabel = TitleText(win.Node, winKey);
@@ -199,24 +201,24 @@ public static class SquadronEventPanelKit
         TitleText(lose.Node, loseKey).RectTransform!.Stretch();
 
         var holder = Ui.Rect(panel.Node, "RankHolder");
-        holder.Place(UiAnchors.Top, new Vector2(300, 200), new Vector2(0, -150));
-        var baseImage = Ui.Image(holder.Node, "Base", Art("sqd_rank_base"), RankDefaultColor, new Vector2(300, 200));
+        holder.Place(UiAnchors.Top, new Vector2(240, 160), new Vector2(0, -135));
+        var baseImage = Ui.Image(holder.Node, "Base", Art("sqd_rank_base"), RankDefaultColor, new Vector2(240, 160));
         baseImage.RaycastTarget = false;
         baseImage.RectTransform!.Stretch();
-        var rank = Ui.Label(holder.Node, "Rank", "", 64, TextAlignment.Center, PopupArt.Ink);
+        var rank = Ui.Label(holder.Node, "Rank", "", 56, TextAlignment.Center, PopupArt.Ink);
         rank.FontStyle = FontStyle.Bold;
         rank.WordWrap = false;
         rank.ShrinkToFit(30);
         rank.RaycastTarget = false;
-        rank.RectTransform!.Stretch(40, 40, 40, 40);
+        rank.RectTransform!.Stretch(30, 30, 30, 30);
 
-        var emblem = SquadronEmblemDisplay.Build(panel.Node, "Emblem", 150);
-        emblem.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 150), new Vector2(0, -370));
+        var emblem = SquadronEmblemDisplay.Build(panel.Node, "Emblem", 120);
+        emblem.RectTransform!.Place(UiAnchors.Top, new Vector2(120, 120), new Vector2(0, -305));
         var name = PopupKit.Text(panel.Node, "SquadronName", PopupKit.TEXT_SIZE, PopupArt.SoftInk, bold: true);
-        name.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 60), new Vector2(0, -530));
+        name.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 54), new Vector2(0, -428));
         var rewards = Ui.Rect(panel.Node, "RewardRow");
-        rewards.Place(UiAnchors.Top, new Vector2(660, 150), new Vector2(0, -600));
-        var cells = RewardRow(rewards.Node, RANK_REWARD_SLOTS, 130);
+        rewards.Place(UiAnchors.Top, new Vector2(660, 120), new Vector2(0, -486));
+        var cells = RewardRow(rewards.Node, RANK_REWARD_SLOTS, 110);
         var mini = panel.Node.Parent!.AddComponent<MiniPopup>();
         var component = panel.Node.Parent!.AddComponent(new SquadronEventRankRewardPopup
         {
