@@ -21,6 +21,8 @@ public sealed class WorldCupWindowTests : IDisposable
     // The reward view's claim and the rank-reward panel's.
     private const int CLAIM_Y = 1500, RANK_CLAIM_Y = 1250;
 
+    private static readonly System.Text.RegularExpressions.Regex GOALS = new(@"World cup goals: \+(\d+), own (\d+), squadron (\d+)", System.Text.RegularExpressions.RegexOptions.CultureInvariant);
+
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-worldcup-").FullName;
 
     private string Shot(string name) => Path.Combine(m_dir, "worldcup-" + name + ".png");
@@ -69,13 +71,28 @@ public sealed class WorldCupWindowTests : IDisposable
         a.BackUntil("PopupLiveEventWorldCup closed");
         var field = a.Screenshot(Shot("1-a-field-balls"));
 
-        // A grabs until a turn holds world-cup balls: their goals fly to the side button.
-        var goals = ClawGrabs.GrabUntil(a, @"World cup goals: \+\d+, own \d+, squadron \d+", Shot("2-a-goals"), MAX_TURNS);
-        Assert.True(goals is not null, $"no world-cup ball was grabbed in {MAX_TURNS} turns");
-        var scored = a.WaitFor(@"World cup goals: \+(\d+), own (\d+), squadron (\d+)");
-        int squadronScore = int.Parse(scored.Groups[3].Value, CultureInfo.InvariantCulture);
-        // The goals made him take part: his card opens by itself once.
-        a.WaitFor(@"PopupLiveEventWorldCup entered \(automatic\)");
+        // A grabs until a turn holds world-cup balls: their goals fly to the side button at the turn's very end.
+        System.Text.RegularExpressions.Match? scored = null;
+        for (int turn = 0; turn < MAX_TURNS && scored is null; turn++)
+        {
+            int from = a.Place;
+            ClawGrabs.Press(a);
+            var end = ClawGrabs.WaitForTurnEnd(a);
+            if (end.Value == "Item gained ready")
+            {
+                ClawGrabs.TakeForgedClaws(a);
+                ClawGrabs.WaitPlayingRaids(a, "Claw turn wound up");
+            }
+            var goal = GOALS.Match(a.Log, from);
+            if (goal.Success) scored = goal;
+        }
+        Assert.True(scored is not null, $"no world-cup ball was grabbed in {MAX_TURNS} turns");
+        int squadronScore = int.Parse(scored!.Groups[3].Value, CultureInfo.InvariantCulture);
+        // His own card shows the squadron's goals and the division it plays for now.
+        int at = a.Place;
+        a.TapUntil(SIDE_BUTTON_X, SIDE_BUTTON_Y, "World cup card view: PROGRESS");
+        a.WaitForSince(at, @"PopupLiveEventWorldCup entered \(asked for\)");
+        var goals = a.Screenshot(Shot("2-a-progress-after-goals"));
         a.BackUntil("PopupLiveEventWorldCup closed");
 
         // B opens his card: the squadron's total holds A's goals and names the next division up.
@@ -95,15 +112,15 @@ public sealed class WorldCupWindowTests : IDisposable
         a.WaitForSince(place, @"PopupLiveEventWorldCup entered \(asked for\)");
         var reward = a.Screenshot(Shot("4-a-reward-view"));
         a.TapUntil(540, CLAIM_Y, "World cup reward claimed");
-        a.WaitFor("Popup shown: REWARD_DISPLAY");
+        a.WaitFor("Reward shown: COIN 300");
         var revealed = a.Screenshot(Shot("5-a-rewards-revealed"));
         a.TapUntil(540, 1000, "Popup hidden: REWARD_DISPLAY");
         a.WaitFor("World cup rank rewards shown");
         var rank = a.Screenshot(Shot("6-a-rank-rewards"));
         a.TapUntil(540, RANK_CLAIM_Y, "Popup shown: REWARD_DISPLAY");
         a.TapUntil(540, 1000, "Popup hidden: REWARD_DISPLAY");
-        a.WaitFor("PopupLiveEventWorldCup closed");
         a.WaitFor("World cup break until");
+        a.WaitFor("PopupLiveEventWorldCup closed");
 
         // His card now shows the break: the last round's result and the time to the next round.
         place = a.Place;
@@ -118,11 +135,12 @@ public sealed class WorldCupWindowTests : IDisposable
         var stored = PlayerCalls.Call(backend, aData, "getWorldCupInfo", new JsonObject { ["eventId"] = eventId, ["isEventEnded"] = true }).Body!["result"]!["result"]!;
         Assert.True(dropped > 0);
         Assert.True(squadronScore >= 10);
+        Assert.Equal(squadronScore, int.Parse(scored.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(squadronScore, int.Parse(info.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.True(stored["isRewardClaimed"]!.GetValue<bool>());
         // The division of 10 goals pays 300 coins, the first rank 25 rubies.
         Assert.Equal((before["coins"]!.GetValue<long>() + 300, before["ruby"]!.GetValue<int>() + 25), (after["coins"]!.GetValue<long>(), after["ruby"]!.GetValue<int>()));
-        foreach (var shot in new[] { field, goals!, progress, reward, revealed, rank, pause }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { field, goals, progress, reward, revealed, rank, pause }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
     }
 
     // The running round's id.
@@ -131,7 +149,7 @@ public sealed class WorldCupWindowTests : IDisposable
             .First(e => e!["liveEventType"]!.GetValue<int>() == WORLD_CUP)!["eventId"]!.GetValue<string>();
 
     // The shipped tuning with one world cup of a single round that started just now, its break long after; a
-    // qualification of 10 goals and a first tier of 10; the made-up squadrons scoring nothing (so the squadron ranks
+    // qualification of no goals (so that both take part from the start) and a first tier of 10; the made-up squadrons scoring nothing (so the squadron ranks
     // first); world-cup balls without penalty kicks, the field topped up to 50 of them; and no other slot, so that its
     // button is the first.
     private string Tuning()
@@ -146,7 +164,7 @@ public sealed class WorldCupWindowTests : IDisposable
         slot["starRequirement"] = 0;
         var data = slot["eventData"]!;
         data["rounds"] = JsonNode.Parse($$"""[{ "round": 1, "startMs": 0, "endMs": {{ROUND_SECONDS * 1000L}}, "breakEndMs": {{(ROUND_SECONDS + BREAK_SECONDS) * 1000L}} }]""");
-        data["qualificationScore"] = 10;
+        data["qualificationScore"] = 0;
         data["goalScore"] = 10;
         data["worldCupBallsPerStart"] = 50;
         data["tierRewards"] = JsonNode.Parse("""[{ "scoreRequired": 10, "rewards": [{ "rewardType": 1, "value": 300 }] }, { "scoreRequired": 100000, "rewards": [{ "rewardType": 1, "value": 9 }] }]""");

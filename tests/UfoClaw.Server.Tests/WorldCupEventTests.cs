@@ -116,6 +116,16 @@ public sealed class WorldCupEventTests : IDisposable
         server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal("wc-0-2 | ", await ListAsync());
         Assert.True((await server.Client.CallAsAsync(token, "getWorldCupInfo", new JsonObject { ["eventId"] = "wc-0-2", ["isEventEnded"] = false })).Result["isFinalRound"]!.GetValue<bool>());
+
+        // The final round's break is listed only to those who scored in it.
+        var scorer = await PlayerAsync(server);
+        await FoundAsync(server, scorer.Token, "Final Wing");
+        await server.Client.CallAsAsync(scorer.Token, "startWorldCupEvent", new JsonObject { ["eventId"] = "wc-0-2" });
+        Assert.NotNull(Entry(await TurnAsync(server, scorer.Token, 205)));
+        server.Clock.Advance(TimeSpan.FromHours(1));
+        Assert.Equal(" | ", await ListAsync());
+        var listed = (await server.Client.CallAsAsync(scorer.Token, "getLiveEvents", new JsonObject { ["platformType"] = 2 })).Result["events"]!.AsArray();
+        Assert.Equal("wc-0-2", Assert.Single(listed)!["eventId"]!.GetValue<string>());
     }
 
     [Fact]

@@ -48,7 +48,7 @@ internal static class CloudFunctionCatalogue
         registry.AddGroup(squadronEvents);
         var worldCups = new WorldCupEventFunctions();
         registry.AddGroup(worldCups);
-        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents, worldCups], [squadronEvents]));
+        registry.AddGroup(new LiveEventListFunctions([tournaments, albumMilestones, pinatas, squadronEvents, worldCups], [squadronEvents, worldCups]));
         registry.AddGroup(new RewardOnlyEventFunctions());
         registry.AddGroup(new NftCampaignFunctions());
         registry.AddGroup(new FestiveTierOfferFunctions());

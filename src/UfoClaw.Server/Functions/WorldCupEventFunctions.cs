@@ -10,7 +10,7 @@ namespace UfoClaw.Server.Functions;
 /// field, his info, his round's reward in the break after it, and the round's end, which turns the field's
 /// world-cup balls into the event's replacement kind. Its goals are scored in the claw turn (<see cref="Turns.WorldCupTurnRule"/>).
 /// </summary>
-internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSettlement
+internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSettlement, ILiveEventListing
 {
     public void Register(CloudFunctionRegistry registry)
     {
@@ -95,6 +95,16 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
         }
 
         return new JsonObject { ["tokenConverted"] = state.TokenConverted };
+    }
+
+    /// <summary>
+    /// A round stays listed through its break, so every player sees the time to the next round; the final round's
+    /// break only to a player who scored in it, as nothing follows it for the others.
+    /// </summary>
+    public bool IsListed(CloudContext call, LiveEventInstance instance)
+    {
+        if (!WorldCupData.IsWorldCup(instance.LiveEventType) || call.NowMs < instance.EndMs || !WorldCupData.RoundOf(instance).IsFinalRound) return true;
+        return call.Store.SquadronEvents.Rows(instance.EventId, call.Account.Id).Exists(static r => r.Score > 0);
     }
 
     public void Settle(CloudContext call) =>

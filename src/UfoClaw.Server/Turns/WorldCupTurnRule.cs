@@ -35,6 +35,8 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             return;
         }
 
+        bool kicked = turn.Results.Exists(static r => r.Items.Exists(static i => i.ItemType == WorldCupData.PENALTY_ITEM));
+        if (!grabbed && !kicked) return;
         var data = WorldCupData.Read(open!.EventData);
         int multiplier = turn.Request.Multiplier;
         long points = 0;
@@ -43,17 +45,13 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             points += (long)data.GoalScore * multiplier;
         }
 
-        bool kicked = false;
         foreach (var item in turn.Results.SelectMany(static r => r.Items).Where(static i => i.ItemType == WorldCupData.PENALTY_ITEM))
         {
             Decide(turn, data, item);
             points += item.Value;
-            kicked = true;
         }
 
-        var state = WorldCups.State(call, open);
-        int gained = grabbed && state.IsInitialTokensSpawned ? WorldCups.TopUp(turn.Field, data.BallsPerStart) : 0;
-        if (!grabbed && !kicked) return;
+        int gained = grabbed && WorldCups.Peek(call.Player, open.EventId) is { IsInitialTokensSpawned: true } ? WorldCups.TopUp(turn.Field, data.BallsPerStart) : 0;
         int current = SquadronEvents.Clamp(points);
         var entry = current > 0 ? SquadronEvents.AddScore(call, open, data.Standing, current)! : Unscored(call, open, data.Standing, squadron);
         entry["worldCupBallGained"] = gained;
@@ -69,6 +67,8 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
     private static void NotScoring(ClawTurn turn, LiveEventInstance? open, bool withoutSquadron)
     {
         var call = turn.Call;
+        bool convert = withoutSquadron && open is not null && WorldCups.BallsOn(turn.Field) > 0;
+        if (!convert && !turn.Results.Exists(static r => r.Ball.Kind == WorldCupData.WORLD_CUP_BALL || r.Items.Exists(static i => i.ItemType == WorldCupData.PENALTY_ITEM))) return;
         int replacement = WorldCups.ReplacementBall(call, open);
         foreach (var result in turn.Results)
         {
@@ -86,7 +86,7 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             }
         }
 
-        if (withoutSquadron && open is not null) WorldCups.ConvertBalls(turn.Field, replacement);
+        if (convert) WorldCups.ConvertBalls(turn.Field, replacement);
     }
 
     // The server's kick: a goal at the round's chance; its points times the bet, a goal's rewards paid now.

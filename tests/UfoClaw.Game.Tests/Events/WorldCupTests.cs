@@ -3,6 +3,7 @@ using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
 using UfoClaw.Game.Tests.Replies;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Social;
 using UfoClaw.UI;
@@ -187,5 +188,35 @@ public sealed class WorldCupTests
 
         Assert.Null(scope.Top<PopupLiveEventWorldCup>());
         Assert.Null(scope.Manager.GetLiveEvent(LIVE_EVENT_TYPE.WORLD_CUP, true));
+    }
+
+    [Theory]
+    // The bar fills only for a player short of the qualification score before the turn; at it or above, none (unlike the nefarious event).
+    [InlineData(10, 55, "55/50")]
+    [InlineData(10, 60, "")]
+    [InlineData(10, 70, "")]
+    public void A_turns_goals_fill_the_bar_only_while_the_score_before_it_was_below_the_qualification(int current, int total, string bar)
+    {
+        using var scope = new LiveEventScreenScope();
+        var breakEnd = LiveEventTestScope.Ms(scope.Events.At(7200));
+        scope.Run(scope.Event(LIVE_EVENT_TYPE.WORLD_CUP, "wc-0", -10, 3600, Data(breakEnd, qualification: 50)));
+        while (scope.Top<PopupBaseController>() is not null) scope.CloseTop();
+        var controller = scope.Controller<LiveEventControllerWorldCup>(LIVE_EVENT_TYPE.WORLD_CUP);
+        controller.WorldCupData!.PlayerScore = total - current;
+        var turn = new GachaResultLiveEventWorldCup(ReplyJson.Map($$"""{"liveEventType": 23, "score": {"current": {{current}}, "squadronScore": {{total + 100}}, "score": {{total}} } }"""));
+
+        bool done = false;
+        controller.StartRoutine(Then(controller.UpdateGachaResult(turn, UfoClaw.Play.Turn.GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PRE_UPDATE), () => done = true));
+        scope.Events.PumpUntil(() => done, "the turn update");
+        scope.Events.Wait(1);
+
+        Assert.Equal((total, total + 100), (controller.WorldCupData.PlayerScore, controller.WorldCupData.SquadronScore));
+        Assert.Equal(bar, controller.EventSideButton!.ProgressLabel!.Text);
+    }
+
+    private static System.Collections.IEnumerator Then(System.Collections.IEnumerator routine, Action done)
+    {
+        yield return routine;
+        done();
     }
 }

@@ -192,6 +192,7 @@ public sealed partial class PopupLiveEventWorldCup
         {
             panel.Init(squadron, record.MySquadRanking, record.MySquadPercent, rewards, () => claimed = true);
             panel.Show(true);
+            while (panel is MiniPopup { IsAnimating: true } && !IsDestroyed) yield return null;
             Log.Info($"World cup rank rewards shown: rank {record.MySquadRanking}");
             while (!claimed && !IsDestroyed) yield return null;
         }

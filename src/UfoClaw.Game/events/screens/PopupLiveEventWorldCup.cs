@@ -216,6 +216,7 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
     private void UpdateProgress(LiveEventWorldCup record, bool participating)
     {
         m_tierName?.Node.SetActive(participating && !record.CompletedFinalTier);
+        m_tierBadge?.Node.SetActive(participating && !record.CompletedFinalTier);
         m_contributionButton?.SetActive(participating && m_hasLeaderboard);
         if (!participating)
         {

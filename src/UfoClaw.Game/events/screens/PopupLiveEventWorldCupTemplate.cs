@@ -230,25 +230,31 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         popup.m_previousTierRewardProgress = standing;
     }
 
-    // The caption ("Time left", "Next in") and the clock on one pill.
+    // The caption ("Time left", "Next in") and the clock side by side, centred on one pill.
     private static void Footer(Node frame, PopupLiveEventWorldCup popup)
     {
         var room = EventCardKit.Sized(frame, "Footer", 600, 72);
         var pill = Ui.Image(room.Node, "Pill", EventCardKit.Pic("event_timer_pill"), Color.White, new Vector2(600, 72));
         pill.RaycastTarget = false;
         pill.RectTransform!.Stretch();
-        var header = Ui.Label(pill.Node, "TimerHeader", "", 30, TextAlignment.Right, Color.White);
-        header.WordWrap = false;
-        header.ShrinkToFit(18);
-        header.RectTransform!.Stretch(24, 4, 310, 4);
-        popup.m_timerHeader = header;
-        var timer = Ui.Label(pill.Node, "TimerLabel", "", 36, TextAlignment.Left, Color.White);
-        timer.FontStyle = FontStyle.Bold;
-        timer.WordWrap = false;
-        timer.ShrinkToFit(22);
-        timer.RectTransform!.Stretch(306, 4, 24, 4);
-        popup.m_timerLabel = timer;
+        var row = Node.CreateUI("Row", pill.Node).RectTransform!;
+        row.Stretch(24, 4, 24, 4);
+        var layout = Ui.Layout<HorizontalLayout>(row.Node, 12, default, ChildAlignment.MiddleCenter);
+        layout.ChildForceExpandWidth = false;
+        layout.ControlChildWidth = false;
+        popup.m_timerHeader = FooterLabel(row.Node, "TimerHeader", 30, FontStyle.Regular);
+        popup.m_timerLabel = FooterLabel(row.Node, "TimerLabel", 36, FontStyle.Bold);
         popup.m_footer = room.Node;
+    }
+
+    private static Label FooterLabel(Node row, string name, int size, FontStyle style)
+    {
+        var label = Ui.Label(row, name, "", size, TextAlignment.Center, Color.White);
+        label.FontStyle = style;
+        label.WordWrap = false;
+        label.RectTransform!.SizeDelta = new Vector2(10, 64);
+        label.Node.AddComponent(new ContentSizeFitter { HorizontalFit = FitMode.PreferredSize });
+        return label;
     }
 
     private static void RulesPanel(Node root, PopupLiveEventWorldCup popup)
