@@ -50,6 +50,7 @@ public static class GamePainters
         VeteranPainter.Register(library);
         EventPainter.Register(library);
         SquadronEventPainter.Register(library);
+        SquadronBoardPainter.Register(library);
         WorldCupPainter.Register(library);
         PinataRacePainter.Register(library);
         PinataPainter.Register(library);

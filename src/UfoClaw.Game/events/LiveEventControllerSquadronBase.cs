@@ -32,6 +32,11 @@ public abstract class LiveEventControllerSquadronBase : LiveEventControllerBase
     /// <summary>The event's info call; the reply goes into the record before <paramref name="onComplete"/>.</summary>
     public abstract void FetchEventInfo(Action<GetSquadronLiveEventInfoResult>? onComplete);
 
+    /// <summary>An info call failed for good (after its handling): a screen waiting on it can go on without it.</summary>
+    public event Action? FetchEventInfoFailed;
+
+    protected void RaiseFetchEventInfoFailed() => FetchEventInfoFailed?.Invoke();
+
     /// <summary>The player left or was removed from his squadron.</summary>
     public abstract void DisqualifyPlayer();
 

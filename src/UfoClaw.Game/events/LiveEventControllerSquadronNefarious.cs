@@ -43,7 +43,11 @@ public sealed class LiveEventControllerSquadronNefarious : LiveEventControllerSq
 
     public override void FetchEventInfo(Action<GetSquadronLiveEventInfoResult>? onComplete)
     {
-        if (m_squadNefariousEvent is not { EventId: { } id } record || ParseManager.Instance is not { } parse) return;
+        if (m_squadNefariousEvent is not { EventId: { } id } record || ParseManager.Instance is not { } parse)
+        {
+            RaiseFetchEventInfoFailed();
+            return;
+        }
         ShowLoadingIndicator();
         StartRoutine(RunCloudCommand(parse.GetSquadronNefariousInfo(id, record.GetIsEndDateOver()), result =>
         {
@@ -55,6 +59,7 @@ public sealed class LiveEventControllerSquadronNefarious : LiveEventControllerSq
         {
             HideLoadingIndicator();
             OnExceptionHandler(error);
+            RaiseFetchEventInfoFailed();
         }));
     }
 

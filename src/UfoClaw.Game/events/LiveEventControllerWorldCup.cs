@@ -68,7 +68,11 @@ public sealed partial class LiveEventControllerWorldCup : LiveEventControllerSqu
 
     public override void FetchEventInfo(Action<GetSquadronLiveEventInfoResult>? onComplete)
     {
-        if (m_worldCupEvent is not { EventId: { } id } record || ParseManager.Instance is not { } parse) return;
+        if (m_worldCupEvent is not { EventId: { } id } record || ParseManager.Instance is not { } parse)
+        {
+            RaiseFetchEventInfoFailed();
+            return;
+        }
         ShowLoadingIndicator();
         bool ended = record.GetIsEndDateOver() && !record.IsRewardClaimed;
         StartRoutine(RunCloudCommand(parse.GetWorldCupInfo(id, ended), result =>
@@ -81,6 +85,7 @@ public sealed partial class LiveEventControllerWorldCup : LiveEventControllerSqu
         {
             HideLoadingIndicator();
             OnExceptionHandler(error);
+            RaiseFetchEventInfoFailed();
         }));
     }
 

@@ -56,21 +56,3 @@ public interface ISquadronEventBanners
 
     void OnExit();
 }
-
-/// <summary>No squadron event banners: the set-up completes at once.</summary>
-public sealed class NoSquadronEventBanners : ISquadronEventBanners
-{
-    public static readonly NoSquadronEventBanners Instance = new();
-
-    private NoSquadronEventBanners() { }
-
-    public void Setup(bool hasFetchInfo, bool isNewEnter, Action onComplete)
-    {
-        ArgumentNullException.ThrowIfNull(onComplete);
-        onComplete();
-    }
-
-    public void OnEnter() { }
-
-    public void OnExit() { }
-}

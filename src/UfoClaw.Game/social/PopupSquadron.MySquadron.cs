@@ -58,14 +58,14 @@ public sealed partial class PopupSquadron
     private IEnumerator MySquadronSetupRoutine()
     {
         var blocker = ShowBlocker();
-        bool bannersDone = false;
-        m_eventBannerController.Setup(m_hasFetchSquadronStatus, m_isNewEnter, () => bannersDone = true);
+        bool bannersDone = m_eventBannerController is null;
+        m_eventBannerController?.Setup(m_hasFetchSquadronStatus, m_isNewEnter, () => bannersDone = true);
         yield return WaitForCall(() => bannersDone);
 
         if (m_hasInitSquadronChat) m_chatController?.CheckNotificationStatus();
         else yield return InitSquadronChatRoutine();
 
-        m_eventBannerController.OnEnter();
+        m_eventBannerController?.OnEnter();
         yield return ShowStatusUpdateRoutine();
         HideBlocker(blocker);
         m_isProcessingCheckView = false;

@@ -56,7 +56,7 @@ public sealed partial class PopupSquadron : PopupBaseController, ISquadronChatHo
     public Node? m_joinCanvas;
     public Node? m_squadronCanvas;
     public Node? m_pooler;
-    public ISquadronEventBanners m_eventBannerController = NoSquadronEventBanners.Instance;
+    public ISquadronEventBanners? m_eventBannerController;
     public ISquadronChatPanel? m_chatController;
     public SquadronMemberProfileLayout? m_memberAvatarLayout;
     public Template? m_mbrAvatarProfileDisplayTemplate;
@@ -116,7 +116,7 @@ public sealed partial class PopupSquadron : PopupBaseController, ISquadronChatHo
         m_stampReqButtonLabel?.Text(UiText.Get("request", UiText.SHEET_COMMON), true);
         m_energyReqButtonLabel?.Text(UiText.Get("request", UiText.SHEET_COMMON), true);
         m_searchInputFieldPlaceHolderTxt?.Text(UiText.Get("search", UiText.SHEET_COMMON), true);
-        m_eventBannerController.OnExit();
+        m_eventBannerController?.OnExit();
         SetSafeAreaCanvasesActive(true);
         if (m_searchInputField is not null)
         {
@@ -194,7 +194,7 @@ public sealed partial class PopupSquadron : PopupBaseController, ISquadronChatHo
         m_hasInitSquadronChat = false;
         m_pendingLog = null;
         UnsubscribeChat();
-        m_eventBannerController.OnExit();
+        m_eventBannerController?.OnExit();
         if (!m_hasViewChat) return;
         m_hasViewChat = false;
         ReleaseAlbumAssets();

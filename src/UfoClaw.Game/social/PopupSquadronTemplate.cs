@@ -162,8 +162,10 @@ public sealed class PopupSquadronTemplate : PopupTemplate
             new Vector2(LocalizationManager.CurrLangIsArabic() ? 24 : -24, 0));
         info.OnClick += popup.OnSquandronInfoBtnClicked;
 
+        popup.m_eventBannerController = SquadronEvent.SquadronEventBannerKit.Strip(canvas.Node, new Vector2(0, -300));
+
         var preview = Ui.Rect(canvas.Node, "MemberPreview");
-        preview.Stretch(0, 30 + CHAT_BAR_HEIGHT + REQUEST_BUTTON_HEIGHT, 0, 320);
+        preview.Stretch(0, 30 + CHAT_BAR_HEIGHT + REQUEST_BUTTON_HEIGHT, 0, 300 + SquadronEvent.SquadronEventBannerKit.STRIP_HEIGHT + 10);
         BuildMemberPreview(popup, preview.Node);
 
         var requests = Ui.Rect(canvas.Node, "Requests");

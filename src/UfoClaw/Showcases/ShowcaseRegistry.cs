@@ -26,6 +26,7 @@ public static class ShowcaseRegistry
         ["powercards"] = PowerCardsShowcase.Build,
         ["tutorial"] = TutorialShowcase.Build,
         ["bubbleshop"] = BubbleShopShowcase.Build,
+        ["squadronevents"] = SquadronEventsShowcase.Build,
     };
 
     public static IEnumerable<string> Names => s_showcases.Keys.Order();

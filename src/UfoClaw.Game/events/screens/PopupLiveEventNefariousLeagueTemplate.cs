@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Social.SquadronEvent;
 
 namespace UfoClaw.Events.Screens;
 
@@ -18,7 +19,7 @@ public sealed class PopupLiveEventNefariousLeagueTemplate : PopupTemplate
         var panel = TournamentPopupKit.InfoPanel<NefariousLeagueInfo>(root, popup, "ui_nefarious_info_title", 760, out var info);
         Heading(panel.Node, "ui_nefarious_info_success", 60);
         Heading(panel.Node, "ui_nefarious_info_fail", 290);
-        var properties = new ActiveItemScoreProperty[s_actions.Length];
+        var properties = new ActionScoreProperty[s_actions.Length];
         for (int i = 0; i < s_actions.Length; i++)
         {
             var (type, icon) = s_actions[i];
@@ -27,9 +28,9 @@ public sealed class PopupLiveEventNefariousLeagueTemplate : PopupTemplate
             var fail = Ui.Label(panel.Node, "Fail" + type, "", 34, TextAlignment.Left, PopupArt.SoftInk, plain: true);
             fail.WordWrap = false;
             fail.RectTransform!.Place(UiAnchors.Top, new Vector2(220, 80), new Vector2(250, y));
-            properties[i] = new ActiveItemScoreProperty { m_type = type, m_successLabel = success, m_failLabel = fail };
+            properties[i] = new ActionScoreProperty { m_type = type, m_successScoreLabel = success, m_failureScoreLabel = fail };
         }
-        info.m_actionProperties = properties;
+        info.actionScoreProperties = properties;
     }
 
     private static void Heading(Node panel, string key, float x)

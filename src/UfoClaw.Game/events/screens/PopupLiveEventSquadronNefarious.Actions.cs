@@ -60,9 +60,8 @@ public sealed partial class PopupLiveEventSquadronNefarious
     public void OnLeaderboardBtnClicked()
     {
         if (m_nefariousData is not { MySquadronId: { Length: > 0 } squadronId, EventId: { } eventId } || Popups is not { } popups) return;
-        if (popups.GetPopupController(POPUP_TYPE.SQUADRON_NEFARIOUS_LEADERBOARD) is not ISquadronNefariousLeaderboard board) return;
-        board.Setup(eventId, squadronId, null);
-        popups.ShowPopup(POPUP_TYPE.SQUADRON_NEFARIOUS_LEADERBOARD, POPUP_OVERLAY_TYPE.DEFAULT, true);
+        // Set up once shown: its entering runs inside the call.
+        if (popups.ShowPopup(POPUP_TYPE.SQUADRON_NEFARIOUS_LEADERBOARD, POPUP_OVERLAY_TYPE.DEFAULT, true) is ISquadronNefariousLeaderboard board) board.Setup(eventId, squadronId, null);
     }
 
     /// <summary>Sends a player without a squadron in the event to the squadron screen; before the info was fetched, a press only fetches it.</summary>
@@ -183,7 +182,12 @@ public sealed partial class PopupLiveEventSquadronNefarious
         bool claimed = false;
         if (m_sqdRankRewardPopup is { } panel)
         {
-            panel.Init(squadron, record.MySquadRanking, record.MySquadPercent, rewards, () => claimed = true);
+            panel.Init(squadron, record.MySquadRanking, record.MySquadPercent, rewards, () =>
+            {
+                if (claimed) return;
+                claimed = true;
+                panel.Hide(true);
+            });
             panel.Show(true);
             Log.Info($"Squadron nefarious rank rewards shown: rank {record.MySquadRanking}");
             while (!claimed && !IsDestroyed) yield return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using UfoClaw.Social;
+using UfoClaw.Social.SquadronEvent;
 
 namespace UfoClaw.Events.Screens;
 

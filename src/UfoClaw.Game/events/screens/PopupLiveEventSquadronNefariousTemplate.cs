@@ -1,5 +1,6 @@
 using System.Numerics;
 using UfoClaw.Social;
+using UfoClaw.Social.SquadronEvent;
 
 namespace UfoClaw.Events.Screens;
 
@@ -111,22 +112,7 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
 
         var cargoRow = EventCardKit.Sized(view.Node, "CargoRow", VIEW_WIDTH, 130);
         var cells = new ISquadronCargoUI[CARGO_CELLS];
-        for (int i = 0; i < CARGO_CELLS; i++)
-        {
-            var cell = Node.CreateUI("Cargo" + i, cargoRow.Node);
-            cell.RectTransform!.Place(UiAnchors.Left, new Vector2(120, 120), new Vector2(20 + (i * 132), 0));
-            var glow = Ui.Image(cell, "Highlight", EventCardKit.Pic("event_glow"), Color.White, new Vector2(150, 150));
-            glow.RaycastTarget = false;
-            glow.RectTransform!.Place(UiAnchors.Center, new Vector2(150, 150));
-            var face = Ui.Image(cell, "Face", EventCardKit.Pic("event_sqd_cargo"), Color.White, new Vector2(112, 112));
-            face.PreserveAspect = true;
-            face.RaycastTarget = false;
-            face.RectTransform!.Place(UiAnchors.Center, new Vector2(112, 112));
-            cells[i] = cell.AddComponent(new SquadronCargoCell
-            {
-                m_face = face, m_highlight = glow.Node, m_defaultSprite = EventCardKit.Pic("event_sqd_cargo"), m_completedSprite = EventCardKit.Pic("event_sqd_cargo_done"),
-            });
-        }
+        for (int i = 0; i < CARGO_CELLS; i++) cells[i] = SquadronEventPanelKit.CargoCell(cargoRow.Node, i, new Vector2(20 + (i * 132), 0));
         popup.m_cargoUIs = cells;
         var rewardInfo = EventCardKit.InfoButton(cargoRow.Node);
         rewardInfo.RectTransform!.Place(UiAnchors.Right, new Vector2(80, 80), new Vector2(-4, 0));
@@ -204,88 +190,25 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
         EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
     }
 
-    /// <summary>A mini panel over the card: its text, and an OK control at its foot.</summary>
-    internal static Image Panel(Node root, string name, float height, out Label text, out CustomButton ok, string okKey = "ok", string okSheet = UiText.SHEET_COMMON)
-    {
-        var node = Node.CreateUI(name, root);
-        node.RectTransform!.Place(UiAnchors.Center, new Vector2(780, height));
-        node.RectTransform!.Pivot = new Vector2(0.5f, 0.5f);
-        var panel = Ui.Image(node, "Panel", PopupArt.Panel, Color.White, new Vector2(780, height));
-        panel.Type = ImageType.Sliced;
-        panel.RectTransform!.Stretch();
-        text = PopupKit.Text(panel.Node, "Text", PopupKit.SMALL_TEXT_SIZE + 2, PopupArt.Ink);
-        text.RectTransform!.Stretch(50, 60, 50, 170);
-        ok = PopupKit.Button(panel.Node, "OkButton", PopupArt.OkButton, out var caption, new Vector2(320, 110));
-        ok.RectTransform!.Place(UiAnchors.Bottom, new Vector2(320, 110), new Vector2(0, 36));
-        caption.Text(UiText.Get(okKey, okSheet), true);
-        node.SetActive(false);
-        return panel;
-    }
-
     private static void RulesPanel(Node root, PopupLiveEventSquadronNefarious popup)
     {
-        var panel = Panel(root, "InfoPopup", 720, out var text, out var ok);
-        popup.m_infoPopup = panel.Node.Parent!.AddComponent<MiniPopup>();
-        popup.m_squadronInfoPopup = panel.Node.AddComponent(new SquadronNefariousRulesText { m_label = text });
+        popup.m_infoPopup = SquadronEventPanelKit.RulesPanel(root, out var info, out var ok);
+        popup.m_squadronInfoPopup = info;
         ok.OnClick += popup.HideInfoPopup;
     }
 
     private static void CargoRewardPanel(Node root, PopupLiveEventSquadronNefarious popup)
     {
-        var panel = Panel(root, "CargoRewardInfo", 720, out var text, out var ok);
-        text.Alignment = TextAlignment.Left;
-        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new SquadronCargoRewardList { m_rowsLabel = text });
+        var panel = SquadronEventPanelKit.TierListPanel(root, "CargoRewardInfo", UiText.Get("ui_sqd_nefarious_sqd_contribution", PopupLiveEventBase.SHEET_LIVE_OPS),
+            CARGO_CELLS, out var rows, out var ok);
+        var mini = panel.Node.Parent!.AddComponent<MiniPopup>();
+        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new SqdNefariousCargoRewardInfo { m_cargoRewardUIs = rows, m_miniPopup = mini });
         ok.OnClick += popup.HideRewardInfo;
     }
 
-    private static void RankRewardPanel(Node root, PopupLiveEventSquadronNefarious popup) => popup.m_sqdRankRewardPopup = RankRewardPanel(root);
+    private static void RankRewardPanel(Node root, PopupLiveEventSquadronNefarious popup) =>
+        popup.m_sqdRankRewardPopup = SquadronEventPanelKit.RankRewardPanel(root, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");
 
-    /// <summary>The rank-reward step's panel, shared by the squadron events' cards.</summary>
-    internal static SquadronRankRewardPanel RankRewardPanel(Node root)
-    {
-        var panel = Panel(root, "RankRewardPanel", 760, out var rank, out var claim, "claim");
-        rank.FontSize = PopupKit.TITLE_SIZE;
-        rank.FontStyle = FontStyle.Bold;
-        rank.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 80), new Vector2(0, -130));
-        var title = PopupKit.Text(panel.Node, "Title", PopupKit.TEXT_SIZE, PopupArt.Ink, bold: true);
-        title.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 80), new Vector2(0, -40));
-        var emblem = SquadronEmblemDisplay.Build(panel.Node, "Emblem", 150);
-        emblem.RectTransform!.Place(UiAnchors.Top, new Vector2(150, 150), new Vector2(0, -220));
-        var name = PopupKit.Text(panel.Node, "SquadronName", PopupKit.TEXT_SIZE, PopupArt.SoftInk, bold: true);
-        name.RectTransform!.Place(UiAnchors.Top, new Vector2(680, 60), new Vector2(0, -380));
-        var cells = new RewardItemUI[REWARD_CELLS];
-        var row = Ui.Rect(panel.Node, "Rewards");
-        row.Place(UiAnchors.Top, new Vector2(600, 150), new Vector2(0, -450));
-        var layout = Ui.Layout<HorizontalLayout>(row.Node, 20, default, ChildAlignment.MiddleCenter);
-        layout.ChildForceExpandWidth = false;
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var cell = Node.CreateUI("Reward" + i, row.Node);
-            EventCardKit.RewardCell(cell);
-            cells[i] = cell.GetComponent<RewardItemUI>()!;
-        }
-        var component = panel.Node.Parent!.AddComponent(new SquadronRankRewardPanel
-        {
-            m_titleLabel = title, m_rankLabel = rank, m_squadronNameLabel = name, m_emblem = emblem, m_rewardItemUIs = cells,
-        });
-        claim.OnClick += component.OnClaimClicked;
-        return component;
-    }
-
-    private static void NarrativePanel(Node root, PopupLiveEventSquadronNefarious popup)
-    {
-        var panel = Panel(root, "NarrativePopup", 900, out var text, out var ok, "ok");
-        var picture = Ui.Image(panel.Node, "Scene", EventCardKit.Pic("event_sqd_narrative"), Color.White, new Vector2(640, 360));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        picture.RectTransform!.Place(UiAnchors.Top, new Vector2(640, 360), new Vector2(0, -50));
-        text.RectTransform!.Stretch(50, 430, 50, 170);
-        text.Text(UiText.Get(PopupLiveEventSquadronNefarious.NARRATIVE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), true);
-        var blocker = Ui.Image(panel.Node.Parent!, "InputBlocker", null, new Color(0, 0, 0, 1));
-        blocker.RectTransform!.Stretch();
-        blocker.Node.SetActive(false);
-        var narrative = panel.Node.Parent!.AddComponent(new SquadronNefariousNarrativePopup { InputBlocker = blocker.Node });
-        ok.OnClick += () => narrative.HidePop();
-        popup.m_sqdNarrativePopup = narrative;
-    }
+    private static void NarrativePanel(Node root, PopupLiveEventSquadronNefarious popup) =>
+        popup.m_sqdNarrativePopup = SquadronEventPanelKit.NarrativePanel(root, PopupLiveEventSquadronNefarious.NARRATIVE_KEY);
 }

@@ -70,9 +70,9 @@ public sealed partial class PopupLiveEventWorldCup
     public void OnLeaderboardBtnClicked()
     {
         if (m_worldCupData is not { MySquadronId: { Length: > 0 } squadronId, EventId: { } eventId } record || Popups is not { } popups) return;
-        if (popups.GetPopupController(POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD) is not ISquadronEventLeaderboard board) return;
-        board.Setup(eventId, squadronId, record.IsSquadronParticipated || !record.GetIsEndDateOver(), null);
-        popups.ShowPopup(POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD, POPUP_OVERLAY_TYPE.DEFAULT, true);
+        // Set up once shown: its entering runs inside the call.
+        if (popups.ShowPopup(POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD, POPUP_OVERLAY_TYPE.DEFAULT, true) is ISquadronEventLeaderboard board)
+            board.Setup(eventId, squadronId, record.IsSquadronParticipated || !record.GetIsEndDateOver(), null);
     }
 
     /// <summary>Sends a player without a squadron in the round to the squadron screen; before the info was fetched, a press only fetches it; after the break nothing is left to join.</summary>

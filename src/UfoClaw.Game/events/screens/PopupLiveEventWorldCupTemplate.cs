@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Social.SquadronEvent;
 
 namespace UfoClaw.Events.Screens;
 
@@ -44,7 +45,7 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         popup.m_infoPopupBlockOverlay = block.Node;
         RulesPanel(root, popup);
         DivisionRewardPanel(root, popup);
-        popup.m_sqdRankRewardPopup = PopupLiveEventSquadronNefariousTemplate.RankRewardPanel(root);
+        popup.m_sqdRankRewardPopup = SquadronEventPanelKit.RankRewardPanel(root, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");
     }
 
     // The event's picture, dimmed while the player has no squadron in the round; his squadron's name on the lit one.
@@ -258,7 +259,9 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
 
     private static void RulesPanel(Node root, PopupLiveEventWorldCup popup)
     {
-        var panel = PopupLiveEventSquadronNefariousTemplate.Panel(root, "InfoPopup", 720, out var text, out var ok);
+        var panel = SquadronEventPanelKit.Panel(root, "InfoPopup", 720, out var ok);
+        var text = PopupKit.Text(panel.Node, "Text", PopupKit.SMALL_TEXT_SIZE + 2, PopupArt.Ink);
+        text.RectTransform!.Stretch(50, 60, 50, 170);
         popup.m_infoPopup = panel.Node.Parent!.AddComponent<MiniPopup>();
         popup.m_infoDesc = text;
         ok.OnClick += popup.HideInfoPopup;
@@ -266,9 +269,10 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
 
     private static void DivisionRewardPanel(Node root, PopupLiveEventWorldCup popup)
     {
-        var panel = PopupLiveEventSquadronNefariousTemplate.Panel(root, "DivisionRewardInfo", 720, out var text, out var ok);
-        text.Alignment = TextAlignment.Left;
-        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new WorldCupDivisionRewardList { m_rowsLabel = text });
+        var panel = SquadronEventPanelKit.TierListPanel(root, "DivisionRewardInfo", UiText.Get("ui_worldcup_squadron_goals", PopupLiveEventBase.SHEET_LIVE_OPS),
+            WorldCupTierRewardInfo.ROWS, out var rows, out var ok);
+        var mini = panel.Node.Parent!.AddComponent<MiniPopup>();
+        popup.m_rewardInfoPopup = panel.Node.Parent!.AddComponent(new WorldCupTierRewardInfo { m_tierRewardUIs = rows, m_miniPopup = mini });
         ok.OnClick += popup.HideRewardInfo;
     }
 }
