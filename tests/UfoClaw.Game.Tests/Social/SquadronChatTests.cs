@@ -330,7 +330,8 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
 
     private static int Sends(SquadronScreenScope scope) => Count(scope, "sendSquadronMessages");
 
-    private static int Pages(SquadronScreenScope scope) => Count(scope, "getSquadronChat");
+    /// <summary>The older pages the chat asked for; a re-read after a socket's reconnect reads the newest page besides.</summary>
+    private static int Pages(SquadronScreenScope scope) => scope.Logs.Entries.Count(e => e.PlainMessage.Contains("Squadron chat: older page asked for", StringComparison.Ordinal));
 
     private static int Count(SquadronScreenScope scope, string function) =>
         scope.Logs.Entries.Count(e => e.PlainMessage.Contains($"Running Cloud \"{function}\"", StringComparison.Ordinal));
