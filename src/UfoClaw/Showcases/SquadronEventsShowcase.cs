@@ -15,6 +15,7 @@ public static class SquadronEventsShowcase
         new Node("LocalizationManager").AddComponent<LocalizationManager>();
         new Node("DataManager").AddComponent<DataManager>();
         new Node("TimeManager").AddComponent<TimeManager>();
+        new Node("AssetManager").AddComponent<AssetManager>();
         var manager = new Node("PopupManager").AddComponent<PopupManager>();
         new Node("SquadronEventsShowcase").AddComponent(new Director { Manager = manager });
     }
