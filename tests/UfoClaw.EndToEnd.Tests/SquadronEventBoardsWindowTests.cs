@@ -100,7 +100,9 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
         Assert.Equal(board["ranking"]!.AsArray().Count, Number(ranking.Groups[1].Value));
         Assert.Equal(board["userSquadron"]!["squadronScore"]!.GetValue<int>(), Number(ranking.Groups[3].Value));
         Assert.Equal(board["userSquadron"]!["ranking"]!.GetValue<int>(), Number(ranking.Groups[4].Value));
-        Assert.Equal(Number(ranking.Groups[4].Value) - 1, Number(ranking.Groups[2].Value));
+        // Below the seven made-up squadrons, its row is pinned in the eighth place.
+        Assert.Equal((8, 8), (Number(ranking.Groups[1].Value), Number(ranking.Groups[4].Value)));
+        Assert.Equal(7, Number(ranking.Groups[2].Value));
         foreach (var shot in new[] { banner, contributionTab, rankingTab, bShot }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
     }
 
@@ -122,14 +124,16 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
         PlayerCalls.Call(backend, data, "getLiveEvents", new JsonObject { ["platformType"] = 1 }).Body!["result"]!["result"]!["events"]!.AsArray()
             .First(e => e!["liveEventType"]!.GetValue<int>() == SQUADRON_NEFARIOUS)!["eventId"]!.GetValue<string>();
 
-    // The shipped tuning with the squadron nefarious slot alone (the shipped calendar's world cup would add a banner),
-    // its qualification at 50 points both members passed and its first tier of 500 ahead of the squadron.
+    // The shipped tuning with the squadron nefarious slot alone (the shipped calendar's world cup would add a banner):
+    // its qualification at 50 points both members passed, its first tier of 500 ahead of the squadron, and the made-up
+    // squadrons at their final scores nearly from the start, all above the squadron's, so that it ranks last of eight.
     private string Tuning()
     {
         var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
         var slots = events["slots"]!.AsArray();
         var slot = slots.Single(s => s!["liveEventType"]!.GetValue<int>() == SQUADRON_NEFARIOUS)!;
         slot["firstStartMs"] = 4_102_444_800_000;
+        slot["eventData"]!["botSquadronScores"] = JsonNode.Parse("""{ "finalMin": 300, "finalMax": 900, "curve": 0.0001 }""");
         slots.Clear();
         slots.Add(slot.DeepClone());
         File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
