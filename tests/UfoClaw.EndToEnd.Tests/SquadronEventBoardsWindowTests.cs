@@ -6,9 +6,9 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// The squadron nefarious event's banner and leaderboard seen by two members of one squadron on a stand-alone
 /// backend in developer mode with a running one-off of the event, both with points stored as their raids would
-/// leave them: A's squadron view shows the banner with the squadron's progress and the time left, the event's
-/// leaderboard lists both members by contribution and the squadrons with his own row pinned, and B's banner shows the
-/// same squadron score. Every score shown is the server's.
+/// leave them: A's squadron view shows the banner with the squadron's progress and the time left, the banner opens the
+/// event's card and its leaderboard lists both members by contribution and the squadrons, the made-up ones above his
+/// own pinned row; B's banner shows the same squadron score. Every score shown is the server's.
 /// </summary>
 public sealed class SquadronEventBoardsWindowTests : IDisposable
 {
@@ -73,7 +73,7 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
 
         // The banner opens the event's card, whose leaderboard opens on the members' contributions.
         a.TapUntil(BANNER_X, BANNER_Y, @"PopupLiveEventSquadronNefarious entered \(asked for\)");
-        a.Screenshot(Shot("1b-a-card"));
+        var card = a.Screenshot(Shot("1b-a-card"));
         var contributions = a.TapUntil(CARD_LEADERBOARD_X, CARD_LEADERBOARD_Y, @"Squadron event contributions shown: squadron (\d+), (\d+) members: (.*)");
         var ranking = a.WaitFor(@"Squadron event leaderboard shown: (\d+) squadrons, own place (-?\d+), own squadron (\d+) ranked (\d+)");
         a.WaitFor("PopupSquadronNefariousLeaderboard ready");
@@ -103,7 +103,7 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
         // Below the seven made-up squadrons, its row is pinned in the eighth place.
         Assert.Equal((8, 8), (Number(ranking.Groups[1].Value), Number(ranking.Groups[4].Value)));
         Assert.Equal(7, Number(ranking.Groups[2].Value));
-        foreach (var shot in new[] { banner, contributionTab, rankingTab, bShot }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
+        foreach (var shot in new[] { banner, card, contributionTab, rankingTab, bShot }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
     }
 
     private static int Number(string text) => int.Parse(text, CultureInfo.InvariantCulture);
