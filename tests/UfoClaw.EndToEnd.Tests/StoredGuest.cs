@@ -264,6 +264,25 @@ internal static class StoredGuest
         Assert.Equal(1, update.ExecuteNonQuery());
     }
 
+    /// <summary>
+    /// Gives the player shown under that display name <paramref name="score"/> points for the squadron in a squadron
+    /// event, as his raids would have stored them (the store may be open in a running backend: its rows are read on
+    /// each call).
+    /// </summary>
+    public static void AddSquadronEventScore(string data, string displayName, string eventId, string squadronId, int score)
+    {
+        using var db = Open(data);
+        var (id, _) = FindShown(db, displayName);
+        using var insert = db.CreateCommand();
+        insert.CommandText = "INSERT INTO squadron_event_members (event_id, player_id, squadron_id, score, claimed, updated_ms) VALUES ($event, $player, $squadron, $score, 0, $now);";
+        insert.Parameters.AddWithValue("$event", eventId);
+        insert.Parameters.AddWithValue("$player", id);
+        insert.Parameters.AddWithValue("$squadron", squadronId);
+        insert.Parameters.AddWithValue("$score", score);
+        insert.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+        Assert.Equal(1, insert.ExecuteNonQuery());
+    }
+
     /// <summary>The stored state of the player shown under that display name (a guest's "Guest12345").</summary>
     public static JsonObject ReadShown(string data, string displayName)
     {

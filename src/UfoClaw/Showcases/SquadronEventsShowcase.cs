@@ -1,5 +1,6 @@
 using UfoClaw.Core;
 using UfoClaw.Events;
+using UfoClaw.Login;
 using UfoClaw.Replies;
 using UfoClaw.Social.SquadronEvent;
 using UfoClaw.UI;
@@ -12,9 +13,12 @@ public static class SquadronEventsShowcase
     public static void Build(Scene scene)
     {
         new Node("Main Camera").AddComponent<Camera2D>().OrthographicSize = Screen.DESIGN_HEIGHT / 2f / 100f;
+        // The emblems' icons are catalogue art, made by the game's sprite source.
+        StartupAssets.Install();
         new Node("LocalizationManager").AddComponent<LocalizationManager>();
         new Node("DataManager").AddComponent<DataManager>();
         new Node("TimeManager").AddComponent<TimeManager>();
+        new Node("AssetManager").AddComponent<AssetManager>();
         var manager = new Node("PopupManager").AddComponent<PopupManager>();
         new Node("SquadronEventsShowcase").AddComponent(new Director { Manager = manager });
     }

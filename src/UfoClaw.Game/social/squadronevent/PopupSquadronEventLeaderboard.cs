@@ -16,7 +16,8 @@ public sealed class PopupSquadronEventLeaderboard : SquadronEventLeaderboardPopu
 
     private IEnumerator Fetch(string eventId, string? squadronId, bool participated, GetSquadronEventLeaderboardResult? given)
     {
-        if (ParseManager.Instance is not { } parse) yield break;
+        // A board filled by hand (the showcase) has no backend to ask.
+        if (!ParseManager.IsInitialized || ParseManager.Instance is not { } parse) yield break;
         BeginFetch();
         if (participated)
         {

@@ -16,7 +16,8 @@ public sealed class PopupSquadronNefariousLeaderboard : SquadronEventLeaderboard
 
     private IEnumerator Fetch(string eventId, string? squadronId, GetSquadronEventLeaderboardResult? given)
     {
-        if (ParseManager.Instance is not { } parse) yield break;
+        // A board filled by hand (the showcase) has no backend to ask.
+        if (!ParseManager.IsInitialized || ParseManager.Instance is not { } parse) yield break;
         BeginFetch();
         GetSquadronEventContributionListResult? contribution = null;
         yield return FetchContribution(parse.GetSquadronNefariousContributionList(eventId, squadronId), r => contribution = r);

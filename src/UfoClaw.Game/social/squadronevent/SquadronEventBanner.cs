@@ -135,6 +135,7 @@ public abstract class SquadronEventBanner : Behaviour
         m_eventInfoButton?.SetActive(!participant && !screenOpen);
         m_progressEventInfoButton?.SetActive(!screenOpen);
         UpdateEventProgressBar();
+        Log.Info($"Squadron event banner: {GetLiveEventType()} live, squadron {record.SquadronScore} of {record.CurrentTierData?.ScoreRequired ?? 0}, {(participant ? "taking part" : "not taking part")}");
         var left = record.EndDate - TimeManager.DateTimeNow;
         if (left < TimeSpan.Zero) left = TimeSpan.Zero;
         if (left.TotalDays < 1 && TimeManager.Instance is { } clock) clock.AddCountdownListener(GetLiveEventTimerKey(), record.EndDate, OnLiveEventTimerUpdateHandler);

@@ -93,8 +93,10 @@ public static class SquadronEventLeaderboardKit
     private static void ContributionView(Node frame, SquadronEventLeaderboardPopupBase popup)
     {
         var view = ListArea(frame, "ContributionView");
+        // The list runs to the view's foot as the ranking does: the pinned row shows over it only while the
+        // player's own row lies below, so it needs no band of its own.
         var listArea = Ui.Rect(view.Node, "ListArea");
-        listArea.Stretch(0, SquadronEventContributionListItemTemplate.HEIGHT + 10, 0, 0);
+        listArea.Stretch();
         var scroll = Ui.ScrollList(listArea.Node, "ContributionScroll", out var content, true, 10, new Padding(0, 0, 4, 10));
         var layout = content.Node.GetComponent<VerticalLayout>()!;
         layout.ChildAlignment = ChildAlignment.UpperCenter;

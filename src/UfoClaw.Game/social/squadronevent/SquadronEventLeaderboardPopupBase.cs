@@ -113,6 +113,8 @@ public abstract class SquadronEventLeaderboardPopupBase : PopupBaseController
     {
         yield return fetch;
         IsFetchDone = true;
+        while (PopupState is POPUP_STATE.ON_ENTER && !IsDestroyed) yield return null;
+        Log.Info($"{GetPopupName()} ready");
     }
 
     /// <summary>Loading shown, both views and pinned rows hidden, tab 0 in front.</summary>
@@ -167,13 +169,14 @@ public abstract class SquadronEventLeaderboardPopupBase : PopupBaseController
         SetLeaderboardViewActive(true);
         UpdateLeaderboardContent(result);
         if (keepHidden) SetLeaderboardViewActive(false);
-        Log.Info($"Squadron event leaderboard shown: {result.RankingList?.Count ?? 0} squadrons, own place {m_myLeaderboardIndex}");
+        Log.Info($"Squadron event leaderboard shown: {result.RankingList?.Count ?? 0} squadrons, own place {m_myLeaderboardIndex}, own squadron {result.MySquadTotalScore} ranked {result.MySquadRanking}");
     }
 
     public void OnLeaderboardRewardBtnClicked() => m_leaderboardRewardPopup?.Show(true);
 
     public void OnClickTabHandler(int index)
     {
+        Log.Info($"Squadron event leaderboard tab: {index}");
         SetContributionViewActive(index == 0);
         SetLeaderboardViewActive(index == 1);
         if (index == 0) OnContributionScrollValueChangeHandler(Vector2.Zero);
@@ -295,6 +298,7 @@ public abstract class SquadronEventLeaderboardPopupBase : PopupBaseController
             LayoutRebuilder.ForceRebuildLayoutImmediate(content);
         }
         OnContributionScrollValueChangeHandler(Vector2.Zero);
+        Log.Info($"Squadron event contributions shown: squadron {result.MySquadTotalScore}, {participants.Count} members: {string.Join(", ", participants.Select(p => $"{p.DisplayName} {p.Score}"))}");
     }
 
     /// <summary>The pinned contribution row shows while the player's own row lies lower on screen than it.</summary>
