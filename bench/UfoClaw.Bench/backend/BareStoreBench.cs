@@ -12,7 +12,8 @@ namespace UfoClaw.Bench.Backend;
 /// The store's own limit, the baseline of <see cref="TurnLoadBench"/>: the players' rows a claw turn writes, written
 /// straight through the store's driver, no HTTP, no reads, no rules. Each write is one turn's: the player's state row
 /// rewritten at the size it has in the database (guarded by the state it replaces, as the server's write is) and one
-/// kept reply of the size the run's turns kept. Batching and durability are the server's: on SQLite one writer on
+/// kept reply of the size the run's turns kept, in the store's own layout (on SQLite the next slot of the player's
+/// ring, written in place; on PostgreSQL a new row of the replies table). Batching and durability are the server's: on SQLite one writer on
 /// one connection commits whatever the clients queued meanwhile in one transaction (up to 256), WAL with
 /// synchronous NORMAL; on PostgreSQL each write commits on its own, from a pool of the server's size, on whatever
 /// durability the cluster is set to (printed by the caller). Run right after the turns on the same database.
@@ -29,17 +30,18 @@ internal static class BareStoreBench
         var rates = new Dictionary<int, double>();
         if (store is null)
         {
+            var path = Path.Combine(dataDirectory, GameDatabase.FILE_NAME);
             using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
             {
-                DataSource = Path.Combine(dataDirectory, GameDatabase.FILE_NAME),
+                DataSource = path,
                 Mode = SqliteOpenMode.ReadWrite,
                 Pooling = false,
             }.ToString());
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL; PRAGMA synchronous = NORMAL; PRAGMA busy_timeout = 5000; PRAGMA wal_autocheckpoint = 200000;");
-            var (rows, replyLength) = Load(connection);
+            var (rows, replyLength) = Load(connection, "kept_replies");
             var reply = new string('r', replyLength);
-            using var writer = new SqliteGroupWriter(connection, reply);
+            using var writer = new SqliteGroupWriter(connection, reply, path);
             foreach (var count in clients)
             {
                 rates[count] = await MeasureAsync(label, count, seconds, rows, writer.WriteAsync);
@@ -53,7 +55,7 @@ internal static class BareStoreBench
             int replyLength;
             await using (var connection = await source.OpenConnectionAsync())
             {
-                (rows, replyLength) = Load(connection);
+                (rows, replyLength) = Load(connection, "request_replies");
             }
 
             var reply = new string('r', replyLength);
@@ -66,7 +68,7 @@ internal static class BareStoreBench
         return rates;
     }
 
-    private static (List<Row> Rows, int ReplyLength) Load(IDbConnection connection)
+    private static (List<Row> Rows, int ReplyLength) Load(IDbConnection connection, string replies)
     {
         var rows = new List<Row>();
         using (var command = connection.CreateCommand())
@@ -79,9 +81,9 @@ internal static class BareStoreBench
             }
         }
 
-        using var replies = connection.CreateCommand();
-        replies.CommandText = "SELECT COALESCE(AVG(LENGTH(reply)), 0) FROM request_replies WHERE function = 'collectResources';";
-        var length = Convert.ToInt32(Convert.ToDouble(replies.ExecuteScalar(), CultureInfo.InvariantCulture));
+        using var kept = connection.CreateCommand();
+        kept.CommandText = $"SELECT COALESCE(AVG(LENGTH(reply)), 0) FROM {replies} WHERE function = 'collectResources';";
+        var length = Convert.ToInt32(Convert.ToDouble(kept.ExecuteScalar(), CultureInfo.InvariantCulture));
         Console.WriteLine($"// bare store: {rows.Count} state rows of {rows.Average(r => r.State.Length):0} characters on average, kept replies of {length}");
         return (rows, length);
     }
@@ -134,14 +136,42 @@ internal static class BareStoreBench
         private readonly SqliteConnection m_connection;
         private readonly string m_reply;
         private readonly Thread m_thread;
+        private readonly Thread m_checkpointer;
+        private readonly string m_path;
         private volatile bool m_closed;
 
-        public SqliteGroupWriter(SqliteConnection connection, string reply)
+        public SqliteGroupWriter(SqliteConnection connection, string reply, string path)
         {
             m_connection = connection;
             m_reply = reply;
+            m_path = path;
             m_thread = new Thread(Loop) { IsBackground = true, Name = "bare store writer" };
             m_thread.Start();
+            m_checkpointer = new Thread(Checkpoints) { IsBackground = true, Name = "bare store checkpoints" };
+            m_checkpointer.Start();
+        }
+
+        /// <summary>
+        /// As the server does, the WAL is copied back beside the writer on a connection of its own, so no commit does
+        /// it; with no reader here, each copy lets the writer's next commit start the WAL over.
+        /// </summary>
+        private void Checkpoints()
+        {
+            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = m_path, Pooling = false }.ToString());
+            connection.Open();
+            Execute(connection, "PRAGMA busy_timeout = 0;");
+            while (!m_closed)
+            {
+                Thread.Sleep(200);
+                try
+                {
+                    Execute(connection, "PRAGMA wal_checkpoint(PASSIVE);");
+                }
+                catch (SqliteException)
+                {
+                    // Busy with the writer's commit: the next round copies it.
+                }
+            }
         }
 
         public Task WriteAsync(Row row)
@@ -157,6 +187,7 @@ internal static class BareStoreBench
             m_closed = true;
             m_wake.Release();
             m_thread.Join();
+            m_checkpointer.Join();
         }
 
         private void Loop()
@@ -171,11 +202,12 @@ internal static class BareStoreBench
             var loaded = update.Parameters.Add("$loaded", SqliteType.Text);
             using var keep = m_connection.CreateCommand();
             keep.CommandText = """
-                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
-                VALUES ($player, 'collectResources', $key, 'bare', $now, $reply)
-                ON CONFLICT (player_id, function, request_key) DO UPDATE SET params_hash = 'bare', created_ms = $now, reply = $reply;
+                INSERT OR REPLACE INTO kept_replies (slot, seq, function, request_key, params_hash, created_ms, reply)
+                VALUES ($slot, $seq, 'collectResources', $key, 'bare', $now, $reply);
                 """;
-            var player = keep.Parameters.Add("$player", SqliteType.Integer);
+            var slot = keep.Parameters.Add("$slot", SqliteType.Integer);
+            var seq = keep.Parameters.Add("$seq", SqliteType.Integer);
+            var seqs = new Dictionary<long, long>();
             var key = keep.Parameters.Add("$key", SqliteType.Text);
             var keptAt = keep.Parameters.Add("$now", SqliteType.Integer);
             keep.Parameters.Add("$reply", SqliteType.Text).Value = m_reply;
@@ -204,7 +236,9 @@ internal static class BareStoreBench
                         now.Value = ms;
                         id.Value = row.Id;
                         if (update.ExecuteNonQuery() != 1) throw new InvalidOperationException($"player {row.Id} was not written");
-                        player.Value = row.Id;
+                        var next = seqs[row.Id] = seqs.GetValueOrDefault(row.Id, 1_000_000) + 1;
+                        slot.Value = row.Id * RequestReplyTable.KEPT_PER_PLAYER + next % RequestReplyTable.KEPT_PER_PLAYER;
+                        seq.Value = next;
                         key.Value = "bare_" + Guid.NewGuid().ToString("N");
                         keptAt.Value = ms;
                         keep.ExecuteNonQuery();
