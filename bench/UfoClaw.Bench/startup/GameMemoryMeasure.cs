@@ -16,7 +16,7 @@ internal static class GameMemoryMeasure
     public const string COMMAND = "game-memory";
 
     // Design pixels of the 1080 x 1920 layout: the title's guest button, the grab button, an item popup's middle.
-    private const string PLAY = "--click 540,1425", GRAB = "--click 900,1720", TAP = "--click 540,960";
+    internal const string PLAY = "--click 540,1425", GRAB = "--click 900,1720", TAP = "--click 540,960";
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -35,30 +35,7 @@ internal static class GameMemoryMeasure
             WaitForCount(log, "Game screen started", 1);
             var started = Rss(game);
 
-            int itemsTapped = 0;
-            for (int turn = 1; turn <= turns; turn++)
-            {
-                int down = Count(log, "Claw going down");
-                // A press that fell on something still closing is pressed again, as a player would.
-                while (Count(log, "Claw going down") == down)
-                {
-                    game.StandardInput.WriteLine(GRAB);
-                    WaitForCount(log, "Claw going down", down + 1, TimeSpan.FromSeconds(3), throwOnTimeout: false);
-                }
-
-                while (Count(log, "Claw turn wound up") < turn)
-                {
-                    // A popup that waits for a tap (an item gained) gets one.
-                    if (Count(log, "Item gained ready") > itemsTapped)
-                    {
-                        game.StandardInput.WriteLine(TAP);
-                        itemsTapped++;
-                    }
-
-                    Thread.Sleep(200);
-                }
-            }
-
+            PlayTurns(game, log, turns);
             Thread.Sleep(2000);
             var played = Rss(game);
             Thread.Sleep(TimeSpan.FromSeconds(idle));
@@ -76,6 +53,35 @@ internal static class GameMemoryMeasure
         }
     }
 
+    /// <summary>
+    /// Claw turns on the claw screen, each pressed once the one before has wound up; a press that fell on something
+    /// still closing is pressed again, as a player would, and a popup that waits for a tap (an item gained) gets one.
+    /// </summary>
+    internal static void PlayTurns(Process game, string log, int turns)
+    {
+        int itemsTapped = 0;
+        for (int turn = 1; turn <= turns; turn++)
+        {
+            int down = Count(log, "Claw going down");
+            while (Count(log, "Claw going down") == down)
+            {
+                game.StandardInput.WriteLine(GRAB);
+                WaitForCount(log, "Claw going down", down + 1, TimeSpan.FromSeconds(3), throwOnTimeout: false);
+            }
+
+            while (Count(log, "Claw turn wound up") < turn)
+            {
+                if (Count(log, "Item gained ready") > itemsTapped)
+                {
+                    game.StandardInput.WriteLine(TAP);
+                    itemsTapped++;
+                }
+
+                Thread.Sleep(200);
+            }
+        }
+    }
+
     /// <summary>The process's resident memory in MB.</summary>
     internal static double Rss(Process process)
     {
@@ -83,7 +89,7 @@ internal static class GameMemoryMeasure
         return process.WorkingSet64 / (1024.0 * 1024.0);
     }
 
-    private static int Count(string log, string line)
+    internal static int Count(string log, string line)
     {
         try
         {
@@ -97,7 +103,7 @@ internal static class GameMemoryMeasure
         }
     }
 
-    private static void WaitForCount(string log, string line, int count, TimeSpan? patience = null, bool throwOnTimeout = true)
+    internal static void WaitForCount(string log, string line, int count, TimeSpan? patience = null, bool throwOnTimeout = true)
     {
         var clock = Stopwatch.StartNew();
         while (Count(log, line) < count)
