@@ -52,12 +52,29 @@ public static class Program
             case RawFieldFall.COMMAND: return RawFieldFall.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
-            case GameMemoryMeasure.COMMAND: return GameMemoryMeasure.Run(rest);
-            case ClawScreenMeasure.COMMAND: return ClawScreenMeasure.Run(rest);
+            case GameMemoryMeasure.COMMAND: return Windowed(() => GameMemoryMeasure.Run(rest));
+            case ClawScreenMeasure.COMMAND: return Windowed(() => ClawScreenMeasure.Run(rest));
             case ServerMemoryMeasure.COMMAND: return ServerMemoryMeasure.RunAsync(rest).GetAwaiter().GetResult();
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
+        }
+    }
+
+    /// <summary>
+    /// A measurement on the window tests' session: a failure is reported and the process exits normally, so the
+    /// session's X servers are stopped on the way out (an unhandled exception would leave them running).
+    /// </summary>
+    private static int Windowed(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
         }
     }
 }

@@ -1,15 +1,17 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using UfoClaw.EndToEnd.Tests;
 
 namespace UfoClaw.Bench.Startup;
 
 /// <summary>
 /// The claw screen's first seconds as a new guest sees them, in the real window under Xvfb (software rendering), on a
-/// fresh data folder each run: from the tap on "Play as guest" to "Game screen started" and to "Game scene
-/// initialised"; then a few claw turns, and for each popup the turns open (the reward, an item gained, a steal, a raid
+/// fresh data folder each run, driven by the end-to-end tests' own session and helpers: a new guest from the tap on
+/// "Play as guest" to "Game screen started" and to "Game scene initialised"; then, in a fresh process, a guest past
+/// the tutorials (stored as the tests store him) playing a few claw turns, and for each popup they open (the reward, an item gained, a steal, a raid
 /// result), the longest frame within half a second of its first opening beside that of its later openings; and every
 /// frame over 33 ms on the claw screen with the game's line before it. The game logs its long frames itself
-/// (--log-long-frames), so the times are the frames' own, read from the log as the window tests read it.
+/// (--log-long-frames), so the times are the frames' own; frames just after the test's screenshots are left out.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw-screen [RUNS] [TURNS]
 /// </summary>
 internal static partial class ClawScreenMeasure
@@ -20,7 +22,7 @@ internal static partial class ClawScreenMeasure
     private const double LOGGED_MS = 20, TARGET_MS = 33;
     private const double POPUP_WINDOW_S = 0.5;
 
-    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Instantiating Popup: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425)")]
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Instantiating Popup: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
     private static partial Regex Line();
 
     private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<(double Ms, string After)> Over);
@@ -29,34 +31,32 @@ internal static partial class ClawScreenMeasure
     {
         int runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         int turns = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
-        using var display = BenchDisplay.Start();
         var results = new List<Guest>();
         for (int run = 0; run < runs; run++)
         {
             var data = Directory.CreateTempSubdirectory("ufoclaw-bench-claw-screen-").FullName;
             try
             {
-                var titleReady = new ManualResetEventSlim();
-                using var game = display.StartChild(BenchDisplay.GamePath,
-                    ["--control", "--seed", "1", "--log-long-frames", LOGGED_MS.ToString(CultureInfo.InvariantCulture)], data,
-                    line => { if (line.Contains("Title screen ready", StringComparison.Ordinal)) titleReady.Set(); });
-                try
+                var frames = new[] { "--log-long-frames", LOGGED_MS.ToString(CultureInfo.InvariantCulture) };
+                // A new guest: the tap on "Play as guest" to the claw screen's scene (his first steps begin there).
+                string fresh = Path.Combine(data, "new");
+                using (var game = GameSession.Start(fresh, frames))
                 {
-                    if (!titleReady.Wait(TimeSpan.FromSeconds(90))) throw new TimeoutException("The title screen did not come up");
-                    var log = Path.Combine(data, "logs", "ufoclaw.log");
-                    game.StandardInput.WriteLine(GameMemoryMeasure.PLAY);
-                    GameMemoryMeasure.WaitForCount(log, "Game scene initialised", 1);
-                    GameMemoryMeasure.PlayTurns(game, log, turns);
-                    // The last turn's popups opened and closed, back on the claw screen.
-                    Thread.Sleep(2000);
-                    game.StandardInput.WriteLine("quit");
-                    if (!game.WaitForExit(30_000)) game.Kill();
-                    results.Add(Read(File.ReadAllLines(log)));
+                    NewGuest.EnterClawScreen(game);
+                    game.Quit();
                 }
-                finally
+
+                // A guest past the tutorials, in a fresh process: his turns open each popup for the first time.
+                string played = Path.Combine(data, "played");
+                NewGuest.StorePastTutorials(played);
+                using (var game = GameSession.Start(played, frames))
                 {
-                    if (!game.HasExited) game.Kill(entireProcessTree: true);
+                    NewGuest.EnterClawScreen(game);
+                    NewGuest.PlayTurns(game, turns);
+                    game.Quit();
                 }
+
+                results.Add(Read(GameProcess.LogOf(fresh).Split('\n'), GameProcess.LogOf(played).Split('\n')));
             }
             finally
             {
@@ -68,9 +68,17 @@ internal static partial class ClawScreenMeasure
         return 0;
     }
 
+    private static Guest Read(string[] fresh, string[] lines)
+    {
+        var start = Read(fresh);
+        var turns = Read(lines);
+        return start with { Popups = turns.Popups, Over = turns.Over };
+    }
+
     private static Guest Read(string[] lines)
     {
         DateTime? tapped = null, screen = null, scene = null;
+        var shot = DateTime.MinValue;
         var opened = new List<(DateTime At, string Popup)>();
         var frames = new List<(DateTime At, double Ms, string After)>();
         string last = "";
@@ -79,14 +87,17 @@ internal static partial class ClawScreenMeasure
             var match = Line().Match(text);
             if (!match.Success)
             {
-                if (text.Length > 13) last = text[13..];
+                // The game's own lines; the lines of a reply it logs whole carry no time stamp.
+                if (text.Length > 13 && text[2] == ':' && text[8] == '.') last = text[13..].TrimEnd('\r');
                 continue;
             }
 
             var at = DateTime.ParseExact(match.Groups[1].Value, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
             if (match.Groups[3].Success)
             {
-                if (screen is not null) frames.Add((at, double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), last));
+                // The window test's screenshots read the window back, a cost of the measurement and not of the game.
+                if (screen is not null && (at - shot).TotalSeconds > POPUP_WINDOW_S)
+                    frames.Add((at, double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), last));
                 continue;
             }
 
@@ -94,6 +105,7 @@ internal static partial class ClawScreenMeasure
             if (match.Groups[4].Success) opened.Add((at, match.Groups[4].Value));
             else if (match.Value.EndsWith("Game screen started", StringComparison.Ordinal)) screen ??= at;
             else if (match.Value.EndsWith("Game scene initialised", StringComparison.Ordinal)) scene ??= at;
+            else if (match.Value.EndsWith("--screenshot", StringComparison.Ordinal)) shot = at;
             else tapped ??= at;
         }
 
