@@ -10,16 +10,17 @@ public static class Program
 {
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
-    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS], game-memory [TURNS] [IDLE_SECONDS].
+    // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS], game-memory [TURNS] [IDLE_SECONDS],
+    //   claw-screen [RUNS] [TURNS] (guest to claw screen, the first popups' frames).
     // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- badbots [rounds]  (the field's first fall beside the same fall with three badbots in it)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls] [rounds]     (claw turns over loopback, p50/p99, without and with metrics)
-    // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores, beside the bare store)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- chat [calls] [postgres://USER@HOST:PORT/DB]   (a squadron chat of 10,000 rows paged, both stores)
-    // dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds]   (claw turns through nginx against the same two instances direct)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]   (claw turns through nginx and direct, alternated)
     public static int Main(string[] args)
     {
         var rest = args.Skip(1).ToList();
@@ -51,11 +52,29 @@ public static class Program
             case RawFieldFall.COMMAND: return RawFieldFall.Run(rest);
             case IdleCpuMeasure.COMMAND: return IdleCpuMeasure.Run(rest);
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
-            case GameMemoryMeasure.COMMAND: return GameMemoryMeasure.Run(rest);
+            case GameMemoryMeasure.COMMAND: return Windowed(() => GameMemoryMeasure.Run(rest));
+            case ClawScreenMeasure.COMMAND: return Windowed(() => ClawScreenMeasure.Run(rest));
             case ServerMemoryMeasure.COMMAND: return ServerMemoryMeasure.RunAsync(rest).GetAwaiter().GetResult();
             default:
                 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
                 return 0;
+        }
+    }
+
+    /// <summary>
+    /// A measurement on the window tests' session: a failure is reported and the process exits normally, so the
+    /// session's X servers are stopped on the way out (an unhandled exception would leave them running).
+    /// </summary>
+    private static int Windowed(Func<int> run)
+    {
+        try
+        {
+            return run();
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
         }
     }
 }

@@ -47,6 +47,8 @@ public sealed class LaunchOptions
         new("--export-art", "NAME=PATH", "paint one sprite of the game's art into a PNG file and quit (repeatable)",
             static (o, v) => o.ExportArt.Add(ParseExport(v))),
         new("--quit-after", "SECONDS", "quit after that many seconds", static (o, v) => o.QuitAfterSeconds = ParseSeconds(v, "--quit-after")),
+        new("--log-long-frames", "MS", "log every frame that took longer than MS milliseconds (\"Long frame: N ms\"), for the frame benchmarks",
+            static (o, v) => o.LongFrameMs = ParseSeconds(v, "--log-long-frames")),
     ];
 
     public bool Help { get; private set; }
@@ -75,6 +77,9 @@ public sealed class LaunchOptions
     public bool Control { get; private set; }
 
     public double? QuitAfterSeconds { get; private set; }
+
+    /// <summary>Frames longer than this many milliseconds are logged; none logs none.</summary>
+    public double? LongFrameMs { get; private set; }
 
     public List<ScriptedAction> Script { get; } = [];
 

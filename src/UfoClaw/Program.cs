@@ -112,6 +112,7 @@ public static class Program
     private static int RunFrames(LaunchOptions options, RaylibPlatform platform, EngineRuntime runtime)
     {
         if (options.QuitAfterSeconds is { } quitAfter) QuitTimer.Start(quitAfter);
+        if (options.LongFrameMs is { } longFrame) runtime.AddSystem(new LongFrameLog(longFrame));
         if (options.Control)
         {
             ControlInput.Start(platform);

@@ -67,6 +67,9 @@ public sealed class GameSession : IDisposable
 
     public int ExitCode => m_process.ExitCode;
 
+    /// <summary>The game's process, for the window benchmarks that read its memory.</summary>
+    public int ProcessId => m_process.Id;
+
     /// <summary>Starts the game with its data in <paramref name="dataDir"/>.</summary>
     public static GameSession Start(string dataDir, params string[] arguments) => new(dataDir, arguments, null);
 

@@ -8,10 +8,12 @@ namespace UfoClaw.Bench.Backend;
 
 /// <summary>
 /// The proxy's cost: claw turns ("collectResources" with a request key each) sent to two stand-alone instances on one
-/// PostgreSQL database directly, then to the same two through nginx with the shipped site file; calls a second and
-/// latency of each, and the proxy's figures over the direct ones as ratios. One client shows the latency nginx adds
-/// to a call; sixteen show what it takes from the throughput.
-/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds]
+/// PostgreSQL database directly and to the same two through nginx with the shipped site file, the two ways taking
+/// turns within the run (each round swaps which goes first) after both have been warmed up, so neither is measured on
+/// instances just started or on a database the other has already warmed; calls a second and latency of each way, and
+/// the proxy's figures over the direct ones as ratios, each as min / median / max over the rounds. One client shows
+/// the latency nginx adds to a call; sixteen show what it takes from the throughput.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]
 /// (an empty database; nginx installed).
 /// </summary>
 public static class ProxyBench
@@ -34,6 +36,7 @@ public static class ProxyBench
 
         var store = args[0];
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 5;
+        var rounds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 5;
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-proxy-bench-" + Guid.NewGuid().ToString("N"));
         var servers = new List<Process>();
         try
@@ -65,20 +68,49 @@ public static class ProxyBench
             using var proxy = await NginxProxy.StartAsync([addresses[0].Port, addresses[1].Port], workers: 2);
             using var proxied = ServerLoadBench.Client(proxy.BaseAddress, appId, clientKey);
             Console.WriteLine("instances not pinned to cores: the figures share the machine with the clients and nginx");
-            Console.WriteLine($"{"scenario",-44} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
-            var ratios = new List<string>();
+            await TurnLoadBench.PrintClusterAsync(store);
+            Console.WriteLine($"{"round",-6} {"scenario",-38} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
+            var summary = new List<string>();
             foreach (var count in new[] { 1, CLIENTS })
             {
                 var label = count == 1 ? "1 client" : $"{count} clients";
-                var straight = await ServerLoadBench.MeasureAsync(direct, $"{label}, turns, direct", tokens[..count], seconds, Turn);
-                var through = await ServerLoadBench.MeasureAsync([proxied], $"{label}, turns, through nginx", tokens[..count], seconds, Turn);
-                ratios.Add(string.Create(CultureInfo.InvariantCulture,
-                    $"{label}: nginx ÷ direct  calls/s {through.PerSecond / straight.PerSecond:0.00}  p50 {through.P50 / straight.P50:0.00}  p99 {through.P99 / straight.P99:0.00}"));
+                // Both ways warmed first (connections made, code compiled, the players' rows cached), not counted.
+                await ServerLoadBench.MeasureAsync(direct, "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
+                await ServerLoadBench.MeasureAsync([proxied], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
+                var straight = new List<(double PerSecond, double P50, double P99)>();
+                var through = new List<(double PerSecond, double P50, double P99)>();
+                for (var round = 0; round < rounds; round++)
+                {
+                    var tag = (round + 1).ToString(CultureInfo.InvariantCulture);
+                    async Task Direct() => straight.Add(await ServerLoadBench.MeasureAsync(direct, $"{tag,-6} {label}, turns, direct", tokens[..count], seconds, Turn));
+                    async Task Proxied() => through.Add(await ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, through nginx", tokens[..count], seconds, Turn));
+                    if (round % 2 == 0)
+                    {
+                        await Direct();
+                        await Proxied();
+                    }
+                    else
+                    {
+                        await Proxied();
+                        await Direct();
+                    }
+                }
+
+                summary.Add(Spread($"{label}, direct calls/s", straight.Select(f => f.PerSecond)));
+                summary.Add(Spread($"{label}, nginx calls/s", through.Select(f => f.PerSecond)));
+                summary.Add(Spread($"{label}, direct p99 ms", straight.Select(f => f.P99)));
+                summary.Add(Spread($"{label}, nginx p99 ms", through.Select(f => f.P99)));
+                // Each round's pair measured side by side, so its ratio is the fair one; their spread over the rounds.
+                summary.Add(Spread($"{label}, nginx ÷ direct calls/s", straight.Zip(through, (d, n) => n.PerSecond / d.PerSecond)));
+                summary.Add(Spread($"{label}, nginx ÷ direct p50", straight.Zip(through, (d, n) => n.P50 / d.P50)));
+                summary.Add(Spread($"{label}, nginx ÷ direct p99", straight.Zip(through, (d, n) => n.P99 / d.P99)));
             }
 
-            foreach (var ratio in ratios)
+            Console.WriteLine($"over {rounds} rounds, each way first in every other one:");
+            Console.WriteLine($"{"",-36} {"min",9} {"median",9} {"max",9}");
+            foreach (var line in summary)
             {
-                Console.WriteLine(ratio);
+                Console.WriteLine(line);
             }
 
             foreach (var http in direct)
@@ -108,6 +140,18 @@ public static class ProxyBench
             ["collectedResources"] = JsonNode.Parse("""[{"type": 5}, {"type": 2}, {"type": 11}]"""),
             ["energyMultiplier"] = 1,
             ["clawType"] = 1,
+            // n is unique over the whole run (see ServerLoadBench.MeasureAsync): the way measured second in a round
+            // would otherwise time the replays of the first one's kept replies.
             ["requestKey"] = "turn_" + n.ToString(CultureInfo.InvariantCulture),
         });
+
+    /// <summary>One line: the figure's min, median and max over the rounds.</summary>
+    internal static string Spread(string name, IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        var median = sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+        var format = sorted[^1] >= 100 ? "0" : "0.00";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{name,-36} {sorted[0].ToString(format, CultureInfo.InvariantCulture),9} {median.ToString(format, CultureInfo.InvariantCulture),9} {sorted[^1].ToString(format, CultureInfo.InvariantCulture),9}");
+    }
 }

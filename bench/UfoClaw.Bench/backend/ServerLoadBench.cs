@@ -49,10 +49,13 @@ public static class ServerLoadBench
         }
     }
 
-    /// <summary>Prints one line and returns its figures: calls a second, p50 and p99 in milliseconds.</summary>
-    internal static async Task<(double PerSecond, double P50, double P99)> MeasureAsync(IReadOnlyList<HttpClient> servers, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call)
+    private static long s_measurements;
+
+    /// <summary>Prints one line (unless <paramref name="print"/> is false) and returns its figures: calls a second, p50 and p99 in milliseconds.</summary>
+    internal static async Task<(double PerSecond, double P50, double P99)> MeasureAsync(IReadOnlyList<HttpClient> servers, string name, List<string> tokens, double seconds, Func<string, long, (string Function, JsonObject Body)> call, bool print = true)
     {
         var latencies = new List<double>[tokens.Count];
+        var run = Interlocked.Increment(ref s_measurements);
         var measuring = false;
         var stop = false;
         long calls = 0;
@@ -60,7 +63,9 @@ public static class ServerLoadBench
         async Task ClientAsync(int index)
         {
             var mine = latencies[index] = new List<double>(100_000);
-            long n = index * 10_000_000L;
+            // Numbers unique over the whole process: a request key met again in a later measurement would be answered
+            // from the kept reply, and that measurement would time replays instead of calls.
+            long n = (run * 1000L + index) * 10_000_000L;
             while (!Volatile.Read(ref stop))
             {
                 var (function, body) = call(tokens[index], ++n);
@@ -92,8 +97,12 @@ public static class ServerLoadBench
 
         var all = latencies.SelectMany(list => list).Order().ToArray();
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)(quantile * all.Length))];
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{name,-44} {measured / elapsed,10:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+        if (print)
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{name,-44} {measured / elapsed,10:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00}"));
+        }
+
         return (measured / elapsed, At(0.50), At(0.99));
     }
 

@@ -15,6 +15,10 @@ namespace UfoClaw.Bench.Backend;
 /// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps, its
 /// threads not pinned; it starts itself again with them); the last column is the share of the measured time the
 /// collector held the process paused.
+/// After each store's turns, <see cref="BareStoreBench"/> writes the same players' rows straight through the store's
+/// driver, the store's own limit, and the closing note gives the turns a second over it. On PostgreSQL the cluster's
+/// fsync, synchronous_commit and max_connections are printed with the figures; on a cluster that does not sync, the
+/// run is said not to be a result.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
 /// (the database must be empty; without one only the embedded file is measured).
 /// </summary>
@@ -44,11 +48,67 @@ public static class TurnLoadBench
             stores.Add(("postgres", args[1]));
         }
 
+        var synced = true;
+        if (args.Length > 1)
+        {
+            synced = await PrintClusterAsync(args[1]);
+        }
+
         Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"gc",6}");
+        var notes = new List<string>();
         foreach (var (label, store) in stores)
         {
-            await RunOnAsync(label, store, seconds);
+            var (turns, bare) = await RunOnAsync(label, store, seconds);
+            foreach (var (clients, rate) in turns)
+            {
+                notes.Add(string.Create(CultureInfo.InvariantCulture,
+                    $"{label,-9} {clients,7} {rate,12:0} {bare[clients],12:0} {rate / bare[clients],8:0.00}"));
+            }
         }
+
+        Console.WriteLine("claw turns a second against the bare store's writes a second (the same rows, sizes, batching and durability):");
+        Console.WriteLine($"{"store",-9} {"clients",7} {"turns/s",12} {"bare/s",12} {"ratio",8}");
+        foreach (var note in notes)
+        {
+            Console.WriteLine(note);
+        }
+
+        if (!synced)
+        {
+            Console.WriteLine(NOT_A_RESULT);
+        }
+    }
+
+    private const string NOT_A_RESULT =
+        "NOT A RESULT: the PostgreSQL cluster runs with fsync off, so a call it acknowledged would not survive a crash of the database; "
+        + "measure on a cluster with fsync on.";
+
+    /// <summary>
+    /// Prints the cluster's durability and connection settings, which the PostgreSQL figures depend on; answers
+    /// whether it syncs its writes at all (fsync on).
+    /// </summary>
+    internal static async Task<bool> PrintClusterAsync(string store)
+    {
+        var connectionString = UfoClaw.Server.Store.StoreAddress.ToConnectionString(store, out var error) ?? throw new ArgumentException(error);
+        await using var connection = new Npgsql.NpgsqlConnection(new Npgsql.NpgsqlConnectionStringBuilder(connectionString) { Pooling = false }.ConnectionString);
+        await connection.OpenAsync();
+        async Task<string> Show(string name)
+        {
+            await using var command = new Npgsql.NpgsqlCommand($"SHOW {name};", connection);
+            return (string)(await command.ExecuteScalarAsync())!;
+        }
+
+        var fsync = await Show("fsync");
+        var line = $"postgres cluster: fsync {fsync}, synchronous_commit {await Show("synchronous_commit")}, max_connections {await Show("max_connections")}, "
+            + $"shared_buffers {await Show("shared_buffers")}, server {await Show("server_version")}";
+        Console.WriteLine(line);
+        var synced = fsync == "on";
+        if (!synced)
+        {
+            Console.WriteLine(NOT_A_RESULT);
+        }
+
+        return synced;
     }
 
     private static async Task RerunWithServerCollectorAsync(string[] args)
@@ -77,10 +137,12 @@ public static class TurnLoadBench
         }
     }
 
-    private static async Task RunOnAsync(string label, string? store, double seconds)
+    /// <summary>The turns a second by client count, and the bare store's writes a second by the same counts.</summary>
+    private static async Task<(Dictionary<int, double> Turns, Dictionary<int, double> Bare)> RunOnAsync(string label, string? store, double seconds)
     {
+        var turns = new Dictionary<int, double>();
         var dataDirectory = Path.Combine(Path.GetTempPath(), "ufoclaw-turns-" + Guid.NewGuid().ToString("N"));
-        var backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory, Store = store, WarmUp = true });
+        LocalBackend? backend = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = dataDirectory, Store = store, WarmUp = true });
         try
         {
             using var http = ServerLoadBench.Client(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
@@ -92,19 +154,24 @@ public static class TurnLoadBench
                 tokens.Add(token);
             }
 
-            await MeasureAsync(http, label, "1 client, turns", tokens[..1], seconds, every: 1);
-            await MeasureAsync(http, label, "16 clients, turns", tokens[..16], seconds, every: 1);
-            await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
+            turns[1] = await MeasureAsync(http, label, "1 client, turns", tokens[..1], seconds, every: 1);
+            turns[16] = await MeasureAsync(http, label, "16 clients, turns", tokens[..16], seconds, every: 1);
+            turns[PLAYERS] = await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
+            await backend.DisposeAsync();
+            backend = null;
+            // The server is gone: the same database, its players' rows as the turns left them, written bare.
+            var bare = await BareStoreBench.RunAsync(label, store, dataDirectory, seconds, [.. turns.Keys]);
+            return (turns, bare);
         }
         finally
         {
-            await backend.DisposeAsync();
+            if (backend is not null) await backend.DisposeAsync();
             if (Directory.Exists(dataDirectory)) Directory.Delete(dataDirectory, recursive: true);
         }
     }
 
-    /// <summary>Each client loops for the measured seconds: a turn, then <paramref name="every"/> - 1 reads, and again.</summary>
-    private static async Task MeasureAsync(HttpClient http, string store, string name, List<string> tokens, double seconds, int every)
+    /// <summary>Each client loops for the measured seconds: a turn, then <paramref name="every"/> - 1 reads, and again; answers the turns a second.</summary>
+    private static async Task<double> MeasureAsync(HttpClient http, string store, string name, List<string> tokens, double seconds, int every)
     {
         var turns = new List<double>[tokens.Count];
         var reads = new List<double>[tokens.Count];
@@ -168,11 +235,13 @@ public static class TurnLoadBench
         Volatile.Write(ref stop, true);
         await Task.WhenAll(clients);
 
-        Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed, paused);
+        var rate = Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed, paused);
         if (every > 1)
         {
             Print(store, name + " (reads)", reads, elapsed, paused);
         }
+
+        return rate;
     }
 
     /// <summary>Reads the reply's body into <paramref name="buffer"/>; answers its length.</summary>
@@ -193,12 +262,13 @@ public static class TurnLoadBench
         return length;
     }
 
-    private static void Print(string store, string name, List<double>[] latencies, double elapsed, double paused)
+    private static double Print(string store, string name, List<double>[] latencies, double elapsed, double paused)
     {
         var all = latencies.SelectMany(list => list).Order().ToArray();
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)Math.Ceiling(quantile * all.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00} {paused,6:P0}"));
+        return all.Length / elapsed;
     }
 
     // Far more claws and balls than a run grabs, so no turn is refused and no refill joins the measurement.

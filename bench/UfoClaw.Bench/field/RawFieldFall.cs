@@ -8,10 +8,11 @@ using Settings = nkast.Aether.Physics2D.Settings;
 namespace UfoClaw.Bench.Field;
 
 /// <summary>
-/// `field-raw [rounds] [continuous 0|1]`: the field's first fall written straight against the physics library, the floor
+/// `field-raw [rounds] [continuous 0|1]` (0 by default, as the engine runs the library while no body asks for continuous collision): the field's first fall written straight against the physics library, the floor
 /// of what the library's own step costs for it: the field's floor and walls, the 600 balls of <see cref="FieldFalls"/>
 /// in the same block with the same kinds' radii and masses, friction, solver iterations and gravity, each ball
-/// running the field's rest rule (speed clamp, then kinematic once still) before every step, nothing drawn, no
+/// running the field ball's rest rule (speed clamp, then kinematic once its speed stayed unchanged and the ball in place
+/// through the wait) before every step, nothing drawn, no
 /// triggers, no callbacks. For each frame of the fall the quickest of the rounds.
 /// </summary>
 public static class RawFieldFall
@@ -27,7 +28,7 @@ public static class RawFieldFall
     public static int Run(IReadOnlyList<string> args)
     {
         int rounds = args.Count > 0 && int.TryParse(args[0], out int r) ? r : 5;
-        bool continuous = args.Count <= 1 || args[1] != "0";
+        bool continuous = args.Count > 1 && args[1] == "1";
         var best = new double[MAX_FRAMES];
         int frames = 0;
         for (int round = 0; round < rounds; round++)
@@ -40,7 +41,7 @@ public static class RawFieldFall
         }
         var sorted = best.Skip(1).Take(frames - 1).OrderBy(t => t).ToArray();
         double P(double q) => sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(q * sorted.Length) - 1)];
-        Console.WriteLine($"// raw library first fall{(continuous ? "" : ", continuous physics off")}: {sorted.Length} frames to rest, quickest of {rounds} rounds: p50 {P(0.5):F2} ms, p99 {P(0.99):F2} ms ({P(0.99) / FieldFalls.FRAME_MS:F3} of a frame), worst {sorted[^1]:F2} ms");
+        Console.WriteLine($"// raw library first fall{(continuous ? ", continuous pass on" : ", continuous pass off as the engine runs it")}: {sorted.Length} frames to rest, quickest of {rounds} rounds: p50 {P(0.5):F2} ms, p99 {P(0.99):F2} ms ({P(0.99) / FieldFalls.FRAME_MS:F3} of a frame), worst {sorted[^1]:F2} ms");
         return 0;
     }
 
@@ -87,7 +88,7 @@ public static class RawFieldFall
         return times;
     }
 
-    /// <summary>The field ball's rest rule: the speed must stay unchanged through the whole wait before the ball freezes.</summary>
+    /// <summary>The field ball's rest rule: the speed must stay unchanged and the ball in place through the whole wait before it freezes.</summary>
     private static void Rule(ref Ball ball, double now)
     {
         const float restDelta = GachaBall.FREEZE_VELOCITY_THRESHOLD * GachaBall.FREEZE_VELOCITY_THRESHOLD;
@@ -100,7 +101,8 @@ public static class RawFieldFall
         if (!double.IsNaN(ball.PrepareAt) && now >= ball.PrepareAt)
         {
             ball.PrepareAt = double.NaN;
-            if (MathF.Abs(body.LinearVelocity.LengthSquared() - ball.LastSpeedSqr) < restDelta && body.Awake)
+            if (MathF.Abs(body.LinearVelocity.LengthSquared() - ball.LastSpeedSqr) < restDelta && body.Awake
+                && (body.Position - ball.WaitFrom).LengthSquared() < GachaBall.REST_SHIFT * GachaBall.REST_SHIFT)
             {
                 body.LinearVelocity = Vector2.Zero;
                 body.AngularVelocity = 0f;
@@ -114,7 +116,11 @@ public static class RawFieldFall
         float speed = v.LengthSquared();
         bool unchanged = MathF.Abs(speed - ball.LastSpeedSqr) < restDelta;
         if (!unchanged) ball.PrepareAt = double.NaN;
-        else if (dynamic && body.Awake && double.IsNaN(ball.PrepareAt)) ball.PrepareAt = now + GachaBall.PREPARE_SLEEP_DELAY;
+        else if (dynamic && body.Awake && double.IsNaN(ball.PrepareAt))
+        {
+            ball.PrepareAt = now + GachaBall.PREPARE_SLEEP_DELAY;
+            ball.WaitFrom = body.Position;
+        }
         const float clamp = GachaBall.CLAMP_VELOCITY_THRESHOLD;
         if (dynamic && (MathF.Abs(v.X) > clamp || MathF.Abs(v.Y) > clamp))
             body.LinearVelocity = new Vector2(Math.Clamp(v.X, -clamp, clamp), Math.Clamp(v.Y, -clamp, clamp));
@@ -136,5 +142,6 @@ public static class RawFieldFall
         public float LastSpeedSqr;
         public double CheckAt;
         public double PrepareAt;
+        public Vector2 WaitFrom;
     }
 }

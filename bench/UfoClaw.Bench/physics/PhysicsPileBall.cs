@@ -1,25 +1,31 @@
+using System.Numerics;
 using UfoClaw.Engine;
+using UfoClaw.Play.Field;
 
 namespace UfoClaw.Bench.Physics;
 
 /// <summary>
-/// A field ball as the game runs it: its step check starts after a delay; once its speed has stopped changing for
-/// half a second it freezes (turns kinematic), so that a resting pile drops out of the solver. Its waits are timers
-/// on the game clock, as the game's ball keeps them, so a falling pile allocates nothing per step.
-/// <see cref="RawPile"/> runs the same rule on raw bodies.
+/// A field ball's freeze rule as the game's ball runs it: its step check starts after a delay; once its speed has
+/// stayed unchanged for a whole half second and the ball has stayed in place meanwhile (<see cref="GachaBall.REST_SHIFT"/>)
+/// it freezes (turns kinematic), so that a resting pile drops out of the solver. Its waits are timers on the game
+/// clock, as the game's ball keeps them, so a falling pile allocates nothing per step. <see cref="RawPile"/> runs the
+/// same rule on raw bodies. The game ball's other duties (waking the frozen balls around a place it left, sounds,
+/// layers) are not part of the rule and are left out of both.
 /// </summary>
 public sealed class PhysicsPileBall : Behaviour
 {
-    public const float REST_DELTA = 0.0001f;
-    public const float PREPARE_DELAY = 0.5f;
-    public const float CHECK_DELAY = 2f;
-    public const float CLAMP = 10f;
+    public const float REST_DELTA = GachaBall.FREEZE_VELOCITY_THRESHOLD * GachaBall.FREEZE_VELOCITY_THRESHOLD;
+    public const float PREPARE_DELAY = GachaBall.PREPARE_SLEEP_DELAY;
+    public const float CHECK_DELAY = GachaBall.CHECK_ENABLE_DELAY;
+    public const float CLAMP = GachaBall.CLAMP_VELOCITY_THRESHOLD;
+    public const float REST_SHIFT = GachaBall.REST_SHIFT;
 
     private Body2D m_body = null!;
     private bool m_checking;
     private float m_lastSpeedSqr;
     private double m_checkAt = double.NaN;
     private double m_prepareAt = double.NaN;
+    private Vector2 m_waitFrom;
 
     public bool IsFrozen => m_body.BodyType == BodyType2D.Kinematic;
 
@@ -48,8 +54,12 @@ public sealed class PhysicsPileBall : Behaviour
         bool dynamic = m_body.BodyType == BodyType2D.Dynamic;
         var v = m_body.Velocity;
         float speed = v.LengthSquared();
-        if (dynamic && MathF.Abs(speed - m_lastSpeedSqr) < REST_DELTA && !m_body.IsSleeping && double.IsNaN(m_prepareAt))
+        if (MathF.Abs(speed - m_lastSpeedSqr) >= REST_DELTA) m_prepareAt = double.NaN;
+        else if (dynamic && !m_body.IsSleeping && double.IsNaN(m_prepareAt))
+        {
             m_prepareAt = now + PREPARE_DELAY;
+            m_waitFrom = m_body.Position;
+        }
         if (dynamic && (MathF.Abs(v.X) > CLAMP || MathF.Abs(v.Y) > CLAMP))
             m_body.Velocity = new(Math.Clamp(v.X, -CLAMP, CLAMP), Math.Clamp(v.Y, -CLAMP, CLAMP));
         m_lastSpeedSqr = speed;
@@ -63,7 +73,8 @@ public sealed class PhysicsPileBall : Behaviour
         m_prepareAt = double.NaN;
         if (!Node.ActiveInHierarchy || m_body.BodyType != BodyType2D.Dynamic) return;
         float speed = m_body.Velocity.LengthSquared();
-        if (MathF.Abs(speed - m_lastSpeedSqr) < REST_DELTA && !m_body.IsSleeping)
+        if (MathF.Abs(speed - m_lastSpeedSqr) < REST_DELTA && !m_body.IsSleeping
+            && Vector2.DistanceSquared(m_body.Position, m_waitFrom) < REST_SHIFT * REST_SHIFT)
         {
             m_body.Velocity = default;
             m_body.AngularVelocity = 0f;

@@ -8,8 +8,10 @@ namespace UfoClaw.Bench.Physics;
 /// <summary>
 /// The pile of <see cref="PhysicsPileScene"/> written straight against the physics library, the baseline the
 /// engine is measured against: the same field, gravity, solver iterations, shapes, mass and friction, no
-/// continuous collision. Without the freeze rule the library's own sleeping is left on; with it each ball runs the
-/// rule of <see cref="PhysicsPileBall"/> before every step, as a hand-written game loop would.
+/// continuous collision, and the library set as the engine sets it (its continuous pass off while no body asks for
+/// it). Without the freeze rule the library's own sleeping is left on; with it each ball runs the rule of
+/// <see cref="PhysicsPileBall"/> (the game ball's: speed unchanged and the ball in place through the wait) before
+/// every step, as a hand-written game loop would.
 /// </summary>
 public sealed class RawPile : IPile
 {
@@ -80,10 +82,10 @@ public sealed class RawPile : IPile
         m_time += PhysicsPileScene.STEP;
         if (m_freeze)
             for (int i = 0; i < m_count; i++) Rule(ref m_balls[i]);
-        // The library as it comes, its continuous pass on (a no-op here, every ball ignores it). The setting is the
-        // library's, shared by every world, and the engine switches it off while no body asks for it, so it is put back
-        // for each raw step; `field-raw 5 0` gives the figure without the pass.
-        Settings.ContinuousPhysics = true;
+        // The library as the engine runs it: its continuous pass walks every contact yet acts only for a body that
+        // asked for continuous collision, and the engine switches it off while none has (no ball here does). The
+        // setting is the library's, shared by every world, so it is set for each raw step.
+        Settings.ContinuousPhysics = false;
         m_world.Step(PhysicsPileScene.STEP, ref m_iterations);
     }
 
@@ -102,7 +104,8 @@ public sealed class RawPile : IPile
         {
             ball.PrepareAt = double.NaN;
             if (body.BodyType == BodyType.Dynamic
-                && MathF.Abs(body.LinearVelocity.LengthSquared() - ball.LastSpeedSqr) < PhysicsPileBall.REST_DELTA && body.Awake)
+                && MathF.Abs(body.LinearVelocity.LengthSquared() - ball.LastSpeedSqr) < PhysicsPileBall.REST_DELTA && body.Awake
+                && (body.Position - ball.WaitFrom).LengthSquared() < PhysicsPileBall.REST_SHIFT * PhysicsPileBall.REST_SHIFT)
             {
                 body.LinearVelocity = Vector2.Zero;
                 body.AngularVelocity = 0f;
@@ -114,8 +117,12 @@ public sealed class RawPile : IPile
         bool dynamic = body.BodyType == BodyType.Dynamic;
         var v = body.LinearVelocity;
         float speed = v.LengthSquared();
-        if (dynamic && MathF.Abs(speed - ball.LastSpeedSqr) < PhysicsPileBall.REST_DELTA && body.Awake && double.IsNaN(ball.PrepareAt))
+        if (MathF.Abs(speed - ball.LastSpeedSqr) >= PhysicsPileBall.REST_DELTA) ball.PrepareAt = double.NaN;
+        else if (dynamic && body.Awake && double.IsNaN(ball.PrepareAt))
+        {
             ball.PrepareAt = now + PhysicsPileBall.PREPARE_DELAY;
+            ball.WaitFrom = body.Position;
+        }
         const float clamp = PhysicsPileBall.CLAMP;
         if (dynamic && (MathF.Abs(v.X) > clamp || MathF.Abs(v.Y) > clamp))
             body.LinearVelocity = new Vector2(Math.Clamp(v.X, -clamp, clamp), Math.Clamp(v.Y, -clamp, clamp));
@@ -138,5 +145,6 @@ public sealed class RawPile : IPile
         public float LastSpeedSqr;
         public double CheckAt;
         public double PrepareAt;
+        public Vector2 WaitFrom;
     }
 }

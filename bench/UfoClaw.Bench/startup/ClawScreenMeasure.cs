@@ -1,0 +1,150 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using UfoClaw.EndToEnd.Tests;
+
+namespace UfoClaw.Bench.Startup;
+
+/// <summary>
+/// The claw screen's first seconds as a new guest sees them, in the real window under Xvfb (software rendering), on a
+/// fresh data folder each run, driven by the end-to-end tests' own session and helpers: a new guest from the tap on
+/// "Play as guest" to "Game screen started" and to "Game scene initialised"; then, in a fresh process, a guest past
+/// the tutorials (stored as the tests store him) playing a few claw turns, and for each popup they open (the reward, an item gained, a steal, a raid
+/// result), the longest frame within half a second of its first opening beside that of its later openings; and every
+/// frame over 33 ms on the claw screen with the game's line before it. The game logs its long frames itself
+/// (--log-long-frames), so the times are the frames' own; frames just after the test's screenshots are left out.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw-screen [RUNS] [TURNS]
+/// </summary>
+internal static partial class ClawScreenMeasure
+{
+    public const string COMMAND = "claw-screen";
+
+    // Frames over this are logged by the game; the target is none over a frame of 30 fps.
+    private const double LOGGED_MS = 20, TARGET_MS = 33;
+    private const double POPUP_WINDOW_S = 0.5;
+
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Instantiating Popup: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
+    private static partial Regex Line();
+
+    private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<(double Ms, string After)> Over);
+
+    public static int Run(IReadOnlyList<string> args)
+    {
+        int runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
+        int turns = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
+        var results = new List<Guest>();
+        for (int run = 0; run < runs; run++)
+        {
+            var data = Directory.CreateTempSubdirectory("ufoclaw-bench-claw-screen-").FullName;
+            try
+            {
+                var frames = new[] { "--log-long-frames", LOGGED_MS.ToString(CultureInfo.InvariantCulture) };
+                // A new guest: the tap on "Play as guest" to the claw screen's scene (his first steps begin there).
+                string fresh = Path.Combine(data, "new");
+                using (var game = GameSession.Start(fresh, frames))
+                {
+                    NewGuest.EnterClawScreen(game);
+                    game.Quit();
+                }
+
+                // A guest past the tutorials, in a fresh process: his turns open each popup for the first time.
+                string played = Path.Combine(data, "played");
+                NewGuest.StorePastTutorials(played);
+                using (var game = GameSession.Start(played, frames))
+                {
+                    NewGuest.EnterClawScreen(game);
+                    NewGuest.PlayTurns(game, turns);
+                    game.Quit();
+                }
+
+                results.Add(Read(GameProcess.LogOf(fresh).Split('\n'), GameProcess.LogOf(played).Split('\n')));
+            }
+            finally
+            {
+                Directory.Delete(data, recursive: true);
+            }
+        }
+
+        Report(results, turns);
+        return 0;
+    }
+
+    private static Guest Read(string[] fresh, string[] lines)
+    {
+        var start = Read(fresh);
+        var turns = Read(lines);
+        return start with { Popups = turns.Popups, Over = turns.Over };
+    }
+
+    private static Guest Read(string[] lines)
+    {
+        DateTime? tapped = null, screen = null, scene = null;
+        var shot = DateTime.MinValue;
+        var opened = new List<(DateTime At, string Popup)>();
+        var frames = new List<(DateTime At, double Ms, string After)>();
+        string last = "";
+        foreach (var text in lines)
+        {
+            var match = Line().Match(text);
+            if (!match.Success)
+            {
+                // The game's own lines; the lines of a reply it logs whole carry no time stamp.
+                if (text.Length > 13 && text[2] == ':' && text[8] == '.') last = text[13..].TrimEnd('\r');
+                continue;
+            }
+
+            var at = DateTime.ParseExact(match.Groups[1].Value, "HH:mm:ss.fff", CultureInfo.InvariantCulture);
+            if (match.Groups[3].Success)
+            {
+                // The window test's screenshots read the window back, a cost of the measurement and not of the game.
+                if (screen is not null && (at - shot).TotalSeconds > POPUP_WINDOW_S)
+                    frames.Add((at, double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), last));
+                continue;
+            }
+
+            last = text[13..];
+            if (match.Groups[4].Success) opened.Add((at, match.Groups[4].Value));
+            else if (match.Value.EndsWith("Game screen started", StringComparison.Ordinal)) screen ??= at;
+            else if (match.Value.EndsWith("Game scene initialised", StringComparison.Ordinal)) scene ??= at;
+            else if (match.Value.EndsWith("--screenshot", StringComparison.Ordinal)) shot = at;
+            else tapped ??= at;
+        }
+
+        if (tapped is null || screen is null || scene is null) throw new InvalidDataException("The log lacks the guest tap, \"Game screen started\" or \"Game scene initialised\"");
+        // A frame the popup is opened in is logged when the next one begins: the longest within the window is its cost.
+        double Worst(DateTime at) => frames.Where(f => f.At >= at && (f.At - at).TotalSeconds <= POPUP_WINDOW_S).Select(f => f.Ms).DefaultIfEmpty(0).Max();
+        var popups = new Dictionary<string, (double First, double Later)>();
+        foreach (var group in opened.Where(o => o.At >= screen).GroupBy(o => o.Popup))
+        {
+            var worst = group.Select(o => Worst(o.At)).ToList();
+            popups[group.Key] = (worst[0], worst.Skip(1).DefaultIfEmpty(double.NaN).Max());
+        }
+
+        return new Guest((screen.Value - tapped.Value).TotalSeconds, (scene.Value - tapped.Value).TotalSeconds, popups,
+            frames.Where(f => f.Ms > TARGET_MS).Select(f => (f.Ms, f.After)).ToList());
+    }
+
+    private static void Report(List<Guest> runs, int turns)
+    {
+        static string Spread(IEnumerable<double> values)
+        {
+            var sorted = values.Where(v => !double.IsNaN(v)).Order().ToArray();
+            if (sorted.Length == 0) return "-";
+            return string.Create(CultureInfo.InvariantCulture, $"{sorted[0]:F2} / {sorted[sorted.Length / 2]:F2} / {sorted[^1]:F2}");
+        }
+
+        Console.WriteLine($"{runs.Count} new guests, {turns} claw turns each; min / median / max over the runs:");
+        Console.WriteLine($"  guest tap → \"Game screen started\"      {Spread(runs.Select(r => r.ToScreen))} s (target 2 s at most)");
+        Console.WriteLine($"  guest tap → \"Game scene initialised\"   {Spread(runs.Select(r => r.ToScene))} s");
+        Console.WriteLine($"  longest frame within {POPUP_WINDOW_S} s of a popup's opening, ms (frames under {LOGGED_MS} ms are not logged and count as 0):");
+        foreach (var popup in runs.SelectMany(r => r.Popups.Keys).Distinct().Order())
+        {
+            var mine = runs.Where(r => r.Popups.ContainsKey(popup)).Select(r => r.Popups[popup]).ToList();
+            Console.WriteLine($"    {popup,-22} first {Spread(mine.Select(p => p.First)),-24} later {Spread(mine.Select(p => p.Later))}");
+        }
+
+        var over = runs.SelectMany(r => r.Over).ToList();
+        Console.WriteLine($"  frames over {TARGET_MS} ms on the claw screen: {over.Count} in all ({Spread(runs.Select(r => (double)r.Over.Count))} a run); the longest, with the game's line before each:");
+        foreach (var (ms, after) in over.OrderByDescending(f => f.Ms).Take(12))
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {ms,7:F1} ms  after {(after.Length > 90 ? after[..90] : after)}"));
+    }
+}
