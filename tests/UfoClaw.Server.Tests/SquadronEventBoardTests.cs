@@ -77,8 +77,7 @@ public sealed class SquadronEventBoardTests : IDisposable
         var squadron = await FoundAsync(server, founder.Token, "Raid Wing");
         var mate = await MemberAsync(server, squadron);
         var leaver = await MemberAsync(server, squadron);
-        await AttackAsync(server, founder);
-        await AttackAsync(server, founder);
+        await AttacksAsync(server, founder, 2);
         await AttackAsync(server, mate);
         await AttackAsync(server, leaver);
         Assert.Equal(200, (int)(await server.Client.CallAsAsync(leaver.Token, "leaveSquadron")).Status);
