@@ -207,18 +207,8 @@ public sealed class SquadronEventFunctionTests : IDisposable
     [PostgresFact]
     public async Task Two_members_raiding_at_once_through_two_instances_both_reach_the_squadron_total()
     {
-        var tuning = Tuning();
-        await using var first = await TestBackend.StartAsync(engine: StoreEngine.Postgres, tuningDirectory: tuning);
-        await using var second = await TestBackend.StartAsync(sharedStore: first.StoreAddress, tuningDirectory: tuning);
-        var founder = await MemberAsync(first, null);
-        var squadron = await FoundAsync(first, founder.Token, "Twin Wing");
-        var mate = await MemberAsync(first, squadron);
+        await using var twin = await SquadronTwinInstances.RaidAsync(Tuning(), rounds: 3);
 
-        for (int round = 0; round < 3; round++)
-        {
-            await Task.WhenAll(AttackAsync(first, founder), AttackAsync(second, mate));
-        }
-
-        Assert.Equal(180, (await InfoAsync(second, founder.Token))["squadronScore"]!.GetValue<int>());
+        Assert.Equal(180, (await InfoAsync(twin.Second, twin.Founder.Token))["squadronScore"]!.GetValue<int>());
     }
 }
