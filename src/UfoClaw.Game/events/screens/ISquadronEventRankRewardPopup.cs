@@ -11,4 +11,7 @@ public interface ISquadronEventRankRewardPopup
     void Show(bool anim);
 
     void Hide(bool anim);
+
+    /// <summary>While it pops in or out.</summary>
+    bool IsAnimating { get; }
 }

@@ -120,7 +120,7 @@ public abstract partial class PopupLiveEventSquadronCard<TRecord>
             });
             panel.Show(true);
             // Told once it stands, so that a tap reaches its claim.
-            while (panel is MiniPopup { IsAnimating: true } && !IsDestroyed) yield return null;
+            while (panel.IsAnimating && !IsDestroyed) yield return null;
             Log.Info($"{LogName} rank rewards shown: rank {record.MySquadRanking}");
             while (!claimed && !IsDestroyed) yield return null;
         }

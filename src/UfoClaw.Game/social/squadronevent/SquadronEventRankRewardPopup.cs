@@ -33,6 +33,8 @@ public sealed class SquadronEventRankRewardPopup : Behaviour, ISquadronEventRank
 
     public void Hide(bool isAnim) => m_miniPopup?.Hide(isAnim);
 
+    public bool IsAnimating => m_miniPopup is { IsAnimating: true };
+
     public void Init(ISquadronInfo? sqdInfo, int rank, int percentage, List<RewardItem?>? rewards, Action onClickClaim)
     {
         // A squadron without a rank (0) has no place to name: it shows its percentage like one beyond the first 50.
