@@ -24,31 +24,13 @@ public sealed class SquadronNefariousWindowTests : IDisposable
     [WindowFact]
     public void A_raid_of_A_raises_B_s_squadron_total_and_after_the_end_A_claims_the_tier_and_rank_rewards()
     {
-        var (server, aData, bData, _, bName) = RaidPlayers.MeetOnce(m_dir);
+        var players = RaidPlayers.MeetOnce(m_dir);
+        var (server, aData, bData, _, _) = players;
         // A founds a squadron and B joins it while both stand on the third planet, where squadrons open; the raid is
         // then played from the first planet's field, as the attack window test plays it.
-        StoredGuest.Change(server, state => (state["worldIndex"], state["ruby"]) = (2, 1000));
-        StoredGuest.ChangeShown(server, bName, state => state["worldIndex"] = 2);
-        using (var setup = StandaloneBackend.Start(server))
-        {
-            var squadron = PlayerCalls.Call(setup, aData, "createSquadron", new JsonObject
-            {
-                ["squadronInfo"] = new JsonObject { ["name"] = "Moon Raiders", ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
-            }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
-            Assert.Equal(0, PlayerCalls.Call(setup, bData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
-        }
-        StoredGuest.Change(server, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one.
-            state["field"]!["counts"] = new JsonObject { ["3"] = 160 };
-            state["worldIndex"] = 0;
-        });
-        StoredGuest.ChangeShown(server, bName, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            state["worldIndex"] = 0;
-        });
+        SquadronEventPlayers.FoundSquadron(players, "Moon Raiders");
+        // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one.
+        SquadronEventPlayers.BackToFirstPlanet(players, state => state["field"]!["counts"] = new JsonObject { ["3"] = 160 });
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server", "--tuning", Tuning(), "--live-event", $"{SQUADRON_NEFARIOUS},0,{DURATION_SECONDS},600");
         string eventId = EventId(backend, aData);
@@ -127,28 +109,15 @@ public sealed class SquadronNefariousWindowTests : IDisposable
     private const int CLAIM_Y = 1450, RANK_CLAIM_Y = 1250;
 
     // The one-off's id, while it is listed.
-    private static string EventId(StandaloneBackend backend, string data) =>
-        PlayerCalls.Call(backend, data, "getLiveEvents", new JsonObject { ["platformType"] = 1 }).Body!["result"]!["result"]!["events"]!.AsArray()
-            .First(e => e!["liveEventType"]!.GetValue<int>() == SQUADRON_NEFARIOUS)!["eventId"]!.GetValue<string>();
+    private static string EventId(StandaloneBackend backend, string data) => SquadronEventPlayers.EventId(backend, data, SQUADRON_NEFARIOUS);
 
-    // The shipped tuning with the event's qualification at 10 points and a first tier of 10, the made-up squadrons
-    // scoring nothing (so the squadron ranks first), and no other slot, so that its button is the first.
-    private string Tuning()
+    // The shipped tuning with the event's slot alone, its qualification at 10 points and a first tier of 10; the
+    // one-off itself comes from the backend's command line.
+    private string Tuning() => SquadronEventPlayers.Tuning(m_dir, SQUADRON_NEFARIOUS, slot =>
     {
-        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
-        var slots = events["slots"]!.AsArray();
-        var slot = slots.Single(s => s!["liveEventType"]!.GetValue<int>() == SQUADRON_NEFARIOUS)!;
         slot["firstStartMs"] = 4_102_444_800_000;
-        var data = slot["eventData"]!;
-        data["qualificationScore"] = 10;
-        data["tierRewards"] = JsonNode.Parse("""[{ "scoreRequired": 10, "rewards": [{ "rewardType": 1, "value": 300 }] }, { "scoreRequired": 100000, "rewards": [{ "rewardType": 1, "value": 9 }] }]""");
-        data["squadronRankingRewards"] = JsonNode.Parse("""[{ "rankFrom": 1, "rankTo": 1, "rewards": [{ "rewardType": 7, "value": 25 }] }]""");
-        data.AsObject().Remove("botSquadronScores");
-        slots.Clear();
-        slots.Add(slot.DeepClone());
-        File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
-        return tuning;
-    }
+        slot["eventData"]!["qualificationScore"] = 10;
+    });
 
     public void Dispose()
     {

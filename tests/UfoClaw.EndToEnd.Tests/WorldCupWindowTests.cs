@@ -30,28 +30,11 @@ public sealed class WorldCupWindowTests : IDisposable
     [WindowFact]
     public void A_s_goals_move_B_s_squadron_up_a_division_and_after_the_round_A_claims_its_rewards_into_the_break()
     {
-        var (server, aData, bData, _, bName) = RaidPlayers.MeetOnce(m_dir);
-        // Squadrons open from the third planet: A founds one there and B joins it; both then play the first planet.
-        StoredGuest.Change(server, state => (state["worldIndex"], state["ruby"]) = (2, 1000));
-        StoredGuest.ChangeShown(server, bName, state => state["worldIndex"] = 2);
-        using (var setup = StandaloneBackend.Start(server))
-        {
-            var squadron = PlayerCalls.Call(setup, aData, "createSquadron", new JsonObject
-            {
-                ["squadronInfo"] = new JsonObject { ["name"] = "Net Busters", ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
-            }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
-            Assert.Equal(0, PlayerCalls.Call(setup, bData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
-        }
-        StoredGuest.Change(server, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            state["worldIndex"] = 0;
-        });
-        StoredGuest.ChangeShown(server, bName, state =>
-        {
-            StoredGuest.CompleteClawScreenTutorials(state);
-            state["worldIndex"] = 0;
-        });
+        var players = RaidPlayers.MeetOnce(m_dir);
+        var (server, aData, bData, _, _) = players;
+        // Both found one squadron on the third planet, then play the first planet.
+        SquadronEventPlayers.FoundSquadron(players, "Net Busters");
+        SquadronEventPlayers.BackToFirstPlanet(players);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server", "--tuning", Tuning());
         string eventId = EventId(backend, aData);
@@ -144,9 +127,7 @@ public sealed class WorldCupWindowTests : IDisposable
     }
 
     // The running round's id.
-    private static string EventId(StandaloneBackend backend, string data) =>
-        PlayerCalls.Call(backend, data, "getLiveEvents", new JsonObject { ["platformType"] = 1 }).Body!["result"]!["result"]!["events"]!.AsArray()
-            .First(e => e!["liveEventType"]!.GetValue<int>() == WORLD_CUP)!["eventId"]!.GetValue<string>();
+    private static string EventId(StandaloneBackend backend, string data) => SquadronEventPlayers.EventId(backend, data, WORLD_CUP);
 
     // The shipped tuning with one world cup of a single round that started just now, its break long after; a
     // qualification of no goals (so that both take part from the start) and a first tier of 10; the made-up squadrons scoring nothing (so the squadron ranks
@@ -154,25 +135,19 @@ public sealed class WorldCupWindowTests : IDisposable
     // button is the first.
     private string Tuning()
     {
-        var tuning = StandaloneBackend.CopyShippedTuning(Path.Combine(m_dir, "tuning"), out var events);
-        var slots = events["slots"]!.AsArray();
-        var slot = slots.Single(s => s!["liveEventType"]!.GetValue<int>() == WORLD_CUP)!;
-        slot["firstStartMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 5000;
-        slot["periodMs"] = 0;
-        slot["durationMs"] = (ROUND_SECONDS + BREAK_SECONDS) * 1000L;
-        slot["worldRequirement"] = 0;
-        slot["starRequirement"] = 0;
-        var data = slot["eventData"]!;
-        data["rounds"] = JsonNode.Parse($$"""[{ "round": 1, "startMs": 0, "endMs": {{ROUND_SECONDS * 1000L}}, "breakEndMs": {{(ROUND_SECONDS + BREAK_SECONDS) * 1000L}} }]""");
-        data["qualificationScore"] = 0;
-        data["goalScore"] = 10;
-        data["worldCupBallsPerStart"] = 50;
-        data["tierRewards"] = JsonNode.Parse("""[{ "scoreRequired": 10, "rewards": [{ "rewardType": 1, "value": 300 }] }, { "scoreRequired": 100000, "rewards": [{ "rewardType": 1, "value": 9 }] }]""");
-        data["squadronRankingRewards"] = JsonNode.Parse("""[{ "rankFrom": 1, "rankTo": 1, "rewards": [{ "rewardType": 7, "value": 25 }] }]""");
-        data.AsObject().Remove("botSquadronScores");
-        slots.Clear();
-        slots.Add(slot.DeepClone());
-        File.WriteAllText(Path.Combine(tuning, "events.json"), events.ToJsonString());
+        var tuning = SquadronEventPlayers.Tuning(m_dir, WORLD_CUP, slot =>
+        {
+            slot["firstStartMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() - 5000;
+            slot["periodMs"] = 0;
+            slot["durationMs"] = (ROUND_SECONDS + BREAK_SECONDS) * 1000L;
+            slot["worldRequirement"] = 0;
+            slot["starRequirement"] = 0;
+            var data = slot["eventData"]!;
+            data["rounds"] = JsonNode.Parse($$"""[{ "round": 1, "startMs": 0, "endMs": {{ROUND_SECONDS * 1000L}}, "breakEndMs": {{(ROUND_SECONDS + BREAK_SECONDS) * 1000L}} }]""");
+            data["qualificationScore"] = 0;
+            data["goalScore"] = 10;
+            data["worldCupBallsPerStart"] = 50;
+        });
         string balls = Path.Combine(tuning, "balls.json");
         string kick = """{ "itemType": 206, "weight": 3, "amount": 1 }""";
         string shipped = File.ReadAllText(balls);

@@ -77,8 +77,7 @@ public sealed class SquadronEventBoardTests : IDisposable
         var squadron = await FoundAsync(server, founder.Token, "Raid Wing");
         var mate = await MemberAsync(server, squadron);
         var leaver = await MemberAsync(server, squadron);
-        await AttackAsync(server, founder);
-        await AttackAsync(server, founder);
+        await AttacksAsync(server, founder, 2);
         await AttackAsync(server, mate);
         await AttackAsync(server, leaver);
         Assert.Equal(200, (int)(await server.Client.CallAsAsync(leaver.Token, "leaveSquadron")).Status);
@@ -262,20 +261,11 @@ public sealed class SquadronEventBoardTests : IDisposable
     [PostgresFact]
     public async Task On_PostgreSQL_two_instances_read_the_same_totals_of_members_scoring_at_once()
     {
-        var tuning = Tuning();
-        await using var first = await TestBackend.StartAsync(engine: StoreEngine.Postgres, tuningDirectory: tuning);
-        await using var second = await TestBackend.StartAsync(sharedStore: first.StoreAddress, tuningDirectory: tuning);
-        var founder = await MemberAsync(first, null);
-        var squadron = await FoundAsync(first, founder.Token, "Twin Wing");
-        var mate = await MemberAsync(first, squadron);
-        for (int round = 0; round < 2; round++)
-        {
-            await Task.WhenAll(AttackAsync(first, founder), AttackAsync(second, mate));
-        }
+        await using var twin = await SquadronTwinInstances.RaidAsync(Tuning(), rounds: 2);
 
-        var contributions = await ContributionsAsync(second, founder.Token);
+        var contributions = await ContributionsAsync(twin.Second, twin.Founder.Token);
         Assert.Equal(120, contributions["squadronScore"]!.GetValue<int>());
         Assert.Equal([60, 60], Members(contributions).Select(m => m.Item2));
-        Assert.Equal(("Twin Wing", 120, 1, 13), Own(await BoardAsync(first, mate.Token)));
+        Assert.Equal(("Twin Wing", 120, 1, 13), Own(await BoardAsync(twin.First, twin.Mate.Token)));
     }
 }

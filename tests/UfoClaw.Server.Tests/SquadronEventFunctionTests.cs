@@ -60,6 +60,12 @@ public sealed class SquadronEventFunctionTests : IDisposable
         return reply;
     }
 
+    // Attacks one after the other, each on a fresh victim.
+    internal static async Task AttacksAsync(TestBackend server, (string Token, string Username) attacker, int count)
+    {
+        for (int i = 0; i < count; i++) await AttackAsync(server, attacker);
+    }
+
     private static JsonObject? Entry(CloudReply reply) =>
         reply.Result["events"]?.AsArray().SingleOrDefault(e => e!["liveEventType"]!.GetValue<int>() == 22)?.AsObject();
 
@@ -108,7 +114,7 @@ public sealed class SquadronEventFunctionTests : IDisposable
         var strongSquadron = await FoundAsync(server, strong.Token, "Strong Wing");
         var weak = await MemberAsync(server, null);
         await FoundAsync(server, weak.Token, "Weak Wing");
-        for (int i = 0; i < 4; i++) await AttackAsync(server, strong);
+        await AttacksAsync(server, strong, 4);
         await AttackAsync(server, weak);
         // A member of a made-up squadron adds to its own total.
         var botMember = await MemberAsync(server, "bot-moon-paws");
@@ -136,10 +142,8 @@ public sealed class SquadronEventFunctionTests : IDisposable
         var squadron = await FoundAsync(server, winner.Token, "Claim Wing");
         var idler = await MemberAsync(server, squadron);
         var outsider = await MemberAsync(server, null);
-        await AttackAsync(server, winner);
-        await AttackAsync(server, winner);
-        await AttackAsync(server, idler);
-        await AttackAsync(server, idler);
+        await AttacksAsync(server, winner, 2);
+        await AttacksAsync(server, idler, 2);
         await AttackAsync(server, winner);
 
         Assert.Equal(119, (await ClaimAsync(server, winner.Token)).ErrorCode);
@@ -171,8 +175,7 @@ public sealed class SquadronEventFunctionTests : IDisposable
         var qualified = await MemberAsync(server, null);
         var squadron = await FoundAsync(server, qualified.Token, "Pending Wing");
         var shortOf = await MemberAsync(server, squadron);
-        await AttackAsync(server, qualified);
-        await AttackAsync(server, qualified);
+        await AttacksAsync(server, qualified, 2);
         await AttackAsync(server, shortOf);
         server.Clock.Advance(TimeSpan.FromHours(2));
 
@@ -204,18 +207,8 @@ public sealed class SquadronEventFunctionTests : IDisposable
     [PostgresFact]
     public async Task Two_members_raiding_at_once_through_two_instances_both_reach_the_squadron_total()
     {
-        var tuning = Tuning();
-        await using var first = await TestBackend.StartAsync(engine: StoreEngine.Postgres, tuningDirectory: tuning);
-        await using var second = await TestBackend.StartAsync(sharedStore: first.StoreAddress, tuningDirectory: tuning);
-        var founder = await MemberAsync(first, null);
-        var squadron = await FoundAsync(first, founder.Token, "Twin Wing");
-        var mate = await MemberAsync(first, squadron);
+        await using var twin = await SquadronTwinInstances.RaidAsync(Tuning(), rounds: 3);
 
-        for (int round = 0; round < 3; round++)
-        {
-            await Task.WhenAll(AttackAsync(first, founder), AttackAsync(second, mate));
-        }
-
-        Assert.Equal(180, (await InfoAsync(second, founder.Token))["squadronScore"]!.GetValue<int>());
+        Assert.Equal(180, (await InfoAsync(twin.Second, twin.Founder.Token))["squadronScore"]!.GetValue<int>());
     }
 }

@@ -12,6 +12,6 @@ public interface ISquadronEventRankRewardPopup
 
     void Hide(bool anim);
 
-    /// <summary>While it pops in or out; its claim is pressed once it stands.</summary>
+    /// <summary>While it pops in or out.</summary>
     bool IsAnimating { get; }
 }

@@ -11,11 +11,10 @@ namespace UfoClaw.Events.Screens;
 /// hands the tier rewards and then the standing's rewards to the reward popups and the player. The first automatic
 /// opening shows the event's story before the card.
 /// </summary>
-public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
+public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventSquadronCard<LiveEventSquadronNefarious>
 {
     public const string NARRATIVE_KEY = "tut_sqd_nef_narrative";
     public const float FOOTER_MAX_WIDTH = 500f;
-    public const int STANDING_RANKS = 50;
     public const int SCORE_ICON_SIZE = 50;
     public const string QUALIFICATION_COLOR = "#d72464";
 
@@ -27,71 +26,49 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
         FAILED = 3,
     }
 
-    public Node? m_inactiveBanner;
-    public Node? m_activeBanner;
-    public CanvasGroup? m_mainCanvasGroup;
     public Label? m_barLabel;
-    public Label? m_eventFailDescription;
     public Label? m_eventSuccessDescription;
-    public RewardItemUI[] m_rewardItemUIs = [];
     public Node? m_timerRoot;
-    public Node? m_closeButton;
     public Node? m_infoButton;
-    public Node? m_rewardInfoButton;
     public Node? m_replayButton;
-    public Label? m_progressHeader;
-    public Node? m_contributionButton;
     public RectTransform? m_footer;
     public Label? m_footerLabel;
     public Label? m_myScoreLabel;
     public Node? m_howToPlayIcons;
     public ContentSizeFitter? m_footerLabelSizeFitter;
-    public RectTransform? m_joinSquadronView;
-    public RectTransform? m_progressView;
-    public RectTransform? m_rewardView;
-    public RectTransform? m_incompleteView;
-    public Node? m_infoPopupBlockOverlay;
     public ISquadronNefariousInfo? m_squadronInfoPopup;
-    public ISqdNefariousCargoRewardInfo? m_rewardInfoPopup;
-    public ISquadronEventRankRewardPopup? m_sqdRankRewardPopup;
     public SquadronNefariousNarrativePopup? m_sqdNarrativePopup;
     public Label? m_cargoName;
     public ProgressBar? m_cargoProgress;
     public ISquadronCargoUI[] m_cargoUIs = [];
     public Node? m_cargoTag;
 
-    private LiveEventSquadronNefarious? m_nefariousData;
-    private bool m_hasLeaderboard;
-    private bool m_hasClaimReward;
     private VIEW m_view;
 
-    public LiveEventSquadronNefarious? NefariousData => m_nefariousData;
+    public LiveEventSquadronNefarious? NefariousData => m_record;
 
     public VIEW CurrentView => m_view;
 
-    public bool HasClaimReward => m_hasClaimReward;
-
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.LIVE_EVENT_SQUADRON_NEFARIOUS;
+
+    protected override string LogName => "Squadron nefarious";
+
+    protected override POPUP_TYPE LeaderboardType => POPUP_TYPE.SQUADRON_NEFARIOUS_LEADERBOARD;
 
     public override void InitController()
     {
         base.InitController();
-        m_infoPopup?.Hide(false);
-        m_rewardInfoPopup?.Hide(false);
-        m_sqdRankRewardPopup?.Hide(false);
         if (m_sqdNarrativePopup is { } narrative)
         {
             narrative.Hide(false);
             narrative.OnPopupVisibilityCanged += OnNarrativePopupVisibilityChangedHandler;
         }
-        m_infoPopupBlockOverlay?.SetActive(false);
-        m_hasLeaderboard = PopupTemplateLibrary.ForType(POPUP_TYPE.SQUADRON_NEFARIOUS_LEADERBOARD) is not null;
     }
 
     public override void Setup(LiveEvent result, bool isAutoPrompt)
     {
         base.Setup(result, isAutoPrompt);
-        m_nefariousData = result as LiveEventSquadronNefarious;
+        m_record = result as LiveEventSquadronNefarious;
         RefreshUI();
         if (SquadronManager.Find() is { IsInSquadron: false } squadrons) squadrons.GetIsJoinedSquadron(true, _ => RefreshUI());
         if (isAutoPrompt && !MenuEnvironment.Tasks.GetIsTutorialCompleted(NARRATIVE_KEY) && m_sqdNarrativePopup is { } narrative)
@@ -103,7 +80,7 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
     }
 
     /// <summary>Redraws the cargo row, then the view.</summary>
-    public void RefreshUI()
+    public override void RefreshUI()
     {
         UpdateCargo();
         UpdateContent();
@@ -133,8 +110,8 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
 
     private void UpdateCargo()
     {
-        int tiers = m_nefariousData?.TierRewardDataList.Count ?? 0;
-        int completed = m_nefariousData?.CompletedTierProgress ?? 0;
+        int tiers = m_record?.TierRewardDataList.Count ?? 0;
+        int completed = m_record?.CompletedTierProgress ?? 0;
         for (int i = 0; i < m_cargoUIs.Length; i++)
         {
             var status = i >= tiers ? SQUADRON_CARGO_STATUS.NONE
@@ -146,7 +123,7 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
 
     private void UpdateContent()
     {
-        if (m_nefariousData is not { } record) return;
+        if (m_record is not { } record) return;
         bool participating = record.IsParticipated;
         bool ended = record.GetIsEndDateOver();
         m_activeBanner?.SetActive(participating);
@@ -168,19 +145,12 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
             m_activeBanner?.SetActive(true);
             SetView(VIEW.REWARD);
             m_eventSuccessDescription?.Text(Format(UiText.Get("ui_sqd_nefarious_success", SHEET_LIVE_OPS), record.CompletedTierProgress), true);
-            var rewards = record.CompletedTierData?.RewardItems ?? [];
-            for (int i = 0; i < m_rewardItemUIs.Length; i++)
-            {
-                bool shown = i < rewards.Count && rewards[i] is not null;
-                if (shown) m_rewardItemUIs[i].SetRewardItem(rewards[i]!, false, false);
-                m_rewardItemUIs[i].Node.SetActive(shown);
-            }
+            ShowRewardItems(record.CompletedTierData?.RewardItems ?? []);
         }
         else
         {
             SetView(VIEW.FAILED);
-            string key = participating ? "ui_sqd_nefarious_sqd_fail" : "ui_sqd_nefarious_fail";
-            m_eventFailDescription?.Text(Format(UiText.Get(key, SHEET_LIVE_OPS), FoodIcon()), true);
+            ShowFailDescription(participating, FoodIcon());
         }
     }
 
@@ -217,17 +187,6 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
             m_cargoProgress?.Init(record.PlayerScore, record.QualificationScore);
         }
         if (m_footer is { } footer) LayoutRebuilder.ForceRebuildLayoutImmediate(footer);
-    }
-
-    /// <summary>The squadron's standing on the full bar: its rank among the first 50, else its top percentage.</summary>
-    public static string StandingText(LiveEventSquadronBase record)
-    {
-        ArgumentNullException.ThrowIfNull(record);
-        string top = UiText.Get("top", UiText.SHEET_COMMON);
-        string score = record.SquadronScore.ToString("N0", CultureInfo.CurrentCulture);
-        return record.MySquadRanking is < 1 or > STANDING_RANKS
-            ? string.Format(CultureInfo.CurrentCulture, "{0} ({1} {2}%)", score, top, record.MySquadPercent)
-            : string.Format(CultureInfo.CurrentCulture, "{0} ({1} {2})", score, top, record.MySquadRanking);
     }
 
     // A long how-to-play text wraps at 500 wide; a shorter one keeps its own width.
@@ -269,11 +228,9 @@ public sealed partial class PopupLiveEventSquadronNefarious : PopupLiveEventBase
             _ => "ui_sqd_nefarious_bar_desc_5",
         };
         // The progress view of a player short of the qualification score keeps its own bar line.
-        if (!(view == VIEW.PROGRESS && m_nefariousData is { IsParticipated: false })) m_barLabel?.Text(UiText.Get(key, SHEET_LIVE_OPS), true);
+        if (!(view == VIEW.PROGRESS && m_record is { IsParticipated: false })) m_barLabel?.Text(UiText.Get(key, SHEET_LIVE_OPS), true);
         Log.Info($"Squadron nefarious card view: {view}");
     }
 
     private static string FoodIcon() => string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", (int)SPRITE_ICON_TYPE.SQUANDRON_FOOD);
-
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
 }

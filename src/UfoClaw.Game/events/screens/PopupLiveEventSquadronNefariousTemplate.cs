@@ -12,7 +12,7 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
 {
     public const int CARGO_CELLS = 5;
     public const int REWARD_CELLS = 4;
-    private const float VIEW_WIDTH = 720;
+    private const float VIEW_WIDTH = SquadronEventCardKit.VIEW_WIDTH;
 
     public PopupLiveEventSquadronNefariousTemplate() : base("PopupLiveEventSquadronNefarious") { }
 
@@ -22,31 +22,23 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupLiveEventSquadronNefarious>();
-        var frame = EventCardKit.Frame(root, popup);
-        popup.m_mainCanvasGroup = frame.Node.AddComponent<CanvasGroup>();
+        var frame = SquadronEventCardKit.Frame(root, popup);
         Banners(frame.Node, popup);
         EventCardKit.Title(frame.Node, "ui_sqd_nefarious_title");
         var bar = PopupKit.Text(frame.Node, "BarLabel", PopupKit.SMALL_TEXT_SIZE + 4, PopupArt.Ink, bold: true);
         bar.Node.AddComponent<LayoutElement>().MinHeight = 60;
         popup.m_barLabel = bar;
 
-        JoinView(frame.Node, popup);
+        SquadronEventCardKit.JoinView(frame.Node, popup, "event_sqd_view_join", "ui_sqd_nefarious_join_desc");
         ProgressView(frame.Node, popup);
         RewardView(frame.Node, popup);
-        FailedView(frame.Node, popup);
+        SquadronEventCardKit.FailedView(frame.Node, popup, "event_sqd_view_fail");
 
         popup.m_timerLabel = EventCardKit.Timer(frame.Node, out var pill);
         popup.m_timerRoot = pill.Node.Parent;
-        var close = PopupKit.CloseButton(frame.Node);
-        close.OnClick += popup.PopupCloseButtonClick;
-        popup.m_closeButton = close.Node;
-        var info = EventCardKit.InfoButton(frame.Node);
-        info.OnClick += popup.OnInfoBtnClicked;
-        popup.m_infoButton = info.Node;
+        popup.m_infoButton = SquadronEventCardKit.CornerButtons(frame.Node, popup).Node;
 
-        var block = Ui.Image(root, "InfoBlockOverlay", null, new Color(0, 0, 0, 120));
-        block.RectTransform!.Stretch();
-        popup.m_infoPopupBlockOverlay = block.Node;
+        SquadronEventCardKit.BlockOverlay(root, popup);
         RulesPanel(root, popup);
         CargoRewardPanel(root, popup);
         RankRewardPanel(root, popup);
@@ -56,17 +48,7 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
     // The event's picture, dimmed while the player does not take part yet; the story's replay at its corner.
     private static void Banners(Node frame, PopupLiveEventSquadronNefarious popup)
     {
-        var room = EventCardKit.Sized(frame, "Banner", VIEW_WIDTH, 260);
-        var active = Ui.Image(room.Node, "ActiveBanner", EventCardKit.Pic("event_card_sqd_nefarious"), Color.White, new Vector2(VIEW_WIDTH, 260));
-        active.PreserveAspect = true;
-        active.RaycastTarget = false;
-        active.RectTransform!.Stretch();
-        popup.m_activeBanner = active.Node;
-        var inactive = Ui.Image(room.Node, "InactiveBanner", EventCardKit.Pic("event_card_sqd_nefarious"), new Color(150, 146, 170), new Vector2(VIEW_WIDTH, 260));
-        inactive.PreserveAspect = true;
-        inactive.RaycastTarget = false;
-        inactive.RectTransform!.Stretch();
-        popup.m_inactiveBanner = inactive.Node;
+        SquadronEventCardKit.Banners(frame, popup, "event_card_sqd_nefarious", out var room);
         var replay = Ui.Image(room.Node, "ReplayButton", EventCardKit.Pic("event_sqd_narrative"), Color.White, new Vector2(120, 70));
         replay.PreserveAspect = true;
         replay.RectTransform!.Place(UiAnchors.BottomLeft, new Vector2(120, 70), new Vector2(24, 16));
@@ -75,37 +57,9 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
         popup.m_replayButton = replay.Node;
     }
 
-    private static RectTransform View(Node frame, string name)
-    {
-        var view = Node.CreateUI(name, frame).RectTransform!;
-        var column = Ui.Layout<VerticalLayout>(view.Node, 18, default, ChildAlignment.UpperCenter);
-        column.ChildForceExpandHeight = false;
-        view.Node.AddComponent<LayoutElement>().PreferredWidth = VIEW_WIDTH;
-        view.Node.SetActive(false);
-        return view;
-    }
-
-    private static void Picture(Node view, string sprite)
-    {
-        var room = EventCardKit.Sized(view, "Picture", 240, 200);
-        var image = Ui.Image(room.Node, "Face", EventCardKit.Pic(sprite), Color.White, new Vector2(240, 200));
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Stretch();
-    }
-
-    private static void JoinView(Node frame, PopupLiveEventSquadronNefarious popup)
-    {
-        var view = View(frame, "JoinSquadronView");
-        popup.m_joinSquadronView = view;
-        Picture(view.Node, "event_sqd_view_join");
-        EventCardKit.Text(view.Node, "JoinText", "ui_sqd_nefarious_join_desc", 120);
-        EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_find_squadron", PopupLiveEventBase.SHEET_LIVE_OPS, out _).OnClick += popup.OnRequestBtnClicked;
-    }
-
     private static void ProgressView(Node frame, PopupLiveEventSquadronNefarious popup)
     {
-        var view = View(frame, "ProgressView");
+        var view = SquadronEventCardKit.View(frame, "ProgressView");
         popup.m_progressView = view;
         var header = EventCardKit.Text(view.Node, "ProgressHeader", null, 90);
         popup.m_progressHeader = header;
@@ -154,40 +108,16 @@ public sealed class PopupLiveEventSquadronNefariousTemplate : PopupTemplate
         popup.m_footerLabel = footerLabel;
         popup.m_footer = footer;
 
-        var leaderboard = EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_leaderboard", PopupLiveEventBase.SHEET_LIVE_OPS, out _);
-        leaderboard.OnClick += popup.OnLeaderboardBtnClicked;
-        popup.m_contributionButton = leaderboard.Node.Parent;
-    }
-
-    private static void RewardCells(Node view, RewardItemUI[] cells)
-    {
-        var row = PopupKit.ButtonRow(view, "Rewards", 20);
-        for (int i = 0; i < cells.Length; i++)
-        {
-            var cell = Node.CreateUI("Reward" + i, row.Node);
-            EventCardKit.RewardCell(cell);
-            cells[i] = cell.GetComponent<RewardItemUI>()!;
-        }
+        SquadronEventCardKit.LeaderboardButton(view.Node, popup, popup.OnLeaderboardBtnClicked);
     }
 
     private static void RewardView(Node frame, PopupLiveEventSquadronNefarious popup)
     {
-        var view = View(frame, "RewardView");
+        var view = SquadronEventCardKit.View(frame, "RewardView");
         popup.m_rewardView = view;
-        Picture(view.Node, "event_sqd_view_reward");
+        SquadronEventCardKit.Picture(view.Node, "event_sqd_view_reward");
         popup.m_eventSuccessDescription = EventCardKit.Text(view.Node, "SuccessDescription", null, 100);
-        popup.m_rewardItemUIs = new RewardItemUI[REWARD_CELLS];
-        RewardCells(view.Node, popup.m_rewardItemUIs);
-        EventCardKit.OkButton(view.Node, "claim", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
-    }
-
-    private static void FailedView(Node frame, PopupLiveEventSquadronNefarious popup)
-    {
-        var view = View(frame, "FailedView");
-        popup.m_incompleteView = view;
-        Picture(view.Node, "event_sqd_view_fail");
-        popup.m_eventFailDescription = EventCardKit.Text(view.Node, "FailDescription", null, 120);
-        EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+        SquadronEventCardKit.RewardCells(view.Node, popup, REWARD_CELLS);
     }
 
     private static void RulesPanel(Node root, PopupLiveEventSquadronNefarious popup)

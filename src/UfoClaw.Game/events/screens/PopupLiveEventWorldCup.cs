@@ -10,9 +10,8 @@ namespace UfoClaw.Events.Screens;
 /// next round. Its claim hands the division's rewards and then the standing's to the reward popups and the player,
 /// and ends in the break countdown (or the event's end once the break or the final round is over).
 /// </summary>
-public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
+public sealed partial class PopupLiveEventWorldCup : PopupLiveEventSquadronCard<LiveEventWorldCup>
 {
-    public const int STANDING_RANKS = 50;
     public const int GOAL_ICON_SIZE = 80;
     public const string QUALIFICATION_COLOR = "#2E9E4F";
     public static readonly Color PitchColor = new(46, 158, 79);
@@ -31,16 +30,9 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
         FAILED = 4,
     }
 
-    public Node? m_inactiveBanner;
-    public Node? m_activeBanner;
-    public CanvasGroup? m_mainCanvasGroup;
     public Label? m_subtitle;
     public Label? m_timerHeader;
-    public Label? m_eventFailDescription;
     public Label? m_eventSuccessTierName;
-    public RewardItemUI[] m_rewardItemUIs = [];
-    public Node? m_closeButton;
-    public Node? m_rewardInfoButton;
     public Label? m_infoDesc;
     public Label? m_squadName;
     public Node? m_eventEndedLabel;
@@ -48,17 +40,8 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
     public RectTransform? m_progressHolder;
     public Label? m_tierName;
     public ProgressBar? m_tierRewardProgress;
-    public Label? m_progressHeader;
-    public Node? m_contributionButton;
     public Node? m_footer;
-    public RectTransform? m_joinSquadronView;
-    public RectTransform? m_progressView;
-    public RectTransform? m_rewardView;
-    public RectTransform? m_incompleteView;
     public RectTransform? m_preEventView;
-    public Node? m_infoPopupBlockOverlay;
-    public IWorldCupTierRewardInfo? m_rewardInfoPopup;
-    public ISquadronEventRankRewardPopup? m_sqdRankRewardPopup;
     public Label? m_previousTierName;
     public Label? m_previousTierRewardProgress;
     public RectTransform? m_previousProgressHolder;
@@ -66,32 +49,23 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
     public Image? m_tierBadge;
     public Image? m_successTierBadge;
 
-    private LiveEventWorldCup? m_worldCupData;
-    private bool m_hasClaimReward;
-    private bool m_isClaimingReward;
     private bool m_isFirstEnter;
-    private bool m_hasLeaderboard;
     private VIEW m_view;
 
-    public LiveEventWorldCup? WorldCupData => m_worldCupData;
+    public LiveEventWorldCup? WorldCupData => m_record;
 
     public VIEW CurrentView => m_view;
 
-    public bool HasClaimReward => m_hasClaimReward;
-
-    public bool IsClaimingReward => m_isClaimingReward;
-
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.LIVE_EVENT_WORLD_CUP;
+
+    protected override string LogName => "World cup";
+
+    protected override POPUP_TYPE LeaderboardType => POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD;
 
     public override void InitController()
     {
         base.InitController();
-        m_infoPopup?.Hide(false);
-        m_rewardInfoPopup?.Hide(false);
-        m_sqdRankRewardPopup?.Hide(false);
-        m_infoPopupBlockOverlay?.SetActive(false);
         m_infoDesc?.Text(Format(UiText.Get("ui_worldcup_info", SHEET_LIVE_OPS), BallIcon(GACHA_TYPE.MYSTERIOUS_GLOBE), BallIcon(GACHA_TYPE.WORLD_CUP_BALL)), true);
-        m_hasLeaderboard = PopupTemplateLibrary.ForType(POPUP_TYPE.SQUADRON_EVENT_LEADERBOARD) is not null;
     }
 
     /// <summary>The round's card; the timer counts to the break's end after a round that is not the last, else to the round's end.</summary>
@@ -102,8 +76,8 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
         m_eventId = result.EventId;
         m_eventType = result.LiveEventType;
         m_isAutoPrompt = isAutoPrompt;
-        m_worldCupData = result as LiveEventWorldCup;
-        if (m_worldCupData is not { } record) return;
+        m_record = result as LiveEventWorldCup;
+        if (m_record is not { } record) return;
         m_subtitle?.Text(Format(UiText.Get("ui_worldcup_subtitle_" + record.Round.ToString(CultureInfo.InvariantCulture), SHEET_LIVE_OPS)), true);
         var clock = TimeManager.Instance;
         if (record.GetIsEndDateOver())
@@ -133,11 +107,11 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
     // The break's countdown only moves the clock, also at its end.
     private void OnBreakTimerUpdateHandler(string listenerId, TimeSpan timeLeft, bool isEnd) => SetTimerLabel(timeLeft);
 
-    public void RefreshUI() => UpdateContent();
+    public override void RefreshUI() => UpdateContent();
 
     private void UpdateContent()
     {
-        if (m_worldCupData is not { } record) return;
+        if (m_record is not { } record) return;
         bool qualified = record.IsQualified;
         bool claimed = record.IsRewardClaimed;
         bool ended = record.GetIsEndDateOver();
@@ -171,8 +145,7 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
             if (!participating || record.CompletedTierProgress == 0)
             {
                 SetView(VIEW.FAILED);
-                string key = participating ? "ui_sqd_nefarious_sqd_fail" : "ui_sqd_nefarious_fail";
-                m_eventFailDescription?.Text(Format(UiText.Get(key, SHEET_LIVE_OPS), GoalIcon(GOAL_ICON_SIZE)), true);
+                ShowFailDescription(participating, GoalIcon(GOAL_ICON_SIZE));
             }
             else
             {
@@ -180,13 +153,7 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
                 SetView(VIEW.REWARD);
                 m_eventSuccessTierName?.Text(LiveEventWorldCup.GetDivisionName(record.CompletedTierProgress), true);
                 SetBadge(m_successTierBadge, record.CompletedTierProgress);
-                var rewards = record.CompletedTierData?.RewardItems ?? [];
-                for (int i = 0; i < m_rewardItemUIs.Length; i++)
-                {
-                    bool shown = i < rewards.Count && rewards[i] is not null;
-                    if (shown) m_rewardItemUIs[i].SetRewardItem(rewards[i]!, false, false);
-                    m_rewardItemUIs[i].Node.SetActive(shown);
-                }
+                ShowRewardItems(record.CompletedTierData?.RewardItems ?? []);
             }
         }
         else if (qualified)
@@ -239,9 +206,6 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
         }
     }
 
-    /// <summary>The squadron's standing: its rank among the first 50, else its top percentage.</summary>
-    public static string StandingText(LiveEventSquadronBase record) => PopupLiveEventSquadronNefarious.StandingText(record);
-
     public void SetView(VIEW view)
     {
         m_view = view;
@@ -255,7 +219,7 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
         };
         foreach (var panel in new[] { m_preEventView, m_joinSquadronView, m_progressView, m_rewardView, m_incompleteView }) panel?.Node.SetActive(ReferenceEquals(panel, shown));
         bool closing = view is VIEW.REWARD or VIEW.FAILED;
-        bool finalOver = m_worldCupData is { IsFinalRound: true } record && record.GetIsEndDateOver();
+        bool finalOver = m_record is { IsFinalRound: true } record && record.GetIsEndDateOver();
         bool endedLabel = finalOver && !closing;
         m_subtitleHolder?.SetActive(!endedLabel);
         m_eventEndedLabel?.SetActive(endedLabel);
@@ -275,6 +239,4 @@ public sealed partial class PopupLiveEventWorldCup : PopupLiveEventBase
     private static string GoalIcon(int size) => UIUtils.WrapSpriteIdWithSpriteTag(SPRITE_ICON_TYPE.WORLD_CUP_GOAL, size);
 
     private static string BallIcon(GACHA_TYPE kind) => string.Format(CultureInfo.InvariantCulture, "<sprite={0}>", UIUtils.GetSpriteId(kind));
-
-    private static string Format(string format, params object[] values) => string.Format(CultureInfo.CurrentCulture, format, values);
 }

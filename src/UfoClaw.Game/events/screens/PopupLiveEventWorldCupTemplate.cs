@@ -11,7 +11,7 @@ namespace UfoClaw.Events.Screens;
 public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
 {
     public const int REWARD_CELLS = 4;
-    private const float VIEW_WIDTH = 720;
+    private const float VIEW_WIDTH = SquadronEventCardKit.VIEW_WIDTH;
 
     public PopupLiveEventWorldCupTemplate() : base("PopupLiveEventWorldCup") { }
 
@@ -21,28 +21,21 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
     {
         PopupKit.Root(root);
         var popup = root.AddComponent<PopupLiveEventWorldCup>();
-        var frame = EventCardKit.Frame(root, popup);
-        popup.m_mainCanvasGroup = frame.Node.AddComponent<CanvasGroup>();
+        var frame = SquadronEventCardKit.Frame(root, popup);
         Banners(frame.Node, popup);
         EventCardKit.Title(frame.Node, "ui_worldcup_title");
         Subtitle(frame.Node, popup);
 
-        JoinView(frame.Node, popup);
+        SquadronEventCardKit.JoinView(frame.Node, popup, "event_worldcup_view_join", "ui_worldcup_join_desc");
         ProgressView(frame.Node, popup);
         RewardView(frame.Node, popup);
-        FailedView(frame.Node, popup);
+        SquadronEventCardKit.FailedView(frame.Node, popup, "event_worldcup_view_fail");
         BreakView(frame.Node, popup);
         Footer(frame.Node, popup);
 
-        var close = PopupKit.CloseButton(frame.Node);
-        close.OnClick += popup.PopupCloseButtonClick;
-        popup.m_closeButton = close.Node;
-        var info = EventCardKit.InfoButton(frame.Node);
-        info.OnClick += popup.OnInfoBtnClicked;
+        SquadronEventCardKit.CornerButtons(frame.Node, popup);
 
-        var block = Ui.Image(root, "InfoBlockOverlay", null, new Color(0, 0, 0, 120));
-        block.RectTransform!.Stretch();
-        popup.m_infoPopupBlockOverlay = block.Node;
+        SquadronEventCardKit.BlockOverlay(root, popup);
         RulesPanel(root, popup);
         DivisionRewardPanel(root, popup);
         popup.m_sqdRankRewardPopup = SquadronEventPanelKit.RankRewardPanel(root, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");
@@ -51,17 +44,7 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
     // The event's picture, dimmed while the player has no squadron in the round; his squadron's name on the lit one.
     private static void Banners(Node frame, PopupLiveEventWorldCup popup)
     {
-        var room = EventCardKit.Sized(frame, "Banner", VIEW_WIDTH, 260);
-        var inactive = Ui.Image(room.Node, "InactiveBanner", EventCardKit.Pic("event_card_worldcup"), new Color(150, 146, 170), new Vector2(VIEW_WIDTH, 260));
-        inactive.PreserveAspect = true;
-        inactive.RaycastTarget = false;
-        inactive.RectTransform!.Stretch();
-        popup.m_inactiveBanner = inactive.Node;
-        var active = Ui.Image(room.Node, "ActiveBanner", EventCardKit.Pic("event_card_worldcup"), Color.White, new Vector2(VIEW_WIDTH, 260));
-        active.PreserveAspect = true;
-        active.RaycastTarget = false;
-        active.RectTransform!.Stretch();
-        popup.m_activeBanner = active.Node;
+        var active = SquadronEventCardKit.Banners(frame, popup, "event_card_worldcup", out _);
         var plate = Ui.Image(active.Node, "SquadPlate", EventCardKit.Pic("event_timer_pill"), Color.White, new Vector2(360, 56));
         plate.RaycastTarget = false;
         plate.RectTransform!.Place(UiAnchors.Bottom, new Vector2(360, 56), new Vector2(0, 10));
@@ -94,25 +77,6 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         popup.m_eventEndedLabel = ended.Node;
     }
 
-    private static RectTransform View(Node frame, string name)
-    {
-        var view = Node.CreateUI(name, frame).RectTransform!;
-        var column = Ui.Layout<VerticalLayout>(view.Node, 18, default, ChildAlignment.UpperCenter);
-        column.ChildForceExpandHeight = false;
-        view.Node.AddComponent<LayoutElement>().PreferredWidth = VIEW_WIDTH;
-        view.Node.SetActive(false);
-        return view;
-    }
-
-    private static void Picture(Node view, string sprite, float width = 240, float height = 200)
-    {
-        var room = EventCardKit.Sized(view, "Picture", width, height);
-        var image = Ui.Image(room.Node, "Face", EventCardKit.Pic(sprite), Color.White, new Vector2(width, height));
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        image.RectTransform!.Stretch();
-    }
-
     private static Label DivisionName(Node parent, string name)
     {
         var label = Ui.Label(parent, name, "", 40, TextAlignment.Center, PopupLiveEventWorldCup.PitchColor);
@@ -124,18 +88,9 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         return label;
     }
 
-    private static void JoinView(Node frame, PopupLiveEventWorldCup popup)
-    {
-        var view = View(frame, "JoinSquadronView");
-        popup.m_joinSquadronView = view;
-        Picture(view.Node, "event_worldcup_view_join");
-        EventCardKit.Text(view.Node, "JoinText", "ui_worldcup_join_desc", 120);
-        EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_find_squadron", PopupLiveEventBase.SHEET_LIVE_OPS, out _).OnClick += popup.OnRequestBtnClicked;
-    }
-
     private static void ProgressView(Node frame, PopupLiveEventWorldCup popup)
     {
-        var view = View(frame, "ProgressView");
+        var view = SquadronEventCardKit.View(frame, "ProgressView");
         popup.m_progressView = view;
         popup.m_progressHeader = EventCardKit.Text(view.Node, "ProgressHeader", null, 90);
 
@@ -160,14 +115,12 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         popup.m_tierRewardProgress = bar;
 
         EventCardKit.Text(view.Node, "HowToPlay", "ui_worldcup_how_to_play", 90);
-        var leaderboard = EventCardKit.OkButton(view.Node, "ui_sqd_nefarious_leaderboard", PopupLiveEventBase.SHEET_LIVE_OPS, out _);
-        leaderboard.OnClick += popup.OnLeaderboardBtnClicked;
-        popup.m_contributionButton = leaderboard.Node.Parent;
+        SquadronEventCardKit.LeaderboardButton(view.Node, popup, popup.OnLeaderboardBtnClicked);
     }
 
     private static void RewardView(Node frame, PopupLiveEventWorldCup popup)
     {
-        var view = View(frame, "RewardView");
+        var view = SquadronEventCardKit.View(frame, "RewardView");
         popup.m_rewardView = view;
         var row = EventCardKit.Sized(view.Node, "DivisionRow", VIEW_WIDTH, 200);
         var badge = Ui.Image(row.Node, "DivisionBadge", EventCardKit.Pic("event_worldcup_division_5"), Color.White, new Vector2(180, 180));
@@ -183,32 +136,15 @@ public sealed class PopupLiveEventWorldCupTemplate : PopupTemplate
         name.RectTransform!.Stretch();
         popup.m_eventSuccessTierName = name;
         EventCardKit.Text(view.Node, "SuccessDescription", "ui_worldcup_reward_desc", 80);
-        popup.m_rewardItemUIs = new RewardItemUI[REWARD_CELLS];
-        var cells = PopupKit.ButtonRow(view.Node, "Rewards", 20);
-        for (int i = 0; i < REWARD_CELLS; i++)
-        {
-            var cell = Node.CreateUI("Reward" + i, cells.Node);
-            EventCardKit.RewardCell(cell);
-            popup.m_rewardItemUIs[i] = cell.GetComponent<RewardItemUI>()!;
-        }
-        EventCardKit.OkButton(view.Node, "claim", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
-    }
-
-    private static void FailedView(Node frame, PopupLiveEventWorldCup popup)
-    {
-        var view = View(frame, "FailedView");
-        popup.m_incompleteView = view;
-        Picture(view.Node, "event_worldcup_view_fail");
-        popup.m_eventFailDescription = EventCardKit.Text(view.Node, "FailDescription", null, 120);
-        EventCardKit.OkButton(view.Node, "ok", UiText.SHEET_COMMON, out _).OnClick += popup.OnClaimRewardBtnClicked;
+        SquadronEventCardKit.RewardCells(view.Node, popup, REWARD_CELLS);
     }
 
     // The break: the goal at rest, and the last round's result placed by hand (it moves up when a division is named).
     private static void BreakView(Node frame, PopupLiveEventWorldCup popup)
     {
-        var view = View(frame, "PreEventView");
+        var view = SquadronEventCardKit.View(frame, "PreEventView");
         popup.m_preEventView = view;
-        Picture(view.Node, "event_worldcup_view_break");
+        SquadronEventCardKit.Picture(view.Node, "event_worldcup_view_break");
         var result = EventCardKit.Sized(view.Node, "PreviousResult", VIEW_WIDTH, 260);
         var label = Ui.Label(result.Node, "PreviousResultLabel", UiText.Get("ui_worldcup_last_result", PopupLiveEventBase.SHEET_LIVE_OPS), PopupKit.TEXT_SIZE, TextAlignment.Center, PopupArt.SoftInk);
         label.FontStyle = FontStyle.Bold;

@@ -5,7 +5,7 @@ using UfoClaw.Events.Screens;
 namespace UfoClaw.Social.SquadronEvent;
 
 /// <summary>The squadron nefarious event's cargo list: a row per tier with its number and rewards, the last tier reached highlighted.</summary>
-public sealed class SqdNefariousCargoRewardInfo : Behaviour, ISqdNefariousCargoRewardInfo
+public sealed class SqdNefariousCargoRewardInfo : Behaviour, ISquadronEventTierRewardInfo<LiveEventSquadronNefarious>
 {
     public SquadronEventTierRewardsUI[] m_cargoRewardUIs = [];
     public MiniPopup? m_miniPopup;

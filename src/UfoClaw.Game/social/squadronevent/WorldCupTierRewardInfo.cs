@@ -4,7 +4,7 @@ using UfoClaw.Events.Screens;
 namespace UfoClaw.Social.SquadronEvent;
 
 /// <summary>The world cup's division list: a row per tier, the highest division on top and division 1 last, the last tier reached highlighted.</summary>
-public sealed class WorldCupTierRewardInfo : Behaviour, IWorldCupTierRewardInfo
+public sealed class WorldCupTierRewardInfo : Behaviour, ISquadronEventTierRewardInfo<LiveEventWorldCup>
 {
     public const int ROWS = 5;
 
