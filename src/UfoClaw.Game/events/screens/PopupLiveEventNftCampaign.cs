@@ -54,6 +54,8 @@ public sealed class PopupLiveEventNftCampaign : PopupLiveEventBase
         m_eventId = result.EventId;
         m_eventType = result.LiveEventType;
         m_isAutoPrompt = isAutoPrompt;
+        // A card opened again keeps its panels of the last opening until this one's skins have loaded.
+        m_isMissionDataAssigned = false;
         // The card counts down to the join end: after it no contact is taken.
         var timeLeft = TimeManager.CalculateTimeSpan(result.JoinEndDate);
         SetTimerLabel(timeLeft);
