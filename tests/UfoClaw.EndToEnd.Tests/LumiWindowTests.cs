@@ -10,7 +10,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class LumiWindowTests : IDisposable
 {
-    private const int LUMI = 2, DURATION_SECONDS = 900, MAX_TURNS = 6, MAX_STEERS = 12;
+    private const int LUMI = 2, DURATION_SECONDS = 900, MAX_TURNS = 6, MAX_STEERS = 12, ROUNDS = 3;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-lumi-").FullName;
 
@@ -28,10 +28,17 @@ public sealed class LumiWindowTests : IDisposable
         game.WaitFor(@"PopupLiveEventLumi entered \(automatic\)");
         game.BackUntil("PopupLiveEventLumi closed");
 
-        var floating = ClawGrabs.GrabUntil(game, @"Lumi floating at \(-?[\d.]+, -?[\d.]+\)", Shot("1-lumis-floating"), MAX_TURNS);
-        Assert.True(floating is not null, $"no Lumi came in {MAX_TURNS} turns");
-        var collected = Steer(game);
-        Assert.True(collected is not null, $"the UFO touched no Lumi in {MAX_STEERS} steers");
+        // Lumis drift off after a while: a player who missed them grabs again for new ones.
+        Screenshot? floating = null;
+        Match? collected = null;
+        int drags = 0;
+        for (int round = 0; round < ROUNDS && collected is null; round++)
+        {
+            floating = ClawGrabs.GrabUntil(game, @"Lumi floating at \(-?[\d.]+, -?[\d.]+\)", Shot("1-lumis-floating"), MAX_TURNS);
+            Assert.True(floating is not null, $"no Lumi came in {MAX_TURNS} turns");
+            collected = Steer(game, ref drags);
+        }
+        Assert.True(collected is not null, $"the UFO touched no Lumi in {ROUNDS} rounds of {MAX_STEERS} steers");
         int gained = int.Parse(collected!.Groups[1].Value, CultureInfo.InvariantCulture);
         var claws = game.Screenshot(Shot("2-lumi-touched"));
         // Lumis touched in the same drag are claimed before the quit.
@@ -54,12 +61,13 @@ public sealed class LumiWindowTests : IDisposable
     }
 
     // The lever swept left and right, a little longer each time, until the UFO touches a Lumi.
-    private static Match? Steer(GameSession game)
+    private static Match? Steer(GameSession game, ref int drags)
     {
-        for (int drags = 1; drags <= MAX_STEERS; drags++)
+        for (int steer = 1; steer <= MAX_STEERS; steer++)
         {
-            int x = drags % 2 == 1 ? 340 : 760;
-            game.Drag(550, 1720, x, 1720, Math.Min(0.3 + (drags * 0.2), 1.6));
+            drags++;
+            int x = steer % 2 == 1 ? 340 : 760;
+            game.Drag(550, 1720, x, 1720, Math.Min(0.3 + (steer * 0.2), 1.6));
             // A touch during the drag is logged before the lever is let go.
             var moment = game.WaitFor($@"Lumi touched|Lever let go, UFO at -?[\d.]+ degrees|Drag {drags} to {x},1720 settled");
             if (moment.Value == "Lumi touched") return game.WaitFor(@"Lumi collected: (\d+) energy");
