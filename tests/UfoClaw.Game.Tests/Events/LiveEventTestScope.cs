@@ -109,7 +109,9 @@ internal sealed class LiveEventTestScope : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, giving calls on the wire real time without moving the clock.</summary>
-    public void PumpUntil(Func<bool> condition, string what)
+    /// <remarks>With <paramref name="holdClock"/> frames run without the clock moving either, for a test that counts down to a moment
+    /// while art loads on other threads, which takes more frames under load.</remarks>
+    public void PumpUntil(Func<bool> condition, string what, bool holdClock = false)
     {
         var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
         while (!condition())
@@ -119,6 +121,11 @@ internal sealed class LiveEventTestScope : IDisposable
             {
                 Thread.Sleep(1);
                 m_core.Runtime.Step(0f);
+            }
+            else if (holdClock)
+            {
+                Thread.Sleep(1);
+                m_core.Runtime.Step(FRAME);
             }
             else
             {

@@ -142,7 +142,7 @@ public sealed class NftCampaignTests : IDisposable
         var controller = Start(joinEnd: now + 5);
         controller.NftData!.SetUserInfo(Info("""{"max": 3, "current": 3}""", """{"max": 12, "current": 2}"""));
         var card = Assert.IsType<PopupLiveEventNftCampaign>(controller.ShowController(false));
-        m_scope.Events.PumpUntil(() => card.IsMissionDataAssigned, "the card's missions");
+        m_scope.Events.PumpUntil(() => card.IsMissionDataAssigned, "the card's missions", holdClock: true);
         Assert.StartsWith("Left 0:0", card.m_timerLabel!.Text);
         Assert.True(card.m_eventEndDateLabel!.Node.ActiveSelf);
         var joinEnd = m_scope.Events.At(now + 5).ToUniversalTime();
