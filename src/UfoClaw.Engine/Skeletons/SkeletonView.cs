@@ -186,10 +186,18 @@ public sealed class SkeletonView : Renderer, IHasColor
         return new Rect(r.X * unit * scale.X, r.Y * unit * scale.Y, r.Width * unit * scale.X, r.Height * unit * scale.Y);
     }
 
+    /// <summary>The bounds as the figure stands this moment: its pose brought up to date first, since the last frame's
+    /// world transforms may lag behind a track set since.</summary>
+    public Rect GetAABB()
+    {
+        Skeleton?.UpdateWorldTransform();
+        return GetBounds();
+    }
+
     /// <summary>The world point at a pivot of the bounds ((0.5, 0.5) the centre); z is the node's.</summary>
     public Vector3 GetPivotedPosition(Vector2 pivot)
     {
-        var b = GetBounds();
+        var b = GetAABB();
         var p = Transform.Position;
         return new Vector3(p.X + b.X + b.Width * pivot.X, p.Y + b.Y + b.Height * pivot.Y, p.Z);
     }

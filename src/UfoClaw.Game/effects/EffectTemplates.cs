@@ -152,6 +152,7 @@ public static class EffectTemplates
     public static Template Fireworks() => Particle("Fireworks", "fx_spark", new Color(255, 120, 200), 30, 5f, 0.4f, 1f, -2f);
     public static Template Confetti() => Particle("PinataHit", "fx_glow_violet", new Color(255, 200, 80), 18, 4f, 0.3f, 0.8f, -5f);
     public static Template CustomSparks() => Particle("Custom_sparks", "fx_spark", new Color(255, 236, 140), 14, 4.5f, 0.35f, 0.5f, -3f);
+    public static Template CustomSparks02() => Particle("Custom_sparks_02", "fx_spark", new Color(255, 248, 210), 18, 5.5f, 0.3f, 0.55f, -4f);
     public static Template CustomWhiteCircle() => Particle("Custom_whiteCircle", "fx_white_circle", Color.White, 1, 0f, 2.4f, 0.35f);
     public static Template PinataTap() => Particle("PinataTap", "fx_spark", Color.White, 6, 2f, 0.3f, 0.3f);
     public static Template KidnapMarkerDestroy() => Particle("KidnapMarkerDestroy", UfoClaw.Art.VeteranPainter.MARKER_SHARD, new Color(255, 235, 245), 12, 3.2f, 0.45f, 0.6f);

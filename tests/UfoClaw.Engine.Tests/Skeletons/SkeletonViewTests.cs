@@ -226,6 +226,12 @@ public sealed class SkeletonViewTests : EngineTest
         var center = view.GetCenterPosition();
         Assert.Equal(6.2f, center.X, 3);
         Assert.Equal(8.75f, center.Y, 3);
+
+        // A pose changed since the last frame: the centre is taken from the figure as it now stands.
+        view.Skeleton!.Bones[0].X += 1f;
+        Assert.Equal(-2f, view.GetBounds().X, 3);
+        Assert.Equal(8.2f, view.GetCenterPosition().X, 3);
+        Assert.Equal(0f, view.GetAABB().X, 3);
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public sealed class AstroKeyRefundShow(EffectManager effects) : IAstroKeyRefund
     public const string LANDED_LAYER = "UI";
 
     private AstroKey? m_astroKey;
-    private Template? m_sparks;
+    /// <summary>The sparks the key lands with in the header (a wider, whiter burst than a power card's).</summary>
+    public Template? Custom_sparks_02;
 
     /// <summary>The one key of every show, made on first use.</summary>
     public AstroKey Key => m_astroKey is { Node.IsDestroyed: false } key ? key : m_astroKey = CreateKey(effects.Node);
@@ -69,7 +70,7 @@ public sealed class AstroKeyRefundShow(EffectManager effects) : IAstroKeyRefund
         EffectManager.PlayAudio(AudioItem.OBJ_POWER_CARD_SLAM);
         key.SetSortingLayer(LANDED_LAYER);
         effects.ShakeGameCamera(0.3f, 0.3f, 50, 0f);
-        var sparks = effects.ParticlePool.Spawn(m_sparks ??= EffectTemplates.CustomSparks());
+        var sparks = effects.ParticlePool.Spawn(Custom_sparks_02 ??= EffectTemplates.CustomSparks02());
         sparks.Transform.Position = anchor;
         key.Node.SetActive(false);
 
