@@ -11,8 +11,9 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class FestiveEventWindowTests : IDisposable
 {
     private const int FESTIVE = 18;
-    // Long enough that the claw screen is up before the end even on a busy machine; the reward phase after it.
-    private const int DURATION_SECONDS = 90, REWARD_PHASE_SECONDS = 30;
+    // Long enough that the claw screen and the ladders are done with before the end even on a busy machine (16 s on a
+    // 15-core machine loaded to twice its cores); the reward phase after it.
+    private const int DURATION_SECONDS = 45, REWARD_PHASE_SECONDS = 30;
     // Design pixels of the 1080 x 1920 layout: the tier offer's button at the top of the left column.
     private const int OFFER_X = 74, OFFER_Y = 240;
     // The festive card's visit button.

@@ -13,7 +13,9 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class WorldCupWindowTests : IDisposable
 {
     private const int WORLD_CUP = 23;
-    private const int ROUND_SECONDS = 210;
+    // The round outlasts the windows' start, A's goals and B's look at his card (40 s on a 15-core machine run at
+    // twice its cores) about three times over; the test then waits out the rest of it.
+    private const int ROUND_SECONDS = 120;
     private const int BREAK_SECONDS = 900;
     private const int MAX_TURNS = 20;
     // Design pixels of the 1080 x 1920 layout: the first button of the side menu's right column.
