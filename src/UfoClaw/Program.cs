@@ -156,6 +156,7 @@ public static class Program
         _ = DataManager.ReadCataloguesAhead();
         _ = AudioManagerSettings.ReadAhead();
         _ = ArtLibrary.PrepareShared();
+        _ = ArtLibrary.PrepaintAhead();
         _ = LoginArt.PaintTitleAhead();
         _ = PopupTemplateLibrary.ScanAhead();
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
