@@ -17,6 +17,9 @@ public static class FieldRest
 
     private const int MAX_FRAMES = 4000;
 
+    /// <summary>A shift over the wait a player sees: a tenth of the smallest ball's width in half a second.</summary>
+    private const float SEEN_SHIFT = 0.04f;
+
     /// <summary>The freeze rule's wait in steps: a ball that moved less than the rule allows over it stands still.</summary>
     private static readonly int WAIT_STEPS = (int)MathF.Round(GachaBall.PREPARE_SLEEP_DELAY / GameTime.FixedDelta);
 
@@ -39,11 +42,12 @@ public static class FieldRest
         var frozenAt = Enumerable.Repeat(-1, n).ToArray();
         int lastAnyMoving = 0, restFrame = -1;
         long movingFrames = 0, waitingFrames = 0;
-        var timeline = new List<(int Frame, int Awake, int Moving, int Waiting)>();
+        var timeline = new List<(int Frame, int Awake, int Moving, int Seen, int Waiting)>();
+        int lastSeen = 0;
         for (int frame = 0; frame < MAX_FRAMES; frame++)
         {
             scene.Step();
-            int awake = 0, moving = 0;
+            int awake = 0, moving = 0, seen = 0;
             int slot = frame % (WAIT_STEPS + 1);
             for (int i = 0; i < n; i++)
             {
@@ -63,12 +67,14 @@ public static class FieldRest
                 {
                     moving++;
                     lastMoved[i] = frame;
+                    if (frame < WAIT_STEPS || Vector2.DistanceSquared(at, then) >= SEEN_SHIFT * SEEN_SHIFT) seen++;
                 }
             }
             if (moving > 0) lastAnyMoving = frame;
+            if (seen > 0) lastSeen = frame;
             movingFrames += moving;
             waitingFrames += awake - moving;
-            if (frame % 60 == 0 || awake == 0) timeline.Add((frame, awake, moving, awake - moving));
+            if (frame % 60 == 0 || awake == 0) timeline.Add((frame, awake, moving, seen, awake - moving));
             if (awake == 0)
             {
                 restFrame = frame;
@@ -76,10 +82,10 @@ public static class FieldRest
             }
         }
         Console.WriteLine((layout ? "A fresh field laid out as the server lays it" : "600 balls dropped in a block") + $" ({n} balls):");
-        Console.WriteLine($"  all frozen all frozen at frame {restFrame} ({restFrame * GameTime.FixedDelta:F1} s); the last ball moving at frame {lastAnyMoving} ({lastAnyMoving * GameTime.FixedDelta:F1} s)");
-        Console.WriteLine("  frame   awake  moving  still, waiting for the freeze rule");
-        foreach (var (frame, awake, moving, waiting) in timeline.Where((t, i) => i % 2 == 0 || t.Awake == 0))
-            Console.WriteLine($"  {frame,5}   {awake,5}  {moving,6}  {waiting,6}");
+        Console.WriteLine($"  all frozen all frozen at frame {restFrame} ({restFrame * GameTime.FixedDelta:F1} s); the last ball moving at frame {lastAnyMoving} ({lastAnyMoving * GameTime.FixedDelta:F1} s), the last that moves visibly ({SEEN_SHIFT} in {GachaBall.PREPARE_SLEEP_DELAY} s) at frame {lastSeen} ({lastSeen * GameTime.FixedDelta:F1} s)");
+        Console.WriteLine("  frame   awake  moving (of which visibly)  still, waiting for the freeze rule");
+        foreach (var (frame, awake, moving, seen, waiting) in timeline.Where((t, i) => i % 2 == 0 || t.Awake == 0))
+            Console.WriteLine($"  {frame,5}   {awake,5}  {moving,6} ({seen,5})           {waiting,6}");
         var waits = Enumerable.Range(0, n).Where(i => frozenAt[i] >= 0).Select(i => (frozenAt[i] - lastMoved[i]) * GameTime.FixedDelta).Order().ToArray();
         if (waits.Length > 0)
             Console.WriteLine($"  from a ball's last move to its freeze, s: median {waits[waits.Length / 2]:F2}, p90 {waits[(int)(waits.Length * 0.9)]:F2}, worst {waits[^1]:F2}");
