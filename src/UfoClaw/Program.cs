@@ -156,7 +156,6 @@ public static class Program
         _ = DataManager.ReadCataloguesAhead();
         _ = AudioManagerSettings.ReadAhead();
         _ = ArtLibrary.PrepareShared();
-        _ = ArtLibrary.PrepaintAhead();
         _ = LoginArt.PaintTitleAhead();
         _ = PopupTemplateLibrary.ScanAhead();
         using var platform = new RaylibPlatform("UfoClaw", options.Script, options.Width, options.Height);
@@ -194,6 +193,9 @@ public static class Program
             }
             Log.Step($"Local backend on {backend.BaseAddress}");
         }
+        // The pictures of the screens to come are painted on other cores while the title shows and the sign-in waits;
+        // begun once the backend is up, so that its start does not wait for them.
+        _ = ArtLibrary.PrepaintAhead();
         return RunFrames(options, platform, runtime);
     }
 

@@ -83,11 +83,16 @@ public sealed class ArtLibrary
     }
 
     /// <summary>
-    /// The shared library's start-up pictures (<see cref="StartupArt"/>) painted on other cores while the window opens,
-    /// the title shows and the sign-in waits for its replies: up to half the cores, at most four, one on a two-core machine.
+    /// The shared library's start-up pictures (<see cref="StartupArt"/>) painted on other cores while the title shows and
+    /// the sign-in waits for its replies: a quarter of the cores, one to two, so the main thread and the backend keep
+    /// theirs; the title's animation alone leaves them seconds for it.
     /// </summary>
-    public static Task PrepaintAhead() =>
-        Task.Run(static () => Shared.Prepaint(StartupArt.NAMES, Math.Clamp(Environment.ProcessorCount / 2, 1, 4)));
+    public static Task PrepaintAhead() => Task.Run(static async () =>
+    {
+        long started = Stopwatch.GetTimestamp();
+        await Shared.Prepaint(StartupArt.NAMES, Math.Clamp(Environment.ProcessorCount / 4, 1, 2));
+        Log.Info($"Start-up pictures painted ahead in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+    });
 
     public void AddSprite(string pattern, Func<Match, Sprite> paint) => m_sprites.Add((Compile(pattern), paint));
 

@@ -4,7 +4,7 @@ namespace UfoClaw.Art;
 /// The pictures a start asks for from the title to the claw screen, in the order it asks for them: the login's
 /// icons and the intro comic, the habitat, raid, daily spin and homeland screens built with the game scene, the
 /// header, dashboard, side panel and field, and the claw turn's popups and effects. They are painted on other cores
-/// from the moment the game starts (<see cref="ArtLibrary.PrepaintAhead"/>), so that the game scene, built in one
+/// from the moment the game's backend is up (<see cref="ArtLibrary.PrepaintAhead"/>), so that the game scene, built in one
 /// frame, finds them painted instead of painting some three hundred pictures itself. A name missing here is only
 /// painted when asked for, as before; a picture of one player only (his own face, another planet) has no place here.
 /// </summary>
