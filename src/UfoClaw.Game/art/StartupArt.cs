@@ -78,5 +78,6 @@ public static class StartupArt
         "p001_bul_base", "intro_comic_bg", "intro_comic_skip", "fx_card_glow", "jumbo_plate", "jumbo_plate_flash",
         "fx_glow_star", "fx_glow_gold", "fx_glow_energy", "fx_glow_violet", "fx_shard_orb", "fx_shard_special",
         "fx_shard_golden", "fx_bubble_drop", "icon_energy", "icon_food",
+        "card_destroy_obstacle", "card_big_claw_gain", "icon_big_claw", "icon_dna", "icon_drone", "fx_crack",
     ];
 }
