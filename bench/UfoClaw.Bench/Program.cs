@@ -15,6 +15,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- field-rest   (what keeps a fresh field awake: balls moving, or still and waiting to freeze)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- badbots [rounds]  (the field's first fall beside the same fall with three badbots in it)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- claw [calls] [rounds]     (claw turns over loopback, p50/p99, without and with metrics)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores, beside the bare store)
@@ -47,6 +48,7 @@ public static class Program
             case EmptyWindow.COMMAND: return EmptyWindow.Run(rest);
             case PileQuickRun.COMMAND: return PileQuickRun.Run(rest);
             case FieldFalls.COMMAND: return FieldFalls.Run(rest);
+            case FieldRest.COMMAND: return FieldRest.Run(rest);
             case BadbotFalls.COMMAND: return BadbotFalls.Run(rest);
             case FieldFrameTrace.COMMAND: return FieldFrameTrace.Run(rest);
             case RawFieldFall.COMMAND: return RawFieldFall.Run(rest);

@@ -193,6 +193,9 @@ public static class Program
             }
             Log.Step($"Local backend on {backend.BaseAddress}");
         }
+        // The pictures of the screens to come are painted on other cores while the title shows and the sign-in waits;
+        // begun once the backend is up, so that its start does not wait for them.
+        _ = ArtLibrary.PrepaintAhead();
         return RunFrames(options, platform, runtime);
     }
 

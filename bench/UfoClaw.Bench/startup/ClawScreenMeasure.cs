@@ -22,7 +22,7 @@ internal static partial class ClawScreenMeasure
     private const double LOGGED_MS = 20, TARGET_MS = 33;
     private const double POPUP_WINDOW_S = 0.5;
 
-    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Instantiating Popup: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Popup shown: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
     private static partial Regex Line();
 
     private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<(double Ms, string After)> Over);
@@ -56,6 +56,13 @@ internal static partial class ClawScreenMeasure
                     game.Quit();
                 }
 
+                // UFOCLAW_BENCH_LOGS=DIR keeps each run's two game logs there, to read what the frames did.
+                if (Environment.GetEnvironmentVariable("UFOCLAW_BENCH_LOGS") is { Length: > 0 } keep)
+                {
+                    Directory.CreateDirectory(keep);
+                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-new.log"), GameProcess.LogOf(fresh));
+                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-played.log"), GameProcess.LogOf(played));
+                }
                 results.Add(Read(GameProcess.LogOf(fresh).Split('\n'), GameProcess.LogOf(played).Split('\n')));
             }
             finally

@@ -6,7 +6,8 @@ namespace UfoClaw.Art;
 /// <summary>
 /// Every picture of the game, painted by code on first request and kept by name. Painters register
 /// name patterns for sprites, atlases and skeletons; a name no painter knows is recorded as missing and
-/// yields none, so the renderer shows its labelled placeholder.
+/// yields none, so the renderer shows its labelled placeholder. Sprites may be asked for from any thread (the start
+/// paints the pictures it will need on other cores, <see cref="PrepaintAhead"/>); skeletons belong to the main thread.
 /// </summary>
 public sealed class ArtLibrary
 {
@@ -17,10 +18,18 @@ public sealed class ArtLibrary
     private readonly List<(Regex Pattern, Func<Match, IReadOnlyList<string>> Skins, Func<Match, string, Sprite?> PaintSkin)> m_skeletons = [];
     private readonly List<Regex> m_atlases = [];
     private readonly Dictionary<string, Sprite?> m_cache = new(StringComparer.Ordinal);
+    // Guards the sprite cache, the pictures being painted and the missing names.
+    private readonly Lock m_gate = new();
+    // A picture one thread is painting: another that asks for it waits for that one rather than paint it twice.
+    private readonly Dictionary<string, ManualResetEventSlim> m_painting = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Skeleton, string Skin), Sprite?> m_skinCache = [];
     private readonly Dictionary<string, SkeletonDataAsset?> m_skeletonCache = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_missing = new(StringComparer.Ordinal);
-    private readonly Stopwatch m_paintTime = new();
+    private long m_paintTicks;
+    private int m_paintedCount;
+
+    // How deep the current thread is in painting: a picture painted inside another's painting is timed once.
+    [ThreadStatic] private static int t_paintDepth;
 
     /// <summary>The game's library with every painter registered.</summary>
     public static ArtLibrary Shared => s_shared.Value;
@@ -38,10 +47,52 @@ public sealed class ArtLibrary
     /// <summary>Names asked for that no painter knows.</summary>
     public IReadOnlyCollection<string> Missing => m_missing;
 
-    public int PaintedCount { get; private set; }
+    public int PaintedCount => Volatile.Read(ref m_paintedCount);
 
-    /// <summary>Time spent painting so far.</summary>
-    public TimeSpan PaintTime => m_paintTime.Elapsed;
+    /// <summary>Time spent painting so far, on every thread together.</summary>
+    public TimeSpan PaintTime => Stopwatch.GetElapsedTime(0, Interlocked.Read(ref m_paintTicks));
+
+    /// <summary>
+    /// Paints the named sprites on other cores, in the order given, a few threads taking the next name in turn; a
+    /// screen that asks for one later finds it painted (or waits for the one picture being painted). Names no painter
+    /// knows are passed over. The task ends when every name is painted.
+    /// </summary>
+    public Task Prepaint(IReadOnlyList<string> names, int threads)
+    {
+        int next = -1;
+        var workers = new Task[Math.Max(1, threads)];
+        for (int w = 0; w < workers.Length; w++)
+        {
+            workers[w] = Task.Factory.StartNew(() =>
+            {
+                for (int i = Interlocked.Increment(ref next); i < names.Count; i = Interlocked.Increment(ref next))
+                {
+                    try
+                    {
+                        if (CanPaint(names[i])) Get(names[i]);
+                    }
+                    catch (Exception e)
+                    {
+                        // The screen that needs the picture paints it again and meets the fault itself.
+                        Log.Warning($"Painting '{names[i]}' ahead failed: {e.Message}");
+                    }
+                }
+            }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        }
+        return Task.WhenAll(workers);
+    }
+
+    /// <summary>
+    /// The shared library's start-up pictures (<see cref="StartupArt"/>) painted on other cores while the title shows and
+    /// the sign-in waits for its replies: a quarter of the cores, one to two, so the main thread and the backend keep
+    /// theirs; the title's animation alone leaves them seconds for it.
+    /// </summary>
+    public static Task PrepaintAhead() => Task.Run(static async () =>
+    {
+        long started = Stopwatch.GetTimestamp();
+        await Shared.Prepaint(StartupArt.NAMES, Math.Clamp(Environment.ProcessorCount / 4, 1, 2));
+        Log.Info($"Start-up pictures painted ahead in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+    });
 
     public void AddSprite(string pattern, Func<Match, Sprite> paint) => m_sprites.Add((Compile(pattern), paint));
 
@@ -63,23 +114,53 @@ public sealed class ArtLibrary
     public bool KnowsSkeleton(string name) => m_skeletonCache.TryGetValue(name, out var known) ? known is not null : FindSkeleton(name).Rule is not null;
 
     /// <summary>The sprite of that name, painted on first request; none when no painter knows it.</summary>
-    public Sprite? Get(string name) => m_cache.TryGetValue(name, out var cached) ? cached : PaintAndKeep(name);
+    public Sprite? Get(string name)
+    {
+        lock (m_gate)
+        {
+            if (m_cache.TryGetValue(name, out var cached)) return cached;
+        }
+        return PaintAndKeep(name);
+    }
 
     // Apart from the lookup: the painting closure's captures would otherwise be allocated on every cached answer too.
     private Sprite? PaintAndKeep(string name)
     {
-        var (match, paint) = FindSprite(name);
-        Sprite? sprite = null;
-        if (paint is null)
+        ManualResetEventSlim? other, mine = null;
+        lock (m_gate)
         {
-            if (m_missing.Add(name)) Log.Warning($"No painter for sprite '{name}'");
+            if (m_cache.TryGetValue(name, out var cached)) return cached;
+            if (!m_painting.TryGetValue(name, out other)) m_painting[name] = mine = new ManualResetEventSlim();
         }
-        else
+        if (other is not null)
         {
-            sprite = Timed(() => paint(match!));
+            other.Wait();
+            // Painted by the other thread; had its painting failed, this one paints it and meets the fault.
+            return Get(name);
         }
-        m_cache[name] = sprite;
-        return sprite;
+
+        try
+        {
+            var (match, paint) = FindSprite(name);
+            Sprite? sprite = null;
+            if (paint is null)
+            {
+                bool first;
+                lock (m_gate) first = m_missing.Add(name);
+                if (first) Log.Warning($"No painter for sprite '{name}'");
+            }
+            else
+            {
+                sprite = Timed(() => paint(match!));
+            }
+            lock (m_gate) m_cache[name] = sprite;
+            return sprite;
+        }
+        finally
+        {
+            lock (m_gate) m_painting.Remove(name);
+            mine!.Set();
+        }
     }
 
     public SkeletonDataAsset? GetSkeleton(string name)
@@ -89,7 +170,9 @@ public sealed class ArtLibrary
         SkeletonDataAsset? skeleton = null;
         if (rule is null)
         {
-            if (m_missing.Add("skeleton:" + name)) Log.Warning($"No painter for skeleton '{name}'");
+            bool first;
+            lock (m_gate) first = m_missing.Add("skeleton:" + name);
+            if (first) Log.Warning($"No painter for skeleton '{name}'");
         }
         else
         {
@@ -117,24 +200,28 @@ public sealed class ArtLibrary
         var (match, rule) = FindSkeleton(skeletonName);
         Sprite? sprite = null;
         if (rule is not null && rule.Value.Skins(match!).Contains(skinName)) sprite = Timed(() => rule.Value.PaintSkin(match!, skinName));
-        if (sprite is null && m_missing.Add(key)) Log.Warning($"No painter for skin '{skinName}' of skeleton '{skeletonName}'");
+        bool first = false;
+        if (sprite is null)
+            lock (m_gate) first = m_missing.Add(key);
+        if (first) Log.Warning($"No painter for skin '{skinName}' of skeleton '{skeletonName}'");
         m_skinCache[(skeletonName, skinName)] = sprite;
         return sprite;
     }
 
     private Sprite? Timed(Func<Sprite?> paint)
     {
-        bool outer = !m_paintTime.IsRunning;
-        if (outer) m_paintTime.Start();
+        bool outer = t_paintDepth++ == 0;
+        long started = outer ? Stopwatch.GetTimestamp() : 0;
         try
         {
             var sprite = paint();
-            if (sprite is not null) PaintedCount++;
+            if (sprite is not null) Interlocked.Increment(ref m_paintedCount);
             return sprite;
         }
         finally
         {
-            if (outer) m_paintTime.Stop();
+            t_paintDepth--;
+            if (outer) Interlocked.Add(ref m_paintTicks, Stopwatch.GetTimestamp() - started);
         }
     }
 

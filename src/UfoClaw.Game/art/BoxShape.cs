@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 /// <summary>A rectangle with rounded corners, optionally turned by degrees about its centre.</summary>
@@ -6,6 +8,7 @@ public sealed class BoxShape(RectF box, float cornerRadius = 0, float rotation =
     private readonly float m_cos = MathF.Cos(rotation * MathF.PI / 180f), m_sin = MathF.Sin(rotation * MathF.PI / 180f);
     private readonly float m_radius = MathF.Min(cornerRadius, MathF.Min(box.Width, box.Height) / 2f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = x - box.CenterX, py = y - box.CenterY;

@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 /// <summary>A thick line with round ends.</summary>
 public sealed class CapsuleShape(float ax, float ay, float bx, float by, float radius) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float pax = x - ax, pay = y - ay, bax = bx - ax, bay = by - ay;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 /// <summary>An ellipse, optionally turned by degrees about its centre; the distance is a close estimate.</summary>
@@ -5,6 +7,7 @@ public sealed class EllipseShape(float cx, float cy, float rx, float ry, float r
 {
     private readonly float m_cos = MathF.Cos(rotation * MathF.PI / 180f), m_sin = MathF.Sin(rotation * MathF.PI / 180f);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float px = x - cx, py = y - cy;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 /// <summary>A soft gradient from one point to another.</summary>
@@ -21,6 +23,7 @@ public sealed class LinearGradient : IPaint
     /// <summary>Top to bottom over a box.</summary>
     public static LinearGradient Vertical(RectF box, Rgba top, Rgba bottom) => new(box.X, box.Y, box.X, box.Bottom, top, bottom);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Rgba At(float x, float y)
     {
         float t = Math.Clamp(((x - m_x0) * m_dx + (y - m_y0) * m_dy) * m_invLength2, 0f, 1f);

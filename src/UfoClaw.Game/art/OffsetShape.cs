@@ -1,7 +1,10 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 public sealed class OffsetShape(Shape inner, float dx, float dy) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y) => inner.Distance(x - dx, y - dy);
 
     public override RectF Bounds

@@ -1,10 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace UfoClaw.Art;
 
 /// <summary>
 /// A small CPU raster that paints anti-aliased shapes with solid or gradient paint, outlines and soft
-/// shadows, blending in premultiplied floating point, and hands the result over as an engine texture.
+/// shadows, blending in premultiplied floating point, and hands the result over as an engine texture. Its loops,
+/// like the shapes' distances and the paints' colours they call for every pixel, are compiled optimised at once: the
+/// start paints some three hundred pictures before the runtime has tiered any code up, and in first-run code they took
+/// about twice as long.
 /// </summary>
 public sealed class PixelCanvas
 {
@@ -53,6 +57,7 @@ public sealed class PixelCanvas
     /// Lays another canvas's picture over this one with its top left corner at (x, y), only inside
     /// <paramref name="clip"/> (in this canvas's pixels), at <paramref name="opacity"/>: a figure seen through glass.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawClipped(PixelCanvas source, float x, float y, Shape clip, float opacity = 1f)
     {
         ArgumentNullException.ThrowIfNull(source);
@@ -77,6 +82,7 @@ public sealed class PixelCanvas
     }
 
     /// <summary>Keeps only what lies inside <paramref name="keep"/>, fading at its edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Mask(Shape keep)
     {
         for (int y = 0; y < Height; y++)
@@ -92,6 +98,7 @@ public sealed class PixelCanvas
             }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Texture ToTexture(string name)
     {
         var pixels = new Color[Width * Height];
@@ -122,6 +129,7 @@ public sealed class PixelCanvas
     private const int BLOCK = 8;
     private const float BLOCK_REACH = BLOCK * 0.7072f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Cover(Shape shape, Shape? clip, IPaint paint, float softness, float strokeWidth)
     {
         float soft = MathF.Max(softness, 0.01f);
@@ -158,6 +166,7 @@ public sealed class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CoverBlock(int bx, int by, int bxe, int bye, IPaint paint, Shape? shape, Shape? clip, float soft, float strokeWidth)
     {
         float halfStroke = strokeWidth / 2f;
@@ -185,6 +194,7 @@ public sealed class PixelCanvas
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Rgba c, float coverage)
     {
         float a = c.A * coverage;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace UfoClaw.Art;
@@ -17,6 +18,7 @@ public sealed class PolygonShape : Shape
         m_bounds = new RectF(minX, minY, maxX - minX, maxY - minY).Inflate(roundness);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         var p = new Vector2(x, y);

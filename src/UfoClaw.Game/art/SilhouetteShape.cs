@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 /// <summary>Everything below a curve y = top(x) within a box: ground, hills and waves, cheap to measure.</summary>
 public sealed class SilhouetteShape(Func<float, float> top, RectF bounds) : Shape
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float t = top(x);

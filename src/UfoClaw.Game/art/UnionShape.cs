@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace UfoClaw.Art;
 
 public sealed class UnionShape : Shape
@@ -20,6 +22,7 @@ public sealed class UnionShape : Shape
         m_bounds = new RectF(x0, y0, x1 - x0, y1 - y0);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override float Distance(float x, float y)
     {
         float d = float.MaxValue;

@@ -11,6 +11,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
     public const float CAMERA_SIZE = 8.75f;
     public const float CAMERA_RADIUS = 103.25f;
 
+    /// <summary>The popups a claw turn opens: the reward, an item gained, a steal and a raid's or steal's result.</summary>
+    public static readonly POPUP_TYPE[] CLAW_TURN_POPUPS = [POPUP_TYPE.GACHA_REWARD, POPUP_TYPE.ITEM_GAINED, POPUP_TYPE.STEAL, POPUP_TYPE.EVENT_RESULT];
+
     public PlayerStatusController? Heartbeat { get; init; }
 
     /// <summary>The raiding UFO, which hides the claw screen's own while it flies.</summary>
@@ -28,6 +31,9 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         }
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
         yield return WorldController.LoadWorldAssets(player is { m_isEventPlanet: true } ? DataManager.EventWorldAssetData?.m_backgroundAsset : null, player?.m_progress ?? 0);
+        // The claw turn's popups are built now, a frame each, while the screen still loads: the first reward of the
+        // run then opens as smoothly as later ones instead of building its popup in the frame it shows.
+        if (PopupManager.Find() is { } popups) yield return popups.PrepareAhead(CLAW_TURN_POPUPS);
         var field = new ClawFieldScene();
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         field.GachaManager.m_ufo = ufo;

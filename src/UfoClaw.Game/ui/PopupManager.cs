@@ -144,6 +144,26 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         return removeFromStack ? pool.Pop() : top;
     }
 
+    /// <summary>
+    /// Builds one controller of each type whose pool is empty, one a frame, so that the first showing of those popups
+    /// costs no more than a later one: the claw screen's loading runs it for the popups of a claw turn.
+    /// </summary>
+    public IEnumerator PrepareAhead(IReadOnlyList<POPUP_TYPE> types)
+    {
+        foreach (var type in types)
+        {
+            int index = (int)type;
+            if (index < 0 || index >= m_popupControllers.Length) continue;
+            var pool = m_popupControllers[index] ??= new Stack<PopupBaseController>();
+            if (pool.Count > 0) continue;
+            var data = PopupData is { } table && index < table.Length ? table[index] : null;
+            if (data?.LoadPrefab() is not { } prefab || InstantiateController(prefab) is not { } made) continue;
+            pool.Push(made);
+            Log.Info($"Popup prepared: {type}");
+            yield return null;
+        }
+    }
+
     private PopupBaseController? InstantiateController(Template prefab)
     {
         var node = Node.Instantiate(prefab, PopupCanvas!.Node);

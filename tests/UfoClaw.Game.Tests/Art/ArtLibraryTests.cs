@@ -130,4 +130,27 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(ShipPainter.SHIP_WORLD_WIDTH, m_art.Get("ufo_t001_01")!.WorldSize.X, 2);
         Assert.Equal(3f, m_art.Get("p001_bul_r_lv3")!.WorldSize.X, 2);
     }
+
+    [Fact]
+    public void Every_start_up_picture_has_a_painter()
+    {
+        Assert.DoesNotContain(StartupArt.NAMES, n => !m_art.CanPaint(n));
+        Assert.Equal(StartupArt.NAMES.Length, StartupArt.NAMES.Distinct().Count());
+    }
+
+    [Fact]
+    public async Task Pictures_painted_ahead_on_other_cores_are_painted_once_and_match_the_main_threads_own()
+    {
+        // A spread of the start-up pictures, each family's painters on worker threads while the main thread asks too.
+        var names = StartupArt.NAMES.Where((_, i) => i % 5 == 0).ToList();
+        var ahead = m_art.Prepaint(names, 4);
+        var asked = names.AsEnumerable().Reverse().Select(n => (Name: n, Sprite: m_art.Get(n))).ToList();
+        await ahead;
+
+        Assert.All(asked, a => Assert.Same(a.Sprite, m_art.Get(a.Name)));
+        Assert.Equal(names.Count, m_art.PaintedCount);
+        var alone = ArtLibrary.CreateDefault();
+        Assert.All(asked, a => Assert.Equal(alone.Get(a.Name)!.Texture.Pixels, a.Sprite!.Texture.Pixels));
+        Assert.DoesNotContain(m_logs.Entries, e => e.Level == LogLevel.Warning);
+    }
 }

@@ -61,6 +61,24 @@ public sealed class PopupStackTests : IDisposable
     }
 
     [Fact]
+    public void Popups_prepared_ahead_are_built_a_frame_each_hidden_and_are_the_ones_shown_later()
+    {
+        var prepare = s.Manager.PrepareAhead([POPUP_TYPE.DAILY_OFFER, POPUP_TYPE.HELPER, POPUP_TYPE.DAILY_OFFER]);
+        var made = new List<int>();
+        while (prepare.MoveNext()) made.Add(s.Logs.Count(LogLevel.Info, "Popup prepared: "));
+
+        // One a frame; a type already pooled is not built again.
+        Assert.Equal([1, 2], made);
+        var helper = (DummyPopup)s.Manager.GetPopupController(POPUP_TYPE.HELPER)!;
+        Assert.False(helper.Node.ActiveSelf);
+        Assert.Equal(0, s.Manager.PopupCount);
+
+        Assert.Same(helper, s.Show(POPUP_TYPE.HELPER));
+        s.Show(POPUP_TYPE.DAILY_OFFER);
+        Assert.Equal(0, s.Logs.Count(LogLevel.Info, "Instantiating Popup: "));
+    }
+
+    [Fact]
     public void A_pooled_popup_hidden_under_another_does_not_go_back_to_its_pool_while_it_is_still_on_the_stack()
     {
         var below = s.Show(POPUP_TYPE.DAILY_OFFER);
