@@ -15,6 +15,10 @@ internal static class PlayerStateJson
         Upgrade(JsonSerializer.Deserialize<PlayerState>(json, Options)
             ?? throw new InvalidDataException("A stored player state is empty."));
 
+    /// <summary>The fields a card and the coins show, read from a stored state; the rest of the text is only skipped.</summary>
+    public static ShownPlayer ReadShown(string json) =>
+        JsonSerializer.Deserialize<ShownPlayer>(json, Options) ?? throw new InvalidDataException("A stored player state is empty.");
+
     private static PlayerState Upgrade(PlayerState state)
     {
         if (state.Schema < 2)
