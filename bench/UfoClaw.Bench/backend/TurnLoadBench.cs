@@ -54,7 +54,7 @@ public static class TurnLoadBench
             synced = await PrintClusterAsync(args[1]);
         }
 
-        Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"gc",6}");
+        Console.WriteLine($"{"store",-9} {"scenario",-40} {"calls/s",9} {"p50 ms",8} {"p99 ms",8} {"max ms",8} {"gc",6} {"cpu ms",7}");
         var notes = new List<string>();
         foreach (var (label, store) in stores)
         {
@@ -227,18 +227,23 @@ public static class TurnLoadBench
         Volatile.Write(ref measuring, true);
         var clock = Stopwatch.StartNew();
         var pausedBefore = GC.GetTotalPauseDuration();
+        var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
         await Task.Delay(TimeSpan.FromSeconds(seconds));
         Volatile.Write(ref measuring, false);
         var elapsed = clock.Elapsed.TotalSeconds;
+        var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalMilliseconds;
         // The collector's pauses stop the clients and the server alike; shown so a slow run tells them apart.
         var paused = (GC.GetTotalPauseDuration() - pausedBefore).TotalSeconds / elapsed;
         Volatile.Write(ref stop, true);
         await Task.WhenAll(clients);
 
-        var rate = Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed, paused);
+        // The process's processor time per call, turns and reads together: the server's work and the clients' own
+        // (they share the process), which a busy machine slows far less than it slows the replies.
+        var perCall = cpu / Math.Max(1, turns.Sum(t => t.Count) + reads.Sum(r => r.Count));
+        var rate = Print(store, name + (every > 1 ? " (turns)" : ""), turns, elapsed, paused, perCall);
         if (every > 1)
         {
-            Print(store, name + " (reads)", reads, elapsed, paused);
+            Print(store, name + " (reads)", reads, elapsed, paused, perCall);
         }
 
         return rate;
@@ -262,12 +267,12 @@ public static class TurnLoadBench
         return length;
     }
 
-    private static double Print(string store, string name, List<double>[] latencies, double elapsed, double paused)
+    private static double Print(string store, string name, List<double>[] latencies, double elapsed, double paused, double cpuPerCall)
     {
         var all = latencies.SelectMany(list => list).Order().ToArray();
         double At(double quantile) => all.Length == 0 ? double.NaN : all[Math.Min(all.Length - 1, (int)Math.Ceiling(quantile * all.Length) - 1)];
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00} {paused,6:P0}"));
+            $"{store,-9} {name,-40} {all.Length / elapsed,9:0} {At(0.50),8:0.00} {At(0.99),8:0.00} {all.LastOrDefault(),8:0.00} {paused,6:P0} {cpuPerCall,7:0.000}"));
         return all.Length / elapsed;
     }
 

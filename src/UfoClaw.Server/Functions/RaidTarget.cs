@@ -26,14 +26,10 @@ internal sealed class RaidTarget
     public static RaidTarget Of(BotTuning bot) => new(bot: bot, player: null);
 
     /// <summary>What another player may see of the target.</summary>
-    public JsonObject Card() => Player is { } player ? RaidNotifications.Card(player) : new JsonObject
-    {
-        ["username"] = Bot!.Username,
-        ["displayName"] = Bot.DisplayName,
-        ["pictureIndex"] = Bot.PictureIndex,
-        ["pictureUrl"] = "",
-        ["star"] = Bot.Star,
-    };
+    public JsonObject Card() => Player is { } player ? RaidNotifications.Card(player) : BotCard(Bot!);
+
+    /// <summary>A bot's card, as a player's shows him.</summary>
+    public static JsonObject BotCard(BotTuning bot) => RaidNotifications.Card(bot.Username, bot.DisplayName, bot.PictureIndex, "", bot.Star);
 
     /// <summary>The habitat the target shows on his current planet; a bot's is made from the tuning each time.</summary>
     public HabitatState Habitat(Cloud.CloudContext call) => Player is { } player

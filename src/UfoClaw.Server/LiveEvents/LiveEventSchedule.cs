@@ -20,8 +20,15 @@ internal sealed class LiveEventSchedule
     private const int MAX_LIVE_EVENT_TYPE = 25;
 
     private readonly EventsTuning m_tuning;
+    // Changed under its own lock; every read goes through the copy published after each change, so the claw turn's
+    // many look-ups of what is open never queue on one lock of the whole server.
     private readonly List<LiveEventInstance> m_oneOffs = [];
+    private volatile LiveEventInstance[] m_oneOffsNow = [];
     private long m_nextOneOff = 1;
+
+    // The instances of each slot's latest run, by the slot's place in the tuning: made once per run rather than at
+    // every look-up (a claw turn asks a dozen times, each for every slot).
+    private readonly SlotRun?[] m_runs;
 
     /// <summary>The rounds of each slot played in rounds, with each round's own "eventData", made once.</summary>
     private readonly Dictionary<LiveEventSlotTuning, List<(WorldCupRound Round, JsonObject EventData)>> m_rounds = [];
@@ -29,6 +36,7 @@ internal sealed class LiveEventSchedule
     public LiveEventSchedule(EventsTuning tuning)
     {
         m_tuning = tuning;
+        m_runs = new SlotRun?[tuning.Slots.Count];
         foreach (var slot in tuning.Slots.Where(static s => WorldCupData.IsWorldCup(s.LiveEventType) && s.EventData is not null))
         {
             m_rounds[slot] = WorldCupData.Rounds(slot.EventData).Select(r => (r, WorldCupData.RoundEventData(slot.EventData!, r))).ToList();
@@ -39,23 +47,20 @@ internal sealed class LiveEventSchedule
     public List<LiveEventInstance> Open(long nowMs)
     {
         var open = new List<LiveEventInstance>();
-        foreach (var slot in m_tuning.Slots)
+        var slots = m_tuning.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var number = LatestStarted(slot, nowMs);
+            var number = LatestStarted(slots[i], nowMs);
             if (number < 0) continue;
-            if (m_rounds.TryGetValue(slot, out var rounds))
+            foreach (var instance in RunOf(i, number))
             {
-                open.AddRange(Enumerable.Range(0, rounds.Count).Select(i => Round(slot, number, i)).Where(instance => instance.IsOpen(nowMs)));
-            }
-            else if (Instance(slot, number) is var instance && instance.IsOpen(nowMs))
-            {
-                open.Add(instance);
+                if (instance.IsOpen(nowMs)) open.Add(instance);
             }
         }
 
-        lock (m_oneOffs)
+        foreach (var instance in m_oneOffsNow)
         {
-            open.AddRange(m_oneOffs.Where(instance => instance.IsOpen(nowMs)));
+            if (instance.IsOpen(nowMs)) open.Add(instance);
         }
 
         return open;
@@ -84,10 +89,7 @@ internal sealed class LiveEventSchedule
             }
         }
 
-        lock (m_oneOffs)
-        {
-            next.AddRange(m_oneOffs.Where(instance => instance.StartMs > nowMs));
-        }
+        next.AddRange(m_oneOffsNow.Where(instance => instance.StartMs > nowMs));
 
         return next;
     }
@@ -101,12 +103,9 @@ internal sealed class LiveEventSchedule
     /// </summary>
     public LiveEventInstance? Find(string eventId, long nowMs)
     {
-        lock (m_oneOffs)
+        if (Array.Find(m_oneOffsNow, instance => instance.EventId == eventId) is { } oneOff)
         {
-            if (m_oneOffs.Find(instance => instance.EventId == eventId) is { } oneOff)
-            {
-                return oneOff.StartMs <= nowMs ? oneOff : null;
-            }
+            return oneOff.StartMs <= nowMs ? oneOff : null;
         }
 
         // Slot ids hold no dash: "{slotId}-{n}", or "{slotId}-{n}-{round}" for a round.
@@ -149,6 +148,7 @@ internal sealed class LiveEventSchedule
             }
 
             m_oneOffs.Add(instance);
+            m_oneOffsNow = [.. m_oneOffs];
             return instance;
         }
     }
@@ -189,6 +189,25 @@ internal sealed class LiveEventSchedule
         var slot = m_tuning.FirstOfKind(liveEventType);
         return slot is not null && m_rounds.TryGetValue(slot, out var rounds) && rounds.Count > 0 ? rounds[0].EventData : slot?.EventData;
     }
+
+    /// <summary>The instances of run <paramref name="number"/> of the slot at <paramref name="index"/>: one, or a world cup's rounds.</summary>
+    private LiveEventInstance[] RunOf(int index, long number)
+    {
+        // Instances are immutable, so a run made twice by two calls at once is only made twice.
+        if (Volatile.Read(ref m_runs[index]) is { } made && made.Number == number)
+        {
+            return made.Instances;
+        }
+
+        var slot = m_tuning.Slots[index];
+        LiveEventInstance[] instances = m_rounds.TryGetValue(slot, out var rounds)
+            ? [.. Enumerable.Range(0, rounds.Count).Select(i => Round(slot, number, i))]
+            : [Instance(slot, number)];
+        Volatile.Write(ref m_runs[index], new SlotRun(number, instances));
+        return instances;
+    }
+
+    private sealed record SlotRun(long Number, LiveEventInstance[] Instances);
 
     private LiveEventInstance Round(LiveEventSlotTuning slot, long number, int index)
     {

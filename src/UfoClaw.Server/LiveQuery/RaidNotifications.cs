@@ -58,13 +58,16 @@ internal static class RaidNotifications
         call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, Fields(target, call.Account, type, data, call.NowMs));
 
     /// <summary>Only what another player may see of a player: the card raids, targets and revenge lists show.</summary>
-    public static JsonObject Card(PlayerAccount raider) => new()
+    public static JsonObject Card(PlayerAccount raider) =>
+        Card(raider.Username, raider.State.DisplayName, raider.State.PictureIndex, raider.State.PictureUrl, raider.State.Star);
+
+    public static JsonObject Card(string username, string displayName, int pictureIndex, string pictureUrl, int star) => new()
     {
-        ["username"] = raider.Username,
-        ["displayName"] = raider.State.DisplayName,
-        ["pictureIndex"] = raider.State.PictureIndex,
-        ["pictureUrl"] = raider.State.PictureUrl,
-        ["star"] = raider.State.Star,
+        ["username"] = username,
+        ["displayName"] = displayName,
+        ["pictureIndex"] = pictureIndex,
+        ["pictureUrl"] = pictureUrl,
+        ["star"] = star,
     };
 
     private static JsonObject Base(PlayerAccount raider, bool isSuccess, bool isJumbo) => new()

@@ -4,16 +4,15 @@ namespace UfoClaw.Server.Players;
 
 internal static class PlayerStateJson
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-    };
-
-    public static string Write(PlayerState state) => JsonSerializer.Serialize(state, Options);
+    public static string Write(PlayerState state) => JsonSerializer.Serialize(state, PlayerStateJsonContext.Default.PlayerState);
 
     public static PlayerState Read(string json) =>
-        Upgrade(JsonSerializer.Deserialize<PlayerState>(json, Options)
+        Upgrade(JsonSerializer.Deserialize(json, PlayerStateJsonContext.Default.PlayerState)
             ?? throw new InvalidDataException("A stored player state is empty."));
+
+    /// <summary>The fields a card and the coins show, read from a stored state; the rest of the text is only skipped.</summary>
+    public static ShownPlayer ReadShown(string json) =>
+        JsonSerializer.Deserialize(json, PlayerStateJsonContext.Default.ShownPlayer) ?? throw new InvalidDataException("A stored player state is empty.");
 
     private static PlayerState Upgrade(PlayerState state)
     {

@@ -62,6 +62,26 @@ internal sealed class PlayerTable : TableBase
     public PlayerAccount? PeekByUsername(string username) =>
         ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.username = $username;", ("$username", username));
 
+    /// <summary>As <see cref="PeekByUsername"/>, only for his card and coins: the rest of his state is not read into objects.</summary>
+    public ShownPlayer? PeekShownByUsername(string username)
+    {
+        using var command = Command("SELECT p.id, p.username, p.state FROM players p WHERE p.username = $username;", ("$username", username));
+        using var reader = command.ExecuteReader();
+        return reader.Read() ? Shown(reader) : null;
+    }
+
+    /// <summary>The players <see cref="FindRaidTargets"/> finds, in its order, only for their cards and coins.</summary>
+    public List<ShownPlayer> PeekShownRaidTargets(long exceptId, long nowMs, int limit)
+    {
+        using var command = Command(RaidTargetsQuery("p.id, p.username, p.state"), ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
+        using var reader = command.ExecuteReader();
+        var found = new List<ShownPlayer>();
+        while (reader.Read()) found.Add(Shown(reader));
+        return found;
+    }
+
+    private static ShownPlayer Shown(System.Data.Common.DbDataReader reader) => ShownPlayer.Read(reader.GetInt64(0), reader.GetString(1), reader.GetString(2));
+
     /// <summary>The members of a squadron, read only to be shown or weighed (not locked); a call changes one only after <see cref="FindById"/>.</summary>
     public List<PlayerAccount> PeekSquadronMembers(string squadronId)
     {
@@ -135,9 +155,10 @@ internal sealed class PlayerTable : TableBase
     /// recently active first. Read without locking: a raid locks only the one it hits, when it hits.
     /// </summary>
     public List<PlayerAccount> FindRaidTargets(long exceptId, long nowMs, int limit) =>
-        ReadMany(
-            $"SELECT {COLUMNS} FROM players p WHERE p.id <> $id AND COALESCE({Session.JsonNumber("p.state", "antiAttackEndMs")}, 0) <= $now ORDER BY p.updated_ms DESC, p.id LIMIT $limit;",
-            ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
+        ReadMany(RaidTargetsQuery(COLUMNS), ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
+
+    private string RaidTargetsQuery(string columns) =>
+        $"SELECT {columns} FROM players p WHERE p.id <> $id AND COALESCE({Session.JsonNumber("p.state", "antiAttackEndMs")}, 0) <= $now ORDER BY p.updated_ms DESC, p.id LIMIT $limit;";
 
     /// <summary>The player's friends, read only to be shown or weighed (not locked).</summary>
     public List<PlayerAccount> PeekFriends(long playerId) => ReadMany(

@@ -40,9 +40,10 @@ internal sealed class StealTurnRule : IClawTurnRule
                 int bet = Math.Max(1, turn.Request.Multiplier);
                 // All steals of one turn rob the same target, the one the game shows; a real one is locked (in lock
                 // order) and his coins read under the lock, since the attempts take them now.
-                var pendingTarget = call.Player.PendingSteals.Count > 0 ? RaidTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
+                var pendingTarget = call.Player.PendingSteals.Count > 0 ? StealTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
                 var shownTarget = pendingTarget ?? StealTargets.Current(call, keep: true);
-                var target = shownTarget?.Player is not null ? RaidTargets.Find(call, shownTarget.Username) : shownTarget;
+                var target = shownTarget is null ? null
+                    : shownTarget.Player is not null ? RaidTargets.Find(call, shownTarget.Username) : RaidTarget.Of(shownTarget.Bot!);
                 long targetCoins = target is null ? 0 : StealTargets.Coins(target);
                 if (target is null || targetCoins <= 0)
                 {
@@ -102,7 +103,7 @@ internal sealed class StealTurnRule : IClawTurnRule
         if (call.Player.PendingSteals.Count > 0)
         {
             var next = call.Player.PendingSteals[0];
-            if (RaidTargets.Peek(call, next.TargetUsername) is { } robbed) return StealTargets.Json(robbed, next.TargetCoins);
+            if (StealTargets.Peek(call, next.TargetUsername) is { } robbed) return StealTargets.Json(robbed, next.TargetCoins);
         }
 
         return StealTargets.Json(StealTargets.Current(call, keep));
