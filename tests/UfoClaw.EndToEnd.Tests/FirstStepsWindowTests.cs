@@ -105,7 +105,10 @@ public sealed class FirstStepsWindowTests : IDisposable
         game.Screenshot(shot("habitat-animal-and-love"));
         game.TapUntil(TAP_X, TAP_Y, "Tutorial dialog tapped away");
         game.WaitFor("ON ENTER COMPLETE: GameManager");
-        TapDialog(game);
+        // The guided grab may have taken a second ball: an avatar token from it opens the lab over the claw screen
+        // before the tutorial's last dialog, and a player closes it first.
+        game.CloseOtherPopupsUntil("Tutorial dialog ready for a tap", "GACHA_REWARD");
+        game.TapUntil(TAP_X, TAP_Y, "Tutorial dialog tapped away");
         game.WaitFor("Completed Tutorial: tut_first_animal");
         game.Screenshot(shot("claw-screen-after"));
     }
