@@ -219,8 +219,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             await warmUp.ConfigureAwait(false);
 
             // The routing table is built by the first request that is routed: one more, not waited for, builds it
-            // before the game's first cloud call.
-            var routedWarmUp = options.WarmUp ? RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log) : Task.CompletedTask;
+            // before the game's first cloud call, as the first calls' own cold code is run beside it.
+            var routedWarmUp = options.WarmUp
+                ? Task.WhenAll(RoutedWarmUpAsync(new Uri($"http://127.0.0.1:{port}{ServerRoutes.PARSE_MOUNT}/config"), log),
+                    FirstCallWarmUp.RunAsync(tuning, database, services.NowMs, log))
+                : Task.CompletedTask;
             var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim, drain);
             log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
