@@ -12,13 +12,17 @@ namespace UfoClaw.Bench.Backend;
 /// turns within the run (each round swaps which goes first) after both have been warmed up, so neither is measured on
 /// instances just started or on a database the other has already warmed; calls a second and latency of each way, and
 /// the proxy's figures over the direct ones as ratios, each as min / median / max over the rounds. One client shows
-/// the latency nginx adds to a call; sixteen show what it takes from the throughput.
+/// the latency nginx adds to a call; sixteen show what it takes from the throughput. Then what the second instance
+/// adds: 16 and 200 clients through nginx to one instance and to both, taking turns in the same way, with the two ÷ one
+/// ratio of calls a second per round.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]
 /// (an empty database; nginx installed).
 /// </summary>
 public static class ProxyBench
 {
     private const int CLIENTS = 16;
+    // The heavy load the second instance is measured at, beside the sixteen.
+    private const int MANY = 200;
 
     public static async Task RunAsync(string[] args)
     {
@@ -56,7 +60,7 @@ public static class ProxyBench
             // Claws and balls enough for every turn, written through an instance of the bench's own on the same database.
             await using (var editor = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = Path.Combine(root, "editor"), Store = store }))
             {
-                for (var i = 0; i < CLIENTS; i++)
+                for (var i = 0; i < MANY; i++)
                 {
                     var token = await ServerLoadBench.CreateGuestAsync(direct[i % 2]);
                     await TurnLoadBench.GiveClawsAndBallsAsync(editor, token);
@@ -104,6 +108,40 @@ public static class ProxyBench
                 summary.Add(Spread($"{label}, nginx ÷ direct calls/s", straight.Zip(through, (d, n) => n.PerSecond / d.PerSecond)));
                 summary.Add(Spread($"{label}, nginx ÷ direct p50", straight.Zip(through, (d, n) => n.P50 / d.P50)));
                 summary.Add(Spread($"{label}, nginx ÷ direct p99", straight.Zip(through, (d, n) => n.P99 / d.P99)));
+            }
+
+            // What the second instance adds: the same turns through nginx to one instance and to both, in turns.
+            using var alone = await NginxProxy.StartAsync([addresses[0].Port], workers: 2);
+            using var toOne = ServerLoadBench.Client(alone.BaseAddress, appId, clientKey);
+            foreach (var count in new[] { CLIENTS, MANY })
+            {
+                var label = $"{count} clients";
+                await ServerLoadBench.MeasureAsync([toOne], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
+                await ServerLoadBench.MeasureAsync([proxied], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
+                var one = new List<(double PerSecond, double P50, double P99)>();
+                var two = new List<(double PerSecond, double P50, double P99)>();
+                for (var round = 0; round < rounds; round++)
+                {
+                    var tag = (round + 1).ToString(CultureInfo.InvariantCulture);
+                    async Task One() => one.Add(await ServerLoadBench.MeasureAsync([toOne], $"{tag,-6} {label}, turns, nginx, one instance", tokens[..count], seconds, Turn));
+                    async Task Two() => two.Add(await ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, nginx, two instances", tokens[..count], seconds, Turn));
+                    if (round % 2 == 0)
+                    {
+                        await One();
+                        await Two();
+                    }
+                    else
+                    {
+                        await Two();
+                        await One();
+                    }
+                }
+
+                summary.Add(Spread($"{label}, one instance calls/s", one.Select(f => f.PerSecond)));
+                summary.Add(Spread($"{label}, two instances calls/s", two.Select(f => f.PerSecond)));
+                summary.Add(Spread($"{label}, one instance p99 ms", one.Select(f => f.P99)));
+                summary.Add(Spread($"{label}, two instances p99 ms", two.Select(f => f.P99)));
+                summary.Add(Spread($"{label}, two ÷ one calls/s", one.Zip(two, (o, t) => t.PerSecond / o.PerSecond)));
             }
 
             Console.WriteLine($"over {rounds} rounds, each way first in every other one:");
