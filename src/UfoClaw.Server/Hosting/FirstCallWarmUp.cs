@@ -6,7 +6,7 @@ namespace UfoClaw.Server.Hosting;
 
 /// <summary>
 /// Runs once, at the start, the cold code of a new guest's first calls, storing nothing: the player state's
-/// serializer builds the description of its hundred-odd types on first use, which made the first "createUser" take
+/// serializer builds the description of its many types on first use, which made the first "createUser" take
 /// about a fifth of a second while the game waited on it; a session look-up that finds nobody readies the store's
 /// read of a call's player and kept reply.
 /// </summary>
