@@ -135,9 +135,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         if (pool.Count == 0)
         {
             Log.Info(string.Format("Instantiating Popup: {0}", type));
-            var data = PopupData is { } table && index < table.Length ? table[index] : null;
-            if (data?.LoadPrefab() is not { } prefab || InstantiateController(prefab) is not { } made) return null;
-            pool.Push(made);
+            if (!BuildInto(pool, index)) return null;
         }
         var top = pool.Peek();
         if (top.GetIsSingleInstance()) return top;
@@ -155,13 +153,19 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
             int index = (int)type;
             if (index < 0 || index >= m_popupControllers.Length) continue;
             var pool = m_popupControllers[index] ??= new Stack<PopupBaseController>();
-            if (pool.Count > 0) continue;
-            var data = PopupData is { } table && index < table.Length ? table[index] : null;
-            if (data?.LoadPrefab() is not { } prefab || InstantiateController(prefab) is not { } made) continue;
-            pool.Push(made);
+            if (pool.Count > 0 || !BuildInto(pool, index)) continue;
             Log.Info($"Popup prepared: {type}");
             yield return null;
         }
+    }
+
+    /// <summary>One controller of the popup type at <paramref name="index"/> built from its template into its pool; false when it has none.</summary>
+    private bool BuildInto(Stack<PopupBaseController> pool, int index)
+    {
+        var data = PopupData is { } table && index < table.Length ? table[index] : null;
+        if (data?.LoadPrefab() is not { } prefab || InstantiateController(prefab) is not { } made) return false;
+        pool.Push(made);
+        return true;
     }
 
     private PopupBaseController? InstantiateController(Template prefab)
