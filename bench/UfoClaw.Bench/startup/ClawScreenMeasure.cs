@@ -56,14 +56,15 @@ internal static partial class ClawScreenMeasure
                     game.Quit();
                 }
 
+                string freshLog = GameProcess.LogOf(fresh), playedLog = GameProcess.LogOf(played);
                 // UFOCLAW_BENCH_LOGS=DIR keeps each run's two game logs there, to read what the frames did.
                 if (Environment.GetEnvironmentVariable("UFOCLAW_BENCH_LOGS") is { Length: > 0 } keep)
                 {
                     Directory.CreateDirectory(keep);
-                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-new.log"), GameProcess.LogOf(fresh));
-                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-played.log"), GameProcess.LogOf(played));
+                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-new.log"), freshLog);
+                    File.WriteAllText(Path.Combine(keep, $"run{run + 1}-played.log"), playedLog);
                 }
-                results.Add(Read(GameProcess.LogOf(fresh).Split('\n'), GameProcess.LogOf(played).Split('\n')));
+                results.Add(Read(freshLog.Split('\n'), playedLog.Split('\n')));
             }
             finally
             {
