@@ -47,10 +47,22 @@ internal sealed class CoreTestScope : IDisposable
     /// <summary>A root node carrying one component, created outside any scene build.</summary>
     public static T Spawn<T>(string name) where T : Behaviour, new() => new Node(name).AddComponent<T>();
 
+    /// <summary>
+    /// Destroys every node the test left, so that each behaviour takes back the hooks it put into static seams: a
+    /// controller left standing would answer for the next test's, which runs on another engine.
+    /// </summary>
+    public static void DestroyAll(EngineRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (EngineRuntime.Current != runtime) return;
+        foreach (var root in runtime.Scenes.AllRoots().ToList()) Node.Destroy(root);
+    }
+
     public void Dispose()
     {
         UfoClaw.UI.UiText.ResetToDefaults();
         Logs.Dispose();
+        DestroyAll(Runtime);
         Runtime.Dispose();
         try { Directory.Delete(m_folder, recursive: true); }
         catch (IOException) { }

@@ -116,7 +116,7 @@ internal sealed class LiveEventTestScope : IDisposable
         var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what);
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + Errors());
             if (ParseUtils.PendingCloudCalls > 0)
             {
                 Thread.Sleep(1);
@@ -132,6 +132,13 @@ internal sealed class LiveEventTestScope : IDisposable
                 Wait(FRAME);
             }
         }
+    }
+
+    // What went wrong meanwhile, so that a wait that timed out says why.
+    private string Errors()
+    {
+        var errors = Logs.Entries.Where(static e => e.Level == LogLevel.Error).Select(static e => e.PlainMessage).TakeLast(3).ToList();
+        return errors.Count == 0 ? "" : "; errors logged: " + string.Join(" | ", errors);
     }
 
     public void Dispose()

@@ -199,6 +199,7 @@ internal sealed class LoginScope : IDisposable
 
     public void Dispose()
     {
+        UfoClaw.Game.Tests.Core.CoreTestScope.DestroyAll(Runtime);
         Logs.Dispose();
         UfoClaw.Analytics.Services.AnalyticServices.ResetToDefaults();
         ParseClient.Shutdown();

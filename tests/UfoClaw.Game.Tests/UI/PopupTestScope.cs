@@ -86,6 +86,7 @@ internal sealed class PopupTestScope : IDisposable
 
     public void Dispose()
     {
+        UfoClaw.Game.Tests.Core.CoreTestScope.DestroyAll(Runtime);
         PopupTemplateLibrary.ResetToDefaults();
         UiText.ResetToDefaults();
         BackendEnvironment.ResetToDefaults();

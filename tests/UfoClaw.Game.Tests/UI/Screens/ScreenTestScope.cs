@@ -230,6 +230,7 @@ internal sealed class ScreenTestScope : IDisposable
 
     public void Dispose()
     {
+        UfoClaw.Game.Tests.Core.CoreTestScope.DestroyAll(Runtime);
         MenuEnvironment.ResetToDefaults();
         UiText.ResetToDefaults();
         BackendEnvironment.ResetToDefaults();
