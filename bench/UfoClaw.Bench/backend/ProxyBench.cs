@@ -81,24 +81,9 @@ public static class ProxyBench
                 // Both ways warmed first (connections made, code compiled, the players' rows cached), not counted.
                 await ServerLoadBench.MeasureAsync(direct, "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
                 await ServerLoadBench.MeasureAsync([proxied], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
-                var straight = new List<(double PerSecond, double P50, double P99)>();
-                var through = new List<(double PerSecond, double P50, double P99)>();
-                for (var round = 0; round < rounds; round++)
-                {
-                    var tag = (round + 1).ToString(CultureInfo.InvariantCulture);
-                    async Task Direct() => straight.Add(await ServerLoadBench.MeasureAsync(direct, $"{tag,-6} {label}, turns, direct", tokens[..count], seconds, Turn));
-                    async Task Proxied() => through.Add(await ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, through nginx", tokens[..count], seconds, Turn));
-                    if (round % 2 == 0)
-                    {
-                        await Direct();
-                        await Proxied();
-                    }
-                    else
-                    {
-                        await Proxied();
-                        await Direct();
-                    }
-                }
+                var (straight, through) = await AlternatedAsync(rounds,
+                    tag => ServerLoadBench.MeasureAsync(direct, $"{tag,-6} {label}, turns, direct", tokens[..count], seconds, Turn),
+                    tag => ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, through nginx", tokens[..count], seconds, Turn));
 
                 summary.Add(Spread($"{label}, direct calls/s", straight.Select(f => f.PerSecond)));
                 summary.Add(Spread($"{label}, nginx calls/s", through.Select(f => f.PerSecond)));
@@ -118,24 +103,9 @@ public static class ProxyBench
                 var label = $"{count} clients";
                 await ServerLoadBench.MeasureAsync([toOne], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
                 await ServerLoadBench.MeasureAsync([proxied], "", tokens[..count], Math.Min(seconds, 2), Turn, print: false);
-                var one = new List<(double PerSecond, double P50, double P99)>();
-                var two = new List<(double PerSecond, double P50, double P99)>();
-                for (var round = 0; round < rounds; round++)
-                {
-                    var tag = (round + 1).ToString(CultureInfo.InvariantCulture);
-                    async Task One() => one.Add(await ServerLoadBench.MeasureAsync([toOne], $"{tag,-6} {label}, turns, nginx, one instance", tokens[..count], seconds, Turn));
-                    async Task Two() => two.Add(await ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, nginx, two instances", tokens[..count], seconds, Turn));
-                    if (round % 2 == 0)
-                    {
-                        await One();
-                        await Two();
-                    }
-                    else
-                    {
-                        await Two();
-                        await One();
-                    }
-                }
+                var (one, two) = await AlternatedAsync(rounds,
+                    tag => ServerLoadBench.MeasureAsync([toOne], $"{tag,-6} {label}, turns, nginx, one instance", tokens[..count], seconds, Turn),
+                    tag => ServerLoadBench.MeasureAsync([proxied], $"{tag,-6} {label}, turns, nginx, two instances", tokens[..count], seconds, Turn));
 
                 summary.Add(Spread($"{label}, one instance calls/s", one.Select(f => f.PerSecond)));
                 summary.Add(Spread($"{label}, two instances calls/s", two.Select(f => f.PerSecond)));
@@ -169,6 +139,32 @@ public static class ProxyBench
                 Directory.Delete(root, recursive: true);
             }
         }
+    }
+
+    /// <summary>
+    /// Both ways measured once a round, the first way going first in every other round, so that neither gains from
+    /// always following the other; each round is tagged with its number.
+    /// </summary>
+    private static async Task<(List<T> First, List<T> Second)> AlternatedAsync<T>(int rounds, Func<string, Task<T>> first, Func<string, Task<T>> second)
+    {
+        var firsts = new List<T>();
+        var seconds = new List<T>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var tag = (round + 1).ToString(CultureInfo.InvariantCulture);
+            if (round % 2 == 0)
+            {
+                firsts.Add(await first(tag));
+                seconds.Add(await second(tag));
+            }
+            else
+            {
+                seconds.Add(await second(tag));
+                firsts.Add(await first(tag));
+            }
+        }
+
+        return (firsts, seconds);
     }
 
     private static (string Function, JsonObject Body) Turn(string token, long n) =>
