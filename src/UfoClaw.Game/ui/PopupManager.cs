@@ -143,8 +143,9 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     }
 
     /// <summary>
-    /// Builds one controller of each type whose pool is empty, one a frame, so that the first showing of those popups
-    /// costs no more than a later one: the claw screen's loading runs it for the popups of a claw turn.
+    /// Builds one controller of each type whose pool is empty, one a frame, and has its code compiled ahead, so that
+    /// the first showing of those popups costs no more than a later one: the claw screen's loading runs it for the
+    /// popups of a claw turn.
     /// </summary>
     public IEnumerator PrepareAhead(IReadOnlyList<POPUP_TYPE> types)
     {
@@ -155,6 +156,8 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
             var pool = m_popupControllers[index] ??= new Stack<PopupBaseController>();
             if (pool.Count > 0 || !BuildInto(pool, index)) continue;
             Log.Info($"Popup prepared: {type}");
+            // Its code too, on another core, or its first opening compiles it in the frame it shows.
+            _ = CodeAhead.CompileFor(pool.Peek().Node, type.ToString());
             yield return null;
         }
     }
