@@ -147,7 +147,7 @@ internal static class ClawGrabs
             Screenshot? shot = null;
             if (System.Text.RegularExpressions.Regex.IsMatch(end.Value, "^(" + moment + ")$"))
             {
-                shot = game.Screenshot(shotPath);
+                shot = game.ScreenshotKeepingPlace(shotPath);
                 end = WaitForTurnEnd(game);
             }
             if (end.Value == "Item gained ready")

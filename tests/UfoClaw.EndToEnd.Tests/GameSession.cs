@@ -373,6 +373,18 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>
+    /// Saves the window as <see cref="Screenshot"/> does, but leaves the place the next wait searches from where it
+    /// was: for a shot in the middle of a turn, whose next lines (its wind-up) may come while the picture is written.
+    /// </summary>
+    public Screenshot ScreenshotKeepingPlace(string path)
+    {
+        int from = m_searchFrom;
+        var shot = Screenshot(path);
+        m_searchFrom = from;
+        return shot;
+    }
+
+    /// <summary>
     /// Saves the window while a showcase holds a moment for its picture, then lets the showcase go on (its next key,
     /// the right arrow): the hold lasts until then, however long the picture takes on a loaded machine.
     /// </summary>

@@ -78,7 +78,8 @@ public sealed class StyleTrophyWindowTests : IDisposable
                 var moment = ClawGrabs.WaitForTurnEnd(game, FILLING + "|" + REWARD).Value;
                 if (moment.StartsWith("Style trophy bar filling", StringComparison.Ordinal))
                 {
-                    shot ??= game.Screenshot(shotPath);
+                    // The turn may wind up while the picture is written: its end is still to be found.
+                    shot ??= game.ScreenshotKeepingPlace(shotPath);
                     continue;
                 }
                 if (moment.StartsWith("Reward shown", StringComparison.Ordinal))
