@@ -265,10 +265,16 @@ public sealed class HelperScreenBackendTests : IClassFixture<LocalBackendFixture
         Assert.False(confirmation.m_currentHelper!.Node.ActiveSelf);
         Assert.Equal(0f, confirmation.m_nextHelper!.Node.RectTransform!.AnchoredPosition.X);
 
+        // A second tap while the reply is out sends nothing (counted while the call is held: a resend the client
+        // makes by itself after a connection dropped under load is no second tap).
+        var gate = m_server.Probe.Hold("evolveHelper");
         confirmation.OnClickEvolveHandler();
+        scope.PumpUntil(() => m_server.Probe.Count("evolveHelper") == 1, "the creation's call");
         confirmation.OnClickEvolveHandler();
-        scope.Pipeline.WaitForServer();
+        scope.Runtime.StepFrames(5, 1f / 60f);
         Assert.Equal(1, m_server.Probe.Count("evolveHelper"));
+        gate.SetResult();
+        scope.Pipeline.WaitForServer();
         // At the reply the DNA is paid on the client at once, but the card waits for the reveal.
         Assert.Equal(0, scope.Player.m_helperList[0].HelperDNA);
         Assert.Equal(0, scope.Player.m_helperList[0].HelperLevel);
