@@ -417,8 +417,18 @@ public sealed class GameSession : IDisposable
 
     private void Send(string command)
     {
-        m_process.StandardInput.WriteLine(command);
-        m_process.StandardInput.Flush();
+        try
+        {
+            m_process.StandardInput.WriteLine(command);
+            m_process.StandardInput.Flush();
+        }
+        catch (IOException e)
+        {
+            // The game has gone (its end of the pipe closed): say how it ended and what it logged last.
+            m_process.WaitForExit(5000);
+            string ended = m_process.HasExited ? $"exit code {m_process.ExitCode}" : "still running";
+            throw new Xunit.Sdk.XunitException($"The game took no more commands ({e.Message}; {ended}) when sent \"{command}\".\n{Describe()}");
+        }
     }
 
     private void OnConsole(string? line)
