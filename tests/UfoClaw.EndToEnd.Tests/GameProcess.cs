@@ -52,11 +52,70 @@ public sealed class GameProcess
         // it, tests running at once never see each other's, it goes when the test removes its folder, and nothing
         // lands in the user's cache.
         info.Environment["XDG_CACHE_HOME"] = CacheOf(dataDir);
+        // A game that crashes (seen rarely, in native code, under a loaded machine) leaves the runtime's report of its
+        // threads' stacks in the data folder, which a failing test then shows (CrashReportOf).
+        info.Environment["DOTNET_DbgEnableMiniDump"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpType"] = "1";
+        info.Environment["DOTNET_DbgMiniDumpName"] = Path.Combine(Path.GetFullPath(dataDir), CRASH_FOLDER, "game-%p.dmp");
+        info.Environment["DOTNET_EnableCrashReport"] = "1";
+        Directory.CreateDirectory(Path.Combine(dataDir, CRASH_FOLDER));
         return info;
     }
 
+    private const string CRASH_FOLDER = "crash";
+
     /// <summary>The cache folder of the machine a game on <paramref name="dataDir"/> runs on (inside that folder).</summary>
     public static string CacheOf(string dataDir) => Path.Combine(Path.GetFullPath(dataDir), "machine-cache");
+
+    /// <summary>
+    /// The crashed thread of each crash report a game on <paramref name="dataDir"/> left (its frames, managed and
+    /// native), or nothing when none crashed there. The crash files are copied to $UFOCLAW_E2E_KEEP when it is set,
+    /// for a look with a debugger after the run.
+    /// </summary>
+    public static string CrashReportOf(string dataDir)
+    {
+        var folder = Path.Combine(dataDir, CRASH_FOLDER);
+        if (!Directory.Exists(folder)) return "";
+        KeepCrashFiles(folder);
+        var text = new StringBuilder();
+        foreach (var path in Directory.GetFiles(folder, "*.crashreport.json"))
+        {
+            try
+            {
+                text.Append(CrashedThread(path));
+            }
+            catch (Exception e) when (e is IOException or System.Text.Json.JsonException or InvalidOperationException or KeyNotFoundException)
+            {
+                text.Append(path).Append(" unreadable: ").Append(e.Message).Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
+    private static string CrashedThread(string path)
+    {
+        var text = new StringBuilder("Crash report ").Append(path).Append(", the crashed thread:\n");
+        using var report = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path));
+        foreach (var thread in report.RootElement.GetProperty("payload").GetProperty("threads").EnumerateArray())
+        {
+            if (thread.GetProperty("crashed").GetString() != "true") continue;
+            foreach (var frame in thread.GetProperty("stack_frames").EnumerateArray().Take(40))
+            {
+                string Field(string name) => frame.TryGetProperty(name, out var value) ? value.GetString() ?? "" : "";
+                string method = Field("method_name") is { Length: > 0 } managed ? managed : Field("unmanaged_name");
+                text.Append("  ").Append(method.Length > 0 ? method : Field("native_address")).Append(" in ").Append(Field("native_module")).Append(Field("filename")).Append('\n');
+            }
+        }
+        return text.ToString();
+    }
+
+    private static void KeepCrashFiles(string folder)
+    {
+        var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");
+        if (string.IsNullOrEmpty(keep)) return;
+        Directory.CreateDirectory(keep);
+        foreach (var file in Directory.GetFiles(folder)) File.Copy(file, Path.Combine(keep, Path.GetFileName(file)), true);
+    }
 
     /// <summary>
     /// Starts the game with the arguments, waits up to <paramref name="timeout"/> for it to end, and returns its exit
@@ -81,7 +140,7 @@ public sealed class GameProcess
             throw new TimeoutException($"The game did not quit within {timeout.TotalSeconds} s. Output:\n{output}{LogOf(dataDir)}");
         }
         process.WaitForExit();
-        lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() + LogOf(dataDir) };
+        lock (output) return new GameProcess { ExitCode = process.ExitCode, Output = output.ToString() + LogOf(dataDir) + CrashReportOf(dataDir) };
     }
 
     /// <summary>Ends a child process still running (a test that failed half-way) and releases it.</summary>

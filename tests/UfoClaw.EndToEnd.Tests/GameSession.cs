@@ -454,5 +454,6 @@ public sealed class GameSession : IDisposable
         m_logRead += end + 1;
     }
 
-    internal string Describe() => $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}";
+    internal string Describe() =>
+        $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}\n{GameProcess.CrashReportOf(DataDirectory)}";
 }
