@@ -109,6 +109,43 @@ public sealed class GameProcess
         return text.ToString();
     }
 
+    /// <summary>
+    /// The native stacks of a game still running when a test gave up on it, where gdb is installed: a game whose
+    /// native heap was corrupted can hang in its abort before the runtime writes a crash report. The threads in an
+    /// abort, a signal or the allocator's check are shown whole; without one, the main thread. Nothing without gdb.
+    /// </summary>
+    public static string NativeStacksOf(Process process)
+    {
+        if (process.HasExited || FindOnPath("gdb") is not { } gdb) return "";
+        try
+        {
+            var info = new ProcessStartInfo(gdb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            foreach (var a in new[] { "-p", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture), "-batch", "-nx", "-ex", "thread apply all bt 40" })
+                info.ArgumentList.Add(a);
+            using var debugger = Process.Start(info)!;
+            var read = debugger.StandardOutput.ReadToEndAsync();
+            _ = debugger.StandardError.ReadToEndAsync();
+            if (!debugger.WaitForExit(30_000))
+            {
+                debugger.Kill(entireProcessTree: true);
+                return "gdb did not answer within 30 s\n";
+            }
+            var threads = read.Result.Split("\nThread ").Skip(1).Select(t => "Thread " + t.TrimEnd()).ToList();
+            string[] signs = ["abort", "raise", "malloc_printerr", "__libc_message", "sigsegv", "signal handler called", "PROCAbort", "PROCCreateCrashDump"];
+            var chosen = threads.Where(t => signs.Any(s => t.Contains(s, StringComparison.OrdinalIgnoreCase))).ToList();
+            if (chosen.Count == 0) chosen = threads.Where(t => t.Contains("(LWP " + process.Id + ")", StringComparison.Ordinal)).ToList();
+            return chosen.Count == 0 ? "" : "Native stacks of the game, still running:\n" + string.Join('\n', chosen) + "\n";
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return "gdb could not be run: " + e.Message + "\n";
+        }
+    }
+
+    private static string? FindOnPath(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+
     private static void KeepCrashFiles(string folder)
     {
         var keep = Environment.GetEnvironmentVariable("UFOCLAW_E2E_KEEP");

@@ -455,5 +455,5 @@ public sealed class GameSession : IDisposable
     }
 
     internal string Describe() =>
-        $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}\n{GameProcess.CrashReportOf(DataDirectory)}";
+        $"Console:\n{Console}\nLog (last lines):\n{string.Join('\n', Log.Split('\n').TakeLast(60))}\n{GameProcess.CrashReportOf(DataDirectory)}{GameProcess.NativeStacksOf(m_process)}";
 }
