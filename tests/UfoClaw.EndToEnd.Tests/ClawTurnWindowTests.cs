@@ -37,7 +37,8 @@ public sealed class ClawTurnWindowTests : IDisposable
             ClawGrabs.Press(game);
             game.WaitFor("ON GRAB COUNT: ");
             game.Screenshot(Shot("claw-down"));
-            game.WaitFor("Claw turn wound up");
+            // An orb may have carried the first avatar token, whose lab opens over the turn, or a raid.
+            ClawGrabs.WaitPlayingRaids(game, "Claw turn wound up");
             clawsAfter = int.Parse(game.WaitFor(@"Claws after the turn: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             var after = game.Screenshot(Shot("after"));
             Assert.True(after.DistinctColors() > 200, "the screen after the turn looks blank");
