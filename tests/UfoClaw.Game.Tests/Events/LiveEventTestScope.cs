@@ -116,7 +116,7 @@ internal sealed class LiveEventTestScope : IDisposable
         var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + Errors());
+            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + OnTheWire() + Errors());
             if (ParseUtils.PendingCloudCalls > 0)
             {
                 Thread.Sleep(1);
@@ -133,6 +133,10 @@ internal sealed class LiveEventTestScope : IDisposable
             }
         }
     }
+
+    // Frames run without time while a call is on the wire: one that never comes back (left by an earlier test, say)
+    // holds every timed step, which a wait that timed out then says.
+    private static string OnTheWire() => ParseUtils.PendingCloudCalls is var calls and > 0 ? $"; {calls} call(s) still on the wire" : "";
 
     // What went wrong meanwhile, so that a wait that timed out says why.
     private string Errors()
