@@ -118,10 +118,11 @@ public sealed class SocialWindowTests : IDisposable
     private static void OpenFriends(GameSession game, string listed)
     {
         game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        int before = game.Place;
         game.TapUntil(FRIENDS_TILE_X, FRIENDS_TILE_Y, "Friends popup opened");
-        // The list may come in before or after the popup has finished coming in.
+        // The list may come in before or after the popup has finished coming in, even before it says it opened.
         game.WaitForKeepingPlace("Friends popup shown");
-        game.WaitFor("Friends listed: " + listed);
+        game.WaitForSince(before, "Friends listed: " + listed);
     }
 
     public void Dispose()

@@ -139,10 +139,11 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         m_scope.Pipeline.SignInGuest();
         m_offer.OnBuyShopItemHandler(SHOP_ITEM_TYPE.IAP_RUBY, RubyPack());
 
-        var checkout = new ReceiptCheckout { Outcome = _ => StoreCheckoutOutcome.Cancelled };
+        var checkout = new ReceiptCheckout { Outcome = _ => StoreCheckoutOutcome.Cancelled, Held = true };
         StoreEnvironment.Checkout = checkout;
         m_offer.PurchaseIAP("zimbrel.ruby.pack1", "60 rubies", null);
         Assert.True(m_offer.IsProcessing);
+        checkout.Held = false;
         m_scope.Pipeline.PumpUntil(() => !m_offer.IsProcessing, "the cancelled purchase");
         Frames(0.5f);
         Assert.Equal(0, m_server.Probe.Count("verifyIAPPurchase"));
