@@ -116,7 +116,7 @@ public sealed class GameProcess
     /// </summary>
     public static string NativeStacksOf(Process process)
     {
-        if (process.HasExited || FindOnPath("gdb") is not { } gdb) return "";
+        if (process.HasExited || VirtualScreen.FindOnPath("gdb") is not { } gdb) return "";
         try
         {
             var info = new ProcessStartInfo(gdb) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -141,10 +141,6 @@ public sealed class GameProcess
             return "gdb could not be run: " + e.Message + "\n";
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 
     private static void KeepCrashFiles(string folder)
     {

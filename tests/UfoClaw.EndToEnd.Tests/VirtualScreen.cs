@@ -112,7 +112,8 @@ public static class VirtualScreen
         }
     }
 
-    private static string? FindOnPath(string name)
+    /// <summary>The program of that name in a folder of PATH, or none.</summary>
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
