@@ -21,6 +21,9 @@ public sealed class StoreSchemaTests : IDisposable
     private const int BEFORE_PURCHASES = 7;
     private const int POSTGRES_BEFORE_PURCHASES = 6;
 
+    // The PostgreSQL step before kept replies were numbered per player.
+    private const int POSTGRES_BEFORE_PLAYER_SEQ = 14;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -176,6 +179,42 @@ public sealed class StoreSchemaTests : IDisposable
 
         using var store = await PostgresStore.OpenAsync(connectionString);
         await AssertPurchasesMovedAsync(store);
+    }
+
+    [PostgresFact]
+    public async Task The_PostgreSQL_databases_kept_replies_are_numbered_per_player_and_a_new_one_lets_go_of_the_oldest()
+    {
+        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
+        await using (var old = new NpgsqlConnection(connectionString))
+        {
+            old.Open();
+            PostgresSchema.Apply(old, POSTGRES_BEFORE_PLAYER_SEQ);
+            // 66 replies of one player (k0 … k65 in the order they were kept), past the bound, as racing calls of an
+            // older version could leave them; another player's one reply beside them.
+            using var command = new NpgsqlCommand(
+                """
+                INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (3, 'p', NULL, 1, 1, '{}'), (4, 'q', NULL, 1, 1, '{}');
+                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
+                    SELECT 3, 'f', 'k' || i, 'h', 10 + i, 'r' || i FROM generate_series(0, 65) i;
+                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply) VALUES (4, 'f', 'k0', 'h', 5, 'q0');
+                """, old);
+            command.ExecuteNonQuery();
+        }
+
+        using var store = await PostgresStore.OpenAsync(connectionString);
+        static KeptReply? Find(StoreTransaction tables, int key) => tables.Replies.Find(3, "f", "k" + key, 0);
+        Assert.Equal((64, null, new KeptReply("h", "r2")), await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 1), Find(tables, 2))));
+
+        // A new reply lets go of the oldest; the oldest kept again becomes the newest and stays, the next one goes.
+        await store.RunAsync(tables => { tables.Replies.Store(3, "f", "k66", "h", 100, "r66"); return 0; });
+        await store.RunAsync(tables => { tables.Replies.Store(3, "f", "k3", "h2", 101, "again"); return 0; });
+        Assert.Equal(
+            (64, null, new KeptReply("h2", "again"), new KeptReply("h", "r4")),
+            await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 2), Find(tables, 3), Find(tables, 4))));
+        await store.RunAsync(tables => { tables.Replies.Store(3, "f", "k67", "h", 102, "r67"); return 0; });
+        Assert.Equal(
+            (64, null, new KeptReply("h2", "again"), new KeptReply("h", "r5"), 1),
+            await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 4), Find(tables, 3), Find(tables, 5), tables.Replies.CountFor(4))));
     }
 
     private static async Task AssertPurchasesMovedAsync(IGameStore store)

@@ -269,15 +269,13 @@ internal static class BareStoreBench
             if (await update.ExecuteNonQueryAsync() != 1) throw new InvalidOperationException($"player {row.Id} was not written");
         }
 
-        await using (var keep = new NpgsqlCommand(
-            """
-            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
-            VALUES (@player, 'collectResources', @key, 'bare', @now, @reply)
-            ON CONFLICT (player_id, function, request_key) DO UPDATE SET params_hash = 'bare', created_ms = @now, reply = @reply;
-            """, connection, transaction))
+        // The server's own statement: the reply kept and the one it pushes past the bound let go.
+        await using (var keep = new NpgsqlCommand(PostgresSession.Spelled(RequestReplyTable.KEEP), connection, transaction))
         {
             keep.Parameters.AddWithValue("player", row.Id);
+            keep.Parameters.AddWithValue("function", "collectResources");
             keep.Parameters.AddWithValue("key", "bare_" + Guid.NewGuid().ToString("N"));
+            keep.Parameters.AddWithValue("hash", "bare");
             keep.Parameters.AddWithValue("now", ms);
             keep.Parameters.AddWithValue("reply", reply);
             await keep.ExecuteNonQueryAsync();

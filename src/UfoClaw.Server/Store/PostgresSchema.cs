@@ -294,6 +294,34 @@ internal static class PostgresSchema
         );
         CREATE INDEX squadron_event_members_squadron ON squadron_event_members(event_id, squadron_id);
         """,
+        // A player's state is rewritten at every turn and is past the size the database compresses: lz4 compresses
+        // it several times faster than the default. A server built without lz4 keeps the default; values stored
+        // before keep theirs until they are next written.
+        """
+        DO $$
+        BEGIN
+            EXECUTE 'ALTER TABLE players ALTER COLUMN state SET COMPRESSION lz4';
+            EXECUTE 'ALTER TABLE request_replies ALTER COLUMN reply SET COMPRESSION lz4';
+        EXCEPTION WHEN feature_not_supported THEN
+            NULL;
+        END
+        $$;
+        """,
+        // Kept replies are numbered per player (see RequestReplyTable.Store), so the one a new reply pushes past the
+        // bound is found by its number. Those kept so far are numbered in the order they were kept, and any past the
+        // bound let go.
+        """
+        ALTER TABLE request_replies ADD COLUMN player_seq BIGINT NOT NULL DEFAULT 0;
+        UPDATE request_replies r SET player_seq = o.n FROM (
+            SELECT player_id, function, request_key, ROW_NUMBER() OVER (PARTITION BY player_id ORDER BY seq) AS n FROM request_replies) o
+        WHERE r.player_id = o.player_id AND r.function = o.function AND r.request_key = o.request_key;
+        DELETE FROM request_replies r USING (SELECT player_id, MAX(player_seq) AS newest FROM request_replies GROUP BY player_id) p
+        WHERE r.player_id = p.player_id AND r.player_seq <= p.newest - 64;
+        ALTER TABLE request_replies ALTER COLUMN player_seq DROP DEFAULT;
+        DROP INDEX request_replies_player;
+        ALTER TABLE request_replies DROP COLUMN seq;
+        CREATE INDEX request_replies_player ON request_replies(player_id, player_seq);
+        """,
     ];
 
     /// <summary>

@@ -185,14 +185,6 @@ internal sealed partial class PostgresSession : StoreSession
         return parameter;
     }
 
-    public override string InsertionOrder => "seq";
-
-    // Deleted rows stay in the index until the table is vacuumed, and a range from the player's oldest reply walked
-    // all of those of a busy player at every call. The bound holds from a player's first reply on, so the one row a
-    // new reply pushes past it is the only one to go, found from the newest end.
-    public override string PastNewest(string table, int kept) =>
-        $"seq = ANY(ARRAY(SELECT seq FROM {table} WHERE player_id = $player ORDER BY seq DESC LIMIT 1 OFFSET {kept}))";
-
     // The writing statements this transaction ran: asking the server's own statistics costs a query of its catalogue
     // at each reading, and a write that changed no row only has its call's reply kept, which is harmless.
     public override long ChangeCount() => m_writes;
@@ -252,7 +244,7 @@ internal sealed partial class PostgresSession : StoreSession
     private static partial Regex EscapedNul();
 
     /// <summary>The statement as PostgreSQL spells it: "$name" parameters become "@name".</summary>
-    private static string Spelled(string sql)
+    internal static string Spelled(string sql)
     {
         if (Texts.TryGetValue(sql, out var spelled))
         {

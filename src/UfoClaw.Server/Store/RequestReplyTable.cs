@@ -12,6 +12,19 @@ internal class RequestReplyTable : TableBase
 {
     public const int KEPT_PER_PLAYER = 64;
 
+    /// <summary>The statement <see cref="Store"/> runs (the bench's bare store writes with it too).</summary>
+    internal static readonly string KEEP =
+        $"""
+        WITH kept AS (
+            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply, player_seq)
+            VALUES ($player, $function, $key, $hash, $now, $reply,
+                (SELECT COALESCE(MAX(player_seq), 0) + 1 FROM request_replies WHERE player_id = $player))
+            ON CONFLICT (player_id, function, request_key)
+                DO UPDATE SET params_hash = $hash, created_ms = $now, reply = $reply, player_seq = excluded.player_seq
+            RETURNING player_seq)
+        DELETE FROM request_replies WHERE player_id = $player AND player_seq = (SELECT player_seq FROM kept) - {KEPT_PER_PLAYER};
+        """;
+
     public RequestReplyTable(StoreSession session) : base(session)
     {
     }
@@ -29,20 +42,16 @@ internal class RequestReplyTable : TableBase
     }
 
     /// <summary>
-    /// Keeps a reply and, in the same transaction, lets go of the player's replies past the bound (an index walk of
-    /// the player's newest replies). Replies past their lifetime are never answered from (see <see cref="Find"/>) and
-    /// go with the hourly purge.
+    /// Keeps a reply as the player's newest and, in the same statement, lets go of the one it pushes past the bound.
+    /// A player's replies are numbered by player_seq: each new one takes the number after his newest, and one kept
+    /// again under its key moves to it. So his replies always lie within the bound's span below his newest, and the
+    /// one a new reply pushes out is found by its number alone: no walk of his other replies, nor of those deleted
+    /// before, which stay in the index until the table is vacuumed. Replies past their lifetime are never answered
+    /// from (see <see cref="Find"/>) and go with the hourly purge.
     /// </summary>
     public virtual void Store(long playerId, string function, string requestKey, string paramsHash, long nowMs, string reply)
     {
-        WriteLater(
-            """
-            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
-            VALUES ($player, $function, $key, $hash, $now, $reply)
-            ON CONFLICT (player_id, function, request_key) DO UPDATE SET params_hash = $hash, created_ms = $now, reply = $reply;
-            """,
-            ("$player", playerId), ("$function", function), ("$key", requestKey), ("$hash", paramsHash), ("$now", nowMs), ("$reply", reply));
-        WriteLater($"DELETE FROM request_replies WHERE player_id = $player AND {Session.PastNewest("request_replies", KEPT_PER_PLAYER)};", ("$player", playerId));
+        WriteLater(KEEP, ("$player", playerId), ("$function", function), ("$key", requestKey), ("$hash", paramsHash), ("$now", nowMs), ("$reply", reply));
     }
 
     /// <summary>How many replies the player has kept.</summary>

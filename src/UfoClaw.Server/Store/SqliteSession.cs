@@ -21,8 +21,6 @@ internal class SqliteSession : StoreSession
     public override void AddParameter(DbCommand command, string name, object? value) =>
         ((SqliteCommand)command).Parameters.AddWithValue(name, value ?? DBNull.Value);
 
-    public override string InsertionOrder => "rowid";
-
     public override RequestReplyTable CreateReplyTable() => new SqliteReplyRing(this);
 
     public override long ChangeCount()

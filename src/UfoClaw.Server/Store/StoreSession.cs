@@ -26,9 +26,6 @@ internal abstract class StoreSession
 
     public abstract void AddParameter(DbCommand command, string name, object? value);
 
-    /// <summary>The column that orders a table's rows by when they were added ("rowid" or a sequence).</summary>
-    public abstract string InsertionOrder { get; }
-
     /// <summary>
     /// A write whose affected count nobody reads: a session may hold it back and make it when the call's changes are
     /// committed. <paramref name="ifUnchanged"/>, when given, is the same write made only if its row is still the one
@@ -72,16 +69,6 @@ internal abstract class StoreSession
             using var reader = command.ExecuteReader();
             read(reader);
         }
-    }
-
-    /// <summary>
-    /// The condition on <see cref="InsertionOrder"/> that picks, in <paramref name="table"/>, the rows of player
-    /// $player past his newest <paramref name="kept"/>, the player's row being locked.
-    /// </summary>
-    public virtual string PastNewest(string table, int kept)
-    {
-        var order = InsertionOrder;
-        return $"{order} < (SELECT {order} FROM {table} WHERE player_id = $player ORDER BY {order} DESC LIMIT 1 OFFSET {kept - 1})";
     }
 
     /// <summary>How many rows this transaction has written so far; two readings tell whether work in between changed anything.</summary>
