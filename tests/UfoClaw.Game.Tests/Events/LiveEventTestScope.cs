@@ -23,6 +23,7 @@ internal sealed class LiveEventTestScope : IDisposable
 {
     public const float FRAME = 1f / 60f;
     private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan MAX_CALL_HOLD = TimeSpan.FromSeconds(2);
 
     private readonly CoreTestScope m_core = new();
     private readonly CloudAnswers m_answers = new();
@@ -97,14 +98,31 @@ internal sealed class LiveEventTestScope : IDisposable
 
     public RecordingController? Controller(LIVE_EVENT_TYPE type) => Manager.GetLiveEventController(type) as RecordingController;
 
-    /// <summary>Moves the game's clock and its frames on together, one frame at a time.</summary>
+    /// <summary>
+    /// Moves the game's clock and its frames on together, one frame at a time. A call on the wire is given real time to
+    /// come back before the clock moves on (frames run meanwhile without time, as in <see cref="PumpUntil"/>), so its
+    /// reply takes no game time however slowly this machine answers it; one held back longer than
+    /// <see cref="MAX_CALL_HOLD"/> lets the clock go on.
+    /// </summary>
     public void Wait(double seconds)
     {
         int frames = Math.Max(1, (int)Math.Round(seconds / FRAME));
         for (int i = 0; i < frames; i++)
         {
+            LetCallsComeBack();
             Clock.Realtime += FRAME;
             m_core.Runtime.Step(FRAME);
+        }
+    }
+
+    private void LetCallsComeBack()
+    {
+        if (ParseUtils.PendingCloudCalls == 0) return;
+        var deadline = DateTime.UtcNow + MAX_CALL_HOLD;
+        while (ParseUtils.PendingCloudCalls > 0 && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(1);
+            m_core.Runtime.Step(0f);
         }
     }
 
