@@ -90,17 +90,27 @@ public static class VirtualScreen
         }
     }
 
+    // Every server is sent its kill before any is waited for: the test runner ends this process soon after the last
+    // test, and a server still waiting its turn then would live on after the run.
     private static void StopAll()
     {
         foreach (var server in s_all)
         {
             try
             {
-                if (!server.Process.HasExited)
-                {
-                    server.Process.Kill();
-                    server.Process.WaitForExit(2000);
-                }
+                if (!server.Process.HasExited) server.Process.Kill();
+            }
+            catch (InvalidOperationException)
+            {
+                // It ended by itself meanwhile.
+            }
+        }
+
+        foreach (var server in s_all)
+        {
+            try
+            {
+                server.Process.WaitForExit(2000);
                 // Killed, the server leaves its lock and socket behind; the number is free for the next run.
                 string number = server.Display.TrimStart(':');
                 File.Delete($"/tmp/.X{number}-lock");
