@@ -202,6 +202,16 @@ public sealed class StoreSchemaTests : IDisposable
         }
 
         using var store = await PostgresStore.OpenAsync(connectionString);
+        // The step before it compresses the state and the kept replies with lz4, which the tests' server is built with.
+        await using (var check = new NpgsqlConnection(connectionString))
+        {
+            check.Open();
+            using var command = new NpgsqlCommand(
+                "SELECT string_agg(attcompression::text, '' ORDER BY attrelid::regclass::text) FROM pg_attribute WHERE (attrelid, attname) IN (('players'::regclass, 'state'), ('request_replies'::regclass, 'reply'));",
+                check);
+            Assert.Equal("ll", command.ExecuteScalar());
+        }
+
         static KeptReply? Find(StoreTransaction tables, int key) => tables.Replies.Find(3, "f", "k" + key, 0);
         Assert.Equal((64, null, new KeptReply("h", "r2")), await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 1), Find(tables, 2))));
 

@@ -295,14 +295,14 @@ internal static class PostgresSchema
         CREATE INDEX squadron_event_members_squadron ON squadron_event_members(event_id, squadron_id);
         """,
         // A player's state is rewritten at every turn and is past the size the database compresses: lz4 compresses
-        // it several times faster than the default. A server built without lz4 keeps the default; values stored
-        // before keep theirs until they are next written.
+        // it several times faster than the default. A server built without lz4, or older than column compression,
+        // keeps the default; values stored before keep theirs until they are next written.
         """
         DO $$
         BEGIN
             EXECUTE 'ALTER TABLE players ALTER COLUMN state SET COMPRESSION lz4';
             EXECUTE 'ALTER TABLE request_replies ALTER COLUMN reply SET COMPRESSION lz4';
-        EXCEPTION WHEN feature_not_supported THEN
+        EXCEPTION WHEN feature_not_supported OR syntax_error THEN
             NULL;
         END
         $$;

@@ -101,25 +101,24 @@ internal sealed class LiveEventTestScope : IDisposable
     /// <summary>
     /// Moves the game's clock and its frames on together, one frame at a time. A call on the wire is given real time to
     /// come back before the clock moves on (frames run meanwhile without time, as in <see cref="PumpUntil"/>), so its
-    /// reply takes no game time however slowly this machine answers it; one held back longer than
-    /// <see cref="MAX_CALL_HOLD"/> lets the clock go on.
+    /// reply takes no game time however slowly this machine answers it; calls held back longer than
+    /// <see cref="MAX_CALL_HOLD"/> in one wait let the clock go on for the rest of it.
     /// </summary>
     public void Wait(double seconds)
     {
         int frames = Math.Max(1, (int)Math.Round(seconds / FRAME));
+        var holdUntil = DateTime.UtcNow + MAX_CALL_HOLD;
         for (int i = 0; i < frames; i++)
         {
-            LetCallsComeBack();
+            LetCallsComeBack(holdUntil);
             Clock.Realtime += FRAME;
             m_core.Runtime.Step(FRAME);
         }
     }
 
-    private void LetCallsComeBack()
+    private void LetCallsComeBack(DateTime until)
     {
-        if (ParseUtils.PendingCloudCalls == 0) return;
-        var deadline = DateTime.UtcNow + MAX_CALL_HOLD;
-        while (ParseUtils.PendingCloudCalls > 0 && DateTime.UtcNow < deadline)
+        while (ParseUtils.PendingCloudCalls > 0 && DateTime.UtcNow < until)
         {
             Thread.Sleep(1);
             m_core.Runtime.Step(0f);
