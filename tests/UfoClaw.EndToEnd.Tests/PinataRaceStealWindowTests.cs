@@ -52,8 +52,9 @@ public sealed class PinataRaceStealWindowTests : IDisposable
         var moved = a.Screenshot(Shot("2-a-steal-done"));
         ClawGrabs.WaitForTurnEnd(a);
 
-        // B hears of it at once: the plate names A, his distance drops and his news alert comes on.
-        var plate = b.WaitForSince(place, @"Event plate shown: (\w+) from ""(.*)""");
+        // B hears of it at once: the plate names A, his distance drops and his news alert comes on. An attack A's turns
+        // drew on the way may show its own plate first.
+        var plate = b.WaitForSince(place, @"Event plate shown: (PINATA_RACE_TOKEN) from ""(.*)""");
         b.WaitFor("Event plate in place");
         int robbed = int.Parse(b.WaitForSince(place, @"Pinata race robbed: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         var bShot = b.Screenshot(Shot("3-b-robbed"));

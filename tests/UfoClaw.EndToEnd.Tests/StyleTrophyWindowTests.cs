@@ -39,8 +39,10 @@ public sealed class StyleTrophyWindowTests : IDisposable
             ClawGrabs.TakeForgedClaws(game);
             game.WaitFor("Badbot launched");
         }
+        // A badbot launched low may burst before the screenshot is written: its burst is searched for from the launch.
+        int launched = game.Place;
         var falling = game.Screenshot(Shot("2-badbot-falling"));
-        game.WaitFor("Badbot burst at");
+        game.WaitForSince(launched, "Badbot burst at");
         var burst = game.Screenshot(Shot("3-trophies-spilled"));
 
         var filling = GrabTrophy(game, Shot("4-bar-filling"));
