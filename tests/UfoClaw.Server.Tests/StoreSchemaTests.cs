@@ -168,15 +168,7 @@ public sealed class StoreSchemaTests : IDisposable
     [PostgresFact]
     public async Task The_PostgreSQL_databases_granted_purchases_move_from_the_document_into_their_table()
     {
-        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
-        await using (var old = new NpgsqlConnection(connectionString))
-        {
-            old.Open();
-            PostgresSchema.Apply(old, POSTGRES_BEFORE_PURCHASES);
-            using var command = new NpgsqlCommand(PLAYER_WITH_PURCHASES, old);
-            command.ExecuteNonQuery();
-        }
-
+        var connectionString = PostgresDatabaseAt(POSTGRES_BEFORE_PURCHASES, PLAYER_WITH_PURCHASES);
         using var store = await PostgresStore.OpenAsync(connectionString);
         await AssertPurchasesMovedAsync(store);
     }
@@ -184,22 +176,16 @@ public sealed class StoreSchemaTests : IDisposable
     [PostgresFact]
     public async Task The_PostgreSQL_databases_kept_replies_are_numbered_per_player_and_a_new_one_lets_go_of_the_oldest()
     {
-        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
-        await using (var old = new NpgsqlConnection(connectionString))
-        {
-            old.Open();
-            PostgresSchema.Apply(old, POSTGRES_BEFORE_PLAYER_SEQ);
-            // 66 replies of one player (k0 … k65 in the order they were kept), past the bound, as racing calls of an
-            // older version could leave them; another player's one reply beside them.
-            using var command = new NpgsqlCommand(
-                """
-                INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (3, 'p', NULL, 1, 1, '{}'), (4, 'q', NULL, 1, 1, '{}');
-                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
-                    SELECT 3, 'f', 'k' || i, 'h', 10 + i, 'r' || i FROM generate_series(0, 65) i;
-                INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply) VALUES (4, 'f', 'k0', 'h', 5, 'q0');
-                """, old);
-            command.ExecuteNonQuery();
-        }
+        // 66 replies of one player (k0 … k65 in the order they were kept), past the bound, as racing calls of an older
+        // version could leave them; another player's one reply beside them.
+        var connectionString = PostgresDatabaseAt(
+            POSTGRES_BEFORE_PLAYER_SEQ,
+            """
+            INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES (3, 'p', NULL, 1, 1, '{}'), (4, 'q', NULL, 1, 1, '{}');
+            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply)
+                SELECT 3, 'f', 'k' || i, 'h', 10 + i, 'r' || i FROM generate_series(0, 65) i;
+            INSERT INTO request_replies (player_id, function, request_key, params_hash, created_ms, reply) VALUES (4, 'f', 'k0', 'h', 5, 'q0');
+            """);
 
         using var store = await PostgresStore.OpenAsync(connectionString);
         // The step before it compresses the state and the kept replies with lz4, which the tests' server is built with.
@@ -225,6 +211,18 @@ public sealed class StoreSchemaTests : IDisposable
         Assert.Equal(
             (64, null, new KeptReply("h2", "again"), new KeptReply("h", "r5"), 1),
             await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 4), Find(tables, 3), Find(tables, 5), tables.Replies.CountFor(4))));
+    }
+
+    /// <summary>A new database moved to <paramref name="step"/> only, holding the rows <paramref name="rows"/> adds.</summary>
+    private static string PostgresDatabaseAt(int step, string rows)
+    {
+        var connectionString = StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!;
+        using var old = new NpgsqlConnection(connectionString);
+        old.Open();
+        PostgresSchema.Apply(old, step);
+        using var command = new NpgsqlCommand(rows, old);
+        command.ExecuteNonQuery();
+        return connectionString;
     }
 
     private static async Task AssertPurchasesMovedAsync(IGameStore store)
