@@ -22,10 +22,14 @@ internal static partial class ClawScreenMeasure
     private const double LOGGED_MS = 20, TARGET_MS = 33;
     private const double POPUP_WINDOW_S = 0.5;
 
-    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms|Popup shown: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms(?: \(frame \d+; (\d+) methods compiled in ([\d.]+) ms; collector paused ([\d.]+) ms\))?|Popup shown: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
     private static partial Regex Line();
 
-    private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<(double Ms, string After)> Over);
+    private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<Frame> Over);
+
+    // A long frame, with the methods the main thread compiled in it, the time that took and the collector's pause
+    // in it (-1 where not logged).
+    private sealed record Frame(DateTime At, double Ms, int Methods, double CompileMs, double PausedMs, string After);
 
     public static int Run(IReadOnlyList<string> args)
     {
@@ -88,7 +92,7 @@ internal static partial class ClawScreenMeasure
         DateTime? tapped = null, screen = null, scene = null;
         var shot = DateTime.MinValue;
         var opened = new List<(DateTime At, string Popup)>();
-        var frames = new List<(DateTime At, double Ms, string After)>();
+        var frames = new List<Frame>();
         string last = "";
         foreach (var text in lines)
         {
@@ -105,12 +109,15 @@ internal static partial class ClawScreenMeasure
             {
                 // The window test's screenshots read the window back, a cost of the measurement and not of the game.
                 if (screen is not null && (at - shot).TotalSeconds > POPUP_WINDOW_S)
-                    frames.Add((at, double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture), last));
+                    frames.Add(new Frame(at, double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture),
+                        match.Groups[4].Success ? int.Parse(match.Groups[4].Value, CultureInfo.InvariantCulture) : -1,
+                        match.Groups[5].Success ? double.Parse(match.Groups[5].Value, CultureInfo.InvariantCulture) : -1,
+                        match.Groups[6].Success ? double.Parse(match.Groups[6].Value, CultureInfo.InvariantCulture) : -1, last));
                 continue;
             }
 
             last = text[13..];
-            if (match.Groups[4].Success) opened.Add((at, match.Groups[4].Value));
+            if (match.Groups[7].Success) opened.Add((at, match.Groups[7].Value));
             else if (match.Value.EndsWith("Game screen started", StringComparison.Ordinal)) screen ??= at;
             else if (match.Value.EndsWith("Game scene initialised", StringComparison.Ordinal)) scene ??= at;
             else if (match.Value.EndsWith("--screenshot", StringComparison.Ordinal)) shot = at;
@@ -128,7 +135,7 @@ internal static partial class ClawScreenMeasure
         }
 
         return new Guest((screen.Value - tapped.Value).TotalSeconds, (scene.Value - tapped.Value).TotalSeconds, popups,
-            frames.Where(f => f.Ms > TARGET_MS).Select(f => (f.Ms, f.After)).ToList());
+            frames.Where(f => f.Ms > TARGET_MS).ToList());
     }
 
     private static void Report(List<Guest> runs, int turns)
@@ -151,8 +158,17 @@ internal static partial class ClawScreenMeasure
         }
 
         var over = runs.SelectMany(r => r.Over).ToList();
-        Console.WriteLine($"  frames over {TARGET_MS} ms on the claw screen: {over.Count} in all ({Spread(runs.Select(r => (double)r.Over.Count))} a run); the longest, with the game's line before each:");
-        foreach (var (ms, after) in over.OrderByDescending(f => f.Ms).Take(12))
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {ms,7:F1} ms  after {(after.Length > 90 ? after[..90] : after)}"));
+        Console.WriteLine($"  frames over {TARGET_MS} ms on the claw screen: {over.Count} in all ({Spread(runs.Select(r => (double)r.Over.Count))} a run); the longest, with what the main thread compiled in it, the collector's pause and the game's line before each:");
+        foreach (var frame in over.OrderByDescending(f => f.Ms).Take(12))
+        {
+            string spent = frame.Methods < 0 ? "" : string.Create(CultureInfo.InvariantCulture, $"{frame.Methods,4} methods in {frame.CompileMs,5:F1} ms, paused {frame.PausedMs,5:F1} ms");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {frame.Ms,7:F1} ms  {spent,-40} after {(frame.After.Length > 90 ? frame.After[..90] : frame.After)}"));
+        }
+
+        // The frames' own work beside their code's first run and the collector: what is left to take off where.
+        var counted = over.Where(f => f.CompileMs >= 0).ToList();
+        if (counted.Count > 0)
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  of the {counted.Sum(f => f.Ms):F0} ms in those frames, {counted.Sum(f => f.CompileMs):F0} ms compiled {counted.Sum(f => f.Methods)} methods on the main thread and the collector held the game {counted.Sum(f => f.PausedMs):F0} ms"));
     }
 }
