@@ -23,6 +23,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
     private readonly RaylibFonts m_fonts = new();
     private readonly DrawListPainter m_painter;
     private readonly BackBufferProbe m_backBuffer = new();
+    private readonly DrawProgramWarmUp m_drawWarmUp = new();
     private readonly List<ScriptedAction> m_script;
     private readonly ConcurrentQueue<ScriptedAction> m_commands = new();
     private readonly double m_startTime;
@@ -161,8 +162,10 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             m_backBuffer.BeforeFrame(width, height);
             if (m_backBuffer.Kept == true) m_painter.PaintChanged(drawList, background, m_letterbox, width, height);
             else m_painter.PaintRetained(drawList, background, m_letterbox, width, height);
-            // The first frame of a run is its heaviest; the second has the least to do.
+            // The first frame of a run is its heaviest; the second has the least to do; the title's frames after it
+            // carry the renderer's programs for every kind of draw.
             if (m_presented < 2 && ++m_presented == 2) m_painter.WarmUpCopies(width, height);
+            else if (m_presented == 2 && !m_drawWarmUp.Done) m_drawWarmUp.Step();
         }
         TakeDueScreenshots();
         if (DrawnByCpu) m_backBuffer.AfterFrame(width, height);
@@ -370,6 +373,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         if (m_disposed) return;
         m_disposed = true;
         m_painter.Release();
+        m_drawWarmUp.Dispose();
         m_fonts.Dispose();
         m_textures.Dispose();
         Engine.Clipboard.Reader = null;
