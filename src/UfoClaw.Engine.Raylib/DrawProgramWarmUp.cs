@@ -11,9 +11,9 @@ namespace UfoClaw.Engine.Raylib;
 /// Draws each kind of step the painter draws, from each kind of texture it draws with, once into the window and once
 /// into a picture like its kept ones, fully transparent, over the first frames. The software renderer builds a
 /// program for every mix of target, texture format, filtering, wrapping and power-of-two sides on its first draw,
-/// 20 to 140 ms each: met in play, they landed on the frame that first kept a popup's still layers, or first drew a
-/// line. Steps that find their program already built cost next to nothing, so a frame runs them until one had to be
-/// built (or a few have run), and the title's frames carry the cost one program at a time.
+/// 25 to 80 ms each: met in play, several at once landed on the frame that first kept a popup's still layers, or
+/// first drew a line. Steps that find their program already built cost next to nothing, so a frame runs them until
+/// one had to be built (or a few have run), and the loading frames carry the cost one program at a time.
 /// </summary>
 internal sealed unsafe class DrawProgramWarmUp : IDisposable
 {

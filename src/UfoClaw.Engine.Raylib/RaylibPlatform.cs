@@ -162,8 +162,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             m_backBuffer.BeforeFrame(width, height);
             if (m_backBuffer.Kept == true) m_painter.PaintChanged(drawList, background, m_letterbox, width, height);
             else m_painter.PaintRetained(drawList, background, m_letterbox, width, height);
-            // The first frame of a run is its heaviest; the second has the least to do; the title's frames after it
-            // carry the renderer's programs for every kind of draw.
+            // The first frame of a run is its heaviest; the second has the least to do; the frames after it build the
+            // renderer's programs for every kind of draw, before the title is ready.
             if (m_presented < 2 && ++m_presented == 2) m_painter.WarmUpCopies(width, height);
             else if (m_presented == 2 && !m_drawWarmUp.Done) m_drawWarmUp.Step();
         }
