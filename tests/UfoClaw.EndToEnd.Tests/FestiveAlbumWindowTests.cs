@@ -105,17 +105,19 @@ public sealed class FestiveAlbumWindowTests : IDisposable
 
     /// <summary>
     /// Grabs until a turn brings a photo, shoots its reveal with the count dropped in and with the card spread and
-    /// uncovered, closes it and plays the turn to its end. Answers the shots and the photos that turn brought.
+    /// uncovered, closes it and plays the turn to its end. Answers the shots and the photos the turns brought: every
+    /// reveal they showed counts, also one that opened behind the forged claws' popup and that the taps taking the
+    /// claws opened and closed on their way.
     /// </summary>
     private (Screenshot Dropped, Screenshot Spread, int Photos) GrabAPhoto(GameSession game)
     {
+        int mark = game.Log.Length;
         for (int turn = 0; turn < MAX_TURNS; turn++)
         {
             ClawGrabs.Press(game);
             var end = ClawGrabs.WaitForTurnEnd(game, @"Photo reveal prepared: (\d+) photos, intro skipped=True");
             if (end.Value.StartsWith("Photo reveal prepared", StringComparison.Ordinal))
             {
-                int count = int.Parse(end.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
                 game.WaitFor("Photo reveal ready to open");
                 var dropped = game.Screenshot(Shot("3-claw-reveal-count"));
                 game.TapUntil(540, 960, "Photo reveal opens");
@@ -123,7 +125,9 @@ public sealed class FestiveAlbumWindowTests : IDisposable
                 var spread = game.Screenshot(Shot("4-claw-reveal-spread"));
                 game.TapUntil(540, 960, "Photo reveal closed");
                 WindUp(game, ClawGrabs.WaitForTurnEnd(game));
-                return (dropped, spread, count);
+                int photos = System.Text.RegularExpressions.Regex.Matches(game.Log[mark..], @"Photo reveal prepared: (\d+) photos")
+                    .Sum(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
+                return (dropped, spread, photos);
             }
             WindUp(game, end);
         }
