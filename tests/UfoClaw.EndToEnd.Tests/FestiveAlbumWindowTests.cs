@@ -105,9 +105,9 @@ public sealed class FestiveAlbumWindowTests : IDisposable
 
     /// <summary>
     /// Grabs until a turn brings a photo, shoots its reveal with the count dropped in and with the card spread and
-    /// uncovered, closes it and plays the turn to its end. Answers the shots and the photos the turns brought: every
-    /// reveal they showed counts, also one that opened behind the forged claws' popup and that the taps taking the
-    /// claws opened and closed on their way.
+    /// uncovered, closes it and plays the turn to its end. Answers the shots and the photos the server gave in every
+    /// turn played, read from the replies the game logs: a turn before that may have brought one whose reveal other
+    /// taps opened and closed, or that never showed the reveal the test waits for.
     /// </summary>
     private (Screenshot Dropped, Screenshot Spread, int Photos) GrabAPhoto(GameSession game)
     {
@@ -125,14 +125,19 @@ public sealed class FestiveAlbumWindowTests : IDisposable
                 var spread = game.Screenshot(Shot("4-claw-reveal-spread"));
                 game.TapUntil(540, 960, "Photo reveal closed");
                 WindUp(game, ClawGrabs.WaitForTurnEnd(game));
-                int photos = System.Text.RegularExpressions.Regex.Matches(game.Log[mark..], @"Photo reveal prepared: (\d+) photos")
-                    .Sum(m => int.Parse(m.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture));
-                return (dropped, spread, photos);
+                return (dropped, spread, PhotosGiven(game.Log[mark..]));
             }
             WindUp(game, end);
         }
         throw new Xunit.Sdk.XunitException($"no turn brought a photo in {MAX_TURNS} grabs");
     }
+
+    /// <summary>The album's photos in the claw turns' replies the log holds (each logged whole after its call).</summary>
+    private static int PhotosGiven(string log) => System.Text.RegularExpressions.Regex
+        .Matches(log, "RESULT - \"collectResources\"\r?\n(\\{.*?\r?\n\\})\r?\n", System.Text.RegularExpressions.RegexOptions.Singleline)
+        .Sum(m => JsonNode.Parse(m.Groups[1].Value)!["result"]!["events"]?.AsArray()
+            .Where(e => e!["liveEventType"]!.GetValue<int>() == ALBUM)
+            .Sum(e => e!["photoReceived"]?.AsArray().Count ?? 0) ?? 0);
 
     private static int LastBadge(GameSession game) => int.Parse(
         System.Text.RegularExpressions.Regex.Matches(game.Log, @"FESTIVE ALBUM BADGE (\d+)")[^1].Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
