@@ -134,7 +134,7 @@ public sealed class FestiveAlbumWindowTests : IDisposable
 
     /// <summary>The album's photos in the claw turns' replies the log holds (each logged whole after its call).</summary>
     private static int PhotosGiven(string log) => System.Text.RegularExpressions.Regex
-        .Matches(log, "RESULT - \"collectResources\"\r?\n(\\{.*?\r?\n\\})\r?\n", System.Text.RegularExpressions.RegexOptions.Singleline)
+        .Matches(log, "RESULT - \"collectResources\"\r?\n(\\{.*?\r?\n\\})(?:\r?\n|$)", System.Text.RegularExpressions.RegexOptions.Singleline)
         .Sum(m => JsonNode.Parse(m.Groups[1].Value)!["result"]!["events"]?.AsArray()
             .Where(e => e!["liveEventType"]!.GetValue<int>() == ALBUM)
             .Sum(e => e!["photoReceived"]?.AsArray().Count ?? 0) ?? 0);
