@@ -181,6 +181,7 @@ public static class Program
         }
 
         StartupScenes.Register(runtime.Scenes);
+        runtime.Scenes.LoadRequested += StartupProfile.OnLoadRequested;
         runtime.Scenes.Load(StartupScenes.SETUP);
         if (starting is not null)
         {

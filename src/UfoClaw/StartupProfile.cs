@@ -1,48 +1,86 @@
 using System.Runtime;
+using UfoClaw.Login;
 
 namespace UfoClaw.App;
 
 /// <summary>
 /// Lets the runtime compile on other cores, while the window opens and the game waits, the code the last start of
-/// this build needed, from a profile it recorded in the cache folder. Much of a start's own time was first-run
-/// compilation on the main thread; with the profile a start is about half a second shorter. One game at a time
-/// records: a second window running beside it starts without the profile rather than write the same file.
+/// this build needed, from profiles it recorded in the cache folder. Much of a start's own time was first-run
+/// compilation on the main thread; with the profile a start is about half a second shorter. The runtime keeps at
+/// most some 16,000 methods in a profile, and the embedded backend and the title fill the first one before the game
+/// scene, so the game scene's first load begins a second profile: its build and the claw screen's first frames
+/// (some 780 methods on the main thread without it). One game at a time records: a second window running beside it
+/// starts without the profiles rather than write the same files.
 /// </summary>
 internal static class StartupProfile
 {
     private const string FOLDER = "startup";
     private const string EXTENSION = ".jitprofile";
+    private const string GAME_STAGE = ".game";
 
-    // Held open while the game runs: the lock that keeps other windows off this build's profile.
+    private static readonly object s_gate = new();
+
+    // Held open while the game runs: the lock that keeps other windows off this build's profiles.
     private static FileStream? s_lock;
+    private static string? s_name;
+    private static string? s_folder;
+    private static bool s_gameStage;
 
-    /// <summary>Starts the profile; answers a line for the log (the profile used, or why there is none).</summary>
+    /// <summary>Starts the first stage's profile; answers a line for the log (the profile used, or why there is none).</summary>
     public static string Start()
     {
-        try
+        lock (s_gate)
         {
-            var folder = Path.Combine(Paths.CachePath, FOLDER);
-            Directory.CreateDirectory(folder);
-            string name = BuildName();
             try
             {
-                s_lock = new FileStream(Path.Combine(folder, name + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                var folder = Path.Combine(Paths.CachePath, FOLDER);
+                Directory.CreateDirectory(folder);
+                string name = BuildName();
+                try
+                {
+                    s_lock = new FileStream(Path.Combine(folder, name + ".lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                }
+                catch (IOException)
+                {
+                    return "Start-up profile in use by another game window; this one starts without it";
+                }
+                string file = name + EXTENSION;
+                bool known = File.Exists(Path.Combine(folder, file));
+                ProfileOptimization.SetProfileRoot(folder);
+                ProfileOptimization.StartProfile(file);
+                s_name = name;
+                s_folder = folder;
+                // Tidying, off the way of the start: on the start's own thread it cost some 20 ms of every start.
+                _ = Task.Run(() => RemoveOtherBuilds(folder, name));
+                return known ? $"Start-up profile: {Path.Combine(folder, file)}" : $"Start-up profile recorded this time: {Path.Combine(folder, file)}";
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return "Start-up profile in use by another game window; this one starts without it";
+                return $"No start-up profile ({e.Message})";
             }
-            string file = name + EXTENSION;
-            bool known = File.Exists(Path.Combine(folder, file));
-            ProfileOptimization.SetProfileRoot(folder);
-            ProfileOptimization.StartProfile(file);
-            // Tidying, off the way of the start: on the start's own thread it cost some 20 ms of every start.
-            _ = Task.Run(() => RemoveOtherBuilds(folder, name));
-            return known ? $"Start-up profile: {Path.Combine(folder, file)}" : $"Start-up profile recorded this time: {Path.Combine(folder, file)}";
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+    }
+
+    /// <summary>
+    /// Hears a scene's load asked for: the game scene's first load begins the second profile (a later one, after a
+    /// return to the title, records nothing new). The runtime writes out the first profile on the way, so that is
+    /// done off the main thread.
+    /// </summary>
+    public static void OnLoadRequested(int buildIndex)
+    {
+        if (buildIndex == StartupScenes.GAME) _ = Task.Run(StartGameStage);
+    }
+
+    private static void StartGameStage()
+    {
+        lock (s_gate)
         {
-            return $"No start-up profile ({e.Message})";
+            if (s_name is null || s_gameStage) return;
+            s_gameStage = true;
+            string file = s_name + GAME_STAGE + EXTENSION;
+            bool known = File.Exists(Path.Combine(s_folder!, file));
+            ProfileOptimization.StartProfile(file);
+            Log.Info(known ? $"Start-up profile of the game scene: {Path.Combine(s_folder!, file)}" : $"Start-up profile of the game scene recorded this time: {Path.Combine(s_folder!, file)}");
         }
     }
 
@@ -59,9 +97,12 @@ internal static class StartupProfile
         return "game-" + Convert.ToHexStringLower(mixed[..8]);
     }
 
+    // A build's files all begin with its name and a dot: its lock, its first profile and the game scene's.
+    private static string BuildOf(string path) => Path.GetFileName(path).Split('.')[0];
+
     private static void RemoveOtherBuilds(string folder, string name)
     {
-        var others = Directory.EnumerateFiles(folder, "game-*").Select(Path.GetFileNameWithoutExtension).Where(n => n != name).Distinct().ToList();
+        var others = Directory.EnumerateFiles(folder, "game-*").Select(BuildOf).Where(n => n != name).Distinct().ToList();
         foreach (var other in others)
         {
             var lockPath = Path.Combine(folder, other + ".lock");
@@ -69,7 +110,10 @@ internal static class StartupProfile
             {
                 // Another build's window may still be running; its files go once it has closed.
                 using (new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
-                    File.Delete(Path.Combine(folder, other + EXTENSION));
+                {
+                    foreach (var file in Directory.EnumerateFiles(folder, other + ".*" + EXTENSION[1..]))
+                        File.Delete(file);
+                }
                 File.Delete(lockPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

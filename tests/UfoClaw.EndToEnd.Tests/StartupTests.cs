@@ -36,6 +36,11 @@ public sealed partial class StartupTests : IDisposable
         Screenshot login, game;
         var loading = new List<Screenshot>();
         StoredGuest.SkipFirstStepsOnDevice(data);
+        // Another build's start-up profiles, left in the machine's cache: the start tidies them away.
+        var profiles = Path.Combine(GameProcess.CacheOf(data), "UfoClaw", "startup");
+        Directory.CreateDirectory(profiles);
+        string[] otherBuild = ["game-0123456789abcdef.lock", "game-0123456789abcdef.jitprofile", "game-0123456789abcdef.game.jitprofile"];
+        foreach (var file in otherBuild) File.WriteAllText(Path.Combine(profiles, file), "");
         using (var first = GameSession.Start(data, "--seed", "7"))
         {
             first.WaitFor("Title screen ready");
@@ -55,6 +60,12 @@ public sealed partial class StartupTests : IDisposable
         }
 
         Assert.Contains("Goodbye", firstLog);
+        // This build's profiles: the start's own, and the game scene's, begun when it was asked for.
+        var kept = Directory.GetFiles(profiles).Select(Path.GetFileName).Order().ToList();
+        Assert.DoesNotContain(kept, otherBuild.Contains);
+        string build = Path.GetFileNameWithoutExtension(Assert.Single(kept, f => f!.EndsWith(".lock", StringComparison.Ordinal)))!;
+        Assert.Equal(new[] { build + ".game.jitprofile", build + ".jitprofile", build + ".lock" }, kept);
+        Assert.Contains("Start-up profile recorded this time", firstLog);
         var calls = Calls(firstLog);
         Assert.All(calls, c => Assert.Equal("ok", c.Outcome));
         Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3).Select(c => c.Function));
@@ -109,6 +120,8 @@ public sealed partial class StartupTests : IDisposable
             secondLog = second.Log;
         }
 
+        Assert.Contains("Start-up profile: ", secondLog);
+        Assert.Contains($"Start-up profile of the game scene: {Path.Combine(profiles, build + ".game.jitprofile")}", secondLog);
         var again = Calls(secondLog);
         Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], again.Take(4).Select(c => c.Function));
         Assert.DoesNotContain(again, c => c.Function == "createUser");

@@ -12,7 +12,10 @@ namespace UfoClaw.Bench.Startup;
 /// result), the longest frame within half a second of its first opening beside that of its later openings; and every
 /// frame over 33 ms on the claw screen with the game's line before it. The game logs its long frames itself
 /// (--log-long-frames), so the times are the frames' own; frames just after the test's screenshots are left out.
-/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw-screen [RUNS] [TURNS]
+/// Each process starts on a fresh cache folder, as on a machine the game never ran on; with "later" they all share
+/// one, which a first start (not measured) has filled, as the starts after the first on a player's machine: the
+/// start-up profiles then compile ahead what the claw screen needs.
+/// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- claw-screen [RUNS] [TURNS] [later]
 /// </summary>
 internal static partial class ClawScreenMeasure
 {
@@ -35,6 +38,23 @@ internal static partial class ClawScreenMeasure
     {
         int runs = args.Count > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 3;
         int turns = args.Count > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
+        bool later = args.Count > 2 && args[2] == "later";
+        var cache = later ? Directory.CreateTempSubdirectory("ufoclaw-bench-claw-screen-cache-").FullName : null;
+        try
+        {
+            return Run(runs, turns, cache);
+        }
+        finally
+        {
+            if (cache is not null) Directory.Delete(cache, recursive: true);
+        }
+    }
+
+    private static int Run(int runs, int turns, string? cache)
+    {
+        // Where every process shares the machine's cache, the machine's first start fills it first.
+        var environment = cache is null ? new Dictionary<string, string>() : new Dictionary<string, string> { ["XDG_CACHE_HOME"] = cache };
+        if (cache is not null) FirstStart(environment);
         var results = new List<Guest>();
         for (int run = 0; run < runs; run++)
         {
@@ -44,7 +64,7 @@ internal static partial class ClawScreenMeasure
                 var frames = new[] { "--log-long-frames", LOGGED_MS.ToString(CultureInfo.InvariantCulture) };
                 // A new guest: the tap on "Play as guest" to the claw screen's scene (his first steps begin there).
                 string fresh = Path.Combine(data, "new");
-                using (var game = GameSession.Start(fresh, frames))
+                using (var game = GameSession.Start(fresh, environment, frames))
                 {
                     NewGuest.EnterClawScreen(game);
                     game.Quit();
@@ -53,7 +73,7 @@ internal static partial class ClawScreenMeasure
                 // A guest past the tutorials, in a fresh process: his turns open each popup for the first time.
                 string played = Path.Combine(data, "played");
                 NewGuest.StorePastTutorials(played);
-                using (var game = GameSession.Start(played, frames))
+                using (var game = GameSession.Start(played, environment, frames))
                 {
                     NewGuest.EnterClawScreen(game);
                     NewGuest.PlayTurns(game, turns);
@@ -76,8 +96,26 @@ internal static partial class ClawScreenMeasure
             }
         }
 
-        Report(results, turns);
+        Report(results, turns, cache is not null);
         return 0;
+    }
+
+    private static void FirstStart(Dictionary<string, string> environment)
+    {
+        var data = Directory.CreateTempSubdirectory("ufoclaw-bench-claw-screen-first-").FullName;
+        try
+        {
+            string played = Path.Combine(data, "played");
+            NewGuest.StorePastTutorials(played);
+            using var game = GameSession.Start(played, environment);
+            NewGuest.EnterClawScreen(game);
+            NewGuest.PlayTurns(game, 2);
+            game.Quit();
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
     }
 
     private static Guest Read(string[] fresh, string[] lines)
@@ -138,7 +176,7 @@ internal static partial class ClawScreenMeasure
             frames.Where(f => f.Ms > TARGET_MS).ToList());
     }
 
-    private static void Report(List<Guest> runs, int turns)
+    private static void Report(List<Guest> runs, int turns, bool later)
     {
         static string Spread(IEnumerable<double> values)
         {
@@ -147,7 +185,7 @@ internal static partial class ClawScreenMeasure
             return string.Create(CultureInfo.InvariantCulture, $"{sorted[0]:F2} / {sorted[sorted.Length / 2]:F2} / {sorted[^1]:F2}");
         }
 
-        Console.WriteLine($"{runs.Count} new guests, {turns} claw turns each; min / median / max over the runs:");
+        Console.WriteLine($"{runs.Count} new guests, {turns} claw turns each, {(later ? "on a machine the game started on before" : "each process on a machine the game never ran on")}; min / median / max over the runs:");
         Console.WriteLine($"  guest tap → \"Game screen started\"      {Spread(runs.Select(r => r.ToScreen))} s (target 2 s at most)");
         Console.WriteLine($"  guest tap → \"Game scene initialised\"   {Spread(runs.Select(r => r.ToScene))} s");
         Console.WriteLine($"  longest frame within {POPUP_WINDOW_S} s of a popup's opening, ms (frames under {LOGGED_MS} ms are not logged and count as 0):");

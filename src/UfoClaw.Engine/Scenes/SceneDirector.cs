@@ -33,6 +33,9 @@ public sealed class SceneDirector
 
     public event Action<Scene>? SceneUnloaded;
 
+    /// <summary>Heard with a scene's build index when its load is asked for, before any of it is built.</summary>
+    public event Action<int>? LoadRequested;
+
     /// <summary>The scene that holds objects kept across loads.</summary>
     public Scene Persistent { get; }
 
@@ -67,6 +70,12 @@ public sealed class SceneDirector
     public Scene Load(int buildIndex, bool additive = false)
     {
         var definition = Definition(buildIndex);
+        LoadRequested?.Invoke(buildIndex);
+        return LoadNow(definition, additive);
+    }
+
+    private Scene LoadNow(SceneDefinition definition, bool additive)
+    {
         if (!additive) UnloadAllExceptPersistent();
         return Build(definition, additive);
     }
@@ -76,6 +85,7 @@ public sealed class SceneDirector
         Definition(buildIndex);
         var operation = new SceneLoad(buildIndex, additive, isUnload: false);
         m_operations.Add(operation);
+        LoadRequested?.Invoke(buildIndex);
         return operation;
     }
 
@@ -166,7 +176,7 @@ public sealed class SceneDirector
             }
             if (!operation.AllowActivation) continue;
             m_operations.RemoveAt(i--);
-            operation.Scene = Load(operation.BuildIndex, operation.Additive);
+            operation.Scene = LoadNow(Definition(operation.BuildIndex), operation.Additive);
             operation.Finish();
         }
     }

@@ -35,6 +35,20 @@ public sealed class SceneDirectorTests : EngineTest
     }
 
     [Fact]
+    public void Each_load_is_heard_once_when_it_is_asked_for_before_its_scene_is_built()
+    {
+        var heard = new List<(int Index, bool Built)>();
+        Runtime.Scenes.LoadRequested += index => heard.Add((index, Runtime.Scenes.GetSceneByBuildIndex(index) is not null));
+
+        Runtime.Scenes.Load(0);
+        var load = Runtime.Scenes.LoadAsync(1, additive: true);
+        Runtime.StepFrames(3);
+
+        Assert.True(load.IsDone);
+        Assert.Equal([(0, false), (1, false)], heard);
+    }
+
+    [Fact]
     public void An_async_load_nothing_holds_back_is_built_in_the_next_frame()
     {
         Runtime.Scenes.Load(0);
