@@ -14,6 +14,12 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
     /// <summary>The popups a claw turn opens: the reward, an item gained, a steal and a raid's or steal's result.</summary>
     public static readonly POPUP_TYPE[] CLAW_TURN_POPUPS = [POPUP_TYPE.GACHA_REWARD, POPUP_TYPE.ITEM_GAINED, POPUP_TYPE.STEAL, POPUP_TYPE.EVENT_RESULT];
 
+    /// <summary>
+    /// Built ahead with them: the helper screen, which the claw screen's start attaches to the dashboard (17 ms of
+    /// its first frame when built there).
+    /// </summary>
+    public static readonly POPUP_TYPE[] LOADED_POPUPS = [.. CLAW_TURN_POPUPS, POPUP_TYPE.HELPER];
+
     public PlayerStatusController? Heartbeat { get; init; }
 
     /// <summary>The raiding UFO, which hides the claw screen's own while it flies.</summary>
@@ -33,7 +39,7 @@ public sealed class GameSceneLoader(GameHeader header, GameDashboard dashboard, 
         yield return WorldController.LoadWorldAssets(player is { m_isEventPlanet: true } ? DataManager.EventWorldAssetData?.m_backgroundAsset : null, player?.m_progress ?? 0);
         // The claw turn's popups are built now, a frame each, while the screen still loads: the first reward of the
         // run then opens as smoothly as later ones instead of building its popup in the frame it shows.
-        if (PopupManager.Find() is { } popups) yield return popups.PrepareAhead(CLAW_TURN_POPUPS);
+        if (PopupManager.Find() is { } popups) yield return popups.PrepareAhead(LOADED_POPUPS);
         var field = new ClawFieldScene();
         var ufo = UFORig.Build(field.Root, ClawFieldScene.PLANET_CENTRE);
         field.GachaManager.m_ufo = ufo;
