@@ -30,9 +30,11 @@ public sealed partial class PopupHelperBooster
         ShowLoadingIndicator();
         m_selectedHelper = helperIndex;
         rendezvous.AddNewState(CHANGE_HELPER_STATE_KEY, OnChangeHelperCompleteHandler);
-        StartRoutine(RunCloudCommand(parse.ChangeHelper(helperIndex), OnChangeHelperSuccessHandler, OnChangeHelperExceptionHandler));
-        m_swapRoutine = StartRoutine(SwapHelperRoutine());
+        // Counted and swapping before the call goes: a reply already in when the call first looks for it (or a call
+        // that fails before it leaves) is handled inside this very line, and its handler undoes both.
         CountProcess();
+        m_swapRoutine = StartRoutine(SwapHelperRoutine());
+        StartRoutine(RunCloudCommand(parse.ChangeHelper(helperIndex), OnChangeHelperSuccessHandler, OnChangeHelperExceptionHandler));
     }
 
     private void OnChangeHelperSuccessHandler(ChangeHelperAndBoosterResult result)

@@ -251,4 +251,22 @@ public sealed class HelperScreenTests
         // The close during the show was ignored (the choice it sends has no server here and shows its error).
         Assert.True(scope.Popups.IsPopupInStack(POPUP_TYPE.HELPER));
     }
+
+    [Fact]
+    public void A_helper_change_that_fails_before_it_leaves_ends_its_wait_and_brings_the_helper_back()
+    {
+        using var scope = new HelperScreenScope();
+        scope.Player.m_helperList = [Record(0), Record(1)];
+        var screen = scope.Open();
+
+        // No backend client here: the call fails inside the tap itself, before a frame has passed, as one answered
+        // between the tap's sending and its first look at the reply does.
+        screen.OnSelectHelperItemHandler(1);
+        scope.Wait(1f);
+
+        Assert.Equal(0, screen.ProcessCount);
+        Assert.False(screen.GetIsProcessing());
+        Assert.Equal(-1, screen.SelectedHelperIndex);
+        Assert.Equal(PopupHelperBooster.PREVIEW_REST_Y, screen.m_helperSkeleton!.Node.RectTransform!.AnchoredPosition.Y, 1);
+    }
 }
