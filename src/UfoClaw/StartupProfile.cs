@@ -44,15 +44,13 @@ internal static class StartupProfile
                 {
                     return "Start-up profile in use by another game window; this one starts without it";
                 }
-                string file = name + EXTENSION;
-                bool known = File.Exists(Path.Combine(folder, file));
                 ProfileOptimization.SetProfileRoot(folder);
-                ProfileOptimization.StartProfile(file);
+                string line = Begin(folder, name + EXTENSION, "Start-up profile");
                 s_name = name;
                 s_folder = folder;
                 // Tidying, off the way of the start: on the start's own thread it cost some 20 ms of every start.
                 _ = Task.Run(() => RemoveOtherBuilds(folder, name));
-                return known ? $"Start-up profile: {Path.Combine(folder, file)}" : $"Start-up profile recorded this time: {Path.Combine(folder, file)}";
+                return line;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -77,11 +75,17 @@ internal static class StartupProfile
         {
             if (s_name is null || s_gameStage) return;
             s_gameStage = true;
-            string file = s_name + GAME_STAGE + EXTENSION;
-            bool known = File.Exists(Path.Combine(s_folder!, file));
-            ProfileOptimization.StartProfile(file);
-            Log.Info(known ? $"Start-up profile of the game scene: {Path.Combine(s_folder!, file)}" : $"Start-up profile of the game scene recorded this time: {Path.Combine(s_folder!, file)}");
+            Log.Info(Begin(s_folder!, s_name + GAME_STAGE + EXTENSION, "Start-up profile of the game scene"));
         }
+    }
+
+    /// <summary>Starts recording (and playing back, where a start left one) <paramref name="file"/>; answers its log line.</summary>
+    private static string Begin(string folder, string file, string what)
+    {
+        string path = Path.Combine(folder, file);
+        bool known = File.Exists(path);
+        ProfileOptimization.StartProfile(file);
+        return known ? $"{what}: {path}" : $"{what} recorded this time: {path}";
     }
 
     /// <summary>One name per build of the game's own assemblies: another build's profile names code it no longer has.</summary>
