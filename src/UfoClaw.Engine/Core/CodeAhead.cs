@@ -34,13 +34,25 @@ public static class CodeAhead
         var components = new List<Behaviour>();
         root.GetComponentsInChildren(components, includeInactive: true);
         var types = TypesFor(components.Select(c => c.GetType()));
-        if (types.Count == 0) return Task.CompletedTask;
+        return types.Count == 0 ? Task.CompletedTask : Enqueue(() => types, what);
+    }
+
+    /// <summary>
+    /// As <see cref="CompileFor(Node, string)"/> for code whose tree is not built yet, from its own types: they are
+    /// enumerated and gathered on the pool thread too.
+    /// </summary>
+    public static Task CompileFor(IEnumerable<Type> roots, string what) => Enqueue(() => TypesFor(roots), what);
+
+    private static Task Enqueue(Func<List<Type>> gather, string what)
+    {
         lock (s_queueLock)
             return s_queue = s_queue.ContinueWith(_ =>
             {
                 long started = Stopwatch.GetTimestamp();
+                var types = gather();
                 int methods = Compile(types);
-                Log.Info($"Code of {what} compiled ahead: {methods} methods of {types.Count} types in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
+                if (types.Count > 0)
+                    Log.Info($"Code of {what} compiled ahead: {methods} methods of {types.Count} types in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
             }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 

@@ -131,11 +131,15 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(3f, m_art.Get("p001_bul_r_lv3")!.WorldSize.X, 2);
     }
 
-    [Fact]
-    public void Every_start_up_picture_has_a_painter()
+    public static TheoryData<string> PaintedAheadLists => new() { nameof(StartupArt), nameof(AvatarLabArt) };
+
+    [Theory]
+    [MemberData(nameof(PaintedAheadLists))]
+    public void Every_picture_painted_ahead_has_a_painter_and_is_listed_once(string list)
     {
-        Assert.DoesNotContain(StartupArt.NAMES, n => !m_art.CanPaint(n));
-        Assert.Equal(StartupArt.NAMES.Length, StartupArt.NAMES.Distinct().Count());
+        var names = list == nameof(StartupArt) ? StartupArt.NAMES : AvatarLabArt.NAMES;
+        Assert.DoesNotContain(names, n => !m_art.CanPaint(n));
+        Assert.Equal(names.Length, names.Distinct().Count());
     }
 
     [Fact]

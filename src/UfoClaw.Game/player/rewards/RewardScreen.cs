@@ -1,5 +1,7 @@
+using UfoClaw.Art;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.UI;
+using UfoClaw.Wardrobe.Lab;
 
 namespace UfoClaw.Player;
 
@@ -11,6 +13,7 @@ public sealed class RewardScreen : IRewardScreen
     // The blocks reward processing pushed itself. The turn's own block belongs to the claw screen, which removes
     // it by name; a hide here takes only one of these, never the top of the stack, which may be someone else's.
     private readonly Stack<InputBlockOverlay> m_blocks = new();
+    private readonly AvatarLabAhead m_labAhead = new();
 
     public void ShowInvisibleInputBlockOverlay()
     {
@@ -24,6 +27,8 @@ public sealed class RewardScreen : IRewardScreen
 
     public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)
     {
+        // The lab a token opens after the reveal gets its pictures and code ready meanwhile.
+        _ = m_labAhead.PrepareFor(result, group => AssetManager.Catalogues.GetAvatarGroupBanner(group)?.SubObjectName, ArtLibrary.Shared);
         if (!AssetManager.IsInitialized || AssetManager.Instance is not { } assets)
         {
             onLoaded();
