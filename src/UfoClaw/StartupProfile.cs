@@ -1,5 +1,6 @@
 using System.Runtime;
 using UfoClaw.Login;
+using UfoClaw.Play;
 
 namespace UfoClaw.App;
 
@@ -9,8 +10,9 @@ namespace UfoClaw.App;
 /// compilation on the main thread; with the profile a start is about half a second shorter. The runtime keeps at
 /// most some 16,000 methods in a profile, and the embedded backend and the title fill the first one before the game
 /// scene, so the game scene's first load begins a second profile: its build and the claw screen's first frames
-/// (some 780 methods on the main thread without it). One game at a time records: a second window running beside it
-/// starts without the profiles rather than write the same files.
+/// (some 780 methods on the main thread without it; a start with none to play back has them compiled ahead from
+/// their types instead). One game at a time records: a second window running beside it starts without the profiles
+/// rather than write the same files.
 /// </summary>
 internal static class StartupProfile
 {
@@ -61,8 +63,8 @@ internal static class StartupProfile
 
     /// <summary>
     /// Hears a scene's load asked for: the game scene's first load begins the second profile (a later one, after a
-    /// return to the title, records nothing new). The runtime writes out the first profile on the way, so that is
-    /// done off the main thread.
+    /// return to the title, records nothing new), or has the claw screen's code compiled ahead where there is none to
+    /// play back. The runtime writes out the first profile on the way, so that is done off the main thread.
     /// </summary>
     public static void OnLoadRequested(int buildIndex)
     {
@@ -73,9 +75,13 @@ internal static class StartupProfile
     {
         lock (s_gate)
         {
-            if (s_name is null || s_gameStage) return;
+            if (s_gameStage) return;
             s_gameStage = true;
-            Log.Info(Begin(s_folder!, s_name + GAME_STAGE + EXTENSION, "Start-up profile of the game scene"));
+            string? file = s_name is null ? null : s_name + GAME_STAGE + EXTENSION;
+            // With no profile of the game scene to play back (a machine's first start, a second window), the claw
+            // screen's code is compiled from its types instead, before the profile's start writes out the first.
+            if (file is null || !File.Exists(Path.Combine(s_folder!, file))) _ = ClawScreenAhead.Compile();
+            if (file is not null) Log.Info(Begin(s_folder!, file, "Start-up profile of the game scene"));
         }
     }
 

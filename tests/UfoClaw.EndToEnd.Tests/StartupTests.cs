@@ -66,6 +66,8 @@ public sealed partial class StartupTests : IDisposable
         string build = Path.GetFileNameWithoutExtension(Assert.Single(kept, f => f!.EndsWith(".lock", StringComparison.Ordinal)))!;
         Assert.Equal(new[] { build + ".game.jitprofile", build + ".jitprofile", build + ".lock" }, kept);
         Assert.Contains("Start-up profile recorded this time", firstLog);
+        // With no profile of the game scene yet, the claw screen's code was compiled on another core instead.
+        Assert.Contains("Code of the claw screen compiled ahead", firstLog);
         var calls = Calls(firstLog);
         Assert.All(calls, c => Assert.Equal("ok", c.Outcome));
         Assert.Equal(["getServerStatus", "createUser", "updateProfile"], calls.Take(3).Select(c => c.Function));
@@ -122,6 +124,7 @@ public sealed partial class StartupTests : IDisposable
 
         Assert.Contains("Start-up profile: ", secondLog);
         Assert.Contains($"Start-up profile of the game scene: {Path.Combine(profiles, build + ".game.jitprofile")}", secondLog);
+        Assert.DoesNotContain("Code of the claw screen compiled ahead", secondLog);
         var again = Calls(secondLog);
         Assert.Equal(["getUserInfo", "getServerStatus", "login", "updateProfile"], again.Take(4).Select(c => c.Function));
         Assert.DoesNotContain(again, c => c.Function == "createUser");

@@ -43,6 +43,13 @@ public static class CodeAhead
     /// </summary>
     public static Task CompileFor(IEnumerable<Type> roots, string what) => Enqueue(() => TypesFor(roots), what);
 
+    /// <summary>
+    /// Compiles <paramref name="types"/> as they are, a library's too, each once a run: none is followed to others.
+    /// Enumerated on the pool thread.
+    /// </summary>
+    public static Task CompileExactly(IEnumerable<Type> types, string what) =>
+        Enqueue(() => [.. types.Where(type => s_seen.TryAdd(type, true))], what);
+
     private static Task Enqueue(Func<List<Type>> gather, string what)
     {
         lock (s_queueLock)
@@ -75,6 +82,9 @@ public static class CodeAhead
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return 0;
         try
         {
+            // An interface's implementation gets its entry point only once something asks for it, and the runtime
+            // prepares no method without one: asking for its pointer makes it (nothing is called through it).
+            if (method.IsVirtual) _ = method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
             return 1;
         }

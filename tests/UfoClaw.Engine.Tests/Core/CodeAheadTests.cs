@@ -49,6 +49,18 @@ public sealed class CodeAheadTests
         public Func<int> Closure(int x) => () => x;
     }
 
+    private interface IAsked
+    {
+        int Answer(int x);
+    }
+
+    // An interface's implementation has no entry point until one is asked for: it was passed over, compiled later
+    // on the main thread when first called.
+    private sealed class Implementer : IAsked
+    {
+        public int Answer(int x) => x * 3 + 1;
+    }
+
     private sealed class Box<T>
     {
         public T? Value { get; set; }
@@ -61,6 +73,17 @@ public sealed class CodeAheadTests
         Assert.Equal(2, CodeAhead.Compile([typeof(Compiled)]));
         Assert.False(Witness.s_constructed);
         Assert.Equal(0, CodeAhead.Compile([typeof(Box<>)]));
+    }
+
+    [Fact]
+    public void An_interface_implementation_compiled_ahead_compiles_nothing_when_first_called()
+    {
+        CodeAhead.Compile([typeof(Implementer)]);
+        IAsked asked = new Implementer();
+        long before = System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true);
+        int answer = asked.Answer(2);
+        Assert.Equal(0, System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+        Assert.Equal(7, answer);
     }
 
     [Fact]
