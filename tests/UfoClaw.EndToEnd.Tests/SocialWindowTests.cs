@@ -104,6 +104,8 @@ public sealed class SocialWindowTests : IDisposable
         aGame.WaitFor($"Fool stone sent to {bUser}");
         ClawGrabs.WaitForTurnEnd(aGame);
         Assert.Equal(0, aGame.Quit());
+        // The turn's reply had the send popup's code compiled before the reward showed the stone.
+        Assert.Contains("Code of SEND_FOOL_STONE compiled ahead", aGame.Log);
         Assert.Equal(0, bGame.Quit());
 
         Assert.True(accepted.DistinctColors() > 100 && friends.DistinctColors() > 100 && board.DistinctColors() > 200 && picked.DistinctColors() > 100

@@ -131,13 +131,18 @@ public sealed class ArtLibraryTests : IDisposable
         Assert.Equal(3f, m_art.Get("p001_bul_r_lv3")!.WorldSize.X, 2);
     }
 
-    public static TheoryData<string> PaintedAheadLists => new() { nameof(StartupArt), nameof(AvatarLabArt) };
+    public static TheoryData<string> PaintedAheadLists => new() { nameof(StartupArt), nameof(AvatarLabArt), nameof(FoolStoneArt) };
 
     [Theory]
     [MemberData(nameof(PaintedAheadLists))]
     public void Every_picture_painted_ahead_has_a_painter_and_is_listed_once(string list)
     {
-        var names = list == nameof(StartupArt) ? StartupArt.NAMES : AvatarLabArt.NAMES;
+        var names = list switch
+        {
+            nameof(StartupArt) => StartupArt.NAMES,
+            nameof(AvatarLabArt) => AvatarLabArt.NAMES,
+            _ => FoolStoneArt.NAMES,
+        };
         Assert.DoesNotContain(names, n => !m_art.CanPaint(n));
         Assert.Equal(names.Length, names.Distinct().Count());
     }

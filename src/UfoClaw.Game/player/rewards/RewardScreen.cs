@@ -1,4 +1,5 @@
 using UfoClaw.Art;
+using UfoClaw.Social.FoolStone;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.UI;
 using UfoClaw.Wardrobe.Lab;
@@ -14,6 +15,8 @@ public sealed class RewardScreen : IRewardScreen
     // it by name; a hide here takes only one of these, never the top of the stack, which may be someone else's.
     private readonly Stack<InputBlockOverlay> m_blocks = new();
     private readonly AvatarLabAhead m_labAhead = new();
+    private readonly TurnPopupAhead m_foolStoneAhead = new(ITEM_TYPE.FOOL_STONE, POPUP_TYPE.SEND_FOOL_STONE.ToString(),
+        () => TurnPopupAhead.TypesBeside(typeof(PopupSendZevoVoziz)), FoolStoneArt.NAMES);
 
     public void ShowInvisibleInputBlockOverlay()
     {
@@ -27,8 +30,10 @@ public sealed class RewardScreen : IRewardScreen
 
     public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)
     {
-        // The lab a token opens after the reveal gets its pictures and code ready meanwhile.
+        // The lab a token opens after the reveal, and the send popup a fool stone opens, get their pictures and code
+        // ready meanwhile.
         _ = m_labAhead.PrepareFor(result, group => AssetManager.Catalogues.GetAvatarGroupBanner(group)?.SubObjectName, ArtLibrary.Shared);
+        _ = m_foolStoneAhead.PrepareFor(result, ArtLibrary.Shared);
         if (!AssetManager.IsInitialized || AssetManager.Instance is not { } assets)
         {
             onLoaded();

@@ -10,38 +10,19 @@ namespace UfoClaw.Wardrobe.Lab;
 /// </summary>
 public sealed class AvatarLabAhead
 {
-    private readonly HashSet<string> m_handed = [];
-    private bool m_codeHanded;
+    private readonly TurnPopupAhead m_ahead = new(ITEM_TYPE.AVATAR_TOKEN, POPUP_TYPE.AVATAR_LAB.ToString(),
+        () => TurnPopupAhead.TypesBeside(typeof(PopupAvatarLab)), AvatarLabArt.NAMES);
 
     /// <summary>
     /// Starts the lab's preparation when <paramref name="result"/> holds an avatar token (<paramref name="bannerOf"/>
     /// names a group's banner picture); answers the painting, ended at once when there is nothing to paint.
     /// </summary>
-    public Task PrepareFor(CollectResourcesResult result, Func<int, string?> bannerOf, ArtLibrary art)
+    public Task PrepareFor(CollectResourcesResult result, Func<int, string?> bannerOf, ArtLibrary art) =>
+        m_ahead.PrepareFor(result, art, token => Banners(token, bannerOf));
+
+    private static IEnumerable<string> Banners(GachaResultItem token, Func<int, string?> bannerOf)
     {
-        List<string>? names = null;
-        foreach (var ball in result.ResultList ?? [])
-        {
-            foreach (var item in ball.ItemList ?? [])
-            {
-                if (item.ItemType != ITEM_TYPE.AVATAR_TOKEN) continue;
-                names ??= [.. AvatarLabArt.NAMES];
-                foreach (int group in (item as IGachaItemAssets)?.AvatarGroupIndexList ?? [])
-                    if (bannerOf(group) is { Length: > 0 } banner) names.Add(banner);
-            }
-        }
-        if (names is null) return Task.CompletedTask;
-
-        if (!m_codeHanded)
-        {
-            m_codeHanded = true;
-            _ = CodeAhead.CompileFor(LabTypes(), POPUP_TYPE.AVATAR_LAB.ToString());
-        }
-        names.RemoveAll(name => !m_handed.Add(name));
-        return names.Count > 0 ? art.Prepaint(names, 1) : Task.CompletedTask;
+        foreach (int group in (token as IGachaItemAssets)?.AvatarGroupIndexList ?? [])
+            if (bannerOf(group) is { Length: > 0 } banner) yield return banner;
     }
-
-    // The lab's own types (its popup, template, strip, shelf and companion); enumerated on the compiling thread.
-    private static IEnumerable<Type> LabTypes() =>
-        typeof(PopupAvatarLab).Assembly.GetTypes().Where(type => type.Namespace == typeof(PopupAvatarLab).Namespace);
 }
