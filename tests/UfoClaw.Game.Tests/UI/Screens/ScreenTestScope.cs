@@ -27,6 +27,8 @@ internal sealed class ScreenTestScope : IDisposable
         Runtime = EngineRuntime.Create(new ManualClock(), Platform);
         Directory.CreateDirectory(m_folder);
         Preferences.Store = new PreferenceStore(Path.Combine(m_folder, "preferences.json"));
+        // The language is the process's: a screen starts in the one a fresh start picks, not one an earlier test left.
+        Language.ResetForNewProcess();
         Logs = new LogCapture();
         TimeManager.ClockSource = Clock;
         SaveSystem.ResetForNewProcess();
