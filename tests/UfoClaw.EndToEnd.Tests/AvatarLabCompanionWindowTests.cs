@@ -79,7 +79,9 @@ public sealed class AvatarLabCompanionWindowTests : IDisposable
         var stored = StoredGuest.Read(data);
         Assert.Equal(1, stored["adClaims"]!["5"]!["count"]!.GetValue<int>());
         Assert.True(stored["styleStationAdReward"] is null, "the advert's reward is still offered");
-        Assert.Equal(RUBIES - 10 * RubyCost(), stored["ruby"]!.GetValue<int>() - (delivered.Groups[1].Value == "RUBY" ? int.Parse(delivered.Groups[2].Value, CultureInfo.InvariantCulture) : 0));
+        // Rubies a grab's other balls brought on the way to the lab are his too, as is an advert's.
+        int won = Regex.Matches(game.Log, @"RewardType: RUBY \| Value: (\d+)").Sum(m => int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture));
+        Assert.Equal(RUBIES + won - 10 * RubyCost(), stored["ruby"]!.GetValue<int>() - (delivered.Groups[1].Value == "RUBY" ? int.Parse(delivered.Groups[2].Value, CultureInfo.InvariantCulture) : 0));
         Assert.Equal(suitsBefore + 11, Suits(stored));
         Assert.Contains(stored["ownedSkins"]!.AsArray(), s => s!["categoryIndex"]!.GetValue<int>() == int.Parse(free.Groups[1].Value, CultureInfo.InvariantCulture)
             && s["skinIndex"]!.GetValue<int>() == int.Parse(free.Groups[2].Value, CultureInfo.InvariantCulture));
