@@ -50,6 +50,16 @@ public static class CodeAhead
     public static Task CompileExactly(IEnumerable<Type> types, string what) =>
         Enqueue(() => [.. types.Where(type => s_seen.TryAdd(type, true))], what);
 
+    /// <summary>
+    /// The types of <paramref name="assembly"/> in any of <paramref name="namespaces"/>, for the calls above: read from
+    /// the assembly when first walked, so on the compiling thread.
+    /// </summary>
+    public static IEnumerable<Type> TypesIn(Assembly assembly, params string[] namespaces)
+    {
+        foreach (var type in assembly.GetTypes())
+            if (type.Namespace is { } name && namespaces.Contains(name)) yield return type;
+    }
+
     private static Task Enqueue(Func<List<Type>> gather, string what)
     {
         lock (s_queueLock)

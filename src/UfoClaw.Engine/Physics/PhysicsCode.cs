@@ -9,7 +9,7 @@ namespace UfoClaw.Engine;
 /// </summary>
 public static class PhysicsCode
 {
-    private static readonly HashSet<string> LIBRARY_NAMESPACES =
+    private static readonly string[] LIBRARY_NAMESPACES =
     [
         typeof(AWorld).Namespace!, typeof(nkast.Aether.Physics2D.Dynamics.Contacts.Contact).Namespace!,
         typeof(nkast.Aether.Physics2D.Collision.AABB).Namespace!, typeof(nkast.Aether.Physics2D.Collision.Shapes.Shape).Namespace!,
@@ -24,7 +24,6 @@ public static class PhysicsCode
         typeof(ConvexPiece), typeof(PileBroadPhase), typeof(ContactTracker), typeof(TriggerTracker), typeof(PhysicsEventQueue),
     ];
 
-    /// <summary>The library's, for <see cref="CodeAhead.CompileExactly"/>; enumerated when asked.</summary>
-    public static IEnumerable<Type> LibraryTypes() =>
-        typeof(AWorld).Assembly.GetTypes().Where(type => type.Namespace is { } name && LIBRARY_NAMESPACES.Contains(name));
+    /// <summary>The library's, for <see cref="CodeAhead.CompileExactly"/>; enumerated when walked.</summary>
+    public static IEnumerable<Type> LibraryTypes() => CodeAhead.TypesIn(typeof(AWorld).Assembly, LIBRARY_NAMESPACES);
 }

@@ -15,7 +15,7 @@ namespace UfoClaw.Play;
 /// </summary>
 public static class ClawScreenAhead
 {
-    private static readonly HashSet<string> NAMESPACES = [
+    private static readonly string[] NAMESPACES = [
         typeof(GameSceneLoader).Namespace!, typeof(GameHeader).Namespace!, typeof(Field.GachaManager).Namespace!, typeof(Turn.GameManager).Namespace!,
         typeof(World.WorldController).Namespace!,
     ];
@@ -33,6 +33,6 @@ public static class ClawScreenAhead
     internal static IEnumerable<Type> Roots() =>
         PhysicsCode.OwnTypes()
             .Concat([typeof(SkeletonDrawContext), typeof(PlayerManager), typeof(GameDashboard), typeof(GameHeader), typeof(Field.GachaManager), typeof(Turn.GameManager)])
-            .Concat(typeof(ClawScreenAhead).Assembly.GetTypes().Where(type => type.Namespace is { } name && NAMESPACES.Contains(name)))
+            .Concat(CodeAhead.TypesIn(typeof(ClawScreenAhead).Assembly, NAMESPACES))
             .Concat([typeof(LiveEventManager), typeof(DailyOfferController), typeof(BubbleManager)]);
 }

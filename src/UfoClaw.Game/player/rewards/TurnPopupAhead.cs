@@ -42,9 +42,5 @@ public sealed class TurnPopupAhead(ITEM_TYPE item, string what, Func<IEnumerable
     }
 
     /// <summary>The types of <paramref name="type"/>'s namespace in its assembly, enumerated when first walked (on the compiling thread).</summary>
-    public static IEnumerable<Type> TypesBeside(Type type)
-    {
-        foreach (var other in type.Assembly.GetTypes())
-            if (other.Namespace == type.Namespace) yield return other;
-    }
+    public static IEnumerable<Type> TypesBeside(Type type) => CodeAhead.TypesIn(type.Assembly, type.Namespace!);
 }
