@@ -10,13 +10,14 @@ namespace UfoClaw.Bench.Backend;
 /// <summary>
 /// Claw turns of many players at once, in the client's own form ("collectResources" with a unique request key per
 /// turn), against the real local backend over loopback, on the embedded file and on PostgreSQL in one run, so the
-/// two stores are measured on the same machine at the same moment. Scenarios: 1 client, 16 clients, and 200 clients
-/// each doing one turn to three "getUser" reads (turns and reads reported apart).
+/// two stores are measured on the same machine at the same moment. Scenarios: 1, 16 and 200 clients doing turns only,
+/// and 200 clients each doing one turn to three "getUser" reads (turns and reads reported apart).
 /// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps, its
 /// threads not pinned; it starts itself again with them); the last column is the share of the measured time the
 /// collector held the process paused.
 /// After each store's turns, <see cref="BareStoreBench"/> writes the same players' rows straight through the store's
-/// driver, the store's own limit, and the closing note gives the turns a second over it. On PostgreSQL the cluster's
+/// driver, the store's own limit, and the closing note gives the turns a second over it: the turns-only runs, which do
+/// what the bare store does, and the mixed load beside them. On PostgreSQL the cluster's
 /// fsync, synchronous_commit and max_connections are printed with the figures; on a cluster that does not sync, the
 /// run is said not to be a result.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]
@@ -58,15 +59,19 @@ public static class TurnLoadBench
         var notes = new List<string>();
         foreach (var (label, store) in stores)
         {
-            var (turns, bare) = await RunOnAsync(label, store, seconds);
+            var (turns, mixedTurns, bare) = await RunOnAsync(label, store, seconds);
             foreach (var (clients, rate) in turns)
             {
                 notes.Add(string.Create(CultureInfo.InvariantCulture,
                     $"{label,-9} {clients,7} {rate,12:0} {bare[clients],12:0} {rate / bare[clients],8:0.00}"));
             }
+
+            notes.Add(string.Create(CultureInfo.InvariantCulture,
+                $"{label,-9} {PLAYERS + " mixed",7} {mixedTurns,12:0} {bare[PLAYERS],12:0} {mixedTurns / bare[PLAYERS],8:0.00}"));
         }
 
-        Console.WriteLine("claw turns a second against the bare store's writes a second (the same rows, sizes, batching and durability):");
+        Console.WriteLine("claw turns a second against the bare store's writes a second (the same rows, sizes, batching and durability);");
+        Console.WriteLine("\"mixed\": the turns of the load of one turn to three reads, whose reads the bare store does not do:");
         Console.WriteLine($"{"store",-9} {"clients",7} {"turns/s",12} {"bare/s",12} {"ratio",8}");
         foreach (var note in notes)
         {
@@ -137,8 +142,11 @@ public static class TurnLoadBench
         }
     }
 
-    /// <summary>The turns a second by client count, and the bare store's writes a second by the same counts.</summary>
-    private static async Task<(Dictionary<int, double> Turns, Dictionary<int, double> Bare)> RunOnAsync(string label, string? store, double seconds)
+    /// <summary>
+    /// The turns a second of the turns-only runs by client count, those of the mixed load, and the bare store's writes
+    /// a second by the same counts.
+    /// </summary>
+    private static async Task<(Dictionary<int, double> Turns, double MixedTurns, Dictionary<int, double> Bare)> RunOnAsync(string label, string? store, double seconds)
     {
         var turns = new Dictionary<int, double>();
         var dataDirectory = Path.Combine(Path.GetTempPath(), "ufoclaw-turns-" + Guid.NewGuid().ToString("N"));
@@ -156,12 +164,15 @@ public static class TurnLoadBench
 
             turns[1] = await MeasureAsync(http, label, "1 client, turns", tokens[..1], seconds, every: 1);
             turns[16] = await MeasureAsync(http, label, "16 clients, turns", tokens[..16], seconds, every: 1);
-            turns[PLAYERS] = await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
+            // The bare store only writes, so the ratio to it is taken on turns alone; the mixed load is the one a
+            // server meets, whose turns and reads must both answer in time.
+            turns[PLAYERS] = await MeasureAsync(http, label, "200 clients, turns", tokens, seconds, every: 1);
+            var mixedTurns = await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
             await backend.DisposeAsync();
             backend = null;
             // The server is gone: the same database, its players' rows as the turns left them, written bare.
             var bare = await BareStoreBench.RunAsync(label, store, dataDirectory, seconds, [.. turns.Keys]);
-            return (turns, bare);
+            return (turns, mixedTurns, bare);
         }
         finally
         {
