@@ -108,12 +108,15 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
                 // The frozen balls that nothing holds from both sides: a face of such balls only waits for a nudge.
                 var unheld = balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH && b.IsFrozen && !lifted.Contains(b) && !IsHeld(b, balls)).ToList();
                 var before = balls.ToDictionary(b => b, b => (b.Transform.Position, b.Body.BodyType));
-                // First those balls alone: one that stays where it froze was at rest on what is under it, and gives way
-                // only when the balls under it are shaken too, which the claw does when it next grabs there.
-                foreach (var b in unheld) b.SetForceAwake(true, WOKEN_FOR);
+                // First those balls alone, with the frozen ones that seem to touch nothing under them: one that stays
+                // where it froze was at rest on what it touches (balls on both sides can wedge one that the look at the
+                // balls under it misses), and gives way only when the balls around it are shaken too, which the claw
+                // does when it next grabs there. A ball frozen on nothing falls as soon as it is woken.
+                var alone = unheld.Union(floating.Where(b => b.IsFrozen && !lifted.Contains(b))).ToList();
+                foreach (var b in alone) b.SetForceAwake(true, WOKEN_FOR);
                 scope.Run(WOKEN_FOR + 1f);
-                var gaveWay = unheld.Where(b => before[b].Position.Y - b.Transform.Position.Y > MAX_SINK || MathF.Abs(before[b].Position.X - b.Transform.Position.X) > MAX_SINK).ToHashSet();
-                foreach (var b in unheld.Where(b => !gaveWay.Contains(b))) output.WriteLine($"  {b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00}) stays where it froze when woken alone");
+                var gaveWay = alone.Where(b => before[b].Position.Y - b.Transform.Position.Y > MAX_SINK || MathF.Abs(before[b].Position.X - b.Transform.Position.X) > MAX_SINK).ToHashSet();
+                foreach (var b in alone.Where(b => !gaveWay.Contains(b))) output.WriteLine($"  {b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00}) stays where it froze when woken alone");
                 foreach (var b in balls.Where(b => MathF.Abs(b.Transform.Position.X - spot) <= REACH + 1f)) b.SetForceAwake(true, WOKEN_FOR);
                 scope.Run(WOKEN_FOR + 1f);
                 var woken = Surface(balls, spot);
@@ -131,7 +134,7 @@ public sealed class PileSettlingTests(ITestOutputHelper output) : IDisposable
                     var inStep = unheld.Where(b => gaveWay.Contains(b) && (InColumn(before[b].Position.X, spot, i) || InColumn(before[b].Position.X, spot, i + 1))).ToList();
                     Assert.True(steps[i] <= MAX_STEP || wokenSteps[i] > MAX_STEP || steps[i] - wokenSteps[i] <= MAX_SINK || inStep.Count == 0, $"turn {turn}: the surface beside the spot at {spot:0.00} jumps from {surface[i]:0.00} to {surface[i + 1]:0.00}, and woken only to {woken[i + 1] - woken[i]:+0.00;-0.00}: balls beside the hollow were left frozen and did not fall in: {string.Join(", ", inStep.Select(b => $"{b.GetGachaType()} at ({before[b].Position.X:0.00}, {before[b].Position.Y:0.00})"))}");
                 }
-                var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK).ToList();
+                var fell = floating.Where(b => settled[b] - b.Transform.Position.Y > MAX_SINK && (gaveWay.Contains(b) || !alone.Contains(b))).ToList();
                 Assert.True(fell.Count == 0, $"turn {turn}: balls rest on nothing and fall once woken: {string.Join(", ", fell.Select(b => $"{b.GetGachaType()} from ({b.Transform.Position.X:0.00}, {settled[b]:0.00})"))}");
             }
         }
