@@ -16,7 +16,7 @@ public sealed class RewardScreen : IRewardScreen
     private readonly Stack<InputBlockOverlay> m_blocks = new();
     private readonly AvatarLabAhead m_labAhead = new();
     private readonly TurnPopupAhead m_foolStoneAhead = new(ITEM_TYPE.FOOL_STONE, POPUP_TYPE.SEND_FOOL_STONE.ToString(),
-        () => TurnPopupAhead.TypesBeside(typeof(PopupSendZevoVoziz)), FoolStoneArt.NAMES);
+        typeof(PopupSendZevoVoziz), FoolStoneArt.NAMES);
 
     public void ShowInvisibleInputBlockOverlay()
     {

@@ -4,11 +4,11 @@ namespace UfoClaw.Player;
 
 /// <summary>
 /// A popup that a claw turn's item opens once the turn's reveal is over, seconds after its reply, readied as soon as
-/// the reply shows it coming: its pictures painted on one other core and its code compiled on another, each handed
-/// over once a run. Its first opening otherwise painted and compiled in the frame it showed (the avatar lab's took
-/// 150 ms). Called on the main thread.
+/// the reply shows it coming: its pictures painted on one other core and its code (the types of its popup type's
+/// namespace) compiled on another, each handed over once a run. Its first opening otherwise painted and compiled in
+/// the frame it showed (the avatar lab's took 150 ms). Called on the main thread.
 /// </summary>
-public sealed class TurnPopupAhead(ITEM_TYPE item, string what, Func<IEnumerable<Type>> types, IReadOnlyList<string> pictures)
+public sealed class TurnPopupAhead(ITEM_TYPE item, string what, Type popup, IReadOnlyList<string> pictures)
 {
     private readonly HashSet<string> m_handed = [];
     private bool m_codeHanded;
@@ -35,12 +35,10 @@ public sealed class TurnPopupAhead(ITEM_TYPE item, string what, Func<IEnumerable
         if (!m_codeHanded)
         {
             m_codeHanded = true;
-            _ = CodeAhead.CompileFor(types(), what);
+            // Read from the assembly when first walked, so on the compiling thread.
+            _ = CodeAhead.CompileFor(CodeAhead.TypesIn(popup.Assembly, popup.Namespace!), what);
         }
         names.RemoveAll(name => !m_handed.Add(name));
         return names.Count > 0 ? art.Prepaint(names, 1) : Task.CompletedTask;
     }
-
-    /// <summary>The types of <paramref name="type"/>'s namespace in its assembly, enumerated when first walked (on the compiling thread).</summary>
-    public static IEnumerable<Type> TypesBeside(Type type) => CodeAhead.TypesIn(type.Assembly, type.Namespace!);
 }

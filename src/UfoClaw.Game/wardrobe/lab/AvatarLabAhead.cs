@@ -11,7 +11,7 @@ namespace UfoClaw.Wardrobe.Lab;
 public sealed class AvatarLabAhead
 {
     private readonly TurnPopupAhead m_ahead = new(ITEM_TYPE.AVATAR_TOKEN, POPUP_TYPE.AVATAR_LAB.ToString(),
-        () => TurnPopupAhead.TypesBeside(typeof(PopupAvatarLab)), AvatarLabArt.NAMES);
+        typeof(PopupAvatarLab), AvatarLabArt.NAMES);
 
     /// <summary>
     /// Starts the lab's preparation when <paramref name="result"/> holds an avatar token (<paramref name="bannerOf"/>
