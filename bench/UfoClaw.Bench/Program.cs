@@ -3,6 +3,7 @@ using UfoClaw.Bench.Backend;
 using UfoClaw.Bench.Field;
 using UfoClaw.Bench.Physics;
 using UfoClaw.Bench.Startup;
+using UfoClaw.EndToEnd.Tests;
 
 namespace UfoClaw.Bench;
 
@@ -22,8 +23,10 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- chat [calls] [postgres://USER@HOST:PORT/DB]   (a squadron chat of 10,000 rows paged, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]   (claw turns through nginx and direct, alternated)
+    //   Each window measurement takes --display :N to show its windows on that display instead of a private Xvfb one.
     public static int Main(string[] args)
     {
+        args = TakeDisplay(args);
         var rest = args.Skip(1).ToList();
         switch (args.FirstOrDefault())
         {
@@ -58,9 +61,32 @@ public static class Program
             case ClawScreenMeasure.COMMAND: return Windowed(() => ClawScreenMeasure.Run(rest));
             case ServerMemoryMeasure.COMMAND: return ServerMemoryMeasure.RunAsync(rest).GetAwaiter().GetResult();
             default:
-                BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-                return 0;
+                return BenchmarkFailures(BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args));
         }
+    }
+
+    /// <summary>
+    /// "--display :N" taken out of the arguments, and named to every window the run starts (the window tests'
+    /// screens and the bench's own read it).
+    /// </summary>
+    private static string[] TakeDisplay(string[] args)
+    {
+        var at = Array.IndexOf(args, "--display");
+        if (at < 0) return args;
+        if (at + 1 >= args.Length) throw new ArgumentException("--display needs a display, such as :5");
+        Environment.SetEnvironmentVariable(VirtualScreen.CHOSEN_DISPLAY_VARIABLE, args[at + 1]);
+        return [.. args[..at], .. args[(at + 2)..]];
+    }
+
+    /// <summary>1 when any case failed to build, run or validate, so a run of failures never passes for a result.</summary>
+    private static int BenchmarkFailures(IEnumerable<BenchmarkDotNet.Reports.Summary> summaries)
+    {
+        var failed = summaries
+            .SelectMany(summary => summary.Reports.Where(report => !report.Success).Select(report => report.BenchmarkCase.DisplayInfo)
+                .Concat(summary.HasCriticalValidationErrors ? [summary.Title + ": critical validation errors"] : []))
+            .ToList();
+        foreach (var line in failed) Console.Error.WriteLine("Failed: " + line);
+        return failed.Count == 0 ? 0 : 1;
     }
 
     /// <summary>

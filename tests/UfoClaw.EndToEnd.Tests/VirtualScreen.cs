@@ -18,16 +18,24 @@ public static class VirtualScreen
     private static int s_stopHooked;
 
     /// <summary>Whether a window can be shown at all: Xvfb is installed, or the session has a display.</summary>
-    public static bool Available => s_xvfb is not null || !string.IsNullOrEmpty(SessionDisplay);
+    public static bool Available =>
+        s_xvfb is not null || !string.IsNullOrEmpty(SessionDisplay) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(CHOSEN_DISPLAY_VARIABLE));
 
     public static string Unavailable =>
         "No display: install Xvfb (apt-get install xvfb) or set DISPLAY to run the end-to-end tests";
 
     private static string? SessionDisplay => Environment.GetEnvironmentVariable("DISPLAY");
 
+    /// <summary>
+    /// A display named to be used for every window (a measurement watched on a screen of one's own, say), instead
+    /// of a private Xvfb server each.
+    /// </summary>
+    public const string CHOSEN_DISPLAY_VARIABLE = "UFOCLAW_DISPLAY";
+
     /// <summary>A display for one window until the lease is disposed.</summary>
     public static Lease Borrow()
     {
+        if (Environment.GetEnvironmentVariable(CHOSEN_DISPLAY_VARIABLE) is { Length: > 0 } chosen) return new Lease(chosen, null);
         if (s_xvfb is null)
             return new Lease(SessionDisplay is { Length: > 0 } shared ? shared : throw new InvalidOperationException(Unavailable), null);
         while (s_free.TryTake(out var server))

@@ -68,8 +68,8 @@ public static class ProxyBench
                 }
             }
 
-            // As many workers as Debian's own file starts on a small host.
-            using var proxy = await NginxProxy.StartAsync([addresses[0].Port, addresses[1].Port], workers: 2);
+            // As many workers as the shipped nginx.conf starts.
+            using var proxy = await NginxProxy.StartAsync([addresses[0].Port, addresses[1].Port], workers: null);
             using var proxied = ServerLoadBench.Client(proxy.BaseAddress, appId, clientKey);
             Console.WriteLine("instances not pinned to cores: the figures share the machine with the clients and nginx");
             await TurnLoadBench.PrintClusterAsync(store);
@@ -96,7 +96,7 @@ public static class ProxyBench
             }
 
             // What the second instance adds: the same turns through nginx to one instance and to both, in turns.
-            using var alone = await NginxProxy.StartAsync([addresses[0].Port], workers: 2);
+            using var alone = await NginxProxy.StartAsync([addresses[0].Port], workers: null);
             using var toOne = ServerLoadBench.Client(alone.BaseAddress, appId, clientKey);
             foreach (var count in new[] { CLIENTS, MANY })
             {

@@ -42,9 +42,13 @@ internal sealed class BenchDisplay : IDisposable
         }
     }
 
-    /// <summary>A fresh Xvfb display of its own, so other windows on the machine do not share its server.</summary>
+    /// <summary>
+    /// A fresh Xvfb display of its own, so other windows on the machine do not share its server; or the display the
+    /// run was told to use (--display), left running after it.
+    /// </summary>
     public static BenchDisplay Start()
     {
+        if (Environment.GetEnvironmentVariable(VirtualScreen.CHOSEN_DISPLAY_VARIABLE) is { Length: > 0 } chosen) return new BenchDisplay(chosen, null);
         for (int number = 300 + Environment.ProcessId % 100; number < 500; number++)
         {
             if (XDisplayLock.InUse(number)) continue;

@@ -75,8 +75,11 @@ public sealed partial class NginxProxy : IDisposable
         return string.Join('\n', lines) + "\n";
     }
 
-    /// <summary>Starts nginx in front of the instances; one worker process unless told (Debian's own file says "auto").</summary>
-    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts, int workers = 1)
+    /// <summary>
+    /// Starts nginx in front of the instances; one worker process unless told, and with <paramref name="workers"/>
+    /// null as many as the shipped nginx.conf says ("auto", one a core).
+    /// </summary>
+    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts, int? workers = 1)
     {
         var binary = Binary() ?? throw new InvalidOperationException(WhyUnavailable());
         if (OperatingSystem.IsWindows())
@@ -93,7 +96,7 @@ public sealed partial class NginxProxy : IDisposable
         File.WriteAllText(Path.Combine(root, "ufoclaw.conf"), FilledConfig(instancePorts, port));
         File.WriteAllText(Path.Combine(root, "nginx.conf"), $$"""
             daemon off;
-            worker_processes {{workers}};
+            worker_processes {{workers?.ToString(CultureInfo.InvariantCulture) ?? MainDirective("worker_processes")}};
             pid {{root}}/nginx.pid;
             error_log {{root}}/error.log warn;
             worker_rlimit_nofile {{MainDirective("worker_rlimit_nofile")}};
