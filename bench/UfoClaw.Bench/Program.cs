@@ -12,7 +12,8 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- --filter '*'
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS], game-memory [TURNS] [IDLE_SECONDS],
-    //   claw-screen [RUNS] [TURNS] [later] (guest to claw screen, the first popups' frames; "later": on a machine the game started on before).
+    //   claw-screen [RUNS] [TURNS] [later] (guest to claw screen, the first popups' frames; "later": on a machine the game started on before),
+    //   autoplay [TURNS] [SEED] (the robot player: a new guest's road played for that many claw turns).
     // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)
@@ -59,6 +60,7 @@ public static class Program
             case StartStepsMeasure.COMMAND: return StartStepsMeasure.Run(rest);
             case GameMemoryMeasure.COMMAND: return Windowed(() => GameMemoryMeasure.Run(rest));
             case ClawScreenMeasure.COMMAND: return Windowed(() => ClawScreenMeasure.Run(rest));
+            case AutoplayRun.COMMAND: return Windowed(() => AutoplayRun.Run(rest));
             case ServerMemoryMeasure.COMMAND: return ServerMemoryMeasure.RunAsync(rest).GetAwaiter().GetResult();
             default:
                 return BenchmarkFailures(BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args));

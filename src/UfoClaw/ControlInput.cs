@@ -4,7 +4,8 @@ namespace UfoClaw.App;
 
 /// <summary>
 /// Automation commands from standard input (--control), one a line: "--click X,Y", "--drag X1,Y1:X2,Y2",
-/// "--back", "--minimize", "--screenshot PATH" act at once; "quit" (or the end of the input) quits through the normal
+/// "--back", "--minimize", "--screenshot PATH" act at once; "--describe" logs what the screen shows and takes
+/// (<see cref="ScreenDescription"/>); "quit" (or the end of the input) quits through the normal
 /// quit path. Tests send them when the game has signalled what it reached, instead of guessing times.
 /// </summary>
 public static class ControlInput
@@ -22,6 +23,11 @@ public static class ControlInput
             line = line.Trim();
             if (line.Length == 0) continue;
             if (line == "quit") break;
+            if (line == ScreenDescription.COMMAND)
+            {
+                MainThread.Post(() => Log.Info(ScreenDescription.Describe()));
+                continue;
+            }
             try
             {
                 platform.Enqueue(LaunchOptions.ParseCommand(line, 0));

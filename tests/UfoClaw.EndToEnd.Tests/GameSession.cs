@@ -336,6 +336,31 @@ public sealed class GameSession : IDisposable
         return match.Groups["settled"].Success ? null : match;
     }
 
+    /// <summary>
+    /// What the screen shows and takes now, as the game describes it on --describe (the line after "Screen: "). The
+    /// place the next wait searches from stays where it was.
+    /// </summary>
+    public string DescribeScreen()
+    {
+        int place = Log.Length, from = m_searchFrom;
+        Send("--describe");
+        try
+        {
+            return WaitForSince(place, "Screen: ([^\n]*)").Groups[1].Value;
+        }
+        finally
+        {
+            m_searchFrom = from;
+        }
+    }
+
+    /// <summary>One press of the back key and the wait until the game says it has settled.</summary>
+    public void BackAndSettle()
+    {
+        Back();
+        WaitFor($"Back {m_backs} settled");
+    }
+
     public void Back()
     {
         m_backs++;

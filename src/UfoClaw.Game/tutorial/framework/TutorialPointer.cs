@@ -37,6 +37,14 @@ public sealed class TutorialPointer : Behaviour
     /// <summary>The swipe's hand offset from its end point (sideways swipes put the hand below the arrow).</summary>
     public Vector2 SwipeHandOffset { get; private set; }
 
+    /// <summary>
+    /// The design pixel (y down from the top left) the pointer shows the player: the target of a finger, arrow or
+    /// tap, a swipe's start; with <see cref="SwipeEndOnScreen"/> a swipe's end. For a program that plays the game.
+    /// </summary>
+    public Vector2 TargetOnScreen { get; private set; }
+
+    public Vector2? SwipeEndOnScreen { get; private set; }
+
     private Node? m_root;
 
     /// <summary>Builds its pieces under its own node: a root that shows and hides, the node itself stays live.</summary>
@@ -104,6 +112,7 @@ public sealed class TutorialPointer : Behaviour
     {
         m_root!.SetActive(true);
         piece.Node.SetActive(true);
+        ShowsOnScreen(targetPos, null);
         var placed = targetPos + new Vector2(offsetX, offsetY) * UNITS_TO_PIXELS;
         m_root.Transform.LocalPosition = new Vector3(placed, 0);
         piece.Transform.LocalPosition = Vector3.Zero;
@@ -131,6 +140,7 @@ public sealed class TutorialPointer : Behaviour
     public void Tap(Vector2 position, float offsetX, float offsetY)
     {
         m_root!.SetActive(true);
+        ShowsOnScreen(position, null);
         m_root.Transform.LocalPosition = new Vector3(position + new Vector2(offsetX, offsetY) * UNITS_TO_PIXELS, 0);
         m_tapPointer!.Transform.LocalPosition = Vector3.Zero;
         m_tapPointer.Transform.LocalRotation = 0f;
@@ -157,6 +167,7 @@ public sealed class TutorialPointer : Behaviour
     {
         m_root!.SetActive(true);
         m_arrow!.Node.SetActive(true);
+        ShowsOnScreen(startPoint, endPoint);
         m_root.Transform.LocalPosition = new Vector3(startPoint, 0);
         m_arrow.Transform.LocalPosition = Vector3.Zero;
         float vertical = MathF.Abs(endPoint.Y - startPoint.Y);
@@ -203,6 +214,12 @@ public sealed class TutorialPointer : Behaviour
             }
             yield return Wait.Seconds(0.2f);
         }
+    }
+
+    private void ShowsOnScreen(Vector2 target, Vector2? swipeEnd)
+    {
+        TargetOnScreen = ToScreen(target);
+        SwipeEndOnScreen = swipeEnd is { } end ? ToScreen(end) : null;
     }
 
     public void Hide()

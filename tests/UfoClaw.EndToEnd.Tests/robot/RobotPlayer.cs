@@ -1,0 +1,316 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace UfoClaw.EndToEnd.Tests.Robot;
+
+/// <summary>
+/// A player's whole road played by a program in the real window: from the title of a fresh data folder through
+/// whatever the game shows a new guest (the comic, his name, each tutorial by its pointer), then claw turns with the
+/// lever varied, answering whatever opens the way a player would (claim, collect, continue, close; a raid played).
+/// It sees the screen only as the game describes it (--describe) and acts only on what the game says a tap reaches;
+/// it waits on the game's own signals. After every turn it checks that the game takes input again, that the
+/// holdings the header shows equal the server's stored record, and that the log holds no error; it fails, with a
+/// screenshot and the last lines, when a screen no longer changes whatever it does.
+/// </summary>
+internal sealed partial class RobotPlayer
+{
+    // Steps with the same screen after which it is stuck, and steps in all with no turn ended.
+    private const int SAME_SCREEN_STEPS = 10;
+    private const int STEPS_WITHOUT_TURN = 120;
+    // Where the claw screen's lever rests and its grab button (design pixels).
+    private const int LEVER_X = 550, LEVER_Y = 1720;
+    private const string TURN_ENDED = "Claw turn wound up|Claw let go: turn dropped";
+
+    private readonly GameSession m_game;
+    private readonly Random m_random;
+    private readonly string m_shots;
+    private readonly RobotReport m_report;
+    private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private int m_read;
+    private string? m_lastShape;
+    private int m_sameScreen;
+    private int m_stepsSinceTurn;
+    private bool m_named;
+    private bool m_turnUnderWay;
+    private bool m_clawScreenUp;
+    private string? m_orbSide;
+    private readonly Queue<string> m_raids = new();
+
+    public RobotPlayer(GameSession game, int seed, string shots)
+    {
+        m_game = game;
+        m_random = new Random(seed);
+        m_shots = shots;
+        m_report = new RobotReport(seed);
+    }
+
+    public RobotReport Report => m_report;
+
+    /// <summary>The name it gives itself when the game asks.</summary>
+    private string Name => "Robot " + m_report.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Plays from the title screen until <paramref name="turns"/> claw turns have ended.</summary>
+    public RobotReport Play(int turns)
+    {
+        m_game.WaitFor("Title screen ready");
+        while (m_report.Turns < turns) Step();
+        ReadLog();
+        return m_report;
+    }
+
+    /// <summary>One look at the screen and one act on it.</summary>
+    private void Step()
+    {
+        ReadLog();
+        if (m_raids.TryDequeue(out var raid))
+        {
+            ClawGrabs.PlayRaid(m_game, raid);
+            m_report.Met("raid: " + raid, Minutes);
+            Progressed();
+            return;
+        }
+        var screen = ScreenState.Parse(m_game.DescribeScreen());
+        if (screen.Shape == m_lastShape) m_sameScreen++;
+        else m_sameScreen = 0;
+        m_lastShape = screen.Shape;
+        if (m_sameScreen >= SAME_SCREEN_STEPS) Stuck(screen, $"the screen stayed the same over {SAME_SCREEN_STEPS} steps");
+        if (++m_stepsSinceTurn > STEPS_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {STEPS_WITHOUT_TURN} steps");
+        Act(screen);
+    }
+
+    private void Act(ScreenState screen)
+    {
+        if (screen.Scene == "Login")
+        {
+            // The title: "Play as guest" the first time, "Continue" after.
+            var enter = screen.Find("Guest", "Continue", "Play");
+            if (enter is not null) m_game.TapAndSettle(enter.X, enter.Y);
+            else if (screen.HasPopup) AnswerPopup(screen);
+            else WaitForNews();
+        }
+        else if (screen.Errors > 0)
+        {
+            m_report.Problem($"a message box: {screen.Line}");
+            TapFirst(screen);
+        }
+        else if (m_orbSide is { } side && screen.InTutorial)
+        {
+            // The guided first turn: the lever held towards the marked orb until the UFO stands over it, then grab.
+            m_orbSide = null;
+            m_game.DragAndSettle(LEVER_X, LEVER_Y, side == "right" ? 760 : 340, LEVER_Y, 6);
+        }
+        else if (screen.Pointer is { } pointer)
+        {
+            FollowPointer(screen, pointer);
+        }
+        else if (!m_named && screen.Find("InputField") is { } field && screen.Find("Submit", "Confirm") is { } submit)
+        {
+            m_named = true;
+            m_game.TapAndSettle(field.X, field.Y);
+            m_game.Type(Name);
+            m_game.WaitFor("Control: --type");
+            m_game.TapAndSettle(submit.X, submit.Y);
+        }
+        else if (screen.HasPopup)
+        {
+            AnswerPopup(screen);
+        }
+        else if (screen.InTutorial || screen.Loading)
+        {
+            // A dialog to tap away, a screen the tutorial opened, or a tutorial moving on by itself.
+            if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
+            else WaitForNews();
+        }
+        else if (screen.Scene == "Game" && GrabButton(screen) is { } grab)
+        {
+            // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
+            if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
+            else PlayTurn(screen, grab);
+        }
+        else if (screen.Controls.Count == 0)
+        {
+            WaitForNews();
+        }
+        else
+        {
+            // Another screen (the habitat, the homeland): back towards the claw screen.
+            m_game.BackAndSettle();
+        }
+    }
+
+    private void FollowPointer(ScreenState screen, (int X, int Y) pointer)
+    {
+        if (screen.SwipeEnd is { } end)
+        {
+            m_game.DragAndSettle(pointer.X, pointer.Y, end.X, end.Y, 0.2);
+            return;
+        }
+        // The pointer shows a control: tap the control a tap there reaches, or the point itself.
+        var near = screen.Controls
+            .Select(c => (Control: c, Distance: Math.Abs(c.X - pointer.X) + Math.Abs(c.Y - pointer.Y)))
+            .Where(c => c.Distance < 160)
+            .OrderBy(c => c.Distance)
+            .Select(c => c.Control)
+            .FirstOrDefault();
+        if (near is not null) m_game.TapAndSettle(near.X, near.Y);
+        else m_game.TapAndSettle(pointer.X, pointer.Y);
+    }
+
+    // What a player taps on a popup, in order: what takes its reward or moves it on, then what closes it.
+    private static readonly string[] s_forward = ["Claim", "Collect", "Continue", "Reveal", "Next", "Okay", "OK", "Confirm", "Done", "Tap"];
+    private static readonly string[] s_closing = ["Close", "Exit", "Back", "Later", "NotNow", "No"];
+    // What a player taps when out of claws.
+    private static readonly string[] s_refill = ["Free", "Watch", "Refill"];
+    // What costs money, leaves the game or undoes the account: never tapped.
+    private static readonly string[] s_never = ["Buy", "Purchase", "Price", "Share", "Delete", "Reset", "Logout", "SignOut", "Link", "Rate", "Review"];
+
+    private void AnswerPopup(ScreenState screen)
+    {
+        var safe = screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).ToList();
+        bool outOfClaws = screen.Holdings.GetValueOrDefault("claws") == 0;
+        var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) : null)
+            ?? safe.FirstOrDefault(c => c.Says(s_forward))
+            ?? safe.FirstOrDefault(c => c.Says(s_closing));
+        if (choice is not null && m_sameScreen < 2)
+        {
+            m_game.TapAndSettle(choice.X, choice.Y);
+        }
+        else if (m_sameScreen < 4)
+        {
+            // Nothing it names: the back key, as a player tries first.
+            m_game.BackAndSettle();
+        }
+        else if (safe.Count > 0)
+        {
+            var any = safe[m_random.Next(safe.Count)];
+            m_game.TapAndSettle(any.X, any.Y);
+        }
+        else
+        {
+            m_game.TapAndSettle(540, 960);
+        }
+    }
+
+    // What a tutorial's dialog takes its tap on.
+    private static readonly string[] s_catchers = ["Catcher", "BackgroundDetect", "TapArea"];
+    // The claw screen's own controls that open another screen: a tutorial never waits on them unless it points there.
+    private static readonly string[] s_elsewhere = ["Coins", "Rubies", "MenuButton", "ClawTopup", "SideButton", "HelperMonitor", "Face", "Lever", "GrabButton", "AutoMove"];
+
+    /// <summary>What a tutorial without a pointer offers a tap on: its dialog's catcher, or the screen it opened moving on.</summary>
+    private static ScreenControl? Offered(ScreenState screen) =>
+        screen.Controls.FirstOrDefault(c => c.Says(s_catchers))
+        ?? screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).FirstOrDefault(c => c.Says(s_forward) || c.Says("Spin", "Start", "Go"));
+
+    private void TapFirst(ScreenState screen)
+    {
+        var safe = screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).ToList();
+        var tap = safe.Count == 0 ? null : safe[m_sameScreen % safe.Count];
+        if (tap is null) m_game.TapAndSettle(540, 960);
+        else m_game.TapAndSettle(tap.X, tap.Y);
+    }
+
+    /// <summary>The claw screen's grab button, when a tap reaches it.</summary>
+    private static ScreenControl? GrabButton(ScreenState screen) =>
+        screen.Controls.FirstOrDefault(c => Math.Abs(c.X - 900) < 120 && Math.Abs(c.Y - 1720) < 120);
+
+    /// <summary>A claw turn: the lever held one way or the other for a while, then grab.</summary>
+    private void PlayTurn(ScreenState screen, ScreenControl grab)
+    {
+        Check(screen);
+        int to = m_random.Next(2) == 0 ? 340 : 760;
+        double hold = 0.2 + m_random.NextDouble() * 2.5;
+        m_game.DragAndSettle(LEVER_X, LEVER_Y, to, LEVER_Y, hold);
+        if (m_game.TryTap(grab.X, grab.Y, "Claw going down") is not null)
+        {
+            m_turnUnderWay = true;
+            m_report.TurnStarted(Minutes);
+        }
+    }
+
+    /// <summary>Waits for the game to log anything more, or for a short while to pass with nothing logged.</summary>
+    private void WaitForNews()
+    {
+        int place = m_game.Log.Length;
+        try
+        {
+            m_game.WaitForSince(place, "\n", TimeSpan.FromSeconds(3));
+        }
+        catch (TimeoutException)
+        {
+            // Nothing logged: the next look at the screen says whether anything changed.
+        }
+    }
+
+    private void Progressed()
+    {
+        m_sameScreen = 0;
+        m_lastShape = null;
+    }
+
+    private double Minutes => m_clock.Elapsed.TotalMinutes;
+
+    /// <summary>Reads what the game logged since the last step: raids waiting, turns ended, features met, errors.</summary>
+    private void ReadLog()
+    {
+        string log = m_game.Log;
+        int end = log.LastIndexOf('\n') + 1;
+        if (end <= m_read) return;
+        foreach (var line in log[m_read..end].Split('\n'))
+        {
+            var text = RobotReport.Message(line);
+            if (OrbSide().Match(text) is { Success: true } orb) m_orbSide = orb.Groups[1].Value;
+            if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
+            if (text == "Game scene initialised") m_clawScreenUp = true;
+            if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
+            if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
+            {
+                if (m_turnUnderWay) m_report.TurnEnded(Minutes);
+                m_turnUnderWay = false;
+                m_stepsSinceTurn = 0;
+            }
+            m_report.Read(line, Minutes);
+        }
+        m_read = end;
+    }
+
+    /// <summary>
+    /// Between turns, on the claw screen at rest: the holdings the header shows against the server's stored record,
+    /// and no error logged.
+    /// </summary>
+    private void Check(ScreenState screen)
+    {
+        var stored = m_named ? StoredGuest.ReadShown(m_game.DataDirectory, Name) : StoredGuest.Read(m_game.DataDirectory);
+        var differ = new List<string>();
+        foreach (var name in new[] { "coins", "ruby", "oxygem" })
+        {
+            long shown = screen.Holdings.GetValueOrDefault(name);
+            long kept = stored[name]?.GetValue<long>() ?? 0;
+            if (shown != kept) differ.Add($"the game shows {name} {shown}, the server holds {kept}");
+        }
+        if (differ.Count > 0)
+        {
+            foreach (var line in differ) m_report.Problem($"after turn {m_report.Turns}: {line}");
+            Stuck(screen, "the game and the server disagree");
+        }
+    }
+
+    private void Stuck(ScreenState screen, string why)
+    {
+        var shot = Path.Combine(m_shots, $"robot-{m_report.Seed}-stuck.png");
+        try
+        {
+            m_game.Screenshot(shot);
+        }
+        catch (Exception error) when (error is TimeoutException or Xunit.Sdk.XunitException)
+        {
+            shot = "(no screenshot: " + error.Message.Split('\n')[0] + ")";
+        }
+        var last = string.Join('\n', m_game.Log.Split('\n').TakeLast(40));
+        throw new Xunit.Sdk.XunitException(
+            $"The robot player is stuck after {m_report.Turns} turns ({Minutes:F1} min): {why}.\nScreen: {screen.Line}\nShot: {shot}\n" +
+            $"Problems:\n{string.Join('\n', m_report.Problems)}\n{m_report.Table()}\nLast lines:\n{last}");
+    }
+
+    [GeneratedRegex(@"^First claw turn: the marked orb lies [\d.]+° to the (right|left)")]
+    private static partial Regex OrbSide();
+}
