@@ -93,7 +93,8 @@ public sealed partial class EffectManager
         ITEM_TYPE.COINS => EFFECT_DATA_TYPE.COIN,
         ITEM_TYPE.DRONE => EFFECT_DATA_TYPE.DRONE,
         ITEM_TYPE.ENERGY => EFFECT_DATA_TYPE.CLAW,
-        ITEM_TYPE.OXYGEM => EFFECT_DATA_TYPE.OXYGEM,
+        // Food feeds the helper, as oxygem boosts it: both land on the helper's button.
+        ITEM_TYPE.OXYGEM or ITEM_TYPE.FOOD => EFFECT_DATA_TYPE.OXYGEM,
         ITEM_TYPE.DNA => EFFECT_DATA_TYPE.DNA,
         ITEM_TYPE.MINERAL => EFFECT_DATA_TYPE.MINERAL,
         ITEM_TYPE.DAILY_KEY => EFFECT_DATA_TYPE.DAILY_KEY,

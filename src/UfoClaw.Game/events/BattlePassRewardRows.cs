@@ -5,11 +5,13 @@ using UfoClaw.Events.Screens;
 namespace UfoClaw.Events;
 
 /// <summary>
-/// The battle pass's rows while its controller lives: a score item adds its points to the pass and pops them at the
-/// side button; a penalty kick opens the battle pass's kick game.
+/// The battle pass's rows while its controller lives: a score item (points, a carrot, a stash) adds its points to
+/// the pass and pops them at the side button; a penalty kick opens the battle pass's kick game.
 /// </summary>
 public sealed class BattlePassRewardRows : IRewardItemRow
 {
+    private static readonly ITEM_TYPE[] s_scoreKinds = [ITEM_TYPE.DODURIRAR, ITEM_TYPE.DODURIRAR_CARROT, ITEM_TYPE.DODURIRAR_STASH];
+
     private readonly LiveEventControllerDodurirarBattlePass m_controller;
     private readonly PenaltyShotRewardRow m_football = new(POPUP_TYPE.DODURIRAR_FOOTBALL);
 
@@ -18,7 +20,7 @@ public sealed class BattlePassRewardRows : IRewardItemRow
     public static BattlePassRewardRows Install(LiveEventControllerDodurirarBattlePass controller)
     {
         var rows = new BattlePassRewardRows(controller);
-        RewardEnvironment.Rows[ITEM_TYPE.DODURIRAR] = rows;
+        foreach (var kind in s_scoreKinds) RewardEnvironment.Rows[kind] = rows;
         RewardEnvironment.Rows[ITEM_TYPE.DODURIRAR_FOOTBALL] = rows.m_football;
         return rows;
     }
@@ -26,7 +28,8 @@ public sealed class BattlePassRewardRows : IRewardItemRow
     /// <summary>Takes the rows out again, unless another controller has put its own in the meantime.</summary>
     public void Remove()
     {
-        if (RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.DODURIRAR, out var score) && ReferenceEquals(score, this)) RewardEnvironment.Rows.Remove(ITEM_TYPE.DODURIRAR);
+        foreach (var kind in s_scoreKinds)
+            if (RewardEnvironment.Rows.TryGetValue(kind, out var score) && ReferenceEquals(score, this)) RewardEnvironment.Rows.Remove(kind);
         if (RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.DODURIRAR_FOOTBALL, out var kick) && ReferenceEquals(kick, m_football)) RewardEnvironment.Rows.Remove(ITEM_TYPE.DODURIRAR_FOOTBALL);
     }
 

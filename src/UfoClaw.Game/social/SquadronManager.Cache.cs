@@ -18,7 +18,8 @@ public sealed partial class SquadronManager
         UpdateSquadronBadge();
         var liveQuery = LiveQueryManager.IsInitialized ? LiveQueryManager.Instance : null;
         if (squadron is not null) liveQuery?.Subscribe_SquadronActivity(squadron.SquadronId, null);
-        else liveQuery?.Unsubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY);
+        // A player in no squadron at start has nothing to let go of: only a held subscription is dropped.
+        else if (liveQuery is not null && liveQuery.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY)) liveQuery.Unsubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY);
     }
 
     /// <summary>Replaces the squadron only: the members, the badge and the subscription stay as they are.</summary>

@@ -181,6 +181,18 @@ public sealed class BetMultiplierTests : IDisposable
     }
 
     [Fact]
+    public void Before_the_steps_are_evaluated_the_single_bet_is_there_without_a_warning()
+    {
+        // The dashboard asks as it is built, before the game scene evaluates the steps.
+        m_player.m_energyList = [PlayerManager.CreateDefaultEnergyMultiplier()];
+        int before = m_scope.Logs.Entries.Count;
+
+        Assert.Equal((1, 0, 1), (m_player.GetMultiplierCount(), m_player.GetHighestMultiplierIndex(), m_player.GetHighestMultiplier(true)));
+        Assert.Equal(1, m_player.GetEnergyCost());
+        Assert.DoesNotContain(m_scope.Logs.Entries.Skip(before), e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
     public void Missing_steps_answer_defaults_with_their_warnings()
     {
         m_player.m_energyList.Clear();

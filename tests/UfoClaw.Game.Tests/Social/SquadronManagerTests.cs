@@ -15,7 +15,7 @@ namespace UfoClaw.Game.Tests.Social;
 public sealed class SquadronManagerTests(LocalBackendFixture server) : IClassFixture<LocalBackendFixture>
 {
     [Fact]
-    public void A_start_without_a_squadron_unsubscribes_with_its_warning_and_leaves_requests_open_and_no_notices()
+    public void A_start_without_a_squadron_has_no_subscription_to_drop_and_leaves_requests_open_and_no_notices()
     {
         using var scope = new SquadronScope(server);
         bool fetched = false;
@@ -32,7 +32,7 @@ public sealed class SquadronManagerTests(LocalBackendFixture server) : IClassFix
 
         Assert.Null(failed);
         Assert.False(scope.Manager.IsInSquadron);
-        Assert.True(scope.Pipeline.Logs.Contains(LogLevel.Warning, "SQUADRON_ACTIVITY was not subscribed!!"));
+        Assert.False(scope.Pipeline.Logs.Contains(LogLevel.Warning, "SQUADRON_ACTIVITY was not subscribed!!"));
         Assert.Equal((DateTime.MinValue, DateTime.MinValue), (scope.Manager.NextEnergyRequestTime, scope.Manager.NextStampRequestTime));
         var status = scope.Manager.MySquadStatus!;
         Assert.False(status.IsShowKickNotification || status.IsShowBecameLeaderNotification || status.IsShowNotLeaderNotification

@@ -14,7 +14,7 @@ public sealed class FestiveAlphabetRewardRow(LiveEventControllerFestive festive)
         ArgumentNullException.ThrowIfNull(call);
         if (call.Item is not GachaResultItemAlphabet letter || festive.IsDestroyed)
         {
-            DeferredRewardItemRow.Instance.Process(call);
+            MissingFeatureRewardRow.Instance.Process(call);
             return;
         }
         void Arrived()

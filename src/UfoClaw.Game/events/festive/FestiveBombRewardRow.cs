@@ -12,7 +12,7 @@ public sealed class FestiveBombRewardRow(LiveEventControllerFestive festive) : I
         ArgumentNullException.ThrowIfNull(call);
         if (call.Item is not GachaResultItemEventBomb bomb || festive.IsDestroyed)
         {
-            DeferredRewardItemRow.Instance.Process(call);
+            MissingFeatureRewardRow.Instance.Process(call);
             return;
         }
         RewardEnvironment.Effects.PlayBombUFOEffect(ITEM_TYPE.FESTIVE_BOMB, call.IconCentre,

@@ -24,6 +24,7 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
     private LiveEventSideButtonFestive? m_festiveSideButton;
     private FestiveSettingsData? m_festiveSetting;
     private FestiveAnalyticPrefData? m_analyticPrefSaveData;
+    private FestiveItemRewardRow? m_itemRow;
 
     /// <summary>The theme settings of every festive event; designer data, read from the catalogue when not given.</summary>
     public FestiveSettingsDataCollection? m_festiveSettingsDataCollection { get; set; }
@@ -195,6 +196,8 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         InstallBombRow();
         InstallAlphabetRow();
         InstallTrickOrTreatRow();
+        m_itemRow ??= new FestiveItemRewardRow(this);
+        foreach (var kind in FestiveItemRewardRow.Kinds) RewardEnvironment.Rows[kind] = m_itemRow;
     }
 
     private void UninstallHooks()
@@ -204,6 +207,8 @@ public sealed partial class LiveEventControllerFestive : LiveEventControllerBase
         RemoveBombRow();
         RemoveAlphabetRow();
         RemoveTrickOrTreatRow();
+        foreach (var kind in FestiveItemRewardRow.Kinds)
+            if (m_itemRow is not null && RewardEnvironment.Rows.TryGetValue(kind, out var row) && ReferenceEquals(row, m_itemRow)) RewardEnvironment.Rows.Remove(kind);
     }
 
     // ---- claw-turn hooks ----

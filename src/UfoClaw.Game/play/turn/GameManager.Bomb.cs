@@ -40,7 +40,7 @@ public sealed partial class GameManager
             MineralMultiplier = Events.LiveEventBomb.ActiveMineralMultiplier,
         });
         m_bombRow = new BombRewardRow(m_bombDrops);
-        RewardEnvironment.Rows[ITEM_TYPE.BOMB] = m_bombRow;
+        foreach (var kind in BombRewardRow.Kinds) RewardEnvironment.Rows[kind] = m_bombRow;
     }
 
     /// <summary>Drops the bomb under the claw after the delay; the reveal goes on when it is over.</summary>
@@ -90,7 +90,7 @@ public sealed partial class GameManager
 
     private void RemoveBombRow()
     {
-        if (m_bombRow is not null && RewardEnvironment.Rows.TryGetValue(ITEM_TYPE.BOMB, out var row) && ReferenceEquals(row, m_bombRow))
-            RewardEnvironment.Rows.Remove(ITEM_TYPE.BOMB);
+        foreach (var kind in BombRewardRow.Kinds)
+            if (m_bombRow is not null && RewardEnvironment.Rows.TryGetValue(kind, out var row) && ReferenceEquals(row, m_bombRow)) RewardEnvironment.Rows.Remove(kind);
     }
 }

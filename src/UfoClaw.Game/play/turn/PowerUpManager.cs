@@ -42,7 +42,7 @@ public sealed class PowerUpManager : Behaviour, IRewardItemRow
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(RewardEnvironment.PowerCards, this)) RewardEnvironment.PowerCards = DeferredRewardItemRow.Instance;
+        if (ReferenceEquals(RewardEnvironment.PowerCards, this)) RewardEnvironment.PowerCards = MissingFeatureRewardRow.Instance;
         base.OnDestroy();
     }
 
@@ -56,7 +56,7 @@ public sealed class PowerUpManager : Behaviour, IRewardItemRow
     public void Process(RewardItemCall call)
     {
         if (call.Item is GachaResultItemPower power) ProcessPowerUp(power, call.RefundedEnergy, call.Complete, call.IconCentre);
-        else DeferredRewardItemRow.Instance.Process(call);
+        else MissingFeatureRewardRow.Instance.Process(call);
     }
 
     public void ProcessPowerUp(GachaResultItemPower resultItem, int refundedEnergy, Action? onCompleteCB) =>

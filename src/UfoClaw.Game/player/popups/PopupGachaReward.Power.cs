@@ -27,8 +27,11 @@ public sealed partial class PopupGachaReward
         }
     }
 
-    /// <summary>The icon's centre height in the popup's own space, where a popup taking over from it starts.</summary>
-    public float? IconWorldY => m_icon is { } icon ? icon.GetCenterPosition().Y : null;
+    /// <summary>
+    /// The icon's centre height in the popup's own space, where a popup taking over from it starts; none while the icon
+    /// has no picture yet (a session's first card, animal or photo shows no icon), when the taker starts at the flights' start.
+    /// </summary>
+    public float? IconWorldY => m_icon is { Sprite: not null } icon ? icon.GetCenterPosition().Y : null;
 
     private void SetPowerReward(GachaResultItemPower power)
     {

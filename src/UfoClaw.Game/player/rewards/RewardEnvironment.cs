@@ -14,7 +14,7 @@ public static class RewardEnvironment
     public static Dictionary<ITEM_TYPE, IRewardItemRow> Rows { get; } = [];
 
     /// <summary>The power cards' row (the power-up service).</summary>
-    public static IRewardItemRow PowerCards { get; set; } = DeferredRewardItemRow.Instance;
+    public static IRewardItemRow PowerCards { get; set; } = MissingFeatureRewardRow.Instance;
 
     /// <summary>The claw screen's side of a quantum turn: the summary popup, the UFO, the animals' hand-over.</summary>
     public static IQuantumTurnScreen Quantum { get; set; } = QuantumTurnScreen.Instance;
@@ -25,7 +25,7 @@ public static class RewardEnvironment
         Screen = RewardScreen.Instance;
         Popup = null;
         Rows.Clear();
-        PowerCards = DeferredRewardItemRow.Instance;
+        PowerCards = MissingFeatureRewardRow.Instance;
         Quantum = QuantumTurnScreen.Instance;
     }
 }

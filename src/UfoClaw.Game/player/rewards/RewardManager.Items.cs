@@ -6,7 +6,7 @@ namespace UfoClaw.Player;
 public sealed partial class RewardManager
 {
     // Item kinds whose effect belongs to a feature's row (raids, animals, drones, DNA, bombs, avatar lab, fool
-    // stones, homeland, live events); each completes through its row, by default at once with a warning.
+    // stones, homeland, live events), which the feature puts in place while it runs; without it the item completes.
     private static readonly HashSet<ITEM_TYPE> FeatureRows =
     [
         ITEM_TYPE.ATTACK, ITEM_TYPE.STEAL, ITEM_TYPE.KIDNAP, ITEM_TYPE.DRONE, ITEM_TYPE.ANIMAL, ITEM_TYPE.DNA, ITEM_TYPE.BOMB,
@@ -96,6 +96,7 @@ public sealed partial class RewardManager
             case ITEM_TYPE.COINS: Fly(call, 10, () => player?.AddCoin(item.Value, -1)); return;
             case ITEM_TYPE.ENERGY: Fly(call, 1, () => player?.AddClaw(item.Value)); return;
             case ITEM_TYPE.OXYGEM: Fly(call, 1, () => player?.AddOxygem(item.Value)); return;
+            case ITEM_TYPE.FOOD: Fly(call, 1, () => player?.AddFood(item.Value)); return;
             case ITEM_TYPE.RUBY: Fly(call, 10, () => player?.AddRuby(item.Value)); return;
             case ITEM_TYPE.SHINY_MATTER:
                 AnalyticManager.Instance.SendEventBubble(1);
@@ -120,7 +121,7 @@ public sealed partial class RewardManager
         }
         if (FeatureRows.Contains(item.ItemType) || item.ItemType == ITEM_TYPE.DAILY_KEY)
         {
-            DeferredRewardItemRow.Instance.Process(call);
+            MissingFeatureRewardRow.Instance.Process(call);
             return;
         }
         if (item.GetIsPowerItem())

@@ -156,8 +156,10 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
     }
 
     /// <summary>The single step every bet list starts from: x1, unlocked in the first world.</summary>
+    // The single bet holds on every world, so it is enabled from the start: the dashboard asks for the steps before
+    // the game scene evaluates them, and a player with no step enabled would have no bet at all.
     public static EnergyMultiplierInfo CreateDefaultEnergyMultiplier() =>
-        new(1, 0, 0, MULTIPLIER_CHECK_TYPE.WORLD_ONLY, new WorldMultiplierConditions(0, 0, 0));
+        new(1, 0, 0, MULTIPLIER_CHECK_TYPE.WORLD_ONLY, new WorldMultiplierConditions(0, 0, 0)) { m_isEnable = true };
 
     protected override void AwakeManager()
     {

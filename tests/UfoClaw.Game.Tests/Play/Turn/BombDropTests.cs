@@ -59,8 +59,11 @@ public sealed class BombDropTests : FieldFixture
     public void The_bomb_is_turned_toward_the_camera_body(float bombX, float bombY, float angle) =>
         Assert.Equal(angle, BombDropController.GetBombAngle(new Vector3(bombX, bombY, 0), Vector3.Zero), 2);
 
-    [Fact]
-    public void A_won_bomb_flies_from_the_popups_icon_to_the_drop_point_and_drops_when_it_gets_there()
+    [Theory]
+    [InlineData(ITEM_TYPE.BOMB)]
+    // The battle pass's bomb drops as well while the pass is not running.
+    [InlineData(ITEM_TYPE.DODURIRAR_BOMBY)]
+    public void A_won_bomb_flies_from_the_popups_icon_to_the_drop_point_and_drops_when_it_gets_there(ITEM_TYPE kind)
     {
         var effects = new UfoClaw.Game.Tests.Player.Rewards.RewardScope.RecordingEffects { FlightTime = 0.5f };
         UfoClaw.Player.RewardEnvironment.Effects = effects;
@@ -69,9 +72,9 @@ public sealed class BombDropTests : FieldFixture
             m_holder.Transform.Position = new Vector3(5f, 4f, 0);
             var rewards = new Node("RewardManager").AddComponent<UfoClaw.Player.RewardManager>();
             var icon = new Vector3(1f, 2f, 0f);
-            new BombRewardRow(m_drops).Process(new UfoClaw.Player.RewardItemCall(rewards, new GachaResultItem(ITEM_TYPE.BOMB), 0, false, icon));
+            new BombRewardRow(m_drops).Process(new UfoClaw.Player.RewardItemCall(rewards, new GachaResultItem(kind), 0, false, icon));
 
-            Assert.Equal([(ITEM_TYPE.BOMB, icon, m_drops.GetBombSpawnPoint())], effects.BombFlights);
+            Assert.Equal([(kind, icon, m_drops.GetBombSpawnPoint())], effects.BombFlights);
             Seconds(0.45f);
             Assert.False(m_drops.m_bomb!.m_isSimulated);
             Seconds(0.1f);

@@ -287,6 +287,8 @@ public sealed class ClawTurnTests : IDisposable
             "permanent CoinHoardMessage [field True, bomb True, heartbeat True]",
         ], services.Calls);
         Assert.True(RewardEnvironment.Rows.ContainsKey(ITEM_TYPE.BOMB));
+        // The battle pass's bomb drops the same bomb, with or without the pass running.
+        Assert.Same(RewardEnvironment.Rows[ITEM_TYPE.BOMB], RewardEnvironment.Rows[ITEM_TYPE.DODURIRAR_BOMBY]);
     }
 
     [Fact]

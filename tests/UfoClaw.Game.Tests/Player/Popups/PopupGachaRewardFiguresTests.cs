@@ -227,6 +227,17 @@ public sealed class PopupGachaRewardFiguresTests : IDisposable
     }
 
     [Fact]
+    public void A_first_power_card_shows_no_icon_and_asks_for_no_icon_height()
+    {
+        var popup = Show(Item("""{"itemType": 101, "value": 1, "powerUp": {"powerCardId": 101, "multiplier": 2, "turn": 3, "turnLeft": 3}}"""));
+        int before = m_scope.Logs.Entries.Count;
+
+        Assert.Null(popup.m_icon!.Sprite);
+        Assert.Null(popup.IconWorldY);
+        Assert.Equal(before, m_scope.Logs.Entries.Count);
+    }
+
+    [Fact]
     public void A_dna_item_shows_its_helper_s_dna()
     {
         var popup = Show(Item("""{"itemType": 9, "value": 2, "base": 2, "helperIndex": 1}"""));

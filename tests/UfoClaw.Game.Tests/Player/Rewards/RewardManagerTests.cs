@@ -1,3 +1,4 @@
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -89,28 +90,72 @@ public sealed class RewardManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_kind_without_a_row_is_credited_where_the_cache_counts_it_and_the_turn_goes_on()
+    public void Food_flies_to_the_helper_and_is_credited_on_arrival_without_a_warning()
     {
+        int before = m_scope.Logs.Entries.Count;
         m_scope.Play(m_scope.Balls(GACHA_TYPE.ORBS), Reply((2, $"[{Item(11, 4)}]")));
 
         Assert.True(m_scope.WaitUntil(() => m_scope.Popup.IsOpen));
         m_scope.Popup.Close();
 
-        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1, limit: 1f));
+        Assert.Equal([(ITEM_TYPE.FOOD, 4, 1)], m_scope.Effects.ItemFlights);
+        Assert.Equal(0, m_scope.Player.m_foods);
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1, limit: 2f));
         Assert.Equal(4, m_scope.Player.m_foods);
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "FOOD Reward not implemented!"));
+        Assert.DoesNotContain(m_scope.Logs.Entries.Skip(before), e => e.Level >= LogLevel.Warning);
     }
 
     [Fact]
-    public void A_feature_row_not_built_yet_completes_its_item_with_a_warning()
+    public void A_kind_without_a_row_is_credited_where_the_cache_counts_it_and_the_turn_goes_on()
     {
+        m_scope.Play(m_scope.Balls(GACHA_TYPE.ORBS), Reply((2, $"[{Item(23, 2)}]")));
+
+        Assert.True(m_scope.WaitUntil(() => m_scope.Popup.IsOpen));
+        m_scope.Popup.Close();
+
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1, limit: 1f));
+        Assert.Equal(2, m_scope.Player.m_bigClaw);
+        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "BIG_CLAW Reward not implemented!"));
+    }
+
+    [Fact]
+    public void An_item_whose_feature_is_not_on_the_screen_completes_with_a_warning()
+    {
+        // No claw field here: the bomb has nowhere to drop.
         m_scope.Play(m_scope.Balls(GACHA_TYPE.ORBS), Reply((2, """[{"itemType": 10, "value": 1}]""")));
 
         Assert.True(m_scope.WaitUntil(() => m_scope.Popup.IsOpen));
         m_scope.Popup.Close();
 
         Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1, limit: 1f));
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "BOMB has no reward effect yet"));
+        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "BOMB: its feature is not on this screen"));
+    }
+
+    // Every kind a claw turn can bring: the balls' tables, the turn rules (raids, homeland, live events) and the
+    // festive items a developer may force into the next capsule.
+    public static TheoryData<ITEM_TYPE> PaidKinds()
+    {
+        int[] kinds = [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 13, 14, 15, 16, 17, 18, 19, 20, 24, 25, 100, 101, 102, 103, 104, 105, 106, 107, 108,
+            200, 201, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, .. Enumerable.Range(1400, 14)];
+        return [.. kinds.Select(static k => (ITEM_TYPE)k)];
+    }
+
+    [Theory]
+    [MemberData(nameof(PaidKinds))]
+    public void Every_kind_a_turn_pays_reveals_with_a_sound_of_its_own(ITEM_TYPE kind)
+    {
+        Assert.True(Enum.IsDefined(kind));
+        int before = m_scope.Logs.Entries.Count;
+        AudioUtils.GetItemSfx(kind);
+        Assert.Equal(before, m_scope.Logs.Entries.Count);
+    }
+
+    [Fact]
+    public void The_home_key_reveals_with_a_key_sound_without_a_warning()
+    {
+        int before = m_scope.Logs.Entries.Count;
+        Assert.Equal(AudioItem.OBJ_REVEAL_CARGO_KEY, RewardIcons.Sfx(REWARD_TYPE.HOME_KEY));
+        Assert.Equal(before, m_scope.Logs.Entries.Count);
     }
 
     [Fact]
