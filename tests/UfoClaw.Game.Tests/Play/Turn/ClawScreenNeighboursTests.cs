@@ -1,0 +1,43 @@
+using UfoClaw.Core;
+using UfoClaw.Effects;
+using UfoClaw.Game.Tests.Login;
+using UfoClaw.Game.Tests.Tutorial.Scripts;
+using UfoClaw.Hud;
+using UfoClaw.Play.Turn;
+using UfoClaw.Player;
+using TaskManager = UfoClaw.Tutorial.Tasks.TaskManager;
+using UfoClaw.UI;
+
+namespace UfoClaw.Game.Tests.Play.Turn;
+
+/// <summary>
+/// What the claw screen of a real start against the local backend hands to its neighbours: the shiny matter's
+/// flight to the weather button, the statistics popup's numbers, and the tasks it queues between turns.
+/// </summary>
+public sealed class ClawScreenNeighboursTests : IDisposable
+{
+    private readonly string m_preferences = Directory.CreateTempSubdirectory("ufoclaw-neighbours-").FullName;
+
+    public void Dispose()
+    {
+        ClawTurnEnvironment.ResetToDefaults();
+        Directory.Delete(m_preferences, recursive: true);
+    }
+
+    [Fact]
+    public async Task Shiny_matter_flies_to_the_weather_button_and_makes_it_sparkle_on_arrival()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, []);
+        UfoClaw.Shop.Bubble.BubbleManager.EnableBubbleSeasonButton(true);
+        var weather = Assert.IsType<BubbleSeasonButton>(UfoClaw.Shop.Bubble.BubbleManager.BubbleSeasonButton);
+        var effects = EffectManager.Instance!;
+
+        Assert.Same(weather.Transform, effects.GetEffectData(EffectManager.EFFECT_DATA_TYPE.SHINY_MATTER).target);
+        Assert.False(weather.m_shinyMatterParticle!.IsPlaying);
+        bool landed = false;
+        effects.PlayCollectCurrencyEffect(System.Numerics.Vector3.Zero, UfoClaw.Replies.ITEM_TYPE.SHINY_MATTER, 3, () => landed = true);
+        scope.PumpUntil(() => weather.m_shinyMatterParticle.IsPlaying, "the weather button's sparkle");
+        scope.PumpUntil(() => landed, "the flight's end");
+    }
+}
