@@ -40,4 +40,30 @@ public sealed class ClawScreenNeighboursTests : IDisposable
         scope.PumpUntil(() => weather.m_shinyMatterParticle.IsPlaying, "the weather button's sparkle");
         scope.PumpUntil(() => landed, "the flight's end");
     }
+
+    [Fact]
+    public async Task The_statistics_popup_opened_from_the_side_panel_shows_what_the_player_holds_and_since_when()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, []);
+        var player = ClawConsoleScope.Player;
+        player.AddCoin(500);
+        player.AddRuby(20);
+        var joined = Assert.IsType<DateTime>(player.m_createdDate);
+
+        ((GameHeader)MenuManager.Instance!.GameHeader!).OnClickMenuBtnHandler();
+        scope.Run(1f);
+        var panel = (GameSidePanelController)MenuManager.Instance.SidePanelController!;
+        scope.Tap(panel.Node.FindDeep("PlayerStatsButton")!);
+        var stats = Assert.IsType<PopupPlayerStats>(ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.PLAYER_STATS));
+        scope.PumpUntil(() => stats.Root!.Children.All(static c => c.ActiveSelf), "the ranks in");
+
+        Assert.Equal(
+            (player.m_coin.ToDisplayedString(), player.m_ruby.ToDisplayedString(), player.m_claw.ToDisplayedString(), player.m_star.ToDisplayedString()),
+            (stats.CoinLabel!.Text, stats.RubyLabel!.Text, stats.ClawLabel!.Text, stats.StarLabel!.Text));
+        Assert.True(player.m_coin >= 500 && player.m_ruby >= 20 && player.m_claw > 0);
+        string date = DateUtils.ToFormat_LocalizationDate(joined, LocalizationManager.GetCurrentLanguageCode());
+        Assert.Equal(string.Format(UiText.Get(PopupPlayerStats.JOIN_DATE_KEY, UiText.SHEET_POPUP), date), stats.JoinDateLabel!.Text);
+        Assert.Contains(joined.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), stats.JoinDateLabel.Text, StringComparison.Ordinal);
+    }
 }
