@@ -66,4 +66,59 @@ public sealed class ClawScreenNeighboursTests : IDisposable
         Assert.Equal(string.Format(UiText.Get(PopupPlayerStats.JOIN_DATE_KEY, UiText.SHEET_POPUP), date), stats.JoinDateLabel!.Text);
         Assert.Contains(joined.Year.ToString(System.Globalization.CultureInfo.InvariantCulture), stats.JoinDateLabel.Text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public async Task The_coin_hoard_message_comes_once_the_coins_reach_the_worlds_cap_between_turns_and_once_only()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, []);
+        var player = ClawConsoleScope.Player;
+        string message = UiText.Get("anti_hoard_msg", UiText.SHEET_COMMON);
+        // The first world's cap; the server's own coin cap is far off.
+        Assert.Equal(5_000, player.m_coinHoardCap);
+        Assert.False(player.m_isCoinCapped);
+
+        player.AddCoin(4_999 - player.m_coin);
+        TaskManager.Instance!.CheckTaskQueue();
+        scope.Run(1f);
+        Assert.False(scope.Box.IsShown);
+
+        player.AddCoin(1);
+        TaskManager.Instance.CheckTaskQueue();
+        scope.PumpUntil(() => scope.Box.IsShown, "the coin-cap message");
+        Assert.Equal(message, scope.Box.Text);
+        Assert.True(player.m_isCoinHoardMsgShown);
+        scope.TapDialog(message);
+        scope.PumpUntil(() => !TaskManager.Instance.GetIsProcessing(), "the task's end");
+
+        TaskManager.Instance.CheckTaskQueue();
+        scope.Run(1f);
+        Assert.False(scope.Box.IsShown);
+    }
+
+    [Fact]
+    public async Task The_multiplier_beam_task_asks_for_two_bet_steps_when_its_turn_comes_not_when_it_is_queued()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var services = new RecordingClawTurnServices(() => "");
+        ClawTurnEnvironment.Services = services;
+        var game = ClawTurnTests.EnterGame(scope);
+        var steps = PlayerManager.Instance!.m_energyList;
+        if (steps.Count < 2) steps.Add(new UfoClaw.Play.EnergyMultiplierInfo(2, 0, 0, default, null));
+        foreach (var step in steps) step.m_isEnable = false;
+        steps[0].m_isEnable = true;
+        services.Queued.Clear();
+
+        game.ScheduleMultiplierTask(false);
+        var (key, condition, _) = Assert.Single(services.Queued);
+        Assert.Equal(GameManager.MULTIPLIER_TASK_KEY, key);
+        Assert.NotNull(condition);
+        Assert.False(condition());
+        // A second step opened while the task waited: the beam plays; closed again, it does not.
+        steps[1].m_isEnable = true;
+        Assert.True(condition());
+        steps[1].m_isEnable = false;
+        Assert.False(condition());
+    }
 }
