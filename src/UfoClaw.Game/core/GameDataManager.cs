@@ -60,6 +60,28 @@ public sealed class GameDataManager : Singleton<GameDataManager>, IQuantumOrders
     public IReadOnlyList<int> QuantumItemRevealOrder => m_gameDataResult?.QuantumItemRevealOrder ?? [];
     public IReadOnlyList<MultiplierUnlockRequirement>? MultiplierUnlockRequirementList => m_gameDataResult?.MultiplierUnlockRequirementList;
     public ClawCollection? ClawCollection => m_gameDataResult?.ClawCollection;
+    public GachaWeightCollection? GachaWeightCollection => m_gameDataResult?.GachaWeightCollection;
+
+    /// <summary>The rewards for rating the app; none when the server sent none, or an empty list.</summary>
+    public List<RewardItem>? ReviewRewardList => m_gameDataResult?.ReviewRewardList is { Count: > 0 } rewards ? rewards : null;
+
+    public List<RewardItem>? HomeCompletionRewardList => m_gameDataResult?.HomelandCompletionRewardList;
+    public CleanUpMoleIAP? CleanUpMoleIAP => m_gameDataResult?.CleanUpMoleIAP;
+    public List<CollabGameData>? CollabGameDataList => m_gameDataResult?.CollabGameDataList;
+
+    /// <summary>The reward waiting on that world; none when the configuration gives it none.</summary>
+    public WorldUnlockReward? GetWorldUnlockReward(int worldIndex) => m_gameDataResult?.GetWorldUnlockReward(worldIndex);
+
+    /// <summary>The special offer's data for that offer id; none when absent.</summary>
+    public SpecialIAPData? GetSpecialIAPData(string? productId) => m_gameDataResult?.GetSpecialIAPData(productId);
+
+    /// <summary>The first collaboration of that kind; none when the configuration has none.</summary>
+    public CollabGameData? GetCollabGameData(COLLAB_TYPE type)
+    {
+        foreach (var collab in CollabGameDataList ?? [])
+            if (collab.CollabType == type) return collab;
+        return null;
+    }
 
     public MultiplierUnlockRequirement? GetMultiplierUnlockRequirement(int multiplier)
     {

@@ -22,6 +22,22 @@ public interface IGameDataResult
     /// <summary>The claw kinds' capacities and unlock requirements; none when the configuration has no claw table.</summary>
     ClawCollection? ClawCollection => null;
 
+    /// <summary>Each ball kind's weight per claw kind; none when the configuration has no weight table.</summary>
+    GachaWeightCollection? GachaWeightCollection => null;
+
+    /// <summary>The rewards for rating the app, as the server sent them (possibly empty).</summary>
+    List<RewardItem>? ReviewRewardList => null;
+
+    List<RewardItem>? HomelandCompletionRewardList => null;
+
+    CleanUpMoleIAP? CleanUpMoleIAP => null;
+
+    List<CollabGameData>? CollabGameDataList => null;
+
+    WorldUnlockReward? GetWorldUnlockReward(int worldIndex) => null;
+
+    SpecialIAPData? GetSpecialIAPData(string? productId) => null;
+
     /// <summary>Per skin rarity (its number), the avatar counts that reach each tier; entry 0 is tier 0.</summary>
     IReadOnlyDictionary<int, IReadOnlyList<int>> AvatarTierReqDict { get; }
 

@@ -9,8 +9,7 @@ namespace UfoClaw.Events;
 /// The controller of one running event: the manager makes it from its kind's template, hands it the claw-turn
 /// hooks, and destroys it when the event ends (never during a claw turn). The base puts the kind's button on the
 /// claw screen's side menu, queues the once-only automatic popup and opens the popup again on each tap; each kind
-/// overrides what it needs, and the base does nothing in the claw-turn hooks. The automatic popup comes once per
-/// event, remembered across starts (<see cref="LiveEventCardsSeen"/>), and not after the player opened it himself.
+/// overrides what it needs, and the base does nothing in the claw-turn hooks.
 /// </summary>
 public abstract class LiveEventControllerBase : NetworkBaseController
 {
@@ -54,10 +53,9 @@ public abstract class LiveEventControllerBase : NetworkBaseController
     {
         ArgumentNullException.ThrowIfNull(liveEvent);
         LiveEvent = liveEvent;
-        m_isShown = LiveEventCardsSeen.Has(liveEvent.EventId);
         InitSideButton();
         // The queue runs it between claw turns; a task of the kind already queued or running drops this one.
-        if (!m_isShown) TaskManager.Ensure().QueueTask(new LiveEventTask(liveEvent.LiveEventType, AutoPromptRoutine, () => !IsDestroyed));
+        TaskManager.Ensure().QueueTask(new LiveEventTask(liveEvent.LiveEventType, AutoPromptRoutine, () => !IsDestroyed));
     }
 
     /// <summary>Keeps the record without a button or an automatic popup (an event over whose controller still has work).</summary>
@@ -77,9 +75,10 @@ public abstract class LiveEventControllerBase : NetworkBaseController
             return;
         }
         menu?.AddSideButton(node.Transform, true, -1);
-        EventSideButton.Init(record, OnSideButtonTapped);
+        EventSideButton.Init(record, OnSideButtonClicked);
     }
 
+    // A tap on the button before this ran opened the popup without setting the flag, so it still opens once here.
     private IEnumerator AutoPromptRoutine()
     {
         if (IsDestroyed || AutoPromptController() is not { } popup) yield break;
@@ -95,14 +94,6 @@ public abstract class LiveEventControllerBase : NetworkBaseController
 
     /// <summary>No automatic popup for this controller (a kind whose player has nothing left to see).</summary>
     protected void MarkAsShown() => m_isShown = true;
-
-    // The player who opened the card himself has seen it: it is not opened for him again by itself.
-    private void OnSideButtonTapped()
-    {
-        m_isShown = true;
-        LiveEventCardsSeen.Mark(EventId);
-        OnSideButtonClicked();
-    }
 
     /// <summary>The end countdown ran out between claw turns: true to be destroyed now, false to end itself later.</summary>
     public virtual bool OnLiveEventEnded()
@@ -166,14 +157,11 @@ public abstract class LiveEventControllerBase : NetworkBaseController
         EventSideButton = null;
     }
 
-    /// <summary>The automatic popup, once per event: none when it has been shown (here or at an earlier start).</summary>
+    /// <summary>The automatic popup, once per controller: none when it has been shown.</summary>
     public PopupBaseController? AutoPromptController()
     {
         if (m_isShown) return null;
         m_isShown = true;
-        var popup = ShowController(true);
-        // A kind that opened nothing keeps its chance at the next start.
-        if (popup is not null) LiveEventCardsSeen.Mark(EventId);
-        return popup;
+        return ShowController(true);
     }
 }

@@ -6,7 +6,7 @@ namespace UfoClaw.Events;
 /// <summary>
 /// Where the flying reward effects find an event's side button: the running controller of that kind (the festive one's
 /// assemble hub and shop buttons too), the avatar lab that the token's door opens, and the claw screen's UFO that a
-/// festive bomb hits. The other neighbours of the effects stay with the stand-in until their owners come.
+/// festive bomb hits, and the weather button of the claw screen's floating menu that shiny matter flies to.
 /// </summary>
 public sealed class LiveEventEffectNeighbours : IEffectNeighbours
 {
@@ -22,9 +22,12 @@ public sealed class LiveEventEffectNeighbours : IEffectNeighbours
             ? festive.GetFestiveSideButton(assembleHub)
             : Missing.GetFestiveSideButton(assembleHub);
 
-    public Transform? GetShinyMatterButton() => Missing.GetShinyMatterButton();
+    public Transform? GetShinyMatterButton() => WeatherButton()?.Transform;
 
-    public void PlayCollectShinyMatterParticle() => Missing.PlayCollectShinyMatterParticle();
+    public void PlayCollectShinyMatterParticle() => WeatherButton()?.PlayCollectShinyMatterParticle();
+
+    private static UfoClaw.Hud.BubbleSeasonButton? WeatherButton() =>
+        UfoClaw.Shop.Bubble.BubbleManager.BubbleSeasonButton is UfoClaw.Hud.BubbleSeasonButton { IsDestroyed: false } button ? button : null;
 
     public Vector3? GetUfoPosition() => ClawScreen() is { } game ? game.GetUFOPosition() : Missing.GetUfoPosition();
 

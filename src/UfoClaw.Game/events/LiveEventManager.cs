@@ -122,7 +122,6 @@ public sealed partial class LiveEventManager : NetworkManagerBase<LiveEventManag
         m_activeEventList = Records(result.ActiveEventList);
         m_nextEventList = Records(result.NextEventList);
         foreach (var next in m_nextEventList.ToList()) AddStartCountdown(next, replace: true);
-        LiveEventCardsSeen.KeepOnly(m_activeEventList.Select(r => r.EventId));
     }
 
     /// <summary>

@@ -109,7 +109,7 @@ public sealed partial class HabitatMenuController
         Log.Info("World completion banner shown for world " + world);
         if (block is not null) popups?.HideInputBlockOverlay(block);
         if (TutorialManager.IsRegistered) TutorialManager.Instance!.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.PLANET_COMPLETED);
-        if (Player?.GetShowReviewAgain() == true && (GameDataManager.Instance?.GameDataResult as GetGameDataResult)?.GetReviewRewards() is not null)
+        if (Player?.GetShowReviewAgain() == true && GameDataManager.Instance?.ReviewRewardList is not null)
         {
             yield return Wait.Until(() => !tasks.GetIsTutorialProcessing());
             popups?.ShowPopup(POPUP_TYPE.REVIEW_APP, POPUP_OVERLAY_TYPE.DEFAULT, true);

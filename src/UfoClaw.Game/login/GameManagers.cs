@@ -56,6 +56,7 @@ public static class GameManagers
     {
         var player = PlayerManager.Ensure();
         MenuEnvironment.Player = player;
+        MenuEnvironment.PlayerStats = PlayerStatsReader.Read;
         PlayerProgress.Current = player;
         Global.PlayerSession = player;
         // A merchant's skin listing reads as owned once the player has the skin.

@@ -48,7 +48,7 @@ public sealed class PopupReviewApp : PopupBaseController
         base.OnEnter(isNew);
         if (!isNew) return;
         m_isReviewed = false;
-        SetReviewRewards((GameDataManager.Instance?.GameDataResult as GetGameDataResult)?.ReviewRewardList);
+        SetReviewRewards(GameDataManager.Instance?.ReviewRewardList);
     }
 
     public void SetReviewRewards(IReadOnlyList<RewardItem>? rewards)

@@ -57,6 +57,35 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
+    public void Optional_lists_and_lookups_read_as_none_when_absent_and_an_empty_review_list_counts_as_none()
+    {
+        var data = Load(Reply());
+        Assert.NotNull(data.GachaWeightCollection);
+        Assert.Equal((null, null, null, null), (data.ReviewRewardList, data.HomeCompletionRewardList, data.CleanUpMoleIAP, data.CollabGameDataList));
+        Assert.Null(data.GetWorldUnlockReward(0));
+        Assert.Null(data.GetSpecialIAPData("pack.a"));
+        Assert.Null(data.GetCollabGameData(UfoClaw.Replies.COLLAB_TYPE.DODURIRAR));
+
+        var reply = Reply();
+        reply["reviewRewards"] = new List<object?>();
+        Assert.Null(Load(reply).ReviewRewardList);
+
+        reply["reviewRewards"] = new List<object?> { new Dictionary<string, object?> { ["rewardType"] = 7L, ["value"] = 25L } };
+        reply["worldUnlockRewards"] = new List<object?> { new Dictionary<string, object?> { ["worldIndex"] = 2L, ["rewards"] = new List<object?>() } };
+        reply["collab"] = new List<object?>
+        {
+            new Dictionary<string, object?> { ["collabType"] = 1L, ["productId"] = "first" },
+            new Dictionary<string, object?> { ["collabType"] = 1L, ["productId"] = "second" },
+        };
+        data = Load(reply);
+        Assert.Equal(25, Assert.Single(data.ReviewRewardList!).Value);
+        Assert.Equal(2, data.GetWorldUnlockReward(2)!.WorldIndex);
+        Assert.Null(data.GetWorldUnlockReward(3));
+        Assert.Same(data.CollabGameDataList![0], data.GetCollabGameData(UfoClaw.Replies.COLLAB_TYPE.DODURIRAR));
+        Assert.Null(data.GetCollabGameData(UfoClaw.Replies.COLLAB_TYPE.OTHER));
+    }
+
+    [Fact]
     public void A_booster_without_a_requirement_never_counts_as_unlocked()
     {
         var data = Load(Reply());

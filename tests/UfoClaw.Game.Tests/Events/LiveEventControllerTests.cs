@@ -21,7 +21,7 @@ public sealed class LiveEventControllerTests : IDisposable
         m_scope.Event(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love-1", start, end, $$"""{"loveMultiplier": {{multiplier}}}""");
 
     [Fact]
-    public void The_automatic_popup_opens_once_per_event_through_the_queue_and_not_again_at_a_later_start()
+    public void The_automatic_popup_opens_once_through_the_queue_and_a_tap_before_its_task_does_not_count()
     {
         int entered = 0;
         m_scope.Run(Love());
@@ -31,48 +31,38 @@ public sealed class LiveEventControllerTests : IDisposable
         Assert.False(love.EventSideButton.TimerLabel!.Node.ActiveSelf);
         Assert.Equal(1, m_scope.Events.Tasks.QueuedTaskCount);
 
-        m_scope.CheckQueue();
+        // The tap opens the card but leaves the automatic one to come.
+        love.EventSideButton.OnClickHandler();
+        m_scope.Events.Wait(0.5);
         var card = Assert.IsType<PopupLiveEventLove>(m_scope.Top<PopupLiveEventLove>());
         card.OnPopupEnter += (_, _) => entered++;
+        Assert.False(card.IsAutoPrompt);
+        Assert.False(love.IsShown);
+        m_scope.CloseTop();
+
+        m_scope.CheckQueue();
+        Assert.Same(card, m_scope.Top<PopupLiveEventLove>());
         Assert.True(card.IsAutoPrompt);
         Assert.True(love.IsShown);
         // The task holds the queue while its card is open.
         Assert.True(m_scope.Events.Tasks.GetIsProcessing());
         m_scope.CloseTop();
+        m_scope.Events.Wait(0.2);
         Assert.False(m_scope.Events.Tasks.GetIsProcessing());
+
         Assert.Null(love.AutoPromptController());
-        love.EventSideButton.OnClickHandler();
+        love.OnSideButtonClicked();
         m_scope.Events.Wait(0.5);
-        Assert.Equal(1, entered);
-        Assert.False(card.IsAutoPrompt);
+        // The automatic showing and the second tap: the task never opened the card a second time.
+        Assert.Equal(2, entered);
         m_scope.CloseTop();
 
-        // A restart makes the controller again for the same event: its card waits for a tap. The kind's next round opens its own.
+        // The flag lives with the controller: the next one made for the same event (a restart) opens its card again.
         Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.MULTIPLY_LOVE));
         m_scope.Run(Love());
-        Assert.True(m_scope.Controller<LiveEventControllerLove>(LIVE_EVENT_TYPE.MULTIPLY_LOVE).IsShown);
-        m_scope.CheckQueue();
-        Assert.Null(m_scope.Top<PopupLiveEventLove>());
-        Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.MULTIPLY_LOVE));
-        m_scope.Run(m_scope.Event(LIVE_EVENT_TYPE.MULTIPLY_LOVE, "love-2", -10, 3600, """{"loveMultiplier": 3}"""));
+        Assert.False(m_scope.Controller<LiveEventControllerLove>(LIVE_EVENT_TYPE.MULTIPLY_LOVE).IsShown);
         m_scope.CheckQueue();
         Assert.True(m_scope.Top<PopupLiveEventLove>()?.IsAutoPrompt);
-    }
-
-    [Fact]
-    public void A_card_opened_from_its_button_before_its_task_ran_does_not_open_again_by_itself()
-    {
-        m_scope.Run(Love());
-        var love = m_scope.Controller<LiveEventControllerLove>(LIVE_EVENT_TYPE.MULTIPLY_LOVE);
-        love.EventSideButton!.OnClickHandler();
-        m_scope.Events.Wait(0.5);
-        Assert.False(m_scope.Top<PopupLiveEventLove>()!.IsAutoPrompt);
-        m_scope.CloseTop();
-
-        m_scope.CheckQueue();
-        Assert.Null(m_scope.Popups.GetActivePopupController());
-        Assert.True(love.IsShown);
-        Assert.False(m_scope.Events.Tasks.GetIsProcessing());
     }
 
     [Fact]

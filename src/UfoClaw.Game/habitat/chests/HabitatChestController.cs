@@ -19,7 +19,7 @@ public sealed class HabitatChestController : Behaviour
 
     /// <summary>Whether the planet has an unlock reward; the game data answers in the game.</summary>
     public Func<int, bool> HasUnlockReward { get; set; } = static world =>
-        (GameDataManager.Instance?.GameDataResult as GetGameDataResult)?.GetWorldUnlockReward(world) is not null;
+        GameDataManager.Instance?.GetWorldUnlockReward(world) is not null;
 
     public bool IsRevealing { get; private set; }
 

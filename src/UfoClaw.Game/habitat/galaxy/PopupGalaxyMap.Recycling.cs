@@ -105,7 +105,7 @@ public sealed partial class PopupGalaxyMap
         if (m_worldEntries.Length != m_worldDataList.Count) m_worldEntries = new (string, WorldUnlockReward?)?[m_worldDataList.Count];
         if (m_worldEntries[worldIndex] is { } entry) return entry;
         string name = CatalogueText.Get(world.m_habitatData.WorldPrefix + "_name", STRING_TABLE.HABITAT);
-        var reward = (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.GetWorldUnlockReward(worldIndex);
+        var reward = GameDataManager.Instance.GetWorldUnlockReward(worldIndex);
         m_worldEntries[worldIndex] = (name, reward);
         return (name, reward);
     }

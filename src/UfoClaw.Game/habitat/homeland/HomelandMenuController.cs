@@ -109,7 +109,7 @@ public sealed partial class HomelandMenuController : MenuBaseController, IHomela
             drag.OnDragEnd += OnDragEndHandler;
             drag.SetIsInteractable(false);
         }
-        m_rewardInfo?.Init((GameDataManager.Instance.GameDataResult as GetGameDataResult)?.HomelandCompletionRewardList);
+        m_rewardInfo?.Init(GameDataManager.Instance.HomeCompletionRewardList);
     }
 
     public override bool GetIsProcessing() => m_isProcessing || MenuEnvironment.Tasks.GetIsTutorialProcessing();

@@ -113,12 +113,13 @@ public sealed partial class GameManager
         m_autoMoveController.Node.SetActive(m_isAutoMoveEnabled);
     }
 
+    // Asked each time the queue runs dry: the coins against this world's hoard cap, as they are then.
     private void SchedulePermanentTasks() =>
-        Services.QueuePermanentTask(Tutorial.Tasks.TaskManager.COIN_HOARD_MSG_KEY, () => Player is { m_isCoinCapped: true, m_isCoinHoardMsgShown: false }, CoinHoardRoutine);
+        Services.QueuePermanentTask(Tutorial.Tasks.TaskManager.COIN_HOARD_MSG_KEY, () => Player?.GetNeedShowCoinHoardMessage() ?? false, CoinHoardRoutine);
 
     private System.Collections.IEnumerator CoinHoardRoutine()
     {
-        if (Player is { } player) player.m_isCoinHoardMsgShown = true;
+        Player?.SetIsCoinHoardMessageShown(true);
         if (m_gameDashboard is null) yield break;
         bool closed = false;
         m_gameDashboard.ShowCoinCapDialog(() => closed = true);

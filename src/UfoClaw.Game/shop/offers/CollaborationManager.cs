@@ -30,7 +30,7 @@ public sealed partial class CollaborationManager : NetworkManagerBase<Collaborat
 
     /// <summary>The configured collaborations; the tests set their own.</summary>
     public Func<List<CollabGameData>?> Configured { get; set; } =
-        static () => (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.CollabGameDataList;
+        static () => GameDataManager.Instance.CollabGameDataList;
 
     public IReadOnlyDictionary<COLLAB_TYPE, SideButton> SideButtons => m_sideButtons;
 

@@ -22,7 +22,7 @@ public sealed class PopupIAPBundle : PopupIAPBaseController
 
     /// <summary>The game data's special offers; the game's record unless a test sets its own.</summary>
     public Func<string, SpecialIAPData?> SpecialIAPs { get; set; } =
-        static productId => (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.GetSpecialIAPData(productId);
+        static productId => GameDataManager.Instance.GetSpecialIAPData(productId);
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.IAP_BUNDLE;
 

@@ -20,7 +20,7 @@ public sealed class MoleIAPController : Behaviour
     /// <summary>Where the prompt task is queued; the claw screen's services unless a test sets its own.</summary>
     public IClawTurnServices Tasks { get; set; } = ClawTurnServices.Instance;
 
-    public static CleanUpMoleIAP? Offer => (GameDataManager.Instance.GameDataResult as GetGameDataResult)?.CleanUpMoleIAP;
+    public static CleanUpMoleIAP? Offer => GameDataManager.Instance.CleanUpMoleIAP;
 
     private string TimerId => TIMER_KEY + Offer?.ProductId;
 

@@ -163,7 +163,7 @@ public sealed class TutorialHomeland : TutorialScript
     /// </summary>
     public static Tasks.Task CreateReviewAppTask() => new(TaskManager.REVIEW_APP_KEY, ShowReviewApp, static () =>
         Player is { } player && player.GetShowReviewAgain() && player.IsHomelandJustUnlocked
-        && (GameDataManager.Instance?.GameDataResult as GetGameDataResult)?.ReviewRewardList is not null);
+        && GameDataManager.Instance?.ReviewRewardList is not null);
 
     private static IEnumerator ShowReviewApp()
     {

@@ -266,8 +266,12 @@ public sealed class ClawConsoleTutorialTests
         AssertPointedAt(scope, scope.Dashboard.ClawBetButton!.Node, 0f, 0.4f);
         scope.TapDialog(scope.Box.Text);
         scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
-        // The beam played once, the tutorial's: the bet steps' own task was not queued behind it.
-        Assert.DoesNotContain(scope.Messages, m => m.Contains("Added task to queue - " + UfoClaw.Play.Turn.GameManager.MULTIPLIER_TASK_KEY, StringComparison.Ordinal));
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        // The beam played once, the tutorial's: the bet steps' own task, queued meanwhile, finds no beam due at its turn.
+        int seen = scope.Messages.Count;
+        TaskManager.Instance!.CheckTaskQueue();
+        scope.Run(0.05f);
+        Assert.Contains("Execute task - " + UfoClaw.Play.Turn.GameManager.MULTIPLIER_TASK_KEY, scope.Messages.Skip(seen));
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
     }
 }

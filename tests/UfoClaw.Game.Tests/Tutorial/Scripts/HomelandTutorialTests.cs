@@ -111,6 +111,7 @@ public sealed class HomelandTutorialTests
         { "reviewed", false },
         { "reminded three times", false },
         { "no review rewards", false },
+        { "an empty list of review rewards", false },
     };
 
     [Theory]
@@ -118,7 +119,12 @@ public sealed class HomelandTutorialTests
     public async Task The_review_prompt_after_the_homeland_unlock_shows_only_while_the_player_may_be_asked_and_clears_its_flag_only_then(string against, bool shows)
     {
         await using var server = await StartupBackend.StartAsync(developer: true,
-            editGameData: against == "no review rewards" ? static data => data.Remove("reviewRewards") : null);
+            editGameData: against switch
+            {
+                "no review rewards" => static data => data.Remove("reviewRewards"),
+                "an empty list of review rewards" => static data => data["reviewRewards"] = new System.Text.Json.Nodes.JsonArray(),
+                _ => null,
+            });
         using var scope = new ClawConsoleScope(server, []);
         var player = ClawConsoleScope.Player;
         if (against == "reviewed") player.SetIsReviewed(true);
