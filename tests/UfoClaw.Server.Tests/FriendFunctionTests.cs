@@ -38,7 +38,7 @@ public sealed class FriendFunctionTests : IDisposable
         server.Backend.Services.Database.ReadAsync(store =>
         {
             var id = store.Players.FindByUsername(username)!.Id;
-            return (store.Friends.CountFriends(id), store.Friends.CountRequestsTo(id));
+            return (store.Friends.CountFriends(id), store.Friends.CountRequestsTo(id, fromPlayers: true) + store.Friends.CountRequestsTo(id, fromPlayers: false));
         });
 
     private static async Task MakeFriendsAsync(TestBackend server, (string Token, string Name) a, (string Token, string Name) b)

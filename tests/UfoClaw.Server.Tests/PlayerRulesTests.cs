@@ -11,6 +11,8 @@ public sealed class PlayerRulesTests
 {
     private static readonly EnergyTuning Energy = new() { Start = 30, Max = 30, RegenPeriodMs = 120_000, RegenPerPeriod = 1 };
 
+    private static readonly WriteBudgetTuning Budget = new() { Calls = 20, WindowSeconds = 3600 };
+
     private static readonly PlayerTuning Tuning = new()
     {
         Energy = Energy,
@@ -18,6 +20,10 @@ public sealed class PlayerRulesTests
         AdRewards = new AdRewardTuning { ResetHourUtc = 0, Types = [] },
         EnergyDepleted = new EnergyDepletedTuning { Rewards = [] },
         Profile = new ProfileTuning { RenameCooldownHours = 24 },
+        WriteBudgets = new WriteBudgetsTuning
+        {
+            SquadronMoves = Budget, SquadronEdits = Budget, ChatMessages = Budget, FriendRequests = Budget, Gifts = Budget,
+        },
         NewPlayer = new NewPlayerTuning
         {
             DisplayNamePrefix = "Guest",

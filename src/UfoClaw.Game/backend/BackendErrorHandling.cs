@@ -20,4 +20,7 @@ public enum BackendErrorHandling
 
     /// <summary>The name was changed too recently.</summary>
     NAME_COOLDOWN,
+
+    /// <summary>The same kind of action was repeated too often: the wait the server named; nothing else happens.</summary>
+    WAIT,
 }

@@ -35,9 +35,32 @@ public partial class NetworkBaseController
             RESPONSE_ERROR_CODE.SESSION_MISSING or RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN => Text("invalid_session_token", BackendEnvironment.SHEET_ERROR),
             RESPONSE_ERROR_CODE.INSUFFICIENT_LOVE or RESPONSE_ERROR_CODE.MAX_BUILDING_LEVEL => Text("err_sync_player_habitat", BackendEnvironment.SHEET_ERROR),
             RESPONSE_ERROR_CODE.CHANGE_NAME_COOLDOWN => Text("edit_profile_name_warning", BackendEnvironment.SHEET_POPUP),
+            RESPONSE_ERROR_CODE.REQUEST_LIMIT_EXCEEDED => WaitText(error.ParseException.Message),
             _ => error.ParseException.Message,
         };
     }
+
+    /// <summary>
+    /// A repeat the server refused, as the player reads it: its wait as a countdown (0:45, 12:05, 1:00:00) in his
+    /// language, or without one a request to wait a little.
+    /// </summary>
+    public static string WaitText(string serverMessage) =>
+        WaitOf(serverMessage) is { } wait
+            ? string.Format(CultureInfo.InvariantCulture, Text("err_too_often_wait", BackendEnvironment.SHEET_ERROR),
+                GameUtils.GetTimeDisplayString(wait, showHour: wait.TotalHours >= 1))
+            : Text("err_too_often", BackendEnvironment.SHEET_ERROR);
+
+    /// <summary>The wait a refused repeat names as "in N s" (whole seconds, at most 30 days); null when it names none.</summary>
+    public static TimeSpan? WaitOf(string? serverMessage)
+    {
+        var match = WaitSeconds().Match(serverMessage ?? "");
+        return match.Success && long.TryParse(match.Groups[1].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var seconds)
+            ? TimeSpan.FromSeconds(Math.Min(seconds, (long)TimeSpan.FromDays(30).TotalSeconds))
+            : null;
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\bin (\d+) s\b")]
+    private static partial System.Text.RegularExpressions.Regex WaitSeconds();
 
     /// <summary>
     /// Decides whether a failed call goes out again; ends by calling <paramref name="onComplete"/> once. The
@@ -127,6 +150,7 @@ public partial class NetworkBaseController
                 popups.ShowPopupError(title, DetailText(code, error.CloudFuncName, GetErrorMessage(error)), true, ERROR_LEVEL.SAFE, true, null);
                 break;
             case BackendErrorHandling.NAME_COOLDOWN:
+            case BackendErrorHandling.WAIT:
                 popups.ShowPopupError("", GetErrorMessage(error), false, ERROR_LEVEL.SAFE, true, null);
                 break;
             case BackendErrorHandling.HABITAT_RESYNC:

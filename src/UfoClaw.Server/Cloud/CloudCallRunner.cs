@@ -279,11 +279,14 @@ internal sealed class CloudCallRunner
         try
         {
             await m_services.Database.RunAsync(store => store.Replies.PurgeOlderThan(KeptSince(nowMs)), cancellationToken).ConfigureAwait(false);
+            // Squadrons that ended before their rows went with them (on an older server) leave none behind.
+            await m_services.Database.RunAsync(store => store.LiveRows.DeleteEndedSquadrons(LiveQuery.LiveQueryAccess.SQUADRON_CHAT, LiveQuery.LiveQueryAccess.SQUADRON_ACTIVITY),
+                cancellationToken).ConfigureAwait(false);
         }
         catch (Exception error)
         {
             // The call itself is done and answered as it went; the purge is tried again at the next interval.
-            m_services.Log($"purging kept replies failed: {error.Message}");
+            m_services.Log($"purging kept replies and ended squadrons' rows failed: {error.Message}");
         }
     }
 

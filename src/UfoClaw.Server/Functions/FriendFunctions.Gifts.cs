@@ -60,6 +60,7 @@ internal sealed partial class FriendFunctions
     {
         int type = DailyKind(args);
         var friend = RequireFriend(call, args.GetString("friendUsername"), lockRow: true);
+        WriteBudget.Spend(call, WriteBudgetKind.Gifts);
         if (!TrySend(call, friend, type)) throw Forbidden($"\"{friend.Username}\" has had today's gift of this kind.");
         return new JsonObject { ["missions"] = new JsonArray() };
     }
@@ -84,6 +85,7 @@ internal sealed partial class FriendFunctions
     private static JsonObject ClaimAndSendAllGifts(CloudParams args, CloudContext call)
     {
         int type = DailyKind(args);
+        WriteBudget.Spend(call, WriteBudgetKind.Gifts);
         var friends = call.Store.Players.PeekFriends(call.Account.Id).ToDictionary(f => f.Id);
         var touched = new SortedSet<string>(StringComparer.Ordinal);
         int coins = 0, energy = 0;

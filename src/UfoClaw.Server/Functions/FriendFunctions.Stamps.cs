@@ -18,6 +18,7 @@ internal sealed partial class FriendFunctions
     private JsonObject SendStampsToFriend(CloudParams args, CloudContext call)
     {
         var friend = RequireFriend(call, args.GetString("username"), lockRow: true);
+        WriteBudget.Spend(call, WriteBudgetKind.Gifts);
         var list = args.GetList("stamps");
         if (list.Count is 0 or > MAX_STAMPS_PER_SEND) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Send from 1 to {MAX_STAMPS_PER_SEND} stamps.");
         var service = StampService.For(call);

@@ -46,7 +46,8 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
 
     /// <summary>
     /// Asks another player to be friends. One who had asked first becomes a friend at once; a second invitation to the
-    /// same player stays the one request.
+    /// same player stays the one request. A sender who never played a claw turn counts against a limit of his kind
+    /// only, so a crowd of such accounts cannot fill a player's requests and turn his friends' away.
     /// </summary>
     private static JsonObject InviteFriend(CloudParams args, CloudContext call)
     {
@@ -62,7 +63,9 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
 
         if (!friends.HasRequest(me, them))
         {
-            if (friends.CountRequestsTo(them) >= call.Tuning.GameData.FriendRequestLimit) throw NoSlot($"\"{other.Username}\" has too many requests waiting.");
+            WriteBudget.Spend(call, WriteBudgetKind.FriendRequests);
+            bool played = call.Player.TotalClawCount > 0;
+            if (friends.CountRequestsTo(them, played) >= call.Tuning.GameData.FriendRequestLimit) throw NoSlot($"\"{other.Username}\" has too many requests waiting.");
             friends.AddRequest(me, them, call.NowMs);
         }
 

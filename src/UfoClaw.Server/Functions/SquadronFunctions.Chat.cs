@@ -14,7 +14,8 @@ internal sealed partial class SquadronFunctions
     /// <summary>
     /// A member's message: "message" alone, a plain text of 1 to 200 characters once trimmed (no line breaks or
     /// markup), or "stickerPackId" and "stickerId" of a pack whose collaboration he has activated (else 300005).
-    /// Within 3 s of his last message it is not taken and "isSuccess" is false.
+    /// Within 3 s of his last message it is not taken and "isSuccess" is false; past his budget of messages it is
+    /// refused with the wait (155).
     /// </summary>
     private static JsonObject SendSquadronMessages(CloudParams args, CloudContext call)
     {
@@ -43,6 +44,7 @@ internal sealed partial class SquadronFunctions
 
         var own = call.Player.Squadron;
         if (own.LastMessageMs > 0 && call.NowMs - own.LastMessageMs < SquadronRules.MESSAGE_COOLDOWN_MS) return new JsonObject { ["isSuccess"] = false };
+        WriteBudget.Spend(call, WriteBudgetKind.ChatMessages);
         own.LastMessageMs = call.NowMs;
         SquadronRows.SaveMessage(call, squadron.Id, text, packId, stickerId);
         return Success();

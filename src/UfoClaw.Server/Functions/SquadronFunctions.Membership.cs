@@ -20,6 +20,7 @@ internal sealed partial class SquadronFunctions
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"Founding a squadron costs {cost} rubies.");
         }
 
+        WriteBudget.Spend(call, WriteBudgetKind.SquadronMoves);
         call.Player.Ruby -= cost;
         var id = SquadronRules.NewId();
         call.Store.Squadrons.Insert(new StoredSquadron(id, form.Name, form.Description, form.EmblemFrame, form.EmblemIcon, form.EmblemColor, form.JoinType,
@@ -34,6 +35,7 @@ internal sealed partial class SquadronFunctions
     {
         var squadron = SquadronRules.LockLed(call);
         var form = SquadronRules.ReadForm(args, call.Tuning.Squadron);
+        WriteBudget.Spend(call, WriteBudgetKind.SquadronEdits);
         call.Store.Squadrons.Update(squadron with
         {
             Name = form.Name, Description = form.Description, EmblemFrame = form.EmblemFrame, EmblemIcon = form.EmblemIcon, EmblemColor = form.EmblemColor,
@@ -61,6 +63,7 @@ internal sealed partial class SquadronFunctions
         var roster = SquadronRoster.Read(call, squadron);
         if (roster.MemberCount >= call.Tuning.GameData.MaxSquadMembers) throw Full();
 
+        WriteBudget.Spend(call, WriteBudgetKind.SquadronMoves);
         var card = SquadronMember.ChatCard(call.Account, call.NowMs);
         var activityId = SquadronRules.NewId();
         if (squadron.JoinType == SquadronRules.OPEN || squadron.IsMadeUp)
@@ -120,6 +123,7 @@ internal sealed partial class SquadronFunctions
     private static JsonObject LeaveSquadron(CloudParams args, CloudContext call)
     {
         var squadron = SquadronRules.LockOwn(call);
+        WriteBudget.Spend(call, WriteBudgetKind.SquadronMoves);
         SquadronMembership.Leave(call, call.Account, SquadronRoster.Read(call, squadron), kicked: false);
         return Success();
     }

@@ -34,6 +34,9 @@ internal sealed class BackendServices
 
     public required TimeProvider Time { get; init; }
 
+    /// <summary>The new accounts each client address may still make.</summary>
+    public required AccountCreationLimit NewAccountLimit { get; init; }
+
     public required bool DeveloperMode { get; init; }
 
     /// <summary>Whether the desktop store stand-in serves receipts (see <see cref="LocalBackendOptions.LocalStore"/>).</summary>

@@ -202,6 +202,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 Access = new LiveQueryAccess(database, options.Time),
                 LiveRows = new LiveRowService(database, hub, options.Time),
                 Time = options.Time,
+                NewAccountLimit = new AccountCreationLimit(options.AccountsPerAddressPerHour ?? 0),
                 DeveloperMode = options.DeveloperMode,
                 LocalStore = options.LocalStore,
                 RandomSeed = seed,

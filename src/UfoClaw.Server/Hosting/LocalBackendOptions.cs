@@ -21,6 +21,12 @@ public sealed class LocalBackendOptions
     /// </summary>
     public IReadOnlyList<System.Net.IPAddress>? TrustedProxies { get; init; }
 
+    /// <summary>
+    /// How many accounts one client address (the connection's, or the one a trusted proxy forwards) may make in an
+    /// hour on this instance; the loopback's are never counted. Null or 0: no limit, as the game's own backend has it.
+    /// </summary>
+    public int? AccountsPerAddressPerHour { get; init; }
+
     /// <summary>The server's tuning folder (server.json, gameData.json, ...); by default data/server/ beside the binaries.</summary>
     public string? TuningDirectory { get; init; }
 

@@ -6,9 +6,12 @@ namespace UfoClaw.Server.Hosting;
 /// <summary>The command line of the stand-alone server.</summary>
 internal static class ServerCommandLine
 {
+    /// <summary>A school or a carrier's shared address holds many players; one client making guests in a loop is stopped.</summary>
+    public const int DEFAULT_ACCOUNTS_PER_HOUR = 60;
+
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--log-level LEVEL] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--accounts-per-hour N] [--log-level LEVEL] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions
@@ -32,6 +35,10 @@ internal static class ServerCommandLine
                              the address a reverse proxy connects from (e.g. 127.0.0.2): its X-Forwarded-For and
                              X-Forwarded-Proto headers name the client; from anywhere else, and without this
                              option, they are ignored (repeatable)
+          --accounts-per-hour N
+                             new accounts one client address may make in an hour, counted per instance; past them
+                             "createUser" and sign-ups wait (default 60; 0 for no limit). The loopback's are never
+                             counted, so behind a proxy give it --trusted-proxy: the address it forwards counts
           --log-level LEVEL  calls (the default: a line per call, REST request and LiveQuery connection, and all
                              below), info (the start's details and the memory given back when idle, and all below)
                              or warning (only what is out of the ordinary, and where the server listens)
@@ -58,6 +65,7 @@ internal static class ServerCommandLine
         var localStore = false;
         var metrics = true;
         int? storeConnections = null, storeReadConnections = null;
+        int accountsPerHour = DEFAULT_ACCOUNTS_PER_HOUR;
         var logLevel = ServerLogLevel.Calls;
         for (var i = 0; i < args.Count; i++)
         {
@@ -103,6 +111,14 @@ internal static class ServerCommandLine
                     else
                     {
                         storeReadConnections = pool;
+                    }
+
+                    break;
+                case "--accounts-per-hour":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out accountsPerHour) || accountsPerHour > 100_000)
+                    {
+                        error = "--accounts-per-hour needs a number of accounts from 0 (no limit) to 100000.";
+                        return null;
                     }
 
                     break;
@@ -213,6 +229,7 @@ internal static class ServerCommandLine
             LogLevel = logLevel,
             Metrics = metrics,
             TrustedProxies = trustedProxies,
+            AccountsPerAddressPerHour = accountsPerHour,
             Log = log,
             // Its first player then does not wait for the cold code of the first request.
             WarmUp = true,

@@ -189,6 +189,10 @@ internal sealed class PlayerState
     /// <summary>His squadron requests' cool-downs, chat pace, help numbering and squadron notices.</summary>
     public SquadronPlayerState Squadron { get; set; } = new();
 
+    /// <summary>What he has spent of each write budget in its current window, by budget; none until his first such write.</summary>
+    [System.Text.Json.Serialization.JsonIgnore(Condition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull)]
+    public Dictionary<string, WriteBudgetWindow>? WriteBudgets { get; set; }
+
     /// <summary>His stamps per album and kind; changed only through <see cref="Stamps.StampService"/>.</summary>
     public List<Stamps.OwnedStampAlbum> StampAlbums { get; set; } = [];
 

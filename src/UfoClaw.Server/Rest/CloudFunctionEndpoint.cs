@@ -76,6 +76,19 @@ internal sealed class CloudFunctionEndpoint
             }
         }
 
+        if (name == "createUser")
+        {
+            try
+            {
+                m_services.NewAccountLimit.Take(context.Connection.RemoteIpAddress, m_services.NowMs);
+            }
+            catch (CloudException refused)
+            {
+                await JsonReply.ErrorAsync(context.Response, refused.Code, refused.Message).ConfigureAwait(false);
+                return;
+            }
+        }
+
         var result = await m_runner.RunAsync(name, args, RestHandler.SessionToken(context), context.RequestAborted).ConfigureAwait(false);
         if (result.Envelope is { } envelope)
         {

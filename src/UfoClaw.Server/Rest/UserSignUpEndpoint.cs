@@ -25,12 +25,13 @@ internal sealed class UserSignUpEndpoint
         RestHandler.RunAsync(context, m_services, "users", async () =>
         {
             var body = await RestHandler.ReadObjectAsync(context).ConfigureAwait(false);
+            var address = context.Connection.RemoteIpAddress;
             return body.ContainsKey("authData")
-                ? await WithAuthDataAsync(body, context.RequestAborted).ConfigureAwait(false)
-                : await WithPasswordAsync(body, context.RequestAborted).ConfigureAwait(false);
+                ? await WithAuthDataAsync(body, address, context.RequestAborted).ConfigureAwait(false)
+                : await WithPasswordAsync(body, address, context.RequestAborted).ConfigureAwait(false);
         });
 
-    private async Task<RestReply> WithAuthDataAsync(JsonObject body, CancellationToken cancellationToken)
+    private async Task<RestReply> WithAuthDataAsync(JsonObject body, System.Net.IPAddress? address, CancellationToken cancellationToken)
     {
         if (body.Count != 1)
         {
@@ -58,6 +59,7 @@ internal sealed class UserSignUpEndpoint
                 return new RestReply(StatusCodes.Status200OK, UserJson.Write(account, user, store.AuthLinks.ForPlayer(playerId), token));
             }
 
+            m_services.NewAccountLimit.Take(address, nowMs);
             var (created, createdUser) = NewAccounts.Create(m_services, store, null, null, null, "{}", nowMs);
             store.AuthLinks.Link(created.Id, verified.Provider, verified.Id, kept, nowMs);
             var newToken = UserSessions.Start(store, created.Id, nowMs);
@@ -65,7 +67,7 @@ internal sealed class UserSignUpEndpoint
         }, cancellationToken).ConfigureAwait(false);
     }
 
-    private async Task<RestReply> WithPasswordAsync(JsonObject body, CancellationToken cancellationToken)
+    private async Task<RestReply> WithPasswordAsync(JsonObject body, System.Net.IPAddress? address, CancellationToken cancellationToken)
     {
         var username = RestHandler.Text(body, "username");
         if (string.IsNullOrWhiteSpace(username) || username.Length > UserRules.MAX_USERNAME_LENGTH)
@@ -97,6 +99,7 @@ internal sealed class UserSignUpEndpoint
                 throw new CloudException(RESPONSE_ERROR_CODE.EMAIL_TAKEN, "Account already exists for this email address.");
             }
 
+            m_services.NewAccountLimit.Take(address, nowMs);
             var (account, user) = NewAccounts.Create(m_services, store, username, email, hash, fields, nowMs);
             var token = UserSessions.Start(store, account.Id, nowMs);
             return Created(UserJson.Write(account, user, [], token), user.ObjectId);

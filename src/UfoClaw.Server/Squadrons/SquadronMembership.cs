@@ -60,6 +60,7 @@ internal static class SquadronMembership
             }
 
             call.Store.Squadrons.Delete(squadron.Id);
+            SquadronRows.DeleteAll(call, squadron.Id);
             return;
         }
 

@@ -25,6 +25,10 @@ internal static class SquadronRows
 
     private static readonly string[] CardKeys = ["displayName", "pictureUrl", "pictureIndex", "isVIP"];
 
+    // A member's joins and leaves are one notice in the chat, his latest; so are his turns as the new leader.
+    private static readonly int[] MembershipNotices = [JOIN, LEAVE];
+    private static readonly int[] LeaderNotices = [CHANGE_LEADER];
+
     /// <summary>A new request for help of the caller, open until its expiry.</summary>
     public static void SaveRequest(CloudContext call, StoredHelpRequest request, JsonObject? item)
     {
@@ -48,6 +52,7 @@ internal static class SquadronRows
         fields["expiryDate"] = LiveRow.DateMap(request.ExpiresMs);
         fields["isCompleted"] = false;
         call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, request.ActivityId, fields);
+        Trim(call, LiveQueryAccess.SQUADRON_ACTIVITY, request.SquadronId);
     }
 
     /// <summary>A giver added to a request: the donors so far, the energy received, and whether it is complete.</summary>
@@ -89,34 +94,44 @@ internal static class SquadronRows
             fields["isCompleted"] = status != SquadronJoinRequestTable.PENDING;
             fields["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED;
             call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, fields);
-            return;
+            Trim(call, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId);
+        }
+        else
+        {
+            call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, new JsonObject
+            {
+                ["data"] = data,
+                ["isCompleted"] = true,
+                ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
+                ["feed"] = listed ? 1 : 0,
+            });
         }
 
-        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, new JsonObject
-        {
-            ["data"] = data,
-            ["isCompleted"] = true,
-            ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
-            ["feed"] = listed ? 1 : 0,
-        });
+        if (listed) Coalesce(call, squadronId, joinerCard, MembershipNotices, activityId);
     }
 
     /// <summary>A member left, or the leader removed him.</summary>
     public static void SaveLeave(CloudContext call, string squadronId, JsonObject leaverCard, bool isKicked)
     {
         var data = new JsonObject { ["displayName"] = leaverCard["displayName"]?.DeepClone(), ["isKicked"] = isKicked };
-        var fields = Activity(call.NowMs, squadronId, LEAVE, SquadronRules.NewId(), leaverCard, data, feed: true);
+        var id = SquadronRules.NewId();
+        var fields = Activity(call.NowMs, squadronId, LEAVE, id, leaverCard, data, feed: true);
         fields["isCompleted"] = true;
-        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, fields["activityId"]!.GetValue<string>(), fields);
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, id, fields);
+        Coalesce(call, squadronId, leaverCard, MembershipNotices, id);
+        Trim(call, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId);
     }
 
     /// <summary>The squadron has a new leader.</summary>
     public static void SaveLeaderChange(CloudContext call, string squadronId, JsonObject leaderCard)
     {
         var data = new JsonObject { ["newLeader"] = leaderCard["username"]?.DeepClone(), ["displayName"] = leaderCard["displayName"]?.DeepClone() };
-        var fields = Activity(call.NowMs, squadronId, CHANGE_LEADER, SquadronRules.NewId(), leaderCard, data, feed: true);
+        var id = SquadronRules.NewId();
+        var fields = Activity(call.NowMs, squadronId, CHANGE_LEADER, id, leaderCard, data, feed: true);
         fields["isCompleted"] = true;
-        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, fields["activityId"]!.GetValue<string>(), fields);
+        call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, id, fields);
+        Coalesce(call, squadronId, leaderCard, LeaderNotices, id);
+        Trim(call, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId);
     }
 
     /// <summary>A chat message: a text, or a sticker (pack and id).</summary>
@@ -129,7 +144,12 @@ internal static class SquadronRows
         fields["stickerPackId"] = stickerPackId;
         fields["stickerId"] = stickerId;
         call.SaveLiveRow(LiveQueryAccess.SQUADRON_CHAT, null, fields);
+        Trim(call, LiveQueryAccess.SQUADRON_CHAT, squadronId);
     }
+
+    /// <summary>An ended squadron's chat and activity go with it.</summary>
+    public static void DeleteAll(CloudContext call, string squadronId) =>
+        call.Store.LiveRows.DeleteSquadron(LiveQueryAccess.SQUADRON_CHAT, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId);
 
     /// <summary>A stored row as "getSquadronChat" lists it (the game's chat record).</summary>
     public static JsonObject ChatEntry(StoredLiveRow row)
@@ -185,6 +205,22 @@ internal static class SquadronRows
         fields["feed"] = feed ? 1 : 0;
         return fields;
     }
+
+    /// <summary>
+    /// Drops the player's earlier notices of the kinds from the chat, so his own repeats cannot push the others' entries
+    /// off its first page. Members who have the older notice on screen keep it until their next page.
+    /// </summary>
+    private static void Coalesce(CloudContext call, string squadronId, JsonObject card, int[] kinds, string keptId)
+    {
+        if (card["username"]?.GetValue<string>() is { } username)
+        {
+            call.Store.LiveRows.DeletePlayerNotices(LiveQueryAccess.SQUADRON_ACTIVITY, squadronId, username, kinds, keptId);
+        }
+    }
+
+    /// <summary>A squadron keeps its newest rows of a class, as many as the chat's pages reach back ("keptRows").</summary>
+    private static void Trim(CloudContext call, string className, string squadronId) =>
+        call.Store.LiveRows.TrimSquadron(className, squadronId, call.Tuning.Squadron.KeptRows);
 
     private static JsonObject DataOf(CloudContext call, string activityId) =>
         call.Store.LiveRows.Find(LiveQueryAccess.SQUADRON_ACTIVITY, activityId) is { } row && JsonNode.Parse(row.DataJson) is JsonObject stored

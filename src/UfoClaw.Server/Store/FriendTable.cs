@@ -44,10 +44,17 @@ internal sealed class FriendTable : TableBase
         return command.ExecuteScalar() is not null;
     }
 
-    /// <summary>The requests waiting for the player's answer.</summary>
-    public int CountRequestsTo(long receiverId)
+    /// <summary>
+    /// The requests waiting for the player's answer from senders who have played a claw turn, or with
+    /// <paramref name="fromPlayers"/> false from those who never have: each kind has a limit of its own, so accounts
+    /// made only to send requests cannot take the places of players'.
+    /// </summary>
+    public int CountRequestsTo(long receiverId, bool fromPlayers)
     {
-        using var command = Command("SELECT COUNT(*) FROM friend_requests WHERE receiver_id = $receiver;", ("$receiver", receiverId));
+        using var command = Command(
+            "SELECT COUNT(*) FROM friend_requests r JOIN players p ON p.id = r.sender_id WHERE r.receiver_id = $receiver "
+            + $"AND COALESCE({Session.JsonNumber("p.state", "totalClawCount")}, 0) {(fromPlayers ? ">" : "=")} 0;",
+            ("$receiver", receiverId));
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 

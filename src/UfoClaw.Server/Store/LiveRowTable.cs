@@ -100,6 +100,44 @@ internal sealed class LiveRowTable : TableBase
         return rows;
     }
 
+    /// <summary>
+    /// Deletes a player's earlier notices of the given kinds that a squadron's chat lists, all but
+    /// <paramref name="exceptId"/>: a member who comes and goes keeps one notice there, his latest. A range of the
+    /// squadron index; the kinds are our own constants, written into the statement.
+    /// </summary>
+    public int DeletePlayerNotices(string activityClass, string squadronId, string username, IReadOnlyList<int> kinds, string exceptId) =>
+        Execute(
+            $"DELETE FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron AND {Session.JsonText("data", "username")} = $user "
+            + $"AND {Session.JsonNumber("data", "type")} IN ({string.Join(", ", kinds.Select(kind => kind.ToString(System.Globalization.CultureInfo.InvariantCulture)))}) "
+            + $"AND {Session.JsonNumber("data", "feed")} = 1 AND object_id <> $except;",
+            ("$class", activityClass), ("$squadron", squadronId), ("$user", username), ("$except", exceptId));
+
+    /// <summary>
+    /// Keeps a squadron's newest <paramref name="keep"/> rows of a class (in the chat's order) and deletes the older
+    /// ones, but for a join request still waiting for the leader and a request for help still open.
+    /// </summary>
+    public int TrimSquadron(string className, string squadronId, int keep) =>
+        Execute(
+            $"DELETE FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron AND object_id NOT IN ("
+            + $"SELECT object_id FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron "
+            + "ORDER BY created_ms DESC, object_id DESC LIMIT $keep) "
+            + $"AND NOT EXISTS (SELECT 1 FROM squadron_join_requests r WHERE r.activity_id = live_rows.object_id AND r.status = {SquadronJoinRequestTable.PENDING}) "
+            + $"AND NOT EXISTS (SELECT 1 FROM squadron_requests q WHERE q.activity_id = live_rows.object_id AND q.status = {SquadronRequestTable.OPEN});",
+            ("$class", className), ("$squadron", squadronId), ("$keep", keep));
+
+    /// <summary>Deletes every row of the classes that names the squadron: it has ended.</summary>
+    public int DeleteSquadron(string chatClass, string activityClass, string squadronId) =>
+        Execute(
+            $"DELETE FROM live_rows WHERE class_name IN ($chat, $activity) AND {Session.JsonText("data", "squadronId")} = $squadron;",
+            ("$chat", chatClass), ("$activity", activityClass), ("$squadron", squadronId));
+
+    /// <summary>Deletes the rows of the classes whose squadron no longer exists (ended before its rows went with it).</summary>
+    public int DeleteEndedSquadrons(string chatClass, string activityClass) =>
+        Execute(
+            "DELETE FROM live_rows WHERE class_name IN ($chat, $activity) "
+            + $"AND NOT EXISTS (SELECT 1 FROM squadrons s WHERE s.id = {Session.JsonText("live_rows.data", "squadronId")});",
+            ("$chat", chatClass), ("$activity", activityClass));
+
     /// <summary>The activity rows of a squadron's pending join requests, oldest request first, in one statement.</summary>
     public List<StoredLiveRow> ListPendingJoins(string activityClass, string squadronId)
     {

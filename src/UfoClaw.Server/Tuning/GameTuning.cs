@@ -217,6 +217,14 @@ internal sealed class GameTuning
             throw new TuningException($"{PLAYER_FILE}: \"profile.renameCooldownHours\" must be 0 or more.");
         }
 
+        foreach (var (name, budget) in player.WriteBudgets.All)
+        {
+            if (budget.Calls < 1 || budget.WindowSeconds < 1)
+            {
+                throw new TuningException($"{PLAYER_FILE}: \"writeBudgets.{name}\" needs \"calls\" and \"windowSeconds\" of 1 or more.");
+            }
+        }
+
         if (player.Gifting.CoinsPerGift < 1 || player.Gifting.EnergyPerGift < 1)
         {
             throw new TuningException($"{PLAYER_FILE}: \"gifting.coinsPerGift\" and \"gifting.energyPerGift\" must be at least 1.");

@@ -14,4 +14,6 @@ internal sealed class PlayerTuning
     public required EnergyDepletedTuning EnergyDepleted { get; init; }
 
     public required ProfileTuning Profile { get; init; }
+
+    public required WriteBudgetsTuning WriteBudgets { get; init; }
 }

@@ -29,6 +29,12 @@ internal sealed class SquadronTuning
     /// <summary>Chat entries per page of "getSquadronChat".</summary>
     public required int ChatPageSize { get; init; }
 
+    /// <summary>
+    /// The newest chat messages a squadron keeps, and as many of its other chat entries (older ones are deleted as new
+    /// ones come): the pages the chat can scroll back through. At least a page.
+    /// </summary>
+    public required int KeptRows { get; init; }
+
     /// <summary>Squadrons "getSquadronListing" lists at most.</summary>
     public required int ListingSize { get; init; }
 

@@ -22,6 +22,11 @@ internal static class SquadronTuningCheck
             throw new TuningException($"{path}: \"chatPageSize\" and \"listingSize\" must be from 1 to 100.");
         }
 
+        if (tuning.KeptRows < tuning.ChatPageSize || tuning.KeptRows > 10_000)
+        {
+            throw new TuningException($"{path}: \"keptRows\" must be from \"chatPageSize\" to 10000.");
+        }
+
         if (tuning.EmblemFrames < 1 || tuning.EmblemIcons < 1 || tuning.EmblemFrameColors < 1)
         {
             throw new TuningException($"{path}: the emblem catalogue needs at least one frame, icon and frame colour.");

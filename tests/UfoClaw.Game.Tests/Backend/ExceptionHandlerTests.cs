@@ -32,6 +32,8 @@ public sealed class ExceptionHandlerTests
         { 110010, "err_generic_title", string.Format(DETAIL, "INSUFFICIENT_DAILY_KEY", "server says no"), true, ERROR_LEVEL.SAFE, true },
         { 110012, "err_generic_title", string.Format(DETAIL, "INSUFFICIENT_SHINY_MATTER", "server says no"), true, ERROR_LEVEL.SAFE, true },
         { 130000, "", "edit_profile_name_warning", false, ERROR_LEVEL.SAFE, true },
+        // A repeat past its budget: asked to wait, never restarted.
+        { 155, "", "err_too_often", false, ERROR_LEVEL.SAFE, true },
         // Critical popups show the server's own message, also for code 1.
         { 1, "err_generic_title", string.Format(DETAIL, "INTERNAL_SERVER_ERROR", "server says no"), true, ERROR_LEVEL.CRITICAL, true },
         { 112, "err_generic_title", string.Format(DETAIL, "INVALID_CHANNEL_NAME", "server says no"), true, ERROR_LEVEL.CRITICAL, true },
@@ -57,6 +59,7 @@ public sealed class ExceptionHandlerTests
     [InlineData(209, true)]
     [InlineData(110001, null)]
     [InlineData(130000, null)]
+    [InlineData(155, null)]
     public void Only_critical_and_session_popups_restart_and_only_session_popups_sign_out(int code, bool? signsOut)
     {
         using var scope = new PipelineScope();
@@ -67,6 +70,17 @@ public sealed class ExceptionHandlerTests
 
         Assert.Equal(signsOut is not null, scope.Logs.Contains(LogLevel.Info, "RESET GAME!"));
         Assert.Equal(signsOut == true ? "" : "tok", Preferences.GetString("storedSession", ""));
+    }
+
+    [Theory]
+    [InlineData("Too many of these for now; try again in 45 s.", 45)]
+    [InlineData("Too many of these for now; try again in 3600 s.", 3600)]
+    [InlineData("Too many of these for now; try again in 99999999999 s.", 30 * 86400)]
+    [InlineData("server says no", null)]
+    [InlineData("logged in 5 sessions", null)]
+    public void A_refused_repeat_shows_the_wait_the_server_named(string message, int? seconds)
+    {
+        Assert.Equal(seconds is { } s ? TimeSpan.FromSeconds(s) : null, NetworkBaseController.WaitOf(message));
     }
 
     [Fact]

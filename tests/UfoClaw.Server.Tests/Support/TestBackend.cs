@@ -39,6 +39,8 @@ public sealed class TestBackend : IAsyncDisposable
     }
 
     private string? m_identitySecret;
+    private int? m_accountsPerHour;
+    private IReadOnlyList<System.Net.IPAddress>? m_trustedProxies;
 
     public ManualClock Clock { get; }
 
@@ -80,13 +82,16 @@ public sealed class TestBackend : IAsyncDisposable
 
     public static async Task<TestBackend> StartAsync(
         bool developer = false, long? seed = FIXED_SEED, string? assetsDirectory = null, StoreEngine? engine = null, string? sharedStore = null,
-        string? tuningDirectory = null, bool localStore = true, int? storeConnections = null, TimeSpan? storeWait = null, string? identitySecret = null)
+        string? tuningDirectory = null, bool localStore = true, int? storeConnections = null, TimeSpan? storeWait = null, string? identitySecret = null,
+        int? accountsPerHour = null, IReadOnlyList<System.Net.IPAddress>? trustedProxies = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
         var store = sharedStore ?? ((engine ?? DefaultEngine) == StoreEngine.Postgres ? PostgresCluster.NewDatabase() : null);
         var backend = new TestBackend(root, developer, seed, assetsDirectory, new ManualClock(new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero)), store, tuningDirectory, localStore, storeConnections, storeWait)
         {
             m_identitySecret = identitySecret,
+            m_accountsPerHour = accountsPerHour,
+            m_trustedProxies = trustedProxies,
         };
         await backend.OpenAsync();
         return backend;
@@ -131,6 +136,8 @@ public sealed class TestBackend : IAsyncDisposable
             RandomSeed = m_seed,
             AssetsDirectory = m_assetsDirectory,
             TuningDirectory = m_tuningDirectory,
+            AccountsPerAddressPerHour = m_accountsPerHour,
+            TrustedProxies = m_trustedProxies,
             Time = Clock,
             TestCallWork = (function, username) => CallWork?.Invoke(function, username),
             Log = line =>
