@@ -98,6 +98,5 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
         || call.Player.FoolStonedBy.Exists(r => r.SenderUsername == target.Username)
         || (target.Player is { } player && call.Store.Friends.AreFriends(call.Account.Id, player.Id));
 
-    /// <summary>Text shown as written: no control characters (line breaks among them) and no markup.</summary>
     private static CloudException Forbidden(string message) => new(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, message);
 }
