@@ -9,7 +9,9 @@ public static class Program
 {
     public static async Task<int> Main(string[] args)
     {
-        var options = ServerCommandLine.Parse(args, Console.WriteLine, out var error);
+        string? error = null;
+        var words = ServerCommandLine.WithEnvironment(args, Environment.GetEnvironmentVariable(ServerCommandLine.OPTIONS_VARIABLE), out error);
+        var options = words is null ? null : ServerCommandLine.Parse(words, Console.WriteLine, out error);
         if (options is null)
         {
             if (!string.IsNullOrEmpty(error))

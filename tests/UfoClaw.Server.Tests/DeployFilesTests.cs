@@ -37,7 +37,11 @@ public sealed partial class DeployFilesTests
             .ToArray();
 
         Assert.Equal("/opt/ufoclaw/server/UfoClaw.Server", words[0]);
-        var options = ServerCommandLine.Parse(words[1..], _ => { }, out var error);
+        // The server reads UFOCLAW_OPTIONS itself, after the unit's own options.
+        Assert.DoesNotContain("UFOCLAW_OPTIONS", execStart, StringComparison.Ordinal);
+        var all = ServerCommandLine.WithEnvironment(words[1..], environment["UFOCLAW_OPTIONS"], out var splitError);
+        Assert.True(all is not null, splitError);
+        var options = ServerCommandLine.Parse(all, _ => { }, out var error);
         Assert.True(options is not null, error);
         Assert.Equal(8101, options.Port);
         Assert.Equal("/var/lib/ufoclaw/8101", options.DataDirectory);

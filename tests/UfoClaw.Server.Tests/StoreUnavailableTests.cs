@@ -23,7 +23,7 @@ public sealed class StoreUnavailableTests
         using var holder = new SqliteConnection($"Data Source={Path.Combine(server.DataDirectory, GameDatabase.FILE_NAME)};Pooling=False");
         SqliteTransaction? held = null;
 
-        await AssertRefusedThenRetriedAsync(server, guest,
+        await AssertRefusedThenRetriedAsync(server, guest, "cannot reach its database",
             hold: () =>
             {
                 holder.Open();
@@ -55,7 +55,7 @@ public sealed class StoreUnavailableTests
         };
         List<Task<CloudReply>> holding = [];
 
-        await AssertRefusedThenRetriedAsync(server, guest,
+        await AssertRefusedThenRetriedAsync(server, guest, "out of database connections",
             hold: () =>
             {
                 holding = [.. holders.Select(h => Task.Run(() => server.Client.CallAsAsync(h.Token, "updateActiveStatus", new JsonObject { ["isActive"] = true, ["requestKey"] = "hold" })))];
@@ -67,9 +67,12 @@ public sealed class StoreUnavailableTests
                 release.Set();
                 foreach (var reply in await Task.WhenAll(holding)) Assert.Equal(HttpStatusCode.OK, reply.Status);
             });
+        // The host reads which budget ran out, not that the database was out of reach.
+        Assert.Contains(server.LogLines, line => line.Contains("cloud manipulateResources refused, out of database connections (database connections:", StringComparison.Ordinal)
+            && line.Contains("2 for calls", StringComparison.Ordinal));
     }
 
-    private static async Task AssertRefusedThenRetriedAsync(TestBackend server, (string Token, string Username) guest, Func<Task> hold, Func<Task> release)
+    private static async Task AssertRefusedThenRetriedAsync(TestBackend server, (string Token, string Username) guest, string why, Func<Task> hold, Func<Task> release)
     {
         var coinsBefore = (await server.StateAsync(guest.Username)).Coins;
         await hold();
@@ -79,7 +82,9 @@ public sealed class StoreUnavailableTests
         var health = await server.Client.GetAsync("parse/health", withKeys: false);
 
         Assert.Equal(HttpStatusCode.ServiceUnavailable, refused.Status);
-        Assert.Equal(1, refused.ErrorCode);
+        // 100: a passing trouble Parse clients try again, not 1, a fault of the server's own.
+        Assert.Equal(100, refused.ErrorCode);
+        Assert.Contains(why, refused.ErrorMessage, StringComparison.Ordinal);
         Assert.NotNull(refused.RetryAfter);
         Assert.Equal((HttpStatusCode.ServiceUnavailable, "unavailable"), (health.Status, health.Body!["status"]!.GetValue<string>()));
 

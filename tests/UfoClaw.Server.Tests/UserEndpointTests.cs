@@ -214,7 +214,7 @@ public sealed class UserEndpointTests : IAsyncLifetime
     [Theory]
     [InlineData("users")]
     [InlineData("classes/_User")]
-    public async Task A_user_is_fetched_by_his_id_by_himself_only_and_without_his_session(string users)
+    public async Task A_user_is_fetched_by_his_id_by_himself_only_with_his_own_session(string users)
     {
         var (mine, session) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
         var (theirs, theirSession) = await m_users.NewAccountAsync("anonymous", Guid.NewGuid().ToString());
@@ -225,7 +225,7 @@ public sealed class UserEndpointTests : IAsyncLifetime
 
         Assert.Equal(mine, own.Ok["objectId"]!.GetValue<string>());
         Assert.Equal(["anonymous"], own.Ok["authData"]!.AsObject().Select(p => p.Key));
-        Assert.False(own.Ok.AsObject().ContainsKey("sessionToken"));
+        Assert.Equal(session, own.Ok["sessionToken"]!.GetValue<string>());
         Assert.Equal(101, other.Error.Code);
         Assert.DoesNotContain(theirSession, other.Body!.ToJsonString(), StringComparison.Ordinal);
         Assert.Equal(209, none.Error.Code);

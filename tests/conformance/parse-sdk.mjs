@@ -283,6 +283,17 @@ await step('user.save() and user.fetch() keep a field of the user himself', asyn
   check(fresh.get('username') === username, `fetched the user ${fresh.get('username')}`);
 });
 
+await step('Parse.User.current().fetch() keeps the session it holds', async () => {
+  const current = Parse.User.current();
+  check(current, 'no current user');
+  const token = current.getSessionToken();
+  // The SDK replaces the user's server data with the reply: a reply without the token drops the session.
+  await current.fetch();
+  check(Parse.User.current().getSessionToken() === token, `the session after the fetch: ${Parse.User.current().getSessionToken()}`);
+  const reply = await Parse.Cloud.run('getServerStatus');
+  check(typeof reply?.result?.serverTime === 'number', `a call after the fetch: ${JSON.stringify(reply)}`);
+});
+
 await step('a user saved with another user\'s session is refused and left as he was', async () => {
   const current = Parse.User.current();
   check(current, 'no current user');

@@ -10,7 +10,7 @@ namespace UfoClaw.Backend;
 /// </summary>
 public sealed class CloudCommand<T> where T : ResultBase
 {
-    public const string REQUEST_KEY = "requestKey";
+    public const string REQUEST_KEY = Parse.ParseClient.REQUEST_KEY;
 
     /// <summary>
     /// Keeps the caller's parameter object itself (not a copy). With <paramref name="generateRequestKey"/> it

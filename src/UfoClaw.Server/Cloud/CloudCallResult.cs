@@ -8,7 +8,7 @@ internal sealed record CloudCallResult(JsonObject? Envelope, RESPONSE_ERROR_CODE
     public bool IsSuccess => Envelope is not null;
 
     /// <summary>The store could not take the call (see <see cref="Store.StoreFailures"/>): nothing changed, worth trying again.</summary>
-    public static CloudCallResult Unavailable() => new(null, RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "The database cannot be reached now", true);
+    public static CloudCallResult Unavailable(string message) => new(null, RESPONSE_ERROR_CODE.CONNECTION_FAILED, message, true);
 
     public static CloudCallResult Success(JsonObject envelope) => new(envelope, 0, null);
 

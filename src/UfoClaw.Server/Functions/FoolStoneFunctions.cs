@@ -52,7 +52,7 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
         if (!string.IsNullOrEmpty(message))
         {
             if (!PlayerCards.IsVip(player, call.NowMs)) throw Forbidden("Only club members write their own message.");
-            if (!IsPlainText(message)) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The message must be plain text on one line.");
+            if (!PlayerTextRule.IsPlain(message)) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The message must be plain text on one line.");
         }
 
         // Locks the target's row until the commit, in the store's lock order: his list takes one sender at a time.
@@ -97,9 +97,6 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
         call.DeveloperMode
         || call.Player.FoolStonedBy.Exists(r => r.SenderUsername == target.Username)
         || (target.Player is { } player && call.Store.Friends.AreFriends(call.Account.Id, player.Id));
-
-    /// <summary>Text shown as written: no control characters (line breaks among them) and no markup.</summary>
-    private static bool IsPlainText(string text) => !text.Any(c => char.IsControl(c) || c is '<' or '>');
 
     private static CloudException Forbidden(string message) => new(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, message);
 }

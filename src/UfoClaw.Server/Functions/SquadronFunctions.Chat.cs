@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
-using System.Text.RegularExpressions;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.LiveQuery;
+using UfoClaw.Server.Players;
 using UfoClaw.Server.Shop;
 using UfoClaw.Server.Squadrons;
 using UfoClaw.Server.Store;
@@ -26,7 +26,7 @@ internal sealed partial class SquadronFunctions
         if (packId == 0)
         {
             text = args.GetString("message").Trim();
-            if (text.Length is 0 or > SquadronRules.MESSAGE_MAX_LENGTH || !SquadronRules.IsOneLine(text) || Markup().IsMatch(text))
+            if (text.Length is 0 or > SquadronRules.MESSAGE_MAX_LENGTH || !PlayerTextRule.IsPlain(text))
             {
                 throw SquadronRules.Invalid($"A message is plain text of 1 to {SquadronRules.MESSAGE_MAX_LENGTH} characters on one line.");
             }
@@ -81,8 +81,4 @@ internal sealed partial class SquadronFunctions
 
         return reply;
     }
-
-    // Rich-text tags the game's labels would draw rather than show.
-    [GeneratedRegex(@"<[^<>]*>")]
-    private static partial Regex Markup();
 }

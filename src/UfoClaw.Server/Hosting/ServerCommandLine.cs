@@ -48,7 +48,24 @@ internal static class ServerCommandLine
                              with --developer: add a one-off live event of that kind (1 to 25, but 10) starting
                              START seconds after the server starts, running DURATION seconds, with a reward phase
                              of REWARD seconds (default 0); repeatable
+        Options in the environment variable UFOCLAW_OPTIONS follow those of the command line, split as a shell
+        splits them: quote a value with a space ('Release Set') or put a backslash before the space.
         """;
+
+    /// <summary>The environment variable whose options follow the command line's (the hosted units' further options).</summary>
+    public const string OPTIONS_VARIABLE = "UFOCLAW_OPTIONS";
+
+    /// <summary>
+    /// The command line followed by the words of <paramref name="environmentOptions"/>, split as a shell would (a
+    /// service manager splits a variable at every blank, so no value could hold a space); null with
+    /// <paramref name="error"/> set when its quotes do not close.
+    /// </summary>
+    public static IReadOnlyList<string>? WithEnvironment(IReadOnlyList<string> args, string? environmentOptions, out string? error)
+    {
+        var words = ShellWords.Split(environmentOptions, out var splitError);
+        error = words is null ? $"{OPTIONS_VARIABLE}: {splitError}" : null;
+        return words is null ? null : [.. args, .. words];
+    }
 
     /// <summary>The options, or null with <paramref name="error"/> set (empty for --help).</summary>
     public static LocalBackendOptions? Parse(IReadOnlyList<string> args, Action<string> log, out string? error)

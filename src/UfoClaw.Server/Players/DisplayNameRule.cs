@@ -4,7 +4,8 @@ namespace UfoClaw.Server.Players;
 
 /// <summary>
 /// What a display name may be: at most <see cref="MAX_LENGTH"/> characters, at least three letters, words of
-/// letters, digits and a few signs separated by single blanks, with "@" only inside later words.
+/// letters, digits and a few signs separated by single blanks, with "@" only inside later words, and plain as every
+/// text players show each other (<see cref="PlayerTextRule"/>).
 /// </summary>
 internal static partial class DisplayNameRule
 {
@@ -16,7 +17,7 @@ internal static partial class DisplayNameRule
     public static bool IsValid(string? name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > MAX_LENGTH) return false;
-        return LetterRegex().Count(name) >= MIN_LETTERS && NameRegex().IsMatch(name);
+        return LetterRegex().Count(name) >= MIN_LETTERS && NameRegex().IsMatch(name) && PlayerTextRule.IsPlain(name);
     }
 
     [GeneratedRegex("[" + LETTER + "]")]

@@ -96,7 +96,7 @@ internal sealed class CloudFunctionEndpoint
         }
         else if (result.StoreUnavailable)
         {
-            await JsonReply.UnavailableAsync(context.Response).ConfigureAwait(false);
+            await JsonReply.UnavailableAsync(context.Response, result.Message ?? "").ConfigureAwait(false);
         }
         else
         {

@@ -7,8 +7,10 @@ namespace UfoClaw.Server.Rest;
 
 /// <summary>
 /// GET /parse/users/me: the user of the X-Parse-Session-Token header (the client's "become" and its fetch of the
-/// current user). GET /parse/users/{objectId} (and /parse/classes/_User/{objectId}, an SDK's fetch): the same user
-/// without the token, and only to himself; any other id is not found, so nobody reads another player's user.
+/// current user). GET /parse/users/{objectId} (and /parse/classes/_User/{objectId}, an SDK's fetch): the same user,
+/// only to himself; any other id is not found, so nobody reads another player's user. Both carry the caller's own
+/// session token, as Parse does: an SDK that fetches its current user keeps the session it holds only if the reply
+/// brings it back.
 /// </summary>
 internal sealed class CurrentUserEndpoint
 {
@@ -33,7 +35,7 @@ internal sealed class CurrentUserEndpoint
                     throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, "Object not found.");
                 }
 
-                return new RestReply(StatusCodes.Status200OK, UserJson.Write(account, user, store.AuthLinks.ForPlayer(account.Id), objectId is null ? token : null));
+                return new RestReply(StatusCodes.Status200OK, UserJson.Write(account, user, store.AuthLinks.ForPlayer(account.Id), token));
             }, context.RequestAborted);
         });
 }

@@ -28,13 +28,14 @@ internal static class JsonReply
 
     /// <summary>
     /// The store cannot take the call now: HTTP 503 with Retry-After, so the game tries again with the same request
-    /// key and a proxy may hand it to another instance; code 1 for a client that reads only the body.
+    /// key and a proxy may hand it to another instance. A client that reads only the body finds 100, the code Parse
+    /// clients give a connection that failed and try again, not 1, which counts as a fault of the server's own.
     /// </summary>
-    public static Task UnavailableAsync(HttpResponse response)
+    public static Task UnavailableAsync(HttpResponse response, string message)
     {
         response.Headers.RetryAfter = RETRY_AFTER_SECONDS.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return WriteAsync(response, StatusCodes.Status503ServiceUnavailable,
-            new JsonObject { ["code"] = (int)RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, ["error"] = "The server cannot reach its database now; try again shortly." });
+            new JsonObject { ["code"] = (int)RESPONSE_ERROR_CODE.CONNECTION_FAILED, ["error"] = message });
     }
 
     /// <summary>A path under the Parse mount that nothing serves: 404 with a Parse error an SDK can read.</summary>

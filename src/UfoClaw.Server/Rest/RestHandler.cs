@@ -41,8 +41,8 @@ internal static class RestHandler
         }
         catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
         {
-            services.Log($"rest {what} refused, the store cannot take it: {error.Message}");
-            await JsonReply.UnavailableAsync(context.Response).ConfigureAwait(false);
+            services.Log($"rest {what} refused, {Store.StoreFailures.Reason(error, services.Database)}");
+            await JsonReply.UnavailableAsync(context.Response, Store.StoreFailures.Reply(error)).ConfigureAwait(false);
             return;
         }
         catch (Exception error)

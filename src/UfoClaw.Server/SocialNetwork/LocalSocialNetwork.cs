@@ -1,4 +1,5 @@
 using UfoClaw.Server.Cloud;
+using UfoClaw.Server.Players;
 using UfoClaw.Server.Users;
 
 namespace UfoClaw.Server.SocialNetwork;
@@ -41,16 +42,10 @@ internal static class LocalSocialNetwork
         }
     }
 
-    /// <summary>Plain text of 3 to 20 characters: letters, digits, spaces and common marks, no control characters.</summary>
+    /// <summary>Plain text (<see cref="PlayerTextRule"/>) of 3 to 20 characters, no blank at either end.</summary>
     public static bool IsValidName(string name)
     {
         var length = new System.Globalization.StringInfo(name).LengthInTextElements;
-        if (length is < MIN_NAME_LENGTH or > MAX_NAME_LENGTH || name.Trim().Length != name.Length) return false;
-        foreach (var c in name)
-        {
-            if (char.IsControl(c) || c is '<' or '>' || char.GetUnicodeCategory(c) is System.Globalization.UnicodeCategory.Format) return false;
-        }
-
-        return true;
+        return length is >= MIN_NAME_LENGTH and <= MAX_NAME_LENGTH && name.Trim().Length == name.Length && PlayerTextRule.IsPlain(name);
     }
 }

@@ -72,8 +72,8 @@ internal static class SquadronRules
     public static CloudException Redundant(string message) => new(RESPONSE_ERROR_CODE.SQUADRON_REDUNDANT_REQUEST, message);
 
     /// <summary>
-    /// "squadronInfo" as the create and edit calls send it: the name rule, a one-line description of at most
-    /// <see cref="DESCRIPTION_MAX_LENGTH"/> characters, an emblem of the catalogue and joinType 1 or 2; 100000 otherwise.
+    /// "squadronInfo" as the create and edit calls send it: the name rule, a plain description (<see cref="PlayerTextRule"/>)
+    /// of at most <see cref="DESCRIPTION_MAX_LENGTH"/> characters, an emblem of the catalogue and joinType 1 or 2; 100000 otherwise.
     /// </summary>
     public static SquadronForm ReadForm(CloudParams args, SquadronTuning tuning)
     {
@@ -85,9 +85,9 @@ internal static class SquadronRules
         }
 
         var description = info.TryGetString("description", "") ?? "";
-        if (description.Length > DESCRIPTION_MAX_LENGTH || !IsOneLine(description))
+        if (description.Length > DESCRIPTION_MAX_LENGTH || !PlayerTextRule.IsPlain(description))
         {
-            throw Invalid($"The description must be one line of at most {DESCRIPTION_MAX_LENGTH} characters.");
+            throw Invalid($"The description must be plain text on one line of at most {DESCRIPTION_MAX_LENGTH} characters.");
         }
 
         var emblem = info.GetIntList("emblem");
@@ -105,9 +105,6 @@ internal static class SquadronRules
 
         return new SquadronForm(name, description, emblem[0], emblem[1], emblem[2], joinType);
     }
-
-    /// <summary>No line breaks or other control characters: what the chat and the squadron rows show on one line.</summary>
-    public static bool IsOneLine(string text) => !text.Any(char.IsControl);
 
     public static CloudException Invalid(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
 }

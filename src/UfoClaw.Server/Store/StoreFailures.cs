@@ -27,4 +27,25 @@ internal static class StoreFailures
         TimeoutException or SocketException => true,
         _ => false,
     };
+
+    /// <summary>
+    /// Whether an unavailable store was out of connections rather than out of reach: this instance's pool had none
+    /// free in time, or PostgreSQL took no more (53300).
+    /// </summary>
+    public static bool IsOutOfConnections(Exception error) => error switch
+    {
+        PostgresException postgres => postgres.SqlState == PostgresErrorCodes.TooManyConnections,
+        NpgsqlException npgsql => npgsql.Message.StartsWith("The connection pool has been exhausted", StringComparison.Ordinal),
+        _ => false,
+    };
+
+    /// <summary>What the caller is told of a call the store could not take.</summary>
+    public static string Reply(Exception error) => IsOutOfConnections(error)
+        ? "The server is out of database connections now; try again shortly."
+        : "The server cannot reach its database now; try again shortly.";
+
+    /// <summary>Why the log says a call was refused: out of connections with the budget they are held to, or the store's trouble.</summary>
+    public static string Reason(Exception error, IGameStore store) => IsOutOfConnections(error)
+        ? $"out of database connections ({(store is PostgresStore shared ? shared.Budget.Summary() : "no budget known")}): {error.Message}"
+        : $"the store cannot take it: {error.Message}";
 }

@@ -5,7 +5,10 @@ using UfoClaw.Game.Tests.Backend.Support;
 
 namespace UfoClaw.Game.Tests.Backend;
 
-/// <summary>A local backend that goes away and comes back on the same port and database: the client reopens with a growing pause and resubscribes.</summary>
+/// <summary>
+/// A local backend that goes away and comes back on the same port and database: the client reopens at once, then with
+/// a growing pause less its random share, and resubscribes.
+/// </summary>
 public sealed class LiveQueryReconnectTests
 {
     [Fact]
@@ -19,10 +22,13 @@ public sealed class LiveQueryReconnectTests
             scope.ConnectAndSubscribe();
             scope.JoinSquadron("sq-restart");
             int port = server.Backend.Port;
+            // Half the random share: each pause loses a quarter.
+            scope.Manager.ReopenJitter = static () => 0.5f;
 
             LiveQueryScope.Server(server.StopBackendAsync);
-            scope.PumpUntil(() => scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 4 s"), "a second, longer pause while the server is away");
-            Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 2 s"));
+            scope.PumpUntil(() => scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 3 s"), "a third, longer pause while the server is away");
+            Assert.Equal(["LiveQuery: reopening at once", "LiveQuery: reopening in 1.5 s", "LiveQuery: reopening in 3 s"],
+                scope.Logs.Entries.Select(e => e.PlainMessage).Where(m => m.StartsWith("LiveQuery: reopening", StringComparison.Ordinal)));
             Assert.False(scope.Manager.IsConnected());
 
             LiveQueryScope.Server(() => server.StartBackendAsync(port));
@@ -56,7 +62,7 @@ public sealed class LiveQueryReconnectTests
             scope.JoinSquadron("sq-error");
 
             scope.Pusher.PushServerError("Additional properties not allowed");
-            scope.PumpUntil(() => scope.Manager.IsReopenScheduled, "the reopen after the error");
+            scope.PumpUntil(() => scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening"), "the reopen after the error");
             var subscribedMeanwhile = scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION)
                 || scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT);
             scope.PumpUntil(() => scope.Logs.Count(LogLevel.Info, "LiveQuery SUBSCRIBED: LIVE_NOTIFICATION!") == 2
@@ -64,7 +70,9 @@ public sealed class LiveQueryReconnectTests
 
             Assert.False(subscribedMeanwhile);
             Assert.True(scope.Logs.Contains(LogLevel.Warning, "LiveQuery: the server reports error 1: Additional properties not allowed"));
-            Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening in 2 s"));
+            // The server is there: the socket comes back without a pause.
+            Assert.True(scope.Logs.Contains(LogLevel.Info, "LiveQuery: reopening at once"));
+            Assert.DoesNotContain(scope.Logs.Entries, e => e.PlainMessage.StartsWith("LiveQuery: reopening in", StringComparison.Ordinal));
             Assert.Equal(2, scope.Sent("connect").Count);
             Assert.True(scope.Manager.IsSubscribed(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY));
             var subscribes = scope.Sent("subscribe");

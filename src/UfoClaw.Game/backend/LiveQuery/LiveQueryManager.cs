@@ -11,8 +11,10 @@ namespace UfoClaw.Backend.LiveQuery;
 /// Everything runs on the main thread: the socket hands its callbacks to the frame loop.
 /// </summary>
 /// <remarks>
-/// A socket that fails or that the server closes is reopened after a pause that grows from
-/// <see cref="REOPEN_FIRST_DELAY"/> to <see cref="REOPEN_MAX_DELAY"/> seconds, and the subscriptions are sent
+/// A socket that fails or that the server closes is reopened at once (another instance is often ready already, as in
+/// a rolling restart), then, while that fails too, after a pause that grows from <see cref="REOPEN_FIRST_DELAY"/> to
+/// <see cref="REOPEN_MAX_DELAY"/> seconds, each shortened by a random share of up to <see cref="REOPEN_JITTER"/> so
+/// that the players of an instance that went away do not all come back in the same instant; the subscriptions are sent
 /// again once the server confirms the new connection; each confirmed again runs the re-reads of what the socket may
 /// have missed meanwhile (<see cref="AddReRead"/>). A socket is always closed before another replaces it.
 /// An "error" the server marks with "reconnect": true (a fault on its side, or a subscription it could not take)
@@ -26,9 +28,12 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     public const string CLASS_SQUADRON_ACTIVITY = "SquadronActivity";
     public const string CLASS_SQUADRON_CHAT = "SquadronChat";
 
-    /// <summary>Seconds before the first reopen after a failure; each further attempt waits twice as long.</summary>
+    /// <summary>Seconds before the second reopen after a failure (the first goes at once); each further one waits twice as long.</summary>
     public const float REOPEN_FIRST_DELAY = 2f;
     public const float REOPEN_MAX_DELAY = 30f;
+
+    /// <summary>The most of a pause its random share takes off.</summary>
+    public const float REOPEN_JITTER = 0.5f;
 
     private const string NOT_INITIALIZED = "WebSocket is not initialized!";
 
@@ -75,6 +80,9 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
 
     /// <summary>Tests only: each frame as it is sent (frames carry the session token, so they are never logged).</summary>
     internal event Action<string>? FrameSent;
+
+    /// <summary>Draws the share of <see cref="REOPEN_JITTER"/> each pause loses, from 0 up to 1; tests fix it.</summary>
+    internal Func<float> ReopenJitter { get; set; } = static () => Random.Shared.NextSingle();
 
     /// <summary>Whether a reopen is waiting for its pause to end.</summary>
     public bool IsReopenScheduled => m_reopenRoutine is not null;
@@ -309,9 +317,11 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     private void ScheduleReopen()
     {
         if (m_reopenRoutine is not null) return;
-        float delay = MathF.Min(REOPEN_FIRST_DELAY * MathF.Pow(2f, m_reopenAttempts), REOPEN_MAX_DELAY);
+        float delay = m_reopenAttempts == 0
+            ? 0f
+            : MathF.Min(REOPEN_FIRST_DELAY * MathF.Pow(2f, m_reopenAttempts - 1), REOPEN_MAX_DELAY) * (1f - REOPEN_JITTER * ReopenJitter());
         m_reopenAttempts++;
-        Log.Info($"LiveQuery: reopening in {delay:0.#} s");
+        Log.Info(delay == 0f ? "LiveQuery: reopening at once" : $"LiveQuery: reopening in {delay:0.##} s");
         m_reopenRoutine = StartRoutine(ReopenAfter(delay));
     }
 

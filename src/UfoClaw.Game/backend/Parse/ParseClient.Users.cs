@@ -192,9 +192,10 @@ public sealed partial class ParseClient
     {
         var body = ParseJson.Write(parameters ?? new Dictionary<string, object?>());
         var token = CurrentUser?.SessionToken;
+        bool keyed = HasRequestKey(parameters);
         return Task.Run(async () =>
         {
-            var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation, token).ConfigureAwait(false);
+            var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation, token, keyed).ConfigureAwait(false);
             if (reply is not IDictionary<string, object?> map || !map.TryGetValue("result", out var result))
             {
                 throw new ParseException(ParseException.OTHER_CAUSE, $"The reply of \"{name}\" has no result");

@@ -63,9 +63,10 @@ public sealed partial class ParseClient : IDisposable
     public Task<object?> CallFunctionAsync(string name, IEnumerable<KeyValuePair<string, object?>> parameters, CancellationToken cancellation = default)
     {
         var body = ParseJson.Write(parameters);
+        bool keyed = HasRequestKey(parameters);
         return Task.Run(async () =>
         {
-            var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation).ConfigureAwait(false);
+            var reply = await SendAsync(HttpMethod.Post, "functions/" + Uri.EscapeDataString(name), body, cancellation, resendable: keyed).ConfigureAwait(false);
             return reply is IDictionary<string, object?> map && map.TryGetValue("result", out var result)
                 ? result
                 : throw new ParseException(ParseException.OTHER_CAUSE, $"The reply of \"{name}\" has no result");
@@ -84,25 +85,37 @@ public sealed partial class ParseClient : IDisposable
             return config;
         }, cancellation);
 
-    /// <summary>How often a request the backend could not take for now (503) is sent again before its failure is reported.</summary>
+    /// <summary>How often a request the backend could not take for now (503), or a proxy could not pass on (502, 504), is sent again before its failure is reported.</summary>
     public const int UNAVAILABLE_RETRIES = 3;
 
     /// <summary>The longest wait a backend's Retry-After may ask for between those tries.</summary>
     public static readonly TimeSpan MAX_RETRY_AFTER = TimeSpan.FromSeconds(3);
 
+    /// <summary>The wait before a 502 or 504 that asks for none is sent again.</summary>
+    public static readonly TimeSpan GATEWAY_RETRY_DELAY = TimeSpan.FromSeconds(1);
+
+    /// <summary>The parameter by which the backend knows a cloud call sent again and answers it from its kept reply.</summary>
+    public const string REQUEST_KEY = "requestKey";
+
+    /// <summary>Waits between tries; tests pass the time on their own clock.</summary>
+    internal Func<TimeSpan, CancellationToken, Task> Pause { get; set; } = Task.Delay;
+
     /// <summary>
     /// Sends one REST request and returns the decoded JSON body of a success. A 503 with a Retry-After (the backend
     /// cannot reach its database for now; nothing was done) is sent again, the same request, after the wait it asks for:
     /// a cloud call carries the same request key each time, so one that did act after all is answered from its kept reply.
+    /// A 502 or 504 (the proxy lost the instance or waited too long for it) may come after the call acted, so only a
+    /// request that is <paramref name="resendable"/> (a cloud call with a request key) or a GET is sent again.
     /// </summary>
-    public async Task<object?> SendAsync(HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken = null)
+    public async Task<object?> SendAsync(HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken = null,
+        bool resendable = false)
     {
         for (int attempt = 0; ; attempt++)
         {
             var (status, retryAfter, text) = await SendOnceAsync(method, relativePath, jsonBody, cancellation, sessionToken).ConfigureAwait(false);
-            if (status == HttpStatusCode.ServiceUnavailable && retryAfter is { } asked && attempt < UNAVAILABLE_RETRIES)
+            if (attempt < UNAVAILABLE_RETRIES && RetryWait(status, retryAfter, resendable || method == HttpMethod.Get) is { } wait)
             {
-                await Task.Delay(asked < MAX_RETRY_AFTER ? asked : MAX_RETRY_AFTER, cancellation).ConfigureAwait(false);
+                await Pause(wait, cancellation).ConfigureAwait(false);
                 continue;
             }
             object? decoded;
@@ -118,6 +131,21 @@ public sealed partial class ParseClient : IDisposable
             throw ErrorFrom(status, decoded);
         }
     }
+
+    /// <summary>How long to wait before the request is sent again, or null when it is not.</summary>
+    private static TimeSpan? RetryWait(HttpStatusCode status, TimeSpan? retryAfter, bool safeToResend)
+    {
+        TimeSpan? wait = status switch
+        {
+            HttpStatusCode.ServiceUnavailable => retryAfter,
+            HttpStatusCode.BadGateway or HttpStatusCode.GatewayTimeout when safeToResend => retryAfter ?? GATEWAY_RETRY_DELAY,
+            _ => null,
+        };
+        return wait > MAX_RETRY_AFTER ? MAX_RETRY_AFTER : wait;
+    }
+
+    internal static bool HasRequestKey(IEnumerable<KeyValuePair<string, object?>>? parameters) =>
+        parameters is not null && parameters.Any(p => p.Key == REQUEST_KEY);
 
     private async Task<(HttpStatusCode Status, TimeSpan? RetryAfter, string Text)> SendOnceAsync(
         HttpMethod method, string relativePath, string? jsonBody, CancellationToken cancellation, string? sessionToken)

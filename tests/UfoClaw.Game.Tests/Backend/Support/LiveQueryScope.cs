@@ -32,6 +32,8 @@ internal sealed class LiveQueryScope : IDisposable
         Global.PlayerSession = new TestPlayerSession(Username);
         Pusher = new LiveRowPusher(pusher);
         Manager = CoreTestScope.Spawn<LiveQueryManager>("LiveQueryManager");
+        // The pauses between reopens in full, so they are the same on every run.
+        Manager.ReopenJitter = static () => 0f;
         Manager.FrameSent += Frames.Add;
         Manager.OnLiveQueryReceived += Plates.Add;
         Manager.OnLQSquadronActivityReceived += Squad.Add;
