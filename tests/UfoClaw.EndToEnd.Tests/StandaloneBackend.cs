@@ -15,14 +15,22 @@ public sealed partial class StandaloneBackend : IDisposable
     private readonly Process m_process;
     private readonly StringBuilder m_log = new();
     private readonly TaskCompletionSource<string> m_ready = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly bool m_developerKeys;
+
+    private const string DEVELOPER_SET = "Dev Server";
 
     private StandaloneBackend(string dataDir, long seed, IEnumerable<string> options)
     {
+        var given = options.ToList();
+        // Cheats answer the developer set's keys only, never the release set's that the players' windows use: a
+        // developer backend started for those windows accepts the developer set too, and the test's own calls use it.
+        m_developerKeys = given.Contains("--developer");
+        if (m_developerKeys && !given.Contains(DEVELOPER_SET)) given.AddRange(["--accept-set", DEVELOPER_SET]);
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(ServerPath);
         foreach (var a in new[] { "--port", "0", "--data", dataDir, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
-        foreach (var option in options) info.ArgumentList.Add(option);
+        foreach (var option in given) info.ArgumentList.Add(option);
         m_process = new Process { StartInfo = info };
         m_process.OutputDataReceived += (_, e) => OnLine(e.Data);
         m_process.ErrorDataReceived += (_, e) => OnLine(e.Data);
@@ -78,13 +86,14 @@ public sealed partial class StandaloneBackend : IDisposable
 
     /// <summary>
     /// Calls cloud function <paramref name="function"/> in the session <paramref name="sessionToken"/>
-    /// (<see cref="StoredGuest.SessionToken"/>), as the release set's client does; returns the function's result.
+    /// (<see cref="StoredGuest.SessionToken"/>), as the release set's client does (the developer set's on a developer
+    /// backend, so cheats answer); returns the function's result.
     /// </summary>
     public JsonNode CallAsPlayer(string sessionToken, string function, JsonObject parameters)
     {
         parameters["sessionToken"] = sessionToken;
         var sets = JsonNode.Parse(File.ReadAllText(Path.Combine(GameProcess.RepositoryRoot, "data", "settings", "parseSettings.json")))!["serverSets"]!.AsArray();
-        var release = sets.Single(s => s!["name"]!.GetValue<string>() == "Release Set")!;
+        var release = sets.Single(s => s!["name"]!.GetValue<string>() == (m_developerKeys ? DEVELOPER_SET : "Release Set"))!;
         using var http = new HttpClient { Timeout = GameSession.DefaultTimeout };
         using var request = new HttpRequestMessage(HttpMethod.Post, ParseUrl + "/functions/" + function)
         {

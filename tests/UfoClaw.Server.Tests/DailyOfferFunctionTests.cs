@@ -16,12 +16,19 @@ public sealed class DailyOfferFunctionTests : IAsyncLifetime
 
     private async Task<JsonObject> Offers(string token) => (await m_server.Client.CallAsAsync(token, "getDailyOffer")).Result;
 
+    private async Task<string> HomelandGuestAsync()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        await m_server.OpenHomelandAsync(username);
+        return token;
+    }
+
     private static string[] Ids(JsonObject reply) => [.. reply["currentOffers"]!.AsArray().Select(o => o!["dailyOfferId"]!.GetValue<string>())];
 
     [Fact]
     public async Task TwoOffersAreListedWithTheirItemsInTheProfileLanguageUntilTheNextResetAndEveryReadListsTheSame()
     {
-        var (token, _) = await m_server.Client.CreateGuestAsync();
+        var token = await HomelandGuestAsync();
         await m_server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["localeIdentifier"] = "DE" });
 
         var first = await Offers(token);
@@ -46,7 +53,7 @@ public sealed class DailyOfferFunctionTests : IAsyncLifetime
     [Fact]
     public async Task EachResetDrawsTheSelectionAfreshAndMovesTheEnd()
     {
-        var (token, _) = await m_server.Client.CreateGuestAsync();
+        var token = await HomelandGuestAsync();
         var seen = new HashSet<string>();
         var ends = new List<long>();
         for (int day = 0; day < 8; day++)
@@ -65,7 +72,7 @@ public sealed class DailyOfferFunctionTests : IAsyncLifetime
     public void AnOfferIsOpenOnlyToItsPlayerUntilItsEndAndOnlyOnce()
     {
         var tuning = GameTuning.Load(Path.Combine(AppContext.BaseDirectory, "data", "server")).DailyOffers;
-        var player = new PlayerState();
+        var player = new PlayerState { IsHomeLearned = true, ClientTutorial = { [DailyOfferSelection.HOMELAND_TUTORIAL] = 1 } };
         long now = new DateTimeOffset(2024, 3, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeMilliseconds();
         var mine = DailyOfferSelection.Current(tuning, 1, player, now, 0);
         var id = mine[0].Offer.DailyOfferId;

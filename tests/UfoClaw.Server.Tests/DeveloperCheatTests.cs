@@ -33,6 +33,60 @@ public sealed class DeveloperCheatTests
     }
 
     [Fact]
+    public async Task A_developer_server_answers_cheats_on_a_development_set_only_never_on_the_release_keys()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
+        try
+        {
+            await using var backend = await Hosting.LocalBackend.StartAsync(new Hosting.LocalBackendOptions
+            {
+                DataDirectory = data, DeveloperMode = true, ServerSetName = "Dev Server", AcceptedServerSets = ["Release Set"],
+            });
+            var sets = backend.Services.AcceptedSets;
+            using var dev = new CloudClient(backend.BaseAddress, sets[0].AppId, sets[0].DotNetKey);
+            using var release = new CloudClient(backend.BaseAddress, sets[1].AppId, sets[1].DotNetKey);
+            var (token, username) = await release.CreateGuestAsync();
+            var rubies = Args("""{"resources": {"ruby": 999999}, "isIncrement": false}""");
+
+            var refused = await release.CallAsAsync(token, "manipulateResources", rubies);
+            Assert.Equal(119, refused.ErrorCode);
+            Assert.Contains("release server set", refused.ErrorMessage);
+            Assert.NotEqual(999999, (await backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State)).Ruby);
+
+            Assert.Equal(200, (int)(await dev.CallAsAsync(token, "manipulateResources", rubies)).Status);
+            Assert.Equal(999999, (await backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State)).Ruby);
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [Fact]
+    public async Task Developer_mode_on_the_release_set_alone_stops_the_start_with_the_reason()
+    {
+        var data = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
+        using var server = StandaloneServer.Start("--port", "0", "--data", data, "--developer");
+        try
+        {
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+            var error = server.StandardError.ReadToEndAsync(patience.Token);
+            await server.WaitForExitAsync(patience.Token);
+
+            Assert.Equal(1, server.ExitCode);
+            Assert.Contains("Developer mode is refused on the release server set \"Release Set\"", await error);
+            Assert.Contains("--server-set \"Dev Server\"", await error);
+        }
+        finally
+        {
+            StandaloneServer.KillIfRunning(server);
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    [Fact]
     public async Task Helper_dna_set_by_the_cheat_is_read_back_by_getHelpers()
     {
         await using var server = await TestBackend.StartAsync(developer: true);

@@ -123,6 +123,39 @@ public sealed class HabitatUpgradeFunctionTests : IAsyncLifetime
         Assert.Equal(42, after.WorldArrivalClawCount);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4_990)]
+    public async Task Finishing_a_planet_collects_the_love_still_waiting_on_it_and_loses_what_the_cap_leaves_no_room_for(int love)
+    {
+        var (token, username) = await m_server.NewPlayerWithFieldAsync();
+        await SetHabitatAsync(username, [5, 5, 4], 10_000);
+        long dayAgo = m_server.Clock.NowMs - 86_400_000;
+        await m_server.EditAsync(username, state =>
+        {
+            var habitat = HabitatOf(state);
+            habitat.Love = love;
+            for (int i = 0; i < habitat.BuildingLevels.Count; i++) habitat.SetBuildingLove(i, LoveSchedule.StartingAt(dayAgo));
+            for (int slot = 0; slot < habitat.AnimalSlots.Count; slot++) habitat.SetAnimalLove(slot, LoveSchedule.StartingAt(dayAgo));
+        });
+        // What the habitat screen shows waiting, but on the building the upgrade itself collects.
+        var shown = (await m_server.Client.CallAsAsync(token, "getUserHabitat")).Result;
+        int waiting = shown["buildings"]!.AsArray().Take(2).Concat(shown["animalSlots"]!.AsArray()).Sum(unit => unit!["love"]!.GetValue<int>());
+        int upgradeLove = shown["buildings"]![2]!["love"]!.GetValue<int>();
+        Assert.True(waiting > 10, $"the fixture's units hold only {waiting} love");
+
+        var reply = (await UpgradeAsync(token, 2)).Result;
+
+        int cap = m_server.Backend.Services.Tuning.GameData.MaxLoveCapacity;
+        int room = Math.Max(0, cap - love - reply["loveGained"]!.GetValue<int>());
+        Assert.Equal(upgradeLove, reply["loveGained"]!.GetValue<int>() + reply["loveLost"]!.GetValue<int>());
+        var info = reply["worldCompleteInfo"]!;
+        Assert.Equal((Math.Min(waiting, room), waiting - Math.Min(waiting, room)), (info["loveGained"]!.GetValue<int>(), info["loveLost"]!.GetValue<int>()));
+        var finished = (await m_server.StateAsync(username)).Habitats.Single(h => h.WorldIndex == 0);
+        Assert.Equal(Math.Min(cap, love + upgradeLove + waiting), finished.Love);
+        Assert.All(Enumerable.Range(0, 5), slot => Assert.Equal(m_server.Clock.NowMs, finished.AnimalLoveOf(slot)!.StartMs));
+    }
+
     [Fact]
     public async Task A_planet_with_an_empty_or_robbed_slot_is_not_finished_by_its_buildings()
     {

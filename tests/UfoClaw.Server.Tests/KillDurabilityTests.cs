@@ -38,8 +38,8 @@ public sealed class KillDurabilityTests : IDisposable
         }
 
         string[] Args() => store is null
-            ? ["--port", "0", "--data", Path.Combine(m_root, "data"), "--developer"]
-            : ["--port", "0", "--data", Path.Combine(m_root, "data"), "--developer", "--store", store];
+            ? ["--port", "0", "--data", Path.Combine(m_root, "data"), "--developer", "--server-set", HostedInstances.SERVER_SET]
+            : ["--port", "0", "--data", Path.Combine(m_root, "data"), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store];
         string appId, clientKey;
         await using (var keys = await TestBackend.StartAsync(developer: true))
         {

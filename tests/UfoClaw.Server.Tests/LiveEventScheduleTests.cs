@@ -199,7 +199,7 @@ public sealed class LiveEventScheduleTests : IDisposable
         }));
         await using var backend = await LocalBackend.StartAsync(new LocalBackendOptions
         {
-            DataDirectory = data, TuningDirectory = TuningWith(""), Time = clock, DeveloperMode = true, OneOffLiveEvents = options.OneOffLiveEvents,
+            DataDirectory = data, TuningDirectory = TuningWith(""), Time = clock, DeveloperMode = true, ServerSetName = "Dev Server", OneOffLiveEvents = options.OneOffLiveEvents,
         });
         var schedule = backend.Services.LiveEvents;
         Assert.Equal([13], schedule.Open(Start).Select(e => e.LiveEventType));

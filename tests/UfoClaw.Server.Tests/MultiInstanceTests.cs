@@ -103,8 +103,8 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         }
 
         var store = PostgresCluster.NewDatabase();
-        using var doomed = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "a"), "--developer", "--store", store);
-        using var survivor = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "b"), "--developer", "--store", store);
+        using var doomed = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "a"), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store);
+        using var survivor = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "b"), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store);
         try
         {
             var log = new List<string>();

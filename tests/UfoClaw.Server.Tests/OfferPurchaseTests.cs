@@ -40,6 +40,7 @@ public sealed class OfferPurchaseTests : IAsyncLifetime
     public async Task A_daily_offer_is_sold_once_while_listed_and_not_after_its_end()
     {
         var buyer = await m_server.NewPlayerWithFieldAsync();
+        await m_server.OpenHomelandAsync(buyer.Username);
         var offers = await OffersAsync(buyer.Token);
         var first = offers[0]!;
         string productId = first["productId"]!.GetValue<string>();
@@ -63,6 +64,32 @@ public sealed class OfferPurchaseTests : IAsyncLifetime
         string gone = yesterday.Concat(tuning).First(p => !today.Contains(p));
         Assert.Equal(100000, (await BuyAsync(buyer.Token, gone)).ErrorCode);
         Assert.Single(await m_server.PurchasesAsync(buyer.Username));
+    }
+
+    // Listed once the homeland is open (the game fetches them at its unlock and shows them when its tutorial ends),
+    // sold only once that tutorial is done too.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task Daily_offers_are_listed_once_the_homeland_is_open_and_sold_once_its_tutorial_is_done_too(bool homeland, bool tutorial)
+    {
+        var buyer = await m_server.NewPlayerWithFieldAsync();
+        await m_server.OpenHomelandAsync(buyer.Username);
+        string productId = (await OffersAsync(buyer.Token))[0]!["productId"]!.GetValue<string>();
+        await m_server.EditAsync(buyer.Username, s =>
+        {
+            s.IsHomeLearned = homeland;
+            if (!tutorial) s.ClientTutorial.Remove(Players.DailyOfferSelection.HOMELAND_TUTORIAL);
+        });
+
+        Assert.Equal(homeland ? 2 : 0, (await OffersAsync(buyer.Token)).Count);
+        Assert.Equal(100000, (await BuyAsync(buyer.Token, productId)).ErrorCode);
+        Assert.Empty(await m_server.PurchasesAsync(buyer.Username));
+
+        // The same offer is his once both are done.
+        await m_server.OpenHomelandAsync(buyer.Username);
+        Assert.Equal(200, (int)(await BuyAsync(buyer.Token, productId)).Status);
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public sealed class ProxyHostingTests : IDisposable
             (appId, clientKey) = (keys.AppId, keys.ClientKey);
         }
 
-        string[] Args(string name) => ["--port", "0", "--data", Path.Combine(m_root, name), "--developer", "--store", store, "--trusted-proxy", "127.0.0.2"];
+        string[] Args(string name) => ["--port", "0", "--data", Path.Combine(m_root, name), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store, "--trusted-proxy", "127.0.0.2"];
         var instances = new[] { StandaloneServer.Start(Args("a")), StandaloneServer.Start(Args("b")) };
         var logs = new[] { new List<string>(), new List<string>() };
         try

@@ -129,7 +129,7 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
     public async Task An_exchange_charges_the_amount_times_the_price_in_claws_and_adds_the_quantum_claws()
     {
         var (token, username) = await m_server.NewPlayerWithFieldAsync();
-        await m_server.EditAsync(username, state => state.Energy.Value = 120);
+        await m_server.EditAsync(username, state => (state.Energy.Value, state.WorldIndex) = (120, 1));
 
         var reply = (await m_server.Client.CallAsAsync(token, "convertQuantumClaw", JsonNode.Parse("""{"amount": 2}""")!.AsObject())).Result;
 
@@ -140,13 +140,15 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
     }
 
     [Theory]
-    [InlineData(0, 100000)]
-    [InlineData(11, 100000)]
-    [InlineData(3, 110004)]
-    public async Task An_exchange_out_of_range_or_beyond_the_claws_held_is_refused(int amount, int code)
+    [InlineData(0, 1, 100000)]
+    [InlineData(11, 1, 100000)]
+    [InlineData(3, 1, 110004)]
+    // On the first planet the quantum claw is still locked, as its first claws are.
+    [InlineData(2, 0, 100000)]
+    public async Task An_exchange_out_of_range_beyond_the_claws_held_or_before_the_unlock_is_refused(int amount, int world, int code)
     {
         var (token, username) = await m_server.NewPlayerWithFieldAsync();
-        await m_server.EditAsync(username, state => state.Energy.Value = 120);
+        await m_server.EditAsync(username, state => (state.Energy.Value, state.WorldIndex) = (120, world));
 
         var reply = await m_server.Client.CallAsAsync(token, "convertQuantumClaw", JsonNode.Parse($$"""{"amount": {{amount}}}""")!.AsObject());
 

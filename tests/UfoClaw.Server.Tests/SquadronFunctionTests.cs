@@ -384,7 +384,11 @@ public sealed partial class SquadronFunctionTests
         var founderState = (await server.StateAsync(founder.Username)).Squadron;
         Assert.True(founderState.IsNotLeaderNotice && founderState.IsLeaderReclaimableNotice);
         Assert.True((await server.StateAsync(late.Username)).Squadron.IsBecameLeaderNotice);
+        // A member who is not the founder is refused even when he holds the notice.
+        await server.EditAsync(early.Username, s => s.Squadron.IsLeaderReclaimableNotice = true);
         Assert.Equal(119, (await server.Client.CallAsAsync(early.Token, "reclaimLeader")).ErrorCode);
+        Assert.Equal(1, (await server.Client.CallAsAsync(early.Token, "getSquadron")).Result["squads"]!.AsArray()
+            .Single(m => m!["username"]!.GetValue<string>() == late.Username)!["role"]!.GetValue<int>());
 
         Assert.Equal(200, (int)(await server.Client.CallAsAsync(founder.Token, "reclaimLeader")).Status);
         Assert.Equal(119, (await server.Client.CallAsAsync(founder.Token, "reclaimLeader")).ErrorCode);
@@ -398,6 +402,34 @@ public sealed partial class SquadronFunctionTests
         await server.Client.CallAsAsync(early.Token, "leaveSquadron");
         await server.Client.CallAsAsync(late.Token, "leaveSquadron");
         Assert.Equal(500002, (await server.Client.CallAsAsync(early.Token, "getSquadron", Id(squadron))).ErrorCode);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_founder_who_leaves_or_is_kicked_loses_the_offer_of_the_lead(bool kicked)
+    {
+        await using var server = await TestBackend.StartAsync();
+        var founder = await PlayerAsync(server);
+        var member = await PlayerAsync(server);
+        var squadron = await FoundAsync(server, founder.Token, "Lost Lead", joinType: 1);
+        await server.Client.CallAsAsync(member.Token, "joinSquadron", Id(squadron));
+        long now = server.Clock.NowMs;
+        await server.EditAsync(founder.Username, s => (s.LastLoginMs, s.LastActiveMs) = (now - server.Backend.Services.Tuning.Squadron.LeaderIdleMs - 1, 0));
+        await server.EditAsync(member.Username, s => (s.LastLoginMs, s.LastActiveMs) = (now - 1000, now - 1000));
+        await server.Client.CallAsAsync(member.Token, "getSquadron");
+        Assert.True((await server.StateAsync(founder.Username)).Squadron.IsLeaderReclaimableNotice);
+
+        var gone = kicked
+            ? await server.Client.CallAsAsync(member.Token, "kickSquadronMember", new JsonObject { ["username"] = founder.Username })
+            : await server.Client.CallAsAsync(founder.Token, "leaveSquadron");
+        Assert.Equal(200, (int)gone.Status);
+
+        var next = await FoundAsync(server, (await PlayerAsync(server)).Token, "Next Wing", joinType: 1);
+        await server.Client.CallAsAsync(founder.Token, "joinSquadron", Id(next));
+        var status = (await server.Client.CallAsAsync(founder.Token, "getSquadron")).Result["squadInfo"]!["status"]!;
+        Assert.False(status["isShowLeaderReclaimableNotification"]!.GetValue<bool>());
+        Assert.Equal(kicked, status["isShowKickedNotification"]!.GetValue<bool>());
     }
 
     [Fact]

@@ -30,14 +30,14 @@ public sealed class StandaloneShutdownTests : IDisposable
 
         // An in-process run first, for a player and the keys; the stand-alone server then opens the same data folder.
         string token, username, appId, clientKey;
-        await using (var first = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = DataDirectory }))
+        await using (var first = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = DataDirectory, ServerSetName = HostedInstances.SERVER_SET }))
         {
             using var setup = new CloudClient(first.BaseAddress, first.Services.ServerSet.AppId, first.Services.ServerSet.DotNetKey);
             (token, username) = await setup.CreateGuestAsync();
             (appId, clientKey) = (first.Services.ServerSet.AppId, first.Services.ServerSet.DotNetKey);
         }
 
-        using var server = StandaloneServer.Start("--port", "0", "--data", DataDirectory, "--developer");
+        using var server = StandaloneServer.Start("--port", "0", "--data", DataDirectory, "--developer", "--server-set", HostedInstances.SERVER_SET);
         var baseAddress = await StandaloneServer.ListeningAddressAsync(server);
         using var client = new CloudClient(baseAddress, appId, clientKey);
         await using var live = new LiveQueryTestClient(new Uri($"ws://{baseAddress.Authority}/parse"));
@@ -103,7 +103,7 @@ public sealed class StandaloneShutdownTests : IDisposable
             Assert.Equal("ok", command.ExecuteScalar());
         }
 
-        await using var again = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = DataDirectory });
+        await using var again = await LocalBackend.StartAsync(new LocalBackendOptions { DataDirectory = DataDirectory, ServerSetName = HostedInstances.SERVER_SET });
         using var reader = new CloudClient(again.BaseAddress, appId, clientKey);
         var coins = (await reader.CallAsAsync(token, "getUser")).Result["coins"]!.GetValue<long>();
         Assert.InRange(coins, 500 + 100L * succeeded, 500 + 100L * (succeeded + unanswered));

@@ -30,13 +30,15 @@ internal sealed class CloudCallRunner
     }
 
     public Task<CloudCallResult> RunAsync(string name, JsonObject args, CancellationToken cancellationToken) =>
-        RunAsync(name, args, null, cancellationToken);
+        RunAsync(name, args, null, developerCall: false, cancellationToken);
 
     /// <summary>
     /// Runs the call; <paramref name="headerSessionToken"/> is the X-Parse-Session-Token header, used when the
-    /// body carries no "sessionToken" (the Parse client's own calls send the signed-in user's session that way).
+    /// body carries no "sessionToken" (the Parse client's own calls send the signed-in user's session that way);
+    /// <paramref name="developerCall"/> whether it came in on a set that the developer functions answer
+    /// (<see cref="BackendServices.IsDeveloperCall"/>).
     /// </summary>
-    public async Task<CloudCallResult> RunAsync(string name, JsonObject args, string? headerSessionToken, CancellationToken cancellationToken)
+    public async Task<CloudCallResult> RunAsync(string name, JsonObject args, string? headerSessionToken, bool developerCall, CancellationToken cancellationToken)
     {
         var started = Stopwatch.GetTimestamp();
         var trace = new CloudCallTrace();
@@ -46,10 +48,11 @@ internal sealed class CloudCallRunner
         {
             entry = m_services.Registry.Find(name)
                 ?? throw new CloudException(RESPONSE_ERROR_CODE.SCRIPT_FAILED, $"Invalid function: \"{name}\"");
-            if (entry.Access == CloudFunctionAccess.Developer && !m_services.DeveloperMode)
+            if (entry.Access == CloudFunctionAccess.Developer && !developerCall)
             {
-                throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN,
-                    $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
+                throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, m_services.DeveloperMode
+                    ? $"\"{name}\" is a developer function; it is not available on the release server set, even in developer mode."
+                    : $"\"{name}\" is a developer function; it is only available when the server runs in developer mode.");
             }
 
             CloudCallOutcome? read = null;
@@ -57,7 +60,7 @@ internal sealed class CloudCallRunner
             {
                 try
                 {
-                    read = await m_services.Database.ReadAsync(Timed(write: false, store => ExecuteReading(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
+                    read = await m_services.Database.ReadAsync(Timed(write: false, store => ExecuteReading(entry, args, headerSessionToken, developerCall, store, trace)), cancellationToken).ConfigureAwait(false);
                 }
                 catch (CloudCallMustWrite)
                 {
@@ -74,12 +77,12 @@ internal sealed class CloudCallRunner
             {
                 using (await m_playerCalls.EnterAsync(playerId, cancellationToken).ConfigureAwait(false))
                 {
-                    outcome = await m_services.Database.RunSplitAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
+                    outcome = await m_services.Database.RunSplitAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, developerCall, store, trace)), cancellationToken).ConfigureAwait(false);
                 }
             }
             else
             {
-                outcome = await m_services.Database.RunAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, store, trace)), cancellationToken).ConfigureAwait(false);
+                outcome = await m_services.Database.RunAsync(Timed(write: true, store => Execute(entry, args, headerSessionToken, developerCall, store, trace)), cancellationToken).ConfigureAwait(false);
             }
             if (read is null)
             {
@@ -179,11 +182,11 @@ internal sealed class CloudCallRunner
         return playerId;
     }
 
-    private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
+    private CloudCallOutcome Execute(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, bool developerCall, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var nowMs = m_services.NowMs;
         var parameters = new CloudParams(args);
-        var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken);
+        var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken) { DeveloperMode = developerCall };
         string? requestKey = null;
         string? paramsHash = null;
         if (entry.Access == CloudFunctionAccess.Public)
@@ -238,10 +241,10 @@ internal sealed class CloudCallRunner
     }
 
     /// <summary>A function that only reads: a read transaction, nothing saved, no reply kept.</summary>
-    private CloudCallOutcome ExecuteReading(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, Store.StoreTransaction store, CloudCallTrace trace)
+    private CloudCallOutcome ExecuteReading(CloudFunctionEntry entry, JsonObject args, string? headerSessionToken, bool developerCall, Store.StoreTransaction store, CloudCallTrace trace)
     {
         var parameters = new CloudParams(args);
-        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken) { ReadOnly = true };
+        var call = new CloudContext(entry.Name, parameters, m_services, store, m_services.NowMs, headerSessionToken) { ReadOnly = true, DeveloperMode = developerCall };
         if (entry.Access == CloudFunctionAccess.Public)
         {
             call.RejectInvalidSessionHeader();

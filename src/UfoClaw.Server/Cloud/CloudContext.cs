@@ -74,8 +74,11 @@ internal sealed class CloudContext
 
     public StoreTransaction Store { get; }
 
-    /// <summary>Whether the server runs in developer mode (cheats, the stand-in social network).</summary>
-    public bool DeveloperMode => m_services.DeveloperMode;
+    /// <summary>
+    /// Whether the call may use what developer mode allows (cheats, the stand-in social network): the server runs in
+    /// developer mode and the call came in on a development set, never on the release set.
+    /// </summary>
+    public bool DeveloperMode { get; init; }
 
     /// <summary>The key of the development identity tokens (the local social network's among them); empty when none is set.</summary>
     public string IdentitySecret => m_services.IdentitySecret;

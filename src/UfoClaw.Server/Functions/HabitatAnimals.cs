@@ -97,5 +97,5 @@ internal static class HabitatAnimals
 
     /// <summary>When the habitat is now finished, moves the player on and answers the "worldCompleteInfo"; else null.</summary>
     public static JsonObject? CompleteIfFinished(CloudContext call, HabitatState habitat, WorldTuning world) =>
-        HabitatUpgradeFunctions.IsComplete(habitat, world) ? WorldCompletion.CompleteWorld(call, world) : null;
+        HabitatUpgradeFunctions.IsComplete(habitat, world) ? WorldCompletion.CompleteWorld(call, habitat, world) : null;
 }

@@ -66,7 +66,7 @@ internal sealed class HabitatUpgradeFunctions : ICloudFunctionGroup
         reply["love"] = habitat.Love;
         if (IsComplete(habitat, world))
         {
-            reply["worldCompleteInfo"] = WorldCompletion.CompleteWorld(call, world);
+            reply["worldCompleteInfo"] = WorldCompletion.CompleteWorld(call, habitat, world);
         }
 
         return reply;

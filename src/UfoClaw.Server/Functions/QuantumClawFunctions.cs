@@ -35,11 +35,7 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
     private static JsonObject InitQuantumClaw(CloudParams args, CloudContext call)
     {
         var player = call.Player;
-        if (!ClawTurnChecks.IsUnlocked(call, ClawTurnRequest.QUANTUM_CLAW))
-        {
-            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The quantum claw is not unlocked yet.");
-        }
-
+        RequireUnlocked(call);
         if (!player.IsQuantumClawInitialised)
         {
             player.IsQuantumClawInitialised = true;
@@ -49,8 +45,10 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
         return new JsonObject { ["quantumClaw"] = player.QuantumClaw };
     }
 
+    /// <summary>Claws become quantum claws only once the quantum claw is unlocked.</summary>
     private static JsonObject ConvertQuantumClaw(CloudParams args, CloudContext call)
     {
+        RequireUnlocked(call);
         var amount = args.GetInt32("amount");
         if (amount < 1 || amount > EXCHANGE_CAP)
         {
@@ -71,5 +69,13 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
             ["quantumClawGained"] = amount,
             ["energy"] = PlayerRecordWriter.Energy(player.Energy, call.Tuning.Player.Energy),
         };
+    }
+
+    private static void RequireUnlocked(CloudContext call)
+    {
+        if (!ClawTurnChecks.IsUnlocked(call, ClawTurnRequest.QUANTUM_CLAW))
+        {
+            throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The quantum claw is not unlocked yet.");
+        }
     }
 }

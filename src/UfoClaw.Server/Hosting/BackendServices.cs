@@ -39,6 +39,15 @@ internal sealed class BackendServices
 
     public required bool DeveloperMode { get; init; }
 
+    /// <summary>
+    /// The accepted sets whose calls the developer functions answer: in developer mode every accepted set but the
+    /// release set, whose keys every player's game holds; none otherwise.
+    /// </summary>
+    public required IReadOnlyList<ServerSet> DeveloperSets { get; init; }
+
+    /// <summary>Whether a call that came in with the keys of <paramref name="set"/> may use the developer functions.</summary>
+    public bool IsDeveloperCall(ServerSet? set) => set is not null && DeveloperSets.Contains(set);
+
     /// <summary>Whether the desktop store stand-in serves receipts (see <see cref="LocalBackendOptions.LocalStore"/>).</summary>
     public bool LocalStore { get; init; }
 

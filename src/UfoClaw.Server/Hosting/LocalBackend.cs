@@ -116,10 +116,11 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         ServerSettings settings;
         ServerSet serverSet;
         List<ServerSet> acceptedSets;
+        List<ServerSet> developerSets;
         WebApplication app;
         try
         {
-            (settings, serverSet, acceptedSets) = LoadSettings(options, tuningDirectory, settingsFile);
+            (settings, serverSet, acceptedSets, developerSets) = LoadSettings(options, tuningDirectory, settingsFile);
             app = await hostBuild.ConfigureAwait(false);
         }
         catch
@@ -204,6 +205,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                 Time = options.Time,
                 NewAccountLimit = new AccountCreationLimit(options.AccountsPerAddressPerHour ?? 0),
                 DeveloperMode = options.DeveloperMode,
+                DeveloperSets = developerSets,
                 LocalStore = options.LocalStore,
                 RandomSeed = seed,
                 AssetsDirectory = Path.GetFullPath(options.AssetsDirectory ?? Path.Combine(tuningDirectory, "assets")),
@@ -226,7 +228,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                     FirstCallWarmUp.RunAsync(tuning, database, services.NowMs, log))
                 : Task.CompletedTask;
             var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim, drain);
-            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{(options.DeveloperMode ? ", developer mode" : "")}{(options.LocalStore ? ", desktop store on" : "")})");
+            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{DeveloperModeNote(options.DeveloperMode, acceptedSets, developerSets)}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
         catch
@@ -293,7 +295,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
     }
 
     /// <summary>The server's settings and the server sets it speaks as and accepts.</summary>
-    private static (ServerSettings Settings, ServerSet ServerSet, List<ServerSet> AcceptedSets) LoadSettings(LocalBackendOptions options, string tuningDirectory, string settingsFile)
+    private static (ServerSettings Settings, ServerSet ServerSet, List<ServerSet> AcceptedSets, List<ServerSet> DeveloperSets) LoadSettings(
+        LocalBackendOptions options, string tuningDirectory, string settingsFile)
     {
         var settings = ServerSettings.Load(tuningDirectory);
         var serverSetName = options.ServerSetName ?? settings.ServerSet;
@@ -310,7 +313,25 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
             }
         }
 
-        return (settings, serverSet, acceptedSets);
+        // The release set's keys ship in every player's game: developer functions never answer them, and a server in
+        // developer mode with no other set would hand cheats to no one but claim to.
+        var developerSets = options.DeveloperMode ? acceptedSets.Where(set => set.Name != setFile.ReleaseServerSet).ToList() : [];
+        if (options.DeveloperMode && developerSets.Count == 0)
+        {
+            throw new TuningException(
+                $"Developer mode is refused on the release server set \"{setFile.ReleaseServerSet}\": its keys are in every player's game. " +
+                $"Start on a development set, for example --server-set \"{setFile.DebugServerSet}\".");
+        }
+
+        return (settings, serverSet, acceptedSets, developerSets);
+    }
+
+    /// <summary>The start line's word on developer mode: which accepted sets it leaves without cheats, when any.</summary>
+    private static string DeveloperModeNote(bool developerMode, List<ServerSet> acceptedSets, List<ServerSet> developerSets)
+    {
+        if (!developerMode) return "";
+        var without = acceptedSets.Except(developerSets).Select(set => $"\"{set.Name}\"").ToList();
+        return without.Count == 0 ? ", developer mode" : $", developer mode (not on {string.Join(", ", without)})";
     }
 
     /// <summary>When the start failed: lets go of the web host and the store, each once it is made.</summary>

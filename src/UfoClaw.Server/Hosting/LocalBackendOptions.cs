@@ -45,7 +45,10 @@ public sealed class LocalBackendOptions
     /// <summary>The remote-asset folder with one subfolder per set; by default assets/ in the tuning folder.</summary>
     public string? AssetsDirectory { get; init; }
 
-    /// <summary>Allows the developer cheat functions.</summary>
+    /// <summary>
+    /// Allows the developer cheat functions, to calls of the accepted sets but the release set; the start fails when
+    /// the release set is the only set accepted.
+    /// </summary>
     public bool DeveloperMode { get; init; }
 
     /// <summary>

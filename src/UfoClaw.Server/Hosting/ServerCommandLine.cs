@@ -14,7 +14,8 @@ internal static class ServerCommandLine
         Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--accounts-per-hour N] [--log-level LEVEL] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
-          --developer        allow the developer cheat functions
+          --developer        allow the developer cheat functions, on calls of the accepted sets other than the
+                             release set; refused to start when the release set is the only one accepted
           --local-store      serve the desktop store stand-in. WARNING: it signs a receipt for any product to any
                              signed-in player, so every paid product is free; for a server of your own only, never
                              for one others play on (off by default: purchases are then refused)

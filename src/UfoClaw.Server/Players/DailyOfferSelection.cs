@@ -12,17 +12,29 @@ internal static class DailyOfferSelection
 {
     public const long DAY_MS = 86_400_000L;
 
+    /// <summary>The homeland's tutorial, as the game names it in the player's tutorial record.</summary>
+    public const string HOMELAND_TUTORIAL = "tut_homeland";
+
+    /// <summary>
+    /// Daily offers are the homeland's: listed once it is open (the game fetches them then and shows them when the
+    /// homeland's tutorial ends), sold only once that tutorial is done too, as the game offers none before.
+    /// </summary>
+    public static bool IsOnSale(PlayerState player) => player.IsHomeLearned && FirstSteps.IsDone(player, HOMELAND_TUTORIAL);
+
     /// <summary>The reset that began the current offer day.</summary>
     public static long CurrentResetMs(long nowMs, long resetOffsetMs) => PlayerClock.NextDailyReset(nowMs, resetOffsetMs) - DAY_MS;
 
-    /// <summary>The offers drawn for this player and reset, in the order shown, with their end; taken and ended ones left out.</summary>
+    /// <summary>
+    /// The offers drawn for this player and reset, in the order shown, with their end; taken and ended ones left out,
+    /// and none before his homeland is open.
+    /// </summary>
     public static List<(DailyOfferTuning Offer, long EndMs)> Current(DailyOffersTuning tuning, long playerId, PlayerState player, long nowMs, long resetOffsetMs)
     {
         long resetMs = CurrentResetMs(nowMs, resetOffsetMs);
         long endMs = resetMs + tuning.OfferDurationMs;
         var taken = player.DailyOffers.ResetMs == resetMs ? player.DailyOffers.TakenOfferIds : [];
         var open = new List<(DailyOfferTuning, long)>();
-        if (nowMs >= endMs) return open;
+        if (nowMs >= endMs || !player.IsHomeLearned) return open;
         foreach (var offer in Draw(tuning, playerId, resetMs))
         {
             if (!taken.Contains(offer.DailyOfferId)) open.Add((offer, endMs));

@@ -21,7 +21,8 @@ internal sealed class CloudFunctionEndpoint
 
     public async Task HandleAsync(HttpContext context, string name)
     {
-        if (!ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets))
+        var serverSet = ParseKeyCheck.SetOf(context.Request, m_services.AcceptedSets);
+        if (serverSet is null)
         {
             m_services.Log($"rest functions refused from {ForwardedClient.Of(context)}: wrong application id or client key");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);
@@ -89,7 +90,7 @@ internal sealed class CloudFunctionEndpoint
             }
         }
 
-        var result = await m_runner.RunAsync(name, args, RestHandler.SessionToken(context), context.RequestAborted).ConfigureAwait(false);
+        var result = await m_runner.RunAsync(name, args, RestHandler.SessionToken(context), m_services.IsDeveloperCall(serverSet), context.RequestAborted).ConfigureAwait(false);
         if (result.Envelope is { } envelope)
         {
             await JsonReply.WriteAsync(context.Response, StatusCodes.Status200OK, new JsonObject { ["result"] = envelope }).ConfigureAwait(false);

@@ -12,7 +12,10 @@ namespace UfoClaw.Server.Rest;
 internal static class ParseKeyCheck
 {
     /// <summary>Whether the call carries the application id and client key of one of <paramref name="accepted"/>.</summary>
-    public static bool IsAuthorized(HttpRequest request, IReadOnlyList<ServerSet> accepted)
+    public static bool IsAuthorized(HttpRequest request, IReadOnlyList<ServerSet> accepted) => SetOf(request, accepted) is not null;
+
+    /// <summary>The set of <paramref name="accepted"/> whose application id and client key the call carries; none when no set's pair matches.</summary>
+    public static ServerSet? SetOf(HttpRequest request, IReadOnlyList<ServerSet> accepted)
     {
         var clientKey = request.Headers["X-Parse-Client-Key"].ToString();
         if (clientKey.Length == 0)
@@ -21,16 +24,19 @@ internal static class ParseKeyCheck
         }
 
         var appId = request.Headers["X-Parse-Application-Id"].ToString();
-        var authorized = false;
+        ServerSet? matched = null;
         foreach (var set in accepted)
         {
             // Every set and both values are checked, whatever an earlier one says, so a wrong pair takes as long as a right one.
             var idMatches = Same(appId, set.AppId);
             var keyMatches = Same(clientKey, set.DotNetKey);
-            authorized |= idMatches & keyMatches;
+            if (idMatches & keyMatches)
+            {
+                matched ??= set;
+            }
         }
 
-        return authorized;
+        return matched;
     }
 
     private static bool Same(string given, string expected) =>

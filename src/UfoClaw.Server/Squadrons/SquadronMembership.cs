@@ -35,13 +35,15 @@ internal static class SquadronMembership
 
     /// <summary>
     /// Takes <paramref name="leaver"/> out of the squadron (his own leave, or the leader's kick): his open requests are
-    /// cancelled, the squadron hears of it, and his squadron subscriptions end after the push. A squadron left with no
+    /// cancelled, his offer to take the lead back is dropped, the squadron hears of it, and his squadron subscriptions end after the push. A squadron left with no
     /// player ends; one whose leader left gets the most recently seen member as its leader.
     /// </summary>
     public static void Leave(CloudContext call, PlayerAccount leaver, SquadronRoster roster, bool kicked)
     {
         var squadron = roster.Squadron;
         leaver.SquadronId = null;
+        // The offer of the lead back belongs to the squadron he leaves; it must not follow him into his next one.
+        leaver.State.Squadron.IsLeaderReclaimableNotice = false;
         foreach (var request in call.Store.HelpRequests.OpenOf(leaver.Id, squadron.Id))
         {
             call.Store.HelpRequests.Update(request.ActivityId, request.Received, SquadronRequestTable.CANCELLED);

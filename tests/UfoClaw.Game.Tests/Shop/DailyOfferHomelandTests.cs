@@ -51,9 +51,13 @@ public sealed class DailyOfferHomelandTests : IClassFixture<LocalBackendFixture>
         return offers;
     }
 
+    // The server lists daily offers once the player's homeland is open; the developer's fill opens it.
+    private void OpenHomelandOnServer() => m_scope.Pipeline.Call(m_scope.Pipeline.Manager._FillHomeProps(0));
+
     [Fact]
     public void The_homeland_tutorials_end_shows_the_offers_the_start_up_fetched()
     {
+        OpenHomelandOnServer();
         var fetched = false;
         var controller = m_scope.Pipeline.Controller;
         controller.StartRoutine(controller.RunCloudCommand(m_scope.Pipeline.Manager.GetDailyOffer(), r =>
@@ -90,6 +94,7 @@ public sealed class DailyOfferHomelandTests : IClassFixture<LocalBackendFixture>
         Assert.Empty(offers.m_sideButtonDict);
 
         m_scope.Player.UnlockHomeland();
+        OpenHomelandOnServer();
         Assert.Same(offers, DailyOfferController.Find());
         int calls = m_server.Probe.Count("getDailyOffer");
         bool? done = null;

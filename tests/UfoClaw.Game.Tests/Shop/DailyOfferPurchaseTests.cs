@@ -58,6 +58,9 @@ public sealed class DailyOfferPurchaseTests : IClassFixture<LocalBackendFixture>
         var parse = m_scope.Pipeline.Manager;
         var player = m_scope.Player;
         Run(parse.GetUser(), r => player.InitPlayerInventory(r.UserResult));
+        // The server sells daily offers once the homeland is open (the developer's fill opens it) and its tutorial done.
+        Run(parse._FillHomeProps(0), _ => { });
+        Run(parse.UpdateClientTutorial(new Dictionary<string, int> { [DailyOfferController.TUT_HOMELAND] = 1 }), _ => { });
         Run(parse.GetDailyOffer(), player.InitDailyOffer);
         player.UnlockHomeland();
         m_scope.Tutorials.Completed.Add(DailyOfferController.TUT_HOMELAND);

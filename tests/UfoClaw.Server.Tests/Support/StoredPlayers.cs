@@ -20,6 +20,13 @@ internal static class StoredPlayers
         return guest;
     }
 
+    /// <summary>The player's homeland open and its tutorial done, as the daily offers need.</summary>
+    public static Task OpenHomelandAsync(this TestBackend server, string username) => server.EditAsync(username, s =>
+    {
+        s.IsHomeLearned = true;
+        s.ClientTutorial[DailyOfferSelection.HOMELAND_TUTORIAL] = 1;
+    });
+
     public static Task<PlayerState> StateAsync(this TestBackend server, string username) =>
         server.Backend.Services.Database.RunAsync(store => store.Players.FindByUsername(username)!.State);
 

@@ -127,6 +127,8 @@ public sealed class TestBackend : IAsyncDisposable
             DataDirectory = DataDirectory,
             Store = StoreAddress,
             DeveloperMode = m_developer,
+            // Cheats answer on a development set only.
+            ServerSetName = m_developer ? "Dev Server" : null,
             // Most tests buy through the desktop store; a test of the store being off asks for that.
             LocalStore = m_localStore,
             StoreConnections = m_storeConnections,
