@@ -157,12 +157,12 @@ internal sealed partial class RobotPlayer
     }
 
     // What a player taps on a popup, in order: what takes its reward or moves it on, then what closes it.
-    private static readonly string[] s_forward = ["Claim", "Collect", "Continue", "Reveal", "Next", "Okay", "OK", "Confirm", "Done", "Tap"];
-    private static readonly string[] s_closing = ["Close", "Exit", "Back", "Later", "NotNow", "No"];
+    private static readonly string[] s_forward = ["Claim", "Collect", "CheckIn", "Check_in", "Continue", "Reveal", "Next", "Okay", "OK", "Confirm", "Done", "Accept", "Tap"];
+    private static readonly string[] s_closing = ["Close", "Cancel", "Exit", "Back", "Later", "NotNow", "No"];
     // What a player taps when out of claws.
     private static readonly string[] s_refill = ["Free", "Watch", "Refill"];
     // What costs money, leaves the game or undoes the account: never tapped.
-    private static readonly string[] s_never = ["Buy", "Purchase", "Price", "Share", "Delete", "Reset", "Logout", "SignOut", "Link", "Rate", "Review"];
+    private static readonly string[] s_never = ["Buy", "Purchase", "Price", "Share", "Delete", "Reset", "Logout", "SignOut", "Link", "Rate", "Review", "Quit"];
 
     private void AnswerPopup(ScreenState screen)
     {
