@@ -92,6 +92,8 @@ internal sealed partial class RobotPlayer
         {
             m_report.Problem($"a message box: {screen.Line}");
             TapFirst(screen);
+            // A name refused is typed again.
+            m_named = false;
         }
         else if (m_orbSide is { } side && screen.InTutorial)
         {
@@ -108,7 +110,8 @@ internal sealed partial class RobotPlayer
             m_named = true;
             m_game.TapAndSettle(field.X, field.Y);
             m_game.Type(Name);
-            m_game.WaitFor("Control: --type");
+            // The letters reach the field in a frame after the command: submit once the screen shows them.
+            for (int look = 0; look < 10 && ScreenState.Parse(m_game.DescribeScreen()).Find("InputField") is { } typed && !typed.Says("Robot"); look++) { }
             m_game.TapAndSettle(submit.X, submit.Y);
         }
         else if (screen.HasPopup)
