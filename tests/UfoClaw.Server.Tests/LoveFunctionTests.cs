@@ -152,7 +152,9 @@ public sealed class LoveFunctionTests : IDisposable
 
         var reply = (await server.Client.CallAsAsync(token, "upgradeHabitatBuilding", new JsonObject { ["buildingIndex"] = 0 })).Result;
 
-        Assert.Equal((2, 3 * LEVEL_ONE_GAIN, 0, 3 * LEVEL_ONE_GAIN), (Int(reply["level"]), Int(reply["loveGained"]), Int(reply["loveLost"]), Int(reply["love"])));
+        // "love" is the building's own, which the game stores in its record: nothing left after the collection.
+        Assert.Equal((2, 3 * LEVEL_ONE_GAIN, 0, 0), (Int(reply["level"]), Int(reply["loveGained"]), Int(reply["loveLost"]), Int(reply["love"])));
+        Assert.Equal(3 * LEVEL_ONE_GAIN, HabitatOf(await server.StateAsync(username)).Love);
         var dates = reply["nextLoveTimes"]!.AsArray().Select(d => d!.GetValue<long>()).ToList();
         Assert.Equal(12, dates.Count);
         Assert.Equal(now + LOVE_INTERVAL_MS, dates[0]);
@@ -163,5 +165,29 @@ public sealed class LoveFunctionTests : IDisposable
         // The new level earns at its own gain from the upgrade on.
         server.Clock.Advance(TimeSpan.FromMilliseconds(LOVE_INTERVAL_MS));
         Assert.Equal(4, Int((await CollectBuildingAsync(server, token, 0)).Result["updatedResult"]![0]!["loveGained"]));
+    }
+
+    [Fact]
+    public async Task A_repair_answers_the_buildings_own_love_and_dates_as_the_habitat_reports_them_and_that_love_is_collected()
+    {
+        await using var server = await TestBackend.StartAsync();
+        var (token, username) = await server.GuestWithFirstBuildingAsync();
+        await server.EditAsync(username, s =>
+        {
+            s.Coins = 1_000;
+            // Love already in the habitat, which is not the building's.
+            HabitatOf(s).Love = 10;
+            HabitatOf(s).BarricadesOn(0).Add(new StoredBarricade { Type = 1 });
+        });
+        server.Clock.Advance(TimeSpan.FromMilliseconds(2 * LOVE_INTERVAL_MS + 1));
+
+        var reply = (await server.Client.CallAsAsync(token, "repairHabitatBuilding", new JsonObject { ["buildingIndex"] = 0 })).Result;
+        var building = (await server.Client.CallAsAsync(token, "getUserHabitat")).Result["buildings"]![0]!;
+
+        Assert.Equal(2 * LEVEL_ONE_GAIN, Int(reply["love"]));
+        Assert.Equal(Int(building["love"]), Int(reply["love"]));
+        Assert.Equal(building["nextLoveTimes"]!.ToJsonString(), reply["nextLoveTimes"]!.ToJsonString());
+        var collected = (await CollectBuildingAsync(server, token, 0)).Result["updatedResult"]![0]!;
+        Assert.Equal(2 * LEVEL_ONE_GAIN, Int(collected["loveGained"]));
     }
 }

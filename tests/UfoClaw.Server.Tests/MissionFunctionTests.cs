@@ -116,6 +116,9 @@ public sealed class MissionFunctionTests : IAsyncLifetime
         Assert.True((await m_server.Client.CallAsAsync(token, "getUser")).Result["isHomeLearned"]!.GetValue<bool>());
         Assert.True(after.Missions.HomeClaimed);
         Assert.Equal(coins + 2000, after.Coins);
+        // The homeland opens on its first floor, empty, where the claw's home props go.
+        var floor = Assert.Single((await m_server.Client.CallAsAsync(token, "getUserHome")).Result["floors"]!.AsArray())!;
+        Assert.Equal((0, 0), (floor["index"]!.GetValue<int>(), floor["props"]!.AsArray().Count));
         // Once claimed, home counts no more; a ruby ball counts for no starter step either.
         Assert.Null((await TurnAsync(token, new JsonObject { ["type"] = 11 }))["missions"]);
     }

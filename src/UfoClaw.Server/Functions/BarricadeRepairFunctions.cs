@@ -39,14 +39,16 @@ internal sealed class BarricadeRepairFunctions : ICloudFunctionGroup
 
         call.Player.Coins -= cost;
         barricades.RemoveAt(barricades.Count - 1);
-        return new JsonObject
+        var reply = new JsonObject
         {
             ["buildingIndex"] = index,
             ["level"] = level,
             ["cost"] = cost,
-            ["love"] = habitat.Love,
             ["attackBarricades"] = ForeignHabitatJson.Barricades(call, barricades),
             ["coins"] = call.Player.Coins,
         };
+        // The building's own love and dates, which the game stores in its record; the repair collects nothing.
+        HabitatReport.AddLove(reply, habitat.BuildingLoveOf(index), HabitatReport.LoveGain(world, level), world, call.NowMs);
+        return reply;
     }
 }

@@ -69,7 +69,12 @@ internal static class HabitatReport
     public static int LoveGain(WorldTuning world, int level) =>
         level >= 1 && level <= world.LevelLoveGain.Count ? world.LevelLoveGain[level - 1] : 0;
 
-    private static void AddLove(JsonObject unit, LoveSchedule? schedule, int increment, WorldTuning world, long nowMs)
+    /// <summary>
+    /// A unit's "love" and "nextLoveTimes" as the game stores them in its record: what the unit holds now and its
+    /// coming dates. Every reply that hands the game a unit's record writes them this way, so what the game then
+    /// shows in the bubble is what a collection finds.
+    /// </summary>
+    internal static void AddLove(JsonObject unit, LoveSchedule? schedule, int increment, WorldTuning world, long nowMs)
     {
         // A unit stored before it had a schedule starts one now: it has earned nothing yet and earns from here on.
         schedule ??= LoveSchedule.StartingAt(nowMs);

@@ -63,7 +63,8 @@ internal sealed class HabitatUpgradeFunctions : ICloudFunctionGroup
             ["attackBarricades"] = new JsonArray(),
         };
         LoveCollection.Write(reply, love, schedule, world, call.NowMs);
-        reply["love"] = habitat.Love;
+        // The game stores "love" as the building's own (nothing, just collected), not the habitat's total.
+        HabitatReport.AddLove(reply, schedule, HabitatReport.LoveGain(world, level + 1), world, call.NowMs);
         if (IsComplete(habitat, world))
         {
             reply["worldCompleteInfo"] = WorldCompletion.CompleteWorld(call, habitat, world);

@@ -103,9 +103,17 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         state.HomeClaimed = true;
         foreach (var reward in tuning.Home.Rewards)
         {
-            // The home key is no resource: it opens the homeland.
-            if (reward.RewardType == MissionsTuningCheck.HOME_KEY) call.Player.IsHomeLearned = true;
-            else reward.Apply(call);
+            // The home key is no resource: it opens the homeland, whose tower starts with its first floor, so the
+            // home props the claw wins have a floor to go to; blueprints add the floors above it.
+            if (reward.RewardType == MissionsTuningCheck.HOME_KEY)
+            {
+                call.Player.IsHomeLearned = true;
+                if (call.Player.HomeFloors.Count == 0) HomelandFunctions.TryUnlockNextFloor(call.Player, call.Tuning);
+            }
+            else
+            {
+                reward.Apply(call);
+            }
         }
 
         return Reply(tuning.Home.Rewards, []);

@@ -143,6 +143,37 @@ public sealed class LoveCollectionTests : IClassFixture<LocalBackendFixture>, ID
     }
 
     [Fact]
+    public void A_just_upgraded_building_holds_no_love_of_its_own_and_its_first_bubble_is_collected()
+    {
+        // The habitat already holds love: an upgrade's reply must not hand that total to the building.
+        Run(m_pipeline.Manager._CheatUserResources("coins", 100_000, false), _ => { });
+        Run(m_pipeline.Manager.UpgradeHabitatBuilding(0), _ => { });
+        SetServerLove(10);
+        ShowOwnHabitat();
+        var screen = m_screen;
+        var building = screen.m_buildings[0];
+        m_player.m_coin = 100_000;
+
+        screen.OnUpgradeBuildingHandler(BUILDING_TYPE.LEFT);
+        PumpUntil(() => !screen.IsBuildingProcessing(0), "the upgrade");
+        Assert.Equal(2, building.BuildingLevel);
+        Assert.Equal(0, building.m_love);
+        Assert.False(building.m_loveBubble!.IsVisible);
+        Assert.Equal(0, m_player.GetBuildingResults(false)[0].Love);
+
+        // Once a date has passed, what the bubble shows is what the server pays.
+        m_server.Time.Advance(LoveInterval + TimeSpan.FromSeconds(1));
+        ShowOwnHabitat();
+        int shown = building.m_love;
+        Assert.True(shown > 0 && building.m_loveBubble.IsVisible);
+        int before = m_player.m_love;
+        screen.OnClickLoveHandler(BUILDING_TYPE.LEFT);
+        PumpUntil(() => screen.m_pendingLoveUnit.Count == 0, "the collection's reply");
+        Assert.Equal(before + shown, m_player.m_love);
+        Assert.True(m_pipeline.Logs.Contains(LogLevel.Info, "Success collect love : Building_0"));
+    }
+
+    [Fact]
     public void Two_quick_globe_taps_send_one_claim_the_globes_drop_and_the_display_counts_their_love_off_after_the_popup_shows()
     {
         int cost = GameDataManager.Instance.ClaimMysteriousGlobeCost;

@@ -149,10 +149,15 @@ public sealed partial class PlayerManager
 
     public HomeFloorResult? UnlockHomelandFloor() => m_userHomeResult?.UnlockNewFloor();
 
+    /// <summary>
+    /// The home key opens the homeland; its tower starts with the first floor, as the server gives it with the key,
+    /// so the homeland never opens on a roof with no floor under it.
+    /// </summary>
     public void UnlockHomeland()
     {
         m_isHomelandUnlocked = true;
         m_showReviewAfterHomelandUnlock = true;
+        if (m_userHomeResult is { HomeFloorList.Count: 0 } home) home.UnlockNewFloor();
     }
 
     public bool GetIsHomelandUnlocked() => m_isHomelandUnlocked;

@@ -10,6 +10,7 @@ namespace UfoClaw.Tutorial.Scripts;
 public sealed class TutorialQuantumClaw : TutorialScript
 {
     public const int FIRST_QUANTUM_CLAWS = 1;
+    public const float TOPUP_FINGER_X = 0.6f, TOPUP_FINGER_Y = -0.05f;
 
     public bool m_isQuantumSelected;
 
@@ -42,7 +43,9 @@ public sealed class TutorialQuantumClaw : TutorialScript
         }
         Listen(null);
         var exchange = PopupOf<PopupQuantumClawExchange>(POPUP_TYPE.EXCHANGE_QUANTUM_CLAW);
-        yield return Tap(dashboard?.ClawTopupButton, 0f, 0.4f);
+        // The top-up sits right under the toggle: a finger from above would lie over the toggle just tapped, and
+        // the player would tap it again, into the cover. It points at the top-up from its lower right instead.
+        yield return Tap(dashboard?.ClawTopupButton, TOPUP_FINGER_X, TOPUP_FINGER_Y);
         yield return WaitForState(exchange, POPUP_STATE.ON_ENTER_COMPLETED);
 
         PushCover();

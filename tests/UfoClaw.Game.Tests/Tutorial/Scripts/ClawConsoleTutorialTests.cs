@@ -160,6 +160,18 @@ public sealed class ClawConsoleTutorialTests
         Assert.Same(button, scope.Manager.m_clickableUI!.TargetClickableUI);
     }
 
+    /// <summary>The screen rectangle (design pixels) that a UI piece's picture covers.</summary>
+    private static Rect ScreenBounds(RectTransform rect)
+    {
+        var local = rect.Rect;
+        Vector2[] corners = [local.Min, local.Max, new(local.X, local.YMax), new(local.XMax, local.Y)];
+        var points = corners.Select(c => UiGeometry.LocalToScreen(rect, c)).ToArray();
+        float x = points.Min(p => p.X), y = points.Min(p => p.Y);
+        return new Rect(x, y, points.Max(p => p.X) - x, points.Max(p => p.Y) - y);
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
+
     private static ClawConsoleScope QuantumPlayer(StartupBackend server) =>
         new(server, [GameDashboard.TUT_QUANTUM_CLAW], s =>
         {
@@ -184,6 +196,14 @@ public sealed class ClawConsoleTutorialTests
         scope.Tap(toggle.Node);
         AssertFingerOn(scope, dashboard.ClawTopupButton!);
         Assert.Equal((int)CLAW_TYPE.QUANTUM, dashboard.SelectedClawType);
+        // The top-up sits right under the toggle: the finger must read as pointing at it, not lie over the toggle
+        // the player has just tapped (he would tap the toggle again, into the cover, for ever).
+        var finger = ScreenBounds(scope.Manager.m_pointer!.m_finger!.RectTransform!);
+        Assert.False(Overlap(finger, ScreenBounds(toggle.RectTransform!)), $"the finger at {finger} lies over the claw toggle");
+        Assert.True(new Rect(0, 0, Screen.DESIGN_WIDTH, Screen.DESIGN_HEIGHT).Contains(finger), $"the finger at {finger} leaves the screen");
+        var topup = ScreenBounds(dashboard.ClawTopupButton!.RectTransform!);
+        var tip = TutorialPointer.ToScreen(scope.Manager.m_pointer.Position);
+        Assert.True(Vector2.Distance(tip, topup.Center) < topup.Width, $"the finger's tip at {tip}, the top-up at {topup.Center}");
         scope.Tap(dashboard.ClawTopupButton!.Node);
         var exchange = ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.EXCHANGE_QUANTUM_CLAW)!;
         scope.PumpUntil(() => exchange.PopupState == POPUP_STATE.ON_ENTER_COMPLETED, "the exchange");

@@ -64,6 +64,9 @@ public sealed class HomelandTutorialTests
         Assert.False(scope.Manager.GetIsTutorialCompleted(TutorialManager.TUTORIAL_HOMELAND_KEY));
         scope.TapPointed(button.Node);
         scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HOMELAND && Homeland.IsEnterCompleted, "the homeland");
+        // A new homeland opens on its first floor, not on a bare roof: the props the claw wins go there.
+        Assert.Equal(1, player.m_userHomeResult!.GetTotalFloors());
+        Assert.True(Homeland.HomeFloors[0]!.Node.ActiveSelf);
         for (int i = 2; i <= 4; i++)
         {
             scope.TapDialog(ClawConsoleScope.Text("tut_homeland_desc_" + i));
