@@ -34,6 +34,7 @@ internal sealed partial class RobotPlayer
     private bool m_turnUnderWay;
     private bool m_clawScreenUp;
     private string? m_orbSide;
+    private bool? m_swipeAsked;
     private readonly Queue<string> m_raids = new();
 
     public RobotPlayer(GameSession game, int seed, string shots)
@@ -120,8 +121,10 @@ internal sealed partial class RobotPlayer
         }
         else if (screen.InTutorial || screen.Loading)
         {
-            // A dialog to tap away, a screen the tutorial opened, or a tutorial moving on by itself.
-            if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
+            // A dialog to tap away, a swipe the tutorial asked for, a screen it opened, or a tutorial moving on by itself.
+            if (screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
+            else if (m_swipeAsked is { } up) Swipe(up);
+            else if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
             else WaitForNews();
         }
         else if (screen.Scene == "Game" && GrabButton(screen) is { } grab)
@@ -199,10 +202,17 @@ internal sealed partial class RobotPlayer
     // The claw screen's own controls that open another screen: a tutorial never waits on them unless it points there.
     private static readonly string[] s_elsewhere = ["Coins", "Rubies", "MenuButton", "ClawTopup", "SideButton", "HelperMonitor", "Face", "Lever", "GrabButton", "AutoMove"];
 
-    /// <summary>What a tutorial without a pointer offers a tap on: its dialog's catcher, or the screen it opened moving on.</summary>
+    /// <summary>What a screen a tutorial opened offers to move on, when the tutorial points at nothing.</summary>
     private static ScreenControl? Offered(ScreenState screen) =>
-        screen.Controls.FirstOrDefault(c => c.Says(s_catchers))
-        ?? screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).FirstOrDefault(c => c.Says(s_forward) || c.Says("Spin", "Start", "Go"));
+        screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).FirstOrDefault(c => c.Says(s_forward));
+
+    /// <summary>The swipe a tutorial asked for in words: a finger moving up the screen, or down it.</summary>
+    private void Swipe(bool up)
+    {
+        m_swipeAsked = null;
+        if (up) m_game.DragAndSettle(600, 1500, 600, 1000, 0.1);
+        else m_game.DragAndSettle(600, 1000, 600, 1500, 0.1);
+    }
 
     private void TapFirst(ScreenState screen)
     {
@@ -262,6 +272,8 @@ internal sealed partial class RobotPlayer
         {
             var text = RobotReport.Message(line);
             if (OrbSide().Match(text) is { Success: true } orb) m_orbSide = orb.Groups[1].Value;
+            if (SwipeAsked().Match(text) is { Success: true } swipe) m_swipeAsked = swipe.Groups[1].Value == "up";
+            if (text.StartsWith("Completed Tutorial: ", StringComparison.Ordinal)) m_swipeAsked = null;
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
             if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
@@ -313,6 +325,10 @@ internal sealed partial class RobotPlayer
             $"The robot player is stuck after {m_report.Turns} turns ({Minutes:F1} min): {why}.\nScreen: {screen.Line}\nShot: {shot}\n" +
             $"Problems:\n{string.Join('\n', m_report.Problems)}\n{m_report.Table()}\nLast lines:\n{last}");
     }
+
+    // "Daily spin tutorial: swipe up to the claw screen": a tutorial that waits for a swipe says which way.
+    [GeneratedRegex(@"tutorial: swipe (up|down)\b")]
+    private static partial Regex SwipeAsked();
 
     [GeneratedRegex(@"^First claw turn: the marked orb lies [\d.]+° to the (right|left)")]
     private static partial Regex OrbSide();
