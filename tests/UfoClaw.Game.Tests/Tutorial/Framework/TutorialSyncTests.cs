@@ -26,11 +26,12 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         m_scope.Dispose();
     }
 
-    private void SignIn(string record = "{}")
+    /// <param name="withSync">The player manager comes with its sync service, as the game makes it.</param>
+    private void SignIn(string record = "{}", bool withSync = false)
     {
         m_scope.ReadServerStatus();
         m_scope.SignInGuest();
-        m_player = CoreTestScope.Spawn<PlayerManager>("PlayerManager");
+        m_player = withSync ? PlayerManager.Ensure() : CoreTestScope.Spawn<PlayerManager>("PlayerManager");
         m_player.m_tutorialResult = new GetClientTutorialResult(ReplyJson.Reply($$"""{"clientTutorial": {{record}}}"""));
     }
 
@@ -103,6 +104,31 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         button.TriggerOnClickEvent();
         m_scope.PumpUntil(() => NetworkTutorial.Steps.Count == 2, "the wait's end");
         Assert.Equal("tut_net done", NetworkTutorial.Steps[1]);
+    }
+
+    [Fact]
+    public void A_call_refused_on_the_players_holdings_reads_his_currencies_again_and_ends_the_tutorial_instead_of_waiting_for_a_retry()
+    {
+        SignIn(withSync: true);
+        m_player.m_coin = 99999;
+        var button = new Node("Button").AddComponent<ClickableUI>();
+        button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
+        NetworkTutorial.Button = button;
+        NetworkTutorial.Controller = m_scope.Controller;
+        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        server.Probe.Fail("getUser", (int)RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, times: 1);
+
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        button.TriggerOnClickEvent();
+        m_scope.PumpUntil(() => !manager.GetIsPlayingTutorial(), "the tutorial's end");
+
+        Assert.Contains(m_scope.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message == TutorialManager.CALL_REFUSED_LOG);
+        // The refused call and the read of the player's record, which puts the server's coins in place of the stale ones.
+        Assert.Equal(2, server.Probe.Count("getUser"));
+        Assert.Equal(500, m_player.m_coin);
+        Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
+        Assert.Equal(0, manager.GetTutorialStep("tut_net"));
+        Assert.False(manager.m_clickableUI is { Node.ActiveInHierarchy: true });
     }
 
     [Fact]
