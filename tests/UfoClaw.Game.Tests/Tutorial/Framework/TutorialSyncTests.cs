@@ -132,6 +132,29 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
     }
 
     [Fact]
+    public void A_failed_call_whose_button_left_the_screen_meanwhile_ends_the_tutorial_instead_of_pointing_at_it()
+    {
+        SignIn();
+        var button = new Node("Button").AddComponent<ClickableUI>();
+        button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
+        NetworkTutorial.Button = button;
+        NetworkTutorial.Controller = m_scope.Controller;
+        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        server.Probe.Fail("getUser", 100000, times: 1);
+
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        button.TriggerOnClickEvent();
+        // Its popup closed while the call was out.
+        button.Node.SetActive(false);
+        m_scope.PumpUntil(() => !manager.GetIsPlayingTutorial(), "the tutorial's end");
+
+        Assert.Contains(m_scope.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message == TutorialManager.BUTTON_GONE_LOG);
+        Assert.Equal(1, server.Probe.Count("getUser"));
+        Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
+        Assert.False(manager.m_clickableUI is { Node.ActiveInHierarchy: true });
+    }
+
+    [Fact]
     public void A_tap_that_starts_no_call_cancels_the_tutorial_and_releases_the_next_one()
     {
         SignIn();
