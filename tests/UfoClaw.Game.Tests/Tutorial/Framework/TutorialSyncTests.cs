@@ -83,15 +83,22 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         Assert.Equal(new Dictionary<string, int> { ["tut_a"] = 1 }, StoredRecord());
     }
 
-    [Fact]
-    public void The_network_wait_outlasts_a_failed_call_and_ends_with_a_successful_one()
+    /// <summary>A manager with one instant tutorial "tut_net" whose step waits for the "getUser" call a button's tap starts.</summary>
+    private (TutorialManager Manager, ClickableUI Button) TutorialOnGetUserButton(bool syncWhenCompleted = true)
     {
-        SignIn();
         var button = new Node("Button").AddComponent<ClickableUI>();
         button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
         NetworkTutorial.Button = button;
         NetworkTutorial.Controller = m_scope.Controller;
-        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_syncServerWhenCompleted = false, m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        var tutorial = new NetworkTutorial { m_tutorialKey = "tut_net", m_syncServerWhenCompleted = syncWhenCompleted, m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] };
+        return (TutorialManager.Create([tutorial]), button);
+    }
+
+    [Fact]
+    public void The_network_wait_outlasts_a_failed_call_and_ends_with_a_successful_one()
+    {
+        SignIn();
+        var (manager, button) = TutorialOnGetUserButton(syncWhenCompleted: false);
         server.Probe.Fail("getUser", 100000, times: 1);
 
         manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
@@ -111,11 +118,7 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
     {
         SignIn(withSync: true);
         m_player.m_coin = 99999;
-        var button = new Node("Button").AddComponent<ClickableUI>();
-        button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
-        NetworkTutorial.Button = button;
-        NetworkTutorial.Controller = m_scope.Controller;
-        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        var (manager, button) = TutorialOnGetUserButton();
         server.Probe.Fail("getUser", (int)RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, times: 1);
 
         manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
@@ -135,11 +138,7 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
     public void A_failed_call_whose_button_left_the_screen_meanwhile_ends_the_tutorial_instead_of_pointing_at_it()
     {
         SignIn();
-        var button = new Node("Button").AddComponent<ClickableUI>();
-        button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
-        NetworkTutorial.Button = button;
-        NetworkTutorial.Controller = m_scope.Controller;
-        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        var (manager, button) = TutorialOnGetUserButton();
         server.Probe.Fail("getUser", 100000, times: 1);
 
         manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
