@@ -389,6 +389,9 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     public PopupBaseController? GetActivePopupController() =>
         m_popupErrorStack.Count > 0 ? m_popupErrorStack.Peek() : m_popupStack.Count > 0 ? m_popupStack.Peek() : null;
 
+    /// <summary>The top normal popup, under any error box; none when no popup is open.</summary>
+    public PopupBaseController? GetTopPopupController() => m_popupStack.Count > 0 ? m_popupStack.Peek() : null;
+
     public POPUP_TYPE GetActivePopupType() => GetActivePopupController()?.GetPopupType() ?? POPUP_TYPE.TOTAL;
 
     public bool IsPopupInStack(POPUP_TYPE popupType) =>

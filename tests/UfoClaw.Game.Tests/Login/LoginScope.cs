@@ -6,6 +6,7 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Login;
+using UfoClaw.Replies;
 
 namespace UfoClaw.Game.Tests.Login;
 
@@ -170,6 +171,20 @@ internal sealed class LoginScope : IDisposable
                 throw Stalled(what, $"{gameSeconds} s of game time and {MAX_REAL_WAIT.TotalSeconds} s of real time have gone by");
             Runtime.Step(0.05f);
         }
+    }
+
+    /// <summary>One call through the game's own backend client beside the game's own (as from another window), waited for.</summary>
+    public void Call<T>(CloudCommand<T> command, Action<T> onSuccess) where T : ResultBase
+    {
+        bool done = false;
+        var controller = new Node("TestCall").AddComponent<NetworkBaseController>();
+        controller.StartRoutine(controller.RunCloudCommand(command, r =>
+        {
+            onSuccess(r);
+            done = true;
+        }, e => throw new InvalidOperationException(e.ToString()), bypassValidation: true));
+        PumpUntil(() => done, command.Function);
+        Node.Destroy(controller.Node);
     }
 
     private TimeoutException Stalled(string what, string why) =>

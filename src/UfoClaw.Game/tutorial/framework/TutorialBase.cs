@@ -14,6 +14,12 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
 {
     public const float SHOW_GACHA_REWARD_TUTORIAL_DELAY = 1.0f;
 
+    /// <summary>Seconds of game time a step waits for a screen the game itself should bring before it gives up.</summary>
+    public const float TARGET_WAIT_LIMIT = 5.0f;
+
+    /// <summary>Logged when a step gives up on a screen that never came; {0} the tutorial's key, {1} what it waited for.</summary>
+    public const string TARGET_GIVE_UP_LOG = "Tutorial {0}: {1} did not come; the tutorial ends so the game goes on";
+
     public string m_tutorialKey = "";
     public bool m_isStandaloneTutorial;
     public bool m_syncServerWhenCompleted = true;
@@ -76,6 +82,28 @@ public abstract class TutorialBase : NetworkBaseController, ITutorialTemplate
         OnTutorialCompleted = null;
         OnTutorialCancelled = null;
         base.OnDestroy();
+    }
+
+    /// <summary>
+    /// Until <paramref name="arrived"/> holds, for a screen the game in progress brings by itself (never for a
+    /// player's tap). A screen that is not there after <see cref="TARGET_WAIT_LIMIT"/> seconds of game time will not
+    /// come: the tutorial ends at once, its covers and lifted controls back, and plays again at its next trigger.
+    /// </summary>
+    protected IEnumerator WaitForTarget(Func<bool> arrived, string what)
+    {
+        ArgumentNullException.ThrowIfNull(arrived);
+        float giveUpAt = GameTime.Time + TARGET_WAIT_LIMIT;
+        while (!arrived())
+        {
+            if (GameTime.Time >= giveUpAt)
+            {
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, TARGET_GIVE_UP_LOG, m_tutorialKey, what));
+                ForceCancel();
+                // Gone at the end of this frame: the script never goes on.
+                while (true) yield return null;
+            }
+            yield return null;
+        }
     }
 
     /// <summary>The text key of the next dialog (or of <paramref name="overrideDialogIndex"/> when 0 or more); "" past the count.</summary>

@@ -152,31 +152,40 @@ public abstract partial class TutorialScript
         return popup;
     }
 
+    /// <summary>Whether the claw reward popup is open (the item's reveal); a currency ball's turn never opens it.</summary>
+    protected static bool IsRewardPopupOpen => PopupsOf?.IsPopupInStack(POPUP_TYPE.GACHA_REWARD) ?? false;
+
     /// <summary>
     /// Holds the reward popup, waits for its reveal and the usual pause, and speaks the next dialog from the lifted
-    /// monitor (formatted with what <paramref name="arguments"/> gives then); the popup stays held.
+    /// monitor (formatted with what <paramref name="arguments"/> gives then); the popup stays held. A popup that
+    /// does not open ends the tutorial instead of waiting under the cover.
     /// </summary>
     protected IEnumerator SpeakOverHeldRewardPopup(Func<object[]>? arguments = null)
     {
         var popup = HoldRewardPopup();
-        yield return Wait.Until(() => popup is not { IsAnimationComplete: false });
+        yield return WaitForTarget(() => IsRewardPopupOpen, "the claw reward popup");
+        // A popup closed before its reveal ended has nothing left to hold.
+        yield return Wait.Until(() => popup is not { IsAnimationComplete: false } || !IsRewardPopupOpen);
         yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
-        var monitor = Monitor;
-        if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false, arguments?.Invoke() ?? []);
-        yield return WaitForDialog();
-        if (monitor is not null) PutBackControl(monitor.Node);
+        yield return MonitorDialog(arguments?.Invoke() ?? []);
+    }
+
+    /// <summary>The usual pause after a currency ball's flight set off, then the next dialog from the lifted monitor.</summary>
+    protected IEnumerator SpeakOverCurrencyFlight(Func<object[]>? arguments = null)
+    {
+        yield return Wait.Seconds(SHOW_GACHA_REWARD_TUTORIAL_DELAY);
+        yield return MonitorDialog(arguments?.Invoke() ?? []);
     }
 
     /// <summary>The held reward popup goes on.</summary>
     protected void ReleaseHeldRewardPopup() => ReleaseRewardPopup();
 
-    /// <summary>The next dialog at the lifted monitor, tapped away, the monitor put back.</summary>
-    protected IEnumerator MonitorDialog()
+    /// <summary>The next dialog at the lifted monitor, formatted with <paramref name="args"/>, tapped away, the monitor put back.</summary>
+    protected IEnumerator MonitorDialog(params object[] args)
     {
         var monitor = Monitor;
         if (monitor is not null) LiftControl(monitor.Node);
-        Dialog(monitor, DialogPlacement.Monitor, false);
+        Dialog(monitor, DialogPlacement.Monitor, false, args);
         yield return WaitForDialog();
         if (monitor is not null) PutBackControl(monitor.Node);
     }

@@ -78,13 +78,16 @@ public abstract partial class TutorialScript : TutorialBase
     protected static IEnumerator WaitForState(PopupBaseController? popup, POPUP_STATE state) => MenuManager.WaitForState(popup, state);
 
     /// <summary>
-    /// Holds the claw reward popup once its reveal has played, speaks the next dialog from the lifted monitor over it
-    /// (formatted with what <paramref name="arguments"/> gives then), lets the popup go on and completes.
+    /// Speaks the next dialog from the lifted monitor over what the claw turn shows of the item (formatted with what
+    /// <paramref name="arguments"/> gives then) and completes. An item the reward popup reveals is held there after
+    /// its reveal and let go on after the dialog; a currency ball shows no popup, only its flight to the counter,
+    /// which the turn holds back meanwhile: the dialog comes the usual pause after it set off.
     /// </summary>
     protected IEnumerator SpeakOverRewardPopup(Func<object[]> arguments)
     {
         PushCover();
-        yield return SpeakOverHeldRewardPopup(arguments);
+        if (IsRewardPopupOpen) yield return SpeakOverHeldRewardPopup(arguments);
+        else yield return SpeakOverCurrencyFlight(arguments);
         PopCover();
         ReleaseRewardPopup();
         Complete(true);

@@ -26,11 +26,12 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         m_scope.Dispose();
     }
 
-    private void SignIn(string record = "{}")
+    /// <param name="withSync">The player manager comes with its sync service, as the game makes it.</param>
+    private void SignIn(string record = "{}", bool withSync = false)
     {
         m_scope.ReadServerStatus();
         m_scope.SignInGuest();
-        m_player = CoreTestScope.Spawn<PlayerManager>("PlayerManager");
+        m_player = withSync ? PlayerManager.Ensure() : CoreTestScope.Spawn<PlayerManager>("PlayerManager");
         m_player.m_tutorialResult = new GetClientTutorialResult(ReplyJson.Reply($$"""{"clientTutorial": {{record}}}"""));
     }
 
@@ -82,15 +83,22 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         Assert.Equal(new Dictionary<string, int> { ["tut_a"] = 1 }, StoredRecord());
     }
 
-    [Fact]
-    public void The_network_wait_outlasts_a_failed_call_and_ends_with_a_successful_one()
+    /// <summary>A manager with one instant tutorial "tut_net" whose step waits for the "getUser" call a button's tap starts.</summary>
+    private (TutorialManager Manager, ClickableUI Button) TutorialOnGetUserButton(bool syncWhenCompleted = true)
     {
-        SignIn();
         var button = new Node("Button").AddComponent<ClickableUI>();
         button.OnClick += () => m_scope.Controller.StartRoutine(m_scope.Controller.RunCloudCommand(m_scope.Manager.GetUser(), null, null));
         NetworkTutorial.Button = button;
         NetworkTutorial.Controller = m_scope.Controller;
-        var manager = TutorialManager.Create([new NetworkTutorial { m_tutorialKey = "tut_net", m_syncServerWhenCompleted = false, m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] }]);
+        var tutorial = new NetworkTutorial { m_tutorialKey = "tut_net", m_syncServerWhenCompleted = syncWhenCompleted, m_tutorialTriggers = [new TutorialTrigger(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS, true)] };
+        return (TutorialManager.Create([tutorial]), button);
+    }
+
+    [Fact]
+    public void The_network_wait_outlasts_a_failed_call_and_ends_with_a_successful_one()
+    {
+        SignIn();
+        var (manager, button) = TutorialOnGetUserButton(syncWhenCompleted: false);
         server.Probe.Fail("getUser", 100000, times: 1);
 
         manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
@@ -103,6 +111,46 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         button.TriggerOnClickEvent();
         m_scope.PumpUntil(() => NetworkTutorial.Steps.Count == 2, "the wait's end");
         Assert.Equal("tut_net done", NetworkTutorial.Steps[1]);
+    }
+
+    [Fact]
+    public void A_call_refused_on_the_players_holdings_reads_his_currencies_again_and_ends_the_tutorial_instead_of_waiting_for_a_retry()
+    {
+        SignIn(withSync: true);
+        m_player.m_coin = 99999;
+        var (manager, button) = TutorialOnGetUserButton();
+        server.Probe.Fail("getUser", (int)RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, times: 1);
+
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        button.TriggerOnClickEvent();
+        m_scope.PumpUntil(() => !manager.GetIsPlayingTutorial(), "the tutorial's end");
+
+        Assert.Contains(m_scope.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message == TutorialManager.CALL_REFUSED_LOG);
+        // The refused call and the read of the player's record, which puts the server's coins in place of the stale ones.
+        Assert.Equal(2, server.Probe.Count("getUser"));
+        Assert.Equal(500, m_player.m_coin);
+        Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
+        Assert.Equal(0, manager.GetTutorialStep("tut_net"));
+        Assert.False(manager.m_clickableUI is { Node.ActiveInHierarchy: true });
+    }
+
+    [Fact]
+    public void A_failed_call_whose_button_left_the_screen_meanwhile_ends_the_tutorial_instead_of_pointing_at_it()
+    {
+        SignIn();
+        var (manager, button) = TutorialOnGetUserButton();
+        server.Probe.Fail("getUser", 100000, times: 1);
+
+        manager.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.CLAW_SUCCESS);
+        button.TriggerOnClickEvent();
+        // Its popup closed while the call was out.
+        button.Node.SetActive(false);
+        m_scope.PumpUntil(() => !manager.GetIsPlayingTutorial(), "the tutorial's end");
+
+        Assert.Contains(m_scope.Logs.Entries, e => e.Level == LogLevel.Warning && e.Message == TutorialManager.BUTTON_GONE_LOG);
+        Assert.Equal(1, server.Probe.Count("getUser"));
+        Assert.Equal(["tut_net waits"], NetworkTutorial.Steps);
+        Assert.False(manager.m_clickableUI is { Node.ActiveInHierarchy: true });
     }
 
     [Fact]

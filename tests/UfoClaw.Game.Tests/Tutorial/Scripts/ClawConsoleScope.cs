@@ -143,18 +143,7 @@ internal sealed class ClawConsoleScope : IDisposable
     public void Cheat(CloudCommand<BasicResult> cheat) => Call(cheat, static _ => { });
 
     /// <summary>One call through the game's own backend client, waited for.</summary>
-    public void Call<T>(CloudCommand<T> command, Action<T> onSuccess) where T : ResultBase
-    {
-        bool done = false;
-        var controller = new Node("TestCall").AddComponent<NetworkBaseController>();
-        controller.StartRoutine(controller.RunCloudCommand(command, r =>
-        {
-            onSuccess(r);
-            done = true;
-        }, e => throw new InvalidOperationException(e.ToString()), bypassValidation: true));
-        PumpUntil(() => done, command.Function);
-        Node.Destroy(controller.Node);
-    }
+    public void Call<T>(CloudCommand<T> command, Action<T> onSuccess) where T : ResultBase => Login.Call(command, onSuccess);
 
     /// <summary>The step the server has stored for a tutorial key.</summary>
     public static int StoredStep(ClawConsoleScope scope, string key)

@@ -35,6 +35,8 @@ internal sealed class FirstStepsScope : IAsyncDisposable
 
     public TutorialDialogBox Box => (TutorialDialogBox)Manager.m_dialogBox!;
 
+    public UfoClaw.Hud.GameHeader Header => (UfoClaw.Hud.GameHeader)Manager.m_gameHeader!;
+
     public HabitatMenuController Habitat => (HabitatMenuController)MenuManager.Find()!.HabitatMenu!;
 
     /// <param name="doneOnDevice">Tutorial keys this device already counts as completed (the server hears of them at the start).</param>

@@ -1,3 +1,4 @@
+using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Login;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -7,8 +8,9 @@ using UfoClaw.UI;
 namespace UfoClaw.Game.Tests.Tutorial.Scripts;
 
 /// <summary>
-/// The tutorials over the claw turn's reward popup: each holds the popup after its reveal, speaks once from the
-/// monitor, and lets it go on; the big-claw and let-go tutorials of the claw console.
+/// The tutorials over what a claw turn shows of an item: the reward popup, held after its reveal while the helper
+/// speaks once from the monitor and let go on after; a currency ball's flight, held back by the turn meanwhile; and
+/// a tutorial whose popup never comes, which gives up instead of holding the screen.
 /// </summary>
 public sealed class RewardTutorialTests
 {
@@ -24,7 +26,8 @@ public sealed class RewardTutorialTests
         // key, ball, item, jumbo multiplier, played without its trigger, the text's arguments
         { "tut_first_dna", GACHA_TYPE.ORBS, ITEM_TYPE.DNA, 0, false, [4] },
         { "tut_reward_jumbo", GACHA_TYPE.CAPSULE, ITEM_TYPE.JUMBO_ATTACK, 3, false, [3] },
-        { "tut_reward_ruby", GACHA_TYPE.RUBY, ITEM_TYPE.RUBY, 0, false, [] },
+        // A ruby from an orb is revealed in the popup (a ruby ball only flies to its counter: below).
+        { "tut_reward_ruby", GACHA_TYPE.ORBS, ITEM_TYPE.RUBY, 0, false, [] },
         // Any item that is no raid action has no multiplier: the plain text.
         { "tut_reward_jumbo", GACHA_TYPE.CAPSULE, ITEM_TYPE.COINS, 0, true, [] },
     };
@@ -67,5 +70,51 @@ public sealed class RewardTutorialTests
         scope.PumpUntil(() => popup.IsExiting || popup.m_tapToClosePopup, "the popup going on");
         Assert.True(scope.Manager.GetIsTutorialCompleted(key));
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task A_ruby_ball_grabbed_in_a_real_turn_is_spoken_over_its_flight_and_the_turn_then_ends_without_a_cover()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true, editBalls: StartupBackend.WithoutWaitingScreens);
+        using var scope = new ClawConsoleScope(server, ["tut_reward_ruby"]);
+        var field = scope.Game.m_gachaManager!;
+        var ruby = field.SpawnUnitList.First(b => b.GetGachaType() == GACHA_TYPE.RUBY && b.Node.ActiveInHierarchy);
+        int rubies = ClawConsoleScope.Player.m_ruby;
+        int wound = Play.Turn.ForcedItemTurnTests.WoundUp(scope.Login);
+
+        Play.Turn.ForcedItemTurnTests.GrabWith(scope.Login, scope.Game, ruby);
+        scope.PumpUntil(() => scope.Manager.GetIsActiveTutorial("tut_reward_ruby"), "the ruby tutorial");
+        // Played by the currency flight: the reward popup is not what it waits for.
+        Assert.False(ClawConsoleScope.Popups.IsPopupInStack(POPUP_TYPE.GACHA_REWARD));
+        scope.TapDialog(ClawConsoleScope.Text("tut_reward_ruby_desc_0"));
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        Assert.True(scope.Manager.GetIsTutorialCompleted("tut_reward_ruby"));
+
+        scope.PumpUntil(() => Play.Turn.ForcedItemTurnTests.WoundUp(scope.Login) > wound, "the turn's wind-up");
+        Assert.True(ClawConsoleScope.Player.m_ruby > rubies, "the ruby was paid");
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+        Assert.DoesNotContain(scope.Messages, m => m.Contains("did not come", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_tutorial_whose_reward_popup_never_opens_gives_up_on_the_game_clock_with_a_warning_and_leaves_no_cover()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = new ClawConsoleScope(server, ["tut_steal"]);
+        var popups = ClawConsoleScope.Popups;
+
+        scope.Manager.PlayTutorial(scope.Template("tut_steal"));
+        float started = GameTime.Time;
+        scope.Run(TutorialBase.TARGET_WAIT_LIMIT - 0.2f);
+        Assert.True(scope.Manager.GetIsActiveTutorial("tut_steal"));
+        Assert.Equal(1, popups.InputBlockCount());
+
+        scope.PumpUntil(() => scope.Active is null, "the tutorial giving up");
+        Assert.InRange(GameTime.Time - started, TutorialBase.TARGET_WAIT_LIMIT - 0.05f, TutorialBase.TARGET_WAIT_LIMIT + 0.2f);
+        Assert.Contains(string.Format(System.Globalization.CultureInfo.InvariantCulture, TutorialBase.TARGET_GIVE_UP_LOG, "tut_steal", "the claw reward popup"), scope.Messages);
+        Assert.Equal(0, popups.InputBlockCount());
+        Assert.False(scope.Box.IsShown);
+        // Not completed: it plays again when a steal is next revealed.
+        Assert.False(scope.Manager.GetIsTutorialCompleted("tut_steal"));
     }
 }

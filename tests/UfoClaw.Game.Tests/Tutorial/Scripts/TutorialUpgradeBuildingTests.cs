@@ -79,6 +79,50 @@ public sealed class TutorialUpgradeBuildingTests
         Assert.Equal(0, PopupManager.Instance!.InputBlockCount());
     }
 
+    [Fact]
+    public async Task A_build_the_server_refuses_after_coins_went_elsewhere_reads_the_coins_again_and_leaves_the_building_out_without_a_lock()
+    {
+        // Building 1 costs 250 at first: built from another window after building 0, it leaves 150 of 500 on the server.
+        await using var steps = await FirstStepsScope.StartAsync(KEY, editWorlds: worlds => worlds["worlds"]![0]!["buildingPrice"]![1]![0] = 250);
+        var tutorial = steps.Tutorial<TutorialUpgradeBuilding>();
+        var player = UfoClaw.Player.PlayerManager.Instance!;
+        var popups = PopupManager.Instance!;
+        steps.TapDialog();
+        steps.PumpUntil(() => steps.Box.Input is { Node.ActiveInHierarchy: true }, "the name field");
+        tutorial.OnInputNameHandler("Pilot Ann");
+        steps.PumpUntil(() => tutorial.HasName, "the name");
+        steps.TapDialog();
+        steps.PumpUntil(() => steps.Box.IsShown && !steps.Box.IsCatcherTappable && steps.Habitat.GetBuilding(0)!.m_collider!.Enabled, "the tap on building 0");
+        steps.Habitat.GetBuilding(0)!.Tap();
+        steps.Build(0);
+        steps.PumpUntil(() => tutorial.BuildingsDone.First && player.m_coin == 400, "building 0 paid");
+
+        steps.Scope.Call(UfoClaw.Backend.ParseManager.Instance!.UpgradeHabitatBuilding(1), static _ => { });
+        steps.TapDialog();
+        steps.Build(2);
+        steps.PumpUntil(() => steps.Logged(UfoClaw.Tutorial.Framework.TutorialManager.CALL_REFUSED_LOG), "the refusal");
+        // The counters show what the server holds; the refused popup and the finger on its button are gone.
+        steps.PumpUntil(() => player.m_coin == 150 && steps.Header.CoinIncrementText!.FinalValue == 150, "the coins read again");
+        steps.PumpUntil(() => steps.Box.IsShown && steps.Box.Text == CatalogueText.Get(KEY + "_desc_5", STRING_TABLE.TUTORIAL), "the star dialog");
+        Assert.False(popups.IsPopupInStack(POPUP_TYPE.HABITAT_UPGRADE));
+        Assert.False(steps.Manager.m_clickableUI!.Node.ActiveInHierarchy);
+        // Building 1, now dearer than the coins left, is left out too; the server's notice closes as the player reads it.
+        Assert.True(steps.Logged(string.Format(System.Globalization.CultureInfo.InvariantCulture, TutorialUpgradeBuilding.BUILDING_LEFT_OUT_LOG, 1)));
+        popups.HidePopupError();
+
+        steps.TapDialog();
+        steps.TapDialog();
+        steps.TapDialog();
+        steps.TapDialog();
+        steps.PumpUntil(() => tutorial.IsClawMachineBuilt, "the ride");
+        tutorial.OnSwipeHandler(DIRECTION.DOWN);
+        steps.PumpUntil(() => tutorial.IsCompleted, "the completion");
+        Assert.Equal(MENU_TYPE.GAMEPLAY, MenuManager.Find()!.GetCurrentMenuType());
+        // The refused call was sent once, never retried.
+        Assert.Equal([0, 1, 2], steps.Sent("upgradeHabitatBuilding").Select(b => b["buildingIndex"]!.GetValue<int>()));
+        Assert.Equal(0, popups.InputBlockCount());
+    }
+
     [Theory]
     [InlineData(new[] { 1, 0, 0 }, 4)]
     [InlineData(new[] { 1, 1, 1 }, 7)]
