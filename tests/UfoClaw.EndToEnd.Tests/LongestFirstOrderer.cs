@@ -18,6 +18,8 @@ public sealed class LongestFirstOrderer : ITestCollectionOrderer
 
     public IEnumerable<ITestCollection> OrderTestCollections(IEnumerable<ITestCollection> testCollections)
     {
+        // The flake hunt's seeded order comes before the quickest one.
+        if (UfoClaw.Testing.ShuffledOrder.Shuffle(testCollections, static c => c.DisplayName) is { } shuffled) return shuffled;
         var seconds = Read(Path.Combine(AppContext.BaseDirectory, TABLE));
         double typical = Median(seconds.Values);
         return testCollections

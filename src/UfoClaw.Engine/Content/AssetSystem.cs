@@ -22,6 +22,7 @@ public sealed class AssetSystem : IDisposable
     private readonly object m_lock = new();
     private AssetCatalogue? m_catalogue;
     private string? m_catalogueLocation;
+    private int m_operationsOut;
 
     /// <param name="remoteLocation">The base location of the catalogue and bundles ({base}/catalog.json), read when the catalogue is first needed; none or empty: every asset is built in.</param>
     public AssetSystem(Func<string?> remoteLocation, string cacheFolder, HttpMessageHandler? handler = null)
@@ -33,6 +34,13 @@ public sealed class AssetSystem : IDisposable
     }
 
     public AssetCache Cache { get; }
+
+    /// <summary>
+    /// Operations still at work off the main thread (their completion, once posted, is in <see cref="MainThread.Pending"/>):
+    /// what a headless frame loop waits for without moving its clock, since a busy machine takes longer over them and
+    /// the game's time should not.
+    /// </summary>
+    public int OperationsOut => Volatile.Read(ref m_operationsOut);
 
     /// <summary>How many handles hold each loaded key (for diagnostics and tests).</summary>
     public int LoadCount(string key)
@@ -69,7 +77,7 @@ public sealed class AssetSystem : IDisposable
             op.Finish(success: true, error: null);
             return op;
         }
-        _ = Task.Run(async () =>
+        _ = OffMainThread(async () =>
         {
             long size = 0;
             string? error = null;
@@ -97,7 +105,7 @@ public sealed class AssetSystem : IDisposable
     {
         var op = new DownloadOperation();
         var list = keys?.Where(k => !string.IsNullOrEmpty(k)).ToArray() ?? [];
-        _ = Task.Run(async () =>
+        _ = OffMainThread(async () =>
         {
             string? error = null;
             try
@@ -131,7 +139,7 @@ public sealed class AssetSystem : IDisposable
     {
         ArgumentNullException.ThrowIfNull(type);
         var handle = new AssetHandle(key ?? "", type);
-        _ = Task.Run(async () =>
+        _ = OffMainThread(async () =>
         {
             AssetLocation? location = null;
             string? error = null;
@@ -148,6 +156,17 @@ public sealed class AssetSystem : IDisposable
             MainThread.Post(() => CompleteLoad(handle, location, error));
         });
         return handle;
+    }
+
+    // Counted out until the work has posted its completion, which the main-thread queue counts from then on.
+    private Task OffMainThread(Func<Task> work)
+    {
+        Interlocked.Increment(ref m_operationsOut);
+        return Task.Run(async () =>
+        {
+            try { await work().ConfigureAwait(false); }
+            finally { Interlocked.Decrement(ref m_operationsOut); }
+        });
     }
 
     /// <summary>Gives the handle's asset back; the last handle of a key lets the asset go.</summary>

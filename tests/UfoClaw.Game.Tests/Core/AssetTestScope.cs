@@ -48,17 +48,31 @@ internal sealed class AssetTestScope : IDisposable
 
     public string Location => Backend.BaseAddress.ToString().TrimEnd('/') + "/zimbrel/" + Set + "/1_0_0";
 
-    /// <summary>Frames until the condition holds, waiting a little between them for the network; false after 10 s.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, or false once the wait has stalled (<see cref="HangGuard.Stalled"/>, with
+    /// <paramref name="seconds"/> of game time); while asset work is out on other threads the frames pass none.
+    /// </summary>
     public bool RunUntil(Func<bool> condition, double seconds = 10, float frame = 1f / 30f)
     {
-        var until = DateTime.UtcNow.AddSeconds(seconds);
-        while (DateTime.UtcNow < until)
+        var guard = new HangGuard("asset work on other threads");
+        var started = DateTime.UtcNow;
+        double waited = 0;
+        while (!condition())
         {
-            if (condition()) return true;
-            Runtime.Step(frame);
+            if (HangGuard.Stalled(started, waited, seconds)) return false;
+            int workOut = FrameWaits.WorkOut;
+            guard.Check(workOut);
+            // Pictures come over the game's own requests, which nothing counts: a little real time for them too.
             Thread.Sleep(1);
+            if (workOut > 0)
+            {
+                Runtime.Step(0f);
+                continue;
+            }
+            Runtime.Step(frame);
+            waited += frame;
         }
-        return condition();
+        return true;
     }
 
     public static string RepoRoot()

@@ -22,8 +22,6 @@ namespace UfoClaw.Game.Tests.Events;
 internal sealed class LiveEventTestScope : IDisposable
 {
     public const float FRAME = 1f / 60f;
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(20);
-    private static readonly TimeSpan MAX_CALL_HOLD = TimeSpan.FromSeconds(2);
 
     private readonly CoreTestScope m_core = new();
     private readonly CloudAnswers m_answers = new();
@@ -99,42 +97,50 @@ internal sealed class LiveEventTestScope : IDisposable
     public RecordingController? Controller(LIVE_EVENT_TYPE type) => Manager.GetLiveEventController(type) as RecordingController;
 
     /// <summary>
-    /// Moves the game's clock and its frames on together, one frame at a time. A call on the wire is given real time to
-    /// come back before the clock moves on (frames run meanwhile without time, as in <see cref="PumpUntil"/>), so its
-    /// reply takes no game time however slowly this machine answers it; calls held back longer than
-    /// <see cref="MAX_CALL_HOLD"/> in one wait let the clock go on for the rest of it.
+    /// Moves the game's clock and its frames on together, one frame at a time. A call on the wire is given the real time
+    /// it takes to come back before the clock moves on (frames run meanwhile without time, as in <see cref="PumpUntil"/>),
+    /// so its reply takes no game time however slowly this machine answers it; one that never comes back is a hang.
     /// </summary>
     public void Wait(double seconds)
     {
         int frames = Math.Max(1, (int)Math.Round(seconds / FRAME));
-        var holdUntil = DateTime.UtcNow + MAX_CALL_HOLD;
+        var guard = new HangGuard("a call on the wire", Errors);
         for (int i = 0; i < frames; i++)
         {
-            LetCallsComeBack(holdUntil);
+            LetCallsComeBack(guard);
             Clock.Realtime += FRAME;
             m_core.Runtime.Step(FRAME);
         }
     }
 
-    private void LetCallsComeBack(DateTime until)
+    private void LetCallsComeBack(HangGuard guard)
     {
-        while (ParseUtils.PendingCloudCalls > 0 && DateTime.UtcNow < until)
+        for (int calls = ParseUtils.PendingCloudCalls; calls > 0; calls = ParseUtils.PendingCloudCalls)
         {
+            guard.Check(calls);
             Thread.Sleep(1);
             m_core.Runtime.Step(0f);
         }
     }
 
-    /// <summary>Runs frames until the condition holds, giving calls on the wire real time without moving the clock.</summary>
+    /// <summary>
+    /// Runs frames until the condition holds, giving calls on the wire real time without moving the clock; it gives up
+    /// only once the wait has stalled (<see cref="HangGuard.Stalled"/>) or a call hangs.
+    /// </summary>
     /// <remarks>With <paramref name="holdClock"/> frames run without the clock moving either, for a test that counts down to a moment
-    /// while art loads on other threads, which takes more frames under load.</remarks>
+    /// while art loads on other threads: frames while art is out do not count against the wait.</remarks>
     public void PumpUntil(Func<bool> condition, string what, bool holdClock = false)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        var guard = new HangGuard(what, () => OnTheWire() + Errors());
+        var started = DateTime.UtcNow;
+        double waited = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + OnTheWire() + Errors());
-            if (ParseUtils.PendingCloudCalls > 0)
+            if (HangGuard.Stalled(started, waited)) throw new TimeoutException("Still waiting for " + what + OnTheWire() + Errors());
+            int calls = ParseUtils.PendingCloudCalls;
+            int workOut = holdClock ? FrameWaits.WorkOut : calls;
+            guard.Check(workOut);
+            if (calls > 0)
             {
                 Thread.Sleep(1);
                 m_core.Runtime.Step(0f);
@@ -143,10 +149,12 @@ internal sealed class LiveEventTestScope : IDisposable
             {
                 Thread.Sleep(1);
                 m_core.Runtime.Step(FRAME);
+                if (workOut == 0) waited += FRAME;
             }
             else
             {
                 Wait(FRAME);
+                waited += FRAME;
             }
         }
     }

@@ -102,6 +102,8 @@ public sealed class DailyOfferTests : IDisposable
         Unlock();
         Offers(("a", 1), ("b", 1), ("c", 1));
         m_offers.AnimalCount = () => 2;
+        // Every draw takes the first choice, so a draw among all animals would give "b" the animal "a" holds.
+        m_offers.AnimalRandom = new FirstChoice();
         m_offers.InitController(null);
         int a = m_offers.GetAnimalId("a");
         int b = m_offers.GetAnimalId("b");
@@ -151,5 +153,10 @@ public sealed class DailyOfferTests : IDisposable
         Assert.Equal("0:03:00", m_offers.m_sideButtonDict["a"].m_timerLabel!.Text);
         m_offers.OnTimerTickHandler("DailyOffer_a", TimeSpan.Zero, true);
         Assert.Equal(["b"], m_offers.m_sideButtonDict.Keys);
+    }
+
+    private sealed class FirstChoice : Random
+    {
+        public override int Next(int maxValue) => 0;
     }
 }

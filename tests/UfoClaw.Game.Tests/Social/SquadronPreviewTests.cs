@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Core;
 using UfoClaw.Engine;
+using UfoClaw.Game.Tests.Core;
 using UfoClaw.Game.Tests.UI;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -104,6 +105,10 @@ public sealed class SquadronPreviewTests : IDisposable
         m_manager.SetMySquadronInfo(new SquadronInfo { SquadronId = "s1", Name = "Comets", TotalSquad = members.Count }, members);
         m_screen.InitMemberPreviewList();
         m_scope.Wait(0.5f);
+        // The skeletons load on other threads, slower on a busy machine than any count of frames: wait until they have
+        // landed, then give the loading routines a frame to see them.
+        FrameWaits.UntilLanded();
+        m_scope.Runtime.Step(PopupTestScope.FRAME);
     }
 
     private static SquadMemberInfo Member(string username, SQUADRON_ROLE_TYPE role, int suit = 0, int ship = 0) => new()

@@ -13,8 +13,6 @@ namespace UfoClaw.Game.Tests.Backend.Account;
 /// </summary>
 internal sealed class AgentScope : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(30);
-
     private readonly CoreTestScope m_core = new();
     private readonly string m_folder = Path.Combine(Path.GetTempPath(), "ufoclaw-agent-" + Guid.NewGuid().ToString("N"));
 
@@ -80,14 +78,17 @@ internal sealed class AgentScope : IDisposable
     /// <summary>Waits for a task of the client or the toolkit, stepping frames meanwhile.</summary>
     public void Wait(Task task) => PumpUntil(() => task.IsCompleted, "a client task");
 
+    /// <summary>Runs frames until the condition holds; it gives up only once the wait has stalled (<see cref="HangGuard.Stalled"/>).</summary>
     public void PumpUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        var started = DateTime.UtcNow;
+        double waited = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what);
+            if (HangGuard.Stalled(started, waited)) throw new TimeoutException("Still waiting for " + what);
             Thread.Sleep(1);
             Runtime.Step(0.02f);
+            waited += 0.02;
         }
     }
 

@@ -14,8 +14,6 @@ namespace UfoClaw.Game.Tests.Backend.Support;
 /// </summary>
 internal sealed class LiveQueryScope : IDisposable
 {
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(30);
-
     private readonly PipelineScope m_pipeline;
 
     public LiveQueryScope(LocalBackendFixture server)
@@ -78,16 +76,18 @@ internal sealed class LiveQueryScope : IDisposable
 
     /// <summary>
     /// Runs frames until the condition holds. Each frame moves the manual clock a little, so the socket's
-    /// reopen pauses pass quickly; real time only bounds the wait for the loopback server.
+    /// reopen pauses pass quickly; it gives up only once the wait has stalled (<see cref="HangGuard.Stalled"/>).
     /// </summary>
     public void PumpUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        var started = DateTime.UtcNow;
+        double waited = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what + "\n" + string.Join("\n", Frames) + "\n" + string.Join("\n", Logs.Entries.Select(e => e.Level + " " + e.PlainMessage)));
+            if (HangGuard.Stalled(started, waited)) throw new TimeoutException("Still waiting for " + what + "\n" + string.Join("\n", Frames) + "\n" + string.Join("\n", Logs.Entries.Select(e => e.Level + " " + e.PlainMessage)));
             Thread.Sleep(2);
             m_pipeline.Runtime.Step(0.05f);
+            waited += 0.05;
         }
     }
 

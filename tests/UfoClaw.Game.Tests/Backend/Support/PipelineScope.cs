@@ -14,7 +14,6 @@ namespace UfoClaw.Game.Tests.Backend.Support;
 internal sealed class PipelineScope : IDisposable
 {
     // Time-outs are game time; these bound the real time a test may wait for the loopback server.
-    private static readonly TimeSpan MAX_REAL_WAIT = TimeSpan.FromSeconds(30);
 
     private readonly CoreTestScope m_core = new();
     private readonly LocalBackendFixture? m_server;
@@ -76,11 +75,15 @@ internal sealed class PipelineScope : IDisposable
 
     public void PumpUntil(Func<bool> condition, string what)
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
+        var guard = new HangGuard(what);
+        var started = DateTime.UtcNow;
+        double waited = 0;
         while (!condition())
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("Still waiting for " + what);
-            if (ParseUtils.PendingCloudCalls > 0)
+            if (HangGuard.Stalled(started, waited)) throw new TimeoutException("Still waiting for " + what);
+            int calls = ParseUtils.PendingCloudCalls;
+            guard.Check(calls);
+            if (calls > 0)
             {
                 Thread.Sleep(1);
                 Runtime.Step(0f);
@@ -88,17 +91,18 @@ internal sealed class PipelineScope : IDisposable
             else
             {
                 Runtime.Step(0.1f);
+                waited += 0.1;
             }
         }
     }
 
-    /// <summary>Runs frames without game time until no call is out any more.</summary>
+    /// <summary>Waits without frames until no call is out any more, then runs one frame without game time.</summary>
     public void WaitForServer()
     {
-        var deadline = DateTime.UtcNow + MAX_REAL_WAIT;
-        while (ParseUtils.PendingCloudCalls > 0)
+        var guard = new HangGuard("the server's answer");
+        for (int calls = ParseUtils.PendingCloudCalls; calls > 0; calls = ParseUtils.PendingCloudCalls)
         {
-            if (DateTime.UtcNow > deadline) throw new TimeoutException("The server did not answer");
+            guard.Check(calls);
             Thread.Sleep(1);
         }
         Runtime.Step(0f);

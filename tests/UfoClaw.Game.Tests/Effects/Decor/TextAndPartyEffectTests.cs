@@ -90,6 +90,8 @@ public sealed class TextAndPartyEffectTests : IDisposable
     [Fact]
     public void The_word_flies_in_then_its_star_glows_start_one_after_another_and_all_fades_out()
     {
+        // In English the translation line stays hidden.
+        using var _ = new InLanguage(LanguageCode.EN);
         WordZoomEffect? effect = null;
         ParticleEmitter[] stars = [];
         WidgetTestScope.Build("WordZoom", root =>
@@ -125,24 +127,42 @@ public sealed class TextAndPartyEffectTests : IDisposable
     [InlineData(LanguageCode.DE, 9, null)]
     public void The_translation_line_shows_the_sheets_line_of_the_word_outside_english_and_nothing_where_it_is_missing(LanguageCode language, int word, string? line)
     {
-        Assert.True(Language.SwitchLanguage(language));
-        try
+        using var _ = new InLanguage(language);
+        WordZoomEffect? effect = null;
+        WidgetTestScope.Build("WordZoom", root =>
         {
-            WordZoomEffect? effect = null;
-            WidgetTestScope.Build("WordZoom", root =>
-            {
-                var text = new Node("Word", root).AddComponent<Label>();
-                var translation = new Node("Translation", root).AddComponent<Label>();
-                effect = root.AddComponent(new WordZoomEffect { m_text = text, m_translatedTxt = translation });
-            });
-            UiText.ResetToDefaults(); // the shipped sheets, not the scope's echo of keys
-            effect!.Play("MERRY XMAS!", word, "xmas", Vector3.Zero, Vector3.Zero, null);
-            Assert.Equal(line is not null, effect.m_translatedTxt!.Node.ActiveSelf);
-            if (line is not null) Assert.Equal(line, effect.m_translatedTxt.Text);
+            var text = new Node("Word", root).AddComponent<Label>();
+            var translation = new Node("Translation", root).AddComponent<Label>();
+            effect = root.AddComponent(new WordZoomEffect { m_text = text, m_translatedTxt = translation });
+        });
+        UiText.ResetToDefaults(); // the shipped sheets, not the scope's echo of keys
+        effect!.Play("MERRY XMAS!", word, "xmas", Vector3.Zero, Vector3.Zero, null);
+        Assert.Equal(line is not null, effect.m_translatedTxt!.Node.ActiveSelf);
+        if (line is not null) Assert.Equal(line, effect.m_translatedTxt.Text);
+    }
+
+    /// <summary>
+    /// A language for one test, with a preferences store of its own: a switch saves the choice as the last language,
+    /// which a later test's first look-up would otherwise start in.
+    /// </summary>
+    private sealed class InLanguage : IDisposable
+    {
+        private readonly PreferenceStore m_kept = Preferences.Store;
+        private readonly string m_folder = Path.Combine(Path.GetTempPath(), "ufoclaw-language-" + Guid.NewGuid().ToString("N"));
+
+        public InLanguage(LanguageCode language)
+        {
+            Directory.CreateDirectory(m_folder);
+            Preferences.Store = new PreferenceStore(Path.Combine(m_folder, "preferences.json"));
+            Language.ResetForNewProcess();
+            Assert.True(Language.SwitchLanguage(language));
         }
-        finally
+
+        public void Dispose()
         {
             Language.ResetForNewProcess();
+            Preferences.Store = m_kept;
+            Directory.Delete(m_folder, recursive: true);
         }
     }
 
