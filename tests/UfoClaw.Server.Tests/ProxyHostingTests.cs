@@ -180,6 +180,31 @@ public sealed class ProxyHostingTests : IDisposable
     }
 
     [ProxyFact]
+    public async Task Calls_go_to_the_instance_with_fewer_in_flight_not_to_each_in_turn()
+    {
+        var (appId, clientKey) = RollingRestartTests.Keys();
+        await using var instances = await HostedInstances.StartAsync(PostgresCluster.NewDatabase(), m_root, 2);
+        using var proxy = await NginxProxy.StartAsync(instances.Ports);
+        using var http = new HttpClient { BaseAddress = proxy.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
+        var token = (await CallAsync(http, appId, clientKey, "createUser", new JsonObject { ["requestKey"] = "createUser_1" })).Result["sessionToken"]!.GetValue<string>();
+
+        // A LiveQuery socket held open on one instance: that one has a call in flight the whole while.
+        await using var live = new LiveQueryTestClient(new Uri($"ws://127.0.0.1:{proxy.Port}/parse"));
+        Assert.Equal("connected", (await live.ConnectAsync(appId, token))["op"]!.GetValue<string>());
+        var holder = await WaitForAsync(() => Array.FindIndex([0, 1], i => instances.Log(i).Any(line => line.StartsWith("livequery open from ", StringComparison.Ordinal))), "the LiveQuery socket's instance");
+
+        for (var call = 0; call < 8; call++)
+        {
+            _ = (await CallAsync(http, appId, clientKey, "getUser", new JsonObject { ["sessionToken"] = token })).Result;
+        }
+
+        int Served(int instance) => instances.Log(instance).Count(line => line.StartsWith("cloud getUser ", StringComparison.Ordinal));
+        // The instances' output is read as it comes: each call's line is waited for.
+        _ = await WaitForAsync(() => Served(0) + Served(1) == 8 ? 0 : -1, "a log line per call");
+        Assert.Equal((0, 8), (Served(holder), Served(1 - holder)));
+    }
+
+    [ProxyFact]
     public async Task While_the_database_is_down_the_player_gets_the_instances_JSON_503_and_with_no_instance_nginx_answers_JSON_too()
     {
         var (appId, clientKey) = RollingRestartTests.Keys();
