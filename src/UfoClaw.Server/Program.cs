@@ -11,7 +11,7 @@ public static class Program
     {
         string? error = null;
         var words = ServerCommandLine.WithEnvironment(args, Environment.GetEnvironmentVariable(ServerCommandLine.OPTIONS_VARIABLE), out error);
-        var options = words is null ? null : ServerCommandLine.Parse(words, Console.WriteLine, out error);
+        var options = words is null ? null : ServerCommandLine.Parse(words, Console.WriteLine, out error, Console.Out);
         if (options is null)
         {
             if (!string.IsNullOrEmpty(error))
@@ -23,6 +23,7 @@ public static class Program
             return string.IsNullOrEmpty(error) ? 0 : 2;
         }
 
+        var log = options.LogEvent!;
         LocalBackend backend;
         try
         {
@@ -46,14 +47,14 @@ public static class Program
 
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal);
-            Console.WriteLine($"LiveQuery on {backend.LiveQueryUrl}; version check on {backend.BaseAddress}latest-ver. Ctrl+C stops.");
+            log(ServerLogLevel.Info, $"LiveQuery on {backend.LiveQueryUrl}; version check on {backend.BaseAddress}latest-ver. Ctrl+C stops.");
             SystemdNotify.Send("READY=1");
             await stop.Task.ConfigureAwait(false);
             SystemdNotify.Send("STOPPING=1");
-            Console.WriteLine("Stopping.");
+            log(ServerLogLevel.Info, "Stopping.");
         }
 
-        Console.WriteLine("Stopped.");
+        log(ServerLogLevel.Info, "Stopped.");
         return 0;
     }
 }

@@ -21,11 +21,12 @@ public sealed class MetricsTests : IDisposable
         catch (IOException) { }
     }
 
-    private Task<LocalBackend> StartAsync(bool metrics, ServerLogLevel level = ServerLogLevel.Calls) => LocalBackend.StartAsync(new LocalBackendOptions
+    private Task<LocalBackend> StartAsync(bool metrics, ServerLogLevel level = ServerLogLevel.Calls, TimeSpan? storeWait = null, string? data = null) => LocalBackend.StartAsync(new LocalBackendOptions
     {
-        DataDirectory = Path.Combine(m_root, Guid.NewGuid().ToString("N")),
+        DataDirectory = data ?? Path.Combine(m_root, Guid.NewGuid().ToString("N")),
         Metrics = metrics,
         LogLevel = level,
+        TestStoreWait = storeWait,
         TrustedProxies = [Proxy],
         Log = line =>
         {
@@ -80,6 +81,56 @@ public sealed class MetricsTests : IDisposable
             },
         }) { BaseAddress = backend.BaseAddress };
         Assert.Equal(HttpStatusCode.NotFound, (await fromProxy.GetAsync("metrics")).StatusCode);
+    }
+
+    [Fact]
+    public async Task The_REST_endpoints_the_collectors_pauses_and_why_the_database_refused_are_counted()
+    {
+        var data = Path.Combine(m_root, "held");
+        await using var backend = await StartAsync(metrics: true, storeWait: TimeSpan.FromSeconds(1), data: data);
+        using var client = new CloudClient(backend.BaseAddress, backend.Services.ServerSet.AppId, backend.Services.ServerSet.DotNetKey);
+        async Task<HttpStatusCode> RestAsync(HttpMethod method, string path, JsonObject? body = null)
+        {
+            using var request = new HttpRequestMessage(method, "parse/" + path);
+            request.Headers.Add("X-Parse-Application-Id", backend.Services.ServerSet.AppId);
+            request.Headers.Add("X-Parse-Client-Key", backend.Services.ServerSet.DotNetKey);
+            if (body is not null)
+            {
+                request.Content = new StringContent(body.ToJsonString(), System.Text.Encoding.UTF8, "application/json");
+            }
+
+            using var response = await client.Http.SendAsync(request);
+            return response.StatusCode;
+        }
+
+        var name = "pilot" + Guid.NewGuid().ToString("N")[..8];
+        Assert.Equal(HttpStatusCode.Created, await RestAsync(HttpMethod.Post, "users", new JsonObject { ["username"] = name, ["password"] = "s3cret pass" }));
+        Assert.Equal(HttpStatusCode.OK, await RestAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name, ["password"] = "s3cret pass" }));
+        Assert.NotEqual(HttpStatusCode.OK, await RestAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name, ["password"] = "wrong" }));
+        Assert.Equal(HttpStatusCode.OK, await RestAsync(HttpMethod.Get, "config"));
+        var (token, _) = await client.CreateGuestAsync();
+
+        // The embedded file held by another program: the calls are refused, and the metrics say why.
+        using (var holder = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(data, UfoClaw.Server.Store.GameDatabase.FILE_NAME)};Pooling=False"))
+        {
+            holder.Open();
+            using var held = holder.BeginTransaction(deferred: false);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, (await client.CallAsAsync(token, "updateActiveStatus", new JsonObject { ["isActive"] = true, ["requestKey"] = "active_1" })).Status);
+            Assert.Equal(HttpStatusCode.ServiceUnavailable, await RestAsync(HttpMethod.Post, "login", new JsonObject { ["username"] = name, ["password"] = "s3cret pass" }));
+            held.Rollback();
+        }
+
+        GC.Collect();
+        var text = await client.Http.GetStringAsync("metrics");
+
+        Assert.Equal(1, Value(text, "ufoclaw_rest_requests_total{endpoint=\"users\",outcome=\"ok\"}"));
+        Assert.Equal(1, Value(text, "ufoclaw_rest_requests_total{endpoint=\"login\",outcome=\"ok\"}"));
+        Assert.Equal(1, Value(text, "ufoclaw_rest_requests_total{endpoint=\"login\",outcome=\"refused\"}"));
+        Assert.Equal(1, Value(text, "ufoclaw_rest_requests_total{endpoint=\"login\",outcome=\"unavailable\"}"));
+        Assert.Equal(1, Value(text, "ufoclaw_rest_requests_total{endpoint=\"config\",outcome=\"ok\"}"));
+        Assert.Equal(3, Value(text, "ufoclaw_rest_request_seconds_count{endpoint=\"login\"}"));
+        Assert.Equal(2, Value(text, "ufoclaw_store_errors_total{cause=\"busy\"}"));
+        Assert.True(Value(text, "ufoclaw_gc_pause_seconds_total") > 0);
     }
 
     [Theory]

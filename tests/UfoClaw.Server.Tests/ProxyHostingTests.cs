@@ -179,6 +179,85 @@ public sealed class ProxyHostingTests : IDisposable
         }
     }
 
+    [ProxyFact]
+    public async Task Calls_go_to_the_instance_with_fewer_in_flight_not_to_each_in_turn()
+    {
+        var (appId, clientKey) = RollingRestartTests.Keys();
+        await using var instances = await HostedInstances.StartAsync(PostgresCluster.NewDatabase(), m_root, 2);
+        using var proxy = await NginxProxy.StartAsync(instances.Ports);
+        using var http = new HttpClient { BaseAddress = proxy.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
+        var token = (await CallAsync(http, appId, clientKey, "createUser", new JsonObject { ["requestKey"] = "createUser_1" })).Result["sessionToken"]!.GetValue<string>();
+
+        // A LiveQuery socket held open on one instance: that one has a call in flight the whole while.
+        await using var live = new LiveQueryTestClient(new Uri($"ws://127.0.0.1:{proxy.Port}/parse"));
+        Assert.Equal("connected", (await live.ConnectAsync(appId, token))["op"]!.GetValue<string>());
+        var holder = await WaitForAsync(() => Array.FindIndex([0, 1], i => instances.Log(i).Any(line => line.StartsWith("livequery open from ", StringComparison.Ordinal))), "the LiveQuery socket's instance");
+
+        for (var call = 0; call < 8; call++)
+        {
+            _ = (await CallAsync(http, appId, clientKey, "getUser", new JsonObject { ["sessionToken"] = token })).Result;
+        }
+
+        int Served(int instance) => instances.Log(instance).Count(line => line.StartsWith("cloud getUser ", StringComparison.Ordinal));
+        // The instances' output is read as it comes: each call's line is waited for.
+        _ = await WaitForAsync(() => Served(0) + Served(1) == 8 ? 0 : -1, "a log line per call");
+        Assert.Equal((0, 8), (Served(holder), Served(1 - holder)));
+    }
+
+    [ProxyFact]
+    public async Task While_the_database_is_down_the_player_gets_the_instances_JSON_503_and_with_no_instance_nginx_answers_JSON_too()
+    {
+        var (appId, clientKey) = RollingRestartTests.Keys();
+        var (relay, store) = StoreRelay.Start(PostgresCluster.NewDatabase());
+        using var _ = relay;
+        await using var instances = await HostedInstances.StartAsync(store, m_root, 2);
+        using var proxy = await NginxProxy.StartAsync(instances.Ports);
+        using var http = new HttpClient { BaseAddress = proxy.BaseAddress, Timeout = TimeSpan.FromSeconds(20) };
+        var token = (await CallAsync(http, appId, clientKey, "createUser", new JsonObject { ["requestKey"] = "createUser_1" })).Result["sessionToken"]!.GetValue<string>();
+        async Task<(CloudReply Reply, string Text)> ProbeAsync(string what)
+        {
+            if (what == "health")
+            {
+                using var response = await http.GetAsync("parse/health");
+                var text = await response.Content.ReadAsStringAsync();
+                JsonNode? body;
+                try { body = JsonNode.Parse(text); }
+                catch (JsonException) { body = null; }
+                return (new CloudReply(response.StatusCode, body, response.Headers.RetryAfter?.Delta), text);
+            }
+
+            var call = await CallAsync(http, appId, clientKey, what, new JsonObject { ["sessionToken"] = token });
+            return (call, call.Body?.ToJsonString() ?? "(not JSON)");
+        }
+
+        relay.Cut();
+        // Again and again, as the game's retries and a monitor's probes come: a refusal must not take the instances
+        // out of the proxy, or it answers its own page in their place.
+        for (var probe = 0; probe < 6; probe++)
+        {
+            foreach (var (what, said) in new[] { ("health", "unavailable"), ("getUser", "100") })
+            {
+                var (reply, text) = await ProbeAsync(what);
+                var told = what == "health" ? reply.Body?["status"]?.GetValue<string>() : reply.Body?["code"]?.ToJsonString();
+                Assert.True(reply.Status == HttpStatusCode.ServiceUnavailable && told == said && reply.RetryAfter is not null,
+                    $"{what}, probe {probe}: {(int)reply.Status} {text}\n{proxy.ErrorLog}");
+            }
+        }
+
+        relay.Restore();
+        Assert.Equal(HttpStatusCode.OK, (await ProbeAsync("health")).Reply.Status);
+
+        // With no instance to take it, nginx's own answer is JSON the game reads as a passing trouble, with a wait.
+        await instances.KillAsync(0);
+        await instances.KillAsync(1);
+        foreach (var what in (string[])["health", "getUser"])
+        {
+            var (reply, text) = await ProbeAsync(what);
+            Assert.True(reply.Status == HttpStatusCode.BadGateway && reply.Body?["code"]?.GetValue<int>() == 100 && reply.RetryAfter is not null,
+                $"{what}: {(int)reply.Status} {text}");
+        }
+    }
+
     /// <summary>A claw turn's parameters as the game sends them; <paramref name="balls"/> is the list's JSON inside its brackets.</summary>
     internal static JsonObject Turn(string token, string requestKey, string balls) =>
         new()

@@ -149,9 +149,10 @@ public static class InstancesBench
         while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
         {
             const string marker = "local backend listening on ";
-            if (line.StartsWith(marker, StringComparison.Ordinal))
+            // After the line's time and level.
+            if (line.IndexOf(marker, StringComparison.Ordinal) is var at and >= 0)
             {
-                var parse = new Uri(line[marker.Length..].Split(' ')[0]);
+                var parse = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
                 _ = server.StandardOutput.ReadToEndAsync(CancellationToken.None);
                 _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
                 return new Uri($"http://{parse.Authority}/");

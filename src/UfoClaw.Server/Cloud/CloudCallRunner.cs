@@ -111,6 +111,7 @@ internal sealed class CloudCallRunner
             // Rolled back (or, cut off in its commit, kept with its reply): the client is told to send it again, with
             // the same request key, in a moment.
             m_services.Log($"cloud {name} refused, {Store.StoreFailures.Reason(error, m_services.Database)}");
+            m_services.Metrics?.StoreError(error);
             result = CloudCallResult.Unavailable(Store.StoreFailures.Reply(error));
         }
         catch (Exception error)

@@ -102,14 +102,15 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         var settingsFile = options.SettingsFile ?? Path.Combine(dataRoot, "settings", ParseSettingsFile.FILE_NAME);
 
         // Warnings always; the start's own lines and the lines per call as the log level says.
-        var log = options.Log ?? (_ => { });
-        Action<string> info = options.LogLevel <= ServerLogLevel.Info ? log : _ => { };
-        Action<string>? calls = options.LogLevel == ServerLogLevel.Calls ? log : null;
+        var sink = options.LogEvent ?? (options.Log is { } plain ? (_, line) => plain(line) : (_, _) => { });
+        Action<string> log = line => sink(ServerLogLevel.Warning, line);
+        Action<string> info = options.LogLevel <= ServerLogLevel.Info ? line => sink(ServerLogLevel.Info, line) : _ => { };
+        Action<string>? calls = options.LogLevel == ServerLogLevel.Calls ? line => sink(ServerLogLevel.Calls, line) : null;
         // The settings, the tuning and the store are read while the web host is built: each is a first run of its
         // own code, and the game waits for the server. Each gets a thread of its own: at the game's start the pool's
         // threads are busy reading ahead, and work queued behind them started up to a tenth of a second late.
         var tuningLoad = OwnThread(() => GameTuning.Load(tuningDirectory), cancellationToken);
-        var storeOpen = OwnThread(() => OpenStoreAsync(options, cancellationToken), cancellationToken).Unwrap();
+        var storeOpen = OwnThread(() => OpenStoreAsync(options, log, cancellationToken), cancellationToken).Unwrap();
         var drain = options.DrainOnStop ? new ServerDrain() : null;
         var hostBuild = OwnThread(() => BuildHost(options, drain, log), cancellationToken);
         var clientWarmUp = options.WarmUp ? OwnThread(() => HttpClientWarmUp.RunAsync(log), cancellationToken).Unwrap() : Task.CompletedTask;
@@ -228,7 +229,8 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
                     FirstCallWarmUp.RunAsync(tuning, database, services.NowMs, log))
                 : Task.CompletedTask;
             var backend = new LocalBackend(app, services, port, listener, routedWarmUp, trim, drain);
-            log($"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{DeveloperModeNote(options.DeveloperMode, acceptedSets, developerSets)}{(options.LocalStore ? ", desktop store on" : "")})");
+            // Shown at every level: where the server listens is no warning, but the host always needs it.
+            sink(ServerLogLevel.Info, $"local backend listening on {backend.ParseServerUrl} (store {database.EngineName}, server set{(acceptedSets.Count > 1 ? "s" : "")} {string.Join(", ", acceptedSets.Select(set => $"\"{set.Name}\""))}{DeveloperModeNote(options.DeveloperMode, acceptedSets, developerSets)}{(options.LocalStore ? ", desktop store on" : "")})");
             return backend;
         }
         catch
@@ -397,7 +399,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         return schedule;
     }
 
-    private static async Task<IGameStore> OpenStoreAsync(LocalBackendOptions options, CancellationToken cancellationToken)
+    private static async Task<IGameStore> OpenStoreAsync(LocalBackendOptions options, Action<string> log, CancellationToken cancellationToken)
     {
         if (options.Store is not { } address)
         {
@@ -411,7 +413,7 @@ public sealed class LocalBackend : IAsyncDisposable, IDisposable
         builder.MaxPoolSize = options.StoreConnections ?? builder.MaxPoolSize;
         builder.Timeout = options.TestStoreWait is { } wait ? Math.Max(1, (int)wait.TotalSeconds) : builder.Timeout;
         var reads = options.StoreReadConnections ?? Math.Max(1, builder.MaxPoolSize / 2);
-        return await PostgresStore.OpenAsync(builder.ToString(), reads, cancellationToken, options.Log).ConfigureAwait(false);
+        return await PostgresStore.OpenAsync(builder.ToString(), reads, cancellationToken, log).ConfigureAwait(false);
     }
 
     /// <summary>

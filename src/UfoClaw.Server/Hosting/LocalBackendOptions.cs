@@ -80,6 +80,9 @@ public sealed class LocalBackendOptions
     /// <summary>Where log lines go (one per cloud call, plus warnings); none by default.</summary>
     public Action<string>? Log { get; init; }
 
+    /// <summary>Where each line goes with its level, in place of <see cref="Log"/> (the stand-alone's time-stamped output).</summary>
+    public Action<ServerLogLevel, string>? LogEvent { get; init; }
+
     /// <summary>Which lines go to <see cref="Log"/>; by default all of them, a line per call among them.</summary>
     public ServerLogLevel LogLevel { get; init; }
 

@@ -11,7 +11,7 @@ internal static class ServerCommandLine
 
     public const string USAGE =
         """
-        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--accounts-per-hour N] [--log-level LEVEL] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
+        Usage: UfoClaw.Server [--port N] [--data DIR] [--developer] [--local-store] [--server-set NAME] [--accept-set NAME]... [--tuning DIR] [--settings FILE] [--seed N] [--store postgres://USER@HOST:PORT/DB] [--store-connections N] [--store-read-connections N] [--trusted-proxy ADDRESS]... [--accounts-per-hour N] [--log-level LEVEL] [--log-format text|json] [--no-metrics] [--live-event KIND,START,DURATION[,REWARD]]...
           --port N           loopback port to listen on (0, the default, picks a free one)
           --data DIR         folder of the database (default: ./server-data)
           --developer        allow the developer cheat functions, on calls of the accepted sets other than the
@@ -43,6 +43,9 @@ internal static class ServerCommandLine
           --log-level LEVEL  calls (the default: a line per call, REST request and LiveQuery connection, and all
                              below), info (the start's details and the memory given back when idle, and all below)
                              or warning (only what is out of the ordinary, and where the server listens)
+          --log-format FORM  text (the default: a line per event, its UTC time, its level and what happened) or json
+                             (one JSON object a line for a log shipper: time, level, message and the message's
+                             key=value fields); session tokens and passwords are never written in either
           --no-metrics       no Prometheus metrics at /metrics (they are served by default, on the loopback port to
                              any client but the trusted proxy, so not through it)
           --live-event KIND,START,DURATION[,REWARD]
@@ -68,8 +71,11 @@ internal static class ServerCommandLine
         return words is null ? null : [.. args, .. words];
     }
 
-    /// <summary>The options, or null with <paramref name="error"/> set (empty for --help).</summary>
-    public static LocalBackendOptions? Parse(IReadOnlyList<string> args, Action<string> log, out string? error)
+    /// <summary>
+    /// The options, or null with <paramref name="error"/> set (empty for --help). With <paramref name="output"/> the
+    /// lines go there time-stamped, in the form --log-format says, in place of <paramref name="log"/>.
+    /// </summary>
+    public static LocalBackendOptions? Parse(IReadOnlyList<string> args, Action<string> log, out string? error, TextWriter? output = null)
     {
         error = null;
         int port = 0;
@@ -85,6 +91,7 @@ internal static class ServerCommandLine
         int? storeConnections = null, storeReadConnections = null;
         int accountsPerHour = DEFAULT_ACCOUNTS_PER_HOUR;
         var logLevel = ServerLogLevel.Calls;
+        var logFormat = ServerLogFormat.Text;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -111,6 +118,17 @@ internal static class ServerCommandLine
                         case "warning": logLevel = ServerLogLevel.Warning; break;
                         default:
                             error = "--log-level needs calls, info or warning.";
+                            return null;
+                    }
+
+                    break;
+                case "--log-format":
+                    switch (Value())
+                    {
+                        case "text": logFormat = ServerLogFormat.Text; break;
+                        case "json": logFormat = ServerLogFormat.Json; break;
+                        default:
+                            error = "--log-format needs text or json.";
                             return null;
                     }
 
@@ -249,6 +267,7 @@ internal static class ServerCommandLine
             TrustedProxies = trustedProxies,
             AccountsPerAddressPerHour = accountsPerHour,
             Log = log,
+            LogEvent = output is null ? null : new ServerLogWriter(output, logFormat, TimeProvider.System).Write,
             // Its first player then does not wait for the cold code of the first request.
             WarmUp = true,
         };

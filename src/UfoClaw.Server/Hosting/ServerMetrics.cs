@@ -11,8 +11,9 @@ namespace UfoClaw.Server.Hosting;
 /// <summary>
 /// The stand-alone server's Prometheus metrics at /metrics, in the text form monitoring scrapes: cloud calls per
 /// function and outcome, refusals by Parse error code, each call's time per function, how long calls waited for
-/// their database transaction to begin (a pooled connection on PostgreSQL), the open LiveQuery sockets, and the
-/// process's own (CPU, memory, collections). A registry of this server's own, so that servers sharing a process (the
+/// their database transaction to begin (a pooled connection on PostgreSQL), the store's failures by cause, the REST
+/// requests (login, users, config...) by endpoint and outcome with their time, the open LiveQuery sockets, and the
+/// process's own (CPU, memory, collections and the time the collector paused the program). A registry of this server's own, so that servers sharing a process (the
 /// tests) do not share counters. Answered on the instance's loopback port to anyone but the trusted proxy: a request
 /// that came through the proxy came from the public side.
 /// </summary>
@@ -36,6 +37,9 @@ internal sealed class ServerMetrics
     private readonly ConcurrentDictionary<int, Counter.Child> m_codes = new();
     private readonly Counter.Child m_unavailable;
     private readonly Gauge m_sockets;
+    private readonly Counter m_rest;
+    private readonly Histogram m_restSeconds;
+    private readonly Counter m_storeErrors;
 
     public ServerMetrics()
     {
@@ -51,6 +55,12 @@ internal sealed class ServerMetrics
         m_readWait = storeWait.WithLabels("read");
         m_unavailable = m_errors.WithLabels("unavailable");
         m_sockets = factory.CreateGauge("ufoclaw_livequery_sockets", "LiveQuery sockets open on this instance.");
+        m_rest = factory.CreateCounter("ufoclaw_rest_requests_total", "REST requests answered (login, users, config...), by endpoint and outcome (ok, refused, unavailable, failed, unauthorized).", "endpoint", "outcome");
+        m_restSeconds = factory.CreateHistogram("ufoclaw_rest_request_seconds", "Time from a REST request's arrival to its answer, by endpoint.",
+            new HistogramConfiguration { LabelNames = ["endpoint"], Buckets = s_secondBuckets });
+        m_storeErrors = factory.CreateCounter("ufoclaw_store_errors_total", "Calls and requests the database could not take, by cause (out_of_connections, connection, shutting_down, resources, timeout, busy, disk, memory).", "cause");
+        var pause = factory.CreateCounter("ufoclaw_gc_pause_seconds_total", "Time the garbage collector has paused the program since it started.");
+        m_registry.AddBeforeCollectCallback(() => pause.IncTo(GC.GetTotalPauseDuration().TotalSeconds));
     }
 
     /// <summary>Reads the open sockets when scraped.</summary>
@@ -86,6 +96,16 @@ internal sealed class ServerMetrics
             m_codes.GetOrAdd((int)result.Code, static (code, errors) => errors.WithLabels(code.ToString(CultureInfo.InvariantCulture)), m_errors).Inc();
         }
     }
+
+    /// <summary>One answered REST request; <paramref name="endpoint"/> is one of the server's own names, never the URL.</summary>
+    public void Rest(string endpoint, string outcome, TimeSpan elapsed)
+    {
+        m_rest.WithLabels(endpoint, outcome).Inc();
+        m_restSeconds.WithLabels(endpoint).Observe(elapsed.TotalSeconds);
+    }
+
+    /// <summary>A failure of the store that kept a call or a request from being served.</summary>
+    public void StoreError(Exception error) => m_storeErrors.WithLabels(Store.StoreFailures.Cause(error)).Inc();
 
     /// <summary>How long a call waited for its transaction once it asked the store for one.</summary>
     public void StoreWait(bool write, TimeSpan waited) => (write ? m_writeWait : m_readWait).Observe(waited.TotalSeconds);

@@ -14,8 +14,13 @@ internal sealed class ConfigEndpoint
         m_services = services;
     }
 
-    public Task HandleAsync(HttpContext context) =>
-        ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets)
+    public async Task HandleAsync(HttpContext context)
+    {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var authorized = ParseKeyCheck.IsAuthorized(context.Request, m_services.AcceptedSets);
+        await (authorized
             ? JsonReply.WriteAsync(context.Response, StatusCodes.Status200OK, new JsonObject { ["params"] = m_services.Settings.Config.DeepClone() })
-            : JsonReply.UnauthorizedAsync(context.Response);
+            : JsonReply.UnauthorizedAsync(context.Response)).ConfigureAwait(false);
+        m_services.Metrics?.Rest("config", authorized ? "ok" : "unauthorized", System.Diagnostics.Stopwatch.GetElapsedTime(started));
+    }
 }

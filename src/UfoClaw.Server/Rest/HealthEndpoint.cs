@@ -44,6 +44,11 @@ internal static class HealthEndpoint
         catch (Exception error) when (error is OperationCanceledException || Store.StoreFailures.IsUnavailable(error))
         {
             services.Log($"health: the store does not answer ({error.Message})");
+            if (error is not OperationCanceledException)
+            {
+                services.Metrics?.StoreError(error);
+            }
+
             answers = false;
         }
 

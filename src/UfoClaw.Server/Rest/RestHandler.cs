@@ -17,9 +17,12 @@ internal static class RestHandler
 
     public static async Task RunAsync(HttpContext context, BackendServices services, string what, Func<Task<RestReply>> work)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        void Count(string outcome) => services.Metrics?.Rest(what, outcome, System.Diagnostics.Stopwatch.GetElapsedTime(started));
         if (!ParseKeyCheck.IsAuthorized(context.Request, services.AcceptedSets))
         {
             services.Log($"rest {what} refused from {ForwardedClient.Of(context)}: wrong application id or client key");
+            Count("unauthorized");
             await JsonReply.UnauthorizedAsync(context.Response).ConfigureAwait(false);
             return;
         }
@@ -32,6 +35,7 @@ internal static class RestHandler
         catch (CloudException error)
         {
             services.LogCall?.Invoke($"rest {what} code={(int)error.Code}");
+            Count("refused");
             await JsonReply.ErrorAsync(context.Response, error.Code, error.Message).ConfigureAwait(false);
             return;
         }
@@ -42,17 +46,21 @@ internal static class RestHandler
         catch (Exception error) when (Store.StoreFailures.IsUnavailable(error))
         {
             services.Log($"rest {what} refused, {Store.StoreFailures.Reason(error, services.Database)}");
+            services.Metrics?.StoreError(error);
+            Count("unavailable");
             await JsonReply.UnavailableAsync(context.Response, Store.StoreFailures.Reply(error)).ConfigureAwait(false);
             return;
         }
         catch (Exception error)
         {
             services.Log($"rest {what} failed: {error}");
+            Count("failed");
             await JsonReply.ErrorAsync(context.Response, RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR, "Internal server error").ConfigureAwait(false);
             return;
         }
 
         services.LogCall?.Invoke($"rest {what} ok");
+        Count("ok");
         if (reply.Location is not null)
         {
             // Absolute, as Parse writes it: a client may resolve it against nothing.

@@ -39,6 +39,22 @@ internal static class StoreFailures
         _ => false,
     };
 
+    /// <summary>
+    /// A short name of why the store could not take a call, one of a few (a metric's label): out_of_connections,
+    /// connection (lost or not made), shutting_down, resources, timeout, busy (the embedded file held), disk, memory.
+    /// </summary>
+    public static string Cause(Exception error) => error switch
+    {
+        _ when IsOutOfConnections(error) => "out_of_connections",
+        PostgresException postgres when postgres.SqlState.StartsWith("57P0", StringComparison.Ordinal) => "shutting_down",
+        PostgresException postgres when postgres.SqlState.StartsWith("53", StringComparison.Ordinal) => "resources",
+        TimeoutException or NpgsqlException { InnerException: TimeoutException } => "timeout",
+        SqliteException { SqliteErrorCode: 5 or 6 } => "busy",
+        SqliteException { SqliteErrorCode: 7 } => "memory",
+        SqliteException => "disk",
+        _ => "connection",
+    };
+
     /// <summary>What the caller is told of a call the store could not take.</summary>
     public static string Reply(Exception error) => IsOutOfConnections(error)
         ? "The server is out of database connections now; try again shortly."

@@ -43,7 +43,8 @@ public sealed partial class NginxProxy : IDisposable
 
     /// <summary>
     /// The shipped site file with the given instances in its upstream and the given port to listen on: each kind of
-    /// upstream line (the instances, their last-resort copies) once per instance, in place of the shipped two.
+    /// upstream line (the instances, their last-resort copies) once per instance, in place of the shipped two, and as
+    /// many tries.
     /// </summary>
     public static string FilledConfig(IReadOnlyList<int> instancePorts, int listenPort)
     {
@@ -63,6 +64,15 @@ public sealed partial class NginxProxy : IDisposable
             var port = UpstreamLine().Match(template).Groups[1].Value;
             lines.InsertRange(first, instancePorts.Select(p => template.Replace(":" + port + " ", ":" + p.ToString(CultureInfo.InvariantCulture) + " ", StringComparison.Ordinal)));
         }
+
+        // As many tries as instances, as the shipped file has for its own.
+        var tries = lines.FindIndex(line => line.Trim().StartsWith("proxy_next_upstream_tries ", StringComparison.Ordinal));
+        if (tries < 0 || lines[tries].Trim() != "proxy_next_upstream_tries 2;")
+        {
+            throw new InvalidOperationException("The shipped file does not give its two instances two tries.");
+        }
+
+        lines[tries] = lines[tries].Replace(" 2;", $" {instancePorts.Count.ToString(CultureInfo.InvariantCulture)};", StringComparison.Ordinal);
 
         // The plain-HTTP server only (the TLS one is commented out), on the loopback.
         if (lines.Count(line => line.Trim() == "listen 80;") != 1)

@@ -49,16 +49,16 @@ public static class StandaloneServer
         }
     }
 
-    /// <summary>The address the server prints once it listens; its later lines go to <paramref name="log"/> when given.</summary>
+    /// <summary>The address the server prints once it listens; its later lines go to <paramref name="log"/> when given (a text line's message).</summary>
     public static async Task<Uri> ListeningAddressAsync(Process server, List<string>? log = null)
     {
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
         while (await server.StandardOutput.ReadLineAsync(patience.Token) is { } line)
         {
             const string marker = "local backend listening on ";
-            if (line.StartsWith(marker, StringComparison.Ordinal))
+            if (line.IndexOf(marker, StringComparison.Ordinal) is var at and >= 0)
             {
-                var parse = new Uri(line[marker.Length..].Split(' ')[0]);
+                var parse = new Uri(line[(at + marker.Length)..].Split(' ')[0]);
                 _ = log is null ? server.StandardOutput.ReadToEndAsync(CancellationToken.None) : CollectAsync(server.StandardOutput, log);
                 _ = server.StandardError.ReadToEndAsync(CancellationToken.None);
                 return new Uri($"http://{parse.Authority}/");
@@ -68,13 +68,19 @@ public static class StandaloneServer
         throw new InvalidOperationException("The stand-alone server exited before it listened: " + await server.StandardError.ReadToEndAsync(patience.Token));
     }
 
+    /// <summary>What a text line says, without its time and level; a JSON line whole.</summary>
+    public static string Message(string line) =>
+        line.Split(' ', 3) is [var time, _, var message] && DateTime.TryParse(time, System.Globalization.CultureInfo.InvariantCulture, System.Globalization.DateTimeStyles.RoundtripKind, out _)
+            ? message
+            : line;
+
     private static async Task<string> CollectAsync(StreamReader output, List<string> log)
     {
         while (await output.ReadLineAsync() is { } line)
         {
             lock (log)
             {
-                log.Add(line);
+                log.Add(Message(line));
             }
         }
 
