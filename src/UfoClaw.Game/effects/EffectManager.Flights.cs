@@ -143,10 +143,30 @@ public sealed partial class EffectManager
         PlayCollectCurrencyEffect(from, sprite, data, value, onCompleteCB, maxCount, speedMultiplier, burstDirectionX, burstDirectionY, startScale, endScale);
     }
 
-    /// <summary>Icons of an entry; the counter is not touched here, callers update it in <paramref name="onCompleteCB"/> or before.</summary>
+    /// <summary>
+    /// Icons of an entry; the counter is not touched here, callers update it in <paramref name="onCompleteCB"/> or before.
+    /// Callers credit what the server already paid in that callback, so it runs exactly once even when the flight is cut
+    /// short (this manager switched off or gone, a step that failed) or could not start.
+    /// </summary>
     public void PlayCollectCurrencyEffect(Vector3 from, Sprite? sprite, EffectData data, int value, Action? onCompleteCB = null, int maxCount = MAX_ICON_COUNT,
-        float speedMultiplier = 1f, Vector2? burstDirectionX = null, Vector2? burstDirectionY = null, float? startScale = null, float? endScale = null) =>
-        StartRoutine(CollectIconsRoutine(from, sprite, data, value, onCompleteCB, maxCount, speedMultiplier, burstDirectionX, burstDirectionY, startScale, endScale));
+        float speedMultiplier = 1f, Vector2? burstDirectionX = null, Vector2? burstDirectionY = null, float? startScale = null, float? endScale = null)
+    {
+        if (onCompleteCB is null)
+        {
+            StartRoutine(CollectIconsRoutine(from, sprite, data, value, null, maxCount, speedMultiplier, burstDirectionX, burstDirectionY, startScale, endScale));
+            return;
+        }
+        bool completed = false;
+        void Complete()
+        {
+            if (completed) return;
+            completed = true;
+            onCompleteCB();
+        }
+        var flight = StartRoutine(CollectIconsRoutine(from, sprite, data, value, Complete, maxCount, speedMultiplier, burstDirectionX, burstDirectionY, startScale, endScale));
+        if (flight.IsDone) Complete();
+        else flight.Finished += _ => Complete();
+    }
 
     private IEnumerator CollectIconsRoutine(Vector3 from, Sprite? sprite, EffectData data, int value, Action? onCompleteCB, int maxCount, float speedMultiplier,
         Vector2? burstDirectionX, Vector2? burstDirectionY, float? startScale, float? endScale)

@@ -161,4 +161,27 @@ public sealed class FlightTests : IDisposable
         Assert.All(EffectScope.InFlight(), s => Assert.InRange(s.Transform.LocalScale.X, 0.5f, 1.2f));
         Assert.True(m_scope.WaitUntil(() => done) < 3f);
     }
+
+    [Theory]
+    [InlineData("off mid-flight")]
+    [InlineData("off before it starts")]
+    public void An_item_flight_cut_short_still_calls_back_once(string cut)
+    {
+        // Callers credit what the server paid in the callback: a flight that never lands must not lose it.
+        int credited = 0;
+        var manager = m_scope.Effects.Node;
+        if (cut == "off before it starts") manager.SetActive(false);
+        m_scope.Effects.PlayCollectCurrencyEffect(Vector3.Zero, ITEM_TYPE.COINS, 500, () => credited++, 10, 1f);
+        if (cut == "off mid-flight")
+        {
+            m_scope.Frame();
+            Assert.Equal(0, credited);
+            manager.SetActive(false);
+        }
+        m_scope.Frame();
+        Assert.Equal(1, credited);
+        manager.SetActive(true);
+        m_scope.Wait(3f);
+        Assert.Equal(1, credited);
+    }
 }

@@ -39,7 +39,8 @@ internal sealed class StartupBackend : IAsyncDisposable
     /// <param name="editGameData">When given, changes the game's tuning (gameData.json) before the start.</param>
     /// <param name="editWorlds">When given, changes the planets' tuning (worlds.json) before the start.</param>
     public static async Task<StartupBackend> StartAsync(Action<JsonObject>? editServerSettings = null, bool developer = false, Action<JsonObject>? editBalls = null, Action<JsonObject>? editGameData = null,
-        Action<JsonObject>? editWorlds = null, Action<JsonObject>? editBubbleSeason = null, Action<JsonObject>? editStamps = null)
+        Action<JsonObject>? editWorlds = null, Action<JsonObject>? editBubbleSeason = null, Action<JsonObject>? editStamps = null,
+        Action<JsonObject>? editDailySpin = null)
     {
         var backend = new StartupBackend { m_developer = developer };
         backend.CopyTuning(editServerSettings);
@@ -48,6 +49,7 @@ internal sealed class StartupBackend : IAsyncDisposable
         if (editWorlds is not null) backend.EditTuning("worlds.json", editWorlds);
         if (editBubbleSeason is not null) backend.EditTuning("bubbleSeason.json", editBubbleSeason);
         if (editStamps is not null) backend.EditTuning("stamps.json", editStamps);
+        if (editDailySpin is not null) backend.EditTuning("dailySpin.json", editDailySpin);
         await backend.OpenAsync();
         return backend;
     }

@@ -126,6 +126,14 @@ public abstract class PopupRewardBase : PopupBaseController
         return m_revealRewardDisplay?.GetIconCenterPosition() ?? Transform.Position;
     }
 
+    /// <summary>Where a flight from the icon starts: its centre on the effects' plane, not in the popup's own space.</summary>
+    public Vector3 GetIconFlightStart()
+    {
+        if (PopupState is not (POPUP_STATE.ON_ENTER or POPUP_STATE.ON_ENTER_COMPLETED)) UpdateRootPosition();
+        var icon = m_revealRewardDisplay?.m_rewardIcon?.Node.Transform ?? m_revealRewardDisplay?.Transform ?? Transform;
+        return UfoClaw.Effects.EffectPlane.PositionOf(icon) with { Z = 0f };
+    }
+
     public void OnClickPopupHandler()
     {
         if (!m_tapToClosePopup || !IsAnimationComplete) return;

@@ -16,6 +16,7 @@ public sealed partial class DailySpinMenuController
 
     private InputBlockOverlay? m_spinBlock;
     private Tutorial.Scripts.TutorialDailySpin? m_heldTutorialSwipe;
+    private readonly List<RewardItem> m_flyingPrizes = [];
 
     // ---- the two spins ----
 
@@ -264,8 +265,9 @@ public sealed partial class DailySpinMenuController
             if (prize.RewardType == REWARD_TYPE.SHINY_MATTER || !EffectManager.IsRegistered || display is not PopupRewardBase reveal) player?.ReceiveReward(prize);
             else
             {
-                var from = reveal.GetIconCenterPosition(null);
-                EffectManager.Instance!.PlayCollectCurrencyEffect(from, RewardItem.ConvertRewardTypeToItemType(prize.RewardType), prize.Value, () => player?.ReceiveReward(prize), MAX_FLYING_ITEMS, 1f);
+                var from = reveal.GetIconFlightStart();
+                m_flyingPrizes.Add(prize);
+                EffectManager.Instance!.PlayCollectCurrencyEffect(from, RewardItem.ConvertRewardTypeToItemType(prize.RewardType), prize.Value, () => CreditFlyingPrize(prize), MAX_FLYING_ITEMS, 1f);
             }
             if (player is not null) player.m_dailyRewardMilestone++;
             yield return Wait.Until(() => display is null || display.IsExitCompleted || display.IsDestroyed);
@@ -297,6 +299,20 @@ public sealed partial class DailySpinMenuController
             m_progressBar?.Init(0, m_maxMilstone);
         }
         EndSpin();
+    }
+
+    /// <summary>
+    /// A prize in the air is credited when its icons land, or when the screen is left first: the server has paid it,
+    /// and leaving must not make the player wait on icons still flying.
+    /// </summary>
+    private void CreditFlyingPrize(RewardItem prize)
+    {
+        if (m_flyingPrizes.Remove(prize)) Player?.ReceiveReward(prize);
+    }
+
+    private void CreditFlyingPrizes()
+    {
+        for (int i = m_flyingPrizes.Count - 1; i >= 0; i--) CreditFlyingPrize(m_flyingPrizes[i]);
     }
 
     private void EndSpin()

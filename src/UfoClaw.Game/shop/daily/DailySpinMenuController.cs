@@ -240,6 +240,7 @@ public sealed partial class DailySpinMenuController : MenuBaseController, IDaily
     public override void OnExit()
     {
         base.OnExit();
+        CreditFlyingPrizes();
         m_breathSequence?.Pause();
         m_lightSequence?.Pause();
         ClearShinyMatterMerchant();
@@ -299,6 +300,7 @@ public sealed partial class DailySpinMenuController : MenuBaseController, IDaily
 
     protected override void OnDestroy()
     {
+        CreditFlyingPrizes();
         if (Player is { } player) player.OnDailyKeyValueChanged -= UpdateDailyKeyValueLabel;
         m_lightSequence?.Kill();
         m_pulseSequence?.Kill();

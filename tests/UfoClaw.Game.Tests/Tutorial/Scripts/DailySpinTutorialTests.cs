@@ -1,4 +1,5 @@
 using UfoClaw.Game.Tests.Login;
+using UfoClaw.Replies;
 using UfoClaw.Shop.Daily;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Scripts;
@@ -124,5 +125,54 @@ public sealed class DailySpinTutorialTests
         Assert.False(scope.Box.IsShown);
         Assert.True(scope.Manager.m_gameHeader!.MenuBtn!.IsInteractable);
         Assert.False(scope.Manager.GetIsTutorialCompleted(KEY));
+    }
+
+    [Fact]
+    public async Task A_coin_prize_closed_with_the_back_key_is_credited_by_the_time_the_swipe_up_has_left_the_wheel()
+    {
+        // Every slot pays 500 coins, whichever the draw.
+        await using var server = await StartupBackend.StartAsync(developer: true, editDailySpin: spin =>
+        {
+            foreach (var slot in spin["list"]!.AsArray())
+            {
+                slot!["rewardType"] = (int)REWARD_TYPE.COIN;
+                slot["value"] = 500;
+            }
+        });
+        using var scope = WithKeys(server, 1);
+        var tutorial = (TutorialDailySpin)scope.Manager.PlayTutorial(scope.Template(KEY));
+        scope.AssertActionDialog(ClawConsoleScope.Text(KEY + "_desc_0"));
+        tutorial.OnSwipeHandler(DIRECTION.DOWN);
+        scope.PumpUntil(() => Wheel.IsEnterCompleted, "the wheel's screen");
+        scope.PumpUntil(() => ClawConsoleScope.StoredStep(scope, KEY) == 1, "the key synced before the spin");
+        long before = ClawConsoleScope.Player.m_coin;
+
+        scope.TapPointed(Wheel.m_spinButton!.Node);
+        scope.PumpUntil(() => ClawConsoleScope.Popups.GetActivePopupController() is { PopupState: POPUP_STATE.ON_ENTER_COMPLETED, IsHiding: false } popup
+            && popup.GetPopupType() == POPUP_TYPE.REWARD_DISPLAY, "the prize shown");
+        PressBack(scope);
+        scope.PumpUntil(() => ClawConsoleScope.Popups.GetActivePopupController() is null, "the prize closed");
+        scope.TapDialog(ClawConsoleScope.Text(KEY + "_desc_1"));
+        scope.TapDialog(ClawConsoleScope.Text(KEY + "_desc_2"));
+        scope.PumpUntil(() => tutorial.IsCompleted, "the script's end");
+        tutorial.OnSwipeHandler(DIRECTION.UP);
+        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY && !IsSwitching, "the claw screen");
+
+        long stored = 0;
+        scope.Call(scope.Parse.GetUser(), r => stored = r.UserResult.Coin);
+        Assert.Equal(before + 500, stored);
+        Assert.Equal(stored, ClawConsoleScope.Player.m_coin);
+        // The icons still in the air land without paying twice.
+        scope.Run(60f);
+        Assert.Equal(stored, ClawConsoleScope.Player.m_coin);
+    }
+
+    /// <summary>Escape, as the window gives it: read with the next frame's input.</summary>
+    private static void PressBack(ClawConsoleScope scope)
+    {
+        var input = scope.Login.Runtime.Input;
+        UfoClaw.Engine.MainThread.Post(() => input.BackPressed = true);
+        scope.Login.Runtime.Step(0f);
+        scope.Login.Runtime.Step(1f / 60f);
     }
 }
