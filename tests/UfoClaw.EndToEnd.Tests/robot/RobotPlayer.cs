@@ -35,6 +35,7 @@ internal sealed partial class RobotPlayer
     private bool m_clawScreenUp;
     private string? m_orbSide;
     private bool? m_swipeAsked;
+    private bool m_grabAgain;
     private readonly Queue<string> m_raids = new();
 
     public RobotPlayer(GameSession game, int seed, string shots)
@@ -124,6 +125,12 @@ internal sealed partial class RobotPlayer
             // A dialog to tap away, a swipe the tutorial asked for, a screen it opened, or a tutorial moving on by itself.
             if (screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
             else if (m_swipeAsked is { } up) Swipe(up);
+            else if (m_grabAgain && GrabButton(screen) is { } again)
+            {
+                // The guided turn's claw lost its ball: the player grabs again where he stands.
+                m_grabAgain = false;
+                m_game.TryTap(again.X, again.Y, "Claw going down");
+            }
             else if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
             else WaitForNews();
         }
@@ -273,6 +280,7 @@ internal sealed partial class RobotPlayer
             var text = RobotReport.Message(line);
             if (OrbSide().Match(text) is { Success: true } orb) m_orbSide = orb.Groups[1].Value;
             if (SwipeAsked().Match(text) is { Success: true } swipe) m_swipeAsked = swipe.Groups[1].Value == "up";
+            if (text.StartsWith("First claw turn: the claw brought nothing", StringComparison.Ordinal)) m_grabAgain = true;
             if (text.StartsWith("Completed Tutorial: ", StringComparison.Ordinal)) m_swipeAsked = null;
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
