@@ -9,7 +9,7 @@ using UfoClaw.Server.Settings;
 
 namespace UfoClaw.Server.Rest;
 
-/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations), LiveQuery on the same path, the version check, the assets, the advert network stand-in, the local social network and the desktop store.</summary>
+/// <summary>All routes of the server: the Parse mount (functions, config, users, sessions, installations, queries of the LiveQuery classes), LiveQuery on the same path, the version check, the assets, the advert network stand-in, the local social network and the desktop store.</summary>
 internal static class ServerRoutes
 {
     public const string PARSE_MOUNT = "/parse";
@@ -55,6 +55,14 @@ internal static class ServerRoutes
             app.MapPut(installations + "/{objectId}", async context => await (await routes).Installations.HandleAsync(context, Route(context, "objectId")));
         }
 
+        // The classes LiveQuery pushes can be queried too: a client catching up after its socket was away reads
+        // them as from any Parse server. Other classes are not served.
+        app.MapGet(PARSE_MOUNT + "/classes/{className}", async context =>
+        {
+            var handlers = await routes;
+            var className = Route(context, "className");
+            await (ClassQueryEndpoint.Serves(className) ? handlers.Classes.HandleAsync(context, className) : handlers.NotFound(context));
+        });
         app.MapPost(PARSE_MOUNT + "/login", async context => await (await routes).Login.HandleAsync(context));
         app.MapPost(PARSE_MOUNT + "/logout", async context => await (await routes).Logout.HandleAsync(context));
         // Answered without waiting for the start to finish: "starting" is an answer too.
@@ -99,6 +107,7 @@ internal static class ServerRoutes
         public LoginEndpoint Login { get; } = new(services);
         public LogoutEndpoint Logout { get; } = new(services);
         public InstallationEndpoint Installations { get; } = new(services);
+        public ClassQueryEndpoint Classes { get; } = new(services);
         public LiveQueryEndpoint LiveQuery { get; } = new(services, lifetime);
         public Shop.LocalStoreEndpoint LocalStore { get; } = new(services);
         public AdNetwork.AdNetworkEndpoint AdNetwork { get; } = new(services);

@@ -38,23 +38,24 @@ internal sealed class LiveRowTable : TableBase
     /// </summary>
     public List<StoredLiveRow> ListByField(string className, string field, string value, int limit)
     {
-        // The path is written into the statement (it must equal the index's expression for the index to be used);
-        // it is one of our own constants, never outside input.
-        var path = field switch
-        {
-            "receiver" or "squadronId" => Session.JsonText("data", field),
-            _ => throw new ArgumentException($"Live rows cannot be looked up by \"{field}\" (it has no index).", nameof(field)),
-        };
         using var command = Command(
-            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {path} = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {IndexedPath(field)} = $value ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
             ("$class", className), ("$value", value), ("$limit", limit));
-        using var reader = command.ExecuteReader();
-        var rows = new List<StoredLiveRow>();
-        while (reader.Read())
-        {
-            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
-        }
-        return rows;
+        return ReadRows(command, className);
+    }
+
+    /// <summary>
+    /// The oldest <paramref name="limit"/> rows of a class whose indexed text field equals <paramref name="value"/> and
+    /// that were created from <paramref name="sinceMs"/> on (after it when not <paramref name="inclusive"/>), oldest
+    /// first: what a client's class query reads to catch up on rows it missed.
+    /// </summary>
+    public List<StoredLiveRow> ListByFieldSince(string className, string field, string value, long sinceMs, bool inclusive, int limit)
+    {
+        using var command = Command(
+            $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {IndexedPath(field)} = $value "
+            + $"AND created_ms {(inclusive ? ">=" : ">")} $since ORDER BY created_ms, object_id LIMIT $limit;",
+            ("$class", className), ("$value", value), ("$since", sinceMs), ("$limit", limit));
+        return ReadRows(command, className);
     }
 
     /// <summary>
@@ -67,14 +68,7 @@ internal sealed class LiveRowTable : TableBase
             $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron "
             + $"AND created_ms < $before AND {Session.JsonNumber("data", "feed")} = 1 ORDER BY created_ms DESC, object_id DESC LIMIT $limit;",
             ("$class", className), ("$squadron", squadronId), ("$before", beforeMs), ("$limit", limit));
-        using var reader = command.ExecuteReader();
-        var rows = new List<StoredLiveRow>();
-        while (reader.Read())
-        {
-            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
-        }
-
-        return rows;
+        return ReadRows(command, className);
     }
 
     /// <summary>
@@ -150,6 +144,29 @@ internal sealed class LiveRowTable : TableBase
         while (reader.Read())
         {
             rows.Add(new StoredLiveRow(activityClass, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
+        }
+
+        return rows;
+    }
+
+    /// <summary>
+    /// The path of a field rows are looked up by. It is written into the statement (it must equal the index's
+    /// expression for the index to be used) and is one of our own constants, never outside input.
+    /// </summary>
+    private string IndexedPath(string field) => field switch
+    {
+        "receiver" or "squadronId" => Session.JsonText("data", field),
+        _ => throw new ArgumentException($"Live rows cannot be looked up by \"{field}\" (it has no index).", nameof(field)),
+    };
+
+    /// <summary>The rows a statement selects as (object id, created, updated, data), all of one class.</summary>
+    private static List<StoredLiveRow> ReadRows(System.Data.Common.DbCommand command, string className)
+    {
+        using var reader = command.ExecuteReader();
+        var rows = new List<StoredLiveRow>();
+        while (reader.Read())
+        {
+            rows.Add(new StoredLiveRow(className, reader.GetString(0), reader.GetInt64(1), reader.GetInt64(2), reader.GetString(3)));
         }
 
         return rows;

@@ -8,11 +8,13 @@ using UfoClaw.Server.Tests.Support;
 namespace UfoClaw.Game.Tests.Backend;
 
 /// <summary>
-/// The game's LiveQuery socket through nginx to one of two instances on PostgreSQL: the instance is killed, a raid
-/// notice is written while the socket is away, and the reconnect's re-read shows it, and every other notice, once.
+/// The game's LiveQuery socket through nginx to one of two instances on PostgreSQL: the instance is killed, raid
+/// notices are written while the socket is away, and the reconnect's re-read shows them, and every other notice, once.
 /// </summary>
 public sealed class LiveQueryReReadTests : IDisposable
 {
+    private const int MISSED = LiveQueryManager.RE_READ_PAGE + 20;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-reread-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -22,7 +24,7 @@ public sealed class LiveQueryReReadTests : IDisposable
     }
 
     [ProxyFact]
-    public void A_raid_notice_written_while_the_victims_instance_is_killed_reaches_his_game_once_after_the_reconnect()
+    public void The_raid_notices_written_while_the_victims_instance_is_killed_reach_his_game_once_in_order_after_the_reconnect()
     {
         var store = PostgresCluster.NewDatabase();
         var instances = LiveQueryScope.Server(() => HostedInstances.StartAsync(store, Path.Combine(m_root, "instances"), 2));
@@ -50,19 +52,27 @@ public sealed class LiveQueryReReadTests : IDisposable
             scope.PumpUntil(() => scope.Plates.Count == 1, "the raid pushed before the kill");
             var holder = Enumerable.Range(0, 2).Single(i => instances.Log(i).Any(line => line.StartsWith("livequery open from ", StringComparison.Ordinal)));
             LiveQueryScope.Server(() => instances.KillAsync(holder));
-            // Written before a frame runs: the game has not even heard of the loss, so no socket can hear this row.
-            var missed = Raid(scope, buildingIndex: 2);
+            // Written before a frame runs: the game has not even heard of the loss, so no socket can hear these rows.
+            // More than one page of the re-read, and more than the news list holds.
+            var missed = Enumerable.Range(2, MISSED).Select(index => Raid(scope, buildingIndex: index)).ToList();
 
-            scope.PumpUntil(() => scope.Plates.Count == 2, "the raid written while the socket was away");
-            var after = Raid(scope, buildingIndex: 3);
-            scope.PumpUntil(() => scope.Plates.Count == 3, "a raid pushed once the socket is back");
+            scope.PumpUntil(() => scope.Plates.Count == 1 + MISSED, "the raids written while the socket was away");
+            var after = Raid(scope, buildingIndex: 2 + MISSED);
+            scope.PumpUntil(() => scope.Plates.Count == 2 + MISSED, "a raid pushed once the socket is back");
             // Time for a late duplicate, by push or re-read, to show.
             scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.PlainMessage.StartsWith("LiveQuery: re-read ", StringComparison.Ordinal)), "the re-read's report");
             scope.Pipeline.WaitForServer();
 
-            Assert.Equal([before, missed, after], scope.Plates.Select(plate => plate.ObjectId));
-            Assert.Equal([1, 2, 3], scope.Plates.Select(plate => Assert.IsType<LiveQueryAttackEvent>(plate).BuildingIndex));
+            // Each once, in the order they were written: rows written in the same millisecond cannot be told apart by time.
+            Assert.Equal(before, scope.Plates[0].ObjectId);
+            Assert.Equal(missed.Order(StringComparer.Ordinal), scope.Plates.Skip(1).Take(MISSED).Select(plate => plate.ObjectId).Order(StringComparer.Ordinal));
+            Assert.Equal(after, scope.Plates[^1].ObjectId);
+            Assert.Equal(scope.Plates.Select(plate => plate.CreatedDate).Order(), scope.Plates.Select(plate => plate.CreatedDate));
+            Assert.All(scope.Plates, plate => Assert.IsType<LiveQueryAttackEvent>(plate));
             Assert.Equal("raider", Assert.IsType<LiveQueryAttackEvent>(scope.Plates[1]).Activator!.Username);
+            // Read as a query of the subscribed class, which any Parse server answers; the cloud's news list only at the start.
+            Assert.Contains(scope.Logs.Entries, e => e.PlainMessage == "Querying class \"LiveNotification\"");
+            Assert.Single(scope.Logs.Entries, e => e.PlainMessage.Contains("\"getUserNotifications\"", StringComparison.Ordinal) && e.PlainMessage.StartsWith("Running Cloud", StringComparison.Ordinal));
             // The socket came back on the instance that lived.
             Assert.Contains(instances.Log(1 - holder), line => line.StartsWith("livequery open from ", StringComparison.Ordinal));
         }

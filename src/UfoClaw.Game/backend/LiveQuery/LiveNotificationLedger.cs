@@ -7,21 +7,35 @@ namespace UfoClaw.Backend.LiveQuery;
 /// </summary>
 public sealed class LiveNotificationLedger
 {
-    /// <summary>Ids kept; a re-read lists the newest few dozen, so older ones never come back to be told apart.</summary>
+    /// <summary>Ids kept: far more than a re-read reaches back over (<see cref="REREAD_OVERLAP"/>).</summary>
     public const int REMEMBERED = 256;
+
+    /// <summary>
+    /// How far before the newest notification had a re-read starts: rows are numbered as they are written and pushed
+    /// as they commit, so one written a moment before the newest had may still have been on its way.
+    /// </summary>
+    public static readonly TimeSpan REREAD_OVERLAP = TimeSpan.FromSeconds(10);
 
     private readonly HashSet<string> m_seen = new(StringComparer.Ordinal);
     private readonly Queue<string> m_order = new();
     private DateTime? m_since;
+    private DateTime m_newest;
 
     /// <summary>Whether the session's news list has come, so a re-read can tell new notifications from old ones.</summary>
     public bool IsStarted => m_since is not null;
+
+    /// <summary>
+    /// The creation time a re-read asks for rows from: a little before the newest notification had, never before the
+    /// session's news list.
+    /// </summary>
+    public DateTime ReReadFrom => m_since is { } since && m_newest - REREAD_OVERLAP > since ? m_newest - REREAD_OVERLAP : m_since ?? DateTime.MinValue;
 
     public void Reset()
     {
         m_seen.Clear();
         m_order.Clear();
         m_since = null;
+        m_newest = DateTime.MinValue;
     }
 
     /// <summary>The news list of the start of the session: its entries are had, and the newest is where missing starts.</summary>
@@ -34,6 +48,7 @@ public sealed class LiveNotificationLedger
             if (entry.CreatedDate > since) since = entry.CreatedDate;
         }
         m_since = since;
+        m_newest = since;
     }
 
     /// <summary>Notes a notification as had; false when it was had already (a row without an id is never told apart).</summary>
@@ -46,7 +61,12 @@ public sealed class LiveNotificationLedger
         return true;
     }
 
-    /// <summary>Whether an entry of a re-read is one the game missed: newer than the start, and not had.</summary>
-    public bool Missed(NewsResult entry) =>
-        m_since is { } since && entry.CreatedDate >= since && !string.IsNullOrEmpty(entry.ObjectId) && !m_seen.Contains(entry.ObjectId);
+    /// <summary>Whether the notification was had already; nothing is noted.</summary>
+    public bool Knows(string? objectId) => !string.IsNullOrEmpty(objectId) && m_seen.Contains(objectId);
+
+    /// <summary>Notes the creation time of a notification shown, so the next re-read starts near it.</summary>
+    public void Shown(DateTime createdAt)
+    {
+        if (createdAt > m_newest) m_newest = createdAt;
+    }
 }

@@ -220,6 +220,7 @@ public sealed partial class LiveQueryManager
         }
         var record = LiveQueryFactory.CreateLiveNotificationEvent(ParseUtils.TryGetString(row, "objectId"), type, data, createdAt);
         if (record is null) return;
+        if (createdAt is { } at) Notifications.Shown(at);
         if (LiveQueryRow.Has(row, "activator", out _)) record.SetActivatorUsername(ParseUtils.GetString(row, "activator"));
         DeliverNotification(record);
     }

@@ -6,11 +6,17 @@ namespace UfoClaw.Backend.LiveQuery;
 /// What a reconnect may have missed. While a socket is away (0.5 to 1.3 s through the proxy when an instance dies, or
 /// a backend restart) the server pushes rows to nobody, and LiveQuery sends nothing again: each subscription that is
 /// confirmed again after a reopen runs its re-reads, which fetch what came meanwhile and hand on each row the game did
-/// not have. The live notifications' own re-read is built in (<see cref="Notifications"/>); a feature adds its own for
+/// not have. The live notifications' own re-read is built in (<see cref="Notifications"/>), a query of their class; a feature adds its own for
 /// its subscription with <see cref="AddReRead"/> (the squadron chat: its page since the last row it saw).
 /// </summary>
 public sealed partial class LiveQueryManager
 {
+    /// <summary>Rows a re-read asks for at once; a full page is followed by the next.</summary>
+    public const int RE_READ_PAGE = 100;
+
+    // Oldest first, rows created in the same instant in a fixed order, so pages follow one another.
+    private const string RE_READ_ORDER = "createdAt,objectId";
+
     private readonly Dictionary<LIVEQUERY_REQUEST_ID, List<Func<IEnumerator>>> m_reReads = [];
     // Subscriptions sent again after a reopen whose confirmation runs the re-reads.
     private readonly HashSet<LIVEQUERY_REQUEST_ID> m_reReadOnConfirm = [];
@@ -52,40 +58,53 @@ public sealed partial class LiveQueryManager
     }
 
     /// <summary>
-    /// The player's kept notifications ("getUserNotifications", the newest few dozen): each one newer than the session's
-    /// start that the game never had goes on as if pushed, oldest first. A failed read only warns: the next reopen
-    /// reads again, and the news screen lists them all.
+    /// The player's notifications created since a little before the newest one had (<see cref="LiveNotificationLedger.ReReadFrom"/>),
+    /// read as a query of the class the subscription watches, which any Parse server answers, page by page, oldest
+    /// first: each one the game never had goes on as if pushed. A failed read only warns: the next reopen reads
+    /// again, and the news screen lists them all.
     /// </summary>
     private IEnumerator ReReadLiveNotifications()
     {
-        if (!Notifications.IsStarted || !ParseManager.IsInitialized)
+        if (!Notifications.IsStarted || Username is not { } username)
         {
             Log.Info("LiveQuery: no news list read yet, so nothing to re-read");
             yield break;
         }
-        var command = ParseManager.Instance!.GetUserNews();
-        IReadOnlyList<NewsResult>? news = null;
-        yield return ParseUtils.RunCloudTask(command.Function, command.ParseParam, (task, error) =>
+        var since = Notifications.ReReadFrom;
+        int read = 0, missed = 0;
+        while (true)
         {
-            if (error is not null)
+            var where = new OrderedDictionary<string, object?>(StringComparer.Ordinal)
             {
-                Log.Warning($"LiveQuery: the notifications missed while reconnecting could not be read: {error.GetResponseErrorCode()}");
-                return;
+                ["receiver"] = username,
+                ["createdAt"] = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { ["$gte"] = DateValue(since) },
+            };
+            IReadOnlyList<IDictionary<string, object?>>? rows = null;
+            yield return ParseUtils.RunClassQuery(CLASS_LIVE_NOTIFICATION, where, RE_READ_ORDER, RE_READ_PAGE, SessionToken, (found, error) =>
+            {
+                if (error is not null) Log.Warning($"LiveQuery: the notifications missed while reconnecting could not be read: {error.Code}");
+                rows = found;
+            });
+            if (rows is null) yield break;
+            read += rows.Count;
+            var newest = since;
+            foreach (var row in rows)
+            {
+                if (LiveQueryRow.Has(row, "createdAt", out var created) && LiveQueryRow.IsoToUtc(created, "createdAt") is var at && at > newest) newest = at;
+                if (Notifications.Knows(ParseUtils.TryGetString(row, "objectId"))) continue;
+                HandleRow(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION, row, isNew: true);
+                missed++;
             }
-            var decoded = ReplyDecoder.Decode(command.Function, task.Result, command.ProcessResult);
-            if (decoded.IsSuccess) news = decoded.Record!.NewsList ?? [];
-            else Log.Warning($"LiveQuery: the notifications missed while reconnecting could not be read: {decoded.ErrorMessage}");
-        });
-        if (news is null) yield break;
-        int missed = 0;
-        for (int i = news.Count - 1; i >= 0; i--)
-        {
-            var entry = news[i];
-            if (!Notifications.Missed(entry) || entry.NewsData is not LQLiveNotificationBase record) continue;
-            Notifications.Had(entry.ObjectId);
-            DeliverNotification(record);
-            missed++;
+            // A page not full is the last; so is one that brought nothing newer (every row on it created in one instant).
+            if (rows.Count < RE_READ_PAGE || newest <= since) break;
+            since = newest;
         }
-        Log.Info($"LiveQuery: re-read {news.Count} notifications after the reconnect, {missed} missed");
+        Log.Info($"LiveQuery: re-read {read} notifications after the reconnect by a query of {CLASS_LIVE_NOTIFICATION}, {missed} missed");
     }
+
+    private static OrderedDictionary<string, object?> DateValue(DateTime at) => new(StringComparer.Ordinal)
+    {
+        ["__type"] = "Date",
+        ["iso"] = at.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture),
+    };
 }
