@@ -134,8 +134,8 @@ public sealed partial class LoginMenuController : MenuBaseController
         yield return introDone;
 
         StartRoutine(ParseUtils.GetParseConfig(null));
-        // The advert service, then the consent step (with the tracking step and the ad SDK's start after it); the
-        // cross-promotion library gets the answer the player gave.
+        // The advert service, then the consent step; the cross-promotion library gets the answer the player gave.
+        // The ad SDK starts only at the tracking step, once the title takes taps: nothing here waits for it.
         AdManager.Init();
         bool consentDone = false;
         SSAgent.Instance.showConsentDialog(() =>

@@ -22,11 +22,12 @@ public sealed class NoticesShowcaseDirector : AccountShowcaseDirector
     {
         var facade = ParseManager.Instance!;
         var player = PlayerManager.Ensure();
-        // The advert service as the login starts it: its consent step first, which starts the ad SDK.
+        // The advert service as the login starts it: its consent step, then the tracking step, which starts the ad SDK.
         AdManager.Init();
         bool consented = false;
         SSAgent.Instance.showConsentDialog(() => consented = true, false, null);
         yield return Wait.Until(() => consented);
+        SSAgent.Instance.showATTPopUp(null);
         yield return RunCloudCommand(facade.GetGameData(), r => GameDataManager.Instance.InitGameData(r), Fail, bypassValidation: true);
         yield return RunCloudCommand(facade._CheatUserResources("energy", CLAWS_LEFT, false), null, Fail, bypassValidation: true);
         Clock?.Advance(AWAY);

@@ -56,7 +56,8 @@ public sealed class PlatformStartupTests : IDisposable
         // The answer the player gave, not a consent he never gave; then the ad SDK started after the tracking step.
         Assert.Contains(PROMO + "setConsent(bool false)", lines);
         Assert.False(SSAgent.Instance.IsConsentGiven);
-        Assert.True(((DesktopAdSdk)SSAgent.Instance.Sdk).IsStarted);
+        // The tracking step, asked for as the title comes up, starts the ad SDK in the frame after.
+        scope.PumpUntil(() => ((DesktopAdSdk)SSAgent.Instance.Sdk).IsStarted, "the ad SDK's start");
         Assert.False(((DesktopAdSdk)SSAgent.Instance.Sdk).Consent);
         // Created before anything else, cross promotion first, its settings before "initialize"; the connection last.
         Assert.Equal("new com.vantorel.orvex.OrvexPromo()", lines[0]);

@@ -40,7 +40,11 @@ public sealed class SSSettings
 
     [JsonPropertyName("isUsingLiveSet")] public bool isUsingLiveSet { get; set; } = true;
 
-    /// <summary>The consent-first flow: the tracking step follows the consent answer by itself.</summary>
+    /// <summary>
+    /// The consent-first flow: the tracking step follows the consent answer by itself. Off in the shipped settings:
+    /// no platform of this game has a tracking prompt, and the login asks for the tracking step itself as its title
+    /// comes up, so the ad SDK starts after the title instead of holding it up.
+    /// </summary>
     [JsonPropertyName("isUsingATTP")] public bool isUsingATTP { get; set; } = true;
 
     [JsonPropertyName("isEnableEmbeddedInMobi")] public bool isEnableEmbeddedInMobi { get; set; } = true;
