@@ -154,18 +154,7 @@ public sealed class StoreSchemaTests : IDisposable
     [Fact]
     public async Task The_embedded_files_granted_purchases_move_from_the_document_into_their_table()
     {
-        var folder = Path.Combine(m_root, "purchases");
-        Directory.CreateDirectory(folder);
-        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
-        {
-            old.Open();
-            Schema.Apply(old, BEFORE_PURCHASES);
-            using var command = old.CreateCommand();
-            command.CommandText = PLAYER_WITH_PURCHASES;
-            command.ExecuteNonQuery();
-        }
-
-        using var store = GameDatabase.Open(folder);
+        using var store = GameDatabase.Open(EmbeddedFileAt("purchases", BEFORE_PURCHASES, PLAYER_WITH_PURCHASES));
         await AssertPurchasesMovedAsync(store);
     }
 
@@ -234,18 +223,7 @@ public sealed class StoreSchemaTests : IDisposable
     [Fact]
     public async Task The_embedded_files_players_get_their_stars_and_language_in_the_boards_columns()
     {
-        var folder = Path.Combine(m_root, "stars");
-        Directory.CreateDirectory(folder);
-        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
-        {
-            old.Open();
-            Schema.Apply(old, BEFORE_STARS);
-            using var command = old.CreateCommand();
-            command.CommandText = PLAYERS_BEFORE_STARS;
-            command.ExecuteNonQuery();
-        }
-
-        using var store = GameDatabase.Open(folder);
+        using var store = GameDatabase.Open(EmbeddedFileAt("stars", BEFORE_STARS, PLAYERS_BEFORE_STARS));
         await AssertStarsMovedAsync(store);
     }
 
@@ -280,6 +258,20 @@ public sealed class StoreSchemaTests : IDisposable
             return 0;
         });
         Assert.Equal(["low", "tied_old"], await store.ReadAsync(tables => tables.Players.PeekMostStars(2, "DE").Select(p => p.Username).ToList()));
+    }
+
+    /// <summary>A new embedded file in folder <paramref name="name"/> moved to <paramref name="step"/> only, holding the rows <paramref name="rows"/> adds.</summary>
+    private string EmbeddedFileAt(string name, int step, string rows)
+    {
+        var folder = Path.Combine(m_root, name);
+        Directory.CreateDirectory(folder);
+        using var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False");
+        old.Open();
+        Schema.Apply(old, step);
+        using var command = old.CreateCommand();
+        command.CommandText = rows;
+        command.ExecuteNonQuery();
+        return folder;
     }
 
     /// <summary>A new database moved to <paramref name="step"/> only, holding the rows <paramref name="rows"/> adds.</summary>
