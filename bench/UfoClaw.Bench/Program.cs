@@ -23,6 +23,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- turns [seconds] [postgres://USER@HOST:PORT/DB]   (many players' claw turns, both stores, beside the bare store)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]   (one server against two on one database)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- chat [calls] [postgres://USER@HOST:PORT/DB]   (a squadron chat of 10,000 rows paged, both stores)
+    // dotnet run -c Release --project bench/UfoClaw.Bench -- ranks [calls] [postgres://USER@HOST:PORT/DB]   (leaderboards and rankings at 1,000 to 100,000 players, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- growth [calls] [postgres://USER@HOST:PORT/DB]   (rows one player's repeated writes leave, both stores)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]   (claw turns through nginx and direct, alternated)
     //   Each window measurement takes --display :N to show its windows on that display instead of a private Xvfb one.
@@ -46,6 +47,9 @@ public static class Program
                 return 0;
             case "chat":
                 SquadronChatBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+                return 0;
+            case "ranks":
+                RankingScaleBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
             case "growth":
                 AbuseGrowthBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();

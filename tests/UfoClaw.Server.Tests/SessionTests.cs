@@ -99,8 +99,13 @@ public sealed class SessionTests : IAsyncLifetime
             // kept replies their ring in the seventh, store purchases their table in the eighth, squadrons their
             // tables and chat index in the ninth, friendships their tables in the tenth, gifts theirs in the
             // eleventh, the social network's identities theirs in the twelfth, tournament rooms theirs in the
-            // thirteenth and squadron events theirs in the fourteenth; the fifth runs again and finds nothing to do.
+            // thirteenth, squadron events theirs in the fourteenth and the boards' stars and language their columns in
+            // the fifteenth; the fifth runs again and finds nothing to do.
             command.CommandText = """
+                DROP INDEX players_stars;
+                DROP INDEX players_locale_stars;
+                ALTER TABLE players DROP COLUMN star;
+                ALTER TABLE players DROP COLUMN locale_identifier;
                 DROP TABLE squadron_event_members;
                 DROP TABLE tournament_members;
                 DROP TABLE tournament_runs;

@@ -24,6 +24,10 @@ public sealed class StoreSchemaTests : IDisposable
     // The PostgreSQL step before kept replies were numbered per player.
     private const int POSTGRES_BEFORE_PLAYER_SEQ = 14;
 
+    // The steps before the leaderboards' stars and language got columns of their own.
+    private const int BEFORE_STARS = 14;
+    private const int POSTGRES_BEFORE_STARS = 15;
+
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
 
     public void Dispose()
@@ -150,18 +154,7 @@ public sealed class StoreSchemaTests : IDisposable
     [Fact]
     public async Task The_embedded_files_granted_purchases_move_from_the_document_into_their_table()
     {
-        var folder = Path.Combine(m_root, "purchases");
-        Directory.CreateDirectory(folder);
-        using (var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False"))
-        {
-            old.Open();
-            Schema.Apply(old, BEFORE_PURCHASES);
-            using var command = old.CreateCommand();
-            command.CommandText = PLAYER_WITH_PURCHASES;
-            command.ExecuteNonQuery();
-        }
-
-        using var store = GameDatabase.Open(folder);
+        using var store = GameDatabase.Open(EmbeddedFileAt("purchases", BEFORE_PURCHASES, PLAYER_WITH_PURCHASES));
         await AssertPurchasesMovedAsync(store);
     }
 
@@ -211,6 +204,74 @@ public sealed class StoreSchemaTests : IDisposable
         Assert.Equal(
             (64, null, new KeptReply("h2", "again"), new KeptReply("h", "r5"), 1),
             await store.ReadAsync(tables => (tables.Replies.CountFor(3), Find(tables, 4), Find(tables, 3), Find(tables, 5), tables.Replies.CountFor(4))));
+    }
+
+    /// <summary>
+    /// Players of the step before: stars and languages only in their documents, one without any stars, two tied
+    /// (the older must stay ahead of the newer at a board's cut), one whose language is another.
+    /// </summary>
+    private const string PLAYERS_BEFORE_STARS =
+        """
+        INSERT INTO players (id, username, squadron_id, created_ms, updated_ms, state) VALUES
+            (7, 'tied_new', NULL, 1, 1, '{"star":40,"localeIdentifier":"DE"}'),
+            (3, 'none', NULL, 1, 1, '{"localeIdentifier":"DE"}'),
+            (5, 'tied_old', NULL, 1, 1, '{"star":40,"localeIdentifier":"DE"}'),
+            (9, 'top', NULL, 1, 1, '{"star":70,"localeIdentifier":"EN"}'),
+            (4, 'low', NULL, 1, 1, '{"star":12,"localeIdentifier":"DE"}');
+        """;
+
+    [Fact]
+    public async Task The_embedded_files_players_get_their_stars_and_language_in_the_boards_columns()
+    {
+        using var store = GameDatabase.Open(EmbeddedFileAt("stars", BEFORE_STARS, PLAYERS_BEFORE_STARS));
+        await AssertStarsMovedAsync(store);
+    }
+
+    [PostgresFact]
+    public async Task The_PostgreSQL_databases_players_get_their_stars_and_language_in_the_boards_columns()
+    {
+        using var store = await PostgresStore.OpenAsync(PostgresDatabaseAt(POSTGRES_BEFORE_STARS, PLAYERS_BEFORE_STARS));
+        await AssertStarsMovedAsync(store);
+    }
+
+    private static async Task AssertStarsMovedAsync(IGameStore store)
+    {
+        var (global, german, cut, places, none) = await store.ReadAsync(tables => (
+            tables.Players.PeekMostStars(10).Select(p => p.Username).ToList(),
+            tables.Players.PeekMostStars(10, "DE").Select(p => p.Username).ToList(),
+            tables.Players.PeekMostStars(2, "DE").Select(p => p.Username).ToList(),
+            (tables.Players.CountWithMoreStars(5, 40), tables.Players.CountWithMoreStars(5, 40, "DE"), tables.Players.CountWithMoreStars(3, 0, "DE")),
+            tables.Players.FindById(3)!));
+
+        Assert.Equal(["top", "tied_old", "tied_new", "low", "none"], global);
+        Assert.Equal(["tied_old", "tied_new", "low", "none"], german);
+        Assert.Equal(["tied_old", "tied_new"], cut);
+        Assert.Equal((1, 0, 3), places);
+        Assert.Equal((0, "DE"), (none.LoadedStar, none.LoadedLocaleIdentifier));
+
+        // The first save after the move keeps them with the state.
+        await store.RunAsync(tables =>
+        {
+            var low = tables.Players.FindById(4)!;
+            low.State.Star = 41;
+            tables.Players.Save(low, Players.PlayerStateJson.Write(low.State), 2);
+            return 0;
+        });
+        Assert.Equal(["low", "tied_old"], await store.ReadAsync(tables => tables.Players.PeekMostStars(2, "DE").Select(p => p.Username).ToList()));
+    }
+
+    /// <summary>A new embedded file in folder <paramref name="name"/> moved to <paramref name="step"/> only, holding the rows <paramref name="rows"/> adds.</summary>
+    private string EmbeddedFileAt(string name, int step, string rows)
+    {
+        var folder = Path.Combine(m_root, name);
+        Directory.CreateDirectory(folder);
+        using var old = new SqliteConnection($"Data Source={Path.Combine(folder, GameDatabase.FILE_NAME)};Pooling=False");
+        old.Open();
+        Schema.Apply(old, step);
+        using var command = old.CreateCommand();
+        command.CommandText = rows;
+        command.ExecuteNonQuery();
+        return folder;
     }
 
     /// <summary>A new database moved to <paramref name="step"/> only, holding the rows <paramref name="rows"/> adds.</summary>

@@ -22,4 +22,8 @@ internal sealed class PlayerAccount
     public string? LoadedSquadronId { get; set; }
 
     public string? LoadedFacebookId { get; set; }
+
+    public int LoadedStar { get; set; }
+
+    public string? LoadedLocaleIdentifier { get; set; }
 }

@@ -8,7 +8,7 @@ internal sealed class PlayerTable : TableBase
     {
     }
 
-    private const string COLUMNS = "p.id, p.username, p.squadron_id, p.created_ms, p.state";
+    private const string COLUMNS = "p.id, p.username, p.squadron_id, p.created_ms, p.state, p.star, p.locale_identifier";
 
     // In a write transaction every read of a player row locks it (see StoreSession.LockFor): a call changes the
     // player it read, and another instance running the same player's call waits instead of overwriting it. A second
@@ -105,23 +105,25 @@ internal sealed class PlayerTable : TableBase
     {
         var json = PlayerStateJson.Write(state);
         using var command = Command(
-            "INSERT INTO players (username, squadron_id, created_ms, updated_ms, state, facebook_id) VALUES ($username, NULL, $now, $now, $state, $fb) RETURNING id;",
-            ("$username", username), ("$now", nowMs), ("$state", json), ("$fb", FacebookIdOf(state)));
+            "INSERT INTO players (username, squadron_id, created_ms, updated_ms, state, facebook_id, star, locale_identifier) VALUES ($username, NULL, $now, $now, $state, $fb, $star, $locale) RETURNING id;",
+            ("$username", username), ("$now", nowMs), ("$state", json), ("$fb", FacebookIdOf(state)), ("$star", state.Star), ("$locale", state.LocaleIdentifier));
         var id = Convert.ToInt64(command.ExecuteScalar());
         return new PlayerAccount
         {
             Id = id, Username = username, CreatedMs = nowMs, State = state, LoadedStateJson = json, LoadedFacebookId = FacebookIdOf(state),
+            LoadedStar = state.Star, LoadedLocaleIdentifier = state.LocaleIdentifier,
         };
     }
 
-    // The save's statement by which indexed columns it sets (squadron, social-network id): setting one, even to the
-    // value it has, rewrites the index's page as well, and most saves change neither.
+    // The save's statement by which indexed columns it sets (squadron, social-network id, the stars and language the
+    // leaderboards order by): setting one, even to the value it has, rewrites the index's page as well, and most
+    // saves change none of them.
     private static readonly string[] SaveSets =
     [
-        "state = $state, updated_ms = $now",
-        "state = $state, updated_ms = $now, squadron_id = $squadron",
-        "state = $state, updated_ms = $now, facebook_id = $fb",
-        "state = $state, updated_ms = $now, squadron_id = $squadron, facebook_id = $fb",
+        .. Enumerable.Range(0, 8).Select(changed => "state = $state, updated_ms = $now"
+            + ((changed & 1) != 0 ? ", squadron_id = $squadron" : "")
+            + ((changed & 2) != 0 ? ", facebook_id = $fb" : "")
+            + ((changed & 4) != 0 ? ", star = $star, locale_identifier = $locale" : "")),
     ];
 
     private static readonly string[] SaveStatements = [.. SaveSets.Select(sets => $"UPDATE players SET {sets} WHERE id = $id;")];
@@ -131,22 +133,30 @@ internal sealed class PlayerTable : TableBase
     public void Save(PlayerAccount account, string stateJson, long nowMs)
     {
         var facebookId = FacebookIdOf(account.State);
-        var sets = (account.SquadronId != account.LoadedSquadronId ? 1 : 0) + (facebookId != account.LoadedFacebookId ? 2 : 0);
+        var state = account.State;
+        var sets = (account.SquadronId != account.LoadedSquadronId ? 1 : 0) + (facebookId != account.LoadedFacebookId ? 2 : 0)
+            + (state.Star != account.LoadedStar || state.LocaleIdentifier != account.LoadedLocaleIdentifier ? 4 : 0);
         (string, object?)[] parameters =
-            [("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", facebookId), ("$id", account.Id)];
+        [
+            ("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", facebookId), ("$id", account.Id),
+            ("$star", state.Star), ("$locale", state.LocaleIdentifier),
+        ];
         // Held back until the commit, the write stands only if the row is still the one this call read.
         Session.WriteLater(SaveStatements[sets], parameters, (GuardedSaveStatements[sets], [.. parameters, ("$loaded", account.LoadedStateJson)]));
         account.LoadedStateJson = stateJson;
         account.LoadedSquadronId = account.SquadronId;
         account.LoadedFacebookId = facebookId;
+        account.LoadedStar = state.Star;
+        account.LoadedLocaleIdentifier = state.LocaleIdentifier;
     }
 
-    /// <summary>How many other players have more stars; with a language, only players of that profile language count.</summary>
+    /// <summary>
+    /// How many other players have more stars; with a language, only players of that profile language count. A range
+    /// of the stars' index (of the language's, with one), never the players' documents.
+    /// </summary>
     public int CountWithMoreStars(long exceptId, int star, string? localeIdentifier = null)
     {
-        string sql = $"SELECT COUNT(*) FROM players WHERE id <> $id AND COALESCE({Session.JsonNumber("state", "star")}, 0) > $star"
-            + (localeIdentifier is null ? ";" : $" AND {Session.JsonText("state", "localeIdentifier")} = $locale;");
-        using var command = Command(sql, ("$id", exceptId), ("$star", star), ("$locale", localeIdentifier));
+        using var command = Command(CountWithMoreStarsQuery(localeIdentifier is not null), ("$id", exceptId), ("$star", star), ("$locale", localeIdentifier));
         return Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture);
     }
 
@@ -176,13 +186,16 @@ internal sealed class PlayerTable : TableBase
 
     /// <summary>
     /// Up to <paramref name="limit"/> players by stars, most first (players with as many in the order they came);
-    /// with a language only players of that profile language. Not locked.
+    /// with a language only players of that profile language. Not locked; the first entries of the stars' index.
     /// </summary>
-    public List<PlayerAccount> PeekMostStars(int limit, string? localeIdentifier = null) => ReadMany(
-        $"SELECT {COLUMNS} FROM players p"
-        + (localeIdentifier is null ? "" : $" WHERE {Session.JsonText("p.state", "localeIdentifier")} = $locale")
-        + $" ORDER BY COALESCE({Session.JsonNumber("p.state", "star")}, 0) DESC, p.id LIMIT $limit;",
-        ("$locale", localeIdentifier), ("$limit", limit));
+    public List<PlayerAccount> PeekMostStars(int limit, string? localeIdentifier = null) =>
+        ReadMany(MostStarsQuery(localeIdentifier is not null), ("$locale", localeIdentifier), ("$limit", limit));
+
+    internal static string CountWithMoreStarsQuery(bool byLanguage) =>
+        "SELECT COUNT(*) FROM players WHERE id <> $id AND star > $star" + (byLanguage ? " AND locale_identifier = $locale;" : ";");
+
+    internal static string MostStarsQuery(bool byLanguage) =>
+        $"SELECT {COLUMNS} FROM players p" + (byLanguage ? " WHERE p.locale_identifier = $locale" : "") + " ORDER BY p.star DESC, p.id LIMIT $limit;";
 
     // An unlinked player has none, so the index holds only the linked ones and an empty id finds nobody.
     private static string? FacebookIdOf(PlayerState state) => state.FacebookId is { Length: > 0 } id ? id : null;
@@ -197,7 +210,7 @@ internal sealed class PlayerTable : TableBase
             ("$id", eventId), ("$room", room));
         using var reader = command.ExecuteReader();
         var found = new List<(PlayerAccount, int, long)>();
-        while (reader.Read()) found.Add((Account(reader), Convert.ToInt32(reader.GetValue(5)), reader.GetInt64(6)));
+        while (reader.Read()) found.Add((Account(reader), Convert.ToInt32(reader.GetValue(7)), reader.GetInt64(8)));
         return found;
     }
 
@@ -272,6 +285,10 @@ internal sealed class PlayerTable : TableBase
             State = state,
             // Written with the state at every save that changes it, so the state tells what the column holds.
             LoadedFacebookId = FacebookIdOf(state),
+            // As stored, not as the state tells: a row whose state was written past the server still gets them right
+            // at its next save.
+            LoadedStar = Convert.ToInt32(reader.GetValue(5), System.Globalization.CultureInfo.InvariantCulture),
+            LoadedLocaleIdentifier = reader.IsDBNull(6) ? null : reader.GetString(6),
             // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we
             // write it; a read transaction never saves, so it is spared writing the state once more just for that.
             LoadedStateJson = Session.RewritesDocuments && Session.Writes ? PlayerStateJson.Write(state) : json,

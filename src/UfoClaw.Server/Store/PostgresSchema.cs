@@ -322,6 +322,14 @@ internal static class PostgresSchema
         ALTER TABLE request_replies DROP COLUMN seq;
         CREATE INDEX request_replies_player ON request_replies(player_id, player_seq);
         """,
+        // As in the embedded file: the stars and profile language the leaderboards order and count by, in columns of
+        // their own with indexes in the boards' order, filled from the states stored before.
+        """
+        ALTER TABLE players ADD COLUMN star INTEGER NOT NULL DEFAULT 0, ADD COLUMN locale_identifier TEXT;
+        UPDATE players SET star = COALESCE((state ->> 'star')::numeric, 0)::integer, locale_identifier = state ->> 'localeIdentifier';
+        CREATE INDEX players_stars ON players(star DESC, id);
+        CREATE INDEX players_locale_stars ON players(locale_identifier, star DESC, id);
+        """,
     ];
 
     /// <summary>

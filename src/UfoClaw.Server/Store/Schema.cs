@@ -317,6 +317,16 @@ internal static class Schema
         );
         CREATE INDEX squadron_event_members_squadron ON squadron_event_members(event_id, squadron_id);
         """,
+        // The stars and profile language the leaderboards order and count by get columns of their own, written with
+        // the state, and indexes in the boards' order (most stars first, then the oldest player): a board or a place
+        // read every player's document, which grew with the players. Rows stored before take them from their state.
+        """
+        ALTER TABLE players ADD COLUMN star INTEGER NOT NULL DEFAULT 0;
+        ALTER TABLE players ADD COLUMN locale_identifier TEXT;
+        UPDATE players SET star = COALESCE(json_extract(state, '$.star'), 0), locale_identifier = json_extract(state, '$.localeIdentifier');
+        CREATE INDEX players_stars ON players(star DESC, id);
+        CREATE INDEX players_locale_stars ON players(locale_identifier, star DESC, id);
+        """,
     ];
 
     /// <summary>How many steps there are: the version of a file brought up to date.</summary>

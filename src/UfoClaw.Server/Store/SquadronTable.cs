@@ -89,7 +89,7 @@ internal sealed class SquadronTable : TableBase
         var names = ids.Select((_, i) => "$s" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         var parameters = ids.Select((id, i) => (names[i], (object?)id)).ToArray();
         using var command = Command(
-            $"SELECT squadron_id, COALESCE(SUM({Session.JsonNumber("state", "star")}), 0) FROM players WHERE squadron_id IN ({string.Join(", ", names)}) GROUP BY squadron_id;",
+            $"SELECT squadron_id, COALESCE(SUM(star), 0) FROM players WHERE squadron_id IN ({string.Join(", ", names)}) GROUP BY squadron_id;",
             parameters);
         using var reader = command.ExecuteReader();
         while (reader.Read()) stars[reader.GetString(0)] = Convert.ToInt64(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture);
