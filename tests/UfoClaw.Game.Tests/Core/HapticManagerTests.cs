@@ -65,6 +65,18 @@ public sealed class HapticManagerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    [InlineData(-1, true)]
+    public void Any_stored_value_but_zero_switches_vibration_on(int stored, bool on)
+    {
+        Preferences.SetInt(HapticManager.HAPTIC_ACTIVE_KEY, stored);
+        var haptics = CoreTestScope.Spawn<HapticManager>("HapticManager");
+        m_scope.Runtime.Step(0.016f);
+        Assert.Equal(on, haptics.IsEnable);
+    }
+
+    [Theory]
     [InlineData(HapticManager.HAPTIC_STRENGTH.LIGHT, 150)]
     [InlineData(HapticManager.HAPTIC_STRENGTH.MEDIUM, 200)]
     [InlineData(HapticManager.HAPTIC_STRENGTH.STRONG, 255)]

@@ -80,6 +80,9 @@ public sealed class PopAndShakeTests : IDisposable
         m_scope.Effects.ShowAnimalName(Vector3.Zero, 3, 0);
         m_scope.Effects.ShowAnimalName(Vector3.One, 4, 0);
         Assert.Equal(2, m_scope.Effects.m_spawnAnimalName.Count);
+        // The name sits just below the animal.
+        var below = m_scope.Effects.m_spawnAnimalName.Single(p => p.Value == 4).Key.Transform.Position;
+        Assert.Equal((1f, 0.75f), (below.X, below.Y));
         m_scope.Wait(0.1f);
         m_scope.Effects.ClearAllAnimalName();
         Assert.Empty(m_scope.Effects.m_spawnAnimalName);

@@ -85,6 +85,20 @@ public sealed class FestiveControllerTests : IDisposable
     }
 
     [Fact]
+    public void Claws_and_refills_count_only_while_the_player_is_on_the_event_planet()
+    {
+        var record = Run(Festive()).FestiveData!;
+        m_scope.Manager.AddClawsUsed(3, 1);
+        m_scope.Manager.AddRefillUsed(2);
+        Assert.Equal((0, 0, 0), (record.TotalSmallClawsUsed, record.TotalBigClawsUsed, record.TotalRefillUsed));
+
+        record.FlagEventStatus(LIVE_EVENT_STATUS.EVENT_ON);
+        m_scope.Manager.AddClawsUsed(3, 1);
+        m_scope.Manager.AddRefillUsed(2);
+        Assert.Equal((3, 1, 2), (record.TotalSmallClawsUsed, record.TotalBigClawsUsed, record.TotalRefillUsed));
+    }
+
+    [Fact]
     public void A_run_ended_for_a_player_who_never_entered_has_its_button_only_and_ends_at_once()
     {
         var festive = Run(Festive(), """, "status": 3, "clientTutorial": { "isEnterBefore": false }""");

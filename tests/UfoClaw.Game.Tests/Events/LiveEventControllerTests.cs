@@ -110,6 +110,23 @@ public sealed class LiveEventControllerTests : IDisposable
     }
 
     [Fact]
+    public void Glowing_again_keeps_the_running_spin_and_switching_off_resets_it()
+    {
+        m_scope.Run(Love());
+        var button = m_scope.Controller<LiveEventControllerLove>(LIVE_EVENT_TYPE.MULTIPLY_LOVE).EventSideButton!;
+        var glow = button.GlowObject!;
+        button.Glow(true);
+        m_scope.Events.Wait(1);
+        var turned = glow.LocalRotation;
+        Assert.NotEqual(0f, turned);
+
+        button.Glow(true);
+        Assert.Equal((turned, System.Numerics.Vector3.One), (glow.LocalRotation, glow.LocalScale));
+        button.Glow(false);
+        Assert.Equal((0f, false), (glow.LocalRotation, glow.Node.ActiveSelf));
+    }
+
+    [Fact]
     public void The_progress_bar_counts_to_the_end_with_the_cap_past_it_without_and_shows_full_for_an_empty_range()
     {
         m_scope.Run(Love());

@@ -82,6 +82,7 @@ public sealed class LumiEventTests : IDisposable
     [InlineData(0f, -6f, 6f, -2f, 2f)]
     [InlineData(-5f, -3f, 6f, -7f, -3f)]
     [InlineData(4f, -6f, 6f, 2f, 6f)]
+    [InlineData(-4f, -6f, 6f, -6f, -2f)]
     public void Near_an_end_of_the_arc_Lumis_appear_only_on_the_side_away_from_the_ufo(float ufo, float from, float to, float lo, float hi) =>
         Assert.Equal((from, to, lo, hi), LiveEventControllerLumi.SpawnWindow(ufo, 6f, 2f));
 
@@ -167,6 +168,19 @@ public sealed class LumiEventTests : IDisposable
         Assert.True(TimeManager.DateTimeNow >= m_scope.Events.At(3));
         Assert.Single(lumi.SpawnedLumis);
         m_scope.Events.Wait(0.35);
+        Assert.Empty(lumi.SpawnedLumis);
+        Assert.Equal(3, lumi.IdleLumiCount);
+    }
+
+    [Fact]
+    public void A_world_change_takes_every_floating_Lumi_back_into_the_pool()
+    {
+        var lumi = Run(2);
+        Turn(lumi, 2);
+        m_scope.Events.Wait(1);
+        Assert.Equal(2, lumi.SpawnedLumis.Count);
+
+        lumi.OnGameWorldChanged(false);
         Assert.Empty(lumi.SpawnedLumis);
         Assert.Equal(3, lumi.IdleLumiCount);
     }

@@ -66,6 +66,8 @@ public sealed partial class PinataRaceTests
         popup.OnToggleClick(false);
         Assert.True(popup.m_newsPanel!.ActiveSelf);
         Assert.Equal((false, true), (popup.m_rewardTab.IsSelected, popup.m_newsTab.IsSelected));
+        Assert.Equal((new System.Numerics.Vector3(0.825f), System.Numerics.Vector3.One),
+            (popup.m_rewardTab.m_iconTransform!.LocalScale, popup.m_newsTab.m_iconTransform!.LocalScale));
         Assert.Equal(["ui_pinata_race_news_stole", "ui_pinata_race_notif"], popup.NewsItems.Select(i => i.Message!.Text));
         Assert.False(popup.NoNewsLabel!.ActiveSelf);
 

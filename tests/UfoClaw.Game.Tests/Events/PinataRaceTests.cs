@@ -127,7 +127,9 @@ public sealed partial class PinataRaceTests
         rewards.AndroidBackButtonClick();
         scope.Screen.Events.Wait(0.5);
         Assert.Same(rewards, scope.Screen.Top<PopupPinataRaceRewards>());
+        Assert.True(rewards.m_claimButton!.IsInteractable);
         rewards.OnClaimButtonClick();
+        Assert.False(rewards.m_claimButton.IsInteractable);
         rewards.OnClaimButtonClick();
         scope.RunQueueUntil(() => scope.Screen.Top<PopupPinataRaceIAP>() is not null, "the offer after the claim");
         Assert.Equal([25, 2], scope.Granted);

@@ -148,18 +148,18 @@ public sealed class StyleTrophyTests : IDisposable
         trophy.InitTrophyScore(4);
         Assert.Equal(4, record.TotalTrophyPoints);
         Assert.Equal(1, Preferences.GetInt(ID + LiveEventControllerStyleTrophy.ENTERED_SUFFIX));
-        // This one reaches the bar's end: held until the chest, then the server's total of the turn (4 + 7) counts once.
-        trophy.InitTrophyScore(7);
+        // This one reaches the bar's end exactly: held until the chest, then the server's total of the turn (4 + 6) counts once.
+        trophy.InitTrophyScore(6);
         Assert.Equal(4, record.TotalTrophyPoints);
-        var prize = TurnResult(11, 10);
+        var prize = TurnResult(10, 10);
         trophy.StartRoutine(trophy.UpdateGachaResult(prize, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.PRE_UPDATE));
         m_scope.Events.PumpUntil(() => m_scope.Top<PopupRewardChest>() is not null, "the chest");
         m_scope.CloseTop();
         m_scope.Events.Wait(0.5);
 
-        Assert.Equal(15, record.TotalTrophyPoints);
+        Assert.Equal(14, record.TotalTrophyPoints);
         Assert.True(record.MilestoneRewardList[0].IsClaimed);
-        Assert.Equal((5, 10), (record.GetCurrentScore(), record.GetNextScore()));
+        Assert.Equal((4, 10), (record.GetCurrentScore(), record.GetNextScore()));
     }
 
     [Fact]

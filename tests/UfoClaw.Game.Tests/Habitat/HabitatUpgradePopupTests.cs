@@ -84,6 +84,14 @@ public sealed class HabitatUpgradePopupTests : IDisposable
         Assert.Equal(repaired.m_damagedBuildingColor, repaired.m_buildingImage!.Color);
     }
 
+    [Fact]
+    public void The_last_stage_keeps_its_build_button_and_price()
+    {
+        var look = Look(Open(Building(4), Building(0), Building(0)).m_habitatUpgradeItems[0]);
+        Assert.Equal((BUILDING_BUTTON_TYPE.DEFAULT, 4), (look.Button, look.Stars));
+        Assert.NotNull(look.Price);
+    }
+
     [Theory]
     [InlineData(1, "upgrade RIGHT")]   // level 3 of the right building: 800 of the 1,000 coins
     [InlineData(2, "repair MID")]      // one jumbo barricade: 1,000

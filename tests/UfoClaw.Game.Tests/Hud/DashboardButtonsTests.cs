@@ -20,8 +20,12 @@ public sealed class DashboardButtonsTests : IDisposable
         Assert.Same(look.m_attack, look.m_icon!.Sprite);
         look.SetBooster((int)BOOSTER_TYPE.OTHER);
         Assert.Same(look.m_attack, look.m_icon.Sprite);
-        look.SetBooster((int)BOOSTER_TYPE.SHIELD);
-        Assert.Same(look.m_shield, look.m_icon.Sprite);
+        Assert.Equal(4, new[] { look.m_attack, look.m_hack, look.m_shield, look.m_kidnap }.Distinct().Count());
+        foreach (var (type, sprite) in new[] { (BOOSTER_TYPE.SHIELD, look.m_shield), (BOOSTER_TYPE.HACK, look.m_hack), (BOOSTER_TYPE.KIDNAP, look.m_kidnap) })
+        {
+            look.SetBooster((int)type);
+            Assert.Same(sprite, look.m_icon.Sprite);
+        }
     }
 
     private BubbleSeasonButton Weather()

@@ -46,6 +46,10 @@ public sealed class NotificationPackageTests : IDisposable
         agent.scheduleLocalNotification("Title", "Message", fire, null, 1, "notif_icon", "notif_icon_large");
         Assert.True(agent.isNotificationSupposedDelivered(1));
         Assert.False(agent.isNotificationSupposedDelivered(7));
+        // At its very time it counts as delivered.
+        agent.scheduleLocalNotification("Title", "Message", fire, null, 1, "notif_icon", "notif_icon_large");
+        m_scope.Now = fire;
+        Assert.True(agent.isNotificationSupposedDelivered(1));
 
         // A record that is no number answers no and stays.
         Preferences.SetString("NOT_2", "soon");

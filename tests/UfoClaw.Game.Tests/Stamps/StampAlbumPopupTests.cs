@@ -214,5 +214,10 @@ public sealed class StampAlbumPopupTests : IClassFixture<LocalBackendFixture>
         Assert.Equal("gift_stamp_limit_reached", Send(0, all));
         Assert.Equal("stamp_send_requirement", Send(1, 0));
         Assert.Equal(nameof(POPUP_TYPE.SELECT_FRIEND), Send(0, 0));
+
+        // Once the reset date has passed, the tap itself clears the day's count.
+        gifts.NextResetDate = TimeManager.DateTimeNow.AddMinutes(-1);
+        gifts.SetIsRefreshed(false);
+        Assert.Equal(nameof(POPUP_TYPE.SELECT_FRIEND), Send(0, all));
     }
 }

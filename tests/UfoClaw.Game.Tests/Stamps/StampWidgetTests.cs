@@ -162,6 +162,8 @@ public sealed class StampWidgetTests : IDisposable
         // A single copy adds nothing; two duplicates of 2 stars, then one of 5 passes the goal of 8.
         Assert.Equal(9, StampRewardUIControl.DuplicateStars(album, 8));
         Assert.Equal(2, StampRewardUIControl.DuplicateStars(album, 1));
+        // A goal met exactly stops there, with copies of the same stamp left over.
+        Assert.Equal(2, StampRewardUIControl.DuplicateStars(album, 2));
         Assert.Equal(12, StampRewardUIControl.DuplicateStars(album, 100));
     }
 

@@ -179,6 +179,7 @@ public sealed class AvatarLabPopupTests(LocalBackendFixture server) : IClassFixt
     [Theory]
     [InlineData(1, 0, false, 3.725f)]
     [InlineData(0, 2, true, 4.425f)]
+    [InlineData(0, 3, false, 3.725f)]
     public void A_reveal_takes_its_time_and_a_copy_crossing_a_requirement_flashes_a_new_tier(int skin, int owned, bool tierUp, float seconds)
     {
         using var scope = new AvatarLabScope(server);

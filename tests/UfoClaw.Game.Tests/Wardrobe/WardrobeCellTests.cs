@@ -223,6 +223,17 @@ public sealed class WardrobeCellTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.False(dropdown.GetEntry(4)!.Node.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(2, 0, false)]
+    [InlineData(2, 1, true)]
+    public void A_character_is_available_once_owned_and_the_default_one_even_unowned(int id, int quantity, bool unlocked)
+    {
+        var item = new Node("Character").AddComponent<CharacterItem>();
+        item.Init(id, null, "cr_on", quantity, false);
+        Assert.Equal(unlocked, item.IsUnlocked);
+    }
+
     [Fact]
     public void The_default_character_is_always_selectable_a_locked_one_applies_nothing_and_a_new_ones_badge_lasts_one_visit()
     {

@@ -178,12 +178,14 @@ public sealed class InputAndTabTests : IDisposable
         var clicks = new List<int>();
         bar.OnClickTab += clicks.Add;
         bar.Init([7, 8, 9, 10]);
+        // An index the last tab was given by its owner, which the shorter list must not overwrite.
+        bar.Tabs[2].Init(6, null, bar.OnClickTabHandler);
         bar.Init([5]);
 
         bar.Tabs[2].Button!.TriggerOnClickEvent();
         bar.Tabs[0].Button!.TriggerOnClickEvent();
 
-        Assert.Equal([2, 0], clicks);
+        Assert.Equal([6, 0], clicks);
     }
 
     private UISwipeInput SwipeElement(out ScrollView parent, out List<DIRECTION> swipes, bool horizontal)
