@@ -5,8 +5,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>
 /// What opens by itself when a player who has been here before signs in: the day's calendar first, its reveal
 /// never covered, then each running event's card once, one at a time, each closed by one press of the back key.
-/// At the next start, and after a language switch resets the game, the cards he has seen stay closed until he taps
-/// their buttons. The backend runs only the
+/// At the next start, and after a language switch resets the game, the controllers are made anew and each card opens
+/// by itself once more; the calendar checked in today does not. The backend runs only the
 /// test's own events (love, bombs, bonus stamps and a preview), so the date of the run does not matter.
 /// </summary>
 public sealed class SignInPopupsWindowTests : IDisposable
@@ -37,7 +37,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
     }
 
     [WindowFact]
-    public void The_calendar_then_each_card_once_one_at_a_time_each_closed_by_the_back_key_and_none_again_at_the_next_start()
+    public void The_calendar_then_each_card_once_one_at_a_time_each_closed_by_the_back_key_and_once_more_at_each_new_start()
     {
         string server = Path.Combine(m_dir, "server"), data = Path.Combine(m_dir, "data"), tuning = TuningWithoutRunningSlots();
         using (var first = StandaloneBackend.Start(server, "--tuning", tuning))
@@ -96,41 +96,56 @@ public sealed class SignInPopupsWindowTests : IDisposable
 
         using (var again = GameSession.Start(data, "--backend", backend.ParseUrl))
         {
-            EnterWithThePreviewsButton(again);
-            // The controllers are made before the claw screen starts: no card was queued to open by itself.
-            Assert.DoesNotMatch(@"Added task to queue - (MULTIPLY_LOVE|SPECIAL_BOMB|STAMP_PACK_EXTRA|PREVIEW)\b", again.Log);
+            // Each start makes the controllers anew, and each new controller shows its card by itself once more.
+            EnterClosingTheCards(again);
             again.Screenshot(Shot("restart-side-buttons"));
             again.TapUntil(PREVIEW_BUTTON_X, PREVIEW_BUTTON_Y, @"PopupLiveEventPreview entered \(asked for\)");
             again.Back();
             again.WaitFor("PopupLiveEventPreview closed", TimeSpan.FromSeconds(5));
-            // A language switch resets the game and makes the controllers anew: still no card by itself, no calendar.
+            // A language switch resets the game and makes the controllers anew: their cards once more, no calendar.
             again.SwitchLanguage("DE");
-            EnterWithThePreviewsButton(again);
+            EnterClosingTheCards(again);
             again.TapUntil(PREVIEW_BUTTON_X, PREVIEW_BUTTON_Y, @"PopupLiveEventPreview entered \(asked for\)");
             again.Back();
             again.WaitFor("PopupLiveEventPreview closed", TimeSpan.FromSeconds(5));
             again.Screenshot(Shot("after-language-switch"));
             Assert.Equal(0, again.Quit());
-            Assert.DoesNotMatch(@"Added task to queue - (MULTIPLY_LOVE|SPECIAL_BOMB|STAMP_PACK_EXTRA|PREVIEW)\b", again.Log);
-            Assert.DoesNotMatch(@"entered \(automatic\)", again.Log);
+            foreach (var card in s_cards) Assert.Equal(2, Regex.Matches(again.Log, card + @" entered \(automatic\)").Count);
             Assert.DoesNotContain("Popup shown: DAILY_LOGIN", again.Log);
             Assert.DoesNotContain("[error]", again.Log);
         }
         Assert.DoesNotContain("[error]", signIn);
     }
 
-    /// <summary>Into the claw screen until the game scene is whole: the preview's button shown, the collaboration's offer closed.</summary>
-    private static void EnterWithThePreviewsButton(GameSession game)
+    /// <summary>
+    /// Into the claw screen until the game scene is whole: the preview's button shown, and each card that opens by
+    /// itself and the collaboration's offer closed with the back key as they come, one at a time, in the queue's order.
+    /// </summary>
+    private static void EnterClosingTheCards(GameSession game)
     {
         game.WaitFor("Title screen ready");
         game.Click(540, 1425);
         // Its side button shows once its picture is in, before or after the claw screen has started.
         game.WaitForKeepingPlace("Preview pictures downloaded");
         game.WaitFor("Game screen started");
-        // The collaboration's offer comes by itself once the game scene is whole, once for each game scene.
-        game.WaitFor("Game scene initialised");
-        game.WaitFor("Collaboration offer shown");
-        game.BackUntil("Popup hidden: IAP_COLLAB_DODURIRAR");
+        var cards = new HashSet<string>();
+        bool offered = false;
+        while (cards.Count < s_cards.Length || !offered)
+        {
+            var next = game.WaitFor(@"(PopupLiveEvent\w+) entered \(automatic\)|Collaboration offer shown");
+            if (next.Groups[1].Success)
+            {
+                Assert.True(cards.Add(next.Groups[1].Value), next.Groups[1].Value + " opened by itself twice");
+                game.Back();
+                // The next in the queue may be logged before this one's close.
+                game.WaitForKeepingPlace(next.Groups[1].Value + " closed", TimeSpan.FromSeconds(5));
+            }
+            else
+            {
+                offered = true;
+                game.BackUntil("Popup hidden: IAP_COLLAB_DODURIRAR");
+            }
+        }
         game.WaitFor("ON ENTER COMPLETE: GameManager");
     }
 

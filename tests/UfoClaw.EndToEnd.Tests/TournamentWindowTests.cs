@@ -39,6 +39,10 @@ public sealed class TournamentWindowTests : IDisposable
         using var a2 = GameSession.Start(players.AData, "--backend", backend.ParseUrl);
         // A tap before the claw screen has settled would drop the claw on the field.
         RaidPlayers.Enter(a2);
+        // The new start's controller shows its card by itself once, on the room.
+        a2.CloseOtherPopupsUntil(@"PopupLiveEventGoldRush entered \(automatic\)", "LIVE_EVENT_GOLD_RUSH");
+        a2.Back();
+        a2.WaitFor("PopupLiveEventGoldRush closed");
         var room = OpenRoom(a2, Shot("a-room"), out int racers);
         int bScore = ScoreOf(backend, players.AData, players.BName);
         a2.Back();
