@@ -87,7 +87,8 @@ public sealed class TournamentWindowTests : IDisposable
         var shown = game.TapUntil(SIDE_BUTTON_X, SIDE_BUTTON_Y, ROOM_SHOWN);
         racers = int.Parse(shown.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
         Assert.NotEqual("0", shown.Groups[2].Value);
-        game.WaitForSince(place, @"PopupLiveEventGoldRush entered \(asked for\)");
+        // The raided player's news of the raid may take the tap, and the card queued behind it then comes by itself.
+        game.WaitForSince(place, @"PopupLiveEventGoldRush entered \((asked for|automatic)\)");
         // The list scrolled to its end: the racers below the bots, B among them, and A's own row in its place.
         for (int drag = 0; drag < 2; drag++) game.DragAndSettle(LIST_X, LIST_FOOT_Y, LIST_X, LIST_TOP_Y, 0.3);
         return game.Screenshot(path);

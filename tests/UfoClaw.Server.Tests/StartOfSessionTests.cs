@@ -63,7 +63,7 @@ public sealed class StartOfSessionTests : IAsyncLifetime
         Assert.Equal([0, 0, 0], habitat["buildings"]!.AsArray().Select(b => b!["level"]!.GetValue<int>()));
         Assert.Equal(5, habitat["animalSlots"]!.AsArray().Count);
         Assert.All(habitat["animalSlots"]!.AsArray(), slot => Assert.Equal(1, slot!["status"]!.GetValue<int>()));
-        Assert.Equal(120, world["availableResources"]!["5"]!.GetValue<int>());
+        Assert.Equal(m_server.Backend.Services.Tuning.Worlds.Find(0)!.Balls["5"], world["availableResources"]!["5"]!.GetValue<int>());
         // The wardrobe holds exactly the four applied skins, one of each kind.
         Assert.Equal([1, 2, 3, 4], skins.Select(s => s!["type"]!.GetValue<int>()).Order());
         var ship = Assert.Single(ships);

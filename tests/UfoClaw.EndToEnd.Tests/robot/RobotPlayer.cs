@@ -66,7 +66,7 @@ internal sealed partial class RobotPlayer
         ReadLog();
         if (m_raids.TryDequeue(out var raid))
         {
-            ClawGrabs.PlayRaid(m_game, raid);
+            if (!PlayedUnderItsTutorial(raid)) ClawGrabs.PlayRaid(m_game, raid);
             m_report.Met("raid: " + raid, Minutes);
             Progressed();
             return;
@@ -166,6 +166,9 @@ internal sealed partial class RobotPlayer
             .Select(c => c.Control)
             .FirstOrDefault();
         if (near is not null) m_game.TapAndSettle(near.X, near.Y);
+        // A pointer on a picture the dialog talks about (the steal target's profile): the point took the last tap and
+        // nothing changed, so the tap goes where a player's next one goes, on the dialog's own tap catcher.
+        else if (m_sameScreen > 0 && screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
         else m_game.TapAndSettle(pointer.X, pointer.Y);
     }
 
@@ -268,6 +271,22 @@ internal sealed partial class RobotPlayer
     }
 
     private double Minutes => m_clock.Elapsed.TotalMinutes;
+
+    /// <summary>
+    /// Whether the raid staged last was already played on its tutorial's pointer, which the robot follows: the first
+    /// kidnap's tutorial points at the animal before the game logs the kidnap staged, so its answer came first.
+    /// </summary>
+    private bool PlayedUnderItsTutorial(string staged)
+    {
+        string? played = staged switch
+        {
+            "Kidnap staged" => "Kidnap answered: ",
+            "Attack staged" => "Running Cloud \"attackBuilding\"",
+            _ => null,
+        };
+        string log = m_game.Log;
+        return played is not null && Regex.Count(log, Regex.Escape(played)) >= Regex.Count(log, Regex.Escape(staged));
+    }
 
     /// <summary>Reads what the game logged since the last step: raids waiting, turns ended, features met, errors.</summary>
     private void ReadLog()
