@@ -113,7 +113,7 @@ internal sealed partial class RobotPlayer
             m_game.TapAndSettle(field.X, field.Y);
             m_game.Type(Name);
             // The letters reach the field in a frame after the command: submit once the screen shows them.
-            for (int look = 0; look < 10 && ScreenState.Parse(m_game.DescribeScreen()).Find("InputField") is { } typed && !typed.Says("Robot"); look++) { }
+            WaitForTypedName();
             m_game.TapAndSettle(submit.X, submit.Y);
         }
         else if (screen.HasPopup)
@@ -182,7 +182,7 @@ internal sealed partial class RobotPlayer
 
     private void AnswerPopup(ScreenState screen)
     {
-        var safe = screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).ToList();
+        var safe = Safe(screen).ToList();
         bool outOfClaws = screen.Holdings.GetValueOrDefault("claws") == 0;
         var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) : null)
             ?? safe.FirstOrDefault(c => c.Says(s_forward))
@@ -212,9 +212,20 @@ internal sealed partial class RobotPlayer
     // The claw screen's own controls that open another screen: a tutorial never waits on them unless it points there.
     private static readonly string[] s_elsewhere = ["Coins", "Rubies", "MenuButton", "ClawTopup", "SideButton", "HelperMonitor", "Face", "Lever", "GrabButton", "AutoMove"];
 
+    /// <summary>The controls a player may tap without paying, quitting or leaving for another screen.</summary>
+    private static IEnumerable<ScreenControl> Safe(ScreenState screen) =>
+        screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere));
+
     /// <summary>What a screen a tutorial opened offers to move on, when the tutorial points at nothing.</summary>
     private static ScreenControl? Offered(ScreenState screen) =>
-        screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).FirstOrDefault(c => c.Says(s_forward));
+        Safe(screen).FirstOrDefault(c => c.Says(s_forward));
+
+    /// <summary>A few looks at the screen until the name field shows the typed name (or it no longer shows).</summary>
+    private void WaitForTypedName()
+    {
+        for (int look = 0; look < 10; look++)
+            if (ScreenState.Parse(m_game.DescribeScreen()).Find("InputField") is not { } field || field.Says("Robot")) return;
+    }
 
     /// <summary>The swipe a tutorial asked for in words: a finger moving up the screen, or down it.</summary>
     private void Swipe(bool up)
@@ -226,7 +237,7 @@ internal sealed partial class RobotPlayer
 
     private void TapFirst(ScreenState screen)
     {
-        var safe = screen.Controls.Where(c => !c.Says(s_never) && !c.Says(s_elsewhere)).ToList();
+        var safe = Safe(screen).ToList();
         var tap = safe.Count == 0 ? null : safe[m_sameScreen % safe.Count];
         if (tap is null) m_game.TapAndSettle(540, 960);
         else m_game.TapAndSettle(tap.X, tap.Y);
@@ -246,7 +257,7 @@ internal sealed partial class RobotPlayer
         if (m_game.TryTap(grab.X, grab.Y, "Claw going down") is not null)
         {
             m_turnUnderWay = true;
-            m_report.TurnStarted(Minutes);
+            m_report.TurnStarted();
         }
     }
 

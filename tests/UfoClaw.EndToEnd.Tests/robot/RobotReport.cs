@@ -29,7 +29,7 @@ internal sealed partial class RobotReport(int seed)
 
     public bool HasMet(string feature) => m_met.ContainsKey(feature);
 
-    public void TurnStarted(double minute) => TurnsStarted++;
+    public void TurnStarted() => TurnsStarted++;
 
     public void TurnEnded(double minute)
     {
