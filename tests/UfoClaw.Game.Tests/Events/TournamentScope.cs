@@ -40,8 +40,10 @@ internal sealed class TournamentScope : IDisposable
         string function = m_type == LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT ? "getGoldRushRoomInfo" : "getNefariousRoomInfo";
         Screen.Events.Answer(function, () => $$"""{"score": 5, "endTime": {{LiveEventTestScope.Ms(Screen.Events.At(3600))}}, "participants": [{{string.Join(",", racers)}}]}""");
         while (Screen.Top<PopupBaseController>() is not null) Screen.CloseTop();
-        var popup = Assert.IsAssignableFrom<PopupLiveEventTournamentBase>(Controller.ShowController(false));
+        // Counted before the opening: the room's reply may be handled while the popup opens, and a count taken after
+        // it would then wait for a second room that never comes.
         int shown = Screen.Events.Logs.Count(LogLevel.Info, " room shown: ");
+        var popup = Assert.IsAssignableFrom<PopupLiveEventTournamentBase>(Controller.ShowController(false));
         Screen.Events.PumpUntil(() => Screen.Events.Logs.Count(LogLevel.Info, " room shown: ") > shown, "the room");
         return popup;
     }
