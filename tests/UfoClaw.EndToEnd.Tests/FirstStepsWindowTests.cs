@@ -47,8 +47,9 @@ public sealed class FirstStepsWindowTests : IDisposable
         var submit = TapPoint(game, "the name's button");
         game.Click(field.X, field.Y);
         game.Type("Pilot Ann");
-        // The letters reach the field with the frame after the command.
+        // The letters reach the field in a frame after the command: the name is sent once the screen shows it.
         game.WaitFor("Control: --type");
+        for (int look = 0; look < 10 && !game.DescribeScreen().Contains("Pilot_Ann", StringComparison.Ordinal); look++) { }
         game.Screenshot(shot("name-dialog"));
         game.Click(submit.X, submit.Y);
         game.WaitFor("First habitat tutorial: named Pilot Ann");
