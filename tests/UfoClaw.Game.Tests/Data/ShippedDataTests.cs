@@ -40,7 +40,6 @@ public sealed class ShippedDataTests : IDisposable
         yield return ("collaborations", CatalogueLoader.Load<CollaborationDataCollection>(CatalogueFiles.COLLABORATIONS));
         yield return ("festive_settings", CatalogueLoader.Load<FestiveSettingsDataCollection>(CatalogueFiles.FESTIVE_SETTINGS));
         yield return ("festive_album_settings", CatalogueLoader.Load<FestiveAlbumSettingsDataCollection>(CatalogueFiles.FESTIVE_ALBUM_SETTINGS));
-        yield return ("credits", CatalogueLoader.Load<CreditsDataCollection>(CatalogueFiles.CREDITS));
         yield return ("message_box_styles", CatalogueLoader.Load<Dictionary<string, MessageBoxStyle>>(CatalogueFiles.MESSAGE_BOX_STYLES));
         yield return ("buildings", CatalogueLoader.Load<BuildingDataCollection>(CatalogueFiles.BUILDINGS));
         yield return ("live_events", CatalogueLoader.Load<LiveEventDataCollection>(CatalogueFiles.LIVE_EVENTS));
@@ -51,11 +50,10 @@ public sealed class ShippedDataTests : IDisposable
     {
         var catalogues = AllCatalogues().ToList();
 
-        Assert.Equal(30, catalogues.Count);
+        Assert.Equal(29, catalogues.Count);
         Assert.Empty(m_logs.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.PlainMessage));
-        var empty = catalogues.Where(c => !CatalogueWalker.Pictures(c.Catalogue, c.Name).Any() && c.Name != "credits").Select(c => c.Name);
+        var empty = catalogues.Where(c => !CatalogueWalker.Pictures(c.Catalogue, c.Name).Any()).Select(c => c.Name);
         Assert.Empty(empty);
-        Assert.NotEmpty(CatalogueLoader.Load<CreditsDataCollection>(CatalogueFiles.CREDITS).m_teamList);
     }
 
     [Fact]

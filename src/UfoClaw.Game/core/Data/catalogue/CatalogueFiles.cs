@@ -30,7 +30,6 @@ public static class CatalogueFiles
     public const string COLLABORATIONS = "collaborations.json";
     public const string FESTIVE_SETTINGS = "festive_settings.json";
     public const string FESTIVE_ALBUM_SETTINGS = "festive_album_settings.json";
-    public const string CREDITS = "credits.json";
     public const string MESSAGE_BOX_STYLES = "message_box_styles.json";
     public const string BUILDINGS = "buildings.json";
     public const string LIVE_EVENTS = "live_events.json";
