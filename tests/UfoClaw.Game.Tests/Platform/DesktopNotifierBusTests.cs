@@ -32,7 +32,7 @@ public sealed class DesktopNotifierBusTests : IAsyncLifetime
     {
         var notifier = new DBusDesktopNotifier(m_bus!.Address, IconPath);
         using var scope = new NotificationTestScope();
-        NotificationAgent.DesktopNotifier = () => notifier;
+        NotificationPlugin.DesktopNotifier = () => notifier;
         var agent = scope.Agent;
         agent.scheduleLocalNotification("Your reward", "Come back", scope.Now.AddSeconds(2), null, 1, "notif_icon", "notif_icon_large");
         scope.Run(4f);

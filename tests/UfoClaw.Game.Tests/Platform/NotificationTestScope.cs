@@ -19,7 +19,7 @@ internal sealed class NotificationTestScope : IDisposable
         Preferences.Store = new PreferenceStore(Path.Combine(m_folder, "preferences.json"));
         NotificationSettings.Instance = new NotificationSettings();
         NotificationClock.LocalNow = () => Now;
-        NotificationAgent.DesktopNotifier = () => Notifier;
+        NotificationPlugin.DesktopNotifier = () => Notifier;
     }
 
     public PlatformTestScope? Platform { get; }
@@ -33,7 +33,7 @@ internal sealed class NotificationTestScope : IDisposable
 
     public RecordingAndroidBridge Bridge => Platform?.Bridge ?? OwnBridge!;
 
-    public NotificationAgent Agent => NotificationAgent.Instance;
+    public NotificationPlugin Agent => NotificationPlugin.Instance;
 
     public void Frame() => EngineRuntime.Current!.Step(PlatformTestScope.FRAME);
 
@@ -49,7 +49,7 @@ internal sealed class NotificationTestScope : IDisposable
 
     public void Dispose()
     {
-        NotificationAgent.DesktopNotifier = static () => new DBusDesktopNotifier();
+        NotificationPlugin.DesktopNotifier = static () => new DBusDesktopNotifier();
         NotificationClock.Reset();
         NotificationSettings.Instance = NotificationSettings.Load();
         if (Platform is null) AndroidBridge.Current = null;

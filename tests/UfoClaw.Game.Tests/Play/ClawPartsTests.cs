@@ -93,16 +93,16 @@ public sealed class ClawPartsTests : IDisposable
     {
         var detector = new Node("Edge");
         detector.AddComponent<BoxCollider2D>().IsTrigger = true;
-        var boundary = detector.AddComponent(new BoundaryDetection { m_direction = DIRECTION.RIGHT });
+        var boundary = detector.AddComponent(new BoundaryDetection { m_direction = BOUNDARY_SIDE.RIGHT });
         detector.AddComponent<CollisionTrigger>();
-        var reports = new List<(string, DIRECTION, bool)>();
+        var reports = new List<(string, BOUNDARY_SIDE, bool)>();
         boundary.OnBoundaryDetected += (tag, side, entered) => reports.Add((tag, side, entered));
         var ufo = Touching("Ship", Constant.TAG_UFO, Vector2.Zero);
         Touching("Other", Constant.TAG_GACHA, Vector2.Zero);
         m_scope.Frames(2);
         ufo.Transform.Position = new Vector3(5f, 0f, 0f);
         m_scope.Frames(2);
-        Assert.Equal([(Constant.TAG_UFO, DIRECTION.RIGHT, true), (Constant.TAG_UFO, DIRECTION.RIGHT, false)], reports);
+        Assert.Equal([(Constant.TAG_UFO, BOUNDARY_SIDE.RIGHT, true), (Constant.TAG_UFO, BOUNDARY_SIDE.RIGHT, false)], reports);
     }
 
     [Theory]

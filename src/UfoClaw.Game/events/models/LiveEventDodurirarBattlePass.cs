@@ -89,7 +89,7 @@ public sealed class LiveEventDodurirarBattlePass : LiveEvent
                 _ => null,
             };
             if (map is null || map.ContainsKey(skin.CategoryIndex)) continue;
-            if (Social.SkinAssets.SkeletonOf(skin.SkinType, skin.CategoryIndex) is { } reference) map[skin.CategoryIndex] = reference;
+            if (Social.SkinSkeletonQueue.SkeletonOf(skin.SkinType, skin.CategoryIndex) is { } reference) map[skin.CategoryIndex] = reference;
         }
     }
 

@@ -4,7 +4,6 @@ using UfoClaw.Platform.CrossPromo;
 using UfoClaw.Platform.Notification;
 using UfoClaw.Tutorial.Tasks;
 using QueuedTask = UfoClaw.Tutorial.Tasks.Task;
-using NotificationAgent = UfoClaw.Platform.Notification.NotificationAgent;
 
 namespace UfoClaw.Platform.Wrappers;
 
@@ -40,12 +39,12 @@ public sealed class PushNotificationManager : NetworkManagerBase<PushNotificatio
         return manager;
     }
 
-    private static NotificationAgent Agent => NotificationAgent.Instance;
+    private static NotificationPlugin Agent => NotificationPlugin.Instance;
 
     protected override void AwakeManager()
     {
         base.AwakeManager();
-        NotificationAgent.createInstanceIfNeed();
+        NotificationPlugin.createInstanceIfNeed();
         Agent.OnMessageReturn += OnMessageReturnHandler;
     }
 
@@ -57,7 +56,7 @@ public sealed class PushNotificationManager : NetworkManagerBase<PushNotificatio
 
     protected override void OnDestroy()
     {
-        if (NotificationAgent.IsRunning) Agent.OnMessageReturn -= OnMessageReturnHandler;
+        if (NotificationPlugin.IsRunning) Agent.OnMessageReturn -= OnMessageReturnHandler;
         base.OnDestroy();
     }
 

@@ -6,9 +6,9 @@ public sealed class BoundaryDetection : Behaviour
     public const string BOUNDARY_TAG = "Boundary";
     public const string UFO_TAG = "UFO";
 
-    public DIRECTION m_direction;
+    public BOUNDARY_SIDE m_direction;
 
-    public event Action<string, DIRECTION, bool>? OnBoundaryDetected;
+    public event Action<string, BOUNDARY_SIDE, bool>? OnBoundaryDetected;
 
     protected override void OnTriggerEnter2D(Collider2D other) => Report(other, true);
 

@@ -183,10 +183,10 @@ public sealed class MovementController : Behaviour
         if (m_background is not null) m_background.LocalRotation = m_cameraRotateValue * BACKGROUND_PARALLAX;
     }
 
-    private void OnPlanetBoundary(string tag, DIRECTION direction, bool entered)
+    private void OnPlanetBoundary(string tag, BOUNDARY_SIDE direction, bool entered)
     {
-        if (direction is not (DIRECTION.LEFT or DIRECTION.RIGHT)) return;
-        bool left = direction == DIRECTION.LEFT;
+        if (direction is not (BOUNDARY_SIDE.LEFT or BOUNDARY_SIDE.RIGHT)) return;
+        bool left = direction == BOUNDARY_SIDE.LEFT;
         if (tag == BoundaryDetection.UFO_TAG)
         {
             if (left) isUFOReachBoundary_L = entered;
@@ -199,10 +199,10 @@ public sealed class MovementController : Behaviour
         }
     }
 
-    private void OnCameraBoundary(string tag, DIRECTION direction, bool entered)
+    private void OnCameraBoundary(string tag, BOUNDARY_SIDE direction, bool entered)
     {
-        if (tag != BoundaryDetection.UFO_TAG || direction is not (DIRECTION.LEFT or DIRECTION.RIGHT)) return;
-        if (direction == DIRECTION.LEFT) isUFOReachCamBoundary_L = entered;
+        if (tag != BoundaryDetection.UFO_TAG || direction is not (BOUNDARY_SIDE.LEFT or BOUNDARY_SIDE.RIGHT)) return;
+        if (direction == BOUNDARY_SIDE.LEFT) isUFOReachCamBoundary_L = entered;
         else isUFOReachCamBoundary_R = entered;
     }
 }

@@ -44,7 +44,7 @@ public static class PlanetRig
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var direction = i == 0 ? DIRECTION.LEFT : DIRECTION.RIGHT;
+            var direction = i == 0 ? BOUNDARY_SIDE.LEFT : BOUNDARY_SIDE.RIGHT;
             Box(cameraNode, "Boundary" + direction, new Vector2(side * half, lift), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
             var sensor = Box(cameraNode, "ViewEdge" + direction, new Vector2(side * (half - VIEW_EDGE_INSET + 0.5f), ufoHeight), new Vector2(1f, 2f));
             cameraSensors[i] = sensor.Node.AddComponent(new BoundaryDetection { m_direction = direction });
@@ -54,7 +54,7 @@ public static class PlanetRig
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
-            var direction = i == 0 ? DIRECTION.LEFT : DIRECTION.RIGHT;
+            var direction = i == 0 ? BOUNDARY_SIDE.LEFT : BOUNDARY_SIDE.RIGHT;
             var end = Box(parent, "PlanetEnd" + direction, Vector2.Zero, new Vector2(1f, 14f));
             end.Transform.Position = new Vector3(side * (PLANET_END_X + 0.5f), CAMERA_RADIUS + planetCentre.Y, 0f);
             planetSensors[i] = end.Node.AddComponent(new BoundaryDetection { m_direction = direction });

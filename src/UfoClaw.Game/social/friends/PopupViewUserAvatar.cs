@@ -68,7 +68,7 @@ public sealed class PopupViewUserAvatar : PopupBaseController
         m_hasLoadedCharacterAsset = Queue(SKIN_TYPE.CHARACTER, user.CharacterSkinInfo, characters);
         var popups = Popups;
         var block = popups?.ShowInvisibleInputBlockOverlay();
-        yield return SkinAssets.LoadQueued();
+        yield return SkinSkeletonQueue.LoadQueued();
         if (block is not null) popups!.HideInputBlockOverlay(block);
         if (m_userAvatarProfile is { } display)
         {
@@ -80,7 +80,7 @@ public sealed class PopupViewUserAvatar : PopupBaseController
 
     // Nothing is queued for a skin the opener holds already, or one the catalogue does not know.
     private static bool Queue(SKIN_TYPE type, SkinInfo? skin, IReadOnlyList<int>? openerLoaded) =>
-        skin is not null && openerLoaded?.Contains(skin.CategoryIndex) != true && SkinAssets.Queue(type, skin.CategoryIndex);
+        skin is not null && openerLoaded?.Contains(skin.CategoryIndex) != true && SkinSkeletonQueue.Queue(type, skin.CategoryIndex);
 
     private IEnumerator InviteRoutine()
     {
@@ -126,9 +126,9 @@ public sealed class PopupViewUserAvatar : PopupBaseController
     {
         base.OnExitCompleted(isPermanent);
         if (!isPermanent || m_otherUser is not { } user) return;
-        if (m_hasLoadedSpacesuitAsset && user.AvatarSkinInfo is { } suit) SkinAssets.Release(SKIN_TYPE.AVATAR, suit.CategoryIndex);
-        if (m_hasLoadedSpaceshipAsset && user.SpaceshipSkinInfo is { } ship) SkinAssets.Release(SKIN_TYPE.SHIP, ship.CategoryIndex);
-        if (m_hasLoadedCharacterAsset && user.CharacterSkinInfo is { } character) SkinAssets.Release(SKIN_TYPE.CHARACTER, character.CategoryIndex);
+        if (m_hasLoadedSpacesuitAsset && user.AvatarSkinInfo is { } suit) SkinSkeletonQueue.Release(SKIN_TYPE.AVATAR, suit.CategoryIndex);
+        if (m_hasLoadedSpaceshipAsset && user.SpaceshipSkinInfo is { } ship) SkinSkeletonQueue.Release(SKIN_TYPE.SHIP, ship.CategoryIndex);
+        if (m_hasLoadedCharacterAsset && user.CharacterSkinInfo is { } character) SkinSkeletonQueue.Release(SKIN_TYPE.CHARACTER, character.CategoryIndex);
         m_hasLoadedSpacesuitAsset = m_hasLoadedSpaceshipAsset = m_hasLoadedCharacterAsset = false;
         m_onAddFriendCallback = null;
     }

@@ -20,20 +20,20 @@ public sealed partial class PopupLeaderboard
             Queue(SKIN_TYPE.SHIP, entry.SpaceshipSkinInfo, m_loadedShipAssetIndexList);
             Queue(SKIN_TYPE.CHARACTER, entry.CharacterSkinInfo, m_loadedCharacterAssetIndexList);
         }
-        yield return SkinAssets.LoadQueued();
+        yield return SkinSkeletonQueue.LoadQueued();
     }
 
     private static void Queue(SKIN_TYPE type, SkinInfo? skin, List<int> loaded)
     {
-        if (skin is not null && SkinAssets.Queue(type, skin.CategoryIndex)) loaded.Add(skin.CategoryIndex);
+        if (skin is not null && SkinSkeletonQueue.Queue(type, skin.CategoryIndex)) loaded.Add(skin.CategoryIndex);
     }
 
     /// <summary>One release per queued id (a theme queued twice is released twice, which the asset manager ignores).</summary>
     private void ReleaseLoadedSkins()
     {
-        foreach (int id in m_loadedAvatarAssetIndexList) SkinAssets.Release(SKIN_TYPE.AVATAR, id);
-        foreach (int id in m_loadedShipAssetIndexList) SkinAssets.Release(SKIN_TYPE.SHIP, id);
-        foreach (int id in m_loadedCharacterAssetIndexList) SkinAssets.Release(SKIN_TYPE.CHARACTER, id);
+        foreach (int id in m_loadedAvatarAssetIndexList) SkinSkeletonQueue.Release(SKIN_TYPE.AVATAR, id);
+        foreach (int id in m_loadedShipAssetIndexList) SkinSkeletonQueue.Release(SKIN_TYPE.SHIP, id);
+        foreach (int id in m_loadedCharacterAssetIndexList) SkinSkeletonQueue.Release(SKIN_TYPE.CHARACTER, id);
         m_loadedAvatarAssetIndexList.Clear();
         m_loadedShipAssetIndexList.Clear();
         m_loadedCharacterAssetIndexList.Clear();

@@ -4,5 +4,5 @@ namespace UfoClaw.Core;
 public sealed class StickerData
 {
     public int m_id;
-    public SpriteAnimData m_animData = new();
+    public SpriteAnimRecord m_animData = new();
 }

@@ -299,8 +299,8 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     {
         if (m_festiveData?.RewardExchangeRequirementList is not [{ RewardItem: RewardItemSkin skin }, ..]) return;
         m_outfitCategoryIndex = skin.CategoryIndex;
-        SkinAssets.Queue(SKIN_TYPE.AVATAR, skin.CategoryIndex);
-        SkinAssets.Queue(SKIN_TYPE.SHIP, skin.CategoryIndex);
+        SkinSkeletonQueue.Queue(SKIN_TYPE.AVATAR, skin.CategoryIndex);
+        SkinSkeletonQueue.Queue(SKIN_TYPE.SHIP, skin.CategoryIndex);
         if (m_avatarPreview is not null) m_avatarPreview.Sprite = Hud.SidePanelAvatarDisplay.SuitArt(skin.CategoryIndex, skin.SkinIndex, 0);
         if (m_shipPreview is not null) m_shipPreview.Sprite = Hud.SidePanelAvatarDisplay.ShipArt(skin.CategoryIndex, skin.SkinIndex);
     }
@@ -404,8 +404,8 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
         }
         if (m_outfitCategoryIndex < 0) return;
         // Released unless the player wears a skin of the preview's theme.
-        SkinAssets.Release(SKIN_TYPE.AVATAR, m_outfitCategoryIndex);
-        SkinAssets.Release(SKIN_TYPE.SHIP, m_outfitCategoryIndex);
+        SkinSkeletonQueue.Release(SKIN_TYPE.AVATAR, m_outfitCategoryIndex);
+        SkinSkeletonQueue.Release(SKIN_TYPE.SHIP, m_outfitCategoryIndex);
     }
 
     public override string GetPopupName() => Node.Name;

@@ -219,12 +219,12 @@ public sealed partial class PopupLiveEventDodurirarBattlePass : PopupLiveEventIA
         foreach (var id in data.SpacesuitAssetDict.Keys)
         {
             if (progress?.GetIsPlayerEquippedSkin(SKIN_TYPE.AVATAR, id, -1) == true) continue;
-            if (Social.SkinAssets.Queue(SKIN_TYPE.AVATAR, id)) m_queuedSkins.Add((SKIN_TYPE.AVATAR, id));
+            if (Social.SkinSkeletonQueue.Queue(SKIN_TYPE.AVATAR, id)) m_queuedSkins.Add((SKIN_TYPE.AVATAR, id));
         }
         foreach (var id in data.SpaceshipAssetDict.Keys)
         {
             if (progress?.GetIsPlayerEquippedSkin(SKIN_TYPE.SHIP, id, -1) == true) continue;
-            if (Social.SkinAssets.Queue(SKIN_TYPE.SHIP, id)) m_queuedSkins.Add((SKIN_TYPE.SHIP, id));
+            if (Social.SkinSkeletonQueue.Queue(SKIN_TYPE.SHIP, id)) m_queuedSkins.Add((SKIN_TYPE.SHIP, id));
         }
     }
 
@@ -234,7 +234,7 @@ public sealed partial class PopupLiveEventDodurirarBattlePass : PopupLiveEventIA
         if (!isPermanent) return;
         foreach (var row in m_rewardList) m_rewardPool.Add(row);
         m_rewardList.Clear();
-        foreach (var (type, id) in m_queuedSkins) Social.SkinAssets.Release(type, id);
+        foreach (var (type, id) in m_queuedSkins) Social.SkinSkeletonQueue.Release(type, id);
         m_queuedSkins.Clear();
     }
 

@@ -1,7 +1,7 @@
 namespace UfoClaw.Core;
 
 /// <summary>A frame animation: frames per second, ping-pong, loop count (0: for ever) and its frames.</summary>
-public sealed class SpriteAnimData
+public sealed class SpriteAnimRecord
 {
     public float m_fps = 12f;
     public bool m_pingPong;

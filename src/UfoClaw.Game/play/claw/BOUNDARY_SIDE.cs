@@ -1,7 +1,7 @@
 namespace UfoClaw.Play;
 
 /// <summary>The side a boundary detector watches.</summary>
-public enum DIRECTION
+public enum BOUNDARY_SIDE
 {
     UP = 0,
     DOWN = 1,

@@ -4,17 +4,17 @@ using UfoClaw.Platform.Common;
 namespace UfoClaw.Platform.Notification;
 
 /// <summary>
-/// The notification package's one entry point, on the shared "Plugins" object (not the badge agent of
-/// <see cref="UfoClaw.UI.NotificationAgent"/>): local notifications by id, the push token and received messages.
+/// The notification package's one entry point, on the shared "Plugins" object: local notifications by id, the
+/// push token and received messages.
 /// The layer beneath is the Android library where the engine has an Android bridge, the desktop's table and
 /// notifier elsewhere. Each scheduled notification's fire time is kept in the preferences under "NOT_" and its id.
 /// Main thread only.
 /// </summary>
-public sealed class NotificationAgent : Behaviour
+public sealed class NotificationPlugin : Behaviour
 {
     public const string NOTIFICATION_PREFIX = "NOT_";
 
-    private static NotificationAgent? m_instance;
+    private static NotificationPlugin? m_instance;
     private static EngineRuntime? s_runtime;
 
     private NotificationLibBase m_pushLibrary = null!;
@@ -22,7 +22,7 @@ public sealed class NotificationAgent : Behaviour
     /// <summary>The data of a received push message, on the main thread.</summary>
     public event Action<Dictionary<string, string>>? OnMessageReturn;
 
-    public static NotificationAgent Instance
+    public static NotificationPlugin Instance
     {
         get
         {
@@ -47,7 +47,7 @@ public sealed class NotificationAgent : Behaviour
     public static void createInstanceIfNeed()
     {
         if (IsRegistered) return;
-        var agent = PluginsObject.Find().AddComponent<NotificationAgent>();
+        var agent = PluginsObject.Find().AddComponent<NotificationPlugin>();
         m_instance = agent;
         s_runtime = EngineRuntime.Current;
         agent.init();

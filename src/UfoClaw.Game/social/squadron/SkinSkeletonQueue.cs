@@ -4,7 +4,7 @@ namespace UfoClaw.Social;
 /// Other players' skin skeletons, loaded on demand for the screens that show them and released when those close:
 /// by kind (avatar theme, spaceship theme, character) and the catalogue id of the theme or character.
 /// </summary>
-public static class SkinAssets
+public static class SkinSkeletonQueue
 {
     /// <summary>The skeleton of a theme or character the catalogue knows; none for an id it does not.</summary>
     public static AssetReference? SkeletonOf(SKIN_TYPE type, int id) => type switch
