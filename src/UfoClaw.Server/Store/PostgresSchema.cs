@@ -153,147 +153,15 @@ internal static class PostgresSchema
         WHERE state -> 'storePurchases' IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
-        // As step 9 of the embedded file: squadrons, their join and help requests, donations, the help to claim and the
-        // index of the rows a squadron chat lists.
-        """
-        CREATE TABLE squadrons (
-            id TEXT PRIMARY KEY,
-            name TEXT NOT NULL,
-            name_key TEXT NOT NULL,
-            description TEXT NOT NULL,
-            emblem_frame BIGINT NOT NULL,
-            emblem_icon BIGINT NOT NULL,
-            emblem_color BIGINT NOT NULL,
-            join_type BIGINT NOT NULL,
-            leader_id BIGINT NULL,
-            founder_id BIGINT NULL,
-            member_count BIGINT NOT NULL,
-            created_ms BIGINT NOT NULL,
-            updated_ms BIGINT NOT NULL
-        );
-        CREATE INDEX squadrons_listing ON squadrons(member_count, updated_ms);
-        CREATE INDEX squadrons_name ON squadrons(name_key);
-        CREATE TABLE squadron_join_requests (
-            activity_id TEXT PRIMARY KEY,
-            squadron_id TEXT NOT NULL,
-            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            status BIGINT NOT NULL,
-            created_ms BIGINT NOT NULL
-        );
-        CREATE INDEX squadron_join_requests_squadron ON squadron_join_requests(squadron_id, status, created_ms);
-        CREATE INDEX squadron_join_requests_player ON squadron_join_requests(player_id, status);
-        CREATE TABLE squadron_requests (
-            activity_id TEXT PRIMARY KEY,
-            squadron_id TEXT NOT NULL,
-            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            type BIGINT NOT NULL,
-            item TEXT NULL,
-            received BIGINT NOT NULL,
-            status BIGINT NOT NULL,
-            created_ms BIGINT NOT NULL,
-            expires_ms BIGINT NOT NULL
-        );
-        CREATE INDEX squadron_requests_squadron ON squadron_requests(squadron_id, created_ms);
-        CREATE INDEX squadron_requests_player ON squadron_requests(player_id, status);
-        CREATE TABLE squadron_donations (
-            activity_id TEXT NOT NULL REFERENCES squadron_requests(activity_id) ON DELETE CASCADE,
-            donor_id BIGINT NOT NULL,
-            created_ms BIGINT NOT NULL,
-            PRIMARY KEY (activity_id, donor_id)
-        );
-        CREATE TABLE squadron_claims (
-            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            claim_index BIGINT NOT NULL,
-            activity_id TEXT NOT NULL,
-            type BIGINT NOT NULL,
-            donor TEXT NOT NULL,
-            item TEXT NULL,
-            amount BIGINT NOT NULL,
-            created_ms BIGINT NOT NULL,
-            PRIMARY KEY (player_id, claim_index)
-        );
-        CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
-            WHERE ((data ->> 'feed')::numeric) = 1;
-        """,
-        // As step 10 of the embedded file: friendships, one row for both friends, and friend requests.
-        """
-        CREATE TABLE friendships (
-            low_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            high_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            created_ms BIGINT NOT NULL,
-            PRIMARY KEY (low_id, high_id),
-            CHECK (low_id < high_id)
-        );
-        CREATE INDEX friendships_high ON friendships(high_id);
-        CREATE TABLE friend_requests (
-            sender_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            receiver_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            created_ms BIGINT NOT NULL,
-            PRIMARY KEY (sender_id, receiver_id)
-        );
-        CREATE INDEX friend_requests_receiver ON friend_requests(receiver_id, created_ms);
-        """,
-        // As in the embedded file: gifts between friends, kept until the day after they were sent.
-        """
-        CREATE TABLE gifts (
-            seq BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY,
-            transfer_id TEXT NOT NULL UNIQUE,
-            sender_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            receiver_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            gift_type INTEGER NOT NULL,
-            amount INTEGER NOT NULL,
-            stamp_type INTEGER NOT NULL,
-            album_index INTEGER NOT NULL,
-            stamp_index INTEGER NOT NULL,
-            created_ms BIGINT NOT NULL,
-            claimed_ms BIGINT
-        );
-        CREATE INDEX gifts_receiver ON gifts(receiver_id, seq) WHERE claimed_ms IS NULL;
-        CREATE INDEX gifts_sender ON gifts(sender_id, created_ms);
-        """,
-        // As in the embedded file: the local social network's identities.
-        """
-        CREATE TABLE social_identities (
-            id TEXT PRIMARY KEY,
-            name TEXT NOT NULL,
-            name_key TEXT NOT NULL UNIQUE,
-            password_hash TEXT NOT NULL,
-            token_key TEXT NOT NULL UNIQUE,
-            created_ms BIGINT NOT NULL
-        );
-        """,
-        // Tournament rooms span players: one row per run counts its rooms and the last room's racers (taken as a
-        // shared row when a player joins), one row per racer holds his room and score.
-        """
-        CREATE TABLE tournament_runs (
-            event_id TEXT PRIMARY KEY,
-            rooms INTEGER NOT NULL,
-            last_room_members INTEGER NOT NULL
-        );
-        CREATE TABLE tournament_members (
-            event_id TEXT NOT NULL,
-            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            room INTEGER NOT NULL,
-            score INTEGER NOT NULL,
-            join_ms BIGINT NOT NULL,
-            PRIMARY KEY (event_id, player_id)
-        );
-        CREATE INDEX tournament_members_room ON tournament_members(event_id, room);
-        """,
-        // Squadron events: one row per member and squadron he scored for; a squadron's total is the sum of its rows,
-        // so members scoring at once each write only their own row.
-        """
-        CREATE TABLE squadron_event_members (
-            event_id TEXT NOT NULL,
-            player_id BIGINT NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            squadron_id TEXT NOT NULL,
-            score INTEGER NOT NULL,
-            claimed INTEGER NOT NULL,
-            updated_ms BIGINT NOT NULL,
-            PRIMARY KEY (event_id, player_id, squadron_id)
-        );
-        CREATE INDEX squadron_event_members_squadron ON squadron_event_members(event_id, squadron_id);
-        """,
+        SchemaTables.Squadrons("BIGINT", """
+            CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, (data ->> 'squadronId'), created_ms DESC, object_id DESC)
+                WHERE ((data ->> 'feed')::numeric) = 1;
+            """),
+        SchemaTables.Friends("BIGINT"),
+        SchemaTables.Gifts("BIGINT", "BIGINT GENERATED ALWAYS AS IDENTITY PRIMARY KEY"),
+        SchemaTables.SocialIdentities("BIGINT"),
+        SchemaTables.Tournaments("BIGINT"),
+        SchemaTables.SquadronEvents("BIGINT"),
         // A player's state is rewritten at every turn and is past the size the database compresses: lz4 compresses
         // it several times faster than the default. A server built without lz4, or older than column compression,
         // keeps the default; values stored before keep theirs until they are next written.
