@@ -21,16 +21,6 @@ public sealed class BackgroundController : Behaviour
         Apply(data.m_backgroundAsset, data.m_backgroundExtensionAsset, data.m_midgroundAsset, data.m_foregroundAsset, data.m_foregroundExtensionAsset);
     }
 
-    public void SetBackground(EventWorldAssetData? data)
-    {
-        if (data is null)
-        {
-            Log.Error("background data not found");
-            return;
-        }
-        Apply(data.m_backgroundAsset, data.m_backgroundExtensionAsset, data.m_midgroundAsset, data.m_foregroundAsset, data.m_foregroundExtensionAsset);
-    }
-
     public void SetGachaEffectors(bool active)
     {
         foreach (var effector in m_gachaEffectors) effector.SetActive(active);

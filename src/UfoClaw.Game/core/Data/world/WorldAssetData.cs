@@ -1,7 +1,7 @@
 namespace UfoClaw.Core;
 
 /// <summary>A world's background layers, jumbo ball and planet.</summary>
-public sealed class WorldAssetData
+public class WorldAssetData
 {
     public string m_name = "";
     public AssetReferenceAtlasedSprite m_backgroundAsset = new("");
