@@ -97,6 +97,6 @@ public sealed partial class StampPage
                 EffectManager.Instance!.PlayStarEffect(slot.Transform.Position, stamp.Stars, null, null, true);
             slot.SetIsButtonVisible(true);
         }
-        slot.m_stampUI?.SetUserStampCount(copy + 1);
+        slot.m_stampUI?.SetOwnedCount(copy + 1);
     }
 }

@@ -4,20 +4,14 @@ namespace UfoClaw.Stamps;
 /// The picture of one stamp: frame, picture, name, star tier, owned-count badge, new mark and, for a shiny
 /// stamp, its shimmer. It shows the player's own record (the cache's object), so later count changes read through.
 /// </summary>
-public sealed class StampUI : Behaviour
+public sealed class StampUI : CollectibleCell
 {
     public const float SHINY_DEFAULT_OPACITY = 0.5f;
 
     // Below this squared distance a tint counts as white, which means no tint at all.
     private const float WHITE_TOLERANCE = 1e-10f;
 
-    public Image? m_frame;
-    public Image? m_icon;
-    public Label? m_nameLabel;
     public Image? m_starIcon;
-    public Image? m_countFrame;
-    public Label? m_countLabel;
-    public Node? m_newIndicator;
     public Image? m_shinyFX;
     public Node? m_shinyFxGroup;
     public Color m_defaultFrameColor = Color.White;
@@ -25,21 +19,12 @@ public sealed class StampUI : Behaviour
 
     private StampData? m_data;
     private StampResult? m_stampResult;
-    private int m_count;
-    private bool m_isNewStamp;
-    private bool m_isCountHidden;
 
-    public bool IsNewStamp => m_isNewStamp;
+    public bool IsNewStamp => IsMarkedNew;
 
     public StampData? StampData => m_data;
 
     public StampResult? StampResult => m_stampResult;
-
-    /// <summary>The owned count the badge last drew.</summary>
-    public int Count => m_count;
-
-    /// <summary>Whether the count badge is up.</summary>
-    public bool IsCountShown => m_countFrame?.Node.ActiveSelf ?? false;
 
     public void SetStampData(StampData? data)
     {
@@ -53,34 +38,12 @@ public sealed class StampUI : Behaviour
     {
         m_stampResult = stamp;
         if (m_starIcon is not null) m_starIcon.Sprite = DataManager.StampAlbumDataCollection?.GetStampTierSprite(stamp.Stars);
-        m_isNewStamp = showNewIndicator && (PlayerManager.Instance?.GetIsNewStamp(stamp) ?? false);
-        m_newIndicator?.SetActive(m_isNewStamp);
+        SetMarkedNew(showNewIndicator && (PlayerManager.Instance?.GetIsNewStamp(stamp) ?? false));
         bool shiny = stamp.StampType == STAMP_ALBUM_TYPE.SHINY;
         m_shinyFxGroup?.SetActive(shiny);
         if (m_frame is not null) m_frame.Color = shiny ? m_shinyFrameColor : m_defaultFrameColor;
         m_nameLabel?.Text(m_data?.GetStampName(shiny) ?? "", true);
-        SetUserStampCount(stamp.Count);
-    }
-
-    /// <summary>A single copy shows no number: the badge appears from two copies on, unless the count is hidden.</summary>
-    public void SetUserStampCount(int count)
-    {
-        m_count = count;
-        OwnedCountBadge.Draw(m_countFrame, m_countLabel, count, m_isCountHidden);
-    }
-
-    public void SetIsCountHidden(bool hidden)
-    {
-        m_isCountHidden = hidden;
-        SetUserStampCount(m_count);
-    }
-
-    public void SetIsNameVisible(bool visible) => m_nameLabel?.Node.SetActive(visible);
-
-    public void ShowIsNewIndicator()
-    {
-        m_isNewStamp = true;
-        m_newIndicator?.SetActive(true);
+        SetOwnedCount(stamp.Count);
     }
 
     public void CopyStampUI(StampUI other)
@@ -91,20 +54,9 @@ public sealed class StampUI : Behaviour
 
     public void SetIsVisible(bool visible)
     {
-        float alpha = visible ? 1f : 0f;
-        Fade(m_frame, alpha);
-        Fade(m_icon, alpha);
-        Fade(m_nameLabel, alpha);
-        Fade(m_countFrame, alpha);
-        Fade(m_countLabel, alpha);
+        FadeCell(visible);
         m_starIcon?.Node.SetActive(visible);
         Fade(m_shinyFX, visible ? SHINY_DEFAULT_OPACITY : 0f);
-        if (m_isNewStamp) m_newIndicator?.SetActive(visible);
-    }
-
-    public void SetNameLabelColor(Color color)
-    {
-        if (m_nameLabel is not null) m_nameLabel.Color = color;
     }
 
     /// <summary>Tints picture and stars; the frame too, except that white gives the frame back its kind's colour.</summary>
@@ -126,10 +78,5 @@ public sealed class StampUI : Behaviour
     {
         float r = 1 - color.RF, g = 1 - color.GF, b = 1 - color.BF, a = 1 - color.AF;
         return r * r + g * g + b * b + a * a < WHITE_TOLERANCE;
-    }
-
-    private static void Fade(Graphic? graphic, float alpha)
-    {
-        if (graphic is not null) graphic.Color = graphic.Color.WithAlpha(alpha);
     }
 }

@@ -46,11 +46,11 @@ public sealed class PhotoCellTests : IDisposable
         cell.SetPhotoData(Data("photo_01_1_01"), Color.White);
         cell.SetPhotoResult(Photo(0, 1), false, true);
         Assert.False(cell.IsCountShown);
-        cell.SetUserPhotoCount(2);
+        cell.SetOwnedCount(2);
         Assert.True(cell.IsCountShown);
         Assert.Equal("2", cell.m_countLabel!.Text);
         cell.SetIsCountHidden(true);
-        cell.SetUserPhotoCount(5);
+        cell.SetOwnedCount(5);
         Assert.False(cell.IsCountShown);
     }
 

@@ -175,7 +175,7 @@ public sealed class TutorialClaimSpaceship : TutorialScript
             (EffectManager.IsRegistered ? EffectManager.Instance : null)?.PlayStarEffect(target, shiny.StarGained, null, null, true);
             Player?.AddStar(shiny.StarGained, true);
         }
-        button.m_stampUI?.SetUserStampCount(1);
+        button.m_stampUI?.SetOwnedCount(1);
         button.SetIsButtonVisible(true);
         Player?.AddStamp(shiny);
         Log.Info($"Album reward: shiny stamp {shiny.AlbumIndex}-{shiny.StampIndex} on its page, {shiny.StarGained} stars");

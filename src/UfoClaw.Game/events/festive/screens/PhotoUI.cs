@@ -6,17 +6,11 @@ namespace UfoClaw.Events;
 /// One photo as every album screen shows it: frame, picture, name, owned-count badge, new mark and, for a photo
 /// not collected yet, its lock plate. It keeps only what it shows; each binding overwrites all of it.
 /// </summary>
-public class PhotoUI : Behaviour, IPhotoUI
+public class PhotoUI : CollectibleCell, IPhotoUI
 {
     public const string SHEET_PHOTO_PREFIX = "photo_prefix";
 
     public RectTransform? m_rectTransform;
-    public Image? m_frame;
-    public Image? m_icon;
-    public Label? m_nameLabel;
-    public Image? m_countFrame;
-    public Label? m_countLabel;
-    public Node? m_newIndicator;
     public Node? m_lockOverlay;
     public Image? m_base;
     public Image? m_placeholder;
@@ -34,20 +28,12 @@ public class PhotoUI : Behaviour, IPhotoUI
 
     private PhotoData? m_data;
     private PhotoResult? m_photoResult;
-    private int m_count;
-    private bool m_isNewPhoto;
-    private bool m_isCountHidden;
 
-    public bool IsNewPhoto => m_isNewPhoto;
+    public bool IsNewPhoto => IsMarkedNew;
 
     public PhotoData? PhotoData => m_data;
 
     public PhotoResult? PhotoResult => m_photoResult;
-
-    /// <summary>The owned count the badge last drew.</summary>
-    public int Count => m_count;
-
-    public bool IsCountShown => m_countFrame?.Node.ActiveSelf ?? false;
 
     public bool IsLockShown => m_lockOverlay?.ActiveSelf ?? false;
 
@@ -72,14 +58,13 @@ public class PhotoUI : Behaviour, IPhotoUI
     {
         ArgumentNullException.ThrowIfNull(result);
         m_photoResult = result;
-        m_isNewPhoto = showNewIndicator && RunningAlbum() is { } album && album.GetIsNewPhoto(result.GroupIndex, result);
-        m_newIndicator?.SetActive(m_isNewPhoto);
+        SetMarkedNew(showNewIndicator && RunningAlbum() is { } album && album.GetIsNewPhoto(result.GroupIndex, result));
         string prefix = CatalogueText.Get(SHEET_PHOTO_PREFIX, STRING_TABLE.PHOTO);
         m_nameLabel?.Text(string.Format(CultureInfo.InvariantCulture, "{0} {1}", prefix, m_data?.GetPhotoName() ?? ""), true);
         SetNameLabelColor(result.PhotoRarity);
         SetIsLock(showLock && result.OwnedCount == 0);
         SetSprites(result.PhotoRarity);
-        SetUserPhotoCount(result.OwnedCount);
+        SetOwnedCount(result.OwnedCount);
     }
 
     public virtual void SetIsLock(bool isLock)
@@ -90,16 +75,7 @@ public class PhotoUI : Behaviour, IPhotoUI
         if (isLock) SetNameLabelColor(m_lockedNameColor);
     }
 
-    public virtual void SetIsVisible(bool visible)
-    {
-        float alpha = visible ? 1f : 0f;
-        Fade(m_frame, alpha);
-        Fade(m_icon, alpha);
-        Fade(m_nameLabel, alpha);
-        Fade(m_countFrame, alpha);
-        Fade(m_countLabel, alpha);
-        if (m_isNewPhoto) m_newIndicator?.SetActive(visible);
-    }
+    public virtual void SetIsVisible(bool visible) => FadeCell(visible);
 
     public void SetSprites(PHOTO_RARITY rarity)
     {
@@ -109,39 +85,12 @@ public class PhotoUI : Behaviour, IPhotoUI
         Put(m_placeholder, rare ? m_rareLockSprite : m_defaultLockSprite);
     }
 
-    /// <summary>A single copy shows no number: the badge appears from two copies on, unless the count is hidden.</summary>
-    public void SetUserPhotoCount(int count)
-    {
-        m_count = count;
-        OwnedCountBadge.Draw(m_countFrame, m_countLabel, count, m_isCountHidden);
-    }
-
-    public void SetIsCountHidden(bool hidden)
-    {
-        m_isCountHidden = hidden;
-        SetUserPhotoCount(m_count);
-    }
-
-    public void SetIsNameVisible(bool visible) => m_nameLabel?.Node.SetActive(visible);
-
-    /// <summary>Marks the cell new where the caller decides it (the claw reward and the reveal).</summary>
-    public void ShowIsNewIndicator()
-    {
-        m_isNewPhoto = true;
-        m_newIndicator?.SetActive(true);
-    }
-
     public void CopyPhotoUI(PhotoUI other)
     {
         ArgumentNullException.ThrowIfNull(other);
         if (other.m_data is null || other.m_photoResult is null) return;
         SetPhotoData(other.m_data, other.m_defaultCommonNameColor);
         SetPhotoResult(other.m_photoResult, true, true);
-    }
-
-    public void SetNameLabelColor(Color color)
-    {
-        if (m_nameLabel is not null) m_nameLabel.Color = color;
     }
 
     /// <summary>Rare photos take the rare colour, common ones the group's; any other rarity keeps the colour it has.</summary>
@@ -159,10 +108,9 @@ public class PhotoUI : Behaviour, IPhotoUI
         if (image is not null && sprite.GetSprite() is { } picture) image.Sprite = picture;
     }
 
-    protected static void Fade(Graphic? graphic, float alpha)
+    protected override void Fade(Graphic? graphic, float alpha)
     {
-        if (graphic is null) return;
-        graphic.Color = graphic.Color.WithAlpha(alpha);
+        base.Fade(graphic, alpha);
         // A hidden name leaves no outline behind.
         if (graphic is Label label) label.OutlineColor = label.OutlineColor.WithAlpha(alpha);
     }

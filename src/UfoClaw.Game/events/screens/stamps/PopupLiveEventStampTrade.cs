@@ -60,7 +60,7 @@ public sealed class PopupLiveEventStampTrade : PopupLiveEventBase
             var button = m_stampPool.Get();
             button.m_stampUI?.SetStampData(data);
             button.m_stampUI?.SetStampResult(stamp, false);
-            button.m_stampUI?.SetUserStampCount(stamp.Count);
+            button.m_stampUI?.SetOwnedCount(stamp.Count);
             button.Init(stamp.StampType);
             button.Node.SiblingIndex = m_stampList.Count;
             button.SetIsSelectOverlayVisible(stamp.Count < 2);
@@ -84,7 +84,7 @@ public sealed class PopupLiveEventStampTrade : PopupLiveEventBase
         foreach (var button in m_stampList)
         {
             if (button.m_stampUI?.StampResult is not { } stamp) continue;
-            button.m_stampUI.SetUserStampCount(stamp.Count);
+            button.m_stampUI.SetOwnedCount(stamp.Count);
             button.SetIsSelectOverlayVisible(stamp.Count < 2);
         }
     }
