@@ -8,34 +8,18 @@ namespace UfoClaw.Backend;
 /// </summary>
 public abstract class NetworkManagerBase<T> : NetworkBaseController where T : NetworkManagerBase<T>
 {
-    private static T? m_instance;
-    private static EngineRuntime? s_runtime;
-
     /// <summary>Whether the manager's object survives scene loads; a derived manager sets it in its field initialiser.</summary>
     protected bool m_dontDestroyOnLoad;
 
     /// <summary>The registered manager, found in the loaded scenes when none is; none (after a warning) when there is none.</summary>
-    public static T? Instance
+    public static T? Instance => ManagerSlot<T>.Lookup("NetworkManagerBase", static found =>
     {
-        get
-        {
-            if (IsRegistered) return m_instance;
-            var found = EngineRuntime.Require().Scenes.FindObjectOfType<T>();
-            if (found is null)
-            {
-                Log.Warning("Missing NetworkManagerBase: " + typeof(T).FullName);
-                return null;
-            }
-            Register(found);
-            found.AwakeManager();
-            found.StartManager();
-            if (found.m_dontDestroyOnLoad) found.Node.DontDestroyOnLoad();
-            return m_instance;
-        }
-    }
+        found.AwakeManager();
+        found.StartManager();
+        if (found.m_dontDestroyOnLoad) found.Node.DontDestroyOnLoad();
+    });
 
-    public static bool IsRegistered =>
-        m_instance is not null && !m_instance.IsDestroyed && s_runtime is not null && s_runtime == EngineRuntime.Current;
+    public static bool IsRegistered => ManagerSlot<T>.IsRegistered;
 
     protected virtual void AwakeManager()
     {
@@ -52,27 +36,15 @@ public abstract class NetworkManagerBase<T> : NetworkBaseController where T : Ne
 
     protected sealed override void Awake()
     {
-        if (IsRegistered) return;
-        Register((T)this);
+        if (!ManagerSlot<T>.Claim((T)this)) return;
         AwakeManager();
         if (m_dontDestroyOnLoad) Node.DontDestroyOnLoad();
     }
 
     protected sealed override void Start()
     {
-        if (IsRegistered) m_instance!.StartManager();
+        if (IsRegistered) ManagerSlot<T>.Registered!.StartManager();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(m_instance, this)) return;
-        m_instance = null;
-        s_runtime = null;
-    }
-
-    private static void Register(T instance)
-    {
-        m_instance = instance;
-        s_runtime = EngineRuntime.Current;
-    }
+    protected override void OnDestroy() => ManagerSlot<T>.Release((T)this);
 }

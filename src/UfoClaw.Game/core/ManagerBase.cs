@@ -7,30 +7,14 @@ namespace UfoClaw.Core;
 /// </summary>
 public abstract class ManagerBase<T> : Behaviour where T : ManagerBase<T>
 {
-    private static T? m_instance;
-    private static EngineRuntime? s_runtime;
-
     /// <summary>The registered manager, found in the loaded scenes when none is registered; none (after a warning) when there is none.</summary>
-    public static T? Instance
+    public static T? Instance => ManagerSlot<T>.Lookup("ManagerBase", static found =>
     {
-        get
-        {
-            if (IsRegistered) return m_instance;
-            var found = EngineRuntime.Require().Scenes.FindObjectOfType<T>();
-            if (found is null)
-            {
-                Log.Warning("Missing ManagerBase: " + typeof(T).FullName);
-                return null;
-            }
-            Register(found);
-            found.AwakeManager();
-            found.StartManager();
-            return m_instance;
-        }
-    }
+        found.AwakeManager();
+        found.StartManager();
+    });
 
-    public static bool IsRegistered =>
-        m_instance is not null && !m_instance.IsDestroyed && s_runtime is not null && s_runtime == EngineRuntime.Current;
+    public static bool IsRegistered => ManagerSlot<T>.IsRegistered;
 
     /// <summary>Destroys the registered manager's object and clears the registration, so the next lookup searches again.</summary>
     public static void DestroySelf()
@@ -40,10 +24,9 @@ public abstract class ManagerBase<T> : Behaviour where T : ManagerBase<T>
             Log.Warning("Cannot destroy self because it's NULL!");
             return;
         }
-        var instance = m_instance!;
+        var instance = ManagerSlot<T>.Registered!;
         Log.Warning("Destroying self: " + instance.Name);
-        m_instance = null;
-        s_runtime = null;
+        ManagerSlot<T>.Clear();
         Node.Destroy(instance.Node);
     }
 
@@ -56,26 +39,13 @@ public abstract class ManagerBase<T> : Behaviour where T : ManagerBase<T>
 
     protected sealed override void Awake()
     {
-        if (IsRegistered) return;
-        Register((T)this);
-        AwakeManager();
+        if (ManagerSlot<T>.Claim((T)this)) AwakeManager();
     }
 
     protected sealed override void Start()
     {
-        if (IsRegistered) m_instance!.StartManager();
+        if (IsRegistered) ManagerSlot<T>.Registered!.StartManager();
     }
 
-    protected override void OnDestroy()
-    {
-        if (!ReferenceEquals(m_instance, this)) return;
-        m_instance = null;
-        s_runtime = null;
-    }
-
-    private static void Register(T instance)
-    {
-        m_instance = instance;
-        s_runtime = EngineRuntime.Current;
-    }
+    protected override void OnDestroy() => ManagerSlot<T>.Release((T)this);
 }
