@@ -10,75 +10,8 @@ internal static class Schema
 {
     private static readonly string[] Steps =
     [
-        """
-        CREATE TABLE players (
-            id INTEGER PRIMARY KEY,
-            username TEXT NOT NULL UNIQUE,
-            squadron_id TEXT NULL,
-            created_ms INTEGER NOT NULL,
-            updated_ms INTEGER NOT NULL,
-            state TEXT NOT NULL
-        );
-        CREATE INDEX players_squadron ON players(squadron_id);
-        CREATE TABLE sessions (
-            token_hash TEXT PRIMARY KEY,
-            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            created_ms INTEGER NOT NULL,
-            revoked_ms INTEGER NULL
-        );
-        CREATE INDEX sessions_player ON sessions(player_id);
-        CREATE TABLE request_replies (
-            token_hash TEXT NOT NULL,
-            function TEXT NOT NULL,
-            request_key TEXT NOT NULL,
-            created_ms INTEGER NOT NULL,
-            reply TEXT NOT NULL,
-            PRIMARY KEY (token_hash, function, request_key)
-        );
-        CREATE INDEX request_replies_created ON request_replies(created_ms);
-        CREATE TABLE live_rows (
-            class_name TEXT NOT NULL,
-            object_id TEXT NOT NULL,
-            created_ms INTEGER NOT NULL,
-            updated_ms INTEGER NOT NULL,
-            data TEXT NOT NULL,
-            PRIMARY KEY (class_name, object_id)
-        );
-        """,
-        """
-        CREATE TABLE users (
-            player_id INTEGER PRIMARY KEY REFERENCES players(id) ON DELETE CASCADE,
-            object_id TEXT NOT NULL UNIQUE,
-            email TEXT NULL UNIQUE,
-            password_hash TEXT NULL,
-            fields TEXT NOT NULL,
-            updated_ms INTEGER NOT NULL
-        );
-        CREATE TABLE auth_links (
-            provider TEXT NOT NULL,
-            provider_id TEXT NOT NULL,
-            player_id INTEGER NOT NULL REFERENCES players(id) ON DELETE CASCADE,
-            data TEXT NOT NULL,
-            linked_ms INTEGER NOT NULL,
-            PRIMARY KEY (provider, provider_id),
-            UNIQUE (player_id, provider)
-        );
-        CREATE TABLE ownership_proofs (
-            token_hash TEXT NOT NULL REFERENCES sessions(token_hash) ON DELETE CASCADE,
-            provider TEXT NOT NULL,
-            provider_id TEXT NOT NULL,
-            created_ms INTEGER NOT NULL,
-            PRIMARY KEY (token_hash, provider, provider_id)
-        );
-        CREATE TABLE installations (
-            installation_id TEXT PRIMARY KEY,
-            object_id TEXT NOT NULL UNIQUE,
-            player_id INTEGER NULL REFERENCES players(id) ON DELETE SET NULL,
-            created_ms INTEGER NOT NULL,
-            updated_ms INTEGER NOT NULL,
-            data TEXT NOT NULL
-        );
-        """,
+        SchemaTables.Players(SchemaDialect.Sqlite),
+        SchemaTables.Accounts(SchemaDialect.Sqlite),
         // Kept replies move from the session to the player, so a key sent from two sessions of one player acts once;
         // a reply kept before has no record of its parameters (empty) and replays as it did. The looked-up JSON
         // fields get indexes, so those look-ups stop scanning every row.
@@ -170,15 +103,15 @@ internal static class Schema
         WHERE json_type(state, '$.storePurchases') IS NOT NULL;
         CREATE INDEX installations_player ON installations(player_id);
         """,
-        SchemaTables.Squadrons("INTEGER", """
+        SchemaTables.Squadrons(SchemaDialect.Sqlite, """
             CREATE INDEX live_rows_squadron_feed ON live_rows(class_name, json_extract(data, '$.squadronId'), created_ms DESC, object_id DESC)
                 WHERE json_extract(data, '$.feed') = 1;
             """),
-        SchemaTables.Friends("INTEGER"),
-        SchemaTables.Gifts("INTEGER", "INTEGER PRIMARY KEY"),
-        SchemaTables.SocialIdentities("INTEGER"),
-        SchemaTables.Tournaments("INTEGER"),
-        SchemaTables.SquadronEvents("INTEGER"),
+        SchemaTables.Friends(SchemaDialect.Sqlite),
+        SchemaTables.Gifts(SchemaDialect.Sqlite),
+        SchemaTables.SocialIdentities(SchemaDialect.Sqlite),
+        SchemaTables.Tournaments(SchemaDialect.Sqlite),
+        SchemaTables.SquadronEvents(SchemaDialect.Sqlite),
         // The stars and profile language the leaderboards order and count by get columns of their own, written with
         // the state, and indexes in the boards' order (most stars first, then the oldest player): a board or a place
         // read every player's document, which grew with the players. Rows stored before take them from their state.
