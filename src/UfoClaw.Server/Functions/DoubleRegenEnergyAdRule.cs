@@ -14,7 +14,7 @@ internal sealed class DoubleRegenEnergyAdRule : IAdRewardRule
         var energy = call.Player.Energy;
         if (energy.RegenWhileAway <= 0)
         {
-            throw new CloudException(Cloud.RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "No claws grew back while you were away, or they were doubled already.");
+            throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "No claws grew back while you were away, or they were doubled already.");
         }
 
         var reward = new RewardGrant { RewardType = ENERGY, Value = energy.RegenWhileAway };
