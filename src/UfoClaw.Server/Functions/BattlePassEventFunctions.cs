@@ -20,7 +20,7 @@ internal sealed class BattlePassEventFunctions : ICloudFunctionGroup
         registry.Add("claimDodurirarBattlePassRewards", ClaimRewards);
     }
 
-    private static LiveEventInstance RequireBattlePass(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, BattlePassData.BATTLE_PASS);
+    private static LiveEventInstance RequireBattlePass(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS);
 
     private static JsonObject GetProgress(CloudParams args, CloudContext call)
     {

@@ -38,7 +38,7 @@ internal sealed class BombFunctions : ICloudFunctionGroup
 
         var tuning = call.Tuning.Balls.Bomb;
         long minerals = ((long)stones * tuning.MineralsPerStone + (long)jumboStones * tuning.MineralsPerJumboStone) * Math.Max(1, bomb.MineralMultiplier);
-        var item = new TurnItem { ItemType = TurnCredit.MINERAL, Value = (int)Math.Min(minerals, int.MaxValue) };
+        var item = new TurnItem { ItemType = (int)ITEM_TYPE.MINERAL, Value = (int)Math.Min(minerals, int.MaxValue) };
         TurnCredit.Credit(call, item);
         return new JsonObject
         {

@@ -8,7 +8,6 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The rewards a session starts with: the daily login calendar, the daily offer, and the welcome-back gift.</summary>
 internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 {
-    private const int PLATFORM_TYPE_LAST = 2;
 
     public void Register(CloudFunctionRegistry registry)
     {
@@ -22,7 +21,7 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
     public static int RequirePlatform(CloudParams args)
     {
         var platform = args.GetInt32("platformType");
-        return platform is >= 0 and <= PLATFORM_TYPE_LAST
+        return platform is >= 0 and <= (int)PLATFORM_TYPE.ANDROID
             ? platform
             : throw CloudException.BadParameter("Parameter \"platformType\" must be 0, 1 or 2.");
     }

@@ -126,7 +126,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         var skinIndex = NotNegative(args, "skinIndex");
         var skinType = args.GetInt32("skinType");
         var amount = args.GetInt32("amount");
-        if (skinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE)
+        if (skinType is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER)
         {
             throw CloudException.BadParameter("\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character).");
         }

@@ -38,7 +38,7 @@ internal sealed class FestiveAlbumFunctions : ICloudFunctionGroup
         return new JsonObject { ["nextGuaranteedPhotos"] = list };
     }
 
-    private static LiveEventInstance RequireAlbum(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.FESTIVE_ALBUM);
+    private static LiveEventInstance RequireAlbum(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM);
 
     private static JsonObject GetFestiveAlbumInfo(CloudParams args, CloudContext call)
     {

@@ -100,7 +100,7 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
     /// </summary>
     private static JsonObject GetFriendsActiveItemInfo(CloudParams args, CloudContext call)
     {
-        int item = args.TryGetInt32("activeItemType", 0, 0, RaidItemLearning.FOOL_STONE);
+        int item = args.TryGetInt32("activeItemType", 0, 0, (int)ACTIVE_ITEM_TYPE.FOOL_STONE);
         var list = new JsonArray();
         foreach (var friend in call.Store.Players.PeekFriends(call.Account.Id))
         {

@@ -36,7 +36,7 @@ internal sealed class PinataEventFunctions : ICloudFunctionGroup, ILiveEventSett
         }
     }
 
-    private static LiveEventInstance RequirePinata(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, PinataData.PINATA);
+    private static LiveEventInstance RequirePinata(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.PINATA);
 
     private static JsonObject StartPinataEvent(CloudParams args, CloudContext call)
     {

@@ -73,7 +73,7 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
 
     private static void RequireUnlocked(CloudContext call)
     {
-        if (!ClawTurnChecks.IsUnlocked(call, ClawTurnRequest.QUANTUM_CLAW))
+        if (!ClawTurnChecks.IsUnlocked(call, (int)CLAW_TYPE.QUANTUM))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The quantum claw is not unlocked yet.");
         }

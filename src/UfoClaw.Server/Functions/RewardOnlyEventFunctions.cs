@@ -15,14 +15,14 @@ internal sealed class RewardOnlyEventFunctions : ICloudFunctionGroup
 
     private static JsonObject GetRewardOnlyProgress(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, LiveEventDataCheck.REWARD_ONLY);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.REWARD_ONLY);
         return new JsonObject { ["isRewardClaimed"] = call.Player.ClaimedRewardOnlyEvents.Contains(instance.EventId) };
     }
 
     /// <summary>Grants the event's rewards and records the claim in the same transaction, so a second claim finds it.</summary>
     private static JsonObject ClaimRewardOnly(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, LiveEventDataCheck.REWARD_ONLY);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.REWARD_ONLY);
         var claimed = call.Player.ClaimedRewardOnlyEvents;
         if (claimed.Contains(instance.EventId))
         {

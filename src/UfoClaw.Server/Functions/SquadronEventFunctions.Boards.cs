@@ -11,9 +11,9 @@ internal sealed partial class SquadronEventFunctions
 {
     private static readonly (string Name, int Kind, Func<LiveEventInstance, SquadronEventData> Read)[] BoardKinds =
     [
-        ("SquadronNefarious", SquadronEventData.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
+        ("SquadronNefarious", (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
         // Each world-cup round is an instance of its own, with its own standing.
-        ("WorldCup", WorldCupData.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing),
+        ("WorldCup", (int)LIVE_EVENT_TYPE.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing),
     ];
 
     private static void RegisterBoards(CloudFunctionRegistry registry)

@@ -19,7 +19,7 @@ internal sealed class ValentineEventFunctions : ICloudFunctionGroup
         registry.Add("endMiniValentineEvent", EndMiniValentineEvent);
     }
 
-    private static LiveEventInstance RequireValentine(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, ValentineData.MINI_VALENTINE);
+    private static LiveEventInstance RequireValentine(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.MINI_VALENTINE);
 
     /// <summary>
     /// The first start opens his own window (to the event's end at the latest); every start while he collects drops

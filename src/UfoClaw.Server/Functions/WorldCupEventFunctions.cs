@@ -28,7 +28,7 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
             WorldCups.ConvertBalls(call.Player.Field, WorldCups.ReplacementBall(call, WorldCups.Open(call))));
     }
 
-    private static LiveEventInstance RequireWorldCup(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, WorldCupData.WORLD_CUP);
+    private static LiveEventInstance RequireWorldCup(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.WORLD_CUP);
 
     /// <summary>
     /// Tops the home field's world-cup balls up to the round's count for a squadron member, once at his start of the
@@ -108,5 +108,5 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
     }
 
     public void Settle(CloudContext call) =>
-        SquadronEventResults.Settle(call, WorldCupData.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing);
+        SquadronEventResults.Settle(call, (int)LIVE_EVENT_TYPE.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing);
 }

@@ -98,7 +98,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     /// <summary>The free-claw adverts left today, when the next is due and the day's limit.</summary>
     private static JsonObject EnergyAds(CloudContext call)
     {
-        var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, AdRewardRules.ENERGY, call.NowMs);
+        var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, (int)ADS_TYPE.ENERGY, call.NowMs);
         return new JsonObject { ["remaining"] = remaining, ["nextAdsTime"] = next, ["max"] = limit };
     }
 
