@@ -60,7 +60,7 @@ internal static class AdViews
     }
 
     /// <summary>The daily spin's claim, the "rewardClaimType" of its advert spin, and the advert kind it watches.</summary>
-    public const string DAILY_SPIN_FUNCTION = "claimDailyReward";
+    public const string DAILY_SPIN_FUNCTION = CloudFunctionName.ClaimDailyReward;
 
 
 

@@ -15,9 +15,9 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddPublic("createUser", CreateUser);
-        registry.AddPublic("login", Login);
-        registry.AddReadOnly("getUserInfo", GetUserInfo);
+        registry.AddPublic(CloudFunctionName.CreateUser, CreateUser);
+        registry.AddPublic(CloudFunctionName.Login, Login);
+        registry.AddReadOnly(CloudFunctionName.GetUserInfo, GetUserInfo);
     }
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)

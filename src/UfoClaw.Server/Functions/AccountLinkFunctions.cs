@@ -16,10 +16,10 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddWithoutEnvelope("extendSessionToken", ExtendSessionToken);
-        registry.AddWithoutEnvelope("CheckAccountLinkage", CheckAccountLinkage);
-        registry.AddWithoutEnvelope("CheckAccountMerge", CheckAccountMerge);
-        registry.AddWithoutEnvelope("MergeAccount", MergeAccount);
+        registry.AddWithoutEnvelope(CloudFunctionName.ExtendSessionToken, ExtendSessionToken);
+        registry.AddWithoutEnvelope(CloudFunctionName.CheckAccountLinkage, CheckAccountLinkage);
+        registry.AddWithoutEnvelope(CloudFunctionName.CheckAccountMerge, CheckAccountMerge);
+        registry.AddWithoutEnvelope(CloudFunctionName.MergeAccount, MergeAccount);
     }
 
     // The session has just been checked live, so it gets a full lifetime from now.

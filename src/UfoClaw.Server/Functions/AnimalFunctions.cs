@@ -16,8 +16,8 @@ internal sealed class AnimalFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("rescueKidnappedAnimal", RescueKidnappedAnimal);
-        registry.Add("buyAnimal", BuyAnimal);
+        registry.Add(CloudFunctionName.RescueKidnappedAnimal, RescueKidnappedAnimal);
+        registry.Add(CloudFunctionName.BuyAnimal, BuyAnimal);
     }
 
     /// <summary>

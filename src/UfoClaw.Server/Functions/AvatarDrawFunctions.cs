@@ -15,8 +15,8 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("purchaseRandomAvatarSkin", DrawOne);
-        registry.Add("purchaseMultipleAvatarSkin", DrawTen);
+        registry.Add(CloudFunctionName.PurchaseRandomAvatarSkin, DrawOne);
+        registry.Add(CloudFunctionName.PurchaseMultipleAvatarSkin, DrawTen);
     }
 
     private static JsonObject DrawOne(CloudParams args, CloudContext call)

@@ -10,7 +10,7 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class BarricadeRepairFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("repairHabitatBuilding", RepairHabitatBuilding);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.RepairHabitatBuilding, RepairHabitatBuilding);
 
     private static JsonObject RepairHabitatBuilding(CloudParams args, CloudContext call)
     {

@@ -15,9 +15,9 @@ internal sealed class BattlePassEventFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startDodurirarBattlePassEvent", StartBattlePass);
-        registry.AddReadOnly("getDodurirarBattlePassProgress", GetProgress);
-        registry.Add("claimDodurirarBattlePassRewards", ClaimRewards);
+        registry.Add(CloudFunctionName.StartDodurirarBattlePassEvent, StartBattlePass);
+        registry.AddReadOnly(CloudFunctionName.GetDodurirarBattlePassProgress, GetProgress);
+        registry.Add(CloudFunctionName.ClaimDodurirarBattlePassRewards, ClaimRewards);
     }
 
     private static LiveEventInstance RequireBattlePass(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS);

@@ -13,7 +13,7 @@ internal sealed class BombFunctions : ICloudFunctionGroup
     private static readonly string Stone = 4.ToString(CultureInfo.InvariantCulture);
     private static readonly string JumboStone = 14.ToString(CultureInfo.InvariantCulture);
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("destroyStones", DestroyStones);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.DestroyStones, DestroyStones);
 
     private static JsonObject DestroyStones(CloudParams args, CloudContext call)
     {

@@ -15,11 +15,11 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getBubbleSeasonInfo", GetBubbleSeasonInfo);
-        registry.Add("initBubbleSeason", InitBubbleSeason);
-        registry.Add("markMerchantSeen", MarkMerchantSeen);
-        registry.Add("exchangeBubbleSeasonItem", ExchangeBubbleSeasonItem);
-        registry.Add("exchangeShinyMatter", ExchangeShinyMatter);
+        registry.AddReadOnly(CloudFunctionName.GetBubbleSeasonInfo, GetBubbleSeasonInfo);
+        registry.Add(CloudFunctionName.InitBubbleSeason, InitBubbleSeason);
+        registry.Add(CloudFunctionName.MarkMerchantSeen, MarkMerchantSeen);
+        registry.Add(CloudFunctionName.ExchangeBubbleSeasonItem, ExchangeBubbleSeasonItem);
+        registry.Add(CloudFunctionName.ExchangeShinyMatter, ExchangeShinyMatter);
     }
 
     private static JsonObject GetBubbleSeasonInfo(CloudParams args, CloudContext call)

@@ -9,11 +9,11 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getHelpers", GetHelpers);
-        registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
-        registry.AddReadOnly("getUserSkins", GetUserSkins);
-        registry.Add("applySkin", ApplySkin);
-        registry.AddReadOnly("getUserPhotoAlbums", GetUserPhotoAlbums);
+        registry.AddReadOnly(CloudFunctionName.GetHelpers, GetHelpers);
+        registry.AddReadOnly(CloudFunctionName.GetAvatarGroups, GetAvatarGroups);
+        registry.AddReadOnly(CloudFunctionName.GetUserSkins, GetUserSkins);
+        registry.Add(CloudFunctionName.ApplySkin, ApplySkin);
+        registry.AddReadOnly(CloudFunctionName.GetUserPhotoAlbums, GetUserPhotoAlbums);
     }
 
     /// <summary>

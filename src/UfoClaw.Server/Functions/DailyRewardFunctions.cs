@@ -11,10 +11,10 @@ internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getDailyLogin", GetDailyLogin);
-        registry.Add("claimDailyLogin", ClaimDailyLogin);
-        registry.AddReadOnly("getDailyOffer", GetDailyOffer);
-        registry.Add("claimReturningRewards", ClaimReturningRewards);
+        registry.AddReadOnly(CloudFunctionName.GetDailyLogin, GetDailyLogin);
+        registry.Add(CloudFunctionName.ClaimDailyLogin, ClaimDailyLogin);
+        registry.AddReadOnly(CloudFunctionName.GetDailyOffer, GetDailyOffer);
+        registry.Add(CloudFunctionName.ClaimReturningRewards, ClaimReturningRewards);
     }
 
     /// <summary>The platform number of the calls whose answer depends on it: 0 other, 1 iOS, 2 Android.</summary>

@@ -12,7 +12,7 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class DailySpinFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("claimDailyReward", ClaimDailyReward);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ClaimDailyReward, ClaimDailyReward);
 
     public static bool IsPremium(CloudContext call) => call.Player.DailySpin.PremiumEndMs > call.NowMs;
 

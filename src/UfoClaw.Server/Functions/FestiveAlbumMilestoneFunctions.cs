@@ -18,7 +18,7 @@ internal sealed class FestiveAlbumMilestoneFunctions : ICloudFunctionGroup, ILiv
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimFestiveAlbumMilestoneReward", Claim);
+        registry.Add(CloudFunctionName.ClaimFestiveAlbumMilestoneReward, Claim);
     }
 
     /// <summary>

@@ -17,9 +17,9 @@ internal sealed class FestiveDailyFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getFestiveDailyQuest", GetDailyQuest);
-        registry.Add("getFestiveDailyTask", GetDailyTask);
-        registry.Add("claimDailyTaskReward", ClaimDailyTaskReward);
+        registry.Add(CloudFunctionName.GetFestiveDailyQuest, GetDailyQuest);
+        registry.Add(CloudFunctionName.GetFestiveDailyTask, GetDailyTask);
+        registry.Add(CloudFunctionName.ClaimDailyTaskReward, ClaimDailyTaskReward);
     }
 
     private static (FestiveEventState State, LiveEventInstance Instance, FestiveDailyState Daily) Today(CloudParams args, CloudContext call)

@@ -18,11 +18,11 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
-        registry.Add("endFestiveEvent", EndFestiveEvent);
-        registry.Add("claimFestiveBonusReward", ClaimBonusReward);
-        registry.Add("claimFestiveReward", ClaimReward);
-        registry.AddDeveloper("addFestiveItems", AddFestiveItems);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveInfo, GetFestiveInfo);
+        registry.Add(CloudFunctionName.EndFestiveEvent, EndFestiveEvent);
+        registry.Add(CloudFunctionName.ClaimFestiveBonusReward, ClaimBonusReward);
+        registry.Add(CloudFunctionName.ClaimFestiveReward, ClaimReward);
+        registry.AddDeveloper(CloudFunctionName.AddFestiveItems, AddFestiveItems);
     }
 
     /// <summary>The open festive run the call names (its reward phase included); the shop's functions ask it too.</summary>

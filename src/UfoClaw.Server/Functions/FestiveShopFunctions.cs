@@ -17,10 +17,10 @@ internal sealed class FestiveShopFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveShop", GetFestiveShop);
-        registry.Add("exchangeFestiveShopItem", ExchangeShopItem);
-        registry.Add("swapFestiveItem", SwapItem);
-        registry.Add("exchangeCollectedItems", ExchangeCollectedItems);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveShop, GetFestiveShop);
+        registry.Add(CloudFunctionName.ExchangeFestiveShopItem, ExchangeShopItem);
+        registry.Add(CloudFunctionName.SwapFestiveItem, SwapItem);
+        registry.Add(CloudFunctionName.ExchangeCollectedItems, ExchangeCollectedItems);
     }
 
     private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) => FestiveEventFunctions.RequireFestive(args, call);

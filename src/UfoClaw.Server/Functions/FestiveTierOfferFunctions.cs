@@ -17,9 +17,9 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimFestiveIAPFreeReward", (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE));
-        registry.Add("claimFestiveAlbumIAPFreeReward", (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM));
-        registry.Add("updateFestiveClientData", UpdateClientData);
+        registry.Add(CloudFunctionName.ClaimFestiveIAPFreeReward, (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE));
+        registry.Add(CloudFunctionName.ClaimFestiveAlbumIAPFreeReward, (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM));
+        registry.Add(CloudFunctionName.UpdateFestiveClientData, UpdateClientData);
     }
 
     /// <summary>Grants the next tier's gift and counts it in the same transaction, so a second claim of it finds it taken.</summary>

@@ -18,10 +18,10 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("enterFestiveWorld", EnterFestiveWorld);
-        registry.Add("leaveFestiveWorld", LeaveFestiveWorld);
-        registry.Add("continueFestive", ContinueFestive);
-        registry.Add("refillFestiveResources", RefillFestiveResources);
+        registry.Add(CloudFunctionName.EnterFestiveWorld, EnterFestiveWorld);
+        registry.Add(CloudFunctionName.LeaveFestiveWorld, LeaveFestiveWorld);
+        registry.Add(CloudFunctionName.ContinueFestive, ContinueFestive);
+        registry.Add(CloudFunctionName.RefillFestiveResources, RefillFestiveResources);
     }
 
     private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>

@@ -21,8 +21,8 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("applyZevoVoziz", ApplyZevoVoziz);
-        registry.AddReadOnly("getZevoVozizRevengeList", GetZevoVozizRevengeList);
+        registry.Add(CloudFunctionName.ApplyZevoVoziz, ApplyZevoVoziz);
+        registry.AddReadOnly(CloudFunctionName.GetZevoVozizRevengeList, GetZevoVozizRevengeList);
     }
 
     private static JsonObject ApplyZevoVoziz(CloudParams args, CloudContext call)

@@ -22,12 +22,12 @@ internal sealed partial class FriendFunctions
 
     private void RegisterGifts(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getGifts", GetGifts);
-        registry.Add("sendGift", SendGift);
-        registry.Add("claimGift", ClaimGift);
-        registry.Add("claimAndSendAllGifts", ClaimAndSendAllGifts);
-        registry.Add("sendStampsToFriend", SendStampsToFriend);
-        registry.Add("claimStampFromFriend", ClaimStampFromFriend);
+        registry.AddReadOnly(CloudFunctionName.GetGifts, GetGifts);
+        registry.Add(CloudFunctionName.SendGift, SendGift);
+        registry.Add(CloudFunctionName.ClaimGift, ClaimGift);
+        registry.Add(CloudFunctionName.ClaimAndSendAllGifts, ClaimAndSendAllGifts);
+        registry.Add(CloudFunctionName.SendStampsToFriend, SendStampsToFriend);
+        registry.Add(CloudFunctionName.ClaimStampFromFriend, ClaimStampFromFriend);
     }
 
     /// <summary>

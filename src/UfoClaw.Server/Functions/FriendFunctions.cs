@@ -20,12 +20,12 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFriends", GetFriends);
-        registry.Add("inviteFriend", InviteFriend);
-        registry.Add("acceptInvitation", AcceptInvitation);
-        registry.Add("declineInvitation", DeclineInvitation);
-        registry.Add("removeFriend", RemoveFriend);
-        registry.AddReadOnly("getFriendsActiveItemInfo", GetFriendsActiveItemInfo);
+        registry.AddReadOnly(CloudFunctionName.GetFriends, GetFriends);
+        registry.Add(CloudFunctionName.InviteFriend, InviteFriend);
+        registry.Add(CloudFunctionName.AcceptInvitation, AcceptInvitation);
+        registry.Add(CloudFunctionName.DeclineInvitation, DeclineInvitation);
+        registry.Add(CloudFunctionName.RemoveFriend, RemoveFriend);
+        registry.AddReadOnly(CloudFunctionName.GetFriendsActiveItemInfo, GetFriendsActiveItemInfo);
         RegisterGifts(registry);
     }
 

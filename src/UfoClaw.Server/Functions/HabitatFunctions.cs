@@ -9,7 +9,7 @@ internal sealed class HabitatFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimWelcomeChest", ClaimWelcomeChest);
+        registry.Add(CloudFunctionName.ClaimWelcomeChest, ClaimWelcomeChest);
     }
 
     /// <summary>

@@ -14,11 +14,11 @@ internal sealed class HelperFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("changeHelperAndBooster", ChangeHelperAndBooster);
-        registry.Add("upgradeBooster", UpgradeBooster);
-        registry.Add("feedHelper", FeedHelper);
-        registry.Add("feedFreeFood", FeedFreeFood);
-        registry.Add("evolveHelper", EvolveHelper);
+        registry.Add(CloudFunctionName.ChangeHelperAndBooster, ChangeHelperAndBooster);
+        registry.Add(CloudFunctionName.UpgradeBooster, UpgradeBooster);
+        registry.Add(CloudFunctionName.FeedHelper, FeedHelper);
+        registry.Add(CloudFunctionName.FeedFreeFood, FeedFreeFood);
+        registry.Add(CloudFunctionName.EvolveHelper, EvolveHelper);
     }
 
     private static JsonObject ChangeHelperAndBooster(CloudParams args, CloudContext call)

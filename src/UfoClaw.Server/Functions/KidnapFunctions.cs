@@ -14,8 +14,8 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("kidnapAnimal", KidnapAnimal);
-        registry.AddReadOnly("getKidnapRevengeList", GetKidnapRevengeList);
+        registry.Add(CloudFunctionName.KidnapAnimal, KidnapAnimal);
+        registry.AddReadOnly(CloudFunctionName.GetKidnapRevengeList, GetKidnapRevengeList);
     }
 
     private static JsonObject GetKidnapRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, (int)LIVE_NOTIFICATION_TYPE.KIDNAP);

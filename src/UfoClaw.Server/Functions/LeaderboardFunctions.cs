@@ -13,7 +13,7 @@ internal sealed class LeaderboardFunctions : ICloudFunctionGroup
 {
     public const int MAX_ENTRIES = 100;
 
-    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getLeaderboard", GetLeaderboard);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly(CloudFunctionName.GetLeaderboard, GetLeaderboard);
 
     private static JsonObject GetLeaderboard(CloudParams args, CloudContext call)
     {

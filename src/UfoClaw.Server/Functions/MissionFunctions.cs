@@ -15,31 +15,31 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserMission", GetUserMission);
-        registry.Add("completeMission", CompleteMission);
-        AddRule(registry, "buyAnimal", static progress => progress.AddAnimals(1));
-        registry.AddReplyRule("purchaseStampPack", static (args, call, reply) =>
+        registry.AddReadOnly(CloudFunctionName.GetUserMission, GetUserMission);
+        registry.Add(CloudFunctionName.CompleteMission, CompleteMission);
+        AddRule(registry, CloudFunctionName.BuyAnimal, static progress => progress.AddAnimals(1));
+        registry.AddReplyRule(CloudFunctionName.PurchaseStampPack, static (args, call, reply) =>
         {
             int pack = args.GetInt32("stampPackIndex");
             var progress = new MissionProgress(call);
             progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_STAMP, 1, step => step.StampPackIndexes.Contains(pack));
             progress.WriteTo(reply);
         });
-        AddRule(registry, "attackBuilding", static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.ATTACK));
-        AddRule(registry, "applyStealResult", static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.STEAL));
-        AddRule(registry, "kidnapAnimal", static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.KIDNAP));
-        AddRule(registry, "purchaseRandomAvatarSkin", static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, 1));
-        AddRule(registry, "purchaseMultipleAvatarSkin", static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, StyleVoucherFunctions.BULK_DRAW));
+        AddRule(registry, CloudFunctionName.AttackBuilding, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.ATTACK));
+        AddRule(registry, CloudFunctionName.ApplyStealResult, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.STEAL));
+        AddRule(registry, CloudFunctionName.KidnapAnimal, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.KIDNAP));
+        AddRule(registry, CloudFunctionName.PurchaseRandomAvatarSkin, static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, 1));
+        AddRule(registry, CloudFunctionName.PurchaseMultipleAvatarSkin, static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, StyleVoucherFunctions.BULK_DRAW));
         // Coin gifts and stamps sent to friends; a call that fails sends nothing and counts nothing.
-        AddRule(registry, "sendGift", static (args, _, progress) =>
+        AddRule(registry, CloudFunctionName.SendGift, static (args, _, progress) =>
         {
             if (args.GetInt32("giftType") == (int)GIFT_TYPE.COIN) progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_COIN, 1);
         });
-        AddRule(registry, "claimAndSendAllGifts", static (args, reply, progress) =>
+        AddRule(registry, CloudFunctionName.ClaimAndSendAllGifts, static (args, reply, progress) =>
         {
             if (args.GetInt32("giftType") == (int)GIFT_TYPE.COIN) progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_COIN, reply[FriendFunctions.GIFTS_SENT]?.GetValue<int>() ?? 0);
         });
-        AddRule(registry, "sendStampsToFriend", static (args, _, progress) => progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_STAMP, args.GetList("stamps").Count));
+        AddRule(registry, CloudFunctionName.SendStampsToFriend, static (args, _, progress) => progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_STAMP, args.GetList("stamps").Count));
     }
 
     /// <summary>The missions' records for a reply that only reads ("getWorldGameData").</summary>

@@ -18,8 +18,8 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserNotifications", GetUserNotifications);
-        registry.AddDeveloper("sendDevLiveNotification", SendDevLiveNotification);
+        registry.AddReadOnly(CloudFunctionName.GetUserNotifications, GetUserNotifications);
+        registry.AddDeveloper(CloudFunctionName.SendDevLiveNotification, SendDevLiveNotification);
     }
 
     /// <summary>

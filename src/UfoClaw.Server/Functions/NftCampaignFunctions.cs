@@ -18,8 +18,8 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getNftCampaignInfo", GetNftCampaignInfo);
-        registry.Add("updateNftCampaignUserInfo", UpdateNftCampaignUserInfo);
+        registry.AddReadOnly(CloudFunctionName.GetNftCampaignInfo, GetNftCampaignInfo);
+        registry.Add(CloudFunctionName.UpdateNftCampaignUserInfo, UpdateNftCampaignUserInfo);
     }
 
     private static JsonObject GetNftCampaignInfo(CloudParams args, CloudContext call)

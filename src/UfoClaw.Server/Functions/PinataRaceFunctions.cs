@@ -20,13 +20,13 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startPinataRaceEvent", StartPinataRaceEvent);
-        registry.Add("endPinataRaceEvent", EndPinataRaceEvent);
-        registry.AddReadOnly("getPinataRaceRoomInfo", GetPinataRaceRoomInfo);
-        registry.AddReadOnly("getPinataRaceNotification", GetPinataRaceNotification);
-        registry.Add("robPinataToken", RobPinataToken);
-        registry.Add("updatePinataRaceClientData", UpdatePinataRaceClientData);
-        registry.Add("claimPinataRaceRankingReward", (args, call) => TournamentFunctions.ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE));
+        registry.Add(CloudFunctionName.StartPinataRaceEvent, StartPinataRaceEvent);
+        registry.Add(CloudFunctionName.EndPinataRaceEvent, EndPinataRaceEvent);
+        registry.AddReadOnly(CloudFunctionName.GetPinataRaceRoomInfo, GetPinataRaceRoomInfo);
+        registry.AddReadOnly(CloudFunctionName.GetPinataRaceNotification, GetPinataRaceNotification);
+        registry.Add(CloudFunctionName.RobPinataToken, RobPinataToken);
+        registry.Add(CloudFunctionName.UpdatePinataRaceClientData, UpdatePinataRaceClientData);
+        registry.Add(CloudFunctionName.ClaimPinataRaceRankingReward, (args, call) => TournamentFunctions.ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE));
     }
 
     /// <summary>While the race runs: his race balls are dropped the first time on each planet; a repeat answers the same end and drops nothing more.</summary>

@@ -12,8 +12,8 @@ internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("updateMultiplierInfo", UpdateMultiplierInfo);
-        registry.Add("updateActiveStatus", UpdateActiveStatus);
+        registry.Add(CloudFunctionName.UpdateMultiplierInfo, UpdateMultiplierInfo);
+        registry.Add(CloudFunctionName.UpdateActiveStatus, UpdateActiveStatus);
     }
 
     private static JsonObject UpdateMultiplierInfo(CloudParams args, CloudContext call)

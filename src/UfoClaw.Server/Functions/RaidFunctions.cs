@@ -19,11 +19,11 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getOtherUser", GetOtherUser);
-        registry.AddReadOnly("getForeignHabitat", GetForeignHabitat);
-        registry.AddReadOnly("getAttackRevengeList", GetAttackRevengeList);
-        registry.Add("attackBuilding", AttackBuilding);
-        registry.AddDeveloper("getRandomAttackTarget", GetRandomAttackTarget);
+        registry.AddReadOnly(CloudFunctionName.GetOtherUser, GetOtherUser);
+        registry.AddReadOnly(CloudFunctionName.GetForeignHabitat, GetForeignHabitat);
+        registry.AddReadOnly(CloudFunctionName.GetAttackRevengeList, GetAttackRevengeList);
+        registry.Add(CloudFunctionName.AttackBuilding, AttackBuilding);
+        registry.AddDeveloper(CloudFunctionName.GetRandomAttackTarget, GetRandomAttackTarget);
     }
 
     /// <summary>A player's habitat on the planet he is on now, made as he would find it when he has none there yet.</summary>

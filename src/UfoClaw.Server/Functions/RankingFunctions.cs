@@ -10,7 +10,7 @@ namespace UfoClaw.Server.Functions;
 internal sealed class RankingFunctions : ICloudFunctionGroup
 {
 
-    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getRankings", GetRankings);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly(CloudFunctionName.GetRankings, GetRankings);
 
     private static JsonObject GetRankings(CloudParams args, CloudContext call)
     {

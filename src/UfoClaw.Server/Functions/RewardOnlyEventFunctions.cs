@@ -9,8 +9,8 @@ internal sealed class RewardOnlyEventFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getRewardOnlyProgress", GetRewardOnlyProgress);
-        registry.Add("claimRewardOnly", ClaimRewardOnly);
+        registry.AddReadOnly(CloudFunctionName.GetRewardOnlyProgress, GetRewardOnlyProgress);
+        registry.Add(CloudFunctionName.ClaimRewardOnly, ClaimRewardOnly);
     }
 
     private static JsonObject GetRewardOnlyProgress(CloudParams args, CloudContext call)

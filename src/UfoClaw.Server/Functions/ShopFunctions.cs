@@ -25,10 +25,10 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getShopItems", GetShopItems);
-        registry.Add("purchaseItem", PurchaseItem);
-        registry.Add("purchaseStampPack", PurchaseStampPack);
-        registry.Add("verifyIAPPurchase", VerifyIAPPurchase);
+        registry.AddReadOnly(CloudFunctionName.GetShopItems, GetShopItems);
+        registry.Add(CloudFunctionName.PurchaseItem, PurchaseItem);
+        registry.Add(CloudFunctionName.PurchaseStampPack, PurchaseStampPack);
+        registry.Add(CloudFunctionName.VerifyIAPPurchase, VerifyIAPPurchase);
     }
 
     private static JsonObject GetShopItems(CloudParams args, CloudContext call)

@@ -14,7 +14,7 @@ namespace UfoClaw.Server.Functions;
 internal sealed class SocialLinkFunctions : ICloudFunctionGroup
 {
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("linkFacebook", LinkFacebook);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.LinkFacebook, LinkFacebook);
 
     /// <summary>The card of one side of an account conflict.</summary>
     public static JsonObject AuthUser(PlayerAccount account) => new()

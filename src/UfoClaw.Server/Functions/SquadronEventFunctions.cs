@@ -13,8 +13,8 @@ internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiv
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getSquadronNefariousInfo", GetInfo);
-        registry.Add("claimSquadronNefariousReward", Claim);
+        registry.AddReadOnly(CloudFunctionName.GetSquadronNefariousInfo, GetInfo);
+        registry.Add(CloudFunctionName.ClaimSquadronNefariousReward, Claim);
         RegisterBoards(registry);
     }
 

@@ -10,9 +10,9 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStampAlbums", GetStampAlbums);
-        registry.AddReadOnly("getUserStampAlbums", GetUserStampAlbums);
-        registry.Add("claimAlbumReward", ClaimAlbumReward);
+        registry.AddReadOnly(CloudFunctionName.GetStampAlbums, GetStampAlbums);
+        registry.AddReadOnly(CloudFunctionName.GetUserStampAlbums, GetUserStampAlbums);
+        registry.Add(CloudFunctionName.ClaimAlbumReward, ClaimAlbumReward);
     }
 
     /// <summary>

@@ -14,8 +14,8 @@ internal sealed class StampEventFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStampPackExchangeStatus", GetStampPackExchangeStatus);
-        registry.Add("exchangeStampPack", ExchangeStampPack);
+        registry.AddReadOnly(CloudFunctionName.GetStampPackExchangeStatus, GetStampPackExchangeStatus);
+        registry.Add(CloudFunctionName.ExchangeStampPack, ExchangeStampPack);
     }
 
     /// <summary>Every pack of the exchange with the player's count, and whether all of them are at their limits.</summary>

@@ -17,7 +17,7 @@ internal sealed class StealFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("applyStealResult", ApplyStealResult);
+        registry.Add(CloudFunctionName.ApplyStealResult, ApplyStealResult);
     }
 
     /// <summary>

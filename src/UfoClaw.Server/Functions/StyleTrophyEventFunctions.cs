@@ -9,8 +9,8 @@ internal sealed class StyleTrophyEventFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStyleTrophyProgress", GetStyleTrophyProgress);
-        registry.Add("endStyleTrophyEvent", EndStyleTrophyEvent);
+        registry.AddReadOnly(CloudFunctionName.GetStyleTrophyProgress, GetStyleTrophyProgress);
+        registry.Add(CloudFunctionName.EndStyleTrophyEvent, EndStyleTrophyEvent);
     }
 
     private static LiveEventInstance RequireStyleTrophy(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.STYLE_TROPHY);

@@ -16,18 +16,18 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     // The raid actions the league scores, with the action kind each is.
     public static readonly (string Function, int ActiveItemType)[] RaidActions =
     [
-        ("attackBuilding", (int)ACTIVE_ITEM_TYPE.ATTACK),
-        ("applyStealResult", (int)ACTIVE_ITEM_TYPE.STEAL),
-        ("kidnapAnimal", (int)ACTIVE_ITEM_TYPE.KIDNAP),
-        ("applyZevoVoziz", (int)ACTIVE_ITEM_TYPE.FOOL_STONE),
+        (CloudFunctionName.AttackBuilding, (int)ACTIVE_ITEM_TYPE.ATTACK),
+        (CloudFunctionName.ApplyStealResult, (int)ACTIVE_ITEM_TYPE.STEAL),
+        (CloudFunctionName.KidnapAnimal, (int)ACTIVE_ITEM_TYPE.KIDNAP),
+        (CloudFunctionName.ApplyZevoVoziz, (int)ACTIVE_ITEM_TYPE.FOOL_STONE),
     ];
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getGoldRushRoomInfo", (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
-        registry.AddReadOnly("getNefariousRoomInfo", (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
-        registry.Add("claimGoldRushRankingReward", (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
-        registry.Add("claimNefariousRankingReward", (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
+        registry.AddReadOnly(CloudFunctionName.GetGoldRushRoomInfo, (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
+        registry.AddReadOnly(CloudFunctionName.GetNefariousRoomInfo, (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
+        registry.Add(CloudFunctionName.ClaimGoldRushRankingReward, (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
+        registry.Add(CloudFunctionName.ClaimNefariousRankingReward, (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
     }
 
     /// <summary>Adds the league's rules to the raids' functions; run after their groups registered them.</summary>

@@ -14,17 +14,17 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startWorldCupEvent", Start);
-        registry.AddReadOnly("getWorldCupInfo", GetInfo);
-        registry.Add("claimWorldCupReward", Claim);
-        registry.Add("endWorldCupEvent", End);
+        registry.Add(CloudFunctionName.StartWorldCupEvent, Start);
+        registry.AddReadOnly(CloudFunctionName.GetWorldCupInfo, GetInfo);
+        registry.Add(CloudFunctionName.ClaimWorldCupReward, Claim);
+        registry.Add(CloudFunctionName.EndWorldCupEvent, End);
     }
 
     /// <summary>A member who leaves his squadron keeps his points, but may no longer score: his field's world-cup balls turn into the replacement kind, as the game turns them.</summary>
     public static void AddLeaveRule(CloudFunctionRegistry registry)
     {
         if (registry.Find("leaveSquadron") is null) return;
-        registry.AddReplyRule("leaveSquadron", static (args, call, reply) =>
+        registry.AddReplyRule(CloudFunctionName.LeaveSquadron, static (args, call, reply) =>
             WorldCups.ConvertBalls(call.Player.Field, WorldCups.ReplacementBall(call, WorldCups.Open(call))));
     }
 
