@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using UfoClaw.Replies;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Stamps;
 using UfoClaw.Server.Tuning;
@@ -107,7 +108,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         {
             // The bubble season's merchant, who comes to this planet too, met already.
             player.BubbleSeason.IsMerchantAppeared = true;
-            for (int i = 0; i < stamps.Album(0)!.Stamps.Count; i++) stamps.AddStamp(player, new StampId(StampService.NORMAL, 0, i));
+            for (int i = 0; i < stamps.Album(0)!.Stamps.Count; i++) stamps.AddStamp(player, new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, i));
         });
         using var game = GameSession.Start(data);
         game.EnterClawScreen();
@@ -130,7 +131,7 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         foreach (var shot in new[] { shown, page }) Assert.True(shot.DistinctColors() > 100, "a screenshot looks blank");
         Assert.Single(Regex.Matches(game.Log, "Running Cloud .*\"claimAlbumReward\""));
         var stored = PlayerStateJson.Read(StoredGuest.Read(data).ToJsonString());
-        Assert.True(stamps.IsRewardClaimed(stored, StampService.NORMAL, 0));
+        Assert.True(stamps.IsRewardClaimed(stored, (int)STAMP_PACK_TYPE.NORMAL, 0));
         Assert.Equal(1, StoredStep(data, "tut_claim_spaceship"));
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using UfoClaw.Replies;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Stamps;
 using UfoClaw.Server.Tuning;
@@ -20,7 +21,7 @@ public sealed class BubbleSeasonWindowTests : IDisposable
 
     private static GameTuning Tuning => GameTuning.Load(Path.Combine(GameProcess.RepositoryRoot, "data", "server"));
 
-    private static readonly StampId Shiny = new(StampService.SHINY, 0, 0);
+    private static readonly StampId Shiny = new((int)STAMP_PACK_TYPE.SHINY, 0, 0);
 
     /// <summary>The guest on the season's planet, its introduction done and the season started, with shiny matter and spare shiny stamps.</summary>
     private static void Seed(string data)

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using UfoClaw.Replies;
 using UfoClaw.Server.Hosting;
 using UfoClaw.Server.LiveQuery;
 
@@ -54,7 +55,7 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         a.CloseHomeMission();
         ClawGrabs.Press(a);
         a.WaitFor("ON GRAB COUNT: ");
-        await new LiveRowPusher(m_backend).PushRaidNotificationAsync(players[0], players[1], RaidNotifications.ATTACK,
+        await new LiveRowPusher(m_backend).PushRaidNotificationAsync(players[0], players[1], (int)LIVE_NOTIFICATION_TYPE.ATTACK,
             raider => RaidNotifications.Attack(raider, true, 0, 1, false));
         a.WaitFor("INCOMING LIVE NOTIFICATION");
         bool heldDuringTurn = !a.Log.Contains("Claw turn wound up", StringComparison.Ordinal);

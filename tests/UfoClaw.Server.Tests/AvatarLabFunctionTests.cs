@@ -108,9 +108,9 @@ public sealed class AvatarLabFunctionTests
         var folder = tuning.Edit(GameTuning.CATALOGUE_FILE, root =>
         {
             var groups = root["avatarGroups"]!.AsArray();
-            groups[3]!["type"] = AvatarGroupTuning.SUBSCRIPTION;
+            groups[3]!["type"] = (int)AVATAR_GROUP_TYPE.SUBSCRIPTION;
             groups[3]!["worldUnlocked"] = 0;
-            groups[4]!["type"] = AvatarGroupTuning.COLLABORATION;
+            groups[4]!["type"] = (int)AVATAR_GROUP_TYPE.COLLABORATION;
             groups[4]!["collabType"] = 1;
             groups[4]!["worldUnlocked"] = 0;
         });

@@ -133,7 +133,7 @@ public sealed class BubbleSeasonFunctionTests : IAsyncLifetime
         var drawn = reward["stampReceived"]!.AsArray();
         Assert.Equal(count, drawn.Count);
         var state = await m_server.StateAsync(username);
-        Assert.Equal(count, state.StampAlbums.Where(a => a.Type == StampService.SHINY).Sum(a => a.Counts.Sum()));
+        Assert.Equal(count, state.StampAlbums.Where(a => a.Type == (int)STAMP_PACK_TYPE.SHINY).Sum(a => a.Counts.Sum()));
         Assert.Equal(0, state.ShinyMatter);
     }
 
@@ -142,8 +142,8 @@ public sealed class BubbleSeasonFunctionTests : IAsyncLifetime
     {
         var (token, username) = await ShopperAsync(0);
         var service = new StampService(m_server.Backend.Services.Tuning.Stamps);
-        var shiny = new StampId(StampService.SHINY, 0, 0);
-        var normal = new StampId(StampService.NORMAL, 0, 0);
+        var shiny = new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 0);
+        var normal = new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 0);
         int stars = service.StarsOf(shiny);
         await m_server.EditAsync(username, s =>
         {

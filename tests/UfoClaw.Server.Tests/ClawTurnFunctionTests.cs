@@ -246,7 +246,7 @@ public sealed class ClawTurnRuleTests : IAsyncLifetime
     [Fact]
     public async Task A_rule_that_fails_fails_the_whole_turn_and_nothing_is_stored()
     {
-        AddTurn("failingTurn", _ => throw new UfoClaw.Server.Cloud.CloudException(UfoClaw.Server.Cloud.RESPONSE_ERROR_CODE.INVALID_REQUEST, "no"));
+        AddTurn("failingTurn", _ => throw new UfoClaw.Server.Cloud.CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "no"));
         m_server.Backend.Services.Registry.AddReplyRule("claimReturningRewards", (_, call, reply) => reply["seenByRule"] = call.Player.Field.Total());
         var (token, username) = await m_server.Client.CreateGuestAsync();
         var world = (await m_server.Client.CallAsAsync(token, "claimReturningRewards")).Result;

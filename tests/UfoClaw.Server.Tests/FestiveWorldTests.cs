@@ -46,7 +46,7 @@ public sealed class FestiveWorldTests : IDisposable
         Assert.Equal(100000, (await server.Client.CallAsAsync(token, "enterFestiveWorld", Event)).ErrorCode);
 
         var state = Assert.Single((await server.StateAsync(username)).FestiveEvents);
-        Assert.Equal((tickets, FestiveEventState.EVENT_OFF, false), (state.CurrentTicket, state.Status, state.IsEnterBefore));
+        Assert.Equal((tickets, (int)LIVE_EVENT_STATUS.EVENT_OFF, false), (state.CurrentTicket, state.Status, state.IsEnterBefore));
     }
 
     [Fact]
@@ -64,7 +64,7 @@ public sealed class FestiveWorldTests : IDisposable
         Assert.NotNull(enter["energy"]);
         var on = await server.StateAsync(username);
         var state = Assert.Single(on.FestiveEvents);
-        Assert.Equal((7, 5, FestiveEventState.EVENT_ON, true), (state.CurrentTicket, state.TicketUsed, state.Status, state.IsEnterBefore));
+        Assert.Equal((7, 5, (int)LIVE_EVENT_STATUS.EVENT_ON, true), (state.CurrentTicket, state.TicketUsed, state.Status, state.IsEnterBefore));
         Assert.Equal(home.WorldIndex, on.Field.WorldIndex);
         Assert.Equal(homeCounts, on.Field.Counts);
         // On the planet already: no second flight, even with a rocket's tickets.
@@ -72,10 +72,10 @@ public sealed class FestiveWorldTests : IDisposable
 
         var leave = (await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event)).Result.AsObject();
 
-        Assert.Equal(FestiveEventState.EVENT_OFF, leave["status"]!.GetValue<int>());
+        Assert.Equal((int)LIVE_EVENT_STATUS.EVENT_OFF, leave["status"]!.GetValue<int>());
         Assert.Equal(home.WorldIndex, leave["worldIndex"]!.GetValue<int>());
         var back = Assert.Single((await server.StateAsync(username)).FestiveEvents);
-        Assert.Equal((FestiveEventState.EVENT_OFF, (FieldState?)null), (back.Status, back.Field));
+        Assert.Equal(((int)LIVE_EVENT_STATUS.EVENT_OFF, (FieldState?)null), (back.Status, back.Field));
         // Home already: nothing to leave.
         Assert.Equal(120000, (await server.Client.CallAsAsync(token, "leaveFestiveWorld", Event)).ErrorCode);
     }

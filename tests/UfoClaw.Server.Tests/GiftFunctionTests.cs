@@ -16,10 +16,10 @@ public sealed class GiftFunctionTests : IAsyncLifetime
     private const long HOUR = 3_600_000;
 
     // Album 0 of the tuning: stamp 0 one star, 3 two stars, 10 and 11 five stars and held back; album 1 opens at world 2.
-    private static readonly StampId OneStar = new(StampService.NORMAL, 0, 0);
-    private static readonly StampId TwoStar = new(StampService.NORMAL, 0, 3);
-    private static readonly StampId FiveStar = new(StampService.NORMAL, 0, 10);
-    private static readonly StampId LockedAlbum = new(StampService.NORMAL, 1, 0);
+    private static readonly StampId OneStar = new((int)STAMP_PACK_TYPE.NORMAL, 0, 0);
+    private static readonly StampId TwoStar = new((int)STAMP_PACK_TYPE.NORMAL, 0, 3);
+    private static readonly StampId FiveStar = new((int)STAMP_PACK_TYPE.NORMAL, 0, 10);
+    private static readonly StampId LockedAlbum = new((int)STAMP_PACK_TYPE.NORMAL, 1, 0);
 
     private readonly EventTuningFolder m_folder = new();
     private readonly List<TestBackend> m_servers = [];
@@ -135,24 +135,24 @@ public sealed class GiftFunctionTests : IAsyncLifetime
         var (a, b) = await FriendsAsync(server);
         var stranger = await server.Client.CreateGuestAsync();
         var stamps = new StampService(server.Backend.Services.Tuning.Stamps);
-        var six = Enumerable.Range(0, 6).Select(i => new StampId(StampService.NORMAL, 0, i)).ToArray();
+        var six = Enumerable.Range(0, 6).Select(i => new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, i)).ToArray();
         await server.EditAsync(a.Name, s =>
         {
             foreach (var stamp in six) stamps.AddStamp(s, stamp, 3);
             stamps.AddStamp(s, FiveStar, 3);
-            stamps.AddStamp(s, new StampId(StampService.NORMAL, 0, 7), 1);
+            stamps.AddStamp(s, new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 7), 1);
         });
         var before = PlayerStateJson.Write(await server.StateAsync(a.Name));
 
         foreach (var (args, code) in new[]
         {
             (Stamps(stranger.Username, OneStar), RESPONSE_ERROR_CODE.FRIEND_NOT_FOUND),
-            (Stamps(b.Name, new StampId(StampService.NORMAL, 0, 7)), RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN),
+            (Stamps(b.Name, new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 7)), RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN),
             (Stamps(b.Name, six), RESPONSE_ERROR_CODE.INVALID_REQUEST),
             (Stamps(b.Name), RESPONSE_ERROR_CODE.INVALID_REQUEST),
             (Stamps(b.Name, OneStar, OneStar), RESPONSE_ERROR_CODE.INVALID_REQUEST),
             (Stamps(b.Name, OneStar, FiveStar), RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN),
-            (Stamps(b.Name, OneStar, new StampId(StampService.NORMAL, 9, 0)), RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN),
+            (Stamps(b.Name, OneStar, new StampId((int)STAMP_PACK_TYPE.NORMAL, 9, 0)), RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN),
         })
         {
             Assert.Equal((int)code, (await server.Client.CallAsAsync(a.Token, "sendStampsToFriend", args)).ErrorCode);
@@ -200,7 +200,7 @@ public sealed class GiftFunctionTests : IAsyncLifetime
         {
             stamps.AddStamp(s, OneStar, 3);
             stamps.AddStamp(s, TwoStar, 3);
-            stamps.AddStamp(s, new StampId(StampService.SHINY, 0, 0), 9);
+            stamps.AddStamp(s, new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 0), 9);
         });
         var before = PlayerStateJson.Write(await server.StateAsync(name));
         static JsonObject Exchange(params (StampId Stamp, int Amount, int Star)[] lines) => new()
@@ -217,9 +217,9 @@ public sealed class GiftFunctionTests : IAsyncLifetime
         {
             Exchange((OneStar, 2, 5)),                                  // a forged star: two copies are worth 2, not 10
             Exchange((OneStar, 3, 1), (TwoStar, 2, 2)),                 // all three copies: none would be left
-            Exchange((new StampId(StampService.SHINY, 0, 0), 8, 1)),    // shiny copies for a pack paid with normal ones
+            Exchange((new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 0), 8, 1)),    // shiny copies for a pack paid with normal ones
             Exchange((OneStar, 1, 1), (OneStar, 1, 1), (TwoStar, 2, 2)), // the same stamp twice
-            Exchange((TwoStar, 2, 2), (new StampId(StampService.NORMAL, 0, 6), 1, 3)), // a copy he lacks
+            Exchange((TwoStar, 2, 2), (new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 6), 1, 3)), // a copy he lacks
         })
         {
             Assert.Equal((int)RESPONSE_ERROR_CODE.INVALID_REQUEST, (await server.Client.CallAsAsync(token, "exchangeStampPack", args)).ErrorCode);

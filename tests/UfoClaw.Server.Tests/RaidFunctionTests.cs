@@ -339,7 +339,7 @@ public sealed class RaidFunctionTests
         await GiveAttackAsync(server, a, b);
         await server.EditAsync(a, state => state.PendingRaids.Add(new PendingRaid { ItemType = 4, TargetUsername = b, RandomTargetUsername = b }));
         await GiveAttackAsync(server, c, d);
-        await server.EditAsync(c, state => Functions.RaidTargets.RecordRaid(state, b, LiveQuery.RaidNotifications.ATTACK, server.Clock.NowMs));
+        await server.EditAsync(c, state => Functions.RaidTargets.RecordRaid(state, b, (int)LIVE_NOTIFICATION_TYPE.ATTACK, server.Clock.NowMs));
         await server.EditAsync(b, state =>
         {
             state.Habitats[0].AnimalSlots[0] = 7;

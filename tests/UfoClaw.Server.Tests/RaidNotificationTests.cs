@@ -27,14 +27,14 @@ public sealed class RaidNotificationTests : IAsyncLifetime
         await liveB.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = b }, "createdDate", "type", "data");
         var pusher = new LiveRowPusher(m_server.Backend);
 
-        await pusher.PushRaidNotificationAsync(a, b, RaidNotifications.ATTACK, raider => RaidNotifications.Attack(raider, true, 2, 1, false));
+        await pusher.PushRaidNotificationAsync(a, b, (int)LIVE_NOTIFICATION_TYPE.ATTACK, raider => RaidNotifications.Attack(raider, true, 2, 1, false));
         var heardByA = await liveA.ReceiveAsync();
         // B's next event is his own kidnap, so nothing of A's came before it.
-        await pusher.PushRaidNotificationAsync(b, a, RaidNotifications.KIDNAP, raider => RaidNotifications.Kidnap(raider, true, 0, 3, 12, 1, false));
+        await pusher.PushRaidNotificationAsync(b, a, (int)LIVE_NOTIFICATION_TYPE.KIDNAP, raider => RaidNotifications.Kidnap(raider, true, 0, 3, 12, 1, false));
         var heardByB = await liveB.ReceiveAsync();
 
         var attack = heardByA!["object"]!;
-        Assert.Equal(RaidNotifications.ATTACK, attack["type"]!.GetValue<int>());
+        Assert.Equal((int)LIVE_NOTIFICATION_TYPE.ATTACK, attack["type"]!.GetValue<int>());
         var data = attack["data"]!;
         Assert.True(data["isSuccess"]!.GetValue<bool>());
         Assert.Equal(2, data["building"]!["index"]!.GetValue<int>());
@@ -43,11 +43,11 @@ public sealed class RaidNotificationTests : IAsyncLifetime
         Assert.Null(data["activator"]!["sessionToken"]);
 
         var kidnap = heardByB!["object"]!;
-        Assert.Equal(RaidNotifications.KIDNAP, kidnap["type"]!.GetValue<int>());
+        Assert.Equal((int)LIVE_NOTIFICATION_TYPE.KIDNAP, kidnap["type"]!.GetValue<int>());
         Assert.Equal((3, 12), (kidnap["data"]!["animalSlotIndex"]!.GetValue<int>(), kidnap["data"]!["animal"]!.GetValue<int>()));
 
         var kept = (await m_server.Client.CallAsAsync(tokenA, "getUserNotifications")).Result["notifications"]!.AsArray();
-        Assert.Equal(RaidNotifications.ATTACK, Assert.Single(kept)!["type"]!.GetValue<int>());
+        Assert.Equal((int)LIVE_NOTIFICATION_TYPE.ATTACK, Assert.Single(kept)!["type"]!.GetValue<int>());
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public sealed class RaidRateTests
 
     private static readonly HashSet<int> RaidItems =
     [
-        RaidTurnRule.ATTACK, RaidTurnRule.JUMBO_ATTACK, RaidTurnRule.KIDNAP, RaidTurnRule.JUMBO_KIDNAP,
-        StealTurnRule.STEAL, StealTurnRule.JUMBO_STEAL,
+        (int)ITEM_TYPE.ATTACK, (int)ITEM_TYPE.JUMBO_ATTACK, (int)ITEM_TYPE.KIDNAP, (int)ITEM_TYPE.JUMBO_KIDNAP,
+        (int)ITEM_TYPE.STEAL, (int)ITEM_TYPE.JUMBO_STEAL,
     ];
 
     // A claw turn grabs about this many balls.

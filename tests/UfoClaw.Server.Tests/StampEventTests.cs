@@ -96,11 +96,11 @@ public sealed class StampEventTests : IDisposable
         });
         var (stamps, schedule) = (new StampService(server.Backend.Services.Tuning.Stamps), server.Backend.Services.LiveEvents);
         // Album 0: stamp 0 has one star, stamps 10 and 11 five and are held back; the trade names normal stamp 10 only.
-        var plain = new StampId(StampService.NORMAL, 0, 0);
-        var traded = new StampId(StampService.NORMAL, 0, 10);
-        var unnamed = new StampId(StampService.NORMAL, 0, 11);
-        var shinyTwin = new StampId(StampService.SHINY, 0, 10);
-        var unknown = new StampId(StampService.NORMAL, 9, 0);
+        var plain = new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 0);
+        var traded = new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 10);
+        var unnamed = new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 11);
+        var shinyTwin = new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 10);
+        var unknown = new StampId((int)STAMP_PACK_TYPE.NORMAL, 9, 0);
 
         async Task<string> GivableAsync()
         {

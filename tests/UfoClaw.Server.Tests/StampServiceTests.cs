@@ -16,8 +16,8 @@ public sealed class StampServiceTests
     public void Stamps_are_counted_per_kind_kept_between_none_and_the_cap_and_only_listed_stamps_are_taken()
     {
         var player = new PlayerState();
-        var normal = new StampId(StampService.NORMAL, 1, 11);
-        var shiny = normal with { Type = StampService.SHINY };
+        var normal = new StampId((int)STAMP_PACK_TYPE.NORMAL, 1, 11);
+        var shiny = normal with { Type = (int)STAMP_PACK_TYPE.SHINY };
 
         Assert.Equal(1, Stamps.AddStamp(player, normal));
         Assert.Equal(3, Stamps.AddStamp(player, normal, 2));
@@ -28,9 +28,9 @@ public sealed class StampServiceTests
         Assert.False(Stamps.RemoveStamp(player, normal, 4));
         Assert.True(Stamps.RemoveStamp(player, normal, 3));
         Assert.Equal(0, Stamps.GetStampCount(player, normal));
-        Assert.False(Stamps.RemoveStamp(player, new StampId(StampService.NORMAL, 0, 0)));
+        Assert.False(Stamps.RemoveStamp(player, new StampId((int)STAMP_PACK_TYPE.NORMAL, 0, 0)));
 
-        var counts = Stamps.GetStampCounts(player, StampService.SHINY, 1);
+        var counts = Stamps.GetStampCounts(player, (int)STAMP_PACK_TYPE.SHINY, 1);
         Assert.Equal(12, counts.Count);
         Assert.Equal(StampService.MAX_COPIES, counts[11]);
         Assert.Equal(11, counts.Count(count => count == 0));
@@ -43,7 +43,7 @@ public sealed class StampServiceTests
         }
 
         Assert.Throws<ArgumentOutOfRangeException>(() => Stamps.AddStamp(player, normal, -1));
-        Assert.Empty(Stamps.GetStampCounts(player, StampService.NORMAL, 3));
+        Assert.Empty(Stamps.GetStampCounts(player, (int)STAMP_PACK_TYPE.NORMAL, 3));
     }
 
     [Fact]
@@ -51,13 +51,13 @@ public sealed class StampServiceTests
     {
         var player = new PlayerState();
         // Album 0: stamp 0 has one star, stamp 11 five.
-        Stamps.AddStamp(player, new StampId(StampService.SHINY, 0, 0), 3);
-        Stamps.AddStamp(player, new StampId(StampService.SHINY, 0, 11), 2);
-        Stamps.AddStamp(player, new StampId(StampService.SHINY, 0, 5), 1);
+        Stamps.AddStamp(player, new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 0), 3);
+        Stamps.AddStamp(player, new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 11), 2);
+        Stamps.AddStamp(player, new StampId((int)STAMP_PACK_TYPE.SHINY, 0, 5), 1);
 
-        Assert.Equal(2 * 1 + 1 * 5, Stamps.DuplicateStars(player, StampService.SHINY, 0));
-        Assert.Equal(0, Stamps.DuplicateStars(player, StampService.NORMAL, 0));
-        Assert.False(Stamps.IsFullSet(player, StampService.SHINY, 0));
+        Assert.Equal(2 * 1 + 1 * 5, Stamps.DuplicateStars(player, (int)STAMP_PACK_TYPE.SHINY, 0));
+        Assert.Equal(0, Stamps.DuplicateStars(player, (int)STAMP_PACK_TYPE.NORMAL, 0));
+        Assert.False(Stamps.IsFullSet(player, (int)STAMP_PACK_TYPE.SHINY, 0));
     }
 
     [Fact]
@@ -85,6 +85,6 @@ public sealed class StampServiceTests
         Assert.Equal(Enumerable.Repeat(0, 12), mine["stampAlbums"]![1]!["stamps"]!.AsArray().Select(c => c!.GetValue<int>()));
         Assert.False(mine["stampAlbums"]![0]!["reward"]!["isClaimed"]!.GetValue<bool>());
         Assert.Equal(3, mine["shinyStampAlbums"]!.AsArray().Count);
-        Assert.True(Stamps.IsFullSet(await server.StateAsync(username), StampService.NORMAL, 0));
+        Assert.True(Stamps.IsFullSet(await server.StateAsync(username), (int)STAMP_PACK_TYPE.NORMAL, 0));
     }
 }

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using UfoClaw.Backend;
 using UfoClaw.Server.Cloud;
 using UfoClaw.Server.Hosting;
 

@@ -14,12 +14,6 @@ namespace UfoClaw.Backend;
 /// </remarks>
 public sealed partial class ParseManager : MonoSingleton<ParseManager>
 {
-    public const string CLOUD_CREATE_USER = "createUser";
-    public const string CLOUD_LOGIN_USER = "login";
-    public const string CLOUD_LINK_FACEBOOK = "linkFacebook";
-    public const string CLOUD_GET_USER_INFO = "getUserInfo";
-    public const string CLOUD_GET_SERVER_STATUS = "getServerStatus";
-    public const string CLOUD_SET_DEVICE_TOKEN = "setDeviceToken";
 
     /// <summary>The account parts the session-type check asks for.</summary>
     private static readonly string[] s_sessionTypeKeys = ["auth"];
@@ -66,7 +60,7 @@ public sealed partial class ParseManager : MonoSingleton<ParseManager>
 
     /// <summary>A new guest account; no token is sent. Its reply stores the new session.</summary>
     public CloudCommand<GetUserResult> CreateGuestUser() =>
-        new(CLOUD_CREATE_USER, new ParseParam(), map =>
+        new(CloudFunctionName.CreateUser, new ParseParam(), map =>
         {
             var result = new GetUserResult(map);
             SetUserData(result.UserResult.SessionToken, result.UserResult.Username);
@@ -75,17 +69,17 @@ public sealed partial class ParseManager : MonoSingleton<ParseManager>
 
     /// <summary>Signs in with the given token (not the stored one).</summary>
     public CloudCommand<LoginUserResult> LoginWithSessionToken(string? sessionToken) =>
-        new(CLOUD_LOGIN_USER, new ParseParam(sessionToken), LoginConverter());
+        new(CloudFunctionName.Login, new ParseParam(sessionToken), LoginConverter());
 
     public CloudCommand<LoginUserResult> LoginWithFacebook(string? sessionToken, string facebookId, string accessToken, bool createUser) =>
-        new(CLOUD_LOGIN_USER, new LoginWithFacebookParam(sessionToken, facebookId, accessToken, createUser), LoginConverter());
+        new(CloudFunctionName.Login, new LoginWithFacebookParam(sessionToken, facebookId, accessToken, createUser), LoginConverter());
 
     public CloudCommand<LoginUserResult> LoginWithAuthData(string? sessionToken, string authData, bool createUser) =>
-        new(CLOUD_LOGIN_USER, new LoginWithAuthDataParam(sessionToken, authData, createUser, (PLATFORM_TYPE)Global.GetPlatformType()), LoginConverter());
+        new(CloudFunctionName.Login, new LoginWithAuthDataParam(sessionToken, authData, createUser, (PLATFORM_TYPE)Global.GetPlatformType()), LoginConverter());
 
     /// <summary>Links a social-network account; a successful reply replaces the token.</summary>
     public CloudCommand<LinkWithFacebookResult> LinkWithFacebook(string facebookId, string accessToken) =>
-        new(CLOUD_LINK_FACEBOOK, new LinkWithFacebookParam(m_sessionToken, facebookId, accessToken), map =>
+        new(CloudFunctionName.LinkFacebook, new LinkWithFacebookParam(m_sessionToken, facebookId, accessToken), map =>
         {
             var result = new LinkWithFacebookResult(map);
             if (result.IsSuccess) SetSessionToken(result.SessionToken);
@@ -97,15 +91,15 @@ public sealed partial class ParseManager : MonoSingleton<ParseManager>
     {
         var param = new GetUserInfoParam(sessionToken, s_sessionTypeKeys);
         // Made per command: the record reads the keys that were asked for.
-        return new CloudCommand<GetUserInfoResult>(CLOUD_GET_USER_INFO, param, GetUserInfoResult.Converter(param.UserInfoKeyList));
+        return new CloudCommand<GetUserInfoResult>(CloudFunctionName.GetUserInfo, param, GetUserInfoResult.Converter(param.UserInfoKeyList));
     }
 
     /// <summary>Maintenance, minimum version, the data-check stamp and the server's time; never sends a token.</summary>
     public CloudCommand<GetServerStatusResult> GetServerStatus() =>
-        new(CLOUD_GET_SERVER_STATUS, new ParseParam(), CachedConverter<GetServerStatusResult>());
+        new(CloudFunctionName.GetServerStatus, new ParseParam(), CachedConverter<GetServerStatusResult>());
 
     public CloudCommand<BasicResult> SetDeviceToken(string deviceToken) =>
-        new(CLOUD_SET_DEVICE_TOKEN, new SetDeviceTokenParam(m_sessionToken, deviceToken), CachedConverter<BasicResult>());
+        new(CloudFunctionName.SetDeviceToken, new SetDeviceTokenParam(m_sessionToken, deviceToken), CachedConverter<BasicResult>());
 
     // ---- converters ---------------------------------------------------------------------------------
 

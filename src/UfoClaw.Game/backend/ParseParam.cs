@@ -9,7 +9,7 @@ namespace UfoClaw.Backend;
 /// </summary>
 public class ParseParam
 {
-    public const string SESSION_TOKEN_KEY = "sessionToken";
+    public const string SESSION_TOKEN_KEY = CloudKey.SessionToken;
 
     /// <summary>Keys whose values are credentials: they never appear in a log.</summary>
     private static readonly HashSet<string> s_credentialKeys = new(StringComparer.Ordinal)

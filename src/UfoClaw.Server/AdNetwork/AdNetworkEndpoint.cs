@@ -23,17 +23,13 @@ internal sealed partial class AdNetworkEndpoint(BackendServices services)
 
     public const string REWARDED_PATH = "/adnetwork/rewarded";
 
-    // The client's ADS_TYPE numbers of an advert with a reward.
-    public const int MIN_ADS_TYPE = 1;
-    public const int MAX_ADS_TYPE = 6;
-
     public Task StartAsync(HttpContext context) =>
         RestHandler.RunAsync(context, services, "adnetwork start", async () =>
         {
             var body = await RestHandler.ReadObjectAsync(context).ConfigureAwait(false);
             var adsType = body["adsType"] is JsonValue kind && kind.GetValueKind() == JsonValueKind.Number && kind.TryGetValue(out int number) ? number : 0;
-            if (adsType is < MIN_ADS_TYPE or > MAX_ADS_TYPE)
-                throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"\"adsType\" must be an advert kind from {MIN_ADS_TYPE} to {MAX_ADS_TYPE}.");
+            if (adsType is < (int)ADS_TYPE.ENERGY or > (int)ADS_TYPE.DOUBLE_REGEN_ENERGY)
+                throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"\"adsType\" must be an advert kind from {(int)ADS_TYPE.ENERGY} to {(int)ADS_TYPE.DOUBLE_REGEN_ENERGY}.");
             var placement = RestHandler.Text(body, "placement");
             if (placement is null || !PlacementForm().IsMatch(placement))
                 throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"placement\" must name a placement.");
@@ -58,7 +54,7 @@ internal sealed partial class AdNetworkEndpoint(BackendServices services)
                 var now = services.NowMs;
                 var account = UserSessions.Require(store, token, now).Account;
                 // Another player's view reads as none: its signature names its own player.
-                if (view.AdsType is < MIN_ADS_TYPE or > MAX_ADS_TYPE || !view.IsSignedFor(services.AdViewKey, account.Username))
+                if (view.AdsType is < (int)ADS_TYPE.ENERGY or > (int)ADS_TYPE.DOUBLE_REGEN_ENERGY || !view.IsSignedFor(services.AdViewKey, account.Username))
                     throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "No such advert view.");
                 AdViews.Complete(account.State, view, services.Tuning.Player.AdRewards, now);
                 store.Players.Save(account, PlayerStateJson.Write(account.State), now);

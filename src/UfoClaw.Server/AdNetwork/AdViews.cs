@@ -56,15 +56,13 @@ internal static class AdViews
     /// </summary>
     public static void DailySpinAdvertRule(CloudParams args, CloudContext call, System.Text.Json.Nodes.JsonObject reply)
     {
-        if (args.TryGetInt32("rewardClaimType", 0) == DAILY_SPIN_CLAIM_TYPE) Use(call, DAILY_SPIN);
+        if (args.TryGetInt32("rewardClaimType", 0) == (int)DAILY_REWARD_CLAIM_TYPE.ADS) Use(call, (int)ADS_TYPE.DAILY_SPIN);
     }
 
     /// <summary>The daily spin's claim, the "rewardClaimType" of its advert spin, and the advert kind it watches.</summary>
-    public const string DAILY_SPIN_FUNCTION = "claimDailyReward";
+    public const string DAILY_SPIN_FUNCTION = CloudFunctionName.ClaimDailyReward;
 
-    public const int DAILY_SPIN_CLAIM_TYPE = 4;
 
-    public const int DAILY_SPIN = 4;
 
     // A view older than its lifetime can be neither claimed nor reported again (its start is older still).
     private static void Prune(PlayerState player, AdRewardTuning tuning, long nowMs) =>

@@ -196,7 +196,7 @@ internal sealed class CloudCallRunner
         }
         else
         {
-            requestKey = args["requestKey"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
+            requestKey = args[CloudKey.RequestKey] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
             var kept = requestKey is null ? null : call.RequireSessionWithReply(requestKey, KeptSince(nowMs));
             call.RequireSession();
             trace.Player = call.Account.Username;

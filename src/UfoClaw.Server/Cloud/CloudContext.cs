@@ -148,7 +148,7 @@ internal sealed class CloudContext
 
     /// <summary>The session a call names: its "sessionToken", else the session header.</summary>
     public static string? SessionTokenOf(JsonObject args, string? headerSessionToken) =>
-        args["sessionToken"] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : headerSessionToken;
+        args[CloudKey.SessionToken] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : headerSessionToken;
 
     /// <summary>
     /// Refuses (209) a session header that names no valid session, as Parse refuses it on every request, a public

@@ -11,7 +11,7 @@ namespace UfoClaw.Server.Cloud;
 /// </summary>
 internal static class ReplyTokens
 {
-    private const string KEY = "sessionToken";
+    private const string KEY = CloudKey.SessionToken;
 
     /// <summary>
     /// The reply's text with every token blanked, written straight from the reply: a copy of the whole tree to blank

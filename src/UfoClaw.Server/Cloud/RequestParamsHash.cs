@@ -11,7 +11,7 @@ namespace UfoClaw.Server.Cloud;
 /// </summary>
 internal static class RequestParamsHash
 {
-    private static readonly HashSet<string> Ignored = new(StringComparer.Ordinal) { "sessionToken", "requestKey" };
+    private static readonly HashSet<string> Ignored = new(StringComparer.Ordinal) { CloudKey.SessionToken, CloudKey.RequestKey };
 
     public static string Of(JsonObject args)
     {

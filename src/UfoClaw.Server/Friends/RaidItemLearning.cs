@@ -9,15 +9,11 @@ namespace UfoClaw.Server.Friends;
 /// </summary>
 internal static class RaidItemLearning
 {
-    public const int ATTACK = 1;
-    public const int STEAL = 2;
-    public const int KIDNAP = 3;
-    public const int FOOL_STONE = 4;
 
     /// <summary>The key of the tutorial that teaches each item.</summary>
     private static readonly Dictionary<int, string> TutorialKeys = new()
     {
-        [ATTACK] = "tut_attack", [STEAL] = "tut_steal", [KIDNAP] = "tut_kidnap", [FOOL_STONE] = "tut_zevovoziz",
+        [(int)ACTIVE_ITEM_TYPE.ATTACK] = "tut_attack", [(int)ACTIVE_ITEM_TYPE.STEAL] = "tut_steal", [(int)ACTIVE_ITEM_TYPE.KIDNAP] = "tut_kidnap", [(int)ACTIVE_ITEM_TYPE.FOOL_STONE] = "tut_zevovoziz",
     };
 
     public static bool IsKnown(int item) => TutorialKeys.ContainsKey(item);

@@ -12,7 +12,7 @@ internal sealed class AccountDeletionFunctions : ICloudFunctionGroup
 {
     public const long DEFAULT_GRACE_PERIOD_MS = 7L * 24 * 60 * 60 * 1000;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("updateUserLockForDeletion", UpdateUserLockForDeletion);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.UpdateUserLockForDeletion, UpdateUserLockForDeletion);
 
     /// <summary>An account whose grace period is over counts as deleted: the call fails as an unknown user.</summary>
     public static void EnforceGracePeriod(CloudContext call)

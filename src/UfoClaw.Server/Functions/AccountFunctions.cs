@@ -9,19 +9,15 @@ namespace UfoClaw.Server.Functions;
 /// <summary>Guest accounts and sign-in with a stored session token.</summary>
 internal sealed class AccountFunctions : ICloudFunctionGroup
 {
-    // AUTH_TYPE of the client: a guest account, and one linked to the social network.
-    private const int AUTH_TYPE_GUEST = 1;
-    private const int AUTH_TYPE_FACEBOOK = 2;
-
     private const long DAY_MS = 86_400_000;
 
     private static readonly string[] ProviderKeys = ["facebookId", "facebookAccessToken", "googleAuth", "appleAuth"];
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddPublic("createUser", CreateUser);
-        registry.AddPublic("login", Login);
-        registry.AddReadOnly("getUserInfo", GetUserInfo);
+        registry.AddPublic(CloudFunctionName.CreateUser, CreateUser);
+        registry.AddPublic(CloudFunctionName.Login, Login);
+        registry.AddReadOnly(CloudFunctionName.GetUserInfo, GetUserInfo);
     }
 
     private static JsonObject CreateUser(CloudParams args, CloudContext call)
@@ -120,7 +116,7 @@ internal sealed class AccountFunctions : ICloudFunctionGroup
             }
             else if (key == "auth")
             {
-                result["authTypes"] = call.Player.FacebookId.Length > 0 ? new JsonArray(AUTH_TYPE_GUEST, AUTH_TYPE_FACEBOOK) : new JsonArray(AUTH_TYPE_GUEST);
+                result["authTypes"] = call.Player.FacebookId.Length > 0 ? new JsonArray((int)AUTH_TYPE.GUEST, (int)AUTH_TYPE.FACEBOOK) : new JsonArray((int)AUTH_TYPE.GUEST);
             }
             else if (key == "collab")
             {

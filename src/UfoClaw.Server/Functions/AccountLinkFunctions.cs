@@ -14,30 +14,19 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class AccountLinkFunctions : ICloudFunctionGroup
 {
-    // The merge statuses are the account package's result codes.
-    private const int SUCCESS = 0;
-    private const int FACEBOOK_DETECTED = -16;
-    private const int GPGAMES_DETECTED = -17;
-    private const int GCENTER_DETECTED = -18;
-    private const int FB_NOT_FOUND = -19;
-    private const int SECOND_AUTH_FAIL = -21;
-    private const int PRIMARY_UPDATE_FAIL = -22;
-    private const int INVALID_ID = -23;
-    private const int SAME_AUTHTYPE = -24;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddWithoutEnvelope("extendSessionToken", ExtendSessionToken);
-        registry.AddWithoutEnvelope("CheckAccountLinkage", CheckAccountLinkage);
-        registry.AddWithoutEnvelope("CheckAccountMerge", CheckAccountMerge);
-        registry.AddWithoutEnvelope("MergeAccount", MergeAccount);
+        registry.AddWithoutEnvelope(CloudFunctionName.ExtendSessionToken, ExtendSessionToken);
+        registry.AddWithoutEnvelope(CloudFunctionName.CheckAccountLinkage, CheckAccountLinkage);
+        registry.AddWithoutEnvelope(CloudFunctionName.CheckAccountMerge, CheckAccountMerge);
+        registry.AddWithoutEnvelope(CloudFunctionName.MergeAccount, MergeAccount);
     }
 
     // The session has just been checked live, so it gets a full lifetime from now.
     private static JsonObject ExtendSessionToken(CloudParams args, CloudContext call)
     {
         if (!call.Store.Sessions.Extend(TokenHash.Of(call.SessionToken), call.NowMs)) throw CloudException.InvalidSession();
-        return Status(SUCCESS, "Session extended");
+        return Status((int)PFCode.SUCCESS, "Session extended");
     }
 
     private static JsonObject CheckAccountLinkage(CloudParams args, CloudContext call)
@@ -49,7 +38,7 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
             providers.Add(link.Provider);
         }
 
-        return Status(SUCCESS, providers);
+        return Status((int)PFCode.SUCCESS, providers);
     }
 
     private static JsonObject CheckAccountMerge(CloudParams args, CloudContext call)
@@ -61,22 +50,22 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
         var userLinks = store.AuthLinks.ForPlayer(user.PlayerId);
         if (userLinks.Any(link => link.Provider == AuthProviders.FACEBOOK))
         {
-            return Status(FACEBOOK_DETECTED, "This account is already linked to Facebook.");
+            return Status((int)PFCode.FACEBOOK_DETECTED, "This account is already linked to Facebook.");
         }
 
         if (!AccountOwnership.HasProof(store, Session(call), AuthProviders.FACEBOOK, facebookId, call.NowMs))
         {
-            return Status(SECOND_AUTH_FAIL, "This session has not shown valid credentials for that Facebook account.");
+            return Status((int)PFCode.SECOND_AUTH_FAIL, "This session has not shown valid credentials for that Facebook account.");
         }
 
         if (store.AuthLinks.FindPlayer(AuthProviders.FACEBOOK, facebookId) is not { } holderId || store.Users.FindByPlayer(holderId) is not { } holder)
         {
-            return Status(FB_NOT_FOUND, "No account is linked to that Facebook account.");
+            return Status((int)PFCode.FB_NOT_FOUND, "No account is linked to that Facebook account.");
         }
 
         if (holderId == user.PlayerId)
         {
-            return Status(INVALID_ID, "The Facebook account belongs to this account.");
+            return Status((int)PFCode.INVALID_ID, "The Facebook account belongs to this account.");
         }
 
         var shared = SharedProvider(userLinks, store.AuthLinks.ForPlayer(holderId));
@@ -84,13 +73,13 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
         {
             return Status(shared switch
             {
-                AuthProviders.GOOGLE_PLAY_GAMES => GPGAMES_DETECTED,
-                AuthProviders.GAME_CENTER => GCENTER_DETECTED,
-                _ => SAME_AUTHTYPE,
+                AuthProviders.GOOGLE_PLAY_GAMES => (int)PFCode.GPGAMES_DETECTED,
+                AuthProviders.GAME_CENTER => (int)PFCode.GCENTER_DETECTED,
+                _ => (int)PFCode.SAME_AUTHTYPE,
             }, $"Both accounts are linked to \"{shared}\".");
         }
 
-        return Status(SUCCESS, new JsonObject
+        return Status((int)PFCode.SUCCESS, new JsonObject
         {
             ["user"] = Describe(user, StateOf(call, user.PlayerId), columns),
             ["facebookUser"] = Describe(holder, StateOf(call, holderId), columns),
@@ -104,14 +93,14 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
         var data = args.TryGetMap("data");
         if (primary.PlayerId == secondary.PlayerId)
         {
-            return Status(INVALID_ID, "An account cannot be merged with itself.");
+            return Status((int)PFCode.INVALID_ID, "An account cannot be merged with itself.");
         }
 
         var store = call.Store;
         var shared = SharedProvider(store.AuthLinks.ForPlayer(primary.PlayerId), store.AuthLinks.ForPlayer(secondary.PlayerId));
         if (shared is not null)
         {
-            return Status(SAME_AUTHTYPE, $"Both accounts are linked to \"{shared}\".");
+            return Status((int)PFCode.SAME_AUTHTYPE, $"Both accounts are linked to \"{shared}\".");
         }
 
         var primaryAccount = AccountOf(call, primary.PlayerId);
@@ -122,7 +111,7 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
             var value = data!.Map[column];
             if (!MergeColumns.IsKnown(column))
             {
-                return Status(PRIMARY_UPDATE_FAIL, $"\"{column}\" cannot be chosen in a merge.");
+                return Status((int)PFCode.PRIMARY_UPDATE_FAIL, $"\"{column}\" cannot be chosen in a merge.");
             }
 
             // Only a value one of the two accounts really holds can be kept.
@@ -133,7 +122,7 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
 
             if (!MergeColumns.Holds(secondaryState, column, value))
             {
-                return Status(PRIMARY_UPDATE_FAIL, $"The value of \"{column}\" is neither account's.");
+                return Status((int)PFCode.PRIMARY_UPDATE_FAIL, $"The value of \"{column}\" is neither account's.");
             }
 
             taken.Add(column);
@@ -152,7 +141,7 @@ internal sealed class AccountLinkFunctions : ICloudFunctionGroup
             store.Players.Save(primaryAccount, PlayerStateJson.Write(primaryAccount.State), call.NowMs);
         }
 
-        return Status(SUCCESS, "The accounts are merged.");
+        return Status((int)PFCode.SUCCESS, "The accounts are merged.");
     }
 
     private static StoredUser OwnedAccount(CloudContext call, string objectId)

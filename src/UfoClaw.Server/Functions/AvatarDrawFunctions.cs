@@ -13,17 +13,10 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
 {
-    // SKIN_PURCHASE_TYPE and SKIN_TYPE numbers of the client.
-    public const int TOKEN = 1;
-    public const int RUBY = 2;
-    public const int FREE = 3;
-    public const int SUIT = 1;
-    public const int JOYSTICK = 3;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("purchaseRandomAvatarSkin", DrawOne);
-        registry.Add("purchaseMultipleAvatarSkin", DrawTen);
+        registry.Add(CloudFunctionName.PurchaseRandomAvatarSkin, DrawOne);
+        registry.Add(CloudFunctionName.PurchaseMultipleAvatarSkin, DrawTen);
     }
 
     private static JsonObject DrawOne(CloudParams args, CloudContext call)
@@ -32,7 +25,7 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
         var player = call.Player;
         AvatarGroupTuning group;
         var reply = new JsonObject();
-        if (type == FREE)
+        if (type == (int)SKIN_PURCHASE_TYPE.FREE)
         {
             group = args.Has("categoryIndex") ? UnlockedGroup(call, args.GetInt32("categoryIndex")) : FreeGroup(call);
             TakeFreeSkin(call, reply);
@@ -45,14 +38,14 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
 
         var (skin, joystick) = Draw(call, group);
         foreach (var (key, value) in skin) reply[key] = value?.DeepClone();
-        if (joystick) reply["rewardReceived"] = new JsonObject { ["skinType"] = JOYSTICK };
+        if (joystick) reply["rewardReceived"] = new JsonObject { ["skinType"] = (int)SKIN_TYPE.STICK };
         return reply;
     }
 
     private static JsonObject DrawTen(CloudParams args, CloudContext call)
     {
         var type = PurchaseType(args);
-        if (type == FREE) throw CloudException.BadParameter("A free skin is drawn one at a time.");
+        if (type == (int)SKIN_PURCHASE_TYPE.FREE) throw CloudException.BadParameter("A free skin is drawn one at a time.");
         if (args.GetInt32("quantity") != StyleVoucherFunctions.BULK_DRAW)
         {
             throw CloudException.BadParameter($"Parameter \"quantity\" must be {StyleVoucherFunctions.BULK_DRAW}.");
@@ -72,14 +65,14 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
         }
 
         var reply = new JsonObject { ["skins"] = skins, ["starGained"] = stars };
-        if (joystick) reply["rewardReceived"] = new JsonObject { ["skinType"] = JOYSTICK };
+        if (joystick) reply["rewardReceived"] = new JsonObject { ["skinType"] = (int)SKIN_TYPE.STICK };
         return reply;
     }
 
     private static int PurchaseType(CloudParams args)
     {
         var type = args.GetInt32("purchaseType");
-        if (type is not (TOKEN or RUBY or FREE)) throw CloudException.BadParameter("Parameter \"purchaseType\" must be 1 (tokens), 2 (rubies) or 3 (free).");
+        if (type is not ((int)SKIN_PURCHASE_TYPE.AVATAR_TOKEN or (int)SKIN_PURCHASE_TYPE.RUBY or (int)SKIN_PURCHASE_TYPE.FREE)) throw CloudException.BadParameter("Parameter \"purchaseType\" must be 1 (tokens), 2 (rubies) or 3 (free).");
         return type;
     }
 
@@ -97,8 +90,8 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
         if (group.WorldUnlocked > player.WorldIndex) return false;
         return group.Type switch
         {
-            AvatarGroupTuning.SUBSCRIPTION => PlayerCards.IsVip(player, call.NowMs),
-            AvatarGroupTuning.COLLABORATION => player.Collaborations.Exists(c => c.CollabType == group.CollabType && c.IsActivated),
+            (int)AVATAR_GROUP_TYPE.SUBSCRIPTION => PlayerCards.IsVip(player, call.NowMs),
+            (int)AVATAR_GROUP_TYPE.COLLABORATION => player.Collaborations.Exists(c => c.CollabType == group.CollabType && c.IsActivated),
             _ => true,
         };
     }
@@ -135,10 +128,10 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
     private static void Pay(CloudContext call, int type, int skins)
     {
         var player = call.Player;
-        var price = (long)call.Tuning.GameData.Reply["skinInfo"]![type == RUBY ? "rubyPrice" : "tokenPrice"]!.GetValue<double>();
+        var price = (long)call.Tuning.GameData.Reply["skinInfo"]![type == (int)SKIN_PURCHASE_TYPE.RUBY ? "rubyPrice" : "tokenPrice"]!.GetValue<double>();
         int used = StyleVoucherFunctions.Usable(player, call.NowMs, skins);
         var cost = StyleVoucherFunctions.Cost(player, price, skins, used);
-        if (type == RUBY)
+        if (type == (int)SKIN_PURCHASE_TYPE.RUBY)
         {
             if (player.Ruby < cost) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_RUBY, $"The draw costs {cost} rubies; {player.Ruby} are held.");
             player.Ruby -= (int)cost;
@@ -164,11 +157,11 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
         int rarity = rarities[index];
 
         var player = call.Player;
-        var owned = player.OwnedSkins.Find(s => s.SkinType == SUIT && s.CategoryIndex == group.Index && s.SkinIndex == index);
+        var owned = player.OwnedSkins.Find(s => s.SkinType == (int)SKIN_TYPE.AVATAR && s.CategoryIndex == group.Index && s.SkinIndex == index);
         int before = owned?.Count ?? 0;
-        bool firstOfTheme = !player.OwnedSkins.Exists(s => s.SkinType == JOYSTICK && s.CategoryIndex == group.Index);
-        PlayerSkins.Add(player, SUIT, group.Index, index, 1);
-        int after = player.OwnedSkins.Find(s => s.SkinType == SUIT && s.CategoryIndex == group.Index && s.SkinIndex == index)!.Count;
+        bool firstOfTheme = !player.OwnedSkins.Exists(s => s.SkinType == (int)SKIN_TYPE.STICK && s.CategoryIndex == group.Index);
+        PlayerSkins.Add(player, (int)SKIN_TYPE.AVATAR, group.Index, index, 1);
+        int after = player.OwnedSkins.Find(s => s.SkinType == (int)SKIN_TYPE.AVATAR && s.CategoryIndex == group.Index && s.SkinIndex == index)!.Count;
 
         var gameData = call.Tuning.GameData;
         int tierBefore = before == 0 ? 0 : gameData.UnlockedAvatarTier(rarity, before);
@@ -176,11 +169,11 @@ internal sealed class AvatarDrawFunctions : ICloudFunctionGroup
         var lab = catalogue.AvatarLab;
         int stars = (before == 0 ? lab.StarsPerNewSkin : 0) + Math.Max(0, tier - tierBefore) * lab.StarsPerTier;
         player.Star = (int)Math.Min(int.MaxValue, (long)player.Star + stars);
-        if (firstOfTheme) PlayerSkins.Add(player, JOYSTICK, group.Index, 0, 1);
+        if (firstOfTheme) PlayerSkins.Add(player, (int)SKIN_TYPE.STICK, group.Index, 0, 1);
 
         var skin = new JsonObject
         {
-            ["type"] = SUIT,
+            ["type"] = (int)SKIN_TYPE.AVATAR,
             ["categoryIndex"] = group.Index,
             ["skinIndex"] = index,
             ["totalObtained"] = after,

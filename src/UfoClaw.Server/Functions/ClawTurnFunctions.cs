@@ -13,10 +13,10 @@ internal sealed class ClawTurnFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("collectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Normal, args, ClawTurnPipeline.DrawFromTuning));
-        registry.Add("collectResourceFestive", CollectResourceFestive);
-        registry.AddDeveloper("collectResourcesManipulation", (args, call) => ForcedClawTurn.AllBalls(m_pipeline, args, call));
-        registry.AddDeveloper("collectResourcesCapsuleManipulation", (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
+        registry.Add(CloudFunctionName.CollectResources, (args, call) => m_pipeline.Run(call, ClawTurnForm.Normal, args, ClawTurnPipeline.DrawFromTuning));
+        registry.Add(CloudFunctionName.CollectResourceFestive, CollectResourceFestive);
+        registry.AddDeveloper(CloudFunctionName.CollectResourcesManipulation, (args, call) => ForcedClawTurn.AllBalls(m_pipeline, args, call));
+        registry.AddDeveloper(CloudFunctionName.CollectResourcesCapsuleManipulation, (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
     }
 
     private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)

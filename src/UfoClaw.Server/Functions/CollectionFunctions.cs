@@ -7,17 +7,13 @@ namespace UfoClaw.Server.Functions;
 /// <summary>What the player collects: helpers, avatar groups, skins and photo albums (stamp albums: <see cref="StampAlbumFunctions"/>).</summary>
 internal sealed class CollectionFunctions : ICloudFunctionGroup
 {
-    // SKIN_TYPE numbers of the client.
-    private const int SKIN_TYPE_FIRST = 1;
-    private const int SKIN_TYPE_LAST = 4;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getHelpers", GetHelpers);
-        registry.AddReadOnly("getAvatarGroups", GetAvatarGroups);
-        registry.AddReadOnly("getUserSkins", GetUserSkins);
-        registry.Add("applySkin", ApplySkin);
-        registry.AddReadOnly("getUserPhotoAlbums", GetUserPhotoAlbums);
+        registry.AddReadOnly(CloudFunctionName.GetHelpers, GetHelpers);
+        registry.AddReadOnly(CloudFunctionName.GetAvatarGroups, GetAvatarGroups);
+        registry.AddReadOnly(CloudFunctionName.GetUserSkins, GetUserSkins);
+        registry.Add(CloudFunctionName.ApplySkin, ApplySkin);
+        registry.AddReadOnly(CloudFunctionName.GetUserPhotoAlbums, GetUserPhotoAlbums);
     }
 
     /// <summary>
@@ -81,9 +77,9 @@ internal sealed class CollectionFunctions : ICloudFunctionGroup
         if (args.Has("skinType"))
         {
             var value = args.GetInt32("skinType");
-            if (value is < SKIN_TYPE_FIRST or > SKIN_TYPE_LAST)
+            if (value is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER)
             {
-                throw CloudException.BadParameter($"Parameter \"skinType\" must be a skin kind from {SKIN_TYPE_FIRST} to {SKIN_TYPE_LAST}.");
+                throw CloudException.BadParameter($"Parameter \"skinType\" must be a skin kind from {(int)SKIN_TYPE.AVATAR} to {(int)SKIN_TYPE.CHARACTER}.");
             }
 
             type = value;

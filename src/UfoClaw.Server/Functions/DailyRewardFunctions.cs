@@ -8,21 +8,20 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The rewards a session starts with: the daily login calendar, the daily offer, and the welcome-back gift.</summary>
 internal sealed class DailyRewardFunctions : ICloudFunctionGroup
 {
-    private const int PLATFORM_TYPE_LAST = 2;
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getDailyLogin", GetDailyLogin);
-        registry.Add("claimDailyLogin", ClaimDailyLogin);
-        registry.AddReadOnly("getDailyOffer", GetDailyOffer);
-        registry.Add("claimReturningRewards", ClaimReturningRewards);
+        registry.AddReadOnly(CloudFunctionName.GetDailyLogin, GetDailyLogin);
+        registry.Add(CloudFunctionName.ClaimDailyLogin, ClaimDailyLogin);
+        registry.AddReadOnly(CloudFunctionName.GetDailyOffer, GetDailyOffer);
+        registry.Add(CloudFunctionName.ClaimReturningRewards, ClaimReturningRewards);
     }
 
     /// <summary>The platform number of the calls whose answer depends on it: 0 other, 1 iOS, 2 Android.</summary>
     public static int RequirePlatform(CloudParams args)
     {
         var platform = args.GetInt32("platformType");
-        return platform is >= 0 and <= PLATFORM_TYPE_LAST
+        return platform is >= 0 and <= (int)PLATFORM_TYPE.ANDROID
             ? platform
             : throw CloudException.BadParameter("Parameter \"platformType\" must be 0, 1 or 2.");
     }

@@ -12,11 +12,7 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class DailySpinFunctions : ICloudFunctionGroup
 {
-    // DAILY_REWARD_CLAIM_TYPE of the client.
-    public const int CLAIM_KEY = 2;
-    public const int CLAIM_ADS = 4;
-
-    public void Register(CloudFunctionRegistry registry) => registry.Add("claimDailyReward", ClaimDailyReward);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ClaimDailyReward, ClaimDailyReward);
 
     public static bool IsPremium(CloudContext call) => call.Player.DailySpin.PremiumEndMs > call.NowMs;
 
@@ -78,7 +74,7 @@ internal sealed class DailySpinFunctions : ICloudFunctionGroup
         var player = call.Player;
         var state = player.DailySpin;
         int claimType = args.GetInt32("rewardClaimType");
-        if (claimType is not (CLAIM_KEY or CLAIM_ADS)) throw CloudException.BadParameter("Parameter \"rewardClaimType\" must be 2 (keys) or 4 (advert).");
+        if (claimType is not ((int)DAILY_REWARD_CLAIM_TYPE.KEY or (int)DAILY_REWARD_CLAIM_TYPE.ADS)) throw CloudException.BadParameter("Parameter \"rewardClaimType\" must be 2 (keys) or 4 (advert).");
         bool premium = IsPremium(call);
         if (args.GetBoolean("isPremium") != premium)
             throw new CloudException(RESPONSE_ERROR_CODE.PREMIUM_DAILY_INELIGIBLE, premium ? "The premium wheel is running." : "The premium wheel is not running.");
@@ -86,7 +82,7 @@ internal sealed class DailySpinFunctions : ICloudFunctionGroup
         if (args.GetBoolean("isBubbleSeason") != bubble)
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, bubble ? "The merchant's wheel is turning." : "The merchant's wheel is not turning.");
 
-        if (claimType == CLAIM_KEY)
+        if (claimType == (int)DAILY_REWARD_CLAIM_TYPE.KEY)
         {
             if (player.DailyKey < spin.DailyKeyCost)
                 throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_DAILY_KEY, $"A spin costs {spin.DailyKeyCost} daily keys.");

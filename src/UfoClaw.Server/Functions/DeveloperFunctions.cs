@@ -12,16 +12,16 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddDeveloper("manipulateResources", ManipulateResources);
-        registry.AddDeveloper("removeUser", RemoveUser);
-        registry.AddDeveloper("manipulateHelperDNA", ManipulateHelperDna);
-        registry.AddDeveloper("fillAllNormalAnimals", FillAllNormalAnimals);
-        registry.AddDeveloper("almostCompleteWorld", AlmostCompleteWorld);
-        registry.AddDeveloper("obtainSkin", ObtainSkin);
-        registry.AddDeveloper("manipulateTutorialCondition", ManipulateTutorialCondition);
-        registry.AddDeveloper("manipulateBooster", ManipulateBooster);
-        registry.AddDeveloper("fillAllStamps", FillAllStamps);
-        registry.AddDeveloper("addLiveEvent", AddLiveEvent);
+        registry.AddDeveloper(CloudFunctionName.ManipulateResources, ManipulateResources);
+        registry.AddDeveloper(CloudFunctionName.RemoveUser, RemoveUser);
+        registry.AddDeveloper(CloudFunctionName.ManipulateHelperDNA, ManipulateHelperDna);
+        registry.AddDeveloper(CloudFunctionName.FillAllNormalAnimals, FillAllNormalAnimals);
+        registry.AddDeveloper(CloudFunctionName.AlmostCompleteWorld, AlmostCompleteWorld);
+        registry.AddDeveloper(CloudFunctionName.ObtainSkin, ObtainSkin);
+        registry.AddDeveloper(CloudFunctionName.ManipulateTutorialCondition, ManipulateTutorialCondition);
+        registry.AddDeveloper(CloudFunctionName.ManipulateBooster, ManipulateBooster);
+        registry.AddDeveloper(CloudFunctionName.FillAllStamps, FillAllStamps);
+        registry.AddDeveloper(CloudFunctionName.AddLiveEvent, AddLiveEvent);
     }
 
     /// <summary>Sets or adds to resources: "resources" maps resource keys to amounts, "isIncrement" says which.</summary>
@@ -126,7 +126,7 @@ internal sealed class DeveloperFunctions : ICloudFunctionGroup
         var skinIndex = NotNegative(args, "skinIndex");
         var skinType = args.GetInt32("skinType");
         var amount = args.GetInt32("amount");
-        if (skinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE)
+        if (skinType is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER)
         {
             throw CloudException.BadParameter("\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character).");
         }

@@ -14,7 +14,7 @@ internal sealed class DeviceTokenFunctions : ICloudFunctionGroup
     public const int MAX_TOKEN_LENGTH = 256;
     public const int MAX_APP_VERSION_LENGTH = 32;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("setDeviceToken", SetDeviceToken);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.SetDeviceToken, SetDeviceToken);
 
     private static JsonObject SetDeviceToken(CloudParams args, CloudContext call)
     {

@@ -8,7 +8,7 @@ namespace UfoClaw.Server.Functions;
 internal sealed class EnergyDepletedRewardFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry) =>
-        registry.Add("claimTutorialEnergyDepletedReward", ClaimTutorialEnergyDepletedReward);
+        registry.Add(CloudFunctionName.ClaimTutorialEnergyDepletedReward, ClaimTutorialEnergyDepletedReward);
 
     private static JsonObject ClaimTutorialEnergyDepletedReward(CloudParams args, CloudContext call)
     {

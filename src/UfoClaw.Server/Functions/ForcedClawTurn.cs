@@ -15,7 +15,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal static class ForcedClawTurn
 {
-    private const int CAPSULE_BALL = 3;
 
     /// <summary>The amount a forced item carries on the first planet, by item kind; other kinds carry 1.</summary>
     private static readonly Dictionary<int, int> Amounts = new()
@@ -47,7 +46,7 @@ internal static class ForcedClawTurn
         }
 
         return pipeline.Run(call, ClawTurnForm.Forced, args,
-            (turn, ball) => ball.Kind == CAPSULE_BALL ? [Forced(turn, raidItem)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
+            (turn, ball) => ball.Kind == (int)GACHA_TYPE.CAPSULE ? [Forced(turn, raidItem)] : ClawTurnPipeline.DrawFromTuning(turn, ball));
     }
 
     /// <summary>

@@ -8,7 +8,7 @@ internal sealed class GameDataFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getGameData", GetGameData);
+        registry.AddReadOnly(CloudFunctionName.GetGameData, GetGameData);
     }
 
     private static JsonObject GetGameData(CloudParams args, CloudContext call) =>

@@ -11,16 +11,14 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class HelperFunctions : ICloudFunctionGroup
 {
-    private const int FIRST_BOOSTER = 1;
-    private const int LAST_BOOSTER = 4;
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("changeHelperAndBooster", ChangeHelperAndBooster);
-        registry.Add("upgradeBooster", UpgradeBooster);
-        registry.Add("feedHelper", FeedHelper);
-        registry.Add("feedFreeFood", FeedFreeFood);
-        registry.Add("evolveHelper", EvolveHelper);
+        registry.Add(CloudFunctionName.ChangeHelperAndBooster, ChangeHelperAndBooster);
+        registry.Add(CloudFunctionName.UpgradeBooster, UpgradeBooster);
+        registry.Add(CloudFunctionName.FeedHelper, FeedHelper);
+        registry.Add(CloudFunctionName.FeedFreeFood, FeedFreeFood);
+        registry.Add(CloudFunctionName.EvolveHelper, EvolveHelper);
     }
 
     private static JsonObject ChangeHelperAndBooster(CloudParams args, CloudContext call)
@@ -234,9 +232,9 @@ internal sealed class HelperFunctions : ICloudFunctionGroup
     /// <summary>The player's booster of that type, refused unless his stars have unlocked it.</summary>
     private static BoosterState UnlockedBooster(CloudContext call, int boosterType)
     {
-        if (boosterType is < FIRST_BOOSTER or > LAST_BOOSTER)
+        if (boosterType is < (int)BOOSTER_TYPE.HACK or > (int)BOOSTER_TYPE.KIDNAP)
         {
-            throw Invalid($"\"boosterType\" must be {FIRST_BOOSTER} to {LAST_BOOSTER}.");
+            throw Invalid($"\"boosterType\" must be {(int)BOOSTER_TYPE.HACK} to {(int)BOOSTER_TYPE.KIDNAP}.");
         }
 
         var booster = call.Player.Boosters.Find(b => b.Type == boosterType && b.Level >= 1)

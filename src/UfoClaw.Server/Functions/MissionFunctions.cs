@@ -13,46 +13,34 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class MissionFunctions : ICloudFunctionGroup
 {
-    public const int PURCHASE_SKIN = 3;
-    public const int PURCHASE_STAMP = 5;
-    public const int PERFORM_ACTION = 10;
-    public const int SEND_FRIEND_COIN = 12;
-    public const int SEND_FRIEND_STAMP = 13;
-
-    // ACTIVE_ITEM_TYPE of the client.
-    private const int ATTACK = 1;
-    private const int STEAL = 2;
-    private const int KIDNAP = 3;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserMission", GetUserMission);
-        registry.Add("completeMission", CompleteMission);
-        AddRule(registry, "buyAnimal", static progress => progress.AddAnimals(1));
-        registry.AddReplyRule("purchaseStampPack", static (args, call, reply) =>
+        registry.AddReadOnly(CloudFunctionName.GetUserMission, GetUserMission);
+        registry.Add(CloudFunctionName.CompleteMission, CompleteMission);
+        AddRule(registry, CloudFunctionName.BuyAnimal, static progress => progress.AddAnimals(1));
+        registry.AddReplyRule(CloudFunctionName.PurchaseStampPack, static (args, call, reply) =>
         {
             int pack = args.GetInt32("stampPackIndex");
             var progress = new MissionProgress(call);
-            progress.AddToStep(PURCHASE_STAMP, 1, step => step.StampPackIndexes.Contains(pack));
+            progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_STAMP, 1, step => step.StampPackIndexes.Contains(pack));
             progress.WriteTo(reply);
         });
-        AddRule(registry, "attackBuilding", static progress => Raid(progress, ATTACK));
-        AddRule(registry, "applyStealResult", static progress => Raid(progress, STEAL));
-        AddRule(registry, "kidnapAnimal", static progress => Raid(progress, KIDNAP));
-        AddRule(registry, "purchaseRandomAvatarSkin", static progress => progress.AddToStep(PURCHASE_SKIN, 1));
-        AddRule(registry, "purchaseMultipleAvatarSkin", static progress => progress.AddToStep(PURCHASE_SKIN, StyleVoucherFunctions.BULK_DRAW));
+        AddRule(registry, CloudFunctionName.AttackBuilding, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.ATTACK));
+        AddRule(registry, CloudFunctionName.ApplyStealResult, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.STEAL));
+        AddRule(registry, CloudFunctionName.KidnapAnimal, static progress => Raid(progress, (int)ACTIVE_ITEM_TYPE.KIDNAP));
+        AddRule(registry, CloudFunctionName.PurchaseRandomAvatarSkin, static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, 1));
+        AddRule(registry, CloudFunctionName.PurchaseMultipleAvatarSkin, static progress => progress.AddToStep((int)DAILY_TASK_TYPE.PURCHASE_SKIN, StyleVoucherFunctions.BULK_DRAW));
         // Coin gifts and stamps sent to friends; a call that fails sends nothing and counts nothing.
-        AddRule(registry, "sendGift", static (args, _, progress) =>
+        AddRule(registry, CloudFunctionName.SendGift, static (args, _, progress) =>
         {
-            if (args.GetInt32("giftType") == FriendFunctions.COIN) progress.AddToStep(SEND_FRIEND_COIN, 1);
+            if (args.GetInt32("giftType") == (int)GIFT_TYPE.COIN) progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_COIN, 1);
         });
-        AddRule(registry, "claimAndSendAllGifts", static (args, reply, progress) =>
+        AddRule(registry, CloudFunctionName.ClaimAndSendAllGifts, static (args, reply, progress) =>
         {
-            if (args.GetInt32("giftType") == FriendFunctions.COIN) progress.AddToStep(SEND_FRIEND_COIN, reply[FriendFunctions.GIFTS_SENT]?.GetValue<int>() ?? 0);
+            if (args.GetInt32("giftType") == (int)GIFT_TYPE.COIN) progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_COIN, reply[FriendFunctions.GIFTS_SENT]?.GetValue<int>() ?? 0);
         });
-        AddRule(registry, "sendStampsToFriend", static (args, _, progress) => progress.AddToStep(SEND_FRIEND_STAMP, args.GetList("stamps").Count));
+        AddRule(registry, CloudFunctionName.SendStampsToFriend, static (args, _, progress) => progress.AddToStep((int)DAILY_TASK_TYPE.SEND_FRIEND_STAMP, args.GetList("stamps").Count));
     }
-
 
     /// <summary>The missions' records for a reply that only reads ("getWorldGameData").</summary>
     public static JsonArray Read(CloudContext call) => MissionRecords.All(call.Player, call.Tuning.Missions);
@@ -72,7 +60,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
     }
 
     private static void Raid(MissionProgress progress, int activeItemType) =>
-        progress.AddToStep(PERFORM_ACTION, 1, step => step.ActiveItemType == activeItemType);
+        progress.AddToStep((int)DAILY_TASK_TYPE.PERFORM_ACTION, 1, step => step.ActiveItemType == activeItemType);
 
     /// <summary>Both missions without "missionType"; one with 1 or 2.</summary>
     private static JsonObject GetUserMission(CloudParams args, CloudContext call)
@@ -85,7 +73,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
     private static int MissionType(CloudParams args)
     {
         var type = args.TryGetInt32("missionType", 0);
-        return type is MissionRecords.HOME or MissionRecords.STARTER ? type : throw Refused("Parameter \"missionType\" must be 1 (home) or 2 (starter).");
+        return type is (int)MISSION_TYPE.HOME or (int)MISSION_TYPE.STARTER ? type : throw Refused("Parameter \"missionType\" must be 1 (home) or 2 (starter).");
     }
 
     private static JsonObject CompleteMission(CloudParams args, CloudContext call)
@@ -93,7 +81,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         var type = MissionType(args);
         var tuning = call.Tuning.Missions;
         var state = call.Player.Missions;
-        return type == MissionRecords.HOME ? ClaimHome(call, state, tuning) : ClaimStep(call, state, tuning);
+        return type == (int)MISSION_TYPE.HOME ? ClaimHome(call, state, tuning) : ClaimStep(call, state, tuning);
     }
 
     private static JsonObject ClaimHome(CloudContext call, MissionState state, MissionsTuning tuning)
@@ -105,7 +93,7 @@ internal sealed class MissionFunctions : ICloudFunctionGroup
         {
             // The home key is no resource: it opens the homeland, whose tower starts with its first floor, so the
             // home props the claw wins have a floor to go to; blueprints add the floors above it.
-            if (reward.RewardType == MissionsTuningCheck.HOME_KEY)
+            if (reward.RewardType == (int)REWARD_TYPE.HOME_KEY)
             {
                 call.Player.IsHomeLearned = true;
                 if (call.Player.HomeFloors.Count == 0) HomelandFunctions.TryUnlockNextFloor(call.Player, call.Tuning);

@@ -9,7 +9,7 @@ internal sealed class PlayerFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUser", GetUser);
+        registry.AddReadOnly(CloudFunctionName.GetUser, GetUser);
     }
 
     private static JsonObject GetUser(CloudParams args, CloudContext call) =>

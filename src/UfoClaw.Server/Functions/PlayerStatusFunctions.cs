@@ -10,15 +10,10 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
 {
-    // MULTIPLIER_CHECK_TYPE numbers of the game configuration.
-    private const int WORLD_ONLY = 1;
-    private const int WORLD_OR_CLAW = 2;
-    private const int WORLD_AND_CLAW = 3;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("updateMultiplierInfo", UpdateMultiplierInfo);
-        registry.Add("updateActiveStatus", UpdateActiveStatus);
+        registry.Add(CloudFunctionName.UpdateMultiplierInfo, UpdateMultiplierInfo);
+        registry.Add(CloudFunctionName.UpdateActiveStatus, UpdateActiveStatus);
     }
 
     private static JsonObject UpdateMultiplierInfo(CloudParams args, CloudContext call)
@@ -75,9 +70,9 @@ internal sealed class PlayerStatusFunctions : ICloudFunctionGroup
             bool clawMet = claws >= Int(step, "energy") || (multiplier <= player.HighestMultiplier && claws >= Int(step, "minEnergy"));
             return Int(step, "type") switch
             {
-                WORLD_ONLY => worldMet,
-                WORLD_OR_CLAW => worldMet || clawMet,
-                WORLD_AND_CLAW => worldMet && clawMet,
+                (int)MULTIPLIER_CHECK_TYPE.WORLD_ONLY => worldMet,
+                (int)MULTIPLIER_CHECK_TYPE.WORLD_OR_CLAW => worldMet || clawMet,
+                (int)MULTIPLIER_CHECK_TYPE.WORLD_AND_CLAW => worldMet && clawMet,
                 _ => false,
             };
         }

@@ -18,7 +18,7 @@ internal sealed class ProfileFunctions : ICloudFunctionGroup
         "AR", "DE", "EN", "ES", "FR", "ID", "IT", "JA", "KO", "MS", "PT", "RU", "TH", "VI", "ZH_TW", "ZH_CN",
     };
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("updateProfile", UpdateProfile);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.UpdateProfile, UpdateProfile);
 
     private static JsonObject UpdateProfile(CloudParams args, CloudContext call)
     {

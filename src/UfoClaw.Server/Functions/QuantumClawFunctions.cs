@@ -17,15 +17,15 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("quantumCollectResources", (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
+        registry.Add(CloudFunctionName.QuantumCollectResources, (args, call) => m_pipeline.Run(call, ClawTurnForm.Quantum, args, ClawTurnPipeline.DrawFromTuning));
         // A quantum sweep over the event planet's own field: the pipeline's quantum form with that field.
-        registry.Add("quantumCollectResourceFestive", (args, call) =>
+        registry.Add(CloudFunctionName.QuantumCollectResourceFestive, (args, call) =>
         {
             var (state, data) = FestiveWorldFunctions.OnPlanet(args, call);
             return m_pipeline.Run(call, ClawTurnForm.Quantum, args, FestiveTurnRule.Drawing(data), state);
         });
-        registry.Add("convertQuantumClaw", ConvertQuantumClaw);
-        registry.Add("initQuantumClaw", InitQuantumClaw);
+        registry.Add(CloudFunctionName.ConvertQuantumClaw, ConvertQuantumClaw);
+        registry.Add(CloudFunctionName.InitQuantumClaw, InitQuantumClaw);
     }
 
     /// <summary>
@@ -73,7 +73,7 @@ internal sealed class QuantumClawFunctions : ICloudFunctionGroup
 
     private static void RequireUnlocked(CloudContext call)
     {
-        if (!ClawTurnChecks.IsUnlocked(call, ClawTurnRequest.QUANTUM_CLAW))
+        if (!ClawTurnChecks.IsUnlocked(call, (int)CLAW_TYPE.QUANTUM))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The quantum claw is not unlocked yet.");
         }

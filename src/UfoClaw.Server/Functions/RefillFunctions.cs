@@ -16,8 +16,8 @@ internal sealed class RefillFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("refillResources", RefillResources);
-        registry.Add("forceRefillResources", ForceRefillResources);
+        registry.Add(CloudFunctionName.RefillResources, RefillResources);
+        registry.Add(CloudFunctionName.ForceRefillResources, ForceRefillResources);
     }
 
     private static JsonObject RefillResources(CloudParams args, CloudContext call)

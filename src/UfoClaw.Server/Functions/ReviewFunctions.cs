@@ -7,7 +7,7 @@ namespace UfoClaw.Server.Functions;
 /// <summary>"claimReviewReward": the game configuration's review rewards, once per account.</summary>
 internal sealed class ReviewFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("claimReviewReward", ClaimReviewReward);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ClaimReviewReward, ClaimReviewReward);
 
     private static JsonObject ClaimReviewReward(CloudParams args, CloudContext call)
     {

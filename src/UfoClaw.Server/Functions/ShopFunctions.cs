@@ -25,10 +25,10 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getShopItems", GetShopItems);
-        registry.Add("purchaseItem", PurchaseItem);
-        registry.Add("purchaseStampPack", PurchaseStampPack);
-        registry.Add("verifyIAPPurchase", VerifyIAPPurchase);
+        registry.AddReadOnly(CloudFunctionName.GetShopItems, GetShopItems);
+        registry.Add(CloudFunctionName.PurchaseItem, PurchaseItem);
+        registry.Add(CloudFunctionName.PurchaseStampPack, PurchaseStampPack);
+        registry.Add(CloudFunctionName.VerifyIAPPurchase, VerifyIAPPurchase);
     }
 
     private static JsonObject GetShopItems(CloudParams args, CloudContext call)
@@ -62,7 +62,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
         var item = call.Tuning.Shop.FindCurrencyItem(itemId)
             ?? throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"The shop sells no item {itemId}.");
         var player = call.Player;
-        if (item.CostType == ShopTuning.COST_COIN)
+        if (item.CostType == (int)COST_TYPE.COIN)
         {
             if (player.Coins < item.Cost) throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, $"Item {itemId} costs {item.Cost} coins; {player.Coins} are held.");
             player.Coins -= item.Cost;
@@ -141,7 +141,7 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
             ["bonusDisplay"] = item.BonusDisplay,
             ["isMiniShop"] = item.IsMiniShop,
         };
-        if (shopItemType == ShopTuning.STAMP_PACK)
+        if (shopItemType == (int)SHOP_ITEM_TYPE.STAMP_PACK)
         {
             wire["index"] = item.Index;
             wire["type"] = 0;
@@ -167,14 +167,14 @@ internal sealed class ShopFunctions : ICloudFunctionGroup
 
     /// <summary>The running stamp-pack-extra event open to the player, if any.</summary>
     private static LiveEventInstance? StampPackExtra(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(e => e.LiveEventType == StampPackBonus.STAMP_PACK_EXTRA && e.IsRunning(call.NowMs) && e.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(e => e.LiveEventType == (int)LIVE_EVENT_TYPE.STAMP_PACK_EXTRA && e.IsRunning(call.NowMs) && e.IsOpenTo(call.Player));
 
     /// <summary>The event's part in a pack of <paramref name="stampsContained"/>: the extra stamps it holds, and the percentage its tag shows.</summary>
     private static JsonObject ExtraInfo(LiveEventInstance extra, int stampsContained)
     {
         var info = new JsonObject
         {
-            ["liveEventType"] = StampPackBonus.STAMP_PACK_EXTRA,
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.STAMP_PACK_EXTRA,
             ["eventId"] = extra.EventId,
             ["bonusStamp"] = StampPackBonus.Stamps(extra.EventData, stampsContained),
         };

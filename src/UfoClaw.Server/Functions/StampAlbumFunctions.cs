@@ -8,14 +8,11 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The stamp albums: what the tuning publishes and the player's own copies and claims.</summary>
 internal sealed class StampAlbumFunctions : ICloudFunctionGroup
 {
-    // SKIN_TYPE.SHIP of the client: album rewards are spaceships.
-    private const int SHIP_SKIN_TYPE = 2;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStampAlbums", GetStampAlbums);
-        registry.AddReadOnly("getUserStampAlbums", GetUserStampAlbums);
-        registry.Add("claimAlbumReward", ClaimAlbumReward);
+        registry.AddReadOnly(CloudFunctionName.GetStampAlbums, GetStampAlbums);
+        registry.AddReadOnly(CloudFunctionName.GetUserStampAlbums, GetUserStampAlbums);
+        registry.Add(CloudFunctionName.ClaimAlbumReward, ClaimAlbumReward);
     }
 
     /// <summary>
@@ -45,13 +42,13 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
             throw Invalid($"The reward of stamp album {albumIndex} of kind {type} is already claimed.");
         }
 
-        if (type == StampService.SHINY && !stamps.IsRewardClaimed(player, StampService.NORMAL, albumIndex))
+        if (type == (int)STAMP_PACK_TYPE.SHINY && !stamps.IsRewardClaimed(player, (int)STAMP_PACK_TYPE.NORMAL, albumIndex))
         {
             throw Invalid($"The shiny reward of stamp album {albumIndex} follows its normal reward.");
         }
 
-        var tier = type == StampService.NORMAL ? album.Tier1 : album.Tier2;
-        var met = tier.RequirementType == StampTierTuning.FULL_SET_COLLECTION
+        var tier = type == (int)STAMP_PACK_TYPE.NORMAL ? album.Tier1 : album.Tier2;
+        var met = tier.RequirementType == (int)REWARD_REQUIREMENT_TYPE.FULL_SET_COLLECTION
             ? stamps.IsFullSet(player, type, albumIndex)
             : stamps.DuplicateStars(player, type, albumIndex) >= tier.RequiredStars;
         if (!met)
@@ -60,8 +57,8 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
         }
 
         stamps.MarkRewardClaimed(player, type, albumIndex);
-        var skinIndex = type == StampService.NORMAL ? 0 : 1;
-        Players.PlayerSkins.Add(player, SHIP_SKIN_TYPE, album.SpaceshipThemeId, skinIndex, 1);
+        var skinIndex = type == (int)STAMP_PACK_TYPE.NORMAL ? 0 : 1;
+        Players.PlayerSkins.Add(player, (int)SKIN_TYPE.SHIP, album.SpaceshipThemeId, skinIndex, 1);
         var extras = new JsonArray();
         foreach (var reward in tier.ExtraRewards)
         {
@@ -72,12 +69,12 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
 
         var reply = new JsonObject
         {
-            ["skinReward"] = new JsonObject { ["skinType"] = SHIP_SKIN_TYPE, ["categoryIndex"] = album.SpaceshipThemeId, ["skinIndex"] = skinIndex },
+            ["skinReward"] = new JsonObject { ["skinType"] = (int)SKIN_TYPE.SHIP, ["categoryIndex"] = album.SpaceshipThemeId, ["skinIndex"] = skinIndex },
             ["extraRewards"] = extras,
         };
-        if (type == StampService.NORMAL)
+        if (type == (int)STAMP_PACK_TYPE.NORMAL)
         {
-            var bonus = new StampId(StampService.SHINY, albumIndex, call.Random.Next(album.Stamps.Count));
+            var bonus = new StampId((int)STAMP_PACK_TYPE.SHINY, albumIndex, call.Random.Next(album.Stamps.Count));
             var starGained = stamps.AddStamp(player, bonus) == 1 ? stamps.StarsOf(bonus) : 0;
             player.Star = (int)Math.Min(int.MaxValue, (long)player.Star + starGained);
             var wire = StampWire.Stamp(stamps, bonus);
@@ -116,8 +113,8 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
         var stamps = StampService.For(call);
         return new JsonObject
         {
-            ["stampAlbums"] = UserAlbumsWire(stamps, call, StampService.NORMAL),
-            ["shinyStampAlbums"] = UserAlbumsWire(stamps, call, StampService.SHINY),
+            ["stampAlbums"] = UserAlbumsWire(stamps, call, (int)STAMP_PACK_TYPE.NORMAL),
+            ["shinyStampAlbums"] = UserAlbumsWire(stamps, call, (int)STAMP_PACK_TYPE.SHINY),
         };
     }
 
@@ -141,7 +138,7 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
                 ["reward"] = new JsonObject
                 {
                     ["isClaimed"] = stamps.IsRewardClaimed(call.Player, type, i),
-                    ["starExchanged"] = type == StampService.SHINY ? stamps.DuplicateStars(call.Player, type, i) : 0,
+                    ["starExchanged"] = type == (int)STAMP_PACK_TYPE.SHINY ? stamps.DuplicateStars(call.Player, type, i) : 0,
                 },
             });
         }
@@ -170,7 +167,7 @@ internal sealed class StampAlbumFunctions : ICloudFunctionGroup
             ["stamps"] = stamps,
             ["reward"] = new JsonObject
             {
-                ["skinType"] = SHIP_SKIN_TYPE,
+                ["skinType"] = (int)SKIN_TYPE.SHIP,
                 ["requirement"] = new JsonObject { ["type"] = tier.RequirementType, ["star"] = tier.RequiredStars },
                 ["extraRewards"] = extras,
             },

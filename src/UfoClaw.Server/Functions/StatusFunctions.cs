@@ -8,7 +8,7 @@ internal sealed class StatusFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddPublicReadOnly("getServerStatus", GetServerStatus);
+        registry.AddPublicReadOnly(CloudFunctionName.GetServerStatus, GetServerStatus);
     }
 
     private static JsonObject GetServerStatus(CloudParams args, CloudContext call)

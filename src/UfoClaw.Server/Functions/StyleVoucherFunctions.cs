@@ -13,7 +13,7 @@ internal sealed class StyleVoucherFunctions : ICloudFunctionGroup
     /// <summary>The most vouchers one draw of ten uses.</summary>
     public const int BULK_DRAW = 10;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("clearExpiredStyleVoucher", ClearExpired);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ClearExpiredStyleVoucher, ClearExpired);
 
     /// <summary>"isSuccess" true when an expired batch was dropped; a batch still running is kept and answers false.</summary>
     private static JsonObject ClearExpired(CloudParams args, CloudContext call)

@@ -17,8 +17,8 @@ internal sealed class TutorialFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getClientTutorial", GetClientTutorial);
-        registry.Add("updateClientTutorial", UpdateClientTutorial);
+        registry.AddReadOnly(CloudFunctionName.GetClientTutorial, GetClientTutorial);
+        registry.Add(CloudFunctionName.UpdateClientTutorial, UpdateClientTutorial);
     }
 
     private static JsonObject GetClientTutorial(CloudParams args, CloudContext call)

@@ -12,16 +12,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class BattlePassData
 {
-    // LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS of the client.
-    public const int BATTLE_PASS = 24;
-
-    // GACHA_TYPE.DODURIRAR_CAPSULE of the client.
-    public const int CAPSULE_BALL = 206;
-
-    // ITEM_TYPE of the client: a score item and a penalty kick of the event.
-    public const int SCORE_ITEM = 207;
-    public const int PENALTY_ITEM = 210;
-
     public const int MAX_MILESTONES = 100;
     public const int MAX_CAPSULES = 50;
 
@@ -100,9 +90,9 @@ internal sealed class BattlePassData
         if (Whole(eventData["tokenReplacementResourceType"]) is not > 0) return "\"tokenReplacementResourceType\" must name a ball kind";
         if (Whole(eventData["capsulesPerStart"]) is not (>= 0 and <= MAX_CAPSULES)) return $"\"capsulesPerStart\" must be a whole number from 0 to {MAX_CAPSULES}";
         if (eventData["capsuleDrops"] is not JsonArray drops || drops.Count == 0 || !drops.All(static d => d is JsonObject drop
-                && Whole(drop["itemType"]) is SCORE_ITEM or PENALTY_ITEM && Whole(drop["value"]) is >= 1 && Whole(drop["weight"]) is >= 1))
+                && Whole(drop["itemType"]) is (int)ITEM_TYPE.DODURIRAR or (int)ITEM_TYPE.DODURIRAR_FOOTBALL && Whole(drop["value"]) is >= 1 && Whole(drop["weight"]) is >= 1))
         {
-            return $"\"capsuleDrops\" must list score items ({SCORE_ITEM}) or penalty shots ({PENALTY_ITEM}), each with a \"value\" and a \"weight\" of 1 or more";
+            return $"\"capsuleDrops\" must list score items ({(int)ITEM_TYPE.DODURIRAR}) or penalty shots ({(int)ITEM_TYPE.DODURIRAR_FOOTBALL}), each with a \"value\" and a \"weight\" of 1 or more";
         }
 
         if (eventData["penaltyShot"] is not JsonObject shot || Whole(shot["goalPercent"]) is not (>= 0 and <= 100)

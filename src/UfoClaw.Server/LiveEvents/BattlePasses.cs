@@ -21,7 +21,7 @@ internal static class BattlePasses
 
     /// <summary>The running battle pass open to the player, if one runs now.</summary>
     public static LiveEventInstance? Running(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == BattlePassData.BATTLE_PASS && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
 
     /// <summary>Adds points to the score, never past the top of the track; answers what was added.</summary>
     public static int AddScore(BattlePassState state, BattlePassData data, long points)

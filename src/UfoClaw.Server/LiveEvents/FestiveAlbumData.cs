@@ -12,10 +12,6 @@ internal sealed class FestiveAlbumData
     public const int MAX_ALBUMS = 3;
     public const int MAX_PHOTOS = 9;
 
-    // PHOTO_RARITY of the client.
-    public const int COMMON = 1;
-    public const int RARE = 2;
-
     public sealed record Photo(int Rarity, int Weight);
 
     public sealed record Milestone(int Count, JsonArray Rewards);
@@ -43,7 +39,7 @@ internal sealed class FestiveAlbumData
         {
             if (node is not JsonObject album) continue;
             var photos = (album["photos"] as JsonArray ?? []).OfType<JsonObject>()
-                .Select(p => new Photo(LiveEventDataCheck.WholeNumber(p, "rarity") ?? COMMON, LiveEventDataCheck.WholeNumber(p, "weight") ?? 1)).ToList();
+                .Select(p => new Photo(LiveEventDataCheck.WholeNumber(p, "rarity") ?? (int)PHOTO_RARITY.COMMON, LiveEventDataCheck.WholeNumber(p, "weight") ?? 1)).ToList();
             var milestones = (album["milestones"] as JsonArray ?? []).OfType<JsonObject>()
                 .Select(m => new Milestone(LiveEventDataCheck.WholeNumber(m, "milestone") ?? 0, (m[LiveEventDataCheck.REWARDS] as JsonArray ?? []).DeepClone().AsArray())).ToList();
             albums.Add(new Album(photos, milestones, (album[LiveEventDataCheck.REWARDS] as JsonArray ?? []).DeepClone().AsArray()));
@@ -78,7 +74,7 @@ internal sealed class FestiveAlbumData
 
             foreach (var photo in photos.Cast<JsonObject>())
             {
-                if (LiveEventDataCheck.WholeNumber(photo, "rarity") is not (COMMON or RARE)) return $"album {i}: a photo's \"rarity\" must be 1 (common) or 2 (rare)";
+                if (LiveEventDataCheck.WholeNumber(photo, "rarity") is not ((int)PHOTO_RARITY.COMMON or (int)PHOTO_RARITY.RARE)) return $"album {i}: a photo's \"rarity\" must be 1 (common) or 2 (rare)";
                 if (LiveEventDataCheck.WholeNumber(photo, "weight") is not > 0) return $"album {i}: a photo's \"weight\" must be a whole number above 0";
             }
 

@@ -23,7 +23,7 @@ internal static class FestiveAlbums
 
     /// <summary>The running album event open to the player, if one runs now.</summary>
     public static LiveEventInstance? Running(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == FestiveTierLadder.FESTIVE_ALBUM && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
 
     /// <summary>One photo drawn by weight over every photo of every album: (album, photo).</summary>
     public static (int Album, int Photo)? Draw(FestiveAlbumData data, Randomness.GameRandom random)
@@ -125,7 +125,7 @@ internal static class FestiveAlbums
         var groups = new SortedDictionary<int, (long StartMs, JsonArray Albums)>();
         foreach (var state in call.Player.FestiveAlbums)
         {
-            if (!state.IsJoined || call.LiveEvents.Find(state.EventId, call.NowMs) is not { LiveEventType: FestiveTierLadder.FESTIVE_ALBUM } instance) continue;
+            if (!state.IsJoined || call.LiveEvents.Find(state.EventId, call.NowMs) is not { LiveEventType: (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM } instance) continue;
             var data = FestiveAlbumData.Read(instance.EventData);
             if (groups.TryGetValue(data.GroupIndex, out var held) && held.StartMs > instance.StartMs) continue;
             groups[data.GroupIndex] = (instance.StartMs, AlbumsWire(data, state));

@@ -17,15 +17,6 @@ internal static class FestiveDaily
     /// <summary>The most tasks of one day.</summary>
     public const int MAX_TASKS = 3;
 
-    // ITEM_TYPE and GACHA_TYPE of the client.
-    public const int LETTER_ITEM = 1409;
-    public const int LETTER_BALL = 1405;
-
-    // DAILY_TASK_TYPE of the client: what the server counts on the event planet.
-    public const int CONSUME_CLAW = 1;
-    public const int IN_A_CLAW = 6;
-    public const int IN_A_ROW = 7;
-
     /// <summary>The day of the run at a time, 1 on its first day.</summary>
     public static int Day(LiveEventInstance instance, long nowMs) => (int)(Math.Max(0, nowMs - instance.StartMs) / DAY_MS) + 1;
 
@@ -153,14 +144,14 @@ internal static class FestiveDaily
         {
             var task = tasks[i];
             int before = daily.TaskProgress[i], completion = Completion(task);
-            if (before >= completion && LiveEventDataCheck.WholeNumber(task, "taskType") != IN_A_ROW) continue;
+            if (before >= completion && LiveEventDataCheck.WholeNumber(task, "taskType") != (int)DAILY_TASK_TYPE.COLLECT_RESOURCE_IN_A_ROW) continue;
             int kind = task["criteria"] is JsonObject criteria ? LiveEventDataCheck.WholeNumber(criteria, "resourceType") ?? -1 : -1;
             int grabbed = turn.Request.Balls.Count(b => b.Kind == kind);
             int after = LiveEventDataCheck.WholeNumber(task, "taskType") switch
             {
-                CONSUME_CLAW when ClawCounts(task, claw) => before + 1,
-                IN_A_CLAW when ClawCounts(task, claw) && grabbed >= Requirement(task) => before + 1,
-                IN_A_ROW => Math.Max(before, daily.TaskStreak[i] = grabbed > 0 ? daily.TaskStreak[i] + 1 : 0),
+                (int)DAILY_TASK_TYPE.CONSUME_CLAW when ClawCounts(task, claw) => before + 1,
+                (int)DAILY_TASK_TYPE.COLLECT_RESOURCE_IN_A_CLAW when ClawCounts(task, claw) && grabbed >= Requirement(task) => before + 1,
+                (int)DAILY_TASK_TYPE.COLLECT_RESOURCE_IN_A_ROW => Math.Max(before, daily.TaskStreak[i] = grabbed > 0 ? daily.TaskStreak[i] + 1 : 0),
                 _ => before,
             };
             after = Math.Min(after, completion);
@@ -184,7 +175,7 @@ internal static class FestiveDaily
         if (open.Count == 0) return null;
         int slot = open[turn.Call.Random.Next(open.Count)];
         daily.Collected[slot] = true;
-        var item = new TurnItem { ItemType = LETTER_ITEM, Base = 1, Value = slot, IsHeld = true };
+        var item = new TurnItem { ItemType = (int)ITEM_TYPE.FESTIVE_ALPHABET, Base = 1, Value = slot, IsHeld = true };
         item.Extra["character"] = Slots(phrase)[slot].ToString();
         item.Extra["day"] = daily.QuestDay;
         if (open.Count == 1 && !daily.QuestRewardClaimed)

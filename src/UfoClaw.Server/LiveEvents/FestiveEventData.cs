@@ -11,9 +11,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bool IsDailyTaskEnabled, IReadOnlyDictionary<string, int> PlanetBalls)
 {
-    // ITEM_TYPE of the client: the festive bomb.
-    public const int BOMB_ITEM = 1408;
-
     /// <summary>What a festive capsule may hold: an item kind, its amount before the bet, its weight among the others.</summary>
     public IReadOnlyList<(int ItemType, int Value, int Weight)> CapsuleDrops { get; init; } = [];
 
@@ -22,14 +19,6 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
 
     /// <summary>The repair price after the given bomb of a trip (1 for the first); 0 without prices.</summary>
     public int RepairPrice(int bombLevel) => BombRepairPrices.Count == 0 ? 0 : BombRepairPrices[Math.Clamp(bombLevel, 1, BombRepairPrices.Count) - 1];
-
-    // REWARD_TYPE of the client: the festive token, materials, ticket and rocket.
-    public const int FIRST_FESTIVE_REWARD = 1400;
-    public const int LAST_FESTIVE_REWARD = 1407;
-
-    // ITEM_TYPE of the client: the two materials, bolts, wires, chips, batteries and skin core parts.
-    public const int FIRST_MATERIAL = 1400;
-    public const int CORE_PART = 1406;
 
     public const int MAX_LIST = 40;
 
@@ -93,7 +82,7 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
     private static string? PlanetProblem(JsonObject eventData)
     {
         if (eventData["capsuleDrops"] is { } drops && !(drops is JsonArray list && list.Count <= MAX_LIST && list.All(static d => d is JsonObject drop
-                && LiveEventDataCheck.WholeNumber(drop, "itemType") is (>= FIRST_MATERIAL and < CORE_PART) or FestiveEvents.FESTIVE_TOKEN_ITEM or BOMB_ITEM or FestiveTrickOrTreatData.ITEM
+                && LiveEventDataCheck.WholeNumber(drop, "itemType") is (>= (int)ITEM_TYPE.FESTIVE_MAT_A and < (int)ITEM_TYPE.FESTIVE_CORE_PART) or (int)ITEM_TYPE.FESTIVE_TOKEN or (int)ITEM_TYPE.FESTIVE_BOMB or (int)ITEM_TYPE.FESTIVE_TRICK_OR_TREAT
                 && LiveEventDataCheck.WholeNumber(drop, "value") is >= 1 && LiveEventDataCheck.WholeNumber(drop, "weight") is >= 1)))
             return $"\"capsuleDrops\" must list at most {MAX_LIST} festive materials (1400 to 1405), tokens (1407), bombs (1408) or trick-or-treats (1412), each with a \"value\" and a \"weight\" of 1 or more";
         if (eventData["bombRepairPrices"] is { } prices && !(prices is JsonArray priceList && priceList.Count is >= 1 and <= MAX_LIST && priceList.All(static p => p is JsonValue v && v.TryGetValue(out int n) && n >= 0)))
@@ -153,10 +142,10 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
 
     private static string? ItemProblem(JsonNode? node)
     {
-        if (node is not JsonObject item || LiveEventDataCheck.WholeNumber(item, "itemType") is not (>= FIRST_MATERIAL and <= CORE_PART) || LiveEventDataCheck.WholeNumber(item, "value") is not >= 1)
+        if (node is not JsonObject item || LiveEventDataCheck.WholeNumber(item, "itemType") is not (>= (int)ITEM_TYPE.FESTIVE_MAT_A and <= (int)ITEM_TYPE.FESTIVE_CORE_PART) || LiveEventDataCheck.WholeNumber(item, "value") is not >= 1)
             return "bad item";
-        if (LiveEventDataCheck.WholeNumber(item, "itemType") == CORE_PART
-            && (LiveEventDataCheck.WholeNumber(item, "type") is not (>= PlayerSkins.MIN_SKIN_TYPE and <= PlayerSkins.MAX_SKIN_TYPE) || LiveEventDataCheck.WholeNumber(item, "categoryIndex") is not >= 0))
+        if (LiveEventDataCheck.WholeNumber(item, "itemType") == (int)ITEM_TYPE.FESTIVE_CORE_PART
+            && (LiveEventDataCheck.WholeNumber(item, "type") is not (>= (int)SKIN_TYPE.AVATAR and <= (int)SKIN_TYPE.CHARACTER) || LiveEventDataCheck.WholeNumber(item, "categoryIndex") is not >= 0))
             return "bad core part";
         return null;
     }
@@ -177,7 +166,7 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
         if (shop["collectedItemExchange"] is not JsonArray exchanges || exchanges.Any(e => e is not JsonObject)) return "\"shop\".\"collectedItemExchange\" must be a list of conversion maps";
         foreach (var exchange in exchanges.OfType<JsonObject>())
         {
-            if (LiveEventDataCheck.WholeNumber(exchange, "itemType") is not (>= FIRST_MATERIAL and < CORE_PART) || LiveEventDataCheck.WholeNumber(exchange, "cost") is not >= 1)
+            if (LiveEventDataCheck.WholeNumber(exchange, "itemType") is not (>= (int)ITEM_TYPE.FESTIVE_MAT_A and < (int)ITEM_TYPE.FESTIVE_CORE_PART) || LiveEventDataCheck.WholeNumber(exchange, "cost") is not >= 1)
                 return "a conversion needs a festive material (1400 to 1405) and a cost of 1 or more";
             if (RewardsProblem(exchange, "rewards", required: true) is { } problem) return $"conversion: {problem}";
         }
@@ -202,7 +191,7 @@ internal sealed record FestiveEventData(int MaxTickets, int TicketsPerRocket, bo
     private static string? RewardProblem(JsonObject map)
     {
         var reward = RewardGrant.Read(map);
-        if (reward.RewardType is >= FIRST_FESTIVE_REWARD and <= LAST_FESTIVE_REWARD) return reward.Value >= 1 ? null : $"reward kind {reward.RewardType} needs an amount of 1 or more";
+        if (reward.RewardType is >= (int)REWARD_TYPE.FESTIVE_TOKEN and <= (int)REWARD_TYPE.FESTIVE_ROCKET) return reward.Value >= 1 ? null : $"reward kind {reward.RewardType} needs an amount of 1 or more";
         return reward.Problem() ?? (reward.Value < 1 ? $"reward kind {reward.RewardType} needs an amount of 1 or more" : null);
     }
 }

@@ -11,9 +11,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class FestiveEvents
 {
-    // ITEM_TYPE of the client.
-    public const int FESTIVE_TOKEN_ITEM = 1407;
-
     /// <summary>The player's stored state of the run; none while nothing changed it.</summary>
     public static FestiveEventState? Peek(PlayerState player, string eventId) => player.FestiveEvents.Find(s => s.EventId == eventId);
 
@@ -45,7 +42,7 @@ internal static class FestiveEvents
     /// <summary>Adds an amount of a festive material or of tokens (never below 0).</summary>
     public static void AddItem(FestiveEventState state, int itemType, int value)
     {
-        if (itemType == FESTIVE_TOKEN_ITEM)
+        if (itemType == (int)ITEM_TYPE.FESTIVE_TOKEN)
         {
             state.Token = (int)Math.Clamp((long)state.Token + value, 0, int.MaxValue);
             return;
@@ -73,19 +70,19 @@ internal static class FestiveEvents
     {
         switch (reward.RewardType)
         {
-            case FestiveEventData.FIRST_FESTIVE_REWARD:
-                AddItem(state, FESTIVE_TOKEN_ITEM, reward.Value);
+            case (int)REWARD_TYPE.FESTIVE_TOKEN:
+                AddItem(state, (int)ITEM_TYPE.FESTIVE_TOKEN, reward.Value);
                 break;
-            case FESTIVE_MAT_A_REWARD:
-                AddItem(state, FestiveEventData.FIRST_MATERIAL, reward.Value);
+            case (int)REWARD_TYPE.FESTIVE_MAT_A:
+                AddItem(state, (int)ITEM_TYPE.FESTIVE_MAT_A, reward.Value);
                 break;
-            case >= FESTIVE_BOLT_REWARD and <= FESTIVE_BATTERY_REWARD:
+            case >= (int)REWARD_TYPE.FESTIVE_BOLT and <= (int)REWARD_TYPE.FESTIVE_BATTERY:
                 AddItem(state, reward.RewardType, reward.Value);
                 break;
-            case FESTIVE_TICKET_REWARD:
+            case (int)REWARD_TYPE.FESTIVE_TICKET:
                 AddTickets(state, data, reward.Value, force: true);
                 break;
-            case FestiveEventData.LAST_FESTIVE_REWARD:
+            case (int)REWARD_TYPE.FESTIVE_ROCKET:
                 AddTickets(state, data, (int)Math.Min((long)reward.Value * data.TicketsPerRocket, int.MaxValue), force: true);
                 break;
             default:
@@ -94,12 +91,6 @@ internal static class FestiveEvents
 
         return reward.ToWire();
     }
-
-    // REWARD_TYPE of the client: material A, the four common materials (their item kinds have the same numbers) and tickets.
-    private const int FESTIVE_MAT_A_REWARD = 1401;
-    private const int FESTIVE_BOLT_REWARD = 1402;
-    private const int FESTIVE_BATTERY_REWARD = 1405;
-    private const int FESTIVE_TICKET_REWARD = 1406;
 
     /// <summary>Every key of the festive progress reply, from the stored state or a fresh one.</summary>
     public static JsonObject ToWire(FestiveEventState? stored, LiveEventInstance instance, FestiveTierOfferState ladder, long nowMs)
@@ -142,7 +133,7 @@ internal static class FestiveEvents
         if (FestiveDaily.QuestWire(daily, instance) is { } quest) reply["dailyQuest"] = quest;
         if (FestiveDaily.TaskWire(daily, instance) is { } tasks) reply["dailyTask"] = tasks;
         // The event planet's field is the planet's own business: only while the player is on it.
-        if (state.Status == FestiveEventState.EVENT_ON)
+        if (state.Status == (int)LIVE_EVENT_STATUS.EVENT_ON)
         {
             reply["availableResources"] = state.Field is { } field ? PlayerField.AvailableResources(field) : new JsonObject();
             reply["resourceAllocation"] = state.Field is { } laid ? PlayerField.Allocation(laid.Counts, []) : new JsonArray();
@@ -161,7 +152,7 @@ internal static class FestiveEvents
         {
             var parts = new JsonArray();
             foreach (var part in state.CoreParts) parts.Add(new JsonObject { ["type"] = part.Type, ["categoryIndex"] = part.CategoryIndex, ["partIndex"] = part.PartIndex });
-            items.Add(new JsonObject { ["itemType"] = FestiveEventData.CORE_PART, ["value"] = state.CoreParts.Count, ["parts"] = parts });
+            items.Add(new JsonObject { ["itemType"] = (int)ITEM_TYPE.FESTIVE_CORE_PART, ["value"] = state.CoreParts.Count, ["parts"] = parts });
         }
 
         return items;

@@ -5,8 +5,8 @@ namespace UfoClaw.Server.LiveEvents;
 /// <summary>The festive shop's designer data in a run's "eventData" ("shop": "items", "collectedItemExchange"), as the shop functions read it.</summary>
 internal static class FestiveShop
 {
-    // REWARD_TYPE of the client: the prizes sold within a limit (skins, shiny stamps, stamp packs).
-    private static readonly HashSet<int> LimitedKinds = [14, 13, 8];
+    // The prizes sold within a limit.
+    private static readonly HashSet<int> LimitedKinds = [(int)REWARD_TYPE.SKIN, (int)REWARD_TYPE.SHINY_STAMP, (int)REWARD_TYPE.STAMP_PACK];
 
     public static JsonArray Items(LiveEventInstance instance) => (instance.EventData?["shop"]?["items"] as JsonArray) ?? [];
 

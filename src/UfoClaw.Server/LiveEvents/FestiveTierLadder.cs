@@ -12,13 +12,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class FestiveTierLadder
 {
-    // LIVE_EVENT_TYPE of the client: the festive family shares one record, the photo album has its own.
-    public const int HALLOWEEN = 12;
-    public const int XMAS = 14;
-    public const int LNY = 15;
-    public const int FESTIVE = 18;
-    public const int FESTIVE_ALBUM = 19;
-
     public const string PACKS = "iap";
     public const string TIERS = "iapList";
     public const string ITEMS = "items";
@@ -40,9 +33,9 @@ internal sealed class FestiveTierLadder
 
     public IReadOnlyList<Tier> Tiers { get; }
 
-    public static bool IsFestiveKind(int liveEventType) => liveEventType is HALLOWEEN or XMAS or LNY or FESTIVE;
+    public static bool IsFestiveKind(int liveEventType) => liveEventType is (int)LIVE_EVENT_TYPE.HALLOWEEN or (int)LIVE_EVENT_TYPE.XMAS or (int)LIVE_EVENT_TYPE.LNY or (int)LIVE_EVENT_TYPE.FESTIVE;
 
-    public static bool HasLadder(int liveEventType) => IsFestiveKind(liveEventType) || liveEventType == FESTIVE_ALBUM;
+    public static bool HasLadder(int liveEventType) => IsFestiveKind(liveEventType) || liveEventType == (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM;
 
     public static FestiveTierLadder Read(JsonObject? eventData)
     {

@@ -10,17 +10,10 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed record FestiveTrickOrTreatData(int SuccessPercent, IReadOnlyList<(RewardGrant Reward, int Weight)> Treats, IReadOnlyList<(RewardGrant Reward, int Weight)> Tricks)
 {
-    // ITEM_TYPE of the client: the trick-or-treat capsule.
-    public const int ITEM = 1412;
-
-    // REWARD_TYPE of the client: festive tokens and coins, the tuning's fallback.
-    private const int FESTIVE_TOKEN_REWARD = 1400;
-    private const int COIN_REWARD = 1;
-
     /// <summary>An event that names no tuning (a developer's forced capsule on one): even odds, a token or a few coins.</summary>
     public static readonly FestiveTrickOrTreatData Fallback = new(50,
-        [(new RewardGrant { RewardType = FESTIVE_TOKEN_REWARD, Value = 1 }, 1)],
-        [(new RewardGrant { RewardType = COIN_REWARD, Value = 100 }, 1)]);
+        [(new RewardGrant { RewardType = (int)REWARD_TYPE.FESTIVE_TOKEN, Value = 1 }, 1)],
+        [(new RewardGrant { RewardType = (int)REWARD_TYPE.COIN, Value = 100 }, 1)]);
 
     public static FestiveTrickOrTreatData Read(JsonNode? node) => node is JsonObject map
         ? new(LiveEventDataCheck.WholeNumber(map, "successPercent") ?? 0, Rewards(map["treats"]), Rewards(map["tricks"]))

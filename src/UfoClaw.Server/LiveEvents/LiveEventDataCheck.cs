@@ -10,9 +10,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class LiveEventDataCheck
 {
-    // LIVE_EVENT_TYPE.REWARD_ONLY of the client.
-    public const int REWARD_ONLY = 25;
-
     public const string REWARDS = "rewards";
 
     /// <summary>The highest mineral multiplier a bomb event may give.</summary>
@@ -24,24 +21,24 @@ internal static class LiveEventDataCheck
     /// </summary>
     public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps, long durationMs = long.MaxValue) => liveEventType switch
     {
-        REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
+        (int)LIVE_EVENT_TYPE.REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
         _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
-        FestiveTierLadder.FESTIVE_ALBUM => FestiveAlbumData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
-        BombRule.BOMB_EVENT when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
+        (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM => FestiveAlbumData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.SPECIAL_BOMB when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)
             => $"\"{BombRule.MINERAL_MULTIPLIER}\" must be a whole number from 1 to {MAX_MINERAL_MULTIPLIER}",
-        StampPackBonus.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.STAMP_PACK_EXTRA => StampPackBonus.Problem(eventData),
         _ when StampPackExchangeData.IsExchangeKind(liveEventType) => StampPackExchangeData.Problem(eventData),
-        StyleTrophyData.STYLE_TROPHY => StyleTrophyData.Problem(eventData),
-        BattlePassData.BATTLE_PASS => BattlePassData.Problem(eventData),
-        LumiData.LUMI_ENERGY => LumiData.Problem(eventData),
-        ValentineData.MINI_VALENTINE => ValentineData.Problem(eventData),
-        PinataData.PINATA => PinataData.Problem(eventData),
-        StampTradeData.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
+        (int)LIVE_EVENT_TYPE.STYLE_TROPHY => StyleTrophyData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS => BattlePassData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.LUMI_ENERGY => LumiData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.MINI_VALENTINE => ValentineData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.PINATA => PinataData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE => StampTradeData.Problem(eventData, stamps),
         _ when TournamentData.IsTournamentKind(liveEventType) => TournamentData.Problem(liveEventType, eventData),
-        NftCampaignData.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),
-        SquadronEventData.SQUADRON_NEFARIOUS => SquadronEventData.Problem(eventData),
-        WorldCupData.WORLD_CUP => WorldCupData.Problem(eventData, durationMs),
+        (int)LIVE_EVENT_TYPE.NFT_CAMPAIGN => NftCampaignData.Problem(eventData, durationMs),
+        (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS => SquadronEventData.Problem(eventData),
+        (int)LIVE_EVENT_TYPE.WORLD_CUP => WorldCupData.Problem(eventData, durationMs),
         _ => null,
     };
 

@@ -52,7 +52,7 @@ internal sealed record LiveEventInstance(
         };
 
         // Only the campaign stops taking part before its end; the game reads a missing join end as long past.
-        if (LiveEventType == NftCampaignData.NFT_CAMPAIGN)
+        if (LiveEventType == (int)LIVE_EVENT_TYPE.NFT_CAMPAIGN)
         {
             wire["joinEndTime"] = NftCampaignData.JoinEndMs(this);
         }

@@ -16,8 +16,6 @@ internal sealed class LiveEventSchedule
     /// <summary>The longest a one-off may wait, run or stay in its reward phase.</summary>
     private const long MAX_ONE_OFF_SPAN_MS = 30L * 24 * 3600 * 1000;
 
-    /// <summary>Live-event kinds the game knows (10 has no event of its own).</summary>
-    private const int MAX_LIVE_EVENT_TYPE = 25;
 
     private readonly EventsTuning m_tuning;
     // Changed under its own lock; every read goes through the copy published after each change, so the claw turn's
@@ -153,14 +151,16 @@ internal sealed class LiveEventSchedule
         }
     }
 
-    public static bool IsKnownKind(int liveEventType) => liveEventType is >= 1 and <= MAX_LIVE_EVENT_TYPE and not 10;
+    // The last kind is the highest; the hungry ghost's number has no event of its own.
+    public static bool IsKnownKind(int liveEventType) =>
+        liveEventType is >= (int)LIVE_EVENT_TYPE.MULTIPLY_LOVE and <= (int)LIVE_EVENT_TYPE.REWARD_ONLY and not (int)LIVE_EVENT_TYPE.HUNGRY_GHOST;
 
     /// <summary>Why a one-off cannot be added; null when it can.</summary>
     public static string? CheckOneOff(int liveEventType, long startsInMs, long durationMs, long rewardPhaseMs)
     {
         if (!IsKnownKind(liveEventType))
         {
-            return $"Live-event kind {liveEventType} is not one the game knows (1 to {MAX_LIVE_EVENT_TYPE}, but 10).";
+            return $"Live-event kind {liveEventType} is not one the game knows (1 to {(int)LIVE_EVENT_TYPE.REWARD_ONLY}, but 10).";
         }
 
         if (Math.Abs(startsInMs) > MAX_ONE_OFF_SPAN_MS || durationMs < 1000 || durationMs > MAX_ONE_OFF_SPAN_MS

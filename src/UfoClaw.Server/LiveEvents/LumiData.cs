@@ -8,9 +8,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class LumiData
 {
-    // LIVE_EVENT_TYPE.LUMI_ENERGY of the client.
-    public const int LUMI_ENERGY = 2;
-
     private static readonly string[] Keys =
         ["minEnergyGain", "maxEnergyGain", "minSpawnCount", "maxSpawnCount", "minRespawnCooldown", "maxRespawnCooldown", "stayDuration", "maxSimultaneousSpawn", "energyCap"];
 

@@ -8,7 +8,7 @@ internal static class Lumis
 {
     /// <summary>The running Lumi event open to the player, if one runs now.</summary>
     public static LiveEventInstance? Running(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == LumiData.LUMI_ENERGY && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.LUMI_ENERGY && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
 
     /// <summary>The player's run of the event, made fresh when he has none; runs of events no longer listed go first.</summary>
     public static LumiState State(CloudContext call, LiveEventInstance instance)

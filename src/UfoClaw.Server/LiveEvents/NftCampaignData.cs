@@ -9,13 +9,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class NftCampaignData
 {
-    // LIVE_EVENT_TYPE.NFT_CAMPAIGN of the client.
-    public const int NFT_CAMPAIGN = 20;
-
-    // NFT_CAMPAIGN_TYPE of the client.
-    public const int HOME = 1;
-    public const int WORLD = 2;
-
     public const string WORLD_KEY = "world";
     public const string HOME_KEY = "home";
     public const string TARGET = "max";
@@ -28,12 +21,12 @@ internal static class NftCampaignData
         return join <= 0 ? instance.EndMs : Math.Min(instance.EndMs, instance.StartMs + join);
     }
 
-    public static JsonObject? Mission(JsonObject? eventData, int type) => eventData?[type == HOME ? HOME_KEY : WORLD_KEY] as JsonObject;
+    public static JsonObject? Mission(JsonObject? eventData, int type) => eventData?[type == (int)NFT_CAMPAIGN_TYPE.HOME ? HOME_KEY : WORLD_KEY] as JsonObject;
 
     public static int Target(JsonObject? mission) => mission is null ? 0 : LiveEventDataCheck.WholeNumber(mission, TARGET) ?? 0;
 
     /// <summary>The player's progress on a mission: the world he stands on, or the homeland props he owns.</summary>
-    public static int Progress(PlayerState player, int type) => type == HOME ? player.HomeFloors.Sum(f => f.Props.Count) : player.WorldIndex;
+    public static int Progress(PlayerState player, int type) => type == (int)NFT_CAMPAIGN_TYPE.HOME ? player.HomeFloors.Sum(f => f.Props.Count) : player.WorldIndex;
 
     /// <summary>Why the campaign cannot run; null when it can. <paramref name="durationMs"/> is the slot's run.</summary>
     public static string? Problem(JsonObject? eventData, long durationMs)
@@ -55,7 +48,7 @@ internal static class NftCampaignData
                 return $"the \"{key}\" mission: {problem}";
             }
 
-            if (!LiveEventRewards.Read(mission, LiveEventDataCheck.REWARDS).Exists(r => r.RewardType == RewardGrant.SKIN))
+            if (!LiveEventRewards.Read(mission, LiveEventDataCheck.REWARDS).Exists(r => r.RewardType == (int)REWARD_TYPE.SKIN))
             {
                 return $"the \"{key}\" mission rewards no skin";
             }

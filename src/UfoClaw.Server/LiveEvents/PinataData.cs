@@ -11,16 +11,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class PinataData
 {
-    // LIVE_EVENT_TYPE.PINATA of the client.
-    public const int PINATA = 4;
-
-    // GACHA_TYPE.PINATA_TOKEN and ITEM_TYPE.PINATA_TOKEN of the client.
-    public const int TOKEN_BALL = 200;
-    public const int TOKEN_ITEM = 200;
-
-    // REWARD_TYPE.RUBY of the client: the offer sells the pinata's total in rubies.
-    public const int RUBY = 7;
-
     /// <summary>The most tokens a pinata asks for: the field never holds many more balls of one kind.</summary>
     public const int MAX_TOKENS = 200;
 
@@ -53,7 +43,7 @@ internal sealed class PinataData
         if (LiveEventDataCheck.WholeNumber(eventData, "maximumTap") is not (>= 1 and var max)) return "\"maximumTap\" must be a whole number of 1 or more";
         if (LiveEventDataCheck.WholeNumber(eventData, "minimumTap") is not { } min || min < 1 || min > max) return "\"minimumTap\" must be a whole number from 1 to \"maximumTap\"";
         if (LiveEventDataCheck.WholeNumber(eventData, "totalTapTime") is not >= 1) return "\"totalTapTime\" must be 1 ms or more";
-        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not { } kind || kind <= 0 || kind is 7 or 8 or TOKEN_BALL or 203 or 1406)
+        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not { } kind || kind <= 0 || kind is 7 or 8 or (int)GACHA_TYPE.PINATA_TOKEN or 203 or 1406)
         {
             return "\"tokenReplacementResourceType\" must name a plain ball kind";
         }

@@ -9,22 +9,14 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class PinataRaceData
 {
-    /// <summary>GACHA_TYPE.PINATA_RACE_TOKEN: the race ball.</summary>
-    public const int RACE_BALL = 204;
 
-    /// <summary>ITEM_TYPE.PINATA_RACE_TOKEN: the token a race ball or an orb holds, worth its meters.</summary>
-    public const int RACE_TOKEN_ITEM = 203;
 
-    /// <summary>GACHA_TYPE.ORBS.</summary>
-    public const int ORB_BALL = 2;
 
     /// <summary>The track divides the checkpoint's distance into five flags.</summary>
     public const int MIN_CHECKPOINT = 5;
 
     public const int MAX_INITIAL_TOKENS = 200;
 
-    /// <summary>ITEM_TYPE.PINATA_RACE_ROB: the steal a race ball may carry.</summary>
-    public const int ROB_ITEM = 204;
 
     /// <summary>The steal screen shows eight racers: the player and seven others.</summary>
     public const int MAX_ROB_CANDIDATES = 7;
@@ -73,7 +65,7 @@ internal sealed class PinataRaceData
             return "\"pinataScore\" must be a whole number of 1 or more and \"pinataTokenFromOrb\" one of 0 or more";
         }
 
-        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not (>= 1 and not RACE_BALL))
+        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not (>= 1 and not (int)GACHA_TYPE.PINATA_RACE_TOKEN))
         {
             return "\"tokenReplacementResourceType\" must be a ball kind other than the race ball";
         }

@@ -14,8 +14,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class PinataRaceRobbery
 {
-    /// <summary>LIVE_NOTIFICATION_TYPE.PINATA_RACE_ROB of the client.</summary>
-    public const int ROB_NOTIFICATION = 4;
 
     /// <summary>
     /// The rob item's candidates for a joined racer, best first, or null when nobody else of his room could be
@@ -59,7 +57,7 @@ internal static class PinataRaceRobbery
         state.PendingRob = null;
         var entry = PinataRaces.AddDistance(call, instance, TournamentData.Read(instance.EventData), race, gained);
 
-        var row = RaidNotifications.Save(call, victim, ROB_NOTIFICATION, new JsonObject { ["robbedScore"] = lost, ["activator"] = RaidNotifications.Card(call.Account) });
+        var row = RaidNotifications.Save(call, victim, (int)LIVE_NOTIFICATION_TYPE.PINATA_RACE_ROB, new JsonObject { ["robbedScore"] = lost, ["activator"] = RaidNotifications.Card(call.Account) });
         AddNews(victimState, row.ObjectId, call.NowMs, row.Data["data"]!.AsObject());
         AddNews(state, Guid.NewGuid().ToString("N")[..10], call.NowMs,
             new JsonObject { ["robbedScore"] = gained, ["isRobber"] = true, ["activator"] = RaidNotifications.Card(victim) });
@@ -101,7 +99,7 @@ internal static class PinataRaceRobbery
 
     private static void AddNews(TournamentState state, string id, long nowMs, JsonObject data)
     {
-        state.News.Add(new RaceNews { Id = id, Type = ROB_NOTIFICATION, Ms = nowMs, DataJson = data.ToJsonString() });
+        state.News.Add(new RaceNews { Id = id, Type = (int)LIVE_NOTIFICATION_TYPE.PINATA_RACE_ROB, Ms = nowMs, DataJson = data.ToJsonString() });
         if (state.News.Count > TournamentState.MAX_NEWS) state.News.RemoveRange(0, state.News.Count - TournamentState.MAX_NEWS);
     }
 

@@ -34,7 +34,7 @@ internal static class PinataRaces
         if (state.RaceBallsWorld == worldIndex) return dropped;
         state.RaceBallsWorld = worldIndex;
         if (race.InitialTokens <= 0) return dropped;
-        var key = Key(PinataRaceData.RACE_BALL);
+        var key = Key((int)GACHA_TYPE.PINATA_RACE_TOKEN);
         field.Counts[key] = field.Counts.GetValueOrDefault(key) + race.InitialTokens;
         dropped[key] = race.InitialTokens;
         return dropped;
@@ -46,7 +46,7 @@ internal static class PinataRaces
         var state = Tournaments.State(call, instance);
         if (state.IsRaceEnded) return state.RaceTokensConverted;
         state.IsRaceEnded = true;
-        var key = Key(PinataRaceData.RACE_BALL);
+        var key = Key((int)GACHA_TYPE.PINATA_RACE_TOKEN);
         int count = field.Counts.GetValueOrDefault(key);
         field.Counts.Remove(key);
         if (count > 0)

@@ -8,7 +8,7 @@ namespace UfoClaw.Server.LiveEvents;
 /// <summary>The players' pinata runs: every pinata function, the claw turn's rule and the offer read and change them through here.</summary>
 internal static class Pinatas
 {
-    private static readonly string TokenKey = PinataData.TOKEN_BALL.ToString(CultureInfo.InvariantCulture);
+    private static readonly string TokenKey = ((int)GACHA_TYPE.PINATA_TOKEN).ToString(CultureInfo.InvariantCulture);
 
     public static PinataState? Peek(PlayerState player, string eventId) => player.Pinatas.Find(s => s.EventId == eventId);
 
@@ -27,7 +27,7 @@ internal static class Pinatas
 
     /// <summary>The open pinata event of the player, running or in its reward phase.</summary>
     public static LiveEventInstance? Open(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == PinataData.PINATA && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.PINATA && i.IsOpenTo(call.Player));
 
     /// <summary>Whether his tokens still count: the event runs, his end is not made and the pinata still lacks tokens.</summary>
     public static bool IsCollecting(PinataState state, LiveEventInstance instance, PinataData data, long nowMs) =>

@@ -20,7 +20,6 @@ internal sealed record SquadronEventRankBand(int RankFrom, int RankTo, int TopPe
 /// </summary>
 internal sealed class SquadronEventData
 {
-    public const int SQUADRON_NEFARIOUS = 22;
 
     public required int QualificationScore { get; init; }
 

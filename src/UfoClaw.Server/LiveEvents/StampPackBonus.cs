@@ -8,9 +8,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class StampPackBonus
 {
-    // LIVE_EVENT_TYPE.STAMP_PACK_EXTRA of the client.
-    public const int STAMP_PACK_EXTRA = 3;
-
     public const string BONUS_PERCENT = "bonusPercent";
 
     /// <summary>The highest bonus an event may give: twice the pack's stamps.</summary>

@@ -8,16 +8,12 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class StampPackExchangeData
 {
-    // LIVE_EVENT_TYPE of the client.
-    public const int STAMP_PACK_EXCHANGE = 7;
-    public const int SHINY_STAMP_PACK_EXCHANGE = 8;
-
     public const string PACKS = "exchangableStampPacks";
 
     /// <summary>The most packs one exchange offers.</summary>
     public const int MAX_PACKS = 10;
 
-    public static bool IsExchangeKind(int liveEventType) => liveEventType is STAMP_PACK_EXCHANGE or SHINY_STAMP_PACK_EXCHANGE;
+    public static bool IsExchangeKind(int liveEventType) => liveEventType is (int)LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE or (int)LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE;
 
     /// <summary>The packs in list order; an entry that is no map of whole numbers is left out (the load-time check refuses it).</summary>
     public static List<StampExchangePack> Read(JsonObject? eventData)
@@ -50,12 +46,12 @@ internal static class StampPackExchangeData
         foreach (var pack in packs)
         {
             string? problem = !indexes.Add(pack.Index) ? "is listed twice"
-                : pack.Type != StampExchangePack.NORMAL_PACK ? $"has \"type\" {pack.Type}, but the server draws normal packs (type {StampExchangePack.NORMAL_PACK}) only"
+                : pack.Type != (int)STAMP_PACK_TYPE.NORMAL ? $"has \"type\" {pack.Type}, but the server draws normal packs (type {(int)STAMP_PACK_TYPE.NORMAL}) only"
                 : pack.StampsContained < 1 ? "needs \"stampsContained\" of 1 or more"
                 : pack.StarRequired < 1 ? "needs \"starRequired\" of 1 or more"
                 : pack.ExchangeLimit < 1 ? "needs \"exchangeLimit\" of 1 or more"
-                : pack.CostType is not (StampExchangePack.COST_STAMP or StampExchangePack.COST_SHINY_STAMP)
-                    ? $"needs \"costType\" {StampExchangePack.COST_STAMP} (normal stamps) or {StampExchangePack.COST_SHINY_STAMP} (shiny stamps)"
+                : pack.CostType is not ((int)COST_TYPE.STAMP or (int)COST_TYPE.SHINY_STAMP)
+                    ? $"needs \"costType\" {(int)COST_TYPE.STAMP} (normal stamps) or {(int)COST_TYPE.SHINY_STAMP} (shiny stamps)"
                 : null;
             if (problem is not null) return $"pack {pack.Index} of \"{PACKS}\" {problem}";
         }

@@ -10,9 +10,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal static class StampTradeData
 {
-    // LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE of the client.
-    public const int FIVE_STAR_STAMP_TRADE = 11;
-
     public const string STAMPS = "tradableStamps";
 
     /// <summary>The stars of the stamps a trade may name.</summary>

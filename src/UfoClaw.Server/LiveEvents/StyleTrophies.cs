@@ -21,7 +21,7 @@ internal static class StyleTrophies
 
     /// <summary>The running style-trophy event open to the player, if one runs now.</summary>
     public static LiveEventInstance? Running(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == StyleTrophyData.STYLE_TROPHY && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.STYLE_TROPHY && i.IsRunning(call.NowMs) && i.IsOpenTo(call.Player));
 
     /// <summary>Pays every milestone the points now reach and has not paid; answers them as the client reads achieved milestones.</summary>
     public static JsonArray PayReached(CloudContext call, StyleTrophyData data, StyleTrophyState state)

@@ -10,18 +10,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class StyleTrophyData
 {
-    // LIVE_EVENT_TYPE.STYLE_TROPHY of the client.
-    public const int STYLE_TROPHY = 13;
-
-    // GACHA_TYPE of the client: the trophy balls and what they turn into at the end.
-    public const int SMALL_TROPHY = 201;
-    public const int BIG_TROPHY = 202;
-    public const int BIG_COINS = 6;
-    public const int STONE = 4;
-
-    // ITEM_TYPE.STYLE_TROPHY of the client: trophy points.
-    public const int TROPHY_ITEM = 201;
-
     public const int MAX_MILESTONES = 60;
     public const int MAX_DROP = 10;
 
@@ -43,8 +31,8 @@ internal sealed class StyleTrophyData
     {
         var data = new StyleTrophyData
         {
-            SmallPoints = Points(eventData, SMALL_TROPHY) ?? 0,
-            BigPoints = Points(eventData, BIG_TROPHY) ?? 0,
+            SmallPoints = Points(eventData, (int)GACHA_TYPE.SMALL_STYLE_TROPHY) ?? 0,
+            BigPoints = Points(eventData, (int)GACHA_TYPE.BIG_STYLE_TROPHY) ?? 0,
             DropChancePercent = Drops(eventData)?["chancePercent"] is JsonNode chance ? Whole(chance) ?? 0 : 0,
             SmallDrop = Range(Drops(eventData), "small") ?? (0, 0),
             BigDrop = Range(Drops(eventData), "big") ?? (0, 0),
@@ -64,7 +52,7 @@ internal sealed class StyleTrophyData
     /// <summary>Why the settings cannot be run; null when they can.</summary>
     public static string? Problem(JsonObject? eventData)
     {
-        if (Points(eventData, SMALL_TROPHY) is not > 0 || Points(eventData, BIG_TROPHY) is not > 0)
+        if (Points(eventData, (int)GACHA_TYPE.SMALL_STYLE_TROPHY) is not > 0 || Points(eventData, (int)GACHA_TYPE.BIG_STYLE_TROPHY) is not > 0)
         {
             return "\"resourceValues\" must give whole points of 1 or more to the kinds 201 and 202";
         }
@@ -96,7 +84,7 @@ internal sealed class StyleTrophyData
     }
 
     /// <summary>The points a grabbed trophy ball of the kind gives.</summary>
-    public int PointsOf(int ballKind) => ballKind == BIG_TROPHY ? BigPoints : SmallPoints;
+    public int PointsOf(int ballKind) => ballKind == (int)GACHA_TYPE.BIG_STYLE_TROPHY ? BigPoints : SmallPoints;
 
     public bool AllClaimed(StyleTrophyState state) => Milestones.TrueForAll(m => state.ClaimedMilestones.Contains(m.RequiredScore));
 

@@ -20,26 +20,16 @@ internal sealed record ActionScoreRule(int ActiveItemType, int SuccessScore, int
 /// </summary>
 internal sealed class TournamentData
 {
-    public const int GOLD_RUSH = 5;
-    public const int NEFARIOUS_LEAGUE = 9;
-    public const int PINATA_RACE = 17;
-
     /// <summary>The game shows at most this many racers of a room.</summary>
     public const int MAX_ROOM_SIZE = 50;
 
     /// <summary>The race track has a lane for at most this many racers.</summary>
     public const int MAX_RACE_ROOM_SIZE = 15;
 
-    // ACTIVE_ITEM_TYPE of the game: attack, steal, kidnap, fool stone.
-    public const int ATTACK = 1;
-    public const int STEAL = 2;
-    public const int KIDNAP = 3;
-    public const int FOOL_STONE = 4;
-
-    public static bool IsTournamentKind(int liveEventType) => liveEventType is GOLD_RUSH or NEFARIOUS_LEAGUE or PINATA_RACE;
+    public static bool IsTournamentKind(int liveEventType) => liveEventType is (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT or (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE or (int)LIVE_EVENT_TYPE.PINATA_RACE;
 
     /// <summary>The most racers a room of the kind may hold.</summary>
-    public static int MaxRoomSize(int liveEventType) => liveEventType == PINATA_RACE ? MAX_RACE_ROOM_SIZE : MAX_ROOM_SIZE;
+    public static int MaxRoomSize(int liveEventType) => liveEventType == (int)LIVE_EVENT_TYPE.PINATA_RACE ? MAX_RACE_ROOM_SIZE : MAX_ROOM_SIZE;
 
     public required int ParticipateScore { get; init; }
 
@@ -143,9 +133,9 @@ internal sealed class TournamentData
         }
 
         // The race scores its own tokens (its settings are checked on their own).
-        if (liveEventType == PINATA_RACE) return PinataRaceData.Problem(eventData);
+        if (liveEventType == (int)LIVE_EVENT_TYPE.PINATA_RACE) return PinataRaceData.Problem(eventData);
         var rules = eventData["scoringRules"] as JsonObject;
-        var scoring = liveEventType == GOLD_RUSH ? new[] { "resourceScores", "bonusScore" } : ["activeItemScore"];
+        var scoring = liveEventType == (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT ? new[] { "resourceScores", "bonusScore" } : ["activeItemScore"];
         foreach (var key in scoring)
         {
             if (rules?[key] is not JsonArray list || list.Any(node => node is not JsonObject map || map.Any(pair => pair.Key != "isJumbo" && LiveEventDataCheck.WholeNumber(map, pair.Key) is not >= 0)))

@@ -10,13 +10,6 @@ namespace UfoClaw.Server.LiveEvents;
 /// </summary>
 internal sealed class ValentineData
 {
-    // LIVE_EVENT_TYPE.MINI_VALENTINE of the client.
-    public const int MINI_VALENTINE = 16;
-
-    // GACHA_TYPE.VALENTINE_CHOCOLATE and ITEM_TYPE.VALENTINE_CHOCOLATE of the client.
-    public const int CHOCOLATE_BALL = 203;
-    public const int CHOCOLATE_ITEM = 202;
-
     /// <summary>The most candies a set holds: the game's board has this many places.</summary>
     public const int MAX_TOKENS = 20;
 
@@ -34,7 +27,7 @@ internal sealed class ValentineData
     {
         if (eventData is null) return "a mini valentine event needs its \"eventData\"";
         if (LiveEventDataCheck.WholeNumber(eventData, "tokenCount") is not (>= 1 and <= MAX_TOKENS)) return $"\"tokenCount\" must be a whole number from 1 to {MAX_TOKENS}";
-        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not { } kind || kind <= 0 || kind is 7 or 8 or CHOCOLATE_BALL or 1406)
+        if (LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") is not { } kind || kind <= 0 || kind is 7 or 8 or (int)GACHA_TYPE.VALENTINE_CHOCOLATE or 1406)
         {
             return "\"tokenReplacementResourceType\" must name a plain ball kind";
         }

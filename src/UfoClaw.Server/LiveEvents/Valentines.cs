@@ -21,7 +21,7 @@ internal static class Valentines
 
     /// <summary>The open mini valentine event of the player, running or in its reward phase.</summary>
     public static LiveEventInstance? Open(CloudContext call) =>
-        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == ValentineData.MINI_VALENTINE && i.IsOpenTo(call.Player));
+        call.LiveEvents.Open(call.NowMs).Find(i => i.LiveEventType == (int)LIVE_EVENT_TYPE.MINI_VALENTINE && i.IsOpenTo(call.Player));
 
     /// <summary>Whether he may still collect: joined, his window not over, not ended, set not complete.</summary>
     public static bool IsCollecting(ValentineState state, long nowMs) => state.IsJoined && nowMs < state.EndMs && !state.IsEnded && !state.IsComplete;

@@ -17,12 +17,7 @@ internal sealed record WorldCupRound(int Round, long StartMs, long EndMs, long B
 /// </summary>
 internal sealed class WorldCupData
 {
-    // LIVE_EVENT_TYPE.WORLD_CUP of the client.
-    public const int WORLD_CUP = 23;
-
-    // GACHA_TYPE.WORLD_CUP_BALL and ITEM_TYPE.PENALTY_SHOT of the client.
-    public const int WORLD_CUP_BALL = 205;
-    public const int PENALTY_ITEM = 206;
+    // The world-cup ball's kind as the stored field keys it.
     public const string BALL_KEY = "205";
 
     public const int MAX_ROUNDS = 20;
@@ -47,7 +42,7 @@ internal sealed class WorldCupData
 
     public required int ReplacementBall { get; init; }
 
-    public static bool IsWorldCup(int liveEventType) => liveEventType == WORLD_CUP;
+    public static bool IsWorldCup(int liveEventType) => liveEventType == (int)LIVE_EVENT_TYPE.WORLD_CUP;
 
     public static WorldCupData Read(JsonObject? eventData)
     {
@@ -136,7 +131,7 @@ internal sealed class WorldCupData
             previous = round;
         }
 
-        if (Whole(eventData, "tokenReplacementResourceType") is not > 0 || LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") == WORLD_CUP_BALL)
+        if (Whole(eventData, "tokenReplacementResourceType") is not > 0 || LiveEventDataCheck.WholeNumber(eventData, "tokenReplacementResourceType") == (int)GACHA_TYPE.WORLD_CUP_BALL)
         {
             return "\"tokenReplacementResourceType\" must name a plain ball kind";
         }

@@ -31,7 +31,7 @@ internal static class WorldCups
     /// schedule has no world cup.
     /// </summary>
     public static int ReplacementBall(CloudContext call, LiveEventInstance? open) =>
-        WorldCupData.Read(open?.EventData ?? call.Tuning.Events.FirstOfKind(WorldCupData.WORLD_CUP)?.EventData).ReplacementBall;
+        WorldCupData.Read(open?.EventData ?? call.Tuning.Events.FirstOfKind((int)LIVE_EVENT_TYPE.WORLD_CUP)?.EventData).ReplacementBall;
 
     public static int BallsOn(FieldState field) => field.Counts.GetValueOrDefault(WorldCupData.BALL_KEY);
 

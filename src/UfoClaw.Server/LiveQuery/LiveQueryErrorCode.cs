@@ -1,6 +1,6 @@
 namespace UfoClaw.Server.LiveQuery;
 
-/// <summary>Codes of the LiveQuery "error" message.</summary>
+/// <summary>Codes of the LiveQuery "error" message; the last two are the cloud calls' own numbers.</summary>
 internal static class LiveQueryErrorCode
 {
     /// <summary>The message is not a JSON object, lacks a field or names an unknown op.</summary>
@@ -13,8 +13,8 @@ internal static class LiveQueryErrorCode
     public const int NOT_CONNECTED = 4;
 
     /// <summary>The subscription asks for rows this player may not see.</summary>
-    public const int FORBIDDEN = 119;
+    public const int FORBIDDEN = (int)RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN;
 
     /// <summary>Missing, unknown or revoked session token.</summary>
-    public const int INVALID_SESSION_TOKEN = 209;
+    public const int INVALID_SESSION_TOKEN = (int)RESPONSE_ERROR_CODE.INVALID_SESSION_TOKEN;
 }

@@ -11,9 +11,6 @@ namespace UfoClaw.Server.LiveQuery;
 /// </summary>
 internal static class RaidNotifications
 {
-    public const int ATTACK = 1;
-    public const int KIDNAP = 2;
-    public const int STEAL = 3;
 
     public static JsonObject Attack(PlayerAccount raider, bool isSuccess, int buildingIndex, int barricadeType, bool isJumbo)
     {

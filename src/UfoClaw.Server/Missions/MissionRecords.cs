@@ -10,21 +10,19 @@ namespace UfoClaw.Server.Missions;
 /// </summary>
 internal static class MissionRecords
 {
-    public const int HOME = 1;
-    public const int STARTER = 2;
 
     /// <summary>Both missions, home first.</summary>
     public static JsonArray All(PlayerState player, MissionsTuning tuning) => [Home(player, tuning), Starter(player, tuning)];
 
     public static JsonObject Of(int missionType, PlayerState player, MissionsTuning tuning) =>
-        missionType == HOME ? Home(player, tuning) : Starter(player, tuning);
+        missionType == (int)MISSION_TYPE.HOME ? Home(player, tuning) : Starter(player, tuning);
 
     public static JsonObject Home(PlayerState player, MissionsTuning tuning)
     {
         var state = player.Missions;
         return new JsonObject
         {
-            ["type"] = HOME,
+            ["type"] = (int)MISSION_TYPE.HOME,
             ["isCompleted"] = state.HomeProgress >= tuning.Home.Requirement,
             ["isClaimed"] = state.HomeClaimed,
             ["currentProgress"] = state.HomeProgress,
@@ -42,7 +40,7 @@ internal static class MissionRecords
         bool done = state.StarterTaskIndex >= steps.Count;
         return new JsonObject
         {
-            ["type"] = STARTER,
+            ["type"] = (int)MISSION_TYPE.STARTER,
             ["isCompleted"] = done || IsStepComplete(state, tuning),
             ["isClaimed"] = state.StarterClaimed,
             ["currentProgress"] = done ? 0 : state.StarterProgress,

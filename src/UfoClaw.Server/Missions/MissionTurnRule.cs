@@ -10,8 +10,6 @@ namespace UfoClaw.Server.Missions;
 /// </summary>
 internal sealed class MissionTurnRule : IClawTurnRule
 {
-    public const int COLLECT_RESOURCE = 9;
-    public const int RECEIVE_ITEM = 11;
 
     public void Apply(ClawTurn turn)
     {
@@ -22,17 +20,17 @@ internal sealed class MissionTurnRule : IClawTurnRule
         var step = progress.CurrentStep;
         foreach (var result in turn.Results)
         {
-            if (step is { TaskType: COLLECT_RESOURCE } && Matches(step.ResourceType, result.Ball.Kind)) balls++;
+            if (step is { TaskType: (int)DAILY_TASK_TYPE.COLLECT_RESOURCE } && Matches(step.ResourceType, result.Ball.Kind)) balls++;
             foreach (var item in result.Items)
             {
-                if (item.ItemType == HabitatAnimals.ANIMAL_ITEM && item.Extra.ContainsKey("animal")) animals++;
-                if (step is { TaskType: RECEIVE_ITEM } && item.ItemType == step.ItemType && Matches(step.ResourceType, result.Ball.Kind)) received += Math.Max(0, item.Value);
+                if (item.ItemType == (int)ITEM_TYPE.ANIMAL && item.Extra.ContainsKey("animal")) animals++;
+                if (step is { TaskType: (int)DAILY_TASK_TYPE.RECEIVE_ITEM } && item.ItemType == step.ItemType && Matches(step.ResourceType, result.Ball.Kind)) received += Math.Max(0, item.Value);
             }
         }
 
         progress.AddAnimals(animals);
-        progress.AddToStep(COLLECT_RESOURCE, balls);
-        progress.AddToStep(RECEIVE_ITEM, received);
+        progress.AddToStep((int)DAILY_TASK_TYPE.COLLECT_RESOURCE, balls);
+        progress.AddToStep((int)DAILY_TASK_TYPE.RECEIVE_ITEM, received);
         progress.WriteTo(turn.Reply);
     }
 

@@ -7,12 +7,6 @@ namespace UfoClaw.Server.Players;
 /// <summary>Builds the state of a new guest from the new-player tuning.</summary>
 internal static class NewPlayerFactory
 {
-    // SKIN_TYPE numbers of the client.
-    private const int SKIN_AVATAR = 1;
-    private const int SKIN_SHIP = 2;
-    private const int SKIN_STICK = 3;
-    private const int SKIN_CHARACTER = 4;
-
     public static PlayerState Create(GameTuning gameTuning, long nowMs)
     {
         var tuning = gameTuning.Player;
@@ -41,10 +35,10 @@ internal static class NewPlayerFactory
         }
 
         // The applied skins are the wardrobe a new player starts with.
-        state.OwnedSkins.Add(Owned(SKIN_AVATAR, state.Skins.Avatar));
-        state.OwnedSkins.Add(Owned(SKIN_SHIP, state.Skins.Ship));
-        state.OwnedSkins.Add(Owned(SKIN_STICK, state.Skins.Stick));
-        state.OwnedSkins.Add(Owned(SKIN_CHARACTER, state.Skins.Character));
+        state.OwnedSkins.Add(Owned((int)SKIN_TYPE.AVATAR, state.Skins.Avatar));
+        state.OwnedSkins.Add(Owned((int)SKIN_TYPE.SHIP, state.Skins.Ship));
+        state.OwnedSkins.Add(Owned((int)SKIN_TYPE.STICK, state.Skins.Stick));
+        state.OwnedSkins.Add(Owned((int)SKIN_TYPE.CHARACTER, state.Skins.Character));
 
         state.WorldIndex = 0;
         state.Habitats.Add(HabitatOn(gameTuning.Worlds.Find(0)!, nowMs));

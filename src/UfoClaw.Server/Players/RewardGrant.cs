@@ -13,11 +13,6 @@ namespace UfoClaw.Server.Players;
 /// </summary>
 internal sealed class RewardGrant
 {
-    // REWARD_TYPE of the client.
-    public const int SKIN = 14;
-    public const int STAMP_PACK = 8;
-    public const int SHINY_STAMP = 13;
-
     private static readonly Dictionary<int, string> ResourceKeys = new()
     {
         [1] = "coins",
@@ -48,13 +43,13 @@ internal sealed class RewardGrant
     public static bool IsResource(int rewardType) => ResourceKeys.ContainsKey(rewardType);
 
     /// <summary>A kind of stamps: its amount is the number of stamps drawn.</summary>
-    public static bool IsStamps(int rewardType) => rewardType is STAMP_PACK or SHINY_STAMP;
+    public static bool IsStamps(int rewardType) => rewardType is (int)REWARD_TYPE.STAMP_PACK or (int)REWARD_TYPE.SHINY_STAMP;
 
     /// <summary>Reads a reward as the client writes one; its "type", "categoryIndex" and "skinIndex" only for a skin.</summary>
     public static RewardGrant Read(JsonObject map)
     {
         var reward = new RewardGrant { RewardType = IntOf(map, "rewardType"), Value = IntOf(map, "value") };
-        if (reward.RewardType == SKIN)
+        if (reward.RewardType == (int)REWARD_TYPE.SKIN)
         {
             reward.SkinType = IntOf(map, "type");
             reward.CategoryIndex = IntOf(map, "categoryIndex");
@@ -70,7 +65,7 @@ internal sealed class RewardGrant
     /// <summary>Why the reward cannot be credited (an unknown kind, a negative amount, no such skin kind); null when it can.</summary>
     public string? Problem()
     {
-        if (RewardType != SKIN && !IsResource(RewardType) && !IsStamps(RewardType))
+        if (RewardType != (int)REWARD_TYPE.SKIN && !IsResource(RewardType) && !IsStamps(RewardType))
         {
             return $"reward kind {RewardType} cannot be granted";
         }
@@ -80,9 +75,9 @@ internal sealed class RewardGrant
             return $"reward kind {RewardType} has the negative amount {Value}";
         }
 
-        if (RewardType == SKIN && (SkinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE || CategoryIndex < 0 || SkinIndex < 0))
+        if (RewardType == (int)REWARD_TYPE.SKIN && (SkinType is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER || CategoryIndex < 0 || SkinIndex < 0))
         {
-            return $"a skin reward needs a skin kind of {PlayerSkins.MIN_SKIN_TYPE} to {PlayerSkins.MAX_SKIN_TYPE} and no negative category or skin index";
+            return $"a skin reward needs a skin kind of {(int)SKIN_TYPE.AVATAR} to {(int)SKIN_TYPE.CHARACTER} and no negative category or skin index";
         }
 
         return null;
@@ -91,7 +86,7 @@ internal sealed class RewardGrant
     public JsonObject ToWire()
     {
         var wire = new JsonObject { ["rewardType"] = RewardType, ["value"] = Value };
-        if (RewardType == SKIN)
+        if (RewardType == (int)REWARD_TYPE.SKIN)
         {
             wire["type"] = SkinType;
             wire["categoryIndex"] = CategoryIndex;
@@ -120,8 +115,8 @@ internal sealed class RewardGrant
     public JsonObject Apply(CloudContext call, IStampPackGrant? packs = null)
     {
         var wire = ToWire();
-        if (RewardType == STAMP_PACK) wire["stampReceived"] = (packs ?? DefaultPacks).AddPackStamps(call, Value, 0);
-        else if (RewardType == SHINY_STAMP) wire["stampReceived"] = StampServicePackGrant.AddStamps(call, StampService.SHINY, Value, 0);
+        if (RewardType == (int)REWARD_TYPE.STAMP_PACK) wire["stampReceived"] = (packs ?? DefaultPacks).AddPackStamps(call, Value, 0);
+        else if (RewardType == (int)REWARD_TYPE.SHINY_STAMP) wire["stampReceived"] = StampServicePackGrant.AddStamps(call, (int)STAMP_PACK_TYPE.SHINY, Value, 0);
         else Apply(call.Player, call.NowMs);
         return wire;
     }
@@ -132,7 +127,7 @@ internal sealed class RewardGrant
     public void Apply(PlayerState player, long nowMs)
     {
         if (IsStamps(RewardType)) throw new InvalidOperationException($"Stamps (reward kind {RewardType}) are drawn within a call.");
-        if (RewardType == SKIN)
+        if (RewardType == (int)REWARD_TYPE.SKIN)
         {
             PlayerSkins.Add(player, SkinType, CategoryIndex, SkinIndex, Value);
             return;

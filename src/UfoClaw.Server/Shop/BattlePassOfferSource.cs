@@ -15,7 +15,7 @@ internal sealed class BattlePassOfferSource : IStoreProductSource
     {
         if (!args.Has("eventId")) return null;
         var instance = call.LiveEvents.FindOpen(args.GetString("eventId"), call.NowMs);
-        if (instance is not { LiveEventType: BattlePassData.BATTLE_PASS } || !instance.IsRunning(call.NowMs) || !instance.IsOpenTo(call.Player)) return null;
+        if (instance is not { LiveEventType: (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS } || !instance.IsRunning(call.NowMs) || !instance.IsOpenTo(call.Player)) return null;
         if (instance.EventData?["iap"] is not System.Text.Json.Nodes.JsonObject offer || BattlePassData.Read(instance.EventData).PremiumProductId != productId) return null;
         if (BattlePasses.Peek(call.Player, instance.EventId) is { IsIapPurchased: true }) return null;
         return new StoreProduct

@@ -32,7 +32,7 @@ internal sealed class FestiveTierOfferSource : IStoreProductSource
             GrantMore = (context, reply) =>
             {
                 // An album tier brings the photo its offer named, in the same transaction as its pack.
-                if (instance.LiveEventType == FestiveTierLadder.FESTIVE_ALBUM) GrantGuaranteedPhoto(context, instance, ladder, itemIndex, reply);
+                if (instance.LiveEventType == (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM) GrantGuaranteedPhoto(context, instance, ladder, itemIndex, reply);
                 var progress = FestiveTierLadder.Progress(context, eventId);
                 progress.TiersTaken = itemIndex + 1;
                 progress.CurrentIndex = Math.Max(progress.CurrentIndex, packIndex + 1);

@@ -16,12 +16,12 @@ internal sealed class PinataOfferSource : IStoreProductSource
     {
         if (!args.Has("eventId")) return null;
         var instance = call.LiveEvents.FindOpen(args.GetString("eventId"), call.NowMs);
-        if (instance is not { LiveEventType: PinataData.PINATA } || !instance.IsOpenTo(call.Player)) return null;
+        if (instance is not { LiveEventType: (int)LIVE_EVENT_TYPE.PINATA } || !instance.IsOpenTo(call.Player)) return null;
         if (PinataData.Read(instance.EventData).OfferProductId != productId) return null;
         if (Pinatas.Peek(call.Player, instance.EventId) is not { IsPinataPaid: true, IsOfferBought: false, PaidTotal: > 0 } state) return null;
         return new StoreProduct
         {
-            Items = [new RewardTuning { RewardType = PinataData.RUBY, Value = state.PaidTotal }],
+            Items = [new RewardTuning { RewardType = (int)REWARD_TYPE.RUBY, Value = state.PaidTotal }],
             GrantMore = (context, reply) =>
             {
                 // The state is the caller's own, read in this transaction.

@@ -15,7 +15,7 @@ internal sealed class PinataRaceOfferSource : IStoreProductSource
     {
         if (!args.Has("eventId")) return null;
         var instance = call.LiveEvents.FindOpen(args.GetString("eventId"), call.NowMs);
-        if (instance is not { LiveEventType: TournamentData.PINATA_RACE } || !instance.IsRunning(call.NowMs) || !instance.IsOpenTo(call.Player)) return null;
+        if (instance is not { LiveEventType: (int)LIVE_EVENT_TYPE.PINATA_RACE } || !instance.IsRunning(call.NowMs) || !instance.IsOpenTo(call.Player)) return null;
         if (instance.EventData?["iap"] is not System.Text.Json.Nodes.JsonObject offer || offer["productId"]?.GetValue<string>() != productId) return null;
         if (Tournaments.Peek(call, instance.EventId) is { IsOfferBought: true }) return null;
         return new StoreProduct

@@ -11,9 +11,9 @@ namespace UfoClaw.Server.Shop;
 /// </summary>
 internal sealed class StampServicePackGrant : IStampPackGrant
 {
-    public JsonArray AddPackStamps(CloudContext call, int stampCount, int bonusCount) => AddStamps(call, StampService.NORMAL, stampCount, bonusCount);
+    public JsonArray AddPackStamps(CloudContext call, int stampCount, int bonusCount) => AddStamps(call, (int)STAMP_PACK_TYPE.NORMAL, stampCount, bonusCount);
 
-    /// <summary>The same draw from the albums of one kind (<see cref="StampService.NORMAL"/> or <see cref="StampService.SHINY"/>).</summary>
+    /// <summary>The same draw from the albums of one kind (<see cref="STAMP_PACK_TYPE.NORMAL"/> or <see cref="STAMP_PACK_TYPE.SHINY"/>).</summary>
     public static JsonArray AddStamps(CloudContext call, int stampType, int stampCount, int bonusCount)
     {
         var service = StampService.For(call);

@@ -57,7 +57,7 @@ internal sealed class FestiveSquadronPhotoAlbum : ISquadronPhotoAlbum
     private static (LiveEventInstance Instance, FestiveAlbumData Data, int Album, int Photo) Find(CloudContext call, JsonObject photo)
     {
         string eventId = photo["eventId"]?.GetValue<string>() ?? "";
-        if (call.LiveEvents.Find(eventId, call.NowMs) is not { LiveEventType: FestiveTierLadder.FESTIVE_ALBUM } instance)
+        if (call.LiveEvents.Find(eventId, call.NowMs) is not { LiveEventType: (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM } instance)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"The photo album \"{eventId}\" is gone.");
         }

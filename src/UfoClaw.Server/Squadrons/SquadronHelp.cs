@@ -58,7 +58,7 @@ internal static class SquadronHelp
     private static void AddItem(JsonObject entry, StoredClaim claim)
     {
         if (claim.ItemJson is null) return;
-        var key = claim.Type == SquadronRows.PHOTO ? "photoRequested" : "stampRequested";
+        var key = claim.Type == (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO ? "photoRequested" : "stampRequested";
         entry[key] = JsonNode.Parse(claim.ItemJson);
     }
 }

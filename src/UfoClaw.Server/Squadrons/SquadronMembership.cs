@@ -28,8 +28,8 @@ internal static class SquadronMembership
         foreach (var request in call.Store.JoinRequests.PendingOf(player.Id))
         {
             if (request.ActivityId == except) continue;
-            call.Store.JoinRequests.SetStatus(request.ActivityId, SquadronJoinRequestTable.CANCELLED);
-            SquadronRows.SaveJoin(call, request.SquadronId, request.ActivityId, SquadronMember.ChatCard(player, call.NowMs), SquadronJoinRequestTable.CANCELLED, created: false);
+            call.Store.JoinRequests.SetStatus(request.ActivityId, (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED);
+            SquadronRows.SaveJoin(call, request.SquadronId, request.ActivityId, SquadronMember.ChatCard(player, call.NowMs), (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED, created: false);
         }
     }
 
@@ -58,7 +58,7 @@ internal static class SquadronMembership
         {
             foreach (var request in call.Store.JoinRequests.PendingFor(squadron.Id))
             {
-                call.Store.JoinRequests.SetStatus(request.ActivityId, SquadronJoinRequestTable.CANCELLED);
+                call.Store.JoinRequests.SetStatus(request.ActivityId, (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED);
             }
 
             call.Store.Squadrons.Delete(squadron.Id);

@@ -8,13 +8,6 @@ namespace UfoClaw.Server.Squadrons;
 /// <summary>A squadron with its members as stored now, and how the squadron replies describe them.</summary>
 internal sealed class SquadronRoster
 {
-    // The game's role and presence numbers.
-    public const int LEADER = 1;
-    public const int MEMBER = 2;
-    public const int ONLINE = 1;
-    public const int AWAY = 2;
-    public const int INACTIVE = 3;
-
     private SquadronRoster(StoredSquadron squadron, SquadronBotTuning? bot, List<SquadronMember> members)
     {
         Squadron = squadron;
@@ -83,7 +76,7 @@ internal sealed class SquadronRoster
         {
             var card = member.Card(nowMs);
             card["squadronId"] = Squadron.Id;
-            card["role"] = IsLeader(member) ? LEADER : MEMBER;
+            card["role"] = IsLeader(member) ? (int)SQUADRON_ROLE_TYPE.LEADER : (int)SQUADRON_ROLE_TYPE.MEMBER;
             card["activeState"] = Presence(nowMs - member.LastSeenMs(nowMs), tuning);
             card["isOriginalLeader"] = IsFounder(member);
             card["isFriend"] = member.Player is { } player && friends.Contains(player.Id);
@@ -96,5 +89,5 @@ internal sealed class SquadronRoster
 
     /// <summary>Online, away or inactive, by how long ago the member was last seen.</summary>
     public static int Presence(long sinceMs, SquadronTuning tuning) =>
-        sinceMs <= tuning.OnlineWithinMs ? ONLINE : sinceMs <= tuning.AwayWithinMs ? AWAY : INACTIVE;
+        sinceMs <= tuning.OnlineWithinMs ? (int)ACTIVE_STATE.ONLINE : sinceMs <= tuning.AwayWithinMs ? (int)ACTIVE_STATE.AWAY : (int)ACTIVE_STATE.INACTIVE;
 }

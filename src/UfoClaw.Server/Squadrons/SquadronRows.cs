@@ -14,20 +14,11 @@ namespace UfoClaw.Server.Squadrons;
 /// </summary>
 internal static class SquadronRows
 {
-    // The game's activity kinds.
-    public const int ENERGY = 1;
-    public const int STAMP = 2;
-    public const int JOIN = 3;
-    public const int MESSAGE = 4;
-    public const int LEAVE = 5;
-    public const int PHOTO = 6;
-    public const int CHANGE_LEADER = 7;
-
     private static readonly string[] CardKeys = ["displayName", "pictureUrl", "pictureIndex", "isVIP"];
 
     // A member's joins and leaves are one notice in the chat, his latest; so are his turns as the new leader.
-    private static readonly int[] MembershipNotices = [JOIN, LEAVE];
-    private static readonly int[] LeaderNotices = [CHANGE_LEADER];
+    private static readonly int[] MembershipNotices = [(int)SQUADRON_ACTIVITY_TYPE.JOIN_SQUADRON, (int)SQUADRON_ACTIVITY_TYPE.LEAVE_SQUADRON];
+    private static readonly int[] LeaderNotices = [(int)SQUADRON_ACTIVITY_TYPE.CHANGE_LEADER];
 
     /// <summary>A new request for help of the caller, open until its expiry.</summary>
     public static void SaveRequest(CloudContext call, StoredHelpRequest request, JsonObject? item)
@@ -35,15 +26,15 @@ internal static class SquadronRows
         var data = new JsonObject { ["isCancelled"] = false, ["donors"] = new JsonArray() };
         switch (request.Type)
         {
-            case ENERGY:
+            case (int)SQUADRON_ACTIVITY_TYPE.ENERGY:
                 data["energyReceived"] = 0;
                 // What givers send waits for the requester to claim it.
                 data["isManualClaim"] = true;
                 break;
-            case STAMP:
+            case (int)SQUADRON_ACTIVITY_TYPE.STAMP:
                 data["stampRequested"] = item?.DeepClone();
                 break;
-            case PHOTO:
+            case (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO:
                 data["photoRequested"] = item?.DeepClone();
                 break;
         }
@@ -62,7 +53,7 @@ internal static class SquadronRows
         var donors = data["donors"] as JsonArray ?? [];
         donors.Add(new JsonObject { ["username"] = call.Account.Username, ["displayName"] = call.Player.DisplayName });
         data["donors"] = donors;
-        if (request.Type == ENERGY) data["energyReceived"] = received;
+        if (request.Type == (int)SQUADRON_ACTIVITY_TYPE.ENERGY) data["energyReceived"] = received;
         call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, request.ActivityId, new JsonObject { ["data"] = data, ["isCompleted"] = completed });
     }
 
@@ -79,7 +70,7 @@ internal static class SquadronRows
     {
         var data = new JsonObject
         {
-            ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
+            ["isCancelled"] = status == (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED,
             ["username"] = joinerCard["username"]?.DeepClone(),
             ["displayName"] = joinerCard["displayName"]?.DeepClone(),
             ["pictureUrl"] = joinerCard["pictureUrl"]?.DeepClone(),
@@ -87,12 +78,12 @@ internal static class SquadronRows
             ["isVIP"] = joinerCard["isVIP"]?.DeepClone(),
             ["joinStatus"] = status,
         };
-        bool listed = status == SquadronJoinRequestTable.ACCEPTED;
+        bool listed = status == (int)JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED;
         if (created)
         {
-            var fields = Activity(call.NowMs, squadronId, JOIN, activityId, joinerCard, data, listed);
-            fields["isCompleted"] = status != SquadronJoinRequestTable.PENDING;
-            fields["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED;
+            var fields = Activity(call.NowMs, squadronId, (int)SQUADRON_ACTIVITY_TYPE.JOIN_SQUADRON, activityId, joinerCard, data, listed);
+            fields["isCompleted"] = status != (int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING;
+            fields["isCancelled"] = status == (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED;
             call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, activityId, fields);
             Trim(call, LiveQueryAccess.SQUADRON_ACTIVITY, squadronId);
         }
@@ -102,7 +93,7 @@ internal static class SquadronRows
             {
                 ["data"] = data,
                 ["isCompleted"] = true,
-                ["isCancelled"] = status == SquadronJoinRequestTable.CANCELLED,
+                ["isCancelled"] = status == (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED,
                 ["feed"] = listed ? 1 : 0,
             });
         }
@@ -115,7 +106,7 @@ internal static class SquadronRows
     {
         var data = new JsonObject { ["displayName"] = leaverCard["displayName"]?.DeepClone(), ["isKicked"] = isKicked };
         var id = SquadronRules.NewId();
-        var fields = Activity(call.NowMs, squadronId, LEAVE, id, leaverCard, data, feed: true);
+        var fields = Activity(call.NowMs, squadronId, (int)SQUADRON_ACTIVITY_TYPE.LEAVE_SQUADRON, id, leaverCard, data, feed: true);
         fields["isCompleted"] = true;
         call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, id, fields);
         Coalesce(call, squadronId, leaverCard, MembershipNotices, id);
@@ -127,7 +118,7 @@ internal static class SquadronRows
     {
         var data = new JsonObject { ["newLeader"] = leaderCard["username"]?.DeepClone(), ["displayName"] = leaderCard["displayName"]?.DeepClone() };
         var id = SquadronRules.NewId();
-        var fields = Activity(call.NowMs, squadronId, CHANGE_LEADER, id, leaderCard, data, feed: true);
+        var fields = Activity(call.NowMs, squadronId, (int)SQUADRON_ACTIVITY_TYPE.CHANGE_LEADER, id, leaderCard, data, feed: true);
         fields["isCompleted"] = true;
         call.SaveLiveRow(LiveQueryAccess.SQUADRON_ACTIVITY, id, fields);
         Coalesce(call, squadronId, leaderCard, LeaderNotices, id);
@@ -157,7 +148,7 @@ internal static class SquadronRows
         var stored = JsonNode.Parse(row.DataJson) as JsonObject ?? [];
         var entry = new JsonObject();
         bool isMessage = row.ClassName == LiveQueryAccess.SQUADRON_CHAT;
-        entry["type"] = isMessage ? MESSAGE : stored["type"]?.DeepClone();
+        entry["type"] = isMessage ? (int)SQUADRON_ACTIVITY_TYPE.MESSAGE : stored["type"]?.DeepClone();
         entry["username"] = stored["username"]?.DeepClone() ?? "";
         foreach (var key in CardKeys) entry[key] = stored[key]?.DeepClone();
         entry["chatTime"] = row.CreatedMs;

@@ -25,8 +25,6 @@ internal static class SquadronRules
     /// <summary>Ids we hand out are 10 characters, made-up squadrons' a little longer; anything far longer names nothing.</summary>
     public const int ID_MAX_LENGTH = 64;
 
-    public const int OPEN = 1;
-    public const int CLOSED = 2;
 
     private const string ID_ALPHABET = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
@@ -98,7 +96,7 @@ internal static class SquadronRules
         }
 
         var joinType = info.GetInt32("joinType");
-        if (joinType is not (OPEN or CLOSED))
+        if (joinType is not ((int)SQUADRON_JOIN_TYPE.OPEN or (int)SQUADRON_JOIN_TYPE.CLOSED))
         {
             throw Invalid("\"joinType\" must be 1 (open) or 2 (closed).");
         }

@@ -19,7 +19,7 @@ internal sealed class StampEventRules : IStampGiftRules
 
     /// <summary>The exchange event "eventId" names: of kind 7 or 8, running or in its reward phase, open to the caller; else LIVE_EVENT_NOT_FOUND.</summary>
     public static LiveEventInstance RequireExchange(CloudParams args, CloudContext call) =>
-        LiveEventCheck.RequireOpen(args, call, StampPackExchangeData.STAMP_PACK_EXCHANGE, StampPackExchangeData.SHINY_STAMP_PACK_EXCHANGE);
+        LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.STAMP_PACK_EXCHANGE, (int)LIVE_EVENT_TYPE.SHINY_STAMP_PACK_EXCHANGE);
 
     /// <summary>The exchange named by "eventId" and its pack "stampPackIndex", refused when the event has no such pack or the caller took it as often as it allows.</summary>
     public static (LiveEventInstance Exchange, StampExchangePack Pack) RequireAvailablePack(CloudParams args, CloudContext call)
@@ -92,7 +92,7 @@ internal sealed class StampEventRules : IStampGiftRules
         if (!stamps.Albums[stamp.AlbumIndex].Stamps[stamp.StampIndex].IsLimitSend) return true;
         foreach (var trade in events.Open(nowMs))
         {
-            if (trade.LiveEventType == StampTradeData.FIVE_STAR_STAMP_TRADE && trade.IsRunning(nowMs) && trade.IsOpenTo(player)
+            if (trade.LiveEventType == (int)LIVE_EVENT_TYPE.FIVE_STAR_STAMP_TRADE && trade.IsRunning(nowMs) && trade.IsOpenTo(player)
                 && StampTradeData.Read(trade.EventData).Contains(stamp))
                 return true;
         }

@@ -11,8 +11,6 @@ namespace UfoClaw.Server.Stamps;
 /// </summary>
 internal sealed class StampService
 {
-    public const int NORMAL = 1;
-    public const int SHINY = 2;
 
     /// <summary>The most copies of one stamp a player holds; more are dropped.</summary>
     public const int MAX_COPIES = 999;
@@ -26,7 +24,7 @@ internal sealed class StampService
 
     public IReadOnlyList<StampAlbumTuning> Albums => Tuning.Albums;
 
-    public static bool IsKind(int type) => type is NORMAL or SHINY;
+    public static bool IsKind(int type) => type is (int)STAMP_PACK_TYPE.NORMAL or (int)STAMP_PACK_TYPE.SHINY;
 
     /// <summary>The album at that index; null outside the tuning.</summary>
     public StampAlbumTuning? Album(int albumIndex) =>

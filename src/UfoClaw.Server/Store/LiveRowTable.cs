@@ -115,7 +115,7 @@ internal sealed class LiveRowTable : TableBase
             $"DELETE FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron AND object_id NOT IN ("
             + $"SELECT object_id FROM live_rows WHERE class_name = $class AND {Session.JsonText("data", "squadronId")} = $squadron "
             + "ORDER BY created_ms DESC, object_id DESC LIMIT $keep) "
-            + $"AND NOT EXISTS (SELECT 1 FROM squadron_join_requests r WHERE r.activity_id = live_rows.object_id AND r.status = {SquadronJoinRequestTable.PENDING}) "
+            + $"AND NOT EXISTS (SELECT 1 FROM squadron_join_requests r WHERE r.activity_id = live_rows.object_id AND r.status = {(int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING}) "
             + $"AND NOT EXISTS (SELECT 1 FROM squadron_requests q WHERE q.activity_id = live_rows.object_id AND q.status = {SquadronRequestTable.OPEN});",
             ("$class", className), ("$squadron", squadronId), ("$keep", keep));
 
@@ -137,7 +137,7 @@ internal sealed class LiveRowTable : TableBase
     {
         using var command = Command(
             "SELECT l.object_id, l.created_ms, l.updated_ms, l.data FROM squadron_join_requests r JOIN live_rows l ON l.class_name = $class AND l.object_id = r.activity_id "
-            + $"WHERE r.squadron_id = $squadron AND r.status = {SquadronJoinRequestTable.PENDING} ORDER BY r.created_ms, r.activity_id;",
+            + $"WHERE r.squadron_id = $squadron AND r.status = {(int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING} ORDER BY r.created_ms, r.activity_id;",
             ("$class", activityClass), ("$squadron", squadronId));
         using var reader = command.ExecuteReader();
         var rows = new List<StoredLiveRow>();

@@ -6,10 +6,6 @@ internal sealed record StoredJoinRequest(string ActivityId, string SquadronId, l
 /// <summary>Requests to join closed squadrons, by squadron (for its leader) and by player (to cancel them when he joins elsewhere).</summary>
 internal sealed class SquadronJoinRequestTable : TableBase
 {
-    public const int PENDING = 1;
-    public const int ACCEPTED = 2;
-    public const int DECLINED = 3;
-    public const int CANCELLED = 4;
 
     private const string COLUMNS = "activity_id, squadron_id, player_id, status, created_ms";
 
@@ -29,18 +25,18 @@ internal sealed class SquadronJoinRequestTable : TableBase
 
     /// <summary>The squadron's pending requests, oldest first.</summary>
     public List<StoredJoinRequest> PendingFor(string squadronId) =>
-        ReadMany($"SELECT {COLUMNS} FROM squadron_join_requests WHERE squadron_id = $squadron AND status = {PENDING} ORDER BY created_ms, activity_id;",
+        ReadMany($"SELECT {COLUMNS} FROM squadron_join_requests WHERE squadron_id = $squadron AND status = {(int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING} ORDER BY created_ms, activity_id;",
             ("$squadron", squadronId));
 
     public bool HasPending(string squadronId)
     {
-        using var command = Command($"SELECT 1 FROM squadron_join_requests WHERE squadron_id = $squadron AND status = {PENDING} LIMIT 1;", ("$squadron", squadronId));
+        using var command = Command($"SELECT 1 FROM squadron_join_requests WHERE squadron_id = $squadron AND status = {(int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING} LIMIT 1;", ("$squadron", squadronId));
         return command.ExecuteScalar() is not null;
     }
 
     /// <summary>The player's pending requests, to every squadron.</summary>
     public List<StoredJoinRequest> PendingOf(long playerId) =>
-        ReadMany($"SELECT {COLUMNS} FROM squadron_join_requests WHERE player_id = $player AND status = {PENDING} ORDER BY created_ms, activity_id;",
+        ReadMany($"SELECT {COLUMNS} FROM squadron_join_requests WHERE player_id = $player AND status = {(int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING} ORDER BY created_ms, activity_id;",
             ("$player", playerId));
 
     private List<StoredJoinRequest> ReadMany(string sql, params (string, object?)[] parameters)

@@ -5,8 +5,6 @@ namespace UfoClaw.Server.Tuning;
 /// <summary>Refuses a bubble season the server could not run: no weather, a shop window outside its cycle, a listing it cannot pay.</summary>
 internal static class BubbleSeasonTuningCheck
 {
-    private const int MYSTERY_BOX = 24;
-    private const int SHINY_STAMP = 13;
     private const int MAX_SHINY_STAMPS = 10;
 
     public static void Validate(string file, BubbleSeasonTuning season)
@@ -29,7 +27,7 @@ internal static class BubbleSeasonTuningCheck
             if (row.Cost < 1 || row.Limit is < -1 or 0 || row.Rewards.Count == 0)
                 throw new TuningException($"{file}: listing {i} needs a cost, a limit of -1 (none) or 1 or more, and rewards.");
             var first = RewardGrant.Read(row.Rewards[0]);
-            if (first.RewardType == MYSTERY_BOX)
+            if (first.RewardType == (int)REWARD_TYPE.MYSTERY_BOX)
             {
                 if (row.Rewards.Count != 1 || row.DropRates.Count == 0 || row.DropRates.Exists(d => !RewardGrant.IsResource(d.RewardType) || d.Value < 1 || d.Weight < 1))
                     throw new TuningException($"{file}: mystery box listing {i} holds only the box, with \"dropRates\" of countable resources, each with a value and weight of 1 or more.");
@@ -39,7 +37,7 @@ internal static class BubbleSeasonTuningCheck
             foreach (var reward in row.Rewards)
             {
                 var grant = RewardGrant.Read(reward);
-                if (grant.RewardType == SHINY_STAMP)
+                if (grant.RewardType == (int)REWARD_TYPE.SHINY_STAMP)
                 {
                     if (grant.Value is < 1 or > MAX_SHINY_STAMPS)
                         throw new TuningException($"{file}: listing {i} gives 1 to {MAX_SHINY_STAMPS} shiny stamps.");

@@ -6,8 +6,6 @@ namespace UfoClaw.Server.Tuning;
 /// </summary>
 internal sealed class FoolStoneTuning
 {
-    public const int DEFAULT_PACK = 0;
-    public const int COLLABORATION_PACK = 1;
 
     public Dictionary<string, List<int>> EmojiPacks { get; init; } = [];
 

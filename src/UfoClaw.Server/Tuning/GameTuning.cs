@@ -439,7 +439,7 @@ internal sealed class GameTuning
                 throw new TuningException($"{CATALOGUE_FILE}: avatar group {group.Index} needs rarity weights of zero or more, one above zero for a rarity its theme holds.");
             }
 
-            if (group.Type == AvatarGroupTuning.COLLABORATION && group.CollabType <= 0)
+            if (group.Type == (int)AVATAR_GROUP_TYPE.COLLABORATION && group.CollabType <= 0)
             {
                 throw new TuningException($"{CATALOGUE_FILE}: collaboration avatar group {group.Index} needs its \"collabType\".");
             }
@@ -463,8 +463,8 @@ internal sealed class GameTuning
 
             foreach (var (name, tier) in new[] { ("tier1", album.Tier1), ("tier2", album.Tier2) })
             {
-                if (tier.RequirementType is not (StampTierTuning.FULL_SET_COLLECTION or StampTierTuning.STAR_EXCHANGE)
-                    || (tier.RequirementType == StampTierTuning.STAR_EXCHANGE && tier.RequiredStars < 1))
+                if (tier.RequirementType is not ((int)REWARD_REQUIREMENT_TYPE.FULL_SET_COLLECTION or (int)REWARD_REQUIREMENT_TYPE.STAR_EXCHANGE)
+                    || (tier.RequirementType == (int)REWARD_REQUIREMENT_TYPE.STAR_EXCHANGE && tier.RequiredStars < 1))
                 {
                     throw new TuningException($"{STAMPS_FILE}: album {i} \"{name}\" needs requirement type 1, or 2 with at least one required star.");
                 }
@@ -629,7 +629,7 @@ internal sealed class GameTuning
     private static void ValidateFoolStone(BallsTuning balls)
     {
         var packs = balls.FoolStone.EmojiPacks;
-        foreach (var pack in new[] { FoolStoneTuning.DEFAULT_PACK, FoolStoneTuning.COLLABORATION_PACK })
+        foreach (var pack in new[] { (int)EMOJI_PACK_ID.DEFAULT, (int)EMOJI_PACK_ID.DODURIRAR })
         {
             var key = pack.ToString(System.Globalization.CultureInfo.InvariantCulture);
             if (!packs.TryGetValue(key, out var ids) || ids.Count == 0 || ids.Distinct().Count() != ids.Count || ids.Exists(id => id < 1))
@@ -673,8 +673,8 @@ internal sealed class GameTuning
 
             var named = type switch
             {
-                Turns.PowerCardRule.CONVERT_RESOURCE => [card.From, card.To],
-                Turns.PowerCardRule.DROP_RESOURCE => new[] { card.ResourceType },
+                (int)ITEM_TYPE.MG_CONVERT_RESOURCE => [card.From, card.To],
+                (int)ITEM_TYPE.MG_DROP_RESOURCE => new[] { card.ResourceType },
                 _ => [],
             };
             if (named.Any(k => k <= 0 || k is 7 or 8 or 203 or 1406))

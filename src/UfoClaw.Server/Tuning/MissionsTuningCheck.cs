@@ -5,14 +5,11 @@ namespace UfoClaw.Server.Tuning;
 /// <summary>What data/server/missions.json must hold for the mission rules to count and pay on it.</summary>
 internal static class MissionsTuningCheck
 {
-    /// <summary>REWARD_TYPE.HOME_KEY of the client: the home mission's key, which opens the homeland.</summary>
-    public const int HOME_KEY = 11;
 
     /// <summary>The step kinds the server counts: stamp packs bought, balls grabbed, raids performed, items received.</summary>
     // Skins bought in the avatar lab, stamp packs bought, balls grabbed, raids, items received, coins and stamps sent to friends.
-    public static readonly int[] CountedKinds = [3, PURCHASE_STAMP, 9, 10, 11, 12, 13];
+    public static readonly int[] CountedKinds = [3, (int)DAILY_TASK_TYPE.PURCHASE_STAMP, 9, 10, 11, 12, 13];
 
-    private const int PURCHASE_STAMP = 5;
 
     public static void Validate(string path, MissionsTuning tuning)
     {
@@ -36,7 +33,7 @@ internal static class MissionsTuningCheck
                 throw new TuningException($"{path}: starter step {i} needs a counted kind ({string.Join(", ", CountedKinds)}) and a requirement of at least 1.");
             }
 
-            if (step.TaskType == PURCHASE_STAMP && step.StampPackIndexes.Count == 0)
+            if (step.TaskType == (int)DAILY_TASK_TYPE.PURCHASE_STAMP && step.StampPackIndexes.Count == 0)
             {
                 throw new TuningException($"{path}: starter step {i} buys stamp packs and needs the \"stampPackIndexes\" that count.");
             }
@@ -52,7 +49,7 @@ internal static class MissionsTuningCheck
     {
         foreach (var reward in rewards)
         {
-            if (allowHomeKey && reward.RewardType == HOME_KEY) continue;
+            if (allowHomeKey && reward.RewardType == (int)REWARD_TYPE.HOME_KEY) continue;
             if (reward.Problem() is { } problem) throw new TuningException($"{path}: a {owner} reward: {problem}.");
         }
     }

@@ -7,31 +7,19 @@ namespace UfoClaw.Server.Tuning;
 /// </summary>
 internal sealed class ShopTuning
 {
-    // SHOP_ITEM_TYPE numbers of the client.
-    public const int STAMP_PACK = 1;
-    public const int IAP_RUBY = 100;
-    public const int IAP_ENERGY = 101;
-    public const int IAP_BIG_CLAW = 102;
-    public const int IAP_COIN = 109;
-
-    // COST_TYPE numbers of the client.
-    public const int COST_RUBY = 1;
-    public const int COST_COIN = 2;
-    public const int COST_IAP = 3;
-
     public required List<ShopCategoryTuning> Categories { get; init; }
 
     /// <summary>The star-club membership; none when the store does not sell it.</summary>
     public StarClubTuning? StarClub { get; init; }
 
     /// <summary>The store-pack kinds the shop sells.</summary>
-    public static bool IsStoreKind(int shopItemType) => shopItemType is IAP_RUBY or IAP_ENERGY or IAP_BIG_CLAW or IAP_COIN;
+    public static bool IsStoreKind(int shopItemType) => shopItemType is (int)SHOP_ITEM_TYPE.IAP_RUBY or (int)SHOP_ITEM_TYPE.IAP_ENERGY or (int)SHOP_ITEM_TYPE.IAP_BIG_CLAW or (int)SHOP_ITEM_TYPE.IAP_COIN;
 
     public ShopItemTuning? FindCurrencyItem(int itemId)
     {
         foreach (var category in Categories)
         {
-            if (category.ShopItemType == STAMP_PACK || IsStoreKind(category.ShopItemType)) continue;
+            if (category.ShopItemType == (int)SHOP_ITEM_TYPE.STAMP_PACK || IsStoreKind(category.ShopItemType)) continue;
             var item = category.Items.Find(i => i.ItemId == itemId);
             if (item is not null) return item;
         }
@@ -40,7 +28,7 @@ internal sealed class ShopTuning
     }
 
     public ShopItemTuning? FindStampPack(int index) =>
-        Categories.Find(c => c.ShopItemType == STAMP_PACK)?.Items.Find(i => i.Index == index);
+        Categories.Find(c => c.ShopItemType == (int)SHOP_ITEM_TYPE.STAMP_PACK)?.Items.Find(i => i.Index == index);
 
     /// <summary>The store pack with that product id, with the kind of its category; null when the shop sells none.</summary>
     public (ShopCategoryTuning Category, ShopItemTuning Item)? FindStoreProduct(string productId)

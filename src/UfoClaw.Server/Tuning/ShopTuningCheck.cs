@@ -15,9 +15,9 @@ internal static class ShopTuningCheck
             foreach (var item in category.Items)
             {
                 var where = $"{file}: category {category.ShopItemType}";
-                if (category.ShopItemType == ShopTuning.STAMP_PACK)
+                if (category.ShopItemType == (int)SHOP_ITEM_TYPE.STAMP_PACK)
                 {
-                    if (item.StampsContained < 1 || item.Cost < 1 || item.CostType != ShopTuning.COST_COIN || !packIndexes.Add(item.Index))
+                    if (item.StampsContained < 1 || item.Cost < 1 || item.CostType != (int)COST_TYPE.COIN || !packIndexes.Add(item.Index))
                         throw new TuningException($"{where}: stamp pack {item.Index} needs a unique index, a coin cost and at least one stamp.");
                     continue;
                 }
@@ -27,7 +27,7 @@ internal static class ShopTuningCheck
                     if (item.ProductId.Length == 0 || !productIds.Add(item.ProductId) || item.Items.Count == 0)
                         throw new TuningException($"{where}: a store pack needs a unique product id and items.");
                 }
-                else if (item.Cost < 1 || item.CostType is not (ShopTuning.COST_COIN or ShopTuning.COST_RUBY) || !itemIds.Add(item.ItemId) || item.Items.Count == 0)
+                else if (item.Cost < 1 || item.CostType is not ((int)COST_TYPE.COIN or (int)COST_TYPE.RUBY) || !itemIds.Add(item.ItemId) || item.Items.Count == 0)
                 {
                     throw new TuningException($"{where}: item {item.ItemId} needs a unique id, a coin or ruby cost and items.");
                 }

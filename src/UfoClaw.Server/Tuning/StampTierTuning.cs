@@ -6,8 +6,6 @@ namespace UfoClaw.Server.Tuning;
 /// </summary>
 internal sealed class StampTierTuning
 {
-    public const int FULL_SET_COLLECTION = 1;
-    public const int STAR_EXCHANGE = 2;
 
     public required int RequirementType { get; init; }
 

@@ -27,7 +27,7 @@ internal sealed class AnimalTurnRule : IClawTurnRule
             for (int i = 0; i < result.Items.Count; i++)
             {
                 var item = result.Items[i];
-                if (item.ItemType != HabitatAnimals.ANIMAL_ITEM || item.IsHeld) continue;
+                if (item.ItemType != (int)ITEM_TYPE.ANIMAL || item.IsHeld) continue;
                 int slot = HabitatAnimals.FreeSlot(habitat);
                 int animal = slot < 0 ? -1 : Choose(turn, habitat, result.Ball, spoken);
                 if (animal < 0)
@@ -85,7 +85,7 @@ internal sealed class AnimalTurnRule : IClawTurnRule
     private static TurnItem OrbCoins(ClawTurn turn)
     {
         var balls = turn.Call.Tuning.Balls;
-        var amount = balls.Contents(int.Parse(PlayerField.ORBS, CultureInfo.InvariantCulture))?.FirstOrDefault(c => c.ItemType == TurnCredit.COINS)?.Amount ?? 0;
-        return BallDraw.Item(TurnCredit.COINS, BallDraw.Scaled(amount, balls.World(turn.World.Index)), turn.Request.Multiplier);
+        var amount = balls.Contents(int.Parse(PlayerField.ORBS, CultureInfo.InvariantCulture))?.FirstOrDefault(c => c.ItemType == (int)ITEM_TYPE.COINS)?.Amount ?? 0;
+        return BallDraw.Item((int)ITEM_TYPE.COINS, BallDraw.Scaled(amount, balls.World(turn.World.Index)), turn.Request.Multiplier);
     }
 }

@@ -8,15 +8,12 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class AvatarTokenRule : IClawTurnRule
 {
-    // ITEM_TYPE number of the client.
-    public const int AVATAR_TOKEN = 17;
-
     public void Apply(ClawTurn turn)
     {
         JsonArray? groups = null;
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType != AVATAR_TOKEN) continue;
+            if (item.ItemType != (int)ITEM_TYPE.AVATAR_TOKEN) continue;
             groups ??= Unlocked(turn);
             item.Extra["avatarGroupIndexes"] = groups.DeepClone();
         }

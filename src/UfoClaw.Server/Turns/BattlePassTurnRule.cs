@@ -22,7 +22,7 @@ internal sealed class BattlePassTurnRule : IClawTurnRule
         int multiplier = turn.Request.Multiplier;
         foreach (var result in turn.Results)
         {
-            if (result.Ball.Kind != BattlePassData.CAPSULE_BALL || data.CapsuleDrops.Count == 0) continue;
+            if (result.Ball.Kind != (int)GACHA_TYPE.DODURIRAR_CAPSULE || data.CapsuleDrops.Count == 0) continue;
             var drop = data.CapsuleDrops[call.Random.PickWeighted(data.CapsuleDrops.Select(static d => (double)d.Weight).ToList())];
             result.Items.Clear();
             result.Items.Add(BallDraw.Item(drop.ItemType, drop.Value, multiplier));
@@ -31,8 +31,8 @@ internal sealed class BattlePassTurnRule : IClawTurnRule
         long points = 0, basePoints = 0;
         foreach (var item in turn.Results.SelectMany(static r => r.Items))
         {
-            if (item.ItemType == BattlePassData.PENALTY_ITEM) Decide(turn, data, item);
-            else if (item.ItemType != BattlePassData.SCORE_ITEM) continue;
+            if (item.ItemType == (int)ITEM_TYPE.DODURIRAR_FOOTBALL) Decide(turn, data, item);
+            else if (item.ItemType != (int)ITEM_TYPE.DODURIRAR) continue;
             item.IsHeld = true;
             points += item.Value;
             basePoints += item.Base;
@@ -42,7 +42,7 @@ internal sealed class BattlePassTurnRule : IClawTurnRule
         int gained = BattlePasses.AddScore(state, data, points);
         var entry = new JsonObject
         {
-            ["liveEventType"] = BattlePassData.BATTLE_PASS,
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS,
             // The game adds each item's points itself as it reveals them, on top of the score before the turn.
             ["score"] = new JsonObject { ["current"] = gained, ["base"] = (int)Math.Min(basePoints, int.MaxValue), ["total"] = state.Score - gained },
         };

@@ -12,12 +12,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class BombRule : IClawTurnRule
 {
-    // ITEM_TYPE of the client.
-    public const int BOMB = 10;
-
-    // LIVE_EVENT_TYPE.SPECIAL_BOMB of the client.
-    public const int BOMB_EVENT = 6;
-
     public const string MINERAL_MULTIPLIER = "mineralMultiplier";
 
     public void Apply(ClawTurn turn)
@@ -29,7 +23,7 @@ internal sealed class BombRule : IClawTurnRule
         {
             foreach (var item in result.Items)
             {
-                if (item.ItemType != BOMB) continue;
+                if (item.ItemType != (int)ITEM_TYPE.BOMB) continue;
                 item.IsHeld = true;
                 multiplier ??= EventMultiplier(call);
                 call.Player.PendingBombs.Add(new PendingBomb { MineralMultiplier = multiplier.Value });
@@ -43,7 +37,7 @@ internal sealed class BombRule : IClawTurnRule
         var best = 1;
         foreach (var instance in call.LiveEvents.Open(call.NowMs))
         {
-            if (instance.LiveEventType == BOMB_EVENT && instance.IsRunning(call.NowMs) && instance.IsOpenTo(call.Player)
+            if (instance.LiveEventType == (int)LIVE_EVENT_TYPE.SPECIAL_BOMB && instance.IsRunning(call.NowMs) && instance.IsOpenTo(call.Player)
                 && instance.EventData?[MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor))
             {
                 best = Math.Max(best, factor);

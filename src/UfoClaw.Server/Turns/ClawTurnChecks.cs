@@ -24,7 +24,7 @@ internal static class ClawTurnChecks
     private static void CheckClaw(CloudContext call, ClawTurnRequest request)
     {
         var claw = call.Tuning.GameData.Reply["clawData"]?[request.ClawType.ToString(CultureInfo.InvariantCulture)] as JsonObject;
-        var known = request.IsQuantum || request.ClawType is ClawTurnRequest.SMALL_CLAW or ClawTurnRequest.BIG_CLAW;
+        var known = request.IsQuantum || request.ClawType is (int)CLAW_TYPE.SMALL or (int)CLAW_TYPE.BIG;
         if (!known || claw is null)
         {
             throw ClawTurnRequest.Invalid("\"clawType\" must be 1 (small claw) or 2 (big claw); the quantum claw has calls of its own.");
@@ -57,12 +57,12 @@ internal static class ClawTurnChecks
 
     private static void CheckClawsHeld(PlayerState player, ClawTurnRequest request)
     {
-        if (request.ClawType == ClawTurnRequest.SMALL_CLAW && player.Energy.Value < request.Multiplier)
+        if (request.ClawType == (int)CLAW_TYPE.SMALL && player.Energy.Value < request.Multiplier)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_CLAW, $"The turn costs {request.Multiplier} claws; {player.Energy.Value} are held.");
         }
 
-        if (request.ClawType == ClawTurnRequest.BIG_CLAW && player.BigClaw < 1)
+        if (request.ClawType == (int)CLAW_TYPE.BIG && player.BigClaw < 1)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_BIG_CLAW, "The turn costs a big claw; none is held.");
         }

@@ -26,9 +26,9 @@ internal sealed class ClawTurnPipeline
     {
         var call = turn.Call;
         // A chocolate's candy is the valentine rule's to settle.
-        if (ball.Kind == LiveEvents.ValentineData.CHOCOLATE_BALL) yield break;
+        if (ball.Kind == (int)GACHA_TYPE.VALENTINE_CHOCOLATE) yield break;
         // A habitat with no free slot has no room for an animal, so no ball holds one.
-        var without = HabitatAnimals.FreeSlot(WorldFunctions.CurrentHabitat(call)) < 0 ? HabitatAnimals.ANIMAL_ITEM : -1;
+        var without = HabitatAnimals.FreeSlot(WorldFunctions.CurrentHabitat(call)) < 0 ? (int)ITEM_TYPE.ANIMAL : -1;
         yield return BallDraw.Draw(call.Tuning.Balls, turn.World.Index, ball.Kind, turn.Request.Multiplier, call.Random, without);
     }
 
@@ -87,10 +87,10 @@ internal sealed class ClawTurnPipeline
         var player = call.Player;
         switch (request.ClawType)
         {
-            case ClawTurnRequest.SMALL_CLAW:
+            case (int)CLAW_TYPE.SMALL:
                 PlayerClock.SetEnergy(player.Energy, player.Energy.Value - request.Multiplier, call.NowMs);
                 break;
-            case ClawTurnRequest.QUANTUM_CLAW:
+            case (int)CLAW_TYPE.QUANTUM:
                 player.QuantumClaw -= 1;
                 break;
             default:

@@ -6,17 +6,7 @@ namespace UfoClaw.Server.Turns;
 /// <summary>A claw turn's parameters as sent: the grabbed balls in grab order, the bet and the claw kind. Nothing is checked against the player here.</summary>
 internal sealed class ClawTurnRequest
 {
-    public const int SMALL_CLAW = 1;
-    public const int BIG_CLAW = 2;
-    public const int QUANTUM_CLAW = 3;
-
     private static readonly string[] IdKeys = ["embeddedOrbIndex", "animal", "tokenIndex"];
-
-    // GACHA_TYPE numbers of the client whose balls carry an id, each under the one key its kind uses.
-    private const int EMBEDDED_ORBS = 7;
-    private const int ANIMAL = 8;
-    private const int VALENTINE_CHOCOLATE = 203;
-    private const int FESTIVE_EMBEDDED = 1406;
 
     private ClawTurnRequest(List<TurnBall> balls, int multiplier, int clawType)
     {
@@ -35,7 +25,7 @@ internal sealed class ClawTurnRequest
         new(ReadBalls(args), args.GetInt32("energyMultiplier"), args.GetInt32("clawType"));
 
     /// <summary>The quantum calls send only the balls: the claw is the quantum claw and the bet is 1.</summary>
-    public static ClawTurnRequest ReadQuantum(CloudParams args) => new(ReadBalls(args), 1, QUANTUM_CLAW) { IsQuantum = true };
+    public static ClawTurnRequest ReadQuantum(CloudParams args) => new(ReadBalls(args), 1, (int)CLAW_TYPE.QUANTUM) { IsQuantum = true };
 
     /// <summary>Only a quantum call's request may name the quantum claw.</summary>
     public bool IsQuantum { get; private init; }
@@ -76,9 +66,9 @@ internal sealed class ClawTurnRequest
     /// <summary>The key a ball of <paramref name="kind"/> sends its id under, or null for a kind without ids.</summary>
     private static string? IdKeyOf(int kind) => kind switch
     {
-        EMBEDDED_ORBS or FESTIVE_EMBEDDED => "embeddedOrbIndex",
-        ANIMAL => "animal",
-        VALENTINE_CHOCOLATE => "tokenIndex",
+        (int)GACHA_TYPE.EMBEDDED_ORBS or (int)GACHA_TYPE.FESTIVE_EMBEDDED => "embeddedOrbIndex",
+        (int)GACHA_TYPE.ANIMAL => "animal",
+        (int)GACHA_TYPE.VALENTINE_CHOCOLATE => "tokenIndex",
         _ => null,
     };
 

@@ -19,7 +19,7 @@ internal sealed class CoinMultiplierRule : IClawTurnRule
         foreach (var multiplier in multipliers) factor = Math.Min(factor * Math.Max(1, multiplier.Multiplier), int.MaxValue);
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType == TurnCredit.COINS) item.Value = (int)Math.Min(item.Value * factor, int.MaxValue);
+            if (item.ItemType == (int)ITEM_TYPE.COINS) item.Value = (int)Math.Min(item.Value * factor, int.MaxValue);
         }
 
         foreach (var multiplier in multipliers) multiplier.TurnLeft--;

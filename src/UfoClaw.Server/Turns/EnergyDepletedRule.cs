@@ -18,7 +18,7 @@ internal sealed class EnergyDepletedRule : IClawTurnRule
         long claws = call.Player.Energy.Value;
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType == TurnCredit.ENERGY && !item.IsHeld) claws += item.Value;
+            if (item.ItemType == (int)ITEM_TYPE.ENERGY && !item.IsHeld) claws += item.Value;
         }
 
         if (claws > 0) return;

@@ -11,9 +11,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class FestiveAlbumPhotoRule : IClawTurnRule
 {
-    // ITEM_TYPE.PHOTO and LIVE_EVENT_TYPE.FESTIVE_ALBUM of the client.
-    public const int PHOTO_ITEM = 205;
-
     public void Apply(ClawTurn turn)
     {
         var call = turn.Call;
@@ -22,13 +19,13 @@ internal sealed class FestiveAlbumPhotoRule : IClawTurnRule
         if (data.Albums.Count == 0) return;
         if (data.PhotoPercent > 0 && call.Random.Next(100) < data.PhotoPercent)
         {
-            turn.Results[0].Items.Add(new TurnItem { ItemType = PHOTO_ITEM, Base = 1, Value = 1 });
+            turn.Results[0].Items.Add(new TurnItem { ItemType = (int)ITEM_TYPE.PHOTO, Base = 1, Value = 1 });
         }
 
         var stored = FestiveAlbums.Peek(call.Player, instance.EventId);
         var received = new JsonArray();
         int unique = 0;
-        foreach (var item in turn.Results.SelectMany(result => result.Items).Where(item => item.ItemType == PHOTO_ITEM))
+        foreach (var item in turn.Results.SelectMany(result => result.Items).Where(item => item.ItemType == (int)ITEM_TYPE.PHOTO))
         {
             if (FestiveAlbums.Draw(data, call.Random) is not var (album, photo)) break;
             stored ??= FestiveAlbums.State(call, instance);
@@ -43,11 +40,11 @@ internal sealed class FestiveAlbumPhotoRule : IClawTurnRule
         }
 
         if (stored is null) return;
-        if (turn.Request.ClawType == ClawTurnRequest.BIG_CLAW) stored.GiantClawsUsed++;
+        if (turn.Request.ClawType == (int)CLAW_TYPE.BIG) stored.GiantClawsUsed++;
         else stored.ClawsUsed++;
         var entry = new JsonObject
         {
-            ["liveEventType"] = FestiveTierLadder.FESTIVE_ALBUM,
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM,
             ["eventId"] = instance.EventId,
             ["rubyGained"] = 0,
             ["isDisplayIAP"] = stored.IsDisplayIAP,

@@ -18,7 +18,7 @@ internal sealed class FestiveDailyTaskRule : IClawTurnRule
         var reports = new JsonArray();
         foreach (int index in changed) reports.Add(FestiveDaily.TaskEntry(daily, tasks, index, withDefinition: false));
         // The festive rule's entry of the turn's events carries them.
-        var entry = (turn.Reply["events"] as JsonArray)?.OfType<JsonObject>().LastOrDefault(e => e["liveEventType"]?.GetValue<int>() == FestiveTierLadder.FESTIVE);
+        var entry = (turn.Reply["events"] as JsonArray)?.OfType<JsonObject>().LastOrDefault(e => e["liveEventType"]?.GetValue<int>() == (int)LIVE_EVENT_TYPE.FESTIVE);
         if (entry is not null) entry["tasks"] = reports;
     }
 }

@@ -11,15 +11,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class FestiveTurnRule : IClawTurnRule
 {
-    // GACHA_TYPE of the client's festive balls, and the ITEM_TYPE each yields.
-    public const int MAT_A_BALL = 1400;
-    public const int MAT_B_BALL = 1402;
-    public const int TOKEN_BALL = 1403;
-    public const int MAT_A_ITEM = 1400;
-    public const int MAT_B_ITEM = 1401;
-
-    public const int CAPSULE_BALL = 1407;
-
     /// <summary>The draw of the event planet's balls under its event's data.</summary>
     public static ClawTurnPipeline.ItemDraw Drawing(FestiveEventData data) => (turn, ball) => Draw(turn, ball, data);
 
@@ -31,29 +22,29 @@ internal sealed class FestiveTurnRule : IClawTurnRule
     public static IEnumerable<TurnItem> Draw(ClawTurn turn, TurnBall ball, FestiveEventData data)
     {
         int bet = Math.Max(1, turn.Request.Multiplier);
-        if (ball.Kind == CAPSULE_BALL && turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
+        if (ball.Kind == (int)GACHA_TYPE.FESTIVE_CAPSULE && turn.Festive is { ForcedNextItem: { } forced } state && JsonNode.Parse(forced) is JsonObject map)
         {
             state.ForcedNextItem = null;
             int type = map["itemType"]?.GetValue<int>() ?? 0;
-            if (type == FestiveDaily.LETTER_ITEM)
+            if (type == (int)ITEM_TYPE.FESTIVE_ALPHABET)
             {
                 if (Letter(turn) is { } forcedLetter) yield return forcedLetter;
                 yield break;
             }
 
-            yield return type == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = type, Base = 1, Value = bet * Math.Max(1, map["value"]?.GetValue<int>() ?? 1), Multiplier = bet };
+            yield return type == (int)ITEM_TYPE.FESTIVE_BOMB ? Bomb(turn, data) : new TurnItem { ItemType = type, Base = 1, Value = bet * Math.Max(1, map["value"]?.GetValue<int>() ?? 1), Multiplier = bet };
             yield break;
         }
 
-        if (ball.Kind == CAPSULE_BALL)
+        if (ball.Kind == (int)GACHA_TYPE.FESTIVE_CAPSULE)
         {
             if (data.CapsuleDrops.Count == 0) yield break;
             var drop = data.CapsuleDrops[turn.Call.Random.PickWeighted(data.CapsuleDrops.Select(static d => (double)d.Weight).ToList())];
-            yield return drop.ItemType == FestiveEventData.BOMB_ITEM ? Bomb(turn, data) : new TurnItem { ItemType = drop.ItemType, Base = drop.Value, Value = drop.Value * bet, Multiplier = bet };
+            yield return drop.ItemType == (int)ITEM_TYPE.FESTIVE_BOMB ? Bomb(turn, data) : new TurnItem { ItemType = drop.ItemType, Base = drop.Value, Value = drop.Value * bet, Multiplier = bet };
             yield break;
         }
 
-        if (ball.Kind == FestiveDaily.LETTER_BALL)
+        if (ball.Kind == (int)GACHA_TYPE.FESTIVE_ALPHABET_GLOBE)
         {
             if (Letter(turn) is { } letter) yield return letter;
             yield break;
@@ -61,9 +52,9 @@ internal sealed class FestiveTurnRule : IClawTurnRule
 
         int? item = ball.Kind switch
         {
-            MAT_A_BALL => MAT_A_ITEM,
-            MAT_B_BALL => MAT_B_ITEM,
-            TOKEN_BALL => FestiveEvents.FESTIVE_TOKEN_ITEM,
+            (int)GACHA_TYPE.FESTIVE_MAT_A => (int)ITEM_TYPE.FESTIVE_MAT_A,
+            (int)GACHA_TYPE.FESTIVE_MAT_B => (int)ITEM_TYPE.FESTIVE_MAT_B,
+            (int)GACHA_TYPE.FESTIVE_TOKEN => (int)ITEM_TYPE.FESTIVE_TOKEN,
             _ => null,
         };
         if (item is not { } kind) yield break;
@@ -80,7 +71,7 @@ internal sealed class FestiveTurnRule : IClawTurnRule
         var state = turn.Festive!;
         state.BombLevel++;
         state.IsUfoBroken = true;
-        var bomb = new TurnItem { ItemType = FestiveEventData.BOMB_ITEM, Base = 1, Value = 1, IsHeld = true };
+        var bomb = new TurnItem { ItemType = (int)ITEM_TYPE.FESTIVE_BOMB, Base = 1, Value = 1, IsHeld = true };
         bomb.Extra["continuePrice"] = data.RepairPrice(state.BombLevel);
         bomb.Extra["bombLevel"] = state.BombLevel;
         return bomb;
@@ -91,7 +82,7 @@ internal sealed class FestiveTurnRule : IClawTurnRule
         if (turn.Festive is not { } state) return;
         foreach (var item in turn.Results.SelectMany(static r => r.Items))
         {
-            if (item.ItemType is < FestiveEventData.FIRST_MATERIAL or > FestiveEvents.FESTIVE_TOKEN_ITEM or FestiveEventData.CORE_PART) continue;
+            if (item.ItemType is < (int)ITEM_TYPE.FESTIVE_MAT_A or > (int)ITEM_TYPE.FESTIVE_TOKEN or (int)ITEM_TYPE.FESTIVE_CORE_PART) continue;
             FestiveEvents.AddItem(state, item.ItemType, item.Value);
             item.IsHeld = true;
         }
@@ -99,7 +90,7 @@ internal sealed class FestiveTurnRule : IClawTurnRule
         var events = turn.Reply["events"] as JsonArray ?? [];
         events.Add(new JsonObject
         {
-            ["liveEventType"] = FestiveTierLadder.FESTIVE,
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.FESTIVE,
             ["isTicketFull"] = false,
             ["hasClaimableReward"] = false,
             ["isAllRewardClaimable"] = false,

@@ -26,15 +26,15 @@ internal sealed class FirstAnimalTurnRule : IClawTurnRule
         bool first = true;
         foreach (var orb in turn.Results.Where(r => r.Ball.Kind == Orbs))
         {
-            int animal = orb.Items.FindIndex(i => i.ItemType == HabitatAnimals.ANIMAL_ITEM);
+            int animal = orb.Items.FindIndex(i => i.ItemType == (int)ITEM_TYPE.ANIMAL);
             if (first && animal < 0)
             {
                 orb.Items.Clear();
-                orb.Items.Add(BallDraw.Item(HabitatAnimals.ANIMAL_ITEM, HabitatAnimals.TunedLove(call, turn.World), turn.Request.Multiplier));
+                orb.Items.Add(BallDraw.Item((int)ITEM_TYPE.ANIMAL, HabitatAnimals.TunedLove(call, turn.World), turn.Request.Multiplier));
             }
             else if (!first && animal >= 0)
             {
-                orb.Items[animal] = BallDraw.Draw(call.Tuning.Balls, turn.World.Index, Orbs, turn.Request.Multiplier, call.Random, HabitatAnimals.ANIMAL_ITEM);
+                orb.Items[animal] = BallDraw.Draw(call.Tuning.Balls, turn.World.Index, Orbs, turn.Request.Multiplier, call.Random, (int)ITEM_TYPE.ANIMAL);
             }
             first = false;
         }

@@ -10,9 +10,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class FoolStoneTurnRule : IClawTurnRule
 {
-    // ITEM_TYPE number of the client.
-    public const int FOOL_STONE = 20;
-
     /// <summary>Stones left unsent are dropped oldest first beyond this many.</summary>
     public const int MAX_PENDING = 5;
 
@@ -21,11 +18,11 @@ internal sealed class FoolStoneTurnRule : IClawTurnRule
         var call = turn.Call;
         foreach (var item in turn.Results.SelectMany(result => result.Items))
         {
-            if (item.ItemType != FOOL_STONE) continue;
+            if (item.ItemType != (int)ITEM_TYPE.FOOL_STONE) continue;
             var target = RaidTargets.PickRandom(call);
             if (target is null)
             {
-                item.ItemType = TurnCredit.MINERAL;
+                item.ItemType = (int)ITEM_TYPE.MINERAL;
                 continue;
             }
 

@@ -12,7 +12,7 @@ internal sealed class GoldRushTurnRule : IClawTurnRule
     public void Apply(ClawTurn turn)
     {
         var call = turn.Call;
-        if (Tournaments.Running(call, TournamentData.GOLD_RUSH) is not { } instance) return;
+        if (Tournaments.Running(call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT) is not { } instance) return;
         var data = TournamentData.Read(instance.EventData);
         long points = 0;
         foreach (var result in turn.Results)

@@ -9,9 +9,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class HelperTurnRule : IClawTurnRule
 {
-    // ITEM_TYPE numbers of the client.
-    public const int DRONE = 5;
-    public const int DNA = 9;
     public const int DRONE_CAPACITY = 3;
 
     public void Apply(ClawTurn turn)
@@ -21,7 +18,7 @@ internal sealed class HelperTurnRule : IClawTurnRule
         var helpers = call.Tuning.Boosters.Helpers;
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType == DRONE)
+            if (item.ItemType == (int)ITEM_TYPE.DRONE)
             {
                 var held = Math.Clamp(player.Drone, 0, DRONE_CAPACITY);
                 var refund = Math.Max(0, item.Value + held - DRONE_CAPACITY);
@@ -32,7 +29,7 @@ internal sealed class HelperTurnRule : IClawTurnRule
                 }
 
             }
-            else if (item.ItemType == DNA && helpers.Count > 0)
+            else if (item.ItemType == (int)ITEM_TYPE.DNA && helpers.Count > 0)
             {
                 var index = call.Random.Next(helpers.Count);
                 player.HelperDna[index] = (int)Math.Min((long)player.HelperDna.GetValueOrDefault(index) + item.Value, int.MaxValue);

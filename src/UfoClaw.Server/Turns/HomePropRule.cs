@@ -9,10 +9,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class HomePropRule : IClawTurnRule
 {
-    // ITEM_TYPE numbers of the client.
-    public const int BLUE_PRINT = 24;
-    public const int HOME_PROPS = 25;
-
     public void Apply(ClawTurn turn)
     {
         if (turn.IsEventPlanet) return;
@@ -20,14 +16,14 @@ internal sealed class HomePropRule : IClawTurnRule
         var tuning = turn.Call.Tuning;
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType == BLUE_PRINT)
+            if (item.ItemType == (int)ITEM_TYPE.BLUE_PRINT)
             {
                 item.IsHeld = true;
                 HomelandFunctions.TryUnlockNextFloor(player, tuning);
                 continue;
             }
 
-            if (item.ItemType != HOME_PROPS) continue;
+            if (item.ItemType != (int)ITEM_TYPE.HOME_PROPS) continue;
             item.IsHeld = true;
             if (Draw(turn) is not var (floor, prop, skin)) continue;
             HomelandFunctions.TryAddProp(player, tuning, floor, prop, skin);

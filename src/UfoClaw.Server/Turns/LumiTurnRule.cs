@@ -14,6 +14,6 @@ internal sealed class LumiTurnRule : IClawTurnRule
         var call = turn.Call;
         if (turn.IsEventPlanet || Lumis.Running(call) is not { } instance) return;
         int total = Lumis.AllowSpawn(call, LumiData.Read(instance.EventData), Lumis.State(call, instance));
-        turn.AddLiveEventResult(new JsonObject { ["liveEventType"] = LumiData.LUMI_ENERGY, ["totalLumi"] = total });
+        turn.AddLiveEventResult(new JsonObject { ["liveEventType"] = (int)LIVE_EVENT_TYPE.LUMI_ENERGY, ["totalLumi"] = total });
     }
 }

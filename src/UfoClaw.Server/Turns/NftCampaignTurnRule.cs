@@ -13,12 +13,12 @@ internal sealed class NftCampaignTurnRule : IClawTurnRule
     {
         if (turn.IsEventPlanet) return;
         var call = turn.Call;
-        if (!call.Player.IsHomeLearned || Tournaments.Running(call, NftCampaignData.NFT_CAMPAIGN) is null) return;
+        if (!call.Player.IsHomeLearned || Tournaments.Running(call, (int)LIVE_EVENT_TYPE.NFT_CAMPAIGN) is null) return;
         turn.AddLiveEventResult(new JsonObject
         {
-            ["liveEventType"] = NftCampaignData.NFT_CAMPAIGN,
-            ["currentWorldIndex"] = NftCampaignData.Progress(call.Player, NftCampaignData.WORLD),
-            ["currentProps"] = NftCampaignData.Progress(call.Player, NftCampaignData.HOME),
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.NFT_CAMPAIGN,
+            ["currentWorldIndex"] = NftCampaignData.Progress(call.Player, (int)NFT_CAMPAIGN_TYPE.WORLD),
+            ["currentProps"] = NftCampaignData.Progress(call.Player, (int)NFT_CAMPAIGN_TYPE.HOME),
         });
     }
 }

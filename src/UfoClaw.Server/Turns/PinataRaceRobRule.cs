@@ -14,14 +14,14 @@ internal sealed class PinataRaceRobRule : IClawTurnRule
     public void Apply(ClawTurn turn)
     {
         var call = turn.Call;
-        var instance = turn.IsEventPlanet ? null : Tournaments.Running(call, TournamentData.PINATA_RACE);
+        var instance = turn.IsEventPlanet ? null : Tournaments.Running(call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         var race = instance is null ? null : PinataRaceData.Read(instance.EventData);
         if (instance is not null && race is { RobBallPercent: > 0 } && Tournaments.Peek(call, instance.EventId) is { IsJoined: true })
         {
             foreach (var result in turn.Results)
             {
                 if (ClawTurnPipeline.IsCurrencyBall(result.Ball.Kind)) continue;
-                if (call.Random.Next(100) < race.RobBallPercent) result.Items.Add(BallDraw.Item(PinataRaceData.ROB_ITEM, race.RobCandidates, 1));
+                if (call.Random.Next(100) < race.RobBallPercent) result.Items.Add(BallDraw.Item((int)ITEM_TYPE.PINATA_RACE_ROB, race.RobCandidates, 1));
                 break;
             }
         }
@@ -29,11 +29,11 @@ internal sealed class PinataRaceRobRule : IClawTurnRule
         bool offered = false;
         foreach (var item in turn.Results.SelectMany(r => r.Items))
         {
-            if (item.ItemType != PinataRaceData.ROB_ITEM) continue;
+            if (item.ItemType != (int)ITEM_TYPE.PINATA_RACE_ROB) continue;
             var candidates = offered || instance is null ? null : PinataRaceRobbery.Offer(call, instance, race!, turn.Request.Multiplier);
             if (candidates is null)
             {
-                item.ItemType = TurnCredit.COINS;
+                item.ItemType = (int)ITEM_TYPE.COINS;
                 item.Base = turn.World.StealFallbackCoins;
                 item.Value = (int)Math.Min((long)item.Base * Math.Max(1, turn.Request.Multiplier), int.MaxValue);
                 continue;

@@ -14,17 +14,17 @@ internal sealed class PinataRaceTurnRule : IClawTurnRule
     public void Apply(ClawTurn turn)
     {
         var call = turn.Call;
-        if (turn.IsEventPlanet || Tournaments.Running(call, TournamentData.PINATA_RACE) is not { } instance) return;
+        if (turn.IsEventPlanet || Tournaments.Running(call, (int)LIVE_EVENT_TYPE.PINATA_RACE) is not { } instance) return;
         var race = PinataRaceData.Read(instance.EventData);
         long gained = 0;
         foreach (var result in turn.Results)
         {
-            bool isToken = result.Ball.Kind == PinataRaceData.RACE_BALL;
-            int meters = isToken ? race.PinataScore : result.Ball.Kind == PinataRaceData.ORB_BALL ? race.PinataTokenFromOrb : 0;
+            bool isToken = result.Ball.Kind == (int)GACHA_TYPE.PINATA_RACE_TOKEN;
+            int meters = isToken ? race.PinataScore : result.Ball.Kind == (int)GACHA_TYPE.ORBS ? race.PinataTokenFromOrb : 0;
             if (meters <= 0) continue;
             if (isToken) result.Items.Clear();
             // Settled here, not by the turn's credit: the meters are the run's, not the player's stock.
-            result.Items.Add(new TurnItem { ItemType = PinataRaceData.RACE_TOKEN_ITEM, Base = meters, Value = meters, IsHeld = true });
+            result.Items.Add(new TurnItem { ItemType = (int)ITEM_TYPE.PINATA_RACE_TOKEN, Base = meters, Value = meters, IsHeld = true });
             gained += meters;
         }
 

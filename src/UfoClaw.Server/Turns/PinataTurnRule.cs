@@ -18,8 +18,8 @@ internal sealed class PinataTurnRule : IClawTurnRule
         var state = instance is null ? null : Pinatas.Peek(call.Player, instance.EventId);
         foreach (var result in turn.Results)
         {
-            bool isBall = result.Ball.Kind == PinataData.TOKEN_BALL;
-            if (!isBall && !result.Items.Exists(static i => i.ItemType == PinataData.TOKEN_ITEM)) continue;
+            bool isBall = result.Ball.Kind == (int)GACHA_TYPE.PINATA_TOKEN;
+            if (!isBall && !result.Items.Exists(static i => i.ItemType == (int)ITEM_TYPE.PINATA_TOKEN)) continue;
             bool collects = state is not null && Pinatas.IsCollecting(state, instance!, data!, call.NowMs);
             if (!collects)
             {
@@ -29,14 +29,14 @@ internal sealed class PinataTurnRule : IClawTurnRule
                     result.Items.Add(BallDraw.Draw(call.Tuning.Balls, turn.World.Index, data.ReplacementKind, turn.Request.Multiplier, call.Random));
                 }
 
-                foreach (var item in result.Items.Where(static i => i.ItemType == PinataData.TOKEN_ITEM)) Empty(item);
+                foreach (var item in result.Items.Where(static i => i.ItemType == (int)ITEM_TYPE.PINATA_TOKEN)) Empty(item);
                 continue;
             }
 
             if (isBall) result.Items.Clear();
-            result.Items.RemoveAll(static i => i.ItemType == PinataData.TOKEN_ITEM);
+            result.Items.RemoveAll(static i => i.ItemType == (int)ITEM_TYPE.PINATA_TOKEN);
             state!.TokenCollected++;
-            var token = new TurnItem { ItemType = PinataData.TOKEN_ITEM, Base = 1, Value = 1, IsHeld = true };
+            var token = new TurnItem { ItemType = (int)ITEM_TYPE.PINATA_TOKEN, Base = 1, Value = 1, IsHeld = true };
             token.Extra["tokenCollected"] = state.TokenCollected;
             token.Extra["endTime"] = instance!.EndMs;
             result.Items.Add(token);

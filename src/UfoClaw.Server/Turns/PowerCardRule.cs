@@ -12,20 +12,9 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class PowerCardRule : IClawTurnRule
 {
-    // ITEM_TYPE numbers of the client.
-    public const int BIG_CLAW_GAIN = 100;
-    public const int COIN_MULTIPLIER = 101;
-    public const int ANTI_ATTACK = 102;
-    public const int FRIEND_LOVE = 103;
-    public const int CONVERT_RESOURCE = 104;
-    public const int REVEAL_ANIMAL = 105;
-    public const int DESTROY_OBSTACLE = 106;
-    public const int DROP_RESOURCE = 107;
-    public const int HABITAT_SHIELD = 108;
-
     private const string STONE = "4";
 
-    public static bool IsPowerCard(int itemType) => itemType is >= BIG_CLAW_GAIN and <= HABITAT_SHIELD;
+    public static bool IsPowerCard(int itemType) => itemType is >= (int)ITEM_TYPE.MG_BIG_CLAW_GAIN and <= (int)ITEM_TYPE.MG_HABITAT_SHIELD;
 
     public void Apply(ClawTurn turn)
     {
@@ -63,23 +52,23 @@ internal sealed class PowerCardRule : IClawTurnRule
         SetAmount(item, card.Value);
         switch (item.ItemType)
         {
-            case BIG_CLAW_GAIN:
+            case (int)ITEM_TYPE.MG_BIG_CLAW_GAIN:
                 PlayerResources.Add(player, "bigClaw", card.Value);
                 power["value"] = card.Value;
                 break;
-            case COIN_MULTIPLIER:
+            case (int)ITEM_TYPE.MG_COIN_MULTIPLIER:
                 var stored = CoinMultiplierRule.TopUp(player, card.Multiplier, card.Turn);
                 power["multiplier"] = card.Multiplier;
                 power["turn"] = card.Turn;
                 power["turnLeft"] = stored.TurnLeft;
                 break;
-            case ANTI_ATTACK:
+            case (int)ITEM_TYPE.MG_ANTI_ATTACK:
                 var from = Math.Max(player.AntiAttackEndMs, call.NowMs);
                 player.AntiAttackEndMs = from + card.DurationInSec * 1000L;
                 power["durationInSec"] = card.DurationInSec;
                 power["endTime"] = player.AntiAttackEndMs;
                 break;
-            case FRIEND_LOVE:
+            case (int)ITEM_TYPE.MG_FRIEND_LOVE:
                 var habitat = Functions.WorldFunctions.CurrentHabitat(call);
                 var room = Math.Max(0, MaxLove(call) - habitat.Love);
                 var love = Math.Min(card.Value, room);
@@ -90,7 +79,7 @@ internal sealed class PowerCardRule : IClawTurnRule
                 power["loveLost"] = 0;
                 power["multiplier"] = 1;
                 break;
-            case CONVERT_RESOURCE:
+            case (int)ITEM_TYPE.MG_CONVERT_RESOURCE:
                 var converted = Take(turn.Field, Kind(card.From), card.Value);
                 Put(turn.Field, Kind(card.To), converted);
                 SetAmount(item, converted);
@@ -98,28 +87,28 @@ internal sealed class PowerCardRule : IClawTurnRule
                 power["to"] = card.To;
                 power["value"] = converted;
                 break;
-            case DESTROY_OBSTACLE:
+            case (int)ITEM_TYPE.MG_DESTROY_OBSTACLE:
                 var destroyed = Take(turn.Field, STONE, card.Value);
                 var minerals = (int)Math.Min((long)destroyed * call.Tuning.Balls.Bomb.MineralsPerStone, int.MaxValue);
-                var crafted = new TurnItem { ItemType = TurnCredit.MINERAL, Value = minerals };
+                var crafted = new TurnItem { ItemType = (int)ITEM_TYPE.MINERAL, Value = minerals };
                 TurnCredit.Credit(call, crafted);
                 SetAmount(item, destroyed);
                 power["value"] = destroyed;
                 power["mineralsGained"] = minerals;
                 power["bigClawGained"] = crafted.Extra["bigClawGained"]?.DeepClone() ?? 0;
                 break;
-            case DROP_RESOURCE:
+            case (int)ITEM_TYPE.MG_DROP_RESOURCE:
                 Put(turn.Field, Kind(card.ResourceType), card.Value);
                 power["value"] = card.Value;
                 power["resourceType"] = card.ResourceType;
                 break;
-            case HABITAT_SHIELD:
+            case (int)ITEM_TYPE.MG_HABITAT_SHIELD:
                 var max = MaxShield(call);
                 var shields = (int)Math.Min((long)player.HabitatShield + card.Value, int.MaxValue);
                 player.HabitatShield = max > 0 ? Math.Min(shields, Math.Max(max, player.HabitatShield)) : shields;
                 power["hp"] = player.HabitatShield;
                 break;
-            case REVEAL_ANIMAL:
+            case (int)ITEM_TYPE.MG_REVEAL_ANIMAL:
                 var revealed = Reveal(turn, card.Value);
                 SetAmount(item, revealed.Count);
                 power["animals"] = new JsonArray([.. revealed.Select(animal => (JsonNode)animal)]);

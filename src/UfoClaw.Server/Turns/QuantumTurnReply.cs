@@ -8,7 +8,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal static class QuantumTurnReply
 {
-    public const int BIG_CLAW = 23;
     private const string BIG_CLAW_GAINED = "bigClawGained";
 
     public static JsonObject Create(IEnumerable<TurnBallResult> ordered)
@@ -38,8 +37,8 @@ internal static class QuantumTurnReply
                 list.Add(item.ToJson());
                 // A power card is not an amount that flies to a counter: it plays out as an item, with its own map; an
                 // animal goes home to its slot, and the game takes every item of a kind with a total as paid.
-                if (!PowerCardRule.IsPowerCard(item.ItemType) && item.ItemType != Functions.HabitatAnimals.ANIMAL_ITEM) AddTotal(totals, item.ItemType, item.Value);
-                if (item.Extra[BIG_CLAW_GAINED] is JsonValue gained && gained.TryGetValue(out int claws) && claws > 0) AddTotal(totals, BIG_CLAW, claws);
+                if (!PowerCardRule.IsPowerCard(item.ItemType) && item.ItemType != (int)ITEM_TYPE.ANIMAL) AddTotal(totals, item.ItemType, item.Value);
+                if (item.Extra[BIG_CLAW_GAINED] is JsonValue gained && gained.TryGetValue(out int claws) && claws > 0) AddTotal(totals, (int)ITEM_TYPE.BIG_CLAW, claws);
             }
 
             results.Add(new JsonObject { ["resourceType"] = kind, ["itemsReceived"] = list, ["occurrence"] = balls });

@@ -11,22 +11,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class RaidTurnRule : IClawTurnRule
 {
-    // ITEM_TYPE numbers of the client.
-    public const int ATTACK = 2;
-    public const int JUMBO_ATTACK = 14;
-    public const int KIDNAP = 4;
-    public const int JUMBO_KIDNAP = 16;
-
-    // ATTACK_BARRICADE_TYPE numbers of the client.
-    public const int NORMAL_BARRICADE = 1;
-    public const int JUMBO_BARRICADE = 2;
-
-    // BOOSTER_TYPE.ATTACK of the client.
-    public const int ATTACK_BOOSTER = 2;
-
-    // BOOSTER_TYPE.KIDNAP of the client.
-    public const int KIDNAP_BOOSTER = 4;
-
     /// <summary>Raids left undone are dropped oldest first beyond this many.</summary>
     public const int MAX_PENDING = 5;
 
@@ -38,16 +22,16 @@ internal sealed class RaidTurnRule : IClawTurnRule
         {
             foreach (var item in result.Items)
             {
-                if (item.ItemType is not (ATTACK or JUMBO_ATTACK or KIDNAP or JUMBO_KIDNAP)) continue;
-                bool kidnap = item.ItemType is KIDNAP or JUMBO_KIDNAP;
-                bool jumbo = item.ItemType is JUMBO_ATTACK or JUMBO_KIDNAP;
+                if (item.ItemType is not ((int)ITEM_TYPE.ATTACK or (int)ITEM_TYPE.JUMBO_ATTACK or (int)ITEM_TYPE.KIDNAP or (int)ITEM_TYPE.JUMBO_KIDNAP)) continue;
+                bool kidnap = item.ItemType is (int)ITEM_TYPE.KIDNAP or (int)ITEM_TYPE.JUMBO_KIDNAP;
+                bool jumbo = item.ItemType is (int)ITEM_TYPE.JUMBO_ATTACK or (int)ITEM_TYPE.JUMBO_KIDNAP;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 // A kidnap is only offered on a habitat with an animal to carry off: the game has nothing to tap on an empty one.
                 Func<RaidTarget, bool>? fits = kidnap ? t => t.HasAnimalToKidnap(call) : null;
                 var target = RaidTargets.PickRandom(call, fits: fits);
                 if (target is null)
                 {
-                    item.ItemType = TurnCredit.COINS;
+                    item.ItemType = (int)ITEM_TYPE.COINS;
                     item.Base = (kidnap ? turn.World.KidnapCoins : turn.World.AttackCoins) * jumboMultiplier;
                     item.Value = (int)Math.Min((long)item.Base * Math.Max(1, turn.Request.Multiplier), int.MaxValue);
                     continue;
@@ -57,9 +41,9 @@ internal sealed class RaidTurnRule : IClawTurnRule
                 item.IsHeld = true;
                 item.Extra["target"] = target.Card();
                 item.Extra["randomTarget"] = random.Card();
-                if (!kidnap) item.Extra["barricadeType"] = jumbo ? JUMBO_BARRICADE : NORMAL_BARRICADE;
+                if (!kidnap) item.Extra["barricadeType"] = jumbo ? (int)ATTACK_BARRICADE_TYPE.JUMBO : (int)ATTACK_BARRICADE_TYPE.NORMAL;
                 if (jumbo) item.Extra["jumboMultiplier"] = jumboMultiplier;
-                var helper = HelperPart(call, kidnap ? KIDNAP_BOOSTER : ATTACK_BOOSTER);
+                var helper = HelperPart(call, kidnap ? (int)BOOSTER_TYPE.KIDNAP : (int)BOOSTER_TYPE.ATTACK);
                 if (helper is { } part)
                 {
                     item.Extra["userHelper"] = new System.Text.Json.Nodes.JsonObject
@@ -72,7 +56,7 @@ internal sealed class RaidTurnRule : IClawTurnRule
                 pending.Add(new PendingRaid
                 {
                     ItemType = item.ItemType,
-                    BarricadeType = jumbo ? JUMBO_BARRICADE : NORMAL_BARRICADE,
+                    BarricadeType = jumbo ? (int)ATTACK_BARRICADE_TYPE.JUMBO : (int)ATTACK_BARRICADE_TYPE.NORMAL,
                     JumboMultiplier = jumboMultiplier,
                     EnergyMultiplier = Math.Max(1, turn.Request.Multiplier),
                     HelperBonusPercent = helper?.BonusPercent ?? 0,

@@ -14,13 +14,6 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class StealTurnRule : IClawTurnRule
 {
-    // ITEM_TYPE numbers of the client.
-    public const int STEAL = 3;
-    public const int JUMBO_STEAL = 15;
-
-    // BOOSTER_TYPE.HACK of the client.
-    public const int HACK_BOOSTER = 1;
-
     public const int ATTEMPTS = 3;
 
     /// <summary>Steals left uncommitted are dropped oldest first beyond this many.</summary>
@@ -34,8 +27,8 @@ internal sealed class StealTurnRule : IClawTurnRule
         {
             foreach (var item in result.Items)
             {
-                if (item.ItemType is not (STEAL or JUMBO_STEAL)) continue;
-                bool jumbo = item.ItemType == JUMBO_STEAL;
+                if (item.ItemType is not ((int)ITEM_TYPE.STEAL or (int)ITEM_TYPE.JUMBO_STEAL)) continue;
+                bool jumbo = item.ItemType == (int)ITEM_TYPE.JUMBO_STEAL;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 int bet = Math.Max(1, turn.Request.Multiplier);
                 // All steals of one turn rob the same target, the one the game shows; a real one is locked (in lock
@@ -47,7 +40,7 @@ internal sealed class StealTurnRule : IClawTurnRule
                 long targetCoins = target is null ? 0 : StealTargets.Coins(target);
                 if (target is null || targetCoins <= 0)
                 {
-                    item.ItemType = TurnCredit.COINS;
+                    item.ItemType = (int)ITEM_TYPE.COINS;
                     item.Base = turn.World.StealFallbackCoins * jumboMultiplier;
                     item.Value = (int)Math.Min((long)item.Base * bet, int.MaxValue);
                     continue;
@@ -55,7 +48,7 @@ internal sealed class StealTurnRule : IClawTurnRule
 
                 var simulation = Simulate(call, turn.World, targetCoins, jumboMultiplier);
                 long baseCoins = simulation.Where(s => s > 0).Sum(s => (long)s);
-                var helper = RaidTurnRule.HelperPart(call, HACK_BOOSTER);
+                var helper = RaidTurnRule.HelperPart(call, (int)BOOSTER_TYPE.HACK);
                 long helperCoins = (long)Math.Floor(baseCoins * (helper?.BonusPercent ?? 0) / 100.0);
                 long total = Math.Min((baseCoins + helperCoins) * bet, int.MaxValue);
 

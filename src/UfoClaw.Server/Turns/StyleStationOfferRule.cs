@@ -13,13 +13,13 @@ internal sealed class StyleStationOfferRule : IClawTurnRule
 {
     public void Apply(ClawTurn turn)
     {
-        var token = turn.Results.SelectMany(r => r.Items).FirstOrDefault(i => i.ItemType == AvatarTokenRule.AVATAR_TOKEN);
+        var token = turn.Results.SelectMany(r => r.Items).FirstOrDefault(i => i.ItemType == (int)ITEM_TYPE.AVATAR_TOKEN);
         if (token is null) return;
         var call = turn.Call;
         var tuning = call.Tuning.Player.AdRewards;
         var player = call.Player;
         player.StyleStationAdReward = null;
-        bool advertLeft = AdRewardFunctions.Status(player, tuning, AdRewardRules.STYLE_STATION, call.NowMs).Remaining > 0;
+        bool advertLeft = AdRewardFunctions.Status(player, tuning, (int)ADS_TYPE.STYLE_STATION, call.NowMs).Remaining > 0;
         bool freeSuitDue = call.NowMs >= player.NextDailyFreeSkinTimeMs || (Friends.PlayerCards.IsVip(player, call.NowMs) && !player.IsVIPFreeSkinClaimed);
         if (tuning.StyleStationRewards.Count == 0 || !(advertLeft || freeSuitDue)) return;
         var pick = tuning.StyleStationRewards[call.Random.Next(tuning.StyleStationRewards.Count)];

@@ -22,11 +22,11 @@ internal sealed class StyleTrophyRule : IClawTurnRule
         int gained = 0;
         foreach (var result in turn.Results)
         {
-            if (result.Ball.Kind is not (StyleTrophyData.SMALL_TROPHY or StyleTrophyData.BIG_TROPHY)) continue;
+            if (result.Ball.Kind is not ((int)GACHA_TYPE.SMALL_STYLE_TROPHY or (int)GACHA_TYPE.BIG_STYLE_TROPHY)) continue;
             int points = data.PointsOf(result.Ball.Kind);
             result.Items.Clear();
             // Settled here, not by the turn's credit.
-            result.Items.Add(new TurnItem { ItemType = StyleTrophyData.TROPHY_ITEM, Base = points, Value = points, IsHeld = true });
+            result.Items.Add(new TurnItem { ItemType = (int)ITEM_TYPE.STYLE_TROPHY, Base = points, Value = points, IsHeld = true });
             gained += points;
         }
 
@@ -34,7 +34,7 @@ internal sealed class StyleTrophyRule : IClawTurnRule
         var achieved = StyleTrophies.PayReached(call, data, state);
         var entry = new JsonObject
         {
-            ["liveEventType"] = StyleTrophyData.STYLE_TROPHY,
+            ["liveEventType"] = (int)LIVE_EVENT_TYPE.STYLE_TROPHY,
             ["totalTrophyGained"] = gained,
             ["endTime"] = instance.EndMs,
         };
@@ -49,7 +49,7 @@ internal sealed class StyleTrophyRule : IClawTurnRule
         var random = turn.Call.Random;
         var trophies = new JsonArray();
         if (random.Next(100) >= data.DropChancePercent) return trophies;
-        foreach (var (kind, (min, max)) in new[] { (StyleTrophyData.SMALL_TROPHY, data.SmallDrop), (StyleTrophyData.BIG_TROPHY, data.BigDrop) })
+        foreach (var (kind, (min, max)) in new[] { ((int)GACHA_TYPE.SMALL_STYLE_TROPHY, data.SmallDrop), ((int)GACHA_TYPE.BIG_STYLE_TROPHY, data.BigDrop) })
         {
             int count = random.Next(min, max + 1);
             if (count == 0) continue;

@@ -20,7 +20,7 @@ internal sealed class TrickOrTreatRule : IClawTurnRule
         FestiveTrickOrTreatData? data = null;
         foreach (var item in turn.Results.SelectMany(static r => r.Items))
         {
-            if (item.ItemType != FestiveTrickOrTreatData.ITEM) continue;
+            if (item.ItemType != (int)ITEM_TYPE.FESTIVE_TRICK_OR_TREAT) continue;
             item.IsHeld = true;
             data ??= FestiveTrickOrTreatData.Read(turn.Call.LiveEvents.Open(turn.Call.NowMs).Find(i => i.EventId == state.EventId)?.EventData?["trickOrTreat"]);
             var left = RaidTargets.PickRandom(turn.Call);

@@ -10,47 +10,37 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal static class TurnCredit
 {
-    // ITEM_TYPE numbers of the client.
-    public const int COINS = 1;
-    public const int ENERGY = 6;
-    public const int OXYGEM = 8;
-    public const int FOOD = 11;
-    public const int MINERAL = 13;
-    public const int RUBY = 19;
-    public const int AVATAR_TOKEN = 17;
-    public const int DAILY_KEY = 18;
-
     public static void Credit(CloudContext call, TurnItem item)
     {
         var player = call.Player;
         switch (item.ItemType)
         {
-            case COINS:
+            case (int)ITEM_TYPE.COINS:
                 var cap = call.Tuning.GameData.CoinCap;
                 PlayerResources.Add(player, "coins", item.Value);
                 if (cap >= 0 && player.Coins > cap) player.Coins = Math.Max(cap, player.Coins - item.Value);
                 break;
-            case ENERGY:
+            case (int)ITEM_TYPE.ENERGY:
                 PlayerClock.SetEnergy(player.Energy, (int)Math.Min((long)player.Energy.Value + item.Value, int.MaxValue), call.NowMs);
                 break;
-            case OXYGEM:
+            case (int)ITEM_TYPE.OXYGEM:
                 PlayerResources.Add(player, "oxygem", item.Value);
                 break;
-            case FOOD:
+            case (int)ITEM_TYPE.FOOD:
                 PlayerResources.Add(player, "food", item.Value);
                 break;
-            case RUBY:
+            case (int)ITEM_TYPE.RUBY:
                 PlayerResources.Add(player, "ruby", item.Value);
                 break;
-            case AVATAR_TOKEN:
+            case (int)ITEM_TYPE.AVATAR_TOKEN:
                 PlayerResources.Add(player, "avatarToken", item.Value);
                 break;
-            case DAILY_KEY:
+            case (int)ITEM_TYPE.DAILY_KEY:
                 // The field's keys fill up to the daily spin's cap; keys held beyond it (a chest's, a gift's) stay.
                 int max = call.Tuning.DailySpin.MaxDailyKey;
                 player.DailyKey = Math.Max(player.DailyKey, (int)Math.Min((long)player.DailyKey + item.Value, max));
                 break;
-            case MINERAL:
+            case (int)ITEM_TYPE.MINERAL:
                 PlayerResources.Add(player, "mineral", item.Value);
                 var cost = BigClawCost(call);
                 var gained = cost > 0 ? player.Mineral / cost : 0;

@@ -9,24 +9,21 @@ namespace UfoClaw.Server.Turns;
 /// </summary>
 internal sealed class ValentineTurnRule : IClawTurnRule
 {
-    // GACHA_TYPE.COINS of the client.
-    private const int COINS = 5;
-
     public void Apply(ClawTurn turn)
     {
         var call = turn.Call;
         var instance = Valentines.Open(call);
         var state = instance is null ? null : Valentines.Peek(call.Player, instance.EventId);
-        int replacement = instance is null ? COINS : ValentineData.Read(instance.EventData).ReplacementKind;
+        int replacement = instance is null ? (int)GACHA_TYPE.COINS : ValentineData.Read(instance.EventData).ReplacementKind;
         foreach (var result in turn.Results)
         {
-            if (result.Ball.Kind != ValentineData.CHOCOLATE_BALL || result.Ball.Id is not { } index) continue;
+            if (result.Ball.Kind != (int)GACHA_TYPE.VALENTINE_CHOCOLATE || result.Ball.Id is not { } index) continue;
             result.Items.Clear();
             if (state is not null && Valentines.IsCollecting(state, call.NowMs) && index >= 0 && index < state.Collected.Count && !state.Collected[index])
             {
                 state.Collected[index] = true;
                 state.IsSpawned = true;
-                var item = new TurnItem { ItemType = ValentineData.CHOCOLATE_ITEM, Base = 1, Value = 1, IsHeld = true };
+                var item = new TurnItem { ItemType = (int)ITEM_TYPE.VALENTINE_CHOCOLATE, Base = 1, Value = 1, IsHeld = true };
                 item.Extra["tokenIndex"] = index;
                 result.Items.Add(item);
                 continue;

@@ -23,7 +23,7 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
         var open = WorldCups.Open(call);
         bool running = open is not null && open.IsRunning(call.NowMs);
         var squadron = WorldCups.Squadron(call);
-        bool grabbed = turn.Results.Exists(static r => r.Ball.Kind == WorldCupData.WORLD_CUP_BALL);
+        bool grabbed = turn.Results.Exists(static r => r.Ball.Kind == (int)GACHA_TYPE.WORLD_CUP_BALL);
         if (running && squadron is null && grabbed)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_WORLD_CUP_NO_SQUADRON, "World-cup balls score for a squadron; the player is in none.");
@@ -35,17 +35,17 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
             return;
         }
 
-        bool kicked = turn.Results.Exists(static r => r.Items.Exists(static i => i.ItemType == WorldCupData.PENALTY_ITEM));
+        bool kicked = turn.Results.Exists(static r => r.Items.Exists(static i => i.ItemType == (int)ITEM_TYPE.PENALTY_SHOT));
         if (!grabbed && !kicked) return;
         var data = WorldCupData.Read(open!.EventData);
         int multiplier = turn.Request.Multiplier;
         long points = 0;
-        foreach (var result in turn.Results.Where(static r => r.Ball.Kind == WorldCupData.WORLD_CUP_BALL))
+        foreach (var result in turn.Results.Where(static r => r.Ball.Kind == (int)GACHA_TYPE.WORLD_CUP_BALL))
         {
             points += (long)data.GoalScore * multiplier;
         }
 
-        foreach (var item in turn.Results.SelectMany(static r => r.Items).Where(static i => i.ItemType == WorldCupData.PENALTY_ITEM))
+        foreach (var item in turn.Results.SelectMany(static r => r.Items).Where(static i => i.ItemType == (int)ITEM_TYPE.PENALTY_SHOT))
         {
             Decide(turn, data, item);
             points += item.Value;
@@ -68,17 +68,17 @@ internal sealed class WorldCupTurnRule : IClawTurnRule
     {
         var call = turn.Call;
         bool convert = withoutSquadron && open is not null && WorldCups.BallsOn(turn.Field) > 0;
-        if (!convert && !turn.Results.Exists(static r => r.Ball.Kind == WorldCupData.WORLD_CUP_BALL || r.Items.Exists(static i => i.ItemType == WorldCupData.PENALTY_ITEM))) return;
+        if (!convert && !turn.Results.Exists(static r => r.Ball.Kind == (int)GACHA_TYPE.WORLD_CUP_BALL || r.Items.Exists(static i => i.ItemType == (int)ITEM_TYPE.PENALTY_SHOT))) return;
         int replacement = WorldCups.ReplacementBall(call, open);
         foreach (var result in turn.Results)
         {
-            if (result.Ball.Kind == WorldCupData.WORLD_CUP_BALL && replacement > 0)
+            if (result.Ball.Kind == (int)GACHA_TYPE.WORLD_CUP_BALL && replacement > 0)
             {
                 result.Items.Clear();
                 result.Items.Add(BallDraw.Draw(call.Tuning.Balls, turn.World.Index, replacement, turn.Request.Multiplier, call.Random));
             }
 
-            foreach (var item in result.Items.Where(static i => i.ItemType == WorldCupData.PENALTY_ITEM))
+            foreach (var item in result.Items.Where(static i => i.ItemType == (int)ITEM_TYPE.PENALTY_SHOT))
             {
                 item.Base = 0;
                 item.Value = 0;

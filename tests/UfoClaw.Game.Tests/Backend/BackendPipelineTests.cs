@@ -10,7 +10,7 @@ namespace UfoClaw.Game.Tests.Backend;
 /// <summary>Single commands run by the network controller against the real local backend.</summary>
 public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFixture<LocalBackendFixture>
 {
-    private const string STATUS = ParseManager.CLOUD_GET_SERVER_STATUS;
+    private const string STATUS = CloudFunctionName.GetServerStatus;
 
     private sealed class Outcome<T>
     {
@@ -53,9 +53,9 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         scope.PumpUntil(() => outcome.Done, "getUserInfo");
 
         Assert.Single(outcome.Successes);
-        Assert.Equal($$"""{"requestKey":"createUser_{{createTicks}}"}""", Assert.Single(scope.Probe.Bodies(ParseManager.CLOUD_CREATE_USER)));
+        Assert.Equal($$"""{"requestKey":"createUser_{{createTicks}}"}""", Assert.Single(scope.Probe.Bodies(CloudFunctionName.CreateUser)));
         Assert.Equal($$"""{"sessionToken":"{{token}}","keys":["auth"],"requestKey":"getUserInfo_{{ticks}}"}""",
-            Assert.Single(scope.Probe.Bodies(ParseManager.CLOUD_GET_USER_INFO)));
+            Assert.Single(scope.Probe.Bodies(CloudFunctionName.GetUserInfo)));
     }
 
     [Fact]
@@ -219,7 +219,7 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         Assert.Equal((ErrorResponse.INTERNAL, null, null), (error.CloudFuncName, error.ParseParam, error.ParseException));
         Assert.Empty(outcome.Successes);
         Assert.Empty(heard);
-        Assert.Equal(1, scope.Probe.Count(ParseManager.CLOUD_GET_USER_INFO));
+        Assert.Equal(1, scope.Probe.Count(CloudFunctionName.GetUserInfo));
         Assert.Empty(scope.Popups.ErrorPopups);
         Assert.True(scope.Logs.Contains(LogLevel.Warning, "ParseException is NULL!"));
         var box = Assert.Single(scope.Popups.MessageBoxes);

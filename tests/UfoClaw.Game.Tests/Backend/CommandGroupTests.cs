@@ -7,7 +7,7 @@ namespace UfoClaw.Game.Tests.Backend;
 /// <summary>Command groups run by the network controller against the real local backend.</summary>
 public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixture<LocalBackendFixture>
 {
-    private static readonly string[] s_functions = ["getUser", ParseManager.CLOUD_GET_SERVER_STATUS, ParseManager.CLOUD_GET_USER_INFO];
+    private static readonly string[] s_functions = ["getUser", CloudFunctionName.GetServerStatus, CloudFunctionName.GetUserInfo];
 
     private sealed class GroupRun
     {
@@ -25,11 +25,11 @@ public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixtur
         var run = new GroupRun();
         var group = new CloudCommandGroup();
         group.AddCloudCommand(new CloudCommand<GetUserResult>("getUser", new ParseParam(token), ReplyConverters.Get<GetUserResult>()), _ => run.Successes.Add("getUser"));
-        group.AddCloudCommand(scope.Manager.GetServerStatus(), _ => run.Successes.Add(ParseManager.CLOUD_GET_SERVER_STATUS));
+        group.AddCloudCommand(scope.Manager.GetServerStatus(), _ => run.Successes.Add(CloudFunctionName.GetServerStatus));
         group.AddCloudCommand(scope.Manager.CheckSessionTokenType(token), r =>
         {
             Assert.Equal([AUTH_TYPE.GUEST], r.AuthType);
-            run.Successes.Add(ParseManager.CLOUD_GET_USER_INFO);
+            run.Successes.Add(CloudFunctionName.GetUserInfo);
         });
         return (group, run);
     }
@@ -87,16 +87,16 @@ public sealed class CommandGroupTests(LocalBackendFixture server) : IClassFixtur
     {
         using var scope = new PipelineScope(server);
         var (group, run) = Start(scope);
-        scope.Probe.Fail(ParseManager.CLOUD_GET_SERVER_STATUS, 202);
+        scope.Probe.Fail(CloudFunctionName.GetServerStatus, 202);
 
         RunGroup(scope, group, run);
         scope.PumpUntil(() => run.Completions.Count > 0, "the group");
         scope.Runtime.StepFrames(10, 0.1f);
 
         var error = Assert.Single(run.Completions);
-        Assert.Equal((ParseManager.CLOUD_GET_SERVER_STATUS, RESPONSE_ERROR_CODE.USERNAME_TAKEN), (error!.CloudFuncName, error.GetResponseErrorCode()));
-        Assert.DoesNotContain(ParseManager.CLOUD_GET_SERVER_STATUS, run.Successes);
-        Assert.Equal(1, scope.Probe.Count(ParseManager.CLOUD_GET_SERVER_STATUS));
+        Assert.Equal((CloudFunctionName.GetServerStatus, RESPONSE_ERROR_CODE.USERNAME_TAKEN), (error!.CloudFuncName, error.GetResponseErrorCode()));
+        Assert.DoesNotContain(CloudFunctionName.GetServerStatus, run.Successes);
+        Assert.Equal(1, scope.Probe.Count(CloudFunctionName.GetServerStatus));
     }
 
     [Fact]

@@ -11,10 +11,6 @@ public sealed partial class ParseAgent
 {
     public const string NO_INTERNET = "No Internet";
 
-    public const string CLOUD_EXTEND_SESSION_TOKEN = "extendSessionToken";
-    public const string CLOUD_CHECK_ACCOUNT_LINKAGE = "CheckAccountLinkage";
-    public const string CLOUD_CHECK_ACCOUNT_MERGE = "CheckAccountMerge";
-    public const string CLOUD_MERGE_ACCOUNT = "MergeAccount";
 
     private const int MISSING_OBJECT_ID = (int)ParseErrorCode.MissingObjectId;
 
@@ -62,7 +58,7 @@ public sealed partial class ParseAgent
     public void extendSessionToken(onPFDelegate? _callback)
     {
         if (!checkHasInternet(_callback) || !checkIsUserLogin(_callback)) return;
-        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CLOUD_EXTEND_SESSION_TOKEN, null, (code, error, text, reply) =>
+        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CloudFunctionName.ExtendSessionToken, null, (code, error, text, reply) =>
         {
             if (code == PFCode.SUCCESS)
             {
@@ -82,7 +78,7 @@ public sealed partial class ParseAgent
             return;
         }
         var parameters = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { ["userId"] = _objectId };
-        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CLOUD_CHECK_ACCOUNT_LINKAGE, parameters, (code, error, text, reply) =>
+        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CloudFunctionName.CheckAccountLinkage, parameters, (code, error, text, reply) =>
         {
             var providers = new List<string>();
             if (code == PFCode.SUCCESS)
@@ -118,7 +114,7 @@ public sealed partial class ParseAgent
             ["facebookId"] = _facebookId,
             ["columnDatas"] = _dataColumns,
         };
-        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CLOUD_CHECK_ACCOUNT_MERGE, parameters, (code, error, text, reply) =>
+        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CloudFunctionName.CheckAccountMerge, parameters, (code, error, text, reply) =>
         {
             IDictionary<string, object?>? content = new OrderedDictionary<string, object?>(StringComparer.Ordinal);
             if (code == PFCode.SUCCESS)
@@ -126,7 +122,7 @@ public sealed partial class ParseAgent
                 LogAccountCall("CheckAccountMerge.");
                 if (!TryStatus(reply, out var status))
                 {
-                    (code, error, text) = (PFCode.CLOUDFUNC_ERROR, OtherCause, NoStatusText(CLOUD_CHECK_ACCOUNT_MERGE));
+                    (code, error, text) = (PFCode.CLOUDFUNC_ERROR, OtherCause, NoStatusText(CloudFunctionName.CheckAccountMerge));
                 }
                 else if ((code = (PFCode)status) != PFCode.SUCCESS)
                 {
@@ -160,7 +156,7 @@ public sealed partial class ParseAgent
             ["secondaryId"] = _secondaryId,
             ["data"] = newData,
         };
-        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CLOUD_MERGE_ACCOUNT, parameters, (code, error, text, reply) =>
+        StartRoutine(callCloudCoroutine<IDictionary<string, object?>>(CloudFunctionName.MergeAccount, parameters, (code, error, text, reply) =>
         {
             if (code == PFCode.SUCCESS)
             {
@@ -172,7 +168,7 @@ public sealed partial class ParseAgent
                 }
                 else
                 {
-                    (code, error, text) = (PFCode.CLOUDFUNC_ERROR, OtherCause, NoStatusText(CLOUD_MERGE_ACCOUNT));
+                    (code, error, text) = (PFCode.CLOUDFUNC_ERROR, OtherCause, NoStatusText(CloudFunctionName.MergeAccount));
                 }
             }
             _callback?.Invoke(code, error, text);

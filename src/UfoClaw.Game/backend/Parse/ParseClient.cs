@@ -95,7 +95,7 @@ public sealed partial class ParseClient : IDisposable
     public static readonly TimeSpan GATEWAY_RETRY_DELAY = TimeSpan.FromSeconds(1);
 
     /// <summary>The parameter by which the backend knows a cloud call sent again and answers it from its kept reply.</summary>
-    public const string REQUEST_KEY = "requestKey";
+    public const string REQUEST_KEY = CloudKey.RequestKey;
 
     /// <summary>Waits between tries; tests pass the time on their own clock.</summary>
     internal Func<TimeSpan, CancellationToken, Task> Pause { get; set; } = Task.Delay;

@@ -27,11 +27,6 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         ITEM_TYPE.DNA, ITEM_TYPE.BOMB, ITEM_TYPE.AVATAR_TOKEN, ITEM_TYPE.DAILY_KEY, ITEM_TYPE.RUBY,
     ];
 
-    public const string CLOUD_GET_HELPERS = "getHelpers";
-    public const string CLOUD_GET_USER_HABITAT = "getUserHabitat";
-    public const string CLOUD_GET_USER_HOME = "getUserHome";
-    public const string CLOUD_GET_USER_STAMP_ALBUMS = "getUserStampAlbums";
-    public const string CLOUD_GET_USER_SKINS = "getUserSkins";
 
     private ACTION_ITEM_TYPE m_fixedActionType;
 
@@ -189,8 +184,8 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public void CheatResource(string key, int amount, bool isIncrement, bool refreshHabitat = false)
     {
         if (ParseManager.Instance is not { } facade) return;
-        var followUps = new List<string> { ParseManager.CLOUD_GET_USER };
-        if (refreshHabitat) followUps.Add(CLOUD_GET_USER_HABITAT);
+        var followUps = new List<string> { CloudFunctionName.GetUser };
+        if (refreshHabitat) followUps.Add(CloudFunctionName.GetUserHabitat);
         StartRoutine(CheatRoutine(facade._CheatUserResources(key, amount, isIncrement), followUps, null));
     }
 
@@ -199,7 +194,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public void DNAButtonClicked()
     {
         if (ParseManager.Instance is not { } facade || !TryReadWholeNumber(DnaCountInput, out int dna)) return;
-        StartRoutine(CheatRoutine(facade._CheatHelperDNA(HelperIndex, dna, true), [CLOUD_GET_HELPERS], null));
+        StartRoutine(CheatRoutine(facade._CheatHelperDNA(HelperIndex, dna, true), [CloudFunctionName.GetHelpers], null));
     }
 
     /// <summary>Shows or hides the habitat screen's raid-target panel.</summary>
@@ -214,16 +209,16 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     }
 
     public void FillAllNormalAnimalsButtonClicked() =>
-        Plain(ParseManager.CLOUD_FILL_ALL_NORMAL_ANIMALS, null, [CLOUD_GET_USER_HABITAT], "Animals Filled!");
+        Plain(CloudFunctionName.FillAllNormalAnimals, null, [CloudFunctionName.GetUserHabitat], "Animals Filled!");
 
     public void FillWorldToAlmostCompleteButtonClicked() =>
-        Plain(ParseManager.CLOUD_ALMOST_COMPLETE_WORLD, null, [CLOUD_GET_USER_HABITAT], "World Almost Complete!");
+        Plain(CloudFunctionName.AlmostCompleteWorld, null, [CloudFunctionName.GetUserHabitat], "World Almost Complete!");
 
     public void BuySkin(int categoryIndex, int skinIndex, int skinType, int amount)
     {
         if (ParseManager.Instance is not { } facade) return;
         StartRoutine(CheatRoutine(facade._ObtainSkin((SKIN_TYPE)skinType, categoryIndex, skinIndex, amount),
-            [CLOUD_GET_USER_SKINS],
+            [CloudFunctionName.GetUserSkins],
             $"Skin obtained: type {skinType}, theme {categoryIndex}, skin {skinIndex}"));
     }
 
@@ -249,13 +244,12 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public void UnlockAllBoosters(IEnumerable<int> boosterTypes)
     {
         if (ParseManager.Instance is not { } facade) return;
-        StartRoutine(CheatRoutine(facade.CheatBoosters(boosterTypes.Select(t => (t, 1))), [ParseManager.CLOUD_GET_USER], "All Boosters level set to 1"));
+        StartRoutine(CheatRoutine(facade.CheatBoosters(boosterTypes.Select(t => (t, 1))), [CloudFunctionName.GetUser], "All Boosters level set to 1"));
     }
 
     public void FillHomePropClick() =>
-        Plain(ParseManager.CLOUD_FILL_ALL_PROPS, ("floorIndex", HomelandFloorIndex), [CLOUD_GET_USER_HOME], "Filled Floor " + HomelandFloorIndex);
+        Plain(CloudFunctionName.FillAllProps, ("floorIndex", HomelandFloorIndex), [CloudFunctionName.GetUserHome], "Filled Floor " + HomelandFloorIndex);
 
-    public const string CLOUD_UNLOCK_HOME_FLOOR = "unlockHomeFloor";
 
     /// <summary>
     /// What a blueprint from the welcome chest does, for trying the construction: the server unlocks the next floor,
@@ -264,7 +258,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     public void GiveBlueprintClick()
     {
         if (ParseManager.Instance is not { } facade) return;
-        var cheat = new CloudCommand<BasicResult>(CLOUD_UNLOCK_HOME_FLOOR, new ParseParam(facade.SessionToken), m => new BasicResult(m));
+        var cheat = new CloudCommand<BasicResult>(CloudFunctionName.UnlockHomeFloor, new ParseParam(facade.SessionToken), m => new BasicResult(m));
         StartRoutine(CheatRoutine(cheat, [], "Blueprint given", () =>
         {
             if (!PlayerManager.IsRegistered || PlayerManager.Instance is not { } player) return;
@@ -278,7 +272,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
     }
 
     public void FillStampAlbumClick() =>
-        Plain(ParseManager.CLOUD_FILL_ALL_STAMPS, ("albumIndex", AlbumIndex), [CLOUD_GET_USER_STAMP_ALBUMS], "Filled Stamp Album " + AlbumIndex);
+        Plain(CloudFunctionName.FillAllStamps, ("albumIndex", AlbumIndex), [CloudFunctionName.GetUserStampAlbums], "Filled Stamp Album " + AlbumIndex);
 
     public void RemoveAccountButtonClicked()
     {
@@ -305,7 +299,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         if (ParseManager.Instance is not { } facade) return;
         var param = new ParseParam(facade.SessionToken);
         if (extra is { } e) param.AddEntry(e.Key, e.Value);
-        if (function == ParseManager.CLOUD_FILL_ALL_STAMPS) param.AddEntry("type", 1);
+        if (function == CloudFunctionName.FillAllStamps) param.AddEntry("type", 1);
         StartRoutine(CheatRoutine(new CloudCommand<BasicResult>(function, param, m => new BasicResult(m)), followUps, log));
     }
 
@@ -324,28 +318,28 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
             {
                 if (failed || ParseManager.Instance is not { } facade) break;
                 LastCalls.Add(function);
-                if (function == ParseManager.CLOUD_GET_USER)
+                if (function == CloudFunctionName.GetUser)
                 {
                     yield return RunCloudCommand(facade.GetUser(), r => ApplyUserRecord(r.UserResult), e => { failed = true; OnCheatExceptionHandler(e); });
                 }
-                else if (function == CLOUD_GET_USER_HABITAT)
+                else if (function == CloudFunctionName.GetUserHabitat)
                 {
                     // The cached habitat takes the server's, so the habitat screen shows what the cheat changed.
                     yield return RunCloudCommand(facade.GetUserHabitat(), r => PlayerManager.Instance?.InitPlayerHabitat(r), e => { failed = true; OnCheatExceptionHandler(e); });
                 }
-                else if (function == CLOUD_GET_USER_HOME)
+                else if (function == CloudFunctionName.GetUserHome)
                 {
                     yield return RunCloudCommand(facade.GetUserHome(), ApplyUserHome, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
-                else if (function == CLOUD_GET_HELPERS)
+                else if (function == CloudFunctionName.GetHelpers)
                 {
                     yield return RunCloudCommand(facade.GetHelperList(), ApplyHelperList, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
-                else if (function == CLOUD_GET_USER_SKINS)
+                else if (function == CloudFunctionName.GetUserSkins)
                 {
                     yield return RefreshSkins(facade);
                 }
-                else if (function == CLOUD_GET_USER_STAMP_ALBUMS)
+                else if (function == CloudFunctionName.GetUserStampAlbums)
                 {
                     yield return RunCloudCommand(facade.GetUserStampAlbumList(), ApplyStampInventory, e => { failed = true; OnCheatExceptionHandler(e); });
                 }
@@ -370,7 +364,7 @@ public sealed class DebugMenuController : NetworkBaseController, IDeveloperMenuC
         var skins = new List<SkinInfo>();
         foreach (var type in new[] { SKIN_TYPE.SHIP, SKIN_TYPE.AVATAR, SKIN_TYPE.STICK, SKIN_TYPE.CHARACTER })
         {
-            LastCalls.Add(CLOUD_GET_USER_SKINS);
+            LastCalls.Add(CloudFunctionName.GetUserSkins);
             yield return RunCloudCommand(facade.GetUserSkinList(type), r => skins.AddRange(r.SkinInfoList), e => Log.Warning($"Skins of {type} not refreshed: {e}"));
         }
         PlayerManager.Instance?.InitSkinInventory(skins);

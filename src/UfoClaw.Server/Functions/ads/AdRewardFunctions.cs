@@ -16,7 +16,7 @@ internal sealed class AdRewardFunctions(IReadOnlyDictionary<int, IAdRewardRule> 
     {
     }
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("claimAdsReward", ClaimAdsReward);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ClaimAdsReward, ClaimAdsReward);
 
     private JsonObject ClaimAdsReward(CloudParams args, CloudContext call)
     {

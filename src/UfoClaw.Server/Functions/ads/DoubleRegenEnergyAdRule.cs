@@ -6,18 +6,15 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The claws that grew back while the player was away, given a second time: once per absence.</summary>
 internal sealed class DoubleRegenEnergyAdRule : IAdRewardRule
 {
-    // REWARD_TYPE number of the client.
-    private const int ENERGY = 5;
-
     public RewardGrant Grant(CloudContext call)
     {
         var energy = call.Player.Energy;
         if (energy.RegenWhileAway <= 0)
         {
-            throw new CloudException(Cloud.RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "No claws grew back while you were away, or they were doubled already.");
+            throw new CloudException(RESPONSE_ERROR_CODE.ADS_NOT_FOUND, "No claws grew back while you were away, or they were doubled already.");
         }
 
-        var reward = new RewardGrant { RewardType = ENERGY, Value = energy.RegenWhileAway };
+        var reward = new RewardGrant { RewardType = (int)REWARD_TYPE.ENERGY, Value = energy.RegenWhileAway };
         energy.RegenWhileAway = 0;
         reward.Apply(call);
         return reward;

@@ -15,12 +15,12 @@ internal sealed class BattlePassEventFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startDodurirarBattlePassEvent", StartBattlePass);
-        registry.AddReadOnly("getDodurirarBattlePassProgress", GetProgress);
-        registry.Add("claimDodurirarBattlePassRewards", ClaimRewards);
+        registry.Add(CloudFunctionName.StartDodurirarBattlePassEvent, StartBattlePass);
+        registry.AddReadOnly(CloudFunctionName.GetDodurirarBattlePassProgress, GetProgress);
+        registry.Add(CloudFunctionName.ClaimDodurirarBattlePassRewards, ClaimRewards);
     }
 
-    private static LiveEventInstance RequireBattlePass(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, BattlePassData.BATTLE_PASS);
+    private static LiveEventInstance RequireBattlePass(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.DODURIRAR_BATTLEPASS);
 
     private static JsonObject GetProgress(CloudParams args, CloudContext call)
     {

@@ -13,7 +13,7 @@ internal sealed class BombFunctions : ICloudFunctionGroup
     private static readonly string Stone = 4.ToString(CultureInfo.InvariantCulture);
     private static readonly string JumboStone = 14.ToString(CultureInfo.InvariantCulture);
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("destroyStones", DestroyStones);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.DestroyStones, DestroyStones);
 
     private static JsonObject DestroyStones(CloudParams args, CloudContext call)
     {
@@ -38,7 +38,7 @@ internal sealed class BombFunctions : ICloudFunctionGroup
 
         var tuning = call.Tuning.Balls.Bomb;
         long minerals = ((long)stones * tuning.MineralsPerStone + (long)jumboStones * tuning.MineralsPerJumboStone) * Math.Max(1, bomb.MineralMultiplier);
-        var item = new TurnItem { ItemType = TurnCredit.MINERAL, Value = (int)Math.Min(minerals, int.MaxValue) };
+        var item = new TurnItem { ItemType = (int)ITEM_TYPE.MINERAL, Value = (int)Math.Min(minerals, int.MaxValue) };
         TurnCredit.Credit(call, item);
         return new JsonObject
         {

@@ -13,18 +13,13 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
 {
-    // REWARD_TYPE numbers of the client.
-    private const int SHINY_MATTER = 23;
-    private const int MYSTERY_BOX = 24;
-    private const int SHINY_STAMP = 13;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getBubbleSeasonInfo", GetBubbleSeasonInfo);
-        registry.Add("initBubbleSeason", InitBubbleSeason);
-        registry.Add("markMerchantSeen", MarkMerchantSeen);
-        registry.Add("exchangeBubbleSeasonItem", ExchangeBubbleSeasonItem);
-        registry.Add("exchangeShinyMatter", ExchangeShinyMatter);
+        registry.AddReadOnly(CloudFunctionName.GetBubbleSeasonInfo, GetBubbleSeasonInfo);
+        registry.Add(CloudFunctionName.InitBubbleSeason, InitBubbleSeason);
+        registry.Add(CloudFunctionName.MarkMerchantSeen, MarkMerchantSeen);
+        registry.Add(CloudFunctionName.ExchangeBubbleSeasonItem, ExchangeBubbleSeasonItem);
+        registry.Add(CloudFunctionName.ExchangeShinyMatter, ExchangeShinyMatter);
     }
 
     private static JsonObject GetBubbleSeasonInfo(CloudParams args, CloudContext call)
@@ -111,20 +106,20 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         int taken = Exchanged(season, cycle, index);
         if (row.Limit != -1 && taken >= row.Limit) throw Refused($"Listing {index} is sold out.");
         var first = RewardGrant.Read(row.Rewards[0]);
-        if (first.RewardType == RewardGrant.SKIN && player.OwnedSkins.Exists(s => s.SkinType == first.SkinType && s.CategoryIndex == first.CategoryIndex && s.SkinIndex == first.SkinIndex && s.Count > 0))
+        if (first.RewardType == (int)REWARD_TYPE.SKIN && player.OwnedSkins.Exists(s => s.SkinType == first.SkinType && s.CategoryIndex == first.CategoryIndex && s.SkinIndex == first.SkinIndex && s.Count > 0))
             throw Refused($"The skin of listing {index} is owned already.");
         if (player.ShinyMatter < row.Cost)
             throw new CloudException(RESPONSE_ERROR_CODE.INSUFFICIENT_SHINY_MATTER, $"Listing {index} costs {row.Cost} shiny matter.");
 
         player.ShinyMatter -= row.Cost;
         var rewards = new JsonArray();
-        if (first.RewardType == MYSTERY_BOX) rewards.Add(Grant(Draw(row, call), call));
-        foreach (var map in first.RewardType == MYSTERY_BOX ? [] : row.Rewards)
+        if (first.RewardType == (int)REWARD_TYPE.MYSTERY_BOX) rewards.Add(Grant(Draw(row, call), call));
+        foreach (var map in first.RewardType == (int)REWARD_TYPE.MYSTERY_BOX ? [] : row.Rewards)
         {
             var reward = RewardGrant.Read(map);
             // Shiny stamps are drawn from the shiny albums, as a pack's stamps are.
-            rewards.Add(reward.RewardType == SHINY_STAMP
-                ? new JsonObject { ["rewardType"] = SHINY_STAMP, ["value"] = reward.Value, ["stampReceived"] = Shop.StampServicePackGrant.AddStamps(call, StampService.SHINY, reward.Value, 0) }
+            rewards.Add(reward.RewardType == (int)REWARD_TYPE.SHINY_STAMP
+                ? new JsonObject { ["rewardType"] = (int)REWARD_TYPE.SHINY_STAMP, ["value"] = reward.Value, ["stampReceived"] = Shop.StampServicePackGrant.AddStamps(call, (int)STAMP_PACK_TYPE.SHINY, reward.Value, 0) }
                 : Grant(reward, call));
         }
 
@@ -137,12 +132,12 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
     {
         RequireShopOpen(call);
         var service = StampService.For(call);
-        var (lines, stars) = SpareStampLines.Read(args.GetList("stamps"), service, call.Player, StampService.SHINY, refuseForgedStars: true);
+        var (lines, stars) = SpareStampLines.Read(args.GetList("stamps"), service, call.Player, (int)STAMP_PACK_TYPE.SHINY, refuseForgedStars: true);
         if (lines.Count == 0) throw Refused("No stamp was given.");
         long value = stars * call.Tuning.BubbleSeason.ExchangeRate;
         if (value > int.MaxValue) throw Refused("Too many stamps at once.");
         foreach (var (stamp, amount) in lines) service.RemoveStamp(call.Player, stamp, amount);
-        var reward = new RewardGrant { RewardType = SHINY_MATTER, Value = (int)value };
+        var reward = new RewardGrant { RewardType = (int)REWARD_TYPE.SHINY_MATTER, Value = (int)value };
         reward.Apply(call);
         return new JsonObject { ["rewards"] = new JsonArray(reward.ToWire()) };
     }
@@ -189,7 +184,7 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         foreach (var reward in row.Rewards)
         {
             var wire = RewardGrant.Read(reward).ToWire();
-            if (wire["rewardType"]!.GetValue<int>() == MYSTERY_BOX)
+            if (wire["rewardType"]!.GetValue<int>() == (int)REWARD_TYPE.MYSTERY_BOX)
             {
                 wire["dropRates"] = new JsonArray([.. row.DropRates.Select(d => (JsonNode)new JsonObject { ["rewardType"] = d.RewardType, ["value"] = d.Value })]);
             }

@@ -15,9 +15,9 @@ internal sealed class FestiveAlbumFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveAlbumInfo", GetFestiveAlbumInfo);
-        registry.Add("updateFestiveAlbumClientData", UpdateClientData);
-        registry.AddReadOnly("getFestiveAlbumIAPInfo", GetIAPInfo);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveAlbumInfo, GetFestiveAlbumInfo);
+        registry.Add(CloudFunctionName.UpdateFestiveAlbumClientData, UpdateClientData);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveAlbumIAPInfo, GetIAPInfo);
     }
 
     /// <summary>The photo each paid tier still to take guarantees: one the player does not hold yet.</summary>
@@ -38,7 +38,7 @@ internal sealed class FestiveAlbumFunctions : ICloudFunctionGroup
         return new JsonObject { ["nextGuaranteedPhotos"] = list };
     }
 
-    private static LiveEventInstance RequireAlbum(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.FESTIVE_ALBUM);
+    private static LiveEventInstance RequireAlbum(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM);
 
     private static JsonObject GetFestiveAlbumInfo(CloudParams args, CloudContext call)
     {

@@ -18,7 +18,7 @@ internal sealed class FestiveAlbumMilestoneFunctions : ICloudFunctionGroup, ILiv
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimFestiveAlbumMilestoneReward", Claim);
+        registry.Add(CloudFunctionName.ClaimFestiveAlbumMilestoneReward, Claim);
     }
 
     /// <summary>
@@ -107,7 +107,7 @@ internal sealed class FestiveAlbumMilestoneFunctions : ICloudFunctionGroup, ILiv
     {
         var eventId = args.GetString("eventId");
         var instance = call.LiveEvents.Find(eventId, call.NowMs);
-        if (instance is null || instance.LiveEventType != FestiveTierLadder.FESTIVE_ALBUM)
+        if (instance is null || instance.LiveEventType != (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"No album event \"{eventId}\" has started.");
         }

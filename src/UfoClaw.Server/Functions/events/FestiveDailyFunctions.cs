@@ -17,9 +17,9 @@ internal sealed class FestiveDailyFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("getFestiveDailyQuest", GetDailyQuest);
-        registry.Add("getFestiveDailyTask", GetDailyTask);
-        registry.Add("claimDailyTaskReward", ClaimDailyTaskReward);
+        registry.Add(CloudFunctionName.GetFestiveDailyQuest, GetDailyQuest);
+        registry.Add(CloudFunctionName.GetFestiveDailyTask, GetDailyTask);
+        registry.Add(CloudFunctionName.ClaimDailyTaskReward, ClaimDailyTaskReward);
     }
 
     private static (FestiveEventState State, LiveEventInstance Instance, FestiveDailyState Daily) Today(CloudParams args, CloudContext call)
@@ -33,7 +33,7 @@ internal sealed class FestiveDailyFunctions : ICloudFunctionGroup
     {
         var (state, instance, daily) = Today(args, call);
         var reply = FestiveDaily.QuestWire(daily, instance) ?? throw Refused("The festive event has no daily word.");
-        if (state is { Status: FestiveEventState.EVENT_ON, Field: { } field }) reply["resourceAllocation"] = PlayerField.Allocation(field.Counts, []);
+        if (state is { Status: (int)LIVE_EVENT_STATUS.EVENT_ON, Field: { } field }) reply["resourceAllocation"] = PlayerField.Allocation(field.Counts, []);
         return reply;
     }
 

@@ -16,22 +16,18 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
     /// <summary>The most a developer grant adds of one thing at once.</summary>
     public const int MAX_GRANT = 100_000;
 
-    // ITEM_TYPE of the client: the festive items a claw turn may yield.
-    private const int FIRST_FESTIVE_ITEM = 1400;
-    private const int LAST_FESTIVE_ITEM = 1413;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveInfo", GetFestiveInfo);
-        registry.Add("endFestiveEvent", EndFestiveEvent);
-        registry.Add("claimFestiveBonusReward", ClaimBonusReward);
-        registry.Add("claimFestiveReward", ClaimReward);
-        registry.AddDeveloper("addFestiveItems", AddFestiveItems);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveInfo, GetFestiveInfo);
+        registry.Add(CloudFunctionName.EndFestiveEvent, EndFestiveEvent);
+        registry.Add(CloudFunctionName.ClaimFestiveBonusReward, ClaimBonusReward);
+        registry.Add(CloudFunctionName.ClaimFestiveReward, ClaimReward);
+        registry.AddDeveloper(CloudFunctionName.AddFestiveItems, AddFestiveItems);
     }
 
     /// <summary>The open festive run the call names (its reward phase included); the shop's functions ask it too.</summary>
     internal static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
-        LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+        LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE);
 
     private static JsonObject GetFestiveInfo(CloudParams args, CloudContext call)
     {
@@ -45,7 +41,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         var instance = RequireFestive(args, call);
         if (instance.IsRunning(call.NowMs)) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"The festive event \"{instance.EventId}\" has not ended yet.");
         var state = FestiveEvents.State(call, instance);
-        state.Status = FestiveEventState.EVENT_ENDED;
+        state.Status = (int)LIVE_EVENT_STATUS.EVENT_ENDED;
         return new JsonObject { ["isEndRewardClaimed"] = state.IsEndRewardClaimed };
     }
 
@@ -67,7 +63,7 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         foreach (var item in ((JsonArray)requirement["requiredItems"]!).OfType<JsonObject>())
         {
             int type = item["itemType"]!.GetValue<int>(), value = item["value"]!.GetValue<int>();
-            if (type == FestiveEventData.CORE_PART)
+            if (type == (int)ITEM_TYPE.FESTIVE_CORE_PART)
             {
                 int skinType = item["type"]!.GetValue<int>(), category = item["categoryIndex"]!.GetValue<int>();
                 int held = state.CoreParts.Where(p => p.Type == skinType && p.CategoryIndex == category).Select(static p => p.PartIndex).Distinct().Count();
@@ -132,12 +128,12 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         int tickets = args.TryGetInt32("tickets", 0, 0, MAX_GRANT);
         int rockets = args.TryGetInt32("rockets", 0, 0, MAX_GRANT);
         FestiveEvents.AddTickets(state, data, (int)Math.Min((long)tickets + ((long)rockets * data.TicketsPerRocket), int.MaxValue), force: true);
-        FestiveEvents.AddItem(state, FestiveEvents.FESTIVE_TOKEN_ITEM, args.TryGetInt32("token", 0, 0, MAX_GRANT));
+        FestiveEvents.AddItem(state, (int)ITEM_TYPE.FESTIVE_TOKEN, args.TryGetInt32("token", 0, 0, MAX_GRANT));
         foreach (var node in args.TryGetList("items") ?? [])
         {
             var item = Map(node, "items");
             int type = item.GetInt32("itemType");
-            if (type is < FestiveEventData.FIRST_MATERIAL or >= FestiveEventData.CORE_PART) throw Refused($"Item kind {type} is no festive material (1400 to 1405).");
+            if (type is < (int)ITEM_TYPE.FESTIVE_MAT_A or >= (int)ITEM_TYPE.FESTIVE_CORE_PART) throw Refused($"Item kind {type} is no festive material (1400 to 1405).");
             FestiveEvents.AddItem(state, type, item.TryGetInt32("value", 0, 0, MAX_GRANT));
         }
 
@@ -145,14 +141,14 @@ internal sealed class FestiveEventFunctions : ICloudFunctionGroup
         {
             var part = Map(node, "coreParts");
             int skinType = part.GetInt32("type");
-            if (skinType is < PlayerSkins.MIN_SKIN_TYPE or > PlayerSkins.MAX_SKIN_TYPE) throw Refused($"Skin kind {skinType} does not exist.");
+            if (skinType is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER) throw Refused($"Skin kind {skinType} does not exist.");
             FestiveEvents.AddCorePart(state, new FestiveCorePart(skinType, part.TryGetInt32("categoryIndex", 0, 0, 1000), part.TryGetInt32("partIndex", 0, 0, 1000)));
         }
 
         if (args.TryGetMap("nextItem") is { } next)
         {
             int type = next.GetInt32("itemType");
-            if (type is < FIRST_FESTIVE_ITEM or > LAST_FESTIVE_ITEM) throw Refused($"Item kind {type} is no festive item (1400 to 1413).");
+            if (type is < (int)ITEM_TYPE.FESTIVE_MAT_A or > (int)ITEM_TYPE.FESTIVE_ROCKET) throw Refused($"Item kind {type} is no festive item (1400 to 1413).");
             state.ForcedNextItem = next.Map.ToJsonString();
         }
 

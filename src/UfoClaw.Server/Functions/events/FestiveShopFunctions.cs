@@ -17,10 +17,10 @@ internal sealed class FestiveShopFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFestiveShop", GetFestiveShop);
-        registry.Add("exchangeFestiveShopItem", ExchangeShopItem);
-        registry.Add("swapFestiveItem", SwapItem);
-        registry.Add("exchangeCollectedItems", ExchangeCollectedItems);
+        registry.AddReadOnly(CloudFunctionName.GetFestiveShop, GetFestiveShop);
+        registry.Add(CloudFunctionName.ExchangeFestiveShopItem, ExchangeShopItem);
+        registry.Add(CloudFunctionName.SwapFestiveItem, SwapItem);
+        registry.Add(CloudFunctionName.ExchangeCollectedItems, ExchangeCollectedItems);
     }
 
     private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) => FestiveEventFunctions.RequireFestive(args, call);
@@ -97,7 +97,7 @@ internal sealed class FestiveShopFunctions : ICloudFunctionGroup
             var entry = node is JsonObject map ? new CloudParams(map) : throw Refused("Every entry of \"exchangingItems\" must be a map.");
             int type = entry.GetInt32("itemType");
             int value = entry.GetInt32("value");
-            if (type is < FestiveEventData.FIRST_MATERIAL or >= FestiveEventData.CORE_PART || !seen.Add(type)) throw Refused($"Item kind {type} is no festive part, or is sent twice.");
+            if (type is < (int)ITEM_TYPE.FESTIVE_MAT_A or >= (int)ITEM_TYPE.FESTIVE_CORE_PART || !seen.Add(type)) throw Refused($"Item kind {type} is no festive part, or is sent twice.");
             if (value < 0) throw Refused("\"value\" must not be negative.");
             var rate = FestiveShop.Rate(instance, type);
             int cost = rate is null ? 0 : FestiveShop.Cost(rate);

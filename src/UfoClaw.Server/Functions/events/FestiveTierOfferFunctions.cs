@@ -17,9 +17,9 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimFestiveIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE));
-        registry.Add("claimFestiveAlbumIAPFreeReward", (args, call) => ClaimFree(args, call, FestiveTierLadder.FESTIVE_ALBUM));
-        registry.Add("updateFestiveClientData", UpdateClientData);
+        registry.Add(CloudFunctionName.ClaimFestiveIAPFreeReward, (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE));
+        registry.Add(CloudFunctionName.ClaimFestiveAlbumIAPFreeReward, (args, call) => ClaimFree(args, call, (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM));
+        registry.Add(CloudFunctionName.UpdateFestiveClientData, UpdateClientData);
     }
 
     /// <summary>Grants the next tier's gift and counts it in the same transaction, so a second claim of it finds it taken.</summary>
@@ -42,7 +42,7 @@ internal sealed class FestiveTierOfferFunctions : ICloudFunctionGroup
     /// <summary>The offer's client data: the daily seen mark and the pack offered; each only moves forward.</summary>
     private static JsonObject UpdateClientData(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE);
         var data = args.GetMap("clientData");
         var key = data.GetString("key");
         if (!ApplyOfferClientData(call, instance, key, data) && !FestiveDailyFunctions.ApplyClientData(call, instance, key, data)) throw Refused($"The festive client data has no key \"{key}\".");

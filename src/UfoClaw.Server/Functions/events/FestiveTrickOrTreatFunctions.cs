@@ -11,7 +11,7 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class FestiveTrickOrTreatFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("applyFestiveTrickOrTreat", Apply);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ApplyFestiveTrickOrTreat, Apply);
 
     private static JsonObject Apply(CloudParams args, CloudContext call)
     {

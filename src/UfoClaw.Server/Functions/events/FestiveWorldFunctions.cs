@@ -18,14 +18,14 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("enterFestiveWorld", EnterFestiveWorld);
-        registry.Add("leaveFestiveWorld", LeaveFestiveWorld);
-        registry.Add("continueFestive", ContinueFestive);
-        registry.Add("refillFestiveResources", RefillFestiveResources);
+        registry.Add(CloudFunctionName.EnterFestiveWorld, EnterFestiveWorld);
+        registry.Add(CloudFunctionName.LeaveFestiveWorld, LeaveFestiveWorld);
+        registry.Add(CloudFunctionName.ContinueFestive, ContinueFestive);
+        registry.Add(CloudFunctionName.RefillFestiveResources, RefillFestiveResources);
     }
 
     private static LiveEventInstance RequireFestive(CloudParams args, CloudContext call) =>
-        LiveEventCheck.RequireOpen(args, call, FestiveTierLadder.HALLOWEEN, FestiveTierLadder.XMAS, FestiveTierLadder.LNY, FestiveTierLadder.FESTIVE);
+        LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.HALLOWEEN, (int)LIVE_EVENT_TYPE.XMAS, (int)LIVE_EVENT_TYPE.LNY, (int)LIVE_EVENT_TYPE.FESTIVE);
 
     /// <summary>The run of the player's festive claw turn: refused off its planet or while a bomb has broken his UFO.</summary>
     public static (FestiveEventState State, FestiveEventData Data) OnPlanet(CloudParams args, CloudContext call)
@@ -39,7 +39,7 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
     private static (FestiveEventState State, FestiveEventData Data) Planet(CloudParams args, CloudContext call)
     {
         var instance = RequireFestive(args, call);
-        if (FestiveEvents.Peek(call.Player, instance.EventId) is not { Status: FestiveEventState.EVENT_ON, Field: not null } state)
+        if (FestiveEvents.Peek(call.Player, instance.EventId) is not { Status: (int)LIVE_EVENT_STATUS.EVENT_ON, Field: not null } state)
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "The player is not on the event planet.");
         return (state, FestiveEventData.Read(instance.EventData));
     }
@@ -88,12 +88,12 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
         if (!instance.IsRunning(call.NowMs)) throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, $"The festive event \"{instance.EventId}\" has ended.");
         var data = FestiveEventData.Read(instance.EventData);
         var state = FestiveEvents.State(call, instance);
-        if (state.Status == FestiveEventState.EVENT_ON) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The player is on the event planet already.");
+        if (state.Status == (int)LIVE_EVENT_STATUS.EVENT_ON) throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The player is on the event planet already.");
         if (data.TicketsPerRocket <= 0 || state.CurrentTicket < data.TicketsPerRocket)
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"A rocket takes {data.TicketsPerRocket} tickets; the player holds {state.CurrentTicket}.");
         state.CurrentTicket -= data.TicketsPerRocket;
         state.TicketUsed = (int)Math.Min((long)state.TicketUsed + data.TicketsPerRocket, int.MaxValue);
-        state.Status = FestiveEventState.EVENT_ON;
+        state.Status = (int)LIVE_EVENT_STATUS.EVENT_ON;
         state.IsEnterBefore = true;
         state.IsUfoBroken = false;
         state.BombLevel = 0;
@@ -113,9 +113,9 @@ internal sealed class FestiveWorldFunctions : ICloudFunctionGroup
     {
         var instance = RequireFestive(args, call);
         var state = FestiveEvents.Peek(call.Player, instance.EventId);
-        if (state is not { Status: FestiveEventState.EVENT_ON })
+        if (state is not { Status: (int)LIVE_EVENT_STATUS.EVENT_ON })
             throw new CloudException(RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND, "The player is not on the event planet.");
-        state.Status = instance.IsRunning(call.NowMs) ? FestiveEventState.EVENT_OFF : FestiveEventState.EVENT_ENDED;
+        state.Status = instance.IsRunning(call.NowMs) ? (int)LIVE_EVENT_STATUS.EVENT_OFF : (int)LIVE_EVENT_STATUS.EVENT_ENDED;
         state.Field = null;
         state.IsUfoBroken = false;
         state.BombLevel = 0;

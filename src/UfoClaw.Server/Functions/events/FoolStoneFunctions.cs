@@ -19,13 +19,10 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
 
     public const int MAX_MESSAGE_LENGTH = 50;
 
-    // COLLAB_TYPE of the client whose emoji pack is the collaboration pack.
-    private const int COLLABORATION = 1;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("applyZevoVoziz", ApplyZevoVoziz);
-        registry.AddReadOnly("getZevoVozizRevengeList", GetZevoVozizRevengeList);
+        registry.Add(CloudFunctionName.ApplyZevoVoziz, ApplyZevoVoziz);
+        registry.AddReadOnly(CloudFunctionName.GetZevoVozizRevengeList, GetZevoVozizRevengeList);
     }
 
     private static JsonObject ApplyZevoVoziz(CloudParams args, CloudContext call)
@@ -39,7 +36,7 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
         var stones = player.PendingFoolStones;
         if (stones.Count == 0) throw Forbidden("There is no fool stone to send.");
         if (targetName == call.Account.Username) throw Forbidden("A fool stone is not sent to oneself.");
-        if (packId == FoolStoneTuning.COLLABORATION_PACK && !Shop.CollaborationRecords.IsActivated(player, COLLABORATION))
+        if (packId == (int)EMOJI_PACK_ID.DODURIRAR && !Shop.CollaborationRecords.IsActivated(player, (int)COLLAB_TYPE.DODURIRAR))
         {
             throw Forbidden("The collaboration's stickers are not unlocked.");
         }
@@ -64,7 +61,7 @@ internal sealed class FoolStoneFunctions : ICloudFunctionGroup
 
         stones.Remove(stone);
         PlayerResources.Add(player, "mineral", stone.Minerals);
-        RaidItemLearning.Carried(player, RaidItemLearning.FOOL_STONE);
+        RaidItemLearning.Carried(player, (int)ACTIVE_ITEM_TYPE.FOOL_STONE);
         if (target.Player is { } stored)
         {
             var list = stored.State.FoolStonedBy;

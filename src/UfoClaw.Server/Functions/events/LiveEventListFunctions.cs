@@ -21,8 +21,8 @@ internal sealed class LiveEventListFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getLiveEvents", GetLiveEvents);
-        registry.Add("claimPendingLiveEventRewards", ClaimPendingLiveEventRewards);
+        registry.AddReadOnly(CloudFunctionName.GetLiveEvents, GetLiveEvents);
+        registry.Add(CloudFunctionName.ClaimPendingLiveEventRewards, ClaimPendingLiveEventRewards);
     }
 
     /// <summary>Every instance is listed whatever the player's requirements (the game tests them itself, as they change while it runs), save where its kind's listing says otherwise.</summary>

@@ -8,7 +8,7 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The Lumi event: a touched Lumi gives claws, as much as the event's range and cap allow, never what the game sent as such.</summary>
 internal sealed class LumiEventFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("consumeLumi", ConsumeLumi);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.ConsumeLumi, ConsumeLumi);
 
     private static JsonObject ConsumeLumi(CloudParams args, CloudContext call)
     {

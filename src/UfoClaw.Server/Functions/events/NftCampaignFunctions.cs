@@ -18,8 +18,8 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getNftCampaignInfo", GetNftCampaignInfo);
-        registry.Add("updateNftCampaignUserInfo", UpdateNftCampaignUserInfo);
+        registry.AddReadOnly(CloudFunctionName.GetNftCampaignInfo, GetNftCampaignInfo);
+        registry.Add(CloudFunctionName.UpdateNftCampaignUserInfo, UpdateNftCampaignUserInfo);
     }
 
     private static JsonObject GetNftCampaignInfo(CloudParams args, CloudContext call)
@@ -28,8 +28,8 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
         var state = call.Player.NftCampaigns.Find(c => c.EventId == instance.EventId);
         return new JsonObject
         {
-            [NftCampaignData.WORLD_KEY] = MissionWire(instance, call.Player, NftCampaignData.WORLD, state?.WorldEmail, state?.WorldAddress),
-            [NftCampaignData.HOME_KEY] = MissionWire(instance, call.Player, NftCampaignData.HOME, state?.HomeEmail, state?.HomeAddress),
+            [NftCampaignData.WORLD_KEY] = MissionWire(instance, call.Player, (int)NFT_CAMPAIGN_TYPE.WORLD, state?.WorldEmail, state?.WorldAddress),
+            [NftCampaignData.HOME_KEY] = MissionWire(instance, call.Player, (int)NFT_CAMPAIGN_TYPE.HOME, state?.HomeEmail, state?.HomeAddress),
         };
     }
 
@@ -40,7 +40,7 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
         var type = args.GetInt32("type");
         var email = args.GetString("email");
         var address = args.GetString("address");
-        if (type is not (NftCampaignData.HOME or NftCampaignData.WORLD))
+        if (type is not ((int)NFT_CAMPAIGN_TYPE.HOME or (int)NFT_CAMPAIGN_TYPE.WORLD))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, $"Mission kind {type} is not one of the campaign's.");
         }
@@ -71,7 +71,7 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
             campaigns.Add(state);
         }
 
-        if (type == NftCampaignData.HOME)
+        if (type == (int)NFT_CAMPAIGN_TYPE.HOME)
         {
             state.HomeEmail = email;
             state.HomeAddress = address;
@@ -92,7 +92,7 @@ internal sealed partial class NftCampaignFunctions : ICloudFunctionGroup
 
     private static LiveEventInstance RequireCampaign(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, NftCampaignData.NFT_CAMPAIGN);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.NFT_CAMPAIGN);
         if (!call.Player.IsHomeLearned)
         {
             throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "The campaign is open only to players whose homeland is open.");

@@ -16,10 +16,10 @@ internal sealed class PinataEventFunctions : ICloudFunctionGroup, ILiveEventSett
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startPinataEvent", StartPinataEvent);
-        registry.AddReadOnly("getPinataProgress", GetPinataProgress);
-        registry.Add("endPinataEvent", EndPinataEvent);
-        registry.Add("claimPinataRewards", ClaimPinataRewards);
+        registry.Add(CloudFunctionName.StartPinataEvent, StartPinataEvent);
+        registry.AddReadOnly(CloudFunctionName.GetPinataProgress, GetPinataProgress);
+        registry.Add(CloudFunctionName.EndPinataEvent, EndPinataEvent);
+        registry.Add(CloudFunctionName.ClaimPinataRewards, ClaimPinataRewards);
     }
 
     /// <summary>A run no longer listed whose pinata or consolation he never took becomes one pending reward; settled once.</summary>
@@ -36,7 +36,7 @@ internal sealed class PinataEventFunctions : ICloudFunctionGroup, ILiveEventSett
         }
     }
 
-    private static LiveEventInstance RequirePinata(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, PinataData.PINATA);
+    private static LiveEventInstance RequirePinata(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.PINATA);
 
     private static JsonObject StartPinataEvent(CloudParams args, CloudContext call)
     {

@@ -20,19 +20,19 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startPinataRaceEvent", StartPinataRaceEvent);
-        registry.Add("endPinataRaceEvent", EndPinataRaceEvent);
-        registry.AddReadOnly("getPinataRaceRoomInfo", GetPinataRaceRoomInfo);
-        registry.AddReadOnly("getPinataRaceNotification", GetPinataRaceNotification);
-        registry.Add("robPinataToken", RobPinataToken);
-        registry.Add("updatePinataRaceClientData", UpdatePinataRaceClientData);
-        registry.Add("claimPinataRaceRankingReward", (args, call) => TournamentFunctions.ClaimRankingReward(args, call, TournamentData.PINATA_RACE));
+        registry.Add(CloudFunctionName.StartPinataRaceEvent, StartPinataRaceEvent);
+        registry.Add(CloudFunctionName.EndPinataRaceEvent, EndPinataRaceEvent);
+        registry.AddReadOnly(CloudFunctionName.GetPinataRaceRoomInfo, GetPinataRaceRoomInfo);
+        registry.AddReadOnly(CloudFunctionName.GetPinataRaceNotification, GetPinataRaceNotification);
+        registry.Add(CloudFunctionName.RobPinataToken, RobPinataToken);
+        registry.Add(CloudFunctionName.UpdatePinataRaceClientData, UpdatePinataRaceClientData);
+        registry.Add(CloudFunctionName.ClaimPinataRaceRankingReward, (args, call) => TournamentFunctions.ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE));
     }
 
     /// <summary>While the race runs: his race balls are dropped the first time on each planet; a repeat answers the same end and drops nothing more.</summary>
     private static JsonObject StartPinataRaceEvent(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, TournamentData.PINATA_RACE);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         if (!instance.IsRunning(call.NowMs))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The pinata race \"{instance.EventId}\" has ended.");
@@ -50,7 +50,7 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
 
     private static JsonObject EndPinataRaceEvent(CloudParams args, CloudContext call)
     {
-        var instance = TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
+        var instance = TournamentFunctions.RequireRun(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         if (instance.IsRunning(call.NowMs))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The pinata race \"{instance.EventId}\" has not ended yet.");
@@ -62,7 +62,7 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
 
     private static JsonObject GetPinataRaceRoomInfo(CloudParams args, CloudContext call)
     {
-        var instance = TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
+        var instance = TournamentFunctions.RequireRun(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         var race = PinataRaceData.Read(instance.EventData);
         var state = Tournaments.Peek(call, instance.EventId);
         Dictionary<string, int>? ranks = null;
@@ -84,14 +84,14 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
     /// <summary>His race news, newest first: the robberies of him and by him.</summary>
     private static JsonObject GetPinataRaceNotification(CloudParams args, CloudContext call)
     {
-        var instance = TournamentFunctions.RequireRun(args, call, TournamentData.PINATA_RACE);
+        var instance = TournamentFunctions.RequireRun(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         return new JsonObject { ["notifications"] = PinataRaceRobbery.News(Tournaments.Peek(call, instance.EventId)) };
     }
 
     /// <summary>Uses his pending steal on "username", a racer it listed, while the race runs.</summary>
     private static JsonObject RobPinataToken(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, TournamentData.PINATA_RACE);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         if (!instance.IsRunning(call.NowMs))
         {
             throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, $"The pinata race \"{instance.EventId}\" has ended.");
@@ -103,7 +103,7 @@ internal sealed class PinataRaceFunctions : ICloudFunctionGroup
     /// <summary>Keeps the race status the game reports: only "analyticStatusIndex" (another key is passed over), a whole number up to the last status, and only a higher one.</summary>
     private static JsonObject UpdatePinataRaceClientData(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, TournamentData.PINATA_RACE);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.PINATA_RACE);
         var clientData = args.GetMap("clientData");
         // Other keys are the game's own business: none is kept here.
         if (clientData.GetString("key") != ANALYTIC_STATUS_INDEX) return new JsonObject { ["isSuccess"] = true };

@@ -9,20 +9,20 @@ internal sealed class RewardOnlyEventFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getRewardOnlyProgress", GetRewardOnlyProgress);
-        registry.Add("claimRewardOnly", ClaimRewardOnly);
+        registry.AddReadOnly(CloudFunctionName.GetRewardOnlyProgress, GetRewardOnlyProgress);
+        registry.Add(CloudFunctionName.ClaimRewardOnly, ClaimRewardOnly);
     }
 
     private static JsonObject GetRewardOnlyProgress(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, LiveEventDataCheck.REWARD_ONLY);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.REWARD_ONLY);
         return new JsonObject { ["isRewardClaimed"] = call.Player.ClaimedRewardOnlyEvents.Contains(instance.EventId) };
     }
 
     /// <summary>Grants the event's rewards and records the claim in the same transaction, so a second claim finds it.</summary>
     private static JsonObject ClaimRewardOnly(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, LiveEventDataCheck.REWARD_ONLY);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.REWARD_ONLY);
         var claimed = call.Player.ClaimedRewardOnlyEvents;
         if (claimed.Contains(instance.EventId))
         {

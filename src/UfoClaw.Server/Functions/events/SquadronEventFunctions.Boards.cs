@@ -9,20 +9,22 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed partial class SquadronEventFunctions
 {
-    private static readonly (string Name, int Kind, Func<LiveEventInstance, SquadronEventData> Read)[] BoardKinds =
+    private static readonly (string Status, string Leaderboard, string Contributions, int Kind, Func<LiveEventInstance, SquadronEventData> Read)[] BoardKinds =
     [
-        ("SquadronNefarious", SquadronEventData.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
+        (CloudFunctionName.GetSquadronNefariousStatus, CloudFunctionName.GetSquadronNefariousLeaderboard, CloudFunctionName.GetSquadronNefariousContributionList,
+            (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData)),
         // Each world-cup round is an instance of its own, with its own standing.
-        ("WorldCup", WorldCupData.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing),
+        (CloudFunctionName.GetWorldCupStatus, CloudFunctionName.GetWorldCupLeaderboard, CloudFunctionName.GetWorldCupContributionList,
+            (int)LIVE_EVENT_TYPE.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing),
     ];
 
     private static void RegisterBoards(CloudFunctionRegistry registry)
     {
-        foreach (var (name, kind, read) in BoardKinds)
+        foreach (var (status, leaderboard, contributions, kind, read) in BoardKinds)
         {
-            registry.AddReadOnly($"get{name}Status", (_, call) => SquadronEventBoards.Status(call, kind));
-            registry.AddReadOnly($"get{name}Leaderboard", (args, call) => SquadronEventBoards.Leaderboard(args, call, kind, read));
-            registry.AddReadOnly($"get{name}ContributionList", (args, call) => SquadronEventBoards.ContributionList(args, call, kind, read));
+            registry.AddReadOnly(status, (_, call) => SquadronEventBoards.Status(call, kind));
+            registry.AddReadOnly(leaderboard, (args, call) => SquadronEventBoards.Leaderboard(args, call, kind, read));
+            registry.AddReadOnly(contributions, (args, call) => SquadronEventBoards.ContributionList(args, call, kind, read));
         }
     }
 }

@@ -13,8 +13,8 @@ internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiv
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getSquadronNefariousInfo", GetInfo);
-        registry.Add("claimSquadronNefariousReward", Claim);
+        registry.AddReadOnly(CloudFunctionName.GetSquadronNefariousInfo, GetInfo);
+        registry.Add(CloudFunctionName.ClaimSquadronNefariousReward, Claim);
         RegisterBoards(registry);
     }
 
@@ -31,7 +31,7 @@ internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiv
     /// <summary>A raid action of a squadron member while the event runs scores its kind's success or fail points for him and his squadron.</summary>
     private static void ScoreRaidAction(CloudContext call, JsonObject reply, int activeItemType)
     {
-        if (call.Account.SquadronId is null || Tournaments.Running(call, SquadronEventData.SQUADRON_NEFARIOUS) is not { } instance) return;
+        if (call.Account.SquadronId is null || Tournaments.Running(call, (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS) is not { } instance) return;
         var (isSuccess, isJumbo) = TournamentFunctions.RaidOutcome(reply);
         var data = SquadronEventData.Read(instance.EventData);
         int points = data.Scoring.ActionScore(activeItemType, isJumbo, isSuccess);
@@ -41,7 +41,7 @@ internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiv
 
     private static JsonObject GetInfo(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, SquadronEventData.SQUADRON_NEFARIOUS);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS);
         // The game says whether it thinks the event is over; the server's clock decides.
         _ = args.TryGetBoolean("isEventEnded", false);
         return SquadronEventResults.Info(call, instance, SquadronEventData.Read(instance.EventData));
@@ -49,17 +49,17 @@ internal sealed partial class SquadronEventFunctions : ICloudFunctionGroup, ILiv
 
     private static JsonObject Claim(CloudParams args, CloudContext call)
     {
-        var instance = LiveEventCheck.RequireOpen(args, call, SquadronEventData.SQUADRON_NEFARIOUS);
+        var instance = LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS);
         return SquadronEventResults.Claim(args, call, instance, SquadronEventData.Read(instance.EventData));
     }
 
     public void Settle(CloudContext call) =>
-        SquadronEventResults.Settle(call, SquadronEventData.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData));
+        SquadronEventResults.Settle(call, (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS, static instance => SquadronEventData.Read(instance.EventData));
 
     /// <summary>An ended squadron event stays listed, in its reward phase, only to a player who scored in it and has not collected.</summary>
     public bool IsListed(CloudContext call, LiveEventInstance instance)
     {
-        if (instance.LiveEventType != SquadronEventData.SQUADRON_NEFARIOUS || call.NowMs < instance.EndMs) return true;
+        if (instance.LiveEventType != (int)LIVE_EVENT_TYPE.SQUADRON_NEFARIOUS || call.NowMs < instance.EndMs) return true;
         return call.Store.SquadronEvents.Rows(instance.EventId, call.Account.Id).Exists(r => r.Score > 0 && !r.IsClaimed);
     }
 }

@@ -8,17 +8,14 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The stamp events' own calls: how far the player has come on a stamp-pack exchange, and the exchange itself.</summary>
 internal sealed class StampEventFunctions : ICloudFunctionGroup
 {
-    // REWARD_TYPE.STAMP_PACK of the client.
-    private const int STAMP_PACK_REWARD = 8;
-
     private readonly IStampPackGrant m_packs;
 
     public StampEventFunctions(IStampPackGrant packs) => m_packs = packs;
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStampPackExchangeStatus", GetStampPackExchangeStatus);
-        registry.Add("exchangeStampPack", ExchangeStampPack);
+        registry.AddReadOnly(CloudFunctionName.GetStampPackExchangeStatus, GetStampPackExchangeStatus);
+        registry.Add(CloudFunctionName.ExchangeStampPack, ExchangeStampPack);
     }
 
     /// <summary>Every pack of the exchange with the player's count, and whether all of them are at their limits.</summary>
@@ -47,7 +44,7 @@ internal sealed class StampEventFunctions : ICloudFunctionGroup
         if (stars < pack.StarRequired) throw Refused($"The stamps are worth {stars} stars; the pack takes {pack.StarRequired}.");
         foreach (var (stamp, amount) in lines) service.RemoveStamp(call.Player, stamp, amount);
         StampEventRules.CountExchange(call, exchange, pack);
-        var reward = new JsonObject { ["rewardType"] = STAMP_PACK_REWARD, ["value"] = 1, ["stampReceived"] = m_packs.AddPackStamps(call, pack.StampsContained, 0) };
+        var reward = new JsonObject { ["rewardType"] = (int)REWARD_TYPE.STAMP_PACK, ["value"] = 1, ["stampReceived"] = m_packs.AddPackStamps(call, pack.StampsContained, 0) };
         return new JsonObject { ["rewardReceived"] = new JsonArray(reward) };
     }
 

@@ -9,11 +9,11 @@ internal sealed class StyleTrophyEventFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getStyleTrophyProgress", GetStyleTrophyProgress);
-        registry.Add("endStyleTrophyEvent", EndStyleTrophyEvent);
+        registry.AddReadOnly(CloudFunctionName.GetStyleTrophyProgress, GetStyleTrophyProgress);
+        registry.Add(CloudFunctionName.EndStyleTrophyEvent, EndStyleTrophyEvent);
     }
 
-    private static LiveEventInstance RequireStyleTrophy(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, StyleTrophyData.STYLE_TROPHY);
+    private static LiveEventInstance RequireStyleTrophy(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.STYLE_TROPHY);
 
     private static JsonObject GetStyleTrophyProgress(CloudParams args, CloudContext call)
     {
@@ -39,16 +39,16 @@ internal sealed class StyleTrophyEventFunctions : ICloudFunctionGroup
             }
 
             var field = Players.PlayerField.Current(call.Player, WorldFunctions.CurrentWorld(call));
-            state.ConvertedSmall = Convert(field, StyleTrophyData.SMALL_TROPHY, StyleTrophyData.BIG_COINS);
-            state.ConvertedBig = Convert(field, StyleTrophyData.BIG_TROPHY, StyleTrophyData.STONE);
+            state.ConvertedSmall = Convert(field, (int)GACHA_TYPE.SMALL_STYLE_TROPHY, (int)GACHA_TYPE.BIG_COINS);
+            state.ConvertedBig = Convert(field, (int)GACHA_TYPE.BIG_STYLE_TROPHY, (int)GACHA_TYPE.STONE);
             state.IsEnded = true;
         }
 
         return new JsonObject
         {
             ["convertedResources"] = new JsonArray(
-                new JsonObject { ["resourceType"] = StyleTrophyData.SMALL_TROPHY, ["value"] = state.ConvertedSmall },
-                new JsonObject { ["resourceType"] = StyleTrophyData.BIG_TROPHY, ["value"] = state.ConvertedBig }),
+                new JsonObject { ["resourceType"] = (int)GACHA_TYPE.SMALL_STYLE_TROPHY, ["value"] = state.ConvertedSmall },
+                new JsonObject { ["resourceType"] = (int)GACHA_TYPE.BIG_STYLE_TROPHY, ["value"] = state.ConvertedBig }),
         };
     }
 

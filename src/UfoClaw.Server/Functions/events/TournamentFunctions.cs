@@ -16,18 +16,18 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     // The raid actions the league scores, with the action kind each is.
     public static readonly (string Function, int ActiveItemType)[] RaidActions =
     [
-        ("attackBuilding", TournamentData.ATTACK),
-        ("applyStealResult", TournamentData.STEAL),
-        ("kidnapAnimal", TournamentData.KIDNAP),
-        ("applyZevoVoziz", TournamentData.FOOL_STONE),
+        (CloudFunctionName.AttackBuilding, (int)ACTIVE_ITEM_TYPE.ATTACK),
+        (CloudFunctionName.ApplyStealResult, (int)ACTIVE_ITEM_TYPE.STEAL),
+        (CloudFunctionName.KidnapAnimal, (int)ACTIVE_ITEM_TYPE.KIDNAP),
+        (CloudFunctionName.ApplyZevoVoziz, (int)ACTIVE_ITEM_TYPE.FOOL_STONE),
     ];
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getGoldRushRoomInfo", (args, call) => GetRoomInfo(args, call, TournamentData.GOLD_RUSH));
-        registry.AddReadOnly("getNefariousRoomInfo", (args, call) => GetRoomInfo(args, call, TournamentData.NEFARIOUS_LEAGUE));
-        registry.Add("claimGoldRushRankingReward", (args, call) => ClaimRankingReward(args, call, TournamentData.GOLD_RUSH));
-        registry.Add("claimNefariousRankingReward", (args, call) => ClaimRankingReward(args, call, TournamentData.NEFARIOUS_LEAGUE));
+        registry.AddReadOnly(CloudFunctionName.GetGoldRushRoomInfo, (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
+        registry.AddReadOnly(CloudFunctionName.GetNefariousRoomInfo, (args, call) => GetRoomInfo(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
+        registry.Add(CloudFunctionName.ClaimGoldRushRankingReward, (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.GOLD_RUSH_TOURNAMENT));
+        registry.Add(CloudFunctionName.ClaimNefariousRankingReward, (args, call) => ClaimRankingReward(args, call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE));
     }
 
     /// <summary>Adds the league's rules to the raids' functions; run after their groups registered them.</summary>
@@ -43,7 +43,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     /// <summary>A raid action carried out while a league runs scores its kind's success or fail points.</summary>
     private static void ScoreLeagueAction(CloudContext call, JsonObject reply, int activeItemType)
     {
-        if (Tournaments.Running(call, TournamentData.NEFARIOUS_LEAGUE) is not { } instance) return;
+        if (Tournaments.Running(call, (int)LIVE_EVENT_TYPE.NEFARIOUS_LEAGUE) is not { } instance) return;
         var (isSuccess, isJumbo) = RaidOutcome(reply);
         var data = TournamentData.Read(instance.EventData);
         int points = data.ActionScore(activeItemType, isJumbo, isSuccess);
@@ -58,7 +58,7 @@ internal sealed class TournamentFunctions : ICloudFunctionGroup, ILiveEventSettl
     {
         bool isSuccess = reply["isSuccess"] is JsonValue success && success.TryGetValue(out bool succeeded) && succeeded;
         bool isJumbo = reply["isJumbo"] is JsonValue jumbo && jumbo.TryGetValue(out bool big) && big
-            || reply["building"]?["attackBarricade"]?["type"] is JsonValue type && type.TryGetValue(out int barricade) && barricade == RaidTurnRule.JUMBO_BARRICADE;
+            || reply["building"]?["attackBarricade"]?["type"] is JsonValue type && type.TryGetValue(out int barricade) && barricade == (int)ATTACK_BARRICADE_TYPE.JUMBO;
         return (isSuccess, isJumbo);
     }
 

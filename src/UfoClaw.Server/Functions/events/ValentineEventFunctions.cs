@@ -13,13 +13,13 @@ internal sealed class ValentineEventFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startMiniValentineEvent", StartMiniValentineEvent);
-        registry.AddReadOnly("getMiniValentineProgress", GetMiniValentineProgress);
-        registry.Add("claimMiniValentineRewards", ClaimMiniValentineRewards);
-        registry.Add("endMiniValentineEvent", EndMiniValentineEvent);
+        registry.Add(CloudFunctionName.StartMiniValentineEvent, StartMiniValentineEvent);
+        registry.AddReadOnly(CloudFunctionName.GetMiniValentineProgress, GetMiniValentineProgress);
+        registry.Add(CloudFunctionName.ClaimMiniValentineRewards, ClaimMiniValentineRewards);
+        registry.Add(CloudFunctionName.EndMiniValentineEvent, EndMiniValentineEvent);
     }
 
-    private static LiveEventInstance RequireValentine(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, ValentineData.MINI_VALENTINE);
+    private static LiveEventInstance RequireValentine(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.MINI_VALENTINE);
 
     /// <summary>
     /// The first start opens his own window (to the event's end at the latest); every start while he collects drops

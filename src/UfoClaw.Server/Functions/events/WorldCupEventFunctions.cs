@@ -14,21 +14,21 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("startWorldCupEvent", Start);
-        registry.AddReadOnly("getWorldCupInfo", GetInfo);
-        registry.Add("claimWorldCupReward", Claim);
-        registry.Add("endWorldCupEvent", End);
+        registry.Add(CloudFunctionName.StartWorldCupEvent, Start);
+        registry.AddReadOnly(CloudFunctionName.GetWorldCupInfo, GetInfo);
+        registry.Add(CloudFunctionName.ClaimWorldCupReward, Claim);
+        registry.Add(CloudFunctionName.EndWorldCupEvent, End);
     }
 
     /// <summary>A member who leaves his squadron keeps his points, but may no longer score: his field's world-cup balls turn into the replacement kind, as the game turns them.</summary>
     public static void AddLeaveRule(CloudFunctionRegistry registry)
     {
         if (registry.Find("leaveSquadron") is null) return;
-        registry.AddReplyRule("leaveSquadron", static (args, call, reply) =>
+        registry.AddReplyRule(CloudFunctionName.LeaveSquadron, static (args, call, reply) =>
             WorldCups.ConvertBalls(call.Player.Field, WorldCups.ReplacementBall(call, WorldCups.Open(call))));
     }
 
-    private static LiveEventInstance RequireWorldCup(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, WorldCupData.WORLD_CUP);
+    private static LiveEventInstance RequireWorldCup(CloudParams args, CloudContext call) => LiveEventCheck.RequireOpen(args, call, (int)LIVE_EVENT_TYPE.WORLD_CUP);
 
     /// <summary>
     /// Tops the home field's world-cup balls up to the round's count for a squadron member, once at his start of the
@@ -108,5 +108,5 @@ internal sealed class WorldCupEventFunctions : ICloudFunctionGroup, ILiveEventSe
     }
 
     public void Settle(CloudContext call) =>
-        SquadronEventResults.Settle(call, WorldCupData.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing);
+        SquadronEventResults.Settle(call, (int)LIVE_EVENT_TYPE.WORLD_CUP, static instance => WorldCupData.Read(instance.EventData).Standing);
 }

@@ -14,13 +14,10 @@ internal sealed class AnimalFunctions : ICloudFunctionGroup
     /// <summary>The building level at which the veteran offers animals (the game shows him at the same level).</summary>
     public const int VETERAN_BUILDING_LEVEL = 5;
 
-    // KIDNAP_TYPE.JUMBO of the client.
-    private const int JUMBO_KIDNAP = 2;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("rescueKidnappedAnimal", RescueKidnappedAnimal);
-        registry.Add("buyAnimal", BuyAnimal);
+        registry.Add(CloudFunctionName.RescueKidnappedAnimal, RescueKidnappedAnimal);
+        registry.Add(CloudFunctionName.BuyAnimal, BuyAnimal);
     }
 
     /// <summary>
@@ -54,7 +51,7 @@ internal sealed class AnimalFunctions : ICloudFunctionGroup
     /// <summary>The entry at min(count − 1, last) of the planet's normal or jumbo ransom list; nothing without one.</summary>
     public static long RansomOf(WorldTuning world, int kidnapType, int kidnappedCount)
     {
-        var prices = kidnapType == JUMBO_KIDNAP ? world.JumboKidnapCost : world.KidnapCost;
+        var prices = kidnapType == (int)KIDNAP_TYPE.JUMBO ? world.JumboKidnapCost : world.KidnapCost;
         return prices.Count == 0 ? 0 : prices[Math.Clamp(kidnappedCount - 1, 0, prices.Count - 1)];
     }
 

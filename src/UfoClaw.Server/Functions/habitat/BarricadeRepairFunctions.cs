@@ -10,7 +10,7 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class BarricadeRepairFunctions : ICloudFunctionGroup
 {
-    public void Register(CloudFunctionRegistry registry) => registry.Add("repairHabitatBuilding", RepairHabitatBuilding);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.RepairHabitatBuilding, RepairHabitatBuilding);
 
     private static JsonObject RepairHabitatBuilding(CloudParams args, CloudContext call)
     {
@@ -29,7 +29,7 @@ internal sealed class BarricadeRepairFunctions : ICloudFunctionGroup
         }
 
         var top = barricades[^1];
-        var prices = top.Type == RaidTurnRule.JUMBO_BARRICADE ? world.JumboRepairPrice : world.RepairPrice;
+        var prices = top.Type == (int)ATTACK_BARRICADE_TYPE.JUMBO ? world.JumboRepairPrice : world.RepairPrice;
         int level = habitat.BuildingLevels[index];
         int cost = prices.Count == 0 ? 0 : prices[Math.Clamp(level - 1, 0, prices.Count - 1)];
         if (call.Player.Coins < cost)

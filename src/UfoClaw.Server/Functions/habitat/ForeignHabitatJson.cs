@@ -8,11 +8,6 @@ namespace UfoClaw.Server.Functions;
 /// <summary>A habitat as the game reads it, with the barricades raids left and who left them.</summary>
 internal static class ForeignHabitatJson
 {
-    // ANIMAL_STATUS numbers of the client.
-    private const int SLOT_EMPTY = 1;
-    private const int SLOT_OCCUPIED = 2;
-    private const int SLOT_KIDNAPPED = 3;
-
     public static JsonObject Write(CloudContext call, HabitatState habitat)
     {
         var buildings = new JsonArray();
@@ -32,8 +27,8 @@ internal static class ForeignHabitatJson
         {
             var animal = habitat.AnimalSlots[i];
             if (habitat.KidnapMarkOf(i) is { } mark) slots.Add(KidnappedSlot(call, mark));
-            else if (animal < 0) slots.Add(new JsonObject { ["status"] = SLOT_EMPTY });
-            else slots.Add(new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal, ["love"] = 0 });
+            else if (animal < 0) slots.Add(new JsonObject { ["status"] = (int)ANIMAL_STATUS.EMPTY });
+            else slots.Add(new JsonObject { ["status"] = (int)ANIMAL_STATUS.OCCUPIED, ["animal"] = animal, ["love"] = 0 });
         }
 
         return new JsonObject
@@ -48,7 +43,7 @@ internal static class ForeignHabitatJson
     /// <summary>A robbed slot: the animal taken, the kind of kidnap, when, and the kidnapper's card (a blank one when he is gone).</summary>
     public static JsonObject KidnappedSlot(CloudContext call, KidnapMark mark) => new()
     {
-        ["status"] = SLOT_KIDNAPPED,
+        ["status"] = (int)ANIMAL_STATUS.KIDNAPPED,
         ["animal"] = mark.Animal,
         ["love"] = 0,
         ["kidnapType"] = mark.Type,

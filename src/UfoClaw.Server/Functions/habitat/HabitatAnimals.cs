@@ -12,9 +12,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal static class HabitatAnimals
 {
-    // ITEM_TYPE.ANIMAL of the client.
-    public const int ANIMAL_ITEM = 7;
-
     /// <summary>Stars an animal brings when it comes home for the first time, as an upgrade does.</summary>
     public const int STARS_PER_ANIMAL = 1;
 
@@ -63,7 +60,7 @@ internal static class HabitatAnimals
     public static int TunedLove(CloudContext call, WorldTuning world)
     {
         var contents = call.Tuning.Balls.Contents(int.Parse(PlayerField.ANIMAL, System.Globalization.CultureInfo.InvariantCulture));
-        var love = contents?.FirstOrDefault(c => c.ItemType == ANIMAL_ITEM)?.Amount ?? 0;
+        var love = contents?.FirstOrDefault(c => c.ItemType == (int)ITEM_TYPE.ANIMAL)?.Amount ?? 0;
         return Turns.BallDraw.Scaled(love, call.Tuning.Balls.World(world.Index));
     }
 

@@ -7,13 +7,9 @@ namespace UfoClaw.Server.Functions;
 /// <summary>The habitat of the planet the player has reached: its welcome chest.</summary>
 internal sealed class HabitatFunctions : ICloudFunctionGroup
 {
-    // REWARD_TYPE numbers of the client: the unlocks a welcome chest reveals besides its rewards.
-    private const int ENERGY_CAP_UPGRADE = 10;
-    private const int BLUE_PRINT = 12;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("claimWelcomeChest", ClaimWelcomeChest);
+        registry.Add(CloudFunctionName.ClaimWelcomeChest, ClaimWelcomeChest);
     }
 
     /// <summary>
@@ -34,9 +30,9 @@ internal sealed class HabitatFunctions : ICloudFunctionGroup
         var unlocked = new JsonArray();
         foreach (var (type, value) in UnlockRewards(call, world.Index))
         {
-            if (type != ENERGY_CAP_UPGRADE && type != BLUE_PRINT) continue;
+            if (type != (int)REWARD_TYPE.ENERGY_CAP_UPGRADE && type != (int)REWARD_TYPE.BLUE_PRINT) continue;
             // A larger energy cap is the server's to keep; a blueprint's claw is unlocked by the world's progress.
-            if (type == ENERGY_CAP_UPGRADE) call.Player.Energy.Max = (int)Math.Min(int.MaxValue, (long)call.Player.Energy.Max + Math.Max(0, value));
+            if (type == (int)REWARD_TYPE.ENERGY_CAP_UPGRADE) call.Player.Energy.Max = (int)Math.Min(int.MaxValue, (long)call.Player.Energy.Max + Math.Max(0, value));
             unlocked.Add(new JsonObject { ["rewardType"] = type, ["value"] = value });
         }
 

@@ -11,9 +11,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal static class HabitatReport
 {
-    public const int SLOT_EMPTY = 1;
-    public const int SLOT_OCCUPIED = 2;
-    public const int SLOT_KIDNAPPED = 3;
 
     public static JsonObject Of(CloudContext call, HabitatState habitat, WorldTuning world)
     {
@@ -37,7 +34,7 @@ internal static class HabitatReport
             {
                 slots.Add(new JsonObject
                 {
-                    ["status"] = SLOT_KIDNAPPED,
+                    ["status"] = (int)ANIMAL_STATUS.KIDNAPPED,
                     ["animal"] = mark.Animal,
                     ["kidnapType"] = mark.Type,
                     ["kidnappedDate"] = mark.DateMs,
@@ -48,10 +45,10 @@ internal static class HabitatReport
             int animal = habitat.AnimalSlots[i];
             if (animal < 0)
             {
-                slots.Add(new JsonObject { ["status"] = SLOT_EMPTY });
+                slots.Add(new JsonObject { ["status"] = (int)ANIMAL_STATUS.EMPTY });
                 continue;
             }
-            var slot = new JsonObject { ["status"] = SLOT_OCCUPIED, ["animal"] = animal };
+            var slot = new JsonObject { ["status"] = (int)ANIMAL_STATUS.OCCUPIED, ["animal"] = animal };
             AddLove(slot, habitat.AnimalLoveOf(i), 1, world, call.NowMs);
             slots.Add(slot);
         }

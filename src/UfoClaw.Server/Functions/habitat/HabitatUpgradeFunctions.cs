@@ -16,7 +16,7 @@ internal sealed class HabitatUpgradeFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("upgradeHabitatBuilding", UpgradeHabitatBuilding);
+        registry.Add(CloudFunctionName.UpgradeHabitatBuilding, UpgradeHabitatBuilding);
     }
 
     private static JsonObject UpgradeHabitatBuilding(CloudParams args, CloudContext call)

@@ -15,12 +15,12 @@ internal sealed class HomelandFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserHome", GetUserHome);
-        registry.Add("claimHomeReward", ClaimHomeReward);
-        registry.Add("claimHomeCompleteReward", ClaimHomeCompleteReward);
-        registry.Add("changePropSkin", ChangePropSkin);
-        registry.AddDeveloper("fillAllProps", FillAllProps);
-        registry.AddDeveloper("unlockHomeFloor", UnlockHomeFloor);
+        registry.AddReadOnly(CloudFunctionName.GetUserHome, GetUserHome);
+        registry.Add(CloudFunctionName.ClaimHomeReward, ClaimHomeReward);
+        registry.Add(CloudFunctionName.ClaimHomeCompleteReward, ClaimHomeCompleteReward);
+        registry.Add(CloudFunctionName.ChangePropSkin, ChangePropSkin);
+        registry.AddDeveloper(CloudFunctionName.FillAllProps, FillAllProps);
+        registry.AddDeveloper(CloudFunctionName.UnlockHomeFloor, UnlockHomeFloor);
     }
 
     private static long ResetOffsetMs(CloudContext call) => call.Tuning.Player.Gifting.ResetHourUtc * 3_600_000L;

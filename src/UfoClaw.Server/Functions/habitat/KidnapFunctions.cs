@@ -12,23 +12,20 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class KidnapFunctions : ICloudFunctionGroup
 {
-    // BOOSTER_TYPE.SHIELD of the client: the booster the target's helper defends his habitat with.
-    public const int SHIELD_BOOSTER = 3;
-
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("kidnapAnimal", KidnapAnimal);
-        registry.AddReadOnly("getKidnapRevengeList", GetKidnapRevengeList);
+        registry.Add(CloudFunctionName.KidnapAnimal, KidnapAnimal);
+        registry.AddReadOnly(CloudFunctionName.GetKidnapRevengeList, GetKidnapRevengeList);
     }
 
-    private static JsonObject GetKidnapRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, RaidNotifications.KIDNAP);
+    private static JsonObject GetKidnapRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, (int)LIVE_NOTIFICATION_TYPE.KIDNAP);
 
     private static JsonObject KidnapAnimal(CloudParams args, CloudContext call)
     {
         var targetName = args.GetString("targetUsername");
         int animal = args.GetInt32("animal");
 
-        var kidnaps = call.Player.PendingRaids.FindAll(r => r.ItemType is RaidTurnRule.KIDNAP or RaidTurnRule.JUMBO_KIDNAP);
+        var kidnaps = call.Player.PendingRaids.FindAll(r => r.ItemType is (int)ITEM_TYPE.KIDNAP or (int)ITEM_TYPE.JUMBO_KIDNAP);
         if (kidnaps.Count == 0) throw Forbidden("There is no kidnap to carry out.");
         var raid = targetName == call.Account.Username ? null : kidnaps.Find(r => RaidTargets.IsAllowed(call, r, targetName));
         if (raid is null) throw Forbidden($"\"{targetName}\" is not a target of this kidnap.");
@@ -48,7 +45,7 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         var targetHelper = DefendingHelper(call, victim);
         bool droneBlocks = targetHelper is null && stored is not null && stored.State.Drone > 0;
         bool isSuccess = targetHelper is null && !droneBlocks;
-        int kidnapType = raid.BarricadeType == RaidTurnRule.JUMBO_BARRICADE ? 2 : 1;
+        int kidnapType = raid.BarricadeType == (int)ATTACK_BARRICADE_TYPE.JUMBO ? 2 : 1;
         if (droneBlocks) stored!.State.Drone--;
         if (isSuccess && stored is not null)
         {
@@ -64,15 +61,15 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         var cap = call.Tuning.GameData.CoinCap;
         if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
         call.Player.PendingRaids.Remove(raid);
-        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.KIDNAP);
+        Friends.RaidItemLearning.Carried(call.Player, (int)ACTIVE_ITEM_TYPE.KIDNAP);
 
         bool isJumbo = kidnapType == 2;
         // A bot keeps nothing of the raid and hears of it from nobody.
         if (stored is not null)
         {
-            RaidTargets.RecordRaid(stored.State, call.Account.Username, RaidNotifications.KIDNAP, call.NowMs);
+            RaidTargets.RecordRaid(stored.State, call.Account.Username, (int)LIVE_NOTIFICATION_TYPE.KIDNAP, call.NowMs);
             call.Store.Players.Save(stored, PlayerStateJson.Write(stored.State), call.NowMs);
-            RaidNotifications.Save(call, stored, RaidNotifications.KIDNAP,
+            RaidNotifications.Save(call, stored, (int)LIVE_NOTIFICATION_TYPE.KIDNAP,
                 RaidNotifications.Kidnap(call.Account, isSuccess, habitat.WorldIndex, slot, animal, kidnapType, isJumbo));
         }
 
@@ -117,10 +114,10 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
         if (target.Player is { } player)
         {
             var helper = player.State.Helper;
-            if (helper.Selected < 0 || helper.SleepTimeMs <= call.NowMs || helper.BoosterControlling != SHIELD_BOOSTER) return null;
+            if (helper.Selected < 0 || helper.SleepTimeMs <= call.NowMs || helper.BoosterControlling != (int)BOOSTER_TYPE.SHIELD) return null;
             helperIndex = helper.Selected;
             helperLevel = Math.Max(1, helper.Level);
-            boosterLevel = player.State.Boosters.Find(b => b.Type == SHIELD_BOOSTER)?.Level ?? 0;
+            boosterLevel = player.State.Boosters.Find(b => b.Type == (int)BOOSTER_TYPE.SHIELD)?.Level ?? 0;
             star = player.State.Star;
         }
         else
@@ -129,12 +126,12 @@ internal sealed class KidnapFunctions : ICloudFunctionGroup
             if (bot.HelperLevel < 1) return null;
             helperIndex = 0;
             helperLevel = bot.HelperLevel;
-            boosterLevel = bot.BoosterLevels.GetValueOrDefault(SHIELD_BOOSTER);
+            boosterLevel = bot.BoosterLevels.GetValueOrDefault((int)BOOSTER_TYPE.SHIELD);
             star = bot.Star;
         }
 
-        if (star < call.Tuning.GameData.BoosterUnlockStars(SHIELD_BOOSTER)) boosterLevel = 0;
-        if (boosterLevel < 1 || call.Tuning.Boosters.Level(SHIELD_BOOSTER, boosterLevel) is not { } tuned) return null;
+        if (star < call.Tuning.GameData.BoosterUnlockStars((int)BOOSTER_TYPE.SHIELD)) boosterLevel = 0;
+        if (boosterLevel < 1 || call.Tuning.Boosters.Level((int)BOOSTER_TYPE.SHIELD, boosterLevel) is not { } tuned) return null;
         if (call.Random.Next(10_000) >= (int)(tuned.Value * 100)) return null;
         return new JsonObject { ["isActivated"] = true, ["helper"] = helperIndex, ["level"] = helperLevel };
     }

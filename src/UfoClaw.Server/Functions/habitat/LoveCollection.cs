@@ -12,8 +12,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal static class LoveCollection
 {
-    // LIVE_EVENT_TYPE.MULTIPLY_LOVE of the client.
-    public const int LOVE_EVENT = 1;
     public const string LOVE_MULTIPLIER = "loveMultiplier";
 
     /// <summary>What one collection gave: the love gained and lost, the multiplier applied (1 without an event).</summary>
@@ -39,7 +37,7 @@ internal static class LoveCollection
         var best = 1;
         foreach (var instance in call.LiveEvents.Open(call.NowMs))
         {
-            if (instance.LiveEventType == LOVE_EVENT && instance.IsRunning(call.NowMs) && instance.IsOpenTo(call.Player)
+            if (instance.LiveEventType == (int)LIVE_EVENT_TYPE.MULTIPLY_LOVE && instance.IsRunning(call.NowMs) && instance.IsOpenTo(call.Player)
                 && instance.EventData?[LOVE_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor))
             {
                 // An event tuned with a silly factor must not let love overflow.
@@ -56,7 +54,7 @@ internal static class LoveCollection
         unit["loveGained"] = outcome.Gained;
         unit["loveLost"] = outcome.Lost;
         unit["nextLoveTimes"] = Dates(schedule, world, nowMs);
-        if (outcome.Multiplier > 1) unit["event"] = new JsonObject { ["liveEventType"] = LOVE_EVENT, [LOVE_MULTIPLIER] = outcome.Multiplier };
+        if (outcome.Multiplier > 1) unit["event"] = new JsonObject { ["liveEventType"] = (int)LIVE_EVENT_TYPE.MULTIPLY_LOVE, [LOVE_MULTIPLIER] = outcome.Multiplier };
     }
 
     /// <summary>The schedule's dates still to come, ms since 1970, as the game reads "nextLoveTimes".</summary>

@@ -16,9 +16,9 @@ internal sealed class LoveFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("collectAnimalLove", CollectAnimalLove);
-        registry.Add("collectBuildingLove", CollectBuildingLove);
-        registry.Add("claimMysteriousGlobe", ClaimMysteriousGlobe);
+        registry.Add(CloudFunctionName.CollectAnimalLove, CollectAnimalLove);
+        registry.Add(CloudFunctionName.CollectBuildingLove, CollectBuildingLove);
+        registry.Add(CloudFunctionName.ClaimMysteriousGlobe, ClaimMysteriousGlobe);
     }
 
     private static JsonObject CollectAnimalLove(CloudParams args, CloudContext call)

@@ -19,11 +19,11 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getOtherUser", GetOtherUser);
-        registry.AddReadOnly("getForeignHabitat", GetForeignHabitat);
-        registry.AddReadOnly("getAttackRevengeList", GetAttackRevengeList);
-        registry.Add("attackBuilding", AttackBuilding);
-        registry.AddDeveloper("getRandomAttackTarget", GetRandomAttackTarget);
+        registry.AddReadOnly(CloudFunctionName.GetOtherUser, GetOtherUser);
+        registry.AddReadOnly(CloudFunctionName.GetForeignHabitat, GetForeignHabitat);
+        registry.AddReadOnly(CloudFunctionName.GetAttackRevengeList, GetAttackRevengeList);
+        registry.Add(CloudFunctionName.AttackBuilding, AttackBuilding);
+        registry.AddDeveloper(CloudFunctionName.GetRandomAttackTarget, GetRandomAttackTarget);
     }
 
     /// <summary>A player's habitat on the planet he is on now, made as he would find it when he has none there yet.</summary>
@@ -64,7 +64,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         return card;
     }
 
-    private static JsonObject GetAttackRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, RaidNotifications.ATTACK);
+    private static JsonObject GetAttackRevengeList(CloudParams args, CloudContext call) => RaidTargets.RevengeList(call, (int)LIVE_NOTIFICATION_TYPE.ATTACK);
 
     private static JsonObject GetRandomAttackTarget(CloudParams args, CloudContext call)
     {
@@ -80,7 +80,7 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         int index = info.GetInt32("index");
         int claimedCount = info.GetInt32("attackBarricadesCount");
 
-        var attacks = call.Player.PendingRaids.FindAll(r => r.ItemType is RaidTurnRule.ATTACK or RaidTurnRule.JUMBO_ATTACK);
+        var attacks = call.Player.PendingRaids.FindAll(r => r.ItemType is (int)ITEM_TYPE.ATTACK or (int)ITEM_TYPE.JUMBO_ATTACK);
         if (attacks.Count == 0) throw Forbidden("There is no attack to carry out.");
         // The oldest attack that may hit this target is the one carried out.
         var raid = targetName == call.Account.Username ? null : attacks.Find(r => RaidTargets.IsAllowed(call, r, targetName));
@@ -127,14 +127,14 @@ internal sealed class RaidFunctions : ICloudFunctionGroup
         if (cap >= 0 && call.Player.Coins > cap) call.Player.Coins = Math.Max(cap, call.Player.Coins - total);
 
         call.Player.PendingRaids.Remove(raid);
-        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.ATTACK);
-        bool isJumbo = raid.BarricadeType == RaidTurnRule.JUMBO_BARRICADE;
+        Friends.RaidItemLearning.Carried(call.Player, (int)ACTIVE_ITEM_TYPE.ATTACK);
+        bool isJumbo = raid.BarricadeType == (int)ATTACK_BARRICADE_TYPE.JUMBO;
         // A bot keeps nothing of the raid and hears of it from nobody.
         if (stored is not null)
         {
-            RaidTargets.RecordRaid(stored.State, call.Account.Username, RaidNotifications.ATTACK, call.NowMs);
+            RaidTargets.RecordRaid(stored.State, call.Account.Username, (int)LIVE_NOTIFICATION_TYPE.ATTACK, call.NowMs);
             call.Store.Players.Save(stored, PlayerStateJson.Write(stored.State), call.NowMs);
-            RaidNotifications.Save(call, stored, RaidNotifications.ATTACK,
+            RaidNotifications.Save(call, stored, (int)LIVE_NOTIFICATION_TYPE.ATTACK,
                 RaidNotifications.Attack(call.Account, isSuccess, index, raid.BarricadeType, isJumbo));
         }
 

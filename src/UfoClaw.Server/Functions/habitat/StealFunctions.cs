@@ -17,7 +17,7 @@ internal sealed class StealFunctions : ICloudFunctionGroup
 {
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.Add("applyStealResult", ApplyStealResult);
+        registry.Add(CloudFunctionName.ApplyStealResult, ApplyStealResult);
     }
 
     /// <summary>
@@ -28,9 +28,9 @@ internal sealed class StealFunctions : ICloudFunctionGroup
     {
         long lost = Math.Min(steal.BaseCoins, Math.Max(0, victim.State.Coins));
         victim.State.Coins -= lost;
-        RaidTargets.RecordRaid(victim.State, call.Account.Username, RaidNotifications.STEAL, call.NowMs);
+        RaidTargets.RecordRaid(victim.State, call.Account.Username, (int)LIVE_NOTIFICATION_TYPE.STEAL, call.NowMs);
         call.Store.Players.Save(victim, PlayerStateJson.Write(victim.State), call.NowMs);
-        RaidNotifications.Save(call, victim, RaidNotifications.STEAL, RaidNotifications.Steal(call.Account, lost, steal.IsJumbo));
+        RaidNotifications.Save(call, victim, (int)LIVE_NOTIFICATION_TYPE.STEAL, RaidNotifications.Steal(call.Account, lost, steal.IsJumbo));
     }
 
     /// <summary>Pays the thief what the steal pays, within the coin cap.</summary>
@@ -49,7 +49,7 @@ internal sealed class StealFunctions : ICloudFunctionGroup
         if (pending.Count == 0) throw new CloudException(RESPONSE_ERROR_CODE.OPERATION_FORBIDDEN, "There is no steal to commit.");
         var steal = pending[0];
         pending.RemoveAt(0);
-        Friends.RaidItemLearning.Carried(call.Player, Friends.RaidItemLearning.STEAL);
+        Friends.RaidItemLearning.Carried(call.Player, (int)ACTIVE_ITEM_TYPE.STEAL);
         // A committed steal teaches stealing for good: the header keeps showing the next target after a restart.
         call.Player.IsStealLearned = true;
 

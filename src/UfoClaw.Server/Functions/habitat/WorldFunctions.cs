@@ -12,9 +12,9 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     {
         // Reads only: a habitat or field made as the player would find it is made the same way at each call. The
         // one change, marking a fresh field's layout handed out, makes that one call a state-changing one.
-        registry.AddReadOnly("getUserWorld", GetUserWorld);
-        registry.AddReadOnly("getWorldGameData", GetWorldGameData);
-        registry.AddReadOnly("getUserHabitat", GetUserHabitat);
+        registry.AddReadOnly(CloudFunctionName.GetUserWorld, GetUserWorld);
+        registry.AddReadOnly(CloudFunctionName.GetWorldGameData, GetWorldGameData);
+        registry.AddReadOnly(CloudFunctionName.GetUserHabitat, GetUserHabitat);
     }
 
     /// <summary>The planet the player is on; a player whose planet left the tuning is sent back to the first.</summary>
@@ -98,7 +98,7 @@ internal sealed class WorldFunctions : ICloudFunctionGroup
     /// <summary>The free-claw adverts left today, when the next is due and the day's limit.</summary>
     private static JsonObject EnergyAds(CloudContext call)
     {
-        var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, AdRewardRules.ENERGY, call.NowMs);
+        var (remaining, next, limit) = AdRewardFunctions.Status(call.Player, call.Tuning.Player.AdRewards, (int)ADS_TYPE.ENERGY, call.NowMs);
         return new JsonObject { ["remaining"] = remaining, ["nextAdsTime"] = next, ["max"] = limit };
     }
 

@@ -14,9 +14,6 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed partial class FriendFunctions
 {
-    public const int STAMP = 1;
-    public const int ENERGY = 2;
-    public const int COIN = 3;
 
     /// <summary>How many gifts "claimAndSendAllGifts" sent, which the missions count.</summary>
     public const string GIFTS_SENT = "giftsSent";
@@ -25,12 +22,12 @@ internal sealed partial class FriendFunctions
 
     private void RegisterGifts(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getGifts", GetGifts);
-        registry.Add("sendGift", SendGift);
-        registry.Add("claimGift", ClaimGift);
-        registry.Add("claimAndSendAllGifts", ClaimAndSendAllGifts);
-        registry.Add("sendStampsToFriend", SendStampsToFriend);
-        registry.Add("claimStampFromFriend", ClaimStampFromFriend);
+        registry.AddReadOnly(CloudFunctionName.GetGifts, GetGifts);
+        registry.Add(CloudFunctionName.SendGift, SendGift);
+        registry.Add(CloudFunctionName.ClaimGift, ClaimGift);
+        registry.Add(CloudFunctionName.ClaimAndSendAllGifts, ClaimAndSendAllGifts);
+        registry.Add(CloudFunctionName.SendStampsToFriend, SendStampsToFriend);
+        registry.Add(CloudFunctionName.ClaimStampFromFriend, ClaimStampFromFriend);
     }
 
     /// <summary>
@@ -73,7 +70,7 @@ internal sealed partial class FriendFunctions
         var gift = call.Store.Gifts.OldestWaiting(call.Account.Id, friend.Id, type)
             ?? throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, $"No gift of this kind from \"{friend.Username}\" waits.");
         if (Counter(call, type).Count >= Cap(call, type)) throw Forbidden("Today's gifts of this kind are all collected.");
-        if (type == ENERGY && call.Player.Energy.Value >= call.Player.Energy.Max) throw new CloudException(RESPONSE_ERROR_CODE.ENERGY_FULL, "Your claws are full.");
+        if (type == (int)GIFT_TYPE.ENERGY && call.Player.Energy.Value >= call.Player.Energy.Max) throw new CloudException(RESPONSE_ERROR_CODE.ENERGY_FULL, "Your claws are full.");
         var (coins, energy) = Collect(call, gift);
         return new JsonObject { ["coinGained"] = coins, ["energyGained"] = energy };
     }
@@ -93,7 +90,7 @@ internal sealed partial class FriendFunctions
         foreach (var gift in call.Store.Gifts.WaitingFor(call.Account.Id))
         {
             if (counter.Count >= Cap(call, type)) break;
-            if (type == ENERGY && call.Player.Energy.Value >= call.Player.Energy.Max) break;
+            if (type == (int)GIFT_TYPE.ENERGY && call.Player.Energy.Value >= call.Player.Energy.Max) break;
             if (gift.Type != type || !friends.TryGetValue(gift.SenderId, out var sender)) continue;
             var (c, e) = Collect(call, gift);
             coins += c;
@@ -129,7 +126,7 @@ internal sealed partial class FriendFunctions
         if (gifts.HasSentSince(call.Account.Id, friend.Id, type, dayStart)) return false;
         var tuning = call.Tuning.Player.Gifting;
         gifts.PruneClaimed(call.Account.Id, dayStart);
-        gifts.Add(new StoredGift(NewTransferId(), call.Account.Id, friend.Id, type, type == COIN ? tuning.CoinsPerGift : tuning.EnergyPerGift, 0, 0, 0, call.NowMs, null));
+        gifts.Add(new StoredGift(NewTransferId(), call.Account.Id, friend.Id, type, type == (int)GIFT_TYPE.COIN ? tuning.CoinsPerGift : tuning.EnergyPerGift, 0, 0, 0, call.NowMs, null));
         return true;
     }
 
@@ -138,7 +135,7 @@ internal sealed partial class FriendFunctions
     {
         if (!call.Store.Gifts.MarkClaimed(gift.TransferId, call.NowMs)) return (0, 0);
         Counter(call, gift.Type).Count++;
-        if (gift.Type == COIN)
+        if (gift.Type == (int)GIFT_TYPE.COIN)
         {
             PlayerResources.Add(call.Player, "coins", gift.Amount);
             return (gift.Amount, 0);
@@ -151,7 +148,7 @@ internal sealed partial class FriendFunctions
     private static JsonObject Wire(StoredGift gift, PlayerAccount sender)
     {
         var data = new JsonObject { ["amount"] = gift.Amount, ["transferId"] = gift.TransferId };
-        if (gift.Type == STAMP) data["stamp"] = new JsonObject { ["type"] = gift.StampType, ["albumIndex"] = gift.AlbumIndex, ["stampIndex"] = gift.StampIndex };
+        if (gift.Type == (int)GIFT_TYPE.STAMP) data["stamp"] = new JsonObject { ["type"] = gift.StampType, ["albumIndex"] = gift.AlbumIndex, ["stampIndex"] = gift.StampIndex };
         return new JsonObject { ["friend"] = RaidNotifications.Card(sender), ["type"] = gift.Type, ["data"] = data };
     }
 
@@ -159,12 +156,12 @@ internal sealed partial class FriendFunctions
     private static int DailyKind(CloudParams args)
     {
         int type = args.GetInt32("giftType");
-        return type is ENERGY or COIN ? type : throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"giftType\" must be 2 (energy) or 3 (coin).");
+        return type is (int)GIFT_TYPE.ENERGY or (int)GIFT_TYPE.COIN ? type : throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"giftType\" must be 2 (energy) or 3 (coin).");
     }
 
-    private static GiftingState Counter(CloudContext call, int type) => type == COIN ? call.Player.CoinGifting : call.Player.EnergyGifting;
+    private static GiftingState Counter(CloudContext call, int type) => type == (int)GIFT_TYPE.COIN ? call.Player.CoinGifting : call.Player.EnergyGifting;
 
-    private static int Cap(CloudContext call, int type) => type == COIN ? call.Tuning.GameData.MaxDailyCoinGifts : call.Tuning.GameData.MaxDailyEnergyGifts;
+    private static int Cap(CloudContext call, int type) => type == (int)GIFT_TYPE.COIN ? call.Tuning.GameData.MaxDailyCoinGifts : call.Tuning.GameData.MaxDailyEnergyGifts;
 
     private static long DayStart(CloudContext call) => PlayerClock.GiftingDayStart(call.NowMs, call.Tuning.Player);
 

@@ -38,7 +38,7 @@ internal sealed partial class FriendFunctions
         foreach (var stamp in stamps)
         {
             service.RemoveStamp(call.Player, stamp);
-            call.Store.Gifts.Add(new StoredGift(NewTransferId(), call.Account.Id, friend.Id, STAMP, 1, stamp.Type, stamp.AlbumIndex, stamp.StampIndex, call.NowMs, null));
+            call.Store.Gifts.Add(new StoredGift(NewTransferId(), call.Account.Id, friend.Id, (int)GIFT_TYPE.STAMP, 1, stamp.Type, stamp.AlbumIndex, stamp.StampIndex, call.NowMs, null));
         }
 
         gifting.Count += stamps.Count;
@@ -49,7 +49,7 @@ internal sealed partial class FriendFunctions
     private static JsonObject ClaimStampFromFriend(CloudParams args, CloudContext call)
     {
         var gift = call.Store.Gifts.Waiting(call.Account.Id, args.GetString("transferId"));
-        if (gift is not { Type: STAMP }) throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, "No such stamp gift waits for you.");
+        if (gift is not { Type: (int)GIFT_TYPE.STAMP }) throw new CloudException(RESPONSE_ERROR_CODE.OBJECT_NOT_FOUND, "No such stamp gift waits for you.");
         var service = StampService.For(call);
         var stamp = new StampId(gift.StampType, gift.AlbumIndex, gift.StampIndex);
         if (!service.IsStamp(stamp) || !service.IsAlbumOpen(call.Player, stamp.AlbumIndex)) throw Forbidden("That stamp's album is not open to you yet.");

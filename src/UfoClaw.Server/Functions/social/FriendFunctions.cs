@@ -20,12 +20,12 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getFriends", GetFriends);
-        registry.Add("inviteFriend", InviteFriend);
-        registry.Add("acceptInvitation", AcceptInvitation);
-        registry.Add("declineInvitation", DeclineInvitation);
-        registry.Add("removeFriend", RemoveFriend);
-        registry.AddReadOnly("getFriendsActiveItemInfo", GetFriendsActiveItemInfo);
+        registry.AddReadOnly(CloudFunctionName.GetFriends, GetFriends);
+        registry.Add(CloudFunctionName.InviteFriend, InviteFriend);
+        registry.Add(CloudFunctionName.AcceptInvitation, AcceptInvitation);
+        registry.Add(CloudFunctionName.DeclineInvitation, DeclineInvitation);
+        registry.Add(CloudFunctionName.RemoveFriend, RemoveFriend);
+        registry.AddReadOnly(CloudFunctionName.GetFriendsActiveItemInfo, GetFriendsActiveItemInfo);
         RegisterGifts(registry);
     }
 
@@ -100,7 +100,7 @@ internal sealed partial class FriendFunctions : ICloudFunctionGroup
     /// </summary>
     private static JsonObject GetFriendsActiveItemInfo(CloudParams args, CloudContext call)
     {
-        int item = args.TryGetInt32("activeItemType", 0, 0, RaidItemLearning.FOOL_STONE);
+        int item = args.TryGetInt32("activeItemType", 0, 0, (int)ACTIVE_ITEM_TYPE.FOOL_STONE);
         var list = new JsonArray();
         foreach (var friend in call.Store.Players.PeekFriends(call.Account.Id))
         {

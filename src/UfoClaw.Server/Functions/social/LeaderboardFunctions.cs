@@ -11,21 +11,18 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class LeaderboardFunctions : ICloudFunctionGroup
 {
-    public const int GLOBAL = 1;
-    public const int NATION = 2;
-    public const int FRIEND = 3;
     public const int MAX_ENTRIES = 100;
 
-    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getLeaderboard", GetLeaderboard);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly(CloudFunctionName.GetLeaderboard, GetLeaderboard);
 
     private static JsonObject GetLeaderboard(CloudParams args, CloudContext call)
     {
         int type = args.GetInt32("leaderboardType");
         var entries = type switch
         {
-            GLOBAL => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES), locale: null),
-            NATION => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES, call.Player.LocaleIdentifier), call.Player.LocaleIdentifier),
-            FRIEND => [.. call.Store.Players.PeekFriends(call.Account.Id).Append(call.Account).Select(p => (p.State.Star, p.Username, Card: PlayerCards.WithSkins(p, call.NowMs, call.Account)))],
+            (int)LEADERBOARD_TYPE.GLOBAL => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES), locale: null),
+            (int)LEADERBOARD_TYPE.NATION => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES, call.Player.LocaleIdentifier), call.Player.LocaleIdentifier),
+            (int)LEADERBOARD_TYPE.FRIEND => [.. call.Store.Players.PeekFriends(call.Account.Id).Append(call.Account).Select(p => (p.State.Star, p.Username, Card: PlayerCards.WithSkins(p, call.NowMs, call.Account)))],
             _ => throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"leaderboardType\" must be 1 (global), 2 (nation) or 3 (friends)."),
         };
 

@@ -21,9 +21,9 @@ internal sealed class MailboxFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserAvailableDevGift", GetUserAvailableDevGift);
-        registry.Add("claimDevGift", ClaimDevGift);
-        registry.AddDeveloper("sendDevGift", SendDevGift);
+        registry.AddReadOnly(CloudFunctionName.GetUserAvailableDevGift, GetUserAvailableDevGift);
+        registry.Add(CloudFunctionName.ClaimDevGift, ClaimDevGift);
+        registry.AddDeveloper(CloudFunctionName.SendDevGift, SendDevGift);
     }
 
     private static JsonObject GetUserAvailableDevGift(CloudParams args, CloudContext call)

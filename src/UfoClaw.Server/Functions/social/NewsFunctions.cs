@@ -13,15 +13,13 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
 {
     public const int MAX_NEWS = 50;
 
-    private const int FIRST_TYPE = 1;
-    private const int LAST_TYPE = 5;
     private const int MAX_ACTIVATOR_LENGTH = 64;
     private const int MAX_OBJECT_ID_LENGTH = 32;
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getUserNotifications", GetUserNotifications);
-        registry.AddDeveloper("sendDevLiveNotification", SendDevLiveNotification);
+        registry.AddReadOnly(CloudFunctionName.GetUserNotifications, GetUserNotifications);
+        registry.AddDeveloper(CloudFunctionName.SendDevLiveNotification, SendDevLiveNotification);
     }
 
     /// <summary>
@@ -31,7 +29,7 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
     /// </summary>
     private static JsonObject SendDevLiveNotification(CloudParams args, CloudContext call)
     {
-        var type = args.TryGetInt32("type", LAST_TYPE, FIRST_TYPE, LAST_TYPE);
+        var type = args.TryGetInt32("type", (int)LIVE_NOTIFICATION_TYPE.POP_UP_DAZUV_CODE, (int)LIVE_NOTIFICATION_TYPE.ATTACK, (int)LIVE_NOTIFICATION_TYPE.POP_UP_DAZUV_CODE);
         var data = args.TryGetMap("data")?.Map ?? [];
         var objectId = args.TryGetString("objectId", MAX_OBJECT_ID_LENGTH);
         if (objectId is not null && !IsOwnNotification(call, objectId))

@@ -9,10 +9,8 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class RankingFunctions : ICloudFunctionGroup
 {
-    public const int GLOBAL = 1;
-    public const int NATION = 2;
 
-    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly("getRankings", GetRankings);
+    public void Register(CloudFunctionRegistry registry) => registry.AddReadOnly(CloudFunctionName.GetRankings, GetRankings);
 
     private static JsonObject GetRankings(CloudParams args, CloudContext call)
     {
@@ -23,8 +21,8 @@ internal sealed class RankingFunctions : ICloudFunctionGroup
         {
             ["rankings"] = new JsonArray
             {
-                new JsonObject { ["leaderboardType"] = GLOBAL, ["ranking"] = global },
-                new JsonObject { ["leaderboardType"] = NATION, ["ranking"] = nation },
+                new JsonObject { ["leaderboardType"] = (int)LEADERBOARD_TYPE.GLOBAL, ["ranking"] = global },
+                new JsonObject { ["leaderboardType"] = (int)LEADERBOARD_TYPE.NATION, ["ranking"] = nation },
             },
         };
     }

@@ -13,15 +13,13 @@ namespace UfoClaw.Server.Functions;
 /// </summary>
 internal sealed class SocialLinkFunctions : ICloudFunctionGroup
 {
-    private const int AUTH_TYPE_GUEST = 1;
-    private const int AUTH_TYPE_FACEBOOK = 2;
 
-    public void Register(CloudFunctionRegistry registry) => registry.Add("linkFacebook", LinkFacebook);
+    public void Register(CloudFunctionRegistry registry) => registry.Add(CloudFunctionName.LinkFacebook, LinkFacebook);
 
     /// <summary>The card of one side of an account conflict.</summary>
     public static JsonObject AuthUser(PlayerAccount account) => new()
     {
-        ["authType"] = account.State.FacebookId.Length > 0 ? AUTH_TYPE_FACEBOOK : AUTH_TYPE_GUEST,
+        ["authType"] = account.State.FacebookId.Length > 0 ? (int)AUTH_TYPE.FACEBOOK : (int)AUTH_TYPE.GUEST,
         ["displayName"] = account.State.DisplayName,
         ["worldIndex"] = account.State.WorldIndex,
         ["star"] = account.State.Star,

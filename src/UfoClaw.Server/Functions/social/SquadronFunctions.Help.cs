@@ -24,16 +24,16 @@ internal sealed partial class SquadronFunctions
         JsonObject? item = null;
         switch (type)
         {
-            case SquadronRows.ENERGY:
+            case (int)SQUADRON_ACTIVITY_TYPE.ENERGY:
                 RequireDue(own.NextEnergyRequestMs, call);
                 own.NextEnergyRequestMs = call.NowMs + tuning.EnergyRequestCooldownMs;
                 break;
-            case SquadronRows.STAMP:
+            case (int)SQUADRON_ACTIVITY_TYPE.STAMP:
                 RequireDue(own.NextStampRequestMs, call);
                 item = RequestableStamp(args.GetMap("stamp"), call);
                 own.NextStampRequestMs = call.NowMs + tuning.StampRequestCooldownMs;
                 break;
-            case SquadronRows.PHOTO:
+            case (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO:
                 RequireDue(own.NextPhotoRequestMs, call);
                 item = m_photos.CheckRequest(call, args.GetMap("photo"));
                 own.NextPhotoRequestMs = call.NowMs + tuning.PhotoRequestCooldownMs;
@@ -48,11 +48,11 @@ internal sealed partial class SquadronFunctions
         SquadronRows.SaveRequest(call, request, item);
         // A photo's request names its album event's entry: the photo and when it may be asked for again.
         var events = new JsonArray();
-        if (type == SquadronRows.PHOTO && item is not null)
+        if (type == (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO && item is not null)
         {
             var photo = (JsonObject)item.DeepClone();
             photo["nextRequestTime"] = own.NextPhotoRequestMs;
-            events.Add(new JsonObject { ["liveEventType"] = LiveEvents.FestiveTierLadder.FESTIVE_ALBUM, ["photo"] = photo });
+            events.Add(new JsonObject { ["liveEventType"] = (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM, ["photo"] = photo });
         }
 
         return new JsonObject
@@ -82,13 +82,13 @@ internal sealed partial class SquadronFunctions
         bool completed = true;
         switch (request.Type)
         {
-            case SquadronRows.ENERGY:
+            case (int)SQUADRON_ACTIVITY_TYPE.ENERGY:
                 completed = received >= call.Tuning.GameData.SquadronMaxEnergyDonation;
                 break;
-            case SquadronRows.STAMP:
+            case (int)SQUADRON_ACTIVITY_TYPE.STAMP:
                 GiveStamp(SquadronHelp.StampOf(item!), call);
                 break;
-            case SquadronRows.PHOTO:
+            case (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO:
                 m_photos.Give(call, item!);
                 break;
         }
@@ -123,10 +123,10 @@ internal sealed partial class SquadronFunctions
             var claim = pending[index];
             switch (claim.Type)
             {
-                case SquadronRows.ENERGY:
+                case (int)SQUADRON_ACTIVITY_TYPE.ENERGY:
                     energy += claim.Amount;
                     break;
-                case SquadronRows.STAMP:
+                case (int)SQUADRON_ACTIVITY_TYPE.STAMP:
                     var stamp = SquadronHelp.StampOf((JsonObject)JsonNode.Parse(claim.ItemJson!)!);
                     int owned = service.AddStamp(call.Player, stamp);
                     int stars = owned == 1 ? service.StarsOf(stamp) : 0;
@@ -135,7 +135,7 @@ internal sealed partial class SquadronFunctions
                     wire["starGained"] = stars;
                     stamps.Add(wire);
                     break;
-                case SquadronRows.PHOTO:
+                case (int)SQUADRON_ACTIVITY_TYPE.FESTIVE_PHOTO:
                     photos.Add(m_photos.Claim(call, (JsonObject)JsonNode.Parse(claim.ItemJson!)!));
                     break;
             }
@@ -146,7 +146,7 @@ internal sealed partial class SquadronFunctions
         var rewards = new JsonArray();
         if (energy > 0)
         {
-            var claws = new RewardGrant { RewardType = ENERGY_REWARD, Value = energy };
+            var claws = new RewardGrant { RewardType = (int)REWARD_TYPE.ENERGY, Value = energy };
             claws.Apply(call);
             rewards.Add(claws.ToWire());
         }
@@ -155,9 +155,6 @@ internal sealed partial class SquadronFunctions
         if (photos.Count > 0) reply["photoReceived"] = photos;
         return reply;
     }
-
-    // The game's reward kind of claws (energy).
-    private const int ENERGY_REWARD = 5;
 
     private static void RequireDue(long nextMs, CloudContext call)
     {

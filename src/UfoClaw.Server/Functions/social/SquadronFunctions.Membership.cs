@@ -66,15 +66,15 @@ internal sealed partial class SquadronFunctions
         WriteBudget.Spend(call, WriteBudgetKind.SquadronMoves);
         var card = SquadronMember.ChatCard(call.Account, call.NowMs);
         var activityId = SquadronRules.NewId();
-        if (squadron.JoinType == SquadronRules.OPEN || squadron.IsMadeUp)
+        if (squadron.JoinType == (int)SQUADRON_JOIN_TYPE.OPEN || squadron.IsMadeUp)
         {
             SquadronMembership.Join(call, call.Account, roster);
-            SquadronRows.SaveJoin(call, id, activityId, card, SquadronJoinRequestTable.ACCEPTED, created: true);
+            SquadronRows.SaveJoin(call, id, activityId, card, (int)JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED, created: true);
             return new JsonObject { ["isAutoJoined"] = true, ["isSuccess"] = true };
         }
 
-        call.Store.JoinRequests.Insert(new StoredJoinRequest(activityId, id, call.Account.Id, SquadronJoinRequestTable.PENDING, call.NowMs));
-        SquadronRows.SaveJoin(call, id, activityId, card, SquadronJoinRequestTable.PENDING, created: true);
+        call.Store.JoinRequests.Insert(new StoredJoinRequest(activityId, id, call.Account.Id, (int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING, call.NowMs));
+        SquadronRows.SaveJoin(call, id, activityId, card, (int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING, created: true);
         return new JsonObject { ["isAutoJoined"] = false, ["isSuccess"] = true };
     }
 
@@ -93,29 +93,29 @@ internal sealed partial class SquadronFunctions
         // The requester's row first, then his request: what another call of his committed meanwhile is seen.
         var joiner = call.Store.Players.FindById(request.PlayerId);
         request = call.Store.JoinRequests.Find(activityId)!;
-        if (request.Status != SquadronJoinRequestTable.PENDING || joiner is null) throw SquadronRules.Done("That join request is no longer pending.");
+        if (request.Status != (int)JOIN_SQUADRON_ACTIVITY_STATUS.PENDING || joiner is null) throw SquadronRules.Done("That join request is no longer pending.");
 
         var card = SquadronMember.ChatCard(joiner, call.NowMs);
         if (accept && joiner.SquadronId is not null)
         {
-            call.Store.JoinRequests.SetStatus(activityId, SquadronJoinRequestTable.CANCELLED);
-            SquadronRows.SaveJoin(call, squadron.Id, activityId, card, SquadronJoinRequestTable.CANCELLED, created: false);
+            call.Store.JoinRequests.SetStatus(activityId, (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED);
+            SquadronRows.SaveJoin(call, squadron.Id, activityId, card, (int)JOIN_SQUADRON_ACTIVITY_STATUS.CANCELLED, created: false);
             return new JsonObject { ["isSuccess"] = false };
         }
 
         if (!accept)
         {
-            call.Store.JoinRequests.SetStatus(activityId, SquadronJoinRequestTable.DECLINED);
-            SquadronRows.SaveJoin(call, squadron.Id, activityId, card, SquadronJoinRequestTable.DECLINED, created: false);
+            call.Store.JoinRequests.SetStatus(activityId, (int)JOIN_SQUADRON_ACTIVITY_STATUS.DECLINED);
+            SquadronRows.SaveJoin(call, squadron.Id, activityId, card, (int)JOIN_SQUADRON_ACTIVITY_STATUS.DECLINED, created: false);
             return Success();
         }
 
         var roster = SquadronRoster.Read(call, squadron);
         if (roster.MemberCount >= call.Tuning.GameData.MaxSquadMembers) throw Full();
-        call.Store.JoinRequests.SetStatus(activityId, SquadronJoinRequestTable.ACCEPTED);
+        call.Store.JoinRequests.SetStatus(activityId, (int)JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED);
         SquadronMembership.Join(call, joiner, roster);
         SquadronMembership.SaveOther(call, joiner);
-        SquadronRows.SaveJoin(call, squadron.Id, activityId, card, SquadronJoinRequestTable.ACCEPTED, created: false);
+        SquadronRows.SaveJoin(call, squadron.Id, activityId, card, (int)JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED, created: false);
         return Success();
     }
 

@@ -24,23 +24,23 @@ internal sealed partial class SquadronFunctions : ICloudFunctionGroup
 
     public void Register(CloudFunctionRegistry registry)
     {
-        registry.AddReadOnly("getSquadron", GetSquadron);
-        registry.AddReadOnly("isJoinedSquadron", IsJoinedSquadron);
-        registry.AddReadOnly("getSquadronListing", GetSquadronListing);
-        registry.AddReadOnly("getSquadronNews", GetSquadronNews);
-        registry.AddReadOnly("getSquadronChat", GetSquadronChat);
-        registry.Add("createSquadron", CreateSquadron);
-        registry.Add("editSquadronInfo", EditSquadronInfo);
-        registry.Add("joinSquadron", JoinSquadron);
-        registry.Add("respondJoinRequest", RespondJoinRequest);
-        registry.Add("leaveSquadron", LeaveSquadron);
-        registry.Add("kickSquadronMember", KickSquadronMember);
-        registry.Add("updateSquadStatus", UpdateSquadStatus);
-        registry.Add("reclaimLeader", ReclaimLeader);
-        registry.Add("requestSquadronActivity", RequestSquadronActivity);
-        registry.Add("provideSquadronSupport", ProvideSquadronSupport);
-        registry.Add("claimPendingSquadronActivities", ClaimPendingSquadronActivities);
-        registry.Add("sendSquadronMessages", SendSquadronMessages);
+        registry.AddReadOnly(CloudFunctionName.GetSquadron, GetSquadron);
+        registry.AddReadOnly(CloudFunctionName.IsJoinedSquadron, IsJoinedSquadron);
+        registry.AddReadOnly(CloudFunctionName.GetSquadronListing, GetSquadronListing);
+        registry.AddReadOnly(CloudFunctionName.GetSquadronNews, GetSquadronNews);
+        registry.AddReadOnly(CloudFunctionName.GetSquadronChat, GetSquadronChat);
+        registry.Add(CloudFunctionName.CreateSquadron, CreateSquadron);
+        registry.Add(CloudFunctionName.EditSquadronInfo, EditSquadronInfo);
+        registry.Add(CloudFunctionName.JoinSquadron, JoinSquadron);
+        registry.Add(CloudFunctionName.RespondJoinRequest, RespondJoinRequest);
+        registry.Add(CloudFunctionName.LeaveSquadron, LeaveSquadron);
+        registry.Add(CloudFunctionName.KickSquadronMember, KickSquadronMember);
+        registry.Add(CloudFunctionName.UpdateSquadStatus, UpdateSquadStatus);
+        registry.Add(CloudFunctionName.ReclaimLeader, ReclaimLeader);
+        registry.Add(CloudFunctionName.RequestSquadronActivity, RequestSquadronActivity);
+        registry.Add(CloudFunctionName.ProvideSquadronSupport, ProvideSquadronSupport);
+        registry.Add(CloudFunctionName.ClaimPendingSquadronActivities, ClaimPendingSquadronActivities);
+        registry.Add(CloudFunctionName.SendSquadronMessages, SendSquadronMessages);
     }
 
     /// <summary>

@@ -7,17 +7,12 @@ namespace UfoClaw.Server.Players;
 /// </summary>
 internal sealed class FestiveEventState
 {
-    // LIVE_EVENT_STATUS of the client.
-    public const int EVENT_ON = 1;
-    public const int EVENT_OFF = 2;
-    public const int EVENT_ENDED = 3;
-
     public string EventId { get; set; } = "";
 
     /// <summary>The end of the run's reward phase, milliseconds since 1970: the state goes after it.</summary>
     public long RewardEndMs { get; set; }
 
-    public int Status { get; set; } = EVENT_OFF;
+    public int Status { get; set; } = (int)LIVE_EVENT_STATUS.EVENT_OFF;
 
     public int CurrentTicket { get; set; }
 

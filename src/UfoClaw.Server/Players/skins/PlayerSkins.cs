@@ -5,9 +5,7 @@ namespace UfoClaw.Server.Players;
 /// <summary>Adds copies of a skin to the skins a player owns, whoever hands them out, and mints the tokens of NFT skins.</summary>
 internal static class PlayerSkins
 {
-    public const int MIN_SKIN_TYPE = 1;
 
-    public const int MAX_SKIN_TYPE = 4;
 
     /// <summary>The most copies of one skin a player holds; more are dropped.</summary>
     public const int MAX_COPIES = 999;
@@ -38,7 +36,7 @@ internal static class PlayerSkins
 
     /// <summary>A suit or a ship of an NFT theme: each copy is a token of its own.</summary>
     public static bool IsNft(OwnedSkin skin) =>
-        skin.SkinType is SkinChoice.AVATAR or SkinChoice.SHIP && skin.CategoryIndex is >= NFT_CATEGORY_FIRST and <= NFT_CATEGORY_LAST;
+        skin.SkinType is (int)SKIN_TYPE.AVATAR or (int)SKIN_TYPE.SHIP && skin.CategoryIndex is >= NFT_CATEGORY_FIRST and <= NFT_CATEGORY_LAST;
 
     /// <summary>How many NFT skins he owns; one makes him a star-club member.</summary>
     public static int NftSkinCount(PlayerState player) => player.OwnedSkins.Count(IsNft);

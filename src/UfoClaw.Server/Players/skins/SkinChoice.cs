@@ -9,18 +9,12 @@ namespace UfoClaw.Server.Players;
 /// </summary>
 internal static class SkinChoice
 {
-    // SKIN_TYPE numbers of the client.
-    public const int AVATAR = 1;
-    public const int SHIP = 2;
-    public const int STICK = 3;
-    public const int CHARACTER = 4;
-
     /// <summary>Checks the choice and wears it; refused with 100000 and nothing changed when it is not his to wear.</summary>
     public static void Apply(PlayerState player, GameTuning tuning, int skinType, int categoryIndex, int skinIndex, int tier, long tokenId)
     {
-        if (skinType is < AVATAR or > CHARACTER) throw Refused($"\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character), not {skinType}.");
-        if (skinType is STICK or CHARACTER && skinIndex != 0) throw Refused("A joystick or a character is worn with \"skinIndex\" 0.");
-        if (tier >= 0 && skinType != AVATAR) throw Refused("Only a spacesuit is worn at a tier.");
+        if (skinType is < (int)SKIN_TYPE.AVATAR or > (int)SKIN_TYPE.CHARACTER) throw Refused($"\"skinType\" must be 1 (avatar), 2 (ship), 3 (joystick) or 4 (character), not {skinType}.");
+        if (skinType is (int)SKIN_TYPE.STICK or (int)SKIN_TYPE.CHARACTER && skinIndex != 0) throw Refused("A joystick or a character is worn with \"skinIndex\" 0.");
+        if (tier >= 0 && skinType != (int)SKIN_TYPE.AVATAR) throw Refused("Only a spacesuit is worn at a tier.");
 
         var owned = player.OwnedSkins.Find(s => s.SkinType == skinType && s.CategoryIndex == categoryIndex && s.SkinIndex == skinIndex);
         bool isDefault = DefaultOf(tuning, skinType) is { } start && start.CategoryIndex == categoryIndex && start.Selected == skinIndex;
@@ -34,20 +28,20 @@ internal static class SkinChoice
 
         if (tokenId >= 0 && owned?.TokenIds?.Contains(tokenId) != true) throw Refused($"Token {tokenId} of skin {categoryIndex}/{skinIndex} is not held.");
 
-        if (skinType == AVATAR && tier < 0) tier = owned?.Tier ?? -1;
-        if (skinType == AVATAR && tier >= 0 && owned is not null) owned.Tier = tier;
+        if (skinType == (int)SKIN_TYPE.AVATAR && tier < 0) tier = owned?.Tier ?? -1;
+        if (skinType == (int)SKIN_TYPE.AVATAR && tier >= 0 && owned is not null) owned.Tier = tier;
         var worn = new AppliedSkin { Selected = skinIndex, CategoryIndex = categoryIndex, Tier = tier, TokenId = tokenId };
         switch (skinType)
         {
-            case AVATAR: player.Skins.Avatar = worn; break;
-            case SHIP: player.Skins.Ship = worn; break;
-            case STICK: player.Skins.Stick = worn; break;
+            case (int)SKIN_TYPE.AVATAR: player.Skins.Avatar = worn; break;
+            case (int)SKIN_TYPE.SHIP: player.Skins.Ship = worn; break;
+            case (int)SKIN_TYPE.STICK: player.Skins.Stick = worn; break;
             default: player.Skins.Character = worn; break;
         }
     }
 
     private static SkinTuning? DefaultOf(GameTuning tuning, int skinType) =>
-        tuning.Player.NewPlayer.Skins.GetValueOrDefault(skinType switch { AVATAR => "avatar", SHIP => "ship", STICK => "stick", _ => "character" });
+        tuning.Player.NewPlayer.Skins.GetValueOrDefault(skinType switch { (int)SKIN_TYPE.AVATAR => "avatar", (int)SKIN_TYPE.SHIP => "ship", (int)SKIN_TYPE.STICK => "stick", _ => "character" });
 
     private static CloudException Refused(string message) => new(RESPONSE_ERROR_CODE.INVALID_REQUEST, message);
 }

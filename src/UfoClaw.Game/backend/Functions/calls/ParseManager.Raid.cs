@@ -4,39 +4,39 @@ namespace UfoClaw.Backend;
 public sealed partial class ParseManager
 {
     public CloudCommand<AttackBuildingResult> AttackBuilding(string username, int buildingIndex, int barricadeCount) =>
-        new("attackBuilding", new AttackBuildingParam(m_sessionToken, username, buildingIndex, barricadeCount), CachedConverter<AttackBuildingResult>());
+        new(CloudFunctionName.AttackBuilding, new AttackBuildingParam(m_sessionToken, username, buildingIndex, barricadeCount), CachedConverter<AttackBuildingResult>());
 
     public CloudCommand<GetRevengeListResult> GetAttackRevengeList() =>
-        new("getAttackRevengeList", new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
+        new(CloudFunctionName.GetAttackRevengeList, new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
 
     public CloudCommand<TargetUserResult> GetRandomAttackTarget() =>
-        new("getRandomAttackTarget", new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
+        new(CloudFunctionName.GetRandomAttackTarget, new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
 
     public CloudCommand<ApplyStealResult> ApplyStealResult() =>
-        new("applyStealResult", new ParseParam(m_sessionToken), CachedConverter<ApplyStealResult>());
+        new(CloudFunctionName.ApplyStealResult, new ParseParam(m_sessionToken), CachedConverter<ApplyStealResult>());
 
     public CloudCommand<KidnapAnimalResult> KidnapAnimal(string targetUsername, int animalId) =>
-        new("kidnapAnimal", new KidnapAnimalParam(m_sessionToken, targetUsername, animalId), CachedConverter<KidnapAnimalResult>());
+        new(CloudFunctionName.KidnapAnimal, new KidnapAnimalParam(m_sessionToken, targetUsername, animalId), CachedConverter<KidnapAnimalResult>());
 
     public CloudCommand<RescueKidnappedAnimalResult> RescueKidnappedAnimal(int animalSlotIndex) =>
-        new("rescueKidnappedAnimal", new RescueKidnappedAnimalParam(m_sessionToken, animalSlotIndex), CachedConverter<RescueKidnappedAnimalResult>());
+        new(CloudFunctionName.RescueKidnappedAnimal, new RescueKidnappedAnimalParam(m_sessionToken, animalSlotIndex), CachedConverter<RescueKidnappedAnimalResult>());
 
     public CloudCommand<GetRevengeListResult> GetKidnapRevengeList() =>
-        new("getKidnapRevengeList", new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
+        new(CloudFunctionName.GetKidnapRevengeList, new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
 
     public CloudCommand<TargetUserResult> GetRandomKidnapTarget() =>
-        new("getRandomKidnapTarget", new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
+        new(CloudFunctionName.GetRandomKidnapTarget, new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
 
     /// <param name="message">The typed message of a VIP player who changed the default text; otherwise empty, and not sent.</param>
     public CloudCommand<BasicResult> ApplyZevoVoziz(string targetUsername, EMOJI_PACK_ID packId, int messageId, string? message) =>
-        new("applyZevoVoziz", new ApplyZevoVozizParam(m_sessionToken, targetUsername, packId, messageId, message), CachedConverter<BasicResult>());
+        new(CloudFunctionName.ApplyZevoVoziz, new ApplyZevoVozizParam(m_sessionToken, targetUsername, packId, messageId, message), CachedConverter<BasicResult>());
 
     public CloudCommand<GetRevengeListResult> GetZevoVozizRevengeList() =>
-        new("getZevoVozizRevengeList", new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
+        new(CloudFunctionName.GetZevoVozizRevengeList, new ParseParam(m_sessionToken), CachedConverter<GetRevengeListResult>());
 
     public CloudCommand<TargetUserResult> GetRandomZevoVozizTarget() =>
-        new("getRandomZevoVozizTarget", new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
+        new(CloudFunctionName.GetRandomZevoVozizTarget, new ParseParam(m_sessionToken), CachedConverter<TargetUserResult>());
 
     public CloudCommand<GetFriendsActiveItemInfoResult> GetFriendsActiveItemInfo(ACTIVE_ITEM_TYPE activeItemType) =>
-        new("getFriendsActiveItemInfo", new GetFriendsActiveItemInfoParam(m_sessionToken, activeItemType), CachedConverter<GetFriendsActiveItemInfoResult>());
+        new(CloudFunctionName.GetFriendsActiveItemInfo, new GetFriendsActiveItemInfoParam(m_sessionToken, activeItemType), CachedConverter<GetFriendsActiveItemInfoResult>());
 }
