@@ -24,9 +24,8 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
     // The album-complete popup's collect button, and the album's close button (back to its list, then shut).
     private const int COLLECT_X = 540, COLLECT_Y = 1436;
     private const int ALBUM_CLOSE_X = 862, ALBUM_CLOSE_Y = 142;
-    // The story's close button, and the forecast's own close button over its information.
+    // The story's close button.
     private const int STORY_CLOSE_X = 988, STORY_CLOSE_Y = 432;
-    private const int INFO_CLOSE_X = 816, INFO_CLOSE_Y = 290;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-tutorials-").FullName;
 
@@ -88,7 +87,8 @@ public sealed class BubbleAndAlbumTutorialWindowTests : IDisposable
         TapDialog(game);
         game.WaitFor("Bubble season intro: the weather explained");
         var info = game.Screenshot(Shot("3-information"));
-        game.TapUntil(INFO_CLOSE_X, INFO_CLOSE_Y, "Completed Tutorial: tut_bubbleseason_intro");
+        // Its "Tap to continue" takes a tap anywhere.
+        game.TapUntil(CENTER_X, CENTER_Y, "Completed Tutorial: tut_bubbleseason_intro");
         game.WaitFor("Successfully sync tutorial: tut_bubbleseason_intro to server!");
         Assert.Equal(0, game.Quit());
 

@@ -73,6 +73,37 @@ public sealed class LiveRowQueryTests : IAsyncLifetime
         Assert.Equal(119, afterLeaving.ErrorCode);
     }
 
+    [Fact]
+    public async Task A_member_pages_back_through_his_squadrons_rows_newest_first_with_only_the_keys_asked_for()
+    {
+        var (token, username) = await m_server.Client.CreateGuestAsync();
+        Assert.True(await m_pusher.SetSquadronAsync(username, "squad-a"));
+        var ids = new List<string>();
+        long firstMs = m_server.Clock.NowMs;
+        for (int i = 0; i < 4; i++)
+        {
+            ids.Add(await m_pusher.PushSquadronChatAsync("squad-a", "someone", "line " + i));
+            // Two rows of one instant, told apart by their ids.
+            if (i != 1) m_server.Clock.Advance(TimeSpan.FromSeconds(1));
+        }
+
+        await m_pusher.PushSquadronChatAsync("squad-b", "stranger", "secret");
+        var newest = await Query("SquadronChat", """{"squadronId":"squad-a"}""", token, limit: 2, order: "-createdAt,-objectId", keys: "message,username");
+        var older = await Query("SquadronChat", Between("squad-a", ("$lt", firstMs + 2000)), token, order: "-createdAt");
+        var window = await Query("SquadronChat", Between("squad-a", ("$gte", firstMs + 1000), ("$lte", firstMs + 1000)), token);
+        var none = await Query("SquadronChat", """{"squadronId":"squad-a"}""", token, limit: 0);
+
+        // The two rows of one instant come in one fixed order, reversed newest first, so pages follow one another.
+        var sameInstant = Ids(window);
+        Assert.Equal(new[] { ids[1], ids[2] }.Order(StringComparer.Ordinal), sameInstant.Order(StringComparer.Ordinal));
+        Assert.Equal([ids[3], sameInstant[1]], Ids(newest));
+        Assert.Equal([sameInstant[1], sameInstant[0], ids[0]], Ids(older));
+        var row = newest.Ok["results"]![0]!.AsObject();
+        Assert.Equal(["className", "objectId", "createdAt", "updatedAt", "message", "username"], row.Select(pair => pair.Key));
+        Assert.Equal("line 3", row["message"]!.GetValue<string>());
+        Assert.Empty(Ids(none));
+    }
+
     public static TheoryData<string, string, string, int> Refused => new()
     {
         // Someone else's rows, or a condition that is not exactly one's own.
@@ -82,11 +113,13 @@ public sealed class LiveRowQueryTests : IAsyncLifetime
         { "LiveNotification", "{}", "createdAt", 119 },
         { "LiveNotification", """{"squadronId":"ME"}""", "createdAt", 102 },
         { "SquadronChat", """{"squadronId":"squad-none"}""", "createdAt", 119 },
-        // Only the creation bound besides, only oldest first.
+        // Only creation bounds besides (one lower, one upper, each a Date), only by creation.
         { "LiveNotification", """{"receiver":"ME","type":1}""", "createdAt", 102 },
-        { "LiveNotification", """{"receiver":"ME","createdAt":{"$lt":{"__type":"Date","iso":"2030-01-01T00:00:00.000Z"}}}""", "createdAt", 102 },
+        { "LiveNotification", """{"receiver":"ME","createdAt":{"$ne":{"__type":"Date","iso":"2030-01-01T00:00:00.000Z"}}}""", "createdAt", 102 },
+        { "LiveNotification", """{"receiver":"ME","createdAt":{"$gt":{"__type":"Date","iso":"2030-01-01T00:00:00.000Z"},"$gte":{"__type":"Date","iso":"2030-01-01T00:00:00.000Z"}}}""", "createdAt", 102 },
         { "LiveNotification", """{"receiver":"ME","createdAt":"2030-01-01T00:00:00.000Z"}""", "createdAt", 102 },
-        { "LiveNotification", """{"receiver":"ME"}""", "-createdAt", 102 },
+        { "LiveNotification", """{"receiver":"ME"}""", "type", 102 },
+        { "LiveNotification", """{"receiver":"ME"}""", "-createdAt,objectId", 102 },
         { "LiveNotification", "not json", "createdAt", 102 },
     };
 
@@ -124,9 +157,17 @@ public sealed class LiveRowQueryTests : IAsyncLifetime
         return id;
     }
 
-    private Task<UserReply> Query(string className, string where, string? session, int? limit = null, string order = "createdAt,objectId") =>
+    private Task<UserReply> Query(string className, string where, string? session, int? limit = null, string order = "createdAt,objectId",
+        string? keys = null) =>
         m_rest.SendAsync(HttpMethod.Get, $"classes/{className}?where={Uri.EscapeDataString(where)}&order={Uri.EscapeDataString(order)}"
-            + (limit is { } n ? $"&limit={n}" : ""), session: session);
+            + (limit is { } n ? $"&limit={n}" : "") + (keys is null ? "" : "&keys=" + Uri.EscapeDataString(keys)), session: session);
+
+    private static string Between(string squadronId, params (string Op, long Ms)[] bounds)
+    {
+        var condition = new JsonObject();
+        foreach (var (op, ms) in bounds) condition[op] = LiveRow.DateMap(ms);
+        return new JsonObject { ["squadronId"] = squadronId, ["createdAt"] = condition }.ToJsonString();
+    }
 
     private static string Since(string receiver, string op, long ms) => new JsonObject
     {

@@ -11,7 +11,7 @@ public static partial class ParseUtils
     /// game time is cancelled and reported as 124 "Timeout Cancellation".
     /// </summary>
     public static IEnumerator RunClassQuery(string className, IDictionary<string, object?> where, string order, int limit, string? sessionToken,
-        Action<IReadOnlyList<IDictionary<string, object?>>?, ParseException?> completionCallback)
+        Action<IReadOnlyList<IDictionary<string, object?>>?, ParseException?> completionCallback, IReadOnlyList<string>? keys = null)
     {
         ArgumentNullException.ThrowIfNull(completionCallback);
         Log.Info($"Querying class \"{className}\"");
@@ -23,7 +23,7 @@ public static partial class ParseUtils
         }
 
         var cancellation = new CancellationTokenSource();
-        var task = client.FindAsync(className, where, order, limit, sessionToken, cancellation.Token);
+        var task = client.FindAsync(className, where, order, limit, sessionToken, cancellation.Token, keys);
         Track(task);
         double elapsed = 0;
         while (!task.IsCompleted)

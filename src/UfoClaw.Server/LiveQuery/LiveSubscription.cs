@@ -8,9 +8,6 @@ namespace UfoClaw.Server.LiveQuery;
 /// </summary>
 internal sealed class LiveSubscription
 {
-    // Parse always sends these, whatever "keys" asks for.
-    private static readonly string[] AlwaysSent = ["className", "objectId", "createdAt", "updatedAt"];
-
     public LiveSubscription(int requestId, string className, JsonObject where, IReadOnlyList<string>? fields, LiveQuerySession session)
     {
         RequestId = requestId;
@@ -53,25 +50,7 @@ internal sealed class LiveSubscription
         };
     }
 
-    public JsonObject Select(LiveRow row)
-    {
-        var full = row.ToParseObject();
-        if (Fields is null)
-        {
-            return full;
-        }
-
-        var limited = new JsonObject();
-        foreach (var key in AlwaysSent.Concat(Fields))
-        {
-            if (!limited.ContainsKey(key) && full.TryGetPropertyValue(key, out var value))
-            {
-                limited[key] = value?.DeepClone();
-            }
-        }
-
-        return limited;
-    }
+    public JsonObject Select(LiveRow row) => row.ToParseObject(Fields);
 
     private bool Matches(JsonObject data)
     {

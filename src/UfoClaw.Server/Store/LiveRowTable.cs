@@ -45,16 +45,19 @@ internal sealed class LiveRowTable : TableBase
     }
 
     /// <summary>
-    /// The oldest <paramref name="limit"/> rows of a class whose indexed text field equals <paramref name="value"/> and
-    /// that were created from <paramref name="sinceMs"/> on (after it when not <paramref name="inclusive"/>), oldest
-    /// first: what a client's class query reads to catch up on rows it missed.
+    /// The first <paramref name="limit"/> rows of a class whose indexed text field equals <paramref name="value"/> and
+    /// whose creation lies in <paramref name="created"/>, oldest first or <paramref name="newestFirst"/> (rows of the same
+    /// instant by object id, the same way): what a client's class query reads to catch up on rows it missed.
     /// </summary>
-    public List<StoredLiveRow> ListByFieldSince(string className, string field, string value, long sinceMs, bool inclusive, int limit)
+    public List<StoredLiveRow> ListByFieldCreated(string className, string field, string value, CreatedRange created, bool newestFirst, int limit)
     {
+        // The comparisons and the direction are our own constants; the bounds go as parameters.
+        string direction = newestFirst ? "DESC" : "ASC";
         using var command = Command(
             $"SELECT object_id, created_ms, updated_ms, data FROM live_rows WHERE class_name = $class AND {IndexedPath(field)} = $value "
-            + $"AND created_ms {(inclusive ? ">=" : ">")} $since ORDER BY created_ms, object_id LIMIT $limit;",
-            ("$class", className), ("$value", value), ("$since", sinceMs), ("$limit", limit));
+            + $"AND created_ms {(created.FromInclusive ? ">=" : ">")} $from AND created_ms {(created.UntilInclusive ? "<=" : "<")} $until "
+            + $"ORDER BY created_ms {direction}, object_id {direction} LIMIT $limit;",
+            ("$class", className), ("$value", value), ("$from", created.FromMs), ("$until", created.UntilMs), ("$limit", limit));
         return ReadRows(command, className);
     }
 

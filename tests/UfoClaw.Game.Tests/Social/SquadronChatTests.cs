@@ -219,24 +219,76 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
     }
 
     [Fact]
-    public void What_came_while_the_socket_was_away_shows_once_after_the_re_read()
+    public void What_came_while_the_socket_was_away_shows_once_after_the_re_read_of_the_classes_the_chat_subscribes_to()
     {
         using var scope = new SquadronScreenScope(server);
-        var (founder, founderName, _) = JoinFoundersSquadron(scope, SQUADRON_JOIN_TYPE.OPEN);
+        var (founder, founderName, squadron) = JoinFoundersSquadron(scope, SQUADRON_JOIN_TYPE.OPEN);
         var (_, chat) = OpenChat(scope);
         chat.RemoveLiveQueryCallback();
         scope.Squad.Call(founder, "sendSquadronMessages", new JsonObject { ["message"] = "while you were away" });
         scope.Squad.Call(founder, "requestSquadronActivity", new JsonObject { ["squadronActivityType"] = 1 });
+        // More than a page of the re-read (and of the chat's own pages), written as the chat writes its messages.
+        var burst = Enumerable.Range(0, LiveQueryManager.RE_READ_PAGE + 10).Select(i => $"burst {i:000}").ToList();
+        foreach (var text in burst)
+        {
+            var at = DateTime.UtcNow.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture);
+            LiveQueryScope.Server(() => scope.Squad.Live.Pusher.PushRawAsync(LiveQueryManager.CLASS_SQUADRON_CHAT, new JsonObject
+            {
+                ["squadronId"] = squadron, ["feed"] = 1, ["username"] = founderName, ["message"] = text,
+                ["chatDate"] = new JsonObject { ["__type"] = "Date", ["iso"] = at }, ["stickerPackId"] = 0, ["stickerId"] = 0,
+            }));
+        }
+
         scope.Step(0.3f);
         chat.SetLiveQueryCallback();
         Assert.DoesNotContain(Bubbles(chat), b => b.MessageText == "while you were away");
+        int cloudPages = Count(scope, "getSquadronChat");
 
         for (int pass = 0; pass < 2; pass++)
         {
             var reRead = chat.StartRoutine(chat.ReReadMissedChat());
             scope.Settle(() => !reRead.IsRunning, "the re-read");
             Assert.Single(Bubbles(chat), b => b.MessageText == "while you were away");
+            Assert.Equal(burst, Bubbles(chat).Select(b => b.MessageText).Where(text => text.StartsWith("burst ", StringComparison.Ordinal)).Order(StringComparer.Ordinal));
             Assert.Single(Boxes(chat), b => b.Username == founderName);
+        }
+
+        // Read as queries of the subscribed classes, which any Parse server answers, and not by a cloud function of ours.
+        Assert.Equal(cloudPages, Count(scope, "getSquadronChat"));
+        Assert.Contains(scope.Logs.Entries, e => e.PlainMessage == $"Querying class \"{LiveQueryManager.CLASS_SQUADRON_CHAT}\"");
+        Assert.Contains(scope.Logs.Entries, e => e.PlainMessage == $"Querying class \"{LiveQueryManager.CLASS_SQUADRON_ACTIVITY}\"");
+    }
+
+    [Fact]
+    public void The_leaders_re_read_adds_a_join_request_that_came_while_away_and_takes_away_one_answered_meanwhile()
+    {
+        using var scope = new SquadronScreenScope(server);
+        scope.Squad.GiveRubies(1000);
+        string squadron = Found(scope, scope.Squad.Live.Token, "Wing " + Tag(), SQUADRON_JOIN_TYPE.CLOSED);
+        var (_, chat) = OpenChat(scope);
+        var (early, _) = scope.Squad.NewPlayer();
+        scope.Squad.Call(early, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        scope.Settle(() => chat.JoinRequestEntries.Count == 1, "the first join request");
+        var answered = chat.JoinRequestEntries[0].ActivityId;
+
+        chat.RemoveLiveQueryCallback();
+        scope.Manager.RemoveLiveQueryCallback();
+        // Declined from another device of the leader's, and a new request, while this one hears nothing.
+        scope.Squad.Call(scope.Squad.Live.Token, "respondJoinRequest", new JsonObject { ["activityId"] = answered, ["isAccept"] = false });
+        var (late, lateName) = scope.Squad.NewPlayer();
+        scope.Squad.Call(late, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        scope.Step(0.3f);
+        scope.Manager.SetLiveQueryCallback();
+        chat.SetLiveQueryCallback();
+        Assert.Equal([answered], chat.JoinRequestEntries.Select(entry => entry.ActivityId));
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var reRead = chat.StartRoutine(chat.ReReadMissedChat());
+            scope.Settle(() => !reRead.IsRunning, "the re-read");
+            var waiting = Assert.Single(scope.Manager.SquadronChat!.JoinRequestList!);
+            Assert.Equal(lateName, waiting.Username);
+            Assert.Equal([waiting.ActivityId], chat.JoinRequestEntries.Select(entry => entry.ActivityId));
         }
     }
 

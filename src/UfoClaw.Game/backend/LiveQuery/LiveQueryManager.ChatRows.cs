@@ -52,6 +52,19 @@ public sealed partial class LiveQueryManager
         return row;
     }
 
+    /// <summary>Any pushed squadron record as a row of the squadron chat; none for a kind the chat does not list.</summary>
+    public static SquadronChatResult? ConvertToSquadronChatResult(LQSquadronActivityBase record) => record switch
+    {
+        LiveQuerySquadChat chat => ConvertToSquadronChatResult(chat),
+        LiveQuerySquadEnergy energy => ConvertToSquadronChatResult(energy),
+        LiveQuerySquadStamp stamp => ConvertToSquadronChatResult(stamp),
+        LiveQuerySquadPhoto photo => ConvertToSquadronChatResult(photo),
+        LiveQuerySquadMemberJoin join => ConvertToSquadronChatResult(join),
+        LiveQuerySquadMemberLeave leave => ConvertToSquadronChatResult(leave),
+        LiveQuerySquadChangeLeader leader => ConvertToSquadronChatResult(leader),
+        _ => null,
+    };
+
     private static SquadronChatResult Common(LQSquadronActivityBase record)
     {
         var row = new SquadronChatResult();

@@ -234,10 +234,25 @@ public sealed partial class LiveQueryManager
 
     private void HandleSquadronActivity(IDictionary<string, object?> row)
     {
-        if (!LiveQueryEnvironment.IsInSquadron || !LiveQueryRow.Has(row, "type", out _)) return;
+        if (LiveQueryEnvironment.IsInSquadron && DecodeSquadronActivity(row) is { } record) Deliver(record);
+    }
+
+    private void HandleSquadronChat(IDictionary<string, object?> row)
+    {
+        // Chat is never held back: the chat screen shows it while a claw turn runs.
+        if (LiveQueryEnvironment.IsInSquadron && DecodeSquadronChat(row) is { } record) OnLQSquadronActivityReceived?.Invoke(record);
+    }
+
+    /// <summary>The record of a squadron row of the subscription's class, as its push brings it; none for a row without one.</summary>
+    internal static LQSquadronActivityBase? DecodeSquadronRow(LIVEQUERY_REQUEST_ID requestId, IDictionary<string, object?> row) =>
+        requestId == LIVEQUERY_REQUEST_ID.SQUADRON_CHAT ? DecodeSquadronChat(row) : DecodeSquadronActivity(row);
+
+    private static LQSquadronActivityBase? DecodeSquadronActivity(IDictionary<string, object?> row)
+    {
+        if (!LiveQueryRow.Has(row, "type", out _)) return null;
         var type = (SQUADRON_ACTIVITY_TYPE)ParseUtils.GetInt32(row, "type");
         var data = LiveQueryRow.Has(row, "data", out _) ? ParseUtils.GetDictionary(row, "data") : null;
-        if (data is null) return;
+        if (data is null) return null;
         var record = LiveQueryFactory.CreateSquadronActivityEvent(
             ParseUtils.TryGetString(row, "objectId"),
             ParseUtils.TryGetString(row, "activityId"),
@@ -247,22 +262,13 @@ public sealed partial class LiveQueryManager
             LiveQueryRow.DateMap(row, "chatDate"),
             LiveQueryRow.DateMap(row, "expiryDate"),
             LiveQueryRow.OptionalBoolean(row, "isCompleted"));
-        if (record is null)
-        {
-            Log.Warning($"<color=orange>No event data found for {LiveQueryRow.MemberName(type)}</color>");
-            return;
-        }
-        Deliver(record);
+        if (record is null) Log.Warning($"<color=orange>No event data found for {LiveQueryRow.MemberName(type)}</color>");
+        return record;
     }
 
-    private void HandleSquadronChat(IDictionary<string, object?> row)
-    {
-        if (!LiveQueryEnvironment.IsInSquadron) return;
-        var record = LiveQueryFactory.CreateSquadronActivityEvent(ParseUtils.TryGetString(row, "objectId"), "", "", SQUADRON_ACTIVITY_TYPE.MESSAGE,
+    private static LQSquadronActivityBase? DecodeSquadronChat(IDictionary<string, object?> row) =>
+        LiveQueryFactory.CreateSquadronActivityEvent(ParseUtils.TryGetString(row, "objectId"), "", "", SQUADRON_ACTIVITY_TYPE.MESSAGE,
             row, LiveQueryRow.DateMap(row, "chatDate"), null, false);
-        // Chat is never held back: the chat screen shows it while a claw turn runs.
-        if (record is not null) OnLQSquadronActivityReceived?.Invoke(record);
-    }
 
     /// <summary>An activity by kind: requests of the player's own that were given to also reach the plates.</summary>
     private void Deliver(LQSquadronActivityBase record)

@@ -7,7 +7,7 @@ namespace UfoClaw.Backend.LiveQuery;
 /// a backend restart) the server pushes rows to nobody, and LiveQuery sends nothing again: each subscription that is
 /// confirmed again after a reopen runs its re-reads, which fetch what came meanwhile and hand on each row the game did
 /// not have. The live notifications' own re-read is built in (<see cref="Notifications"/>), a query of their class; a feature adds its own for
-/// its subscription with <see cref="AddReRead"/> (the squadron chat: its page since the last row it saw).
+/// its subscription with <see cref="AddReRead"/> (the squadron chat: the newest rows of its classes, <see cref="ReReadSquadronRows"/>).
 /// </summary>
 public sealed partial class LiveQueryManager
 {
@@ -16,6 +16,9 @@ public sealed partial class LiveQueryManager
 
     // Oldest first, rows created in the same instant in a fixed order, so pages follow one another.
     private const string RE_READ_ORDER = "createdAt,objectId";
+
+    // The same order reversed, for pages that go back from the newest row.
+    private const string RE_READ_NEWEST_ORDER = "-createdAt,-objectId";
 
     private readonly Dictionary<LIVEQUERY_REQUEST_ID, List<Func<IEnumerator>>> m_reReads = [];
     // Subscriptions sent again after a reopen whose confirmation runs the re-reads.
@@ -100,6 +103,60 @@ public sealed partial class LiveQueryManager
             since = newest;
         }
         Log.Info($"LiveQuery: re-read {read} notifications after the reconnect by a query of {CLASS_LIVE_NOTIFICATION}, {missed} missed");
+    }
+
+    /// <summary>
+    /// The newest rows of a squadron subscription's class, read as a query of that class with the subscription's own
+    /// condition and keys, which any Parse server answers: a page of <see cref="RE_READ_PAGE"/>, then older pages while a
+    /// full one is still newer than <paramref name="reachBack"/> (the newest row the feature had). Each row is decoded as
+    /// its push would be; <paramref name="done"/> has the records newest first, or none after a failure (warned).
+    /// </summary>
+    public IEnumerator ReReadSquadronRows(LIVEQUERY_REQUEST_ID requestId, string squadronId, DateTime reachBack, Action<List<LQSquadronActivityBase>?> done)
+    {
+        ArgumentNullException.ThrowIfNull(done);
+        var (className, whereKey, keys) = Watched(requestId);
+        var records = new List<LQSquadronActivityBase>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        DateTime? until = null;
+        while (true)
+        {
+            var where = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { [whereKey] = squadronId };
+            // The last page's oldest instant is read again, as its rows may lie on both pages; their ids tell the repeats.
+            if (until is { } bound) where["createdAt"] = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { ["$lte"] = DateValue(bound) };
+            IReadOnlyList<IDictionary<string, object?>>? rows = null;
+            yield return ParseUtils.RunClassQuery(className, where, RE_READ_NEWEST_ORDER, RE_READ_PAGE, SessionToken, (found, error) =>
+            {
+                if (error is not null) Log.Warning($"LiveQuery: the {className} rows missed while reconnecting could not be read: {error.Code}");
+                rows = found;
+            }, keys);
+            if (rows is null)
+            {
+                done(null);
+                yield break;
+            }
+
+            var oldest = DateTime.MaxValue;
+            foreach (var row in rows)
+            {
+                try
+                {
+                    if (LiveQueryRow.Has(row, "createdAt", out var created) && LiveQueryRow.IsoToUtc(created, "createdAt") is var at && at < oldest) oldest = at;
+                    if (ParseUtils.TryGetString(row, "objectId") is { } id && !seen.Add(id)) continue;
+                    if (DecodeSquadronRow(requestId, row) is { } record) records.Add(record);
+                }
+                catch (ReplyDecodeException e)
+                {
+                    Log.Warning($"LiveQuery {requestId} row dropped: {e.Message}");
+                }
+            }
+
+            // A page not full is the last; so is one that reaches what the feature had, or one that brought nothing older.
+            if (rows.Count < RE_READ_PAGE || oldest <= reachBack || (until is { } last && oldest >= last)) break;
+            until = oldest;
+        }
+
+        Log.Info($"LiveQuery: re-read {records.Count} rows after the reconnect by a query of {className}");
+        done(records);
     }
 
     private static OrderedDictionary<string, object?> DateValue(DateTime at) => new(StringComparer.Ordinal)

@@ -203,7 +203,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
             return;
         }
         OnLiveNotificationSubcribed = isSubcribedCB;
-        SendSubscribe(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION, CLASS_LIVE_NOTIFICATION, "receiver", Username, s_liveNotificationFields);
+        SendSubscribe(LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION, Username);
     }
 
     /// <summary>Subscription 1002: the activity of the given squadron.</summary>
@@ -215,7 +215,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
             return;
         }
         OnSquadActivitySubcribed = isSubscribeCB;
-        SendSubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY, CLASS_SQUADRON_ACTIVITY, "squadronId", squadronId, s_squadActivityFields);
+        SendSubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY, squadronId);
     }
 
     /// <summary>Subscription 1003: the chat of the given squadron.</summary>
@@ -228,7 +228,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
             return;
         }
         OnSquadMessageSubcribed = isSubscribeCB;
-        SendSubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT, CLASS_SQUADRON_CHAT, "squadronId", squadronId, s_squadChatFields);
+        SendSubscribe(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT, squadronId);
     }
 
     /// <summary>Asks the server to drop a confirmed subscription; its flag stays until the server confirms.</summary>
@@ -279,9 +279,19 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
 
     private static string? Username => ParseManager.IsInitialized ? ParseManager.Instance!.Username : null;
 
-    private void SendSubscribe(LIVEQUERY_REQUEST_ID requestId, string className, string whereKey, string? whereValue, string[] fields)
+    /// <summary>What a subscription watches: its class, the one field its condition names, and the keys it asks for.</summary>
+    private static (string ClassName, string WhereKey, string[] Keys) Watched(LIVEQUERY_REQUEST_ID requestId) => requestId switch
+    {
+        LIVEQUERY_REQUEST_ID.LIVE_NOTIFICATION => (CLASS_LIVE_NOTIFICATION, "receiver", s_liveNotificationFields),
+        LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY => (CLASS_SQUADRON_ACTIVITY, "squadronId", s_squadActivityFields),
+        LIVEQUERY_REQUEST_ID.SQUADRON_CHAT => (CLASS_SQUADRON_CHAT, "squadronId", s_squadChatFields),
+        _ => throw new ArgumentOutOfRangeException(nameof(requestId), requestId, "No such subscription."),
+    };
+
+    private void SendSubscribe(LIVEQUERY_REQUEST_ID requestId, string? whereValue)
     {
         if (!IsConnected()) return;
+        var (className, whereKey, keys) = Watched(requestId);
         Send(new OrderedDictionary<string, object?>(StringComparer.Ordinal)
         {
             ["op"] = "subscribe",
@@ -290,7 +300,7 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
             {
                 ["className"] = className,
                 ["where"] = new OrderedDictionary<string, object?>(StringComparer.Ordinal) { [whereKey] = whereValue },
-                ["keys"] = fields,
+                ["keys"] = keys,
             },
             ["sessionToken"] = SessionToken,
         });

@@ -6,13 +6,15 @@ public sealed partial class ParseClient
     /// <summary>
     /// The rows of <paramref name="className"/> that match <paramref name="where"/>, in <paramref name="order"/> (keys
     /// separated by commas, as Parse takes them), at most <paramref name="limit"/>, as the holder of
-    /// <paramref name="sessionToken"/> may read them.
+    /// <paramref name="sessionToken"/> may read them; with <paramref name="keys"/> only those fields of each (and its id
+    /// and times).
     /// </summary>
     public Task<IReadOnlyList<IDictionary<string, object?>>> FindAsync(string className, IDictionary<string, object?> where, string order, int limit,
-        string? sessionToken, CancellationToken cancellation = default)
+        string? sessionToken, CancellationToken cancellation = default, IReadOnlyList<string>? keys = null)
     {
         var path = "classes/" + Uri.EscapeDataString(className) + "?where=" + Uri.EscapeDataString(ParseJson.Write(where))
-            + "&order=" + Uri.EscapeDataString(order) + "&limit=" + limit.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            + "&order=" + Uri.EscapeDataString(order) + "&limit=" + limit.ToString(System.Globalization.CultureInfo.InvariantCulture)
+            + (keys is null ? "" : "&keys=" + Uri.EscapeDataString(string.Join(',', keys)));
         return Task.Run(async () =>
         {
             var reply = await SendMapAsync(HttpMethod.Get, path, null, sessionToken, cancellation).ConfigureAwait(false);

@@ -17,6 +17,9 @@ public sealed class PopupWeatherForecast : PopupBaseController
     public const float INFO_ONLY_Y = 400f;
     public const float TAP_TEXT_BELOW_INFO = 1200f;
 
+    /// <summary>How far into the information's corner the close button's centre sits, in its own sizes.</summary>
+    public const float CLOSE_INSET = 0.2f;
+
     public Transform? m_popupTransform;
     public ImageEffect m_blurMaterialRef = ImageEffect.BlurBehind;
     public Image[] m_panelsToBlur = [];
@@ -29,6 +32,7 @@ public sealed class PopupWeatherForecast : PopupBaseController
     public Transform? m_forecastCellParent;
     public RectTransform? m_infoPanel;
     public Node? m_tapToContinueText;
+    public Node? m_infoTapCatcher;
     public Node? m_mainGroup;
     public CustomButton? m_closeButton;
     public BubbleSeasonNarrativePopup? m_narrativePopup;
@@ -43,10 +47,14 @@ public sealed class PopupWeatherForecast : PopupBaseController
     private bool m_isInfoPosCached;
     private Tween? m_highlightTween;
     private bool m_closeOnOverlayTap;
+    private bool m_infoOnly;
 
     public IReadOnlyList<ForecastCell> Cells => m_forecastCellList;
 
     public bool IsInfoShowing => m_infoPanel?.Node.ActiveSelf ?? false;
+
+    /// <summary>The information is shown alone (the season's intro): a tap anywhere closes the popup.</summary>
+    public bool IsInfoOnly => m_infoOnly;
 
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.WEATHER_FORECAST;
 
@@ -125,8 +133,7 @@ public sealed class PopupWeatherForecast : PopupBaseController
     public override IEnumerator OnEnterAnimationPlay(bool animated)
     {
         if (m_popupTransform is not null) m_popupTransform.Position = m_popupTransform.Position with { Y = m_targetPosY };
-        if (m_closeButton is not null && BubbleManager.BubbleSeasonButton is Behaviour button)
-            m_closeButton.Transform.Position = button.Transform.Position with { Z = m_closeButton.Transform.Position.Z };
+        PlaceCloseButton();
         if (!animated)
         {
             if (CanvasGroup is { } plain) plain.Alpha = 1;
@@ -165,6 +172,35 @@ public sealed class PopupWeatherForecast : PopupBaseController
         yield return Wait.Seconds(POPUP_EXIT_DURATION);
     }
 
+    // Over the weather button; with the information alone, on its top right corner, standing out of it as popups' close
+    // buttons do, where it covers none of its words.
+    private void PlaceCloseButton()
+    {
+        if (m_closeButton is not { } close) return;
+        float z = close.Transform.Position.Z;
+        if (m_infoOnly && m_infoPanel is { } panel)
+        {
+            Span<Vector2> corners = stackalloc Vector2[4];
+            panel.GetWorldCorners(corners);
+            var size = (close.RectTransform?.Size ?? Vector2.Zero) * (WorldUnit / 100f);
+            var pivot = close.RectTransform?.Pivot ?? new Vector2(0.5f, 0.5f);
+            // Its centre a little inside the corner; the position is that of its pivot.
+            var centre = corners[2] - size * CLOSE_INSET;
+            close.Transform.Position = new Vector3(centre + (pivot - new Vector2(0.5f, 0.5f)) * size, z);
+        }
+        else if (BubbleManager.BubbleSeasonButton is Behaviour button)
+        {
+            close.Transform.Position = button.Transform.Position with { Z = z };
+        }
+    }
+
+    /// <summary>A tap on the popup while the information is shown alone: it continues, closing the popup.</summary>
+    public void OnInfoTapped()
+    {
+        if (!m_infoOnly || PopupState != POPUP_STATE.ON_ENTER_COMPLETED) return;
+        PopupCloseButtonClick();
+    }
+
     /// <summary>Fills the cells; a weather change (a value) refreshes them and leaves the information panel as it is.</summary>
     public void Setup(bool? isActive)
     {
@@ -183,7 +219,9 @@ public sealed class PopupWeatherForecast : PopupBaseController
             m_highlightTween = glow.FadeTo(1, 2f).SetDelay(0.3f).SetLoops(-1, LoopType.Yoyo).SetTarget(this);
         }
         if (isActive.HasValue) return;
+        m_infoOnly = false;
         m_tapToContinueText?.SetActive(false);
+        m_infoTapCatcher?.SetActive(false);
         if (m_infoPanel is null) return;
         m_infoPanel.Node.SetActive(false);
         m_infoPanel.LocalPosition = new Vector3(m_infoPanelOriLocalPos, 0);
@@ -211,6 +249,9 @@ public sealed class PopupWeatherForecast : PopupBaseController
             m_tapToContinueText.SetActive(true);
             m_tapToContinueText.Transform.LocalPosition = m_tapToContinueText.Transform.LocalPosition with { Y = INFO_ONLY_Y - TAP_TEXT_BELOW_INFO };
         }
+        m_infoOnly = true;
+        m_infoTapCatcher?.SetActive(true);
+        PlaceCloseButton();
     }
 
     /// <summary>For the season's intro: the story alone; the popup closes when the story does.</summary>

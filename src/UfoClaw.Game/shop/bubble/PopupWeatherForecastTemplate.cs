@@ -82,8 +82,14 @@ public sealed class PopupWeatherForecastTemplate : PopupTemplate
         tap.RectTransform!.Place(UiAnchors.Center, new Vector2(BODY_WIDTH, 80));
         tap.Node.SetActive(false);
         popup.m_tapToContinueText = tap.Node;
+        // Over the whole popup while the information is shown alone, as its "Tap to continue" promises.
+        var catcher = Ui.Rect(root, "InfoTapCatcher");
+        catcher.Stretch();
+        catcher.Node.AddComponent(new CustomButton { ClickableArea = PopupKit.HitArea(catcher.Node), TweenType = BUTTON_TWEEN_TYPE.NONE }).OnClick += popup.OnInfoTapped;
+        catcher.Node.SetActive(false);
+        popup.m_infoTapCatcher = catcher.Node;
 
-        // Centred over the weather button as the popup enters.
+        // Centred over the weather button as the popup enters; on the information's corner when it is shown alone.
         var close = PopupKit.CloseButton(root);
         close.RectTransform!.Place(UiAnchors.TopRight, new Vector2(108, 108), new Vector2(-150, -Hud.GameHeaderBuilder.HEIGHT - 80));
         close.OnClick += popup.PopupCloseButtonClick;

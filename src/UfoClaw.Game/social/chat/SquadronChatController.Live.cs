@@ -5,7 +5,7 @@ namespace UfoClaw.Social;
 
 /// <summary>
 /// The chat's pushes: each goes into the cached chat and, while the panel is open, into the list; and after a
-/// reconnect the newest page read again for what came while the socket was away.
+/// reconnect the newest rows of its classes read again for what came while the socket was away.
 /// </summary>
 public sealed partial class SquadronChatController
 {
@@ -155,43 +155,50 @@ public sealed partial class SquadronChatController
     }
 
     /// <summary>
-    /// After a reconnect: the newest page again, each record the cache lacks handled as its push would have been, a
-    /// request that changed meanwhile redrawn, a join request that came meanwhile added. A failed read only warns.
+    /// After a reconnect: the newest rows of the chat's two classes read again as the subscriptions watch them (a query
+    /// of each class, which any Parse server answers), back to the newest entry the cache has and at least a page; each
+    /// record the cache lacks handled as its push would have been, a request that changed meanwhile redrawn, a join
+    /// request that came or was answered meanwhile added or taken away. A failed read only warns.
     /// </summary>
     internal IEnumerator ReReadMissedChat()
     {
-        if (Squadrons is not { SquadronChat: { } cached, SquadronId: { } squadronId } || !ParseManager.IsInitialized) yield break;
-        var command = ParseManager.Instance!.GetSquadronChat(squadronId);
-        GetSquadronChatResult? page = null;
-        yield return ParseUtils.RunCloudTask(command.Function, command.ParseParam, (task, error) =>
+        if (Squadrons is not { SquadronChat: { } cached, SquadronId: { } squadronId } || !LiveQueryManager.IsInitialized) yield break;
+        var live = LiveQueryManager.Instance!;
+        var reachBack = cached.GetLatestChat()?.CreatedAt ?? DateTime.MinValue;
+        List<LQSquadronActivityBase>? messages = null, activities = null;
+        yield return live.ReReadSquadronRows(LIVEQUERY_REQUEST_ID.SQUADRON_CHAT, squadronId, reachBack, rows => messages = rows);
+        if (messages is null) yield break;
+        yield return live.ReReadSquadronRows(LIVEQUERY_REQUEST_ID.SQUADRON_ACTIVITY, squadronId, reachBack, rows => activities = rows);
+        if (activities is null || Squadrons is not { SquadronChat: { } chat } manager || !ReferenceEquals(chat, cached)) yield break;
+        bool leader = manager.GetMyRole() == SQUADRON_ROLE_TYPE.LEADER;
+        int missed = 0;
+        // Oldest first, as they were pushed.
+        foreach (var pushed in messages.Concat(activities).OrderBy(record => record.CreatedDate))
         {
-            if (error is not null)
+            if (LiveQueryManager.ConvertToSquadronChatResult(pushed) is not { } record) continue;
+            if (pushed is LiveQuerySquadMemberJoin join)
             {
-                Log.Warning($"Squadron chat: the messages missed while reconnecting could not be read: {error.GetResponseErrorCode()}");
-                return;
+                if (leader && MergeMissedJoin(chat, join, record)) missed++;
+                if (join.JoinStatus != JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED) continue;
             }
 
-            var decoded = ReplyDecoder.Decode(command.Function, task.Result, command.ProcessResult);
-            if (decoded.IsSuccess) page = decoded.Record;
-            else Log.Warning($"Squadron chat: the messages missed while reconnecting could not be read: {decoded.ErrorMessage}");
-        });
-        if (page is null || Squadrons?.SquadronChat is not { } chat || !ReferenceEquals(chat, cached)) yield break;
-        int missed = 0;
-        foreach (var record in page.SquadronChatList)
-        {
             if (MergeMissed(chat, record)) missed++;
-        }
-
-        foreach (var request in page.JoinRequestList ?? [])
-        {
-            if (!chat.InsertJoinRequest(request)) continue;
-            InitJoinRequest(request);
-            missed++;
         }
 
         if (missed > 0) RebuildScrollContentRectTransform();
         CheckNotificationStatus();
-        Log.Info($"Squadron chat: re-read {page.SquadronChatList.Count} entries after the reconnect, {missed} missed");
+        Log.Info($"Squadron chat: re-read {messages.Count + activities.Count} entries after the reconnect, {missed} missed");
+    }
+
+    // The leader's join requests: one that came is added, one answered meanwhile (an accepted one joins the chat) leaves;
+    // the cache and the entries shown each, as the manager may have heard what the panel did not.
+    private bool MergeMissedJoin(GetSquadronChatResult chat, LiveQuerySquadMemberJoin join, SquadronChatResult record)
+    {
+        if (join.JoinStatus != JOIN_SQUADRON_ACTIVITY_STATUS.PENDING) return chat.RemoveJoinRequest(join.ActivityId) | RemoveJoinRequest(join.ActivityId);
+        bool added = chat.InsertJoinRequest(record);
+        if (m_activityNotifList.Exists(entry => entry.ActivityId == record.ActivityId)) return added;
+        InitJoinRequest(record);
+        return true;
     }
 
     // A record of the re-read page the cache already holds (by activity, or the same message) is had once.

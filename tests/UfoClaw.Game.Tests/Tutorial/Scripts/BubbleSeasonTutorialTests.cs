@@ -71,8 +71,10 @@ public sealed class BubbleSeasonTutorialTests
         Assert.True(forecast.IsInfoShowing);
         Assert.False(forecast.m_mainGroup.ActiveSelf);
         Assert.False(scope.Manager.GetIsTutorialCompleted(INTRO));
-        // Its closing, the sync and the merchant's check after it are played in the window (the headless popup
-        // takes no tap on its close button).
+        // "Tap to continue" takes the tap it asks for: the sheet closes and the intro ends.
+        scope.Tap(forecast.m_tapToContinueText!);
+        scope.PumpUntil(() => forecast.IsExitCompleted && scope.Active is null, "the information closed by its tap");
+        Assert.True(scope.Manager.GetIsTutorialCompleted(INTRO));
         Assert.Equal(1, server.Functions.Count(f => f == "initBubbleSeason"));
     }
 
