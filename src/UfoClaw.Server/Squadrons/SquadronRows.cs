@@ -23,6 +23,9 @@ internal static class SquadronRows
     public const int PHOTO = 6;
     public const int CHANGE_LEADER = 7;
 
+    /// <summary>The live notification that tells a player his join request was accepted.</summary>
+    public const int JOIN_ACCEPTED_NOTIFICATION = 6;
+
     private static readonly string[] CardKeys = ["displayName", "pictureUrl", "pictureIndex", "isVIP"];
 
     // A member's joins and leaves are one notice in the chat, his latest; so are his turns as the new leader.
@@ -108,6 +111,16 @@ internal static class SquadronRows
         }
 
         if (listed) Coalesce(call, squadronId, joinerCard, MembershipNotices, activityId);
+        // The joiner hears none of the squadron's activity until his game knows he is in: he is told among his own
+        // notifications, with the same join record, and not among his news.
+        if (listed && !created) call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, new JsonObject
+        {
+            ["receiver"] = joinerCard["username"]?.DeepClone(),
+            ["type"] = JOIN_ACCEPTED_NOTIFICATION,
+            ["data"] = new JsonObject { ["activityId"] = activityId, ["squadronId"] = squadronId, ["username"] = joinerCard["username"]?.DeepClone(), ["joinStatus"] = status },
+            ["createdDate"] = LiveRow.DateMap(call.NowMs),
+            ["activator"] = call.Account.Username,
+        });
     }
 
     /// <summary>A member left, or the leader removed him.</summary>

@@ -28,6 +28,9 @@ public sealed partial class LiveQueryManager : MonoSingleton<LiveQueryManager>
     public const string CLASS_SQUADRON_ACTIVITY = "SquadronActivity";
     public const string CLASS_SQUADRON_CHAT = "SquadronChat";
 
+    /// <summary>The notification type of the player's own join request accepted by a squadron's leader.</summary>
+    public const int SQUADRON_JOIN_ACCEPTED = 6;
+
     /// <summary>Seconds before the second reopen after a failure (the first goes at once); each further one waits twice as long.</summary>
     public const float REOPEN_FIRST_DELAY = 2f;
     public const float REOPEN_MAX_DELAY = 30f;
