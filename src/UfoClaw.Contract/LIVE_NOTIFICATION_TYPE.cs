@@ -9,4 +9,7 @@ public enum LIVE_NOTIFICATION_TYPE
     STEAL = 3,
     PINATA_RACE_ROB = 4,
     POP_UP_DAZUV_CODE = 5,
+
+    /// <summary>The asker's own join request accepted by a squadron's leader: heard live, never listed as news.</summary>
+    SQUADRON_JOIN_ACCEPTED = 6,
 }

@@ -20,6 +20,7 @@ internal sealed class RaylibFonts : IDisposable
     private readonly Dictionary<(int Face, int Bucket), Atlas> m_atlases = [];
     private readonly Dictionary<int, byte[]?> m_files = [];
     private readonly List<int> m_codepoints = [];
+    private readonly ColorGlyphTextures m_colour = new();
 
     public void Draw(in DrawCommand c, float windowScale, RlColor tint)
     {
@@ -49,6 +50,13 @@ internal sealed class RaylibFonts : IDisposable
 
     private void DrawGlyph(FontFace face, int cp, float size, float pen, float baseline, float windowScale, RlColor tint, Vector2 pivot, float sin, float cos, float outline)
     {
+        if (face.File.IsColorBitmap)
+        {
+            // A colour picture keeps its colours: only the text's fade reaches it, and an outline has nothing to grow.
+            if (outline <= 0) m_colour.Draw(face, cp, size, pen, baseline, tint.A, pivot, sin, cos, LoadBytes(face));
+            return;
+        }
+
         var glyphs = AtlasFor(face, size, windowScale);
         if (glyphs is null || !glyphs.Index.TryGetValue(cp, out int index)) return;
         var rec = glyphs.Recs[index];
@@ -77,7 +85,7 @@ internal sealed class RaylibFonts : IDisposable
         if ((face.Synthetic & FontStyle.Bold) != 0) Quad(texture, src, x0 + size * 0.035f, y0, w, h, baseline, italic, tint, pivot, sin, cos);
     }
 
-    private static void Quad(Texture2D texture, Rectangle src, float x, float y, float w, float h, float baseline, bool italic, RlColor tint, Vector2 pivot, float sin, float cos)
+    internal static void Quad(Texture2D texture, Rectangle src, float x, float y, float w, float h, float baseline, bool italic, RlColor tint, Vector2 pivot, float sin, float cos)
     {
         float slantTop = italic ? (baseline - y) * ITALIC_SLANT : 0, slantBottom = italic ? (baseline - (y + h)) * ITALIC_SLANT : 0;
         float u0 = src.X / texture.Width, v0 = src.Y / texture.Height;
@@ -133,12 +141,7 @@ internal sealed class RaylibFonts : IDisposable
     private void Rebuild(FontFace face, int bucket, Atlas atlas)
     {
         atlas.Version = face.GlyphSetVersion;
-        if (!m_files.TryGetValue(face.Id, out var bytes))
-        {
-            bytes = face.LoadFileBytes();
-            m_files[face.Id] = bytes;
-            if (bytes is null) Log.Warning($"Font file of {face.Name} is missing; its text is not drawn");
-        }
+        var bytes = LoadBytes(face);
         if (bytes is null) return;
         m_codepoints.Clear();
         face.CopyRequested(m_codepoints);
@@ -161,8 +164,18 @@ internal sealed class RaylibFonts : IDisposable
         atlas.Glyphs = glyphs;
     }
 
+    private byte[]? LoadBytes(FontFace face)
+    {
+        if (m_files.TryGetValue(face.Id, out var bytes)) return bytes;
+        bytes = face.LoadFileBytes();
+        m_files[face.Id] = bytes;
+        if (bytes is null) Log.Warning($"Font file of {face.Name} is missing; its text is not drawn");
+        return bytes;
+    }
+
     public void Dispose()
     {
+        m_colour.Dispose();
         foreach (var atlas in m_atlases.Values) atlas.Glyphs?.Dispose();
         m_atlases.Clear();
         m_files.Clear();

@@ -336,7 +336,8 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
             }
             if (action.Kind == ScriptedActionKind.Type)
             {
-                foreach (char c in action.Text ?? "") input.AddTyped(c);
+                // Characters as a keyboard gives them: an emoji is one, not its two UTF-16 halves.
+                foreach (var rune in (action.Text ?? "").EnumerateRunes()) input.AddTyped(rune.Value);
                 continue;
             }
             input.BackPressed = true;

@@ -26,13 +26,14 @@ public sealed class SquadronChatWindowTests : IDisposable
     private const int OUTSIDE_X = 540, OUTSIDE_Y = 700;
     // The news popup's claim button.
     private const int CLAIM_X = 540, CLAIM_Y = 1494;
+    private const int OK_X = 540, OK_Y = 1050;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-squadchat-").FullName;
 
     private string Shot(string name) => Path.Combine(m_dir, "squadchat-" + name + ".png");
 
     [WindowFact]
-    public void B_asks_to_join_A_accepts_in_the_chat_they_talk_B_finds_stickers_locked_and_helps_A_who_collects_the_claws()
+    public void B_asks_to_join_A_accepts_in_the_chat_both_see_it_at_once_they_talk_B_finds_stickers_locked_and_helps_A_who_collects_the_claws()
     {
         var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
         foreach (var name in new[] { aName, bName })
@@ -71,14 +72,21 @@ public sealed class SquadronChatWindowTests : IDisposable
         var request = a.Screenshot(Shot("1-a-join-request"));
         a.TapUntil(ACCEPT_X, ACCEPT_Y, "Squadron chat: join request accepted");
         a.WaitFor(@"Squadron chat: pushed JOIN_SQUADRON \(completed\)");
+        // A's open screen counts B at once, and B is told he is in.
+        a.WaitFor(@"Squadron screen: member of ""Quiet Owls"" \(leader\), 2 members");
+        var roster = a.Screenshot(Shot("1b-a-roster"));
+        b.WaitFor(@"Squadron notice: join_accepted_msg \(pushed\)");
+        b.WaitFor("Message box shown");
+        var told = b.Screenshot(Shot("1c-b-told"));
 
-        // B, a member now, opens his chat; A types a line and sends it with Return.
-        b.BackUntil(@"SQUADRON BACK \(search\)");
-        b.BackUntil("ON ENTER: GameManager");
-        OpenSquadrons(b, @"member of ""Quiet Owls"" \(member\), 2 members");
+        // B, a member now, answers the notice and closes the request's box: his screen shows his squadron; he opens
+        // his chat. A types a line (with emoji) and sends it with Return.
+        b.TapUntil(OK_X, OK_Y, "Popup hidden: MESSAGE_BOX");
+        b.BackUntil("Popup hidden: MESSAGE_BOX");
+        b.WaitFor(@"Squadron screen: member of ""Quiet Owls"" \(member\), 2 members");
         b.TapUntil(BAR_X, BAR_CLOSED_Y, "Squadron chat: open");
         a.Click(INPUT_X, INPUT_Y);
-        a.Type("Welcome aboard!");
+        a.Type("Welcome aboard! \U0001F680\u2764\uFE0F");
         a.Press("enter");
         // His own line comes back by push, before or after the server's reply.
         a.WaitForKeepingPlace("Squadron chat: message taken");
@@ -107,7 +115,7 @@ public sealed class SquadronChatWindowTests : IDisposable
         var news = a.Screenshot(Shot("6-a-news"));
         a.TapUntil(CLAIM_X, CLAIM_Y, "Squadron news: claimed");
 
-        foreach (var shot in new[] { request, sent, read, locked, helped, news })
+        foreach (var shot in new[] { request, roster, told, sent, read, locked, helped, news })
         {
             Assert.True(shot.DistinctColors() > 200, "a chat screen looks blank");
         }

@@ -34,11 +34,19 @@ public sealed partial class SquadronFunctionTests
         await using var leaderLive = await SubscribedAsync(home, leader, squadron);
         foreach (var asker in new[] { member, other })
         {
+            // Out of the squadron, the asker hears of his accept among his own notifications only, and it is no news.
+            await using var askerLive = away.NewLiveQueryClient();
+            await askerLive.ConnectAsync(away.AppId, asker.Token);
+            Assert.Equal("subscribed", (await askerLive.SubscribeAsync(1001, "LiveNotification", new JsonObject { ["receiver"] = asker.Username }, "type", "data"))["op"]!.GetValue<string>());
             await home.Client.CallAsAsync(asker.Token, "joinSquadron", Id(squadron));
             var pending = await NextRowAsync(leaderLive, "SquadronActivity");
             Assert.Equal((3, 1), (pending["type"]!.GetValue<int>(), pending["data"]!["joinStatus"]!.GetValue<int>()));
             await home.Client.CallAsAsync(leader.Token, "respondJoinRequest", Answer(pending["activityId"]!.GetValue<string>(), true));
             Assert.Equal(2, (await NextRowAsync(leaderLive, "SquadronActivity"))["data"]!["joinStatus"]!.GetValue<int>());
+            var told = await NextRowAsync(askerLive, "LiveNotification");
+            Assert.Equal((6, squadron, asker.Username, 2), (told["type"]!.GetValue<int>(), told["data"]!["squadronId"]!.GetValue<string>(),
+                told["data"]!["username"]!.GetValue<string>(), told["data"]!["joinStatus"]!.GetValue<int>()));
+            Assert.Empty((await home.Client.CallAsAsync(asker.Token, "getUserNotifications")).Result["notifications"]!.AsArray());
         }
 
         await using var memberLive = await ChatListenerAsync(away, member, squadron);

@@ -31,6 +31,9 @@ public sealed class FontFile
 
     public int GlyphCount { get; private set; }
 
+    /// <summary>The face has colour pictures and no outlines (a colour emoji font): <see cref="ColorBitmapGlyphs"/> draws it.</summary>
+    public bool IsColorBitmap { get; private set; }
+
     /// <summary>Number of code points the character map covers.</summary>
     public int MappedCount { get; private set; }
 
@@ -72,6 +75,7 @@ public sealed class FontFile
         if (tables.TryGetValue("OS/2", out var os2)) font.ReadOs2(reader.Slice(os2));
         if (font.CapHeight == 0) font.CapHeight = (int)(font.Ascender * 0.7f);
         font.ReadCmap(reader.Slice(Require(tables, "cmap")));
+        font.IsColorBitmap = tables.ContainsKey("CBDT") && tables.ContainsKey("CBLC") && !tables.ContainsKey("glyf") && !tables.ContainsKey("CFF ");
         return font;
     }
 

@@ -99,6 +99,16 @@ internal static class SquadronRows
         }
 
         if (listed) Coalesce(call, squadronId, joinerCard, MembershipNotices, activityId);
+        // The joiner hears none of the squadron's activity until his game knows he is in: he is told among his own
+        // notifications, with the same join record, and not among his news.
+        if (listed && !created) call.SaveLiveRow(LiveQueryAccess.LIVE_NOTIFICATION, null, new JsonObject
+        {
+            ["receiver"] = joinerCard["username"]?.DeepClone(),
+            ["type"] = (int)LIVE_NOTIFICATION_TYPE.SQUADRON_JOIN_ACCEPTED,
+            ["data"] = new JsonObject { ["activityId"] = activityId, ["squadronId"] = squadronId, ["username"] = joinerCard["username"]?.DeepClone(), ["joinStatus"] = status },
+            ["createdDate"] = LiveRow.DateMap(call.NowMs),
+            ["activator"] = call.Account.Username,
+        });
     }
 
     /// <summary>A member left, or the leader removed him.</summary>

@@ -20,6 +20,26 @@ public class FontFileTests
     }
 
     [Fact]
+    public void A_colour_emoji_face_has_a_png_picture_per_glyph_and_an_outline_face_has_none()
+    {
+        var emoji = FontFile.Load(FontPath("NotoColorEmoji.ttf"));
+        Assert.True(emoji.IsColorBitmap);
+        Assert.False(FontFile.Load(FontPath("NotoSans-Regular.ttf")).IsColorBitmap);
+        Assert.Null(ColorBitmapGlyphs.Read(File.ReadAllBytes(FontPath("NotoSans-Regular.ttf"))));
+
+        var pictures = ColorBitmapGlyphs.Read(File.ReadAllBytes(FontPath("NotoColorEmoji.ttf")))!;
+        Assert.Equal(109, pictures.PixelsPerEm);
+        foreach (int cp in new[] { 0x1F600, 0x2764, 0x1F3FB })
+        {
+            Assert.True(pictures.TryGet(emoji.GlyphOf(cp), out var glyph), $"U+{cp:X}");
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], glyph.Png[..4].ToArray());
+            Assert.True(glyph.Width > 100 && glyph.Height > 100 && glyph.BearingY > 0, $"U+{cp:X} is {glyph.Width}x{glyph.Height} at {glyph.BearingY}");
+        }
+
+        Assert.False(pictures.TryGet(0, out _));
+    }
+
+    [Fact]
     public void Line_metrics_are_the_horizontal_header_ones()
     {
         var font = FontFile.Load(FontPath("NotoSans-Regular.ttf"));

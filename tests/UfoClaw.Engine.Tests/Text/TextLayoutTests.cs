@@ -156,6 +156,17 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void Emoji_come_from_the_colour_face_before_any_other_fallback()
+    {
+        var layout = Layout("A\U0001F600\uFE0FA\u2764\uFE0F\U0001F680", Settings(1000, 400));
+        Assert.DoesNotContain('\uFFFD', layout.VisibleText);
+        var emoji = layout.Runs.Where(r => FontRegistry.Get(r.FaceId).File.IsColorBitmap).ToList();
+        Assert.Equal(["\U0001F600", "\u2764", "\U0001F680"], emoji.Select(r => r.Text.Replace("\uFE0F", "", StringComparison.Ordinal)));
+        var face = FontRegistry.Get(emoji[0].FaceId);
+        Assert.Equal(63.9f + face.Advance(0x1F600, 100), layout.Runs.First(r => r.Position.X > 64 && r.Text.StartsWith('A')).Position.X, 0.01f);
+    }
+
+    [Fact]
     public void Links_are_found_under_a_point_and_sprites_take_their_place_in_the_line()
     {
         var sheet = new SpriteSheet("icons");

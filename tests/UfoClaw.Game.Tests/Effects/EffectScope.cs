@@ -50,6 +50,8 @@ internal sealed class EffectScope : IDisposable
 
     public void Wait(float seconds) => m_hud.Wait(seconds);
 
+    public void Tap(System.Numerics.Vector2 at) => m_hud.Tap(at);
+
     /// <summary>Steps frames until the condition holds; the seconds it took, or infinity after <paramref name="limit"/>.</summary>
     public float WaitUntil(Func<bool> condition, float limit = 10f)
     {

@@ -150,6 +150,30 @@ public sealed class FriendsPopupTests : IDisposable
         Assert.Null(m_scope.Popups.GetActivePopupController() as PopupMessageBox);
     }
 
+    [Fact]
+    public void A_tap_on_send_request_that_ends_the_typing_is_kept_while_the_lookup_runs_and_sends_once()
+    {
+        var popup = Open(Friends(["amy"]));
+        popup.OnAddFriendBtnClicked();
+        m_scope.Wait(0.4f);
+        var panel = popup.m_manageFriendPopup!;
+        m_scope.Answers.Ok("getOtherUser", Card("nina"));
+        m_scope.Answers.Ok("inviteFriend", """{"isInviteAccepted": false}""");
+
+        // The player types a name and, the field still focused, taps the button: that press ends the typing.
+        panel.m_inputField!.ActivateInputField();
+        panel.m_inputField.Text = "nina";
+        var button = panel.m_addButton!.RectTransform!;
+        m_scope.Tap(UiGeometry.LocalToScreen(button, button.Rect.Center));
+        m_scope.Answered("getOtherUser");
+        m_scope.Answered("inviteFriend");
+        m_scope.Wait(0.2f);
+
+        Assert.Equal(1, m_scope.Answers.Functions.Count(f => f == "inviteFriend"));
+        Assert.Equal("nina", m_scope.Answers.LastParams("inviteFriend")["username"]!.GetValue<string>());
+        Assert.True(panel.m_inviteSuccessMsg!.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(100001, "not found")]
     [InlineData(230000, "already a friend")]

@@ -53,6 +53,9 @@ internal sealed class SocialScope : IDisposable
 
     public void Wait(float seconds) => m_effects.Wait(seconds);
 
+    /// <summary>A tap at a design-pixel point, as a finger gives it.</summary>
+    public void Tap(System.Numerics.Vector2 at) => m_effects.Tap(at);
+
     /// <summary>Frames until the condition holds, the call on the wire given real time; fails after 10 game seconds.</summary>
     public void Until(Func<bool> condition, string what) =>
         Assert.True(FrameWaits.Until(PopupTestScope.FRAME, condition, 10f) < 10f, "still waiting for " + what);

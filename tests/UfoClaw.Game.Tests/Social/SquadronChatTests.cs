@@ -115,12 +115,13 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
     }
 
     [Fact]
-    public void The_leader_sees_a_join_request_once_with_the_badge_even_open_and_accepting_it_makes_a_new_member_notice()
+    public void The_leader_sees_a_join_request_once_with_the_badge_even_open_and_accepting_it_makes_a_new_member_notice_and_refreshes_the_roster()
     {
         using var scope = new SquadronScreenScope(server);
         scope.Squad.GiveRubies(1000);
         string squadron = Found(scope, scope.Squad.Live.Token, "Wing " + Tag(), SQUADRON_JOIN_TYPE.CLOSED);
-        var (_, chat) = OpenChat(scope);
+        var (screen, chat) = OpenChat(scope);
+        Assert.EndsWith(": 1/" + GameDataManager.Instance.MaxSquadronMember, screen.m_info!.m_member!.Text, StringComparison.Ordinal);
         var (applicant, applicantName) = scope.Squad.NewPlayer();
         scope.Squad.Call(applicant, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
         scope.Settle(() => chat.JoinRequestEntries.Count == 1, "the join request");
@@ -142,6 +143,54 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
         Assert.EndsWith("new_member_msg", notice.Line, StringComparison.Ordinal);
         Assert.False(chat.IsBadgeShown);
         Assert.Contains(applicantName, scope.Manager.SquadronChat!.SquadronChatList.Select(r => r.Username));
+
+        // The open screen has the new member at once: his count, his avatar, and his name on his first message.
+        scope.Settle(() => !screen.IsProcessingCheckView && scope.Manager.GetMemberInfo(applicantName) is not null, "the roster fetched again");
+        Assert.EndsWith(": 2/" + GameDataManager.Instance.MaxSquadronMember, screen.m_info!.m_member!.Text, StringComparison.Ordinal);
+        Assert.Single(screen.MemberAvatars);
+        var newcomer = scope.Manager.GetMemberInfo(applicantName)!.DisplayName;
+        scope.Squad.Call(applicant, "sendSquadronMessages", new JsonObject { ["message"] = "hi all" });
+        scope.Settle(() => Bubbles(chat).Any(b => b.MessageText == "hi all"), "the newcomer's message");
+        Assert.Equal(newcomer, Bubbles(chat).Single(b => b.MessageText == "hi all").m_profile!.NameLabel!.Text);
+        Assert.Equal(newcomer + ": hi all", chat.ShownLine);
+    }
+
+    [Fact]
+    public void A_member_sees_a_newcomer_the_leader_accepted_in_the_member_count_at_once()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (founder, _, squadron) = JoinFoundersSquadron(scope, SQUADRON_JOIN_TYPE.OPEN);
+        scope.Squad.Call(founder, "editSquadronInfo", new JsonObject
+        {
+            ["squadronInfo"] = new JsonObject { ["name"] = "Wing " + Tag(), ["description"] = "", ["emblem"] = new JsonArray(0, 0, 0), ["joinType"] = (int)SQUADRON_JOIN_TYPE.CLOSED },
+        });
+        var (screen, chat) = OpenChat(scope);
+        var (applicant, applicantName) = scope.Squad.NewPlayer();
+        scope.Squad.Call(applicant, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        scope.Squad.Call(founder, "respondJoinRequest", new JsonObject { ["activityId"] = PendingRequest(scope, founder, squadron), ["isAccept"] = true });
+
+        // A member, not the leader: only the joined push tells this screen, which then fetches the roster itself.
+        scope.Settle(() => Notices(chat).Any(n => n.Line.EndsWith("new_member_msg", StringComparison.Ordinal)) && !screen.IsProcessingCheckView
+            && scope.Manager.GetMemberInfo(applicantName) is not null, "the joined push and the roster");
+        Assert.EndsWith(": 3/" + GameDataManager.Instance.MaxSquadronMember, screen.m_info!.m_member!.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_player_whose_request_the_leader_accepts_is_told_at_once_and_is_in_the_squadron_without_a_news_entry()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (founder, _) = scope.Squad.NewPlayer();
+        string squadron = Found(scope, founder, "Wing " + Tag(), SQUADRON_JOIN_TYPE.CLOSED);
+        scope.Squad.Call(scope.Squad.Live.Token, "joinSquadron", new JsonObject { ["squadronId"] = squadron });
+        Assert.False(scope.Manager.IsInSquadron);
+        int joined = 0;
+        scope.Manager.OnPlayerJoinSquadron += () => joined++;
+
+        scope.Squad.Call(founder, "respondJoinRequest", new JsonObject { ["activityId"] = PendingRequest(scope, founder, squadron), ["isAccept"] = true });
+        scope.Settle(() => scope.Top<PopupMessageBox>() is not null, "the joiner told");
+        Assert.Equal((true, squadron, 1), (scope.Manager.IsInSquadron, scope.Manager.SquadronId, joined));
+        Assert.Equal("join_accepted_msg", scope.AnswerBox(ok: true));
+        Assert.Empty(scope.Squad.Call(scope.Squad.Live.Token, "getUserNotifications")["notifications"]!.AsArray());
     }
 
     [Fact]
@@ -292,6 +341,34 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
         }
     }
 
+    [Fact]
+    public void An_open_chat_redraws_its_messages_ages_each_second_and_counts_what_is_typed_against_the_limit()
+    {
+        using var scope = new SquadronScreenScope(server);
+        var (_, founderName, squadron) = JoinFoundersSquadron(scope, SQUADRON_JOIN_TYPE.OPEN);
+        UiText.Source = static (key, _) => key + " {0}" + (key == "chat_char_count" ? "/{1}" : "");
+        var (_, chat) = OpenChat(scope);
+        scope.Squad.Live.Chat(squadron, founderName, "tick");
+        scope.Settle(() => Bubbles(chat).Any(b => b.MessageText == "tick"), "the founder's message");
+        var bubble = Bubbles(chat).Single(b => b.MessageText == "tick");
+        int Seconds() => int.Parse(bubble.TimeText.Split(' ')[1], System.Globalization.CultureInfo.InvariantCulture);
+        int drawn = Seconds();
+        scope.Step(2.5f);
+        Assert.StartsWith("short_secs_ago ", bubble.TimeText, StringComparison.Ordinal);
+        Assert.InRange(Seconds(), drawn + 2, drawn + 3);
+
+        // The count follows each edit; a paste beyond the limit is cut to it, and the count says it is full.
+        var field = chat.m_chatInputField!;
+        Assert.Equal(("chat_char_count 0/200", false), chat.CharCount);
+        field.Insert("hello");
+        Assert.Equal(("chat_char_count 5/200", false), chat.CharCount);
+        field.Insert(new string('x', 289));
+        Assert.Equal(200, field.Text.Length);
+        Assert.Equal(("chat_char_count 200/200", true), chat.CharCount);
+        field.Text = "";
+        Assert.Equal(("chat_char_count 0/200", false), chat.CharCount);
+    }
+
     [Theory]
     [InlineData(59, "short_secs_ago", 59)]
     [InlineData(61, "short_mins_ago", 1)]
@@ -389,6 +466,10 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
         scope.Logs.Entries.Count(e => e.PlainMessage.Contains($"Running Cloud \"{function}\"", StringComparison.Ordinal));
 
     private static string Display(SquadronScreenScope scope, string username) => scope.Manager.GetMemberInfo(username)?.DisplayName ?? username;
+
+    /// <summary>The first join request the leader has to answer.</summary>
+    private static string PendingRequest(SquadronScreenScope scope, string leader, string squadron) =>
+        scope.Squad.Call(leader, "getSquadronChat", new JsonObject { ["squadronId"] = squadron })["joinRequests"]!.AsArray()[0]!["activityId"]!.GetValue<string>();
 
     private static string Tag() => new(Guid.NewGuid().ToString("N").Select(c => (char)('a' + c % 26)).Take(6).ToArray());
 

@@ -218,6 +218,11 @@ public sealed partial class LiveQueryManager
             Log.Warning($"LiveNotification {LiveQueryRow.MemberName(type)} doesn't contain data!");
             return;
         }
+        if (type == LIVE_NOTIFICATION_TYPE.SQUADRON_JOIN_ACCEPTED)
+        {
+            DeliverJoinAccepted(ParseUtils.TryGetString(row, "objectId"), data, createdAt);
+            return;
+        }
         var record = LiveQueryFactory.CreateLiveNotificationEvent(ParseUtils.TryGetString(row, "objectId"), type, data, createdAt);
         if (record is null) return;
         if (createdAt is { } at) Notifications.Shown(at);
@@ -294,6 +299,18 @@ public sealed partial class LiveQueryManager
                 DeliverToSquadron(record, holdWhenDisabled: false);
                 break;
         }
+    }
+
+    /// <summary>
+    /// The player's own join request accepted: he is not in the squadron's activity yet, so the server tells him among
+    /// his own notifications, and the squadron listeners hear it as the join activity it is (held over a claw turn).
+    /// </summary>
+    private void DeliverJoinAccepted(string? objectId, IDictionary<string, object?> data, DateTime? createdAt)
+    {
+        if (createdAt is { } at) Notifications.Shown(at);
+        var join = new LiveQuerySquadMemberJoin(objectId, ParseUtils.TryGetString(data, "activityId"), SQUADRON_ACTIVITY_TYPE.JOIN_SQUADRON, data, createdAt, null, true);
+        if (join.JoinStatus != JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED || !IsOwn(join.Username)) return;
+        DeliverToSquadron(join, holdWhenDisabled: true);
     }
 
     private void DeliverRequest(LQSquadronActivityBase record, bool showPlate)

@@ -37,6 +37,9 @@ public interface ISquadronChatPanel : ISquadronChatView
     /// <summary>The chat badge, after the cached chat or the last-seen time changed.</summary>
     void CheckNotificationStatus();
 
+    /// <summary>The shown entries' senders looked up again, after the squadron's members were fetched anew.</summary>
+    void RedrawSenders();
+
     /// <summary>Starts hearing the chat's pushes (the host's chat subscription is confirmed).</summary>
     void SetLiveQueryCallback();
 

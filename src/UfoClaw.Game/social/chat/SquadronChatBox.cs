@@ -5,7 +5,7 @@ namespace UfoClaw.Social;
 
 /// <summary>
 /// A text message: the player's own on the right in his bubble, named "you"; someone else's on the left with his
-/// portrait, name and member button. The bubble grows with the text; the time label tells its age when it was drawn.
+/// portrait, name and member button. The bubble grows with the text; the time label tells its age, redrawn by the open panel each second.
 /// </summary>
 public class SquadronChatBox : SquadronChatUIFriendBase
 {

@@ -54,6 +54,16 @@ public sealed partial class SquadronChatController
         });
     }
 
+    // ---- the room left -------------------------------------------------------------------------------
+
+    /// <summary>The count of what is typed against the field's limit, as it is typed; at the limit it turns red.</summary>
+    private void ShowCharCount(string text)
+    {
+        if (m_charCountLabel is not { } label || m_chatInputField is not { CharacterLimit: > 0 } field) return;
+        label.SetPlainText(string.Format(CultureInfo.CurrentCulture, SquadronText.Get("chat_char_count"), text.Length, field.CharacterLimit));
+        label.Color = text.Length >= field.CharacterLimit ? FULL_COLOR : COUNT_COLOR;
+    }
+
     // ---- the bar's line --------------------------------------------------------------------------------
 
     private void RefreshBarLine(SquadronManager? manager, GetSquadronChatResult? chat)

@@ -178,11 +178,15 @@ public sealed partial class SquadronChatController
         manager.ProvideSquadronSupport(id, activityResult);
     }
 
-    /// <summary>The leader's answer; the entry goes when the server's push for the request comes.</summary>
+    /// <summary>
+    /// The leader's answer; the entry goes when the server's push for the request comes. An accepted one changed the
+    /// roster: the screen shows the new member as soon as the server has taken him, whether or not the push comes.
+    /// </summary>
     public void OnRespondRequestHandler(string activityId, bool isAccept)
     {
         Log.Info($"Squadron chat: join request {(isAccept ? "accepted" : "declined")}");
-        Squadrons?.RespondJoinRequest(activityId, isAccept, null);
+        if (Squadrons is not { } manager) return;
+        manager.RespondJoinRequest(activityId, isAccept, isAccept ? () => manager.CheckForUISquadronUpdate(false) : null);
     }
 
     /// <summary>A sender's member button: his avatar (and a friend request); someone who left is not found.</summary>

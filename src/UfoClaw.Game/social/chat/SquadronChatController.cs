@@ -27,12 +27,18 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
     public const int STICKER_POOL_SIZE = 10;
     /// <summary>The list's padding above its first entry.</summary>
     public const float LIST_PADDING = 16;
+    /// <summary>Seconds between two redraws of the shown messages' ages.</summary>
+    public const float AGE_REDRAW_INTERVAL = 1;
+    public static readonly Color COUNT_COLOR = new(150, 150, 150);
+    public static readonly Color FULL_COLOR = new(229, 69, 69);
 
     public SquadronStickerController? m_stickerController;
     public RectTransform? m_canvasRectTransform;
     public CustomButton? m_chatBar;
     public RectTransform? m_rectTransform;
     public InputField? m_chatInputField;
+    /// <summary>How many characters are typed of the field's limit.</summary>
+    public Label? m_charCountLabel;
     public NotificationChat? m_chatNotif;
     public RectTransform[] m_arrows = [];
     public Label? m_barLabel;
@@ -52,6 +58,7 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
     private readonly List<SquadronChatNotificationActivity> m_activityNotifList = [];
     private readonly List<SquadronChatResult> m_visitList = [];
     private bool m_hasLoadedOldestChat;
+    private double m_nextAgeRedraw;
     private bool m_isLoadingPreviousChat;
     private bool m_assignedLiveQuery;
     private PopupSquadron? m_popupSquadron;
@@ -74,6 +81,9 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
     public RectTransform? ScrollRectTransform => m_scrollRect?.RectTransform;
 
     public bool IsBadgeShown => m_chatNotif?.ShownState ?? false;
+
+    /// <summary>The count of typed characters the field shows, and whether it is at the limit.</summary>
+    public (string Text, bool Full) CharCount => (m_charCountLabel?.Text ?? "", m_charCountLabel?.Color == FULL_COLOR);
 
     public SquadronStickerController? StickerController => m_stickerController;
 
@@ -104,8 +114,24 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
         if (Squadrons is { } manager) manager.OnSquadronActivityHasUpdate += OnReceiveActivityUpdateHandler;
         m_stickerController?.InitController(SendSticker);
         if (m_chatBar is not null) m_chatBar.OnClick += host.OnChatBarClicked;
-        if (m_chatInputField is not null) m_chatInputField.OnSubmit += OnInputSubmitted;
+        if (m_chatInputField is not null)
+        {
+            m_chatInputField.OnSubmit += OnInputSubmitted;
+            m_chatInputField.OnValueChanged += ShowCharCount;
+            ShowCharCount(m_chatInputField.Text);
+        }
         SetArrowFacing(true);
+    }
+
+    /// <summary>While open, the messages' ages are drawn again once a second, so that "0s ago" does not stay.</summary>
+    protected override void Update()
+    {
+        if (!IsExpanded || GameTime.RealtimeSinceStartup < m_nextAgeRedraw) return;
+        m_nextAgeRedraw = GameTime.RealtimeSinceStartup + AGE_REDRAW_INTERVAL;
+        foreach (var entry in m_chatList)
+        {
+            if (entry is SquadronChatBox box) box.UpdateTimeLabel();
+        }
     }
 
     protected override void OnDestroy()
@@ -231,6 +257,21 @@ public sealed partial class SquadronChatController : Behaviour, ISquadronChatPan
         if (m_requestPanel is not null) notice.Node.SetParent(m_requestPanel.Node, worldPositionStays: false);
         m_activityNotifList.Add(notice);
         Log.Info($"Squadron chat: join request of {request.UserData.DisplayName ?? request.Username} shown");
+    }
+
+    /// <summary>
+    /// Every shown entry with a sender drawn again: a member who joined after his messages were drawn gets his name
+    /// and his member button, one who left his grey button.
+    /// </summary>
+    public void RedrawSenders()
+    {
+        if (!IsExpanded) return;
+        foreach (var entry in m_chatList)
+        {
+            if (entry is SquadronChatUIFriendBase { ChatResult: { } record } sender) sender.Init(record);
+        }
+
+        RebuildScrollContentRectTransform();
     }
 
     public void UpdateChat(int index, SquadronChatResult chat)

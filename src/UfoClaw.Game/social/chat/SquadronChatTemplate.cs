@@ -14,6 +14,7 @@ internal static class SquadronChatTemplate
     public const float PANEL_BOTTOM = 30;
     public const float BAR_HEIGHT = 110;
     public const float INPUT_HEIGHT = 120;
+    public const float COUNT_WIDTH = 110;
     public const float BUBBLE_WIDTH = 760;
     public const float PORTRAIT = 72;
     public const float NOTICE_WIDTH = 860;
@@ -89,6 +90,12 @@ internal static class SquadronChatTemplate
         var field = Ui.InputField(input.Node, "ChatInput", "", new Vector2(780, 86), 200, 38);
         field.RectTransform!.Place(rtl ? UiAnchors.Right : UiAnchors.Left, new Vector2(800, 86), new Vector2(rtl ? -24 : 24, 0));
         field.Placeholder?.Text(SquadronText.Get("chat_placeholder"), true);
+        // How much of the message's room is used, at the field's end; the typed line keeps clear of it.
+        var count = Ui.Label(field.Node, "Count", "", 26, rtl ? TextAlignment.Left : TextAlignment.Right, SquadronChatController.COUNT_COLOR, plain: true);
+        count.RaycastTarget = false;
+        count.RectTransform!.Place(rtl ? UiAnchors.Left : UiAnchors.Right, new Vector2(COUNT_WIDTH, 86), new Vector2(rtl ? 14 : -14, 0));
+        field.TextLabel?.RectTransform!.Stretch(rtl ? COUNT_WIDTH + 24 : 24, 0, rtl ? 24 : COUNT_WIDTH + 24, 0);
+        field.Placeholder?.RectTransform!.Stretch(rtl ? COUNT_WIDTH + 24 : 24, 0, rtl ? 24 : COUNT_WIDTH + 24, 0);
         if (rtl)
         {
             field.TextLabel?.SwitchRTLAlignment();
@@ -106,6 +113,7 @@ internal static class SquadronChatTemplate
             m_chatBar = barButton,
             m_rectTransform = panel,
             m_chatInputField = field,
+            m_charCountLabel = count,
             m_chatNotif = notif,
             m_arrows = [arrow.RectTransform!],
             m_barLabel = line,

@@ -32,6 +32,10 @@ public sealed class ManageFriendPopup : Behaviour
 
     private Sequence? m_seq;
     private Action<bool>? m_onActionConfirmed;
+    // The name being looked up, and whether the player asked to send the request before the lookup answered.
+    private string? m_lookupFor;
+    private bool m_sendWhenFound;
+    private bool m_typingWatched;
 
     /// <summary>The player's own username, which the search refuses.</summary>
     public Func<string> OwnUsername { get; set; } = static () => PlayerManager.IsRegistered ? PlayerManager.Instance!.m_playerProfile?.Username ?? "" : "";
@@ -47,6 +51,12 @@ public sealed class ManageFriendPopup : Behaviour
         Node.SetActive(true);
         if (m_inputField is not null)
         {
+            if (!m_typingWatched)
+            {
+                m_typingWatched = true;
+                m_inputField.OnValueChanged += OnTyped;
+            }
+
             m_inputField.Interactable = true;
             m_inputField.Text = "";
         }
@@ -57,6 +67,17 @@ public sealed class ManageFriendPopup : Behaviour
         SetSearchProfile(null);
         m_warningMsg?.Node.SetActive(false);
         m_onActionConfirmed = null;
+    }
+
+    /// <summary>
+    /// A name typed and not looked up yet leaves the add button pressable: the press on it ends the typing, which
+    /// starts the lookup, and that press is kept until the lookup answers.
+    /// </summary>
+    private void OnTyped(string text)
+    {
+        m_lookupFor = null;
+        m_sendWhenFound = false;
+        m_addButton?.SetIsInteractable(text.Length > 0 && text != OwnUsername());
     }
 
     public void InitAsRemoveFriendPopup(OtherUser user, Action<bool> onConfirmAction) =>
@@ -80,11 +101,20 @@ public sealed class ManageFriendPopup : Behaviour
     /// <summary>Shows the player found, or none: the search icon in place of his picture and the add button off.</summary>
     public void SetSearchProfile(OtherUser? user)
     {
+        bool send = m_sendWhenFound && user is not null && m_lookupFor == Input;
+        m_lookupFor = null;
+        m_sendWhenFound = false;
         if (user is not null)
         {
             m_warningMsg?.Node.SetActive(false);
             m_profileDisplay?.SetProfile(user);
             m_addButton?.SetIsInteractable(true);
+            if (send)
+            {
+                Log.Info("Manage friend panel: the request asked for during the lookup is sent");
+                OnAddBtnClicked();
+            }
+
             return;
         }
         if (m_profileDisplay is { } display)
@@ -110,6 +140,9 @@ public sealed class ManageFriendPopup : Behaviour
 
     public void FlagFriendNotFound()
     {
+        m_lookupFor = null;
+        m_sendWhenFound = false;
+        m_addButton?.SetIsInteractable(false);
         m_profileDisplay?.ClearNameLabel();
         ShowWarning("friends_id_not_found");
     }
@@ -120,6 +153,9 @@ public sealed class ManageFriendPopup : Behaviour
         string input = Input;
         if (input.Length > 0 && input != OwnUsername())
         {
+            m_lookupFor = input;
+            // The press that ended the typing may be the one on the add button, whose click the lookup's wait takes.
+            m_sendWhenFound = m_addButton is { IsDown: true };
             OnEndEditUsername?.Invoke(input);
             return;
         }
@@ -128,10 +164,17 @@ public sealed class ManageFriendPopup : Behaviour
         else m_warningMsg?.Node.SetActive(false);
     }
 
+    /// <summary>Sends the request to the name typed; while that name is still looked up, once the lookup finds him.</summary>
     public void OnAddBtnClicked()
     {
         string input = Input;
         if (input == OwnUsername()) return;
+        if (m_lookupFor is not null && m_lookupFor == input)
+        {
+            m_sendWhenFound = true;
+            return;
+        }
+
         OnClickAddBtn?.Invoke(input);
     }
 

@@ -62,7 +62,12 @@ public sealed partial class PopupSquadron
         m_eventBannerController?.Setup(m_hasFetchSquadronStatus, m_isNewEnter, () => bannersDone = true);
         yield return WaitForCall(() => bannersDone);
 
-        if (m_hasInitSquadronChat) m_chatController?.CheckNotificationStatus();
+        if (m_hasInitSquadronChat)
+        {
+            // The open chat's senders are looked up again in the roster just fetched.
+            m_chatController?.RedrawSenders();
+            m_chatController?.CheckNotificationStatus();
+        }
         else yield return InitSquadronChatRoutine();
 
         m_eventBannerController?.OnEnter();

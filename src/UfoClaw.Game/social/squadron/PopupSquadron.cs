@@ -261,13 +261,22 @@ public sealed partial class PopupSquadron : PopupBaseController, ISquadronChatHo
         m_hasFetchSquadronInfo = done;
     }
 
-    /// <summary>The squadron changed (founded, edited, joined, reloaded): the next check fetches it, its notices and, with the chat, the chat again.</summary>
+    /// <summary>
+    /// The squadron changed (founded, edited, joined, reloaded, a member came or went): the next check fetches it, its
+    /// notices and, with the chat, the chat again. A squadron view the player is looking at checks at once, so that
+    /// its member count, avatars and the names in its chat follow the change rather than the next opening.
+    /// </summary>
     private void OnCheckSquadronInfoHandler(bool includeChat)
     {
         m_hasFetchSquadronInfo = false;
         m_hasFetchSquadronStatus = false;
         if (includeChat) m_hasInitSquadronChat = false;
+        if (m_currentView != SQUADRON_VIEW.SQUADRON || !IsShownOnTop) return;
+        if (m_isProcessingCheckView) m_refreshViewNeeded = true;
+        else CheckView();
     }
+
+    private bool IsShownOnTop => (PopupState is POPUP_STATE.ON_ENTER or POPUP_STATE.ON_ENTER_COMPLETED) && ReferenceEquals(Popups?.GetActivePopupController(), this);
 
     private void ListenToSquadronUpdates()
     {

@@ -33,7 +33,12 @@ public sealed partial class SquadronManager
                 OnKicked();
                 break;
             case LiveQuerySquadMemberJoin join:
-                if (join.JoinStatus == JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED && IsPlayer(join.Username)) OnPlayerJoinSquadron?.Invoke();
+                if (join.JoinStatus == JOIN_SQUADRON_ACTIVITY_STATUS.ACCEPTED && IsPlayer(join.Username))
+                {
+                    OnPlayerJoinSquadron?.Invoke();
+                    if (!IsInSquadron) OnOwnJoinAccepted();
+                }
+
                 if (!IsInSquadron) break;
                 KeepJoinRequest(join);
                 UpdateHasPendingJoinRequest();
@@ -54,6 +59,20 @@ public sealed partial class SquadronManager
             UpdateSquadStatus(status, null);
         }, BUTTON_LAYOUT.OK_ONLY);
     }
+
+    /// <summary>
+    /// The leader took the player in: his new squadron is fetched as his own (its activity subscribed, the screens
+    /// refreshed) and he is told which squadron he is in now.
+    /// </summary>
+    private void OnOwnJoinAccepted() =>
+        GetSquadron(null, true, _ =>
+        {
+            if (m_mySquadronInfo is not { } squadron) return;
+            OnSquadronUIHasUpdate?.Invoke(true);
+            Log.Info("Squadron notice: join_accepted_msg (pushed)");
+            ShowMessageBox(string.Format(System.Globalization.CultureInfo.CurrentCulture, SquadronText.Get("join_accepted_msg"), RichTextParser.Escape(squadron.Name)), "", "", null,
+                BUTTON_LAYOUT.OK_ONLY);
+        });
 
     /// <summary>
     /// The leader's cached join requests follow the pushes even while no chat screen is there to keep them: a pending

@@ -67,6 +67,8 @@ internal sealed class NewsFunctions : ICloudFunctionGroup
         foreach (var row in call.Store.LiveRows.ListByField(LiveQueryAccess.LIVE_NOTIFICATION, "receiver", call.Account.Username, MAX_NEWS))
         {
             var fields = JsonNode.Parse(row.DataJson) as JsonObject ?? [];
+            // An accepted join request is told once, live; it is no news entry.
+            if (fields["type"] is JsonValue kind && kind.TryGetValue<int>(out var type) && type == (int)LIVE_NOTIFICATION_TYPE.SQUADRON_JOIN_ACCEPTED) continue;
             list.Add(new JsonObject
             {
                 ["objectId"] = row.ObjectId,
