@@ -139,6 +139,12 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
             // Capsules without raids: a raid's scene would hold up the second turn's wind-up.
             var capsule = balls["balls"]!["3"]!.AsArray();
             foreach (var raid in capsule.Where(c => c!["itemType"]!.GetValue<int>() is 2 or 3 or 4 or 14 or 15 or 16).ToList()) capsule.Remove(raid);
+            // No ball holds a daily key, so the keys count the clean-up rewards alone, whichever balls a grab takes.
+            foreach (var (_, table) in balls["balls"]!.AsObject())
+            {
+                var items = table!.AsArray();
+                foreach (var key in items.Where(i => i!["itemType"]!.GetValue<int>() == (int)ITEM_TYPE.DAILY_KEY).ToList()) items.Remove(key);
+            }
         });
         using var scope = new LoginScope(server.Port, m_preferences);
         var game = ClawTurnTests.EnterGame(scope);
