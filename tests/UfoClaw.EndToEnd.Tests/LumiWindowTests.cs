@@ -31,17 +31,20 @@ public sealed class LumiWindowTests : IDisposable
         // Lumis drift off after a while: a player who missed them grabs again for new ones.
         Screenshot? floating = null;
         Match? collected = null;
-        int drags = 0;
+        int drags = 0, place = 0;
         for (int round = 0; round < ROUNDS && collected is null; round++)
         {
             floating = ClawGrabs.GrabUntil(game, @"Lumi floating at \(-?[\d.]+, -?[\d.]+\)", Shot("1-lumis-floating"), MAX_TURNS);
             Assert.True(floating is not null, $"no Lumi came in {MAX_TURNS} turns");
+            place = game.Place;
             collected = Steer(game, ref drags);
         }
         Assert.True(collected is not null, $"the UFO touched no Lumi in {ROUNDS} rounds of {MAX_STEERS} steers");
         int gained = int.Parse(collected!.Groups[1].Value, CultureInfo.InvariantCulture);
         var claws = game.Screenshot(Shot("2-lumi-touched"));
-        // Lumis touched in the same drag are claimed before the quit.
+        // The UFO, still sliding, may touch the others: once none is left (touched, or gone at its time's end), every
+        // touch has been logged, and each is claimed before the quit, so that the server stored no claim the log lacks.
+        game.WaitForSince(place, "No Lumi left on the field");
         for (int left = Regex.Matches(game.Log, "Lumi touched").Count - Regex.Matches(game.Log, @"Lumi collected: \d+ energy").Count; left > 0; left--) game.WaitFor(@"Lumi collected: \d+ energy");
         Assert.Equal(0, game.Quit());
 

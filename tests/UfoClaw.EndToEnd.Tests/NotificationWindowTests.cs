@@ -37,10 +37,12 @@ public sealed class NotificationWindowTests : IDisposable
         await using var bus = await PrivateSessionBus.StartAsync();
         using var game = GameSession.Start(data, new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address }, "--developer");
         game.WaitFor("Title screen ready");
+        int signIn = game.Place;
         game.Click(540, 1425);
         game.WaitFor("Game screen started");
-        game.WaitFor("Successfully update device token");
         game.WaitFor("ON ENTER COMPLETE: GameManager");
+        // The token's call runs beside the claw screen's entry, answered before or after it as the machine is busy.
+        game.WaitForSince(signIn, "Successfully update device token");
         game.Screenshot(Path.Combine(m_dir, "before.png"));
         game.Minimize();
         game.WaitFor("OnApplicationPause");

@@ -17,6 +17,7 @@ public sealed class PinataRaceStealWindowTests : IDisposable
     private const int SIDE_BUTTON_X = 1004, SIDE_BUTTON_Y = 236, NEWS_BUTTON_X = 240, NEWS_BUTTON_Y = 1400;
     private const int NEWS_TAB_X = 660, NEWS_TAB_Y = 200, STEAL_X = 855, PANEL_STEP = 160, HEADER = 390, MARGIN = 50;
     private const string JOINED = "Pinata race joined", STEAL_SHOWN = @"Pinata race steal shown: (\d+) racers, player (\d+)";
+    private const string RACE_POPUP = "LIVE_EVENT_PINATA_RACE";
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-pinata-steal-").FullName;
 
@@ -76,11 +77,12 @@ public sealed class PinataRaceStealWindowTests : IDisposable
     }
 
     // From the start to the turn that joins a room: the card that opens by itself is closed, then grabs until joining;
-    // answers the steal should the joining turn itself bring one.
+    // answers the steal should the joining turn itself bring one. The start-up popups come first and are closed as a
+    // player would: the news of a raid the other player's turns drew on him, say, whose popup holds the card back.
     private static System.Text.RegularExpressions.Match? Join(GameSession game, out bool stealOnJoin)
     {
         RaidPlayers.Enter(game);
-        game.WaitFor(@"PopupLiveEventPinataRace entered \(automatic\)");
+        game.CloseOtherPopupsUntil(@"PopupLiveEventPinataRace entered \(automatic\)", RACE_POPUP);
         game.BackUntil("PopupLiveEventPinataRace closed");
         System.Text.RegularExpressions.Match? steal = null;
         bool joined = false;

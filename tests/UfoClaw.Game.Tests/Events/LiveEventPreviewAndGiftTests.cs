@@ -117,11 +117,13 @@ public sealed class LiveEventPreviewAndGiftTests : IClassFixture<LocalBackendFix
         Assert.False(card.m_eventName!.RichText);
         Assert.Equal(4, card.OutfitCategoryIndex);
         // Theme 4's first suit on the player's character, beside theme 4's first ship, both held while the card shows.
+        // The skeletons load on other threads, slower on a busy machine than any count of frames: the outfit comes in
+        // once they have.
+        m_scope.Events.PumpUntil(() => card.m_outfitRoot!.ActiveSelf, "the preview's outfit", holdClock: true);
         var outfit = card.m_avatarDisplayUI!;
         Assert.Equal(DataManager.SpacesuitsThemeDataCollection!.GetSpacesuitsThemeData(4, false)!.GetSpacesuitsData(0).GetSkin(0), outfit.AvatarSkeleton!.InitialSkinName);
         Assert.Equal(DataManager.SpaceshipsThemeDataCollection!.GetSpaceshipsThemeData(4, false)!.GetSpaceshipsData(0).m_skin, outfit.SpaceshipSkeleton!.InitialSkinName);
         Assert.NotNull(outfit.CharacterSkeleton!.SkeletonData);
-        Assert.True(card.m_outfitRoot!.ActiveSelf);
         Assert.True(AssetManager.Instance!.IsHeldBy(card, global::UfoClaw.Wardrobe.Inventory.SkinAssets.Of(SKIN_TYPE.AVATAR, 4)));
         Assert.StartsWith("Starts in 0:5", card.m_timerLabel!.Text);
     }

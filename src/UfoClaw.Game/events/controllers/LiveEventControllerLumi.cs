@@ -196,7 +196,7 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
         m_spawnedLumi.Remove(lumi);
         m_lumiStack.Push(lumi);
         Log.Info("Lumi touched");
-        if (m_spawnedLumi.Count == 0) HideLumiIndicator();
+        if (m_spawnedLumi.Count == 0) OnLastLumiGone();
         StartRoutine(ConsumeLumiCoroutine(lumi.Transform.Position));
     }
 
@@ -204,7 +204,14 @@ public sealed class LiveEventControllerLumi : LiveEventControllerMultiplier<Live
     {
         ArgumentNullException.ThrowIfNull(lumi);
         if (m_spawnedLumi.Remove(lumi)) m_lumiStack.Push(lumi);
-        if (m_spawnedLumi.Count == 0) HideLumiIndicator();
+        if (m_spawnedLumi.Count == 0) OnLastLumiGone();
+    }
+
+    // Nothing is left for the UFO to touch until the next spawn.
+    private void OnLastLumiGone()
+    {
+        HideLumiIndicator();
+        Log.Info("No Lumi left on the field");
     }
 
     private IEnumerator ConsumeLumiCoroutine(Vector3 position)

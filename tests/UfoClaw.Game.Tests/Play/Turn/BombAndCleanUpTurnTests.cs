@@ -136,10 +136,15 @@ public sealed class BombAndCleanUpTurnTests : IDisposable
             var world = balls["worlds"]![0]!.AsObject();
             world["cleanUpMarks"] = new JsonArray(100000, 99999);
             world["cleanUpRewards"] = new JsonArray(new JsonObject { ["rewardType"] = 9, ["value"] = 4 });
-            // Capsules without raids, whose scene would hold up the second turn's wind-up, and without daily keys, which a
-            // capsule the claw happens to grab would add to the clean-up's.
+            // Capsules without raids: a raid's scene would hold up the second turn's wind-up.
             var capsule = balls["balls"]!["3"]!.AsArray();
-            foreach (var left in capsule.Where(c => c!["itemType"]!.GetValue<int>() is 2 or 3 or 4 or 14 or 15 or 16 or 18).ToList()) capsule.Remove(left);
+            foreach (var raid in capsule.Where(c => c!["itemType"]!.GetValue<int>() is 2 or 3 or 4 or 14 or 15 or 16).ToList()) capsule.Remove(raid);
+            // No ball holds a daily key, so the keys count the clean-up rewards alone, whichever balls a grab takes.
+            foreach (var (_, table) in balls["balls"]!.AsObject())
+            {
+                var items = table!.AsArray();
+                foreach (var key in items.Where(i => i!["itemType"]!.GetValue<int>() == (int)ITEM_TYPE.DAILY_KEY).ToList()) items.Remove(key);
+            }
         });
         using var scope = new LoginScope(server.Port, m_preferences);
         var game = ClawTurnTests.EnterGame(scope);
