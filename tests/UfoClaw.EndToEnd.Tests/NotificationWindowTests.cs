@@ -36,9 +36,7 @@ public sealed class NotificationWindowTests : IDisposable
 
         await using var bus = await PrivateSessionBus.StartAsync();
         using var game = GameSession.Start(data, new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address }, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         game.WaitFor("Successfully update device token");
         game.WaitFor("ON ENTER COMPLETE: GameManager");
         game.Screenshot(Path.Combine(m_dir, "before.png"));

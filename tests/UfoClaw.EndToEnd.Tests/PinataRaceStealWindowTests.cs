@@ -79,7 +79,7 @@ public sealed class PinataRaceStealWindowTests : IDisposable
     // answers the steal should the joining turn itself bring one.
     private static System.Text.RegularExpressions.Match? Join(GameSession game, out bool stealOnJoin)
     {
-        RaidPlayers.Enter(game);
+        game.EnterAsGreeted();
         game.WaitFor(@"PopupLiveEventPinataRace entered \(automatic\)");
         game.BackUntil("PopupLiveEventPinataRace closed");
         System.Text.RegularExpressions.Match? steal = null;
