@@ -5,7 +5,8 @@ namespace UfoClaw.App;
 /// <summary>
 /// Automation commands from standard input (--control), one a line: "--click X,Y", "--drag X1,Y1:X2,Y2",
 /// "--back", "--minimize", "--screenshot PATH" act at once; "--describe" logs what the screen shows and takes
-/// (<see cref="ScreenDescription"/>); "quit" (or the end of the input) quits through the normal
+/// (<see cref="ScreenDescription"/>), "--locate NAME" where the layout puts a named control
+/// (<see cref="ControlLocation"/>); "quit" (or the end of the input) quits through the normal
 /// quit path. Tests send them when the game has signalled what it reached, instead of guessing times.
 /// </summary>
 public static class ControlInput
@@ -26,6 +27,12 @@ public static class ControlInput
             if (line == ScreenDescription.COMMAND)
             {
                 MainThread.Post(() => Log.Info(ScreenDescription.Describe()));
+                continue;
+            }
+            if (line.StartsWith(ControlLocation.COMMAND, StringComparison.Ordinal))
+            {
+                string name = line[ControlLocation.COMMAND.Length..].Trim();
+                MainThread.Post(() => Log.Info(ControlLocation.Locate(name)));
                 continue;
             }
             try

@@ -12,9 +12,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class AnalyticsWindowTests : IDisposable
 {
     private const string DISABLED = "AnalyticManager has been disabled!";
-    private const int GUEST_X = 540, GUEST_Y = 1425;
-    private const int MENU_X = 1009, MENU_Y = 83;
-    private const int SHOP_X = 954, SHOP_Y = 825;
     private const int FIRST_PACK_BUY_X = 216, FIRST_PACK_BUY_Y = 1300;
     private const int RUBY_X = 480, RUBY_Y = 84;
     private const int FIRST_CARD_BUY_X = 216, FIRST_CARD_BUY_Y = 855;
@@ -46,9 +43,7 @@ public sealed class AnalyticsWindowTests : IDisposable
     {
         StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, "dev"));
         using var game = GameSession.Start(Path.Combine(m_dir, "dev"), "--developer", "--trace-analytics");
-        game.WaitFor("Title screen ready");
-        game.Click(GUEST_X, GUEST_Y);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         string log = game.Log;
         Assert.Equal(0, game.Quit());
 
@@ -67,18 +62,14 @@ public sealed class AnalyticsWindowTests : IDisposable
     {
         StoredGuest.SkipFirstStepsOnDevice(Path.Combine(m_dir, "release"));
         using var game = GameSession.Start(Path.Combine(m_dir, "release"), "--trace-analytics");
-        game.WaitFor("Title screen ready");
-        game.Click(GUEST_X, GUEST_Y);
+        game.LeaveTitle();
         game.WaitFor(@"Analytic agent call: SetCustomId\(\S+\)");
         game.WaitFor(@"Analytic agent call: SendFirstTimeLoginOption\(False\)");
         game.WaitFor(@"Analytic agent call: SetReference\(");
         game.WaitFor("Game screen started");
 
         // A stamp pack for coins, then the first ruby pack through the store's sheet.
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
-        game.Click(SHOP_X, SHOP_Y);
-        game.WaitFor("Shop ready at OTHER");
+        game.OpenShop();
         game.Click(FIRST_PACK_BUY_X, FIRST_PACK_BUY_Y);
         game.WaitFor(@"Analytic agent call: SendCoinSinkFromStampPurchase\(500, 1\)");
         game.WaitFor(@"Analytic agent call: SendPurchaseStampPack\(1\)");
@@ -119,9 +110,7 @@ public sealed class AnalyticsWindowTests : IDisposable
         int credited;
         using (var game = GameSession.Start(data))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(GUEST_X, GUEST_Y);
-            game.WaitFor("Game screen started");
+            game.EnterClawScreen();
             // Where the claw falls is the player's luck: he plays on until a coin ball comes.
             Assert.NotNull(ClawGrabs.GrabUntil(game, "COINS obj count: \\d+", Path.Combine(m_dir, "coins.png"), 20));
             // The coins the coin balls brought, as they landed on the counter (already logged by the turn's end).

@@ -130,8 +130,7 @@ public sealed class AnimalRescueWindowTests : IDisposable
 
     private static string Enter(GameSession game)
     {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
         game.WaitFor("Game screen started");
         return name;

@@ -77,9 +77,7 @@ public sealed class ArabicScreensTests : IDisposable
         Screenshot claw, helper, menu;
         using (var game = GameSession.Start(ArabicDataFolder("screens", pastTutorials: true)))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitFor("Game screen started");
+            game.EnterClawScreen();
             claw = game.Screenshot(Shot("claw"));
             // The helper monitor, bottom left.
             game.Click(120, 1690);

@@ -37,8 +37,8 @@ public sealed class AttackWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
         using var aGame = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
-        RaidPlayers.Enter(bGame);
-        RaidPlayers.Enter(aGame);
+        bGame.EnterAsGreeted();
+        aGame.EnterAsGreeted();
         var bBefore = bGame.Screenshot(Shot("0-b"));
 
         DeveloperMenu.ForceAction(aGame, "ATTACK");

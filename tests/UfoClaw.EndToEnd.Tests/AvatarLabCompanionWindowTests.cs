@@ -32,9 +32,7 @@ public sealed class AvatarLabCompanionWindowTests : IDisposable
         StoredGuest.Change(data, state => state["ruby"] = RUBIES);
         int suitsBefore = Suits(StoredGuest.Read(data));
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        game.EnterSettledClawScreen();
         DeveloperMenu.ForceItem(game, "AVATAR_TOKEN");
 
         // The first token: the day's free suit.

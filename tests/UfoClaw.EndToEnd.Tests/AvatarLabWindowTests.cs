@@ -26,9 +26,7 @@ public sealed class AvatarLabWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data, 7);
         StoredGuest.Change(data, state => state["avatarToken"] = TOKENS);
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        game.EnterSettledClawScreen();
         DeveloperMenu.ForceItem(game, "AVATAR_TOKEN");
 
         Assert.True(GrabIntoLab(game), $"no grab brought an avatar token in {MAX_TURNS} turns");

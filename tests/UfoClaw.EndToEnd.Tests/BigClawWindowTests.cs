@@ -29,9 +29,7 @@ public sealed class BigClawWindowTests : IDisposable
             state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         });
         using var game = GameSession.Start(data);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         int logStart = game.Log.Length;
         // A turn may win claws back; he plays on until none is left, and the game offers the bundle: after a turn that
         // brought balls by itself, after one that closed on nothing when he taps grab again.

@@ -22,8 +22,7 @@ public sealed class BombWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data, 7);
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
+            game.LeaveTitle();
             mineralsBefore = int.Parse(game.WaitFor(@"Game header: .*, minerals (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             game.WaitForClawScreenSettled();
 
@@ -51,8 +50,7 @@ public sealed class BombWindowTests : IDisposable
 
         // The server stored what the blast paid: the next start reads the same minerals.
         using var again = GameSession.Start(data, "--developer", "--seed", "7");
-        again.WaitFor("Title screen ready");
-        again.Click(540, 1425);
+        again.LeaveTitle();
         var header = again.WaitFor(@"Game header: .*, minerals (\d+)");
         Assert.Equal(mineralsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(0, again.Quit());

@@ -21,13 +21,7 @@ public sealed class CentrePileWindowTests(ITestOutputHelper output) : IDisposabl
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data, long.Parse(SEED, System.Globalization.CultureInfo.InvariantCulture));
-        using (var first = GameSession.Start(data, "--seed", SEED))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        PlayerActions.PlayFirstRun(data, "--seed", SEED);
         StoredGuest.Change(data, state =>
         {
             StoredGuest.CompleteClawScreenTutorials(state);
@@ -35,9 +29,7 @@ public sealed class CentrePileWindowTests(ITestOutputHelper output) : IDisposabl
         });
 
         using var game = GameSession.Start(data, "--seed", SEED);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         int logStart = game.Log.Length;
         var loads = new List<int>();
         for (int turn = 1; turn <= TURNS; turn++)

@@ -12,7 +12,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class ClawConsoleTutorialWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int CONTINUE_X = 540, CONTINUE_Y = 1425;
     private const int DIALOG_TAP_X = 540, DIALOG_TAP_Y = 700;
     private const int CLAIM_X = 540, CLAIM_Y = 1290;
     private const int CENTER_X = 540, CENTER_Y = 960;
@@ -39,9 +38,7 @@ public sealed class ClawConsoleTutorialWindowTests : IDisposable
     private static GameSession Enter(string data)
     {
         var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(CONTINUE_X, CONTINUE_Y);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         return game;
     }
 

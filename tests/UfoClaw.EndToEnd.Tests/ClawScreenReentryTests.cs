@@ -18,7 +18,7 @@ public sealed class ClawScreenReentryTests : IDisposable
     private static void EnterTheClawScreen(GameSession game)
     {
         game.WaitFor("Title screen ready");
-        game.TapUntil(540, 1425, "Running Cloud \"getServerStatus\"");
+        game.TapTitleButtonUntil("Running Cloud \"getServerStatus\"");
         // The title is gone once the game scene is initialised: the claw screen alone is on screen.
         game.WaitFor("Game scene initialised");
     }

@@ -19,9 +19,7 @@ public sealed class ClawTurnWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data);
         using (var game = GameSession.Start(data))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitFor("Game screen started");
+            game.EnterClawScreen();
             var field = game.Screenshot(Shot("field"));
             Assert.True(field.DistinctColors() > 200, "the claw screen looks blank");
 
@@ -51,8 +49,7 @@ public sealed class ClawTurnWindowTests : IDisposable
 
         using (var again = GameSession.Start(data))
         {
-            again.WaitFor("Title screen ready");
-            again.Click(540, 1425);
+            again.LeaveTitle();
             var header = again.WaitFor(@"Game header: coins (\d+), claws (\d+)/");
             // The server's stored claws, read by the new start, are what the turn left.
             Assert.Equal(clawsAfter, int.Parse(header.Groups[2].Value, CultureInfo.InvariantCulture));
@@ -73,8 +70,7 @@ public sealed class ClawTurnWindowTests : IDisposable
         int coinsBefore, coinsAfter;
         using (var game = GameSession.Start(data))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
+            game.LeaveTitle();
             coinsBefore = int.Parse(game.WaitFor(@"Game header: coins (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
             game.WaitFor("Game screen started");
             // Where the claw falls is the player's luck: a coin ball came in two to five turns in most runs, once
@@ -90,8 +86,7 @@ public sealed class ClawTurnWindowTests : IDisposable
         Assert.True(coinsAfter > coinsBefore, $"no coins gained: {coinsBefore} -> {coinsAfter}");
 
         using var again = GameSession.Start(data);
-        again.WaitFor("Title screen ready");
-        again.Click(540, 1425);
+        again.LeaveTitle();
         var header = again.WaitFor(@"Game header: coins (\d+)");
         Assert.Equal(coinsAfter, int.Parse(header.Groups[1].Value, CultureInfo.InvariantCulture));
         Assert.Equal(0, again.Quit());

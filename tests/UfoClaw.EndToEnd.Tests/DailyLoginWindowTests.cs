@@ -6,8 +6,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class DailyLoginWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the header's menu button, the panel's daily button, the check-in.
-    private const int MENU_X = 1009, MENU_Y = 83;
+    // Design pixels of the 1080 x 1920 layout: the panel's daily button, the check-in.
     private const int DAILY_X = 404, DAILY_Y = 1704;
     private const int CHECK_IN_X = 540, CHECK_IN_Y = 1675;
 
@@ -20,11 +19,8 @@ public sealed class DailyLoginWindowTests : IDisposable
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
+        game.EnterClawScreen();
+        game.OpenSidePanel();
         game.Click(DAILY_X, DAILY_Y);
         game.WaitFor("Daily login drawn: day index 0, reward available");
         var calendar = game.Screenshot(Shot("calendar"));

@@ -30,8 +30,7 @@ public sealed class DailyOfferWindowTests : IDisposable
         });
 
         using var game = GameSession.Start(data);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         var shown = game.WaitFor(@"Daily offer shown: (\S+) animal p\d{3}_anm_\d{2}");
         string offerId = shown.Groups[1].Value;
         game.Screenshot(Shot("offer"));

@@ -41,9 +41,7 @@ public sealed class DailySpinTutorialWindowTests : IDisposable
             state["dailyKey"] = 0;
         });
         using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        game.EnterSettledClawScreen();
         DeveloperMenu.ForceItem(game, "DAILY_KEY");
 
         bool started = false;

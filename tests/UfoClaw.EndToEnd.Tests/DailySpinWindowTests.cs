@@ -11,9 +11,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class DailySpinWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the header's menu button, the panel's daily spin tile, the spin button,
+    // Design pixels of the 1080 x 1920 layout: the panel's daily spin tile, the spin button,
     // the lever's knob, the premium machine's price button, the purchase sheet's buy button and the merchant's seat.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int DAILY_SPIN_X = 426, DAILY_SPIN_Y = 1019;
     private const int SPIN_X = 540, SPIN_Y = 1340;
     private const int KNOB_X = 999, KNOB_Y = 683;
@@ -32,7 +31,7 @@ public sealed class DailySpinWindowTests : IDisposable
     {
         game.EnterClawScreen();
         game.WaitFor("Game scene initialised");
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(DAILY_SPIN_X, DAILY_SPIN_Y, "Side panel: DAILY_SPIN");
         game.WaitFor(@"ON ENTER COMPLETE: DailySpinMenu \(NEW\)");
     }

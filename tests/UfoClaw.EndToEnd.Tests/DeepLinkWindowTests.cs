@@ -24,7 +24,7 @@ public sealed partial class DeepLinkWindowTests : IDisposable
         using (var first = StandaloneBackend.Start(server))
         using (var game = GameSession.Start(data, "--backend", first.ParseUrl))
         {
-            RaidPlayers.Enter(game);
+            game.EnterAsGreeted();
             Assert.Equal(0, game.Quit());
         }
         StoredGuest.Change(server, StoredGuest.CompleteClawScreenTutorials);
@@ -35,14 +35,14 @@ public sealed partial class DeepLinkWindowTests : IDisposable
         using (var ignored = GameSession.Start(data, "--backend", backend.ParseUrl, "--deep-link", "ufoclaw://freegift/../" + giftId))
         {
             ignored.WaitFor("The deep link is ignored");
-            RaidPlayers.Enter(ignored);
+            ignored.EnterAsGreeted();
             Assert.Equal(0, ignored.Quit());
             Assert.DoesNotContain("claimDevGift", ignored.Log, StringComparison.Ordinal);
         }
 
         using (var linked = GameSession.Start(data, "--backend", backend.ParseUrl, "--deep-link", "ufoclaw://freegift/" + giftId))
         {
-            RaidPlayers.Enter(linked);
+            linked.EnterAsGreeted();
             linked.WaitFor("Instantiating Popup: REWARD_DISPLAY");
             linked.WaitFor("Reward shown: COIN 500");
             var shot = linked.Screenshot(Path.Combine(m_dir, "gift.png"));

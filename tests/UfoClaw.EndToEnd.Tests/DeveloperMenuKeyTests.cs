@@ -24,7 +24,7 @@ public sealed class DeveloperMenuKeyTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu closed");
 
-        game.Click(540, 1425);
+        game.TapTitleButton();
         game.WaitFor("Scene Game loaded");
         game.Press("f1");
         game.WaitFor("Developer menu opened");

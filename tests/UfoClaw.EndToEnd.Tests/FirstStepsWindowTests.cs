@@ -33,8 +33,7 @@ public sealed class FirstStepsWindowTests : IDisposable
     /// </summary>
     internal static void TakeFirstSteps(GameSession game, Func<string, string> shot)
     {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         game.WaitFor("Intro comic page 1 in");
         var comic = game.Screenshot(shot("comic-first-page"));
         Assert.True(comic.DistinctColors() > 200, "the comic's page looks blank");

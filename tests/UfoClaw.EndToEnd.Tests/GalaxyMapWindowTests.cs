@@ -3,9 +3,8 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>The galaxy map in the real window: opened from the side panel, a locked planet's message, and closed again.</summary>
 public sealed class GalaxyMapWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the header's menu button, the panel's map tile, the second
+    // Design pixels of the 1080 x 1920 layout: the panel's map tile, the second
     // planet (right of the column, 1,600 above the bottom) and the map's close button.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int MAP_X = 602, MAP_Y = 1010;
     private const int LOCKED_X = 660, LOCKED_Y = 280;
     private const int CLOSE_X = 986, CLOSE_Y = 174;
@@ -18,11 +17,9 @@ public sealed class GalaxyMapWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.Click(MAP_X, MAP_Y);
         game.WaitFor("Side panel: MAP");
         game.WaitFor("Galaxy map opened on world 0");

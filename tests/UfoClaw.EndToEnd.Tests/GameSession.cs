@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
 
@@ -130,36 +131,6 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Where the next wait searches from: <see cref="WaitForSince"/> may go back to it.</summary>
     public int Place => m_searchFrom;
-
-    /// <summary>From the title screen to the claw screen: "Play as guest" the first time, "Continue" after.</summary>
-    public void EnterClawScreen()
-    {
-        WaitFor("Title screen ready");
-        Click(540, 1425);
-        WaitFor("Game screen started");
-    }
-
-    // Design pixels: the header's menu button (the side panel's settings button lies on the same spot), the
-    // settings' account page and its language button, the language buttons, the confirmation's yes.
-    private const int MENU_X = 1004, MENU_Y = 84;
-    private const int MANAGE_ACCOUNT_X = 540, MANAGE_ACCOUNT_Y = 1258;
-    private const int LANGUAGE_X = 540, LANGUAGE_Y = 1110;
-    private const int CONFIRM_LANGUAGE_X = 722, CONFIRM_LANGUAGE_Y = 1140;
-    private static readonly Dictionary<string, (int X, int Y)> s_languageButtons = new() { ["DE"] = (740, 632), ["EN"] = (338, 746) };
-
-    /// <summary>From the claw screen, through the side panel and the settings, to the game's reset in another language.</summary>
-    public void SwitchLanguage(string code)
-    {
-        Click(MENU_X, MENU_Y);
-        // Its buttons take taps once it has slid in.
-        WaitFor("Side panel open");
-        TapUntil(MENU_X, MENU_Y, "Instantiating Popup: SETTING");
-        TapUntil(MANAGE_ACCOUNT_X, MANAGE_ACCOUNT_Y, "Settings: ManageAccount shown");
-        TapUntil(LANGUAGE_X, LANGUAGE_Y, "Instantiating Popup: LANGUAGE");
-        var (x, y) = s_languageButtons[code];
-        TapUntil(x, y, "Instantiating Popup: CONFIRM_LANGUAGE");
-        TapUntil(CONFIRM_LANGUAGE_X, CONFIRM_LANGUAGE_Y, "RESET GAME!");
-    }
 
     /// <summary>
     /// Waits as <see cref="WaitFor"/> does, but from <paramref name="place"/> (an earlier <see cref="Place"/>): for a
@@ -347,6 +318,28 @@ public sealed class GameSession : IDisposable
         try
         {
             return WaitForSince(place, "Screen: ([^\n]*)").Groups[1].Value;
+        }
+        finally
+        {
+            m_searchFrom = from;
+        }
+    }
+
+    /// <summary>
+    /// Where the layout puts the control named <paramref name="control"/> (a node's name), as the game answers
+    /// --locate: its middle in design pixels, or none while no such control is there to take taps. The place the next
+    /// wait searches from stays where it was.
+    /// </summary>
+    public (int X, int Y)? Locate(string control)
+    {
+        int place = Log.Length, from = m_searchFrom;
+        Send("--locate " + control);
+        try
+        {
+            var answer = WaitForSince(place, $@"Located {Regex.Escape(control)} (?:at (\d+),(\d+)|nowhere)");
+            return answer.Groups[1].Success
+                ? (int.Parse(answer.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(answer.Groups[2].Value, CultureInfo.InvariantCulture))
+                : null;
         }
         finally
         {

@@ -13,7 +13,6 @@ public sealed class GiftWindowTests : IDisposable
     // Design pixels of the 1080 x 1920 layout: the side panel's gifts tile; on the coin tab the stamp tab's dim tab;
     // the first row's button; the stamp tab's send-stamps button; the picker's first row and Send; the selector's
     // first stamp and Send.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int GIFTS_TILE_X = 954, GIFTS_TILE_Y = 1210;
     private const int STAMP_TAB_X = 824, STAMP_TAB_Y = 396;
     private const int ROW_BUTTON_X = 811, ROW_BUTTON_Y = 551;
@@ -50,8 +49,8 @@ public sealed class GiftWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var aGame = GameSession.Start(aData, "--backend", backend.ParseUrl);
         using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
-        RaidPlayers.Enter(aGame);
-        RaidPlayers.Enter(bGame);
+        aGame.EnterAsGreeted();
+        bGame.EnterAsGreeted();
 
         // A sends B coins, then a stamp from the stamp tab.
         OpenGifts(aGame);
@@ -89,7 +88,7 @@ public sealed class GiftWindowTests : IDisposable
     /// <summary>From the claw screen through the side panel's gifts tile to the gifts popup with its rows.</summary>
     private static void OpenGifts(GameSession game)
     {
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(GIFTS_TILE_X, GIFTS_TILE_Y, "Gifts popup opened");
         game.WaitFor("Gifts listed: ");
     }

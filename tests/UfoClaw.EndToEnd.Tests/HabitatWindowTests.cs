@@ -18,8 +18,7 @@ public sealed class HabitatWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 11);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "11");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         game.WaitFor("Game scene initialised");
         var field = game.Screenshot(Shot("field"));
 

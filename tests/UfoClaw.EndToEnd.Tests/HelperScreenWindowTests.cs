@@ -18,8 +18,7 @@ public sealed class HelperScreenWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), 7);
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         // Once the start-up popups have had their turn: the stars given below would open the day's calendar.
         game.WaitForClawScreenSettled();
 

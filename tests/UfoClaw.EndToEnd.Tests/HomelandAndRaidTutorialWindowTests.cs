@@ -47,9 +47,7 @@ public sealed class HomelandAndRaidTutorialWindowTests : IDisposable
 
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitForClawScreenSettled();
+            game.EnterSettledClawScreen();
             game.CloseOtherPopupsUntil("Home mission popup shown: 5/5", "MISSION");
             // The claim closes the popup, and the homeland's tutorial starts as it goes.
             game.TapUntil(HOME_CLAIM_X, HOME_CLAIM_Y, "Playing tutorial: tut_homeland");
@@ -101,7 +99,7 @@ public sealed class HomelandAndRaidTutorialWindowTests : IDisposable
 
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
-            RaidPlayers.Enter(game);
+            game.EnterAsGreeted();
             DeveloperMenu.ForceAction(game, "ATTACK");
             ClawGrabs.Press(game);
             game.WaitFor("Playing tutorial: tut_attack");

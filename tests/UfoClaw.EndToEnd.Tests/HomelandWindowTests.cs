@@ -10,7 +10,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class HomelandWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int HOMELAND_X = 544, HOMELAND_Y = 1704;
     private const int FILL_FLOOR_X = 176, BLUEPRINT_X = 424, DEVELOPER_ROW_Y = 1740;
     // The first floor's badge with the tower at rest (window pixels are half the design's).
@@ -28,9 +27,7 @@ public sealed class HomelandWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(data, 7);
         using (var game = GameSession.Start(data, "--developer", "--seed", "7", "--no-adverts"))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitForClawScreenSettled();
+            game.EnterSettledClawScreen();
 
             game.Press("f1");
             game.WaitFor("Developer menu opened");
@@ -50,7 +47,7 @@ public sealed class HomelandWindowTests : IDisposable
                 game.BackUntil("Daily offer closed: " + id);
             }
 
-            game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+            game.OpenSidePanel();
             game.Click(HOMELAND_X, HOMELAND_Y);
             game.WaitFor("Homeland shown: 2 floors");
             var tower = game.Screenshot(Shot("tower"));

@@ -3,7 +3,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>The claw screen's frame in the real window: a new guest's header and dashboard, and the lever under a held drag.</summary>
 public sealed class HudWindowTests : IDisposable
 {
-    // Design (540, 1425) is the guest button; the lever's knob stands at design (550, 1720), window (275, 860).
+    // The lever's knob stands at design (550, 1720), window (275, 860).
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-hud-").FullName;
 
@@ -15,9 +15,7 @@ public sealed class HudWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
         {
-            run.WaitFor("Title screen ready");
-            run.Click(540, 1425);
-            run.WaitFor("Game screen started");
+            run.EnterClawScreen();
             game = run.Screenshot(Shot("game"));
             // The finger rests at the end of the drag for three seconds; the picture falls between the lever's
             // full tilt and the letting go (found only after the picture's line).

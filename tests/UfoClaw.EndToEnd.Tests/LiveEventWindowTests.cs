@@ -13,8 +13,6 @@ public sealed class LiveEventWindowTests : IDisposable
     // the event only from that list, so its start must come after the start-up that follows: at least this long,
     // and three times as long as his first start-up on this machine took.
     private const int MIN_START_SECONDS = 20, DURATION_SECONDS = 600;
-    // Design pixels of the 1080 x 1920 layout: the header's menu button.
-    private const int MENU_X = 1009, MENU_Y = 83;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-events-").FullName;
 
@@ -72,7 +70,7 @@ public sealed class LiveEventWindowTests : IDisposable
         // and the header is the player's again.
         game.WaitFor(@"PopupLiveEventPinata entered \(automatic\)");
         game.BackUntil("PopupLiveEventPinata closed");
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         var header = game.Screenshot(Shot("2-header-usable"));
         Assert.Equal(0, game.Quit());
 
@@ -91,7 +89,7 @@ public sealed class LiveEventWindowTests : IDisposable
         game.WaitFor("Title screen ready");
         atTitle?.Invoke();
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        game.Click(540, 1425);
+        game.TapTitleButton();
         game.WaitFor("Game screen started");
         game.WaitForKeepingPlace("Game scene initialised");
         return clock.Elapsed;

@@ -51,7 +51,7 @@ public sealed partial class LoveCollectionWindowTests : IDisposable
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
         game.WaitFor("Title screen ready");
         int signingIn = game.Place;
-        game.Click(540, 1425);
+        game.TapTitleButton();
         game.WaitFor("Game scene initialised");
         game.DragUntil(540, 1300, 540, 500, "Habitat shown: mode VIEW, world 0, animals 0");
 

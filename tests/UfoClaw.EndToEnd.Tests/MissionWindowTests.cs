@@ -38,9 +38,7 @@ public sealed class MissionWindowTests : IDisposable
 
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitForClawScreenSettled();
+            game.EnterSettledClawScreen();
             game.WaitForKeepingPlace("Create side button for mission HOME");
             // The collaboration's offer comes by itself first, once for each game scene.
             game.WaitFor("Collaboration offer shown");
@@ -73,9 +71,7 @@ public sealed class MissionWindowTests : IDisposable
         });
         using (var game = GameSession.Start(data, "--developer", "--seed", "7"))
         {
-            game.WaitFor("Title screen ready");
-            game.Click(540, 1425);
-            game.WaitForClawScreenSettled();
+            game.EnterSettledClawScreen();
             // The day's offers and the collaboration's may come first: each is closed as a player would.
             game.CloseOtherPopupsUntil("Starter mission popup shown: step 0 of 6", "MISSION");
             game.Screenshot(Shot("starter-popup"));

@@ -8,7 +8,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class NftWardrobeWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
     // The developer menu at its end: the theme lists (nine entries of 84 pixels each, centred on the screen), the
     // NFT theme (the ninth), the first special ship (the seventh), the get buttons.
@@ -26,11 +25,7 @@ public sealed class NftWardrobeWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
-        StoredGuest.CreatePastTutorials(data);
-        using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        using var game = PlayerActions.StartPastTutorials(data, "--developer");
 
         DeveloperMenu.OpenAtEnd(game);
         game.TapUntil(THEME_X, SUIT_THEMES_Y, "Developer list opened");
@@ -50,7 +45,7 @@ public sealed class NftWardrobeWindowTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu closed");
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(INVENTORY_X, INVENTORY_Y, "Wardrobe opened");
         game.Screenshot(Shot("nft-button"));
         game.Click(NFT_BUTTON_X, NFT_BUTTON_Y);

@@ -38,7 +38,7 @@ public sealed class NotificationWindowTests : IDisposable
         using var game = GameSession.Start(data, new Dictionary<string, string> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address }, "--developer");
         game.WaitFor("Title screen ready");
         int signIn = game.Place;
-        game.Click(540, 1425);
+        game.TapTitleButton();
         game.WaitFor("Game screen started");
         game.WaitFor("ON ENTER COMPLETE: GameManager");
         // The token's call runs beside the claw screen's entry, answered before or after it as the machine is busy.

@@ -7,8 +7,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class OfferWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
-    private const int SHOP_X = 954, SHOP_Y = 825;
     private const int STAR_CLUB_CARD_X = 780, STAR_CLUB_CARD_Y = 686;
     private const int JOIN_X = 540, JOIN_Y = 1172;
     private const int SHEET_BUY_X = 730, SHEET_BUY_Y = 1766;
@@ -22,14 +20,9 @@ public sealed class OfferWindowTests : IDisposable
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data);
         using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
 
-        game.Click(MENU_X, MENU_Y);
-        game.WaitFor("Side panel open");
-        game.Click(SHOP_X, SHOP_Y);
-        game.WaitFor("Shop ready at OTHER");
+        game.OpenShop();
         game.Screenshot(Shot("shop"));
         game.Click(STAR_CLUB_CARD_X, STAR_CLUB_CARD_Y);
         game.WaitFor("Star club offer ready: from SHOP, member False");

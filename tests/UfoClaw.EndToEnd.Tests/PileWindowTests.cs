@@ -24,13 +24,7 @@ public sealed class PileWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data, 7);
-        using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        PlayerActions.PlayFirstRun(data, "--developer", "--seed", "7");
         // The claw keeps every kind of ball once the first animal is caught; claws enough for the whole session.
         StoredGuest.Change(data, state =>
         {
@@ -42,9 +36,7 @@ public sealed class PileWindowTests : IDisposable
         });
 
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        game.EnterSettledClawScreen();
         int logStart = game.Log.Length;
         // The start's multiplier beam may hold the first pull: the lever is pulled again, as a player would, until it lets go.
         for (int pull = 1; ; pull++)

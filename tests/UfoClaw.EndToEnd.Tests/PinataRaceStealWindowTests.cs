@@ -81,7 +81,7 @@ public sealed class PinataRaceStealWindowTests : IDisposable
     // player would: the news of a raid the other player's turns drew on him, say, whose popup holds the card back.
     private static System.Text.RegularExpressions.Match? Join(GameSession game, out bool stealOnJoin)
     {
-        RaidPlayers.Enter(game);
+        game.EnterAsGreeted();
         game.CloseOtherPopupsUntil(@"PopupLiveEventPinataRace entered \(automatic\)", RACE_POPUP);
         game.BackUntil("PopupLiveEventPinataRace closed");
         System.Text.RegularExpressions.Match? steal = null;

@@ -23,9 +23,7 @@ public sealed class PlayerHeaderTests : IDisposable
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using (var run = GameSession.Start(Path.Combine(m_dir, "data")))
         {
-            run.WaitFor("Title screen ready");
-            run.Click(540, 1425);
-            run.WaitFor("Game screen started");
+            run.EnterClawScreen();
             game = run.Screenshot(shot);
             Assert.Equal(0, run.Quit());
             log = run.Log;

@@ -20,18 +20,11 @@ public sealed class QuantumClawWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data);
-        using (var first = GameSession.Start(data, "--developer"))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        PlayerActions.PlayFirstRun(data, "--developer");
         Seed(data);
 
         using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         // The dashboard takes taps once the scene has set itself up; a tap before it is lost, so each is tapped
         // until its switch starts.
         game.WaitForClawScreenSettled();

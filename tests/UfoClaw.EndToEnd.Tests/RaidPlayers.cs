@@ -45,12 +45,12 @@ internal sealed record RaidPlayers(string Server, string AData, string BData, st
         string aName, bName;
         using (var a = GameSession.Start(aData, "--backend", first.ParseUrl))
         {
-            aName = Enter(a);
+            aName = a.EnterAsGreeted();
             Assert.Equal(0, a.Quit());
         }
         using (var b = GameSession.Start(bData, "--backend", first.ParseUrl))
         {
-            bName = Enter(b);
+            bName = b.EnterAsGreeted();
             Assert.Equal(0, b.Quit());
         }
         return new RaidPlayers(server, aData, bData, aName, bName);
@@ -63,15 +63,5 @@ internal sealed record RaidPlayers(string Server, string AData, string BData, st
         else Directory.CreateDirectory(to, File.GetUnixFileMode(from));
         foreach (string file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
         foreach (string folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
-
-    /// <summary>From the title screen into the game screen; returns the name the game greets the player with.</summary>
-    public static string Enter(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        string name = game.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
-        game.WaitForClawScreenSettled();
-        return name;
     }
 }

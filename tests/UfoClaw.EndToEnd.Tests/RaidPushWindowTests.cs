@@ -43,9 +43,9 @@ public sealed partial class RaidPushWindowTests : IAsyncLifetime
         a.WaitFor("Title screen ready");
         b.WaitFor("Title screen ready");
         // One after the other, so the backend's first new player is A.
-        a.Click(540, 1425);
+        a.TapTitleButton();
         a.WaitFor("Game screen started");
-        b.Click(540, 1425);
+        b.TapTitleButton();
         string bName = b.WaitFor(@"Signed in as ""(.*)"" \(picture \d+\)").Groups[1].Value;
         b.WaitFor("Game screen started");
         var players = BackendPlayers();

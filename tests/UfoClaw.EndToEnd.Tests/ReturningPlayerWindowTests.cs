@@ -17,13 +17,7 @@ public sealed class ReturningPlayerWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data);
-        using (var first = GameSession.Start(data))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        PlayerActions.PlayFirstRun(data);
         long coins = 0;
         StoredGuest.Change(data, state =>
         {
@@ -34,8 +28,7 @@ public sealed class ReturningPlayerWindowTests : IDisposable
         });
 
         using var game = GameSession.Start(data);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         game.WaitFor("Returning player reward shown: 2 rewards");
         game.WaitFor("Returning player reward ready");
         game.Screenshot(Shot("gift"));

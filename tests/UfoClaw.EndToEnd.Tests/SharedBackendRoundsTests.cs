@@ -25,7 +25,7 @@ public sealed class SharedBackendRoundsTests : IDisposable
             try
             {
                 foreach (var (game, _) in windows) game.WaitFor("Title screen ready");
-                foreach (var (game, _) in windows) game.TapUntil(540, 1425, "Running Cloud \"getServerStatus\"");
+                foreach (var (game, _) in windows) game.TapTitleButtonUntil("Running Cloud \"getServerStatus\"");
                 foreach (var (game, _) in windows) game.WaitFor("Game screen started");
                 foreach (var (game, name) in windows)
                 {

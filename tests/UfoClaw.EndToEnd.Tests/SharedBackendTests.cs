@@ -22,7 +22,7 @@ public sealed partial class SharedBackendTests : IDisposable
         var windows = new[] { first, second };
 
         foreach (var game in windows) game.WaitFor("Title screen ready");
-        foreach (var game in windows) game.Click(540, 1425);
+        foreach (var game in windows) game.TapTitleButton();
         // Each a new guest of his own: name and picture are the backend's draw for him.
         var names = windows.Select(game => game.WaitFor(@"Signed in as ("".*"" \(picture \d+\))").Groups[1].Value).ToList();
         foreach (var (game, i) in windows.Select((g, i) => (g, i)))

@@ -6,9 +6,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class ShopWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the header's menu button, the panel's shop tile, the shop's cards.
-    private const int MENU_X = 1009, MENU_Y = 83;
-    private const int SHOP_X = 954, SHOP_Y = 825;
+    // Design pixels of the 1080 x 1920 layout: the shop's cards.
     private const int FIRST_PACK_BUY_X = 216, FIRST_PACK_BUY_Y = 1300;
     private const int RUBY_X = 480, RUBY_Y = 84;
     private const int FIRST_CARD_BUY_X = 216, FIRST_CARD_BUY_Y = 855;
@@ -21,15 +19,9 @@ public sealed class ShopWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
-        StoredGuest.CreatePastTutorials(data);
-        using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        using var game = PlayerActions.StartPastTutorials(data, "--developer");
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
-        game.Click(SHOP_X, SHOP_Y);
-        game.WaitFor("Shop ready at OTHER");
+        game.OpenShop();
         var shop = game.Screenshot(Shot("shop"));
         Assert.True(shop.DistinctColors() > 200, "the shop looks blank");
 
@@ -85,9 +77,7 @@ public sealed class ShopWindowTests : IDisposable
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"), Path.Combine(m_dir, "server"));
         using var backend = StandaloneBackend.Start(Path.Combine(m_dir, "server"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"), "--backend", backend.ParseUrl);
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
 
         game.Click(RUBY_X, RUBY_Y);
         game.WaitFor("Shop ready at IAP_RUBY");

@@ -7,8 +7,7 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class SidePanelWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the header's menu button and two tiles of the panel.
-    private const int MENU_X = 1009, MENU_Y = 83;
+    // Design pixels of the 1080 x 1920 layout: two tiles of the panel.
     private const int CLAW_X = 426, CLAW_Y = 825;
     private const int PHOTO_X = 602, PHOTO_Y = 1407;
 
@@ -20,16 +19,14 @@ public sealed class SidePanelWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         StoredGuest.CreatePastTutorials(Path.Combine(m_dir, "data"));
         using var game = GameSession.Start(Path.Combine(m_dir, "data"));
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitFor("Game screen started");
+        game.EnterClawScreen();
         // The title screen lies over the claw screen until the game scene has taken over: the field is looked at,
         // and tapped, only after.
         game.WaitFor("Game scene initialised");
         var field = game.Screenshot(Shot("field"));
 
         // Each tap, swipe or back press is made again should the screen not have taken it (a frame still busy).
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         var open = game.Screenshot(Shot("open"));
         Assert.True(open.DistinctColors() > 200, "the side panel looks blank");
         // The dimming layer darkens the field left of the panel (window pixels, half the design's).
@@ -41,14 +38,14 @@ public sealed class SidePanelWindowTests : IDisposable
         Assert.True(Brightness(back, 10, 400, 120, 120) > Brightness(open, 10, 400, 120, 120) * 1.4, "the field stayed dimmed");
 
         // A rightward swipe over the panel closes it too.
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.DragUntil(500, 1000, 1000, 1000, "Side panel hidden");
 
         // So does the back key, rather than the offer to quit.
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.BackUntil("Side panel hidden");
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(PHOTO_X, PHOTO_Y, "Side panel: PHOTO");
         game.WaitFor("Side panel hidden");
         game.WaitFor("Side panel: photo albums locked");

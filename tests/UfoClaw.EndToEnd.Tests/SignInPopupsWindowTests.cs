@@ -123,8 +123,7 @@ public sealed class SignInPopupsWindowTests : IDisposable
     /// </summary>
     private static void EnterClosingTheCards(GameSession game)
     {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         // Its side button shows once its picture is in, before or after the claw screen has started.
         game.WaitForKeepingPlace("Preview pictures downloaded");
         game.WaitFor("Game screen started");

@@ -7,13 +7,11 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 public sealed class SocialNetworkWindowTests : IDisposable
 {
-    // Design pixels of the 1080 x 1920 layout: the title's social button, the sheet's fields and its Sign in button,
-    // the claw screen's menu button.
+    // Design pixels of the 1080 x 1920 layout: the title's social button, the sheet's fields and its Sign in button.
     private const int SOCIAL_X = 540, SOCIAL_Y = 1250;
     private const int NAME_X = 540, NAME_Y = 1226;
     private const int PASSWORD_X = 540, PASSWORD_Y = 1372;
     private const int SIGN_IN_X = 728, SIGN_IN_Y = 1734;
-    private const int MENU_X = 1009, MENU_Y = 83;
 
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-network-").FullName;
 
@@ -54,7 +52,7 @@ public sealed class SocialNetworkWindowTests : IDisposable
         {
             SignIn(game, "Ana", "ana's secret", "1-sheet");
             game.CloseHomeMission();
-            game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+            game.OpenSidePanel();
             // The panel asks for her picture as the game scene builds it: the one download may come before it opens.
             game.WaitForSince(0, @"Processing user: \S+ \| texture: http://127\.0\.0\.1:\d+/localsocial/pictures/[0-9a-f]{16}\.png");
             game.Screenshot(Shot("2-side-panel"));
@@ -66,7 +64,7 @@ public sealed class SocialNetworkWindowTests : IDisposable
         {
             again.WaitFor("Title screen ready");
             // The returning layout's continue button, unless the start goes on by itself.
-            again.Click(540, 1425);
+            again.TapTitleButton();
             again.WaitFor(@"Signed in as "".*"" \(picture -1\)");
             Assert.DoesNotContain("Social sign-in sheet shown", again.Log);
             Assert.Equal(0, again.Quit());

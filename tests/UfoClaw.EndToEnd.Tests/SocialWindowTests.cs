@@ -8,7 +8,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class SocialWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int FRIENDS_TILE_X = 954, FRIENDS_TILE_Y = 1020;
     private const int LEADERBOARD_TILE_X = 426, LEADERBOARD_TILE_Y = 1210;
     private const int ADD_X = 320, ADD_Y = 540;
@@ -46,8 +45,8 @@ public sealed class SocialWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var aGame = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
         using var bGame = GameSession.Start(bData, "--backend", backend.ParseUrl);
-        RaidPlayers.Enter(aGame);
-        RaidPlayers.Enter(bGame);
+        aGame.EnterAsGreeted();
+        bGame.EnterAsGreeted();
 
         // A finds B by his username and asks him.
         OpenFriends(aGame, "0 friends, 0 requests");
@@ -74,7 +73,7 @@ public sealed class SocialWindowTests : IDisposable
         aGame.BackUntil("FRIENDS BACK");
 
         // A's friends leaderboard ranks the two.
-        aGame.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        aGame.OpenSidePanel();
         aGame.TapUntil(LEADERBOARD_TILE_X, LEADERBOARD_TILE_Y, "Leaderboard GLOBAL fetched");
         aGame.TapUntil(FRIENDS_TAB_X, FRIENDS_TAB_Y, "Leaderboard FRIEND fetched: 2 players");
         var board = aGame.Screenshot(Shot("5-a-friends-board"));
@@ -119,7 +118,7 @@ public sealed class SocialWindowTests : IDisposable
     /// <summary>From the claw screen through the side panel to the friends popup, once it is in and its list too.</summary>
     private static void OpenFriends(GameSession game, string listed)
     {
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         int before = game.Place;
         game.TapUntil(FRIENDS_TILE_X, FRIENDS_TILE_Y, "Friends popup opened");
         // The list may come in before or after the popup has finished coming in, even before it says it opened.

@@ -7,7 +7,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class SpecialSkinWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
     // The developer menu's ship theme list (at the menu's end) and its seventh theme of nine, the first special ship; the get button.
     private const int SHIP_THEMES_Y = 960, THEME_X = 540, SPECIAL_SHIP_THEME_Y = 620 + 6 * 84, GET_X = 176, GET_SHIP_Y = 1156;
@@ -21,11 +20,7 @@ public sealed class SpecialSkinWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
-        StoredGuest.CreatePastTutorials(data);
-        using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        using var game = PlayerActions.StartPastTutorials(data, "--developer");
 
         DeveloperMenu.OpenAtEnd(game);
         game.TapUntil(THEME_X, SHIP_THEMES_Y, "Developer list opened");
@@ -37,7 +32,7 @@ public sealed class SpecialSkinWindowTests : IDisposable
         game.Press("f1");
         game.WaitFor("Developer menu closed");
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(INVENTORY_X, INVENTORY_Y, "Wardrobe opened");
         game.Screenshot(Shot("suit-tab"));
         game.Click(SHIP_TAB_X, SHIP_TAB_Y);

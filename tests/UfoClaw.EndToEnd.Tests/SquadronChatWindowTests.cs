@@ -11,7 +11,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class SquadronChatWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int SQUADRON_BUTTON_X = 686, SQUADRON_BUTTON_Y = 1704;
     private const int SEARCH_BOX_X = 480, SEARCH_BOX_Y = 325;
     private const int FIRST_ROW_X = 540, FIRST_ROW_Y = 653;
@@ -52,8 +51,8 @@ public sealed class SquadronChatWindowTests : IDisposable
         }).Code);
         using var a = GameSession.Start(aData, "--backend", backend.ParseUrl);
         using var b = GameSession.Start(bData, "--backend", backend.ParseUrl);
-        RaidPlayers.Enter(a);
-        RaidPlayers.Enter(b);
+        a.EnterAsGreeted();
+        b.EnterAsGreeted();
         OpenSquadrons(a, @"member of ""Quiet Owls"" \(leader\), 1 member");
 
         // B asks to join from the squadron's info popup.
@@ -110,7 +109,7 @@ public sealed class SquadronChatWindowTests : IDisposable
 
         // A's news collects the claws when he opens the screen again.
         a.BackUntil("SQUADRON BACK");
-        a.TapUntil(MENU_X, MENU_Y, "Side panel shown");
+        a.OpenSidePanel();
         a.TapUntil(SQUADRON_BUTTON_X, SQUADRON_BUTTON_Y, "Squadron news shown: 1 gift");
         var news = a.Screenshot(Shot("6-a-news"));
         a.TapUntil(CLAIM_X, CLAIM_Y, "Squadron news: claimed");
@@ -134,7 +133,7 @@ public sealed class SquadronChatWindowTests : IDisposable
 
     private static void OpenSquadrons(GameSession game, string shown)
     {
-        game.TapUntil(MENU_X, MENU_Y, "Side panel shown");
+        game.OpenSidePanel();
         game.TapUntil(SQUADRON_BUTTON_X, SQUADRON_BUTTON_Y, "Squadron screen: " + shown);
     }
 

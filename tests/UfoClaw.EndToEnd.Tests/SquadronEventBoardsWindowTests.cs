@@ -17,7 +17,6 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
     private const int A_SCORE = 120, B_SCORE = 85;
     private const string SQUADRON_NAME = "Moon Raiders";
     // Design pixels of the 1080 x 1920 layout: the side panel's tile and its squadron button.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int SQUADRON_BUTTON_X = 686, SQUADRON_BUTTON_Y = 1704;
     // The squadron view's event banner, the event card's leaderboard button, the leaderboard's ranking tab.
     private const int BANNER_X = 540, BANNER_Y = 530;
@@ -31,25 +30,11 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
     [WindowFact]
     public void A_sees_his_squadron_s_banner_and_leaderboard_and_B_the_same_squadron_score()
     {
-        var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
-        // Both stand on the third planet, where squadrons open, past the claw screen's tutorials.
-        foreach (var name in new[] { aName, bName })
-        {
-            StoredGuest.ChangeShown(server, name, state =>
-            {
-                StoredGuest.CompleteClawScreenTutorials(state);
-                (state["worldIndex"], state["ruby"]) = (2, 1000);
-            });
-        }
-        string squadron;
-        using (var setup = StandaloneBackend.Start(server))
-        {
-            squadron = PlayerCalls.Call(setup, aData, "createSquadron", new JsonObject
-            {
-                ["squadronInfo"] = new JsonObject { ["name"] = SQUADRON_NAME, ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
-            }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
-            Assert.Equal(0, PlayerCalls.Call(setup, bData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
-        }
+        var players = RaidPlayers.MeetOnce(m_dir);
+        var (server, aData, bData, aName, bName) = players;
+        string squadron = PlayerActions.FoundSquadron(players, SQUADRON_NAME);
+        // Both stay on the third planet, where squadrons open, past the claw screen's tutorials.
+        foreach (var name in new[] { aName, bName }) StoredGuest.ChangeShown(server, name, StoredGuest.CompleteClawScreenTutorials);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server", "--tuning", Tuning(), "--live-event", $"{SQUADRON_NEFARIOUS},0,{DURATION_SECONDS},600");
         string eventId = EventId(backend, aData);
@@ -59,7 +44,7 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
         using var a = GameSession.Start(aData, "--backend", backend.ParseUrl);
         foreach (var game in new[] { a, b })
         {
-            RaidPlayers.Enter(game);
+            game.EnterAsGreeted();
             // The first automatic opening tells the event's story; the card pops in once it is closed.
             game.WaitFor(@"PopupLiveEventSquadronNefarious entered \(automatic\)");
             game.Back();
@@ -112,7 +97,7 @@ public sealed class SquadronEventBoardsWindowTests : IDisposable
     private static System.Text.RegularExpressions.Match OpenSquadronView(GameSession game)
     {
         int place = game.Place;
-        game.TapUntil(MENU_X, MENU_Y, "Side panel shown");
+        game.OpenSidePanel();
         game.TapUntil(SQUADRON_BUTTON_X, SQUADRON_BUTTON_Y, $@"Squadron screen: member of ""{SQUADRON_NAME}""");
         var line = game.WaitForSince(place, @"Squadron event banner: SQUADRON_NEFARIOUS live, squadron (\d+) of (\d+), taking part");
         game.WaitForSince(place, "Squadron event banners set up: 1");

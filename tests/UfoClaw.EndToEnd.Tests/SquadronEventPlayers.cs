@@ -8,19 +8,6 @@ namespace UfoClaw.EndToEnd.Tests;
 /// </summary>
 internal static class SquadronEventPlayers
 {
-    /// <summary>Squadrons open from the third planet: A founds one there and B joins it.</summary>
-    public static void FoundSquadron(RaidPlayers players, string name)
-    {
-        StoredGuest.Change(players.Server, state => (state["worldIndex"], state["ruby"]) = (2, 1000));
-        StoredGuest.ChangeShown(players.Server, players.BName, state => state["worldIndex"] = 2);
-        using var setup = StandaloneBackend.Start(players.Server);
-        var squadron = PlayerCalls.Call(setup, players.AData, "createSquadron", new JsonObject
-        {
-            ["squadronInfo"] = new JsonObject { ["name"] = name, ["description"] = "", ["emblem"] = new JsonArray(1, 2, 3), ["joinType"] = 1 },
-        }).Body!["result"]!["result"]!["squadronId"]!.GetValue<string>();
-        Assert.Equal(0, PlayerCalls.Call(setup, players.BData, "joinSquadron", new JsonObject { ["squadronId"] = squadron }).Code);
-    }
-
     /// <summary>Both past the claw screen's tutorials and on the first planet; <paramref name="alsoForA"/> changes A's store too.</summary>
     public static void BackToFirstPlanet(RaidPlayers players, Action<JsonObject>? alsoForA = null)
     {

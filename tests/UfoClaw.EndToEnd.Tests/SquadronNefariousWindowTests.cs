@@ -28,7 +28,7 @@ public sealed class SquadronNefariousWindowTests : IDisposable
         var (server, aData, bData, _, _) = players;
         // A founds a squadron and B joins it while both stand on the third planet, where squadrons open; the raid is
         // then played from the first planet's field, as the attack window test plays it.
-        SquadronEventPlayers.FoundSquadron(players, "Moon Raiders");
+        PlayerActions.FoundSquadron(players, "Moon Raiders");
         // Capsules alone beside the planet's embedded orbs, so a grab mostly holds one.
         SquadronEventPlayers.BackToFirstPlanet(players, state => state["field"]!["counts"] = new JsonObject { ["3"] = 160 });
 
@@ -38,7 +38,7 @@ public sealed class SquadronNefariousWindowTests : IDisposable
         using var a = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
         foreach (var game in new[] { a, b })
         {
-            RaidPlayers.Enter(game);
+            game.EnterAsGreeted();
             // The first automatic opening tells the event's story; the card pops in once it is closed.
             game.WaitFor(@"PopupLiveEventSquadronNefarious entered \(automatic\)");
             game.Back();

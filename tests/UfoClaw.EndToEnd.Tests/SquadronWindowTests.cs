@@ -11,7 +11,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class SquadronWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout: the side panel's tile.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int SQUADRON_BUTTON_X = 686, SQUADRON_BUTTON_Y = 1704;
     // The squadron screen's join canvas: the search box, the first row, the create (or search) button.
     private const int SEARCH_BOX_X = 480, SEARCH_BOX_Y = 325;
@@ -49,8 +48,8 @@ public sealed class SquadronWindowTests : IDisposable
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var a = GameSession.Start(aData, "--backend", backend.ParseUrl);
         using var b = GameSession.Start(bData, "--backend", backend.ParseUrl);
-        RaidPlayers.Enter(a);
-        RaidPlayers.Enter(b);
+        a.EnterAsGreeted();
+        b.EnterAsGreeted();
 
         // A founds an open squadron from the side panel.
         OpenSquadrons(a, "RECOMMEND, \\d+ squadrons? listed");
@@ -136,7 +135,7 @@ public sealed class SquadronWindowTests : IDisposable
     /// <summary>Through the side panel's squadron button to the squadron screen, until it logs what it shows.</summary>
     private static void OpenSquadrons(GameSession game, string shown)
     {
-        game.TapUntil(MENU_X, MENU_Y, "Side panel shown");
+        game.OpenSidePanel();
         game.TapUntil(SQUADRON_BUTTON_X, SQUADRON_BUTTON_Y, "Squadron screen: " + shown);
     }
 

@@ -8,7 +8,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class StampAlbumWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int STAMP_TILE_X = 778, STAMP_TILE_Y = 1213;
     // The developer menu's "Fill stamp album" with the menu scrolled to its end.
     private const int FILL_X = 176, FILL_Y = 330;
@@ -27,13 +26,7 @@ public sealed class StampAlbumWindowTests : IDisposable
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
         StoredGuest.CreatePastTutorials(data, 7);
-        using (var first = GameSession.Start(data, "--developer", "--seed", "7"))
-        {
-            first.WaitFor("Title screen ready");
-            first.Click(540, 1425);
-            first.WaitFor("Game screen started");
-            Assert.Equal(0, first.Quit());
-        }
+        PlayerActions.PlayFirstRun(data, "--developer", "--seed", "7");
         // The albums open from the second planet on, the second album on the third; the tutorials would hold the screen.
         StoredGuest.Change(data, state =>
         {
@@ -42,14 +35,12 @@ public sealed class StampAlbumWindowTests : IDisposable
         });
 
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        game.EnterSettledClawScreen();
         DeveloperMenu.OpenAtEnd(game);
         game.TapUntil(FILL_X, FILL_Y, "Developer cheat done: fillAllStamps");
         DeveloperMenu.Close(game);
 
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.Click(STAMP_TILE_X, STAMP_TILE_Y);
         game.WaitFor("Side panel: STAMP");
         game.WaitFor(@"Stamp album opened: 3 albums, 2 open");
@@ -87,7 +78,7 @@ public sealed class StampAlbumWindowTests : IDisposable
         game.WaitFor("STAMP_PREVIEW BACK");
         game.BackUntil("Stamp album view: ALBUM");
         game.BackUntil("Release asset stamps_01");
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.Click(STAMP_TILE_X, STAMP_TILE_Y);
         game.WaitFor(@"Stamp album opened: 3 albums, 2 open");
         game.Screenshot(Shot("7-again"));

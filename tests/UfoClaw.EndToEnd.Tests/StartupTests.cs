@@ -6,9 +6,6 @@ namespace UfoClaw.EndToEnd.Tests;
 /// <summary>The real game on a fresh data folder: a new guest plays into the game scene, and the next start is the same player.</summary>
 public sealed partial class StartupTests : IDisposable
 {
-    // Design (540, 1425), the guest and the continue button, is window (270, 712) at 540 x 960.
-    private const string PRIMARY_BUTTON = "540,1425";
-
     private static readonly string[] s_gameDataGroup =
     [
         "getGameData", "getHelpers", "getAvatarGroups", "getUserSkins", "getUserSkins", "getUserSkins", "getUserSkins",
@@ -45,7 +42,7 @@ public sealed partial class StartupTests : IDisposable
         {
             first.WaitFor("Title screen ready");
             login = first.Screenshot(Shot("login"));
-            first.Click(540, 1425);
+            first.TapTitleButton();
             // The sequence runs in well under a second on the loopback backend: shots on its way catch the bar.
             first.WaitFor("Signed in as");
             loading.Add(first.Screenshot(Shot("loading1")));
@@ -114,8 +111,7 @@ public sealed partial class StartupTests : IDisposable
         string secondLog;
         using (var second = GameSession.Start(data, "--seed", "7"))
         {
-            second.WaitFor("Title screen ready");
-            second.Click(540, 1425);
+            second.LeaveTitle();
             second.WaitFor("Scene Game loaded");
             Assert.True(IsGold(second.Screenshot(Shot("game-again")).At(40, 40)), "the second start did not reach the game scene");
             Assert.Equal(0, second.Quit());

@@ -38,7 +38,7 @@ public sealed class TournamentWindowTests : IDisposable
 
         using var a2 = GameSession.Start(players.AData, "--backend", backend.ParseUrl);
         // A tap before the claw screen has settled would drop the claw on the field.
-        RaidPlayers.Enter(a2);
+        a2.EnterAsGreeted();
         // The new start's controller shows its card by itself once, on the room.
         a2.CloseOtherPopupsUntil(@"PopupLiveEventGoldRush entered \(automatic\)", "LIVE_EVENT_GOLD_RUSH");
         a2.Back();

@@ -10,7 +10,6 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class WardrobeWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 layout.
-    private const int MENU_X = 1009, MENU_Y = 83;
     private const int INVENTORY_X = 776, INVENTORY_Y = 820;
     // The developer menu's skin section, above the grabs, once the menu is scrolled to its end: the suit theme list, its
     // second entry, the get button; the same for ships.
@@ -29,11 +28,7 @@ public sealed class WardrobeWindowTests : IDisposable
     {
         string Shot(string name) => Path.Combine(m_dir, name + ".png");
         string data = Path.Combine(m_dir, "data");
-        StoredGuest.CreatePastTutorials(data);
-        using var game = GameSession.Start(data, "--developer");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
+        using var game = PlayerActions.StartPastTutorials(data, "--developer");
         var before = game.Screenshot(Shot("field-before"));
 
         DeveloperMenu.OpenAtEnd(game);
@@ -43,7 +38,7 @@ public sealed class WardrobeWindowTests : IDisposable
         game.WaitFor("Developer menu closed");
 
         // The skins' calls block input until answered: the menu button is tapped until the panel comes.
-        game.TapUntil(MENU_X, MENU_Y, "Side panel open");
+        game.OpenSidePanel();
         game.TapUntil(INVENTORY_X, INVENTORY_Y, "Wardrobe opened");
         var wardrobe = game.Screenshot(Shot("wardrobe"));
         Assert.True(wardrobe.DistinctColors() > 200, "the wardrobe looks blank");

@@ -26,8 +26,7 @@ public sealed class WatchAdRewardWindowTests : IDisposable
             state["energy"]!["lastUpdatedMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         });
         using var game = GameSession.Start(data, "--developer", "--seed", "7");
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
+        game.LeaveTitle();
         game.WaitFor("Energy advert button shown");
         game.WaitForClawScreenSettled();
         game.Screenshot(Shot("claw-screen"));

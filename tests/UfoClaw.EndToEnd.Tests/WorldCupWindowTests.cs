@@ -35,7 +35,7 @@ public sealed class WorldCupWindowTests : IDisposable
         var players = RaidPlayers.MeetOnce(m_dir);
         var (server, aData, bData, _, _) = players;
         // Both found one squadron on the third planet, then play the first planet.
-        SquadronEventPlayers.FoundSquadron(players, "Net Busters");
+        PlayerActions.FoundSquadron(players, "Net Busters");
         SquadronEventPlayers.BackToFirstPlanet(players);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server", "--tuning", Tuning());
@@ -44,13 +44,13 @@ public sealed class WorldCupWindowTests : IDisposable
         using var a = GameSession.Start(aData, "--developer", "--backend", backend.ParseUrl);
         int start;
         start = b.Place;
-        RaidPlayers.Enter(b);
+        b.EnterAsGreeted();
         b.WaitForSince(start, @"PopupLiveEventWorldCup entered \(automatic\)");
         b.BackUntil("PopupLiveEventWorldCup closed");
 
         // A's round starts once his squadron is known: the server's balls drop onto his field.
         start = a.Place;
-        RaidPlayers.Enter(a);
+        a.EnterAsGreeted();
         int dropped = int.Parse(a.WaitForSince(start, @"World cup balls dropped: (\d+)").Groups[1].Value, CultureInfo.InvariantCulture);
         a.WaitForSince(start, @"PopupLiveEventWorldCup entered \(automatic\)");
         a.BackUntil("PopupLiveEventWorldCup closed");

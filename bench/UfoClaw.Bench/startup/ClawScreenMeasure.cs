@@ -25,7 +25,7 @@ internal static partial class ClawScreenMeasure
     private const double LOGGED_MS = 20, TARGET_MS = 33;
     private const double POPUP_WINDOW_S = 0.5;
 
-    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms(?: \(frame \d+; (\d+) methods compiled in ([\d.]+) ms; collector paused ([\d.]+) ms\))?|Popup shown: (\w+)|Game screen started|Game scene initialised|Control: --click 540,1425|Control: --screenshot)")]
+    [GeneratedRegex(@"^(\d\d:\d\d:\d\d\.\d\d\d) .*?(Long frame: ([\d.]+) ms(?: \(frame \d+; (\d+) methods compiled in ([\d.]+) ms; collector paused ([\d.]+) ms\))?|Popup shown: (\w+)|Game screen started|Game scene initialised|Control: --click \d+,\d+|Control: --screenshot)")]
     private static partial Regex Line();
 
     private sealed record Guest(double ToScreen, double ToScene, Dictionary<string, (double First, double Later)> Popups, List<Frame> Over);

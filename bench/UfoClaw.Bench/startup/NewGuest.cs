@@ -10,12 +10,7 @@ namespace UfoClaw.Bench.Startup;
 internal static class NewGuest
 {
     /// <summary>A new guest's tap on "Play as guest" on the title screen, up to the claw screen's scene set up.</summary>
-    public static void EnterClawScreen(GameSession game)
-    {
-        game.WaitFor("Title screen ready");
-        game.Click(540, 1425);
-        game.WaitForClawScreenSettled();
-    }
+    public static void EnterClawScreen(GameSession game) => game.EnterSettledClawScreen();
 
     /// <summary>A guest past the tutorials, stored in <paramref name="data"/> before the game starts on it.</summary>
     public static void StorePastTutorials(string data) => StoredGuest.CreatePastTutorials(data);

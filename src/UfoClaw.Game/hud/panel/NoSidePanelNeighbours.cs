@@ -1,8 +1,9 @@
 namespace UfoClaw.Hud;
 
 /// <summary>
-/// Until squadrons and cross-promotion arrive: squadrons stay locked, the more-games wall never shows
-/// and tutorials are asked through the screen framework.
+/// The side panel without the game scene (showcases, tests): squadrons stay locked and the more-games wall never
+/// shows. Its tutorial and social answers are the ones the game scene's neighbours keep: the tutorial flag is asked
+/// of the screen framework and the social link is read from the signed-in session.
 /// </summary>
 public sealed class NoSidePanelNeighbours : ISidePanelNeighbours
 {
