@@ -29,8 +29,9 @@ public sealed partial class TutorialUpgradeBuilding
         PushCover();
         ShowFigureDialog(2, Text(2), waitForAction: false, PlayerName);
         yield return WaitForDialog();
-        // The same place: only the text changes, and it waits for the tap on the building.
-        Dialog?.Init(Format(3), true, PlayerName);
+        // The same place: only the text changes, and it waits for the tap on the building. The name was the
+        // greeting's; on the helper's own line it would read as if the helper bore the player's name.
+        Dialog?.Init(Format(3), true, null);
         Dialog?.Show();
         PopCover();
         var building = Habitat?.GetBuilding(0);

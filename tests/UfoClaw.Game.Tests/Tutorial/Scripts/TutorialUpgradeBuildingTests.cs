@@ -37,9 +37,12 @@ public sealed class TutorialUpgradeBuildingTests
         Assert.Equal("Pilot Ann", steps.Namings().Single()["displayName"]!.GetValue<string>());
         Assert.True(steps.Namings().Single()["isTutorial"]!.GetValue<bool>());
 
+        // The greeting names the player; the helper's next bubble is its own again, with no name on it.
+        steps.PumpUntil(() => steps.Box.IsShown && steps.Box.IsCatcherTappable, "the greeting");
+        Assert.Equal("Pilot Ann", steps.Box.PlayerName);
         steps.TapDialog();
         steps.PumpUntil(() => steps.Box.IsShown && !steps.Box.IsCatcherTappable && steps.Habitat.GetBuilding(0)!.m_collider!.Enabled, "the tap on building 0");
-        Assert.Equal("Pilot Ann", steps.Box.PlayerName);
+        Assert.Null(steps.Box.PlayerName);
         steps.Habitat.GetBuilding(0)!.Tap();
         steps.Build(0);
 
