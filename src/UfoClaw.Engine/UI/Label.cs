@@ -392,8 +392,9 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         var baseColor = DrawColor(alpha);
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
-            // One pass of the glyphs grown by the outline's width, under the text: not eight shifted copies.
-            DrawRuns(list, layout, m, scale, rotation, Fade(OutlineColor, alpha), alpha, forceColor: true, OutlineWidth * scale.Y);
+            // One pass of the glyphs grown by the outline's width, under the text: not eight shifted copies. It
+            // fades with the text's own alpha too, or a label faded out by its colour leaves its outline behind.
+            DrawRuns(list, layout, m, scale, rotation, Fade(OutlineColor, alpha * Color.AF), alpha, forceColor: true, OutlineWidth * scale.Y);
         }
         DrawRuns(list, layout, m, scale, rotation, baseColor, alpha, forceColor: false, 0f);
         foreach (var stroke in layout.Strokes)
