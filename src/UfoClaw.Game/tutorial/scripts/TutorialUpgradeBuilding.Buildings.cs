@@ -39,7 +39,9 @@ public sealed partial class TutorialUpgradeBuilding
         if (building is not null)
         {
             var centre = TutorialPointer.CanvasPointOf(building.GetCenter());
-            Pointer?.Finger(centre, 0.25f, 2f);
+            // The fingertip just above the site's middle: our site is a low plot, and a finger two units up (as
+            // over a tall building) floated far above it.
+            Pointer?.Finger(centre, 0.25f, SITE_FINGER_Y);
             LogTap("building 0", centre);
         }
         var popup = UpgradePopup;

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Tutorial.Scripts;
+using UfoClaw.Tutorial.Framework;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Tutorial.Scripts;
@@ -43,6 +44,12 @@ public sealed class TutorialUpgradeBuildingTests
         steps.TapDialog();
         steps.PumpUntil(() => steps.Box.IsShown && !steps.Box.IsCatcherTappable && steps.Habitat.GetBuilding(0)!.m_collider!.Enabled, "the tap on building 0");
         Assert.Null(steps.Box.PlayerName);
+        // The fingertip on the site, not floating above it.
+        var (min, max) = steps.Habitat.GetBuilding(0)!.m_spriteRenderer!.GetWorldBounds();
+        var site = (TutorialPointer.CanvasPointOf(min), TutorialPointer.CanvasPointOf(max));
+        var tip = steps.Manager.m_pointer!.Position;
+        Assert.InRange(tip.X, site.Item1.X, site.Item2.X);
+        Assert.InRange(tip.Y, site.Item1.Y, site.Item2.Y + 50f);
         steps.Habitat.GetBuilding(0)!.Tap();
         steps.Build(0);
 
