@@ -428,9 +428,16 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
             var color = forceColor ? baseColor : RunColor(run.HasColor, run.Color, run.Alpha, baseColor, alpha);
             if (color.A == 0) continue;
             var position = Vector2.Transform(LayoutToLocal(run.Position), m);
-            list.Text(run.Text, position, run.Size * scale.Y, color, run.FaceId, run.Spacing * scale.X, rotation, outline);
+            list.Text(run.Text, position, run.Size * GlyphScale(scale), color, run.FaceId, run.Spacing * scale.X, rotation, outline);
         }
     }
+
+    /// <summary>
+    /// The glyphs' scale: the label's height scale, or its width scale where that is smaller, so that a label squeezed
+    /// sideways (as a caption growing out of nothing) keeps its glyphs within its runs instead of drawing them whole
+    /// from one point.
+    /// </summary>
+    private static float GlyphScale(Vector2 scale) => MathF.Min(scale.X, scale.Y);
 
     private static Color RunColor(bool hasColor, Color color, short tagAlpha, Color baseColor, float alpha)
     {
