@@ -28,6 +28,7 @@ public sealed class GameSession : IDisposable
     private GameSession(string dataDir, IEnumerable<string> arguments, IReadOnlyDictionary<string, string>? environment)
     {
         DataDirectory = dataDir;
+        AnswerAdvertConsent(dataDir);
         m_logPath = Path.Combine(dataDir, "logs", "ufoclaw.log");
         // A screen of the window's own, so tests running at once never share one.
         m_screen = VirtualScreen.Borrow();
@@ -73,6 +74,23 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Starts the game with its data in <paramref name="dataDir"/>.</summary>
     public static GameSession Start(string dataDir, params string[] arguments) => new(dataDir, arguments, null);
+
+    /// <summary>
+    /// A device that has answered the advert consent (given), as every window test's player has: the question a
+    /// first start asks would otherwise lie over the title the test taps.
+    /// </summary>
+    private static void AnswerAdvertConsent(string dataDir)
+    {
+        const string KEY = "_advert_consent";
+        Directory.CreateDirectory(dataDir);
+        var file = Path.Combine(dataDir, "preferences.json");
+        var preferences = File.Exists(file) ? System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(file))!.AsObject() : new System.Text.Json.Nodes.JsonObject();
+        if (preferences.ContainsKey(KEY)) return;
+        preferences[KEY] = new System.Text.Json.Nodes.JsonObject { ["int"] = 1 };
+        File.WriteAllText(file, preferences.ToJsonString());
+        // As the game keeps the file: readable by the user alone.
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(file, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
 
     public static GameSession Start(string dataDir, IReadOnlyDictionary<string, string> environment, params string[] arguments) =>
         new(dataDir, arguments, environment);

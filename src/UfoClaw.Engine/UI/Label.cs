@@ -392,8 +392,9 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
         var baseColor = DrawColor(alpha);
         if (OutlineWidth > 0 && OutlineColor.A > 0)
         {
-            // One pass of the glyphs grown by the outline's width, under the text: not eight shifted copies.
-            DrawRuns(list, layout, m, scale, rotation, Fade(OutlineColor, alpha), alpha, forceColor: true, OutlineWidth * scale.Y);
+            // One pass of the glyphs grown by the outline's width, under the text: not eight shifted copies. It
+            // fades with the text's own alpha too, or a label faded out by its colour leaves its outline behind.
+            DrawRuns(list, layout, m, scale, rotation, Fade(OutlineColor, alpha * Color.AF), alpha, forceColor: true, OutlineWidth * scale.Y);
         }
         DrawRuns(list, layout, m, scale, rotation, baseColor, alpha, forceColor: false, 0f);
         foreach (var stroke in layout.Strokes)
@@ -427,9 +428,16 @@ public sealed class Label : Graphic, ILayoutElement, IHasText
             var color = forceColor ? baseColor : RunColor(run.HasColor, run.Color, run.Alpha, baseColor, alpha);
             if (color.A == 0) continue;
             var position = Vector2.Transform(LayoutToLocal(run.Position), m);
-            list.Text(run.Text, position, run.Size * scale.Y, color, run.FaceId, run.Spacing * scale.X, rotation, outline);
+            list.Text(run.Text, position, run.Size * GlyphScale(scale), color, run.FaceId, run.Spacing * scale.X, rotation, outline);
         }
     }
+
+    /// <summary>
+    /// The glyphs' scale: the label's height scale, or its width scale where that is smaller, so that a label squeezed
+    /// sideways (as a caption growing out of nothing) keeps its glyphs within its runs instead of drawing them whole
+    /// from one point.
+    /// </summary>
+    private static float GlyphScale(Vector2 scale) => MathF.Min(scale.X, scale.Y);
 
     private static Color RunColor(bool hasColor, Color color, short tagAlpha, Color baseColor, float alpha)
     {

@@ -37,7 +37,7 @@ public static class LoginKit
         var toggle = Switch(row.Node, onClick);
         var cover = Ui.Panel(row.Node, "DisableOverlay", new Color(255, 255, 255, 150), null, 24);
         cover.Node.SetActive(false);
-        return row.Node.AddComponent(new SettingPanel { Toggle = toggle, DisableOverlay = cover.Node });
+        return row.Node.AddComponent(new SettingPanel { Toggle = toggle, DisableOverlay = cover.Node, Switch = toggle.Node.RectTransform, Caption = label });
     }
 
     /// <summary>A sliding switch: the knob runs along a rounded track; a tap anywhere on it calls <paramref name="onClick"/>.</summary>

@@ -165,7 +165,9 @@ public sealed partial class LoginMenuController : MenuBaseController
         else m_loginAnimation.PlayButtonAnimation(buttonsDone.Set);
         yield return buttonsDone;
 
-        SSAgent.Instance.showATTPopUp(null);
+        // In the consent-first flow the tracking step already followed the consent answer: asking for it again only
+        // made the agent warn at every start.
+        if (!SSSettings.isUsingATTPrePopUp) SSAgent.Instance.showATTPopUp(null);
         OrvexAgent.Instance.connect(null);
         CheckAutoContinue();
         m_isProcessing = false;

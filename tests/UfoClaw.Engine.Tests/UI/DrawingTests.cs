@@ -153,6 +153,20 @@ public sealed class DrawingTests : UiTest
         Assert.Equal((Color.Black, 4f), (texts[0].Color, texts[0].Thickness));
         Assert.Equal(0f, texts[1].Thickness);
         Assert.Equal(texts[1].A, texts[0].A);
+
+        // Squeezed sideways, as a caption growing out of nothing, its glyphs shrink with it instead of overlapping.
+        label.Transform.LocalScale = new System.Numerics.Vector3(0.5f, 1f, 1f);
+        Frame();
+        Assert.All(Draws("Title").Where(c => c.Kind == DrawKind.Text), c => Assert.Equal(30f, c.FontSize));
+        label.Transform.LocalScale = System.Numerics.Vector3.One;
+
+        // A label faded through its own colour takes its outline along: a faded caption leaves no dark ghost.
+        foreach (var (alpha, outline) in new[] { (0.5f, (byte)128), (0f, (byte)0) })
+        {
+            label.Alpha = alpha;
+            Frame();
+            Assert.All(Draws("Title").Where(c => c.Kind == DrawKind.Text && c.Thickness > 0), c => Assert.Equal(outline, c.Color.A));
+        }
     }
 
     [Fact]

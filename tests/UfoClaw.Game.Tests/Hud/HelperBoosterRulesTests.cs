@@ -35,6 +35,32 @@ public sealed class HelperBoosterRulesTests
         }
     }
 
+    [Fact]
+    public void Each_level_of_the_shipped_boosters_reads_more_than_the_one_before()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.InvariantCulture;
+        try
+        {
+            var path = Path.Combine(AppContext.BaseDirectory, "data", "server", "boosters.json");
+            var boosters = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!["boosters"]!.AsObject();
+            Assert.Equal(4, boosters.Count);
+            foreach (var (key, table) in boosters)
+            {
+                var type = (BOOSTER_TYPE)int.Parse(key, System.Globalization.CultureInfo.InvariantCulture);
+                var shown = table!["levels"]!.AsArray()
+                    .Select(l => double.Parse(HelperBoosterRules.DisplayBoosterEffectFormat(type, l!["value"]!.GetValue<float>()), System.Globalization.CultureInfo.InvariantCulture))
+                    .ToList();
+                // "Boost" and "Next level" of any level below the top.
+                for (int i = 1; i < shown.Count; i++) Assert.True(shown[i] > shown[i - 1], $"{type} level {i + 1} reads {shown[i]}, as level {i} does");
+            }
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
     [Theory]
     [InlineData(50, 30, 0, 0)]
     [InlineData(30, 30, 0, 30)]

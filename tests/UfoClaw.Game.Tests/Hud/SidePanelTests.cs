@@ -45,6 +45,30 @@ public sealed class SidePanelTests : IDisposable
     private POPUP_TYPE ActivePopup => m_scope.Popups.GetActivePopupType();
 
     [Fact]
+    public void In_a_right_to_left_interface_the_tiles_fill_each_row_from_the_right_and_go_back_with_the_language()
+    {
+        static float X(SidePanelButton b) => b.RectTransform!.AnchoredPosition.X;
+        var first = m_panel.m_sidePanelButtons[0];
+        var fourth = m_panel.m_sidePanelButtons[GameSidePanelBuilder.COLUMNS - 1];
+        try
+        {
+            Label.RightToLeftInterface = true;
+            OpenFully();
+            Assert.True(X(first) > X(fourth), "the first tile stands rightmost");
+            m_panel.CloseButtonClick();
+            m_scope.Wait(0.3f);
+
+            Label.RightToLeftInterface = false;
+            OpenFully();
+            Assert.True(X(first) < X(fourth), "the first tile stands leftmost");
+        }
+        finally
+        {
+            Label.RightToLeftInterface = false;
+        }
+    }
+
+    [Fact]
     public void The_panel_slides_in_over_the_dimming_layer_and_out_again()
     {
         Assert.False(m_panel.IsShown);

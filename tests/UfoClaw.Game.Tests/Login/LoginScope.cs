@@ -28,12 +28,19 @@ internal sealed class LoginScope : IDisposable
     /// test about the game rather than its tutorials.
     /// </param>
     /// <param name="catalogueDone">Without first steps: whether the device keeps the catalogue's tutorials done too (a test of tutorials marks its own).</param>
-    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false, bool catalogueDone = true)
+    /// <param name="consentAsked">Whether the device has answered the advert consent already (else the first start asks).</param>
+    public LoginScope(int backendPort, string preferencesFolder, bool developer = false, BackendAddress? joined = null, bool firstSteps = false, bool catalogueDone = true,
+        bool consentAsked = true)
     {
         Log.ConsoleEnabled = false;
         Runtime = EngineRuntime.CreateHeadless();
         PreferencesPath = Path.Combine(preferencesFolder, Preferences.FILE_NAME);
         Preferences.Store = new PreferenceStore(PreferencesPath);
+        if (consentAsked && !Preferences.HasKey(UfoClaw.Platform.Ads.DesktopCMPClient.CONSENT_KEY))
+        {
+            Preferences.SetInt(UfoClaw.Platform.Ads.DesktopCMPClient.CONSENT_KEY, 1);
+            Preferences.Flush();
+        }
         if (!firstSteps) SkipFirstSteps(catalogueDone);
         Clock = new TestClockSource();
         TimeManager.ClockSource = Clock;

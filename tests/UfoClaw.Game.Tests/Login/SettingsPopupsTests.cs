@@ -47,6 +47,34 @@ public sealed class SettingsPopupsTests
         Assert.Equal("", news.GetLatestNewsId());
     }
 
+    [Fact]
+    public void A_settings_row_puts_its_switch_at_the_start_of_the_reading_order_at_each_showing()
+    {
+        using var scope = new PipelineScope();
+        var popups = new Node("PopupManager").AddComponent<PopupManager>();
+        scope.Runtime.Step(0f);
+        try
+        {
+            foreach (bool rightToLeft in new[] { true, false })
+            {
+                Language.SwitchLanguage(rightToLeft ? LanguageCode.AR : LanguageCode.EN);
+                var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+                scope.Runtime.Step(0.5f);
+                var row = settings.VibrationSettingPanel!;
+                var track = row.Switch!;
+                float rowCentre = row.Node.RectTransform!.GetCenterPosition().X;
+                Assert.True(rightToLeft == track.GetCenterPosition().X < rowCentre, $"{rightToLeft} track {track.GetCenterPosition()}");
+                Assert.Equal(rightToLeft ? TextAlignment.Right : TextAlignment.Left, row.Caption!.Alignment);
+                popups.HidePopup(false);
+                scope.Runtime.Step(0.5f);
+            }
+        }
+        finally
+        {
+            Language.SwitchLanguage(LanguageCode.EN);
+        }
+    }
+
     [Theory]
     [InlineData(7, "zimbrel_planet_007")]
     [InlineData(1234, "zimbrel_planet_1234")]

@@ -222,11 +222,15 @@ public sealed class AdvertAgentTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void The_desktop_consent_client_answers_in_the_next_frame_as_the_settings_say(bool given)
+    // the settings let it ask, the player's kept answer (-1: none yet), what it answers
+    [InlineData(true, 1, true)]
+    [InlineData(true, 0, false)]
+    [InlineData(true, -1, false)]   // not answered yet: refused until the player says otherwise
+    [InlineData(false, 1, false)]   // the settings refuse for him
+    public void The_desktop_consent_client_answers_in_the_next_frame_with_the_kept_answer(bool allowed, int kept, bool given)
     {
-        SSSettings.Instance.desktopConsentGiven = given;
+        SSSettings.Instance.desktopConsentGiven = allowed;
+        if (kept >= 0) Preferences.SetInt(DesktopCMPClient.CONSENT_KEY, kept);
         var client = new DesktopCMPClient();
         var answers = new List<bool>();
         client.OnConsentReturned += answers.Add;

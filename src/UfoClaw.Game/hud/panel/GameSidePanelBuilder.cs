@@ -155,10 +155,21 @@ public static class GameSidePanelBuilder
         var buttons = new SidePanelButton[types.Length];
         for (int i = 0; i < types.Length; i++)
         {
-            int col = i % COLUMNS, row = i / COLUMNS;
-            buttons[i] = NavigationButton(grid, types[i], 12 + col * (TILE_WIDTH + 8), 780 - (row + 1) * (TILE_HEIGHT + 16));
+            int row = i / COLUMNS;
+            buttons[i] = NavigationButton(grid, types[i], TileCentreX(i, false) - TILE_WIDTH / 2, 780 - (row + 1) * (TILE_HEIGHT + 16));
         }
         return buttons;
+    }
+
+    /// <summary>
+    /// The centre of the n-th tile across the grid: filled from the left, or in a right-to-left interface from the
+    /// right, as such a reader takes the first tile to be the rightmost.
+    /// </summary>
+    public static float TileCentreX(int index, bool rightToLeft)
+    {
+        int col = index % COLUMNS;
+        if (rightToLeft) col = COLUMNS - 1 - col;
+        return 12 + col * (TILE_WIDTH + 8) + TILE_WIDTH / 2;
     }
 
     private static SidePanelButton NavigationButton(Node grid, NAVIGATION_TYPE type, float x, float y)

@@ -89,6 +89,17 @@ public sealed partial class GameSidePanelController : NetworkBaseController, ISi
 
     // ---- opening and closing ----
 
+    /// <summary>The tiles in the reading order of the language now chosen, which may have changed since the last opening.</summary>
+    public void PlaceTiles()
+    {
+        bool rightToLeft = Label.RightToLeftInterface;
+        for (int i = 0; i < m_sidePanelButtons.Length; i++)
+        {
+            if (m_sidePanelButtons[i].RectTransform is not { } rect) continue;
+            rect.AnchoredPosition = rect.AnchoredPosition with { X = GameSidePanelBuilder.TileCentreX(i, rightToLeft) };
+        }
+    }
+
     public void Show()
     {
         // A hide still sliding out would deactivate the panel under the new slide: it stops here, and the
@@ -101,6 +112,7 @@ public sealed partial class GameSidePanelController : NetworkBaseController, ISi
             OnMenuSelected = null;
         }
         RefreshAvailability();
+        PlaceTiles();
         var menus = MenuManager.Find();
         m_currentMenuType = menus?.GetCurrentMenuType() ?? MENU_TYPE.GAMEPLAY;
         var current = ConvertMenuTypeToNavigationType(m_currentMenuType);

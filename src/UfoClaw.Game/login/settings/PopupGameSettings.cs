@@ -15,6 +15,9 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public GenericToggle? SfxToggle { get; set; }
     public SettingPanel? VibrationSettingPanel { get; set; }
     public SettingPanel? AutomoveSettingPanel { get; set; }
+
+    /// <summary>Every switch row, laid out for the reading order of the language at each showing.</summary>
+    public SettingPanel[] SettingRows { get; set; } = [];
     public Label? FbConnectText { get; set; }
     public Image? FbButtonImage { get; set; }
     public Color OnColor { get; set; } = new(59, 89, 152);
@@ -46,6 +49,8 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public override void OnEnter(bool isNew)
     {
         base.OnEnter(isNew);
+        // Also when uncovered: the language popup above it may have changed the reading order.
+        foreach (var row in SettingRows) row.PlaceForReadingOrder(Label.RightToLeftInterface);
         if (!isNew) return;
         VibrationSettingPanel?.SetPanelInteractivity(IsHapticSupported());
         AutomoveSettingPanel?.SetPanelInteractivity(IsTapClawTutorialDone());

@@ -17,6 +17,7 @@ public sealed class PopupGameSettingsTemplate : PopupTemplate
         var sound = LoginKit.SettingRow(frame.Node, "Sound", UiText.Get("sound", UiText.SHEET_COMMON), popup.ToggleSFXButtonClick);
         popup.VibrationSettingPanel = LoginKit.SettingRow(frame.Node, "Vibration", UiText.Get("vibration", UiText.SHEET_COMMON), popup.ToggleVibrationClick);
         popup.AutomoveSettingPanel = LoginKit.SettingRow(frame.Node, "AutoMove", UiText.Get("auto_move", UiText.SHEET_COMMON), popup.ToggleAutoMoveClick);
+        popup.SettingRows = [music, sound, popup.VibrationSettingPanel, popup.AutomoveSettingPanel];
         popup.MusicToggle = music.Toggle;
         popup.SfxToggle = sound.Toggle;
 

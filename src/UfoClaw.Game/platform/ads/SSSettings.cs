@@ -57,7 +57,7 @@ public sealed class SSSettings
     /// <summary>False makes the desktop report no rewarded video, as a phone without a fill would.</summary>
     [JsonPropertyName("desktopRewardedVideos")] public bool desktopRewardedVideos { get; set; } = true;
 
-    /// <summary>The desktop consent client's answer: it asks nobody, since the desktop sends no player data to anyone.</summary>
+    /// <summary>Whether the desktop consent client may ask the player at all: false refuses for him without asking.</summary>
     [JsonPropertyName("desktopConsentGiven")] public bool desktopConsentGiven { get; set; } = true;
 
     /// <summary>The settings in force (tests put their own in place).</summary>

@@ -36,7 +36,9 @@ public sealed class PopupIAPReward : PopupRewardBase
         var data = DataManager.ShopDataCollection?.GetShopCategoryData(shopItemType)?.GetShopItemData(shopItemIndex);
         Caption = items is not null ? BuildCaption(items) : UiText.Get(data?.m_itemNameKey ?? "", Store.ShopText.SHEET_SHOP);
         m_revealRewardDisplay?.SetReward(data?.GetSprite(), Caption, RevealSound(shopItemType));
-        if (bonusItems is null) RevealReward();
+        // A purchase reply lists its bonus items even when there are none: an empty list is no bonus, else the
+        // bought item would be hidden for a bonus sequence with nothing in it, leaving a stray caption.
+        if (bonusItems is not { Count: > 0 }) RevealReward();
         else StartRoutine(RevealWithBonus(bonusItems));
         Log.Info($"IAP reward shown: {shopItemType} {Caption.Replace('\n', ';')}");
     }

@@ -8,6 +8,12 @@ internal static class ShopKit
 {
     public static readonly Vector2 CELL_SIZE = new(300, ShopItemCategory.DEFAULT_ITEM_HEIGHT);
     public static readonly Color CARD_INK = new(255, 255, 255);
+
+    /// <summary>The dark rim of the white figures on the cards' coloured tags.</summary>
+    public static readonly Color TAG_RIM = new(92, 16, 56);
+
+    public const float TAG_RIM_WIDTH = 4f;
+
     public static readonly Color HEADER_INK = new(255, 236, 170);
 
     public static Sprite? Pic(string name) => Art.ArtLibrary.Shared.Get(name);
@@ -81,12 +87,17 @@ internal static class ShopKit
         description.RectTransform!.Place(UiAnchors.TopRight, new Vector2(150, 56), new Vector2(10, 14));
         var descLabel = Ui.Label(description.Node, "Label", "", 30, TextAlignment.Center, Color.White);
         descLabel.FontStyle = FontStyle.Bold;
+        // White alone on the pink tag was hard to read: a dark rim sets the figures off.
+        descLabel.OutlineColor = TAG_RIM;
+        descLabel.OutlineWidth = TAG_RIM_WIDTH;
         description.Node.SetActive(false);
         var bonusTag = Ui.Image(root, "BonusTag", Pic("shop_base_stamp"), Color.White, new Vector2(170, 56));
         bonusTag.Type = ImageType.Sliced;
         bonusTag.RectTransform!.Place(UiAnchors.TopLeft, new Vector2(170, 56), new Vector2(-10, 14));
         var bonusLabel = Ui.Label(bonusTag.Node, "Label", "", 30, TextAlignment.Center, Color.White);
         bonusLabel.FontStyle = FontStyle.Bold;
+        bonusLabel.OutlineColor = TAG_RIM;
+        bonusLabel.OutlineWidth = TAG_RIM_WIDTH;
         bonusTag.Node.SetActive(false);
         var button = PopupKit.Button(root, "BuyButton", Pic("shop_btn_coin") ?? PopupArt.OkButton, out var price, new Vector2(250, 96), 38);
         button.RectTransform!.Place(UiAnchors.Bottom, new Vector2(250, 96), new Vector2(0, 22));

@@ -10,6 +10,9 @@ namespace UfoClaw.Tutorial.Scripts;
 /// </summary>
 public sealed class TutorialBooster : TutorialScript
 {
+    /// <summary>How far above the booster button's middle the fingertip stands, in world units.</summary>
+    public const float BUTTON_FINGER_Y = 0.3f;
+
     /// <summary>The text of the first dialog, whatever the tutorial's key; it uses up no dialog index.</summary>
     public const string m_boosterUnlockDialogKey = "tut_booster_unlock_common";
 
@@ -48,7 +51,9 @@ public sealed class TutorialBooster : TutorialScript
         ShowText(Text(m_boosterUnlockDialogKey), Monitor, DialogPlacement.Monitor, true);
         var popup = PopupOf<PopupHelperBooster>(POPUP_TYPE.HELPER);
         popup?.UnlockBooster(m_unlockedBoosterType);
-        yield return Tap(boosterButton?.m_button, 0.5f, 0.5f);
+        // Just above the middle: half a unit up and right put the tip past our round button's edge, beside the
+        // stamp button.
+        yield return Tap(boosterButton?.m_button, 0f, BUTTON_FINGER_Y);
 
         HideDialog();
         yield return WaitForState(popup, POPUP_STATE.ON_ENTER);

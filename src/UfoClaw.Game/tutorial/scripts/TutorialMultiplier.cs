@@ -5,6 +5,8 @@ namespace UfoClaw.Tutorial.Scripts;
 /// <summary>The first bet multiplier unlocked: the steps are built, the beam plays over the bet button and the helper names the highest.</summary>
 public sealed class TutorialMultiplier : TutorialScript
 {
+    public const float BET_ARROW_Y = -0.4f;
+
     public override IEnumerator TutorialRoutine()
     {
         // First: the player state builds its steps only once this key counts as done.
@@ -16,7 +18,8 @@ public sealed class TutorialMultiplier : TutorialScript
 
         PushCover();
         Dialog(Monitor, DialogPlacement.Monitor, false, player?.GetHighestMultiplier(true) ?? 1);
-        PointAt(Dashboard?.ClawBetButton?.Node, 0f, 0.4f);
+        // From below: the helper's box stands over the top of the bet button, and an arrow above it covered the text.
+        PointAt(Dashboard?.ClawBetButton?.Node, 0f, BET_ARROW_Y);
         yield return WaitForDialog();
         HidePointer();
         PopCover();

@@ -29,8 +29,9 @@ public sealed partial class TutorialUpgradeBuilding
         PushCover();
         ShowFigureDialog(2, Text(2), waitForAction: false, PlayerName);
         yield return WaitForDialog();
-        // The same place: only the text changes, and it waits for the tap on the building.
-        Dialog?.Init(Format(3), true, PlayerName);
+        // The same place: only the text changes, and it waits for the tap on the building. The name was the
+        // greeting's; on the helper's own line it would read as if the helper bore the player's name.
+        Dialog?.Init(Format(3), true, null);
         Dialog?.Show();
         PopCover();
         var building = Habitat?.GetBuilding(0);
@@ -38,7 +39,9 @@ public sealed partial class TutorialUpgradeBuilding
         if (building is not null)
         {
             var centre = TutorialPointer.CanvasPointOf(building.GetCenter());
-            Pointer?.Finger(centre, 0.25f, 2f);
+            // The fingertip just above the site's middle: our site is a low plot, and a finger two units up (as
+            // over a tall building) floated far above it.
+            Pointer?.Finger(centre, 0.25f, SITE_FINGER_Y);
             LogTap("building 0", centre);
         }
         var popup = UpgradePopup;

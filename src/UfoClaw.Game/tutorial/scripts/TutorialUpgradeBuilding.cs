@@ -31,6 +31,9 @@ public sealed partial class TutorialUpgradeBuilding : TutorialBase
     public static readonly Vector3 SWIPE_TO = new(1f, -5f, 0f);
     private const float UNITS_TO_PIXELS = 100f;
 
+    /// <summary>How far above the first site's middle the finger's tip stands, in world units.</summary>
+    public const float SITE_FINGER_Y = 0.4f;
+
     public string m_buttonLabelKey = "";
     public string m_templatePath = "";
     public SwipeInputDetector? m_swipeInputDetector;

@@ -283,7 +283,9 @@ public sealed class ClawConsoleTutorialTests
 
         Assert.Equal(CLAW_TYPE.SMALL, ufo.m_clawController!.m_activatedClawType);
         Assert.Equal(ClawConsoleScope.Text("tut_multiplier_unlocked_desc_0", player.GetHighestMultiplier(true)), scope.Box.Text);
-        AssertPointedAt(scope, scope.Dashboard.ClawBetButton!.Node, 0f, 0.4f);
+        AssertPointedAt(scope, scope.Dashboard.ClawBetButton!.Node, 0f, UfoClaw.Tutorial.Scripts.TutorialMultiplier.BET_ARROW_Y);
+        // The arrow clear of the helper's box, which stands over the button's top.
+        Assert.True(scope.Manager.m_pointer!.Position.Y < RectTransformExtensions.GetCenterPosition(scope.Dashboard.ClawBetButton!.RectTransform!).Y, "the arrow is above the bet button, under the box");
         scope.TapDialog(scope.Box.Text);
         scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());

@@ -147,6 +147,12 @@ public sealed class DashboardTutorialTests
         // Fired by the claw screen's entry: the player's state is read again first.
         scope.AssertActionDialog(ClawConsoleScope.Text("tut_booster_unlock_common"));
         Assert.Contains("getUser", server.Functions);
+        scope.PumpUntil(() => scope.Manager.m_pointer!.IsShown, "the finger");
+        // The fingertip on the round booster button, not beside it towards the stamp button.
+        var button = scope.Dashboard.BoosterButton!.RectTransform!;
+        var centre = RectTransformExtensions.GetCenterPosition(button);
+        var tip = scope.Manager.m_pointer!.Position;
+        Assert.True(System.Numerics.Vector2.Distance(tip, new(centre.X, centre.Y)) < button.SizeDelta.X / 2, $"the finger at {tip}, off the button at {centre}");
         scope.TapPointed(scope.Dashboard.BoosterButton!.Node);
         scope.PumpUntil(() => popup.PopupState == POPUP_STATE.ON_ENTER_COMPLETED && !popup.HasNewBooster, "the booster's unlock");
         Assert.Equal((int)template.m_unlockedBoosterType - 1, popup.SelectedBoosterItem);

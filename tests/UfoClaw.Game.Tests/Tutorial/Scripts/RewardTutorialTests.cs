@@ -24,7 +24,8 @@ public sealed class RewardTutorialTests
     public static TheoryData<string, GACHA_TYPE, ITEM_TYPE, long, bool, object[]> RewardCases => new()
     {
         // key, ball, item, jumbo multiplier, played without its trigger, the text's arguments
-        { "tut_first_dna", GACHA_TYPE.ORBS, ITEM_TYPE.DNA, 0, false, [4] },
+        // The DNA goes to helper 1 (0 of 9 held): after its 2, 7 more, as its card then shows.
+        { "tut_first_dna", GACHA_TYPE.ORBS, ITEM_TYPE.DNA, 0, false, [7] },
         { "tut_reward_jumbo", GACHA_TYPE.CAPSULE, ITEM_TYPE.JUMBO_ATTACK, 3, false, [3] },
         // A ruby from an orb is revealed in the popup (a ruby ball only flies to its counter: below).
         { "tut_reward_ruby", GACHA_TYPE.ORBS, ITEM_TYPE.RUBY, 0, false, [] },
@@ -39,9 +40,9 @@ public sealed class RewardTutorialTests
     {
         await using var server = await StartupBackend.StartAsync(developer: true);
         using var scope = new ClawConsoleScope(server, [key]);
-        // The first helper needs 5 DNA, whatever it holds.
         ClawConsoleScope.Player.m_helperList = [new GetHelperResult(0, 0, 3, 5, 0, 0), new GetHelperResult(1, 0, 0, 9, 0, 0)];
-        var item = jumbo > 0 ? Item(type, ("jumboMultiplier", jumbo)) : Item(type);
+        var item = jumbo > 0 ? Item(type, ("jumboMultiplier", jumbo))
+            : type == ITEM_TYPE.DNA ? Item(type, ("helperIndex", 1L), ("nextDna", 9L)) : Item(type);
         var popup = (PopupGachaReward)ClawConsoleScope.Popups.ShowPopup(POPUP_TYPE.GACHA_REWARD)!;
         bool closed = false;
         popup.SetReward(item, ball, c => closed |= c);
@@ -70,6 +71,19 @@ public sealed class RewardTutorialTests
         scope.PumpUntil(() => popup.IsExiting || popup.m_tapToClosePopup, "the popup going on");
         Assert.True(scope.Manager.GetIsTutorialCompleted(key));
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Theory]
+    // helpers held (index, DNA, next), the DNA item (helper, value, next), still needed
+    [InlineData(new int[0], 0, 2, 10, 8)]          // a new player: the helper is not in the list yet
+    [InlineData(new[] { 0, 3, 10 }, 0, 2, 10, 5)]  // DNA held already counts
+    [InlineData(new[] { 0, 9, 10 }, 0, 4, 10, 0)]  // more than needed: none, never less
+    public void The_first_DNA_counts_what_its_helper_still_needs_after_this_DNA(int[] held, int helper, int value, int next, int expected)
+    {
+        using var scope = new Core.CoreTestScope();
+        PlayerManager.Ensure().m_helperList = held.Length == 0 ? [] : [new GetHelperResult(held[0], 0, held[1], held[2], 0, 0)];
+        var item = Item(ITEM_TYPE.DNA, ("helperIndex", (long)helper), ("nextDna", (long)next), ("value", (long)value));
+        Assert.Equal(expected, UfoClaw.Tutorial.Scripts.TutorialFirstDNA.StillNeeded(item));
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Tutorial.Scripts;
+using UfoClaw.Tutorial.Framework;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Tutorial.Scripts;
@@ -37,9 +38,18 @@ public sealed class TutorialUpgradeBuildingTests
         Assert.Equal("Pilot Ann", steps.Namings().Single()["displayName"]!.GetValue<string>());
         Assert.True(steps.Namings().Single()["isTutorial"]!.GetValue<bool>());
 
+        // The greeting names the player; the helper's next bubble is its own again, with no name on it.
+        steps.PumpUntil(() => steps.Box.IsShown && steps.Box.IsCatcherTappable, "the greeting");
+        Assert.Equal("Pilot Ann", steps.Box.PlayerName);
         steps.TapDialog();
         steps.PumpUntil(() => steps.Box.IsShown && !steps.Box.IsCatcherTappable && steps.Habitat.GetBuilding(0)!.m_collider!.Enabled, "the tap on building 0");
-        Assert.Equal("Pilot Ann", steps.Box.PlayerName);
+        Assert.Null(steps.Box.PlayerName);
+        // The fingertip on the site, not floating above it.
+        var (min, max) = steps.Habitat.GetBuilding(0)!.m_spriteRenderer!.GetWorldBounds();
+        var site = (TutorialPointer.CanvasPointOf(min), TutorialPointer.CanvasPointOf(max));
+        var tip = steps.Manager.m_pointer!.Position;
+        Assert.InRange(tip.X, site.Item1.X, site.Item2.X);
+        Assert.InRange(tip.Y, site.Item1.Y, site.Item2.Y + 50f);
         steps.Habitat.GetBuilding(0)!.Tap();
         steps.Build(0);
 
