@@ -30,6 +30,7 @@ internal sealed partial class RobotPlayer
     private const string ANSWERED = "Popup (?:shown|hidden): |Tutorial dialog tapped away|Completed Tutorial: |Scene \\S+ loaded";
     // A line of the game's own, not the answer to a look or the echo of an input.
     private const string NEWS = @"\[\w+\] (?!Screen: |Control: )";
+    private const string ATTACK_STAGED = "Attack staged";
     // The lever let go: the UFO stands where the claw goes down.
     private const string LEVER_LET_GO = "Lever let go";
 
@@ -45,6 +46,9 @@ internal sealed partial class RobotPlayer
     private bool m_waited;
     private int m_silentWaits;
     private double m_lastTurnEnded;
+    private bool m_inTutorial;
+    // The full screen last entered, as the game names it.
+    private string? m_screen;
     private bool m_named;
     private bool m_turnUnderWay;
     private bool m_clawScreenUp;
@@ -79,14 +83,18 @@ internal sealed partial class RobotPlayer
     private void Step()
     {
         ReadLog();
-        if (m_raids.TryDequeue(out var raid))
+        // An attack staged under its tutorial is played on the tutorial's pointers (a tap the tutorial's cover takes
+        // while it readies the target would miss): once the tutorial is over it counts as played.
+        if (m_raids.TryPeek(out var raid) && !(m_inTutorial && raid == ATTACK_STAGED))
         {
+            m_raids.Dequeue();
             if (!PlayedUnderItsTutorial(raid)) ClawGrabs.PlayRaid(m_game, raid);
             m_report.Met("raid: " + raid, Minutes);
             Progressed();
             return;
         }
         var screen = ScreenState.Parse(m_game.DescribeScreen());
+        m_inTutorial = screen.InTutorial;
         bool acted = !m_waited;
         m_waited = false;
         if (screen.Shape != m_lastShape) m_sameScreen = 0;
@@ -157,6 +165,7 @@ internal sealed partial class RobotPlayer
         {
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
+            else if (screen.Holdings.GetValueOrDefault("claws") == 0) WaitForClaw();
             else PlayTurn(screen, grab);
         }
         else if (screen.Controls.Count == 0)
@@ -168,9 +177,15 @@ internal sealed partial class RobotPlayer
             // The helper speaks outside any tutorial (the coin hoard's warning): his dialog takes a tap, not the back key.
             m_game.TapUntilAnswered(dialog.X, dialog.Y, ANSWERED);
         }
+        else if (m_screen is "DailySpinMenu" or "HabitatMenu")
+        {
+            // A screen beside the claw screen, where the back key asks whether to quit: a player swipes back, up from
+            // the daily spin below it, down from the habitat above it.
+            Swipe(m_screen == "DailySpinMenu");
+        }
         else
         {
-            // Another screen (the habitat, the homeland): back towards the claw screen.
+            // Another screen (the homeland): back towards the claw screen.
             m_game.BackAndSettle();
         }
     }
@@ -267,9 +282,12 @@ internal sealed partial class RobotPlayer
         else m_game.TapAndSettle(tap.X, tap.Y);
     }
 
-    /// <summary>The claw screen's grab button, when a tap reaches it.</summary>
+    /// <summary>
+    /// The claw screen's grab button, when a tap reaches it: by its name, since the daily spin's button stands near
+    /// it and, while the grab took no tap, was taken for it and opened the daily spin.
+    /// </summary>
     private static ScreenControl? GrabButton(ScreenState screen) =>
-        screen.Controls.FirstOrDefault(c => Math.Abs(c.X - 900) < 120 && Math.Abs(c.Y - 1720) < 120);
+        screen.Controls.FirstOrDefault(c => c.Name == "GrabButton");
 
     /// <summary>A claw turn: the lever held one way or the other for a while, then grab.</summary>
     private void PlayTurn(ScreenState screen, ScreenControl grab)
@@ -304,6 +322,23 @@ internal sealed partial class RobotPlayer
         }
     }
 
+    /// <summary>
+    /// Out of claws: a player waits for the next one to grow back (the grab would open the shop, which sells them),
+    /// looking again now and then; the claw screen may log nothing meanwhile, which is no stuck screen.
+    /// </summary>
+    private void WaitForClaw()
+    {
+        m_waited = true;
+        try
+        {
+            m_game.WaitForSince(m_read, NEWS, TimeSpan.FromSeconds(10));
+        }
+        catch (TimeoutException)
+        {
+            // The next look reads the header's claws again.
+        }
+    }
+
     private void Progressed()
     {
         m_sameScreen = 0;
@@ -318,15 +353,18 @@ internal sealed partial class RobotPlayer
     /// </summary>
     private bool PlayedUnderItsTutorial(string staged)
     {
-        string? played = staged switch
-        {
-            "Kidnap staged" => "Kidnap answered: ",
-            "Attack staged" => "Running Cloud \"attackBuilding\"",
-            _ => null,
-        };
+        string? played = PlayedBy(staged);
         string log = m_game.Log;
         return played is not null && Regex.Count(log, Regex.Escape(played)) >= Regex.Count(log, Regex.Escape(staged));
     }
+
+    /// <summary>What the game logs once a raid its tutorial plays has been played; none for the others.</summary>
+    private static string? PlayedBy(string staged) => staged switch
+    {
+        "Kidnap staged" => "Kidnap answered: ",
+        ATTACK_STAGED => "Running Cloud \"attackBuilding\"",
+        _ => null,
+    };
 
     /// <summary>Reads what the game logged since the last step: raids waiting, turns ended, features met, errors.</summary>
     private void ReadLog()
@@ -343,6 +381,7 @@ internal sealed partial class RobotPlayer
             if (text.StartsWith("Completed Tutorial: ", StringComparison.Ordinal)) m_swipeAsked = null;
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
+            if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
             if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
             if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
             {
@@ -397,6 +436,9 @@ internal sealed partial class RobotPlayer
     // "Daily spin tutorial: swipe up to the claw screen": a tutorial that waits for a swipe says which way.
     [GeneratedRegex(@"tutorial: swipe (up|down)\b")]
     private static partial Regex SwipeAsked();
+
+    [GeneratedRegex(@"^ON ENTER COMPLETE: (\w+)")]
+    private static partial Regex ScreenEntered();
 
     [GeneratedRegex(@"^First claw turn: the marked orb lies [\d.]+° to the (right|left)")]
     private static partial Regex OrbSide();
