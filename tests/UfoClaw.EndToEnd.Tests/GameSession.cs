@@ -294,6 +294,53 @@ public sealed class GameSession : IDisposable
         return UntilSettled(signal, $"Drag {m_drags} to {x2},{y2} settled");
     }, 20, "20 swipes", signal);
 
+    /// <summary>
+    /// One tap, and the match of <paramref name="signal"/> the game logs after it, or none when the tap settled first:
+    /// for a player who looks again as soon as the screen has answered, without waiting out the settling second.
+    /// </summary>
+    public Match? TapUntilAnswered(int x, int y, string signal)
+    {
+        int place = LogEnd;
+        Click(x, y);
+        return UntilSettledSince(place, signal, $"Tap {m_taps} at {x},{y} settled: clicked [^\n]*");
+    }
+
+    /// <summary>One press of the back key, and the match of <paramref name="signal"/> it brought, as <see cref="TapUntilAnswered"/>.</summary>
+    public Match? BackUntilAnswered(string signal)
+    {
+        int place = LogEnd;
+        Back();
+        return UntilSettledSince(place, signal, $"Back {m_backs} settled");
+    }
+
+    /// <summary>A drag resting <paramref name="holdSeconds"/> at its end, and the match of <paramref name="signal"/> it brought, as <see cref="TapUntilAnswered"/>.</summary>
+    public Match? DragUntilAnswered(int x1, int y1, int x2, int y2, double holdSeconds, string signal)
+    {
+        int place = LogEnd;
+        Drag(x1, y1, x2, y2, holdSeconds);
+        return UntilSettledSince(place, signal, $"Drag {m_drags} to {x2},{y2} settled");
+    }
+
+    // Only what the game logs after the input counts: a line of the same kind logged before it is not its answer.
+    private Match? UntilSettledSince(int place, string signal, string settled)
+    {
+        var match = WaitForSince(place, $"(?:{signal})|(?<settled>{settled})");
+        return match.Groups["settled"].Success ? null : match;
+    }
+
+    // How much of the log has been read: where a wait for what comes next starts.
+    private int LogEnd
+    {
+        get
+        {
+            lock (m_log)
+            {
+                ReadLog();
+                return m_log.Length;
+            }
+        }
+    }
+
     /// <summary>One tap and the wait until the game says it has settled; the name of the node it clicked ("nothing" when none).</summary>
     public string TapAndSettle(int x, int y)
     {

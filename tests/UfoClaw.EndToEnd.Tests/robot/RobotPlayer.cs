@@ -14,12 +14,25 @@ namespace UfoClaw.EndToEnd.Tests.Robot;
 /// </summary>
 internal sealed partial class RobotPlayer
 {
-    // Steps with the same screen after which it is stuck, and steps in all with no turn ended.
+    // Inputs with the same screen after which it is stuck, inputs in all with no turn ended, and waits in a row in
+    // which the game logged nothing. A look that only waited for the game is no input: a screen that moves on by
+    // itself (an animation, a tutorial's next step) may keep its shape over many looks, however fast they come.
     private const int SAME_SCREEN_STEPS = 10;
     private const int STEPS_WITHOUT_TURN = 120;
+    private const int SILENT_WAITS = 20;
+    // However busy the game keeps itself, a player's road has a claw turn end within a few minutes.
+    private const double MINUTES_WITHOUT_TURN = 8;
     // Where the claw screen's lever rests and its grab button (design pixels).
     private const int LEVER_X = 550, LEVER_Y = 1720;
     private const string TURN_ENDED = "Claw turn wound up|Claw let go: turn dropped";
+    // What the game logs when a tap or key on a popup or a tutorial's dialog has been answered: the robot looks again
+    // then, not a settling second later. An input that brings none of these is waited for until it has settled.
+    private const string ANSWERED = "Popup (?:shown|hidden): |Tutorial dialog tapped away|Completed Tutorial: |Scene \\S+ loaded";
+    // A line of the game's own, not the answer to a look or the echo of an input.
+    private const string NEWS = @"\[\w+\] (?!Screen: |Control: )";
+    private const string ATTACK_STAGED = "Attack staged";
+    // The lever let go: the UFO stands where the claw goes down.
+    private const string LEVER_LET_GO = "Lever let go";
 
     private readonly GameSession m_game;
     private readonly Random m_random;
@@ -30,6 +43,12 @@ internal sealed partial class RobotPlayer
     private string? m_lastShape;
     private int m_sameScreen;
     private int m_stepsSinceTurn;
+    private bool m_waited;
+    private int m_silentWaits;
+    private double m_lastTurnEnded;
+    private bool m_inTutorial;
+    // The full screen last entered, as the game names it.
+    private string? m_screen;
     private bool m_named;
     private bool m_turnUnderWay;
     private bool m_clawScreenUp;
@@ -64,19 +83,27 @@ internal sealed partial class RobotPlayer
     private void Step()
     {
         ReadLog();
-        if (m_raids.TryDequeue(out var raid))
+        // An attack staged under its tutorial is played on the tutorial's pointers (a tap the tutorial's cover takes
+        // while it readies the target would miss): once the tutorial is over it counts as played.
+        if (m_raids.TryPeek(out var raid) && !(m_inTutorial && raid == ATTACK_STAGED))
         {
+            m_raids.Dequeue();
             if (!PlayedUnderItsTutorial(raid)) ClawGrabs.PlayRaid(m_game, raid);
             m_report.Met("raid: " + raid, Minutes);
             Progressed();
             return;
         }
         var screen = ScreenState.Parse(m_game.DescribeScreen());
-        if (screen.Shape == m_lastShape) m_sameScreen++;
-        else m_sameScreen = 0;
+        m_inTutorial = screen.InTutorial;
+        bool acted = !m_waited;
+        m_waited = false;
+        if (screen.Shape != m_lastShape) m_sameScreen = 0;
+        else if (acted) m_sameScreen++;
         m_lastShape = screen.Shape;
-        if (m_sameScreen >= SAME_SCREEN_STEPS) Stuck(screen, $"the screen stayed the same over {SAME_SCREEN_STEPS} steps");
-        if (++m_stepsSinceTurn > STEPS_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {STEPS_WITHOUT_TURN} steps");
+        if (m_sameScreen >= SAME_SCREEN_STEPS) Stuck(screen, $"the screen stayed the same over {SAME_SCREEN_STEPS} inputs");
+        if (acted && ++m_stepsSinceTurn > STEPS_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {STEPS_WITHOUT_TURN} inputs");
+        if (m_silentWaits >= SILENT_WAITS) Stuck(screen, $"the game logged nothing over {SILENT_WAITS} waits");
+        if (Minutes - m_lastTurnEnded > MINUTES_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {MINUTES_WITHOUT_TURN} minutes");
         Act(screen);
     }
 
@@ -123,7 +150,7 @@ internal sealed partial class RobotPlayer
         else if (screen.InTutorial || screen.Loading)
         {
             // A dialog to tap away, a swipe the tutorial asked for, a screen it opened, or a tutorial moving on by itself.
-            if (screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
+            if (screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapUntilAnswered(catcher.X, catcher.Y, ANSWERED);
             else if (m_swipeAsked is { } up) Swipe(up);
             else if (m_grabAgain && GrabButton(screen) is { } again)
             {
@@ -138,15 +165,27 @@ internal sealed partial class RobotPlayer
         {
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
+            else if (screen.Holdings.GetValueOrDefault("claws") == 0) WaitForClaw();
             else PlayTurn(screen, grab);
         }
         else if (screen.Controls.Count == 0)
         {
             WaitForNews();
         }
+        else if (screen.Blocks > 0 && screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } dialog)
+        {
+            // The helper speaks outside any tutorial (the coin hoard's warning): his dialog takes a tap, not the back key.
+            m_game.TapUntilAnswered(dialog.X, dialog.Y, ANSWERED);
+        }
+        else if (m_screen is "DailySpinMenu" or "HabitatMenu")
+        {
+            // A screen beside the claw screen, where the back key asks whether to quit: a player swipes back, up from
+            // the daily spin below it, down from the habitat above it.
+            Swipe(m_screen == "DailySpinMenu");
+        }
         else
         {
-            // Another screen (the habitat, the homeland): back towards the claw screen.
+            // Another screen (the homeland): back towards the claw screen.
             m_game.BackAndSettle();
         }
     }
@@ -189,21 +228,21 @@ internal sealed partial class RobotPlayer
             ?? safe.FirstOrDefault(c => c.Says(s_closing));
         if (choice is not null && m_sameScreen < 2)
         {
-            m_game.TapAndSettle(choice.X, choice.Y);
+            m_game.TapUntilAnswered(choice.X, choice.Y, ANSWERED);
         }
         else if (m_sameScreen < 4)
         {
             // Nothing it names: the back key, as a player tries first.
-            m_game.BackAndSettle();
+            m_game.BackUntilAnswered(ANSWERED);
         }
         else if (safe.Count > 0)
         {
             var any = safe[m_random.Next(safe.Count)];
-            m_game.TapAndSettle(any.X, any.Y);
+            m_game.TapUntilAnswered(any.X, any.Y, ANSWERED);
         }
         else
         {
-            m_game.TapAndSettle(540, 960);
+            m_game.TapUntilAnswered(540, 960, ANSWERED);
         }
     }
 
@@ -243,9 +282,12 @@ internal sealed partial class RobotPlayer
         else m_game.TapAndSettle(tap.X, tap.Y);
     }
 
-    /// <summary>The claw screen's grab button, when a tap reaches it.</summary>
+    /// <summary>
+    /// The claw screen's grab button, when a tap reaches it: by its name, since the daily spin's button stands near
+    /// it and, while the grab took no tap, was taken for it and opened the daily spin.
+    /// </summary>
     private static ScreenControl? GrabButton(ScreenState screen) =>
-        screen.Controls.FirstOrDefault(c => Math.Abs(c.X - 900) < 120 && Math.Abs(c.Y - 1720) < 120);
+        screen.Controls.FirstOrDefault(c => c.Name == "GrabButton");
 
     /// <summary>A claw turn: the lever held one way or the other for a while, then grab.</summary>
     private void PlayTurn(ScreenState screen, ScreenControl grab)
@@ -253,7 +295,7 @@ internal sealed partial class RobotPlayer
         Check(screen);
         int to = m_random.Next(2) == 0 ? 340 : 760;
         double hold = 0.2 + m_random.NextDouble() * 2.5;
-        m_game.DragAndSettle(LEVER_X, LEVER_Y, to, LEVER_Y, hold);
+        m_game.DragUntilAnswered(LEVER_X, LEVER_Y, to, LEVER_Y, hold, LEVER_LET_GO);
         if (m_game.TryTap(grab.X, grab.Y, "Claw going down") is not null)
         {
             m_turnUnderWay = true;
@@ -261,17 +303,39 @@ internal sealed partial class RobotPlayer
         }
     }
 
-    /// <summary>Waits for the game to log anything more, or for a short while to pass with nothing logged.</summary>
+    /// <summary>
+    /// Waits for the game to log anything the robot has not read yet, or for a short while to pass with nothing
+    /// logged. Its own looks and inputs are not news; a line logged while it looked is, however early it came.
+    /// </summary>
     private void WaitForNews()
     {
-        int place = m_game.Log.Length;
+        m_waited = true;
         try
         {
-            m_game.WaitForSince(place, "\n", TimeSpan.FromSeconds(3));
+            m_game.WaitForSince(m_read, NEWS, TimeSpan.FromSeconds(3));
+            m_silentWaits = 0;
         }
         catch (TimeoutException)
         {
+            m_silentWaits++;
             // Nothing logged: the next look at the screen says whether anything changed.
+        }
+    }
+
+    /// <summary>
+    /// Out of claws: a player waits for the next one to grow back (the grab would open the shop, which sells them),
+    /// looking again now and then; the claw screen may log nothing meanwhile, which is no stuck screen.
+    /// </summary>
+    private void WaitForClaw()
+    {
+        m_waited = true;
+        try
+        {
+            m_game.WaitForSince(m_read, NEWS, TimeSpan.FromSeconds(10));
+        }
+        catch (TimeoutException)
+        {
+            // The next look reads the header's claws again.
         }
     }
 
@@ -289,15 +353,18 @@ internal sealed partial class RobotPlayer
     /// </summary>
     private bool PlayedUnderItsTutorial(string staged)
     {
-        string? played = staged switch
-        {
-            "Kidnap staged" => "Kidnap answered: ",
-            "Attack staged" => "Running Cloud \"attackBuilding\"",
-            _ => null,
-        };
+        string? played = PlayedBy(staged);
         string log = m_game.Log;
         return played is not null && Regex.Count(log, Regex.Escape(played)) >= Regex.Count(log, Regex.Escape(staged));
     }
+
+    /// <summary>What the game logs once a raid its tutorial plays has been played; none for the others.</summary>
+    private static string? PlayedBy(string staged) => staged switch
+    {
+        "Kidnap staged" => "Kidnap answered: ",
+        ATTACK_STAGED => "Running Cloud \"attackBuilding\"",
+        _ => null,
+    };
 
     /// <summary>Reads what the game logged since the last step: raids waiting, turns ended, features met, errors.</summary>
     private void ReadLog()
@@ -314,12 +381,14 @@ internal sealed partial class RobotPlayer
             if (text.StartsWith("Completed Tutorial: ", StringComparison.Ordinal)) m_swipeAsked = null;
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
+            if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
             if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
             if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
             {
                 if (m_turnUnderWay) m_report.TurnEnded(Minutes);
                 m_turnUnderWay = false;
                 m_stepsSinceTurn = 0;
+                m_lastTurnEnded = Minutes;
             }
             m_report.Read(line, Minutes);
         }
@@ -367,6 +436,9 @@ internal sealed partial class RobotPlayer
     // "Daily spin tutorial: swipe up to the claw screen": a tutorial that waits for a swipe says which way.
     [GeneratedRegex(@"tutorial: swipe (up|down)\b")]
     private static partial Regex SwipeAsked();
+
+    [GeneratedRegex(@"^ON ENTER COMPLETE: (\w+)")]
+    private static partial Regex ScreenEntered();
 
     [GeneratedRegex(@"^First claw turn: the marked orb lies [\d.]+° to the (right|left)")]
     private static partial Regex OrbSide();

@@ -4,6 +4,7 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Login;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.UI;
 
@@ -189,6 +190,22 @@ public sealed class SettingsPopupsTests
         now = now.AddSeconds(10);
         review.OnAppPauseChanged(false);
         Assert.Equal(1, review.ClaimCount);
+    }
+
+    [Fact]
+    public void A_paid_review_reward_is_credited_and_the_player_is_never_asked_again()
+    {
+        using var scope = new CoreTestScope();
+        var player = CoreTestScope.Spawn<PlayerManager>("PlayerManager");
+        player.m_coin = 100;
+        var review = CoreTestScope.Spawn<PopupReviewApp>("Review");
+        Assert.True(player.GetShowReviewAgain());
+
+        review.OnRewardClaimed([new RewardItem(REWARD_TYPE.COIN, 50), null]);
+
+        // The server has stored both: a game that forgot them asked again and showed fewer coins than it holds.
+        Assert.False(player.GetShowReviewAgain());
+        Assert.Equal(150, player.m_coin);
     }
 
     [Fact]

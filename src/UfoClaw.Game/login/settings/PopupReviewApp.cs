@@ -28,9 +28,6 @@ public sealed class PopupReviewApp : PopupBaseController
     /// <summary>How many reward claims the returns from the store have started.</summary>
     public int ClaimCount { get; private set; }
 
-    /// <summary>The rewards of the last successful claim, for the reward display.</summary>
-    public event Action<List<RewardItem?>>? OnRewardsClaimed;
-
     public override POPUP_TYPE GetPopupType() => POPUP_TYPE.REVIEW_APP;
 
     public static int GetReviewReminderCount() => Preferences.GetInt(REVIEW_REMINDER_KEY, 0);
@@ -98,6 +95,23 @@ public sealed class PopupReviewApp : PopupBaseController
         }
     }
 
+    /// <summary>
+    /// The server has paid: the player counts as reviewed at once, so no screen asks him again, and the rewards are
+    /// credited once their display is over; then the popup closes as its close button does.
+    /// </summary>
+    public void OnRewardClaimed(List<RewardItem?>? received)
+    {
+        var rewards = received?.OfType<RewardItem>().ToList() ?? [];
+        PlayerManager.Instance?.SetIsReviewed(true);
+        void Credit()
+        {
+            PlayerManager.Instance?.ReceiveRewards(rewards);
+            PopupCloseButtonClick();
+        }
+        if (MenuManager.Find() is { } menus) menus.ShowRewards(rewards, Credit);
+        else Credit();
+    }
+
     private IEnumerator ClaimAppReviewRewardCoroutine()
     {
         if (ParseManager.Instance is not { } facade) yield break;
@@ -105,8 +119,7 @@ public sealed class PopupReviewApp : PopupBaseController
         yield return RunCloudCommand(facade.ClaimReviewReward(), result =>
         {
             HideLoadingIndicator();
-            OnRewardsClaimed?.Invoke(result.RewardList ?? []);
-            PopupCloseButtonClick();
+            OnRewardClaimed(result.RewardList);
         }, error =>
         {
             HideLoadingIndicator();
