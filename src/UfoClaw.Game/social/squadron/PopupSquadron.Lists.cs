@@ -50,13 +50,14 @@ public sealed partial class PopupSquadron
     {
         ArgumentNullException.ThrowIfNull(item);
         if (item.SquadronData is not { } squadron || Popups?.ShowPopup(POPUP_TYPE.SQUADRON_INFO, POPUP_OVERLAY_TYPE.DEFAULT, true) is not PopupSquadronInfo info) return;
-        info.Setup(squadron, null, true);
+        // Before the fetch starts: a reply already in at its first look is handled at once and would find no one to tell.
         info.SetExceptionCallback(code =>
         {
             if (code != RESPONSE_ERROR_CODE.SQUADRON_NOT_FOUND) return;
             if (m_currentView == SQUADRON_VIEW.SEARCH) RemoveSearchSquadron(item);
             else if (m_currentView == SQUADRON_VIEW.RECOMMEND) RemoveRecommendSquadron(item);
         });
+        info.Setup(squadron, null, true);
     }
 
     public void RemoveRecommendSquadron(SquadronListItem item)
