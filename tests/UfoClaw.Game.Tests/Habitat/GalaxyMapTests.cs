@@ -253,6 +253,37 @@ public sealed class GalaxyMapTests : IDisposable
     }
 
     [Fact]
+    public void A_planet_spins_its_ring_while_its_picture_loads_and_stops_it_once_set_or_recycled()
+    {
+        new Node("AssetManager").AddComponent<AssetManager>();
+        var map = Open(0);
+        var planet = map.m_planetList[1];
+        var ring = planet.m_loadingIndicator!.Circle!;
+        Assert.NotNull(ring.Sprite);
+        Assert.False(ring.Enabled);
+
+        // The picture's atlas loads on other threads: the ring turns until it is in.
+        planet.Unlock(false, false);
+        Assert.True(ring.Enabled);
+        Assert.True(Tween.IsTweening(ring.Transform));
+        FrameWaits.UntilLanded();
+        m_scope.Wait(0.1f);
+        Assert.False(ring.Enabled);
+        Assert.False(Tween.IsTweening(ring.Transform));
+
+        // A planet recycled mid-load starts still.
+        var other = map.m_planetList[2];
+        var otherRing = other.m_loadingIndicator!.Circle!;
+        other.Unlock(false, false);
+        Assert.True(otherRing.Enabled);
+        other.Reset();
+        other.Init(2, other.m_assetReference, "name", null);
+        Assert.False(otherRing.Enabled);
+        Assert.False(Tween.IsTweening(otherRing.Transform));
+        FrameWaits.UntilLanded();
+    }
+
+    [Fact]
     public void The_astro_key_starts_hidden_glows_in_on_request_and_moves_its_renderers_between_layers_together()
     {
         var node = new Node("AstroKey");

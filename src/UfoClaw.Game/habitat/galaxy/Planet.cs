@@ -28,7 +28,7 @@ public sealed class Planet : Behaviour
     public RotateAnimation? m_rotateAnimation;
     public CustomButton? m_button;
     public Sprite? m_defaultIcon;
-    public Node? m_loadingIndicator;
+    public SimpleLoadingIndicator? m_loadingIndicator;
 
     public string m_name = "";
     public int m_planetIndex = -1;
@@ -57,7 +57,7 @@ public sealed class Planet : Behaviour
             m_planetImage.Sprite = m_defaultIcon;
         }
         m_button?.SetIsInteractable(true);
-        m_loadingIndicator?.SetActive(false);
+        m_loadingIndicator?.SetIsAnimationActive(false);
         m_planetText?.Text(Title(planetIndex, name), true);
 
         if (m_unlockRewardUI is not null)
@@ -174,9 +174,9 @@ public sealed class Planet : Behaviour
             // A picture already loaded belongs to whoever loaded it (the claw screen shows its own planet's atlas);
             // only a load this request starts is the map's to release.
             if (!AssetManager.Instance!.RequestSpriteAtlasAsset(asset)) OnPictureLoadStarted?.Invoke(asset);
-            m_loadingIndicator?.SetActive(true);
+            m_loadingIndicator?.SetIsAnimationActive(true);
             // The picture keeps the planet's frame: pictures of every world fit the same circle.
-            AssetManager.Instance!.RequestSetImage(image, asset, false, () => m_loadingIndicator?.SetActive(false));
+            AssetManager.Instance!.RequestSetImage(image, asset, false, () => m_loadingIndicator?.SetIsAnimationActive(false));
             return;
         }
         // Without the asset service (tools, tests) the painted picture is taken straight from the catalogue.

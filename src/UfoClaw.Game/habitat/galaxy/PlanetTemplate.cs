@@ -36,9 +36,10 @@ public sealed class PlanetTemplate : Template
         bubble.Node.SetActive(false);
         planet.m_bubbleLockImage = bubble;
 
-        var loading = Picture(root, "Loading", PopupArt.SpinnerRing, 120, 40);
-        loading.Node.SetActive(false);
-        planet.m_loadingIndicator = loading.Node;
+        var loading = Ui.Rect(root, "Loading");
+        loading.Place(UiAnchors.Center, new Vector2(120, 120), new Vector2(0, 40));
+        var ring = Picture(loading.Node, "Circle", PopupArt.SpinnerRing, 120, 0);
+        planet.m_loadingIndicator = loading.Node.AddComponent(new SimpleLoadingIndicator { Circle = ring });
 
         var label = Ui.Label(root, "Name", "", 48, TextAlignment.Center, Color.White);
         label.FontStyle = FontStyle.Bold;
