@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Stamps;
 
 namespace UfoClaw.Player;
 
@@ -16,7 +17,7 @@ public class RevealRewardDisplay : Behaviour
     public Image? m_rewardIcon;
     public Label? m_desc;
     public Node? m_particle;
-    public Node? m_stampPackUI;
+    public StampPackUI? m_stampPackUI;
     public AudioItem m_itemSFX = AudioUtils.DefaultSFX;
 
     private Sequence? m_seq;
@@ -39,14 +40,19 @@ public class RevealRewardDisplay : Behaviour
         SetDescription(GlobalStrings.GetRewardDescription(amount.ToDisplayedString(), name, amount > 1));
         if (m_iconRoot is not null) m_iconRoot.LocalScale = Vector3.One;
         m_itemSFX = RewardIcons.Sfx(item.RewardType);
-        m_stampPackUI?.SetActive(false);
+        SetStampPackVisible(false);
 
-        Sprite? sprite = item.RewardType == REWARD_TYPE.DNA ? RewardIcons.Helper(item, false) : null;
-        if (item.RewardType == REWARD_TYPE.STAMP_PACK)
+        if (item.RewardType == REWARD_TYPE.STAMP_PACK && m_stampPackUI is { } pack)
         {
-            // The pack's own picture when the catalogue has one for its size; the kind's icon otherwise.
-            sprite = RewardIcons.StampPack(Math.Max(item.Value, RewardIcons.Stamps(item).Count));
+            // A pack that came without its stamps still names its size.
+            if (item is RewardItemStampPack { HasStampResult: true } stamps) pack.SetStampPackUI(stamps.StampList);
+            else pack.SetStampPackUI(item.Value);
+            m_rewardIcon?.Node.SetActive(false);
+            SetStampPackVisible(true);
+            PlaceParticleAt(GetStampPackCenterPosition().Y);
+            return;
         }
+        Sprite? sprite = item.RewardType == REWARD_TYPE.DNA ? RewardIcons.Helper(item, false) : null;
         sprite ??= data is { } d && d.HasSprite() ? d.GetSprite(false) : null;
         if (sprite is null) return;
         if (m_rewardIcon is null) return;
@@ -58,7 +64,7 @@ public class RevealRewardDisplay : Behaviour
         if (m_iconRoot is not null) m_iconRoot.LocalScale = Vector3.One;
         SetDescription(desc);
         m_itemSFX = sfx;
-        m_stampPackUI?.SetActive(false);
+        SetStampPackVisible(false);
         ShowIcon(sprite);
     }
 
@@ -144,7 +150,7 @@ public class RevealRewardDisplay : Behaviour
             if (m_iconRoot is not null) m_iconRoot.LocalScale = Vector3.Zero;
             SetDescScale(0);
             m_rewardIcon?.Node.SetActive(false);
-            m_stampPackUI?.SetActive(false);
+            SetStampPackVisible(false);
             return 0;
         }
         var seq = Tween.Sequence().SetTarget(this);
@@ -157,7 +163,7 @@ public class RevealRewardDisplay : Behaviour
     }
 
     public Vector3 GetStampPackCenterPosition() =>
-        m_stampPackUI?.RectTransform?.GetCenterPosition() ?? m_rewardIcon?.GetCenterPosition() ?? Transform.Position;
+        m_stampPackUI?.m_packImage?.GetCenterPosition() ?? m_rewardIcon?.GetCenterPosition() ?? Transform.Position;
 
     public Vector3 GetIconCenterPosition() => m_rewardIcon?.GetCenterPosition() ?? Transform.Position;
 
@@ -189,6 +195,8 @@ public class RevealRewardDisplay : Behaviour
         m_rewardIcon.Node.SetActive(true);
         PlaceParticleAt(m_rewardIcon.GetCenterPosition().Y);
     }
+
+    private void SetStampPackVisible(bool visible) => m_stampPackUI?.Node.SetActive(visible);
 
     private void SetDescription(string text)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using UfoClaw.Stamps;
 
 namespace UfoClaw.Player;
 
@@ -25,6 +26,7 @@ public static class RewardPopupKit
         var icon = Ui.Image(iconRoot, "Icon", null, Color.White, new Vector2(300, 300));
         icon.RaycastTarget = false;
         icon.RectTransform!.Place(UiAnchors.Center, new Vector2(300, 300));
+        var pack = StampPack(iconRoot);
         var desc = Ui.Label(displayNode, "Desc", "", DESC_SIZE, TextAlignment.Center, Color.White);
         desc.FontStyle = FontStyle.Bold;
         desc.OutlineColor = new Color(30, 24, 60, 220);
@@ -38,6 +40,7 @@ public static class RewardPopupKit
             m_rewardIcon = icon,
             m_desc = desc,
             m_particle = glow.Node,
+            m_stampPackUI = pack,
         });
 
         var hint = Ui.Label(root, "TapToClose", UiText.Get("tap_to_close", UiText.SHEET_COMMON), 44, TextAlignment.Center, new Color(255, 255, 255, 220));
@@ -53,5 +56,22 @@ public static class RewardPopupKit
         popup.m_tapToCloseText = hint.Transform;
         popup.m_inputDetectLayer = tap;
         return content;
+    }
+
+    /// <summary>A stamp pack's picture with its count tag over the corner where the picture shows its size.</summary>
+    private static StampPackUI StampPack(Node iconRoot)
+    {
+        var node = Node.CreateUI("StampPack", iconRoot);
+        node.RectTransform!.Place(UiAnchors.Center, new Vector2(300, 300));
+        var picture = Ui.Image(node, "Pack", null, Color.White, new Vector2(300, 300));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        picture.RectTransform!.Place(UiAnchors.Center, new Vector2(300, 300));
+        var count = Ui.Image(node, "Count", null, Color.White, new Vector2(168, 96));
+        count.PreserveAspect = true;
+        count.RaycastTarget = false;
+        count.RectTransform!.Place(UiAnchors.Center, new Vector2(168, 96), new Vector2(75, -75));
+        node.SetActive(false);
+        return node.AddComponent(new StampPackUI { m_packImage = picture, m_countImage = count });
     }
 }

@@ -1,3 +1,4 @@
+using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.UI.Screens;
 using UfoClaw.Player;
@@ -163,6 +164,41 @@ public sealed class RewardPopupTests : IDisposable
         Assert.Equal(1f, display.m_desc!.Transform.LocalScale.X, 3);
         m_scope.Wait(0.4f);
         Assert.Equal(0f, display.m_iconRoot!.LocalScale.X, 2);
+    }
+
+    [Theory]
+    [InlineData(5, 2, 3)]    // bonus stamps do not make the pack bigger
+    [InlineData(10, 0, 10)]
+    [InlineData(0, 0, 5)]    // a pack that came without its stamps: its size, 5
+    public void A_stamp_pack_shows_the_pack_of_its_own_stamps_in_place_of_the_icon(int stamps, int bonus, int pack)
+    {
+        new Node("DataManager").AddComponent<DataManager>();
+        var popup = Show<PopupRewardDisplay>(POPUP_TYPE.REWARD_DISPLAY);
+        var display = popup.m_revealRewardDisplay!;
+        display.SetReward(new RewardItem(REWARD_TYPE.COIN, 5));
+        var reward = new RewardItemStampPack
+        {
+            RewardType = REWARD_TYPE.STAMP_PACK,
+            Value = stamps == 0 ? 5 : stamps,
+            StampList = [.. Enumerable.Range(0, stamps).Select(i => new StampResult { AlbumIndex = 0, StampIndex = i, IsBonus = i < bonus })],
+        };
+
+        display.SetReward(reward);
+        display.ShowReward(false);
+
+        var view = display.m_stampPackUI!;
+        Assert.True(view.Node.ActiveInHierarchy);
+        Assert.False(display.m_rewardIcon!.Node.ActiveSelf);
+        Assert.Equal(("pack_icon_" + pack, "pack_tag_" + pack), (view.m_packImage!.Sprite?.Name, view.m_countImage!.Sprite?.Name));
+        Assert.Equal(view.m_packImage.GetCenterPosition(), display.GetStampPackCenterPosition());
+
+        // The next reward is an icon again.
+        display.HideReward(false);
+        Assert.False(view.Node.ActiveSelf);
+        display.SetReward(new RewardItem(REWARD_TYPE.COIN, 5));
+        display.ShowReward(false);
+        Assert.False(view.Node.ActiveSelf);
+        Assert.True(display.m_rewardIcon.Node.ActiveSelf);
     }
 
     [Fact]
