@@ -166,6 +166,22 @@ internal static class PlayerActions
         game.TapUntil(CONFIRM_LANGUAGE_X, CONFIRM_LANGUAGE_Y, "RESET GAME!");
     }
 
+    /// <summary>A and B as <see cref="RaidPlayers.MeetOnce"/> makes them, both on the third planet (where squadrons open) with 1000 rubies.</summary>
+    public static RaidPlayers MeetWhereSquadronsOpen(string dir)
+    {
+        var players = RaidPlayers.MeetOnce(dir);
+        foreach (var name in new[] { players.AName, players.BName })
+        {
+            StoredGuest.ChangeShown(players.Server, name, state =>
+            {
+                state["worldIndex"] = 2;
+                state["ruby"] = 1000;
+            });
+        }
+
+        return players;
+    }
+
     /// <summary>
     /// A and B in one squadron, named <paramref name="name"/>, that A founded and B joined, both on the third planet
     /// (where squadrons open) with 1000 rubies for A; returns the squadron's id.

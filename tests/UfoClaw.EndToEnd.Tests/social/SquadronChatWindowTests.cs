@@ -34,15 +34,7 @@ public sealed class SquadronChatWindowTests : IDisposable
     [WindowFact]
     public void B_asks_to_join_A_accepts_in_the_chat_both_see_it_at_once_they_talk_B_finds_stickers_locked_and_helps_A_who_collects_the_claws()
     {
-        var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
-        foreach (var name in new[] { aName, bName })
-        {
-            StoredGuest.ChangeShown(server, name, state =>
-            {
-                state["worldIndex"] = 2;
-                state["ruby"] = 1000;
-            });
-        }
+        var (server, aData, bData, aName, bName) = PlayerActions.MeetWhereSquadronsOpen(m_dir);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         Assert.Equal(0, Call(backend, aData, "createSquadron", new JsonObject

@@ -35,15 +35,7 @@ public sealed class SquadronWindowTests : IDisposable
     [WindowFact]
     public void A_founds_an_open_squadron_B_joins_asks_for_claws_and_is_removed_while_his_screen_is_open()
     {
-        var (server, aData, bData, aName, bName) = RaidPlayers.MeetOnce(m_dir);
-        foreach (var name in new[] { aName, bName })
-        {
-            StoredGuest.ChangeShown(server, name, state =>
-            {
-                state["worldIndex"] = 2;
-                state["ruby"] = 1000;
-            });
-        }
+        var (server, aData, bData, aName, bName) = PlayerActions.MeetWhereSquadronsOpen(m_dir);
 
         using var backend = StandaloneBackend.Start(server, "--developer", "--accept-set", "Dev Server");
         using var a = GameSession.Start(aData, "--backend", backend.ParseUrl);
