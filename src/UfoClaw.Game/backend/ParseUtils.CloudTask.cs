@@ -25,6 +25,12 @@ public static partial class ParseUtils
 
     private static int s_pendingCloudCalls;
 
+    /// <summary>
+    /// Tests only: hears each call's task right after it starts, before the routine first looks at it, so a test can
+    /// have the reply already in at that look (a loaded machine on loopback does the same by chance).
+    /// </summary>
+    internal static Action<Task>? CallStarted { get; set; }
+
     /// <summary>Whether replies are written to the log.</summary>
     public static bool DEBUG_LOG_ENABLED { get; set; } = true;
 
@@ -53,6 +59,7 @@ public static partial class ParseUtils
 
         var cancellation = new CancellationTokenSource();
         var task = StartCall(cloudName, param, cancellation);
+        CallStarted?.Invoke(task);
         double elapsed = 0;
         while (true)
         {

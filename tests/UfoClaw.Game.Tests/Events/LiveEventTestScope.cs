@@ -72,6 +72,14 @@ internal sealed class LiveEventTestScope : IDisposable
     public void Answer(string function, Func<string> resultJson) => m_answers.Replies[function] = () => (HttpStatusCode.OK,
         """{"result": {"isMaintenance": false, "dataCheck": {"android": "dc-1"}, "result": """ + resultJson() + "}}");
 
+    /// <summary>Holds the function's replies until the returned gate is opened; its calls are counted as they arrive.</summary>
+    public TaskCompletionSource Hold(string function)
+    {
+        var gate = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_answers.Gates[function] = gate.Task;
+        return gate;
+    }
+
     /// <summary>Fails the function with a server error code.</summary>
     public void Fail(string function, int code) => m_answers.Replies[function] = () => (HttpStatusCode.BadRequest, $$"""{"code": {{code}}, "error": "refused"}""");
 
@@ -189,11 +197,14 @@ internal sealed class LiveEventTestScope : IDisposable
 
         public ConcurrentQueue<(string, string)> Requests { get; } = new();
 
+        public ConcurrentDictionary<string, Task> Gates { get; } = new();
+
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken cancellationToken)
         {
             string name = request.RequestUri!.AbsolutePath.Split('/').Last();
             Requests.Enqueue((name, request.Content is null ? "" : await request.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false)));
             Calls.Enqueue(name);
+            if (Gates.TryGetValue(name, out var gate)) await gate.WaitAsync(cancellationToken).ConfigureAwait(false);
             var (status, body) = Replies.TryGetValue(name, out var reply) ? reply() : (HttpStatusCode.BadRequest, """{"code": 141, "error": "no such function"}""");
             return new HttpResponseMessage(status) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
         }

@@ -2,6 +2,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
+using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Replies;
 
@@ -243,9 +244,13 @@ public sealed class PinataEventTests : IDisposable
         Assert.Equal((REWARD_TYPE.RUBY, 50), (offer.RewardType, offer.Value));
     }
 
-    [Fact]
-    public void A_claim_that_fails_closes_the_tapping_game_and_leaves_the_pinata_to_be_claimed()
+    [Theory]
+    [InlineData(false)]
+    // The refusal handled inside the burst's tap must still lift the touch block the burst puts up.
+    [InlineData(true)]
+    public void A_claim_that_fails_closes_the_tapping_game_and_leaves_the_pinata_to_be_claimed(bool refusedAtFirstLook)
     {
+        using var firstLook = refusedAtFirstLook ? new RepliesAtFirstLook() : null;
         m_scope.Events.Fail("claimPinataRewards", 100000);
         var pinata = Run(10);
         pinata.SpawnPinata();

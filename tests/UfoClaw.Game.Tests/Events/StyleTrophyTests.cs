@@ -230,9 +230,12 @@ public sealed class StyleTrophyTests : IDisposable
         player.m_avatarVouchers = vouchers;
         m_scope.Events.Answer("clearExpiredStyleVoucher", () => $$"""{"isSuccess": {{(cleared ? "true" : "false")}}}""");
 
+        // Held, so the clearing's reply cannot already be in when its call first looks for it.
+        var gate = m_scope.Events.Hold("clearExpiredStyleVoucher");
         var trophy = Run(0, 0, 10, 20, 30);
         Assert.Null(trophy.EventSideButton);
         m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("clearExpiredStyleVoucher"), "the voucher clearing");
+        gate.SetResult();
         m_scope.Events.Wait(0.5);
 
         Assert.Equal(cleared, trophy.StyleTrophySideButton is not null);

@@ -121,9 +121,12 @@ public sealed class LoveCollectionTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(0, m_server.Probe.Count("collectBuildingLove"));
         m_screen.SetHabitatMode(HABITAT_MODE.VIEW);
 
+        // Held at the server, so the reply cannot already be in when the call first looks for it.
+        var gate = m_server.Probe.Hold("collectBuildingLove");
         m_screen.OnClickLoveHandler(BUILDING_TYPE.LEFT);
         Assert.False(building.m_loveBubble.IsVisible);
         Assert.Single(m_screen.m_pendingLoveUnit);
+        gate.SetResult();
         PumpUntil(() => m_screen.m_pendingLoveUnit.Count == 0, "the collection's reply");
         Assert.Equal(before + 4, m_player.m_love);
         Assert.Equal(0, building.m_love);

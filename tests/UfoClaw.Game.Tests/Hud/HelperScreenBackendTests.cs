@@ -149,9 +149,12 @@ public sealed class HelperScreenBackendTests : IClassFixture<LocalBackendFixture
         Assert.Equal(0, screen.SelectedHelperIndex);
         var previewY = screen.m_helperSkeleton!.Node.RectTransform!.AnchoredPosition.Y;
         m_server.Probe.Fail("changeHelperAndBooster", INSUFFICIENT, times: 1);
+        // Held at the server, so the refusal cannot already be in when the call first looks for it.
+        var gate = m_server.Probe.Hold("changeHelperAndBooster");
 
         screen.OnSelectHelperItemHandler(1);
         Assert.False(Closable(screen));
+        gate.SetResult();
         DismissError(scope);
         scope.Wait(1f);
         Assert.True(Closable(screen));
@@ -223,8 +226,10 @@ public sealed class HelperScreenBackendTests : IClassFixture<LocalBackendFixture
 
         int fed = 0;
         screen.OnFedHelper += () => fed++;
+        var gate = m_server.Probe.Hold("feedHelper");
         screen.OnClickFeedBtn();
         Assert.Equal(3, scope.Player.m_foods);
+        gate.SetResult();
         scope.PumpUntil(() => fed == 1, "the feeding");
         Assert.Equal(2, scope.Player.m_foods);
         Assert.True(card.m_hasRunningTimer);

@@ -28,8 +28,11 @@ public sealed class DebugMenuControllerTests : IClassFixture<LocalBackendFixture
         Assert.Empty(menu.LastCalls);
 
         menu.CurrencyInput = "4321";
+        // Held, so the reply cannot already be in when the call first looks for it.
+        var gate = scope.Probe.Hold("manipulateResources");
         menu.AddCoinButtonClicked();
         Assert.True(scope.Popups.IsLoading);
+        gate.SetResult();
         scope.PumpUntil(() => refreshed is not null, "the refreshed record");
         Assert.Equal(["manipulateResources", "getUser"], menu.LastCalls);
         Assert.Equal(4321, refreshed!.Coin);

@@ -212,9 +212,12 @@ public sealed class SquadronChatTests(LocalBackendFixture server) : IClassFixtur
         int first = Bubbles(chat).Count();
         Assert.True(first >= 28 && first < 34, $"{first} entries on the first page");
         int pages = Pages(scope);
+        // The older page is held at the server, so its reply cannot already be in at the call's first look.
+        var gate = scope.Squad.Pipeline.Probe.Hold("getSquadronChat");
         chat.OnScrollValueChangedHandler(new System.Numerics.Vector2(0, 1));
         chat.OnScrollValueChangedHandler(new System.Numerics.Vector2(0, 1));
         Assert.True(chat.IsLoadingPreviousChat);
+        gate.SetResult();
         scope.Settle(() => !chat.IsLoadingPreviousChat, "the older page");
         Assert.Equal(pages + 1, Pages(scope));
         var lines = Bubbles(chat).Select(b => b.MessageText).Where(t => t.StartsWith("line ", StringComparison.Ordinal)).ToList();

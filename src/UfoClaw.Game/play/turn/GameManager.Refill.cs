@@ -67,9 +67,11 @@ public sealed partial class GameManager
             return;
         }
         ShowLoadingIndicator();
+        // Stopped before the call goes: a refusal already in at the call's first look is handled inside the next
+        // lines, and the countdown its handler starts again must not be stopped after it.
+        m_gameDashboard?.StopAutoRefillTimer();
         var refill = eventId is not null ? parse.RefillFestiveResourcesResult(eventId) : parse.RefillGachaBalls();
         StartRoutine(RunCloudCommand(refill, OnRefillGachaBallsSuccessHandler, OnRefillGachaBallsExceptionHandler));
-        m_gameDashboard?.StopAutoRefillTimer();
     }
 
     private void OnRefillGachaBallsSuccessHandler(RefillResourcesResult result)

@@ -80,7 +80,8 @@ public sealed class AgentUserTests(AccountBackendFixture server) : IClassFixture
         var info = scope.Call<IDictionary<string, object?>>(cb => agent.callCloudFunction("getUserInfo", keys, cb));
         var extended = scope.Call(agent.extendSessionToken);
 
-        Assert.Equal((PFCode.SUCCESS, false), (info.Result.Code, info.Result.Synchronous));
+        // A reply may already be in at the call's first look, so only the thread is certain, not the frame.
+        Assert.Equal((PFCode.SUCCESS, true), (info.Result.Code, info.Result.OnMainThread));
         var result = Assert.IsAssignableFrom<IDictionary<string, object?>>(info.Content["result"]);
         Assert.True(result.ContainsKey("coins"));
         Assert.Equal((PFCode.SUCCESS, -1, "Session extended"), Of(extended));

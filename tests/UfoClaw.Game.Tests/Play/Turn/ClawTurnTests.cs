@@ -3,6 +3,7 @@ using UfoClaw.Backend.LiveQuery;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Analytics;
+using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Login;
 using UfoClaw.Game.Tests.Replies;
 using UfoClaw.Login;
@@ -91,10 +92,14 @@ public sealed class ClawTurnTests : IDisposable
 
         int clawsAtComplete = -1;
         bool pushesHeldAtComplete = false;
+        // The turn's call starts as the claw completes, just before this test hears of it: held until then, its
+        // reply cannot already be in at the call's first look.
+        var gate = server.Probe.Hold("collectResources");
         game.GetUFO()!.OnReceiveClawCompleteCallback += (_, _) =>
         {
             clawsAtComplete = player.m_claw;
             pushesHeldAtComplete = pushes.IsDisabled;
+            gate.TrySetResult();
         };
         game.m_gameDashboard!.GrabButtonClicked();
         Assert.True(pushes.IsDisabled);
@@ -181,6 +186,27 @@ public sealed class ClawTurnTests : IDisposable
         game.m_gameDashboard.GrabButtonClicked();
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
         Assert.Single(scope.Popups.ErrorPopups);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_refused_refill_leaves_the_auto_refill_countdown_running(bool refusedAtFirstLook)
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        PlayerManager.Instance!.m_nextAutoRefillDate = TimeManager.DateTimeNow.AddMinutes(5);
+        server.Probe.Fail("refillResources", 100000);
+        using var firstLook = refusedAtFirstLook ? new RepliesAtFirstLook() : null;
+
+        game.m_gameDashboard!.RefillButtonClicked();
+        scope.PumpUntil(() => PopupManager.Instance!.GetActivePopupController() is PopupMessageBox { PopupState: POPUP_STATE.ON_ENTER_COMPLETED }, "the refill's question");
+        ((PopupMessageBox)PopupManager.Instance!.GetActivePopupController()!).PopupActionButtonClick();
+        scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the refusal");
+
+        Assert.Equal(1, server.Probe.Count("refillResources"));
+        Assert.True(TimeManager.Instance!.HasCountdownListener(UfoClaw.Hud.GameDashboard.REFILL_TIMER_ID));
     }
 
     [Fact]

@@ -65,10 +65,13 @@ public sealed class TutorialSyncTests(LocalBackendFixture server) : IClassFixtur
         SignIn();
         var manager = TutorialManager.Create([]);
         server.Probe.Fail("updateClientTutorial", 100000, times: 1);
+        // Held, so the refusal cannot already be in when the call first looks for it: the sync is still under way.
+        var gate = server.Probe.Hold("updateClientTutorial");
         var outcomes = new List<bool>();
 
         Assert.True(manager.SyncTutorial("tut_a", true, outcomes.Add));
         Assert.False(manager.SyncTutorial("tut_a", true));
+        gate.SetResult();
         m_scope.PumpUntil(() => outcomes.Count == 1, "the failed sync");
         Assert.Equal((SYNC_STATE.FAILED, false), (manager.GetSyncState("tut_a"), outcomes[0]));
         // Completed on the device all the same, so the next start would upload it.

@@ -25,8 +25,11 @@ public sealed class PlayerStatsBackendTests : IClassFixture<LocalBackendFixture>
     public void The_ranks_come_from_the_server_and_the_content_shows_once_they_are_in()
     {
         using var scope = new PipelineScope(m_server);
+        // Held, so the ranks cannot already be in when their call first looks for them.
+        var gate = scope.Probe.Hold("getRankings");
         var (_, stats) = Open(scope);
         Assert.All(stats.Root!.Children, child => Assert.False(child.ActiveSelf));
+        gate.SetResult();
 
         scope.PumpUntil(() => stats.Root.Children.All(c => c.ActiveSelf), "the ranks");
 

@@ -146,13 +146,15 @@ public sealed partial class PopupPinata : PopupIAPBaseController
     {
         m_isBursting = true;
         Log.Info($"Pinata bursts after {m_totalTap} taps");
+        // Blocked before the claim goes: a refusal already in at the call's first look is handled inside the
+        // next line, and its unblock must come after this block, not before it.
+        Block(true);
         OnPinataExplode?.Invoke(m_totalTap);
         StartRoutine(BurstRoutine());
     }
 
     private IEnumerator BurstRoutine()
     {
-        Block(true);
         m_comboEffect?.Hide(COUNTER_HIDE);
         bool burst = false;
         if (m_pinata is { } pinata) pinata.Explode(() => burst = true);
