@@ -291,5 +291,10 @@ public sealed class HabitatScreenTests : IDisposable
         Assert.Null(screen.GetSlot(5));
     }
 
-    public void Dispose() => m_scope.Dispose();
+    public void Dispose()
+    {
+        // An effect service built here hands the refund show to a static; the next test must not meet it.
+        UfoClaw.Effects.EffectManager.AstroKeyRefund = UfoClaw.Effects.NoAstroKeyRefund.Instance;
+        m_scope.Dispose();
+    }
 }
