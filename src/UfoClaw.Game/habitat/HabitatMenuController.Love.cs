@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using UfoClaw.Effects;
 using UfoClaw.Events;
 using UfoClaw.Habitat.Animals;
@@ -180,14 +181,26 @@ public sealed partial class HabitatMenuController
         if (LiveEventManager.IsRegistered) LiveEventManager.Instance!.CheckLiveEventInfo(events);
     }
 
-    /// <summary>Love reaching the display: its number pops off the count, which then counts up by it.</summary>
+    /// <summary>Love reaching the display: its number pops out above the count, which then counts up by it.</summary>
     public void PlayLoveDisplayIncrementEffect(int amount)
     {
         if (m_loveDisplay is not { } display) return;
-        if (EffectManager.IsRegistered && display.m_loveCountText is { } text)
-            EffectManager.Instance!.PlayTextPopToLeftEffect(amount, EffectPlane.PositionOf(text.Transform) with { Z = 0f });
+        if (EffectManager.IsRegistered && display.m_loveCountText?.Label is { } count)
+            EffectManager.Instance!.PlayTextPopToLeftEffect(amount, LovePopSpawn(count));
         display.UpdateLoveCount(amount);
         Log.Info("Love display count: " + display.TotalLoveCount);
+    }
+
+    /// <summary>
+    /// The pop starts a count's height above the count: it is larger than the count and, starting on it, would hide
+    /// the number the player is watching rise while it drifts left and up.
+    /// </summary>
+    private static Vector3 LovePopSpawn(Label count)
+    {
+        Span<Vector2> corners = stackalloc Vector2[4];
+        count.RectTransform!.GetWorldCorners(corners);
+        var above = (corners[1] + corners[2]) * 0.5f + (corners[1] - corners[0]);
+        return new Vector3(EffectPlane.FromCanvasPoint(count.Transform, above), 0f);
     }
 
     /// <summary>The love display takes taps only while no building is being upgraded or repaired.</summary>

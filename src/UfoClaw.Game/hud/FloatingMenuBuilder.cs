@@ -8,6 +8,12 @@ public static class FloatingMenuBuilder
 {
     public const float BUTTON_SIZE = 112;
 
+    /// <summary>The columns' distance from the screen's side edges, in design pixels.</summary>
+    public const float COLUMN_MARGIN = 20;
+
+    /// <summary>Where a column's inner side stands from its screen edge, in design pixels.</summary>
+    public const float COLUMN_INNER_EDGE = COLUMN_MARGIN + BUTTON_SIZE;
+
     /// <summary>
     /// The columns' own draw order among the field's: over the sky and the hills, under the UFO (2 to 8) and the claw
     /// hanging from it, so that the ship passing the screen's ends flies over the buttons instead of vanishing under them.
@@ -22,8 +28,8 @@ public static class FloatingMenuBuilder
         var node = Node.CreateUI("FloatingMenu", header);
         node.RectTransform!.Stretch();
         node.AddComponent(new Canvas { OverrideSorting = true, SortingOrder = COLUMNS_ORDER, RaycastSortingOrder = COLUMNS_TAP_ORDER });
-        var left = Column(node, "LeftRoot", new Vector2(0, 1), 20);
-        var right = Column(node, "RightRoot", new Vector2(1, 1), -20);
+        var left = Column(node, "LeftRoot", new Vector2(0, 1), COLUMN_MARGIN);
+        var right = Column(node, "RightRoot", new Vector2(1, 1), -COLUMN_MARGIN);
         var leftColumn = Buttons(left, "LeftColumn");
         var rightColumn = Buttons(right, "RightColumn");
         var powers = Node.CreateUI("PowerUps", right.Node).RectTransform!;

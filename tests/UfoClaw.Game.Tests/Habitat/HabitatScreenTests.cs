@@ -74,6 +74,48 @@ public sealed class HabitatScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(10)]
+    [InlineData(12345)]
+    public void The_love_pop_rises_clear_of_the_love_count_so_the_count_stays_readable(int amount)
+    {
+        new Node("Main Camera").AddComponent(new Camera2D { OrthographicSize = 9.6f });
+        var display = Display();
+        display.InitLoveDisplay(12);
+        var effects = UfoClaw.Effects.EffectManagerBuilder.Build(m_scope.Screen.m_habitatCanvas!.Node, null, null);
+        m_scope.Frame();
+        var count = display.m_loveCountText!.Label!;
+        // The count sits on the screen's canvas, the pop on the effects' world-space one: both are seen on the UI camera's plane.
+        var countInk = InkBox(count, p => UfoClaw.Effects.EffectPlane.FromCanvasPoint(count.Transform, p));
+
+        m_scope.Screen.PlayLoveDisplayIncrementEffect(amount);
+        var pop = effects.m_frontCustomCanvas!.Node.GetComponentsInChildren<UfoClaw.Effects.TextPopEffect>().Single(p => p.IsPlaying);
+        var popLabel = pop.m_count!;
+        int frames = 0;
+        while (pop.IsPlaying && frames++ < 120)
+        {
+            m_scope.Frame();
+            var popInk = InkBox(popLabel, p => p);
+            bool overlaps = popInk.X < countInk.XMax && countInk.X < popInk.XMax && popInk.Y < countInk.YMax && countInk.Y < popInk.YMax;
+            Assert.False(overlaps, $"frame {frames}: the pop {popInk} covers the count {countInk}");
+        }
+        // Its whole motion is played, and the count still takes the love.
+        Assert.InRange(frames, 30, 45);
+        Assert.Equal(12 + amount, display.TotalLoveCount);
+    }
+
+    /// <summary>Where a label's text is drawn, in world units: its measured size about its rectangle's middle.</summary>
+    private static Rect InkBox(Label label, Func<System.Numerics.Vector2, System.Numerics.Vector2> toPlane)
+    {
+        var rect = label.RectTransform!;
+        var r = rect.Rect;
+        var ink = label.GetPreferredValues();
+        var mid = new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
+        var a = toPlane(rect.TransformPoint(mid - ink / 2));
+        var b = toPlane(rect.TransformPoint(mid + ink / 2));
+        return new Rect(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));
+    }
+
+    [Theory]
     [InlineData(500, 500, 0, "<sprite=0> 500", true)]
     [InlineData(900, 400, 3, "<sprite=0> 400 <sprite=2> 3", true)]
     [InlineData(900, 0, 5, "<sprite=2> 5 ", true)]
@@ -249,5 +291,10 @@ public sealed class HabitatScreenTests : IDisposable
         Assert.Null(screen.GetSlot(5));
     }
 
-    public void Dispose() => m_scope.Dispose();
+    public void Dispose()
+    {
+        // An effect service built here hands the refund show to a static; the next test must not meet it.
+        UfoClaw.Effects.EffectManager.AstroKeyRefund = UfoClaw.Effects.NoAstroKeyRefund.Instance;
+        m_scope.Dispose();
+    }
 }

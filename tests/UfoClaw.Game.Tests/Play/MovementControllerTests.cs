@@ -48,9 +48,9 @@ public sealed class MovementControllerTests : IDisposable
     [InlineData(MOVE_STATE.RIGHT, 1f, -5f)]
     public void The_lever_turns_the_ufo_by_its_deflection_and_the_camera_stays_while_the_ufo_is_in_view(MOVE_STATE direction, float deflection, float degreesPerSecond)
     {
-        // A fifth of a second stays well inside the view.
-        Hold(direction, deflection, 12);
-        Assert.Equal(degreesPerSecond * 12 * FRAME, m_movement.UFORotateValue, 3);
+        // A tenth of a second stays well inside the view, between the side-button columns.
+        Hold(direction, deflection, 6);
+        Assert.Equal(degreesPerSecond * 6 * FRAME, m_movement.UFORotateValue, 3);
         Assert.Equal(0f, m_movement.CameraRotateValue);
         Assert.Equal(m_movement.UFORotateValue, m_ufo.m_ufoRigidbody!.Rotation, 2);
         // The ship leans with the lever, at most 10°.
@@ -113,6 +113,24 @@ public sealed class MovementControllerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(MOVE_STATE.LEFT)]
+    [InlineData(MOVE_STATE.RIGHT)]
+    public void At_either_end_the_ship_stays_clear_of_the_side_button_columns_and_still_reaches_the_wall(MOVE_STATE direction)
+    {
+        Hold(direction, 1f, 60 * 12);
+        Assert.NotEmpty(m_boundaryEvents);
+        float ufo = m_ufo.m_ufoRoot!.Position.X, camera = Camera2D.Main!.Transform.Position.X;
+        // On screen: from the view's edge to the ship's own edge, against the column's inner side, in world units.
+        float unitsPerPixel = 2f * PlanetRig.CAMERA_SIZE / Screen.DESIGN_HEIGHT;
+        float shipFromEdge = PlanetRig.ViewHalfWidth - MathF.Abs(ufo - camera) - UFORig.UFO_COLLIDER.X / 2f;
+        float columnInnerSide = UfoClaw.Hud.FloatingMenuBuilder.COLUMN_INNER_EDGE * unitsPerPixel;
+        Assert.True(shipFromEdge > columnInnerSide, $"the ship reaches {shipFromEdge} from the screen's edge, under the column ending at {columnInnerSide}");
+        // Over the field it halts where it did with the columns ignored: the claw still reaches the balls by the walls.
+        Assert.InRange(MathF.Abs(ufo), 8.7f, ClawFieldScene.HALF_WIDTH);
+        Assert.Equal(direction == MOVE_STATE.LEFT ? -1f : 1f, MathF.Sign(ufo));
+    }
+
+    [Theory]
     [InlineData(MOVE_STATE.LEFT, 0.13f)]
     [InlineData(MOVE_STATE.RIGHT, 0.17f)]
     [InlineData(MOVE_STATE.LEFT, GameTime.MAX_DELTA)]
@@ -130,9 +148,9 @@ public sealed class MovementControllerTests : IDisposable
 
         Assert.NotEmpty(m_boundaryEvents);
         Assert.InRange(MathF.Abs(m_ufo.m_ufoRoot!.Position.X), 5f, ClawFieldScene.HALF_WIDTH);
-        // The camera stops about where it stops at sixty frames a second, the field's end at the view's edge.
+        // The camera stops about where it stops at sixty frames a second, the field's end a column's clearance inside the view's edge.
         float camera = Camera2D.Main!.Transform.Position.X;
-        Assert.InRange(MathF.Abs(camera), 5f, ClawFieldScene.WALL_INNER_X - PlanetRig.ViewHalfWidth + 0.5f);
+        Assert.InRange(MathF.Abs(camera), 5f, ClawFieldScene.WALL_INNER_X - PlanetRig.ViewHalfWidth + PlanetRig.SideColumnClearance + 0.5f);
     }
 
     [Fact]

@@ -15,6 +15,18 @@ public static class PlanetRig
     public const float CAMERA_SIZE = 6.2f;
     /// <summary>How far inside the view's edge the UFO starts taking the camera along.</summary>
     public const float VIEW_EDGE_INSET = 1.1f;
+    /// <summary>
+    /// How far inside the view's edges the camera's edge colliders and its UFO sensors stand. At a planet's end the
+    /// camera then turns that much further past the wall, so the ship stops over the same spot of the field (the
+    /// claw reaches the balls by the walls as before) but that much further from the screen's edge: clear of the
+    /// side-button columns, with a small gap.
+    /// </summary>
+    public static float SideColumnClearance =>
+        (Hud.FloatingMenuBuilder.COLUMN_INNER_EDGE + COLUMN_GAP_PIXELS) * 2f * CAMERA_SIZE / Screen.DESIGN_HEIGHT
+        - (VIEW_EDGE_INSET - UFORig.UFO_COLLIDER.X / 2f);
+
+    private const float COLUMN_GAP_PIXELS = 10f;
+
     /// <summary>The planet's ends lie just outside the field's walls.</summary>
     public const float PLANET_END_X = ClawFieldScene.WALL_INNER_X + 0.3f;
 
@@ -39,14 +51,15 @@ public static class PlanetRig
         var camera = cameraNode.AddComponent<Camera2D>();
         camera.OrthographicSize = cameraSize;
 
-        float half = cameraSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT, ufoHeight = UFORig.UFO_RADIUS - cameraRadius, lift = CAMERA_RADIUS - cameraRadius;
+        // The camera feels the planet's ends and the UFO that far inside its view's edges, so the ship halts clear of the columns.
+        float edge = cameraSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT - SideColumnClearance * cameraSize / CAMERA_SIZE, ufoHeight = UFORig.UFO_RADIUS - cameraRadius, lift = CAMERA_RADIUS - cameraRadius;
         var cameraSensors = new BoundaryDetection[2];
         for (int i = 0; i < 2; i++)
         {
             float side = i == 0 ? -1f : 1f;
             var direction = i == 0 ? BOUNDARY_SIDE.LEFT : BOUNDARY_SIDE.RIGHT;
-            Box(cameraNode, "Boundary" + direction, new Vector2(side * half, lift), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
-            var sensor = Box(cameraNode, "ViewEdge" + direction, new Vector2(side * (half - VIEW_EDGE_INSET + 0.5f), ufoHeight), new Vector2(1f, 2f));
+            Box(cameraNode, "Boundary" + direction, new Vector2(side * edge, lift), new Vector2(0.4f, 1f)).Node.Tag = Constant.TAG_BOUNDARY;
+            var sensor = Box(cameraNode, "ViewEdge" + direction, new Vector2(side * (edge - VIEW_EDGE_INSET + 0.5f), ufoHeight), new Vector2(1f, 2f));
             cameraSensors[i] = sensor.Node.AddComponent(new BoundaryDetection { m_direction = direction });
         }
 
@@ -81,8 +94,8 @@ public static class PlanetRig
             m_background = background.Transform,
             m_planetBoundary = planetSensors,
             m_CameraBoundary = cameraSensors,
-            m_cameraTurnLimit = CameraTurnLimit(half),
-            m_ufoLeadLimit = MathF.Asin((half - VIEW_EDGE_INSET) / UFORig.UFO_RADIUS) * RAD_TO_DEG,
+            m_cameraTurnLimit = CameraTurnLimit(edge),
+            m_ufoLeadLimit = MathF.Asin((edge - VIEW_EDGE_INSET) / UFORig.UFO_RADIUS) * RAD_TO_DEG,
         };
         new Node("MovementController", parent).AddComponent(movement);
         return movement;
@@ -91,7 +104,7 @@ public static class PlanetRig
     private const float RAD_TO_DEG = 180f / MathF.PI;
 
     /// <summary>
-    /// The camera's turn at which its edge collider's centre, <paramref name="half"/> beside the camera, lies on the
+    /// The camera's turn at which its edge collider's centre, <paramref name="half"/> beside the camera's centre, lies on the
     /// planet end's inner face: half inside the end's sensor, a little past where it first reports.
     /// </summary>
     private static float CameraTurnLimit(float half)
