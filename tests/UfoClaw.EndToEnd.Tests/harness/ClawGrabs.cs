@@ -128,6 +128,27 @@ internal static class ClawGrabs
     public static void Press(GameSession game) => game.TapUntil(900, 1720, "Claw going down");
 
     /// <summary>
+    /// Presses grab, at most <paramref name="turns"/> times, until a turn logs <paramref name="moment"/>, as a player
+    /// grabs again when the claw came up empty (its hold can lose a ball on the way up); a turn without the moment is
+    /// played to its end first.
+    /// </summary>
+    public static System.Text.RegularExpressions.Match PressUntil(GameSession game, string moment, int turns)
+    {
+        for (int turn = 0; turn < turns; turn++)
+        {
+            Press(game);
+            var end = WaitForTurnEnd(game, moment);
+            if (System.Text.RegularExpressions.Regex.IsMatch(end.Value, "^(" + moment + ")$")) return end;
+            if (end.Value == "Item gained ready")
+            {
+                TakeForgedClaws(game);
+                WaitPlayingRaids(game, "Claw turn wound up");
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"no turn of {turns} logged /{moment}/");
+    }
+
+    /// <summary>
     /// The big claws forged from a turn's minerals, taken with a tap once their popup says it is ready (again should
     /// the tap come before it takes one).
     /// </summary>

@@ -101,8 +101,7 @@ public sealed class HomelandAndRaidTutorialWindowTests : IDisposable
         {
             game.EnterAsGreeted();
             DeveloperMenu.ForceAction(game, "ATTACK");
-            ClawGrabs.Press(game);
-            game.WaitFor("Playing tutorial: tut_attack");
+            ClawGrabs.PressUntil(game, "Playing tutorial: tut_attack", turns: 5);
             TapDialog(game);
             game.WaitFor("Blockade tutorial: the arrow is on the target's first building");
             game.WaitFor("Attack staged");
