@@ -132,20 +132,28 @@ internal static class ClawGrabs
     /// grabs again when the claw came up empty (its hold can lose a ball on the way up); a turn without the moment is
     /// played to its end first.
     /// </summary>
-    public static System.Text.RegularExpressions.Match PressUntil(GameSession game, string moment, int turns)
+    public static System.Text.RegularExpressions.Match PressUntil(GameSession game, string moment, int turns) =>
+        TurnsUntil(game, moment, turns) ?? throw new Xunit.Sdk.XunitException($"no turn of {turns} logged /{moment}/");
+
+    // Grab after grab, each turn without the moment played to its end; the match of the first turn that logs it.
+    private static System.Text.RegularExpressions.Match? TurnsUntil(GameSession game, string moment, int turns)
     {
         for (int turn = 0; turn < turns; turn++)
         {
             Press(game);
             var end = WaitForTurnEnd(game, moment);
             if (System.Text.RegularExpressions.Regex.IsMatch(end.Value, "^(" + moment + ")$")) return end;
-            if (end.Value == "Item gained ready")
-            {
-                TakeForgedClaws(game);
-                WaitPlayingRaids(game, "Claw turn wound up");
-            }
+            FinishTurn(game, end);
         }
-        throw new Xunit.Sdk.XunitException($"no turn of {turns} logged /{moment}/");
+        return null;
+    }
+
+    // A turn that ended on big claws forged from its minerals takes them and winds up.
+    private static void FinishTurn(GameSession game, System.Text.RegularExpressions.Match end)
+    {
+        if (end.Value != "Item gained ready") return;
+        TakeForgedClaws(game);
+        WaitPlayingRaids(game, "Claw turn wound up");
     }
 
     /// <summary>
@@ -161,23 +169,9 @@ internal static class ClawGrabs
     /// </summary>
     public static Screenshot? GrabUntil(GameSession game, string moment, string shotPath, int turns)
     {
-        for (int turn = 0; turn < turns; turn++)
-        {
-            Press(game);
-            var end = WaitForTurnEnd(game, moment);
-            Screenshot? shot = null;
-            if (System.Text.RegularExpressions.Regex.IsMatch(end.Value, "^(" + moment + ")$"))
-            {
-                shot = game.ScreenshotKeepingPlace(shotPath);
-                end = WaitForTurnEnd(game);
-            }
-            if (end.Value == "Item gained ready")
-            {
-                TakeForgedClaws(game);
-                WaitPlayingRaids(game, "Claw turn wound up");
-            }
-            if (shot is not null) return shot;
-        }
-        return null;
+        if (TurnsUntil(game, moment, turns) is null) return null;
+        var shot = game.ScreenshotKeepingPlace(shotPath);
+        FinishTurn(game, WaitForTurnEnd(game));
+        return shot;
     }
 }
