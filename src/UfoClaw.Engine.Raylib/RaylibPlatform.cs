@@ -236,6 +236,7 @@ public sealed class RaylibPlatform : IPlatform, IFrameCapture
         if (ctrl && IsPressedOrRepeated(KeyboardKey.V)) input.KeysPressed.Add("paste");
         if (ctrl && IsPressedOrRepeated(KeyboardKey.C)) input.KeysPressed.Add("copy");
         if (ctrl && IsPressedOrRepeated(KeyboardKey.A)) input.KeysPressed.Add("select-all");
+        else if (!ctrl && RL.IsKeyPressed(KeyboardKey.A)) input.KeysPressed.Add("a");
     }
 
     private static void AddKey(InputState input, KeyboardKey key, string name)

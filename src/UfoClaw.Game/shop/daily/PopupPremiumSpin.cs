@@ -15,6 +15,8 @@ public sealed class PopupPremiumSpin : PopupIAPBaseController
     public const string DESC_KEY = "astrowheel_premium_desc";
     public const float INTRO_DURATION = 1f;
     public const float OUTRO_DURATION = 0.6f;
+    /// <summary>Replays the machine's upgrade while it is shown, to check the drop without buying again (developer sets only).</summary>
+    public const string REPLAY_UPGRADE_KEY = "a";
 
     public RectTransform? m_root;
     public RectTransform? m_machineTop;
@@ -105,6 +107,11 @@ public sealed class PopupPremiumSpin : PopupIAPBaseController
     {
         base.OnExit(isPermanent);
         if (isPermanent) m_arrow?.Node.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (Input.KeyPressed(REPLAY_UPGRADE_KEY) && ParseSetup.Instance.IsDeveloperMenuAllowed) StartRoutine(UpgradeAstroWheelCoroutine());
     }
 
     public override void OnInputBlockOverlayExit() => InputBlockOverlay?.FadeOut(0.5f);

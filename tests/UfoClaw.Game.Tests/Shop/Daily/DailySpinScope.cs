@@ -69,6 +69,15 @@ internal sealed class DailySpinScope : IDisposable
         Screen.SetIsMenuActive(false);
     }
 
+    /// <summary>A key pressed as the desktop reports it: the frame's input is read first, then posted work runs, so it lands in the next frame.</summary>
+    public void Press(string key)
+    {
+        var input = m_base.Runtime.Input;
+        MainThread.Post(() => input.KeysPressed.Add(key));
+        m_base.Runtime.Step(0f);
+        m_base.Runtime.Step(0.05f);
+    }
+
     /// <summary>Game time, in steps of 50 ms, whatever the backend is doing.</summary>
     public void Frames(float seconds) => m_base.Frames(seconds);
 

@@ -140,6 +140,24 @@ public sealed class DailySpinScreenTests(LocalBackendFixture server) : IClassFix
     }
 
     [Fact]
+    public void The_A_key_replays_the_machines_upgrade_while_it_is_shown_and_its_completion_reaches_the_screen_without_a_purchase()
+    {
+        using var scope = new DailySpinScope(server, keys: 3);
+        scope.Screen.OnClickUpgradeHandleDownHandler();
+        scope.Until(() => scope.Popups.GetActivePopupController() is PopupPremiumSpin { PopupState: POPUP_STATE.ON_ENTER_COMPLETED }, "the premium machine");
+        var popup = (PopupPremiumSpin)scope.Popups.GetActivePopupController()!;
+        scope.Press("b");
+        scope.Frames(1f);
+        Assert.Same(popup, scope.Popups.GetActivePopupController());
+
+        scope.Press(PopupPremiumSpin.REPLAY_UPGRADE_KEY);
+        scope.Upgrade();
+        Assert.True(scope.Screen.m_roulette!.IsPremium);
+        Assert.False(scope.Daily.IsPremium);
+        Assert.False(popup.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_premium_wheel_that_runs_out_during_a_spin_goes_back_to_normal_only_once_the_spin_is_over()
     {
         using var scope = new DailySpinScope(server, keys: 3);
