@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Backend;
 using UfoClaw.Core;
+using UfoClaw.Events;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Player;
@@ -95,7 +96,12 @@ public sealed class AvatarLabPopupTests(LocalBackendFixture server) : IClassFixt
 
         lab.OnClickPurchaseHandler(SKIN_PURCHASE_TYPE.AVATAR_TOKEN, true);
         var box = scope.Box();
-        Assert.Equal("3 → 0", box.SubDescText!.Text);
+        var row = Assert.Single(box.ActivePrefabs).GetComponent<ConversionInfoPanel>()!;
+        Assert.True(row.Node.ActiveInHierarchy);
+        Assert.Equal(("3", "0"), (row.m_initialValueLabel!.Text, row.m_finalValueLabel!.Text));
+        Assert.Same(lab.m_avatarVoucherIcon, row.m_iconImage!.Sprite);
+        Assert.Equal(lab.m_finalValueColor, row.m_finalValueLabel.Color);
+        Assert.False(box.SubDescText!.Node.ActiveSelf);
         Assert.Contains("3", box.DescText!.Text, StringComparison.Ordinal);
         box.PopupCloseButtonClick();
         scope.Frames(0.5f);

@@ -33,8 +33,13 @@ public sealed partial class PopupAvatarLab
         {
             bool? confirmed = null;
             int held = player.AvatarVouchers, used = player.GetAvatarVoucherToUse();
-            var box = Popups?.ShowConfirmationMessageBox(BulkConfirmationText(used), BUTTON_LAYOUT.CANCEL_OK, ok => confirmed = ok, null, "", VoucherChangeText(held, held - used));
-            if (box is null) confirmed = false;
+            var panel = VoucherChangePanel(held, held - used);
+            var box = Popups?.ShowConfirmationMessageBox(BulkConfirmationText(used), BUTTON_LAYOUT.CANCEL_OK, ok => confirmed = ok, panel);
+            if (box is null)
+            {
+                foreach (var copy in panel) Node.Destroy(copy);
+                confirmed = false;
+            }
             else box.SetButtonsText(UiText.Get("confirm", UiText.SHEET_COMMON), box.CancelButtonLabel?.Text);
             while (confirmed is null) yield return null;
             if (confirmed == false)
@@ -63,8 +68,15 @@ public sealed partial class PopupAvatarLab
     public static string BulkConfirmationText(int vouchers) =>
         string.Format(CultureInfo.CurrentCulture, UiText.Get(UIUtils.GetCountableStringKey(BULK_CONFIRMATION_KEY, vouchers), UiText.SHEET_POPUP), vouchers);
 
-    /// <summary>The vouchers before and after the draw, as "3 → 0".</summary>
-    public static string VoucherChangeText(int before, int after) => string.Format(CultureInfo.CurrentCulture, "{0} → {1}", before, after);
+    /// <summary>The vouchers before and after the draw, in a hidden copy of the conversion row under the lab; the message box shows it.</summary>
+    private Node[] VoucherChangePanel(int before, int after)
+    {
+        if (m_conversionInfoPanel is null) return [];
+        var copy = Node.Instantiate(m_conversionInfoPanel, Node);
+        copy.GetComponent<ConversionInfoPanel>()?.Init(m_avatarVoucherIcon, before, after, m_initValueColor, m_finalValueColor, m_arrowColor);
+        copy.SetActive(false);
+        return [copy];
+    }
 
     // ---- the disco show ----
 

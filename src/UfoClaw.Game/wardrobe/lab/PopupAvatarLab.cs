@@ -51,6 +51,10 @@ public sealed partial class PopupAvatarLab : PopupBaseController, IAvatarLabPopu
     public DiscoBallEffect? m_discoBallEffect;
     public SkeletonView? m_tierUpEffect;
     public Sprite? m_avatarVoucherIcon;
+    public Template? m_conversionInfoPanel;
+    public Color m_initValueColor = Color.White;
+    public Color m_finalValueColor = Color.White;
+    public Color m_arrowColor = Color.White;
     public MessageBoxStyle? m_voucherMsgBoxStyle;
 
     private readonly MonoPool<SkeletonView> m_avatarRigPool = new();

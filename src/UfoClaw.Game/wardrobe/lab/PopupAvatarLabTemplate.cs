@@ -1,6 +1,7 @@
 using System.Numerics;
 using UfoClaw.Art;
 using UfoClaw.Effects;
+using UfoClaw.Events;
 using UfoClaw.Wardrobe.Inventory;
 using static UfoClaw.Wardrobe.Inventory.WardrobeKit;
 
@@ -75,6 +76,10 @@ public sealed class PopupAvatarLabTemplate : PopupTemplate
         joystick.Node.SetActive(false);
         popup.m_joystick = joystick;
         popup.m_avatarVoucherIcon = Pic("lab_voucher");
+        popup.m_conversionInfoPanel = new ConversionInfoPanelTemplate();
+        popup.m_initValueColor = PopupArt.Ink;
+        // The count left after the draw stands out in the lab's magenta.
+        popup.m_finalValueColor = new Color(214, 40, 160);
         popup.m_inputBlocker = TapCatcher(root);
     }
 
