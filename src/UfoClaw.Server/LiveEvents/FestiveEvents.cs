@@ -122,6 +122,7 @@ internal static class FestiveEvents
             ["clientTutorial"] = new JsonObject { ["isEnterBefore"] = state.IsEnterBefore, ["isCandyLearned"] = state.IsCandyLearned },
             ["shop"] = new JsonObject { ["items"] = shopItems },
             ["iapPurchased"] = ladder.TiersTaken,
+            ["singleIapPurchased"] = ladder.IsSinglePackBought,
             ["clientData"] = new JsonObject
             {
                 [Functions.FestiveTierOfferFunctions.SEEN_TIME] = ladder.SeenTimeMs,

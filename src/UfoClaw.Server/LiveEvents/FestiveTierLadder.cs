@@ -96,7 +96,7 @@ internal sealed class FestiveTierLadder
         {
             if (pack["productId"] is not JsonValue id || !id.TryGetValue(out string? text) || text.Length == 0 || !ids.Add(text))
                 return $"every pack of \"{PACKS}\" needs a product id of its own";
-            if ((PackProblem(pack, ITEMS) ?? (pack["bonusRewards"] is null or JsonArray { Count: 0 } ? null : PackProblem(pack, "bonusRewards"))) is { } problem)
+            if (PackProblem(pack) is { } problem)
                 return $"pack \"{text}\": {problem}";
         }
 
@@ -111,6 +111,10 @@ internal sealed class FestiveTierLadder
 
         return null;
     }
+
+    /// <summary>Why the store cannot grant the pack's items and bonus rewards; null when it can.</summary>
+    public static string? PackProblem(JsonObject pack) =>
+        PackProblem(pack, ITEMS) ?? (pack["bonusRewards"] is null or JsonArray { Count: 0 } ? null : PackProblem(pack, "bonusRewards"));
 
     // The store grants a pack's contents as the tuning's rewards do: countable resources with an amount.
     private static string? PackProblem(JsonObject pack, string key)

@@ -22,7 +22,7 @@ internal static class LiveEventDataCheck
     public static string? Problem(int liveEventType, JsonObject? eventData, StampsTuning stamps, long durationMs = long.MaxValue) => liveEventType switch
     {
         (int)LIVE_EVENT_TYPE.REWARD_ONLY => LiveEventRewards.Problem(eventData, REWARDS),
-        _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
+        _ when FestiveTierLadder.IsFestiveKind(liveEventType) => FestiveEventData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData) ?? FestiveSingleOffer.Problem(eventData),
         (int)LIVE_EVENT_TYPE.FESTIVE_ALBUM => FestiveAlbumData.Problem(eventData) ?? FestiveTierLadder.Problem(eventData),
         (int)LIVE_EVENT_TYPE.SPECIAL_BOMB when !(eventData?[BombRule.MINERAL_MULTIPLIER] is JsonValue value && value.TryGetValue(out int factor)
             && factor is >= 1 and <= MAX_MINERAL_MULTIPLIER)

@@ -15,7 +15,7 @@ internal sealed class StoreProductTable
         m_sources = sources;
     }
 
-    public static StoreProductTable Create() => new([new ShopPackSource(), new CollaborationPackSource(), new BundleOfferSource(), new StarClubSource(), new DailyOfferSource(), new MoleOfferSource(), new FestiveTierOfferSource(), new BattlePassOfferSource(), new PinataOfferSource(), new PremiumSpinSource(), new PinataRaceOfferSource()]);
+    public static StoreProductTable Create() => new([new ShopPackSource(), new CollaborationPackSource(), new BundleOfferSource(), new StarClubSource(), new DailyOfferSource(), new MoleOfferSource(), new FestiveTierOfferSource(), new FestiveSinglePackSource(), new BattlePassOfferSource(), new PinataOfferSource(), new PremiumSpinSource(), new PinataRaceOfferSource()]);
 
     /// <summary>The product as this player may buy it now; null when nobody offers it to him.</summary>
     public StoreProduct? Find(CloudContext call, string productId, CloudParams args)

@@ -16,6 +16,7 @@ public sealed class FestiveTierOfferTests : IDisposable
     private const string EVENT = "festive-0";
     private const string PACK_1 = "zimbrel.festive.tier1";
     private const string PACK_2 = "zimbrel.festive.tier2";
+    private const string SINGLE = "zimbrel.festive.single";
 
     private readonly EventTuningFolder m_folder = new();
 
@@ -27,6 +28,7 @@ public sealed class FestiveTierOfferTests : IDisposable
           "eventData": { "festiveType": 4, {{(kind == 19 ? FestiveSlots.ALBUM_FIELDS : FestiveSlots.FESTIVE_FIELDS)}}
             "iap": [ { "productId": "{{PACK_1}}", "items": [ { "rewardType": 7, "value": 100 } ], "bonusRewards": [ { "rewardType": 1, "value": 500 } ], "bonusDisplay": 50 },
                      { "productId": "{{PACK_2}}", "items": [ { "rewardType": 7, "value": 300 } ], "bonusDisplay": 100 } ],
+            "singleIap": { "productId": "{{SINGLE}}", "items": [ { "rewardType": 7, "value": 250 } ], "bonusRewards": [ { "rewardType": 1, "value": 900 } ], "bonusDisplay": 120 },
             "iapList": [ { "isFreeReward": true, "items": [ { "rewardType": 1, "value": 40 } ] },
                          { "productId": "{{PACK_1}}" }, { "productId": "{{PACK_2}}" },
                          { "isFreeReward": true, "items": [ { "rewardType": 7, "value": 5 } ] } ] } }
@@ -88,6 +90,38 @@ public sealed class FestiveTierOfferTests : IDisposable
         // Another player's ladder is his own.
         var (other, _) = await server.Client.CreateGuestAsync();
         Assert.Equal((0, 0), await ProgressAsync(server, other));
+    }
+
+    [Fact]
+    public async Task The_single_pack_is_sold_once_per_player_for_its_running_event_and_leaves_the_ladder_alone()
+    {
+        await using var server = await StartAsync(rewardPhaseHours: 5);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        var before = await server.StateAsync(username);
+        async Task<bool> Bought(string player) =>
+            (await server.Client.CallAsAsync(player, "getFestiveInfo", new JsonObject { ["eventId"] = EVENT })).Result["singleIapPurchased"]!.GetValue<bool>();
+
+        // Not without the event, not as a tier of the ladder, not for another event.
+        Assert.Equal(100000, (await LocalStorePurchase.BuyAsync(server, token, SINGLE, null)).ErrorCode);
+        Assert.Equal(100000, (await BuyAsync(server, token, SINGLE, EVENT, 1)).ErrorCode);
+        Assert.Equal(100000, (await LocalStorePurchase.BuyAsync(server, token, SINGLE, new JsonObject { ["eventId"] = "festive-7" })).ErrorCode);
+        Assert.False(await Bought(token));
+
+        var granted = (await LocalStorePurchase.BuyAsync(server, token, SINGLE, new JsonObject { ["eventId"] = EVENT })).Result;
+        Assert.Equal("""[{"rewardType":7,"value":250}]""", granted["itemsReceived"]!.ToJsonString());
+        Assert.Equal("""[{"rewardType":1,"value":900}]""", granted["bonusRewards"]!.ToJsonString());
+        Assert.True(granted["singleIapPurchased"]!.GetValue<bool>());
+        Assert.True(await Bought(token));
+        Assert.Equal((0, 0), await ProgressAsync(server, token));
+        Assert.Equal(100000, (await LocalStorePurchase.BuyAsync(server, token, SINGLE, new JsonObject { ["eventId"] = EVENT })).ErrorCode);
+        var after = await server.StateAsync(username);
+        Assert.Equal((before.Ruby + 250, before.Coins + 900), (after.Ruby, after.Coins));
+
+        // Another player may buy his own, but not once the event has ended.
+        var (other, _) = await server.Client.CreateGuestAsync();
+        Assert.False(await Bought(other));
+        server.Clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(100000, (await LocalStorePurchase.BuyAsync(server, other, SINGLE, new JsonObject { ["eventId"] = EVENT })).ErrorCode);
     }
 
     [Fact]

@@ -237,6 +237,9 @@ public sealed class LiveEventScheduleTests : IDisposable
                      // A festive ladder whose tier names a pack it lacks, a free gift the server cannot grant, a pack of a skin.
                      Festive("""  "iap": [], "iapList": [{ "productId": "p.tier1" }]"""),
                      Festive("""  "iap": [], "iapList": [{ "items": [{ "rewardType": 1400, "value": 5 }] }]"""),
+                     // A single pack that is one of the ladder's, or that sells a skin.
+                     Festive("""  "iap": [{ "productId": "p.tier1", "items": [{ "rewardType": 7, "value": 5 }] }], "iapList": [{ "productId": "p.tier1" }], "singleIap": { "productId": "p.tier1", "items": [{ "rewardType": 7, "value": 5 }] }"""),
+                     Festive("""  "singleIap": { "productId": "p.single", "items": [{ "rewardType": 14, "value": 1, "type": 1, "categoryIndex": 1, "skinIndex": 0 }] }"""),
                      // A festive event the server cannot run: no rocket size, no ticket cap, no word on daily tasks, a clean-up
                      // reward it cannot grant, a skin asking for no festive item, a shop item index twice.
                      Festive(FestiveSlots.FESTIVE_FIELDS.Replace("\"ticketsPerRocket\": 5", "\"ticketsPerRocket\": 0", StringComparison.Ordinal), ladder: false),

@@ -16,4 +16,7 @@ internal sealed class FestiveTierOfferState
 
     /// <summary>From when the offer counts as not yet seen today, milliseconds since 1970.</summary>
     public long SeenTimeMs { get; set; }
+
+    /// <summary>The event's single pack was bought; it is sold once.</summary>
+    public bool IsSinglePackBought { get; set; }
 }
