@@ -33,6 +33,7 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
             ConversionDataToFestiveTokenDataList = ParseUtils.TryGetTypedList<ConversionDataToFestiveTokenData>(shop, "collectedItemExchange");
         }
         if (ParseUtils.GetDictionary(data, "dailyQuest") is { } quest) DailyMissionRewardItemList = ParseUtils.GetRewardItemList(quest, "rewards");
+        IAPItem = ParseUtils.TryGetDictionary(data, "singleIap") is { } single ? new ShopItemIAPResult(single) : null;
         if (ParseUtils.GetDictionary(data, "feature") is { } feature) IsDailyTaskEnabled = ParseUtils.GetBoolean(feature, "isDailyTaskEnabled");
         m_festiveShopNeedUpdate = false;
         foreach (var item in FestiveEvtShopItemList ?? [])
@@ -68,6 +69,9 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
 
     public bool IsDailyTaskEnabled { get; }
 
+    /// <summary>The event's single pack beside its ladder; none when it sells none.</summary>
+    public ShopItemIAPResult? IAPItem { get; }
+
     // ---- the player's state ----
 
     public int CurrentTickets { get; private set; }
@@ -95,6 +99,14 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
     public bool HasSeenFirstTutorial { get; private set; }
 
     public bool IsCandyShopLearned { get; private set; }
+
+    /// <summary>The single pack was bought; it is sold once.</summary>
+    public bool IsSingleIAPPurchased { get; private set; }
+
+    /// <summary>The single pack is for sale to the player now: the event sells one, he has not bought it and the event runs.</summary>
+    public bool IsSingleIAPOffered => IAPItem is { ProductId: { Length: > 0 } } && !IsSingleIAPPurchased && !IsRewardPhase && !GetIsEndDateOver();
+
+    public void FlagSingleIAPPurchased() => IsSingleIAPPurchased = true;
 
     /// <summary>The event planet's balls, while the player is on it; none otherwise.</summary>
     public List<GachaBallRate>? GachaBallCountList { get; private set; }
@@ -132,6 +144,8 @@ public sealed partial class LiveEventFestive : LiveEventFestiveBase
         HasSeenFirstTutorial = result.IsEnterBefore;
         IsCandyShopLearned = result.IsCandyLearned;
         SetIAPProgress(result.IAPTierPurchased, result.IAPCurrentIndex, result.IAPSeenTime);
+        // A purchase is never undone by an older reply.
+        IsSingleIAPPurchased |= result.IsSingleIAPPurchased;
         AlphabetObjList = result.AlphabetObjList ?? [];
         DailyMissionDay = result.DailyMissionDay;
         DailyMissionPhraseNumber = result.DailyMissionPhraseNumber;

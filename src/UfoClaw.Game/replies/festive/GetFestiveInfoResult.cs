@@ -29,6 +29,7 @@ public sealed class GetFestiveInfoResult : ResultBase
         var shop = ParseUtils.TryGetDictionary(root, "shop");
         if (shop is not null) ExchangedFestiveEvtShopItemList = ParseUtils.GetTypedList<ExchangedFestiveEvtShopItem>(shop, "items");
         IAPTierPurchased = ParseUtils.TryGetInt32(root, "iapPurchased");
+        IsSingleIAPPurchased = ParseUtils.TryGetBoolean(root, "singleIapPurchased");
 
         IAPSeenTime = DateTime.MinValue;
         var clientData = ParseUtils.TryGetDictionary(root, "clientData");
@@ -107,6 +108,9 @@ public sealed class GetFestiveInfoResult : ResultBase
 
     /// <summary>Store tiers bought.</summary>
     public int IAPTierPurchased { get; }
+
+    /// <summary>The event's single pack was bought.</summary>
+    public bool IsSingleIAPPurchased { get; }
 
     public DateTime IAPSeenTime { get; }
 

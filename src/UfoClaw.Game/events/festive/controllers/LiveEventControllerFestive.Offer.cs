@@ -57,6 +57,16 @@ public sealed partial class LiveEventControllerFestive
         return popup;
     }
 
+    /// <summary>The event's single pack, over the event card while the player may buy it; the card drops its button once it is bought.</summary>
+    public PopUpFestiveIAPOffer? ShowSingleOffer(Action? onPurchaseSuccess = null)
+    {
+        if (m_festiveData is not { IsSingleIAPOffered: true } record) return null;
+        if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.IAP_FESTIVE_BUNDLE, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS, true) is not PopUpFestiveIAPOffer popup) return null;
+        popup.Init(record, onPurchaseSuccess);
+        Log.Info($"Festive single pack shown: {record.EventId} {record.IAPItem?.ProductId}");
+        return popup;
+    }
+
     private static void OnTierOfferOpen(PopupBaseController popup, bool _)
     {
         popup.OnPopupEnterCompleted -= OnTierOfferOpen;

@@ -61,6 +61,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     public Label? m_expiryDesc;
     public Image? m_expiryBase;
     public Node? m_rewardView;
+    public CustomButton? m_singleOfferBtn;
 
     protected LiveEventFestive? m_festiveData;
     protected DateTime m_rewardEndDate;
@@ -122,6 +123,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
         if (m_headerImage is not null) m_headerImage.Sprite = Art.ArtLibrary.Shared.Get("festive_card_" + theme.ToString().ToLowerInvariant());
         if (m_assembleHubBtn is { ButtonImages: [var hub, ..] }) hub.Sprite = Art.ArtLibrary.Shared.Get(FestiveButtonArt.Name(theme, "hub"));
         if (m_eventShopBtn is { ButtonImages: [var shop, ..] }) shop.Sprite = Art.ArtLibrary.Shared.Get(FestiveButtonArt.Name(theme, "shop"));
+        if (m_singleOfferBtn is { ButtonImages: [var offer, ..] }) offer.Sprite = Art.ArtLibrary.Shared.Get(FestiveButtonArt.Name(theme, "iap"));
         m_moleBtnBefSprite = Art.ArtLibrary.Shared.Get(FestiveButtonArt.Name(theme, "mole"));
         m_moleBtnAftSprite = Art.ArtLibrary.Shared.Get(FestiveButtonArt.Name(theme, "mole_off"));
     }
@@ -210,7 +212,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     public virtual void Reset()
     {
         m_closeBtn?.Node.SetActive(true);
-        foreach (var node in (ReadOnlySpan<Node?>)[m_progressView, m_endedView, m_rewardView, m_expirationGroup, m_buttonGroup, m_bar?.Node]) node?.SetActive(false);
+        foreach (var node in (ReadOnlySpan<Node?>)[m_progressView, m_endedView, m_rewardView, m_expirationGroup, m_buttonGroup, m_bar?.Node, m_singleOfferBtn?.Node]) node?.SetActive(false);
     }
 
     public virtual void UpdateView()
@@ -236,6 +238,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
             bool onPlanet = record.EventStatus == LIVE_EVENT_STATUS.EVENT_ON;
             m_planetVisitMsg?.Node.SetActive(onPlanet);
             m_visitButton?.SetIsInteractable(!onPlanet && record.IsCollectedEnoughTicket);
+            m_singleOfferBtn?.Node.SetActive(record.IsSingleIAPOffered);
             SetFrameHeight(SIZE_C);
         }
         else if (record.IsEndRewardClaimed)
@@ -324,6 +327,9 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     public void OnClickAssembleHubBtnHandler() => Controller?.OpenAssembleHub();
 
     public void OnClickEventShopBtnHandler() => Controller?.OpenEventShop(fromEventCard: true);
+
+    /// <summary>The event's single pack opens over the card; bought, the card comes back without the button.</summary>
+    public void OnClickSingleOfferBtnHandler() => Controller?.ShowSingleOffer();
 
     public void OnClickVisitPlanetBtnHandler() => Controller?.EnterFestivePlanet(PopupCloseButtonClick);
 
