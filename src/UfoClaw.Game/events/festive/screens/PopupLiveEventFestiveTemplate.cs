@@ -14,14 +14,22 @@ public sealed class PopupLiveEventFestiveTemplate : PopupTemplate
     public const int TICKET_BARS = 3;
     private const float W = EventCardKit.WIDTH;
 
-    public PopupLiveEventFestiveTemplate() : base("PopupLiveEventFestive") { }
+    private readonly bool m_earlierLayout;
+
+    public PopupLiveEventFestiveTemplate() : this(false) { }
+
+    /// <summary>With <paramref name="earlierLayout"/> the card is <see cref="PopupLiveEventFestiveBase_Obselete"/>, its countdown on the frame above the bottom edge.</summary>
+    public PopupLiveEventFestiveTemplate(bool earlierLayout) : base("PopupLiveEventFestive")
+    {
+        m_earlierLayout = earlierLayout;
+    }
 
     public override POPUP_TYPE PopupType => POPUP_TYPE.LIVE_EVENT_FESTIVE;
 
     protected override void BuildPopup(Node root)
     {
         PopupKit.Root(root);
-        var popup = root.AddComponent<PopupLiveEventFestive>();
+        var popup = m_earlierLayout ? root.AddComponent<PopupLiveEventFestiveBase_Obselete>() : root.AddComponent<PopupLiveEventFestive>();
         var frame = Ui.Image(root, "Frame", PopupArt.Panel, Color.White, new Vector2(W, PopupLiveEventFestive.SIZE_C));
         frame.Type = ImageType.Sliced;
         frame.RectTransform!.Place(UiAnchors.Center, new Vector2(W, PopupLiveEventFestive.SIZE_C));
@@ -62,6 +70,22 @@ public sealed class PopupLiveEventFestiveTemplate : PopupTemplate
         var close = PopupKit.CloseButton(f);
         close.OnClick += popup.PopupCloseButtonClick;
         popup.m_closeBtn = close;
+        if (popup is PopupLiveEventFestiveBase_Obselete earlier) BuildEarlierLayout(earlier, bar);
+    }
+
+    // The countdown leaves the band for the frame, above its bottom edge; the buttons rise above it.
+    private static void BuildEarlierLayout(PopupLiveEventFestiveBase_Obselete popup, Image bar)
+    {
+        if (popup.m_timerLabel is { } timer && popup.m_popupFrame is { } frame)
+        {
+            timer.Node.SetParent(frame.Node, worldPositionStays: false);
+            timer.RectTransform!.Place(UiAnchors.Bottom, new Vector2(620, 56), new Vector2(0, PopupLiveEventFestiveBase_Obselete.DEFAULT_TIMER_POS_Y));
+            timer.Color = PopupArt.Ink;
+        }
+        bar.Node.SetActive(false);
+        if (popup.m_buttonGroup?.RectTransform is { } group) group.AnchoredPosition = group.AnchoredPosition with { Y = 110 };
+        popup.m_assembleHubBtnRect = popup.m_assembleHubBtn?.RectTransform;
+        popup.m_eventShopBtnRect = popup.m_eventShopBtn?.RectTransform;
     }
 
     private static void BuildProgressView(Node f, PopupLiveEventFestive popup, Node root)
