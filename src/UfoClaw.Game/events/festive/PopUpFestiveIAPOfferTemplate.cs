@@ -28,7 +28,7 @@ public sealed class PopUpFestiveIAPOfferTemplate : PopupTemplate
         popup.m_titleLabel = PopupKit.Text(frame.Node, "Title", PopupKit.TITLE_SIZE, PopupArt.Ink, bold: true);
         popup.m_titleLabel.Text(UiText.Get(PopUpFestiveIAPOffer.TITLE_KEY, PopupLiveEventBase.SHEET_LIVE_OPS), true);
 
-        var pill = Sized(Ui.Image(frame.Node, "TimerBar", ArtLibrary.Shared.Get("event_timer_pill"), new Color(120, 60, 160), new Vector2(420, 64)), 420, 64);
+        var pill = Sized(Ui.Image(frame.Node, "TimerBar", ArtLibrary.Shared.Get("event_timer_pill"), Color.White, new Vector2(420, 64)), 420, 64);
         pill.Type = ImageType.Sliced;
         pill.RaycastTarget = false;
         var timer = Ui.Label(pill.Node, "TimerLabel", "", 34, TextAlignment.Center, Color.White);
@@ -44,11 +44,11 @@ public sealed class PopUpFestiveIAPOfferTemplate : PopupTemplate
         var cells = new RewardItemUI[REWARD_CELLS];
         for (int i = 0; i < REWARD_CELLS; i++) cells[i] = Cell(well.Node, i, (i - (REWARD_CELLS - 1) / 2f) * 230);
         popup.m_rewardItemUIList = cells;
-        var tag = Ui.Image(well.Node, "BonusTag", ArtLibrary.Shared.Get("event_timer_pill"), new Color(255, 214, 70), new Vector2(170, 70));
+        var tag = Ui.Image(well.Node, "BonusTag", ArtLibrary.Shared.Get("event_timer_pill"), Color.White, new Vector2(170, 70));
         tag.Type = ImageType.Sliced;
         tag.RaycastTarget = false;
-        tag.RectTransform!.Place(UiAnchors.TopRight, new Vector2(170, 70), new Vector2(16, 26));
-        var bonus = Ui.Label(tag.Node, "Bonus", "", 38, TextAlignment.Center, PopupArt.Ink, plain: true);
+        tag.RectTransform!.Place(UiAnchors.TopRight, new Vector2(170, 70), new Vector2(-12, 26));
+        var bonus = Ui.Label(tag.Node, "Bonus", "", 38, TextAlignment.Center, new Color(255, 214, 70), plain: true);
         bonus.FontStyle = FontStyle.Bold;
         bonus.WordWrap = false;
         popup.m_bonusLabel = bonus;

@@ -63,8 +63,15 @@ public sealed partial class LiveEventControllerFestive
         if (m_festiveData is not { IsSingleIAPOffered: true } record) return null;
         if (PopupManager.Instance?.ShowPopup(POPUP_TYPE.IAP_FESTIVE_BUNDLE, POPUP_OVERLAY_TYPE.HIDE_PREVIOUS, true) is not PopUpFestiveIAPOffer popup) return null;
         popup.Init(record, onPurchaseSuccess);
+        popup.OnPopupEnterCompleted += OnSingleOfferOpen;
         Log.Info($"Festive single pack shown: {record.EventId} {record.IAPItem?.ProductId}");
         return popup;
+    }
+
+    private static void OnSingleOfferOpen(PopupBaseController popup, bool _)
+    {
+        popup.OnPopupEnterCompleted -= OnSingleOfferOpen;
+        Log.Info("Festive single pack open");
     }
 
     private static void OnTierOfferOpen(PopupBaseController popup, bool _)

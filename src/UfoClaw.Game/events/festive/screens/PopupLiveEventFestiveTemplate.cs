@@ -43,11 +43,6 @@ public sealed class PopupLiveEventFestiveTemplate : PopupTemplate
         popup.m_headerImage = header;
         popup.m_shipPreview = Picture(header.Node, "ShipPreview", new Vector2(220, 200), new Vector2(-230, -20));
         popup.m_avatarPreview = Picture(header.Node, "AvatarPreview", new Vector2(150, 200), new Vector2(-60, -20));
-        // The single pack's button on the header's free side, while the pack is for sale.
-        var offer = RoundButton(header.Node, "SingleOfferButton", "festive_button_none_iap", 0, "ui_festive_single_offer_btn", out _, out _);
-        offer.RectTransform!.Place(UiAnchors.Left, new Vector2(200, 190), new Vector2(110, -20));
-        offer.OnClick += popup.OnClickSingleOfferBtnHandler;
-        popup.m_singleOfferBtn = offer;
 
         popup.m_popupTitle = Text(f, "Title", 58, PopupArt.Ink, -372, 80, bold: true);
         popup.m_popupSubtitle = Text(f, "Subtitle", 38, PopupArt.SoftInk, -444, 56);
@@ -140,6 +135,10 @@ public sealed class PopupLiveEventFestiveTemplate : PopupTemplate
         caption.Text(UiText.Get("ui_festive_visit_btn", PopupLiveEventBase.SHEET_LIVE_OPS), true);
         visit.OnClick += popup.OnClickVisitPlanetBtnHandler;
         popup.m_visitButton = visit;
+        // The single pack's button beside the visit, while the pack is for sale.
+        var offer = RoundButton(row, "SingleOfferButton", "festive_button_none_iap", 330, "ui_festive_single_offer_btn", out _, out _);
+        offer.OnClick += popup.OnClickSingleOfferBtnHandler;
+        popup.m_singleOfferBtn = offer;
 
         BuildInfoPopup(root, popup);
     }
