@@ -33,14 +33,9 @@ public sealed class FestiveEarlierCardTests : IDisposable
               "rewardExchangeRequirements": [], "cleanUpRewards": [], "shop": { "items": [] }, "dailyQuest": { "rewards": [] },
               "feature": { "isDailyTaskEnabled": false } }
             """);
-        m_scope.Manager.UpdateLiveEventListResult(m_scope.Events.List(eventJson));
-        var record = Assert.IsType<LiveEventFestive>(Assert.Single(m_scope.Manager.ActiveEventList));
-        record.SetUserInfo(new GetFestiveInfoResult(Replies.ReplyJson.Reply($$"""
-            { "currentTicket": 5, "status": {{(phase == Phase.Running ? 2 : 3)}}, "collectedItems": [], "rewardExchangeStatus": [],
-              "isEndRewardClaimed": {{(phase == Phase.Claimed ? "true" : "false")}}, "clientTutorial": {{tutorial}} }
-            """)));
-        m_scope.Manager.CheckForNewLiveEventControllers();
-        var festive = m_scope.Controller<LiveEventControllerFestive>(LIVE_EVENT_TYPE.FESTIVE);
+        var festive = FestiveCards.Run(m_scope, eventJson, $$"""
+            , "currentTicket": 5, "status": {{(phase == Phase.Running ? 2 : 3)}}, "isEndRewardClaimed": {{(phase == Phase.Claimed ? "true" : "false")}}, "clientTutorial": {{tutorial}}
+            """);
         if (phase != Phase.Running) m_scope.Events.Wait(6);
         var card = Assert.IsType<PopupLiveEventFestiveBase_Obselete>(festive.ShowController(false));
         m_scope.Events.Wait(0.5);

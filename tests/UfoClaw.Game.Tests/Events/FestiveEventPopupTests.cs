@@ -33,23 +33,10 @@ public sealed class FestiveEventPopupTests : IDisposable
           "feature": { "isDailyTaskEnabled": false } }
         """);
 
-    private LiveEventControllerFestive Run(string eventJson, int tickets, string state = "")
-    {
-        m_scope.Manager.UpdateLiveEventListResult(m_scope.Events.List(eventJson));
-        var record = Assert.IsType<LiveEventFestive>(Assert.Single(m_scope.Manager.ActiveEventList));
-        record.SetUserInfo(new GetFestiveInfoResult(Replies.ReplyJson.Reply($$"""
-            { "currentTicket": {{tickets}}, "status": 2, "collectedItems": [], "rewardExchangeStatus": [] {{state}} }
-            """)));
-        m_scope.Manager.CheckForNewLiveEventControllers();
-        return m_scope.Controller<LiveEventControllerFestive>(LIVE_EVENT_TYPE.FESTIVE);
-    }
+    private LiveEventControllerFestive Run(string eventJson, int tickets, string state = "") =>
+        FestiveCards.Run(m_scope, eventJson, $", \"currentTicket\": {tickets}" + state);
 
-    private PopupLiveEventFestive Open(LiveEventControllerFestive festive)
-    {
-        var card = Assert.IsType<PopupLiveEventFestive>(festive.ShowController(false));
-        m_scope.Events.Wait(0.5);
-        return card;
-    }
+    private PopupLiveEventFestive Open(LiveEventControllerFestive festive) => FestiveCards.Open(m_scope, festive);
 
     [Theory]
     [InlineData(14, 4, 3, new[] { 4, 4, 2 }, 1)]

@@ -52,23 +52,9 @@ public sealed class FestiveSingleOfferTests : IDisposable
           {{(single ? $$""", "singleIap": { "productId": "{{PACK}}", "items": [ { "rewardType": 7, "value": 250 }, { "rewardType": 5, "value": 60 }, { "rewardType": 1, "value": 20000 } ], "bonusDisplay": 120 }""" : "")}} }
         """);
 
-    private LiveEventControllerFestive Run(string eventJson, string state = "")
-    {
-        m_scope.Manager.UpdateLiveEventListResult(m_scope.Events.List(eventJson));
-        var record = Assert.IsType<LiveEventFestive>(Assert.Single(m_scope.Manager.ActiveEventList));
-        record.SetUserInfo(new GetFestiveInfoResult(Replies.ReplyJson.Reply($$"""
-            { "currentTicket": 0, "status": 2, "collectedItems": [], "rewardExchangeStatus": [] {{state}} }
-            """)));
-        m_scope.Manager.CheckForNewLiveEventControllers();
-        return m_scope.Controller<LiveEventControllerFestive>(LIVE_EVENT_TYPE.FESTIVE);
-    }
+    private LiveEventControllerFestive Run(string eventJson, string state = "") => FestiveCards.Run(m_scope, eventJson, state);
 
-    private PopupLiveEventFestive Open(LiveEventControllerFestive festive)
-    {
-        var card = Assert.IsType<PopupLiveEventFestive>(festive.ShowController(false));
-        m_scope.Events.Wait(0.5);
-        return card;
-    }
+    private PopupLiveEventFestive Open(LiveEventControllerFestive festive) => FestiveCards.Open(m_scope, festive);
 
     private PopUpFestiveIAPOffer OpenOffer(PopupLiveEventFestive card)
     {
