@@ -11,13 +11,16 @@ namespace UfoClaw.Bench.Backend;
 /// server is given its own cores (taskset; two each unless told) and the clients run on the cores left: on one shared
 /// machine an unpinned instance would borrow the idle cores and hide what a second one adds.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- instances postgres://USER@HOST:PORT/DB [seconds] [cores per instance]
+/// [--pg-cores LIST] [--server-cores LIST[/LIST]] [--client-cores LIST]: with any of those, each part where they say
+/// (see <see cref="CorePins"/>) in place of the cores per instance.
 /// </summary>
 public static class InstancesBench
 {
     private const int CLIENTS = 32;
 
-    public static async Task RunAsync(string[] args)
+    public static async Task RunAsync(string[] options)
     {
+        var (pins, args) = CorePins.Take(options);
         if (args.Length == 0)
         {
             Console.Error.WriteLine("instances needs a postgres://USER@HOST:PORT/DB address (an empty database).");
@@ -27,15 +30,16 @@ public static class InstancesBench
         var store = args[0];
         var seconds = args.Length > 1 ? double.Parse(args[1], CultureInfo.InvariantCulture) : 5;
         var coresEach = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2;
-        var pinned = PinClients(coresEach);
+        var pinned = !pins.Any && PinClients(coresEach);
         var root = Path.Combine(Path.GetTempPath(), "ufoclaw-instances-" + Guid.NewGuid().ToString("N"));
         var servers = new List<Process>();
         try
         {
+            pins.PinClientsAndStore(store);
             var addresses = new List<Uri>();
             for (var i = 0; i < 2; i++)
             {
-                var server = Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)), pinned ? CoreList(i, coresEach) : null);
+                var server = Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)), pinned ? CoreList(i, coresEach) : pins.Server(i));
                 servers.Add(server);
                 addresses.Add(await ListeningAddressAsync(server));
             }
@@ -50,7 +54,7 @@ public static class InstancesBench
 
             Console.WriteLine(pinned
                 ? $"each instance on {coresEach} cores of its own (instance 1: {CoreList(0, coresEach)}, instance 2: {CoreList(1, coresEach)}); clients on the rest"
-                : "instances not pinned to cores (no taskset, or too few cores): the figures mix the instances' and the clients' work");
+                : pins.Any ? pins.Describe() : "instances not pinned to cores (no taskset, or too few cores): the figures mix the instances' and the clients' work");
             Console.WriteLine($"{"scenario",-44} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
             foreach (var (label, count) in new[] { ("one instance", 1), ("two instances", 2) })
             {

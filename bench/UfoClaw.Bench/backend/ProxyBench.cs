@@ -16,7 +16,8 @@ namespace UfoClaw.Bench.Backend;
 /// adds: 16 and 200 clients through nginx to one instance and to both, taking turns in the same way, with the two ÷ one
 /// ratio of calls a second per round.
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- proxy postgres://USER@HOST:PORT/DB [seconds] [rounds]
-/// (an empty database; nginx installed).
+/// [--pg-cores LIST] [--server-cores LIST[/LIST]] [--nginx-cores LIST] [--client-cores LIST] (an empty database; nginx
+/// installed; the parts not named share the machine's cores, see <see cref="CorePins"/>).
 /// </summary>
 public static class ProxyBench
 {
@@ -24,8 +25,9 @@ public static class ProxyBench
     // The heavy load the second instance is measured at, beside the sixteen.
     private const int MANY = 200;
 
-    public static async Task RunAsync(string[] args)
+    public static async Task RunAsync(string[] options)
     {
+        var (pins, args) = CorePins.Take(options);
         if (args.Length == 0)
         {
             Console.Error.WriteLine("proxy needs a postgres://USER@HOST:PORT/DB address (an empty database).");
@@ -45,11 +47,12 @@ public static class ProxyBench
         var servers = new List<Process>();
         try
         {
+            pins.PinClientsAndStore(store);
             // The instances trust the proxy in both runs, so the proxy is the only difference between them.
             var addresses = new List<Uri>();
             for (var i = 0; i < 2; i++)
             {
-                var server = InstancesBench.Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)), null, "--trusted-proxy", "127.0.0.2");
+                var server = InstancesBench.Start(store, Path.Combine(root, i.ToString(CultureInfo.InvariantCulture)), pins.Server(i), "--trusted-proxy", "127.0.0.2");
                 servers.Add(server);
                 addresses.Add(await InstancesBench.ListeningAddressAsync(server));
             }
@@ -69,9 +72,9 @@ public static class ProxyBench
             }
 
             // As many workers as the shipped nginx.conf starts.
-            using var proxy = await NginxProxy.StartAsync([addresses[0].Port, addresses[1].Port], workers: null);
+            using var proxy = await NginxProxy.StartAsync([addresses[0].Port, addresses[1].Port], workers: null, pins.Nginx);
             using var proxied = ServerLoadBench.Client(proxy.BaseAddress, appId, clientKey);
-            Console.WriteLine("instances not pinned to cores: the figures share the machine with the clients and nginx");
+            Console.WriteLine(pins.Describe());
             await TurnLoadBench.PrintClusterAsync(store);
             Console.WriteLine($"{"round",-6} {"scenario",-38} {"calls/s",10} {"p50 ms",8} {"p99 ms",8} {"max ms",8}");
             var summary = new List<string>();
@@ -96,7 +99,7 @@ public static class ProxyBench
             }
 
             // What the second instance adds: the same turns through nginx to one instance and to both, in turns.
-            using var alone = await NginxProxy.StartAsync([addresses[0].Port], workers: null);
+            using var alone = await NginxProxy.StartAsync([addresses[0].Port], workers: null, pins.Nginx);
             using var toOne = ServerLoadBench.Client(alone.BaseAddress, appId, clientKey);
             foreach (var count in new[] { CLIENTS, MANY })
             {

@@ -187,6 +187,7 @@ internal sealed class CloudCallRunner
     {
         var nowMs = m_services.NowMs;
         var parameters = new CloudParams(args);
+        store.Players.StarsMoved = m_services.StarCounts.Moved;
         var call = new CloudContext(entry.Name, parameters, m_services, store, nowMs, headerSessionToken) { DeveloperMode = developerCall };
         string? requestKey = null;
         string? paramsHash = null;

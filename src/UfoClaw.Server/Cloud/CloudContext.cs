@@ -74,6 +74,12 @@ internal sealed class CloudContext
 
     public StoreTransaction Store { get; }
 
+    /// <summary>The tops of the global and nation boards as this instance keeps them.</summary>
+    public Functions.LeaderboardCache Boards => m_services.Boards;
+
+    /// <summary>The players per star value as this instance counted them.</summary>
+    public Functions.StarHistogram StarCounts => m_services.StarCounts;
+
     /// <summary>
     /// Whether the call may use what developer mode allows (cheats, the stand-in social network): the server runs in
     /// developer mode and the call came in on a development set, never on the release set.

@@ -10,7 +10,9 @@ namespace UfoClaw.Server.Friends;
 internal static class PlayerCards
 {
     /// <summary>A club member now: his membership runs, or he owns an NFT skin (as the game counts it).</summary>
-    public static bool IsVip(PlayerState player, long nowMs) => player.VipEndTimeMs > nowMs || PlayerSkins.NftSkinCount(player) > 0;
+    public static bool IsVip(PlayerState player, long nowMs) => IsVip(player.VipEndTimeMs, PlayerSkins.NftSkinCount(player) > 0, nowMs);
+
+    public static bool IsVip(long vipEndTimeMs, bool ownsNftSkin, long nowMs) => vipEndTimeMs > nowMs || ownsNftSkin;
 
     /// <summary>His card as <paramref name="viewer"/> sees it: friends on the social network when both are linked to it.</summary>
     public static JsonObject WithSkins(PlayerAccount player, long nowMs, PlayerAccount viewer)
@@ -25,7 +27,10 @@ internal static class PlayerCards
 
     /// <summary>Everyone of the local social network is everyone else's friend there.</summary>
     public static bool AreNetworkFriends(PlayerAccount player, PlayerAccount viewer) =>
-        player.Id != viewer.Id && player.State.FacebookId.Length > 0 && viewer.State.FacebookId.Length > 0;
+        AreNetworkFriends(player.Id, player.State.FacebookId.Length > 0, viewer);
+
+    public static bool AreNetworkFriends(long playerId, bool playerLinked, PlayerAccount viewer) =>
+        playerId != viewer.Id && playerLinked && viewer.State.FacebookId.Length > 0;
 
     /// <summary>The skins he wears as another player's card carries them: each kind's skin, theme and tier.</summary>
     public static JsonObject SkinInfo(AppliedSkinSet skins) => new()

@@ -84,4 +84,10 @@ internal sealed class BackendServices
     public Action<string, string>? TestCallWork { get; init; }
 
     public long NowMs => Time.GetUtcNow().ToUnixTimeMilliseconds();
+
+    /// <summary>The tops of the boards this instance read last.</summary>
+    public Functions.LeaderboardCache Boards { get; } = new();
+
+    /// <summary>The players per star value this instance counted last.</summary>
+    public Functions.StarHistogram StarCounts { get; } = new();
 }

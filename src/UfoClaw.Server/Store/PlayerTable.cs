@@ -130,6 +130,9 @@ internal sealed class PlayerTable : TableBase
 
     private static readonly string[] GuardedSaveStatements = [.. SaveSets.Select(sets => $"UPDATE players SET {sets} WHERE id = $id AND state = $loaded;")];
 
+    /// <summary>Told of each save that lowers a player's stars or changes his profile language (see <see cref="Functions.StarHistogram"/>).</summary>
+    public Action<long>? StarsMoved { get; set; }
+
     public void Save(PlayerAccount account, string stateJson, long nowMs)
     {
         var facebookId = FacebookIdOf(account.State);
@@ -143,6 +146,7 @@ internal sealed class PlayerTable : TableBase
         ];
         // Held back until the commit, the write stands only if the row is still the one this call read.
         Session.WriteLater(SaveStatements[sets], parameters, (GuardedSaveStatements[sets], [.. parameters, ("$loaded", account.LoadedStateJson)]));
+        if (state.Star < account.LoadedStar || state.LocaleIdentifier != account.LoadedLocaleIdentifier) StarsMoved?.Invoke(account.Id);
         account.LoadedStateJson = stateJson;
         account.LoadedSquadronId = account.SquadronId;
         account.LoadedFacebookId = facebookId;
@@ -190,6 +194,21 @@ internal sealed class PlayerTable : TableBase
     /// </summary>
     public List<PlayerAccount> PeekMostStars(int limit, string? localeIdentifier = null) =>
         ReadMany(MostStarsQuery(localeIdentifier is not null), ("$locale", localeIdentifier), ("$limit", limit));
+
+    /// <summary>How many players hold each number of stars in each profile language: one pass over the language's stars index.</summary>
+    public List<(string? LocaleIdentifier, int Star, int Players)> CountByStars()
+    {
+        using var command = Command("SELECT locale_identifier, star, COUNT(*) FROM players GROUP BY locale_identifier, star;");
+        using var reader = command.ExecuteReader();
+        var found = new List<(string?, int, int)>();
+        while (reader.Read())
+        {
+            found.Add((reader.IsDBNull(0) ? null : reader.GetString(0), Convert.ToInt32(reader.GetValue(1), System.Globalization.CultureInfo.InvariantCulture),
+                Convert.ToInt32(reader.GetValue(2), System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        return found;
+    }
 
     internal static string CountWithMoreStarsQuery(bool byLanguage) =>
         "SELECT COUNT(*) FROM players WHERE id <> $id AND star > $star" + (byLanguage ? " AND locale_identifier = $locale;" : ";");

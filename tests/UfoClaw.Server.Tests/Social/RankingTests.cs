@@ -1,6 +1,8 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Npgsql;
+using UfoClaw.Server.Functions;
+using UfoClaw.Server.Players;
 using UfoClaw.Server.Store;
 using UfoClaw.Server.Tests.Support;
 
@@ -127,6 +129,116 @@ public sealed class RankingTests
         var plan = new List<string>();
         while (reader.Read()) plan.Add(reader.GetString(0));
         return string.Join("\n", plan);
+    }
+
+    /// <summary>Stores players straight into the store, each a copy of <paramref name="model"/>'s state with its stars and language.</summary>
+    private static Task StoreAsync(TestBackend server, string model, IEnumerable<(string Name, int Star, string Language)> players) =>
+        server.Backend.Services.Database.RunAsync(tables =>
+        {
+            var json = tables.Players.FindByUsername(model)!.LoadedStateJson;
+            foreach (var (name, star, language) in players)
+            {
+                var state = PlayerStateJson.Read(json);
+                (state.Star, state.LocaleIdentifier) = (star, language);
+                tables.Players.Insert(name, state, server.Clock.NowMs);
+            }
+
+            return 0;
+        });
+
+    private static async Task<List<(string Name, int Star)>> BoardAsync(TestBackend server, string token, int type) =>
+    [
+        .. (await server.Client.CallAsAsync(token, "getLeaderboard", new JsonObject { ["leaderboardType"] = type })).Result["ranking"]!.AsArray()
+            .Select(e => (e!["username"]!.GetValue<string>(), e["star"]!.GetValue<int>())),
+    ];
+
+    /// <summary>
+    /// Below the board's top the places come from the players counted per star value, which this instance counts again
+    /// only every few seconds: the caller's places still follow each change of his own at once, up, down or to another
+    /// language, ties sharing a place.
+    /// </summary>
+    [Fact]
+    public async Task Places_below_the_top_follow_the_callers_own_changes_at_once()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        // 150 players, two of each number of stars from 50 to 124 (more than the tuning's bots), every third German.
+        var others = Enumerable.Range(0, 150).Select(i => (Name: $"p{i:000}", Star: 50 + i / 2, Language: i % 3 == 0 ? "DE" : "EN")).ToList();
+        await StoreAsync(server, username, others);
+        // Set as another instance would: a change of language made here would have him counted in the stars' index for a while.
+        await server.EditAsync(username, s => (s.Star, s.LocaleIdentifier) = (20, "EN"));
+
+        (int, int) Expected(int star, string language) =>
+            (1 + others.Count(o => o.Star > star), 1 + others.Count(o => o.Star > star && o.Language == language));
+
+        // Each step in turn, with no time passing: the counts are those of the first step's call. A place on a board's
+        // top is counted from the board; the others from the counts.
+        var steps = new (string Step, int Star, string Language)[]
+        {
+            ("counted", 20, "EN"),
+            ("gained stars", 40, "EN"),
+            ("tied", 60, "EN"),
+            ("tied on the board's top", 100, "EN"),
+            ("at the top", 1000, "EN"),
+            ("lost stars", 5, "EN"),
+            ("moved to German", 5, "DE"),
+            ("back up", 70, "DE"),
+        };
+
+        foreach (var (step, star, language) in steps)
+        {
+            await server.Client.CallAsAsync(token, "manipulateResources", new JsonObject { ["resources"] = new JsonObject { ["star"] = star }, ["isIncrement"] = false });
+            await server.Client.CallAsAsync(token, "updateProfile", new JsonObject { ["localeIdentifier"] = language });
+            var expected = Expected(star, language);
+            Assert.True(expected == await RanksAsync(server, token), step + ": the places");
+            Assert.True(expected.Item1 <= 100 == (await BoardAsync(server, token, 1)).Contains((username, star)), step + ": on the board");
+        }
+    }
+
+    /// <summary>
+    /// Players who climbed onto the board after the last count are on the board the caller reads; his place never
+    /// puts him above them, though the count does not have them yet.
+    /// </summary>
+    [Fact]
+    public async Task A_stale_count_never_places_the_caller_above_players_the_board_shows_with_more_stars()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var (token, username) = await server.Client.CreateGuestAsync();
+        await StoreAsync(server, username, [
+            .. Enumerable.Range(0, 95).Select(i => ($"high{i:00}", 100, "EN")),
+            .. Enumerable.Range(0, 10).Select(i => ($"low{i:00}", 10, "EN")),
+        ]);
+        await server.EditAsync(username, s => (s.Star, s.LocaleIdentifier) = (5, "EN"));
+        Assert.Equal((106, 106), await RanksAsync(server, token));
+
+        // Later, but before the next count, six low players climb past him (on another instance) and he gains.
+        server.Clock.Advance(TimeSpan.FromMilliseconds(1_500));
+        for (int i = 0; i < 6; i++) await server.EditAsync($"low{i:00}", s => s.Star = 80);
+        await server.Client.CallAsAsync(token, "manipulateResources", new JsonObject { ["resources"] = new JsonObject { ["star"] = 60 }, ["isIncrement"] = false });
+
+        Assert.Equal((102, 102), await RanksAsync(server, token));
+        Assert.Equal(5, (await BoardAsync(server, token, 1)).Count(e => e.Name.StartsWith("low", StringComparison.Ordinal) && e.Star == 80));
+    }
+
+    /// <summary>The board's top is kept for a second: the caller's own row is never taken from it, the others' are.</summary>
+    [Fact]
+    public async Task A_board_shows_the_caller_as_he_is_now_and_the_others_at_most_a_second_late()
+    {
+        await using var server = await TestBackend.StartAsync(developer: true);
+        var me = await PlayerAsync(server, 10, "EN");
+        var rival = await server.Client.CreateGuestAsync();
+        await server.EditAsync(rival.Username, s => (s.Star, s.LocaleIdentifier) = (20, "EN"));
+        var meName = (await server.Client.CallAsAsync(me, "getUser")).Result["username"]!.GetValue<string>();
+
+        async Task<List<(string, int)>> PlayersAsync(int type) => [.. (await BoardAsync(server, me, type)).Where(e => e.Name == meName || e.Name == rival.Username)];
+
+        foreach (var type in new[] { 1, 2 }) Assert.Equal([(rival.Username, 20), (meName, 10)], await PlayersAsync(type));
+        await server.Client.CallAsAsync(me, "manipulateResources", new JsonObject { ["resources"] = new JsonObject { ["star"] = 30 }, ["isIncrement"] = false });
+        await server.EditAsync(rival.Username, s => s.Star = 40);
+        foreach (var type in new[] { 1, 2 }) Assert.Equal([(meName, 30), (rival.Username, 20)], await PlayersAsync(type));
+
+        server.Clock.Advance(TimeSpan.FromMilliseconds(LeaderboardCache.LIFETIME_MS));
+        foreach (var type in new[] { 1, 2 }) Assert.Equal([(rival.Username, 40), (meName, 30)], await PlayersAsync(type));
     }
 
     [Fact]

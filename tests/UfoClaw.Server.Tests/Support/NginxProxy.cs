@@ -87,9 +87,10 @@ public sealed partial class NginxProxy : IDisposable
 
     /// <summary>
     /// Starts nginx in front of the instances; one worker process unless told, and with <paramref name="workers"/>
-    /// null as many as the shipped nginx.conf says ("auto", one a core).
+    /// null as many as the shipped nginx.conf says ("auto", one a core). With <paramref name="cores"/> (taskset's list)
+    /// it runs on those cores only.
     /// </summary>
-    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts, int? workers = 1)
+    public static async Task<NginxProxy> StartAsync(IReadOnlyList<int> instancePorts, int? workers = 1, string? cores = null)
     {
         var binary = Binary() ?? throw new InvalidOperationException(WhyUnavailable());
         if (OperatingSystem.IsWindows())
@@ -121,8 +122,8 @@ public sealed partial class NginxProxy : IDisposable
                 include {{root}}/ufoclaw.conf;
             }
             """);
-        var start = new ProcessStartInfo(binary) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in (string[])["-p", root, "-c", Path.Combine(root, "nginx.conf"), "-e", Path.Combine(root, "error.log")])
+        var start = new ProcessStartInfo(cores is null ? binary : "/usr/bin/taskset") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in (string[])[.. cores is null ? [] : (string[])["-c", cores, binary], "-p", root, "-c", Path.Combine(root, "nginx.conf"), "-e", Path.Combine(root, "error.log")])
         {
             start.ArgumentList.Add(arg);
         }

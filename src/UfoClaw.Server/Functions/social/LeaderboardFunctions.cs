@@ -20,8 +20,8 @@ internal sealed class LeaderboardFunctions : ICloudFunctionGroup
         int type = args.GetInt32("leaderboardType");
         var entries = type switch
         {
-            (int)LEADERBOARD_TYPE.GLOBAL => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES), locale: null),
-            (int)LEADERBOARD_TYPE.NATION => WithBots(call, call.Store.Players.PeekMostStars(MAX_ENTRIES, call.Player.LocaleIdentifier), call.Player.LocaleIdentifier),
+            (int)LEADERBOARD_TYPE.GLOBAL => WithBots(call, locale: null),
+            (int)LEADERBOARD_TYPE.NATION => WithBots(call, call.Player.LocaleIdentifier),
             (int)LEADERBOARD_TYPE.FRIEND => [.. call.Store.Players.PeekFriends(call.Account.Id).Append(call.Account).Select(p => (p.State.Star, p.Username, Card: PlayerCards.WithSkins(p, call.NowMs, call.Account)))],
             _ => throw new CloudException(RESPONSE_ERROR_CODE.INVALID_REQUEST, "\"leaderboardType\" must be 1 (global), 2 (nation) or 3 (friends)."),
         };
@@ -33,9 +33,40 @@ internal sealed class LeaderboardFunctions : ICloudFunctionGroup
         return new JsonObject { ["leaderboardType"] = type, ["ranking"] = ranking };
     }
 
-    private static List<(int Star, string Username, JsonObject Card)> WithBots(CloudContext call, List<Store.PlayerAccount> players, string? locale) =>
+    private static List<(int Star, string Username, JsonObject Card)> WithBots(CloudContext call, string? locale) =>
     [
-        .. players.Select(p => (p.State.Star, p.Username, PlayerCards.WithSkins(p, call.NowMs, call.Account))),
+        .. TopPlayers(call, locale),
         .. call.Tuning.Bots.Bots.Where(b => locale is null || b.LocaleIdentifier == locale).Select(b => (b.Star, b.Username, PlayerCards.Of(b))),
     ];
+
+    /// <summary>
+    /// The first <see cref="MAX_ENTRIES"/> players by stars (as many: the first stored first), from the kept top of the
+    /// board with the caller as he is now in place of the kept one: his own row and whether he is on the board at all
+    /// are never a second late.
+    /// </summary>
+    private static IEnumerable<(int Star, string Username, JsonObject Card)> TopPlayers(CloudContext call, string? locale)
+    {
+        var me = call.Account;
+        return call.Boards.Top(call.Store, locale, call.NowMs)
+            .Where(e => e.Id != me.Id)
+            .Select(e => (e.Star, e.Id, Entry: (BoardEntry?)e))
+            .Append((me.State.Star, me.Id, null))
+            .OrderByDescending(p => p.Star).ThenBy(p => p.Id)
+            .Take(MAX_ENTRIES)
+            .Select(p => p.Entry is { } entry ? (p.Star, entry.Username, entry.CardFor(me, call.NowMs)) : (p.Star, me.Username, PlayerCards.WithSkins(me, call.NowMs, me)));
+    }
+
+    /// <summary>
+    /// How many other players have more than <paramref name="star"/> stars (of the language with one), agreeing with
+    /// the board the caller reads: everyone above the kept top's last is on it, so above that the count is the board's
+    /// own; below it the players' counts per star value, never fewer than the board shows above him.
+    /// </summary>
+    public static int CountAbove(CloudContext call, int star, string? locale)
+    {
+        var me = call.Account;
+        var top = call.Boards.Top(call.Store, locale, call.NowMs);
+        int onBoard = top.Count(e => e.Id != me.Id && e.Star > star);
+        if (top.Count < LeaderboardCache.SIZE || star >= top[^1].Star) return onBoard;
+        return Math.Max(onBoard, call.StarCounts.CountAbove(call.Store, me, star, locale, call.NowMs));
+    }
 }

@@ -15,8 +15,8 @@ internal sealed class RankingFunctions : ICloudFunctionGroup
     private static JsonObject GetRankings(CloudParams args, CloudContext call)
     {
         var player = call.Player;
-        int global = 1 + call.Store.Players.CountWithMoreStars(call.Account.Id, player.Star);
-        int nation = 1 + call.Store.Players.CountWithMoreStars(call.Account.Id, player.Star, player.LocaleIdentifier);
+        int global = 1 + LeaderboardFunctions.CountAbove(call, player.Star, locale: null);
+        int nation = 1 + LeaderboardFunctions.CountAbove(call, player.Star, player.LocaleIdentifier);
         return new JsonObject
         {
             ["rankings"] = new JsonArray
