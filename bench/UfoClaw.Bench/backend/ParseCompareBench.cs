@@ -141,6 +141,10 @@ internal static class ParseCompareBench
         info.Environment["APP_ID"] = APP_ID;
         info.Environment["CLIENT_KEY"] = CLIENT_KEY;
         info.Environment["CLOUD"] = Path.Combine(folder, "main.js");
+        // Its log files in its own folder, which goes with it, not in the folder the bench runs in (its first notices
+        // are written before its options are read, to "./logs").
+        info.WorkingDirectory = folder;
+        info.Environment["PARSE_SERVER_LOGS_FOLDER"] = Path.Combine(folder, "logs");
         using var node = Process.Start(info)!;
         var errors = new StringBuilder();
         node.ErrorDataReceived += (_, line) => { if (line.Data is not null) lock (errors) errors.AppendLine(line.Data); };
