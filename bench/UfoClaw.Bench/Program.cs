@@ -45,6 +45,7 @@ public static class Program
             case "turns":
                 TurnLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
+            case ParseCompareBench.COMMAND: return ParseCompareBench.Run(rest.ToArray());
             case "chat":
                 SquadronChatBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;

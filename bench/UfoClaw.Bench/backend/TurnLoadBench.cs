@@ -15,8 +15,8 @@ namespace UfoClaw.Bench.Backend;
 /// Runs under the stand-alone server's collector settings (the server collector with a fixed number of heaps, its
 /// threads not pinned; it starts itself again with them); the last column is the share of the measured time the
 /// collector held the process paused.
-/// After each store's turns, <see cref="BareStoreBench"/> writes the same players' rows straight through the store's
-/// driver, the store's own limit, and the closing note gives the turns a second over it: the turns-only runs, which do
+/// After each store's turns, <see cref="BareStoreBench"/> sends the turn's own statements for the same players through
+/// the server's store layer, without HTTP or rules, the store's own limit, and the closing note gives the turns a second over it: the turns-only runs, which do
 /// what the bare store does, and the mixed load beside them. On PostgreSQL the cluster's
 /// fsync, synchronous_commit and max_connections are printed with the figures; on a cluster that does not sync, the
 /// run is said not to be a result.
@@ -70,8 +70,8 @@ public static class TurnLoadBench
                 $"{label,-9} {PLAYERS + " mixed",7} {mixedTurns,12:0} {bare[PLAYERS],12:0} {mixedTurns / bare[PLAYERS],8:0.00}"));
         }
 
-        Console.WriteLine("claw turns a second against the bare store's writes a second (the same rows, sizes, batching and durability);");
-        Console.WriteLine("\"mixed\": the turns of the load of one turn to three reads, whose reads the bare store does not do:");
+        Console.WriteLine("claw turns a second against the bare store's a second (the turn's own statements, batches and durability, no HTTP, no rules);");
+        Console.WriteLine("\"mixed\": the turns of the load of one turn to three reads, whose \"getUser\" reads the bare store does not do:");
         Console.WriteLine($"{"store",-9} {"clients",7} {"turns/s",12} {"bare/s",12} {"ratio",8}");
         foreach (var note in notes)
         {
@@ -164,14 +164,16 @@ public static class TurnLoadBench
 
             turns[1] = await MeasureAsync(http, label, "1 client, turns", tokens[..1], seconds, every: 1);
             turns[16] = await MeasureAsync(http, label, "16 clients, turns", tokens[..16], seconds, every: 1);
-            // The bare store only writes, so the ratio to it is taken on turns alone; the mixed load is the one a
+            // The bare store does turns only, so the ratio to it is taken on turns alone; the mixed load is the one a
             // server meets, whose turns and reads must both answer in time.
             turns[PLAYERS] = await MeasureAsync(http, label, "200 clients, turns", tokens, seconds, every: 1);
             var mixedTurns = await MeasureAsync(http, label, "200 clients, 1 turn : 3 getUser", tokens, seconds, every: 4);
+            var tuning = backend.Services.Tuning;
+            var keptFor = TimeSpan.FromHours(backend.Services.Settings.RequestKeyLifetimeHours);
             await backend.DisposeAsync();
             backend = null;
             // The server is gone: the same database, its players' rows as the turns left them, written bare.
-            var bare = await BareStoreBench.RunAsync(label, store, dataDirectory, seconds, [.. turns.Keys]);
+            var bare = await BareStoreBench.RunAsync(label, store, dataDirectory, seconds, [.. turns.Keys], tokens, tuning, keptFor);
             return (turns, mixedTurns, bare);
         }
         finally

@@ -198,7 +198,7 @@ internal sealed class CloudCallRunner
         else
         {
             requestKey = args[CloudKey.RequestKey] is JsonValue value && value.GetValueKind() == JsonValueKind.String ? value.GetValue<string>() : null;
-            var kept = requestKey is null ? null : call.RequireSessionWithReply(requestKey, KeptSince(nowMs));
+            var kept = requestKey is null ? null : call.RequireSessionWithReply(requestKey, KeptSince(nowMs), entry.ShowsStealTarget);
             call.RequireSession();
             trace.Player = call.Account.Username;
             if (requestKey is not null)

@@ -130,12 +130,14 @@ internal sealed class CloudContext
 
     /// <summary>
     /// As <see cref="RequireSession"/>, answering the reply kept for this call's <paramref name="requestKey"/> (none
-    /// older than <paramref name="notBeforeMs"/>), looked up with the session.
+    /// older than <paramref name="notBeforeMs"/>), looked up with the session; with <paramref name="stealTarget"/>, the
+    /// player's steal target is read with them where the store can.
     /// </summary>
-    public KeptReply? RequireSessionWithReply(string requestKey, long notBeforeMs)
+    public KeptReply? RequireSessionWithReply(string requestKey, long notBeforeMs, bool stealTarget = false)
     {
         var (token, hash) = NamedSession();
-        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies);
+        var ahead = stealTarget ? Functions.StealTargets.Ahead(Tuning) : null;
+        var (account, kept) = Store.Players.FindBySessionWithReply(hash, NowMs, Function, requestKey, notBeforeMs, Store.Replies, ahead);
         Bind(account ?? throw CloudException.InvalidSession(), token, hash);
         return kept;
     }

@@ -52,6 +52,16 @@ internal sealed class CloudFunctionRegistry
         };
     }
 
+    /// <summary>
+    /// Says that a function registered already names the player's steal target in its reply: on a store that sends
+    /// several queries at once, the target is read with the player, not in a round trip of its own.
+    /// </summary>
+    public void ShowsStealTarget(string name)
+    {
+        var entry = Find(name) ?? throw new InvalidOperationException($"Cloud function \"{name}\" is not registered.");
+        m_entries[name] = entry with { ShowsStealTarget = true };
+    }
+
     public CloudFunctionEntry? Find(string name) => m_entries.GetValueOrDefault(name);
 
     private void Register(string name, CloudFunctionAccess access, CloudFunction function, bool enveloped = true, bool readsOnly = false)

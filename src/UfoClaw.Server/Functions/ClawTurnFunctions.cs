@@ -17,6 +17,15 @@ internal sealed class ClawTurnFunctions : ICloudFunctionGroup
         registry.Add(CloudFunctionName.CollectResourceFestive, CollectResourceFestive);
         registry.AddDeveloper(CloudFunctionName.CollectResourcesManipulation, (args, call) => ForcedClawTurn.AllBalls(m_pipeline, args, call));
         registry.AddDeveloper(CloudFunctionName.CollectResourcesCapsuleManipulation, (args, call) => ForcedClawTurn.Capsules(m_pipeline, args, call));
+        // Every turn's reply names the steal target.
+        foreach (var name in new[]
+                 {
+                     CloudFunctionName.CollectResources, CloudFunctionName.CollectResourceFestive, CloudFunctionName.CollectResourcesManipulation,
+                     CloudFunctionName.CollectResourcesCapsuleManipulation,
+                 })
+        {
+            registry.ShowsStealTarget(name);
+        }
     }
 
     private JsonObject CollectResourceFestive(CloudParams args, CloudContext call)

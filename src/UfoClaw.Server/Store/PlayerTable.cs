@@ -30,7 +30,7 @@ internal sealed class PlayerTable : TableBase
     /// by then.
     /// </summary>
     public (PlayerAccount? Account, KeptReply? Kept) FindBySessionWithReply(
-        string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs, RequestReplyTable replies)
+        string tokenHash, long nowMs, string function, string requestKey, long notBeforeMs, RequestReplyTable replies, StealTargetAhead? stealTarget = null)
     {
         if (!Session.ReadsInTurnAtOnce)
         {
@@ -40,18 +40,62 @@ internal sealed class PlayerTable : TableBase
 
         PlayerAccount? account = null;
         KeptReply? kept = null;
-        Session.ReadInTurn(
-            (BySession, [("$hash", tokenHash), ("$now", nowMs)]),
-            reader => account = reader.Read() ? Account(reader) : null,
-            (
+        TurnRead[] reads =
+        [
+            new(BySession, [("$hash", tokenHash), ("$now", nowMs)], reader => account = reader.Read() ? Account(reader) : null),
+            new(
                 """
                 SELECT r.params_hash, r.reply FROM sessions s JOIN request_replies r ON r.player_id = s.player_id
                 WHERE s.token_hash = $hash AND r.function = $function AND r.request_key = $key AND r.created_ms >= $since;
                 """,
-                [("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs)]),
-            reader => kept = reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null);
+                [("$hash", tokenHash), ("$function", function), ("$key", requestKey), ("$since", notBeforeMs)],
+                reader => kept = reader.Read() ? new KeptReply(reader.GetString(0), reader.GetString(1)) : null),
+        ];
+        ShownAhead? shown = null;
+        if (stealTarget is not null)
+        {
+            reads = [.. reads, new(StealTargetAheadQuery, [("$hash", tokenHash), ("$now", nowMs), ("$limit", stealTarget.Candidates), ("$bots", stealTarget.BotsWithCoins)],
+                reader => shown = ShownAhead.Read(reader, nowMs, stealTarget.Candidates))];
+        }
+
+        Session.ReadInTurn(reads);
+        if (account is not null && shown is not null)
+        {
+            m_shownAhead = shown with { Name = account.State.StealTargetUsername, PlayerId = account.Id, Changes = Session.ChangeCount() };
+        }
+
         return (Took(account), account is null ? null : kept);
     }
+
+    /// <summary>
+    /// The steal target the state of session $hash's player names (kind 0, himself included), and when that is no
+    /// player other than himself with coins, nor a bot with coins ($bots), the candidates for a new one as
+    /// <see cref="PeekShownRaidTargets"/> reads them (kind 1, in its order) with a row of kind 2 saying they were read.
+    /// </summary>
+    private string StealTargetAheadQuery =>
+        $"""
+        WITH me AS (
+            SELECT p.id, {Session.JsonText("p.state", "stealTargetUsername")} AS target FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash),
+        named AS (SELECT t.id, t.username, t.state FROM players t JOIN me ON t.username = me.target),
+        wanted AS (
+            SELECT me.id FROM me
+            WHERE NOT EXISTS (SELECT 1 FROM named n WHERE n.id <> me.id AND COALESCE({Session.JsonNumber("n.state", "coins")}, 0) > 0)
+                AND NOT (COALESCE(me.target, '') = ANY($bots)))
+        SELECT 0 AS kind, n.id, n.username, n.state, CAST(0 AS bigint) AS updated_ms FROM named n
+        UNION ALL
+        SELECT 1, c.id, c.username, c.state, c.updated_ms FROM (
+            SELECT p.id, p.username, p.state, p.updated_ms FROM players p JOIN wanted w ON p.id <> w.id
+            WHERE COALESCE({Session.JsonNumber("p.state", "antiAttackEndMs")}, 0) <= $now ORDER BY p.updated_ms DESC, p.id LIMIT $limit) c
+        UNION ALL
+        SELECT 2, w.id, '', NULL, CAST(0 AS bigint) FROM wanted w
+        ORDER BY kind, updated_ms DESC, id;
+        """;
+
+    // Read with the call's player (FindBySessionWithReply) and good until the call writes: the look-ups it answers
+    // would then read what the call wrote.
+    private ShownAhead? m_shownAhead;
+
+    private ShownAhead? ShownAheadNow => m_shownAhead is { } ahead && ahead.Changes == Session.ChangeCount() ? ahead : null;
 
     public PlayerAccount? FindByUsername(string username) => ReadToChange("p.username = $username", ("$username", username));
 
@@ -65,6 +109,11 @@ internal sealed class PlayerTable : TableBase
     /// <summary>As <see cref="PeekByUsername"/>, only for his card and coins: the rest of his state is not read into objects.</summary>
     public ShownPlayer? PeekShownByUsername(string username)
     {
+        if (ShownAheadNow is { } ahead && ahead.Name.Length > 0 && ahead.Name == username)
+        {
+            return ahead.Named;
+        }
+
         using var command = Command("SELECT p.id, p.username, p.state FROM players p WHERE p.username = $username;", ("$username", username));
         using var reader = command.ExecuteReader();
         return reader.Read() ? Shown(reader) : null;
@@ -73,6 +122,11 @@ internal sealed class PlayerTable : TableBase
     /// <summary>The players <see cref="FindRaidTargets"/> finds, in its order, only for their cards and coins.</summary>
     public List<ShownPlayer> PeekShownRaidTargets(long exceptId, long nowMs, int limit)
     {
+        if (ShownAheadNow is { Candidates: { } candidates } ahead && ahead.PlayerId == exceptId && ahead.NowMs == nowMs && ahead.Limit == limit)
+        {
+            return [.. candidates];
+        }
+
         using var command = Command(RaidTargetsQuery("p.id, p.username, p.state"), ("$id", exceptId), ("$now", nowMs), ("$limit", limit));
         using var reader = command.ExecuteReader();
         var found = new List<ShownPlayer>();
@@ -80,7 +134,36 @@ internal sealed class PlayerTable : TableBase
         return found;
     }
 
-    private static ShownPlayer Shown(System.Data.Common.DbDataReader reader) => ShownPlayer.Read(reader.GetInt64(0), reader.GetString(1), reader.GetString(2));
+    private static ShownPlayer Shown(System.Data.Common.DbDataReader reader, int first = 0) =>
+        ShownPlayer.Read(reader.GetInt64(first), reader.GetString(first + 1), reader.GetString(first + 2));
+
+    /// <summary>What <see cref="StealTargetAheadQuery"/> read: the named target (null for none) and the candidates (null when not read).</summary>
+    private sealed record ShownAhead(ShownPlayer? Named, List<ShownPlayer>? Candidates, long NowMs, int Limit)
+    {
+        public string Name { get; init; } = "";
+
+        public long PlayerId { get; init; }
+
+        public long Changes { get; init; }
+
+        public static ShownAhead Read(System.Data.Common.DbDataReader reader, long nowMs, int limit)
+        {
+            ShownPlayer? named = null;
+            var candidates = new List<ShownPlayer>();
+            var candidatesRead = false;
+            while (reader.Read())
+            {
+                switch (Convert.ToInt32(reader.GetValue(0), System.Globalization.CultureInfo.InvariantCulture))
+                {
+                    case 0: named = Shown(reader, 1); break;
+                    case 1: candidates.Add(Shown(reader, 1)); break;
+                    default: candidatesRead = true; break;
+                }
+            }
+
+            return new ShownAhead(named, candidatesRead ? candidates : null, nowMs, limit);
+        }
+    }
 
     /// <summary>The members of a squadron, read only to be shown or weighed (not locked); a call changes one only after <see cref="FindById"/>.</summary>
     public List<PlayerAccount> PeekSquadronMembers(string squadronId)

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Data.Common;
+using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
 using Npgsql;
 using NpgsqlTypes;
@@ -29,9 +30,12 @@ internal sealed partial class PostgresSession : StoreSession
     private readonly List<NpgsqlBatchCommand> m_heldWrites = [];
 
     private readonly PlayerLockOrder? m_playerLocks;
+    private readonly StrongBox<long>? m_roundTrips;
 
-    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes, PlayerLockOrder? playerLocks = null) : base(writes)
+    /// <param name="roundTrips">Counts each round trip to the database this session makes, where given.</param>
+    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes, PlayerLockOrder? playerLocks = null, StrongBox<long>? roundTrips = null) : base(writes)
     {
+        m_roundTrips = roundTrips;
         m_playerLocks = writes ? playerLocks ?? new PlayerLockOrder() : null;
         if (transaction is null && writes)
         {
@@ -58,7 +62,8 @@ internal sealed partial class PostgresSession : StoreSession
             m_writes++;
         }
 
-        return new NpgsqlCommand(Spelled(sql), m_connection, m_transaction);
+        // The caller runs it once: one round trip (the transaction's BEGIN goes with it, the driver sends that lazily).
+        return Sent(new NpgsqlCommand(Spelled(sql), m_connection, m_transaction));
     }
 
     public override void AddParameter(DbCommand command, string name, object? value) => command.Parameters.Add(Parameter(name, value));
@@ -79,18 +84,17 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override bool ReadsInTurnAtOnce => true;
 
-    public override void ReadInTurn(
-        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
-        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    public override void ReadInTurn(params TurnRead[] reads)
     {
         if (m_transaction is null)
         {
             throw new SnapshotNeeded();
         }
 
-        // The writes held back go first in the same batch, so both queries read what they wrote.
+        // The writes held back go first in the same batch, so the queries read what they wrote.
         using var batch = HeldWrites();
-        foreach (var (sql, parameters) in new[] { first, second })
+        var held = batch.BatchCommands.Count;
+        foreach (var (sql, parameters, _) in reads)
         {
             if (IsWrite(sql))
             {
@@ -100,16 +104,22 @@ internal sealed partial class PostgresSession : StoreSession
             batch.BatchCommands.Add(BatchCommand(sql, parameters));
         }
 
-        using var reader = batch.ExecuteReader();
+        using var reader = Sent(batch).ExecuteReader();
         // Past the results of the held-back writes, which have no rows.
-        for (var skipped = batch.BatchCommands.Count - 2; skipped > 0; skipped--)
+        for (var skipped = held; skipped > 0; skipped--)
         {
             reader.NextResult();
         }
 
-        readFirst(reader);
-        reader.NextResult();
-        readSecond(reader);
+        for (var i = 0; i < reads.Length; i++)
+        {
+            if (i > 0)
+            {
+                reader.NextResult();
+            }
+
+            reads[i].Read(reader);
+        }
     }
 
     /// <summary>
@@ -125,13 +135,13 @@ internal sealed partial class PostgresSession : StoreSession
 
         if (m_heldWrites.Count == 0)
         {
-            m_transaction.Commit();
+            Sent(m_transaction).Commit();
             return;
         }
 
         using var batch = HeldWrites();
         batch.BatchCommands.Add(new NpgsqlBatchCommand("COMMIT"));
-        batch.ExecuteNonQuery();
+        Sent(batch).ExecuteNonQuery();
     }
 
     private void SendHeldWrites()
@@ -139,8 +149,18 @@ internal sealed partial class PostgresSession : StoreSession
         if (m_heldWrites.Count > 0)
         {
             using var batch = HeldWrites();
-            batch.ExecuteNonQuery();
+            Sent(batch).ExecuteNonQuery();
         }
+    }
+
+    private T Sent<T>(T sending)
+    {
+        if (m_roundTrips is { } count)
+        {
+            Interlocked.Increment(ref count.Value);
+        }
+
+        return sending;
     }
 
     private static NpgsqlBatchCommand BatchCommand(string sql, (string Name, object? Value)[] parameters)

@@ -19,6 +19,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     private const int MAX_REORDERS = 4;
 
     private readonly Action<string> m_log;
+    private readonly System.Runtime.CompilerServices.StrongBox<long> m_roundTrips = new();
 
     private readonly NpgsqlDataSource m_source;
     // The same pool's settings with every transaction read-only, so a read needs no statement of its own to say so.
@@ -37,6 +38,9 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     }
 
     public string EngineName => "postgres";
+
+    /// <summary>The round trips to the database this instance's calls have made so far (their sessions count them).</summary>
+    internal long RoundTrips => Interlocked.Read(ref m_roundTrips.Value);
 
     public bool SharedBetweenInstances => true;
 
@@ -127,8 +131,8 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
             await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.ReadCommitted, cancellationToken).ConfigureAwait(false);
             try
             {
-                var locks = inOrder is null ? new PlayerLockOrder() : new PlayerLockOrder(LockInOrder(connection, transaction, inOrder), reordered < MAX_REORDERS);
-                var session = new PostgresSession(connection, transaction, writes: true, locks);
+                var locks = inOrder is null ? new PlayerLockOrder() : new PlayerLockOrder(LockInOrder(connection, transaction, inOrder, m_roundTrips), reordered < MAX_REORDERS);
+                var session = new PostgresSession(connection, transaction, writes: true, locks, m_roundTrips);
                 var result = work(new StoreTransaction(session));
                 // Committed on this thread, as the work's statements ran: awaited, the commit's answer waited in the
                 // pool's queue under load with the player's row lock and the connection still held. Once asked for,
@@ -156,11 +160,12 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     }
 
     /// <summary>Locks the players' rows lowest id first; answers those that still exist.</summary>
-    private static List<long> LockInOrder(NpgsqlConnection connection, NpgsqlTransaction transaction, IReadOnlyCollection<long> players)
+    private static List<long> LockInOrder(NpgsqlConnection connection, NpgsqlTransaction transaction, IReadOnlyCollection<long> players, System.Runtime.CompilerServices.StrongBox<long> roundTrips)
     {
         // Rows are locked as the sorted scan returns them, so in id order.
         using var command = new NpgsqlCommand("SELECT id FROM players WHERE id = ANY(@ids) ORDER BY id FOR UPDATE;", connection, transaction);
         command.Parameters.AddWithValue("ids", players.ToArray());
+        Interlocked.Increment(ref roundTrips.Value);
         using var reader = command.ExecuteReader();
         var taken = new List<long>();
         while (reader.Read()) taken.Add(reader.GetInt64(0));
@@ -178,16 +183,17 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         // COMMIT would cost a round trip of their own. A read that goes on to a second statement runs again in one.
         try
         {
-            return work(new StoreTransaction(new PostgresSession(connection, null, writes: false)));
+            return work(new StoreTransaction(new PostgresSession(connection, null, writes: false, roundTrips: m_roundTrips)));
         }
         catch (PostgresSession.SnapshotNeeded)
         {
         }
 
         await using var transaction = await connection.BeginTransactionAsync(IsolationLevel.RepeatableRead, cancellationToken).ConfigureAwait(false);
-        var result = work(new StoreTransaction(new PostgresSession(connection, transaction, writes: false)));
+        var session = new PostgresSession(connection, transaction, writes: false, roundTrips: m_roundTrips);
+        var result = work(new StoreTransaction(session));
         // On this thread, as the write's commit (see RunAsync).
-        transaction.Commit();
+        session.Commit();
         return result;
     }
 

@@ -46,19 +46,17 @@ internal abstract class StoreSession
     /// <summary>The kept replies as this engine stores them.</summary>
     public virtual RequestReplyTable CreateReplyTable() => new(this);
 
-    /// <summary>Whether <see cref="ReadInTurn"/> sends its two queries in one round trip (else it runs them one by one).</summary>
+    /// <summary>Whether <see cref="ReadInTurn"/> sends its queries in one round trip (else it runs them one by one).</summary>
     public virtual bool ReadsInTurnAtOnce => false;
 
     /// <summary>
-    /// Runs the query <paramref name="first"/>, then <paramref name="second"/>, each read by its callback. An engine
-    /// that can sends both in one round trip; the second still starts only once the first has finished, so it sees
-    /// what was committed while the first waited for a lock.
+    /// Runs the queries in their order, each read by its callback. An engine that can sends them all in one round
+    /// trip; each still starts only once the one before it has finished, so it sees what was committed while an
+    /// earlier one waited for a lock.
     /// </summary>
-    public virtual void ReadInTurn(
-        (string Sql, (string Name, object? Value)[] Parameters) first, Action<DbDataReader> readFirst,
-        (string Sql, (string Name, object? Value)[] Parameters) second, Action<DbDataReader> readSecond)
+    public virtual void ReadInTurn(params TurnRead[] reads)
     {
-        foreach (var ((sql, parameters), read) in new[] { (first, readFirst), (second, readSecond) })
+        foreach (var (sql, parameters, read) in reads)
         {
             using var command = Rent(sql);
             foreach (var (name, value) in parameters)

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Npgsql;
 using UfoClaw.Server.Players;
 using UfoClaw.Server.Store;
@@ -63,5 +64,44 @@ public sealed class PostgresRoundTripTests
         Assert.Equal((id, 3L), read);
         Assert.All(new[] { alone, second }, error => Assert.Equal(PostgresErrorCodes.ReadOnlySqlTransaction, error.SqlState));
         Assert.Equal(3, await store.ReadAsync(tables => tables.Players.FindById(id)!.State.Coins));
+    }
+
+    /// <summary>
+    /// A claw turn is two round trips to the database: the player's row locked with the kept reply and the steal
+    /// target in one, then the writes with the COMMIT; a resend of it is the first and the COMMIT. Whoever the
+    /// target is: a bot (nobody else holds coins), another player, one who has no coins left (a new one is drawn).
+    /// </summary>
+    [PostgresFact]
+    public async Task A_claw_turn_and_its_resend_each_take_two_round_trips_whoever_the_steal_target_is()
+    {
+        await using var server = await TestBackend.StartAsync(engine: StoreEngine.Postgres);
+        var store = (PostgresStore)server.Backend.Services.Database;
+        var (token, username) = await server.NewPlayerWithFieldAsync();
+        var turns = 0;
+        async Task<(long RoundTrips, string Target)> TurnAsync(string? key = null)
+        {
+            var before = store.RoundTrips;
+            var args = JsonNode.Parse("""{"collectedResources": [{"type": 5}], "energyMultiplier": 1, "clawType": 1}""")!.AsObject();
+            args["requestKey"] = key ?? $"turn-{++turns}";
+            var reply = await server.Client.CallAsAsync(token, "collectResources", args);
+            return (store.RoundTrips - before, reply.Result["steal"]!["target"]!["username"]!.GetValue<string>());
+        }
+
+        // The first call of a session also looks the session up, and the first call of an instance purges.
+        await TurnAsync();
+        var alone = await TurnAsync();
+        var (_, other) = await server.NewPlayerWithFieldAsync();
+        await server.EditAsync(username, state => state.StealTargetUsername = "");
+        var drawn = await TurnAsync();
+        var kept = await TurnAsync();
+        await server.EditAsync(other, state => state.Coins = 0);
+        var emptied = await TurnAsync();
+        var resent = await TurnAsync("turn-1");
+
+        Assert.StartsWith("bot_", alone.Target);
+        Assert.Equal(other, drawn.Target);
+        Assert.Equal(other, kept.Target);
+        Assert.StartsWith("bot_", emptied.Target);
+        Assert.All(new[] { alone, drawn, kept, emptied, resent }, turn => Assert.Equal(2, turn.RoundTrips));
     }
 }

@@ -41,6 +41,10 @@ internal static class StealTargets
         return bots.Count == 0 ? null : StealTarget.Of(bots[random ? call.Random.Next(bots.Count) : 0]);
     }
 
+    /// <summary>What a call that shows the steal target reads with its player (see <see cref="Store.StealTargetAhead"/>).</summary>
+    public static Store.StealTargetAhead Ahead(Tuning.GameTuning tuning) =>
+        new(RaidTargets.CANDIDATES, [.. tuning.Bots.Bots.Where(b => b.Coins > 0).Select(b => b.Username)]);
+
     public static long Coins(RaidTarget target) => target.Player?.State.Coins ?? target.Bot!.Coins;
 
     /// <summary>The "steal" block of a reply: the target's card and coins; null when there is nobody to rob.</summary>
