@@ -181,25 +181,32 @@ public sealed partial class HabitatMenuController
         if (LiveEventManager.IsRegistered) LiveEventManager.Instance!.CheckLiveEventInfo(events);
     }
 
+    /// <summary>How far above the count's top edge the love pop starts, in counts' heights.</summary>
+    private const float LOVE_POP_LIFT = 0.55f;
+
+    /// <summary>The love pop's size: at full size it is taller than the band between the count and the header.</summary>
+    private const float LOVE_POP_SIZE = 0.75f;
+
     /// <summary>Love reaching the display: its number pops out above the count, which then counts up by it.</summary>
     public void PlayLoveDisplayIncrementEffect(int amount)
     {
         if (m_loveDisplay is not { } display) return;
         if (EffectManager.IsRegistered && display.m_loveCountText?.Label is { } count)
-            EffectManager.Instance!.PlayTextPopToLeftEffect(amount, LovePopSpawn(count));
+            EffectManager.Instance!.PlayTextPopToLeftEffect(amount, LovePopSpawn(count), popOutSize: LOVE_POP_SIZE);
         display.UpdateLoveCount(amount);
         Log.Info("Love display count: " + display.TotalLoveCount);
     }
 
     /// <summary>
-    /// The pop starts a count's height above the count: it is larger than the count and, starting on it, would hide
-    /// the number the player is watching rise while it drifts left and up.
+    /// The pop starts just above the count: it is larger than the count and, starting on it, would hide the number
+    /// the player is watching rise. It rests in the band between the count and the header, under the coin counter
+    /// rather than against it, where a number would read as coins; it shrinks away as it rises off.
     /// </summary>
     private static Vector3 LovePopSpawn(Label count)
     {
         Span<Vector2> corners = stackalloc Vector2[4];
         count.RectTransform!.GetWorldCorners(corners);
-        var above = (corners[1] + corners[2]) * 0.5f + (corners[1] - corners[0]);
+        var above = (corners[1] + corners[2]) * 0.5f + (corners[1] - corners[0]) * LOVE_POP_LIFT;
         return new Vector3(EffectPlane.FromCanvasPoint(count.Transform, above), 0f);
     }
 

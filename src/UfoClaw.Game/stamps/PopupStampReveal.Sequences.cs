@@ -10,7 +10,7 @@ public sealed partial class PopupStampReveal
         yield return Wait.Until(() => m_isStampPackLoaded);
         m_countImage?.Node.SetActive(true);
         m_packAnim?.Node.SetActive(true);
-        m_packImage?.Node.SetActive(false);
+        m_packUI?.Node.SetActive(false);
         FollowCountBones();
         if (m_isIntroTransitionSkipped)
         {

@@ -25,7 +25,7 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
 
     public Template? m_stampTemplate;
     public SkeletonView? m_packAnim;
-    public Image? m_packImage;
+    public StampPackUI? m_packUI;
     public Image? m_countImage;
     public Image? m_boostedCountImage;
     public Transform? m_countRoot;
@@ -98,14 +98,15 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
             m_shinyCount = stamps.Count;
             m_shinyCountLabel?.Text("x" + m_shinyCount.ToString(System.Globalization.CultureInfo.InvariantCulture), false);
             m_shinyCounter?.SetActive(skipIntroTransition);
-            m_packImage?.Node.SetActive(false);
+            m_packUI?.Node.SetActive(false);
             m_packAnim?.Node.SetActive(false);
         }
         else
         {
             int packSize = stamps.Count(s => !s.IsBonus);
             SetPackIconByStampCount(packSize);
-            m_packImage?.Node.SetActive(skipIntroTransition);
+            m_packUI?.SetStampPackUI(stamps);
+            m_packUI?.Node.SetActive(skipIntroTransition);
             m_shinyCounter?.SetActive(false);
         }
         if (m_stampLayout is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(m_stampLayout.RectTransform!);
@@ -119,7 +120,6 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
         var data = DataManager.StampAlbumDataCollection?.GetStampPackDataByStampCount(stampCount);
         if (m_countImage is not null && data?.m_countTag?.Sprite is { } tag) m_countImage.Sprite = tag;
         if (m_boostedCountImage is not null && data?.m_boostedCountTag?.Sprite is { } boosted) m_boostedCountImage.Sprite = boosted;
-        if (m_packImage is not null && data?.m_iconSprite?.Sprite is { } icon) m_packImage.Sprite = icon;
         m_packAnim?.Node.SetActive(false);
         if (m_packAnim is null) return;
         if (data?.GetPackSkeletonDataAsset() is { } asset) m_packAnim.SkeletonData = SkeletonDataResolver.Resolve(asset);
@@ -230,7 +230,7 @@ public sealed partial class PopupStampReveal : PopupBaseController, IStampReveal
     private IEnumerable<Transform> PackParts()
     {
         if (m_packAnim is not null) yield return m_packAnim.Transform;
-        if (m_packImage is not null) yield return m_packImage.Transform;
+        if (m_packUI is not null) yield return m_packUI.Transform;
         if (m_shinyCounter is not null) yield return m_shinyCounter.Transform;
     }
 

@@ -46,7 +46,8 @@ public sealed class PopupStampRevealTemplate : PopupTemplate
         still.RaycastTarget = false;
         still.RectTransform!.Place(UiAnchors.Center, new Vector2(300, 300), new Vector2(0, 260));
         still.Node.SetActive(false);
-        popup.m_packImage = still;
+        // The still pack stands in for the animated one until it is loaded; its count rides on the pack's own tag.
+        popup.m_packUI = still.Node.AddComponent(new StampPackUI { m_packImage = still });
         var opener = Node.CreateUI("Opener", pack);
         opener.RectTransform!.Place(UiAnchors.Center, new Vector2(10, 10));
         popup.m_packOpenerRoot = opener.Transform;

@@ -16,7 +16,7 @@ public sealed class HapticManagerTests : IDisposable
 
     public void Dispose() => m_scope.Dispose();
 
-    private sealed class RecordingClient : IHapticClient
+    internal sealed class RecordingClient : IHapticClient
     {
         public readonly List<(long Ms, int Amplitude)> Vibrations = [];
         public int Initialised;

@@ -3,6 +3,7 @@ using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Player;
 using UfoClaw.Replies;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Events;
 
@@ -153,6 +154,29 @@ public sealed class FestiveAlbumTests : IDisposable
         Assert.True(m_scope.Manager.DestroyController(LIVE_EVENT_TYPE.FESTIVE_ALBUM));
         Assert.Null(ReplyGameState.RunningFestiveAlbumGroup());
         Assert.Same(NoFestiveEvent.Instance, PopupGachaReward.Festive);
+    }
+
+    // What is on screen at the event's end, and whether the player joined: the side button stays or goes.
+    [Theory]
+    [InlineData(POPUP_TYPE.TOTAL, true, true)]
+    [InlineData(POPUP_TYPE.TOTAL, false, false)]
+    [InlineData(POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM, true, false)]
+    [InlineData(POPUP_TYPE.PHOTO_ALBUM, true, false)]
+    [InlineData(POPUP_TYPE.SQUADRON, true, true)]
+    [InlineData(POPUP_TYPE.PHOTO_ALBUM_COLLECTIONS, false, false)]
+    public void At_the_end_a_joined_player_keeps_the_button_unless_the_event_popup_or_its_album_is_up(POPUP_TYPE albumFrom, bool joined, bool kept)
+    {
+        var album = Run();
+        var record = album.FestiveAlbumData!;
+        if (joined) record.FlagIsJoined();
+        // TOTAL: nothing on screen; the event popup itself; otherwise the album book opened from that popup type.
+        if (albumFrom == POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM) album.ShowController(false);
+        else if (albumFrom != POPUP_TYPE.TOTAL)
+            Assert.IsType<PopupPhotoAlbum>(m_scope!.Popups.ShowPopup(POPUP_TYPE.PHOTO_ALBUM)).Setup(record, albumFrom == POPUP_TYPE.PHOTO_ALBUM ? POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM : albumFrom);
+        m_scope!.Events.Wait(0.5);
+
+        Assert.False(album.OnLiveEventEnded());
+        Assert.Equal(kept, album.EventSideButton is not null);
     }
 
     [Fact]

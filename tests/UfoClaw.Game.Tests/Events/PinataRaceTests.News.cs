@@ -51,6 +51,22 @@ public sealed partial class PinataRaceTests
     }
 
     [Fact]
+    public void Without_a_record_the_news_is_still_asked_for_and_its_seen_mark_stays_the_races_own()
+    {
+        using var scope = new RaceScope();
+        Preferences.SetString("latest_news_id", "game-news");
+        scope.Screen.Events.Answer("getPinataRaceNotification", () => """{"notifications": [{"objectId": "n9", "type": 4, "time": 0, "data": {}}]}""");
+        var popup = Assert.IsType<PopupPinataRaceNews>(scope.Screen.Popups.ShowPopup(POPUP_TYPE.LIVE_EVENT_PINATA_NEWS, POPUP_OVERLAY_TYPE.DEFAULT, true));
+        scope.Screen.Events.PumpUntil(() => scope.Screen.Events.Logs.Contains(LogLevel.Info, "News listed"), "the news");
+
+        Assert.True(scope.Screen.Events.Logs.Contains(LogLevel.Error, "Event Data has not been assigned"));
+        Assert.Contains(scope.Screen.Events.Requests, r => r.Function == "getPinataRaceNotification");
+        popup.PopupCloseButtonClick();
+        scope.Screen.Events.Wait(0.5);
+        Assert.Equal(("n9", "game-news"), (LiveEventPinataRace.GetLatestNewsId(), Preferences.GetString("latest_news_id", "")));
+    }
+
+    [Fact]
     public void The_news_tab_lists_the_robberies_and_closing_keeps_the_newest_as_seen()
     {
         using var scope = new RaceScope();

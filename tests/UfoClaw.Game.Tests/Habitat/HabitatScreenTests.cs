@@ -87,6 +87,13 @@ public sealed class HabitatScreenTests : IDisposable
         // The count sits on the screen's canvas, the pop on the effects' world-space one: both are seen on the UI camera's plane.
         var countInk = InkBox(count, p => UfoClaw.Effects.EffectPlane.FromCanvasPoint(count.Transform, p));
 
+        // The header's bottom edge, on the same plane: the display's box stands the header's height below the screen's top.
+        Span<System.Numerics.Vector2> box = stackalloc System.Numerics.Vector2[4];
+        display.RectTransform!.GetWorldCorners(box);
+        var pixel = (box[1] - box[0]) / display.RectTransform.Rect.Height;
+        float headerBottom = UfoClaw.Effects.EffectPlane.FromCanvasPoint(display.Transform,
+            box[1] + pixel * (UfoClaw.Habitat.HabitatWidgetsBuilder.TOP_MARGIN - UfoClaw.Hud.GameHeaderBuilder.HEIGHT)).Y;
+
         m_scope.Screen.PlayLoveDisplayIncrementEffect(amount);
         var pop = effects.m_frontCustomCanvas!.Node.GetComponentsInChildren<UfoClaw.Effects.TextPopEffect>().Single(p => p.IsPlaying);
         var popLabel = pop.m_count!;
@@ -97,6 +104,8 @@ public sealed class HabitatScreenTests : IDisposable
             var popInk = InkBox(popLabel, p => p);
             bool overlaps = popInk.X < countInk.XMax && countInk.X < popInk.XMax && popInk.Y < countInk.YMax && countInk.Y < popInk.YMax;
             Assert.False(overlaps, $"frame {frames}: the pop {popInk} covers the count {countInk}");
+            // A third of a second in, it rests: under the header, where it would read as coins beside the coin counter.
+            if (frames == 20) Assert.True(popInk.Center.Y < headerBottom, $"the resting pop {popInk} reaches past the header's bottom at {headerBottom}");
         }
         // Its whole motion is played, and the count still takes the love.
         Assert.InRange(frames, 30, 45);

@@ -76,6 +76,33 @@ public sealed class SettingsPopupsTests
         }
     }
 
+    // What the settings switches show for a stored value (null: never stored): music and sound are on only at 1,
+    // vibration and automatic movement at any value but 0; automatic movement never stored follows the tutorial.
+    [Theory]
+    [InlineData(LoginPreferences.MUSIC_KEY, null, true)]
+    [InlineData(LoginPreferences.MUSIC_KEY, 2, false)]
+    [InlineData(LoginPreferences.SOUND_KEY, 0, false)]
+    [InlineData(LoginPreferences.HAPTIC_KEY, null, true)]
+    [InlineData(LoginPreferences.HAPTIC_KEY, 0, false)]
+    [InlineData(LoginPreferences.HAPTIC_KEY, 2, true)]
+    [InlineData(LoginPreferences.HAPTIC_KEY, -1, true)]
+    [InlineData(LoginPreferences.AUTO_MOVE_KEY, null, false)]
+    [InlineData(LoginPreferences.AUTO_MOVE_KEY, 0, false)]
+    [InlineData(LoginPreferences.AUTO_MOVE_KEY, 2, true)]
+    public void A_settings_switch_reads_its_stored_value(string key, int? stored, bool on)
+    {
+        using var scope = new CoreTestScope();
+        if (stored is { } value) Preferences.SetInt(key, value);
+        bool read = key switch
+        {
+            LoginPreferences.MUSIC_KEY => DeviceSettings.IsMusicOn,
+            LoginPreferences.SOUND_KEY => DeviceSettings.IsSoundOn,
+            LoginPreferences.HAPTIC_KEY => DeviceSettings.IsHapticOn,
+            _ => DeviceSettings.IsAutoMoveOn(tapClawTutorialDone: false),
+        };
+        Assert.Equal(on, read);
+    }
+
     [Theory]
     [InlineData(7, "zimbrel_planet_007")]
     [InlineData(1234, "zimbrel_planet_1234")]

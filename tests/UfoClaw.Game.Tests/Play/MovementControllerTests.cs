@@ -23,12 +23,15 @@ public sealed class MovementControllerTests : IDisposable
         new Node("PlayerManager").AddComponent<PlayerManager>().m_claw = 5;
         var root = new Node("Field");
         m_ufo = UFORig.Build(root, ClawFieldScene.PLANET_CENTRE);
-        m_movement = PlanetRig.Build(root, m_ufo, ClawFieldScene.PLANET_CENTRE);
+        // Framed as the claw screen frames it.
+        m_movement = PlanetRig.Build(root, m_ufo, ClawFieldScene.PLANET_CENTRE, null, GameSceneLoader.CAMERA_RADIUS, GameSceneLoader.CAMERA_SIZE);
         m_movement.OnBoundaryDetected += m_boundaryEvents.Add;
         Frames(2);
     }
 
     public void Dispose() => m_runtime.Dispose();
+
+    private static float ViewHalfWidth => GameSceneLoader.CAMERA_SIZE * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
 
     private void Frames(int count) => m_runtime.StepFrames(count, FRAME);
 
@@ -85,7 +88,9 @@ public sealed class MovementControllerTests : IDisposable
             float ufoBefore = m_movement.UFORotateValue, cameraBefore = m_movement.CameraRotateValue;
             Hold(MOVE_STATE.LEFT, 1f, 1);
             if (float.IsNaN(cameraStartedAt) && m_movement.CameraRotateValue != 0f) cameraStartedAt = ufoBefore;
-            if (!float.IsNaN(cameraStartedAt) && m_boundaryEvents.Count == 0 && m_movement.CameraRotateValue != cameraBefore)
+            // Step for step, but for the last, cut short where the camera meets its turn's limit.
+            bool limited = MathF.Abs(m_movement.CameraRotateValue) >= m_movement.m_cameraTurnLimit;
+            if (!float.IsNaN(cameraStartedAt) && m_boundaryEvents.Count == 0 && m_movement.CameraRotateValue != cameraBefore && !limited)
                 Assert.Equal(m_movement.UFORotateValue - ufoBefore, m_movement.CameraRotateValue - cameraBefore, 4);
         }
         Assert.False(float.IsNaN(cameraStartedAt), "the camera never followed the UFO");
@@ -120,9 +125,9 @@ public sealed class MovementControllerTests : IDisposable
         Hold(direction, 1f, 60 * 12);
         Assert.NotEmpty(m_boundaryEvents);
         float ufo = m_ufo.m_ufoRoot!.Position.X, camera = Camera2D.Main!.Transform.Position.X;
-        // On screen: from the view's edge to the ship's own edge, against the column's inner side, in world units.
-        float unitsPerPixel = 2f * PlanetRig.CAMERA_SIZE / Screen.DESIGN_HEIGHT;
-        float shipFromEdge = PlanetRig.ViewHalfWidth - MathF.Abs(ufo - camera) - UFORig.UFO_COLLIDER.X / 2f;
+        // On screen: from the view's edge to the drawn ship's edge, against the column's inner side, in world units.
+        float unitsPerPixel = 2f * GameSceneLoader.CAMERA_SIZE / Screen.DESIGN_HEIGHT;
+        float shipFromEdge = ViewHalfWidth - MathF.Abs(ufo - camera) - UFORig.SHIP_HALF_WIDTH;
         float columnInnerSide = UfoClaw.Hud.FloatingMenuBuilder.COLUMN_INNER_EDGE * unitsPerPixel;
         Assert.True(shipFromEdge > columnInnerSide, $"the ship reaches {shipFromEdge} from the screen's edge, under the column ending at {columnInnerSide}");
         // Over the field it halts where it did with the columns ignored: the claw still reaches the balls by the walls.
@@ -150,7 +155,7 @@ public sealed class MovementControllerTests : IDisposable
         Assert.InRange(MathF.Abs(m_ufo.m_ufoRoot!.Position.X), 5f, ClawFieldScene.HALF_WIDTH);
         // The camera stops about where it stops at sixty frames a second, the field's end a column's clearance inside the view's edge.
         float camera = Camera2D.Main!.Transform.Position.X;
-        Assert.InRange(MathF.Abs(camera), 5f, ClawFieldScene.WALL_INNER_X - PlanetRig.ViewHalfWidth + PlanetRig.SideColumnClearance + 0.5f);
+        Assert.InRange(MathF.Abs(camera), 5f, ClawFieldScene.WALL_INNER_X - ViewHalfWidth + PlanetRig.SideColumnClearance(GameSceneLoader.CAMERA_SIZE) + 0.5f);
     }
 
     [Fact]

@@ -105,8 +105,11 @@ public sealed class StampRevealTests : IDisposable
     public void With_the_intro_skipped_the_pack_is_there_at_once_and_taps_open_it_as_soon_as_the_popup_is_in()
     {
         var reveal = Assert.IsType<PopupStampReveal>(m_popups.ShowPopup(POPUP_TYPE.STAMP_REVEAL, POPUP_OVERLAY_TYPE.INVISIBLE, false));
-        reveal.SetStampResults([Stamp(0, 0), Stamp(1, 0)], isBoosted: false, skipIntroTransition: true);
-        Assert.True(reveal.m_packImage!.Node.ActiveSelf);
+        new Node("DataManager").AddComponent<UfoClaw.Core.DataManager>();
+        // One stamp and two bonus ones: the still picture is the one-stamp pack, the bonus stamps not counted.
+        reveal.SetStampResults([Stamp(0, 0), Stamp(1, 0, bonus: true), Stamp(2, 0, bonus: true)], isBoosted: false, skipIntroTransition: true);
+        Assert.True(reveal.m_packUI!.Node.ActiveSelf);
+        Assert.Equal("pack_icon_1", reveal.m_packUI.m_packImage!.Sprite?.Name);
         StepUntil(() => reveal.IsReadyToOpen, 1f);
         Assert.False(m_scope.Logs.Contains(LogLevel.Info, "Stamp pack appears"));
         reveal.RevealStampButtonClick();

@@ -36,11 +36,11 @@ public sealed class SquadronEventPanelTests : IDisposable
         Enumerable.Range(1, count).Select(i => (RewardItem?)new RewardItem(ReplyJson.Map($$"""{"rewardType": 1, "value": {{i * 100}}}"""))).ToList();
 
     [Theory]
-    // Up to rank 50 the win title and the ordinal in small capitals on the gold base; above it "top" and the percentage; no rank shows the percentage too.
+    // Up to rank 50 (0 included) the win title and the ordinal in small capitals on the gold base; above it "top" and the percentage.
     [InlineData(50, 12, true, "50<size=45>TH</size>")]
     [InlineData(1, 1, true, "1<size=45>ST</size>")]
+    [InlineData(0, 30, true, "0")]
     [InlineData(51, 12, false, "top 12%")]
-    [InlineData(0, 30, false, "top 30%")]
     public void The_rank_panel_names_a_place_among_the_first_fifty_and_a_top_percentage_beyond(int rank, int percent, bool win, string text)
     {
         var panel = SquadronEventPanelKit.RankRewardPanel(m_root, "ui_sqd_nefarious_rank_win", "ui_sqd_nefarious_rank_lose");

@@ -12,6 +12,8 @@ namespace UfoClaw.Art;
 public static class ShipPainter
 {
     public const float SHIP_WORLD_WIDTH = 2.4f;
+    /// <summary>Half the widest hull in world units: at most it reaches the sides of its 240-pixel box on the 256-pixel canvas.</summary>
+    public const float HULL_HALF_WIDTH = SHIP_WORLD_WIDTH * 240f / 256f / 2f;
 
     public static void Register(ArtLibrary library)
     {

@@ -90,7 +90,10 @@ public sealed class LiveEventPinataRace : LiveEventTournamentBase
     /// <summary>The race track's reward: the first milestone's.</summary>
     public List<RewardItem?> GetRaceTrackRewardList() => MilestoneRewardList.Count > 0 ? MilestoneRewardList[0].RewardList ?? [] : [];
 
-    public void SetLatestNewsId(string id)
+    public void SetLatestNewsId(string id) => StoreLatestNewsId(id);
+
+    /// <summary>The race's own seen mark, kept apart from the game's news so that neither hides the other's news.</summary>
+    public static void StoreLatestNewsId(string id)
     {
         Preferences.SetString(LATEST_NEWS_ID_KEY, id);
         Preferences.Flush();

@@ -16,6 +16,8 @@ public static class UFORig
     /// <summary>Where the claw hangs below the ship's centre.</summary>
     public const float HATCH_Y = -0.42f;
     public static readonly Vector2 UFO_COLLIDER = new(1.2f, 0.8f);
+    /// <summary>Half the widest saucer as drawn, wider than its collider.</summary>
+    public const float SHIP_HALF_WIDTH = ShipPainter.HULL_HALF_WIDTH;
 
     public static UFO Build(Node parent, Vector2 planetCentre, ArtLibrary? art = null)
     {

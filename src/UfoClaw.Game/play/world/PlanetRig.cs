@@ -16,14 +16,16 @@ public static class PlanetRig
     /// <summary>How far inside the view's edge the UFO starts taking the camera along.</summary>
     public const float VIEW_EDGE_INSET = 1.1f;
     /// <summary>
-    /// How far inside the view's edges the camera's edge colliders and its UFO sensors stand. At a planet's end the
-    /// camera then turns that much further past the wall, so the ship stops over the same spot of the field (the
-    /// claw reaches the balls by the walls as before) but that much further from the screen's edge: clear of the
-    /// side-button columns, with a small gap.
+    /// How far inside the view's edges the camera's edge colliders and its UFO sensors stand, for a camera showing
+    /// <paramref name="cameraSize"/> half a view high. At a planet's end the camera then turns that much further past
+    /// the wall, so the ship stops over the same spot of the field (the claw reaches the balls by the walls as before)
+    /// but that much further from the screen's edge: the saucer as drawn, not only its smaller collider, clear of the
+    /// side-button columns with a small gap. The columns are screen pixels and the ship world units, so the
+    /// clearance follows the camera's size.
     /// </summary>
-    public static float SideColumnClearance =>
-        (Hud.FloatingMenuBuilder.COLUMN_INNER_EDGE + COLUMN_GAP_PIXELS) * 2f * CAMERA_SIZE / Screen.DESIGN_HEIGHT
-        - (VIEW_EDGE_INSET - UFORig.UFO_COLLIDER.X / 2f);
+    public static float SideColumnClearance(float cameraSize) =>
+        (Hud.FloatingMenuBuilder.COLUMN_INNER_EDGE + COLUMN_GAP_PIXELS) * 2f * cameraSize / Screen.DESIGN_HEIGHT
+        - (VIEW_EDGE_INSET - UFORig.SHIP_HALF_WIDTH);
 
     private const float COLUMN_GAP_PIXELS = 10f;
 
@@ -31,8 +33,6 @@ public static class PlanetRig
     public const float PLANET_END_X = ClawFieldScene.WALL_INNER_X + 0.3f;
 
     public const float GROUND_STOP_HEIGHT = 0.1f;
-
-    public static float ViewHalfWidth => CAMERA_SIZE * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT;
 
     /// <summary>
     /// The camera at <paramref name="cameraRadius"/> from the planet's centre showing <paramref name="cameraSize"/>
@@ -52,7 +52,7 @@ public static class PlanetRig
         camera.OrthographicSize = cameraSize;
 
         // The camera feels the planet's ends and the UFO that far inside its view's edges, so the ship halts clear of the columns.
-        float edge = cameraSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT - SideColumnClearance * cameraSize / CAMERA_SIZE, ufoHeight = UFORig.UFO_RADIUS - cameraRadius, lift = CAMERA_RADIUS - cameraRadius;
+        float edge = cameraSize * Screen.DESIGN_WIDTH / Screen.DESIGN_HEIGHT - SideColumnClearance(cameraSize), ufoHeight = UFORig.UFO_RADIUS - cameraRadius, lift = CAMERA_RADIUS - cameraRadius;
         var cameraSensors = new BoundaryDetection[2];
         for (int i = 0; i < 2; i++)
         {

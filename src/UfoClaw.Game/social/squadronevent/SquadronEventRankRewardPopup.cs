@@ -37,8 +37,7 @@ public sealed class SquadronEventRankRewardPopup : Behaviour, ISquadronEventRank
 
     public void Init(ISquadronInfo? sqdInfo, int rank, int percentage, List<RewardItem?>? rewards, Action onClickClaim)
     {
-        // A squadron without a rank (0) has no place to name: it shows its percentage like one beyond the first 50.
-        bool win = rank is >= 1 and <= WIN_RANKS;
+        bool win = rank <= WIN_RANKS;
         m_winTitle?.Node.SetActive(win);
         m_loseTitle?.SetActive(!win);
         var info = sqdInfo as SquadronInfo;

@@ -96,12 +96,25 @@ public sealed class BombDropTests : FieldFixture
     private static System.Collections.IEnumerator Never() { yield break; }
 
     [Fact]
-    public void A_bomb_that_meets_nothing_sends_no_call_and_lets_the_reveal_go_on_at_once()
+    public void A_bomb_that_meets_nothing_shakes_the_device_sends_no_call_and_lets_the_reveal_go_on_at_once()
     {
-        Drop(new Vector2(5f, 1f), (_, _, _, _) => Never());
-        Steps(120);
-        Assert.Equal(0, m_sent);
-        Assert.Equal(1, m_resumed);
+        var device = new UfoClaw.Game.Tests.Core.HapticManagerTests.RecordingClient();
+        UfoClaw.Platform.Haptics.HapticClientFactory.Create = () => device;
+        try
+        {
+            new Node("HapticManager").AddComponent<HapticManager>();
+            Drop(new Vector2(5f, 1f), (_, _, _, _) => Never());
+            Steps(120);
+            Assert.Equal(0, m_sent);
+            Assert.Equal(1, m_resumed);
+            // The blast: a tenth of a second at the middle strength.
+            Assert.Equal([(100L, 200)], device.Vibrations);
+        }
+        finally
+        {
+            HapticAgent.Discard();
+            UfoClaw.Platform.Haptics.HapticClientFactory.Create = UfoClaw.Platform.Haptics.HapticClientFactory.Default;
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using UfoClaw.Game.Tests.Login;
 using UfoClaw.Login;
 using UfoClaw.Play.Turn;
 using UfoClaw.Player;
+using UfoClaw.Replies;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Play.Turn;
@@ -85,6 +86,40 @@ public sealed class ClawScreenLifecycleTests : IDisposable
         popups.HidePopup();
         scope.PumpUntil(() => popups.GetActivePopupController() is null && services.TaskQueueChecks > checks, "the return to the claw screen");
         Assert.Equal((1, 2), (services.StartupTasksRun, Entered()));
+    }
+
+    [Fact]
+    public async Task The_lever_sounds_at_each_change_of_direction_and_the_quantum_claw_holds_automatic_movement_off()
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = ClawTurnTests.EnterGame(scope);
+        var stick = game.m_gameDashboard!.Joystick!;
+        Assert.True(AudioManager.IsInitialized);
+        AudioManager.Instance!.IsLogging = true;
+        int Sounds() => scope.Logs.Entries.Count(e => e.Message.Contains("Played JOYSTICK_MOVE on", StringComparison.Ordinal));
+
+        // Left, through the centre, right, further right: three changes, three sounds; the press itself sounds once.
+        // A second apart, so that each sound is over and none is held back by the item's cap on sounds at once.
+        int before = Sounds();
+        foreach (float tilt in new[] { -0.5f, -0.8f, 0f, 0.5f, 0.9f })
+        {
+            stick.AutoMove(tilt);
+            scope.Run(1f);
+        }
+        stick.OnPointerDown();
+        stick.AutoMove(0.9f);
+        Assert.Equal(before + 5, Sounds());
+        stick.OnPointerUp();
+        scope.Run(1f);
+
+        game.EnableAutoMove();
+        foreach (var (claw, disabled) in new[] { (CLAW_TYPE.QUANTUM, true), (CLAW_TYPE.SMALL, false) })
+        {
+            game.GetUFO()!.SwitchClaw(claw);
+            scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw switched to " + claw), "the claw switched to " + claw);
+            Assert.Equal(disabled, game.m_autoMoveController!.IsDisable);
+        }
     }
 
     [Theory]

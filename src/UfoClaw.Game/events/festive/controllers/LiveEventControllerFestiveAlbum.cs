@@ -161,9 +161,11 @@ public sealed partial class LiveEventControllerFestiveAlbum : LiveEventControlle
     public override bool OnLiveEventEnded()
     {
         EventSideButton?.SetButtonStatus(true);
-        // The album popup opens only from the event popup, so either on screen means the player is in the event.
-        var active = PopupManager.Instance?.GetActivePopupType();
-        bool eventPopupUp = active is POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM or POPUP_TYPE.PHOTO_ALBUM;
+        // The album counts as the event's own only when the event popup opened it; from the squadron or the
+        // collections it is not, and the button then follows whether the player joined.
+        var active = PopupManager.Instance?.GetActivePopupController();
+        bool eventPopupUp = active?.GetPopupType() == POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM
+            || active is PopupPhotoAlbum { FromPopupType: POPUP_TYPE.LIVE_EVENT_FESTIVE_ALBUM };
         if (eventPopupUp || m_festiveAlbumData?.IsJoined != true) HideAndDestroySideButton();
         return false;
     }

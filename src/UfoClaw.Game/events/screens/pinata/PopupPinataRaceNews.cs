@@ -58,14 +58,12 @@ public sealed class PopupPinataRaceNews : PopupNews, IPinataRaceNewsPopup
 
     public override void GetNewsList()
     {
-        if (m_eventData is not { EventId: { } eventId })
-        {
-            Log.Error("PopupPinataRaceNews : Event Data has not been assigned!");
-            return;
-        }
+        // Still asked without a record: the server's refusal then reaches the player on the common error path,
+        // so the popup never waits on a fetch that was not sent.
+        if (m_eventData is null) Log.Error("PopupPinataRaceNews : Event Data has not been assigned!");
         if (ParseManager.Instance is not { } parse) return;
         ShowLoadingIndicator();
-        StartRoutine(RunCloudCommand(parse.GetPinataRaceNotifications(eventId), OnSuccessGetNewsHandler, error =>
+        StartRoutine(RunCloudCommand(parse.GetPinataRaceNotifications(m_eventData?.EventId ?? ""), OnSuccessGetNewsHandler, error =>
         {
             HideLoadingIndicator();
             OnExceptionHandler(error);
@@ -74,11 +72,7 @@ public sealed class PopupPinataRaceNews : PopupNews, IPinataRaceNewsPopup
 
     public override string GetLatestNewsId() => LiveEventPinataRace.GetLatestNewsId();
 
-    public override void SetLatestNewsId(string id)
-    {
-        if (m_eventData is not null) m_eventData.SetLatestNewsId(id);
-        else base.SetLatestNewsId(id);
-    }
+    public override void SetLatestNewsId(string id) => LiveEventPinataRace.StoreLatestNewsId(id);
 
     public void OnToggleClick(bool isRewardPanel)
     {
