@@ -212,16 +212,6 @@ public sealed class GameSession : IDisposable
         // A popup shown before this call (a start-up popup opening as the test's last one closed) is closed first.
         foreach (string open in OpenPopups().Where(name => !name.StartsWith(popup, StringComparison.Ordinal)).Reverse())
             ClosePopup(open, Log.LastIndexOf("Popup shown: " + open, StringComparison.Ordinal));
-        // The popup waited for may be open already, its signal logged before the place the next wait searches from:
-        // a start-up task can open it before the test's last step ends (the home mission's popup under the shop).
-        string log = Log;
-        int scene = LastSceneLoaded(log);
-        if (OpenPopups().Any(name => name.StartsWith(popup, StringComparison.Ordinal))
-            && scene < m_searchFrom && Regex.IsMatch(log[scene..m_searchFrom], signal, RegexOptions.CultureInvariant))
-        {
-            WaitForSince(scene, signal);
-            return;
-        }
         for (int popups = 0; ; popups++)
         {
             Assert.True(popups < 12, "twelve other popups came before: " + signal);
@@ -267,20 +257,14 @@ public sealed class GameSession : IDisposable
     {
         var open = new List<string>();
         string log = Log;
-        int since = LastSceneLoaded(log);
+        var scenes = Regex.Matches(log, @"Scene \S+ loaded \(");
+        int since = scenes.Count == 0 ? 0 : scenes[^1].Index;
         foreach (Match line in Regex.Matches(log[since..], @"Popup (shown|hidden): (\S+)"))
         {
             if (line.Groups[1].Value == "shown") open.Add(line.Groups[2].Value);
             else open.Remove(line.Groups[2].Value);
         }
         return open;
-    }
-
-    /// <summary>Where the log's last scene load begins (0 before any).</summary>
-    private static int LastSceneLoaded(string log)
-    {
-        var scenes = Regex.Matches(log, @"Scene \S+ loaded \(");
-        return scenes.Count == 0 ? 0 : scenes[^1].Index;
     }
 
     /// <summary>A new guest's home mission, which tells him what to do once a run on his first clear screen, closed.</summary>
