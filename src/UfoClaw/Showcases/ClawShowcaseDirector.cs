@@ -19,6 +19,13 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
 {
     public const float TURN_SECONDS = 0.5f;
 
+    /// <summary>
+    /// The longest frame the showcase's simulation takes: the glide after a turn slows per frame, so with the
+    /// engine's longer frames a loaded machine would glide the UFO on to the planet's end. Capped, such a machine
+    /// plays the showcase slower and the UFO comes to rest where it does on any other.
+    /// </summary>
+    public const float MAX_FRAME_SECONDS = 1f / 60f;
+
     private static ClawShowcaseDirector? s_current;
     private float m_turnLeft;
     private MOVE_STATE m_turning = MOVE_STATE.IDLE;
@@ -31,7 +38,11 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
     private GachaManager field = null!;
     private bool m_ready;
 
-    protected override void Awake() => s_current = this;
+    protected override void Awake()
+    {
+        s_current = this;
+        GameTime.MaximumDelta = MAX_FRAME_SECONDS;
+    }
 
     // The field comes once every object of the scene is alive and the pictures of the player's ship and of the
     // balls are loaded, as the loading screen sees to in the game.
@@ -58,6 +69,7 @@ public sealed class ClawShowcaseDirector(PlayerManager player) : Behaviour
     {
         if (s_current == this) s_current = null;
         GameTime.TimeScale = 1f;
+        GameTime.MaximumDelta = GameTime.MAX_DELTA;
     }
 
     public static void BuildButtons()

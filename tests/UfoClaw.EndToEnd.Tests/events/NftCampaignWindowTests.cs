@@ -42,7 +42,8 @@ public sealed class NftCampaignWindowTests : IDisposable
         game.EnterClawScreen();
         // The day's offer, which an open homeland brings, comes first.
         game.CloseOtherPopupsUntil(@"Popup shown: LIVE_EVENT_NFT_CAMPAIGN", "LIVE_EVENT_NFT_CAMPAIGN");
-        game.WaitFor("NFT campaign card filled: world 0/3, home 1/1");
+        // The card fills once its skins have loaded, before or after the popup's entry ends.
+        game.WaitForKeepingPlace("NFT campaign card filled: world 0/3, home 1/1");
         game.WaitFor(@"PopupLiveEventNftCampaign entered \(automatic\)");
         var card = game.Screenshot(Shot("1-card"));
 

@@ -3,8 +3,8 @@ using System.Text.RegularExpressions;
 
 namespace UfoClaw.EndToEnd.Tests;
 
-// Alone: the UFO's glide after a turn slows per frame, not per second, so on a machine loaded by other windows
-// it glides on to the planet's end instead of coming to rest where the test looks for it.
+// Alone: the UFO's glide after a turn slows per frame, not per second. The showcase caps its frames, so a loaded
+// machine plays it slower rather than gliding on to the planet's end; alone, it also plays at its own pace.
 [Collection(AloneCollection.NAME)]
 public sealed class ClawShowcaseTests : IDisposable
 {

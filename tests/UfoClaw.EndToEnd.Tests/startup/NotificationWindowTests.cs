@@ -14,16 +14,16 @@ public sealed class BusWindowFactAttribute : FactAttribute
 
 /// <summary>
 /// The daily-login reminder in the real game on a private session bus with a recording notification service: after
-/// sign-in the server holds the install's push token, and a minimised game shows the reminder when the reward is due.
+/// sign-in the server holds the install's push token, and a minimised game hands the reminder of a due reward to the
+/// desktop. The reward is due from before the start on, so the window's pace changes nothing the test sees: the
+/// reminder waits for the pause alone. That a reminder not yet due waits for its time is tested headless, on the manual clock.
 /// </summary>
 public sealed class NotificationWindowTests : IDisposable
 {
-    private const int DUE_AFTER_START = 20;
-
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-notif-").FullName;
 
     [BusWindowFact]
-    public async Task A_minimised_game_shows_the_daily_login_reminder_when_the_reward_comes_due()
+    public async Task A_minimised_game_shows_the_daily_login_reminder_of_a_due_reward()
     {
         string data = Path.Combine(m_dir, "data");
         StoredGuest.Create(data);
@@ -31,7 +31,7 @@ public sealed class NotificationWindowTests : IDisposable
         {
             StoredGuest.CompleteClawScreenTutorials(state);
             state["dailyLogin"] ??= new System.Text.Json.Nodes.JsonObject();
-            state["dailyLogin"]!["nextClaimMs"] = DateTimeOffset.UtcNow.AddSeconds(DUE_AFTER_START).ToUnixTimeMilliseconds();
+            state["dailyLogin"]!["nextClaimMs"] = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
         });
 
         await using var bus = await PrivateSessionBus.StartAsync();
@@ -44,11 +44,12 @@ public sealed class NotificationWindowTests : IDisposable
         // The token's call runs beside the claw screen's entry, answered before or after it as the machine is busy.
         game.WaitForSince(signIn, "Successfully update device token");
         game.Screenshot(Path.Combine(m_dir, "before.png"));
+        // Due as it is, it waits while the window is in front. Once minimised it goes out within a second, so the
+        // bus is asked here and not after the pause, where the answer would depend on that second.
+        Assert.Empty(bus.Calls);
         game.Minimize();
         game.WaitFor("OnApplicationPause");
-        Assert.Empty(bus.Calls);
-
-        game.WaitFor("Local notification 1 is due and goes to the desktop", TimeSpan.FromSeconds(DUE_AFTER_START + 60));
+        game.WaitFor("Local notification 1 is due and goes to the desktop");
         Assert.True(await bus.WaitForAsync(c => c.Count > 0, TimeSpan.FromSeconds(30)), "no Notify reached the service");
         var notify = Assert.Single(bus.Calls);
         Assert.Matches("^Notify UfoClaw\\|.*notif_icon\\.png\\|Your daily reward is ready!\\|Come back and collect today's daily login reward\\.$", notify);

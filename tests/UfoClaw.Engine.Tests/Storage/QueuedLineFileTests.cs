@@ -7,11 +7,23 @@ public sealed class QueuedLineFileTests : IDisposable
 {
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-queued-").FullName;
 
-    public void Dispose() => Directory.Delete(m_dir, recursive: true);
+    // A slow disk: it writes nothing until the test lets it go, at the moment that must wait for it, and then takes a
+    // millisecond a line. The lines are still to be written at that moment however fast the machine is, and few
+    // enough that a loaded one, whose millisecond sleeps last several, writes them well within the quit's wait.
+    private const int LINES = 30;
 
-    // A slow disk: each line takes a millisecond to be made.
-    private QueuedLineFile<int> Open() => new(Path.Combine(m_dir, "lines.txt"), 1024 * 1024, 1, static n =>
+    private readonly ManualResetEventSlim m_disk = new();
+
+    public void Dispose()
     {
+        m_disk.Set();
+        Directory.Delete(m_dir, recursive: true);
+        m_disk.Dispose();
+    }
+
+    private QueuedLineFile<int> Open() => new(Path.Combine(m_dir, "lines.txt"), 1024 * 1024, 1, n =>
+    {
+        m_disk.Wait();
         Thread.Sleep(1);
         return n + "\n";
     });
@@ -30,23 +42,25 @@ public sealed class QueuedLineFileTests : IDisposable
         using var runtime = EngineRuntime.CreateHeadless();
         runtime.StepFrames(1);
         using var file = Open();
-        for (int i = 0; i < 300; i++) file.Enqueue(i);
+        for (int i = 0; i < LINES; i++) file.Enqueue(i);
 
         if (quit) runtime.RequestQuit();
         else runtime.Input.HasFocus = false;
+        m_disk.Set();
         runtime.StepFrames(1);
 
-        Assert.Equal(Enumerable.Range(0, 300).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), Lines());
+        Assert.Equal(Enumerable.Range(0, LINES).Select(i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)), Lines());
     }
 
     [Fact]
     public void A_closed_file_writes_what_was_queued_and_drops_what_comes_after()
     {
         var file = Open();
-        for (int i = 0; i < 100; i++) file.Enqueue(i);
+        for (int i = 0; i < LINES; i++) file.Enqueue(i);
+        m_disk.Set();
         file.Dispose();
-        file.Enqueue(100);
+        file.Enqueue(LINES);
 
-        Assert.Equal(100, Lines().Length);
+        Assert.Equal(LINES, Lines().Length);
     }
 }

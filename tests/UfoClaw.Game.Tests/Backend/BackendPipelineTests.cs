@@ -96,6 +96,10 @@ public sealed class BackendPipelineTests(LocalBackendFixture server) : IClassFix
         Assert.Single(onTime.Successes);
 
         scope.Probe.Hold(STATUS);
+        // A call's first step counts the frame it starts in. The wait above ends on a frame with game time or one
+        // without, as the reply's task and the count of calls out finish in either order: a frame without time
+        // starts this call at nought.
+        scope.Runtime.Step(0f);
         var late = Run(scope, scope.Manager.GetServerStatus(), bypassValidation: true);
         scope.PumpUntil(() => scope.Probe.Count(STATUS) == 2, "the second call to reach the server");
         scope.Runtime.StepFrames(199, 0.1f);

@@ -38,7 +38,7 @@ public sealed class SetupSceneTests : IDisposable
 
         var setup = RunSetup(scope);
 
-        Assert.Equal(expectedSet, ParseSetup.Instance.GetServerSet().name);
+        AssertChosenSet(expectedSet, scope);
         Assert.Equal(expectedSet == STAGING, AddressableSettings.LoadPath == AddressableSettings.STAGING_URL);
         Assert.Equal(["/latest-ver?platformType=2"], host.Paths);
         Assert.True(setup.IsDone);
@@ -66,7 +66,7 @@ public sealed class SetupSceneTests : IDisposable
         RunSetup(scope);
 
         Assert.Equal(3, host.Paths.Count);
-        Assert.Equal(STAGING, ParseSetup.Instance.GetServerSet().name);
+        AssertChosenSet(STAGING, scope);
     }
 
     [Fact]
@@ -102,6 +102,14 @@ public sealed class SetupSceneTests : IDisposable
         VersionCheckSettings.SetHost(host.Host);
         Application.Version = build;
         return scope;
+    }
+
+    /// <summary>The set the set-up chose, with its warnings and errors when it is not the one expected.</summary>
+    private static void AssertChosenSet(string expected, LoginScope scope)
+    {
+        string? chosen = ParseSetup.Instance.GetServerSet().name;
+        Assert.True(chosen == expected, $"The set-up chose \"{chosen}\", not \"{expected}\":\n"
+            + string.Join("\n", scope.Logs.Entries.Where(static e => e.Level >= LogLevel.Warning).Select(static e => e.Message)));
     }
 
     private static SetupMenuController RunSetup(LoginScope scope)
