@@ -70,11 +70,14 @@ internal sealed partial class RobotPlayer
     /// <summary>The name it gives itself when the game asks.</summary>
     private string Name => "Robot " + m_report.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Plays from the title screen until <paramref name="turns"/> claw turns have ended.</summary>
-    public RobotReport Play(int turns)
+    /// <summary>
+    /// Plays from the title screen until <paramref name="turns"/> claw turns have ended, or the first look after
+    /// <paramref name="minutes"/> when given.
+    /// </summary>
+    public RobotReport Play(int turns, double? minutes = null)
     {
         m_game.WaitFor("Title screen ready");
-        while (m_report.Turns < turns) Step();
+        while (m_report.Turns < turns && !(Minutes >= minutes)) Step();
         ReadLog();
         return m_report;
     }
@@ -382,7 +385,8 @@ internal sealed partial class RobotPlayer
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
             if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
-            if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
+            // A raid's line may say more after its name ("Fool stone ready: for NAME, 10 minerals").
+            if (ClawGrabs.IsRaid(text.Split(':')[0])) m_raids.Enqueue(text.Split(':')[0]);
             if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
             {
                 if (m_turnUnderWay) m_report.TurnEnded(Minutes);
