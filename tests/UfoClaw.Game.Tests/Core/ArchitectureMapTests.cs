@@ -14,7 +14,7 @@ public sealed partial class ArchitectureMapTests
     // Read once for both tests: the repository's code is some thousands of files.
     private static readonly Lazy<Dictionary<string, List<string>>> s_declaring = new(() => DeclaringFiles(AssetTestScope.RepoRoot()));
 
-    [GeneratedRegex(@"\b(?:class|interface|record|enum|struct|delegate\s+[\w<>\[\]?,. ]+?)\s+(?<name>[A-Za-z_]\w*)")]
+    [GeneratedRegex(@"\b(?:class|interface|record(?:\s+(?:struct|class))?|enum|struct|delegate\s+[\w<>\[\]?,. ]+?)\s+(?<name>[A-Za-z_]\w*)")]
     private static partial Regex Declaration();
 
     [GeneratedRegex(@"`([^`\n]+)`")]
