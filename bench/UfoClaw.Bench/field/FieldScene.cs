@@ -88,9 +88,9 @@ public sealed class FieldScene : IDisposable
     {
         public void PlayAudio(AudioItem item) { }
 
-        public void ShowInputBlock() { }
+        public object? ShowInputBlock() => null;
 
-        public void HideInputBlock() { }
+        public void HideInputBlock(object? block) { }
 
         public bool IsGameplayScreen() => true;
 

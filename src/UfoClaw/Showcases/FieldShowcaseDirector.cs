@@ -87,9 +87,9 @@ public sealed class FieldShowcaseDirector : NetworkBaseController
     {
         public void PlayAudio(AudioItem item) => inner.PlayAudio(item);
 
-        public void ShowInputBlock() => inner.ShowInputBlock();
+        public object? ShowInputBlock() => inner.ShowInputBlock();
 
-        public void HideInputBlock() => inner.HideInputBlock();
+        public void HideInputBlock(object? block) => inner.HideInputBlock(block);
 
         public bool IsGameplayScreen() => inner.IsGameplayScreen();
 

@@ -45,7 +45,10 @@ public sealed class LumiWindowTests : IDisposable
         // The UFO, still sliding, may touch the others: once none is left (touched, or gone at its time's end), every
         // touch has been logged, and each is claimed before the quit, so that the server stored no claim the log lacks.
         game.WaitForSince(place, "No Lumi left on the field");
-        for (int left = Regex.Matches(game.Log, "Lumi touched").Count - Regex.Matches(game.Log, @"Lumi collected: \d+ energy").Count; left > 0; left--) game.WaitFor(@"Lumi collected: \d+ energy");
+        // Counted again after each wait: a claim logged before the count may still lie past the place the waits search
+        // from, and waiting once per claim missing would stop on it and quit before the last claim was logged.
+        int touched = Regex.Matches(game.Log, "Lumi touched").Count;
+        while (Regex.Matches(game.Log, @"Lumi collected: \d+ energy").Count < touched) game.WaitFor(@"Lumi collected: \d+ energy");
         Assert.Equal(0, game.Quit());
 
         Assert.True(floating!.DistinctColors() > 100, "the field looks blank");

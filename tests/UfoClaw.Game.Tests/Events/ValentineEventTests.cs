@@ -2,6 +2,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
+using UfoClaw.Play.Field;
 using UfoClaw.Replies;
 using UfoClaw.Game.Tests.Replies;
 
@@ -120,6 +121,21 @@ public sealed class ValentineEventTests : IDisposable
         Assert.Equal(1f, popup.m_candies[0].m_candyImage!.Alpha);
         Assert.Equal(0f, popup.m_candies[1].m_candyImage!.Alpha);
         Assert.True(popup.m_candies[1].m_silhouetteImage!.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_field_refill_ending_while_the_popup_opens_lifts_only_its_own_block_and_the_popup_lifts_its()
+    {
+        // The start's chocolates fall while the card opens: the field's block lies under the card's.
+        var refill = FieldServices.Instance.ShowInputBlock();
+        var popup = Open(Run("true, false"));
+        FieldServices.Instance.HideInputBlock(refill);
+        Assert.True(popup.IsInputBlocked);
+        Assert.Equal(1, m_scope.Popups.InputBlockCount());
+
+        m_scope.Events.Wait(0.15);
+        Assert.False(popup.IsInputBlocked);
+        Assert.Equal(0, m_scope.Popups.InputBlockCount());
     }
 
     [Fact]

@@ -10,9 +10,9 @@ internal sealed class ClawBallServices : IFieldServices
 
     public void PlayAudio(AudioItem item) => Sounds.Add(item);
 
-    public void ShowInputBlock() { }
+    public object? ShowInputBlock() => null;
 
-    public void HideInputBlock() { }
+    public void HideInputBlock(object? block) { }
 
     public bool IsGameplayScreen() => true;
 

@@ -14,14 +14,11 @@ public sealed class FieldServices : IFieldServices
         AudioManager.Instance?.PlayAudio(item, 0f, 1f);
     }
 
-    public void ShowInputBlock()
-    {
-        if (PopupManager.IsRegistered) PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
-    }
+    public object? ShowInputBlock() => PopupManager.IsRegistered ? PopupManager.Instance?.ShowInvisibleInputBlockOverlay() : null;
 
-    public void HideInputBlock()
+    public void HideInputBlock(object? block)
     {
-        if (PopupManager.IsRegistered) PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+        if (block is InputBlockOverlay { IsDestroyed: false } layer && PopupManager.IsRegistered) PopupManager.Instance?.HideInputBlockOverlay(layer);
     }
 
     public bool IsGameplayScreen() => !MenuManager.IsRegistered || MenuManager.Instance?.GetCurrentMenuType() == MENU_TYPE.GAMEPLAY;

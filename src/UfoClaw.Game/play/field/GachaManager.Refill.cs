@@ -100,19 +100,14 @@ public sealed partial class GachaManager
         if (m_totalRefillingProcess <= 0) return;
         StopAllRoutines();
         m_totalRefillingProcess = 0;
-        while (m_totalInputBlockShown > 0) HideInputBlockLayer();
+        while (m_inputBlocks.Count > 0) HideInputBlockLayer();
     }
 
-    public void ShowInputBlockLayer()
-    {
-        m_totalInputBlockShown++;
-        FieldEnvironment.Services.ShowInputBlock();
-    }
+    public void ShowInputBlockLayer() => m_inputBlocks.Push(FieldEnvironment.Services.ShowInputBlock());
 
+    /// <summary>Lifts the field's last block, never one another owner laid over it.</summary>
     public void HideInputBlockLayer()
     {
-        if (m_totalInputBlockShown <= 0) return;
-        FieldEnvironment.Services.HideInputBlock();
-        m_totalInputBlockShown--;
+        if (m_inputBlocks.TryPop(out var block)) FieldEnvironment.Services.HideInputBlock(block);
     }
 }

@@ -50,7 +50,7 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
     private List<GachaSaveData> m_gachaSaveDataList = [];
     private GachaManagerSaveData m_saveData = new();
     private IFieldGame? m_gameManager;
-    private int m_totalInputBlockShown;
+    private readonly Stack<object?> m_inputBlocks = new();
     private int m_totalRefillingProcess;
     private bool m_isInitialised;
 
@@ -58,7 +58,7 @@ public sealed partial class GachaManager : Behaviour, ISaveGameDataHandler
 
     public bool IsRefilling => m_totalRefillingProcess > 0;
 
-    public bool HasInputBlockLayer => m_totalInputBlockShown > 0;
+    public bool HasInputBlockLayer => m_inputBlocks.Count > 0;
 
     /// <summary>Every ball lying in the field except the embedded orbs.</summary>
     public IReadOnlyList<GachaBall> SpawnUnitList => m_spawnUnitList;

@@ -16,9 +16,9 @@ public sealed class RecordingFieldServices : IFieldServices
 
     public void PlayAudio(AudioItem item) => Sounds.Add(item);
 
-    public void ShowInputBlock() => InputBlocks++;
+    public object? ShowInputBlock() => ++InputBlocks;
 
-    public void HideInputBlock() => InputBlocks--;
+    public void HideInputBlock(object? block) => InputBlocks--;
 
     public bool IsGameplayScreen() => Gameplay;
 
