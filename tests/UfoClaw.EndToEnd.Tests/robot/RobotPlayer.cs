@@ -70,11 +70,14 @@ internal sealed partial class RobotPlayer
     /// <summary>The name it gives itself when the game asks.</summary>
     private string Name => "Robot " + m_report.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Plays from the title screen until <paramref name="turns"/> claw turns have ended.</summary>
-    public RobotReport Play(int turns)
+    /// <summary>
+    /// Plays from the title screen until <paramref name="turns"/> claw turns have ended, or the first look after
+    /// <paramref name="minutes"/> when given.
+    /// </summary>
+    public RobotReport Play(int turns, double? minutes = null)
     {
         m_game.WaitFor("Title screen ready");
-        while (m_report.Turns < turns) Step();
+        while (m_report.Turns < turns && !(Minutes >= minutes)) Step();
         ReadLog();
         return m_report;
     }
@@ -95,6 +98,7 @@ internal sealed partial class RobotPlayer
         }
         var screen = ScreenState.Parse(m_game.DescribeScreen());
         m_inTutorial = screen.InTutorial;
+        ReadClaws(screen);
         bool acted = !m_waited;
         m_waited = false;
         if (screen.Shape != m_lastShape) m_sameScreen = 0;
@@ -165,7 +169,8 @@ internal sealed partial class RobotPlayer
         {
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
-            else if (screen.Holdings.GetValueOrDefault("claws") == 0) WaitForClaw();
+            else if (WantsToBuild(screen)) GoUpToBuild();
+            else if (screen.Holdings.GetValueOrDefault("claws") == 0) OutOfClaws(grab);
             else PlayTurn(screen, grab);
         }
         else if (screen.Controls.Count == 0)
@@ -177,11 +182,15 @@ internal sealed partial class RobotPlayer
             // The helper speaks outside any tutorial (the coin hoard's warning): his dialog takes a tap, not the back key.
             m_game.TapUntilAnswered(dialog.X, dialog.Y, ANSWERED);
         }
-        else if (m_screen is "DailySpinMenu" or "HabitatMenu")
+        else if (m_screen == "HabitatMenu")
         {
-            // A screen beside the claw screen, where the back key asks whether to quit: a player swipes back, up from
-            // the daily spin below it, down from the habitat above it.
-            Swipe(m_screen == "DailySpinMenu");
+            // The habitat above the claw screen: built on when the visit is for that, else swiped back down from.
+            OnHabitat(screen);
+        }
+        else if (m_screen == "DailySpinMenu")
+        {
+            // The daily spin below the claw screen, where the back key asks whether to quit: a player swipes back up.
+            Swipe(true);
         }
         else
         {
@@ -216,14 +225,19 @@ internal sealed partial class RobotPlayer
     private static readonly string[] s_closing = ["Close", "Cancel", "Exit", "Back", "Later", "NotNow", "No"];
     // What a player taps when out of claws.
     private static readonly string[] s_refill = ["Free", "Watch", "Refill"];
-    // What costs money, leaves the game or undoes the account: never tapped.
+    // What costs money, leaves the game or undoes the account: never tapped (a claw pack when out of claws aside).
     private static readonly string[] s_never = ["Buy", "Purchase", "Price", "Share", "Delete", "Reset", "Logout", "SignOut", "Link", "Rate", "Review", "Quit"];
 
     private void AnswerPopup(ScreenState screen)
     {
+        if (m_upgrading && screen.Popup == "HABITAT_UPGRADE" && !screen.InTutorial)
+        {
+            BuildFromPopup(screen);
+            return;
+        }
         var safe = Safe(screen).ToList();
         bool outOfClaws = screen.Holdings.GetValueOrDefault("claws") == 0;
-        var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) : null)
+        var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) ?? ClawPack(screen) : null)
             ?? safe.FirstOrDefault(c => c.Says(s_forward))
             ?? safe.FirstOrDefault(c => c.Says(s_closing));
         if (choice is not null && m_sameScreen < 2)
@@ -375,6 +389,7 @@ internal sealed partial class RobotPlayer
         foreach (var line in log[m_read..end].Split('\n'))
         {
             var text = RobotReport.Message(line);
+            ReadSpending(text);
             if (OrbSide().Match(text) is { Success: true } orb) m_orbSide = orb.Groups[1].Value;
             if (SwipeAsked().Match(text) is { Success: true } swipe) m_swipeAsked = swipe.Groups[1].Value == "up";
             if (text.StartsWith("First claw turn: the claw brought nothing", StringComparison.Ordinal)) m_grabAgain = true;
