@@ -20,6 +20,8 @@ internal sealed partial class RobotPlayer
     private const int SAME_SCREEN_STEPS = 10;
     private const int STEPS_WITHOUT_TURN = 120;
     private const int SILENT_WAITS = 20;
+    // Waits in a row with nothing logged, in a tutorial pointing at nothing, before a player leaves by the back button.
+    private const int QUIET_BEFORE_LEAVING = 3;
     // However busy the game keeps itself, a player's road has a claw turn end within a few minutes.
     private const double MINUTES_WITHOUT_TURN = 8;
     // Where the claw screen's lever rests and its grab button (design pixels).
@@ -163,6 +165,9 @@ internal sealed partial class RobotPlayer
                 m_game.TryTap(again.X, again.Y, "Claw going down");
             }
             else if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
+            // A tutorial that ends when the player leaves the screen it brought him to (the homeland): quiet, with
+            // nothing pointed at, a player takes the way out.
+            else if (m_silentWaits >= QUIET_BEFORE_LEAVING && screen.Find("BackButton") is { } back) m_game.TapUntilAnswered(back.X, back.Y, ANSWERED);
             else WaitForNews();
         }
         else if (screen.Scene == "Game" && GrabButton(screen) is { } grab)
@@ -170,6 +175,7 @@ internal sealed partial class RobotPlayer
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
             else if (WantsToBuild(screen)) GoUpToBuild();
+            else if (MissionDone(screen) is { } mission) m_game.TapUntilAnswered(mission.X, mission.Y, ANSWERED);
             else if (screen.Holdings.GetValueOrDefault("claws") == 0) OutOfClaws(grab);
             else PlayTurn(screen, grab);
         }
