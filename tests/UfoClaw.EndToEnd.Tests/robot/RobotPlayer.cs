@@ -404,6 +404,8 @@ internal sealed partial class RobotPlayer
             if (text == "Game scene initialised") m_clawScreenUp = true;
             if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
             if (ClawGrabs.IsRaid(text)) m_raids.Enqueue(text);
+            // A turn the server refused (its message box answered) ends nothing: the next look may play again.
+            if (text.StartsWith("Cloud \"collectResources\" failed", StringComparison.Ordinal)) m_turnUnderWay = false;
             if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
             {
                 if (m_turnUnderWay) m_report.TurnEnded(Minutes);
