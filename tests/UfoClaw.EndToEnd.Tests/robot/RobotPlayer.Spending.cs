@@ -20,7 +20,8 @@ internal sealed partial class RobotPlayer
     private const long AFTER_FINISHED = 1000;
     private const string BUILD_ANSWER = @"Upgrade of building \d+ sent|Insufficient coins|Popup shown: ";
 
-    // The coins at which a visit to the habitat pays for a building; none while every building is finished.
+    // The coins at which a visit to the habitat pays for a building: the cheapest price read, or more coins once
+    // every building is finished.
     private long m_upgradeAt = FIRST_PRICE;
     private bool m_upgrading;
     private int m_botWaits;
