@@ -52,6 +52,8 @@ internal sealed partial class RobotPlayer
     // The full screen last entered, as the game names it.
     private string? m_screen;
     private bool m_named;
+    // Once typed, the server keeps the player by that name, whatever message box asks for it again (a game reset).
+    private bool m_nameGiven;
     private bool m_turnUnderWay;
     private bool m_clawScreenUp;
     private string? m_orbSide;
@@ -143,6 +145,7 @@ internal sealed partial class RobotPlayer
         else if (!m_named && screen.Find("InputField") is { } field && screen.Find("Submit", "Confirm") is { } submit)
         {
             m_named = true;
+            m_nameGiven = true;
             m_game.TapAndSettle(field.X, field.Y);
             m_game.Type(Name);
             // The letters reach the field in a frame after the command: submit once the screen shows them.
@@ -424,7 +427,7 @@ internal sealed partial class RobotPlayer
     /// </summary>
     private void Check(ScreenState screen)
     {
-        var stored = m_named ? StoredGuest.ReadShown(m_game.DataDirectory, Name) : StoredGuest.Read(m_game.DataDirectory);
+        var stored = m_nameGiven ? StoredGuest.ReadShown(m_game.DataDirectory, Name) : StoredGuest.Read(m_game.DataDirectory);
         var differ = new List<string>();
         foreach (var name in new[] { "coins", "ruby", "oxygem" })
         {
