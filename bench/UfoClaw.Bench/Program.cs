@@ -13,7 +13,7 @@ public static class Program
     // dotnet run -c Release --project bench/UfoClaw.Bench -- load [seconds]   (many clients against the local backend)
     // Window measurements (under Xvfb, on the built game): idle-cpu [SECONDS], start-steps [RUNS], game-memory [TURNS] [IDLE_SECONDS],
     //   claw-screen [RUNS] [TURNS] [later] (guest to claw screen, the first popups' frames; "later": on a machine the game started on before),
-    //   autoplay [TURNS] [SEED] (the robot player: a new guest's road played for that many claw turns).
+    //   autoplay [TURNS] [SEED] [MINUTES] (the robot player: a new guest's road played for that many claw turns, or minutes).
     // dotnet run -c Release --project bench/UfoClaw.Bench -- server-memory [LOAD_SECONDS] [IDLE_SECONDS]   (the stand-alone server's resident memory)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- pile [rounds]     (the physics bench's three variants timed directly)
     // dotnet run -c Release --project bench/UfoClaw.Bench -- field [rounds]    (the field's first and second fall frame by frame, drawn)

@@ -49,7 +49,7 @@ public static class DailyOffersShowcase
             if (Manager.ShowPopup(POPUP_TYPE.MOLE_IAP) is not PopupMoleIAP mole) yield break;
             mole.Offer = () => new CleanUpMoleIAP(new Dictionary<string, object?>
             {
-                ["productId"] = "com.ufoclaw.mole_bundle",
+                ["productId"] = "zimbrel.mole.bundle1",
                 ["rewards"] = new List<object?>
                 {
                     new Dictionary<string, object?> { ["rewardType"] = 1L, ["value"] = 8000L },

@@ -20,6 +20,8 @@ internal sealed partial class RobotPlayer
     private const int SAME_SCREEN_STEPS = 10;
     private const int STEPS_WITHOUT_TURN = 120;
     private const int SILENT_WAITS = 20;
+    // Waits in a row with nothing logged, in a tutorial pointing at nothing, before a player leaves by the back button.
+    private const int QUIET_BEFORE_LEAVING = 3;
     // However busy the game keeps itself, a player's road has a claw turn end within a few minutes.
     private const double MINUTES_WITHOUT_TURN = 8;
     // Where the claw screen's lever rests and its grab button (design pixels).
@@ -50,6 +52,8 @@ internal sealed partial class RobotPlayer
     // The full screen last entered, as the game names it.
     private string? m_screen;
     private bool m_named;
+    // Once typed, the server keeps the player by that name, whatever message box asks for it again (a game reset).
+    private bool m_nameGiven;
     private bool m_turnUnderWay;
     private bool m_clawScreenUp;
     private string? m_orbSide;
@@ -98,6 +102,7 @@ internal sealed partial class RobotPlayer
         }
         var screen = ScreenState.Parse(m_game.DescribeScreen());
         m_inTutorial = screen.InTutorial;
+        ReadClaws(screen);
         bool acted = !m_waited;
         m_waited = false;
         if (screen.Shape != m_lastShape) m_sameScreen = 0;
@@ -140,6 +145,7 @@ internal sealed partial class RobotPlayer
         else if (!m_named && screen.Find("InputField") is { } field && screen.Find("Submit", "Confirm") is { } submit)
         {
             m_named = true;
+            m_nameGiven = true;
             m_game.TapAndSettle(field.X, field.Y);
             m_game.Type(Name);
             // The letters reach the field in a frame after the command: submit once the screen shows them.
@@ -162,13 +168,18 @@ internal sealed partial class RobotPlayer
                 m_game.TryTap(again.X, again.Y, "Claw going down");
             }
             else if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
+            // A tutorial that ends when the player leaves the screen it brought him to (the homeland): quiet, with
+            // nothing pointed at, a player takes the way out.
+            else if (m_silentWaits >= QUIET_BEFORE_LEAVING && screen.Find("BackButton") is { } back) m_game.TapUntilAnswered(back.X, back.Y, ANSWERED);
             else WaitForNews();
         }
         else if (screen.Scene == "Game" && GrabButton(screen) is { } grab)
         {
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
-            else if (screen.Holdings.GetValueOrDefault("claws") == 0) WaitForClaw();
+            else if (WantsToBuild(screen)) GoUpToBuild();
+            else if (MissionDone(screen) is { } mission) m_game.TapUntilAnswered(mission.X, mission.Y, ANSWERED);
+            else if (screen.Holdings.GetValueOrDefault("claws") == 0) OutOfClaws(grab);
             else PlayTurn(screen, grab);
         }
         else if (screen.Controls.Count == 0)
@@ -180,11 +191,15 @@ internal sealed partial class RobotPlayer
             // The helper speaks outside any tutorial (the coin hoard's warning): his dialog takes a tap, not the back key.
             m_game.TapUntilAnswered(dialog.X, dialog.Y, ANSWERED);
         }
-        else if (m_screen is "DailySpinMenu" or "HabitatMenu")
+        else if (m_screen == "HabitatMenu")
         {
-            // A screen beside the claw screen, where the back key asks whether to quit: a player swipes back, up from
-            // the daily spin below it, down from the habitat above it.
-            Swipe(m_screen == "DailySpinMenu");
+            // The habitat above the claw screen: built on when the visit is for that, else swiped back down from.
+            OnHabitat(screen);
+        }
+        else if (m_screen == "DailySpinMenu")
+        {
+            // The daily spin below the claw screen, where the back key asks whether to quit: a player swipes back up.
+            Swipe(true);
         }
         else
         {
@@ -219,14 +234,19 @@ internal sealed partial class RobotPlayer
     private static readonly string[] s_closing = ["Close", "Cancel", "Exit", "Back", "Later", "NotNow", "No"];
     // What a player taps when out of claws.
     private static readonly string[] s_refill = ["Free", "Watch", "Refill"];
-    // What costs money, leaves the game or undoes the account: never tapped.
+    // What costs money, leaves the game or undoes the account: never tapped (a claw pack when out of claws aside).
     private static readonly string[] s_never = ["Buy", "Purchase", "Price", "Share", "Delete", "Reset", "Logout", "SignOut", "Link", "Rate", "Review", "Quit"];
 
     private void AnswerPopup(ScreenState screen)
     {
+        if (m_upgrading && screen.Popup == "HABITAT_UPGRADE" && !screen.InTutorial)
+        {
+            BuildFromPopup(screen);
+            return;
+        }
         var safe = Safe(screen).ToList();
         bool outOfClaws = screen.Holdings.GetValueOrDefault("claws") == 0;
-        var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) : null)
+        var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) ?? ClawPack(screen) : null)
             ?? safe.FirstOrDefault(c => c.Says(s_forward))
             ?? safe.FirstOrDefault(c => c.Says(s_closing));
         if (choice is not null && m_sameScreen < 2)
@@ -378,6 +398,7 @@ internal sealed partial class RobotPlayer
         foreach (var line in log[m_read..end].Split('\n'))
         {
             var text = RobotReport.Message(line);
+            ReadSpending(text);
             if (OrbSide().Match(text) is { Success: true } orb) m_orbSide = orb.Groups[1].Value;
             if (SwipeAsked().Match(text) is { Success: true } swipe) m_swipeAsked = swipe.Groups[1].Value == "up";
             if (text.StartsWith("First claw turn: the claw brought nothing", StringComparison.Ordinal)) m_grabAgain = true;
@@ -387,6 +408,8 @@ internal sealed partial class RobotPlayer
             if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
             // A raid's line may say more after its name ("Fool stone ready: for NAME, 10 minerals").
             if (ClawGrabs.IsRaid(text.Split(':')[0])) m_raids.Enqueue(text.Split(':')[0]);
+            // A turn the server refused (its message box answered) ends nothing: the next look may play again.
+            if (text.StartsWith("Cloud \"collectResources\" failed", StringComparison.Ordinal)) m_turnUnderWay = false;
             if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
             {
                 if (m_turnUnderWay) m_report.TurnEnded(Minutes);
@@ -405,7 +428,7 @@ internal sealed partial class RobotPlayer
     /// </summary>
     private void Check(ScreenState screen)
     {
-        var stored = m_named ? StoredGuest.ReadShown(m_game.DataDirectory, Name) : StoredGuest.Read(m_game.DataDirectory);
+        var stored = m_nameGiven ? StoredGuest.ReadShown(m_game.DataDirectory, Name) : StoredGuest.Read(m_game.DataDirectory);
         var differ = new List<string>();
         foreach (var name in new[] { "coins", "ruby", "oxygem" })
         {

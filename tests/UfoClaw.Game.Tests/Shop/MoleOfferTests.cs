@@ -35,7 +35,7 @@ public sealed class MoleOfferTests : IDisposable
 
     private static CleanUpMoleIAP Offer() => new(new Dictionary<string, object?>
     {
-        ["productId"] = "com.ufoclaw.mole_bundle",
+        ["productId"] = "zimbrel.mole.bundle1",
         ["rewards"] = new List<object?> { new Dictionary<string, object?> { ["rewardType"] = 1L, ["value"] = 8000L } },
     });
 
@@ -77,14 +77,14 @@ public sealed class MoleOfferTests : IDisposable
         popup.Init(Status(false, 5), null);
         Assert.Equal("MoleBudle_1", PopupMoleIAP.SeenKey(0));
         Assert.Equal(1, Preferences.GetInt("MoleBudle_1", 0));
-        Assert.Equal(["SendSeenBundle(com.ufoclaw.mole_bundle)"], analytics.Calls);
+        Assert.Equal(["SendSeenBundle(zimbrel.mole.bundle1)"], analytics.Calls);
         m_scope.Player.m_progress = 1;
         popup.Init(Status(false, 5), null);
-        Assert.Equal(2, analytics.Calls.Count(c => c == "SendSeenBundle(com.ufoclaw.mole_bundle)"));
+        Assert.Equal(2, analytics.Calls.Count(c => c == "SendSeenBundle(zimbrel.mole.bundle1)"));
 
         Assert.True(popup.IsPurchasable);
         Assert.Equal("x8,000", popup.m_rewardItemUIs[0].Value.Text);
-        popup.OnTimerUpdateHandler("Popupcom.ufoclaw.mole_bundle", TimeSpan.Zero, true);
+        popup.OnTimerUpdateHandler("Popupzimbrel.mole.bundle1", TimeSpan.Zero, true);
         Assert.False(popup.IsPurchasable);
     }
 

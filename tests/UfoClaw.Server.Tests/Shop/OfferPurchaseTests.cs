@@ -11,7 +11,7 @@ namespace UfoClaw.Server.Tests;
 /// </summary>
 public sealed class OfferPurchaseTests : IAsyncLifetime
 {
-    private const string MOLE = "com.ufoclaw.mole_bundle";
+    private const string MOLE = "zimbrel.mole.bundle1";
 
     private TestBackend m_server = null!;
 

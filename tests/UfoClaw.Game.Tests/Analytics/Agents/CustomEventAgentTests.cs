@@ -240,6 +240,19 @@ public sealed class CustomEventAgentTests : IDisposable
     }
 
     [Fact]
+    public void The_release_sets_mole_offer_is_a_bundle_the_service_follows_and_the_store_sells()
+    {
+        string data = Path.Combine(AppContext.BaseDirectory, "data");
+        string id = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "server", "gameData.json")))!["cleanUpIAP"]!["productId"]!.GetValue<string>();
+        var store = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "settings", "store.json")))!;
+
+        Agent().SendSeenBundle(id);
+
+        Assert.Equal(["customEvent('moleBundleConversion', [status='Seen', planet=1])"], Recorded);
+        Assert.Contains(id, store.ToJsonString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Unknown_values_are_warned_of_and_the_shop_sink_and_the_booster_of_no_kind_send_nothing()
     {
         var agent = Agent();
