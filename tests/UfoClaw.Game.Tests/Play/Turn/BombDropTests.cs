@@ -99,6 +99,8 @@ public sealed class BombDropTests : FieldFixture
     public void A_bomb_that_meets_nothing_shakes_the_device_sends_no_call_and_lets_the_reveal_go_on_at_once()
     {
         var device = new UfoClaw.Game.Tests.Core.HapticManagerTests.RecordingClient();
+        // The agent takes its client when it is made: one an earlier test left would keep that test's device.
+        HapticAgent.Discard();
         UfoClaw.Platform.Haptics.HapticClientFactory.Create = () => device;
         try
         {
