@@ -54,6 +54,22 @@ public sealed class ClawEnergyTests : IDisposable
         Assert.Equal(1, m_timerUpdates);
     }
 
+    /// <summary>The server's record replaces a drifted count, grown as the server grows it: not above the maximum, not before it is due.</summary>
+    [Theory]
+    [InlineData(2, 0, -0.5, 1)]
+    [InlineData(1, 0, 0.5, 0)]
+    [InlineData(51, 50, -0.5, 50)]
+    [InlineData(20, 29, -1.5, 30)]
+    public void The_server_record_takes_over_a_drifted_count_with_its_due_refills(int shown, int held, double dueInPeriods, int expected)
+    {
+        m_player.UpdateClawResult(Energy(shown, 30, 1, 0.5), addClaw: true);
+
+        m_player.TakeServerClaws(Energy(held, 30, 1, dueInPeriods));
+
+        Assert.Equal(expected, m_player.m_claw);
+        Assert.Equal(expected < 30, m_player.m_clawTimerCoroutine is not null);
+    }
+
     [Fact]
     public void Claws_above_the_maximum_are_kept_and_stop_the_routine()
     {

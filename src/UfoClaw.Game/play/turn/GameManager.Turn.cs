@@ -247,6 +247,8 @@ public sealed partial class GameManager
         yield return CleanUpCoroutine(result);
         yield return CheckPendingLiveEvent(result, GACHA_RESULT_LIVE_EVENT_UPDATE_TRIGGER.POST_UPDATE);
         Services.OnClawProcessDone(result);
+        // Every reveal has credited what the reply counted, so the header now shows the server's count.
+        Player?.TakeServerClaws(result.EnergyResult);
         m_gachaResults = null;
         // Said before the wind-up's check of the task queue, whose work follows the turn.
         Log.Info("Claw turn wound up");

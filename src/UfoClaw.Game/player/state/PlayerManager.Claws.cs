@@ -27,6 +27,19 @@ public sealed partial class PlayerManager
         OnClawRefillTimerUpdate?.Invoke();
     }
 
+    /// <summary>
+    /// Makes the server's record the count: its claws and refill clock, plus the claws its refill rule has grown
+    /// since, then the refill routine if below the maximum. A count moved by gains and losses alone can drift from
+    /// the server's for good (a refill counted here as a purchase took the server past the maximum, where nothing
+    /// grows), and the player would see a claw the server refuses.
+    /// </summary>
+    public void TakeServerClaws(EnergyResult result)
+    {
+        UpdateClawResult(result, true);
+        RefillTick();
+        UpdateEnergyTimer();
+    }
+
     /// <summary>Starts the refill routine when claws are below the maximum and none runs yet.</summary>
     public void UpdateEnergyTimer()
     {

@@ -129,6 +129,29 @@ public sealed class ClawTurnTests : IDisposable
     }
 
     /// <summary>
+    /// A header a claw ahead of the server (a refill counted here that the server, pushed past its maximum by a
+    /// purchase, never grew) or a claw behind it: the turn's wind-up shows the server's count, so the last claw
+    /// shown is one the server will take.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(-1)]
+    public async Task A_turn_winds_up_on_the_server_count_when_the_header_has_drifted(int drift)
+    {
+        await using var server = await StartupBackend.StartAsync();
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var player = PlayerManager.Instance!;
+        player.AddClaw(drift);
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the turn's wind-up");
+
+        int clawsWon = ItemsWon(scope, "collectResources", ITEM_TYPE.ENERGY);
+        Assert.Equal(29 + clawsWon, player.m_claw);
+    }
+
+    /// <summary>
     /// Every refusal the backend's claw turn answers, with the popup it opens: what the player could cause is told
     /// plainly and the game goes on with the balls back and the claws kept; a session signed in elsewhere signs in
     /// again; only a fault of the server's own restarts.
@@ -147,6 +170,8 @@ public sealed class ClawTurnTests : IDisposable
         var game = EnterGame(scope);
         var player = PlayerManager.Instance!;
         int before = FieldBalls(game).Count;
+        // A header a claw ahead of the server: a claw refusal brings it back to the server's count.
+        player.AddClaw(1);
         server.Probe.Clear();
         server.Probe.Fail("collectResources", code, times: 1);
 
@@ -175,7 +200,7 @@ public sealed class ClawTurnTests : IDisposable
         popup.Press(true);
         scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
 
-        Assert.Equal(30, player.m_claw);
+        Assert.Equal(resyncs ? 30 : 31, player.m_claw);
         Assert.False(LiveQueryManager.Instance!.IsDisabled);
         Assert.False(game.IsClawProcessing);
         Assert.Equal(before, FieldBalls(game).Count);
