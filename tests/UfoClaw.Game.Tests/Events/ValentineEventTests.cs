@@ -237,6 +237,30 @@ public sealed class ValentineEventTests : IDisposable
         Assert.IsType<UfoClaw.UI.PopupMessageBox>(m_scope.Popups.GetActivePopupController());
     }
 
+    [Theory]
+    [InlineData("false, true", false)]
+    [InlineData("true, true", true)]
+    public void A_refused_claim_tells_the_player_reads_the_progress_again_and_offers_no_collect_without_a_restart(string serverSet, bool serverComplete)
+    {
+        // The game believed the set complete; the server's record (incomplete, or complete and paid) is the truth.
+        var valentine = Run("true, true");
+        var popup = Open(valentine);
+        m_scope.Events.Fail("claimMiniValentineRewards", 100000);
+        m_scope.Events.Answer("getMiniValentineProgress", () => $$"""{ "collectedTokens": [ {{serverSet}} ], "isInitialTokensSpawned": true, "isEventEnded": {{(serverComplete ? "true" : "false")}} }""");
+        popup.CollectRewardsButtonClick();
+        m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("getMiniValentineProgress"), "the progress read again");
+        m_scope.Events.Wait(0.5);
+
+        Assert.Equal(serverComplete, valentine.EventData!.CollectedAllCandies());
+        Assert.False(popup.m_collectButton!.Node.ActiveSelf);
+        var box = Assert.IsType<UfoClaw.UI.PopupMessageBox>(m_scope.Popups.GetActivePopupController());
+        Assert.Equal("err_event_claim_refused", box.DescText!.Text);
+        box.OkButton!.OnLinkerClick();
+        m_scope.Events.Wait(0.5);
+        Assert.DoesNotContain(m_scope.Events.Logs.Entries, e => e.PlainMessage.Contains("RESET GAME", StringComparison.Ordinal));
+        Assert.NotNull(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE));
+    }
+
     [Fact]
     public void Claiming_the_rewards_ends_the_controller_and_takes_its_button_away()
     {
