@@ -62,6 +62,41 @@ public sealed class ValentineEventTests : IDisposable
     }
 
     [Fact]
+    public void A_player_who_qualifies_only_after_the_start_up_gets_his_progress_before_the_controller_and_no_collect()
+    {
+        // Below the requirements at start-up his progress is not asked; once he qualifies the controller must not
+        // stand on the unread set, which reads as complete and offered a claim the server refuses.
+        var data = $$"""{ "tokenReplacementResourceType": 5, "rewards": [ {{Rewards(2)}} ] }""";
+        var map = m_scope.Event(LIVE_EVENT_TYPE.MINI_VALENTINE, ID, -10, 3600, data);
+        m_scope.Events.Answer("getLiveEvents", () => $$"""{ "events": [ {{map}} ] }""");
+        m_scope.Events.Answer("getMiniValentineProgress", static () => """{ "collectedTokens": [ false, false, false ], "isInitialTokensSpawned": false, "isEventEnded": false }""");
+        var open = LiveEventProgressTable.IsOpenToPlayer;
+        try
+        {
+            LiveEventProgressTable.IsOpenToPlayer = static _ => false;
+            m_scope.Manager.InitLiveEventListResult(m_scope.Events.List(map));
+            bool fetched = false;
+            m_scope.Manager.StartRoutine(m_scope.Manager.FetchLiveEventProgress(_ => fetched = true));
+            m_scope.Events.PumpUntil(() => fetched, "the start-up progress fetch");
+
+            LiveEventProgressTable.IsOpenToPlayer = static _ => true;
+            m_scope.Manager.CheckForNewLiveEventControllers();
+            Assert.Null(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE));
+
+            m_scope.CheckQueue();
+            m_scope.Events.PumpUntil(() => m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE) is not null, "the controller after the fetch");
+            var valentine = m_scope.Controller<LiveEventControllerMiniValentine>(LIVE_EVENT_TYPE.MINI_VALENTINE);
+            Assert.Equal(3, valentine.EventData!.CollectedCandies.Count);
+            Assert.False(valentine.EventData.CollectedAllCandies());
+            Assert.False(Open(valentine).m_collectButton!.Node.ActiveSelf);
+        }
+        finally
+        {
+            LiveEventProgressTable.IsOpenToPlayer = open;
+        }
+    }
+
+    [Fact]
     public void Collecting_the_last_candy_glows_the_button_and_opens_the_popup_after_two_point_six_seconds()
     {
         var valentine = Run("true, false, true");
@@ -200,6 +235,30 @@ public sealed class ValentineEventTests : IDisposable
         Assert.NotNull(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE));
 
         Assert.IsType<UfoClaw.UI.PopupMessageBox>(m_scope.Popups.GetActivePopupController());
+    }
+
+    [Theory]
+    [InlineData("false, true", false)]
+    [InlineData("true, true", true)]
+    public void A_refused_claim_tells_the_player_reads_the_progress_again_and_offers_no_collect_without_a_restart(string serverSet, bool serverComplete)
+    {
+        // The game believed the set complete; the server's record (incomplete, or complete and paid) is the truth.
+        var valentine = Run("true, true");
+        var popup = Open(valentine);
+        m_scope.Events.Fail("claimMiniValentineRewards", 100000);
+        m_scope.Events.Answer("getMiniValentineProgress", () => $$"""{ "collectedTokens": [ {{serverSet}} ], "isInitialTokensSpawned": true, "isEventEnded": {{(serverComplete ? "true" : "false")}} }""");
+        popup.CollectRewardsButtonClick();
+        m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("getMiniValentineProgress"), "the progress read again");
+        m_scope.Events.Wait(0.5);
+
+        Assert.Equal(serverComplete, valentine.EventData!.CollectedAllCandies());
+        Assert.False(popup.m_collectButton!.Node.ActiveSelf);
+        var box = Assert.IsType<UfoClaw.UI.PopupMessageBox>(m_scope.Popups.GetActivePopupController());
+        Assert.Equal("err_event_claim_refused", box.DescText!.Text);
+        box.OkButton!.OnLinkerClick();
+        m_scope.Events.Wait(0.5);
+        Assert.DoesNotContain(m_scope.Events.Logs.Entries, e => e.PlainMessage.Contains("RESET GAME", StringComparison.Ordinal));
+        Assert.NotNull(m_scope.Manager.GetLiveEventController(LIVE_EVENT_TYPE.MINI_VALENTINE));
     }
 
     [Fact]

@@ -11,11 +11,20 @@ public sealed partial class LiveEventManager
     {
         var (stars, progress, animals) = PlayerStanding();
         var made = new List<LiveEventControllerBase>();
+        bool progressMissing = false;
         foreach (var record in m_activeEventList.ToList())
         {
             if (!record.GetIsLive()) continue;
             if (record.EventId is { } endedId && m_endedEventIds.Contains(endedId)) continue;
             if (!record.GetIsRequirementFulfilled(stars, progress, animals)) continue;
+            if (record.IsProgressPending)
+            {
+                // He qualifies now, but his progress was never fetched: a controller on the bare record would show
+                // a state the server does not hold (an unread set reads as complete). The fetch task brings the
+                // progress and makes the controller after it.
+                progressMissing = true;
+                continue;
+            }
             var existing = GetLiveEventController(record.LiveEventType);
             if (existing is not null && existing.EventId == record.EventId) continue;
             if (existing is not null)
@@ -30,6 +39,7 @@ public sealed partial class LiveEventManager
         {
             if (controller.EventId is { } id) Clock?.AddCountdownListener(id, controller.EndDate, true, OnTimerTickToEndHandler);
         }
+        if (progressMissing) CreateFetchNewEventTask();
     }
 
     /// <summary>Builds the kind's controller under the manager; it is in the map only once its set-up has returned.</summary>

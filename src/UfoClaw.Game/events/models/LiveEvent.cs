@@ -86,5 +86,13 @@ public class LiveEvent : ILiveEventRecord
 
     public bool FetchedProgress => m_fetchedProgress;
 
+    /// <summary>
+    /// The progress fetch passed over this event while the player did not qualify: its record holds no progress of
+    /// his yet, so it gets no controller until a fetch has brought it.
+    /// </summary>
+    public bool IsProgressPending { get; private set; }
+
+    public void SetIsProgressPending(bool pending) => IsProgressPending = pending;
+
     public override string ToString() => $"{LiveEventType} {EventId}";
 }

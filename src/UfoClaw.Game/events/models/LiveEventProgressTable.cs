@@ -164,11 +164,14 @@ public static class LiveEventProgressTable
         if (!IsOpenToPlayer(liveEvent))
         {
             liveEvent.SetFetchedProgress(false);
+            liveEvent.SetIsProgressPending(true);
             return;
         }
         group.AddCloudCommand(command(parse, id), result =>
         {
-            if (result is not null) apply(record, result);
+            if (result is null) return;
+            apply(record, result);
+            record.SetIsProgressPending(false);
         });
     }
 }

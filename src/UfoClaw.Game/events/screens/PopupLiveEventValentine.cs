@@ -35,6 +35,7 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
     private LiveEventControllerMiniValentine? m_controller;
     private bool m_isFirstSetup = true;
     private bool m_isCreated;
+    private bool m_claimRefused;
     private InputBlockOverlay? m_inputBlock;
 
     public LiveEventMiniValentine? EventData => m_eventData;
@@ -87,7 +88,8 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
             }
         }
         SetGuide(!participating && !ended ? 0 : !complete && !ended ? 1 : !complete ? 3 : 2);
-        m_collectButton?.Node.SetActive(complete);
+        // A complete set the server refused to pay was paid already: it is not offered again.
+        m_collectButton?.Node.SetActive(complete && !m_claimRefused);
         m_collectButton?.SetIsInteractable(true);
         ShowTimer(!participating || (ended && !complete));
         ShowProgressTimer(participating && !ended && !complete);
@@ -189,8 +191,31 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
             HideLoadingIndicator();
             // A failed claim may be tried again.
             m_collectButton?.SetIsInteractable(true);
-            OnExceptionHandler(error);
+            if (IsClaimRefused(error)) OnClaimRefused(id, parse);
+            else OnExceptionHandler(error);
         }));
+    }
+
+    /// <summary>The server turned the claim down on its own record: nothing is wrong with the game, so no restart.</summary>
+    private static bool IsClaimRefused(ErrorResponse error) =>
+        error.ParseException is not null && error.GetResponseErrorCode() is RESPONSE_ERROR_CODE.INVALID_REQUEST or RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND;
+
+    // He is told, the collect button goes, and the popup is set up again from the progress the server holds.
+    private void OnClaimRefused(string id, ParseManager parse)
+    {
+        Log.Warning($"Valentine rewards of {id} refused; reading the progress again");
+        m_claimRefused = true;
+        m_collectButton?.Node.SetActive(false);
+        BackendEnvironment.Popups.ShowPopupError(UiText.Get("err_generic_title", UiText.SHEET_ERROR), UiText.Get("err_event_claim_refused", UiText.SHEET_ERROR),
+            false, ERROR_LEVEL.SAFE, true, null);
+        StartRoutine(RunCloudCommand(parse.GetMiniValentineProgress(id), result =>
+        {
+            if (m_eventData is not { } record) return;
+            record.SetPlayerInfo(result);
+            if (!record.CollectedAllCandies()) m_controller?.EventSideButton?.Glow(false);
+            CleanUp();
+            Setup(record, false);
+        }, error => Log.Warning($"Valentine progress of {id} not read again: {error.GetResponseErrorCode()}")));
     }
 
     public void OnCollectRewardsSuccessHandler(ClaimMiniValentineRewardResult result)
