@@ -81,8 +81,9 @@ public sealed partial class HabitatMenuController : IRaidScreen
                 m_activeActionController = controller;
                 InitHabitat(reply.WorldIndex, reply.BuildingResultList, reply.AnimalSlotList);
                 controller.Setup(task);
-                // The claw turn's input block goes, so the player can tap the target's buildings.
-                Popups?.HideInvisibleInputBlockOverlay();
+                // Reward processing's hand-over block goes, so the player can tap the target; only that one: a
+                // raid tutorial's cover laid over it is the tutorial's to lift, and taking it instead left this one.
+                RewardEnvironment.Screen.HideInvisibleInputBlockOverlay();
             }
             else
             {

@@ -128,6 +128,27 @@ public sealed class KidnapScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_raid_lifts_only_the_hand_over_block_of_reward_processing_and_leaves_a_raid_tutorials_cover_above_it()
+    {
+        // A second raid of the turn: the first one's return laid the hand-over block, then the raid tutorial
+        // covered the reward popup over it.
+        var popups = CoreTestScope.Spawn<PopupManager>("PopupManager");
+        RewardEnvironment.Screen.ShowInvisibleInputBlockOverlay();
+        RewardEnvironment.Screen.ShowInvisibleInputBlockOverlay();
+        Assert.Equal(1, popups.InputBlockCount());
+        var cover = popups.ShowInvisibleInputBlockOverlay();
+
+        StartKidnap(jumbo: false, success: true);
+        Assert.Equal(1, popups.InputBlockCount());
+        Assert.True(popups.IsInputBlockShown(cover));
+        // The tutorial lifts its own cover once its arrow is up, and nothing blocks the target's taps.
+        popups.HideInputBlockOverlay(cover);
+        Assert.Equal(0, popups.InputBlockCount());
+        RewardEnvironment.Screen.HideInvisibleInputBlockOverlay();
+        Assert.Equal(0, popups.InputBlockCount());
+    }
+
+    [Fact]
     public void A_blocked_kidnap_leaves_the_animal_and_pins_no_marker()
     {
         StartKidnap(jumbo: false, success: false);

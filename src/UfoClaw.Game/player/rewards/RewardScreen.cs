@@ -11,21 +11,27 @@ public sealed class RewardScreen : IRewardScreen
 {
     public static readonly RewardScreen Instance = new();
 
-    // The blocks reward processing pushed itself. The turn's own block belongs to the claw screen, which removes
-    // it by name; a hide here takes only one of these, never the top of the stack, which may be someone else's.
-    private readonly Stack<InputBlockOverlay> m_blocks = new();
+    // The block reward processing laid itself when a raid handed the claw screen back. The turn's own block
+    // belongs to the claw screen, which removes it by name; a hide here takes only this one, never the top of the
+    // stack, which may be someone else's.
+    private InputBlockOverlay? m_block;
     private readonly AvatarLabAhead m_labAhead = new();
     private readonly TurnPopupAhead m_foolStoneAhead = new(ITEM_TYPE.FOOL_STONE, POPUP_TYPE.SEND_FOOL_STONE.ToString(),
         typeof(PopupSendZevoVoziz), FoolStoneArt.NAMES);
 
     public void ShowInvisibleInputBlockOverlay()
     {
-        if (PopupManager.Instance?.ShowInvisibleInputBlockOverlay() is { } block) m_blocks.Push(block);
+        if (PopupManager.Instance is not { } popups) return;
+        // One is enough: a raid that ended before it was staged left its block up, and a second would outlive the turn.
+        if (m_block is not null && popups.IsInputBlockShown(m_block)) return;
+        m_block = popups.ShowInvisibleInputBlockOverlay();
     }
 
     public void HideInvisibleInputBlockOverlay()
     {
-        if (m_blocks.Count > 0) PopupManager.Instance?.HideInputBlockOverlay(m_blocks.Pop());
+        if (m_block is not { } block) return;
+        m_block = null;
+        PopupManager.Instance?.HideInputBlockOverlay(block);
     }
 
     public void LoadTurnAssets(CollectResourcesResult result, Action onLoaded)

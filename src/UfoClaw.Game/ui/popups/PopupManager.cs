@@ -374,6 +374,9 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
     public int InputBlockCount() => m_inputBlockOverlayStack.Count;
 
+    /// <summary>Whether the layer a show returned is still up.</summary>
+    public bool IsInputBlockShown(InputBlockOverlay layer) => m_inputBlockOverlayStack.Contains(layer);
+
     // ---- loading indicator ----
 
     public void SetIsLoadingIndicatorVisible(bool visible, LOADING_INDICATOR_TYPE type = LOADING_INDICATOR_TYPE.DEFAULT)
