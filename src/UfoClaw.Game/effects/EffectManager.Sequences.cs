@@ -118,13 +118,13 @@ public sealed partial class EffectManager
         yield return Wait.Seconds(1f);
         yield return Wait.Seconds(menu?.HideAvatarDoor() ?? 0f);
         var popups = PopupManager.IsRegistered ? PopupManager.Instance : null;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = popups?.ShowInvisibleInputBlockOverlay();
         var to = lab?.TokenIcon is { } icon ? EffectPlane.PositionOf(icon) : new Vector3(0f, OFFSCREEN_Y, 0f);
         float flight = PlayMoveToEffect(token.Transform.Position, to, token.SpriteRenderer?.Sprite, Ease.InOutQuad, 0.25f, 1f, 0.25f, true);
         PlayAudio(AudioItem.OBJ_AVATAR_TOKEN_FLY);
         token.Reset(true);
         yield return Wait.Seconds(flight);
-        popups?.HideInvisibleInputBlockOverlay();
+        if (block is not null) popups?.HideInputBlockOverlay(block);
         lab?.StartIntroAnimation();
         onComplete?.Invoke();
     }

@@ -67,8 +67,9 @@ public sealed partial class HabitatMenuController
         Log.Info("Won animals landed with their love");
         if (CheckIsWorldCompleted(false))
         {
-            // The claw turn's block is still up: the completion banner must take the player's taps.
-            if (Popups is { } popups && popups.InputBlockCount() > 0) popups.HideInvisibleInputBlockOverlay();
+            // Reward processing's block may still be up: the completion banner must take the player's taps. Only
+            // that one goes: a block laid over it meanwhile (a tutorial's cover, a popup's) is its owner's to lift.
+            RewardEnvironment.Screen.HideInvisibleInputBlockOverlay();
             yield break;
         }
         if (!MenuEnvironment.Tasks.GetIsTutorialProcessing()) MenuManager.Find()?.ChangeMenu(MENU_TYPE.GAMEPLAY, true, 0, null);

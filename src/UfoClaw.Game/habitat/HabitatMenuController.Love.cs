@@ -248,7 +248,7 @@ public sealed partial class HabitatMenuController
     public IEnumerator ShowMysteriousGlobeSpawnCoroutine(int count)
     {
         var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = popups?.ShowInvisibleInputBlockOverlay();
         RaiseLoveIsFull(count);
         PopupBaseController? popup = null;
         if (popups?.GetPopupController(POPUP_TYPE.ITEM_GAINED) is IItemGainedPopup gained)
@@ -262,7 +262,7 @@ public sealed partial class HabitatMenuController
         m_loveDisplay?.StopRedeemableEffect(true);
         while (popup is not null && !popup.IsExiting) yield return null;
         m_isProcessingMysGlobe = false;
-        popups?.HideInvisibleInputBlockOverlay();
+        if (block is not null) popups?.HideInputBlockOverlay(block);
     }
 
     /// <summary>Raised by the globe claim with the number of globes received.</summary>

@@ -151,6 +151,22 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
 
     protected static PopupManager? Popups => PopupManager.IsRegistered ? PopupManager.Instance : null;
 
+    // The reveal's block, lifted by the closing, or with the scene when the popup goes before the reveal ends.
+    private readonly OwnedInputBlocks m_revealBlock = new();
+
+    /// <summary>Touches wait from the door's choice until the closing; the closing lifts this block only.</summary>
+    protected void BlockInputForReveal()
+    {
+        m_revealBlock.PopAll(Popups);
+        m_revealBlock.Push(Popups);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        m_revealBlock.PopAll(Popups);
+    }
+
     /// <summary>Shows the first reward at its share of the bet, full icon and untrimmed; nothing for an answer without rewards.</summary>
     protected void ShowReward(ApplyTrickOrTreatResult result)
     {
@@ -233,7 +249,7 @@ public abstract class FestiveTrickOrTreatAnim : Behaviour
         }
         else if (PlayerManager.IsRegistered) PlayerManager.Instance!.ReceiveRewards(rewards);
         Log.Info($"Trick-or-treat {(result.IsSuccess ? "treat" : "trick")}: {rewards.Count} reward(s) credited");
-        Popups?.HideInvisibleInputBlockOverlay();
+        m_revealBlock.PopAll(Popups);
         Popups?.HidePopup(true);
     }
 }

@@ -44,7 +44,7 @@ public class FestiveTrickOrTreatAnim_Door : FestiveTrickOrTreatAnim
 
     private IEnumerator Reveal(bool isLeftDoor, ApplyTrickOrTreatResult result)
     {
-        Popups?.ShowInvisibleInputBlockOverlay();
+        BlockInputForReveal();
         string prefix = Prefix(FallbackPrefix);
         var door = isLeftDoor ? m_leftDoor : m_rightDoor;
         float d = isLeftDoor ? -1f : 1f;

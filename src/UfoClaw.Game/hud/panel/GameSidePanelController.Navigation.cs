@@ -17,14 +17,14 @@ public sealed partial class GameSidePanelController
             return;
         }
         var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = popups?.ShowInvisibleInputBlockOverlay();
         // The lit tile moves to the chosen screen, which the panel then slides out to.
         GetSidePanelButton(ConvertMenuTypeToNavigationType(m_currentMenuType))?.SetIsCurrentScreen(false);
         button.SetIsCurrentScreen(true);
         button.Transform.PunchScale(new System.Numerics.Vector3(0.1f), SCREEN_BUTTON_TRANSITION, 1).SetTarget(button.Transform).OnComplete(() =>
         {
             Hide();
-            popups?.HideInvisibleInputBlockOverlay();
+            if (block is not null) popups?.HideInputBlockOverlay(block);
         });
     }
 

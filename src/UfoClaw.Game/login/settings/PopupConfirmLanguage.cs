@@ -35,16 +35,16 @@ public sealed class PopupConfirmLanguage : PopupBaseController
     {
         if (ParseManager.Instance is not { } facade) yield break;
         // Nothing may be touched while the profile is being saved.
-        Popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         yield return RunCloudCommand(facade.UpdateProfileLanguage(code.ToString()), _ =>
         {
-            Popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             Language.SwitchLanguage(code);
             Global.ResetGame(false, false);
         }, error =>
         {
             // A failed save must not leave the screen locked behind the invisible block.
-            Popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             OnExceptionHandler(error);
         });
     }

@@ -390,6 +390,8 @@ public sealed partial class GameManager
         m_gachaItemList.Clear();
         m_ufo?.EnableClawRigidbody(false);
         m_ufo?.m_clawController?.ResetQuantumClaw();
+        // A refused quantum grab never closes the claw: the block its opening laid goes here.
+        m_ufo?.ReleaseQuantumBlock();
         ResumePushes();
         PopTurnOverlay();
     }

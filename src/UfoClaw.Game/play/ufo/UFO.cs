@@ -34,6 +34,8 @@ public sealed partial class UFO : Behaviour, IFieldUfo
 
     private bool m_isSwingResetting;
     private bool m_isMoveSFXPlaying;
+    // From the quantum claw's opening until it closes, or until its grab is refused.
+    private InputBlockOverlay? m_quantumBlock;
     private readonly string[] m_clawNames = ["", "small", "big", "quantum"];
     private readonly List<Body2D> m_clawBodies = [];
     private float m_clawAngle;
@@ -114,7 +116,8 @@ public sealed partial class UFO : Behaviour, IFieldUfo
                 claw.GrabGacha();
                 break;
             case CLAW_TYPE.QUANTUM:
-                PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+                ReleaseQuantumBlock();
+                m_quantumBlock = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
                 m_clawAnimation?.SetAnimation(0, ANIMATION_QUANTUM_OPEN, false);
                 AudioManager.Instance?.PlayAudio(AudioItem.QUANTUM_CLAW_START, 0f, 1f);
                 StartRoutine(AfterRealSeconds(ANIMATION_QUANTUM_OPEN_TIME, GrabGacha));
@@ -126,9 +129,16 @@ public sealed partial class UFO : Behaviour, IFieldUfo
 
     public void PlayQuantumClawCloseAnim()
     {
-        PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+        ReleaseQuantumBlock();
         m_clawAnimation?.SetAnimation(0, ANIMATION_QUANTUM_CLOSE, false);
         m_clawAnimation?.AddAnimation(0, ANIMATION_QUANTUM_IDLE, true, ANIMATION_QUANTUM_CLOSE_TIME);
+    }
+
+    /// <summary>Lifts the block the quantum claw's opening laid, and only that one.</summary>
+    public void ReleaseQuantumBlock()
+    {
+        LiftBlock(m_quantumBlock);
+        m_quantumBlock = null;
     }
 
     public bool IsClawActivatable(CLAW_TYPE type) =>

@@ -29,6 +29,8 @@ public sealed class WorldController : NetworkBaseController, IWorldField
     private MENU_TYPE m_fromMenuType = MENU_TYPE.GAMEPLAY;
     // Made once and handed to every trip of the galaxy map.
     private Action? m_onTripCompleteCb;
+    // Laid while the galaxy map flies to the new planet; lifted when the map closes behind the cloud.
+    private InputBlockOverlay? m_tripBlock;
 
     private static PlayerManager? Player => PlayerManager.IsRegistered ? PlayerManager.Instance : null;
 
@@ -115,13 +117,20 @@ public sealed class WorldController : NetworkBaseController, IWorldField
             m_onTripCompleteCb ??= () => States?.FlagTweenerState(WORLD_COMPLETE_KEY);
             trip.GoToNewPlanet(m_nextWorldIndex, m_onTripCompleteCb);
             popups!.ShowPopup(POPUP_TYPE.GALAXY_MAP, POPUP_OVERLAY_TYPE.DEFAULT, false, 0f);
-            popups.ShowInvisibleInputBlockOverlay();
+            LiftTripBlock();
+            m_tripBlock = popups.ShowInvisibleInputBlockOverlay();
         }
         States?.AddNewState(WORLD_COMPLETE_KEY, OnSetupWorldCompletedHandler);
         if (trip is null) States?.FlagTweenerState(WORLD_COMPLETE_KEY);
         if (m_fromMenuType != MENU_TYPE.GAMEPLAY && Player?.DataSyncController is { } sync) yield return StartRoutine(sync.SyncData());
         States?.FlagServerState(WORLD_COMPLETE_KEY);
         if (States is null) OnSetupWorldCompletedHandler(WORLD_COMPLETE_KEY, null);
+    }
+
+    private void LiftTripBlock()
+    {
+        if (m_tripBlock is { } block && PopupManager.IsRegistered) PopupManager.Instance!.HideInputBlockOverlay(block);
+        m_tripBlock = null;
     }
 
     public void OnSetupWorldCompletedHandler(string key, ServerTweenState? state) => StartRoutine(NextWorldSecondRoutine());
@@ -133,8 +142,9 @@ public sealed class WorldController : NetworkBaseController, IWorldField
             && PopupManager.Instance.IsPopupInStack(POPUP_TYPE.GALAXY_MAP))
         {
             trip.PopupCloseButtonClick();
-            PopupManager.Instance.HideInvisibleInputBlockOverlay();
         }
+        // Lifted whether or not the map is still open: a map closed some other way must not leave the block.
+        LiftTripBlock();
         if (Player is { } player) player.m_progress = m_nextWorldIndex;
         AnalyticManager.Instance.SetPlanetId(m_nextWorldIndex);
         yield return LoadWorldAssets(null, m_nextWorldIndex);

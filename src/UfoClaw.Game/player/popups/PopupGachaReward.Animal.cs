@@ -42,7 +42,7 @@ public sealed partial class PopupGachaReward
     /// <summary>The animal is beamed up off the screen, which closes the popup; input waits until it has gone.</summary>
     private void BeamUp()
     {
-        Popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         if (m_animalWrapEffect is { } wrap)
         {
             wrap.Node.SetActive(true);
@@ -76,7 +76,7 @@ public sealed partial class PopupGachaReward
         void Leave()
         {
             IsAnimationComplete = false;
-            Popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             Popups?.HidePopup(true);
         }
     }

@@ -53,7 +53,7 @@ public sealed partial class BubbleManager
     private IEnumerator IntroRoutine(Action? onComplete)
     {
         var popups = PopupManager.IsRegistered ? PopupManager.Instance : null;
-        popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.OVERLAY);
+        var block = popups?.ShowInputBlockOverlay(INPUT_BLOCK_TYPE.OVERLAY);
         var parent = (EffectManager.IsRegistered ? EffectManager.Instance : null)?.EnsureFrontCanvas().Node ?? Node;
         var merchant = (m_merchantTemplate ?? ShinyMatterMerchantTemplate.Create)(parent);
         m_shinyMatterMerchant = merchant;
@@ -73,7 +73,7 @@ public sealed partial class BubbleManager
         Node.Destroy(merchant.Node);
         m_shinyMatterMerchant = null;
         yield return Wait.Seconds(0.3f);
-        popups?.HideInputBlockOverlay();
+        if (block is not null) popups?.HideInputBlockOverlay(block);
         Log.Info("Shiny merchant intro ended");
         onComplete?.Invoke();
     }

@@ -28,7 +28,7 @@ public sealed partial class PopupShinyMatterShop
             yield break;
         }
         var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         data.IncreaseTotalExchange();
         var rewards = reply.RewardItemList?.OfType<RewardItem>().ToList() ?? [];
         if (data.ContainsMysteryBox && popups?.ShowPopup(POPUP_TYPE.REWARD_CHEST) is PopupRewardChest chest)
@@ -46,7 +46,7 @@ public sealed partial class PopupShinyMatterShop
         yield return Wait.Until(() => !m_isProcessing);
         Player?.ReceiveRewards(rewards);
         Player?.AddShinyMatter(-data.Cost);
-        popups?.HideInputBlockOverlay();
+        UnblockInput(block);
         if (data.RewardItems is { Count: > 0 } items && items[0] is { } first) AnalyticManager.Instance.SendEventBubbleShop(data, first);
         Log.Info($"Shiny matter shop: listing {itemIndex} bought for {data.Cost}");
     }
@@ -67,8 +67,7 @@ public sealed partial class PopupShinyMatterShop
     private IEnumerator Trade(List<RewardItem> rewards)
     {
         m_isProcessing = true;
-        var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         m_machine?.StartAnimation();
         var audio = AudioManager.Instance;
         audio?.PlayAudio(AudioItem.SHINY_TRADER_CONVEYOR_MOVE);
@@ -82,7 +81,7 @@ public sealed partial class PopupShinyMatterShop
         if (rewards.Count > 0 && m_shinyMatterIncrementText is { } counter && EffectManager.IsRegistered)
             EffectManager.Instance!.PlayTextPopToRightEffect(rewards[0].Value, counter.Transform.Position + new Vector3(1, 0, 0));
         m_shinyMatterCountGlowTween?.Restart();
-        popups?.HideInputBlockOverlay();
+        UnblockInput(block);
         m_isProcessing = false;
         Log.Info($"Shiny stamps traded for {(rewards.Count > 0 ? rewards[0].Value : 0)} shiny matter");
     }

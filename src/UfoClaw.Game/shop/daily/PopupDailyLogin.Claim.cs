@@ -42,8 +42,7 @@ public sealed partial class PopupDailyLogin
 
     private IEnumerator ClaimRoutine(ClaimDailyLoginResult result)
     {
-        var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         var calendar = Calendar!;
         int day = calendar.CurrentRewardIndex;
         var pots = m_dailyPots ?? [];
@@ -80,7 +79,7 @@ public sealed partial class PopupDailyLogin
         Log.Info("Reward for day " + result.CurrentDailyRewardIndex + " successfully claimed! Next reward will be available on " + result.NextClaimDate);
         yield return Wait.Seconds(EXIT_DELAY);
 
-        popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(block);
         m_isClaiming = false;
         PopupCloseButtonClick();
     }

@@ -127,7 +127,7 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
     {
         ArgumentNullException.ThrowIfNull(rewardList);
         var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         if (m_purchasedShopItemType != SHOP_ITEM_TYPE.OTHER)
         {
             var reward = popups?.ShowPopup(POPUP_TYPE.IAP_REWARD, POPUP_OVERLAY_TYPE.DEFAULT, true) as PopupIAPReward;
@@ -157,7 +157,7 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
             }
             yield return Wait.Until(() => done);
         }
-        popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(block);
         // The grant is over: a popup that stays open (the shop) takes its next offer.
         IsProcessing = false;
         bool checkLogin = CheckFBLogin;

@@ -29,11 +29,10 @@ public abstract partial class PopupIAPTierOfferBase
 
     private IEnumerator ClaimFreeGiftRoutine(IAPFreeGift gift)
     {
-        var popups = Popups;
-        popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         if (ParseManager.Instance is not { } parse || m_festiveData is not { EventId: { } eventId } data)
         {
-            popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             yield break;
         }
         CloudCommand<ClaimIAPFreeRewardResult>? command = data.LiveEventType switch
@@ -44,11 +43,11 @@ public abstract partial class PopupIAPTierOfferBase
         };
         if (command is null)
         {
-            popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             yield break;
         }
         yield return RunCloudCommand(command, reply => OnClaimFreeGiftSuccessHandler(reply, gift), OnExceptionHandler);
-        popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(block);
     }
 
     protected virtual void OnClaimFreeGiftSuccessHandler(ClaimIAPFreeRewardResult reply, IAPFreeGift gift)

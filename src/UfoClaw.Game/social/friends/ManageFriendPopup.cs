@@ -31,6 +31,7 @@ public sealed class ManageFriendPopup : Behaviour
     public Node? m_confirmationGroup;
 
     private Sequence? m_seq;
+    private InputBlockOverlay? m_closeBlock;
     private Action<bool>? m_onActionConfirmed;
     // The name being looked up, and whether the player asked to send the request before the lookup answered.
     private string? m_lookupFor;
@@ -208,7 +209,8 @@ public sealed class ManageFriendPopup : Behaviour
         m_seq?.Kill();
         m_seq = null;
         var popups = PopupManager.Find();
-        popups?.ShowInvisibleInputBlockOverlay();
+        // A second close while the first slides keeps the one block: the first's end never comes to lift its own.
+        m_closeBlock ??= popups?.ShowInvisibleInputBlockOverlay();
         if (m_rectTransform is null || m_canvas is null)
         {
             Close(popups);
@@ -228,7 +230,8 @@ public sealed class ManageFriendPopup : Behaviour
     {
         m_inputBlockOverlay?.SetActive(false);
         Node.SetActive(false);
-        popups?.HideInvisibleInputBlockOverlay();
+        if (m_closeBlock is { } block) popups?.HideInputBlockOverlay(block);
+        m_closeBlock = null;
     }
 
     private void ShowWarning(string key)
@@ -238,5 +241,11 @@ public sealed class ManageFriendPopup : Behaviour
         m_warningMsg.Text(UiText.Get(key, UiText.SHEET_POPUP), true);
     }
 
-    protected override void OnDestroy() => m_seq?.Kill();
+    protected override void OnDestroy()
+    {
+        m_seq?.Kill();
+        // A panel gone mid-close never reaches its end: its block goes with it.
+        if (m_closeBlock is { } block) PopupManager.Find()?.HideInputBlockOverlay(block);
+        m_closeBlock = null;
+    }
 }

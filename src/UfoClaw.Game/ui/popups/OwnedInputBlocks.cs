@@ -26,6 +26,13 @@ public sealed class OwnedInputBlocks
         if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
     }
 
+    /// <summary>Exactly <paramref name="block"/>, when this owner still holds it; another step's block of the same owner stays.</summary>
+    public void Release(PopupManager? popups, InputBlockOverlay? block)
+    {
+        if (block is null || !m_blocks.Remove(block)) return;
+        if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
+    }
+
     public void PopAll(PopupManager? popups)
     {
         while (m_blocks.Count > 0) Pop(popups);

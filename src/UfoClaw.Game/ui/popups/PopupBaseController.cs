@@ -26,6 +26,9 @@ public abstract class PopupBaseController : NetworkBaseController, IShownPopup
     private Routine? m_showingCoroutine;
     private Routine? m_hidingCoroutine;
     private POPUP_STATE m_popupState;
+    // The blocks the popup's own steps laid: a popup closed in the middle of a step (its routine stops with it)
+    // takes them along, and a step lifts only its own, never one laid over it meanwhile.
+    private readonly OwnedInputBlocks m_stepBlocks = new();
 
     public event Action<PopupBaseController>? OnPopupExit;
     public event Action<PopupBaseController>? OnPopupExitCompleted;
@@ -54,6 +57,11 @@ public abstract class PopupBaseController : NetworkBaseController, IShownPopup
     public bool IsHiding => m_hidingCoroutine is { IsRunning: true };
 
     protected PopupManager? Popups => Manager is { IsDestroyed: false } m ? m : PopupManager.Instance;
+
+    /// <summary>Blocks touches for a step of this popup; the step hands the result to <see cref="UnblockInput"/>.</summary>
+    protected InputBlockOverlay? BlockInput() => m_stepBlocks.Push(Popups);
+
+    protected void UnblockInput(InputBlockOverlay? block) => m_stepBlocks.Release(Popups, block);
 
     /// <summary>Canvas set-up; the manager calls it once when it makes the controller.</summary>
     public override void InitController()
@@ -190,6 +198,7 @@ public abstract class PopupBaseController : NetworkBaseController, IShownPopup
     /// <summary>Starts the exit; the manager calls it.</summary>
     public void Hide(bool isPermanent, bool withAnimation)
     {
+        if (isPermanent) m_stepBlocks.PopAll(Popups);
         OnExit(isPermanent);
         OnPopupExit?.Invoke(this);
         m_hidingCoroutine = null;

@@ -341,6 +341,10 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         return overlay;
     }
 
+    /// <summary>
+    /// Pops the top layer, whoever pushed it. The game lifts its blocks by the handle a show returned: a popup
+    /// opened meanwhile puts its own on top, and popping it instead left the owner's up to swallow every tap.
+    /// </summary>
     public void HideInputBlockOverlay()
     {
         if (m_inputBlockOverlayStack.Count == 0)

@@ -24,14 +24,13 @@ public sealed partial class PopupInventory
     private void StartChange(IEnumerator change)
     {
         IsChanging = true;
-        Popups?.ShowInvisibleInputBlockOverlay();
-        StartRoutine(RunChange(change));
+        StartRoutine(RunChange(change, BlockInput()));
     }
 
-    private IEnumerator RunChange(IEnumerator change)
+    private IEnumerator RunChange(IEnumerator change, InputBlockOverlay? block)
     {
         yield return change;
-        Popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(block);
         IsChanging = false;
         Log.Info("Wardrobe change done");
     }

@@ -28,7 +28,7 @@ public sealed partial class PopupInventory
             return;
         }
 
-        Popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         if (m_gate is { } gate)
         {
             gate.Node.SetActive(true);
@@ -69,7 +69,7 @@ public sealed partial class PopupInventory
         {
             m_switchInventorySeq = null;
             m_gate?.Node.SetActive(false);
-            Popups?.HideInvisibleInputBlockOverlay();
+            UnblockInput(block);
             Log.Info($"Wardrobe inventory shown: {(m_isNftInventory ? "NFT" : "normal")}");
         }).SetTarget(this);
         m_switchInventorySeq = seq;

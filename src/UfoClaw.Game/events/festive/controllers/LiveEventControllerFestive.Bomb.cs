@@ -71,7 +71,8 @@ public sealed partial class LiveEventControllerFestive
         if (m_festiveData is not { } record) return;
         if (record.IsCollectedEnoughTicket) record.AM_SendRepairWithRocket(false);
         else record.AM_SendRepairWithRuby(0);
-        PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+        // The turn's reveal ends here: reward processing's block goes, and only that one.
+        RewardEnvironment.Screen.HideInvisibleInputBlockOverlay();
         Log.Info("Festive repair declined: the broken UFO flies home");
         LeaveFestivePlanet(true);
     }

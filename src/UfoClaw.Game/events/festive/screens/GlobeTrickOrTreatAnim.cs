@@ -65,7 +65,7 @@ public abstract class GlobeTrickOrTreatAnim : FestiveTrickOrTreatAnim
 
     private IEnumerator Reveal(bool isLeftDoor, ApplyTrickOrTreatResult result)
     {
-        Popups?.ShowInvisibleInputBlockOverlay();
+        BlockInputForReveal();
         ShowTitle(false);
         ShowReward(result);
         bool success = result.IsSuccess;

@@ -58,7 +58,7 @@ public sealed class LunarTrickOrTreatAnim : FestiveTrickOrTreatAnim
 
     private IEnumerator Reveal(bool isLeftDoor, ApplyTrickOrTreatResult result)
     {
-        Popups?.ShowInvisibleInputBlockOverlay();
+        BlockInputForReveal();
         ShowTitle(false);
         bool success = result.IsSuccess;
         var door = isLeftDoor ? m_leftDoor : m_rightDoor;

@@ -126,7 +126,7 @@ public sealed partial class PopupPhotoAlbum
     {
         ArgumentNullException.ThrowIfNull(result);
         m_isProcessing = true;
-        Popups?.ShowInvisibleInputBlockOverlay();
+        var block = BlockInput();
         var record = m_eventData;
         var album = record?.GetPhotoAlbumResult(m_currentTab) ?? CurrentAlbum;
         int count = album?.MilestoneResultList?.Count ?? 0;
@@ -170,7 +170,7 @@ public sealed partial class PopupPhotoAlbum
         UpdateMilestoneProgressUI();
         m_tabControl?.SetNotificationBadgeVisibility((int)m_currentTab, false);
         Controller?.UpdateSideButton();
-        Popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(block);
         m_isProcessing = false;
         Log.Info($"Photo album milestones shown: {result.MilestoneRewardList?.Count ?? 0}");
     }

@@ -45,6 +45,8 @@ public abstract class PopupFootballGame : PopupBaseController
     public Image? m_goalie;
     public Image? m_goalieShadow;
 
+    // From the kick until its result is credited; the popup closing takes it along.
+    private InputBlockOverlay? m_kickBlock;
     private Vector3 m_footballHolderStartPos;
     private Vector3 m_footballStartPos;
     private Vector3 m_footballShadowStartPos;
@@ -164,7 +166,8 @@ public abstract class PopupFootballGame : PopupBaseController
 
     private IEnumerator KickRoutine(GachaResultItemPenaltyShot shot, int index)
     {
-        Popups?.ShowInvisibleInputBlockOverlay();
+        UnblockInput(m_kickBlock);
+        m_kickBlock = BlockInput();
         foreach (var spot in m_spots) spot.ScaleTo(0f, SPOT_HIDE_TIME).SetEase(Ease.InBack, 1.5f).SetTarget(spot);
         m_chooseASpotText?.SetActive(false);
         yield return Wait.Seconds(KICK_DELAY);
@@ -306,7 +309,8 @@ public abstract class PopupFootballGame : PopupBaseController
         m_tapToClose?.SetActive(true);
         CollectPoints(shot.Value);
         yield return CreditRewards(rewards);
-        Popups?.HideInvisibleInputBlockOverlay();
+        UnblockInput(m_kickBlock);
+        m_kickBlock = null;
     }
 
     private IEnumerator FlyMultiplier(int multiplier)

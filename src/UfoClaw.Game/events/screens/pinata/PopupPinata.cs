@@ -47,7 +47,7 @@ public sealed partial class PopupPinata : PopupIAPBaseController
     private DateTime m_endTime;
     private bool m_isBursting;
     private bool m_isClaimFailed;
-    private bool m_isBlocking;
+    private InputBlockOverlay? m_block;
     private ClaimPinataRewardResult? m_rewardResult;
     private string? m_eventId;
     private ShopItemIAPResult? m_offer;
@@ -186,13 +186,17 @@ public sealed partial class PopupPinata : PopupIAPBaseController
     // Touches are blocked over the burst and the reveals; each block is lifted once.
     private void Block(bool block)
     {
-        if (block == m_isBlocking) return;
-        m_isBlocking = block;
-        if (block) Popups?.ShowInvisibleInputBlockOverlay();
-        else Popups?.HideInvisibleInputBlockOverlay();
+        if (block == IsBlocking) return;
+        if (block)
+        {
+            m_block = BlockInput();
+            return;
+        }
+        UnblockInput(m_block);
+        m_block = null;
     }
 
-    public bool IsBlocking => m_isBlocking;
+    public bool IsBlocking => m_block is not null;
 
     private static void Play(ParticleEmitter? particle)
     {
