@@ -10,6 +10,9 @@ public sealed class OwnedInputBlocks
 
     public int Count => m_blocks.Count;
 
+    /// <summary>Whether this owner still holds <paramref name="block"/>: a handle kept past its lifting names nothing.</summary>
+    public bool Holds(InputBlockOverlay? block) => block is not null && m_blocks.Contains(block);
+
     public InputBlockOverlay? Push(PopupManager? popups)
     {
         var block = popups?.ShowInvisibleInputBlockOverlay();

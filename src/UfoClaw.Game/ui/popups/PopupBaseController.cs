@@ -63,6 +63,9 @@ public abstract class PopupBaseController : NetworkBaseController, IShownPopup
 
     protected void UnblockInput(InputBlockOverlay? block) => m_stepBlocks.Release(Popups, block);
 
+    /// <summary>Whether a step's block is still up: the popup's close lifts them all, whatever handles its steps kept.</summary>
+    protected bool IsBlockingInput(InputBlockOverlay? block) => m_stepBlocks.Holds(block);
+
     /// <summary>Canvas set-up; the manager calls it once when it makes the controller.</summary>
     public override void InitController()
     {

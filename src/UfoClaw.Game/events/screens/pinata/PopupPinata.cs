@@ -196,7 +196,7 @@ public sealed partial class PopupPinata : PopupIAPBaseController
         m_block = null;
     }
 
-    public bool IsBlocking => m_block is not null;
+    public bool IsBlocking => IsBlockingInput(m_block);
 
     private static void Play(ParticleEmitter? particle)
     {
