@@ -45,6 +45,12 @@ public static class BackendEnvironment
     /// </summary>
     public static Func<NetworkBaseController, Action<bool>, IEnumerator>? SyncPlayerHabitat { get; set; }
 
+    /// <summary>
+    /// Reads a live event (by id) again after the server refused a claim of it; the controller whose claim it was
+    /// is told once the record holds the server's state. None until the live events set it.
+    /// </summary>
+    public static Action<NetworkBaseController, string>? RereadLiveEvent { get; set; }
+
     /// <summary>Back to the stand-ins (tests).</summary>
     public static void ResetToDefaults()
     {
@@ -52,5 +58,6 @@ public static class BackendEnvironment
         s_getText = static (key, _) => key;
         s_isInternetReachable = NetworkInterface.GetIsNetworkAvailable;
         SyncPlayerHabitat = null;
+        RereadLiveEvent = null;
     }
 }

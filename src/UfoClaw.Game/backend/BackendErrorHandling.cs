@@ -23,4 +23,7 @@ public enum BackendErrorHandling
 
     /// <summary>The same kind of action was repeated too often: the wait the server named; nothing else happens.</summary>
     WAIT,
+
+    /// <summary>A live event's claim the server refused on its own record: a notice, and the event is read again.</summary>
+    EVENT_CLAIM_REFUSED,
 }

@@ -43,6 +43,29 @@ public static class BackendErrorPolicy
         _ => BackendErrorHandling.CRITICAL,
     };
 
+    /// <summary>
+    /// What the exception handler does with this failure: by its code, except for a live event's claim the server
+    /// refused on its own record (the event ended, the reward was taken already), which the player did nothing to
+    /// cause and which no restart mends.
+    /// </summary>
+    public static BackendErrorHandling GetHandling(ErrorResponse error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        return IsEventClaimRefused(error) ? BackendErrorHandling.EVENT_CLAIM_REFUSED : GetHandling(error.GetResponseErrorCode());
+    }
+
+    /// <summary>A claim naming a live event, refused as an invalid request or because the server holds no such event.</summary>
+    public static bool IsEventClaimRefused(ErrorResponse error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        return error.ParseException is not null && error.ParseParam is LiveEventParam
+            && error.CloudFuncName.StartsWith(CLAIM_PREFIX, StringComparison.Ordinal)
+            && error.GetResponseErrorCode() is RESPONSE_ERROR_CODE.INVALID_REQUEST or RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND;
+    }
+
+    // Every claim of a live event's reward is a function named "claim…" ("claimRewardOnly", "claimGoldRushRankingReward").
+    private const string CLAIM_PREFIX = "claim";
+
     /// <summary>A code as the player sees it: its member name ("CONNECTION_FAILED"), or the number when it has none.</summary>
     public static string GetCodeName(RESPONSE_ERROR_CODE code) =>
         Enum.IsDefined(code) ? code.ToString() : ((int)code).ToString(CultureInfo.InvariantCulture);

@@ -138,8 +138,16 @@ public partial class NetworkBaseController
         var popups = BackendEnvironment.Popups;
         var code = error.GetResponseErrorCode();
         string title = Text("err_generic_title", BackendEnvironment.SHEET_ERROR);
-        switch (BackendErrorPolicy.GetHandling(code))
+        switch (BackendErrorPolicy.GetHandling(error))
         {
+            case BackendErrorHandling.EVENT_CLAIM_REFUSED:
+                // The server's record stands (the event ended, the reward was paid): he is told, the event is read
+                // again so the screen shows what the server holds, and the game goes on.
+                Log.Warning($"{error.CloudFuncName} refused ({BackendErrorPolicy.GetCodeName(code)}); reading the event again");
+                popups.ShowPopupError(title, Text("err_event_claim_refused", BackendEnvironment.SHEET_ERROR), false, ERROR_LEVEL.SAFE, true, null);
+                if (error.ParseParam is LiveEventParam { EventId: var eventId } && BackendEnvironment.RereadLiveEvent is { } reread) reread(this, eventId);
+                else Log.Warning("No live-event re-read is set up; the event stays as the game last read it");
+                break;
             case BackendErrorHandling.SESSION_RESET:
                 popups.ShowPopupError("", GetErrorMessage(error), false, ERROR_LEVEL.SAFE, false, _ => Global.ResetGame(true, true));
                 break;

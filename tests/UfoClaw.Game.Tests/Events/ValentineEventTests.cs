@@ -227,7 +227,8 @@ public sealed class ValentineEventTests : IDisposable
         Assert.True(popup.m_collectButton!.Node.ActiveSelf);
         Assert.Equal("ui_valentine_guide_desc_3", popup.m_guideText!.Text);
 
-        m_scope.Events.Fail("claimMiniValentineRewards", 100000);
+        // The call itself failed, not a refusal on the server's record.
+        m_scope.Events.Fail("claimMiniValentineRewards", 141);
         popup.CollectRewardsButtonClick();
         m_scope.Events.PumpUntil(() => m_scope.Events.Calls.Contains("claimMiniValentineRewards"), "the claim");
         m_scope.Events.Wait(0.5);

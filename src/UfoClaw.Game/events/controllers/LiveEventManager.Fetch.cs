@@ -107,6 +107,38 @@ public sealed partial class LiveEventManager
         CheckForNewLiveEventControllers();
     }
 
+    /// <summary>
+    /// The server refused a claim of the event on its own record: its progress is read again and the popup that
+    /// claimed is set up from it. An event the game does not hold, or of a kind without a progress call, brings the
+    /// list again between claw turns.
+    /// </summary>
+    public void RereadLiveEvent(NetworkBaseController claimant, string eventId)
+    {
+        ArgumentNullException.ThrowIfNull(claimant);
+        var record = m_activeEventList.Find(e => e.EventId == eventId);
+        var group = new CloudCommandGroup();
+        if (record is null || !LiveEventProgressTable.AddCommand(group, record))
+        {
+            Log.Info($"Live event {eventId} has no progress to read again: the list comes again");
+            CreateFetchNewEventTask();
+            return;
+        }
+        StartRoutine(RereadRoutine(group, record, claimant));
+    }
+
+    private IEnumerator RereadRoutine(CloudCommandGroup group, LiveEvent record, NetworkBaseController claimant)
+    {
+        ErrorResponse? error = null;
+        yield return RunCloudCommandGroup(group, e => error = e);
+        if (error is not null)
+        {
+            Log.Warning($"{record.LiveEventType} {record.EventId} not read again: {error.GetResponseErrorCode()}");
+            yield break;
+        }
+        Log.Info($"{record.LiveEventType} {record.EventId} read again after a refused claim");
+        if (claimant is PopupLiveEventBase { IsDestroyed: false, IsExiting: false } popup && popup.EventId == record.EventId) popup.OnClaimRefused(record);
+    }
+
     /// <summary>The list again: merged, then the assets of its events loaded.</summary>
     public IEnumerator FetchLiveEvent(Action<ErrorResponse?>? onFetchCompleteCb)
     {

@@ -51,6 +51,8 @@ public sealed partial class LiveEventManager : NetworkManagerBase<LiveEventManag
 
     protected override void AwakeManager()
     {
+        // The backend's error policy reads an event again through the manager of the run after a refused claim.
+        BackendEnvironment.RereadLiveEvent = static (claimant, eventId) => Find()?.RereadLiveEvent(claimant, eventId);
         m_activeEventList = [];
         m_nextEventList = [];
         m_pendingDestroyList = [];

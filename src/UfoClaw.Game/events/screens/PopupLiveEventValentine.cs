@@ -189,33 +189,25 @@ public sealed class PopupLiveEventValentine : PopupLiveEventBase
         StartRoutine(RunCloudCommand(parse.ClaimMiniValentineReward(id), OnCollectRewardsSuccessHandler, error =>
         {
             HideLoadingIndicator();
-            // A failed claim may be tried again.
-            m_collectButton?.SetIsInteractable(true);
-            if (IsClaimRefused(error)) OnClaimRefused(id, parse);
-            else OnExceptionHandler(error);
+            // A failed claim may be tried again; one the server refused on its record is not offered again.
+            bool refused = BackendErrorPolicy.IsEventClaimRefused(error);
+            if (refused)
+            {
+                m_claimRefused = true;
+                m_collectButton?.Node.SetActive(false);
+            }
+            m_collectButton?.SetIsInteractable(!refused);
+            OnExceptionHandler(error);
         }));
     }
 
-    /// <summary>The server turned the claim down on its own record: nothing is wrong with the game, so no restart.</summary>
-    private static bool IsClaimRefused(ErrorResponse error) =>
-        error.ParseException is not null && error.GetResponseErrorCode() is RESPONSE_ERROR_CODE.INVALID_REQUEST or RESPONSE_ERROR_CODE.LIVE_EVENT_NOT_FOUND;
-
-    // He is told, the collect button goes, and the popup is set up again from the progress the server holds.
-    private void OnClaimRefused(string id, ParseManager parse)
+    // The error policy told him and read the progress again: the board shows what the server holds.
+    public override void OnClaimRefused(LiveEvent reread)
     {
-        Log.Warning($"Valentine rewards of {id} refused; reading the progress again");
-        m_claimRefused = true;
-        m_collectButton?.Node.SetActive(false);
-        BackendEnvironment.Popups.ShowPopupError(UiText.Get("err_generic_title", UiText.SHEET_ERROR), UiText.Get("err_event_claim_refused", UiText.SHEET_ERROR),
-            false, ERROR_LEVEL.SAFE, true, null);
-        StartRoutine(RunCloudCommand(parse.GetMiniValentineProgress(id), result =>
-        {
-            if (m_eventData is not { } record) return;
-            record.SetPlayerInfo(result);
-            if (!record.CollectedAllCandies()) m_controller?.EventSideButton?.Glow(false);
-            CleanUp();
-            Setup(record, false);
-        }, error => Log.Warning($"Valentine progress of {id} not read again: {error.GetResponseErrorCode()}")));
+        if (reread is not LiveEventMiniValentine record) return;
+        if (!record.CollectedAllCandies()) m_controller?.EventSideButton?.Glow(false);
+        CleanUp();
+        Setup(record, false);
     }
 
     public void OnCollectRewardsSuccessHandler(ClaimMiniValentineRewardResult result)

@@ -30,6 +30,12 @@ public abstract class PopupLiveEventBase : PopupBaseController
     /// <summary>The countdown id of this card's kind: one countdown serves one event kind at a time.</summary>
     public string TimerId => m_eventType.ToString();
 
+    /// <summary>
+    /// The server refused this card's claim and the event was read again: <paramref name="reread"/> holds what the
+    /// server has. Cards that offer a claim show it again from there; the others need do nothing.
+    /// </summary>
+    public virtual void OnClaimRefused(LiveEvent reread) { }
+
     public virtual void Setup(LiveEvent result, bool isAutoPrompt)
     {
         ArgumentNullException.ThrowIfNull(result);
