@@ -19,7 +19,7 @@ internal sealed class LeaderboardCache
     // Profile languages are the players' own text: past this many boards the kept ones are dropped, not added to.
     private const int MAX_BOARDS = 64;
 
-    private readonly ConcurrentDictionary<string, Board> m_boards = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, KeptRead<List<BoardEntry>>> m_boards = new(StringComparer.Ordinal);
 
     /// <summary>
     /// Up to <see cref="SIZE"/> players by stars, most first (as many stars: the first stored first), of the language
@@ -28,37 +28,13 @@ internal sealed class LeaderboardCache
     public IReadOnlyList<BoardEntry> Top(StoreTransaction store, string? localeIdentifier, long nowMs)
     {
         var key = localeIdentifier is null ? "*" : "=" + localeIdentifier;
-        m_boards.TryGetValue(key, out var kept);
-        // One call reads it again while the others keep showing the board it replaces.
-        if (kept is not null && ((nowMs >= kept.ReadMs && nowMs - kept.ReadMs < LIFETIME_MS) || !kept.TryStartReading()))
+        if (!m_boards.TryGetValue(key, out var board))
         {
-            return kept.Players;
-        }
-
-        try
-        {
-            var board = new Board(nowMs, [.. store.Players.PeekMostStars(SIZE, localeIdentifier).Select(p => BoardEntry.Of(p, nowMs))]);
             if (m_boards.Count >= MAX_BOARDS) m_boards.Clear();
-            m_boards[key] = board;
-            return board.Players;
+            board = m_boards.GetOrAdd(key, static _ => new KeptRead<List<BoardEntry>>(LIFETIME_MS));
         }
-        catch
-        {
-            kept?.StopReading();
-            throw;
-        }
-    }
 
-    private sealed class Board(long readMs, List<BoardEntry> players)
-    {
-        public long ReadMs { get; } = readMs;
-
-        public IReadOnlyList<BoardEntry> Players { get; } = players;
-
-        private int m_reading;
-
-        public bool TryStartReading() => Interlocked.Exchange(ref m_reading, 1) == 0;
-
-        public void StopReading() => Volatile.Write(ref m_reading, 0);
+        return board.Get(nowMs, (Store: store, Language: localeIdentifier, NowMs: nowMs),
+            static s => [.. s.Store.Players.PeekMostStars(SIZE, s.Language).Select(p => BoardEntry.Of(p, s.NowMs))]);
     }
 }

@@ -23,8 +23,7 @@ internal sealed class StarHistogram
     private static readonly long SettleTicks = Stopwatch.Frequency * 30;
 
     private readonly ConcurrentDictionary<long, long> m_moved = new();
-    private Counts? m_counts;
-    private int m_counting;
+    private readonly KeptRead<Counts> m_counts = new(LIFETIME_MS);
 
     /// <summary>Notes a save of <paramref name="playerId"/> whose stars went down or whose profile language changed.</summary>
     public void Moved(long playerId) => m_moved[playerId] = Stopwatch.GetTimestamp();
@@ -42,31 +41,16 @@ internal sealed class StarHistogram
         return counts.ByLanguage.TryGetValue(localeIdentifier, out var steps) ? steps.Above(star) : 0;
     }
 
-    private Counts Current(StoreTransaction store, long nowMs)
+    private Counts Current(StoreTransaction store, long nowMs) => m_counts.Get(nowMs, (Histogram: this, Store: store, NowMs: nowMs), static s =>
     {
-        var kept = Volatile.Read(ref m_counts);
-        // One call counts again while the others keep the counts it replaces.
-        if (kept is not null && ((nowMs >= kept.ReadMs && nowMs - kept.ReadMs < LIFETIME_MS) || Interlocked.Exchange(ref m_counting, 1) == 1))
+        var counts = Count(s.Store, s.NowMs);
+        foreach (var (id, movedAt) in s.Histogram.m_moved)
         {
-            return kept;
+            if (movedAt <= counts.ReadTicks - SettleTicks) s.Histogram.m_moved.TryRemove(new KeyValuePair<long, long>(id, movedAt));
         }
 
-        try
-        {
-            var counts = Count(store, nowMs);
-            Volatile.Write(ref m_counts, counts);
-            foreach (var (id, movedAt) in m_moved)
-            {
-                if (movedAt <= counts.ReadTicks - SettleTicks) m_moved.TryRemove(new KeyValuePair<long, long>(id, movedAt));
-            }
-
-            return counts;
-        }
-        finally
-        {
-            if (kept is not null) Volatile.Write(ref m_counting, 0);
-        }
-    }
+        return counts;
+    });
 
     private static Counts Count(StoreTransaction store, long nowMs)
     {
