@@ -1,4 +1,5 @@
 using UfoClaw.Backend;
+using UfoClaw.Backend.Parse;
 using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
@@ -133,6 +134,22 @@ public sealed class PlayerBackendTests(LocalBackendFixture server) : IClassFixtu
         server.Probe.Clear();
         m_scope.Run(m_scope.Sync.SyncPlayerBasicData(null), "the second basic-data sync");
         Assert.Equal(["getUserInfo"], server.Probe.Requests.Select(r => r.Function));
+    }
+
+    [Fact]
+    public void A_refusal_that_says_the_habitat_is_out_of_date_fetches_it_again_and_then_lets_the_player_on()
+    {
+        SignIn();
+        // Another window's kidnap left this cache behind the server's five slots.
+        Player.m_animalSlotResultList = PlayerScope.AnimalSlots(0, 0, kidnapped: 1);
+        server.Probe.Clear();
+
+        m_scope.Pipeline.Controller.OnExceptionHandler(new ErrorResponse("upgradeHabitatBuilding", new ParseParam("tok"), new ParseException(110005, "not enough love")));
+        m_scope.Pipeline.PumpUntil(() => !m_scope.Pipeline.Popups.IsLoading, "the habitat resync");
+
+        Assert.Equal(["getUserHabitat"], server.Probe.Requests.Select(r => r.Function));
+        Assert.Equal(5, Player.m_animalSlotResultList.Count);
+        Assert.DoesNotContain(m_scope.Pipeline.Popups.ErrorPopups, p => p.IsOpen);
     }
 
     [Fact]

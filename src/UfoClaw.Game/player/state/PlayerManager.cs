@@ -134,6 +134,7 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
     public AvatarVoucherCurrency? m_avatarVouchers;
 
     private PlayerDataSyncController? m_dataSyncController;
+    private Func<NetworkBaseController, Action<bool>, System.Collections.IEnumerator>? m_habitatResync;
     private PlayerNotificationSource? m_notificationSource;
 
     public PlayerManager() => m_dontDestroyOnLoad = true;
@@ -174,6 +175,10 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
         }
         m_dataSyncController.OnPlayerHabitatSynced += OnPlayerHabitatSyncedHandler;
         m_dataSyncController.OnPlayerInventorySynced += OnPlayerInventorySyncedHandler;
+        // A refusal that says the habitat is out of date fetches it through this player's sync.
+        var sync = m_dataSyncController;
+        m_habitatResync = (_, onComplete) => sync.SyncPlayerHabitat(onComplete);
+        BackendEnvironment.SyncPlayerHabitat = m_habitatResync;
     }
 
     protected override void OnDestroy()
@@ -182,6 +187,7 @@ public sealed partial class PlayerManager : NetworkManagerBase<PlayerManager>, I
         {
             NotificationAgent.Instance.Source = EmptyNotificationSource.Instance;
         }
+        if (m_habitatResync is not null && ReferenceEquals(BackendEnvironment.SyncPlayerHabitat, m_habitatResync)) BackendEnvironment.SyncPlayerHabitat = null;
         base.OnDestroy();
     }
 
