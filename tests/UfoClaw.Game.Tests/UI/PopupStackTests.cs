@@ -209,7 +209,7 @@ public sealed class PopupStackTests : IDisposable
         s.Manager.HidePopup();
         Assert.Empty(s.Triggers);
         s.Wait(0.5f);
-        Assert.Equal([PopupManager.TRIGGER_POPUP_SHOP_CLOSE], s.Triggers);
+        Assert.Equal(["POPUP_SHOP_CLOSE"], s.Triggers);
     }
 
     [Fact]

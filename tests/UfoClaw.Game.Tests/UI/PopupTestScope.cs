@@ -2,6 +2,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using System.Numerics;
 using UfoClaw.Backend;
+using UfoClaw.Player;
 using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.UI;
@@ -32,7 +33,7 @@ internal sealed class PopupTestScope : IDisposable
         PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.MISSION));
         PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.STAMP_PREVIEW, overlayTapCloses: true));
         PopupTemplateLibrary.Register(new DummyPopupTemplate(POPUP_TYPE.DAILY_OFFER, singleInstance: false));
-        PopupManager.TriggerTutorial = Triggers.Add;
+        PlayerTutorials.Current = m_tutorials;
         Application.OpenUrlHandler = OpenedUrls.Add;
 
         new Node("AudioManager").AddComponent(new AudioManager { DefaultSettings = Sounds() });
@@ -46,7 +47,19 @@ internal sealed class PopupTestScope : IDisposable
 
     public PopupManager Manager { get; }
 
-    public List<int> Triggers { get; } = [];
+    private readonly TriggerLog m_tutorials = new();
+
+    /// <summary>The tutorial triggers the popups raised, in order.</summary>
+    public List<string> Triggers => m_tutorials.Triggers;
+
+    private sealed class TriggerLog : ITutorialProgress
+    {
+        public List<string> Triggers { get; } = [];
+
+        public bool GetIsTutorialCompleted(string tutorialKey) => false;
+
+        public void TriggerTutorial(string trigger) => Triggers.Add(trigger);
+    }
 
     public List<string> OpenedUrls { get; } = [];
 
@@ -91,7 +104,7 @@ internal sealed class PopupTestScope : IDisposable
         UiText.ResetToDefaults();
         BackendEnvironment.ResetToDefaults();
         CorePopups.ResetToDefault();
-        PopupManager.TriggerTutorial = null;
+        if (ReferenceEquals(PlayerTutorials.Current, m_tutorials)) PlayerTutorials.Current = ClientTutorialProgress.Instance;
         Application.OpenUrlHandler = static url => Log.Info($"Open URL: {url}");
         DeviceInfo.Current = new DeviceInfo();
         Logs.Dispose();

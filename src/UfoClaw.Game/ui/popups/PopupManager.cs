@@ -19,12 +19,6 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     public const int POPUP_MAX_LAYER = 5;
     public const int POPUP_MESSAGE_BOX_POOL = 5;
 
-    /// <summary>Tutorial flags raised when the last popup of these types has gone.</summary>
-    public const int TRIGGER_POPUP_HELPER_CLOSE = 4096;
-    public const int TRIGGER_POPUP_SHOP_CLOSE = 8192;
-    public const int TRIGGER_POPUP_FRIEND_GIFT_CLOSE = 16384;
-    public const int TRIGGER_POPUP_STAMP_ALBUM_CLOSE = 131072;
-    public const int TRIGGER_POPUP_MISSION_CLOSE = 524288;
 
     private Stack<PopupBaseController>[] m_popupControllers = [];
     private Stack<PopupBaseController> m_popupStack = new();
@@ -39,9 +33,6 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     public event Action<PopupBaseController>? OnPopupExit;
     public event Action<PopupBaseController>? OnPopupExitCompleted;
     public event Action<bool>? OnInputBlockActive;
-
-    /// <summary>Reports tutorial flags; the tutorial manager plugs itself in.</summary>
-    public static Action<int>? TriggerTutorial { get; set; }
 
     public Template InputBlockOverlayPrefab { get; set; } = new InputBlockOverlayTemplate();
     public Template LoadingIndicatorPrefab { get; set; } = new LoadingIndicatorTemplate();
@@ -261,21 +252,6 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         return controller;
     }
 
-    /// <summary>The tutorials hear that one of these popups closed with no other popup open.</summary>
-    private static void RaiseCloseTrigger(POPUP_TYPE type)
-    {
-        string? trigger = type switch
-        {
-            POPUP_TYPE.HELPER => "POPUP_HELPER_CLOSE",
-            POPUP_TYPE.SHOP => "POPUP_SHOP_CLOSE",
-            POPUP_TYPE.FRIEND_GIFT => "POPUP_FRIEND_GIFT_CLOSE",
-            POPUP_TYPE.STAMP_ALBUM => "POPUP_STAMP_ALBUM_CLOSE",
-            POPUP_TYPE.MISSION => "POPUP_MISSION_CLOSE",
-            _ => null,
-        };
-        if (trigger is not null) PlayerTutorials.Current.TriggerTutorial(trigger);
-    }
-
     public PopupBaseController? HidePopup(bool withAnimation = true)
     {
         if (m_popupStack.Count == 0)
@@ -287,7 +263,6 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         int count = m_popupStack.Count;
         Log.Info($"Popup hidden: {hidden.GetPopupType()}");
         hidden.Hide(true, withAnimation);
-        if (m_popupStack.Count == 0) RaiseCloseTrigger(hidden.GetPopupType());
         if (count != m_popupStack.Count || m_popupStack.Count == 0) return hidden;
         var top = m_popupStack.Peek();
         if (top.GetIsTemporaryHidden())
@@ -435,7 +410,8 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
     private void OnPopupExitCompletedHandler(PopupBaseController popup)
     {
-        if (m_popupStack.Count == 0 && TutorialFlagOf(popup.GetPopupType()) is { } flag) TriggerTutorial?.Invoke(flag);
+        // The tutorials hear that one of these popups left with no other popup open, once it is gone from view.
+        if (m_popupStack.Count == 0 && CloseTriggerOf(popup.GetPopupType()) is { } trigger) PlayerTutorials.Current.TriggerTutorial(trigger);
         bool temporary = popup.GetIsTemporaryHidden();
         if (!temporary && popup.InputBlockOverlay is { } overlay)
         {
@@ -450,13 +426,13 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
 
     private void OnInputBlockOverlayClickHandler(InputBlockOverlay overlay) => HidePopup(true);
 
-    private static int? TutorialFlagOf(POPUP_TYPE type) => type switch
+    private static string? CloseTriggerOf(POPUP_TYPE type) => type switch
     {
-        POPUP_TYPE.HELPER => TRIGGER_POPUP_HELPER_CLOSE,
-        POPUP_TYPE.STAMP_ALBUM => TRIGGER_POPUP_STAMP_ALBUM_CLOSE,
-        POPUP_TYPE.SHOP => TRIGGER_POPUP_SHOP_CLOSE,
-        POPUP_TYPE.FRIEND_GIFT => TRIGGER_POPUP_FRIEND_GIFT_CLOSE,
-        POPUP_TYPE.MISSION => TRIGGER_POPUP_MISSION_CLOSE,
+        POPUP_TYPE.HELPER => "POPUP_HELPER_CLOSE",
+        POPUP_TYPE.STAMP_ALBUM => "POPUP_STAMP_ALBUM_CLOSE",
+        POPUP_TYPE.SHOP => "POPUP_SHOP_CLOSE",
+        POPUP_TYPE.FRIEND_GIFT => "POPUP_FRIEND_GIFT_CLOSE",
+        POPUP_TYPE.MISSION => "POPUP_MISSION_CLOSE",
         _ => null,
     };
 
