@@ -3,6 +3,7 @@ using UfoClaw.Core;
 using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Backend.Support;
 using UfoClaw.Game.Tests.Core;
+using UfoClaw.Game.Tests.Player;
 using UfoClaw.Login;
 using UfoClaw.Player;
 using UfoClaw.Replies;
@@ -73,6 +74,31 @@ public sealed class SettingsPopupsTests
         finally
         {
             Language.SwitchLanguage(LanguageCode.EN);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_automatic_movement_row_is_usable_only_once_the_claw_tap_tutorial_is_done(bool tutorialDone)
+    {
+        using var scope = new PipelineScope();
+        var tutorials = new PlayerScope.FakeTutorials();
+        if (tutorialDone) tutorials.Completed.Add(PopupGameSettings.TUTORIAL_TAP_CLAW);
+        PlayerTutorials.Current = tutorials;
+        try
+        {
+            var popups = new Node("PopupManager").AddComponent<PopupManager>();
+            scope.Runtime.Step(0f);
+            var settings = (PopupGameSettings)popups.ShowPopup(POPUP_TYPE.SETTING)!;
+            scope.Runtime.Step(0.5f);
+            Assert.Equal(tutorialDone, settings.AutomoveSettingPanel!.IsUsable);
+            // Never stored, the switch follows the tutorial too.
+            Assert.Equal(tutorialDone, settings.AutomoveSettingPanel.Toggle!.IsActive);
+        }
+        finally
+        {
+            PlayerTutorials.Current = ClientTutorialProgress.Instance;
         }
     }
 

@@ -1,3 +1,5 @@
+using UfoClaw.Player;
+
 namespace UfoClaw.Login;
 
 /// <summary>
@@ -28,8 +30,8 @@ public sealed class PopupGameSettings : PopupLoginBaseController
     public TapToCopy? CopyTextScript { get; set; }
     public Label? UsernameLabel { get; set; }
 
-    /// <summary>Whether the claw-tap tutorial is done; until the tutorials are here, asked of this.</summary>
-    public static Func<bool> IsTapClawTutorialDone { get; set; } = static () => true;
+    // Automatic movement is offered only once the claw-tap tutorial has taught the tap.
+    private static bool IsTapClawTutorialDone() => PlayerTutorials.Current.GetIsTutorialCompleted(TUTORIAL_TAP_CLAW);
 
     /// <summary>Whether the device can vibrate.</summary>
     public static Func<bool> IsHapticSupported { get; set; } = static () => HapticManager.IsInitialized && HapticManager.Instance!.IsHapticSupported;
