@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using UfoClaw.Habitat.Galaxy;
 using UfoClaw.Hud;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.Tutorial.Tasks;
@@ -227,10 +228,11 @@ public sealed partial class HabitatMenuController
         var popups = Popups;
         var block = popups?.ShowInvisibleInputBlockOverlay();
         int world = (m_taskData as VisitHabitatTask)?.WorldIndex ?? m_habitatIndex;
+        // The map opens at the planet just visited, not at the player's own.
+        (popups?.GetPopupController(POPUP_TYPE.GALAXY_MAP) as PopupGalaxyMap)?.StartAtPlanet(world);
         var menu = MenuManager.Find();
         yield return Wait.Seconds(menu?.ShowCloud(TRANSITION_TYPE.DEFAULT) ?? 0f);
-        var map = popups?.ShowPopup(POPUP_TYPE.GALAXY_MAP, POPUP_OVERLAY_TYPE.DEFAULT, true);
-        GalaxyMapStart?.Invoke(map, world);
+        popups?.ShowPopup(POPUP_TYPE.GALAXY_MAP, POPUP_OVERLAY_TYPE.DEFAULT, true);
         if (AssetManager.IsInitialized && DataManager.GetHabitatDataCollection(world) is { } visited)
         {
             AssetManager.Instance!.ReleaseAsset(visited.m_atlasAsset);
@@ -241,8 +243,5 @@ public sealed partial class HabitatMenuController
         if (block is not null) popups?.HideInputBlockOverlay(block);
         yield return Wait.Seconds(menu?.HideCloud(TRANSITION_TYPE.DEFAULT, 0f) ?? 0f);
     }
-
-    /// <summary>Sets the planet the galaxy map opens at; the map's own work fills it in.</summary>
-    public static Action<PopupBaseController?, int>? GalaxyMapStart { get; set; }
 
 }

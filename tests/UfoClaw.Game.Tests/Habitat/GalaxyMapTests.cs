@@ -99,6 +99,21 @@ public sealed class GalaxyMapTests : IDisposable
     }
 
     [Fact]
+    public void A_map_told_a_starting_planet_before_it_opens_scrolls_to_that_planet_once()
+    {
+        m_player.m_progress = 7;
+        var map = (PopupGalaxyMap)m_scope.Manager.GetPopupController(POPUP_TYPE.GALAXY_MAP)!;
+        map.StartAtPlanet(3);
+        Assert.Same(map, m_scope.Show<PopupGalaxyMap>(POPUP_TYPE.GALAXY_MAP));
+        m_scope.Wait(0.4f);
+        Assert.Equal(-2400f, map.m_content!.AnchoredPosition.Y);
+
+        m_scope.Manager.HidePopup(false);
+        m_scope.Wait(0.4f);
+        Assert.Equal(-5600f, Open(7).m_content!.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void Scrolling_over_every_world_and_back_recycles_five_planets_and_stays_between_world_0_and_the_closing_planet()
     {
         var map = Open(0);

@@ -3,9 +3,6 @@ namespace UfoClaw.UI;
 /// <summary>A currency's icon and amount (with thousands separators) on a tintable backing.</summary>
 public sealed class CurrencyUI : Behaviour
 {
-    /// <summary>The simplified icon of an item type from the icon catalogue; the catalogue plugs itself in.</summary>
-    public static Func<ITEM_TYPE, Sprite?> IconLookup { get; set; } = static _ => null;
-
     private ITEM_TYPE m_itemType;
 
     public Image? Icon { get; set; }
@@ -17,7 +14,8 @@ public sealed class CurrencyUI : Behaviour
     public void Init(ITEM_TYPE itemType)
     {
         m_itemType = itemType;
-        if (Icon is null || IconLookup(itemType) is not { } sprite) return;
+        // The simplified icon of the icon catalogue; before the game data there is none and the icon stays as it was.
+        if (Icon is null || DataManager.IconCollection?.GetSprite(itemType, true) is not { } sprite) return;
         Icon.Sprite = sprite;
         Icon.SetNativeSize();
     }
