@@ -357,7 +357,7 @@ internal sealed class PlayerTable : TableBase
 
     private PlayerAccount? Took(PlayerAccount? account)
     {
-        if (account is not null) Session.PlayerLocks?.Took(account.Id);
+        if (account is not null) Session.ReadPlayerToChange(account.Id, account.LoadedStateJson);
         return account;
     }
 

@@ -101,6 +101,9 @@ internal abstract class StoreSession
     /// </summary>
     public virtual PlayerLockOrder? PlayerLocks => null;
 
+    /// <summary>A player row was read to be changed, holding <paramref name="loadedStateJson"/>.</summary>
+    public virtual void ReadPlayerToChange(long playerId, string loadedStateJson) => PlayerLocks?.Took(playerId);
+
     /// <summary>As <see cref="LockFor"/>, taking only rows nobody else holds now: it waits for nothing.</summary>
     public virtual string LockIfFree(string alias) => LockFor(alias);
 
