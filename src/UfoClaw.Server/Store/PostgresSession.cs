@@ -37,7 +37,7 @@ internal sealed partial class PostgresSession : StoreSession
 
     // Unlocked: the player rows read to change, with the state each was read with, and the saves guarded by it.
     private readonly bool m_unlocked;
-    private readonly Dictionary<long, string> m_readToChange = [];
+    private readonly Dictionary<long, PlayerAccount> m_readToChange = [];
     private readonly List<(long Player, NpgsqlBatchCommand Command)> m_guards = [];
 
     /// <param name="roundTrips">Counts each round trip to the database this session makes, where given.</param>
@@ -114,16 +114,20 @@ internal sealed partial class PostgresSession : StoreSession
     // The guarded writes are the player saves, which name their row by $id.
     private static long PlayerOf((string Name, object? Value)[] parameters) => (long)parameters.First(p => p.Name == "$id").Value!;
 
-    public override void ReadPlayerToChange(long playerId, string loadedStateJson)
+    public override void ReadPlayerToChange(PlayerAccount account)
     {
         if (m_unlocked)
         {
-            m_readToChange.TryAdd(playerId, loadedStateJson);
+            // As first read: a save in this call is guarded by that itself.
+            m_readToChange.TryAdd(account.Id, account);
             return;
         }
 
-        base.ReadPlayerToChange(playerId, loadedStateJson);
+        base.ReadPlayerToChange(account);
     }
+
+    // The tuple's creating transaction: any write of the row makes a new tuple.
+    public override string? RowVersion(string? alias) => alias is null ? "xmin::text" : $"{alias}.xmin::text";
 
     /// <summary>
     /// An unlocked call's held writes, made in one batch (one implicit transaction) only if every player row it read
@@ -138,12 +142,14 @@ internal sealed partial class PostgresSession : StoreSession
         }
 
         var guards = m_guards.ToList();
-        foreach (var (player, loaded) in m_readToChange)
+        foreach (var (player, account) in m_readToChange)
         {
+            // Read to change and not saved: its row checked (and locked until the batch ends) as it was read.
             if (!guards.Exists(g => g.Player == player))
             {
-                guards.Add((player, BatchCommand(
-                    "SELECT 1 / COUNT(*) FROM (SELECT 1 FROM players WHERE id = $id AND state = $loaded FOR UPDATE) still;", [("$id", player), ("$loaded", loaded)])));
+                guards.Add((player, account.LoadedVersion is { } version
+                    ? BatchCommand("SELECT 1 / COUNT(*) FROM (SELECT 1 FROM players WHERE id = $id AND xmin::text = $version FOR UPDATE) still;", [("$id", player), ("$version", version)])
+                    : BatchCommand("SELECT 1 / COUNT(*) FROM (SELECT 1 FROM players WHERE id = $id AND state = $loaded FOR UPDATE) still;", [("$id", player), ("$loaded", account.LoadedStateJson)])));
             }
         }
 
