@@ -153,6 +153,36 @@ public sealed class PostgresRoundTripTests
     }
 
     /// <summary>
+    /// A call that saves its player twice, and one that changes a second player it read to change, write unlocked in
+    /// one batch: the second save is guarded by the first one's state, the other player by his own read.
+    /// </summary>
+    [PostgresFact]
+    public async Task Two_saves_and_a_second_player_in_one_call_write_unlocked_in_one_batch()
+    {
+        using var store = await PostgresStore.OpenAsync(StoreAddress.ToConnectionString(PostgresCluster.NewDatabase(), out _)!);
+        var (me, other) = await store.RunAsync(tables => (
+            tables.Players.Insert("twice", new PlayerState { Coins = 1 }, 0).Id, tables.Players.Insert("robbed", new PlayerState { Coins = 9 }, 0).Id));
+        var before = store.RoundTrips;
+
+        await store.RunSplitAsync(tables =>
+        {
+            var account = tables.Players.FindById(me)!;
+            var robbed = tables.Players.FindByUsername("robbed")!;
+            account.State.Coins = 2;
+            tables.Players.Save(account, PlayerStateJson.Write(account.State), 1);
+            robbed.State.Coins = 4;
+            tables.Players.Save(robbed, PlayerStateJson.Write(robbed.State), 1);
+            account.State.Coins = 7;
+            tables.Players.Save(account, PlayerStateJson.Write(account.State), 2);
+            return 0;
+        });
+
+        Assert.Equal(0, store.LockedReruns);
+        Assert.Equal(3, store.RoundTrips - before);
+        Assert.Equal((7L, 4L), await store.ReadAsync(tables => (tables.Players.FindById(me)!.State.Coins, tables.Players.FindById(other)!.State.Coins)));
+    }
+
+    /// <summary>
     /// The player's row changes between an unlocked call's read and its writes: nothing of the first run is kept (its
     /// save, its kept reply), and the call runs again locked on the row as it now is, in two more round trips. A call
     /// that read the player to change and saves nothing but its reply is checked the same way.
