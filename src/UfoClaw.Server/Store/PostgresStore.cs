@@ -8,8 +8,9 @@ namespace UfoClaw.Server.Store;
 /// connections (READ COMMITTED): a call locks the player rows it reads to change, so two instances serving one
 /// player take turns and neither overwrites the other; a second player's row is taken in id order
 /// (<see cref="PlayerLockOrder"/>), so calls that lock the same two players never wait for each other. A transaction
-/// the server gave up (deadlock, serialisation failure, a unique key taken meanwhile) is run again. Reads run in a
-/// read-only snapshot.
+/// the server gave up (deadlock, serialisation failure, a unique key taken meanwhile) is run again. A player's own call
+/// first runs unlocked and writes only if his rows are still as it read them (<see cref="RunSplitAsync{T}"/>). Reads
+/// run in a read-only snapshot.
 /// </summary>
 internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 {
