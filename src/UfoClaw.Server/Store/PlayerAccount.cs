@@ -26,4 +26,10 @@ internal sealed class PlayerAccount
     public int LoadedStar { get; set; }
 
     public string? LoadedLocaleIdentifier { get; set; }
+
+    /// <summary>
+    /// The row's version as read to be changed, where the engine keeps one (<see cref="StoreSession.RowVersion"/>):
+    /// a guarded save compares it instead of the whole state. Null once saved in this call.
+    /// </summary>
+    public string? LoadedVersion { get; set; }
 }

@@ -20,7 +20,7 @@ internal sealed class PlayerTable : TableBase
 
     /// <summary>The player of session $hash still good at $now, his row locked for the call.</summary>
     private string BySession =>
-        $"SELECT {COLUMNS} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};";
+        $"SELECT {COLUMNS}{Versioned("p")} FROM sessions s JOIN players p ON p.id = s.player_id WHERE s.token_hash = $hash AND s.revoked_ms IS NULL AND s.expires_ms > $now{Session.LockFor("p")};";
 
     /// <summary>
     /// As <see cref="FindBySession"/>, with the reply kept for the player's call of <paramref name="function"/> under
@@ -90,6 +90,11 @@ internal sealed class PlayerTable : TableBase
         SELECT 2, w.id, '', NULL, CAST(0 AS bigint) FROM wanted w
         ORDER BY kind, updated_ms DESC, id;
         """;
+
+    // A read to change takes the row's version too, for a guarded save to compare (see Account).
+    private string Versioned(string alias) => Session.RowVersion(alias) is { } version ? $", {version} AS {VERSION_COLUMN}" : "";
+
+    private const string VERSION_COLUMN = "row_version";
 
     // Read with the call's player (FindBySessionWithReply) and good until the call writes: the look-ups it answers
     // would then read what the call wrote.
@@ -227,8 +232,12 @@ internal sealed class PlayerTable : TableBase
             ("$state", stateJson), ("$squadron", account.SquadronId), ("$now", nowMs), ("$fb", facebookId), ("$id", account.Id),
             ("$star", state.Star), ("$locale", state.LocaleIdentifier),
         ];
-        // Held back until the commit, the write stands only if the row is still the one this call read.
-        Session.WriteLater(SaveStatements[sets], parameters, (GuardedSaveStatements[sets], [.. parameters, ("$loaded", account.LoadedStateJson)]));
+        // Held back until the commit, the write stands only if the row is still the one this call read: its version
+        // where the engine keeps one (comparing the whole state costs the database more than the write).
+        Session.WriteLater(SaveStatements[sets], parameters, account.LoadedVersion is { } version
+            ? ($"UPDATE players SET {SaveSets[sets]} WHERE id = $id AND {Session.RowVersion(null)} = $version;", [.. parameters, ("$version", version)])
+            : (GuardedSaveStatements[sets], [.. parameters, ("$loaded", account.LoadedStateJson)]));
+        account.LoadedVersion = null;
         if (state.Star < account.LoadedStar || state.LocaleIdentifier != account.LoadedLocaleIdentifier) StarsMoved?.Invoke(account.Id);
         account.LoadedStateJson = stateJson;
         account.LoadedSquadronId = account.SquadronId;
@@ -333,10 +342,10 @@ internal sealed class PlayerTable : TableBase
     {
         if (Session.PlayerLocks is not { MustKeepOrder: true } locks)
         {
-            return Took(ReadOne($"SELECT {COLUMNS} FROM players p WHERE {where}{limit}{Session.LockFor("p")};", parameter));
+            return Took(ReadOne($"SELECT {COLUMNS}{Versioned("p")} FROM players p WHERE {where}{limit}{Session.LockFor("p")};", parameter));
         }
 
-        if (ReadOne($"SELECT {COLUMNS} FROM players p WHERE {where}{limit}{Session.LockIfFree("p")};", parameter) is { } free)
+        if (ReadOne($"SELECT {COLUMNS}{Versioned("p")} FROM players p WHERE {where}{limit}{Session.LockIfFree("p")};", parameter) is { } free)
         {
             return Took(free);
         }
@@ -352,12 +361,12 @@ internal sealed class PlayerTable : TableBase
             throw locks.Conflict(seen.Id);
         }
 
-        return Took(ReadOne($"SELECT {COLUMNS} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", seen.Id)));
+        return Took(ReadOne($"SELECT {COLUMNS}{Versioned("p")} FROM players p WHERE p.id = $id{Session.LockFor("p")};", ("$id", seen.Id)));
     }
 
     private PlayerAccount? Took(PlayerAccount? account)
     {
-        if (account is not null) Session.PlayerLocks?.Took(account.Id);
+        if (account is not null) Session.ReadPlayerToChange(account);
         return account;
     }
 
@@ -394,6 +403,7 @@ internal sealed class PlayerTable : TableBase
             // Compared with the state written at the end of a call to tell whether it changed, so it must be spelled as we
             // write it; a read transaction never saves, so it is spared writing the state once more just for that.
             LoadedStateJson = Session.RewritesDocuments && Session.Writes ? PlayerStateJson.Write(state) : json,
+            LoadedVersion = reader.FieldCount > 7 && reader.GetName(7) == VERSION_COLUMN ? reader.GetString(7) : null,
         };
     }
 }

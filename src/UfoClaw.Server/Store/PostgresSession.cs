@@ -13,6 +13,9 @@ namespace UfoClaw.Server.Store;
 /// changed are locked and live-row changes are announced with NOTIFY (sent when the transaction commits). Writes
 /// whose count nobody reads are held back and sent together, with the next statement or with the COMMIT: each
 /// statement is a round trip to the database, and under load a round trip costs far more than the statement.
+/// A call may also run unlocked, in no transaction (see <see cref="PostgresStore.RunSplitAsync{T}"/>): it reads
+/// without locking, holds every write back, and makes them in one batch only if each player row it read to change is
+/// still the one it read (<see cref="TryWriteIfUnchanged"/>).
 /// </summary>
 internal sealed partial class PostgresSession : StoreSession
 {
@@ -32,12 +35,19 @@ internal sealed partial class PostgresSession : StoreSession
     private readonly PlayerLockOrder? m_playerLocks;
     private readonly StrongBox<long>? m_roundTrips;
 
+    // Unlocked: the player rows read to change, with the state each was read with, and the saves guarded by it.
+    private readonly bool m_unlocked;
+    private readonly Dictionary<long, PlayerAccount> m_readToChange = [];
+    private readonly List<(long Player, NpgsqlBatchCommand Command)> m_guards = [];
+
     /// <param name="roundTrips">Counts each round trip to the database this session makes, where given.</param>
-    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes, PlayerLockOrder? playerLocks = null, StrongBox<long>? roundTrips = null) : base(writes)
+    /// <param name="unlocked">A call's writes without a transaction: reads lock nothing and every write is held back.</param>
+    public PostgresSession(NpgsqlConnection connection, NpgsqlTransaction? transaction, bool writes, PlayerLockOrder? playerLocks = null, StrongBox<long>? roundTrips = null, bool unlocked = false) : base(writes)
     {
         m_roundTrips = roundTrips;
-        m_playerLocks = writes ? playerLocks ?? new PlayerLockOrder() : null;
-        if (transaction is null && writes)
+        m_unlocked = unlocked && writes;
+        m_playerLocks = writes && !m_unlocked ? playerLocks ?? new PlayerLockOrder() : null;
+        if (transaction is null && writes && !m_unlocked)
         {
             throw new ArgumentNullException(nameof(transaction), "Writes run in a transaction.");
         }
@@ -50,6 +60,17 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override DbCommand Rent(string sql)
     {
+        if (m_unlocked)
+        {
+            // A write cannot wait for the guarded batch, and a read after one would not see it.
+            if (IsWrite(sql) || m_heldWrites.Count > 0)
+            {
+                throw new LockNeeded();
+            }
+
+            return Sent(new NpgsqlCommand(Spelled(sql), m_connection));
+        }
+
         if (m_transaction is null && m_statements++ > 0)
         {
             throw new SnapshotNeeded();
@@ -79,14 +100,94 @@ internal sealed partial class PostgresSession : StoreSession
         }
 
         m_writes++;
+        if (m_unlocked && ifUnchanged is { } guarded)
+        {
+            // Refused with an error when it changes no row, which takes the whole batch back.
+            m_guards.Add((PlayerOf(guarded.Parameters), BatchCommand(
+                $"WITH saved AS ({guarded.Sql.TrimEnd().TrimEnd(';')} RETURNING 1) SELECT 1 / COUNT(*) FROM saved;", guarded.Parameters)));
+            return;
+        }
+
         m_heldWrites.Add(BatchCommand(sql, parameters));
+    }
+
+    // The guarded writes are the player saves, which name their row by $id.
+    private static long PlayerOf((string Name, object? Value)[] parameters) => (long)parameters.First(p => p.Name == "$id").Value!;
+
+    public override void ReadPlayerToChange(PlayerAccount account)
+    {
+        if (m_unlocked)
+        {
+            // As first read: a save in this call is guarded by that itself.
+            m_readToChange.TryAdd(account.Id, account);
+            return;
+        }
+
+        base.ReadPlayerToChange(account);
+    }
+
+    // The tuple's creating transaction: any write of the row makes a new tuple.
+    public override string? RowVersion(string? alias) => alias is null ? "xmin::text" : $"{alias}.xmin::text";
+
+    /// <summary>
+    /// An unlocked call's held writes, made in one batch (one implicit transaction) only if every player row it read
+    /// to change is still as it read it: each is checked and locked first, lowest id first, by its guarded save or by
+    /// a check of its own. False when one had changed; the batch then made nothing.
+    /// </summary>
+    public bool TryWriteIfUnchanged()
+    {
+        if (m_heldWrites.Count == 0 && m_guards.Count == 0)
+        {
+            return true;
+        }
+
+        var guards = m_guards.ToList();
+        foreach (var (player, account) in m_readToChange)
+        {
+            // Read to change and not saved: its row checked (and locked until the batch ends) as it was read.
+            if (!guards.Exists(g => g.Player == player))
+            {
+                guards.Add((player, account.LoadedVersion is { } version
+                    ? BatchCommand("SELECT 1 / COUNT(*) FROM (SELECT 1 FROM players WHERE id = $id AND xmin::text = $version FOR UPDATE) still;", [("$id", player), ("$version", version)])
+                    : BatchCommand("SELECT 1 / COUNT(*) FROM (SELECT 1 FROM players WHERE id = $id AND state = $loaded FOR UPDATE) still;", [("$id", player), ("$loaded", account.LoadedStateJson)])));
+            }
+        }
+
+        using var batch = new NpgsqlBatch(m_connection);
+        foreach (var (_, command) in guards.OrderBy(g => g.Player))
+        {
+            batch.BatchCommands.Add(command);
+        }
+
+        foreach (var command in m_heldWrites)
+        {
+            batch.BatchCommands.Add(command);
+        }
+
+        m_heldWrites.Clear();
+        m_guards.Clear();
+        try
+        {
+            Sent(batch).ExecuteNonQuery();
+            return true;
+        }
+        catch (PostgresException error) when (error.SqlState == PostgresErrorCodes.DivisionByZero)
+        {
+            // A guard's refusal. Were it another write's fault, the call's run again would meet it and throw.
+            return false;
+        }
     }
 
     public override bool ReadsInTurnAtOnce => true;
 
     public override void ReadInTurn(params TurnRead[] reads)
     {
-        if (m_transaction is null)
+        if (m_unlocked && m_heldWrites.Count > 0)
+        {
+            throw new LockNeeded();
+        }
+
+        if (m_transaction is null && !m_unlocked)
         {
             throw new SnapshotNeeded();
         }
@@ -227,17 +328,33 @@ internal sealed partial class PostgresSession : StoreSession
 
     public override string JsonNumber(string column, string field) => $"(({column} ->> '{field}')::numeric)";
 
-    public override string LockFor(string alias) => Writes ? $" FOR UPDATE OF {alias}" : "";
+    public override string LockFor(string alias) => Writes && !m_unlocked ? $" FOR UPDATE OF {alias}" : "";
 
     public override PlayerLockOrder? PlayerLocks => m_playerLocks;
 
     // The read that follows locks the row (LockFor); from then on the lock order lets this call wait for no player.
-    public override void TakeSharedRow(string table, string keyColumn, object key) => m_playerLocks?.TookSharedRow();
+    // Unlocked, a row several players change would be read unlocked and written unguarded: the call needs its lock.
+    public override void TakeSharedRow(string table, string keyColumn, object key)
+    {
+        if (m_unlocked)
+        {
+            throw new LockNeeded();
+        }
 
-    public override string LockIfFree(string alias) => Writes ? $" FOR UPDATE OF {alias} SKIP LOCKED" : "";
+        m_playerLocks?.TookSharedRow();
+    }
+
+    public override string LockIfFree(string alias) => Writes && !m_unlocked ? $" FOR UPDATE OF {alias} SKIP LOCKED" : "";
 
     public override void Announce(LiveRowChange change)
     {
+        if (m_unlocked)
+        {
+            // Sent with the guarded batch, so it is heard only if the change is made.
+            m_heldWrites.Add(BatchCommand("SELECT pg_notify($channel, $payload);", [("$channel", LIVE_CHANNEL), ("$payload", LiveAnnouncement.Write(change))]));
+            return;
+        }
+
         using var command = Rent("SELECT pg_notify($channel, $payload);");
         AddParameter(command, "$channel", LIVE_CHANNEL);
         AddParameter(command, "$payload", LiveAnnouncement.Write(change));
@@ -257,6 +374,11 @@ internal sealed partial class PostgresSession : StoreSession
     /// two need a transaction around them, so the read runs again in one.
     /// </summary>
     internal sealed class SnapshotNeeded : Exception
+    {
+    }
+
+    /// <summary>An unlocked call asked for what only a locking transaction gives (a write at once, a shared row): it runs again in one.</summary>
+    internal sealed class LockNeeded : Exception
     {
     }
 

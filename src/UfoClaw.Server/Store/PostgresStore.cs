@@ -8,8 +8,9 @@ namespace UfoClaw.Server.Store;
 /// connections (READ COMMITTED): a call locks the player rows it reads to change, so two instances serving one
 /// player take turns and neither overwrites the other; a second player's row is taken in id order
 /// (<see cref="PlayerLockOrder"/>), so calls that lock the same two players never wait for each other. A transaction
-/// the server gave up (deadlock, serialisation failure, a unique key taken meanwhile) is run again. Reads run in a
-/// read-only snapshot.
+/// the server gave up (deadlock, serialisation failure, a unique key taken meanwhile) is run again. A player's own call
+/// first runs unlocked and writes only if his rows are still as it read them (<see cref="RunSplitAsync{T}"/>). Reads
+/// run in a read-only snapshot.
 /// </summary>
 internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 {
@@ -20,6 +21,7 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 
     private readonly Action<string> m_log;
     private readonly System.Runtime.CompilerServices.StrongBox<long> m_roundTrips = new();
+    private long m_lockedReruns;
 
     private readonly NpgsqlDataSource m_source;
     // The same pool's settings with every transaction read-only, so a read needs no statement of its own to say so.
@@ -41,6 +43,9 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
 
     /// <summary>The round trips to the database this instance's calls have made so far (their sessions count them).</summary>
     internal long RoundTrips => Interlocked.Read(ref m_roundTrips.Value);
+
+    /// <summary>The player calls run unlocked that had to run again in a locking transaction (see <see cref="RunSplitAsync{T}"/>).</summary>
+    internal long LockedReruns => Interlocked.Read(ref m_lockedReruns);
 
     public bool SharedBetweenInstances => true;
 
@@ -172,9 +177,38 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
         return taken;
     }
 
-    // Writes already run at once on pooled connections, each call holding its player's row lock.
-    public Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default) =>
-        RunAsync(work, cancellationToken);
+    /// <summary>
+    /// Runs a player's call with no transaction open while the server works: it reads unlocked, then makes its writes
+    /// in one batch that stands only if the player rows it read to change are still as read (a guarded save, a check
+    /// of a row it only read); otherwise, or when it needs a lock on the way, it runs again whole in a locking
+    /// transaction (<see cref="RunAsync{T}"/>). A row lock held from the first read to the commit kept other calls of
+    /// the player waiting through the server's own work and the round trips, on every turn.
+    /// </summary>
+    public async Task<T> RunSplitAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
+    {
+        await using (var connection = await m_source.OpenConnectionAsync(cancellationToken).ConfigureAwait(false))
+        {
+            try
+            {
+                var session = new PostgresSession(connection, null, writes: true, roundTrips: m_roundTrips, unlocked: true);
+                var result = work(new StoreTransaction(session));
+                if (session.TryWriteIfUnchanged())
+                {
+                    return result;
+                }
+            }
+            catch (PostgresSession.LockNeeded)
+            {
+            }
+            catch (PostgresException error) when (IsWorthRetrying(error))
+            {
+                // Given up whole (a deadlock between two batches, a unique key taken meanwhile): run again below.
+            }
+        }
+
+        Interlocked.Increment(ref m_lockedReruns);
+        return await RunAsync(work, cancellationToken).ConfigureAwait(false);
+    }
 
     public async Task<T> ReadAsync<T>(Func<StoreTransaction, T> work, CancellationToken cancellationToken = default)
     {

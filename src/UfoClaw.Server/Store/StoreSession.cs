@@ -101,6 +101,15 @@ internal abstract class StoreSession
     /// </summary>
     public virtual PlayerLockOrder? PlayerLocks => null;
 
+    /// <summary>A player row was read to be changed, as <paramref name="account"/> holds it.</summary>
+    public virtual void ReadPlayerToChange(PlayerAccount account) => PlayerLocks?.Took(account.Id);
+
+    /// <summary>
+    /// The expression for the version of the row of <paramref name="alias"/> (of the statement's one table when
+    /// null), which changes at every write of it, as text; null on an engine that keeps none.
+    /// </summary>
+    public virtual string? RowVersion(string? alias) => null;
+
     /// <summary>As <see cref="LockFor"/>, taking only rows nobody else holds now: it waits for nothing.</summary>
     public virtual string LockIfFree(string alias) => LockFor(alias);
 
