@@ -15,7 +15,8 @@ namespace UfoClaw.Bench.Startup;
 /// play meets. The guest is given claws enough for the whole run, so it never waits for claws to grow back. The
 /// resident size is sampled every <see cref="SAMPLE_SECONDS"/>; with <c>UFOCLAW_BENCH_GCDUMP=DIR</c> and
 /// dotnet-gcdump on the path, the managed heap is dumped there three minutes in and again after the turns,
-/// to compare by type (<c>dotnet-gcdump report FILE</c>).
+/// to compare by type (<c>dotnet-gcdump report FILE</c>). Each sample also says where the resident memory lies
+/// (<see cref="ResidentBreakdown"/>).
 /// Run: dotnet run -c Release --project bench/UfoClaw.Bench -- game-memory [TURNS|MINUTESm] [IDLE_SECONDS] [SEED]
 /// </summary>
 internal static class GameMemoryMeasure
@@ -45,14 +46,14 @@ internal static class GameMemoryMeasure
             using var game = GameSession.Start(data, "--seed", seed.ToString(CultureInfo.InvariantCulture));
             using var process = Process.GetProcessById(game.ProcessId);
             var robot = new RobotPlayer(game, seed, folder);
-            var samples = new List<(double Minute, int Turns, double Mb)>();
+            var samples = new List<(double Minute, int Turns, double Mb, ResidentBreakdown? Parts)>();
             var clock = Stopwatch.StartNew();
             using var sampler = new Timer(_ =>
             {
                 int count;
                 lock (samples)
                 {
-                    samples.Add((clock.Elapsed.TotalMinutes, robot.Report.Turns, Rss(process)));
+                    samples.Add((clock.Elapsed.TotalMinutes, robot.Report.Turns, Rss(process), ResidentBreakdown.Read(game.ProcessId)));
                     count = samples.Count;
                 }
                 // A few turns in: the claw screen and the turn's popups have been built once.
@@ -73,14 +74,17 @@ internal static class GameMemoryMeasure
             }
             Thread.Sleep(2000);
             var played = Rss(process);
+            var playedParts = ResidentBreakdown.Read(game.ProcessId);
             HeapDump(game.ProcessId, "played");
             Thread.Sleep(TimeSpan.FromSeconds(idle));
             var rested = Rss(process);
+            var restedParts = ResidentBreakdown.Read(game.ProcessId);
             game.Quit();
             var collector = Regex.Match(GameProcess.LogOf(data), "Collector: .*").Value;
             PrintSamples(samples);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"Game with its embedded backend, resident MB: at minute {samples[Math.Min(2, samples.Count - 1)].Minute:F0} {samples[Math.Min(2, samples.Count - 1)].Mb:F0}, after {report.Turns} claw turns ({clock.Elapsed.TotalMinutes - idle / 60:F1} min) {played:F0}, after {idle:F0} s idle {rested:F0}; {collector}"));
+            Console.WriteLine($"  after the turns: {playedParts}; after the idle time: {restedParts}");
             foreach (var problem in report.Problems) Console.WriteLine("Problem: " + problem);
             return 0;
         }
@@ -90,12 +94,12 @@ internal static class GameMemoryMeasure
         }
     }
 
-    private static void PrintSamples(List<(double Minute, int Turns, double Mb)> samples)
+    private static void PrintSamples(List<(double Minute, int Turns, double Mb, ResidentBreakdown? Parts)> samples)
     {
         lock (samples)
         {
-            foreach (var (minute, turn, mb) in samples)
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  minute {minute,5:F1}, {turn,4} turns: {mb:F0} MB"));
+            foreach (var (minute, turn, mb, parts) in samples)
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  minute {minute,5:F1}, {turn,4} turns: {mb:F0} MB ({parts})"));
         }
     }
 

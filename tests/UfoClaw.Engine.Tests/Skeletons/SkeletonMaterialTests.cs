@@ -39,8 +39,12 @@ public sealed class SkeletonMaterialTests : EngineTest
 
         texture.SetPixel(0, 0, new Color(1, 2, 3, 0));
         texture.Apply();
+        int uploaded = silhouette.Version;
         var repainted = TextureSilhouettes.Of(texture);
-        Assert.NotSame(silhouette, repainted);
+        // One copy per picture, repainted and uploaded again: a new copy per change left the old upload behind.
+        Assert.Same(silhouette, repainted);
+        Assert.NotEqual(uploaded, repainted.Version);
         Assert.Equal(0, repainted.Pixels[0].A);
+        Assert.Same(repainted, TextureSilhouettes.Of(texture));
     }
 }
