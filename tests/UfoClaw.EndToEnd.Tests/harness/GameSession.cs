@@ -22,6 +22,8 @@ public sealed class GameSession : IDisposable
     private readonly TaskCompletionSource m_logOpened = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private long m_logRead;
     private readonly StringBuilder m_log = new();
+    // The log read so far as one string, made again only once more of it has been read: a wait looks every 25 ms.
+    private string? m_logText;
     private int m_searchFrom;
     private bool m_quit;
 
@@ -62,7 +64,7 @@ public sealed class GameSession : IDisposable
             lock (m_log)
             {
                 ReadLog();
-                return m_log.ToString();
+                return LogText;
             }
         }
     }
@@ -109,7 +111,7 @@ public sealed class GameSession : IDisposable
             lock (m_log)
             {
                 ReadLog();
-                var match = regex.Match(m_log.ToString(), m_searchFrom);
+                var match = regex.Match(LogText, m_searchFrom);
                 if (match.Success)
                 {
                     m_searchFrom = match.Index + match.Length;
@@ -522,6 +524,8 @@ public sealed class GameSession : IDisposable
         if (line.Contains("Log file: ", StringComparison.Ordinal)) m_logOpened.TrySetResult();
     }
 
+    private string LogText => m_logText ??= m_log.ToString();
+
     private void ReadLog()
     {
         if (!m_logOpened.Task.IsCompleted || !File.Exists(m_logPath)) return;
@@ -534,6 +538,7 @@ public sealed class GameSession : IDisposable
         int end = Array.LastIndexOf(bytes, (byte)'\n', read - 1);
         if (end < 0) return;
         m_log.Append(Encoding.UTF8.GetString(bytes, 0, end + 1));
+        m_logText = null;
         m_logRead += end + 1;
     }
 

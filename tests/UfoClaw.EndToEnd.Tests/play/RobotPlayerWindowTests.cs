@@ -10,7 +10,7 @@ namespace UfoClaw.EndToEnd.Tests;
 public sealed class RobotPlayerWindowTests(ITestOutputHelper output) : IDisposable
 {
     // Through the first steps and the first turns' tutorials; `bench -- autoplay` plays the long road.
-    private const int TURNS = 20;
+    private const int TURNS = 40;
     private readonly string m_dir = Directory.CreateTempSubdirectory("ufoclaw-e2e-robot-").FullName;
 
     [WindowFact]
