@@ -111,6 +111,30 @@ public sealed class DesktopAdvertTests : IClassFixture<LocalBackendFixture>, IDi
     }
 
     [Fact]
+    public void The_frame_the_view_starts_in_was_timed_before_it_and_does_not_count()
+    {
+        // The network's start comes in a long frame, ahead of the clip's own update in that frame.
+        var starter = new Node("ViewStart").AddComponent<StartViewInFrame>();
+        var advert = DesktopAdvert.Show("free_claw", 5f, _ => { });
+        starter.Advert = advert;
+        m_scope.Runtime.Step(3f);
+        Assert.Equal((DesktopAdvert.STATE.PLAYING, "5"), (advert.State, advert.RingLabel!.Text));
+
+        Frames(4.9f);
+        Assert.Equal(DesktopAdvert.STATE.PLAYING, advert.State);
+        Frames(0.2f);
+        Assert.Equal(DesktopAdvert.STATE.CHECKING, advert.State);
+        advert.Close();
+    }
+
+    private sealed class StartViewInFrame : Behaviour
+    {
+        public DesktopAdvert? Advert { get; set; }
+
+        protected override void Update() => Advert?.Begin();
+    }
+
+    [Fact]
     public void No_video_is_offered_with_the_option_or_the_setting_off()
     {
         DesktopAdSdk.IsDisabled = true;

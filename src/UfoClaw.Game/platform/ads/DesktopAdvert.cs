@@ -30,6 +30,7 @@ public sealed class DesktopAdvert : Behaviour
 
     private Action<bool>? m_onClosed;
     private float m_elapsed;
+    private long m_beganFrame = -1;
     private int m_shownSeconds = -1;
 
     public string Placement { get; private set; } = "";
@@ -77,6 +78,7 @@ public sealed class DesktopAdvert : Behaviour
         if (State != STATE.STARTING) return;
         State = STATE.PLAYING;
         m_elapsed = 0f;
+        m_beganFrame = GameTime.FrameCount;
         Log.Info($"Advert playing: {Placement}, {Seconds.ToString(CultureInfo.InvariantCulture)} s");
     }
 
@@ -93,8 +95,9 @@ public sealed class DesktopAdvert : Behaviour
     protected override void Update()
     {
         if (State != STATE.PLAYING) return;
-        // Real time: a slowed or paused game does not stretch the advert.
-        m_elapsed += GameTime.UnscaledDelta;
+        // Real time: a slowed or paused game does not stretch the advert. The frame the view started in was timed
+        // before it started: counted, a long frame would end the clip before the network's clock does.
+        if (GameTime.FrameCount != m_beganFrame) m_elapsed += GameTime.UnscaledDelta;
         if (m_elapsed >= Seconds)
         {
             m_elapsed = Seconds;
