@@ -38,6 +38,9 @@ public sealed partial class UFO : Behaviour, IFieldUfo
     private readonly List<Body2D> m_clawBodies = [];
     private float m_clawAngle;
     private PlayerManager? m_player;
+    // The block laid while the quantum claw opens and sweeps: the turn lays its own over it as the claw goes down,
+    // so the close lifts exactly this one, not the top of the stack.
+    private InputBlockOverlay? m_quantumBlock;
 
     public string? LiveEventId { get; private set; }
 
@@ -114,7 +117,7 @@ public sealed partial class UFO : Behaviour, IFieldUfo
                 claw.GrabGacha();
                 break;
             case CLAW_TYPE.QUANTUM:
-                PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
+                m_quantumBlock = PopupManager.Instance?.ShowInvisibleInputBlockOverlay();
                 m_clawAnimation?.SetAnimation(0, ANIMATION_QUANTUM_OPEN, false);
                 AudioManager.Instance?.PlayAudio(AudioItem.QUANTUM_CLAW_START, 0f, 1f);
                 StartRoutine(AfterRealSeconds(ANIMATION_QUANTUM_OPEN_TIME, GrabGacha));
@@ -126,7 +129,8 @@ public sealed partial class UFO : Behaviour, IFieldUfo
 
     public void PlayQuantumClawCloseAnim()
     {
-        PopupManager.Instance?.HideInvisibleInputBlockOverlay();
+        if (m_quantumBlock is { } block) PopupManager.Instance?.HideInputBlockOverlay(block);
+        m_quantumBlock = null;
         m_clawAnimation?.SetAnimation(0, ANIMATION_QUANTUM_CLOSE, false);
         m_clawAnimation?.AddAnimation(0, ANIMATION_QUANTUM_IDLE, true, ANIMATION_QUANTUM_CLOSE_TIME);
     }
