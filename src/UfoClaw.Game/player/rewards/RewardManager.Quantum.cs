@@ -81,9 +81,13 @@ public sealed partial class RewardManager
         }, QUANTUM_TOTAL_ICONS);
     }
 
-    /// <summary>Credits a kind the player state holds (big claws paying their minerals), else the live event that owns it.</summary>
+    /// <summary>
+    /// Credits a kind the player state holds (big claws paying their minerals), else the live event that owns it.
+    /// DNA was credited helper by helper when the summary was claimed: its total only flies.
+    /// </summary>
     public void UpdateInventory(ITEM_TYPE kind, int value)
     {
+        if (kind == ITEM_TYPE.DNA) return;
         if (PlayerManager.Instance is { } player && player.Add(kind, value, true)) return;
         UpdateLiveOpsInventory(kind, value, default, 0);
     }

@@ -92,6 +92,20 @@ public sealed class QuantumRewardTests : IDisposable
         Assert.False(m_scope.Manager.IsProcessing());
     }
 
+    [Fact]
+    public void Dna_goes_to_each_helper_its_items_name_when_the_summary_is_claimed_and_its_total_only_flies()
+    {
+        var reply = Reply(Total(9, 7), (3, 2, Item(9, 4, extra: ", \"helperIndex\": 1, \"nextDna\": 10") + ", " + Item(9, 3, extra: ", \"helperIndex\": 2, \"nextDna\": 20")));
+
+        Play(reply);
+        m_screen.Close();
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1));
+
+        Assert.Equal([(ITEM_TYPE.DNA, 7, 10)], m_scope.Effects.ItemFlights);
+        Assert.Equal([(1, 4), (2, 3)], m_scope.Player.m_helperList.Select(h => (h.HelperIndex, h.HelperDNA)));
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.Contains("not implemented", StringComparison.Ordinal));
+    }
+
     public static TheoryData<string, int> AlreadyCreditedKinds => new()
     {
         { "festive token without quantum handling", 1407 },
