@@ -390,6 +390,8 @@ public sealed partial class GameManager
         m_gachaItemList.Clear();
         m_ufo?.EnableClawRigidbody(false);
         m_ufo?.m_clawController?.ResetQuantumClaw();
+        // The claw closes as after a sweep that was paid, lifting the block it laid as it opened.
+        m_ufo?.PlayQuantumClawCloseAnim();
         ResumePushes();
         PopTurnOverlay();
     }

@@ -244,12 +244,9 @@ public sealed class ClawConsoleTutorialTests
         Assert.Equal(3, stored);
     }
 
-    [Fact]
-    public async Task The_first_sweep_after_the_quantum_tutorial_winds_up_with_no_input_block_left()
+    /// <summary>The quantum tutorial played to its end, which leaves the quantum claw out, with no block left.</summary>
+    private static void ThroughTheTutorialToTheQuantumClaw(ClawConsoleScope scope)
     {
-        // No raid screens: a capsule's raid would wait for a player the test does not play.
-        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart, editBalls: StartupBackend.WithoutWaitingScreens);
-        using var scope = QuantumPlayer(server);
         LeadToTheExchange(scope);
         scope.PumpUntil(() => scope.Messages.Contains("Reward shown: QUANTUM_CLAW 1"), "the quantum claw shown");
         scope.Run(2f);
@@ -258,6 +255,15 @@ public sealed class ClawConsoleTutorialTests
         var ufo = scope.Game.GetUFO()!;
         scope.PumpUntil(() => ufo.m_clawController!.m_activatedClawType == CLAW_TYPE.QUANTUM && !ufo.IsSwitchingClaw, "the quantum claw out");
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task The_first_sweep_after_the_quantum_tutorial_winds_up_with_no_input_block_left()
+    {
+        // No raid screens: a capsule's raid would wait for a player the test does not play.
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart, editBalls: StartupBackend.WithoutWaitingScreens);
+        using var scope = QuantumPlayer(server);
+        ThroughTheTutorialToTheQuantumClaw(scope);
 
         // The sweep lays its own block as the claw opens, the turn its block as the claw goes down: each lifts its own.
         scope.Dashboard.GrabButtonClicked();
@@ -273,6 +279,24 @@ public sealed class ClawConsoleTutorialTests
         }, "the sweep's wind-up");
         scope.Run(1f);
         Assert.Contains("Claw going down: QUANTUM", scope.Messages);
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task A_refused_sweep_lifts_the_quantum_claws_block_with_the_turns_once_its_message_is_answered()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart, editBalls: StartupBackend.WithoutWaitingScreens);
+        using var scope = QuantumPlayer(server);
+        ThroughTheTutorialToTheQuantumClaw(scope);
+        server.Probe.Fail("quantumCollectResources", 100000, times: 1);
+
+        scope.Dashboard.GrabButtonClicked();
+        var popups = scope.Login.Popups;
+        scope.PumpUntil(() => popups.ErrorPopups.Count > 0, "the sweep's error popup");
+        popups.Top.Press(true);
+        scope.PumpUntil(() => !scope.Game.GetIsProcessing() && !scope.Game.IsClawProcessing, "the refused sweep's reset");
+        scope.Run(1f);
+
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
     }
 
