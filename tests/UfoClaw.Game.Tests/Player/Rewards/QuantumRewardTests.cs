@@ -106,6 +106,16 @@ public sealed class QuantumRewardTests : IDisposable
         Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.Contains("not implemented", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_total_is_read_as_its_kind_and_sum_even_for_kinds_whose_items_carry_more()
+    {
+        // Avatar tokens and chocolates: their items name groups and a token; a total names neither.
+        var reply = Reply($"{Total(17, 3)}, {Total(202, 2)}", (3, 1, Item(1, 5)));
+
+        Assert.Equal([(ITEM_TYPE.AVATAR_TOKEN, 3), ((ITEM_TYPE)202, 2)], reply.TotalGainedResourceList!.Select(t => (t.ItemType, t.Value)));
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
     public static TheoryData<string, int> AlreadyCreditedKinds => new()
     {
         { "festive token without quantum handling", 1407 },
