@@ -107,6 +107,19 @@ public sealed class QuantumRewardTests : IDisposable
     }
 
     [Fact]
+    public void A_chocolates_total_only_flies_its_candy_having_gone_with_its_item()
+    {
+        var reply = Reply(Total(202, 2), (3, 1, Item(202, 2, extra: ", \"tokenIndex\": 1")));
+
+        Play(reply);
+        m_screen.Close();
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1));
+
+        Assert.Equal([((ITEM_TYPE)202, 2, 10)], m_scope.Effects.ItemFlights);
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.Contains("not implemented", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_total_is_read_as_its_kind_and_sum_even_for_kinds_whose_items_carry_more()
     {
         // Avatar tokens and chocolates: their items name groups and a token; a total names neither.
