@@ -12,7 +12,8 @@ namespace UfoClaw.App;
 /// --control ("--describe"): the scene, the popups, the tutorial under way and where its pointer shows, the holdings
 /// the header counts, and each control a tap reaches now. Controls are found as a finger finds them: the screen is
 /// sampled on a grid and each point asks the event system what it would hit, so a control under a cover or a popup
-/// is not listed, and one that a tutorial brought to the front is.
+/// is not listed, and one that a tutorial brought to the front is. Where no control lies, the habitat object a tap
+/// would reach is listed instead (a building, an animal, a love bubble, a chest, the veteran), by its object's name.
 /// </summary>
 internal static class ScreenDescription
 {
@@ -78,7 +79,9 @@ internal static class ScreenDescription
             {
                 var at = new Vector2(x, y);
                 events.RaycastAll(at, hits);
-                if (hits.Count == 0 || Handler(hits[0].Node) is not { } control) continue;
+                // The habitat takes a tap only where nothing of the interface lies (its tap input's own rule).
+                var control = hits.Count == 0 ? HabitatObject(at) : Handler(hits[0].Node);
+                if (control is null) continue;
                 if (!found.TryGetValue(control, out var points))
                 {
                     found[control] = points = [];
@@ -104,6 +107,16 @@ internal static class ScreenDescription
         var handler = EventSystem.HandlerOf<IPointerClickHandler>(hit) ?? EventSystem.HandlerOf<IPointerDownHandler>(hit);
         if (handler is null) return null;
         return handler.GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable() ? null : handler;
+    }
+
+    /// <summary>
+    /// The habitat object a tap there reaches: its tap area's node, or the object's own where the area is a child
+    /// node of its own (a chest's), so that it is listed by what a player sees.
+    /// </summary>
+    private static Node? HabitatObject(Vector2 at)
+    {
+        if (UfoClaw.Habitat.HabitatTapInput.ObjectAt(at) is not { } area) return null;
+        return area.Node.Name == "TapArea" && area.Node.Parent is { } owner ? owner : area.Node;
     }
 
     /// <summary>The sampled point nearest the middle of those a control took, so a ring-shaped control gives one of its own.</summary>

@@ -18,6 +18,8 @@ public static class AudioUtils
         ["DRONE"] = AudioItem.OBJ_REVEAL_DRONE,
         ["ENERGY"] = AudioItem.OBJ_REVEAL_CLAW,
         ["BIG_CLAW"] = AudioItem.OBJ_REVEAL_CLAW,
+        // The quantum claw's first one, given by its tutorial, and those of the daily rewards reveal as claws.
+        ["QUANTUM_CLAW"] = AudioItem.OBJ_REVEAL_CLAW,
         ["ANIMAL"] = AudioItem.OBJ_REVEAL_ANIMAL,
         ["OXYGEM"] = AudioItem.OBJ_REVEAL_OXYGEM,
         ["DNA"] = AudioItem.OBJ_REVEAL_DNA,

@@ -8,10 +8,19 @@ namespace UfoClaw.Habitat;
 /// </summary>
 public sealed class HabitatTapInput : Behaviour
 {
+    private static readonly List<HabitatTapInput> s_live = [];
     private TapCollider? m_pressed;
 
     /// <summary>The subtree whose objects take taps.</summary>
     public Node? Root { get; set; }
+
+    protected override void OnEnable() => s_live.Add(this);
+
+    protected override void OnDisable()
+    {
+        s_live.Remove(this);
+        m_pressed = null;
+    }
 
     protected override void Update()
     {
@@ -24,6 +33,19 @@ public sealed class HabitatTapInput : Behaviour
         m_pressed = null;
         if (pressed is null || overUi || TapCollider.Hit(world, Root) != pressed) return;
         pressed.OnTap?.Invoke();
+    }
+
+    /// <summary>
+    /// The habitat object a tap at this point of the screen (design pixels) reaches when no control lies over it,
+    /// or none: what the screen's description lists beside the controls.
+    /// </summary>
+    public static TapCollider? ObjectAt(Vector2 screen)
+    {
+        if (Camera2D.Main is not { } camera) return null;
+        var world = camera.ScreenToWorld(screen);
+        foreach (var input in s_live)
+            if (TapCollider.Hit(world, input.Root) is { } hit) return hit;
+        return null;
     }
 
     /// <summary>For tests: a tap at a world point, as the input would deliver it.</summary>

@@ -32,6 +32,10 @@ internal sealed partial class RobotPlayer
     private int? m_lastRowTapped;
     private int m_refillsAsked;
     private long m_lastClaws = -1;
+    // The veteran's last offer read from the log (the rubies it asks beside the coins), and whether this visit
+    // already heard it and let it go.
+    private int? m_veteranRubies;
+    private bool m_veteranDeclined;
 
     /// <summary>Whether a player with these coins goes up to his habitat to build, before the next turn.</summary>
     private bool WantsToBuild(ScreenState screen) =>
@@ -42,6 +46,7 @@ internal sealed partial class RobotPlayer
         m_upgrading = true;
         m_botWaits = 0;
         m_rowsRefused.Clear();
+        m_veteranDeclined = false;
         m_report.Met("robot: up to build", Minutes);
         // A long swipe from the field up, as the claw screen takes to show the habitat above it.
         m_game.DragUntilAnswered(540, 1300, 540, 500, 0.1, "ON ENTER COMPLETE: HabitatMenu");
@@ -54,6 +59,16 @@ internal sealed partial class RobotPlayer
         {
             // The planet's completion banner (next planet), or whatever the habitat offers to move on.
             m_game.TapUntilAnswered(offered.X, offered.Y, ANSWERED);
+        }
+        else if (screen.Controls.FirstOrDefault(c => c.Name == "Hire") is { } hire && m_sameScreen < 3)
+        {
+            HireOrDecline(screen, hire);
+        }
+        else if (!m_veteranDeclined && screen.Controls.FirstOrDefault(c => c.Name == "Veteran") is { } veteran && m_sameScreen < 3)
+        {
+            // Every building finished and an animal still missing: the veteran sells it.
+            m_veteranRubies = null;
+            m_game.TapUntilAnswered(veteran.X, veteran.Y, "Veteran offer shown: ");
         }
         else if (m_upgrading && screen.Find("UpgradeBot") is { } bot && m_sameScreen < 3)
         {
@@ -113,6 +128,24 @@ internal sealed partial class RobotPlayer
         m_game.TapUntilAnswered(close.X, close.Y, ANSWERED);
     }
 
+    /// <summary>
+    /// The veteran's box open: hired when the rubies it asks beside the coins are held (the coins part never passes
+    /// the coins held), else closed by a tap beside it until the next visit with more coins.
+    /// </summary>
+    private void HireOrDecline(ScreenState screen, ScreenControl hire)
+    {
+        if (m_veteranRubies is { } rubies && rubies <= screen.Holdings.GetValueOrDefault("ruby"))
+        {
+            m_report.Met("robot: veteran hired", Minutes);
+            m_game.TapUntilAnswered(hire.X, hire.Y, "Veteran brought animal|Veteran purchase failed|Popup shown: ");
+            return;
+        }
+        m_veteranDeclined = true;
+        m_upgradeAt = screen.Holdings.GetValueOrDefault("coins") + AFTER_FINISHED;
+        if (screen.Controls.FirstOrDefault(c => c.Name == "Backdrop") is { } beside) m_game.TapAndSettle(beside.X, beside.Y);
+        else m_game.BackAndSettle();
+    }
+
     /// <summary>The droid builds: the next row waits for the building's reply, as the popup's buttons do.</summary>
     private void WaitForBuilt()
     {
@@ -170,6 +203,7 @@ internal sealed partial class RobotPlayer
                 m_rowPrices[row] = cost;
             }
         }
+        if (VeteranOffer().Match(text) is { Success: true } offer) m_veteranRubies = int.Parse(offer.Groups[1].Value, CultureInfo.InvariantCulture);
         if (text.StartsWith("Store purchase granted: ", StringComparison.Ordinal)) m_report.Met("robot: bought in the store", Minutes);
         // A new planet: its own prices, from the cheapest again.
         if (text.StartsWith("Habitat shown: mode CHEST", StringComparison.Ordinal))
@@ -189,6 +223,9 @@ internal sealed partial class RobotPlayer
 
     [GeneratedRegex(@"^(\d+)/(\d+)$")]
     private static partial Regex MissionCount();
+
+    [GeneratedRegex(@"^Veteran offer shown: \d+ \(\d+ coins, (\d+) rubies\)")]
+    private static partial Regex VeteranOffer();
 
     [GeneratedRegex(@"^Insufficient coins : owned \d+ \| cost (\d+)")]
     private static partial Regex Insufficient();

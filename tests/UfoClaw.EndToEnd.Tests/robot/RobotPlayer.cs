@@ -59,6 +59,10 @@ internal sealed partial class RobotPlayer
     private string? m_orbSide;
     private bool? m_swipeAsked;
     private bool m_grabAgain;
+    // The claw kind the dashboard has out, as the game last said, and whether a grab found none of it held: the
+    // quantum claw stays out after its tutorial's one has been used, and its grab opens the exchange.
+    private string m_clawKind = "SMALL";
+    private bool m_clawKindEmpty;
     private readonly Queue<string> m_raids = new();
 
     public RobotPlayer(GameSession game, int seed, string shots)
@@ -179,6 +183,12 @@ internal sealed partial class RobotPlayer
             if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
             else if (WantsToBuild(screen)) GoUpToBuild();
             else if (MissionDone(screen) is { } mission) m_game.TapUntilAnswered(mission.X, mission.Y, ANSWERED);
+            else if (m_clawKindEmpty && m_clawKind != "SMALL" && screen.Controls.FirstOrDefault(c => c.Name == "Face") is { } toggle)
+            {
+                // None of the kind out is held: a player taps the claw toggle round to the small claw.
+                m_report.Met("robot: back to the small claw", Minutes);
+                m_game.TapUntilAnswered(toggle.X, toggle.Y, "Claw switching to ");
+            }
             else if (screen.Holdings.GetValueOrDefault("claws") == 0) OutOfClaws(grab);
             else PlayTurn(screen, grab);
         }
@@ -403,6 +413,12 @@ internal sealed partial class RobotPlayer
             if (SwipeAsked().Match(text) is { Success: true } swipe) m_swipeAsked = swipe.Groups[1].Value == "up";
             if (text.StartsWith("First claw turn: the claw brought nothing", StringComparison.Ordinal)) m_grabAgain = true;
             if (text.StartsWith("Completed Tutorial: ", StringComparison.Ordinal)) m_swipeAsked = null;
+            if (text.StartsWith("Claw switched to ", StringComparison.Ordinal))
+            {
+                m_clawKind = text["Claw switched to ".Length..];
+                m_clawKindEmpty = false;
+            }
+            if (text.StartsWith("Insufficient quantum claws", StringComparison.Ordinal) || text.StartsWith("Insufficient big claws", StringComparison.Ordinal)) m_clawKindEmpty = true;
             if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
             if (text == "Game scene initialised") m_clawScreenUp = true;
             if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;

@@ -70,6 +70,11 @@ internal sealed partial class RobotReport(int seed)
         (@"^Scene (\S+) loaded", "scene {0}"),
         (@"^(Attack staged|Kidnap staged|Steal intro done|Fool stone ready)", "raid {0}"),
         (@"^Claw going down: (\S+)", "claw {0}"),
+        (@"^Veteran brought animal", "veteran: animal bought"),
+        (@"^World (\d+) completed", "world {0} completed"),
+        (@"^Galaxy map: trip over", "galaxy flight"),
+        (@"^Habitat shown: mode CHEST, world (\d+)", "world {0} reached"),
+        (@"^Homeland shown: [1-9]\d* floors", "homeland with a floor"),
     ];
 
     /// <summary>A log line's message, without its time and level.</summary>

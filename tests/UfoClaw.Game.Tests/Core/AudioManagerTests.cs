@@ -23,7 +23,7 @@ public sealed class AudioManagerTests : IDisposable
 
     public void Dispose() => m_scope.Dispose();
 
-    public enum ItemKind { COINS, ATTACK, JUMBO_STEAL, PHOTO, QUANTUM_CLAW }
+    public enum ItemKind { COINS, ATTACK, JUMBO_STEAL, PHOTO, QUANTUM_CLAW, UNHEARD }
 
     public enum RewardKind { COIN, ENERGY_CAP_UPGRADE, QUANTUM_CLAW }
 
@@ -284,6 +284,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData(ItemKind.ATTACK, AudioItem.OBJ_REVEAL_BLOCKADE)]
     [InlineData(ItemKind.JUMBO_STEAL, AudioItem.OBJ_REVEAL_HACK)]
     [InlineData(ItemKind.PHOTO, AudioItem.OBJ_REVEAL_PHOTO)]
+    [InlineData(ItemKind.QUANTUM_CLAW, AudioItem.OBJ_REVEAL_CLAW)]
     public void Reward_kinds_have_their_reveal_sounds(ItemKind kind, AudioItem sound)
     {
         Assert.Equal(sound, AudioUtils.GetItemSfx(kind));
@@ -293,8 +294,8 @@ public sealed class AudioManagerTests : IDisposable
     [Fact]
     public void A_kind_without_a_reveal_sound_warns_and_gets_the_default()
     {
-        Assert.Equal(AudioItem.MAP_PLANET_REVEAL, AudioUtils.GetItemSfx(ItemKind.QUANTUM_CLAW));
-        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "ITEM_TYPE QUANTUM_CLAW Reveal SFX not implemented!"));
+        Assert.Equal(AudioItem.MAP_PLANET_REVEAL, AudioUtils.GetItemSfx(ItemKind.UNHEARD));
+        Assert.True(m_scope.Logs.Contains(LogLevel.Warning, "ITEM_TYPE UNHEARD Reveal SFX not implemented!"));
 
         Assert.Equal(AudioItem.OBJ_CLAW_COLLECTED, AudioUtils.GetItemSfx(RewardKind.ENERGY_CAP_UPGRADE, (RewardKind _) => ItemKind.COINS));
         Assert.Equal(AudioItem.OBJ_REVEAL_BIG_COIN, AudioUtils.GetItemSfx(RewardKind.COIN, (RewardKind _) => ItemKind.COINS));

@@ -289,6 +289,23 @@ public sealed class HabitatScreenTests : IDisposable
     private static AnimalSlotResult Slot(int slotIndex, Dictionary<string, object?> map) => new(slotIndex, map);
 
     [Fact]
+    public void An_animal_shown_again_on_another_planets_habitat_wears_that_planets_skin_without_a_warning()
+    {
+        var screen = m_scope.Screen;
+        screen.Node.SetActive(true);
+        m_scope.Frame();
+        screen.SetHabitatMode(HABITAT_MODE.VIEW);
+        List<AnimalSlotResult> Home() => [Slot(0, new() { ["status"] = 2L, ["animal"] = 0L, ["love"] = 0L, ["nextLoveTimes"] = new List<object?>() })];
+        screen.InitHabitat(0, null, Home());
+        // A raid's target on the second planet: the pooled animal takes that planet's skeleton and skin.
+        screen.InitHabitat(1, null, Home());
+
+        var animal = Assert.Single(screen.Animals);
+        Assert.Equal("p002_anm_01", animal.m_animalSkeleton!.Skeleton!.Skin.Name);
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.StartsWith("Skin ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Building_and_slot_lookups_outside_the_habitat_are_safe()
     {
         var screen = m_scope.Screen;

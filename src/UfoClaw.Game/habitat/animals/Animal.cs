@@ -52,9 +52,10 @@ public sealed class Animal : LoveUnitBase
         if (m_animalSkeleton is { } skeleton)
         {
             skeleton.SortingOrder = 1;
-            skeleton.SkeletonData = data;
+            // The skin before the data: new data builds the figure at once in the skin it holds, and an animal
+            // taken back from the pool held the one of the planet it was shown on last.
             skeleton.InitialSkinName = animalKey;
-            skeleton.Initialize(true);
+            skeleton.SkeletonData = data;
             if (skeleton.HasAnimation(animalKey)) skeleton.SetAnimation(0, animalKey, true);
             skeleton.Refresh();
             if (m_loveBoneFollower is not null)

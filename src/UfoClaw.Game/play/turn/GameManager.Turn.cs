@@ -390,8 +390,8 @@ public sealed partial class GameManager
         m_gachaItemList.Clear();
         m_ufo?.EnableClawRigidbody(false);
         m_ufo?.m_clawController?.ResetQuantumClaw();
-        // A refused quantum grab never closes the claw: the block its opening laid goes here.
-        m_ufo?.ReleaseQuantumBlock();
+        // The claw closes as after a sweep that was paid, lifting the block it laid as it opened.
+        m_ufo?.PlayQuantumClawCloseAnim();
         ResumePushes();
         PopTurnOverlay();
     }

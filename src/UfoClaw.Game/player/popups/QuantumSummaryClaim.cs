@@ -23,10 +23,18 @@ public static class QuantumSummaryClaim
         }
     }
 
-    /// <summary>An event's token goes to its event: a pinata token's end time to the pinata; a chocolate is only logged, its event not on this screen yet.</summary>
+    /// <summary>
+    /// What the totals cannot place: DNA goes to the helper each item names (the total only sums them); an event's
+    /// token goes to its event: a pinata token's end time to the pinata; a chocolate is only logged, its event not on
+    /// this screen yet.
+    /// </summary>
     private static void HandOver(GachaResultItem item)
     {
-        if (item is GachaResultItemPinata { Value: >= 1, EndDate: not null } token)
+        if (item is GachaResultItemDNA { Value: >= 1 } dna)
+        {
+            PlayerManager.Instance?.AddDNA(dna.HelperIndex, dna.Value, dna.NextHelperDNA);
+        }
+        else if (item is GachaResultItemPinata { Value: >= 1, EndDate: not null } token)
         {
             Events.LiveEventManager.Find()?.UpdatePinataEvent(token);
         }

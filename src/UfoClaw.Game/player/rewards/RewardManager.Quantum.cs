@@ -81,9 +81,14 @@ public sealed partial class RewardManager
         }, QUANTUM_TOTAL_ICONS);
     }
 
-    /// <summary>Credits a kind the player state holds (big claws paying their minerals), else the live event that owns it.</summary>
+    /// <summary>
+    /// Credits a kind the player state holds (big claws paying their minerals), else the live event that owns it.
+    /// DNA was credited helper by helper when the summary was claimed, and a chocolate's candy went to its event as
+    /// the summary closed: their totals only fly.
+    /// </summary>
     public void UpdateInventory(ITEM_TYPE kind, int value)
     {
+        if (kind is ITEM_TYPE.DNA or ITEM_TYPE.VALENTINE_CHOCOLATE) return;
         if (PlayerManager.Instance is { } player && player.Add(kind, value, true)) return;
         UpdateLiveOpsInventory(kind, value, default, 0);
     }

@@ -8,7 +8,9 @@ public sealed class CollectResourcesQuantumResult : CollectResourcesResult
 {
     public CollectResourcesQuantumResult(IDictionary<string, object?> map) : base(map)
     {
-        TotalGainedResourceList = ReplyFactories.CreateGachaResultItemList(GetResultRoot(map), "totalGainedResources");
+        // A total is a kind and its sum: the kind's own record would ask for what only its items carry (an avatar
+        // token's groups, a chocolate's token) and log each as missing.
+        TotalGainedResourceList = ParseUtils.GetDictionaryList(GetResultRoot(map), "totalGainedResources")?.Select(static total => new GachaResultItem(total)).ToList();
         var orders = ReplyFactories.QuantumOrders;
         GachaResultItems = (ResultList ?? [])
             .SelectMany(static ball => ball.ItemList ?? [])

@@ -92,6 +92,43 @@ public sealed class QuantumRewardTests : IDisposable
         Assert.False(m_scope.Manager.IsProcessing());
     }
 
+    [Fact]
+    public void Dna_goes_to_each_helper_its_items_name_when_the_summary_is_claimed_and_its_total_only_flies()
+    {
+        var reply = Reply(Total(9, 7), (3, 2, Item(9, 4, extra: ", \"helperIndex\": 1, \"nextDna\": 10") + ", " + Item(9, 3, extra: ", \"helperIndex\": 2, \"nextDna\": 20")));
+
+        Play(reply);
+        m_screen.Close();
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1));
+
+        Assert.Equal([(ITEM_TYPE.DNA, 7, 10)], m_scope.Effects.ItemFlights);
+        Assert.Equal([(1, 4), (2, 3)], m_scope.Player.m_helperList.Select(h => (h.HelperIndex, h.HelperDNA)));
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.Contains("not implemented", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_chocolates_total_only_flies_its_candy_having_gone_with_its_item()
+    {
+        var reply = Reply(Total(202, 2), (3, 1, Item(202, 2, extra: ", \"tokenIndex\": 1")));
+
+        Play(reply);
+        m_screen.Close();
+        Assert.True(m_scope.WaitUntil(() => m_scope.ProcessCompletes.Count == 1));
+
+        Assert.Equal([((ITEM_TYPE)202, 2, 10)], m_scope.Effects.ItemFlights);
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Message.Contains("not implemented", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_total_is_read_as_its_kind_and_sum_even_for_kinds_whose_items_carry_more()
+    {
+        // Avatar tokens and chocolates: their items name groups and a token; a total names neither.
+        var reply = Reply($"{Total(17, 3)}, {Total(202, 2)}", (3, 1, Item(1, 5)));
+
+        Assert.Equal([(ITEM_TYPE.AVATAR_TOKEN, 3), ((ITEM_TYPE)202, 2)], reply.TotalGainedResourceList!.Select(t => (t.ItemType, t.Value)));
+        Assert.DoesNotContain(m_scope.Logs.Entries, e => e.Level == LogLevel.Error);
+    }
+
     public static TheoryData<string, int> AlreadyCreditedKinds => new()
     {
         { "festive token without quantum handling", 1407 },

@@ -6,6 +6,7 @@ using UfoClaw.Game.Tests.Analytics;
 using UfoClaw.Game.Tests.Login;
 using UfoClaw.Hud;
 using UfoClaw.Play;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Tutorial.Framework;
 using UfoClaw.UI;
@@ -225,6 +226,8 @@ public sealed class ClawConsoleTutorialTests
         var exchange = LeadToTheExchange(scope);
         scope.PumpUntil(() => scope.Messages.Contains("Reward shown: QUANTUM_CLAW 1"), "the quantum claw shown");
         Assert.True(exchange.IsExiting);
+        // Revealed with a sound of its own, not the default after a warning.
+        Assert.DoesNotContain(scope.Messages, m => m.Contains("not implemented", StringComparison.Ordinal));
         // Shown as one, applied as the server counts only once collected.
         Assert.Equal(0, ClawConsoleScope.Player.m_quantumClaw);
         scope.Run(2f);
@@ -239,6 +242,62 @@ public sealed class ClawConsoleTutorialTests
         int stored = -1;
         scope.Call(scope.Parse.GetUser(), r => stored = r.UserResult.QuantumClaw);
         Assert.Equal(3, stored);
+    }
+
+    /// <summary>The quantum tutorial played to its end, which leaves the quantum claw out, with no block left.</summary>
+    private static void ThroughTheTutorialToTheQuantumClaw(ClawConsoleScope scope)
+    {
+        LeadToTheExchange(scope);
+        scope.PumpUntil(() => scope.Messages.Contains("Reward shown: QUANTUM_CLAW 1"), "the quantum claw shown");
+        scope.Run(2f);
+        scope.Tap(new Vector2(540, 960));
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
+        var ufo = scope.Game.GetUFO()!;
+        scope.PumpUntil(() => ufo.m_clawController!.m_activatedClawType == CLAW_TYPE.QUANTUM && !ufo.IsSwitchingClaw, "the quantum claw out");
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task The_first_sweep_after_the_quantum_tutorial_winds_up_with_no_input_block_left()
+    {
+        // No raid screens: a capsule's raid would wait for a player the test does not play.
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart, editBalls: StartupBackend.WithoutWaitingScreens);
+        using var scope = QuantumPlayer(server);
+        ThroughTheTutorialToTheQuantumClaw(scope);
+
+        // The sweep lays its own block as the claw opens, the turn its block as the claw goes down: each lifts its own.
+        scope.Dashboard.GrabButtonClicked();
+        scope.PumpUntil(() =>
+        {
+            switch (ClawConsoleScope.Popups.GetActivePopupController())
+            {
+                case PopupQuantumSummary { PopupState: POPUP_STATE.ON_ENTER_COMPLETED } summary: summary.ContinueButtonClick(); break;
+                case PopupGachaReward { IsAnimationComplete: true } reward: reward.OnClickPopupHandler(); break;
+                case PopupItemGained { IsAnimationCompleted: true } forged: forged.OnClickHandler(); break;
+            }
+            return scope.Messages.Contains("Claw turn wound up");
+        }, "the sweep's wind-up");
+        scope.Run(1f);
+        Assert.Contains("Claw going down: QUANTUM", scope.Messages);
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task A_refused_sweep_lifts_the_quantum_claws_block_with_the_turns_once_its_message_is_answered()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true, editGameData: QuantumFromTheStart, editBalls: StartupBackend.WithoutWaitingScreens);
+        using var scope = QuantumPlayer(server);
+        ThroughTheTutorialToTheQuantumClaw(scope);
+        server.Probe.Fail("quantumCollectResources", 100000, times: 1);
+
+        scope.Dashboard.GrabButtonClicked();
+        var popups = scope.Login.Popups;
+        scope.PumpUntil(() => popups.ErrorPopups.Count > 0, "the sweep's error popup");
+        popups.Top.Press(true);
+        scope.PumpUntil(() => !scope.Game.GetIsProcessing() && !scope.Game.IsClawProcessing, "the refused sweep's reset");
+        scope.Run(1f);
+
+        Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
     }
 
     [Fact]
