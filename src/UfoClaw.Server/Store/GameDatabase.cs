@@ -41,8 +41,7 @@ internal sealed partial class GameDatabase : IGameStore
     // Read transactions in flight, counted apart by the generation they began in (see EnterRead and DrainReaders).
     private readonly long[] m_readersIn = new long[2];
     private long m_readGeneration;
-    // Readers beyond the cores only queue inside SQLite and each holds a page cache of its own, so their number is capped.
-    private readonly SemaphoreSlim m_readGate = new(Math.Max(4, Environment.ProcessorCount * 2));
+    private readonly SemaphoreSlim m_readGate = new(ReadersAtOnce);
     private readonly ConcurrentBag<Reader> m_idleReaders = [];
     private readonly Lock m_readersLock = new();
     private volatile bool m_disposed;
@@ -70,6 +69,12 @@ internal sealed partial class GameDatabase : IGameStore
         m_checkpointer = new Thread(() => CheckpointLoop(checkpointerConnectionString)) { IsBackground = true, Name = "store checkpointer" };
         m_checkpointer.Start();
     }
+
+    /// <summary>
+    /// How many pieces of work read beside the writer at once; the others wait for one to end. Readers beyond the cores
+    /// only queue inside SQLite and each holds a page cache of its own, so their number is capped.
+    /// </summary>
+    internal static int ReadersAtOnce => Math.Max(4, Environment.ProcessorCount * 2);
 
     public string EngineName => "sqlite";
 

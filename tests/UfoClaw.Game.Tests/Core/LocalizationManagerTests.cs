@@ -55,6 +55,22 @@ public sealed class LocalizationManagerTests
     }
 
     [Fact]
+    public void TheLanguageIsThePreferenceStoresChoiceAndNotCarriedOverToAnotherStore()
+    {
+        using var fixture = new LanguageFixture("EN", "AR");
+        using var scope = new LocalizationScope(SystemLanguage.English, fixture.Folder);
+        Assert.True(Language.SwitchLanguage(LanguageCode.AR));
+        var first = Preferences.Store;
+
+        // A store of its own, as the next test or a started-over install has: it never chose Arabic.
+        Preferences.Store = new PreferenceStore(Path.Combine(fixture.Folder, "other.json"));
+        Assert.Equal(("hello in EN", false), (scope.Manager.GetText("hello", STRING_TABLE.COMMON), Label.RightToLeftInterface));
+
+        Preferences.Store = first;
+        Assert.Equal(LanguageCode.AR, LocalizationManager.GetCurrentLanguageCode());
+    }
+
+    [Fact]
     public void ALanguageWithoutSheetsIsRefusedAndTheCurrentOneStays()
     {
         using var fixture = new LanguageFixture("EN", "FR");

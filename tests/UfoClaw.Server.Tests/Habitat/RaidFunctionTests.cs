@@ -368,8 +368,8 @@ public sealed class RaidFunctionTests
     public Task Pairs_raiding_each_other_at_once_all_land_on_PostgreSQL_without_a_deadlock() => MutualRaidsAsync(StoreEngine.Postgres);
 
     /// <summary>
-    /// Eight pairs, each player attacking the other, every call let on only once all sixteen hold their own rows: each
-    /// then needs its victim's row, which his victim's own call holds. Taken in id order, every pair takes turns; the
+    /// Eight pairs, each player attacking the other, every call let on only once all sixteen hold their own rows (as
+    /// many as read together, on the embedded file): each then needs its victim's row, which his victim's own call holds. Taken in id order, every pair takes turns; the
     /// database never has to break a cycle (a second's wait each, before).
     /// </summary>
     private static async Task MutualRaidsAsync(StoreEngine engine)
@@ -379,20 +379,12 @@ public sealed class RaidFunctionTests
         var players = new List<(string Token, string Username)>();
         for (int i = 0; i < 2 * PAIRS; i++) players.Add(await server.GuestWithFirstBuildingAsync());
         for (int i = 0; i < 2 * PAIRS; i++) await GiveAttackAsync(server, players[i].Username, players[i ^ 1].Username);
-        var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
-        using var all = new CountdownEvent(2 * PAIRS);
-        server.CallWork = (function, username) =>
-        {
-            // Only a call's first run waits for the others; one run again for lock order goes straight on.
-            if (function != "attackBuilding" || !arrived.TryAdd(username, true)) return;
-            all.Signal();
-            all.Wait(TimeSpan.FromSeconds(30));
-        };
+        using var held = new CallsHeldTogether(server, 2 * PAIRS, "attackBuilding");
 
         var started = System.Diagnostics.Stopwatch.StartNew();
         var replies = await Task.WhenAll(players.Select((p, i) =>
             Task.Run(() => server.Client.CallAsAsync(p.Token, "attackBuilding", Attack(players[i ^ 1].Username, 0, 0)))));
-        Console.WriteLine($"{2 * PAIRS} mutual attacks on {engine} in {started.ElapsedMilliseconds} ms");
+        Console.WriteLine($"{2 * PAIRS} mutual attacks on {engine}, {held.Together} held together, in {started.ElapsedMilliseconds} ms");
 
         Assert.All(replies, reply => Assert.True(reply.Result["isSuccess"]!.GetValue<bool>()));
         foreach (var (_, username) in players)

@@ -154,7 +154,7 @@ public sealed partial class SquadronFunctionTests
 
     /// <summary>
     /// Eight squadrons whose leader removes his one member while the member leaves, every call let on only once all
-    /// sixteen hold their own rows: a kick that takes the squadron first then needs the member's row, which his own
+    /// sixteen hold their own rows (as many as read together, on the embedded file): a kick that takes the squadron first then needs the member's row, which his own
     /// leave holds while it waits for the squadron. The squadron comes after every player in the lock order, so the
     /// kick runs again taking both players first; the database never has to break a cycle.
     /// </summary>
@@ -173,22 +173,15 @@ public sealed partial class SquadronFunctionTests
             pairs.Add((leader, member, squadron));
         }
 
-        var arrived = new System.Collections.Concurrent.ConcurrentDictionary<string, bool>();
-        using var all = new CountdownEvent(2 * SQUADRONS);
-        server.CallWork = (function, username) =>
+        CloudReply[] replies;
+        using (new CallsHeldTogether(server, 2 * SQUADRONS, "kickSquadronMember", "leaveSquadron"))
         {
-            // Only a call's first run waits for the others; one run again for lock order goes straight on.
-            if (function is not ("kickSquadronMember" or "leaveSquadron") || !arrived.TryAdd(username, true)) return;
-            all.Signal();
-            all.Wait(TimeSpan.FromSeconds(30));
-        };
-
-        var replies = await Task.WhenAll(pairs.SelectMany(pair => new[]
-        {
-            Task.Run(() => server.Client.CallAsAsync(pair.Leader.Token, "kickSquadronMember", new JsonObject { ["username"] = pair.Member.Username })),
-            Task.Run(() => server.Client.CallAsAsync(pair.Member.Token, "leaveSquadron")),
-        }));
-        server.CallWork = null;
+            replies = await Task.WhenAll(pairs.SelectMany(pair => new[]
+            {
+                Task.Run(() => server.Client.CallAsAsync(pair.Leader.Token, "kickSquadronMember", new JsonObject { ["username"] = pair.Member.Username })),
+                Task.Run(() => server.Client.CallAsAsync(pair.Member.Token, "leaveSquadron")),
+            }));
+        }
 
         // Whichever went first, the other finds the member already out.
         Assert.All(replies, reply => Assert.True((int)reply.Status == 200 || reply.ErrorCode == 500004, reply.Body?.ToJsonString()));

@@ -17,6 +17,9 @@ public static class Language
     private static LanguageCode currentLanguage = LanguageCode.N;
     private static Dictionary<string, Dictionary<string, string>> currentEntrySheets = [];
     private static bool s_loaded;
+    // The choice is kept in the preferences, so it is the store's: with another store in place (a test's own, one
+    // started over) the language is chosen again from it, never carried over from the one before.
+    private static PreferenceStore? s_chosenFrom;
 
     /// <summary>Raised after every switch with the new language: the localising components relabel themselves.</summary>
     public static event Action<LanguageCode>? ChangedLanguage;
@@ -138,13 +141,16 @@ public static class Language
         Label.RightToLeftInterface = false;
         currentEntrySheets = [];
         s_loaded = false;
+        s_chosenFrom = null;
         ChangedLanguage = null;
     }
 
     private static void EnsureLoaded()
     {
-        if (s_loaded) return;
+        var store = Preferences.Store;
+        if (s_loaded && ReferenceEquals(s_chosenFrom, store)) return;
         s_loaded = true;
+        s_chosenFrom = store;
         LoadAvailableLanguages();
         ChooseFirstLanguage();
     }

@@ -75,12 +75,12 @@ public sealed class TutorialGetAnimalTests
         SteerToTheOrb(steps, tutorial);
         Assert.False(tutorial.IsHintSwinging);
         Assert.False(tutorial.m_joystick!.Node.ActiveSelf);
+        float stoppedAt = StoppedOverTheOrb(steps, zone);
         // The lever lets go though the finger still holds it, the UFO stops, the zone turns red; once only.
         steps.Scope.Run(0.5f);
         Assert.False(stick.IsPointerDown);
-        Assert.Equal(0f, game.GetMovementController!.Speed);
-        Assert.True(TutorialGetAnimal.IsInZone(steps.Manager.m_ufo!.Transform.LocalRotation, zone.m_highlight!.Transform.LocalRotation));
-        Assert.Same(zone.m_red, zone.m_highlight.Sprite);
+        Assert.Equal((0f, stoppedAt), (game.GetMovementController!.Speed, steps.Manager.m_ufo!.Transform.LocalRotation));
+        Assert.Same(zone.m_red, zone.m_highlight!.Sprite);
         Assert.Single(steps.Scope.Logs.Entries, e => e.PlainMessage == "First claw turn: the UFO stands over the marked orb");
 
         steps.TapCatcher();
@@ -120,9 +120,9 @@ public sealed class TutorialGetAnimalTests
         // Several degrees a step: no step lands within the zone's tenth of a degree.
         movement.m_maxAccelerationSpeed = 400f;
         SteerToTheOrb(steps, tutorial);
+        float stoppedAt = StoppedOverTheOrb(steps, zone);
         steps.Scope.Run(0.5f);
-        Assert.Equal(0f, movement.Speed);
-        Assert.True(TutorialGetAnimal.IsInZone(steps.Manager.m_ufo!.Transform.LocalRotation, zone.m_highlight!.Transform.LocalRotation));
+        Assert.Equal((0f, stoppedAt), (movement.Speed, steps.Manager.m_ufo!.Transform.LocalRotation));
     }
 
     [Fact]
@@ -168,6 +168,18 @@ public sealed class TutorialGetAnimalTests
         stick.OnPointerDown();
         stick.PointerSource = () => s_lever + new Vector2(side.EndsWith("right", StringComparison.Ordinal) ? 220 : -220, 0);
         steps.PumpUntil(() => tutorial.IsUFOInZone, "the UFO over the marked orb");
+    }
+
+    /// <summary>
+    /// The UFO's turn where the lever let go, checked over the marked orb at that moment: the orb itself may still roll
+    /// a little on the field afterwards (how far depends on how long the field has had to settle), and the claw drops
+    /// where the UFO stopped, so only the stop is the game's to hold.
+    /// </summary>
+    private static float StoppedOverTheOrb(FirstStepsScope steps, HighlightZone zone)
+    {
+        float stoppedAt = steps.Manager.m_ufo!.Transform.LocalRotation;
+        Assert.True(TutorialGetAnimal.IsInZone(stoppedAt, zone.m_highlight!.Transform.LocalRotation), $"the UFO at {stoppedAt}°, the orb at {zone.m_highlight.Transform.LocalRotation}°");
+        return stoppedAt;
     }
 
     /// <summary>Raises the claw screen's turn-end event as the game does when a turn has been resolved.</summary>
