@@ -29,6 +29,12 @@ internal sealed class ClawTurn
 
     public ClawTurnForm Form { get; }
 
+    /// <summary>
+    /// A quantum sweep: the game counts its items into totals and never plays a raid from it, so nothing may be
+    /// staged for one; its raids pay their coins at once, as when nobody is there to raid.
+    /// </summary>
+    public bool IsQuantum => Form == ClawTurnForm.Quantum;
+
     public ClawTurnRequest Request { get; }
 
     public WorldTuning World { get; }

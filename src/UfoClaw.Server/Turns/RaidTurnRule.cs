@@ -7,7 +7,7 @@ namespace UfoClaw.Server.Turns;
 /// Attack and kidnap items: the turn does not credit them. The server picks the target and a random second choice,
 /// tells the game whom (and, for an attack, with what barricade), and keeps the raid pending until "attackBuilding" or
 /// "kidnapAnimal" carries it out. Targets are real players first, the tuning's bots otherwise. With nobody at all to
-/// raid the item pays the raid's coins at once instead, so a ball is never lost.
+/// raid, or on a quantum sweep, the item pays the raid's coins at once instead, so a ball is never lost.
 /// </summary>
 internal sealed class RaidTurnRule : IClawTurnRule
 {
@@ -28,7 +28,7 @@ internal sealed class RaidTurnRule : IClawTurnRule
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 // A kidnap is only offered on a habitat with an animal to carry off: the game has nothing to tap on an empty one.
                 Func<RaidTarget, bool>? fits = kidnap ? t => t.HasAnimalToKidnap(call) : null;
-                var target = RaidTargets.PickRandom(call, fits: fits);
+                var target = turn.IsQuantum ? null : RaidTargets.PickRandom(call, fits: fits);
                 if (target is null)
                 {
                     item.ItemType = (int)ITEM_TYPE.COINS;

@@ -8,9 +8,9 @@ namespace UfoClaw.Server.Turns;
 /// Steal items: the turn draws the whole steal from the player's current steal target (what each of the three
 /// attempts takes and what the steal pays), and the coins the attempts take leave a real target's vault at once, in
 /// the turn's transaction: the game shows that outcome, and the thief is paid it, so the victim must not spend them
-/// before "applyStealResult" commits the thief's side. With nobody holding coins the item pays the planet's fallback
-/// coins at once instead. Every turn's reply names the steal target the game shows: the one the next pending steal
-/// robs, else the current one.
+/// before "applyStealResult" commits the thief's side. With nobody holding coins, or on a quantum sweep, the item pays
+/// the planet's fallback coins at once instead. Every turn's reply names the steal target the game shows: the one the
+/// next pending steal robs, else the current one.
 /// </summary>
 internal sealed class StealTurnRule : IClawTurnRule
 {
@@ -31,12 +31,7 @@ internal sealed class StealTurnRule : IClawTurnRule
                 bool jumbo = item.ItemType == (int)ITEM_TYPE.JUMBO_STEAL;
                 int jumboMultiplier = jumbo ? Math.Max(1, turn.World.JumboRaidMultiplier) : 1;
                 int bet = Math.Max(1, turn.Request.Multiplier);
-                // All steals of one turn rob the same target, the one the game shows; a real one is locked (in lock
-                // order) and his coins read under the lock, since the attempts take them now.
-                var pendingTarget = call.Player.PendingSteals.Count > 0 ? StealTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
-                var shownTarget = pendingTarget ?? StealTargets.Current(call, keep: true);
-                var target = shownTarget is null ? null
-                    : shownTarget.Player is not null ? RaidTargets.Find(call, shownTarget.Username) : RaidTarget.Of(shownTarget.Bot!);
+                var target = turn.IsQuantum ? null : Target(call);
                 long targetCoins = target is null ? 0 : StealTargets.Coins(target);
                 if (target is null || targetCoins <= 0)
                 {
@@ -88,6 +83,18 @@ internal sealed class StealTurnRule : IClawTurnRule
 
         var shown = Shown(call, keep: true);
         if (shown is not null) turn.Reply["steal"] = shown;
+    }
+
+    /// <summary>
+    /// All steals of one turn rob the same target, the one the game shows; a real one is locked (in lock order) and
+    /// his coins read under the lock, since the attempts take them now.
+    /// </summary>
+    private static RaidTarget? Target(Cloud.CloudContext call)
+    {
+        var pendingTarget = call.Player.PendingSteals.Count > 0 ? StealTargets.Peek(call, call.Player.PendingSteals[^1].TargetUsername) : null;
+        var shownTarget = pendingTarget ?? StealTargets.Current(call, keep: true);
+        return shownTarget is null ? null
+            : shownTarget.Player is not null ? RaidTargets.Find(call, shownTarget.Username) : RaidTarget.Of(shownTarget.Bot!);
     }
 
     /// <summary>The steal target the game shows: the target of the oldest pending steal with its coins then, else the current one.</summary>

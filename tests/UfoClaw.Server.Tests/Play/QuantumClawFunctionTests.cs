@@ -104,6 +104,31 @@ public sealed class QuantumClawFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_sweep_of_capsules_stages_no_raid_and_pays_every_raid_it_draws_as_coins()
+    {
+        int[] raids = [(int)ITEM_TYPE.ATTACK, (int)ITEM_TYPE.STEAL, (int)ITEM_TYPE.KIDNAP, (int)ITEM_TYPE.JUMBO_ATTACK, (int)ITEM_TYPE.JUMBO_STEAL, (int)ITEM_TYPE.JUMBO_KIDNAP];
+        var (token, username) = await QuantumPlayerAsync();
+        // As many capsules as the claw holds: they hold raids about one in three, and bots stand by as targets.
+        await m_server.EditAsync(username, state =>
+        {
+            state.Field.Counts["3"] = 10;
+            state.ClientTutorial["tut_first_animal"] = 1;
+        });
+        var before = await m_server.StateAsync(username);
+
+        var reply = (await m_server.Client.CallAsAsync(token, "quantumCollectResources", Sweep(Balls((3, 10))))).Result;
+
+        var items = reply["collectedResources"]!.AsArray().SelectMany(r => r!["itemsReceived"]!.AsArray()).Select(i => i!["itemType"]!.GetValue<int>());
+        Assert.DoesNotContain(items, raids.Contains);
+        var totals = reply["totalGainedResources"]!.AsArray().ToDictionary(t => t!["itemType"]!.GetValue<int>(), t => t!["value"]!.GetValue<long>());
+        Assert.DoesNotContain(totals.Keys, raids.Contains);
+        var after = await m_server.StateAsync(username);
+        Assert.Empty(after.PendingRaids);
+        Assert.Empty(after.PendingSteals);
+        Assert.Equal(before.Coins + totals.GetValueOrDefault((int)ITEM_TYPE.COINS), after.Coins);
+    }
+
+    [Fact]
     public async Task An_empty_sweep_is_paid_and_answered_with_empty_lists()
     {
         var (token, username) = await QuantumPlayerAsync();
