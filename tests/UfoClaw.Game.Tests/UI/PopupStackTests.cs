@@ -286,14 +286,42 @@ public sealed class PopupStackTests : IDisposable
     public void A_free_standing_overlay_covers_the_top_popup_at_once()
     {
         s.Show(POPUP_TYPE.HELPER);
-        s.Manager.ShowInputBlockOverlay();
+        var block = s.Manager.ShowInputBlockOverlay();
 
-        var block = s.Manager.PopupCanvas!.Node.Children.Select(n => n.GetComponent<InputBlockOverlay>())
-            .Last(o => o is not null && o.Node.ActiveSelf && o.RootCanvas!.SortingOrder == 0)!;
         Assert.Equal("Popup_1", block.RootCanvas!.SortingLayer);
         Assert.False(block.IsBlurred);
         Assert.Equal(block.DefaultOverlayColor, block.BgOverlay!.Color);
         Assert.False(block.IsInputBlockEventActive);
+    }
+
+    [Fact]
+    public void A_popup_shown_over_blocks_laid_before_it_takes_the_taps_even_when_the_blocks_were_made_after_it()
+    {
+        // A long session: the reveal popup was built early on, and the overlay pool grew later.
+        var reveal = s.Show(POPUP_TYPE.MISSION);
+        s.Wait(0.5f);
+        s.Manager.HidePopup();
+        s.Wait(0.5f);
+        var spent = Enumerable.Range(0, s.Manager.IdleOverlayCount + PopupManager.POPUP_MESSAGE_BOX_POOL).Select(_ => s.Manager.ShowInvisibleInputBlockOverlay()).ToList();
+        foreach (var layer in spent) s.Manager.HideInputBlockOverlay(layer);
+
+        // Out of claws: the wait for the mini shop's close blocks, the mini shop opens, the store sheet comes and
+        // goes with Buy, then the grant blocks its step and opens the reveal.
+        s.Manager.ShowInvisibleInputBlockOverlay();
+        s.Show(POPUP_TYPE.HELPER);
+        s.Show(POPUP_TYPE.SHOP);
+        s.Wait(0.5f);
+        s.Manager.HidePopup();
+        s.Wait(0.05f);
+        s.Manager.ShowInvisibleInputBlockOverlay();
+        Assert.Same(reveal, s.Show(POPUP_TYPE.MISSION));
+        s.Wait(0.5f);
+
+        var hits = new List<RaycastResult>();
+        EventSystem.Ensure().RaycastAll(new Vector2(Screen.DESIGN_WIDTH / 2f, Screen.DESIGN_HEIGHT / 2f), hits);
+        Assert.NotEmpty(hits);
+        Assert.Same(reveal.Node, hits[0].Node.Parent);
+        Assert.Equal(2, s.Manager.InputBlockCount());
     }
 
     [Fact]

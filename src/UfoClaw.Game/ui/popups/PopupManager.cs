@@ -19,6 +19,13 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     public const int POPUP_MAX_LAYER = 5;
     public const int POPUP_MESSAGE_BOX_POOL = 5;
 
+    /// <summary>
+    /// A free-standing block lies on the layer of the next popup's depth, beneath that popup and its dim: canvases
+    /// that tie on layer and order sort by when they were made, so a block taken from a pool grown after a popup was
+    /// built would lie over that popup and take the taps meant for it.
+    /// </summary>
+    public const int INPUT_BLOCK_SORTING_ORDER = -2;
+
 
     private Stack<PopupBaseController>[] m_popupControllers = [];
     private Stack<PopupBaseController> m_popupStack = new();
@@ -308,7 +315,7 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
             overlay.FadeIn(0);
         }
         overlay.SetIsInputBlockEventActive(false);
-        overlay.SetSortingOrder(0);
+        overlay.SetSortingOrder(INPUT_BLOCK_SORTING_ORDER);
         PopupSortingLayers.Ensure(m_popupStack.Count);
         overlay.SetSortingLayerName(GetPopupLayerName(m_popupStack.Count));
         m_inputBlockOverlayStack.Push(overlay);
