@@ -8,8 +8,9 @@ namespace UfoClaw.Art;
 /// name patterns for sprites, atlases and skeletons; a name no painter knows is recorded as missing and
 /// yields none, so the renderer shows its labelled placeholder. Sprites may be asked for from any thread (the start
 /// paints the pictures it will need on other cores, <see cref="PrepaintAhead"/>); skeletons belong to the main thread.
+/// At a scene switch it lets go of the sprites it alone keeps (<see cref="UnusedAssets"/>), save the ones it keeps always.
 /// </summary>
-public sealed class ArtLibrary
+public sealed class ArtLibrary : IReleasableCache
 {
     // Made once, by whichever thread asks first: the game starts making it on another core while its window opens.
     private static readonly Lazy<ArtLibrary> s_shared = new(CreateDefault);
@@ -25,6 +26,10 @@ public sealed class ArtLibrary
     private readonly Dictionary<(string Skeleton, string Skin), Sprite?> m_skinCache = [];
     private readonly Dictionary<string, SkeletonDataAsset?> m_skeletonCache = new(StringComparer.Ordinal);
     private readonly HashSet<string> m_missing = new(StringComparer.Ordinal);
+    // Sprites let go of at a scene switch: found again under their names while something else still holds them.
+    // A name is either here or in the cache, never in both.
+    private readonly Dictionary<string, WeakReference<Sprite>> m_letGo = new(StringComparer.Ordinal);
+    private readonly HashSet<string> m_keptAlways = new(StringComparer.Ordinal);
     private long m_paintTicks;
     private int m_paintedCount;
 
@@ -34,6 +39,9 @@ public sealed class ArtLibrary
     /// <summary>The game's library with every painter registered.</summary>
     public static ArtLibrary Shared => s_shared.Value;
 
+    /// <summary>The shared library once something made it; none before (a release has nothing of it to let go).</summary>
+    public static ArtLibrary? SharedIfMade => s_shared.IsValueCreated ? s_shared.Value : null;
+
     /// <summary>Registers every painter on another core; <see cref="Shared"/> waits for it if asked meanwhile.</summary>
     public static Task PrepareShared() => Task.Run(static () => _ = s_shared.Value);
 
@@ -41,6 +49,8 @@ public sealed class ArtLibrary
     {
         var library = new ArtLibrary();
         GamePainters.RegisterAll(library);
+        // The screens built with the game scene and the claw turn's popups ask for these by name, later.
+        library.KeepAlways(StartupArt.NAMES);
         return library;
     }
 
@@ -94,6 +104,38 @@ public sealed class ArtLibrary
         Log.Info($"Start-up pictures painted ahead in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:F0} ms");
     });
 
+    /// <summary>Sprites a release never lets go of: pictures a screen asks for by name when it shows, not held meanwhile.</summary>
+    public void KeepAlways(IEnumerable<string> names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        lock (m_gate) m_keptAlways.UnionWith(names);
+    }
+
+    void IReleasableCache.LetGoUnheld()
+    {
+        lock (m_gate)
+        {
+            foreach (var (name, sprite) in m_cache)
+                if (sprite is not null && !m_keptAlways.Contains(name)) m_letGo[name] = new WeakReference<Sprite>(sprite);
+            foreach (var name in m_letGo.Keys) m_cache.Remove(name);
+        }
+    }
+
+    int IReleasableCache.ForgetReleased()
+    {
+        int released = 0;
+        lock (m_gate)
+        {
+            foreach (var (name, held) in m_letGo)
+            {
+                if (held.TryGetTarget(out _)) continue;
+                m_letGo.Remove(name);
+                released++;
+            }
+        }
+        return released;
+    }
+
     public void AddSprite(string pattern, Func<Match, Sprite> paint) => m_sprites.Add((Compile(pattern), paint));
 
     public void AddSkeleton(string pattern, Func<Match, IReadOnlyList<string>> skins, Func<Match, string, Sprite?> paintSkin) =>
@@ -130,6 +172,8 @@ public sealed class ArtLibrary
         lock (m_gate)
         {
             if (m_cache.TryGetValue(name, out var cached)) return cached;
+            // Let go of at a switch but still held by something: the same sprite, kept again.
+            if (m_letGo.Remove(name, out var letGo) && letGo.TryGetTarget(out var held)) return m_cache[name] = held;
             if (!m_painting.TryGetValue(name, out other)) m_painting[name] = mine = new ManualResetEventSlim();
         }
         if (other is not null)

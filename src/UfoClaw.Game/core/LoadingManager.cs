@@ -26,7 +26,7 @@ public sealed class LoadingManager : MonoSingleton<LoadingManager>
 
     /// <summary>
     /// Releases assets nothing refers to any more, as the last step of the switch; the routine it gives is
-    /// waited for. The asset manager sets it.
+    /// waited for. The asset manager sets it when it starts (<see cref="AssetManager.ReleaseUnusedAssets"/>).
     /// </summary>
     public static Func<IEnumerator?>? ReleaseUnusedAssets { get; set; }
 

@@ -58,6 +58,7 @@ public sealed partial class AssetManager : MonoSingleton<AssetManager>
         panel.RaycastTarget = true;
         m_loadingLabel = Ui.Label(m_canvas.Node, "LoadingLabel", "", 44);
         m_canvas.Enabled = false;
+        HandOverRelease();
     }
 
     public override void Reset()
