@@ -26,18 +26,24 @@ public sealed class OwnedInputBlocks
         if (m_blocks.Count == 0) return;
         var block = m_blocks[^1];
         m_blocks.RemoveAt(m_blocks.Count - 1);
-        if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
+        Hide(popups, block);
     }
 
     /// <summary>Exactly <paramref name="block"/>, when this owner still holds it; another step's block of the same owner stays.</summary>
     public void Release(PopupManager? popups, InputBlockOverlay? block)
     {
         if (block is null || !m_blocks.Remove(block)) return;
-        if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
+        Hide(popups, block);
     }
 
     public void PopAll(PopupManager? popups)
     {
         while (m_blocks.Count > 0) Pop(popups);
+    }
+
+    // A block already gone with its canvas has nothing left to lift.
+    private static void Hide(PopupManager? popups, InputBlockOverlay block)
+    {
+        if (!block.IsDestroyed) popups?.HideInputBlockOverlay(block);
     }
 }

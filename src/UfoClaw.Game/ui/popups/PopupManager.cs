@@ -26,7 +26,6 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
     /// </summary>
     public const int INPUT_BLOCK_SORTING_ORDER = -2;
 
-
     private Stack<PopupBaseController>[] m_popupControllers = [];
     private Stack<PopupBaseController> m_popupStack = new();
     private Stack<PopupBaseController> m_popupErrorStack = new();
