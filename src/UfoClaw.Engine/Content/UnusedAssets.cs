@@ -14,6 +14,8 @@ public static class UnusedAssets
     public static int Release(IReadOnlyList<IReleasableCache> caches)
     {
         ArgumentNullException.ThrowIfNull(caches);
+        // Nothing to let go of is not worth a full collection.
+        if (caches.Count == 0) return 0;
         long started = Stopwatch.GetTimestamp();
         long before = GC.GetTotalMemory(forceFullCollection: false);
         for (int i = 0; i < caches.Count; i++) caches[i].LetGoUnheld();

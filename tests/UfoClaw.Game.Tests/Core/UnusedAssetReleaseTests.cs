@@ -6,26 +6,29 @@ using UfoClaw.Engine;
 namespace UfoClaw.Game.Tests.Core;
 
 /// <summary>
-/// The switch from the login scene to the game scene with the asset manager that the game starts: the pictures
-/// only the login scene drew go, while what the game scene draws, keeps hidden in a pool or asks for by name later stays.
+/// The release of unused assets at the end of the switch from the login scene to the game scene: the pictures only
+/// the login scene drew go, while what the game scene draws, keeps hidden in a pool or asks for by name later stays.
+/// The pictures come from a library of the test's own, which nothing outside the test can hold.
 /// </summary>
 public sealed class UnusedAssetReleaseTests : IDisposable
 {
     private const float FRAME = 0.05f;
-    // Pictures no other headless test draws, so that nothing else holds them.
-    private const string LOGIN_ONLY = "sqd_kick";
-    private const string GAME_SCENE = "sqd_inspect";
-    private const string POOLED = "sqd_leader_badge";
-    // A start-up picture: asked for by name when its screen shows, held by nothing meanwhile.
-    private const string ASKED_LATER = "astro_key";
+    private const string LOGIN_ONLY = "login_only";
+    private const string GAME_SCENE = "game_scene";
+    private const string POOLED = "pooled";
+    // Asked for by name when its screen shows, held by nothing meanwhile.
+    private const string ASKED_LATER = "asked_later";
 
     private readonly CoreTestScope m_scope = new();
+    private readonly ArtLibrary m_library = new();
     private readonly LoadingManager m_loading;
     private Image? m_gameImage;
     private Image? m_pooledImage;
 
     public UnusedAssetReleaseTests()
     {
+        m_library.AddSprite("[a-z_]+", m => new Sprite(m.Value, new Texture(m.Value, 8, 8)));
+        m_library.KeepAlways([ASKED_LATER]);
         var scenes = m_scope.Runtime.Scenes;
         scenes.Register(1, "Login", _ => Picture("LoginCanvas", LOGIN_ONLY));
         scenes.Register(2, "Game", _ =>
@@ -42,23 +45,25 @@ public sealed class UnusedAssetReleaseTests : IDisposable
 
     public void Dispose() => m_scope.Dispose();
 
-    private static Image Picture(string canvas, string picture) => Ui.Image(Ui.Canvas(canvas).Node, "Picture", ArtLibrary.Shared.Get(picture));
+    private Image Picture(string canvas, string picture) => Ui.Image(Ui.Canvas(canvas).Node, "Picture", m_library.Get(picture));
 
     [Fact]
     public void The_switch_releases_what_only_the_login_scene_drew_and_keeps_what_is_still_held_or_asked_for_later()
     {
         var (loginPicture, loginTexture) = Watch(LOGIN_ONLY);
         int askedLaterTexture = TextureOf(ASKED_LATER);
+        // The routine the asset manager hands over, given the test's library in place of the game's.
+        LoadingManager.ReleaseUnusedAssets = () => AssetManager.ReleaseUnusedAssets([m_library]);
 
         var routine = m_loading.LoadGameScene(null);
         m_scope.Runtime.StepUntil(() => routine.IsDone, 10f, FRAME);
 
         Assert.False(loginPicture.TryGetTarget(out _));
         Assert.NotEqual(loginTexture, TextureOf(LOGIN_ONLY));
-        Assert.Same(m_gameImage!.Sprite, ArtLibrary.Shared.Get(GAME_SCENE));
-        Assert.Same(m_pooledImage!.Sprite, ArtLibrary.Shared.Get(POOLED));
-        Assert.False(m_pooledImage.Sprite!.Texture.IsDisposed);
+        Assert.Same(m_gameImage!.Sprite, m_library.Get(GAME_SCENE));
+        Assert.Same(m_pooledImage!.Sprite, m_library.Get(POOLED));
         Assert.Equal(askedLaterTexture, TextureOf(ASKED_LATER));
+        Assert.True(m_scope.Logs.Contains(LogLevel.Info, "Released 1 unused assets"));
     }
 
     [Fact]
@@ -72,12 +77,12 @@ public sealed class UnusedAssetReleaseTests : IDisposable
 
     // Apart, so that no local of the test keeps the login scene's picture alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static (WeakReference<Sprite> Sprite, int Texture) Watch(string name)
+    private (WeakReference<Sprite> Sprite, int Texture) Watch(string name)
     {
-        var sprite = ArtLibrary.Shared.Get(name)!;
+        var sprite = m_library.Get(name)!;
         return (new WeakReference<Sprite>(sprite), sprite.Texture.Id);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static int TextureOf(string name) => ArtLibrary.Shared.Get(name)!.Texture.Id;
+    private int TextureOf(string name) => m_library.Get(name)!.Texture.Id;
 }

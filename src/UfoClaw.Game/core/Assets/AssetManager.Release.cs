@@ -13,11 +13,14 @@ public sealed partial class AssetManager
     /// What a live object, a pool or a screen still holds stays, and so do the pictures the game scene's screens ask
     /// for by name when they show (<see cref="ArtLibrary.KeepAlways"/>).
     /// </summary>
-    public static IEnumerator ReleaseUnusedAssets()
+    public static IEnumerator ReleaseUnusedAssets() => ReleaseUnusedAssets(ArtLibrary.SharedIfMade is { } art ? [art] : []);
+
+    /// <summary>The same release, of the caches given.</summary>
+    public static IEnumerator ReleaseUnusedAssets(IReadOnlyList<IReleasableCache> caches)
     {
         // A frame first: the frame the unloaded scene drew last goes with it, and what only it drew can go too.
         yield return null;
-        if (ArtLibrary.SharedIfMade is { } art) UnusedAssets.Release([art]);
+        UnusedAssets.Release(caches);
     }
 
     private void HandOverRelease()
