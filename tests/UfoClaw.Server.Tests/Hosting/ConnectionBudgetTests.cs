@@ -6,6 +6,7 @@ using UfoClaw.Server.Tests.Support;
 namespace UfoClaw.Server.Tests;
 
 /// <summary>The PostgreSQL pools as options, and the start's check that the instances running fit in the database's connections.</summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class ConnectionBudgetTests
 {
     [Theory]

@@ -11,6 +11,7 @@ namespace UfoClaw.Server.Tests;
 /// answered is kept, a call cut off and sent again acts once, and each player's stored state equals what his
 /// answered calls added up to.
 /// </summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class KillDurabilityTests : IDisposable
 {
     private const int PLAYERS = 24;

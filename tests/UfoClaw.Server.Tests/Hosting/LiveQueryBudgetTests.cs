@@ -9,6 +9,7 @@ namespace UfoClaw.Server.Tests;
 /// The proxy's connection budget as the shipped nginx.conf sets it: a few thousand idle LiveQuery sockets through one
 /// nginx worker to two instances, each socket holding two of the worker's connections.
 /// </summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed partial class LiveQueryBudgetTests
 {
     private const int SOCKETS = 3000;

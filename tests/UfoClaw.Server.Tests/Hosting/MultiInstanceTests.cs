@@ -7,6 +7,7 @@ using UfoClaw.Server.Tests.Support;
 namespace UfoClaw.Server.Tests;
 
 /// <summary>Several server instances on one PostgreSQL database: one game, whichever instance a call reaches.</summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class MultiInstanceTests : IAsyncLifetime
 {
     private readonly string m_root = Path.Combine(Path.GetTempPath(), "ufoclaw-server-tests", Guid.NewGuid().ToString("N"));
@@ -103,8 +104,13 @@ public sealed class MultiInstanceTests : IAsyncLifetime
         }
 
         var store = PostgresCluster.NewDatabase();
-        using var doomed = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "a"), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store);
-        using var survivor = StandaloneServer.Start("--port", "0", "--data", Path.Combine(m_root, "b"), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store);
+        // Pools of the test's own rather than the server's defaults: both instances together hold at most 50
+        // connections, half of what a stock cluster has, whatever the defaults become.
+        string[] Args(string data) =>
+            ["--port", "0", "--data", Path.Combine(m_root, data), "--developer", "--server-set", HostedInstances.SERVER_SET, "--store", store,
+             "--store-connections", "16", "--store-read-connections", "8"];
+        using var doomed = StandaloneServer.Start(Args("a"));
+        using var survivor = StandaloneServer.Start(Args("b"));
         try
         {
             var log = new List<string>();

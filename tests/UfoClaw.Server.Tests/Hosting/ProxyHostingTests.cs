@@ -13,6 +13,7 @@ namespace UfoClaw.Server.Tests;
 /// The hosted form as deploy/ ships it: two stand-alone instances on one PostgreSQL database behind nginx with the
 /// shipped site file, the game's calls and its LiveQuery socket going through the proxy's one address.
 /// </summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class ProxyHostingTests : IDisposable
 {
     private const int PLAYERS = 12;

@@ -8,6 +8,7 @@ namespace UfoClaw.Server.Tests;
 /// The README's rolling restart on the shipped proxy file: both instances restarted one after the other while
 /// players play claw turns through nginx, and no call fails once the game's own retries are spent.
 /// </summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class RollingRestartTests
 {
     private const int PLAYERS = 16;

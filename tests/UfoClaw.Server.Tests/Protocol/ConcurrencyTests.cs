@@ -8,6 +8,7 @@ namespace UfoClaw.Server.Tests;
 /// calls run one after the other in the order they came, a resend waits for the call it repeats, and a player keeps
 /// only his most recent replies.
 /// </summary>
+[Collection(PostgresUnderLoad.NAME)]
 public sealed class ConcurrencyTests : IAsyncLifetime
 {
     private const int CALLS = 25;
