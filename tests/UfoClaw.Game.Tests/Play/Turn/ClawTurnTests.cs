@@ -267,7 +267,7 @@ public sealed class ClawTurnTests : IDisposable
     [Fact]
     public async Task A_world_change_in_a_turns_reveal_winds_the_turn_up_once_with_the_servers_claws_and_the_next_turn_plays()
     {
-        // Every ball gives claws, paid by its reveal: the one under way when the world changes still pays them.
+        // Every ball gives claws, paid by its reveal: the reveal under way when the world changes still pays them.
         await using var server = await StartupBackend.StartAsync(editBalls: balls =>
         {
             foreach (var (_, table) in balls["balls"]!.AsObject())
@@ -282,10 +282,14 @@ public sealed class ClawTurnTests : IDisposable
         var world = game.m_worldController!;
         var player = PlayerManager.Instance!;
 
+        var rewards = scope.Runtime.Scenes.FindObjectOfType<RewardManager>()!;
+
         game.m_gameDashboard!.GrabButtonClicked();
-        scope.PumpUntil(() => game.HasPendingClawProcess, "the turn's reveal");
+        // Only the turn's last ball finishes a planet (its animal), so the flight to the next comes while that ball's
+        // reveal is under way, every ball before it paid.
+        scope.PumpUntil(() => rewards.m_gachaResultList.Count > 0 && rewards.m_gachaIndex == rewards.m_gachaResultList.Count - 1 && rewards.m_hasProcessingReward,
+            "the last ball's reveal");
         var reply = game.GachaResults!;
-        Assert.NotEmpty(reply.ResultList!);
         Assert.NotEqual(reply.EnergyResult.Energy, player.m_claw);
         world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
         scope.PumpUntil(() => !world.GetIsProcessing(), "the world change");
