@@ -39,7 +39,7 @@ internal sealed partial class RobotPlayer
 
     /// <summary>Whether a player with these coins goes up to his habitat to build, before the next turn.</summary>
     private bool WantsToBuild(ScreenState screen) =>
-        !screen.InTutorial && screen.Holdings.GetValueOrDefault("coins") >= m_upgradeAt && m_sameScreen < 3;
+        !screen.InTutorial && screen.Holdings.GetValueOrDefault("coins") >= m_upgradeAt && SameScreen < 3;
 
     private void GoUpToBuild()
     {
@@ -55,22 +55,22 @@ internal sealed partial class RobotPlayer
     /// <summary>On the habitat: the upgrade robot opened when the visit is to build, else back down to the claw screen.</summary>
     private void OnHabitat(ScreenState screen)
     {
-        if (Offered(screen) is { } offered && m_sameScreen < 3)
+        if (Offered(screen) is { } offered && SameScreen < 3)
         {
             // The planet's completion banner (next planet), or whatever the habitat offers to move on.
             m_game.TapUntilAnswered(offered.X, offered.Y, ANSWERED);
         }
-        else if (screen.Controls.FirstOrDefault(c => c.Name == "Hire") is { } hire && m_sameScreen < 3)
+        else if (screen.Controls.FirstOrDefault(c => c.Name == "Hire") is { } hire && SameScreen < 3)
         {
             HireOrDecline(screen, hire);
         }
-        else if (!m_veteranDeclined && screen.Controls.FirstOrDefault(c => c.Name == "Veteran") is { } veteran && m_sameScreen < 3)
+        else if (!m_veteranDeclined && screen.Controls.FirstOrDefault(c => c.Name == "Veteran") is { } veteran && SameScreen < 3)
         {
             // Every building finished and an animal still missing: the veteran sells it.
             m_veteranRubies = null;
             m_game.TapUntilAnswered(veteran.X, veteran.Y, "Veteran offer shown: ");
         }
-        else if (m_upgrading && screen.Find("UpgradeBot") is { } bot && m_sameScreen < 3)
+        else if (m_upgrading && screen.Find("UpgradeBot") is { } bot && SameScreen < 3)
         {
             m_botWaits = 0;
             m_game.TapUntilAnswered(bot.X, bot.Y, ANSWERED);
@@ -99,7 +99,7 @@ internal sealed partial class RobotPlayer
             .Where(c => c.Name == "Button" && !m_rowsRefused.Contains(c.Y) && !(m_rowPrices.GetValueOrDefault(c.Y) > coins))
             .OrderBy(c => c.Y)
             .FirstOrDefault();
-        if (row is not null && m_sameScreen < 3)
+        if (row is not null && SameScreen < 3)
         {
             m_lastRowTapped = row.Y;
             var answer = m_game.TapUntilAnswered(row.X, row.Y, BUILD_ANSWER);
@@ -118,7 +118,7 @@ internal sealed partial class RobotPlayer
         if (screen.Find("Close") is not { } close)
         {
             // The popup still coming in: its rows and its close button take taps once it is up.
-            if (m_sameScreen < 3) WaitForNews();
+            if (SameScreen < 3) WaitForNews();
             else m_game.BackUntilAnswered(ANSWERED);
             return;
         }
@@ -164,7 +164,7 @@ internal sealed partial class RobotPlayer
     /// to claim, which is where the homeland begins.
     /// </summary>
     private ScreenControl? MissionDone(ScreenState screen) =>
-        m_sameScreen < 2
+        SameScreen < 2
             ? screen.Controls.FirstOrDefault(c => c.Name.StartsWith("MissionSideButton", StringComparison.Ordinal)
                 && MissionCount().Match(c.Text) is { Success: true } count
                 && int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture) >= int.Parse(count.Groups[2].Value, CultureInfo.InvariantCulture))

@@ -14,19 +14,10 @@ namespace UfoClaw.EndToEnd.Tests.Robot;
 /// </summary>
 internal sealed partial class RobotPlayer
 {
-    // Inputs with the same screen after which it is stuck, inputs in all with no turn ended, and waits in a row in
-    // which the game logged nothing. A look that only waited for the game is no input: a screen that moves on by
-    // itself (an animation, a tutorial's next step) may keep its shape over many looks, however fast they come.
-    private const int SAME_SCREEN_STEPS = 10;
-    private const int STEPS_WITHOUT_TURN = 120;
-    private const int SILENT_WAITS = 20;
     // Waits in a row with nothing logged, in a tutorial pointing at nothing, before a player leaves by the back button.
     private const int QUIET_BEFORE_LEAVING = 3;
-    // However busy the game keeps itself, a player's road has a claw turn end within a few minutes.
-    private const double MINUTES_WITHOUT_TURN = 8;
     // Where the claw screen's lever rests and its grab button (design pixels).
     private const int LEVER_X = 550, LEVER_Y = 1720;
-    private const string TURN_ENDED = "Claw turn wound up|Claw let go: turn dropped";
     // What the game logs when a tap or key on a popup or a tutorial's dialog has been answered: the robot looks again
     // then, not a settling second later. An input that brings none of these is waited for until it has settled.
     private const string ANSWERED = "Popup (?:shown|hidden): |Tutorial dialog tapped away|Completed Tutorial: |Scene \\S+ loaded";
@@ -41,21 +32,16 @@ internal sealed partial class RobotPlayer
     private readonly string m_shots;
     private readonly RobotReport m_report;
     private readonly Stopwatch m_clock = Stopwatch.StartNew();
+    private readonly StallGuard m_guard = new();
+    private readonly TurnWatch m_turn = new();
     private int m_read;
-    private string? m_lastShape;
-    private int m_sameScreen;
-    private int m_stepsSinceTurn;
     private bool m_waited;
-    private int m_silentWaits;
-    private double m_lastTurnEnded;
     private bool m_inTutorial;
     // The full screen last entered, as the game names it.
     private string? m_screen;
     private bool m_named;
     // Once typed, the server keeps the player by that name, whatever message box asks for it again (a game reset).
     private bool m_nameGiven;
-    private bool m_turnUnderWay;
-    private bool m_clawScreenUp;
     private string? m_orbSide;
     private bool? m_swipeAsked;
     private bool m_grabAgain;
@@ -109,13 +95,7 @@ internal sealed partial class RobotPlayer
         ReadClaws(screen);
         bool acted = !m_waited;
         m_waited = false;
-        if (screen.Shape != m_lastShape) m_sameScreen = 0;
-        else if (acted) m_sameScreen++;
-        m_lastShape = screen.Shape;
-        if (m_sameScreen >= SAME_SCREEN_STEPS) Stuck(screen, $"the screen stayed the same over {SAME_SCREEN_STEPS} inputs");
-        if (acted && ++m_stepsSinceTurn > STEPS_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {STEPS_WITHOUT_TURN} inputs");
-        if (m_silentWaits >= SILENT_WAITS) Stuck(screen, $"the game logged nothing over {SILENT_WAITS} waits");
-        if (Minutes - m_lastTurnEnded > MINUTES_WITHOUT_TURN) Stuck(screen, $"no claw turn ended in {MINUTES_WITHOUT_TURN} minutes");
+        if (m_guard.Look(screen, acted, !m_turn.ClawScreenUp, Minutes) is { } why) Stuck(screen, why);
         Act(screen);
     }
 
@@ -174,13 +154,13 @@ internal sealed partial class RobotPlayer
             else if (Offered(screen) is { } offered) m_game.TapAndSettle(offered.X, offered.Y);
             // A tutorial that ends when the player leaves the screen it brought him to (the homeland): quiet, with
             // nothing pointed at, a player takes the way out.
-            else if (m_silentWaits >= QUIET_BEFORE_LEAVING && screen.Find("BackButton") is { } back) m_game.TapUntilAnswered(back.X, back.Y, ANSWERED);
+            else if (m_guard.SilentWaits >= QUIET_BEFORE_LEAVING && screen.Find("BackButton") is { } back) m_game.TapUntilAnswered(back.X, back.Y, ANSWERED);
             else WaitForNews();
         }
         else if (screen.Scene == "Game" && GrabButton(screen) is { } grab)
         {
             // Not before the claw screen has set itself up: its start queues the tutorials and popups a player meets.
-            if (m_turnUnderWay || !m_clawScreenUp) WaitForNews();
+            if (m_turn.UnderWay || !m_turn.ClawScreenUp) WaitForNews();
             else if (WantsToBuild(screen)) GoUpToBuild();
             else if (MissionDone(screen) is { } mission) m_game.TapUntilAnswered(mission.X, mission.Y, ANSWERED);
             else if (m_clawKindEmpty && m_clawKind != "SMALL" && screen.Controls.FirstOrDefault(c => c.Name == "Face") is { } toggle)
@@ -235,7 +215,7 @@ internal sealed partial class RobotPlayer
         if (near is not null) m_game.TapAndSettle(near.X, near.Y);
         // A pointer on a picture the dialog talks about (the steal target's profile): the point took the last tap and
         // nothing changed, so the tap goes where a player's next one goes, on the dialog's own tap catcher.
-        else if (m_sameScreen > 0 && screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
+        else if (SameScreen > 0 && screen.Controls.FirstOrDefault(c => c.Says(s_catchers)) is { } catcher) m_game.TapAndSettle(catcher.X, catcher.Y);
         else m_game.TapAndSettle(pointer.X, pointer.Y);
     }
 
@@ -259,11 +239,11 @@ internal sealed partial class RobotPlayer
         var choice = (outOfClaws ? safe.FirstOrDefault(c => c.Says(s_refill)) ?? ClawPack(screen) : null)
             ?? safe.FirstOrDefault(c => c.Says(s_forward))
             ?? safe.FirstOrDefault(c => c.Says(s_closing));
-        if (choice is not null && m_sameScreen < 2)
+        if (choice is not null && SameScreen < 2)
         {
             m_game.TapUntilAnswered(choice.X, choice.Y, ANSWERED);
         }
-        else if (m_sameScreen < 4)
+        else if (SameScreen < 4)
         {
             // Nothing it names: the back key, as a player tries first.
             m_game.BackUntilAnswered(ANSWERED);
@@ -310,7 +290,7 @@ internal sealed partial class RobotPlayer
     private void TapFirst(ScreenState screen)
     {
         var safe = Safe(screen).ToList();
-        var tap = safe.Count == 0 ? null : safe[m_sameScreen % safe.Count];
+        var tap = safe.Count == 0 ? null : safe[SameScreen % safe.Count];
         if (tap is null) m_game.TapAndSettle(540, 960);
         else m_game.TapAndSettle(tap.X, tap.Y);
     }
@@ -331,7 +311,7 @@ internal sealed partial class RobotPlayer
         m_game.DragUntilAnswered(LEVER_X, LEVER_Y, to, LEVER_Y, hold, LEVER_LET_GO);
         if (m_game.TryTap(grab.X, grab.Y, "Claw going down") is not null)
         {
-            m_turnUnderWay = true;
+            m_turn.Started();
             m_report.TurnStarted();
         }
     }
@@ -346,11 +326,11 @@ internal sealed partial class RobotPlayer
         try
         {
             m_game.WaitForSince(m_read, NEWS, TimeSpan.FromSeconds(3));
-            m_silentWaits = 0;
+            m_guard.Waited(true);
         }
         catch (TimeoutException)
         {
-            m_silentWaits++;
+            m_guard.Waited(false);
             // Nothing logged: the next look at the screen says whether anything changed.
         }
     }
@@ -372,11 +352,10 @@ internal sealed partial class RobotPlayer
         }
     }
 
-    private void Progressed()
-    {
-        m_sameScreen = 0;
-        m_lastShape = null;
-    }
+    private void Progressed() => m_guard.Progressed();
+
+    /// <summary>Inputs in a row that left the screen as it was: the robot tries another way as they grow.</summary>
+    private int SameScreen => m_guard.SameScreen;
 
     private double Minutes => m_clock.Elapsed.TotalMinutes;
 
@@ -419,20 +398,14 @@ internal sealed partial class RobotPlayer
                 m_clawKindEmpty = false;
             }
             if (text.StartsWith("Insufficient quantum claws", StringComparison.Ordinal) || text.StartsWith("Insufficient big claws", StringComparison.Ordinal)) m_clawKindEmpty = true;
-            if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_clawScreenUp = false;
-            if (text == "Game scene initialised") m_clawScreenUp = true;
             if (ScreenEntered().Match(text) is { Success: true } entered) m_screen = entered.Groups[1].Value;
             // A raid's line may say more after its name ("Fool stone ready: for NAME, 10 minerals").
             if (ClawGrabs.IsRaid(text.Split(':')[0])) m_raids.Enqueue(text.Split(':')[0]);
-            // A turn the server refused (its message box answered) ends nothing: the next look may play again.
-            if (text.StartsWith("Cloud \"collectResources\" failed", StringComparison.Ordinal)) m_turnUnderWay = false;
-            if (Regex.IsMatch(text, "^(" + TURN_ENDED + ")"))
-            {
-                if (m_turnUnderWay) m_report.TurnEnded(Minutes);
-                m_turnUnderWay = false;
-                m_stepsSinceTurn = 0;
-                m_lastTurnEnded = Minutes;
-            }
+            var news = m_turn.Read(text);
+            // A scene loaded: the full screen it last entered went with the old one.
+            if (text.StartsWith("Scene ", StringComparison.Ordinal) && text.Contains(" loaded", StringComparison.Ordinal)) m_screen = null;
+            if (news == TurnNews.Ended) m_report.TurnEnded(Minutes);
+            if (news is TurnNews.Ended or TurnNews.Over) m_guard.TurnEnded(Minutes);
             m_report.Read(line, Minutes);
         }
         m_read = end;

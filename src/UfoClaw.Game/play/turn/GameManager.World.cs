@@ -31,8 +31,13 @@ public sealed partial class GameManager
             next.ResetIsVeteranAvailable();
             next.m_isCoinHoardMsgShown = false;
         }
-        // Its missions and the tutorial that follows a turn.
-        if (held is not null) Services.OnClawProcessDone(held);
+        if (held is not null)
+        {
+            // Its missions and the tutorial that follow a turn; the turn ends here, as nothing else winds it up
+            // once its reward list is dropped (a reveal already flying still pays what it shows).
+            Services.OnClawProcessDone(held);
+            Log.Info("Claw turn wound up at the world change");
+        }
 
         m_gachaResults = null;
         m_rewardManager.Reset();

@@ -265,6 +265,46 @@ public sealed class ClawTurnTests : IDisposable
     }
 
     [Fact]
+    public async Task A_world_change_in_a_turns_reveal_winds_the_turn_up_once_with_the_servers_claws_and_the_next_turn_plays()
+    {
+        // Every ball gives claws, paid by its reveal: the reveal under way when the world changes still pays them.
+        await using var server = await StartupBackend.StartAsync(editBalls: balls =>
+        {
+            foreach (var (_, table) in balls["balls"]!.AsObject())
+            {
+                var items = table!.AsArray();
+                items.Clear();
+                items.Add(new System.Text.Json.Nodes.JsonObject { ["itemType"] = (int)ITEM_TYPE.ENERGY, ["weight"] = 1, ["amount"] = 3 });
+            }
+        });
+        using var scope = new LoginScope(server.Port, m_preferences);
+        var game = EnterGame(scope);
+        var world = game.m_worldController!;
+        var player = PlayerManager.Instance!;
+
+        var rewards = scope.Runtime.Scenes.FindObjectOfType<RewardManager>()!;
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        // Only the turn's last ball finishes a planet (its animal), so the flight to the next comes while that ball's
+        // reveal is under way, every ball before it paid.
+        scope.PumpUntil(() => rewards.m_gachaResultList.Count > 0 && rewards.m_gachaIndex == rewards.m_gachaResultList.Count - 1 && rewards.m_hasProcessingReward,
+            "the last ball's reveal");
+        var reply = game.GachaResults!;
+        Assert.NotEqual(reply.EnergyResult.Energy, player.m_claw);
+        world.ProceedToNextWorld(0, MENU_TYPE.HABITAT);
+        scope.PumpUntil(() => !world.GetIsProcessing(), "the world change");
+        scope.Run(3f);
+
+        Assert.Single(scope.Logs.Entries, e => e.Message.StartsWith("Claw turn wound up", StringComparison.Ordinal));
+        Assert.Contains(scope.Logs.Entries, e => e.Message == "Claw turn wound up at the world change");
+        Assert.Equal(reply.EnergyResult.Energy, player.m_claw);
+        Assert.False(game.HasPendingClawProcess);
+        Assert.False(game.IsClawProcessing);
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+    }
+
+    [Fact]
     public async Task A_let_go_before_the_jumbo_tutorial_drops_the_turn_cleanly_with_nothing_sent_or_paid_and_the_next_turn_plays()
     {
         await using var server = await StartupBackend.StartAsync();
