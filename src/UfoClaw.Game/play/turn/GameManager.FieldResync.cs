@@ -25,8 +25,15 @@ public sealed partial class GameManager
     {
         // The refused turn's balls go back first: the field is laid out again once the claw has let them go.
         while (IsClawProcessing || Services.IsClawProcessing) yield return null;
+        if (Player?.DataSyncController is not { } sync)
+        {
+            // Nothing can read the field: the notice closes rather than trap the player, and the field stays.
+            Log.Warning("No player sync to read the field again with");
+            onComplete(true);
+            yield break;
+        }
         bool synced = false;
-        if (Player?.DataSyncController is { } sync) yield return sync.SyncPlayerWorld(ok => synced = ok);
+        yield return sync.SyncPlayerWorld(ok => synced = ok);
         if (synced) m_gachaManager?.LayOutAgain();
         onComplete(synced);
     }
