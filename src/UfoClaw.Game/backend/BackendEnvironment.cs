@@ -46,6 +46,12 @@ public static class BackendEnvironment
     public static Func<NetworkBaseController, Action<bool>, IEnumerator>? SyncPlayerHabitat { get; set; }
 
     /// <summary>
+    /// Fetches the ball field again and lays it out after the server refused a claw turn's balls: as
+    /// <see cref="SyncPlayerHabitat"/>. None until a claw screen sets it.
+    /// </summary>
+    public static Func<NetworkBaseController, Action<bool>, IEnumerator>? SyncPlayerField { get; set; }
+
+    /// <summary>
     /// Reads a live event (by id) again after the server refused a claim of it; the controller whose claim it was
     /// is told once the record holds the server's state. None until the live events set it.
     /// </summary>
@@ -58,6 +64,7 @@ public static class BackendEnvironment
         s_getText = static (key, _) => key;
         s_isInternetReachable = NetworkInterface.GetIsNetworkAvailable;
         SyncPlayerHabitat = null;
+        SyncPlayerField = null;
         RereadLiveEvent = null;
     }
 }

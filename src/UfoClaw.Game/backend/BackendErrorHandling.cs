@@ -18,6 +18,9 @@ public enum BackendErrorHandling
     /// <summary>The habitat is out of step with the server: fetch it again.</summary>
     HABITAT_RESYNC,
 
+    /// <summary>The ball field is out of step with the server (a claw turn named balls it does not hold): fetch it again.</summary>
+    FIELD_RESYNC,
+
     /// <summary>The name was changed too recently.</summary>
     NAME_COOLDOWN,
 

@@ -46,13 +46,29 @@ public static class BackendErrorPolicy
     /// <summary>
     /// What the exception handler does with this failure: by its code, except for a live event's claim the server
     /// refused on its own record (the event ended, the reward was taken already), which the player did nothing to
-    /// cause and which no restart mends.
+    /// cause and which no restart mends, and a claw turn the server refused as sent, whose field is read again.
     /// </summary>
     public static BackendErrorHandling GetHandling(ErrorResponse error)
     {
         ArgumentNullException.ThrowIfNull(error);
-        return IsEventClaimRefused(error) ? BackendErrorHandling.EVENT_CLAIM_REFUSED : GetHandling(error.GetResponseErrorCode());
+        if (IsEventClaimRefused(error)) return BackendErrorHandling.EVENT_CLAIM_REFUSED;
+        return IsFieldOutOfStep(error) ? BackendErrorHandling.FIELD_RESYNC : GetHandling(error.GetResponseErrorCode());
     }
+
+    /// <summary>
+    /// A claw turn of the player's own planet refused as an invalid request: the balls it named are not all in the
+    /// field the server stored (or the turn was otherwise not one the server takes). The server's field stands, so
+    /// the game reads it again; without that every later grab of such a ball would be refused too.
+    /// </summary>
+    public static bool IsFieldOutOfStep(ErrorResponse error)
+    {
+        ArgumentNullException.ThrowIfNull(error);
+        return error.ParseException is not null && error.GetResponseErrorCode() == RESPONSE_ERROR_CODE.INVALID_REQUEST
+            && error.CloudFuncName is CloudFunctionName.CollectResources or CloudFunctionName.QuantumCollectResources;
+    }
+
+    /// <summary>The text a refused claw turn shows while its field is read again.</summary>
+    public const string CLAW_TURN_REFUSED_TEXT = "err_claw_turn_refused";
 
     /// <summary>A claim naming a live event, refused as an invalid request or because the server holds no such event.</summary>
     public static bool IsEventClaimRefused(ErrorResponse error)

@@ -29,6 +29,7 @@ public partial class NetworkBaseController
     public static string GetErrorMessage(ErrorResponse error)
     {
         if (error.ParseException is null) return "";
+        if (BackendErrorPolicy.IsFieldOutOfStep(error)) return Text(BackendErrorPolicy.CLAW_TURN_REFUSED_TEXT, BackendEnvironment.SHEET_ERROR);
         return error.GetResponseErrorCode() switch
         {
             RESPONSE_ERROR_CODE.INTERNAL_SERVER_ERROR => Text("err_internal_server_error", BackendEnvironment.SHEET_ERROR),
@@ -138,7 +139,8 @@ public partial class NetworkBaseController
         var popups = BackendEnvironment.Popups;
         var code = error.GetResponseErrorCode();
         string title = Text("err_generic_title", BackendEnvironment.SHEET_ERROR);
-        switch (BackendErrorPolicy.GetHandling(error))
+        var handling = BackendErrorPolicy.GetHandling(error);
+        switch (handling)
         {
             case BackendErrorHandling.EVENT_CLAIM_REFUSED:
                 // The server's record stands (the event ended, the reward was paid): he is told, the event is read
@@ -162,13 +164,16 @@ public partial class NetworkBaseController
                 popups.ShowPopupError("", GetErrorMessage(error), false, ERROR_LEVEL.SAFE, true, null);
                 break;
             case BackendErrorHandling.HABITAT_RESYNC:
+            case BackendErrorHandling.FIELD_RESYNC:
+                bool field = handling == BackendErrorHandling.FIELD_RESYNC;
+                if (field) Log.Warning($"{error.CloudFuncName} refused: {error.ParseException.Message}; reading the field again");
                 popups.ShowPopupError(title, GetErrorMessage(error), true, ERROR_LEVEL.AUTO, false, null);
                 ShowLoadingIndicator();
-                var sync = BackendEnvironment.SyncPlayerHabitat;
+                var sync = field ? BackendEnvironment.SyncPlayerField : BackendEnvironment.SyncPlayerHabitat;
                 if (sync is null)
                 {
-                    // Nothing can fetch the habitat: do not leave the player behind a popup without buttons.
-                    Log.Warning("No habitat sync is set up; closing the resync notice");
+                    // Nothing can fetch it: do not leave the player behind a popup without buttons.
+                    Log.Warning($"No {(field ? "field" : "habitat")} sync is set up; closing the resync notice");
                     popups.HidePopupError();
                     HideLoadingIndicator();
                     yield break;

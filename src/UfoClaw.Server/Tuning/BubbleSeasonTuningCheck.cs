@@ -7,7 +7,7 @@ internal static class BubbleSeasonTuningCheck
 {
     private const int MAX_SHINY_STAMPS = 10;
 
-    public static void Validate(string file, BubbleSeasonTuning season)
+    public static void Validate(string file, BubbleSeasonTuning season, BallsTuning balls)
     {
         if (season.SlotMinutes < 1 || season.ActivePattern.Count == 0 || season.CycleSlots < 1)
             throw new TuningException($"{file}: \"slotMinutes\" and \"cycleSlots\" must be at least 1 and \"activePattern\" must not be empty.");
@@ -19,6 +19,9 @@ internal static class BubbleSeasonTuningCheck
         {
             if (!int.TryParse(kind, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out _) || count < 1)
                 throw new TuningException($"{file}: \"dropOnSceneResources\" maps a ball kind's number to a count of 1 or more.");
+            // The drop joins the stored field as plain counts, and a claw must be able to open every ball of it.
+            if (kind is PlayerField.EMBEDDED_ORBS or PlayerField.ANIMAL or PlayerField.VALENTINE_CHOCOLATE || !balls.Balls.ContainsKey(kind))
+                throw new TuningException($"{file}: \"dropOnSceneResources\" drops ball kind \"{kind}\", which is not a plain kind with contents in balls.json.");
         }
 
         for (int i = 0; i < season.Listings.Count; i++)

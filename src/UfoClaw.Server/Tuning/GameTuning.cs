@@ -142,7 +142,7 @@ internal sealed class GameTuning
         ValidateDailyOffers(dailyOffers!);
         SquadronTuningCheck.Validate(SQUADRON_FILE, squadron!, gameData!);
         MissionsTuningCheck.Validate(MISSIONS_FILE, missions!);
-        BubbleSeasonTuningCheck.Validate(BUBBLE_SEASON_FILE, bubble!);
+        BubbleSeasonTuningCheck.Validate(BUBBLE_SEASON_FILE, bubble!, balls!);
         DailySpinTuningCheck.Validate(DAILY_SPIN_FILE, dailySpin!, bubble!);
 
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);

@@ -114,6 +114,32 @@ public sealed class ExceptionHandlerTests
         Assert.True(scope.Popups.Top.IsOpen);
     }
 
+    /// <summary>Only a claw turn of the player's own planet refused as sent says his field is out of step, and reads it again.</summary>
+    [Theory]
+    [InlineData("collectResources", 100000, true)]
+    [InlineData("quantumCollectResources", 100000, true)]
+    [InlineData("collectResourceFestive", 100000, false)]
+    [InlineData("collectResources", 800000, false)]
+    [InlineData("upgradeHabitatBuilding", 100000, false)]
+    public void Only_a_claw_turn_refused_as_sent_reads_the_field_again(string function, int code, bool resyncs)
+    {
+        using var scope = new PipelineScope();
+        bool asked = false;
+        BackendEnvironment.SyncPlayerField = (_, onComplete) =>
+        {
+            asked = true;
+            onComplete(true);
+            return Enumerable.Empty<object>().GetEnumerator();
+        };
+
+        Handle(scope, new ErrorResponse(function, new ParseParam("tok"), new ParseException(code, "The field holds 0 balls of kind 1; 1 were named.")));
+
+        Assert.Equal(resyncs, asked);
+        var popup = scope.Popups.ErrorPopups[0];
+        Assert.Equal(resyncs, popup.Desc == BackendErrorPolicy.CLAW_TURN_REFUSED_TEXT);
+        Assert.Equal(resyncs, !popup.IsOpen);
+    }
+
     [Fact]
     public void Without_a_habitat_sync_the_resync_notice_closes_instead_of_trapping_the_player()
     {

@@ -74,6 +74,24 @@ public sealed class BubbleSeasonFunctionTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task TheBallsTheSeasonDropsJoinTheStoredFieldSoAClawMayGrabThem()
+    {
+        var (token, username) = await m_server.NewPlayerWithFieldAsync();
+        await m_server.EditAsync(username, s => s.WorldIndex = m_server.Backend.Services.Tuning.BubbleSeason.WorldUnlocked);
+        _ = await Call(token, "getUserWorld");
+        var before = new Dictionary<string, int>((await m_server.StateAsync(username)).Field.Counts);
+
+        var drops = (await Call(token, "initBubbleSeason")).Result["dropOnSceneResources"]!.AsObject();
+
+        var field = (await m_server.StateAsync(username)).Field.Counts;
+        Assert.All(drops, d => Assert.Equal(before.GetValueOrDefault(d.Key) + d.Value!.GetValue<int>(), field.GetValueOrDefault(d.Key)));
+        // One ball of every dropped kind, as the game names them when its claw takes them from the field.
+        var balls = new JsonArray([.. drops.Select(d => (JsonNode)new JsonObject { ["type"] = int.Parse(d.Key, System.Globalization.CultureInfo.InvariantCulture) })]);
+        var turn = (await Call(token, "collectResources", new JsonObject { ["collectedResources"] = balls, ["energyMultiplier"] = 1, ["clawType"] = 1 })).Result;
+        Assert.Equal(drops.Count, turn["collectedResources"]!.AsArray().Count);
+    }
+
+    [Fact]
     public async Task AListingIsSoldOnlyInTheWindowUnderItsLimitForItsPriceAndASkinOnlyOnce()
     {
         var listings = m_server.Backend.Services.Tuning.BubbleSeason.Listings;

@@ -17,6 +17,12 @@ public sealed partial class GachaManager
     /// <summary>Writes the current planet's field into its record; the other planet's record stays as loaded.</summary>
     public string GetSaveGameData()
     {
+        RecordCurrentPlanet();
+        return m_saveData.ToJson();
+    }
+
+    private void RecordCurrentPlanet()
+    {
         m_spawnUnitList.RemoveAll(b => b is null || b.IsDestroyed);
         m_specialGachaList.RemoveAll(b => b is null || b.IsDestroyed);
         var planet = CurrentPlanet;
@@ -50,7 +56,19 @@ public sealed partial class GachaManager
                 Id = special.SpecialId,
             });
         }
-        return m_saveData.ToJson();
+    }
+
+    /// <summary>
+    /// Lays the field out again from what the player state now holds of the server's field (read again after the
+    /// server refused balls this field showed): a ball of a kind the server still holds stays where it lies, one it
+    /// lacks is gone, and one only the server has comes in at a region place.
+    /// </summary>
+    public void LayOutAgain()
+    {
+        RecordCurrentPlanet();
+        ClearGacha();
+        InitGacha(Player.GachaBallRateLists is not null, Player.IsForceAllocation);
+        Log.Info($"Field laid out again from the server's: {m_spawnUnitList.Count} balls + {m_specialGachaList.Count}");
     }
 
     public void ClearEventSaveData() => m_saveData.EventPlanetData = new PlanetSaveData();

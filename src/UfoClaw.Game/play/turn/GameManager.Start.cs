@@ -18,6 +18,7 @@ public sealed partial class GameManager
         Services.InitBubbleAndSquadron();
         m_powerUpManager?.Init();
         AttachListeners();
+        ServeFieldResync();
         Services.InitDailyOffers(m_floatingMenu);
         Services.InitMoleOffer(m_floatingMenu);
         OnTurnEnded += OnFloatingMenuTurnEnded;

@@ -14,7 +14,7 @@ public sealed partial class GameManager
     public const string TUTORIAL_CLAW_DEPLETED = "tut_claw_depleted";
     public const float CLAW_BUNDLE_DELAY = 0.2f;
     public const float DROP_ON_SCENE_INTERVAL = 0.15f;
-    public const string CLAW_TURN_REFUSED = "err_claw_turn_refused";
+    public const string CLAW_TURN_REFUSED = BackendErrorPolicy.CLAW_TURN_REFUSED_TEXT;
 
     private bool m_isThinking;
 
@@ -332,6 +332,13 @@ public sealed partial class GameManager
                     Services.ConvertWorldCupBalls();
                     FlagGrabError(error);
                 });
+                break;
+            case RESPONSE_ERROR_CODE.INVALID_REQUEST when BackendErrorPolicy.GetHandling(error) == BackendErrorHandling.FIELD_RESYNC:
+                // Balls the server's field does not hold, most likely: they go back, and the handler reads the
+                // server's field and lays it out again, so the next grab names only balls it holds.
+                Log.Warning("Claw turn refused: " + (error.ParseException?.Message ?? ""));
+                FlagGrabError(error);
+                OnExceptionHandler(error);
                 break;
             case RESPONSE_ERROR_CODE.INVALID_REQUEST:
                 // The server would not take this turn as sent (a claw, a bet or balls it does not allow): nothing was

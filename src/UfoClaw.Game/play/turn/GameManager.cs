@@ -155,6 +155,7 @@ public sealed partial class GameManager : MenuBaseController, IClawScreen, IFiel
         // The screen hands back what it lent to the shared reward rows and the neighbour look-up.
         RemoveBombRow();
         RestorePlayerNeighbours();
+        StopServingFieldResync();
         base.OnDestroy();
     }
 }

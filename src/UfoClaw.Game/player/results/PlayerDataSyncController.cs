@@ -79,14 +79,25 @@ public sealed class PlayerDataSyncController : NetworkBaseController
         });
     }
 
-    public IEnumerator SyncPlayerHabitat(Action<bool>? callback)
+    public IEnumerator SyncPlayerHabitat(Action<bool>? callback) =>
+        SyncOne(parse => parse.GetUserHabitat(), result => OnPlayerHabitatSynced?.Invoke(result), callback);
+
+    /// <summary>The world alone: the field the server holds now, into the player cache (the caller lays it out).</summary>
+    public IEnumerator SyncPlayerWorld(Action<bool>? callback) => SyncOne(parse => parse.GetUserWorld(), world =>
+    {
+        Player()?.InitPlayerWorld(world);
+        Log.Info("INIT PLAYER WORLD");
+    }, callback);
+
+    // One call: the callback hears the outcome before the reply is applied; a failure goes to the exception handler.
+    private IEnumerator SyncOne<T>(Func<ParseManager, CloudCommand<T>> command, Action<T> apply, Action<bool>? callback) where T : ResultBase
     {
         var parse = ParseManager.Instance;
         if (parse is null) yield break;
-        yield return RunCloudCommand(parse.GetUserHabitat(), result =>
+        yield return RunCloudCommand(command(parse), result =>
         {
             callback?.Invoke(true);
-            OnPlayerHabitatSynced?.Invoke(result);
+            apply(result);
         }, error =>
         {
             callback?.Invoke(false);

@@ -67,7 +67,10 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         };
     }
 
-    /// <summary>Starts the season for a player who has reached its world; the balls it drops come once, a later call changes nothing.</summary>
+    /// <summary>
+    /// Starts the season for a player who has reached its world; the balls it drops come once, a later call changes
+    /// nothing. They join his stored field as the game drops them into his claw field, so a claw may grab them.
+    /// </summary>
     private static JsonObject InitBubbleSeason(CloudParams args, CloudContext call)
     {
         var tuning = call.Tuning.BubbleSeason;
@@ -76,8 +79,14 @@ internal sealed class BubbleSeasonFunctions : ICloudFunctionGroup
         var season = call.Player.BubbleSeason;
         if (season.IsInit) return new JsonObject();
         season.IsInit = true;
+        var field = PlayerField.Current(call.Player, WorldFunctions.CurrentWorld(call));
         var drops = new JsonObject();
-        foreach (var (kind, count) in tuning.DropOnSceneResources) drops[kind] = count;
+        foreach (var (kind, count) in tuning.DropOnSceneResources)
+        {
+            drops[kind] = count;
+            field.Counts[kind] = (int)Math.Min((long)field.Counts.GetValueOrDefault(kind) + count, int.MaxValue);
+        }
+
         return new JsonObject { ["dropOnSceneResources"] = drops };
     }
 

@@ -186,7 +186,8 @@ public sealed class ClawTurnTests : IDisposable
                 Assert.StartsWith("Code: ", popup.Desc, StringComparison.Ordinal);
                 break;
             case "refused":
-                Assert.Equal((ERROR_LEVEL.SAFE, false), (popup.Level, popup.ShowErrorPanel));
+                // Told plainly while the server's field is read again; the notice closes once it is laid out.
+                Assert.Equal(ERROR_LEVEL.AUTO, popup.Level);
                 Assert.Equal(UiText.Get(GameManager.CLAW_TURN_REFUSED, UiText.SHEET_ERROR), popup.Desc);
                 Assert.DoesNotContain("Code:", popup.Desc, StringComparison.Ordinal);
                 break;
@@ -197,8 +198,9 @@ public sealed class ClawTurnTests : IDisposable
                 Assert.Equal(ERROR_LEVEL.CRITICAL, popup.Level);
                 return;
         }
-        popup.Press(true);
-        scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0, "the failed turn's reset");
+        if (popup.Level != ERROR_LEVEL.AUTO) popup.Press(true);
+        scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0 && scope.Popups.Open.Count == 0,
+            "the failed turn's reset");
 
         Assert.Equal(resyncs ? 30 : 31, player.m_claw);
         Assert.False(LiveQueryManager.Instance!.IsDisabled);
@@ -206,11 +208,47 @@ public sealed class ClawTurnTests : IDisposable
         Assert.Equal(before, FieldBalls(game).Count);
         Assert.All(FieldBalls(game), n => Assert.NotEqual(FieldLayers.CLAWED_GACHA, Layers.LayerToName(n.Layer)));
         Assert.Equal(resyncs, server.Functions.Any(f => f is "getUser" or "getUserInventory"));
+        Assert.Equal(popupKind == "refused", server.Functions.Contains("getUserWorld"));
         Assert.Equal(1, server.Functions.Count(f => f == "collectResources"));
         // The game goes on: the next grab is sent and played.
         game.m_gameDashboard.GrabButtonClicked();
         scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
         Assert.Single(scope.Popups.ErrorPopups);
+    }
+
+    /// <summary>
+    /// A field showing balls the server never stored, as the bubble season's first jumbos once were: the real server
+    /// refuses the grab, the game reads the server's field again and lays it out as stored, and the next grab is
+    /// taken instead of being refused for ever.
+    /// </summary>
+    [Fact]
+    public async Task A_grab_of_balls_the_stored_field_lacks_reads_the_field_again_so_the_next_grab_is_taken()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var console = new Tutorial.Scripts.ClawConsoleScope(server, []);
+        var scope = console.Login;
+        var game = console.Game;
+        var field = game.m_gachaManager!;
+        // Every plain ball of a kind no planet lays out, so whatever the claw takes is one the server lacks.
+        foreach (var ball in field.SpawnUnitList.ToList()) field.ConvertGachaToType(ball, GACHA_TYPE.GOLDEN_BALL);
+        scope.Run(1f);
+        server.Probe.Clear();
+
+        game.m_gameDashboard!.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Popups.ErrorPopups.Count > 0, "the refusal's notice");
+        Assert.Contains(scope.Logs.Entries, e => e.Message.StartsWith("Claw turn refused: The field holds 0 balls of kind 9", StringComparison.Ordinal));
+        // A notice with a button is answered as a player would; the resync's own closes by itself.
+        if (scope.Popups.Top is { Level: not ERROR_LEVEL.AUTO } notice) notice.Press(true);
+        scope.PumpUntil(() => !game.GetIsProcessing() && game.ClawedGachaList.Count == 0 && scope.Popups.Open.Count == 0 && PopupManager.Instance!.InputBlockCount() == 0,
+            "the field read again");
+
+        Assert.True(server.Functions.IndexOf("getUserWorld") > server.Functions.IndexOf("collectResources"));
+        var stored = PlayerManager.Instance!.SpawnedGachaBallRateList!.Where(r => r.GetType() == typeof(GachaBallRate)).ToDictionary(r => r.GachaType, r => r.Count);
+        var shown = field.SpawnUnitList.GroupBy(b => b.GetGachaType()).ToDictionary(g => g.Key, g => g.Count());
+        Assert.Equal(stored.OrderBy(e => e.Key), shown.OrderBy(e => e.Key));
+        game.m_gameDashboard.GrabButtonClicked();
+        scope.PumpUntil(() => scope.Logs.Entries.Any(e => e.Message == "Claw turn wound up"), "the next turn's wind-up");
+        Assert.Equal(1, scope.Logs.Entries.Count(e => e.Message.StartsWith("Claw turn refused", StringComparison.Ordinal)));
     }
 
     [Theory]
