@@ -14,22 +14,36 @@ public sealed class HabitatTutorialTests
 
     private static HabitatMenuController Habitat => (HabitatMenuController)Menus.HabitatMenu!;
 
-    [Fact]
-    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    /// <summary>A guest with love enough for a globe on his habitat, the globe tutorial playing and its love display tapped.</summary>
+    private static ClawConsoleScope GlobeTutorialTappedOnTheHabitat(StartupBackend server)
     {
-        await using var server = await StartupBackend.StartAsync(developer: true);
-        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
+        var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
         {
             s.Cheat(s.Parse._CheatUserResources("love", 1000, false));
             s.Sync();
         });
-        Menus.ChangeMenu(MENU_TYPE.HABITAT);
-        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
-        server.Probe.Clear();
+        try
+        {
+            Menus.ChangeMenu(MENU_TYPE.HABITAT);
+            scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+            server.Probe.Clear();
+            scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
+            scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
+            scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+            return scope;
+        }
+        catch
+        {
+            scope.Dispose();
+            throw;
+        }
+    }
 
-        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
-        scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
-        scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+    [Fact]
+    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = GlobeTutorialTappedOnTheHabitat(server);
         var popup = (PopupItemGained)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
         scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe; on top: " + ClawConsoleScope.Popups.GetActivePopupType() + ", calls: " + string.Join(",", server.Functions));
         Assert.Contains("claimMysteriousGlobe", server.Functions);
@@ -47,18 +61,8 @@ public sealed class HabitatTutorialTests
     public async Task A_reward_shown_over_the_gained_globe_stays_while_the_tutorial_closes_the_globe_popup_under_it()
     {
         await using var server = await StartupBackend.StartAsync(developer: true);
-        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
-        {
-            s.Cheat(s.Parse._CheatUserResources("love", 1000, false));
-            s.Sync();
-        });
-        Menus.ChangeMenu(MENU_TYPE.HABITAT);
-        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+        using var scope = GlobeTutorialTappedOnTheHabitat(server);
         var popups = ClawConsoleScope.Popups;
-
-        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
-        scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
-        scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
         var popup = (PopupItemGained)popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
         scope.PumpUntil(() => popup.IsAnimationCompleted, "the globe formed");
 
