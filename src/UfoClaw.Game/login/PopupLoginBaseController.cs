@@ -108,7 +108,7 @@ public abstract class PopupLoginBaseController : PopupBaseController
             {
                 if (switched) return;
                 LoginPlatform.Social.LogoutFB();
-                Popups?.HidePopup(true);
+                Popups?.HidePopup(this, true);
             });
         }
         HideLoadingIndicator();

@@ -88,6 +88,6 @@ public sealed class PopupStampAlbumComplete : PopupBaseController
         var collect = m_onCollectCb;
         m_onCollectCb = null;
         collect?.Invoke(m_albumIndex, reward);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 }

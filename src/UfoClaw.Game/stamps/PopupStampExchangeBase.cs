@@ -195,7 +195,7 @@ public abstract class PopupStampExchangeBase : PopupBaseController
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
         foreach (var line in exchangeList) player?.m_stampAlbumResult?.RemoveStamp(line.StampType, line.AlbumIndex, line.StampIndex, line.Count);
         m_onRedeemCallback?.Invoke(rewards);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         var granted = rewards.OfType<RewardItem>().ToList();
         if (MenuManager.Find() is { } menu) menu.ShowRewards(granted, () => player?.ReceiveRewards(granted));
         else player?.ReceiveRewards(granted);

@@ -78,7 +78,7 @@ public sealed class PopupStampPreview : PopupBaseController
                 gifts.SetStampToSend(stamp, () =>
                 {
                     m_hasSentStamp = true;
-                    Popups?.HidePopup(true);
+                    Popups?.HidePopup(this, true);
                 });
             return;
         }
@@ -87,7 +87,7 @@ public sealed class PopupStampPreview : PopupBaseController
 
     public void GoToAlbum()
     {
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         Popups?.ShowPopup(POPUP_TYPE.STAMP_ALBUM);
     }
 

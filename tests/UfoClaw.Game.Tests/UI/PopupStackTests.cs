@@ -61,6 +61,36 @@ public sealed class PopupStackTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_closing_itself_under_another_closes_only_itself_and_the_ones_above_move_down_a_layer()
+    {
+        var bottom = s.Show(POPUP_TYPE.HELPER);
+        var middle = s.Show(POPUP_TYPE.SHOP);
+        var top = s.Show(POPUP_TYPE.MISSION);
+        s.Wait(0.5f);
+
+        middle.PopupCloseButtonClick();
+        s.Wait(0.5f);
+        Assert.False(middle.Node.ActiveSelf);
+        Assert.Equal(POPUP_STATE.ON_EXIT_COMPLETED, middle.PopupState);
+        Assert.True(top.Node.ActiveSelf && bottom.Node.ActiveSelf);
+        Assert.Same(top, s.Manager.GetTopPopupController());
+        Assert.Equal(("Popup_0", "Popup_1"), (bottom.GetSortingLayerName(), top.GetSortingLayerName()));
+        Assert.Equal("Popup_1", top.InputBlockOverlay!.RootCanvas!.SortingLayer);
+        Assert.Equal(2, s.ActiveOverlays());
+
+        // A second close of a popup already gone leaves the others up.
+        middle.PopupCloseButtonClick();
+        Assert.Equal(2, s.Manager.PopupCount);
+
+        // The next one shown lies over the one that moved down.
+        var next = s.Show(POPUP_TYPE.DAILY_OFFER);
+        Assert.Equal("Popup_2", next.GetSortingLayerName());
+        s.Manager.HideAllPopups(false);
+        s.Wait(0.5f);
+        Assert.Equal(0, s.ActiveOverlays());
+    }
+
+    [Fact]
     public void Popups_prepared_ahead_are_built_a_frame_each_hidden_and_are_the_ones_shown_later()
     {
         var prepare = s.Manager.PrepareAhead([POPUP_TYPE.DAILY_OFFER, POPUP_TYPE.HELPER, POPUP_TYPE.DAILY_OFFER]);

@@ -52,7 +52,7 @@ public abstract class PopupLiveEventIAPBase : PopupIAPBaseController
     public void DestroyController()
     {
         LiveEventManager.Find()?.DestroyControllerAndFetchLiveEvents(m_eventType);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 
     public override void OnEnterCompleted(bool isNew)

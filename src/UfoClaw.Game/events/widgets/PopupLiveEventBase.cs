@@ -92,7 +92,7 @@ public abstract class PopupLiveEventBase : PopupBaseController
     public void DestroyController()
     {
         LiveEventManager.Find()?.DestroyControllerAndFetchLiveEvents(m_eventType);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 
     public override void AndroidBackButtonClick()

@@ -53,7 +53,7 @@ public sealed partial class PopupStealCoins
     {
         yield return RunExceptionHandlerCoroutine(error);
         StopStealEffects();
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         Log.Info("Steal not committed");
         Finish(false);
     }
@@ -73,7 +73,7 @@ public sealed partial class PopupStealCoins
             yield return Wait.Seconds(PLATE_BREAK_WAIT);
         }
         StopStealEffects();
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         if (block is not null) Popups?.HideInputBlockOverlay(block);
 
         if (Popups?.GetPopupController(POPUP_TYPE.EVENT_RESULT) is PopupEventResult outcome && m_coinGainedResult is { } gained)

@@ -35,7 +35,7 @@ public abstract class PopupEditNameBase : PopupBaseController
     {
         HideLoadingIndicator();
         AccountProfile.Current.UpdateProfileResult(result);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         Popups?.ShowMessageBox(UiText.Get("update_name_success", UiText.SHEET_POPUP));
     }
 

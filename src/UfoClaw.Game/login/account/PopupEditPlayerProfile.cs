@@ -95,7 +95,7 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
         var profile = AccountProfile.Current;
         if ((InputField?.Text ?? "") == profile.DisplayName && m_selectedAvatarIndex == profile.PictureIndex)
         {
-            Popups?.HidePopup(true);
+            Popups?.HidePopup(this, true);
             return;
         }
         UpdateProfile();
@@ -111,7 +111,7 @@ public sealed class PopupEditPlayerProfile : PopupEditNameBase
     {
         HideLoadingIndicator();
         AccountProfile.Current.UpdateProfileResult(result);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         Popups?.ShowMessageBox(UiText.Get("edit_profile_success", UiText.SHEET_POPUP));
     }
 

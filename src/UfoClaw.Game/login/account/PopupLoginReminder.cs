@@ -24,7 +24,7 @@ public sealed class PopupLoginReminder : PopupLoginBaseController
     public void OnClickGuestHandler()
     {
         LogChoice(false);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 
     public override void OnFacebookLinkHandler(LinkWithFacebookResult? result, ErrorResponse? error)

@@ -51,7 +51,7 @@ public sealed class PopupMailboxContent : PopupBaseController
         StartRoutine(RunCloudCommand(facade.ClaimDevGift(id), result =>
         {
             HideLoadingIndicator();
-            Popups?.HidePopup(true);
+            Popups?.HidePopup(this, true);
             gift.SetIsClaimed(true);
             m_onClaimGiftCb?.Invoke();
             ShowAndReceiveRewards(result.RewardItemList?.Where(r => r is not null).Select(r => r!).ToList() ?? []);

@@ -40,6 +40,6 @@ public sealed class PopupStoreSheet : PopupBaseController
         if (Choice is not null) return;
         Choice = buy;
         Log.Info(buy ? "Store sheet: buy" : "Store sheet: cancel");
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 }

@@ -99,7 +99,7 @@ public sealed class PopupSocialSignIn : PopupBaseController
         if (m_isDone) return;
         m_isDone = true;
         m_isBusy = false;
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 
     public void OnClickCancel()

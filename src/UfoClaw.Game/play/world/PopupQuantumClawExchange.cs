@@ -83,7 +83,7 @@ public sealed class PopupQuantumClawExchange : PopupBaseController
         HideLoadingIndicator();
         var player = PlayerManager.Instance;
         if (result.EnergyResult is { } energy) player?.UpdateClawResult(energy, true);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         int gained = result.QuantumClawGained;
         Log.Info($"Quantum claws made: {gained}");
         var reward = new RewardItem(REWARD_TYPE.QUANTUM_CLAW, gained);

@@ -77,7 +77,7 @@ public sealed partial class PopupGachaReward
         {
             IsAnimationComplete = false;
             UnblockInput(block);
-            Popups?.HidePopup(true);
+            Popups?.HidePopup(this, true);
         }
     }
 }

@@ -144,7 +144,7 @@ public sealed partial class PopupGachaReward
         }
         else
         {
-            Popups?.HidePopup(true);
+            Popups?.HidePopup(this, true);
             IsAnimationComplete = false;
         }
     }

@@ -143,7 +143,7 @@ public sealed partial class PopupGachaReward : PopupBaseController
     public void OnClickPopupHandler()
     {
         if (!m_tapToClosePopup || !IsAnimationComplete) return;
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         m_tapToClosePopup = false;
     }
 

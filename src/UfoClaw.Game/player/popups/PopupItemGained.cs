@@ -31,6 +31,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
     private Transform? m_fromUI;
     private float m_fill;
     private Vector3 m_iconHome;
+    private Routine? m_step;
 
     public Image? m_itemIcon;
     /// <summary>A lit copy of the item over it, as opaque as the fill: the item forms glowing and cools to its colours.</summary>
@@ -76,6 +77,9 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
 
     public void Setup(ITEM_TYPE type, int count, Transform? from)
     {
+        // A claim whose close never completed (the popup set up again meanwhile) still settles its love, once.
+        TakeGlobesLove();
+        m_isLoveTaken = false;
         m_type = type;
         m_pendingClaimValue = count;
         m_fromUI = from;
@@ -93,6 +97,18 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
     public override void OnEnter(bool isNew)
     {
         base.OnEnter(isNew);
+        // Back on top after a popup over it closed: the item stays as it was, or the tap already taken would
+        // be lost and the popup never close. Only a step cut off while it lay hidden under another runs again.
+        if (!isNew && (m_step is { IsRunning: true } || (IsAnimationCompleted && !m_isClicked))) return;
+        if (!isNew && m_isClicked)
+        {
+            m_step = StartRoutine(SendAwayRoutine());
+            return;
+        }
+        // Shown anew while its last close still ran (that close never completes): the item starts afresh.
+        if (m_step is { IsRunning: true } cut) StopRoutine(cut);
+        IsAnimationCompleted = false;
+        m_isClicked = false;
         m_particle?.SetActive(false);
         if (m_itemIcon is not null)
         {
@@ -103,7 +119,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
         if (m_effectRect is not null && MenuManager.IsRegistered && MenuManager.Instance!.GetScreenCenter() is var centre && centre != Vector2.Zero)
             m_effectRect.Transform.Position = new Vector3(centre, 0f);
         Fill = 1f;
-        StartRoutine(CraftRoutine());
+        m_step = StartRoutine(CraftRoutine());
     }
 
     public override void OnExitCompleted(bool isPermanent)
@@ -120,6 +136,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
         }
         IsAnimationCompleted = false;
         m_isClicked = false;
+        m_step = null;
     }
 
     // A fade in place: no slide and no popup sound.
@@ -195,7 +212,7 @@ public sealed class PopupItemGained : PopupBaseController, UfoClaw.Play.Turn.IIt
         if (!IsAnimationCompleted || m_isClicked) return;
         m_isClicked = true;
         m_tapToClose?.SetActive(false);
-        StartRoutine(SendAwayRoutine());
+        m_step = StartRoutine(SendAwayRoutine());
     }
 
     private IEnumerator SendAwayRoutine()

@@ -137,7 +137,7 @@ public abstract class PopupRewardBase : PopupBaseController
     public void OnClickPopupHandler()
     {
         if (!m_tapToClosePopup || !IsAnimationComplete) return;
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         m_tapToClosePopup = false;
     }
 
@@ -282,7 +282,7 @@ public abstract class PopupRewardBase : PopupBaseController
             m_tapToCloseText?.Node.SetActive(true);
             yield break;
         }
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         IsAnimationComplete = false;
     }
 

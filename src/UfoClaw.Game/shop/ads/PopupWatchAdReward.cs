@@ -66,7 +66,7 @@ public sealed class PopupWatchAdReward : PopupAdvertisementBase
             case ADS_TYPE.DAILY_SPIN:
                 m_onAdCompleteCb?.Invoke();
                 HideLoadingIndicator();
-                Popups?.HidePopup(true);
+                Popups?.HidePopup(this, true);
                 break;
             case ADS_TYPE.ENERGY:
                 ClaimAdsReward();

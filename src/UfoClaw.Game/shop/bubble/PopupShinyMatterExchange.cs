@@ -75,6 +75,6 @@ public sealed class PopupShinyMatterExchange : Stamps.PopupStampExchangeBase
         var player = PlayerManager.IsRegistered ? PlayerManager.Instance : null;
         foreach (var line in exchangeList) player?.m_stampAlbumResult?.RemoveStamp(line.StampType, line.AlbumIndex, line.StampIndex, line.Count);
         m_onRedeemCallback?.Invoke(rewards);
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
     }
 }

@@ -115,7 +115,7 @@ public sealed class PopupMission : PopupBaseController
         else fetched = true;
         while (!fetched) yield return null;
         m_mission?.DestroySideButton();
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         HideLoadingIndicator();
         Log.Info("Home mission claimed: the homeland is open");
     }

@@ -168,8 +168,8 @@ public abstract class PopupBaseController : NetworkBaseController, IShownPopup
         yield return Wait.Seconds(POPUP_EXIT_DURATION);
     }
 
-    /// <summary>The close button: the popup manager hides the top normal popup.</summary>
-    public virtual void PopupCloseButtonClick() => Popups?.HidePopup(true);
+    /// <summary>The close button: the popup manager hides this popup, even when another one lies over it.</summary>
+    public virtual void PopupCloseButtonClick() => Popups?.HidePopup(this, true);
 
     /// <summary>For close buttons that must not close by accident: asks first, closes on "yes".</summary>
     public void PopupCloseButtonWithConfirmationClick()

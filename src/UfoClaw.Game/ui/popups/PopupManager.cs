@@ -284,6 +284,36 @@ public sealed partial class PopupManager : ManagerBase<PopupManager>, IBackendPo
         return hidden;
     }
 
+    /// <summary>
+    /// Closes that popup, wherever it lies in the stack. A popup that ends itself (its close button, its last step)
+    /// while another was opened over it must not take the top one away instead: it would be shown again as the top
+    /// and, its close spent, never leave. Popups above it move down a layer so the next one shown lies over them.
+    /// </summary>
+    public PopupBaseController? HidePopup(PopupBaseController popup, bool withAnimation = true)
+    {
+        ArgumentNullException.ThrowIfNull(popup);
+        if (m_popupStack.Count > 0 && ReferenceEquals(m_popupStack.Peek(), popup)) return HidePopup(withAnimation);
+        if (!m_popupStack.Contains(popup))
+        {
+            // Closed already (a second tap during its exit): the popup below must stay.
+            Log.Warning($"{popup.GetPopupType()} is not shown");
+            return null;
+        }
+        var above = new Stack<PopupBaseController>();
+        while (!ReferenceEquals(m_popupStack.Peek(), popup)) above.Push(m_popupStack.Pop());
+        m_popupStack.Pop();
+        Log.Info($"Popup hidden: {popup.GetPopupType()}");
+        popup.SetIsTemporaryHidden(false);
+        popup.Hide(true, withAnimation);
+        while (above.Count > 0)
+        {
+            var moved = above.Pop();
+            moved.SetSortingLayerName(GetPopupLayerName(m_popupStack.Count));
+            m_popupStack.Push(moved);
+        }
+        return popup;
+    }
+
     public PopupBaseController? HidePopupAfterDelay(float delay, bool withAnimation = true)
     {
         if (m_popupStack.Count == 0)

@@ -60,7 +60,7 @@ public sealed class PopupAvatarAdvertisement : PopupAdvertisementBase
     {
         ArgumentNullException.ThrowIfNull(result);
         HideLoadingIndicator();
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         m_companion?.ReleaseReward(result, -1, null);
         AnalyticManager.Instance.SendWatchAdStyleStation(result.RewardItem);
     }

@@ -4,6 +4,7 @@ using UfoClaw.Engine;
 using UfoClaw.Game.Tests.Core;
 using UfoClaw.Player;
 using UfoClaw.Replies;
+using UfoClaw.UI;
 
 namespace UfoClaw.Game.Tests.Player.Popups;
 
@@ -49,6 +50,41 @@ public sealed class PopupItemGainedTests : IDisposable
         Assert.Equal(5, player.m_bigClaw);
         Assert.Equal(7, player.m_mineral);
         Assert.Equal(0, player.m_bigClawToBeReceived);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_on_top_after_a_popup_over_it_closed_the_formed_item_keeps_its_tap_and_is_not_forged_again(bool tappedBeforeTheCover)
+    {
+        m_runtime.Dispose();
+        using var s = new UfoClaw.Game.Tests.UI.PopupTestScope();
+        GameDataManager.Instance.InitGameData(GameDataReply.From(GameDataReply.Sample()));
+        var player = new Node("PlayerManager").AddComponent<PlayerManager>();
+        player.m_mineral = 10 * GameDataManager.Instance.ClaimBigClawCost;
+        var popup = (PopupItemGained)s.Manager.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
+        popup.Setup(ITEM_TYPE.MINERAL, 1, null);
+        s.Manager.ShowPopup(POPUP_TYPE.ITEM_GAINED);
+        s.Wait(2.5f);
+        Assert.True(popup.IsAnimationCompleted);
+
+        if (tappedBeforeTheCover) popup.OnClickHandler();
+        var cover = s.Show(POPUP_TYPE.HELPER);
+        s.Wait(0.1f);
+        if (!tappedBeforeTheCover)
+        {
+            // The player closes the cover; the item under it is as it was and takes the next tap.
+            cover.PopupCloseButtonClick();
+            s.Wait(0.5f);
+            popup.OnClickHandler();
+        }
+        s.Wait(1.5f);
+
+        Assert.False(popup.Node.ActiveSelf);
+        Assert.Equal(tappedBeforeTheCover, cover.Node.ActiveSelf);
+        Assert.Equal(tappedBeforeTheCover ? 1 : 0, s.Manager.PopupCount);
+        Assert.Equal(1, player.m_bigClaw);
+        Assert.Equal(1, s.Logs.Count(LogLevel.Info, "Item gained: forging"));
     }
 
     [Theory]

@@ -14,22 +14,36 @@ public sealed class HabitatTutorialTests
 
     private static HabitatMenuController Habitat => (HabitatMenuController)Menus.HabitatMenu!;
 
-    [Fact]
-    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    /// <summary>A guest with love enough for a globe on his habitat, the globe tutorial playing and its love display tapped.</summary>
+    private static ClawConsoleScope GlobeTutorialTappedOnTheHabitat(StartupBackend server)
     {
-        await using var server = await StartupBackend.StartAsync(developer: true);
-        using var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
+        var scope = new ClawConsoleScope(server, [TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY], s =>
         {
             s.Cheat(s.Parse._CheatUserResources("love", 1000, false));
             s.Sync();
         });
-        Menus.ChangeMenu(MENU_TYPE.HABITAT);
-        scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
-        server.Probe.Clear();
+        try
+        {
+            Menus.ChangeMenu(MENU_TYPE.HABITAT);
+            scope.PumpUntil(() => Menus.GetCurrentMenuType() == MENU_TYPE.HABITAT && Habitat.IsEnterCompleted, "the habitat");
+            server.Probe.Clear();
+            scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
+            scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
+            scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+            return scope;
+        }
+        catch
+        {
+            scope.Dispose();
+            throw;
+        }
+    }
 
-        scope.Manager.PlayTutorial(scope.Template(TutorialManager.TUTORIAL_CLAIM_MYSTERIOUS_KEY));
-        scope.AssertActionDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_0"));
-        scope.TapPointed(Habitat.m_loveDisplay!.m_button!.Node);
+    [Fact]
+    public async Task Love_enough_for_a_globe_is_redeemed_through_the_love_display_and_the_key_is_synced_before_the_popup_closes()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = GlobeTutorialTappedOnTheHabitat(server);
         var popup = (PopupItemGained)ClawConsoleScope.Popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
         scope.PumpUntil(() => popup.IsActiveAndEnabled, "the gained globe; on top: " + ClawConsoleScope.Popups.GetActivePopupType() + ", calls: " + string.Join(",", server.Functions));
         Assert.Contains("claimMysteriousGlobe", server.Functions);
@@ -41,6 +55,33 @@ public sealed class HabitatTutorialTests
         scope.PumpUntil(() => scope.Active is null, "the tutorial's end");
         Assert.False(popup.IsActiveAndEnabled);
         Assert.Equal(0, ClawConsoleScope.Popups.InputBlockCount());
+    }
+
+    [Fact]
+    public async Task A_reward_shown_over_the_gained_globe_stays_while_the_tutorial_closes_the_globe_popup_under_it()
+    {
+        await using var server = await StartupBackend.StartAsync(developer: true);
+        using var scope = GlobeTutorialTappedOnTheHabitat(server);
+        var popups = ClawConsoleScope.Popups;
+        var popup = (PopupItemGained)popups.GetPopupController(POPUP_TYPE.ITEM_GAINED)!;
+        scope.PumpUntil(() => popup.IsAnimationCompleted, "the globe formed");
+
+        // The veteran hired just before brings his animal: its reward opens over the globe, as the tutorial sends the globe off.
+        var reward = popups.ShowPopup(POPUP_TYPE.REWARD_DISPLAY)!;
+        scope.TapDialog(ClawConsoleScope.Text("tut_claim_mysterious_desc_1"));
+        scope.PumpUntil(() => scope.Active is null, "the tutorial's end; on top: " + popups.GetActivePopupType());
+
+        Assert.False(popup.IsActiveAndEnabled);
+        Assert.Same(reward, popups.GetTopPopupController());
+        Assert.Equal(1, popups.PopupCount);
+        Assert.Equal("Popup_0", reward.GetSortingLayerName());
+        Assert.Single(scope.Messages, m => m.StartsWith("Item gained: forging", StringComparison.Ordinal));
+
+        reward.PopupCloseButtonClick();
+        scope.PumpUntil(() => reward.IsExitCompleted, "the reward closed");
+        Assert.Equal(0, popups.PopupCount);
+        Assert.Equal(0, popups.InputBlockCount());
+        Assert.False(popup.IsActiveAndEnabled);
     }
 
     [Fact]

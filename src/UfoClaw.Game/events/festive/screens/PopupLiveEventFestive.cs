@@ -337,7 +337,7 @@ public class PopupLiveEventFestive : PopupLiveEventBase, IFestiveEventPopup
     {
         if (m_rewardEndDate < TimeManager.DateTimeNow)
         {
-            Popups?.ShowMessageBox(UiText.Get("ui_event_ended", SHEET_LIVE_OPS), _ => Popups?.HidePopup(true));
+            Popups?.ShowMessageBox(UiText.Get("ui_event_ended", SHEET_LIVE_OPS), _ => Popups?.HidePopup(this, true));
             return;
         }
         StartRoutine(ClaimRewardRoutine());

@@ -68,7 +68,7 @@ public sealed class PopupRequestPhoto : PopupBaseController
         if (!PlayerManager.IsRegistered || !PlayerManager.Instance!.CheckIsCurrencySufficient(ITEM_TYPE.RUBY, m_rubyCost, true)) return;
         if (m_eventEndDate <= TimeManager.DateTimeNow)
         {
-            Popups?.ShowMessageBox(UiText.Get("ui_event_ended", PopupLiveEventBase.SHEET_LIVE_OPS), _ => Popups?.HidePopup(true));
+            Popups?.ShowMessageBox(UiText.Get("ui_event_ended", PopupLiveEventBase.SHEET_LIVE_OPS), _ => Popups?.HidePopup(this, true));
             return;
         }
         if (m_photo?.PhotoResult is not PhotoResult photo || !SquadronManager.IsRegistered) return;
@@ -82,7 +82,7 @@ public sealed class PopupRequestPhoto : PopupBaseController
         if (reply.GetSquadRequestFestiveAlbum()?.NextRequestTime is { } next) m_photo?.PhotoResult?.SetRequestTime(next);
         else Log.Warning("Photo request answered without its next request time");
         Log.Info($"Photo requested for {m_rubyCost} rubies");
-        Popups?.HidePopup(true);
+        Popups?.HidePopup(this, true);
         m_onRequestSuccessCb?.Invoke();
     }
 }
