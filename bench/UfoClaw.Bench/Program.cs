@@ -36,12 +36,8 @@ public static class Program
             case "claw":
                 ClawTurnBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;
-            case "instances":
-                InstancesBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
-                return 0;
-            case "proxy":
-                ProxyBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
-                return 0;
+            case "instances": return InstancesBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
+            case "proxy": return ProxyBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
             case "turns":
                 TurnLoadBench.RunAsync(rest.ToArray()).GetAwaiter().GetResult();
                 return 0;

@@ -18,13 +18,13 @@ public static class InstancesBench
 {
     private const int CLIENTS = 32;
 
-    public static async Task RunAsync(string[] options)
+    public static async Task<int> RunAsync(string[] options)
     {
         var (pins, args) = CorePins.Take(options);
         if (args.Length == 0)
         {
             Console.Error.WriteLine("instances needs a postgres://USER@HOST:PORT/DB address (an empty database).");
-            return;
+            return 2;
         }
 
         var store = args[0];
@@ -87,6 +87,8 @@ public static class InstancesBench
                 Directory.Delete(root, recursive: true);
             }
         }
+
+        return 0;
     }
 
     /// <summary>The default server set's id and key, from the files the server itself reads.</summary>

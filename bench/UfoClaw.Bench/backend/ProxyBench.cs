@@ -25,19 +25,19 @@ public static class ProxyBench
     // The heavy load the second instance is measured at, beside the sixteen.
     private const int MANY = 200;
 
-    public static async Task RunAsync(string[] options)
+    public static async Task<int> RunAsync(string[] options)
     {
         var (pins, args) = CorePins.Take(options);
         if (args.Length == 0)
         {
             Console.Error.WriteLine("proxy needs a postgres://USER@HOST:PORT/DB address (an empty database).");
-            return;
+            return 2;
         }
 
         if (NginxProxy.WhyUnavailable() is { } missing)
         {
             Console.Error.WriteLine(missing);
-            return;
+            return 2;
         }
 
         var store = args[0];
@@ -142,6 +142,8 @@ public static class ProxyBench
                 Directory.Delete(root, recursive: true);
             }
         }
+
+        return 0;
     }
 
     /// <summary>
