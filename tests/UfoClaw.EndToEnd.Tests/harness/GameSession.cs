@@ -529,7 +529,20 @@ public sealed class GameSession : IDisposable
     private void ReadLog()
     {
         if (!m_logOpened.Task.IsCompleted || !File.Exists(m_logPath)) return;
-        using var stream = new FileStream(m_logPath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        // The game rolls its log over at its size limit (name.log becomes name.1.log, and a fresh name.log starts):
+        // what it wrote to the old file since the last read is read there first, then the fresh file from its start.
+        if (new FileInfo(m_logPath).Length < m_logRead)
+        {
+            string rolled = Path.Combine(Path.GetDirectoryName(m_logPath)!, Path.GetFileNameWithoutExtension(m_logPath) + ".1" + Path.GetExtension(m_logPath));
+            if (File.Exists(rolled)) ReadLogFrom(rolled);
+            m_logRead = 0;
+        }
+        ReadLogFrom(m_logPath);
+    }
+
+    private void ReadLogFrom(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
         if (stream.Length <= m_logRead) return;
         stream.Seek(m_logRead, SeekOrigin.Begin);
         var bytes = new byte[stream.Length - m_logRead];
