@@ -18,9 +18,8 @@ public sealed class GameSession : IDisposable
     private readonly Process m_process;
     private readonly VirtualScreen.Lease m_screen;
     private readonly StringBuilder m_console = new();
-    private readonly string m_logPath;
+    private readonly GameLogReader m_logReader;
     private readonly TaskCompletionSource m_logOpened = new(TaskCreationOptions.RunContinuationsAsynchronously);
-    private long m_logRead;
     private readonly StringBuilder m_log = new();
     // The log read so far as one string, made again only once more of it has been read: a wait looks every 25 ms.
     private string? m_logText;
@@ -31,7 +30,7 @@ public sealed class GameSession : IDisposable
     {
         DataDirectory = dataDir;
         AnswerAdvertConsent(dataDir);
-        m_logPath = Path.Combine(dataDir, "logs", "ufoclaw.log");
+        m_logReader = new GameLogReader(Path.Combine(dataDir, "logs", "ufoclaw.log"));
         // A screen of the window's own, so tests running at once never share one.
         m_screen = VirtualScreen.Borrow();
         var info = GameProcess.StartInfo(dataDir, m_screen.Display, arguments.Append("--control"));
@@ -528,31 +527,7 @@ public sealed class GameSession : IDisposable
 
     private void ReadLog()
     {
-        if (!m_logOpened.Task.IsCompleted || !File.Exists(m_logPath)) return;
-        // The game rolls its log over at its size limit (name.log becomes name.1.log, and a fresh name.log starts):
-        // what it wrote to the old file since the last read is read there first, then the fresh file from its start.
-        if (new FileInfo(m_logPath).Length < m_logRead)
-        {
-            string rolled = Path.Combine(Path.GetDirectoryName(m_logPath)!, Path.GetFileNameWithoutExtension(m_logPath) + ".1" + Path.GetExtension(m_logPath));
-            if (File.Exists(rolled)) ReadLogFrom(rolled);
-            m_logRead = 0;
-        }
-        ReadLogFrom(m_logPath);
-    }
-
-    private void ReadLogFrom(string path)
-    {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        if (stream.Length <= m_logRead) return;
-        stream.Seek(m_logRead, SeekOrigin.Begin);
-        var bytes = new byte[stream.Length - m_logRead];
-        int read = stream.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
-        // Only whole lines, so a line is never matched half-written.
-        int end = Array.LastIndexOf(bytes, (byte)'\n', read - 1);
-        if (end < 0) return;
-        m_log.Append(Encoding.UTF8.GetString(bytes, 0, end + 1));
-        m_logText = null;
-        m_logRead += end + 1;
+        if (m_logOpened.Task.IsCompleted && m_logReader.ReadNew(m_log)) m_logText = null;
     }
 
     internal string Describe() =>
