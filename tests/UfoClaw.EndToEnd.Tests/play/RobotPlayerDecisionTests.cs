@@ -108,6 +108,28 @@ public sealed class RobotPlayerDecisionTests
     }
 
     [Fact]
+    public void A_screen_whose_controls_only_move_is_the_same_screen_so_a_tap_that_changes_nothing_gives_way_to_the_back_key()
+    {
+        // The avatar lab as the game described it while its draw, which the player cannot afford, took every tap: the
+        // companion bobs, so its control stands 30 pixels lower at every other look.
+        const string LAB = "Screen: scene=Game popup=AVATAR_LAB popups=1 errors=0 blocks=0 loading=0 tutorial=none pointer=none " +
+            "coins=250 ruby=23 oxygem=15 claws=11/30 taps=BackButton@105,105|RubyCounter'23'@735,105|Tap@195,585|Companion@195,{0}";
+        var guard = new StallGuard();
+        string? why = null;
+        int look = 0;
+        for (; look < 12 && why is null; look++)
+        {
+            why = guard.Look(ScreenState.Parse(string.Format(CultureInfo.InvariantCulture, LAB, look % 2 == 0 ? 1275 : 1305)), true, false, 0);
+            // Two taps on what it names, then the back key: a player who sees nothing change tries the way out.
+            if (look == 2) Assert.Equal(2, guard.SameScreen);
+        }
+
+        Assert.Equal("the screen stayed the same over 10 inputs", why);
+        Assert.NotEqual(ScreenState.Parse(string.Format(CultureInfo.InvariantCulture, LAB, 1275)).Shape,
+            ScreenState.Parse(string.Format(CultureInfo.InvariantCulture, LAB, 1275).Replace("|Tap@195,585", "", StringComparison.Ordinal)).Shape);
+    }
+
+    [Fact]
     public void Waits_alone_are_no_inputs_but_a_game_that_logs_nothing_or_ends_no_turn_for_minutes_is_stuck()
     {
         var guard = new StallGuard();

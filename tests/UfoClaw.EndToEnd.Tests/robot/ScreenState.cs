@@ -15,7 +15,7 @@ internal sealed record ScreenControl(string Name, string Text, int X, int Y)
 /// how many are open, message boxes, input blocks, the tutorial under way and its pointer, the header's holdings and
 /// every control a tap reaches.
 /// </summary>
-internal sealed record ScreenState(
+internal sealed partial record ScreenState(
     string Line,
     string Scene,
     string Popup,
@@ -33,8 +33,13 @@ internal sealed record ScreenState(
 
     public bool InTutorial => Tutorial != "none";
 
-    /// <summary>The line without what moves by itself (the holdings), to tell a screen that did not change.</summary>
-    public string Shape => string.Join(' ', Line.Split(' ').Where(part => !Holdings.ContainsKey(part.Split('=')[0])));
+    /// <summary>
+    /// The line without what moves by itself, to tell a screen that did not change: the holdings, and where each
+    /// control stands (a companion bobbing on the avatar lab moves its control at every look).
+    /// </summary>
+    public string Shape => string.Join(' ', Line.Split(' ')
+        .Where(part => !Holdings.ContainsKey(part.Split('=')[0]))
+        .Select(part => part.StartsWith("taps=", StringComparison.Ordinal) ? ControlsAt().Replace(part, "") : part));
 
     public ScreenControl? Find(params string[] words) => Controls.FirstOrDefault(c => c.Says(words));
 
@@ -84,4 +89,7 @@ internal sealed record ScreenState(
         && int.TryParse(y, NumberStyles.Integer, CultureInfo.InvariantCulture, out int py)
             ? (px, py)
             : null;
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"@\d+,\d+")]
+    private static partial System.Text.RegularExpressions.Regex ControlsAt();
 }
