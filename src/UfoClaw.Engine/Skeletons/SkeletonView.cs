@@ -45,6 +45,18 @@ public sealed class SkeletonView : Renderer, IHasColor
     /// <summary>The skin the skeleton takes when it is (re)built.</summary>
     public string? InitialSkinName { get; set; }
 
+    /// <summary>
+    /// Builds the view anew in <paramref name="skinName"/>, on <paramref name="data"/> when it is other than the data
+    /// shown, else on the data shown. One build: data given alone would be built in the skin of the figure shown
+    /// before, which a view reused for another figure (another ball kind, another planet's animal) need not find in it.
+    /// </summary>
+    public void Show(SkeletonData? data, string? skinName)
+    {
+        InitialSkinName = skinName;
+        if (data is not null && !ReferenceEquals(m_data, data)) SkeletonData = data;
+        else Initialize(overwrite: true);
+    }
+
     /// <summary>Speed of every track of this view.</summary>
     public float TimeScale
     {

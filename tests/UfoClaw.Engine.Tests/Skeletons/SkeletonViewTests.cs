@@ -70,6 +70,27 @@ public sealed class SkeletonViewTests : EngineTest
     }
 
     [Fact]
+    public void Shown_on_other_data_a_figure_is_built_once_in_the_skin_given_not_in_the_skin_of_the_one_before()
+    {
+        var plain = new SkeletonDataBuilder("plain", SkeletonPainters.SHAPES).Bone("root").Skin("plain").Build();
+        var view = WorldView(null);
+        view.Show(TestSkeletons.Ship(), "gold");
+        Assert.Equal("gold", view.Skeleton!.Skin.Name);
+
+        view.Show(plain, "plain");
+        Assert.Equal(("plain", "plain"), (view.SkeletonData!.Name, view.Skeleton!.Skin.Name));
+        Assert.False(Logs.Contains(LogLevel.Warning, "not found"));
+
+        // No data, or the data shown: that data is built anew in the skin.
+        var before = view.Skeleton;
+        view.Show(null, null);
+        Assert.Equal(("plain", SkeletonDataBuilder.DEFAULT_SKIN), (view.SkeletonData.Name, view.Skeleton!.Skin.Name));
+        Assert.NotSame(before, view.Skeleton);
+        view.Show(plain, "plain");
+        Assert.Equal("plain", view.Skeleton!.Skin.Name);
+    }
+
+    [Fact]
     public void A_view_that_keeps_figures_takes_a_data_s_figure_again_in_the_skin_asked_for_at_its_setup_pose()
     {
         var (first, second) = (TestSkeletons.Ship(), TestSkeletons.Ship());

@@ -28,13 +28,8 @@ public sealed class GachaBallReveal : GachaBall, IGachaBallReveal
         }
         SetSurfaceType(surfaceType);
         m_animalId = animalId;
-        if (m_skeletonAnimation is { } view)
-        {
-            var data = skeletonData is null ? null : SkeletonDataResolver.Resolve(skeletonData);
-            if (data is not null && !ReferenceEquals(view.SkeletonData, data)) view.SkeletonData = data;
-            view.InitialSkinName = skinName;
-            view.Initialize(true);
-        }
+        // A pooled ball may have shown another planet's animal, whose skin this planet's skeleton does not hold.
+        m_skeletonAnimation?.Show(skeletonData is null ? null : SkeletonDataResolver.Resolve(skeletonData), skinName);
         SetShape(colliderRadius, mass);
         InitGachaBody();
         SetLayer(FieldLayers.GACHA);

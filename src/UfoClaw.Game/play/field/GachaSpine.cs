@@ -29,10 +29,8 @@ public sealed class GachaSpine : Behaviour
         var asset = type == GACHA_TYPE.JUMBO
             ? DataManager.GetWorldAssetData(FieldEnvironment.Player.Progress)?.GetJumboSkeletonData()
             : DataManager.GachaDataCollection?.GetGachaSkeletonDataAsset(type);
-        var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
-        if (data is not null && !ReferenceEquals(m_gachaSpine.SkeletonData, data)) m_gachaSpine.SkeletonData = data;
-        m_gachaSpine.InitialSkinName = skinName;
-        m_gachaSpine.Initialize(true);
+        // The one view opens every kind in turn: a jumbo's skeleton holds only the jumbo, the balls' skeleton no jumbo.
+        m_gachaSpine.Show(asset is null ? null : SkeletonDataResolver.Resolve(asset), skinName);
         if (!m_gachaSpine.HasSkin(skinName)) Log.Error($"GachaType: {type} Skin not found: {skinName}");
         m_gachaSpine.SetToSetupPose();
         m_animalSpine?.Node.SetActive(type == GACHA_TYPE.ANIMAL);
@@ -45,10 +43,7 @@ public sealed class GachaSpine : Behaviour
         var habitat = DataManager.GetHabitatDataCollection(FieldEnvironment.Player.Progress);
         if (habitat is null) return;
         var asset = habitat.GetAnimalSkeletonDataAsset();
-        var data = asset is null ? null : SkeletonDataResolver.Resolve(asset);
-        if (data is not null && !ReferenceEquals(m_animalSpine.SkeletonData, data)) m_animalSpine.SkeletonData = data;
-        m_animalSpine.InitialSkinName = habitat.GetAnimalKey(animalId);
-        m_animalSpine.Initialize(true);
+        m_animalSpine.Show(asset is null ? null : SkeletonDataResolver.Resolve(asset), habitat.GetAnimalKey(animalId));
     }
 
     public void ClearAnimationTracks() => m_gachaSpine?.ClearState();

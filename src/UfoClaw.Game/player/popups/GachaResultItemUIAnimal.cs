@@ -12,11 +12,7 @@ public sealed class GachaResultItemUIAnimal : GachaResultItemUI
         var habitat = DataManager.GetHabitatDataCollection(PlayerManager.Instance?.m_progress ?? 0);
         if (habitat is null) return;
         if (m_animalSpine is { } spine && habitat.GetAnimalSkeletonDataAsset() is { } asset && SkeletonDataResolver.Resolve(asset) is { } data)
-        {
-            spine.SkeletonData = data;
-            spine.InitialSkinName = habitat.GetAnimalKey(animal.Animal);
-            spine.Initialize(true);
-        }
+            spine.Show(data, habitat.GetAnimalKey(animal.Animal));
         m_label?.Text(habitat.GetAnimalName(animal.Animal), true);
     }
 }

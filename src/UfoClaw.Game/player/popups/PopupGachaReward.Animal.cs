@@ -20,9 +20,8 @@ public sealed partial class PopupGachaReward
         var data = habitat.GetAnimalSkeletonDataAsset() is { } asset ? SkeletonDataResolver.Resolve(asset) : null;
         if (data is null) return;
         view.Node.SetActive(true);
-        if (!ReferenceEquals(view.SkeletonData, data)) view.SkeletonData = data;
-        view.InitialSkinName = habitat.GetAnimalKey(animalId);
-        view.Initialize(true);
+        // The popup last showed an animal of the planet it was on then; this planet's skeleton lacks its skin.
+        view.Show(data, habitat.GetAnimalKey(animalId));
         MoveParticleRootTo(view.GetCenterPosition());
     }
 
