@@ -17,7 +17,8 @@ public sealed partial class EffectManager
         if (m_gachaSpine is { } spine)
         {
             spine.Node.SetActive(true);
-            skinned = spine.SetGachaSkin(type);
+            // An animal ball flies with its animal inside, as it lay in the field.
+            skinned = itemResult is GachaResultItemAnimal animal ? spine.SetGachaSkin(type, animal.Animal) : spine.SetGachaSkin(type);
         }
         if (skinned)
         {

@@ -48,6 +48,19 @@ public sealed class SequenceTests : IDisposable
     }
 
     [Fact]
+    public void An_animal_ball_flies_with_its_animal_inside()
+    {
+        new Node("DataManager").AddComponent<UfoClaw.Core.DataManager>();
+        var spine = m_scope.Effects.m_gachaSpine!;
+        var item = UfoClaw.Player.GachaResultItemFactory.CreateGachaResultItem(Game.Tests.Replies.ReplyJson.Map("""{"itemType": 7, "animal": 2, "value": 30}"""));
+        m_scope.Effects.PlayExtractGachaAnimation(GACHA_TYPE.ANIMAL, new Node("Animal ball").Transform, item, 0.25f);
+
+        var inner = spine.m_animalSpine!;
+        Assert.True(inner.Node.ActiveInHierarchy);
+        Assert.Equal(("animals_p001", "p001_anm_03"), (inner.SkeletonData?.Name, inner.Skeleton?.Skin.Name));
+    }
+
+    [Fact]
     public void The_bomb_on_the_ufo_explodes_half_a_second_after_the_call_and_completes_two_seconds_later_leaving_smoke()
     {
         var neighbours = new EffectTableTests.FakeNeighbours { UfoPosition = new Vector3(0, 6, 0) };
