@@ -61,6 +61,7 @@ public sealed partial class EffectManager
         if (m_powerCardScaleAnimCurve is { } scaleCurve) scale.SetEase(scaleCurve);
         if (m_powerCardSlotInAnimCurve is { } moveCurve) move.SetEase(moveCurve);
         yield return Wait.Seconds(0.9f * d);
+        UI.UiSortingLayer.Ensure();
         card.SetSortingLayer(PowerCard.UI_LAYER);
         yield return Wait.Seconds(0.1f * d);
 

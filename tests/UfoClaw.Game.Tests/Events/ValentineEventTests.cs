@@ -3,6 +3,7 @@ using UfoClaw.Engine;
 using UfoClaw.Events;
 using UfoClaw.Events.Screens;
 using UfoClaw.Play.Field;
+using UfoClaw.Player;
 using UfoClaw.Replies;
 using UfoClaw.Game.Tests.Replies;
 
@@ -112,6 +113,21 @@ public sealed class ValentineEventTests : IDisposable
         Assert.False(valentine.OnLiveEventEnded());
         m_scope.Events.Wait(0.2);
         Assert.DoesNotContain("endMiniValentineEvent", m_scope.Events.Calls);
+    }
+
+    [Fact]
+    public void A_chocolate_from_the_quantum_summary_collects_its_candy_and_the_last_one_opens_the_popup()
+    {
+        var valentine = Run("true, false, true");
+        var reply = QuantumReplyJson.Reply(QuantumReplyJson.Total(202, 1),
+            (203, 1, QuantumReplyJson.Item(202, 1, extra: ", \"tokenIndex\": 1")));
+
+        QuantumSummaryClaim.Claim(reply);
+        m_scope.Events.Wait(3);
+
+        Assert.True(valentine.EventData!.CollectedAllCandies());
+        Assert.NotNull(m_scope.Top<PopupLiveEventValentine>());
+        Assert.Empty(reply.GachaResultItems);
     }
 
     [Fact]

@@ -89,6 +89,8 @@ public sealed class DailyOfferHomelandTests : IClassFixture<LocalBackendFixture>
     public void The_homelands_unlock_fetches_the_offers_and_shows_them_once_its_tutorial_is_done()
     {
         m_scope.Tutorials.Completed.Add(DailyOfferController.TUT_HOMELAND);
+        new Node("DataManager").AddComponent<DataManager>();
+        var assets = new Node("AssetManager").AddComponent<AssetManager>();
         var offers = Offers();
         offers.UpdateDailyOffer(m_scope.Player.DailyOfferResult);
         Assert.Empty(offers.m_sideButtonDict);
@@ -106,5 +108,11 @@ public sealed class DailyOfferHomelandTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(2, m_scope.Player.DailyOfferResult?.DailyOfferList?.Count);
         Assert.Equal(m_scope.Player.DailyOfferResult!.DailyOfferList!.Select(o => o.DailyOfferId).Order(), offers.m_sideButtonDict.Keys.Order());
         Assert.Equal([DailyOfferController.TASK_KEY], m_tasks.Queued.Select(t => t.Key));
+        // The fetched offers' backgrounds are loaded by then: their popups show them, not the default one.
+        foreach (var offer in m_scope.Player.DailyOfferResult!.DailyOfferList!)
+        {
+            var background = DataManager.DailyOfferDataCollection!.GetBgData(offer.BackgroundId)!.m_bgAsset;
+            Assert.True(assets.AssetTable.TryGetValue(background.AssetGUID, out var handle) && handle is not null, $"the background of offer {offer.DailyOfferId}");
+        }
     }
 }

@@ -235,6 +235,36 @@ public sealed class ShopOfferTests : IClassFixture<LocalBackendFixture>, IDispos
         Assert.Equal(UiText.Get(PopupInsufficientCoin.COIN, UiText.SHEET_COMMON), notice.m_descLabel!.Text);
     }
 
+    [Fact]
+    public void A_shop_the_back_key_closes_as_its_purchase_reveal_ends_is_not_closed_again_by_the_purchase()
+    {
+        m_scope.Pipeline.ReadServerStatus();
+        m_scope.Pipeline.SignInGuest();
+        PlayerShop.Screens = new ShopScreens(NoShortageScreens.Instance, UfoClaw.Hud.NoHudScreens.Instance);
+        StoreEnvironment.Checkout = new ReceiptCheckout { Outcome = receipt => StoreCheckoutOutcome.Bought(receipt!) };
+        Player.m_claw = 0;
+        Player.SetSpecialIAPSeen(PopupIAPBundle.CLAW_PACK, 60_000);
+        // Two shortages at once (a tap on the grab button and the claw-pack task) stack two mini shops.
+        Player.CheckIsCurrencySufficient(ITEM_TYPE.ENERGY, 1, true);
+        var below = Assert.IsType<PopupMiniShop>(m_popups.GetActivePopupController());
+        Player.CheckIsCurrencySufficient(ITEM_TYPE.ENERGY, 1, true);
+        var shop = Assert.IsType<PopupMiniShop>(m_popups.GetActivePopupController());
+        m_scope.Pipeline.PumpUntil(() => shop.m_shopItemCategory!.Items.Any(i => i.Node.ActiveSelf), "the mini shop's packs");
+
+        shop.m_shopItemCategory!.Items[0].OnBuyButtonClickHandler();
+        m_scope.Pipeline.PumpUntil(() => m_popups.GetActivePopupController() is PopupIAPReward { IsShowing: false }, "the pack's reveal");
+        m_popups.HidePopup();
+        // The back key is not held by the reveal's input block: the player closes the shop before the purchase does.
+        for (int i = 0; i < 6; i++) m_scope.Runtime.Step(1f / 60f);
+        m_popups.TriggerAndroidBackButtonClick();
+        Frames(1f);
+
+        Assert.Equal(50, Player.m_claw);
+        Assert.True(shop.IsExitCompleted);
+        Assert.Same(below, m_popups.GetActivePopupController());
+        Assert.False(m_scope.Logs.Contains(LogLevel.Warning, "MINI_SHOP is not shown"));
+    }
+
     [Theory]
     [InlineData(RESPONSE_ERROR_CODE.INSUFFICIENT_COINS, "insufficient_coins_msg")]
     [InlineData(RESPONSE_ERROR_CODE.INSUFFICIENT_DNA, "insufficient_dna")]

@@ -20,7 +20,7 @@ public sealed class AstroKeyRefundShow(EffectManager effects) : IAstroKeyRefund
     public const float SCALE_TIME = 0.2f;
     public const float LANDED_SCALE = 0.6f;
     public const int MAX_ICONS = 10;
-    public const string LANDED_LAYER = "UI";
+    public const string LANDED_LAYER = UI.UiSortingLayer.NAME;
 
     private AstroKey? m_astroKey;
     /// <summary>The sparks the key lands with in the header (a wider, whiter burst than a power card's).</summary>
@@ -68,6 +68,7 @@ public sealed class AstroKeyRefundShow(EffectManager effects) : IAstroKeyRefund
         yield return Wait.Seconds(MOVE_TIME);
 
         EffectManager.PlayAudio(AudioItem.OBJ_POWER_CARD_SLAM);
+        UI.UiSortingLayer.Ensure();
         key.SetSortingLayer(LANDED_LAYER);
         effects.ShakeGameCamera(0.3f, 0.3f, 50, 0f);
         var sparks = effects.ParticlePool.Spawn(Custom_sparks_02 ??= EffectTemplates.CustomSparks02());

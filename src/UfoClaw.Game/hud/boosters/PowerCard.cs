@@ -6,7 +6,7 @@ namespace UfoClaw.Hud;
 public sealed class PowerCard : Behaviour
 {
     public const string FRONT_LAYER = Constant.SORTING_LAYER_FRONT;
-    public const string UI_LAYER = "UI";
+    public const string UI_LAYER = UI.UiSortingLayer.NAME;
 
     /// <summary>Above the field's sprites when the named layer is not defined in this scene.</summary>
     public const int FALLBACK_ORDER = 400;

@@ -25,8 +25,8 @@ public static class QuantumSummaryClaim
 
     /// <summary>
     /// What the totals cannot place: DNA goes to the helper each item names (the total only sums them); an event's
-    /// token goes to its event: a pinata token's end time to the pinata; a chocolate is only logged, its event not on
-    /// this screen yet.
+    /// token goes to its event: a pinata token's end time to the pinata, a chocolate's candy to the mini valentine set
+    /// (the server pays a candy only while the player collects one, so the set's button and popup must hear of it).
     /// </summary>
     private static void HandOver(GachaResultItem item)
     {
@@ -38,9 +38,9 @@ public static class QuantumSummaryClaim
         {
             Events.LiveEventManager.Find()?.UpdatePinataEvent(token);
         }
-        else if (item.ItemType == ITEM_TYPE.VALENTINE_CHOCOLATE && item.Value >= 1)
+        else if (item is GachaResultItemValentineChocolate { Value: >= 1 } chocolate)
         {
-            Log.Warning($"No running event takes {item.ItemType}.");
+            Events.LiveEventManager.Find()?.UpdateValentineCandy(chocolate.TokenIndex, RewardManager.VALENTINE_POPUP_DELAY);
         }
     }
 

@@ -161,7 +161,8 @@ public abstract partial class PopupIAPBaseController : PopupBaseController
         // The grant is over: a popup that stays open (the shop) takes its next offer.
         IsProcessing = false;
         bool checkLogin = CheckFBLogin;
-        if (GetIsAutoCloseAfterPurchase()) PopupCloseButtonClick();
+        // The back key is not held by the block: a player may have closed the popup as the reveal ended.
+        if (GetIsAutoCloseAfterPurchase() && !IsExiting) PopupCloseButtonClick();
         if (checkLogin) ScheduleFBLoginTask();
         ShopServices.Tutorials.TriggerTutorial(TUTORIAL_TRIGGER_TYPE.PURCHASE_IAP);
     }

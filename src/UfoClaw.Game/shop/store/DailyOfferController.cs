@@ -80,7 +80,12 @@ public sealed partial class DailyOfferController : NetworkBaseController, ISaveG
     {
         if (showLoading) ShowLoadingIndicator();
         bool failed = false;
-        yield return RunCloudCommand(parse.GetDailyOffer(), reply => PlayerManager.Instance?.InitDailyOffer(reply), error =>
+        var assets = AssetManager.IsInitialized ? AssetManager.Instance : null;
+        yield return RunCloudCommand(parse.GetDailyOffer(), reply =>
+        {
+            PlayerManager.Instance?.InitDailyOffer(reply);
+            assets?.PrepareDailyOfferAssets(reply);
+        }, error =>
         {
             failed = true;
             OnExceptionHandler(error);
@@ -90,6 +95,9 @@ public sealed partial class DailyOfferController : NetworkBaseController, ISaveG
             onProcessDone?.Invoke(false);
             yield break;
         }
+        // Offers fetched in the run (the homeland's unlock, the next day's) were not loaded at start: their
+        // backgrounds load before their buttons and popups ask for them.
+        if (assets is { IsDestroyed: false }) yield return assets.LoadPendingAssets((Action?)null);
         UpdateDailyOffer(Cached);
         if (showLoading) HideLoadingIndicator();
         onProcessDone?.Invoke(true);

@@ -11,7 +11,7 @@ namespace UfoClaw.Tutorial.Scripts;
 public abstract class TutorialRaidAction : TutorialScript
 {
     public const float AFTER_ACTION_WAIT = 0.5f;
-    public const string POINTER_LAYER = "UI";
+    public const string POINTER_LAYER = UI.UiSortingLayer.NAME;
 
     private bool m_isPerformed;
     private HabitatMenuController? m_habitat;
@@ -43,6 +43,7 @@ public abstract class TutorialRaidAction : TutorialScript
         if (m_habitat is not null && GetTarget(m_habitat) is { } target)
         {
             PointAtWorld(target, TargetOffset.X, TargetOffset.Y);
+            UI.UiSortingLayer.Ensure();
             m_manager?.m_pointer?.SetSortingLayerName(POINTER_LAYER);
             Log.Info(PointedLog);
         }

@@ -63,6 +63,10 @@ public sealed class RaidTutorialTests
             var pointer = scope.Manager.m_pointer!;
             scope.PumpUntil(() => habitat.m_habitatMode == mode && habitat.IsEnterCompleted && pointer.IsShown, "the raided habitat and the arrow");
             Assert.Equal(TutorialRaidAction.POINTER_LAYER, pointer.SortingLayerName);
+            // A layer of its own over the raid's ship and header, under every popup.
+            Assert.True(SortingLayers.Exists(pointer.SortingLayerName));
+            int layer = SortingLayers.GetOrder(pointer.SortingLayerName);
+            Assert.InRange(layer, SortingLayers.GetOrder(UfoClaw.Core.Constant.SORTING_LAYER_HABITAT) + 1, SortingLayers.GetOrder(PopupManager.GetPopupLayerName(0)) - 1);
             Assert.False(habitat.m_targetHeader!.m_revengeButton!.ActiveSelf);
             Assert.False(habitat.m_targetHeader.m_friendsButton!.ActiveSelf);
             // The blockade's arrow stands over the first building, the kidnap's over the second slot.
