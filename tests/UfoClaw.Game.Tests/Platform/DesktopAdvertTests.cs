@@ -127,11 +127,37 @@ public sealed class DesktopAdvertTests : IClassFixture<LocalBackendFixture>, IDi
         advert.Close();
     }
 
+    [Fact]
+    public void A_view_started_late_in_a_slow_frame_counts_none_of_that_frames_time_before_it()
+    {
+        // The frame's work before the network's start took 0.12 s: the next frame's time began before the start, and
+        // counted whole it would end the clip 0.12 s ahead of the network's clock, which then refuses it.
+        var starter = new Node("ViewStart").AddComponent<StartViewInFrame>();
+        starter.WorkBefore = () => m_scope.Runtime.ManualClock!.Advance(0.12);
+        var advert = DesktopAdvert.Show("free_claw", 5f, _ => { });
+        starter.Advert = advert;
+        m_scope.Runtime.Step(0.1f);
+
+        Frames(4.9f);
+        Assert.Equal(DesktopAdvert.STATE.PLAYING, advert.State);
+        Frames(0.2f);
+        Assert.Equal(DesktopAdvert.STATE.CHECKING, advert.State);
+        advert.Close();
+    }
+
     private sealed class StartViewInFrame : Behaviour
     {
         public DesktopAdvert? Advert { get; set; }
 
-        protected override void Update() => Advert?.Begin();
+        public Action? WorkBefore { get; set; }
+
+        protected override void Update()
+        {
+            if (Advert is null) return;
+            WorkBefore?.Invoke();
+            Advert.Begin();
+            Advert = null;
+        }
     }
 
     [Fact]

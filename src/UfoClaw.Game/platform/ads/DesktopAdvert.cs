@@ -30,7 +30,7 @@ public sealed class DesktopAdvert : Behaviour
 
     private Action<bool>? m_onClosed;
     private float m_elapsed;
-    private long m_beganFrame = -1;
+    private double m_beganAt;
     private int m_shownSeconds = -1;
 
     public string Placement { get; private set; } = "";
@@ -78,7 +78,7 @@ public sealed class DesktopAdvert : Behaviour
         if (State != STATE.STARTING) return;
         State = STATE.PLAYING;
         m_elapsed = 0f;
-        m_beganFrame = GameTime.FrameCount;
+        m_beganAt = EngineRuntime.Require().Clock.Now;
         Log.Info($"Advert playing: {Placement}, {Seconds.ToString(CultureInfo.InvariantCulture)} s");
     }
 
@@ -95,9 +95,10 @@ public sealed class DesktopAdvert : Behaviour
     protected override void Update()
     {
         if (State != STATE.PLAYING) return;
-        // Real time: a slowed or paused game does not stretch the advert. The frame the view started in was timed
-        // before it started: counted, a long frame would end the clip before the network's clock does.
-        if (GameTime.FrameCount != m_beganFrame) m_elapsed += GameTime.UnscaledDelta;
+        // Real time since the view started, read from the clock itself: a slowed or paused game does not stretch the
+        // advert, and no frame's time from before the start counts (a long frame whose time began before the view's
+        // start would end the clip ahead of the network's clock, which then refuses it).
+        m_elapsed = (float)Math.Max(0, EngineRuntime.Require().Clock.Now - m_beganAt);
         if (m_elapsed >= Seconds)
         {
             m_elapsed = Seconds;
