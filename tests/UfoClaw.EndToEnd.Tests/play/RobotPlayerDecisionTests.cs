@@ -116,8 +116,7 @@ public sealed class RobotPlayerDecisionTests
             "coins=250 ruby=23 oxygem=15 claws=11/30 taps=BackButton@105,105|RubyCounter'23'@735,105|Tap@195,585|Companion@195,{0}";
         var guard = new StallGuard();
         string? why = null;
-        int look = 0;
-        for (; look < 12 && why is null; look++)
+        for (int look = 0; look < 12 && why is null; look++)
         {
             why = guard.Look(ScreenState.Parse(string.Format(CultureInfo.InvariantCulture, LAB, look % 2 == 0 ? 1275 : 1305)), true, false, 0);
             // Two taps on what it names, then the back key: a player who sees nothing change tries the way out.

@@ -8,12 +8,5 @@ public static class FrontSortingLayer
 {
     public const string NAME = Constant.SORTING_LAYER_FRONT;
 
-    public static void Ensure()
-    {
-        PopupSortingLayers.Ensure();
-        if (SortingLayers.Exists(NAME)) return;
-        var names = SortingLayers.Names.ToList();
-        names.Insert(names.IndexOf(PopupManager.POPUP_ERROR_LAYER), NAME);
-        SortingLayers.Define([.. names]);
-    }
+    public static void Ensure() => PopupSortingLayers.EnsureUnder(NAME, PopupManager.POPUP_ERROR_LAYER);
 }

@@ -9,12 +9,5 @@ public static class UiSortingLayer
 {
     public const string NAME = "UI";
 
-    public static void Ensure()
-    {
-        PopupSortingLayers.Ensure();
-        if (SortingLayers.Exists(NAME)) return;
-        var names = SortingLayers.Names.ToList();
-        names.Insert(names.IndexOf(PopupManager.GetPopupLayerName(0)), NAME);
-        SortingLayers.Define([.. names]);
-    }
+    public static void Ensure() => PopupSortingLayers.EnsureUnder(NAME, PopupManager.GetPopupLayerName(0));
 }

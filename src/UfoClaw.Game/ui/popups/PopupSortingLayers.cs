@@ -29,6 +29,19 @@ public static class PopupSortingLayers
         SortingLayers.Define([.. names]);
     }
 
+    /// <summary>
+    /// Makes sure the popup layers exist, then the layer <paramref name="name"/> right under <paramref name="above"/>
+    /// (one of them), where it is missing.
+    /// </summary>
+    public static void EnsureUnder(string name, string above)
+    {
+        Ensure();
+        if (SortingLayers.Exists(name)) return;
+        var names = SortingLayers.Names.ToList();
+        names.Insert(names.IndexOf(above), name);
+        SortingLayers.Define([.. names]);
+    }
+
     private static bool IsComplete(int depth)
     {
         if (!SortingLayers.Exists(PopupManager.POPUP_ERROR_LAYER)) return false;
