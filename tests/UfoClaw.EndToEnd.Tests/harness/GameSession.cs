@@ -229,9 +229,16 @@ public sealed class GameSession : IDisposable
     /// <summary>
     /// Closes <paramref name="popup"/>, shown at <paramref name="shownAt"/> of the log, with the back key; a daily login
     /// whose reward waits takes no key until it is claimed, so it is checked in as a player would, and closes itself.
+    /// The avatar lab is closed with its own back button: an avatar token can open it while a tutorial is under way
+    /// (the first animal's, when its guided grab took a second ball), and the game takes no back key then.
     /// </summary>
     private void ClosePopup(string popup, int shownAt)
     {
+        if (popup == "AVATAR_LAB")
+        {
+            ClawGrabs.LeaveLab(this);
+            return;
+        }
         if (popup == "DAILY_LOGIN"
             && WaitForSince(shownAt, @"Daily login drawn: day index \d+, reward (available|not yet available)").Groups[1].Value == "available")
         {
