@@ -410,17 +410,22 @@ internal sealed class LiveQueryConnection
             return;
         }
 
-        lock (m_sendLock)
+        var subscription = new LiveSubscription(requestId, className, where, keys, session);
+        // In place behind every row saved before it, so it hears the same rows on a shared store as on one alone.
+        await m_hub.AfterEarlierRowsAsync(() =>
         {
-            if (!m_connected)
+            lock (m_sendLock)
             {
-                return;
-            }
+                if (!m_connected)
+                {
+                    return;
+                }
 
-            // A second subscribe with the same id replaces the first, as the client may send one before the first is answered.
-            m_subscriptions[requestId] = new LiveSubscription(requestId, className, where, keys, session);
-            Send(LiveQueryMessages.Subscribed(m_clientId, requestId));
-        }
+                // A second subscribe with the same id replaces the first, as the client may send one before the first is answered.
+                m_subscriptions[requestId] = subscription;
+                Send(LiveQueryMessages.Subscribed(m_clientId, requestId));
+            }
+        }, m_abort.Token).ConfigureAwait(false);
     }
 
     private void Unsubscribe(JsonObject message)

@@ -6,6 +6,7 @@ namespace UfoClaw.Server.LiveQuery;
 internal sealed class LiveQueryHub
 {
     private readonly ConcurrentDictionary<long, LiveQueryConnection> m_connections = new();
+    private readonly ConcurrentDictionary<string, Action> m_fences = new();
     private readonly ILiveAnnouncer? m_announcer;
     private long m_lastClientId;
 
@@ -48,6 +49,65 @@ internal sealed class LiveQueryHub
         foreach (var connection in m_connections.Values)
         {
             connection.Deliver(change);
+        }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once every row committed before now has reached this hub's connections: at once for
+    /// one instance alone, whose rows arrive as they commit. With a shared store rows come through its announcements,
+    /// so a fence is announced behind them and <paramref name="then"/> runs when it comes back; a subscription made
+    /// there hears no row saved before it was asked for, on either store.
+    /// </summary>
+    public async Task AfterEarlierRowsAsync(Action then, CancellationToken cancellationToken)
+    {
+        if (m_announcer is null)
+        {
+            then();
+            return;
+        }
+
+        var fenceId = Guid.NewGuid().ToString("N");
+        var passed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        m_fences[fenceId] = () =>
+        {
+            then();
+            passed.TrySetResult();
+        };
+        try
+        {
+            await m_announcer.AnnounceFenceAsync(fenceId).ConfigureAwait(false);
+        }
+        catch (Exception error) when (error is not OperationCanceledException)
+        {
+            // The database is unreachable: the fence will not come back, nor any row behind it.
+            PassFence(fenceId);
+        }
+
+        try
+        {
+            await passed.Task.WaitAsync(cancellationToken).ConfigureAwait(false);
+        }
+        finally
+        {
+            m_fences.TryRemove(fenceId, out _);
+        }
+    }
+
+    /// <summary>A fence came back: what waited on it runs. Other instances' fences are not ours and are skipped.</summary>
+    public void PassFence(string fenceId)
+    {
+        if (m_fences.TryRemove(fenceId, out var then))
+        {
+            then();
+        }
+    }
+
+    /// <summary>The announcements were lost for a while: no fence announced then comes back, so none is waited on.</summary>
+    public void PassAllFences()
+    {
+        foreach (var fenceId in m_fences.Keys)
+        {
+            PassFence(fenceId);
         }
     }
 

@@ -45,6 +45,8 @@ internal static class LiveAnnouncement
     public static string WriteDroppedSubscriptions(long playerId, string className) =>
         new JsonObject { ["drop"] = playerId, ["class"] = className }.ToJsonString();
 
+    public static string WriteFence(string fenceId) => new JsonObject { ["fence"] = fenceId }.ToJsonString();
+
     /// <summary>A parsed announcement; null for text that is none (it is logged and skipped by the caller).</summary>
     public static Parsed? Read(string text)
     {
@@ -58,6 +60,11 @@ internal static class LiveAnnouncement
             if (payload["ended"] is JsonArray ended)
             {
                 return new Parsed(null, null, false, null, ended.Select(node => node?.GetValue<string>() ?? "").Where(hash => hash.Length > 0).ToList(), null);
+            }
+
+            if (payload["fence"] is JsonValue fence)
+            {
+                return new Parsed(null, null, false, null, [], null, fence.GetValue<string>());
             }
 
             var className = payload["class"]?.GetValue<string>();
@@ -91,6 +98,7 @@ internal static class LiveAnnouncement
         }
     }
 
-    /// <summary>One of three: a row's change (class and id), ended sessions, or a player's dropped subscriptions to a class.</summary>
-    internal sealed record Parsed(string? ClassName, string? ObjectId, bool Deleted, LiveRow? Before, IReadOnlyList<string> EndedSessions, long? DroppedPlayer);
+    /// <summary>One of four: a row's change (class and id), ended sessions, a player's dropped subscriptions to a class, or a fence.</summary>
+    internal sealed record Parsed(string? ClassName, string? ObjectId, bool Deleted, LiveRow? Before, IReadOnlyList<string> EndedSessions, long? DroppedPlayer,
+        string? Fence = null);
 }

@@ -13,6 +13,9 @@ internal sealed class PostgresLiveListener : IAsyncDisposable
 {
     private static readonly TimeSpan ReconnectPause = TimeSpan.FromSeconds(1);
 
+    // Queued, in order, once listening again: fences announced while the connection was down never come back.
+    private const string LISTENING_AGAIN = "";
+
     private readonly PostgresStore m_store;
     private readonly LiveQueryHub m_hub;
     private readonly Action<string> m_log;
@@ -67,7 +70,11 @@ internal sealed class PostgresLiveListener : IAsyncDisposable
                     await listen.ExecuteNonQueryAsync(token).ConfigureAwait(false);
                 }
 
-                m_listening.TrySetResult();
+                if (!m_listening.TrySetResult())
+                {
+                    m_payloads.Writer.TryWrite(LISTENING_AGAIN);
+                }
+
                 while (true)
                 {
                     await connection.WaitAsync(token).ConfigureAwait(false);
@@ -110,9 +117,21 @@ internal sealed class PostgresLiveListener : IAsyncDisposable
 
     private async Task DeliverOneAsync(string payload)
     {
+        if (payload == LISTENING_AGAIN)
+        {
+            m_hub.PassAllFences();
+            return;
+        }
+
         if (LiveAnnouncement.Read(payload) is not { } announcement)
         {
             m_log("LiveQuery: skipped an announcement that is not ours");
+            return;
+        }
+
+        if (announcement.Fence is { } fence)
+        {
+            m_hub.PassFence(fence);
             return;
         }
 

@@ -240,6 +240,8 @@ internal sealed class PostgresStore : IGameStore, LiveQuery.ILiveAnnouncer
     public Task AnnounceDroppedSubscriptionsAsync(long playerId, string className) =>
         NotifyAsync(LiveAnnouncement.WriteDroppedSubscriptions(playerId, className));
 
+    public Task AnnounceFenceAsync(string fenceId) => NotifyAsync(LiveAnnouncement.WriteFence(fenceId));
+
     /// <summary>The identity secret every instance on this database shares, drawn by the first one to start.</summary>
     public async Task<string> IdentitySecretAsync(CancellationToken cancellationToken)
     {
