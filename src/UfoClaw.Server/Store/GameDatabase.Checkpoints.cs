@@ -33,6 +33,13 @@ internal sealed partial class GameDatabase
     // be opened so. Closed only after every connection: closing any handle of a file drops the process's POSIX locks
     // on it, SQLite's among them.
     private readonly FileStream? m_fileToSync;
+    private long m_heldResets;
+
+    /// <summary>
+    /// How many times the checkpointer has held the writer with every frame copied back and no older reader left, so
+    /// that the writer's next commit starts the WAL over.
+    /// </summary>
+    internal long HeldResets => Interlocked.Read(ref m_heldResets);
 
     /// <summary>
     /// Copies the WAL back into the database file beside the writer, so that the writer's commits do not do it
@@ -116,8 +123,11 @@ internal sealed partial class GameDatabase
                 return;
             }
 
-            PassiveCheckpoint(connection);
-            DrainReaders(HELD_WAIT_MS);
+            var copiedAll = PassiveCheckpoint(connection, out var heldFrames, out var heldCopied) && heldCopied == heldFrames;
+            if (DrainReaders(HELD_WAIT_MS) && copiedAll)
+            {
+                Interlocked.Increment(ref m_heldResets);
+            }
         }
         finally
         {

@@ -5,9 +5,9 @@ using UfoClaw.Server.Store;
 namespace UfoClaw.Server.Tests;
 
 /// <summary>
-/// The embedded file's WAL under a writer that never pauses and readers always inside it: it starts over once it has
-/// grown long, again and again, and every write committed before, during and after stays, in the file and after it is
-/// opened again.
+/// The embedded file's WAL under a writer that never pauses and readers always inside it: the checkpointer starts it
+/// over once it has grown long, again and again, and every write committed before, during and after stays, in the
+/// file and after it is opened again.
 /// </summary>
 public sealed class WalResetTests : IDisposable
 {
@@ -63,29 +63,26 @@ public sealed class WalResetTests : IDisposable
             using (var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False"))
             {
                 wal.Open();
+                // The checkpointer's own count says it started the WAL over, since SQLite alone also does now and
+                // then (when a checkpoint happens to catch up between two commits), and its WAL grows longer each
+                // time. How long the WAL grows first depends on the machine's load as much as on this code, so it
+                // is not asserted here (a bound that held alone was passed beside a loaded suite); the bench
+                // README's WAL restarts record it under 200 clients.
                 var deadline = DateTime.UtcNow.AddSeconds(30);
-                var longest = new List<long>();
+                var fell = 0;
                 long before = 0;
-                while (longest.Count < STARTS_OVER)
+                while (fell < STARTS_OVER || store.HeldResets < STARTS_OVER)
                 {
-                    Assert.True(DateTime.UtcNow < deadline, $"the WAL started over {longest.Count} times; it holds {before} frames");
+                    Assert.True(DateTime.UtcNow < deadline, $"the checkpointer held {store.HeldResets} resets and the WAL fell {fell} times; it holds {before} frames");
                     var frames = Frames(wal);
                     if (frames < before)
                     {
-                        longest.Add(before);
+                        fell++;
                     }
 
                     before = frames;
                     await Task.Delay(20);
                 }
-
-                // Mostly started over within a round or two of the checkpointer past the bound: 2 to 5 times it here
-                // alone, up to 6 beside other suites and once 8.3 in a full run, whose load keeps the checkpointer from
-                // its core while the writers go on. Left to SQLite alone the WAL also starts over now and then, when a checkpoint happens to catch
-                // up between two commits, but it grows longer each time: the middle of five such lengths was 19,000
-                // frames and more here.
-                longest.Sort();
-                Assert.InRange(longest[STARTS_OVER / 2], 1, 9 * BUSY_RESET_FRAMES);
             }
 
             await stop.CancelAsync();
