@@ -63,17 +63,16 @@ public sealed class WalResetTests : IDisposable
             using (var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False"))
             {
                 wal.Open();
-                // The checkpointer's own count says it started the WAL over, since SQLite alone also does now and
-                // then (when a checkpoint happens to catch up between two commits), and its WAL grows longer each
-                // time. How long the WAL grows first depends on the machine's load as much as on this code, so it
-                // is not asserted here (a bound that held alone was passed beside a loaded suite); the bench
-                // README's WAL restarts record it under 200 clients.
+                // How long the WAL grows before it starts over depends on the machine's load as much as on this
+                // code (a bound that held alone was passed beside a loaded suite), and under load it also starts over
+                // without the checkpointer now and then; so only that it does is asserted here, and the test below
+                // shows the checkpointer's part. The bench README's WAL restarts record the lengths under 200 clients.
                 var deadline = DateTime.UtcNow.AddSeconds(30);
                 var fell = 0;
                 long before = 0;
-                while (fell < STARTS_OVER || store.HeldResets < STARTS_OVER)
+                while (fell < STARTS_OVER)
                 {
-                    Assert.True(DateTime.UtcNow < deadline, $"the checkpointer held {store.HeldResets} resets and the WAL fell {fell} times; it holds {before} frames");
+                    Assert.True(DateTime.UtcNow < deadline, $"the WAL started over {fell} times; it holds {before} frames");
                     var frames = Frames(wal);
                     if (frames < before)
                     {
@@ -93,6 +92,46 @@ public sealed class WalResetTests : IDisposable
 
         using var reopened = GameDatabase.Open(m_folder);
         await AssertNewestKeptAsync(reopened, players, written);
+    }
+
+    [Fact]
+    public async Task A_long_WAL_that_a_reader_held_is_started_over_by_the_checkpointer_once_he_lets_go()
+    {
+        using var store = GameDatabase.Open(m_folder, BUSY_RESET_FRAMES);
+        var player = await store.RunAsync(tables => tables.Players.Insert("writer", new PlayerState(), 0).Id);
+        using var inside = new ManualResetEventSlim();
+        using var letGo = new ManualResetEventSlim();
+        // A reader inside the WAL from before the writes: no checkpoint copies them back while he reads.
+        var reading = Task.Run(() => store.ReadAsync(tables =>
+        {
+            var count = tables.Replies.CountFor(player);
+            inside.Set();
+            letGo.Wait();
+            return count;
+        }));
+        inside.Wait();
+        using var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False");
+        wal.Open();
+        var n = 0;
+        for (; Frames(wal) < 3 * BUSY_RESET_FRAMES; n++)
+        {
+            await Keep(store, player, n);
+        }
+
+        Assert.Equal(0, store.HeldResets);
+        letGo.Set();
+        await reading;
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (store.HeldResets == 0)
+        {
+            Assert.True(DateTime.UtcNow < deadline, $"the checkpointer did not start over a WAL of {Frames(wal)} frames");
+            await Task.Delay(20);
+        }
+
+        // The writer's next commit starts the WAL from its beginning.
+        await Keep(store, player, n);
+        Assert.InRange(Frames(wal), 1, BUSY_RESET_FRAMES / 10);
+        Assert.Equal(s_filler + n, (await store.ReadAsync(tables => tables.Replies.Find(player, "f", "k" + n, 0)))?.Reply);
     }
 
     private static Task<int> Keep(GameDatabase store, long player, int n) =>
