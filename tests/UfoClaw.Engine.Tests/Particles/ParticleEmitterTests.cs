@@ -258,14 +258,14 @@ public sealed class ParticleEmitterTests : EngineTest
             emitter.Shape = shape;
             list.Clear();
             emitter.Draw(list); // the draw list grows once to hold the most commands
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            long before = ThreadAllocations.Start();
             for (int i = 0; i < 60; i++)
             {
                 list.Clear();
                 emitter.Simulate(1f / 60f);
                 emitter.Draw(list);
             }
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Equal(0, ThreadAllocations.Since(before));
         }
         Assert.True(emitter.ParticleCount > 100);
     }

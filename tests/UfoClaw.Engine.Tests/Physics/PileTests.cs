@@ -76,7 +76,7 @@ public sealed class PileTests : PhysicsTest
         var counter = zone.GetComponent<TriggerCounter>()!;
         int callbacksBefore = counter.Calls;
 
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        long allocated = ThreadAllocations.Start();
         for (int i = 0; i < 50; i++)
         {
             // Something changes every step: a ball is carried back up, another is frozen or woken.
@@ -86,7 +86,7 @@ public sealed class PileTests : PhysicsTest
             body.BodyType = i % 2 == 0 ? BodyType2D.Kinematic : BodyType2D.Dynamic;
             World.FixedStep(GameTime.FixedDelta);
         }
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        allocated = ThreadAllocations.Since(allocated);
 
         Assert.True(counter.Calls - callbacksBefore > 50 * 100, "the zone heard the balls in it every step");
         Assert.True(balls.Sum(b => b.GetComponent<TriggerCounter>()!.Calls) > 0);

@@ -307,9 +307,9 @@ public sealed class SkeletonViewTests : EngineTest
         }
         // The first frames may meet the runtime's own one-time work (its tiering of hot methods); only later ones count.
         Frames();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal("left", views[0].CurrentAnimationName(1));
     }
 

@@ -339,9 +339,9 @@ public sealed class TweenTests : EngineTest
         var tweener = Tweener.Current;
         // Past a whole loop of the sequence first, so every path the measured frames take has run once.
         for (int i = 0; i < 130; i++) tweener.Update(FRAME, FRAME);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 0; i < 120; i++) tweener.Update(FRAME, FRAME);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(sequence.CompletedLoops >= 2);
     }
 

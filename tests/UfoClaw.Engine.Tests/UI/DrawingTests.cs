@@ -190,9 +190,9 @@ public sealed class DrawingTests : UiTest
         Platform.QueueInput(i => i.PointerPosition = new Vector2(300, 300));
         Frame(5);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frame(30);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = ThreadAllocations.Since(before);
         Assert.Equal(0, allocated);
         Assert.True(Runtime.DrawList.Count > 400);
         Assert.Equal(1f, scroll.VerticalNormalizedPosition, 0.001f);
