@@ -60,9 +60,8 @@ public sealed class WalResetTests : IDisposable
                 return n;
             })).ToArray();
 
-            using (var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False"))
+            using (var wal = OpenWal())
             {
-                wal.Open();
                 // How long the WAL grows before it starts over depends on the machine's load as much as on this
                 // code (a bound that held alone was passed beside a loaded suite), and under load it also starts over
                 // without the checkpointer now and then; so only that it does is asserted here, and the test below
@@ -110,8 +109,7 @@ public sealed class WalResetTests : IDisposable
             return count;
         }));
         inside.Wait();
-        using var wal = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False");
-        wal.Open();
+        using var wal = OpenWal();
         var n = 0;
         for (; Frames(wal) < 3 * BUSY_RESET_FRAMES; n++)
         {
@@ -146,6 +144,14 @@ public sealed class WalResetTests : IDisposable
             var kept = await store.ReadAsync(tables => newest.Select(n => tables.Replies.Find(players[i], "f", "k" + n, 0)?.Reply).ToList());
             Assert.Equal(newest.Select(n => s_filler + n), kept);
         }
+    }
+
+    // A connection of the test's own on the store's file, to count the WAL's frames beside the store.
+    private SqliteConnection OpenWal()
+    {
+        var connection = new SqliteConnection($"Data Source={Path.Combine(m_folder, GameDatabase.FILE_NAME)};Pooling=False");
+        connection.Open();
+        return connection;
     }
 
     // The frames the WAL holds now (a passive checkpoint answers them and holds nothing the writer waits for).
