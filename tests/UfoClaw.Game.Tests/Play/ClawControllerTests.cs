@@ -46,6 +46,24 @@ public sealed class ClawControllerTests : IDisposable
         Assert.DoesNotContain(balls, b => m_scope.Completed.Contains(b) && b.Node.Parent != m_scope.Claw.m_gachaHolder!.Node);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    public void A_drop_into_a_pile_brings_back_what_it_closed_on_however_long_the_frames(float frame)
+    {
+        // A slow machine's frames each hold many physics steps; the drop must play the same in them.
+        for (int i = 0; i < 5; i++) m_scope.Ball(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f));
+        m_scope.Wait(1f);
+        m_scope.Claw.GrabGacha();
+        for (int i = 0; i < 20f / frame && m_scope.Completed is null; i++) m_scope.Runtime.StepFrames(1, frame);
+
+        // The ball first closed on rides back, as in frames of a sixtieth; in four frames a second it was lost.
+        Assert.NotEmpty(m_scope.Completed!);
+        Assert.Same(m_scope.Grabbed![0], m_scope.Completed![0]);
+        Assert.All(m_scope.Completed, b => Assert.True(b.IsFrozen));
+    }
+
     [Fact]
     public void A_ball_left_out_of_the_load_passes_every_collider_of_both_fingers_until_the_claw_is_back()
     {

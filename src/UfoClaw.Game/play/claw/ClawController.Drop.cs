@@ -52,16 +52,16 @@ public sealed partial class ClawController
     private void Schedule(DropPhase phase, float seconds)
     {
         m_phase = phase;
-        m_phaseDueAt = GameTime.TimeAsDouble + seconds;
+        m_phaseDueAt = m_stepClock + seconds;
     }
 
     /// <summary>
-    /// The drop's waits run on the game clock in the frame step rather than as routines, and the fingers turn
-    /// without tweens, so that a drop allocates nothing while it runs.
+    /// The drop's waits run on the physics steps' clock rather than as routines, and the fingers turn without
+    /// tweens, so that a drop allocates nothing while it runs.
     /// </summary>
     private void RunPhase()
     {
-        if (m_phase == DropPhase.NONE || GameTime.TimeAsDouble < m_phaseDueAt) return;
+        if (m_phase == DropPhase.NONE || m_stepClock < m_phaseDueAt - GameTime.END_TOLERANCE) return;
         var phase = m_phase;
         m_phase = DropPhase.NONE;
         switch (phase)
@@ -88,23 +88,26 @@ public sealed partial class ClawController
         }
     }
 
+    /// <summary>
+    /// The whole drop moves with the physics steps: the fingers turn, the phases end, the claw stops on what it
+    /// touched and freezes its load step by step, as the balls move. Checked once a frame instead, a slow frame of
+    /// many steps let the claw push on into the pile, turned the fingers through the balls in one jump and carried
+    /// the load far up before freezing it, so on a slow machine the claw lost most of what it closed on.
+    /// </summary>
     protected override void FixedUpdate()
     {
-        if (m_clawStatus is not (CLAW_STATUS.DOWN or CLAW_STATUS.UP) || Parts?.joint is not { } joint) return;
         float step = GameTime.FixedDelta;
+        m_stepClock += step;
+        m_fingers.Update(step);
+        RunPhase();
+        if (m_clawStatus == CLAW_STATUS.DOWN) UpdateDown();
+        else if (m_clawStatus == CLAW_STATUS.UP) UpdateUp();
+        if (m_clawStatus is not (CLAW_STATUS.DOWN or CLAW_STATUS.UP) || Parts?.joint is not { } joint) return;
         var position = joint.LocalPosition;
         if (m_clawStatus == CLAW_STATUS.DOWN) position.Y -= SweepDescent(CLAW_SPEED * DescentRatio() * step);
         else position.Y += CLAW_SPEED * AscentRatio() * step * CLAW_UP_RELATIVE_SPEED;
         joint.LocalPosition = position;
         UpdateStick();
-    }
-
-    protected override void Update()
-    {
-        m_fingers.Update(GameTime.Delta);
-        RunPhase();
-        if (m_clawStatus == CLAW_STATUS.DOWN) UpdateDown();
-        else if (m_clawStatus == CLAW_STATUS.UP) UpdateUp();
     }
 
     private void UpdateDown()

@@ -83,6 +83,8 @@ public sealed partial class ClawController : Behaviour
     private readonly FingerMotion m_fingers = new();
     private DropPhase m_phase = DropPhase.NONE;
     private double m_phaseDueAt;
+    // Game time as the physics steps have run it, the drop's own clock.
+    private double m_stepClock;
     // Nothing is under way before the first drop, so the grab circle is not listened to.
     private bool m_isGrabFinalized = true;
     private bool m_freezedGrabGacha;
