@@ -86,8 +86,8 @@ public sealed class FestiveEventWindowTests : IDisposable
         game.BackUntil("Festive tier offer closed");
         var planet = game.Screenshot(Shot("5-event-planet"));
 
-        ClawGrabs.Press(game);
-        game.WaitFor(@"Total GachaBalls : [1-9]");
+        // The claw's hold can lose what it took on the way up, as for any player: he then grabs again.
+        ClawGrabs.PressUntil(game, @"Total GachaBalls : [1-9]", turns: 5);
         ClawGrabs.WaitForTurnEnd(game);
         game.TapUntil(EXIT_X, EXIT_Y, "Message box shown: Flying back costs nothing");
         var leave = game.Screenshot(Shot("6-leave-planet"));
