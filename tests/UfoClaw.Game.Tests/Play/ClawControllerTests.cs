@@ -16,10 +16,14 @@ public sealed class ClawControllerTests : IDisposable
 
     private static string Names(IEnumerable<GachaBall>? balls) => string.Join(",", (balls ?? []).Select(b => b.Node.Name));
 
+    // Five coins side by side on the floor, the middle one under the claw.
+    private List<GachaBall> CoinsUnderTheClaw() =>
+        Enumerable.Range(0, 5).Select(i => m_scope.Ball(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f))).ToList();
+
     [Fact]
     public void A_drop_into_a_pile_goes_down_grabs_and_comes_back_with_its_events_at_their_times()
     {
-        var balls = Enumerable.Range(0, 5).Select(i => m_scope.Ball(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f))).ToList();
+        var balls = CoinsUnderTheClaw();
         m_scope.Wait(1f);
         m_scope.Claw.GrabGacha();
         float start = GameTime.Time;
@@ -53,7 +57,7 @@ public sealed class ClawControllerTests : IDisposable
     public void A_drop_into_a_pile_brings_back_what_it_closed_on_however_long_the_frames(float frame)
     {
         // A slow machine's frames each hold many physics steps; the drop must play the same in them.
-        for (int i = 0; i < 5; i++) m_scope.Ball(GACHA_TYPE.COINS, new Vector2(-0.8f + i * 0.4f, ClawTestScope.FLOOR_TOP + 0.2f));
+        CoinsUnderTheClaw();
         m_scope.Wait(1f);
         m_scope.Claw.GrabGacha();
         for (int i = 0; i < 20f / frame && m_scope.Completed is null; i++) m_scope.Runtime.StepFrames(1, frame);
